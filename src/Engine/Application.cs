@@ -1,0 +1,69 @@
+using FernHollow.Engine.Objects;
+
+namespace FernHollow.Engine;
+
+/// <summary>The running program: its version and folders, and whether it has the player's attention.</summary>
+public static class Application
+{
+    public static event Action<bool>? FocusChanged;
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>Raised on the way out, after focus loss and pause and before objects are destroyed.</summary>
+    public static event Action? Quitting;
+
+    public static string Version { get; } = typeof(Application).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>The folder for saves, settings and logs. The host sets it.</summary>
+    public static string DataPath { get; set; } = "";
+
+    /// <summary>The folder of the game's art, sound, text and definitions.</summary>
+    public static string ContentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The most frames a second that the host should run.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    public static bool IsFocused { get; private set; } = true;
+
+    public static bool IsPaused { get; private set; }
+
+    public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>Asks the host to close after this frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    public static void SetFocus(bool focused)
+    {
+        if (focused == IsFocused)
+            return;
+        IsFocused = focused;
+        Stage.Broadcast(component => component.NotifyAppFocus(focused));
+        Guard.Raise(FocusChanged, focused);
+    }
+
+    public static void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+            return;
+        IsPaused = paused;
+        Stage.Broadcast(component => component.NotifyAppPause(paused));
+        Guard.Raise(PauseChanged, paused);
+    }
+
+    /// <summary>Tells the game that it is closing: focus loss, pause, then quit.</summary>
+    internal static void AnnounceQuit()
+    {
+        SetFocus(false);
+        SetPaused(true);
+        Stage.Broadcast(component => component.NotifyAppQuit());
+        Guard.Raise(Quitting);
+    }
+
+    internal static void Reset()
+    {
+        FocusChanged = PauseChanged = null;
+        Quitting = null;
+        IsFocused = true;
+        IsPaused = IsQuitRequested = false;
+        TargetFrameRate = 60;
+    }
+}

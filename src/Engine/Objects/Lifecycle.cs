@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace FernHollow.Engine.Objects;
+
+/// <summary>The callbacks that recur, named as their methods are.</summary>
+[Flags]
+internal enum FrameCallbacks
+{
+    None = 0,
+    HandleFixedStep = 1,
+    HandleFrame = 2,
+    HandleLateFrame = 4,
+}
+
+/// <summary>Keeps track of which components are owed which callback. Only those that override one are visited.</summary>
+internal static class Lifecycle
+{
+    private static readonly Queue<Component> Newcomers = new();
+    private static readonly ConcurrentQueue<Component> Doomed = new();
+    private static readonly CallbackList FixedStep = new(FrameCallbacks.HandleFixedStep, c => c.RunFixedStep());
+    private static readonly CallbackList Frame = new(FrameCallbacks.HandleFrame, c => c.RunFrame());
+    private static readonly CallbackList LateFrame = new(FrameCallbacks.HandleLateFrame, c => c.RunLateFrame());
+
+    public static void Enlist(Component component, bool started)
+    {
+        if (!started)
+            Newcomers.Enqueue(component);
+        FixedStep.Offer(component);
+        Frame.Offer(component);
+        LateFrame.Offer(component);
+    }
+
+    public static void QueueDestruction(Component component) => Doomed.Enqueue(component);
+
+    public static void StartNewcomers()
+    {
+        while (Newcomers.TryDequeue(out var component))
+            component.EnsureStarted();
+    }
+
+    public static void RunFixedStep() => FixedStep.Run();
+
+    public static void RunFrame() => Frame.Run();
+
+    public static void RunLateFrame() => LateFrame.Run();
+
+    public static void FinishDestroying()
+    {
+        while (Doomed.TryDequeue(out var component))
+            component.FinishDestruction();
+    }
+
+    public static void Reset()
+    {
+        FinishDestroying();
+        Newcomers.Clear();
+        FixedStep.Clear();
+        Frame.Clear();
+        LateFrame.Clear();
+    }
+
+    private sealed class CallbackList(FrameCallbacks callback, Action<Component> call)
+    {
+        private readonly Dictionary<Type, bool> overriders = [];
+        private readonly List<Component> members = [];
+
+        public void Offer(Component component)
+        {
+            if (component.ListedIn.HasFlag(callback) || !Overrides(component.GetType()))
+                return;
+            component.ListedIn |= callback;
+            members.Add(component);
+        }
+
+        /// <summary>Calls those that were listed when the pass began, and drops the disabled on the way.</summary>
+        public void Run()
+        {
+            StartNewcomers();
+            var (count, kept) = (members.Count, 0);
+            for (var i = 0; i < count; i++)
+            {
+                var component = members[i];
+                component.EnsureStarted();
+                if (component.IsActiveAndEnabled)
+                {
+                    members[kept++] = component;
+                    Guard.Run(component, call);
+                }
+                else
+                    component.ListedIn &= ~callback;
+            }
+            members.RemoveRange(kept, count - kept);
+        }
+
+        public void Clear() => members.Clear();
+
+        private bool Overrides(Type type)
+        {
+            if (!overriders.TryGetValue(type, out var overrides))
+            {
+                var method = type.GetMethod(callback.ToString(), BindingFlags.Instance | BindingFlags.NonPublic, []);
+                overriders[type] = overrides = method?.DeclaringType != typeof(Component);
+            }
+            return overrides;
+        }
+    }
+}

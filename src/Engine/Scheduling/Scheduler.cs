@@ -1,0 +1,79 @@
+using log4net;
+
+namespace FernHollow.Engine.Scheduling;
+
+/// <summary>
+/// The main thread's one FIFO queue, which serves posted work and the continuations of awaits alike. It is drained
+/// repeatedly within a frame, so a chain of hops to the pool and back does not cost a frame for each.
+/// </summary>
+public static partial class Scheduler
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(Scheduler));
+    private static volatile MainThreadContext context = new();
+
+    public static bool IsMainThread => context.ThreadId == Environment.CurrentManagedThreadId;
+
+    public static SynchronizationContext MainContext => context;
+
+    /// <summary>How long one drain may go on before the rest is left to the next.</summary>
+    public static TimeSpan DrainBudget { get; set; } = TimeSpan.FromMilliseconds(8);
+
+    /// <summary>How long after a hop to the pool a drain waits for the work to come back.</summary>
+    public static TimeSpan PoolPatience { get; set; } = TimeSpan.FromMilliseconds(4);
+
+    /// <summary>Queues work for the main thread, from any thread. It may still run in this frame.</summary>
+    public static void Post(Action action) => context.Enqueue(action);
+
+    /// <summary>Await this to go on on a pool thread.</summary>
+    public static PoolHop ToPool() => new(context);
+
+    /// <summary>Await this to go on on the main thread: at once, if already there.</summary>
+    public static MainThreadHop ToMainThread(CancellationToken token = default) => new(context, token);
+
+    /// <summary>Does work on the pool; the caller's await brings it back.</summary>
+    public static async Task<T> RunOnPool<T>(Func<T> work)
+    {
+        await ToPool();
+        return work();
+    }
+
+    /// <inheritdoc cref="RunOnPool{T}"/>
+    public static async Task RunOnPool(Action work)
+    {
+        await ToPool();
+        work();
+    }
+
+    /// <summary>Lets a task run unawaited. Its failure is logged; its cancellation is not.</summary>
+    public static void Forget(this Task task) =>
+        task.ContinueWith(
+            static failed =>
+            {
+                if (failed.Exception!.InnerException is not OperationCanceledException)
+                    Log.Error("A task that nobody awaits failed.", failed.Exception.InnerException);
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default
+        );
+
+    /// <inheritdoc cref="Forget(Task)"/>
+    public static void Forget(this ValueTask task) => task.AsTask().Forget();
+
+    internal static void Drain() => context.Drain(DrainBudget, PoolPatience);
+
+    internal static void ClaimMainThread()
+    {
+        context = new MainThreadContext { ThreadId = Environment.CurrentManagedThreadId };
+        SynchronizationContext.SetSynchronizationContext(context);
+    }
+
+    /// <summary>Abandons all waiting work: what was bound for the old queue never runs.</summary>
+    internal static void Reset()
+    {
+        ClaimMainThread();
+        FrameWaits.Clear();
+        EndOfFrameWaits.Clear();
+        Routine.StopAll();
+    }
+}
