@@ -1,0 +1,48 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+
+namespace FernHollow.Engine.Drawing;
+
+/// <summary>
+/// Something the renderer draws while it is enabled: by layer, then by order, and among equals the one higher up
+/// in the world first, so that what stands in front covers it.
+/// </summary>
+public abstract class Drawable : Component
+{
+    public SortingLayer SortingLayer { get; set; } = SortingLayer.Default;
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Where this stands for depth sorting. Parts that share an anchor draw in the order they were made.</summary>
+    public Transform? DepthAnchor { get; set; }
+
+    /// <summary>The area drawn on, so that it can be skipped when out of view; null to be drawn always.</summary>
+    public virtual Rect? WorldBounds => null;
+
+    /// <summary>Whether an ancestor draws this among its own content, as a canvas does with particles.</summary>
+    internal bool IsHosted { get; private set; }
+
+    internal long Sequence { get; } = Renderer.NextSequence();
+
+    internal int Slot { get; set; } = -1;
+
+    protected internal virtual float Depth => (DepthAnchor ?? Transform).Position.Y;
+
+    /// <summary>Draws one frame. The canvas's matrix is undefined on entry; clips and layers must be restored.</summary>
+    public abstract void Draw(DrawContext context);
+
+    protected override void HandleEnabled()
+    {
+        FindHost();
+        Renderer.Add(this);
+    }
+
+    protected override void HandleDisabled() => Renderer.Remove(this);
+
+    protected override void HandleParentChanged() => FindHost();
+
+    private void FindHost() => IsHosted = this is not IDrawableHost && GetInParents<IDrawableHost>() != null;
+}
+
+/// <summary>A drawable that draws the drawables below it itself, in tree order.</summary>
+internal interface IDrawableHost;

@@ -1,0 +1,58 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using FernHollow.Engine.Maths;
+
+namespace FernHollow.Engine.Drawing;
+
+/// <summary>
+/// A piece of SVG art, read when first needed. Its root element gives the size (<c>viewBox</c>) and optionally
+/// <c>data-pivot="x y"</c>, <c>data-ppu</c> and <c>data-slice="left bottom right top"</c>.
+/// </summary>
+public sealed class Sprite
+{
+    private static readonly ConcurrentDictionary<string, Sprite> ByKey = new();
+
+    private readonly Lazy<SvgArt> art;
+
+    private Sprite(string key, Func<string> read)
+    {
+        Key = key;
+        art = new Lazy<SvgArt>(() => SvgArt.Load(key, read));
+    }
+
+    /// <summary>The path under the content folder without extension, such as "art/icons/coin".</summary>
+    public string Key { get; }
+
+    public string Name => Key[(Key.LastIndexOf('/') + 1)..];
+
+    /// <summary>The size in SVG units, which are canvas units when an image shows it at its own size.</summary>
+    public Vector2 Size => Art.Size;
+
+    /// <summary>The point that stands on the object's position, in fractions from the bottom left.</summary>
+    public Vector2 Pivot => Art.Pivot;
+
+    /// <summary>SVG units to the world unit.</summary>
+    public float PixelsPerUnit => Art.PixelsPerUnit;
+
+    /// <summary>The border that keeps its size when an image stretches the sprite, in SVG units.</summary>
+    public Edges Slice => Art.Slice;
+
+    /// <summary>The area covered around the pivot, in world units.</summary>
+    public Rect Bounds => Art.Bounds;
+
+    /// <summary>Whether the art is missing or unreadable, so that a marker is drawn in its place.</summary>
+    public bool IsBroken => Art.IsMarker;
+
+    internal SvgArt Art => art.Value;
+
+    internal List<SpriteCache.Raster> Rasters { get; } = [];
+
+    /// <summary>The one sprite for a key. Missing or broken art logs an error on first use and draws as a marker.</summary>
+    public static Sprite Get(string key) =>
+        ByKey.GetOrAdd(key, static key => new Sprite(key, () => File.ReadAllText(ContentFiles.Find(key, ".svg"))));
+
+    /// <summary>A sprite from SVG text that is not part of the content.</summary>
+    public static Sprite FromSvg(string name, string svg) => new(name, () => svg);
+
+    public override string ToString() => Key;
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace FernHollow.Engine.Drawing;
+
+/// <summary>Rasterises sprites at about the size they are shown, and drops the longest unused beyond a budget.</summary>
+public static class SpriteCache
+{
+    // A raster serves while it is at most this much larger than needed, so that zooming and scale tweens make few.
+    private const float MostOversampling = 1.5f;
+    private const float StepsPerDoubling = 4;
+    private const float LongestSide = 4096;
+    private const float ShortestUsefulSide = 16;
+
+    private static readonly List<Raster> All = [];
+    private static long uses;
+
+    public static long BudgetBytes { get; set; } = 96 << 20;
+
+    public static long UsedBytes { get; private set; }
+
+    /// <summary>The sprite with at least the given pixels to the SVG unit. Draw it at once: it may be dropped later.</summary>
+    public static SKImage Get(Sprite sprite, float scale)
+    {
+        var side = Math.Max(sprite.Size.X, sprite.Size.Y);
+        scale = Math.Clamp(scale, ShortestUsefulSide / side, LongestSide / side);
+
+        Raster? best = null;
+        foreach (var raster in sprite.Rasters)
+        {
+            var serves = raster.Scale >= scale * 0.99f && raster.Scale <= scale * MostOversampling;
+            if (serves && (best == null || raster.Scale < best.Scale))
+                best = raster;
+        }
+        best ??= Add(sprite, Math.Min(RoundUp(scale), LongestSide / side));
+        best.LastUse = ++uses;
+        return best.Image;
+    }
+
+    private static float RoundUp(float scale) =>
+        MathF.Pow(2, MathF.Ceiling(MathF.Log2(scale) * StepsPerDoubling - 0.01f) / StepsPerDoubling);
+
+    private static Raster Add(Sprite sprite, float scale)
+    {
+        var size = Vector2.Max(Vector2.One, Vector2.Round(sprite.Size * scale));
+        var info = new SKImageInfo((int)size.X, (int)size.Y);
+        while (All.Count > 0 && UsedBytes + info.BytesSize > BudgetBytes)
+            Drop(All.MinBy(raster => raster.LastUse)!);
+
+        using var surface = SKSurface.Create(info);
+        surface.Canvas.Scale(size.X / sprite.Size.X, size.Y / sprite.Size.Y);
+        surface.Canvas.DrawPicture(sprite.Art.Picture);
+        var added = new Raster(sprite, scale, surface.Snapshot());
+        sprite.Rasters.Add(added);
+        All.Add(added);
+        UsedBytes += info.BytesSize;
+        return added;
+    }
+
+    private static void Drop(Raster raster)
+    {
+        raster.Sprite.Rasters.Remove(raster);
+        All.Remove(raster);
+        UsedBytes -= raster.Image.Info.BytesSize;
+        raster.Image.Dispose();
+    }
+
+    internal sealed class Raster(Sprite sprite, float scale, SKImage image)
+    {
+        public Sprite Sprite => sprite;
+
+        public float Scale => scale;
+
+        public SKImage Image => image;
+
+        public long LastUse { get; set; }
+    }
+}
