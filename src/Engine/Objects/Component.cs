@@ -92,6 +92,9 @@ public abstract partial class Component
         owner = sceneObject;
     }
 
+    /// <summary>The component has just been added, perhaps to an inert object: the place to add what it depends on.</summary>
+    internal virtual void HandleAttached() { }
+
     internal void MarkDestroyed()
     {
         if (destroyed)

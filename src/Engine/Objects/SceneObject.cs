@@ -53,6 +53,7 @@ public sealed partial class SceneObject : IEnumerable
         else
             components = [.. components, component];
 
+        component.HandleAttached();
         if (destroyed)
             component.Destroy();
         component.Refresh();

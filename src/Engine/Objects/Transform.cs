@@ -83,6 +83,19 @@ public class Transform : Component
         }
     }
 
+    /// <summary>The step from this object's space to its parent's, as an orthographic camera sees it.</summary>
+    internal Matrix3x2 LocalToParent2D
+    {
+        get
+        {
+            var (scale, position) = (LocalScale, LocalPosition);
+            if (LocalEulerAngles == Vector3.Zero)
+                return new Matrix3x2(scale.X, 0, 0, scale.Y, position.X, position.Y);
+            var m = Matrix4x4.CreateScale(scale) * Rotation(LocalEulerAngles);
+            return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, position.X, position.Y);
+        }
+    }
+
     internal (Vector3 Position, Vector3 Angles, Vector3 Scale) WorldPose
     {
         get => (Position, EulerAngles, WorldScale);

@@ -1,0 +1,68 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+
+namespace FernHollow.Engine.UI;
+
+/// <summary>Fades, greys or switches off the pointer for its object and everything below.</summary>
+public sealed class CanvasGroup : UIComponent
+{
+    public float Alpha
+    {
+        get;
+        set => field = MathX.Clamp01(value);
+    } = 1;
+
+    /// <summary>Whether the controls below respond. They still stop the pointer when they do not.</summary>
+    public bool Interactable
+    {
+        get;
+        set => Change(ref field, value);
+    } = true;
+
+    /// <summary>Whether the pointer hits what is below, rather than passing through.</summary>
+    public bool BlocksPointer { get; set; } = true;
+
+    public bool IgnoreParentGroups
+    {
+        get;
+        set => Change(ref field, value);
+    }
+
+    public ColorEffect? Effect { get; set; }
+
+    /// <summary>Whether the groups on and above an object let its controls respond.</summary>
+    public static bool AllowsInteraction(SceneObject owner)
+    {
+        for (var node = owner; node != null; node = node.Parent)
+        {
+            if (node.Get<CanvasGroup>() is { Enabled: true } group && (!group.Interactable || group.IgnoreParentGroups))
+                return group.Interactable;
+        }
+        return true;
+    }
+
+    protected override void HandleEnabled() => Announce();
+
+    protected override void HandleDisabled() => Announce();
+
+    private void Change(ref bool property, bool value)
+    {
+        if (property == value)
+            return;
+        property = value;
+        Announce();
+    }
+
+    private void Announce()
+    {
+        if (!IsAttached || !SceneObject.IsActiveInHierarchy)
+            return;
+
+        foreach (var component in GetAllInChildren<UIComponent>())
+        {
+            if (component.IsCreated)
+                Guard.Run(component, static listener => listener.HandleCanvasGroupChanged());
+        }
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using SkiaSharp;
+
+namespace FernHollow.Engine.UI;
+
+/// <summary>Something drawn in its object's rectangle, which the pointer can hit.</summary>
+public abstract class Graphic : UIComponent, IColored
+{
+    private (GradientFill Fill, SKRect Box, SKShader Shader)? gradientShader;
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Multiplies all of the graphic. Controls cross-fade it to show their state, leaving the colour alone.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>Multiplies the colour across the rectangle.</summary>
+    public GradientFill? Gradient { get; set; }
+
+    public Effect? Effect { get; set; }
+
+    /// <summary>Shorthand for the grey effect.</summary>
+    public bool IsGrey
+    {
+        get => Effect == Effect.Grey;
+        set =>
+            Effect =
+                value ? Effect.Grey
+                : IsGrey ? null
+                : Effect;
+    }
+
+    public Masking Masking { get; set; }
+
+    /// <summary>Whether the pointer stops here. Its events go to the nearest object, from this one up, that wants them.</summary>
+    public bool ReceivesPointer { get; set; } = true;
+
+    /// <summary>How far beyond its rectangle the graphic takes the pointer.</summary>
+    public float HitMargin { get; set; }
+
+    /// <summary>How far beyond its rectangle the graphic may draw.</summary>
+    protected internal virtual float Overhang => 0;
+
+    public virtual bool HitTest(Vector2 screenPoint) =>
+        RectTransform.Rect.Inflate(HitMargin).Contains(RectTransform.ScreenToLocal(screenPoint));
+
+    /// <summary>Moves the tint to a colour in unscaled time, replacing any cross-fade under way.</summary>
+    public void CrossFadeColor(Color target, float seconds) => CrossFades.Start(this, target, seconds);
+
+    public void CrossFadeAlpha(float alpha, float seconds) => CrossFadeColor(Tint.WithAlpha(alpha), seconds);
+
+    /// <summary>Makes the canvas draw from a rectangle's top left with y down, and returns the rectangle there.</summary>
+    internal static SKRect EnterBox(DrawContext context, RectTransform transform, Matrix3x2 toScreen)
+    {
+        var rect = transform.Rect;
+        context.SetScreenTransform(new Matrix3x2(1, 0, 0, -1, rect.XMin, rect.YMax) * toScreen);
+        return SKRect.Create(rect.Width, rect.Height);
+    }
+
+    internal void Draw(DrawContext context, Matrix3x2 toScreen)
+    {
+        if (Color.A * Tint.A <= 0)
+            return;
+
+        if (Effect is ColorEffect recolouring)
+            context.Filter = recolouring.Filter;
+        var cutout = Effect as CutoutEffect;
+        if (cutout != null)
+            context.Canvas.SaveLayer();
+        Paint(context, EnterBox(context, RectTransform, toScreen));
+        if (cutout != null)
+        {
+            cutout.Cut(context);
+            context.Canvas.Restore();
+        }
+    }
+
+    /// <summary>Draws the graphic in a box that starts at the origin, with y down.</summary>
+    protected internal abstract void Paint(DrawContext context, SKRect box);
+
+    /// <summary>The colour for an outline or shadow, which fades with the graphic and takes its tint.</summary>
+    protected Color Trim(Color color) => color.WithAlpha(color.A * Color.A) * Tint;
+
+    protected SKShader? GradientShader(SKRect box)
+    {
+        if (Gradient == null)
+            return null;
+
+        if (gradientShader is not { } known || known.Fill != Gradient || known.Box != box)
+        {
+            gradientShader?.Shader.Dispose();
+            gradientShader = known = (Gradient, box, Gradient.CreateShader(box));
+        }
+        return known.Shader;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using SkiaSharp;
+
+namespace FernHollow.Engine.UI;
+
+// Shaping, placing and packing are each redone only when what they depend on has changed.
+public partial class Label
+{
+    private readonly ShapedText shaped = new();
+    private readonly TextPlacement placed = new();
+    private readonly TextRuns runs = new();
+    private bool isShaped;
+    private TextFormat? placedFormat;
+    private int? packedCount;
+
+    private ShapedText Shaped
+    {
+        get
+        {
+            if (!isShaped)
+                shaped.Shape(Text, RichText, Weight);
+            isShaped = true;
+            return shaped;
+        }
+    }
+
+    private TextPlacement Placed
+    {
+        get
+        {
+            var least = ShrinkToFit ? MinFontSize : FontSize;
+            var format = new TextFormat(
+                RectTransform.Rect.Size,
+                FontSize,
+                least,
+                LineHeight,
+                Alignment,
+                Wrap,
+                Ellipsis
+            );
+            if (format != placedFormat)
+            {
+                placed.Place(Shaped, format);
+                (placedFormat, packedCount) = (format, null);
+            }
+            return placed;
+        }
+    }
+
+    protected internal override float Overhang => Placed.Overflows ? FontSize * CharacterCount : FontSize;
+
+    /// <summary>The point on the baseline before a character, from the top left with y down.</summary>
+    internal Vector2 CaretPoint(int index) => index < Placed.Letters.Count ? Placed.Letters[index].Origin : Placed.End;
+
+    /// <summary>The caret position closest to a screen point.</summary>
+    internal int CaretIndexAt(Vector2 screenPoint)
+    {
+        var point = ScreenToBox(screenPoint) + new Vector2(0, TextPlacement.HalfCapHeight * Placed.Size);
+        return Enumerable
+            .Range(0, Placed.Letters.Count + 1)
+            .MinBy(index => (Math.Abs(CaretPoint(index).Y - point.Y), Math.Abs(CaretPoint(index).X - point.X)));
+    }
+
+    protected internal override void Paint(DrawContext context, SKRect box)
+    {
+        var placement = Placed;
+        if (packedCount != VisibleCharacters)
+            runs.Build(placement, VisibleCharacters);
+        packedCount = VisibleCharacters;
+
+        var stroke = 2 * OutlineWidth * placement.Size / FontSize;
+        if (ShadowDrop != 0)
+            runs.DrawSilhouette(context.Canvas, SilhouettePaint(context, ShadowColor, stroke), ShadowDrop);
+        if (stroke > 0)
+            runs.DrawSilhouette(context.Canvas, SilhouettePaint(context, OutlineColor, stroke), 0);
+        runs.Draw(context, Color, Tint, GradientShader(box));
+    }
+
+    protected override void HandleDestroyed()
+    {
+        runs.Clear();
+        packedCount = null;
+        base.HandleDestroyed();
+    }
+
+    private SKPaint SilhouettePaint(DrawContext context, Color color, float stroke) =>
+        stroke > 0 ? context.Stroke(Trim(color), stroke) : context.Fill(Trim(color));
+
+    private Vector2 ScreenToBox(Vector2 screenPoint)
+    {
+        var (local, rect) = (RectTransform.ScreenToLocal(screenPoint), RectTransform.Rect);
+        return new Vector2(local.X - rect.Min.X, rect.Max.Y - local.Y);
+    }
+
+    private void Reshape<T>(ref T property, T value)
+    {
+        if (SetLayoutProperty(ref property, value))
+            (isShaped, placedFormat) = (false, null);
+    }
+}

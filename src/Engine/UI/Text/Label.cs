@@ -1,0 +1,143 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using FernHollow.Engine.Maths;
+
+namespace FernHollow.Engine.UI;
+
+/// <summary>
+/// Text in a box. By default it wraps, reads <see cref="Markup"/> and shrinks when the box is too small; in a layout
+/// it asks for the room it needs at its full size.
+/// </summary>
+public partial class Label : Graphic, ILayoutSource
+{
+    private static readonly Color Ink = Color.FromRgb(0x27413A);
+
+    public Label()
+    {
+        Color = Ink;
+        ReceivesPointer = false;
+    }
+
+    public Label(string text)
+        : this() => Text = text;
+
+    [AllowNull]
+    public string Text
+    {
+        get;
+        set => Reshape(ref field, value ?? "");
+    } = "";
+
+    /// <summary>Whether tags are read. Turn it off for anything that a player typed.</summary>
+    public bool RichText
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = true;
+
+    public FontWeight Weight
+    {
+        get;
+        set => Reshape(ref field, value);
+    } = FontWeight.Bold;
+
+    public float FontSize
+    {
+        get;
+        set => SetLayoutProperty(ref field, value);
+    } = 42;
+
+    public bool ShrinkToFit
+    {
+        get;
+        set => SetLayoutProperty(ref field, value);
+    } = true;
+
+    /// <summary>The size below which it no longer shrinks.</summary>
+    public float MinFontSize { get; set; } = 20;
+
+    /// <summary>The distance between baselines, in font sizes.</summary>
+    public float LineHeight
+    {
+        get;
+        set => SetLayoutProperty(ref field, value);
+    } = 1.25f;
+
+    public bool Wrap
+    {
+        get;
+        set => SetLayoutProperty(ref field, value);
+    } = true;
+
+    /// <summary>Whether text that still does not fit is cut with "…" rather than running out of the box.</summary>
+    public bool Ellipsis { get; set; }
+
+    public Alignment Alignment { get; set; } = Alignment.Center;
+
+    /// <summary>How far the outline reaches beyond the letters.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Ink;
+
+    /// <summary>How far below the letters a hard shadow lies.</summary>
+    public float ShadowDrop { get; set; }
+
+    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.25f);
+
+    /// <summary>How many characters are shown, for typing text out. The rest keep their room.</summary>
+    public int VisibleCharacters { get; set; } = int.MaxValue;
+
+    /// <summary>The number of characters and icons, without tags.</summary>
+    public int CharacterCount => Shaped.Letters.Count;
+
+    /// <summary>The text as read on screen, without tags or icons.</summary>
+    public string PlainText =>
+        string.Concat(Shaped.Letters.Where(letter => letter.Icon == null).Select(letter => letter.Character));
+
+    /// <summary>The font size after shrinking to the present box.</summary>
+    public float ShownFontSize => Placed.Size;
+
+    /// <summary>Whether the text does not fit its box even after shrinking.</summary>
+    public bool Overflows => Placed.Overflows;
+
+    /// <summary>The width of the text when no line is wrapped.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            Shaped.Break(float.PositiveInfinity);
+            return Shaped.Width * FontSize;
+        }
+    }
+
+    /// <summary>The height of the text at the present width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            Shaped.Break(Wrap ? RectTransform.Rect.Width / FontSize : float.PositiveInfinity);
+            return Shaped.Height * FontSize * LineHeight;
+        }
+    }
+
+    public LayoutSize Measure(Axis axis)
+    {
+        if (axis == Axis.Horizontal)
+            return new LayoutSize(0, PreferredWidth);
+
+        var height = PreferredHeight;
+        return new LayoutSize(ShrinkToFit ? Math.Min(height, MinFontSize * LineHeight) : height, height);
+    }
+
+    /// <summary>The id of the <c>link</c> tag under a screen point, if any.</summary>
+    public string? LinkAt(Vector2 screenPoint)
+    {
+        var point = ScreenToBox(screenPoint);
+        foreach (var letter in Placed.Letters)
+        {
+            if (letter.Style.Link != null && Placed.BoxOf(letter).Contains(point.X, point.Y))
+                return letter.Style.Link;
+        }
+        return null;
+    }
+}
