@@ -1,0 +1,86 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+
+namespace FernHollow.Engine.Figures;
+
+/// <summary>
+/// A cut-out character: a rig wearing a skin and playing clips on two tracks, such as a walk and a blink.
+/// It is measured in world units, so under a canvas its object needs a scale of about 100.
+/// </summary>
+public sealed class Figure : Drawable, IColored
+{
+    public const int TrackCount = 2;
+
+    private readonly FigureTrack?[] tracks = new FigureTrack?[TrackCount];
+    private float blendLeft;
+
+    public required FigureRig Rig { get; init; }
+
+    /// <summary>Parts that the skin does not dress are not drawn.</summary>
+    public FigureSkin? Skin { get; set; }
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool FlipX { get; set; }
+
+    /// <summary>Seconds in which the figure eases from its pose into a new clip.</summary>
+    public float BlendDuration { get; init; } = 0.1f;
+
+    private FigurePose Pose => field ??= new FigurePose(Rig);
+
+    private FigurePose PoseBeforeChange => field ??= new FigurePose(Rig);
+
+    private Matrix3x2 FigureToWorld => Matrix3x2.CreateScale(FlipX ? -1 : 1, 1) * Transform.LocalToWorld2D;
+
+    public FigureTrack? GetTrack(int track) => tracks[track];
+
+    /// <summary>Replaces a track's clip. Set the result's time and speed to start late or play faster.</summary>
+    public FigureTrack Play(int track, FigureClip clip, bool loops)
+    {
+        if (tracks[track] is not null)
+        {
+            UpdatePose();
+            Pose.CopyTo(PoseBeforeChange);
+            blendLeft = BlendDuration;
+        }
+        return tracks[track] = new FigureTrack(clip, loops);
+    }
+
+    /// <summary>Where a part's joint is now, in the world.</summary>
+    public Vector2 JointPosition(string part)
+    {
+        UpdatePose();
+        return (Pose.PartToFigure(Rig.IndexOf(part)) * FigureToWorld).Translation;
+    }
+
+    public override void Draw(DrawContext context)
+    {
+        if (Skin is null)
+            return;
+
+        UpdatePose();
+        var figureToWorld = FigureToWorld;
+        for (var part = 0; part < Rig.Parts.Count; part++)
+        {
+            if (Skin.TryGetPiece(Rig.Parts[part].Name, out var piece))
+                context.DrawSprite(piece.Sprite, Pose.PartToFigure(part) * figureToWorld, piece.Tint * Color);
+        }
+    }
+
+    protected override void HandleFrame()
+    {
+        blendLeft = Math.Max(0, blendLeft - Time.DeltaTime);
+        foreach (var track in tracks)
+            track?.Time += Time.DeltaTime * track.Speed;
+    }
+
+    private void UpdatePose()
+    {
+        Pose.Reset();
+        foreach (var track in tracks)
+            track?.ApplyTo(Pose);
+        if (blendLeft > 0)
+            Pose.BlendTowards(PoseBeforeChange, blendLeft / BlendDuration);
+    }
+}
