@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.UI;
 
 namespace FernHollow.Engine.Physics;
 
@@ -12,11 +13,21 @@ public static class Colliders
     {
         GameLoop.Hook(LoopPhase.FixedStep, () => tracker.Step(All));
         GameLoop.Resetting += () => tracker = new ContactTracker();
+        EventSystem.Raycasters.Add(new ColliderRaycaster());
     }
 
     /// <summary>The colliders that contain a world point, the one standing furthest in front first.</summary>
-    public static IEnumerable<Collider> At(Vector2 point) =>
-        All.FindAll(collider => collider.Contains(point)).OrderBy(collider => collider.Transform.Position.Y);
+    public static IReadOnlyList<Collider> At(Vector2 point)
+    {
+        // The pointer asks in every frame, and mostly finds nothing: that must not allocate.
+        List<Collider>? found = null;
+        foreach (var collider in All)
+        {
+            if (collider.Contains(point))
+                (found ??= []).Add(collider);
+        }
+        return found is null ? Array.Empty<Collider>() : [.. found.OrderBy(collider => collider.Transform.Position.Y)];
+    }
 
     /// <summary>The first collider met going straight down from a world point. One around the point is met there.</summary>
     public static (Collider Collider, Vector2 Point)? CastDown(Vector2 from)

@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Particles;
+using FernHollow.Engine.UI;
 using SkiaSharp;
 
 namespace FernHollow.Engine.Tests.Particles;
@@ -78,6 +79,31 @@ public class ParticleEmitterTests
         using var picture = Screenshot.Capture();
 
         Assert.Equal(SKColors.Red, picture.At(new Vector2(expectedX, 2)));
+    }
+
+    [Fact]
+    public void UnderACanvasParticlesAreMeasuredInCanvasUnits()
+    {
+        var style = new ParticleStyle
+        {
+            Burst = 1,
+            Lifetime = 9,
+            Size = 200,
+            Colors = [Color.Red],
+        };
+        Stage.Add(
+            new SceneObject
+            {
+                new Canvas(),
+                new SceneObject { new ParticleEmitter { Style = style } },
+            }
+        );
+        Run(seconds: 1);
+
+        using var picture = Screenshot.Capture();
+
+        Assert.Equal(SKColors.Red, picture.At(new Vector2(0.8f, 0)));
+        Assert.NotEqual(SKColors.Red, picture.At(new Vector2(1.2f, 0)));
     }
 
     private static ParticleEmitter Add(ParticleEmitter emitter) => Stage.Add(new SceneObject()).Add(emitter);

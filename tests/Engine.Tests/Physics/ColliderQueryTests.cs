@@ -1,7 +1,9 @@
 using System.Numerics;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Physics;
+using FernHollow.Engine.UI;
 
 namespace FernHollow.Engine.Tests.Physics;
 
@@ -41,5 +43,29 @@ public class ColliderQueryTests
         );
 
         Assert.Equal(hitY, Colliders.CastDown(new Vector2(x, y))?.Point.Y);
+    }
+
+    [Fact]
+    public void ATapReachesTheForemostColliderThatWantsIt()
+    {
+        var (behind, inFront) = (new Tappable(), new Tappable());
+        Stage.Add(new SceneObject { new CircleCollider(), behind }).Transform.Position = new Vector3(0, 0.3f, 0);
+        Stage.Add(new SceneObject { new CircleCollider(), inFront });
+        var ground = Stage.Add(new SceneObject { new BoxCollider { Size = new Vector2(50) } });
+        ground.Transform.Position = new Vector3(0, -5, 0);
+
+        Input.SendTouch(0, TouchPhase.Began, Screen.Size / 2);
+        GameLoop.Step(0.1f);
+        Input.SendTouch(0, TouchPhase.Ended, Screen.Size / 2);
+        GameLoop.Step(0.1f);
+
+        Assert.Equal((0, 1), (behind.Taps, inFront.Taps));
+    }
+
+    private sealed class Tappable : Component, IClickTarget
+    {
+        public int Taps { get; private set; }
+
+        public void HandlePointerClick(PointerEvent pointer) => Taps++;
     }
 }
