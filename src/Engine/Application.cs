@@ -1,10 +1,14 @@
+using System.Collections.Concurrent;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Settings;
 
 namespace FernHollow.Engine;
 
 /// <summary>The running program: its version and folders, and whether it has the player's attention.</summary>
 public static class Application
 {
+    private static readonly ConcurrentDictionary<Task, bool> WritesInFlight = new();
+
     public static event Action<bool>? FocusChanged;
     public static event Action<bool>? PauseChanged;
 
@@ -22,11 +26,23 @@ public static class Application
     /// <summary>The most frames a second that the host should run.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>A random name for this installation, made at the first start and kept in the data folder.</summary>
+    public static string DeviceId { get; internal set; } = Guid.NewGuid().ToString("N");
+
     public static bool IsFocused { get; private set; } = true;
 
     public static bool IsPaused { get; private set; }
 
     public static bool IsQuitRequested { get; private set; }
+
+    internal static bool HasWritesInFlight => !WritesInFlight.IsEmpty;
+
+    /// <summary>Keeps the program from closing, for a while at least, until a write has ended. Safe from any thread.</summary>
+    public static void FinishBeforeExit(Task write)
+    {
+        WritesInFlight[write] = true;
+        write.ContinueWith(done => WritesInFlight.TryRemove(done, out _), TaskScheduler.Default);
+    }
 
     /// <summary>Asks the host to close after this frame.</summary>
     public static void Quit() => IsQuitRequested = true;
@@ -47,6 +63,7 @@ public static class Application
         IsPaused = paused;
         Stage.Broadcast(component => component.NotifyAppPause(paused));
         Guard.Raise(PauseChanged, paused);
+        SettingsStore.Save();
     }
 
     /// <summary>Tells the game that it is closing: focus loss, pause, then quit.</summary>
@@ -62,6 +79,7 @@ public static class Application
     {
         FocusChanged = PauseChanged = null;
         Quitting = null;
+        WritesInFlight.Clear();
         IsFocused = true;
         IsPaused = IsQuitRequested = false;
         TargetFrameRate = 60;

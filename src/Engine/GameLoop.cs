@@ -1,6 +1,10 @@
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Settings;
 
 namespace FernHollow.Engine;
 
@@ -46,6 +50,10 @@ public static class GameLoop
         Input.Reset();
         Screen.Reset();
         Application.Reset();
+        Catalogue.Reset();
+        SettingsStore.Reset();
+        StringTables.Reset();
+        Providers.Install();
     }
 
     /// <summary>Runs one frame, given the real time since the last.</summary>

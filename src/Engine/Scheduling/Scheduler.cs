@@ -24,6 +24,15 @@ public static partial class Scheduler
     /// <summary>Queues work for the main thread, from any thread. It may still run in this frame.</summary>
     public static void Post(Action action) => context.Enqueue(action);
 
+    /// <summary>Does work at once if this is the main thread, and posts it otherwise.</summary>
+    public static void RunOnMainThread(Action action)
+    {
+        if (IsMainThread)
+            action();
+        else
+            Post(action);
+    }
+
     /// <summary>Await this to go on on a pool thread.</summary>
     public static PoolHop ToPool() => new(context);
 
@@ -59,6 +68,8 @@ public static partial class Scheduler
 
     /// <inheritdoc cref="Forget(Task)"/>
     public static void Forget(this ValueTask task) => task.AsTask().Forget();
+
+    internal static bool IsIdle => context.IsIdle;
 
     internal static void Drain() => context.Drain(DrainBudget, PoolPatience);
 

@@ -1,0 +1,56 @@
+using System.Text;
+using log4net;
+using log4net.Appender;
+using log4net.Core;
+using log4net.Layout;
+using log4net.Repository.Hierarchy;
+
+namespace FernHollow.Engine.Logs;
+
+/// <summary>Sets up where the log goes: always to the <see cref="LogHistory"/>, and optionally to a file and the console.</summary>
+public static class Logging
+{
+    /// <param name="file">Where to write everything; it is rolled over at two megabytes.</param>
+    /// <param name="console">Whether warnings and errors also go to the standard error stream.</param>
+    public static void Configure(string? file = null, bool console = false)
+    {
+        var hierarchy = (Hierarchy)LogManager.GetRepository(typeof(Logging).Assembly);
+        hierarchy.ResetConfiguration();
+        hierarchy.Root.Level = Level.Info;
+        LogHistory.Clear();
+
+        var layout = new PatternLayout(
+            "%date{yyyy-MM-dd HH:mm:ss.fff} %-5level [%thread] %logger{1}: %message%newline"
+        );
+        Add(new HistoryAppender());
+        if (console)
+            Add(new ConsoleAppender { Target = ConsoleAppender.ConsoleError, Threshold = Level.Warn });
+        if (file is not null)
+        {
+            Add(
+                new RollingFileAppender
+                {
+                    File = file,
+                    Encoding = new UTF8Encoding(false),
+                    RollingStyle = RollingFileAppender.RollingMode.Size,
+                    MaximumFileSize = "2MB",
+                    MaxSizeRollBackups = 1,
+                }
+            );
+        }
+        hierarchy.Configured = true;
+
+        void Add(AppenderSkeleton appender)
+        {
+            appender.Layout = layout;
+            appender.ActivateOptions();
+            hierarchy.Root.AddAppender(appender);
+        }
+    }
+
+    private sealed class HistoryAppender : AppenderSkeleton
+    {
+        protected override void Append(LoggingEvent entry) =>
+            LogHistory.Add(RenderLoggingEvent(entry).TrimEnd(), entry.Level >= Level.Error);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections.Concurrent;
+using R3;
+
+namespace FernHollow.Engine.Reactive;
+
+/// <summary>Runs R3's per-frame work in one phase of the loop.</summary>
+internal sealed class LoopFrameProvider : FrameProvider
+{
+    private readonly ConcurrentQueue<IFrameRunnerWorkItem> arrivals = new();
+    private readonly List<IFrameRunnerWorkItem> work = [];
+
+    public LoopFrameProvider(LoopPhase phase)
+    {
+        GameLoop.Hook(phase, Run);
+        GameLoop.Resetting += () =>
+        {
+            arrivals.Clear();
+            work.Clear();
+        };
+    }
+
+    public override long GetFrameCount() => Time.FrameCount;
+
+    public override void Register(IFrameRunnerWorkItem callback) => arrivals.Enqueue(callback);
+
+    private static bool IsFinished(IFrameRunnerWorkItem item)
+    {
+        try
+        {
+            return !item.MoveNext(Time.FrameCount);
+        }
+        catch (Exception exception)
+        {
+            ObservableSystem.GetUnhandledExceptionHandler()(exception);
+            return true;
+        }
+    }
+
+    private void Run()
+    {
+        while (arrivals.TryDequeue(out var item))
+            work.Add(item);
+        work.RemoveAll(IsFinished);
+    }
+}
