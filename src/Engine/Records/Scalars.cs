@@ -1,0 +1,46 @@
+using System.Globalization;
+using System.Reflection;
+
+namespace FernHollow.Engine.Records;
+
+/// <summary>Reads single values in the invariant culture: enums by name, and whatever has a static <c>Parse</c>.</summary>
+internal static class Scalars
+{
+    public static bool Handles(Type type) => type == typeof(string) || type.IsEnum || ParserOf(type) is not null;
+
+    public static object Parse(TextNode node, Type type)
+    {
+        if (type == typeof(string))
+            return node.Text;
+        if (type.IsEnum)
+            return node.Text.Split(',', StringSplitOptions.TrimEntries).All(Enum.GetNames(type).Contains)
+                ? Enum.Parse(type, node.Text)
+                : throw node.Error($"'{node.Text}' is no {type.Name}.{Spelling.Hint(node.Text, Enum.GetNames(type))}");
+        try
+        {
+            var parser = ParserOf(type)!;
+            return parser.Invoke(
+                null,
+                parser.GetParameters().Length == 1 ? [node.Text] : [node.Text, CultureInfo.InvariantCulture]
+            )!;
+        }
+        catch (TargetInvocationException error)
+            when (error.InnerException is FormatException or OverflowException or ArgumentException)
+        {
+            throw node.Error($"Expected {Describe(type)}, not '{node.Text}'.", error.InnerException);
+        }
+    }
+
+    private static MethodInfo? ParserOf(Type type) =>
+        type.GetMethod("Parse", [typeof(string), typeof(IFormatProvider)]) ?? type.GetMethod("Parse", [typeof(string)]);
+
+    private static string Describe(Type type) =>
+        Type.GetTypeCode(type) switch
+        {
+            TypeCode.Boolean => "true or false",
+            >= TypeCode.SByte and <= TypeCode.UInt64 => "a whole number",
+            TypeCode.Single or TypeCode.Double or TypeCode.Decimal => "a number",
+            _ when type == typeof(TimeSpan) => "a duration such as 01:30:00",
+            _ => $"a {type.Name}",
+        };
+}

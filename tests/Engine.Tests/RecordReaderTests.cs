@@ -1,0 +1,73 @@
+using System.Numerics;
+using FernHollow.Engine.Records;
+
+namespace FernHollow.Engine.Tests;
+
+public class RecordReaderTests
+{
+    [Fact]
+    public void Records_refer_to_each_other_in_any_order_and_share_text()
+    {
+        var records = Read(
+            """
+            oak: !Plant { name: Oak, neighbour: "@./fern", seeds: 3, at: [1, 2.5] }
+            _green: !Plant { name: Green $(kind), height: $height, seeds: [1, "@./_more"], light: Shade }
+            _more: [2, 3]
+            fern: { inherits: "@./_green", with: { kind: fern, height: 4 }, neighbour: "@garden/oak", seeds+: [4] }
+            """
+        );
+
+        Assert.Equal(["garden/oak", "garden/fern"], records.Keys);
+        var (oak, fern) = ((Plant)records["garden/oak"], (Plant)records["garden/fern"]);
+        Assert.Same(fern, oak.Neighbour);
+        Assert.Same(oak, fern.Neighbour);
+        Assert.Equal([3], oak.Seeds);
+        Assert.Equal(new Vector2(1, 2.5f), oak.At);
+        Assert.Equal(("Green fern", 4, Light.Shade), (fern.Name, fern.Height, fern.Light));
+        Assert.Equal([1, 2, 3, 4], fern.Seeds);
+        Assert.Equal(new Origin("garden.yaml", 4), RecordReader.OriginOf(fern));
+    }
+
+    [Theory]
+    [InlineData("b: !Plnt {}", "Unknown tag '!Plnt'. Did you mean 'Plant'?")]
+    [InlineData("b: { name: B }", "needs a tag")]
+    [InlineData("b: !Plant {}", "Plant needs 'name'.")]
+    [InlineData("b: !Plant { name: B, hieght: 1 }", "no field 'hieght'. Did you mean 'height'?")]
+    [InlineData("b: !Plant { name: B, height: 1.5 }", "Expected a whole number, not '1.5'.")]
+    [InlineData("b: !Plant { name: B, light: Shad }", "Did you mean 'Shade'?")]
+    [InlineData("b: !Plant { name: [B] }", "Expected a single String.")]
+    [InlineData("b: !Plant { name: $who }", "No value was given for '$who'.")]
+    [InlineData("b: !Plant { name: B, neighbour: '@garden/aa' }", "Did you mean 'garden/a'?")]
+    [InlineData("b: { inherits: '@./b' }", "includes itself")]
+    [InlineData("a: !Plant { name: Again }", "Duplicate key")]
+    public void A_mistake_is_told_with_its_line(string secondLine, string problem)
+    {
+        var error = Assert.Throws<ContentException>(() => Read("a: !Plant { name: A }\n" + secondLine));
+
+        Assert.StartsWith("garden.yaml:2: ", error.Message);
+        Assert.Contains(problem, error.Message);
+    }
+
+    private static IReadOnlyDictionary<string, object> Read(string text)
+    {
+        var reader = new RecordReader(new Dictionary<string, Type> { ["Plant"] = typeof(Plant) });
+        reader.Add("garden.yaml", "garden", text);
+        return reader.ReadAll();
+    }
+
+    private enum Light
+    {
+        Sun,
+        Shade,
+    }
+
+    private sealed class Plant
+    {
+        public required string Name { get; init; }
+        public int Height { get; init; }
+        public Light Light { get; init; }
+        public Vector2 At { get; init; }
+        public List<int> Seeds { get; init; } = [];
+        public Plant? Neighbour { get; init; }
+    }
+}
