@@ -24,6 +24,10 @@ public static class ContentIndex
     public static AssetFile? Find(string key, string extension) =>
         Current.ByKey[key].FirstOrDefault(file => file.Extension == extension);
 
+    /// <summary>Where a file that must exist lies.</summary>
+    public static string PathOf(string key, string extension) =>
+        Find(key, extension)?.Path ?? throw new FileNotFoundException($"The content has no {key}{extension}.");
+
     internal static void Reset() => listing = null;
 
     private static Listing Scan(string root)

@@ -1,4 +1,4 @@
-using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Assets;
 using log4net;
 
 namespace FernHollow.Engine.Audio;
@@ -16,7 +16,7 @@ internal sealed class SoundLibrary
     {
         try
         {
-            return SoundClip.FromOgg(File.ReadAllBytes(ContentFiles.Find(key, ".ogg")));
+            return SoundClip.FromOgg(File.ReadAllBytes(ContentIndex.PathOf(key, ".ogg")));
         }
         catch (Exception exception)
         {

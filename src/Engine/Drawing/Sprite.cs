@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Maths;
 
 namespace FernHollow.Engine.Drawing;
@@ -49,7 +50,7 @@ public sealed class Sprite
 
     /// <summary>The one sprite for a key. Missing or broken art logs an error on first use and draws as a marker.</summary>
     public static Sprite Get(string key) =>
-        ByKey.GetOrAdd(key, static key => new Sprite(key, () => File.ReadAllText(ContentFiles.Find(key, ".svg"))));
+        ByKey.GetOrAdd(key, static key => new Sprite(key, () => File.ReadAllText(ContentIndex.PathOf(key, ".svg"))));
 
     /// <summary>A sprite from SVG text that is not part of the content.</summary>
     public static Sprite FromSvg(string name, string svg) => new(name, () => svg);

@@ -54,7 +54,8 @@ public sealed record CornerFill(Color TopLeft, Color TopRight, Color BottomLeft,
 {
     internal override SKShader CreateShader(SKRect box)
     {
-        using var corners = new SKBitmap(2, 2);
+        // The CPU rasteriser blends eight-bit pixels in sixteen visible steps.
+        using var corners = new SKBitmap(2, 2, SKColorType.RgbaF16, SKAlphaType.Premul);
         corners.Pixels = [TopLeft.ToSkia(), TopRight.ToSkia(), BottomLeft.ToSkia(), BottomRight.ToSkia()];
         var centresOnCorners = Over(box).PreConcat(SKMatrix.CreateTranslation(-0.5f, -0.5f));
         var smooth = new SKSamplingOptions(SKFilterMode.Linear);

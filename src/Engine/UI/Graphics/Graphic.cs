@@ -15,7 +15,7 @@ public abstract class Graphic : UIComponent, IColored
     /// <summary>Multiplies all of the graphic. Controls cross-fade it to show their state, leaving the colour alone.</summary>
     public Color Tint { get; set; } = Color.White;
 
-    /// <summary>Multiplies the colour across the rectangle.</summary>
+    /// <summary>Multiplies the colour across the rectangle, so a label needs a white colour to show it as it is.</summary>
     public GradientFill? Gradient { get; set; }
 
     public Effect? Effect { get; set; }

@@ -1,5 +1,5 @@
 using System.Text;
-using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Assets;
 using SkiaSharp;
 
 namespace FernHollow.Engine.UI;
@@ -29,7 +29,7 @@ internal sealed class Font
 
     private Font(FontWeight weight)
     {
-        var path = ContentFiles.Find($"fonts/Nunito-{weight}", ".ttf");
+        var path = ContentIndex.PathOf($"fonts/Nunito-{weight}", ".ttf");
         using var blob = HarfBuzzSharp.Blob.FromFile(path);
         using var face = new HarfBuzzSharp.Face(blob, 0);
         shaping = new HarfBuzzSharp.Font(face);

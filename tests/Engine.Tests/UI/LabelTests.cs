@@ -1,0 +1,70 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.UI;
+using SkiaSharp;
+
+namespace FernHollow.Engine.Tests.UI;
+
+public sealed class LabelTests : InterfaceTest
+{
+    [Theory]
+    [InlineData("<b>Bold <color=cyan>move</b></color>!", "Bold move!", 10)]
+    [InlineData("<sprite=\"CoinSpriteAsset\" name=\"Gold\"> -5", " -5", 4)]
+    [InlineData("1 < 2 <wink> </b><color=nope>", "1 < 2 <wink> </b><color=nope>", 29)]
+    [InlineData("a<br>b", "a\nb", 3)]
+    public void KnownTagsAreReadAndOthersShown(string text, string shown, int count)
+    {
+        InlineIcons.Register("Gold", Sprite.Get("art/finds/coins"));
+        var label = new Label(text);
+
+        Assert.Equal((shown, count), (label.PlainText, label.CharacterCount));
+        Assert.Equal(text, new Label(Markup.Escape(text)).PlainText);
+        Assert.Equal(text, new Label(text) { RichText = false }.PlainText);
+    }
+
+    [Fact]
+    public void TextShrinksRatherThanSplitAWordAndReportsWhenItCannotFit()
+    {
+        var label = new Label("Extraordinary") { FontSize = 60 };
+        Show(RectTransform.Sized(300, 400), label);
+
+        Assert.InRange(label.PreferredWidth * label.ShownFontSize / 60, 295, 300.5f);
+        Assert.False(label.Overflows);
+
+        label.RectTransform.Size = new Vector2(60, 30);
+        Assert.Equal((label.MinFontSize, true), (label.ShownFontSize, label.Overflows));
+    }
+
+    [Fact]
+    public void PairsAreKerned() =>
+        Assert.True(new Label("AV").PreferredWidth < new Label("A").PreferredWidth + new Label("V").PreferredWidth - 1);
+
+    [Fact]
+    public void ALinkIsFoundOnlyUnderItsOwnLetters()
+    {
+        var label = new Label("Please read <link=\"terms\">these terms</link>");
+        Show(label);
+
+        Assert.Equal("terms", label.LinkAt(Middle + new Vector2(60, 0)));
+        Assert.Null(label.LinkAt(Middle - new Vector2(60, 0)));
+        Assert.Null(label.LinkAt(Middle + new Vector2(60, 60)));
+    }
+
+    [Fact]
+    public void HiddenCharactersKeepTheirRoom()
+    {
+        var label = new Label("I I")
+        {
+            FontSize = 400,
+            Color = Color.Red,
+            VisibleCharacters = 1,
+        };
+        Show(label);
+        var offset = (label.PreferredWidth - new Label("I") { FontSize = 400 }.PreferredWidth) / 2;
+        Assert.Equal((true, false), (PixelAt(-offset) == SKColors.Red, PixelAt(offset) == SKColors.Red));
+
+        label.VisibleCharacters = 3;
+        Assert.Equal(SKColors.Red, PixelAt(offset));
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using SkiaSharp;
+
+namespace FernHollow.Engine.Tests.UI;
+
+public sealed class LayoutTests : InterfaceTest
+{
+    [Fact]
+    public void AnchorsFollowTheParentAndWorldPositionsFollowTheCamera()
+    {
+        var camera = Stage.Add(new SceneObject { new Camera { Size = 19.2f } });
+        var badge = RectTransform.At(Alignment.TopRight, 100, 50, x: -10, y: -20);
+        var panel = Show(RectTransform.Sized(400, 400), Node(badge));
+
+        panel.RectTransform.Width = 600;
+        camera.Transform.Position = new Vector3(100, 0, 0);
+        Step();
+
+        Assert.Equal(new Vector3(290, 180, 0), badge.LocalPosition);
+        Assert.Equal(105.8f, badge.GetWorldCorners()[2].X, 0.001f);
+        Assert.Equal(3.6f, badge.GetWorldCorners()[2].Y, 0.001f);
+    }
+
+    [Fact]
+    public void ARowKeepsSetSizesAndGivesTheRestToFlexibleChildren()
+    {
+        var row = Show(
+            RectTransform.Sized(1000, 100),
+            new RowLayout { Padding = 10, Spacing = 20 },
+            Node(RectTransform.Sized(60, 60)),
+            Node(new LayoutElement { FlexibleWidth = 1 }),
+            Node(new LayoutElement { FlexibleWidth = 3 })
+        );
+        Assert.Equal([new(10, 20, 60, 60), new(90, 10, 220, 80), new(330, 10, 660, 80)], Boxes(row));
+
+        row.Children[1].SetActive(false);
+        Step();
+        Assert.Equal(new Rect(90, 10, 900, 80), Boxes(row)[2]);
+    }
+
+    [Fact]
+    public void NestedLayoutsGrowWithWrappedTextInTheSameFrame()
+    {
+        var (label, price) = (new Label("Short"), new Label("250 coins"));
+        var column = Show(
+            RectTransform.Sized(600),
+            new ColumnLayout(),
+            new ContentFitter { Height = true },
+            Node(new RowLayout(), Node(label, new LayoutElement { FlexibleWidth = 1 }), Node(price)),
+            Node(RectTransform.Sized(height: 100))
+        );
+        Assert.Equal(152.5f, column.RectTransform.Height);
+
+        label.Text = "A much longer description of the very same thing";
+        Step();
+
+        Assert.Equal(257.5f, column.RectTransform.Height);
+        Assert.Equal(price.PreferredWidth, price.RectTransform.Width, 0.01f);
+        Assert.Equal(label.FontSize, label.ShownFontSize);
+    }
+
+    [Theory]
+    [InlineData(GridConstraint.Flexible, GridCorner.UpperLeft, Axis.Horizontal, 110, 110, 210)]
+    [InlineData(GridConstraint.FixedColumnCount, GridCorner.UpperRight, Axis.Horizontal, 110, 220, 320)]
+    [InlineData(GridConstraint.FixedRowCount, GridCorner.LowerLeft, Axis.Vertical, 220, 110, 210)]
+    public void AGridPlacesItsFifthCell(
+        GridConstraint constraint,
+        GridCorner corner,
+        Axis axis,
+        int x,
+        int y,
+        int height
+    )
+    {
+        var layout = new GridLayout
+        {
+            Spacing = new(10),
+            Constraint = constraint,
+            StartCorner = corner,
+            StartAxis = axis,
+        };
+        var grid = Show(
+            RectTransform.Sized(320),
+            layout,
+            new ContentFitter { Height = true },
+            Node(),
+            Node(),
+            Node(),
+            Node(),
+            Node()
+        );
+
+        Assert.Equal(new Rect(x, y, 100, 100), Boxes(grid)[4]);
+        Assert.Equal(height, grid.RectTransform.Height);
+    }
+
+    [Fact]
+    public void AStillFrameNeitherLaysOutNorAllocates()
+    {
+        var counter = new MeasureCounter();
+        var list = Node(new ColumnLayout(), Node(counter), Node(new Label("<b>Walk</b> on") { OutlineWidth = 3 }));
+        Show(
+            new RoundedShape
+            {
+                Radius = 40,
+                Lip = 8,
+                ShadowBlur = 12,
+            },
+            new ScrollView { Holds = list }
+        );
+        using var surface = SKSurface.Create(new SKImageInfo(Screen.Width, Screen.Height));
+        var canvas = surface.Canvas;
+        Frames();
+        var (measured, allocated) = (counter.Count, GC.GetAllocatedBytesForCurrentThread());
+
+        Frames();
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 10 * 1024);
+        Assert.Equal(measured, counter.Count);
+
+        void Frames()
+        {
+            for (var frame = 0; frame < 10; frame++)
+            {
+                Step();
+                Renderer.Draw(canvas, Screen.Width, Screen.Height);
+            }
+        }
+    }
+
+    /// <summary>The children's rectangles, from the parent's top left with y down.</summary>
+    private static Rect[] Boxes(SceneObject parent) =>
+        [
+            .. parent
+                .Children.Select(child => child.RectTransform)
+                .Select(r => new Rect(r.OffsetMin.X, -r.OffsetMax.Y, r.Width, r.Height)),
+        ];
+
+    private sealed class MeasureCounter : UIComponent, ILayoutSource
+    {
+        public int Count { get; private set; }
+
+        public LayoutSize Measure(Axis axis)
+        {
+            Count++;
+            return new LayoutSize(0, 50);
+        }
+    }
+}

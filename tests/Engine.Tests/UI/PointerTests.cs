@@ -1,0 +1,152 @@
+using System.Numerics;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+
+namespace FernHollow.Engine.Tests.UI;
+
+public sealed class PointerTests : InterfaceTest
+{
+    private readonly List<string> heard = [];
+
+    [Fact]
+    public void EventsRiseToTheControlAndAClickNeedsTheReleaseOverIt()
+    {
+        Show(RectTransform.Sized(200, 200), new Listener(heard), Node(new Image()));
+
+        Tap(Middle);
+        Assert.Equal(["enter", "down", "up", "click", "exit"], heard);
+
+        heard.Clear();
+        Swipe(Middle, new Vector2(200, 0));
+        Assert.Equal(["enter", "down", "exit", "up"], heard);
+    }
+
+    [Fact]
+    public void HitsFollowSortingMasksAndGroups()
+    {
+        var lifted = Show(new Canvas { SortingOrder = 21 }, new Image());
+        var plain = Show(new Image());
+        var masked = Show(
+            RectTransform.Sized(100, 100),
+            new Mask(),
+            Node(RectTransform.Sized(800, 800), new Image())
+        ).Children[0];
+        Show(new CanvasGroup { BlocksPointer = false }, Node(new Image()));
+        Show(new RectTransform { Size = new(800), LocalScale = Vector3.Zero }, new Image());
+
+        Assert.Equal([lifted, masked, plain], EventSystem.HitTestAll(Middle));
+        Assert.Equal([lifted, plain], EventSystem.HitTestAll(Middle + new Vector2(100)));
+    }
+
+    [Fact]
+    public void AGroupSwitchesOffControlsUnlessOneBetweenIgnoresIt()
+    {
+        var inner = new CanvasGroup();
+        Show(
+            new CanvasGroup { Interactable = false },
+            Node(inner, new Button { OnClick = { () => heard.Add("click") } })
+        );
+
+        Tap(Middle);
+        Assert.Empty(heard);
+
+        inner.IgnoreParentGroups = true;
+        Tap(Middle);
+        Assert.Equal(["click"], heard);
+    }
+
+    [Fact]
+    public void TheWorldIsClickedOnlyByATapThatNoInterfaceCovers()
+    {
+        var ground = new Everywhere(Stage.Add(Node(new Listener(heard))));
+        Show(RectTransform.Top(400), new Image());
+        EventSystem.Raycasters.Add(ground);
+
+        Tap(new Vector2(270, 900));
+        Swipe(Middle, new Vector2(100, 0));
+        Tap(Middle);
+        EventSystem.Raycasters.Remove(ground);
+
+        Assert.Single(heard, "click");
+    }
+
+    [Fact]
+    public void AToggleGroupKeepsOneOn()
+    {
+        var group = new ToggleGroup();
+        var (upper, lower) = (new Toggle { Group = group, IsOn = true }, new Toggle { Group = group });
+        Show(group, Node(RectTransform.Top(200), upper), Node(RectTransform.Bottom(200), lower));
+
+        Tap(new Vector2(270, 50));
+        Tap(new Vector2(270, 50));
+
+        Assert.Equal((false, true), (upper.IsOn, lower.IsOn));
+    }
+
+    [Fact]
+    public void ASliderFollowsThePointerWithinItsLimits()
+    {
+        var fill = new Image();
+        var slider = new Slider
+        {
+            MaxValue = 8,
+            WholeNumbers = true,
+            Fill = fill,
+        };
+        Show(RectTransform.Sized(400, 100), slider, Node(fill));
+
+        Tap(Middle + new Vector2(52, 0));
+        Assert.Equal((6, 0.75f), (slider.Value, fill.FillAmount));
+
+        Swipe(Middle, new Vector2(250, 0));
+        Assert.Equal(8, slider.Value);
+
+        slider.MaxValue = 5;
+        Assert.Equal(5, slider.Value);
+    }
+
+    [Fact]
+    public void AFieldEditsAtTheCaretWithinItsLimitAndEndsOnceOnATapElsewhere()
+    {
+        var label = new Label();
+        var field = new TextField
+        {
+            Label = label,
+            CharacterLimit = 7,
+            OnEndEdit = { heard.Add },
+        };
+        Show(RectTransform.Sized(600, 100), field, Node(label));
+
+        Tap(Middle);
+        Input.SendText("<b>Fernery");
+        foreach (var key in new[] { Key.Left, Key.Backspace, Key.Home, Key.Delete })
+            Input.SendKey(key, down: true);
+        Input.SendText("<");
+        Step(4);
+        Assert.True(Input.WantsText);
+        Tap(Vector2.One);
+        Tap(Vector2.One);
+
+        Assert.Equal(["<b>Fen"], heard);
+        Assert.Equal(("<b>Fen", false), (label.PlainText, Input.WantsText));
+    }
+
+    private sealed class Everywhere(SceneObject ground) : IPointerRaycaster
+    {
+        public SceneObject Raycast(Vector2 worldPoint) => ground;
+    }
+
+    private sealed class Listener(List<string> heard) : Component, IHoverTarget, IPressTarget, IClickTarget
+    {
+        public void HandlePointerEnter(PointerEvent pointer) => heard.Add("enter");
+
+        public void HandlePointerExit(PointerEvent pointer) => heard.Add("exit");
+
+        public void HandlePointerDown(PointerEvent pointer) => heard.Add("down");
+
+        public void HandlePointerUp(PointerEvent pointer) => heard.Add("up");
+
+        public void HandlePointerClick(PointerEvent pointer) => heard.Add("click");
+    }
+}
