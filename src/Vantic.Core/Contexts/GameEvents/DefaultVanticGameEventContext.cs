@@ -1,0 +1,130 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.DataSource;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.GameEvents;
+using OstrelGames.Vantic.Core.Entity;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents.Factory;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+
+/// <summary>A game-event instance over its entity. Adding or removing a task saves it at once; a score waits for the player's save.</summary>
+public partial class DefaultVanticGameEventContext : ThresholdRewardsContext, IVanticGameEventContext
+{
+    private static readonly ScheduleWindow DefaultStaticScheduleTimestamps = new(
+        UtcTimestamp.UnixEpoch,
+        UtcTimestamp.UnixEpoch.AddSeconds(1),
+        UtcTimestamp.UnixEpoch.AddSeconds(1)
+    );
+
+    private readonly IGameEventEntity entity;
+    private readonly GameEventEvent genericEvent;
+    private readonly PlayerEvent genericPlayerEvent;
+    private readonly GameEventDefinition.DynamicScheduleEntry? dynamicScheduleEntry;
+    private readonly ScheduleWindow staticTimes = DefaultStaticScheduleTimestamps;
+
+    public DefaultVanticGameEventContext(
+        IVanticPlayerContext owner,
+        IGameEventEntity entity,
+        IVanticGameEventTaskContextFactory taskContextFactory
+    )
+    {
+        Owner = owner;
+        this.entity = entity;
+        this.taskContextFactory = taskContextFactory;
+        genericEvent = new GameEventEvent(this);
+        genericPlayerEvent = new PlayerEvent(owner);
+        taskContexts = [.. entity.Tasks.Values.Select(task => taskContextFactory.Create(this, task))];
+
+        if (!Definition.Schedule.TryGetValue(ScheduleId, out var scheduled))
+            return;
+
+        if (scheduled.IsLeft)
+            staticTimes = scheduled.Left.GetForInstanceId(ScheduleInstanceId);
+        else
+            dynamicScheduleEntry = scheduled.Right;
+    }
+
+    public override IVanticPlayerContext Owner { get; }
+    public Guid InstanceId => entity.Id;
+    public GameEventDefinition Definition => entity.Definition;
+    public Guid ScheduleId => entity.ScheduleId;
+    public long ScheduleInstanceId => entity.ScheduleInstanceId;
+    public int Score => entity.Score;
+    public string DisplayName => Definition.TitleValue.ResolveText(this, genericEvent);
+    public string Description => Definition.DescriptionValue.ResolveText(this, genericEvent);
+    public bool IsVisible => Definition.VisibilityCondition.ResolveCondition(this, genericEvent);
+    public bool IsEnabled => Definition.EnabledCondition.ResolveCondition(this, genericEvent);
+    public UtcTimestamp StartTime =>
+        dynamicScheduleEntry?.StartTimeValue.ResolveTime(Owner, genericPlayerEvent) ?? staticTimes.Start;
+    public UtcTimestamp EndTime =>
+        dynamicScheduleEntry?.EndTimeValue.ResolveTime(this, genericEvent) ?? staticTimes.End;
+    public UtcTimestamp DisappearTime =>
+        dynamicScheduleEntry?.DisappearTimeValue.ResolveTime(this, genericEvent) ?? staticTimes.Disappear;
+    public bool PlayerGroupEnabled => Definition.GroupingConfiguration.GroupsEnabled;
+    public IVanticGameEventPlayerGroupContext PlayerGroup =>
+        throw new NotSupportedException("This is not implemented yet.");
+
+    protected override IVariablesEntity Variables => entity.Variables;
+    protected override int ReachedScore => Score;
+    protected override ImmutableList<Guid> ClaimedRewardIds => entity.ClaimedRewardIds;
+    protected override IEnumerable<Reward> Rewards =>
+        Definition.ScoreBasedRewards.Values.Select(reward => new Reward(
+            reward.RewardId,
+            reward.RequiredScore,
+            () => reward.Rewards.ResolveList(this, genericEvent)
+        ));
+
+    public override async Task FireEventAsync(VanticEvent eventDetails)
+    {
+        await Definition.EventTriggers.FireEventAsync(this, eventDetails).ConfigureAwait(false);
+        if (eventDetails is ThisGameEventStartedEvent)
+            return;
+
+        foreach (var task in TaskContexts)
+            await task.FireEventAsync(eventDetails).ConfigureAwait(false);
+    }
+
+    public Task SaveAsync() => entity.SaveAsync();
+
+    public Task SetScoreAsync(int score, VanticEvent? causedBy = null) =>
+        ProposeScoreAsync(new IntegerEntity(Score) { Value = score }, isAbsolute: true, causedBy);
+
+    public Task AddScoreAsync(int amount, VanticEvent? causedBy = null) =>
+        ProposeScoreAsync(new IntegerEntity(Score) + amount, isAbsolute: false, causedBy);
+
+    public ImmutableList<ScoreBasedRewardDetails> CreateScoreBasedRewardDetailsList() => DescribeRewards();
+
+    public ScoreBasedRewardDetails FindScoreBasedRewardDetails(Guid rewardId) => DescribeReward(rewardId);
+
+    public Task<ClaimGameEventRewardsResult> ClaimScoreBasedRewardsAsync(Guid rewardId, VanticEvent? causedBy = null) =>
+        ClaimAsync(rewardId, causedBy);
+
+    protected override Task<Transaction<bool>?> StartClaimAsync(Guid rewardId) =>
+        entity.StartClaimRewardsTransactionAsync(rewardId);
+
+    protected override (VanticEvent Own, VanticEvent General) CreateClaimedEvents(
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent? causedBy
+    ) =>
+        (
+            new RewardsClaimedFromThisGameEvent(this, rewards, causedBy),
+            new RewardsClaimedFromGameEvent(this, rewards, causedBy)
+        );
+
+    /// <summary>Rules may change the proposal. What remains an addition is stored as one, so parallel additions all count.</summary>
+    private async Task ProposeScoreAsync(IntegerEntity proposal, bool isAbsolute, VanticEvent? causedBy)
+    {
+        var changed = new GameEventScoreChangedEvent(this, proposal.OriginalValue, proposal, causedBy);
+        await Owner.FireEventAsync(changed).ConfigureAwait(false);
+        if (isAbsolute || changed.Score.GetBase() != changed.OldScore)
+            entity.Score = changed.Score.GetBase();
+
+        entity.AddScore(changed.Score.GetAddition());
+    }
+}

@@ -1,0 +1,24 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+
+namespace OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+
+/// <summary>One task inside one player's game event.</summary>
+public interface IVanticGameEventTaskContext
+    : IVanticVariablesContext,
+        IVanticContextOwnedByPlayer,
+        IVanticDefinitionBasedContext<GameEventTaskDefinition>
+{
+    IVanticGameEventContext EventContext { get; }
+    bool PointsEnabled { get; }
+
+    /// <summary>The stored points, which may lie outside the configured range; null for a task without points.</summary>
+    int? Points { get; }
+
+    Task SetPointsAsync(int points, VanticEvent? causedBy = null);
+    Task AddPointsAsync(int amount, VanticEvent? causedBy = null);
+    ImmutableList<ScoreBasedRewardDetails> CreateRewardDetailsList();
+    ScoreBasedRewardDetails FindRewardDetails(Guid rewardId);
+    Task<ClaimGameEventRewardsResult> ClaimRewardsAsync(Guid rewardId, VanticEvent? causedBy = null);
+}

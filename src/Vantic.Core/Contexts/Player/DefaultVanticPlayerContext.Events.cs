@@ -1,0 +1,66 @@
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Utils;
+
+namespace OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+
+public sealed partial class DefaultVanticPlayerContext
+{
+    private readonly PlayerEventLock eventLock = new();
+    private readonly IPlayerFireEventHelper fireEventHelper;
+    private readonly EmittedEventListenerHandler eventEmitter;
+    private bool saveAfterNextVanticEventRequested;
+
+    /// <summary>Listeners hear an event after all it caused, and a root event after the lock is free again.</summary>
+    public async Task FireEventAsync(VanticEvent eventDetails)
+    {
+        using (await eventLock.AcquireForAsync(eventDetails).ConfigureAwait(false))
+        {
+            await fireEventHelper.FireEventAsync(eventDetails).ConfigureAwait(false);
+            if (eventDetails.Cause is null && Interlocked.Exchange(ref saveAfterNextVanticEventRequested, false))
+                await SaveAsync().ConfigureAwait(false);
+        }
+
+        eventEmitter.Emit(eventDetails);
+    }
+
+    public Task<OperationLock> LockFireEventAsync() => eventLock.AcquireAsync();
+
+    public void EmitVanticEventWithoutFiringIt<T>(T eventDetails)
+        where T : VanticEvent => eventEmitter.Emit<T>(eventDetails);
+
+    public bool AddEmittedEventListener<T>(EmittedEventListener<T> listener)
+        where T : VanticEvent => eventEmitter.AddListener(listener);
+
+    public bool RemoveEmittedEventListener<T>(EmittedEventListener<T> listener)
+        where T : VanticEvent => eventEmitter.RemoveListener(listener);
+
+    public void ClearAllEmittedEventListeners() => eventEmitter.ClearAllListeners();
+
+    public void RequestSave() => Volatile.Write(ref saveAfterNextVanticEventRequested, true);
+
+    /// <summary>
+    /// Needs neither the event lock nor the main thread, and must stay that way: the autosave blocks the main thread
+    /// while a dispatch that holds the lock may be waiting for it.
+    /// </summary>
+    public async Task SaveAsync()
+    {
+        if (analyticsContext.IsValueCreated)
+            await Analytics.FlushAsync().ConfigureAwait(false);
+
+        IVanticPersistentDataContext?[] contexts =
+        [
+            loaded?.Assets,
+            .. gameEvents.AllLoaded,
+            .. QuestLines,
+            .. RewardedAds,
+        ];
+        var playerSave = services.PlayerDao.SavePlayerAsync(entity);
+        foreach (var context in contexts.OfType<IVanticPersistentDataContext>())
+            await context.SaveAsync().ConfigureAwait(false);
+
+        await playerSave.ConfigureAwait(false);
+
+        foreach (var addon in GetAllPlayerAddons<IVanticPlayerAddon>())
+            await addon.SaveAsync().ConfigureAwait(false);
+    }
+}

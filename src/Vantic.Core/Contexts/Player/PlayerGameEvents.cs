@@ -1,0 +1,129 @@
+using System.Collections.Concurrent;
+using System.Collections.Immutable;
+using log4net;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.GameEvents;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents.Factory;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Core.Utils.Extensions;
+
+namespace OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+
+/// <summary>One player's game-event instances, each loaded when it first matters and kept from then on.</summary>
+internal sealed class PlayerGameEvents(
+    IVanticPlayerContext player,
+    IGameEventsDao gameEventsDao,
+    IVanticGameEventContextFactory contextFactory
+)
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerGameEvents));
+
+    private readonly ConcurrentDictionary<(GameEventDefinition, Guid, long), IVanticGameEventContext> loaded = new();
+    private readonly SemaphoreSlim loadSemaphore = new(1, 1);
+
+    public IEnumerable<IVanticGameEventContext> AllLoaded => loaded.Values;
+
+    public ImmutableList<IVanticGameEventContext> Current => [.. LoadedOf(CurrentLookups())];
+
+    public IVanticGameEventContext? Find(GameEventDefinition definition, GameEventLookupMode mode)
+    {
+        var now = UtcTimestamp.Now;
+        var lookups = GameEventSchedule.InstancesAt(
+            definition,
+            now,
+            includeInactiveVisible: mode != GameEventLookupMode.ActiveOnly
+        );
+        var candidates = LoadedOf(lookups).ToList();
+        if (mode == GameEventLookupMode.InactiveOnly)
+            candidates.RemoveAll(candidate => now <= candidate.EndTime);
+
+        // Times of a dynamic entry are authored values that may look this very event up, so read them only to choose.
+        if (candidates.Count <= 1)
+            return candidates.FirstOrDefault();
+
+        var earliestFirst = candidates.OrderBy(candidate => candidate.StartTime.Ticks).ToList();
+        return mode switch
+            {
+                GameEventLookupMode.ActiveOnly or GameEventLookupMode.InactiveOnly => null,
+                GameEventLookupMode.InactiveFirstOrActive => earliestFirst.Find(candidate => candidate.EndTime < now),
+                _ => earliestFirst.Find(candidate => now <= candidate.EndTime),
+            } ?? earliestFirst[0];
+    }
+
+    /// <summary>Completes synchronously when nothing is missing, which the client relies on.</summary>
+    public async Task<ImmutableList<IVanticGameEventContext>> LoadCurrentAsync()
+    {
+        var (found, missing) = MatchCurrent();
+        if (missing.Count == 0)
+            return [.. found];
+
+        List<(IVanticGameEventContext, IGameEventEntity)> added = [];
+        using (await loadSemaphore.GetDisposableLockAsync().ConfigureAwait(false))
+        {
+            (found, missing) = MatchCurrent();
+            if (missing.Count == 0)
+                return [.. found];
+
+            var entities = await gameEventsDao.LoadGameEventsAsync(player.PlayerId, missing).ConfigureAwait(false);
+            foreach (var entity in entities.GroupBy(entity => entity.Definition).SelectMany(group => group))
+            {
+                var context = contextFactory.Create(player, entity);
+                loaded[(entity.Definition, entity.ScheduleId, entity.ScheduleInstanceId)] = context;
+                added.Add((context, entity));
+                found.Add(context);
+            }
+        }
+
+        // Not awaited: the announcement is a root event, and the caller may hold the player's lock.
+        BackgroundWork.Start(() => AnnounceAsync(added), Log, "Announcing a loaded game event failed.");
+        return [.. found];
+    }
+
+    private async Task AnnounceAsync(List<(IVanticGameEventContext, IGameEventEntity)> added)
+    {
+        foreach (var (context, entity) in added)
+        {
+            await context.FireEventAsync(new ThisGameEventStartedEvent(context)).ConfigureAwait(false);
+            await player.FireEventAsync(new GameEventLoadedEvent(context)).ConfigureAwait(false);
+            if (!entity.HasBeenStartedForFirstTime)
+            {
+                entity.HasBeenStartedForFirstTime = true;
+                await context.SaveAsync().ConfigureAwait(false);
+            }
+        }
+    }
+
+    /// <summary>Splits the current instances; the loaded ones come last first, which is the order they hear root events in.</summary>
+    private (List<IVanticGameEventContext> Found, List<GameEventEntityLookup> Missing) MatchCurrent()
+    {
+        List<IVanticGameEventContext> found = [];
+        List<GameEventEntityLookup> missing = [];
+        foreach (var lookup in CurrentLookups())
+        {
+            if (Get(lookup) is { } context)
+                found.Add(context);
+            else
+                missing.Add(lookup);
+        }
+
+        found.Reverse();
+        return (found, missing);
+    }
+
+    private IEnumerable<GameEventEntityLookup> CurrentLookups()
+    {
+        var now = UtcTimestamp.Now;
+        return player
+            .VanticContext.VanticDefinitions.GetAllByType<GameEventDefinition>()
+            .SelectMany(definition => GameEventSchedule.InstancesAt(definition, now, includeInactiveVisible: true));
+    }
+
+    private IEnumerable<IVanticGameEventContext> LoadedOf(IEnumerable<GameEventEntityLookup> lookups) =>
+        lookups.Select(Get).OfType<IVanticGameEventContext>();
+
+    private IVanticGameEventContext? Get(GameEventEntityLookup lookup) =>
+        loaded.GetValueOrDefault((lookup.Definition, lookup.ScheduleId, lookup.ScheduleInstanceId));
+}

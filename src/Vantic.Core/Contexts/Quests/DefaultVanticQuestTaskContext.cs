@@ -1,0 +1,85 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.DataSource;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.Quests;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+
+/// <summary>A quest task over its entity. One that has nothing to pay flags itself claimed on completion.</summary>
+public class DefaultVanticQuestTaskContext(
+    IVanticQuestContext questContext,
+    IQuestTaskEntity entity,
+    Func<IVanticQuestTaskContext, Task> onQuestTaskCompletedAsync
+) : QuestLevelContext, IVanticQuestTaskContext
+{
+    public IVanticQuestContext QuestContext => questContext;
+    public Guid InstanceId => entity.Id;
+    public QuestTaskDefinition Definition => entity.Definition;
+    public string DisplayName => Definition.TitleValue.ResolveText(this, GenericEvent);
+    public string Description => Definition.DescriptionValue.ResolveText(this, GenericEvent);
+    public bool IsVisible => Definition.VisibilityCondition.ResolveCondition(this, GenericEvent);
+    public bool IsEnabled => Definition.EnabledCondition.ResolveCondition(this, GenericEvent);
+    public uint MaxProgress => Definition.CompletionProgress;
+    public uint CurrentProgress =>
+        IsRewardClaimed ? MaxProgress : Math.Min(MaxProgress, uint.CreateSaturating(entity.Progress));
+    public override IVanticPlayerContext Owner => questContext.Owner;
+    public override bool IsCompleted => CurrentProgress >= MaxProgress;
+    public override bool IsRewardClaimed => entity.RewardsClaimed;
+
+    protected override IVariablesEntity Variables => entity.Variables;
+    protected override ImmutableList<ResourceAmount> AuthoredRewards =>
+        Definition.CompletionRewards.ResolveList(this, GenericEvent);
+
+    private QuestTaskEvent GenericEvent => field ??= new(this);
+
+    public Task FireEventAsync(VanticEvent eventDetails) =>
+        IsEnabled ? Definition.EventTriggers.FireEventAsync(this, eventDetails).AsTask() : Task.CompletedTask;
+
+    public Task SetProgressAsync(int amount, VanticEvent? causedBy = null) =>
+        ChangeProgressAsync(InternalSetProgress, amount, causedBy);
+
+    public Task AddProgressAsync(int amount, VanticEvent? causedBy = null) =>
+        ChangeProgressAsync(InternalAddProgress, amount, causedBy);
+
+    protected override Task<Transaction<bool>?> StartClaimAsync() => entity.StartClaimRewardsTransactionAsync();
+
+    protected override VanticEvent CreateClaimedEvent(ImmutableList<ResourceAmount> rewards, VanticEvent? causedBy) =>
+        new QuestTaskRewardsClaimedByPlayerEvent(this, rewards, causedBy);
+
+    private async Task ChangeProgressAsync(Func<int, uint> change, int amount, VanticEvent? causedBy)
+    {
+        if (IsRewardClaimed)
+            return;
+
+        var before = CurrentProgress;
+        var changed = new QuestTaskProgressChangedEvent(
+            this,
+            before,
+            change(amount),
+            InternalSetProgress,
+            InternalAddProgress,
+            causedBy
+        );
+        await Owner.FireEventAsync(changed).ConfigureAwait(false);
+
+        if (IsCompleted && AuthoredRewards.IsEmpty && await TryFlagClaimedAsync().ConfigureAwait(false))
+            await onQuestTaskCompletedAsync(this).ConfigureAwait(false);
+    }
+
+    private uint InternalSetProgress(int amount)
+    {
+        entity.Progress = amount;
+        return CurrentProgress;
+    }
+
+    private uint InternalAddProgress(int amount)
+    {
+        entity.AddProgress(amount);
+        return CurrentProgress;
+    }
+}

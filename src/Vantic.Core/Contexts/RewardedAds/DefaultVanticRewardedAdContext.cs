@@ -1,0 +1,93 @@
+using System.Collections.Immutable;
+using log4net;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.RewardedAds;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.RewardedAds;
+using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.Simulation.Contexts.RewardedAds;
+
+/// <summary>A rewarded ad over its entity, which keeps the past views that the authored limits look at.</summary>
+public class DefaultVanticRewardedAdContext(IVanticPlayerContext owner, IRewardedAdEntity entity)
+    : EntityVariablesContext,
+        IVanticRewardedAdContext
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(DefaultVanticRewardedAdContext));
+
+    public IVanticPlayerContext Owner => owner;
+    public RewardedAdDefinition Definition => entity.Definition;
+    public bool CanView => CanViewAgainAt <= UtcTimestamp.Now;
+    public UtcTimestamp LastViewedAt => entity.LastViewedAt;
+    public UtcTimestamp CanViewAgainAt =>
+        Definition.NextAdReadyTimestampCalculation.ResolveTime(this, GenericEvent) ?? UtcTimestamp.UnixEpoch;
+    public ImmutableList<ResourceAmount> CurrentRewards =>
+        ResourceManagementUtils.CreateDistinctResourceAmounts(Definition.Rewards.ResolveList(this, GenericEvent));
+    public uint ViewsRemainingForDebugOrUI =>
+        uint.CreateSaturating(Definition.NumberOfAdViewsRemainingCalculation.ResolveInteger(this, GenericEvent));
+    public uint MaxViewsForDebugOrUI =>
+        uint.CreateSaturating(Definition.MaxAllowedAdViewsCalculation.ResolveInteger(this, GenericEvent));
+
+    protected override IVariablesEntity Variables => entity.Variables;
+
+    private RewardedAdEvent GenericEvent => field ??= new(this);
+
+    public async Task<int> GetViewCountDuringLastSpanOfTimeAsync(TimeSpan timeSpan)
+    {
+        var now = UtcTimestamp.Now;
+        return int.CreateSaturating(
+            await entity.GetViewCountDuringPeriodOfTimeAsync(now - timeSpan, now).ConfigureAwait(false)
+        );
+    }
+
+    public Task FireEventAsync(VanticEvent eventDetails) =>
+        Definition.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
+
+    public Task SaveAsync() => entity.SaveAsync();
+
+    public async Task<ViewRewardedAdResult> ClaimRewardedAdViewAsync(VanticEvent? cause = null)
+    {
+        if (!CanView)
+            return new(EViewRewardedAdStatus.AdUnavailable);
+
+        try
+        {
+            return await ClaimAsync(cause).ConfigureAwait(false);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Claiming a view of the rewarded ad '{Definition.Name}' failed.", exception);
+            return new(EViewRewardedAdStatus.UnknownError);
+        }
+    }
+
+    protected override VariableDefinition<T> Own<T>(VariableDefinition<T> variable) =>
+        Definition.GetInlineVariableDefinitionIfExists(variable);
+
+    protected override CollectionVariableDefinition<T> Own<T>(CollectionVariableDefinition<T> variable) =>
+        Definition.GetInlineVariableDefinitionIfExists(variable);
+
+    private async Task<ViewRewardedAdResult> ClaimAsync(VanticEvent? cause)
+    {
+        if (await entity.BeginClaimViewAdTransaction().ConfigureAwait(false) is not { } claim)
+            return new(EViewRewardedAdStatus.AdUnavailable);
+
+        await using (claim.ConfigureAwait(false))
+        {
+            // Another claim may have finished since the first test.
+            if (!CanView)
+                return new(EViewRewardedAdStatus.AdUnavailable);
+
+            var rewards = CurrentRewards;
+            var assets = await owner.GetAssetsAsync().ConfigureAwait(false);
+            await ResourceManagementUtils.GrantResourcesAsync(assets, rewards, cause).ConfigureAwait(false);
+            await claim.CommitAsync(rewards).ConfigureAwait(false);
+            await FireEventAsync(new ThisRewardedAdViewedEvent(this, rewards, cause)).ConfigureAwait(false);
+            await owner.FireEventAsync(new RewardedAdViewedEvent(this, rewards, cause)).ConfigureAwait(false);
+            return new(rewards);
+        }
+    }
+}

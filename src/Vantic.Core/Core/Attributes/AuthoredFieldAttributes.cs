@@ -1,0 +1,15 @@
+namespace OstrelGames.Vantic.Core.Attributes;
+
+/// <summary>The context type against which an authored value or trigger field is resolved.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class ContextTypeAttribute(Type contextType) : Attribute
+{
+    public Type ContextType { get; } = AnnotatedType.Require(contextType, "Context");
+}
+
+/// <summary>The event type against which an authored value or trigger field is resolved.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class EventTypeAttribute(Type eventType) : Attribute
+{
+    public Type EventType { get; } = AnnotatedType.Require(eventType, "Event");
+}

@@ -1,0 +1,65 @@
+using System.IO.Compression;
+using System.Security.Cryptography;
+using System.Text;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.Utils.Extensions;
+
+/// <summary>Compressed text ("ZIP" and then Base64 of gzip), SHA-256 of text, and hexadecimal text.</summary>
+public static class StringCompressionExtensions
+{
+    private const string Prefix = "ZIP";
+
+    /// <summary><see cref="GZipStream"/> writes nothing at all for empty input, which other readers refuse.</summary>
+    private static ReadOnlySpan<byte> EmptyGzipMember =>
+        [0x1F, 0x8B, 8, 0, 0, 0, 0, 0, 0, 3, 3, 0, 0, 0, 0, 0, 0, 0, 0, 0];
+
+    public static string Compress(this string input)
+    {
+        var bytes = Encoding.UTF8.GetBytes(input);
+        if (bytes.Length == 0)
+            return Prefix + EmptyGzipMember.EncodeBase64();
+
+        var compressed = new MemoryStream();
+        using (var gzip = new GZipStream(compressed, CompressionMode.Compress))
+            gzip.Write(bytes);
+        return Prefix + compressed.ToArray().EncodeBase64();
+    }
+
+    /// <summary>Reads compressed text, with or without its prefix.</summary>
+    public static string Decompress(this string base64Input)
+    {
+        var body = base64Input.StartsWith(Prefix, StringComparison.Ordinal)
+            ? base64Input[Prefix.Length..]
+            : base64Input;
+        using var gzip = new GZipStream(new MemoryStream(body.DecodeBase64Bytes()), CompressionMode.Decompress);
+        var text = new MemoryStream();
+        gzip.CopyTo(text);
+        return Encoding.UTF8.GetString(text.ToArray());
+    }
+
+    public static Sha256Hash CreateSha256Hash(this string input) => new(Digest(input));
+
+    public static string CreateSha256HashString(this string input) => CreateHexString(Digest(input));
+
+    /// <summary>Two upper-case digits a byte.</summary>
+    public static string CreateHexString(this ReadOnlySpan<byte> inputBytes) => Convert.ToHexString(inputBytes);
+
+    /// <summary>Accepts either case and a "0x" prefix, and ignores an odd last digit. A negative limit is no limit.</summary>
+    public static byte[] CreateBytesFromHexString(this string hexString, int maxBytes = -1)
+    {
+        ArgumentNullException.ThrowIfNull(hexString);
+        var digits = hexString.AsSpan(hexString.StartsWith("0x", StringComparison.OrdinalIgnoreCase) ? 2 : 0);
+        var byteCount = digits.Length / 2;
+        if (maxBytes >= 0 && byteCount > maxBytes)
+            throw new ArgumentException("Hex string is too long.", nameof(hexString));
+
+        digits = digits[..(byteCount * 2)];
+        foreach (var digit in digits)
+            if (!char.IsAsciiHexDigit(digit))
+                throw new ArgumentException($"Invalid hex character: {digit}", nameof(hexString));
+        return Convert.FromHexString(digits);
+    }
+
+    private static ReadOnlySpan<byte> Digest(string text) => SHA256.HashData(Encoding.UTF8.GetBytes(text));
+}

@@ -1,0 +1,106 @@
+using OstrelGames.Vantic.Core.Utils.Extensions;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
+
+namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
+
+/// <summary>Makes pooled immutable lists from given items.</summary>
+public static class PooledImmutableList
+{
+    public static PooledImmutableList<T> Create<T>(params T[]? items) =>
+        items is null or [] ? PooledImmutableList<T>.Empty : new(items.ToPooledList());
+}
+
+/// <summary>
+/// An immutable list on rented storage. Every change yields a new list; the caller disposes each list once.
+/// </summary>
+public sealed partial class PooledImmutableList<T> : IDisposable, IPooledCollection
+{
+    /// <summary>Flagged released from the start, so that disposing it does nothing.</summary>
+    public static readonly PooledImmutableList<T> Empty = new() { isReleasedToPool = true };
+
+    private PooledList<T>? items;
+    private bool isReleasedToPool;
+
+    internal PooledImmutableList(PooledList<T> items)
+    {
+        if (items.Count > 0)
+            this.items = items;
+        else
+            items.Dispose();
+    }
+
+    private PooledImmutableList() { }
+
+    public int Count => items?.Count ?? 0;
+
+    public bool IsEmpty => Count == 0;
+
+    ref bool IPooledCollection.IsReleasedToPool => ref isReleasedToPool;
+
+    public T this[int index] =>
+        items is null ? throw new IndexOutOfRangeException("Attempting to access index of empty list.") : items[index];
+
+    public bool Contains(T item) => items?.Contains(item) ?? false;
+
+    public int IndexOf(T item) => IndexOf(item, 0, Count, null);
+
+    public int IndexOf(T item, int index, int count, IEqualityComparer<T>? equalityComparer)
+    {
+        equalityComparer ??= EqualityComparer<T>.Default;
+        for (int i = index, end = SearchEnd(index, count); i < end; i++)
+            if (equalityComparer.Equals(item, this[i]))
+                return i;
+        return -1;
+    }
+
+    public int LastIndexOf(T item) => LastIndexOf(item, 0, Count, null);
+
+    /// <summary>Unlike the standard lists, <paramref name="index"/> is the low end of the range searched.</summary>
+    public int LastIndexOf(T item, int index, int count, IEqualityComparer<T>? equalityComparer)
+    {
+        equalityComparer ??= EqualityComparer<T>.Default;
+        for (var end = SearchEnd(index, count); end > index; end--)
+            if (equalityComparer.Equals(item, this[end - 1]))
+                return end - 1;
+        return -1;
+    }
+
+    public void CopyTo(T[] array, int arrayIndex) => items?.CopyTo(array, arrayIndex);
+
+    public T? Find(Predicate<T> predicate) => items is null ? default : items.Find(predicate);
+
+    public T? Find<TArg>(TArg arg, Func<T, TArg, bool> predicate) =>
+        items is null ? default : items.Find(arg, predicate);
+
+    public PooledImmutableList<T> FindAll(Predicate<T> predicate) =>
+        items is null ? Empty : ImmutableListPool<T>.GetInternal(items.FindAll(predicate));
+
+    public PooledImmutableList<T> FindAll<TArg>(TArg arg, Func<T, TArg, bool> predicate) =>
+        items is null ? Empty : ImmutableListPool<T>.GetInternal(items.FindAll(arg, predicate));
+
+    public bool Exists(Predicate<T> predicate) => items?.Exists(predicate) ?? false;
+
+    public bool Exists<TArg>(TArg arg, Func<T, TArg, bool> predicate) => items?.Exists(arg, predicate) ?? false;
+
+    public void ForEach(Action<T> action) => items?.ForEach(action);
+
+    public void ForEach<TArg>(TArg arg, Action<T, TArg> action) => items?.ForEach(arg, action);
+
+    public void Dispose() => ImmutableListPool<T>.Release(this);
+
+    void IPooledCollection.Clear()
+    {
+        items?.Dispose();
+        items = null;
+    }
+
+    internal PooledImmutableList<T> Attach(PooledList<T> storage)
+    {
+        items = storage;
+        return this;
+    }
+
+    /// <summary>The end of a range clipped to the list; a bad range is empty.</summary>
+    private int SearchEnd(int index, int count) =>
+        index < 0 || count < 1 ? index : index + int.Min(count, Count - index);
+}

@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.DataSource.Default.Entity;
+using OstrelGames.Vantic.Core.DataSource.Default.Entity.RewardedAds;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.RewardedAds;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.RewardedAds;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.DataSource.Default.Dao.RewardedAds;
+
+/// <summary>Keeps ad histories in memory, and lets one claim of each ad be pending at a time.</summary>
+public class DefaultInMemoryRewardedAdsDao(BLazy<IVanticDefinitionProvider> lazyVanticDefinitionProvider)
+    : IRewardedAdsDao
+{
+    private readonly ConcurrentDictionary<string, ImmutableList<IRewardedAdEntity>> persistedEntities = new();
+    private readonly PendingClaims<IRewardedAdEntity> pendingTransactions = new(TimeSpan.FromSeconds(30));
+
+    public DefaultInMemoryRewardedAdsDao(IVanticDefinitionProvider definitionProvider)
+        : this(new BLazy<IVanticDefinitionProvider>(definitionProvider)) { }
+
+    public async Task<ImmutableList<IRewardedAdEntity>> LoadAllRewardedAdsAsync(string playerId)
+    {
+        if (persistedEntities.TryGetValue(playerId, out var entities))
+            return entities;
+        var definitions = lazyVanticDefinitionProvider.Value;
+        await definitions.LoadVanticDefinitionsAsync().ConfigureAwait(false);
+        return persistedEntities.GetOrAdd(
+            playerId,
+            definitions
+                .GetAllByType<RewardedAdDefinition>()
+                .ConvertAll<IRewardedAdEntity>(ad => new DefaultNonPersistentRewardedAdEntity(this, playerId, ad))
+        );
+    }
+
+    public Task SaveRewardedAd(IRewardedAdEntity entity) => Task.CompletedTask;
+
+    public async Task<ViewRewardedAdTransaction?> BeginClaimAdViewTransaction(IRewardedAdEntity entity)
+    {
+        // Taken first, so that this transaction never outlives the claim it holds.
+        var expiration = UtcTimestamp.Now + TimeSpan.FromSeconds(30);
+        var claim = await pendingTransactions.StartAsync(entity).ConfigureAwait(false);
+        return claim is null ? null : new ClaimAdViewRewardsTransaction(entity, claim, expiration);
+    }
+
+    private sealed class ClaimAdViewRewardsTransaction(
+        IRewardedAdEntity rewardedAd,
+        Transaction<bool> claim,
+        UtcTimestamp expiration
+    ) : ViewRewardedAdTransaction(expiration)
+    {
+        protected override async Task<IRewardedAdViewRecord> DoTransactionCommitAsync(
+            ImmutableList<ResourceAmount> args
+        )
+        {
+            var adViewRecord = new DefaultRewardedAdViewRecord(rewardedAd, UtcTimestamp.Now, args);
+            await claim.DisposeAsync().ConfigureAwait(false);
+            return adViewRecord;
+        }
+
+        protected override Task DoTransactionCancelAsync() => claim.DisposeAsync().AsTask();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.DataSource.Default.Dao.RewardedAds;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.RewardedAds;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.RewardedAds;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.DataSource.Default.Entity.RewardedAds;
+
+/// <summary>An ad's view history, which lasts as long as the process.</summary>
+public class DefaultNonPersistentRewardedAdEntity(IRewardedAdsDao dao, string playerId, RewardedAdDefinition definition)
+    : IRewardedAdEntity
+{
+    private readonly Lock gate = new();
+    private ImmutableList<IRewardedAdViewRecord> viewRecords = [];
+
+    public string PlayerId => playerId;
+    public RewardedAdDefinition Definition => definition;
+    public UtcTimestamp LastViewedAt { get; private set; } = UtcTimestamp.UnixEpoch;
+    public IVariablesEntity Variables { get; } = new DefaultNonPersistentVariablesEntity();
+
+    public Task<uint> GetViewCountDuringPeriodOfTimeAsync(UtcTimestamp start, UtcTimestamp end) =>
+        Task.FromResult((uint)ViewsBetween(start, end).Count);
+
+    public Task<ImmutableList<IRewardedAdViewRecord>> GetViewRecordsDuringPeriodOfTimeAsync(
+        UtcTimestamp start,
+        UtcTimestamp end
+    ) => Task.FromResult(ViewsBetween(start, end));
+
+    public async Task<ViewRewardedAdTransaction?> BeginClaimViewAdTransaction()
+    {
+        var transaction = await dao.BeginClaimAdViewTransaction(this).ConfigureAwait(false);
+        transaction?.OnCommitted += (_, record) => OnCommittedViewAdTransaction(record);
+        return transaction;
+    }
+
+    public Task SaveAsync() => Task.CompletedTask;
+
+    private ImmutableList<IRewardedAdViewRecord> ViewsBetween(UtcTimestamp start, UtcTimestamp end)
+    {
+        var (low, high) = start < end ? (start, end) : (end, start);
+        return viewRecords.FindAll(view => view.IsCompleted && low <= view.ViewedAt && view.ViewedAt <= high);
+    }
+
+    private void OnCommittedViewAdTransaction(IRewardedAdViewRecord record)
+    {
+        lock (gate)
+        {
+            viewRecords = viewRecords.Add(record);
+            if (record.ViewedAt > LastViewedAt)
+                LastViewedAt = record.ViewedAt;
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.DataSource;
+
+/// <summary>
+/// One change that can be committed or cancelled, once, before a deadline.
+/// Disposing a transaction that is still open cancels it.
+/// </summary>
+public abstract class Transaction(UtcTimestamp expiration) : IAsyncDisposable
+{
+    private Task? task;
+    private bool transactionCanceled;
+
+    public event Action<Transaction>? OnCancelled;
+
+    public bool IsExpired => expiration < UtcTimestamp.Now;
+    public bool IsActive => !IsExpired && !Disposed && !IsFinished;
+    public bool IsDisposed => Disposed && IsFinished;
+    public bool IsDisposing => Disposed && !IsFinished;
+
+    /// <summary>Re-entrant, so that a hook which completes at once can run the handlers inside the call that started it.</summary>
+    private protected Lock Gate { get; } = new();
+    private protected bool Disposed { get; private set; }
+    private bool IsFinished => task is { IsCompleted: true };
+
+    public ValueTask CancelAsync()
+    {
+        lock (Gate)
+        {
+            if (Disposed)
+                return ValueTask.CompletedTask;
+            if (task is not null && !transactionCanceled)
+                throw new InvalidOperationException("Cannot cancel a transaction that has already been committed.");
+            if (task is null && IsExpired)
+                throw new InvalidOperationException("Cannot cancel an expired transaction.");
+            return new(task ??= InternalCancelAsync());
+        }
+    }
+
+    public ValueTask DisposeAsync()
+    {
+        lock (Gate)
+        {
+            if (Disposed)
+                return ValueTask.CompletedTask;
+            Disposed = true;
+            return IsExpired ? ValueTask.CompletedTask : new(task ??= InternalCancelAsync());
+        }
+    }
+
+    protected abstract Task DoTransactionCancelAsync();
+
+    /// <summary>Starts the commit, or returns the one that has already started. The caller holds the gate.</summary>
+    private protected Ttask CommitOnce<Tstate, Ttask>(Tstate state, Func<Tstate, Ttask> commit)
+        where Ttask : Task
+    {
+        if (transactionCanceled)
+            throw new InvalidOperationException("Cannot commit to a transaction that has already been cancelled.");
+        if (task is null && IsExpired)
+            throw new InvalidOperationException("Cannot commit an expired transaction.");
+        return (Ttask)(task ??= commit(state));
+    }
+
+    private async Task InternalCancelAsync()
+    {
+        transactionCanceled = true;
+        await DoTransactionCancelAsync().ConfigureAwait(false);
+        lock (Gate)
+            OnCancelled?.Invoke(this);
+    }
+}

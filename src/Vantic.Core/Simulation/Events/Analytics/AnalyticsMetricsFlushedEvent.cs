@@ -1,0 +1,17 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.DataSource.Default.Entity.Analytics;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Analytics;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
+
+namespace OstrelGames.Vantic.Core.Simulation.Events.Analytics;
+
+/// <summary>The player's buffered metrics were sent.</summary>
+public class AnalyticsMetricsFlushedEvent(
+    IVanticPlayerAnalyticsContext analyticsContext,
+    ImmutableList<AnalyticsDataPoint> dataPoints,
+    VanticEvent? cause = null
+) : PlayerEvent(analyticsContext.Owner, cause), IEmittedVanticEvent
+{
+    public IVanticPlayerAnalyticsContext AnalyticsContext { get; } = analyticsContext;
+    public ImmutableList<AnalyticsDataPoint> DataPoints { get; } = dataPoints;
+}

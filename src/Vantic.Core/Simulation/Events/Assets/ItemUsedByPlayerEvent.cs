@@ -1,0 +1,41 @@
+using OstrelGames.Vantic.Core.Entity;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+
+namespace OstrelGames.Vantic.Core.Simulation.Events.Assets;
+
+/// <summary>A durable item is being used. Rules say here how much the use wears it.</summary>
+[JsonType("Vantic/Events/Assets", "On Player Used Item")]
+public class ItemUsedByPlayerEvent(
+    IVanticDurableItemContext itemContext,
+    float oldDurability,
+    VanticEvent? cause = null
+) : VanticEvent(cause?.VanticRootContext ?? itemContext.AssetsContext.Owner.VanticContext, cause), IEmittedVanticEvent
+{
+    public FloatEntity Durability =
+        oldDurability < 0
+            ? throw new ArgumentException("Durability cannot be less than 0.", nameof(oldDurability))
+            : new FloatEntity(oldDurability);
+
+    private readonly float durabilityBeforeUse = oldDurability;
+
+    public IVanticDurableItemContext ItemContext { get; } = itemContext;
+    public float OldDurability => Clamp(durabilityBeforeUse);
+    public float NewDurability => Clamp(Durability.Value);
+    public float DurabilityChange => ItemContext.HasInfiniteDurability ? 0 : Durability.GetAddition();
+
+    /// <summary>Adds to the durability (a negative amount wears the item) and returns it, unclamped.</summary>
+    public float IncrementDurability(float amount)
+    {
+        if (ItemContext.HasInfiniteDurability)
+            return float.MaxValue;
+
+        Durability.Add(amount);
+        return Durability.Value;
+    }
+
+    private float Clamp(float durability) =>
+        ItemContext.HasInfiniteDurability
+            ? float.MaxValue
+            : Math.Max(Math.Min(durability, ItemContext.MaxDurability), 0);
+}

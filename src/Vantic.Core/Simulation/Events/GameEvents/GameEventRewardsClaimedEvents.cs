@@ -1,0 +1,32 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
+
+/// <summary>Carries the rewards claimed from a game event.</summary>
+public abstract class AbstractGameEventRewardsClaimedEvent(
+    IVanticGameEventContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause
+) : GameEventEvent(context, cause), IEmittedVanticEvent
+{
+    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
+}
+
+/// <summary>Rewards were claimed from a game event; heard by everything the player owns.</summary>
+[JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For Game Event")]
+public sealed class RewardsClaimedFromGameEvent(
+    IVanticGameEventContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause = null
+) : AbstractGameEventRewardsClaimedEvent(context, rewards, cause);
+
+/// <summary>Rewards were claimed from a game event; heard by that game event alone.</summary>
+[JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For This Game Event")]
+public sealed class RewardsClaimedFromThisGameEvent(
+    IVanticGameEventContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause = null
+) : AbstractGameEventRewardsClaimedEvent(context, rewards, cause);

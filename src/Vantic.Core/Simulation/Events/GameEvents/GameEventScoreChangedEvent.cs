@@ -1,0 +1,24 @@
+using OstrelGames.Vantic.Core.Entity;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+
+namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
+
+/// <summary>Proposes a new score, which rules may adjust before the game event stores it.</summary>
+[JsonType("Vantic/Events/GameEvent", "GameEventScoreChanged")]
+public class GameEventScoreChangedEvent(
+    IVanticGameEventContext context,
+    int oldScore,
+    IntegerEntity score,
+    VanticEvent? cause = null
+) : GameEventEvent(context, cause), IEmittedVanticEvent
+{
+    public IntegerEntity Score = score;
+
+    public int OldScore { get; } = oldScore;
+    public int NewScore => Score.Value;
+
+    public void AddScore(int amount) => Score.Add(amount);
+
+    public void SetScore(int score) => Score.Value = score;
+}

@@ -1,0 +1,23 @@
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+
+namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
+
+/// <summary>Something that concerns one task of a game event.</summary>
+[JsonType("Vantic/Events/GameEvent/Task", "Generic Event")]
+public class GameEventTaskEvent(IVanticGameEventTaskContext context, VanticEvent? cause = null)
+    : VanticEvent(cause?.VanticRootContext ?? context.EventContext.Owner.VanticContext, cause)
+{
+    public IVanticGameEventTaskContext Context { get; } = context;
+}
+
+/// <summary>A task was created; heard by that task alone.</summary>
+[JsonType("Vantic/Events/GameEvent/Task", "On This Task Created")]
+public class ThisGameEventTaskCreatedEvent(IVanticGameEventTaskContext context, VanticEvent? cause = null)
+    : GameEventTaskEvent(context, cause);
+
+/// <summary>A task was added to a game event; heard by everything the player owns.</summary>
+[JsonType("Vantic/Events/GameEvent/Task", "On Some Task Started")]
+public sealed class GameEventTaskCreatedAndAddedEvent(IVanticGameEventTaskContext context, VanticEvent? cause = null)
+    : ThisGameEventTaskCreatedEvent(context, cause),
+        IEmittedVanticEvent;

@@ -1,0 +1,29 @@
+using OstrelGames.Vantic.Core.Entity;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+
+namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
+
+/// <summary>Proposes new points for a task. They are clamped to the task's range when read, not when written.</summary>
+[JsonType("Vantic/Events/GameEvent", "On Game Event Task Points Changed")]
+public sealed class GameEventTaskPointsChangedEvent(
+    IVanticGameEventTaskContext context,
+    int oldPoints,
+    IntegerEntity points,
+    VanticEvent? cause = null
+) : GameEventTaskEvent(context, cause), IEmittedVanticEvent
+{
+    private readonly int minPoints = context.Definition.Points?.MinPoints ?? int.MinValue;
+    private readonly int maxPoints = context.Definition.Points?.MaxPoints ?? int.MaxValue;
+
+    public IntegerEntity Points = points;
+
+    public int OldPoints { get; } = oldPoints;
+
+    // Not Math.Clamp, which throws when an author has set the limits the wrong way round.
+    public int NewPoints => Math.Min(Math.Max(minPoints, Points.Value), maxPoints);
+
+    public void AddPoints(int amount) => Points.Add(amount);
+
+    public void SetPoints(int points) => Points.Value = points;
+}

@@ -1,0 +1,32 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
+
+/// <summary>Carries the rewards claimed from a game event's task.</summary>
+public abstract class AbstractGameEventTaskRewardsClaimedEvent(
+    IVanticGameEventTaskContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause
+) : GameEventTaskEvent(context, cause), IEmittedVanticEvent
+{
+    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
+}
+
+/// <summary>Rewards were claimed from a task; heard by everything the player owns.</summary>
+[JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For Game Event-Task")]
+public sealed class RewardsClaimedFromGameEventTaskEvent(
+    IVanticGameEventTaskContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause = null
+) : AbstractGameEventTaskRewardsClaimedEvent(context, rewards, cause);
+
+/// <summary>Rewards were claimed from a task; heard by that task alone.</summary>
+[JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For This Game Event-Task")]
+public sealed class RewardsClaimedFromThisGameEventTaskEvent(
+    IVanticGameEventTaskContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause = null
+) : AbstractGameEventTaskRewardsClaimedEvent(context, rewards, cause);

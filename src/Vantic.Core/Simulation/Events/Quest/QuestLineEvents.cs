@@ -1,0 +1,37 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
+
+/// <summary>Something that concerns one quest line.</summary>
+[JsonType("Vantic/Events/QuestLine", "Generic Event")]
+public class QuestLineEvent(IVanticQuestLineContext context, VanticEvent? cause = null)
+    : VanticEvent(cause?.VanticRootContext ?? context.Owner.VanticContext, cause)
+{
+    public IVanticQuestLineContext Context { get; } = context;
+}
+
+/// <summary>Carries the rewards claimed from a quest line.</summary>
+public abstract class AbstractQuestLineRewardsClaimedByPlayerEvent(
+    IVanticQuestLineContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause
+) : QuestLineEvent(context, cause), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
+{
+    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
+}
+
+/// <summary>The player claimed the rewards of a completed quest line.</summary>
+[JsonType("Vantic/Events/QuestLine", "On Claimed Quest Line Completion Rewards")]
+public sealed class QuestLineRewardsClaimedByPlayerEvent(
+    IVanticQuestLineContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause = null
+) : AbstractQuestLineRewardsClaimedByPlayerEvent(context, rewards, cause);
+
+/// <summary>One of the player's quest lines has finished loading.</summary>
+public class QuestLineLoadedSuccessfullyEvent(IVanticPlayerContext player) : PlayerEvent(player);

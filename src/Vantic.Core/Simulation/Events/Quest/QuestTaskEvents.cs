@@ -1,0 +1,32 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
+
+/// <summary>Something that concerns one quest task.</summary>
+[JsonType("Vantic/Events/QuestLine/Quest/Task", "Generic Event")]
+public class QuestTaskEvent(IVanticQuestTaskContext context, VanticEvent? cause = null)
+    : VanticEvent(cause?.VanticRootContext ?? context.QuestContext.QuestLineContext.Owner.VanticContext, cause)
+{
+    public IVanticQuestTaskContext Context { get; } = context;
+}
+
+/// <summary>Carries the rewards claimed from a quest task.</summary>
+public abstract class AbstractQuestTaskRewardsClaimedByPlayerEvent(
+    IVanticQuestTaskContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause
+) : QuestTaskEvent(context, cause), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
+{
+    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
+}
+
+/// <summary>The player claimed the rewards of a completed quest task.</summary>
+[JsonType("Vantic/Events/QuestLine/Quest/Task", "On Claimed Quest Task Completion Rewards")]
+public class QuestTaskRewardsClaimedByPlayerEvent(
+    IVanticQuestTaskContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause = null
+) : AbstractQuestTaskRewardsClaimedByPlayerEvent(context, rewards, cause);

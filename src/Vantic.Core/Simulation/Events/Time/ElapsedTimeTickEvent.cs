@@ -1,0 +1,12 @@
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+
+namespace OstrelGames.Vantic.Core.Simulation.Events.Time;
+
+/// <summary>Time has passed. The clock fires one instance again and again, with a new elapsed time.</summary>
+[JsonType("Vantic/Events/Time", "Elapsed Time Ticking Event")]
+public sealed class ElapsedTimeTickEvent(IVanticContext rootContext) : VanticEvent(rootContext), IEmittedVanticEvent
+{
+    public BoxTimeSpan ElapsedTime { get; set; } = new(TimeSpan.Zero);
+}

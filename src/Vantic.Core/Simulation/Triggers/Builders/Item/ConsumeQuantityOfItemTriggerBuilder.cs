@@ -1,0 +1,41 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Item;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
+using OstrelGames.Vantic.Core.Utils.Values.Builders;
+using static OstrelGames.Vantic.Core.Simulation.Triggers.Item.ConsumeQuantityOfItemTrigger;
+
+namespace OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Item;
+
+/// <summary>Authors the consumption of items from one stack, and the reactions to its outcome.</summary>
+public partial class ConsumeQuantityOfItemTriggerBuilder : BaseTriggerBuilder
+{
+    public override string Name => "Consume Quantity Of An Item";
+    public virtual bool IgnoreInsufficientQuantity { get; set; }
+    public virtual VanticValueBuilder? ItemToConsume { get; set; }
+    public virtual VanticValueBuilder? QuantityToConsume { get; set; }
+    public virtual List<TriggerActionBuilder>? SuccessActions { get; set; }
+    public virtual List<TriggerActionBuilder>? NoItemFoundActions { get; set; }
+    public virtual List<TriggerActionBuilder>? InsufficientQuantityActions { get; set; }
+
+    public override VanticTriggerBuilderResult Build<Tevent, Tcontext>(VanticBuilderMode mode)
+    {
+        var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
+        var item = build.Value<IVanticConsumableItemContext>(ItemToConsume);
+        var quantity = build.Value<BoxInt>(QuantityToConsume);
+        var success = build.Reactions<SuccessfullyConsumedQuantityItemEvent>(SuccessActions);
+        var noItem = build.Reactions<NoItemInstanceFoundToConsumeFromEvent>(NoItemFoundActions);
+        var insufficient = build.Reactions<InsufficientQuantityOfItemOwnedEvent>(InsufficientQuantityActions);
+        return build.Finish(() =>
+            new ConsumeQuantityOfItemTrigger<Tcontext, Tevent>(
+                IgnoreInsufficientQuantity,
+                item,
+                quantity,
+                success,
+                noItem,
+                insufficient
+            )
+        );
+    }
+}

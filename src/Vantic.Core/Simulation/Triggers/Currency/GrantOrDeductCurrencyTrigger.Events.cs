@@ -1,0 +1,40 @@
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
+
+namespace OstrelGames.Vantic.Core.Simulation.Triggers.Currency;
+
+/// <summary>The outcomes of a currency change, which its reactions receive as events.</summary>
+public static partial class GrantOrDeductCurrencyTrigger
+{
+    /// <summary>The balance was changed.</summary>
+    [JsonType("Vantic/Triggers/Core/Currency", "Grant Currency Trigger/Result Events/Success")]
+    public sealed class CurrencyGrantedOrDeductedSuccessfully(
+        VanticEvent cause,
+        VirtualCurrencyDefinition currency,
+        int originalAmount,
+        int newAmount
+    ) : PlayerEvent(cause)
+    {
+        public VirtualCurrencyDefinition Currency { get; } = currency;
+        public int OriginalAmount { get; } = originalAmount;
+        public int NewAmount { get; } = newAmount;
+    }
+
+    /// <summary>The player could not pay, and nothing was taken.</summary>
+    [JsonType("Vantic/Triggers/Core/Currency", "Grant Currency Trigger/Result Events/Not Enough Currency")]
+    public sealed class NotEnoughCurrencyToDeduct(
+        VanticEvent cause,
+        VirtualCurrencyDefinition currency,
+        int currentAmount,
+        int amountRequired
+    ) : PlayerEvent(cause)
+    {
+        public VirtualCurrencyDefinition Currency { get; } = currency;
+        public int CurrentAmount { get; } = currentAmount;
+
+        /// <summary>The quantity as it was authored, and so negative for a deduction.</summary>
+        public int AmountRequired { get; } = amountRequired;
+    }
+}

@@ -1,0 +1,74 @@
+using log4net;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+
+namespace OstrelGames.Vantic.Core.Simulation.Triggers;
+
+/// <summary>
+/// Returns at once, and runs its actions after a delay under the player's event lock.
+/// Without a delay they run as soon as the current root event has been handled.
+/// </summary>
+public abstract record DelayedTriggerActionExecutorTrigger<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> DelayTime,
+    TriggerActionList<Tcontext, Tevent> DeferredActions
+) : SynchronousTrigger<Tevent, Tcontext>
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(DelayedTriggerActionExecutorTrigger<,>));
+
+    /// <summary>A timer holds at most about 49 days; longer delays are waited out in pieces.</summary>
+    private static readonly TimeSpan LongestWait = TimeSpan.FromDays(30);
+
+    protected override void Fire(Tevent evt, Tcontext context)
+    {
+        if (DeferredActions.IsEmpty)
+            return;
+
+        TimeSpan delay = DelayTime.Resolve(context, evt);
+        _ = InternalDelayedExecuteAsync((Tevent)evt.Retain(), context, delay);
+    }
+
+    protected abstract IVanticPlayerContext GetPlayer(Tcontext context);
+
+    private async Task InternalDelayedExecuteAsync(Tevent evt, Tcontext context, TimeSpan delayTime)
+    {
+        try
+        {
+            for (var left = delayTime; left > TimeSpan.Zero; left -= LongestWait)
+                await Task.Delay(left < LongestWait ? left : LongestWait, VanticClock.Provider).ConfigureAwait(false);
+
+            using (await GetPlayer(context).LockFireEventAsync().ConfigureAwait(false))
+                await DeferredActions.FireAsync(context, evt).ConfigureAwait(false);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"An action deferred from {typeof(Tevent).Name} failed.", error);
+        }
+    }
+}
+
+/// <summary>Defers actions on a player.</summary>
+public sealed record DelayedTriggerActionExecutorTrigger_PlayerContext<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> DelayTime,
+    TriggerActionList<Tcontext, Tevent> DeferredActions
+) : DelayedTriggerActionExecutorTrigger<Tcontext, Tevent>(DelayTime, DeferredActions)
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override IVanticPlayerContext GetPlayer(Tcontext context) => (IVanticPlayerContext)context;
+}
+
+/// <summary>Defers actions on something that a player owns.</summary>
+public sealed record DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> DelayTime,
+    TriggerActionList<Tcontext, Tevent> DeferredActions
+) : DelayedTriggerActionExecutorTrigger<Tcontext, Tevent>(DelayTime, DeferredActions)
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override IVanticPlayerContext GetPlayer(Tcontext context) => ((IVanticContextOwnedByPlayer)context).Owner;
+}

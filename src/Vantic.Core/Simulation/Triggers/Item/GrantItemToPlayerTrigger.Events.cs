@@ -1,0 +1,45 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
+
+namespace OstrelGames.Vantic.Core.Simulation.Triggers.Item;
+
+/// <summary>The outcomes of an item grant, which its reactions receive as events.</summary>
+public static partial class GrantItemToPlayerTrigger
+{
+    /// <summary>One of the instances that were added.</summary>
+    [JsonType("Vantic/Triggers/Core/Item", "Grant Item To Player Trigger/Result Events/Item Context Granted")]
+    public sealed class ForEachItemContextInstanceAddedToPlayer(
+        VanticEvent cause,
+        IVanticItemContext grantedItemContext
+    ) : PlayerEvent(cause)
+    {
+        public IVanticItemContext GrantedItemContext { get; } = grantedItemContext;
+    }
+
+    /// <summary>The whole grant succeeded.</summary>
+    [JsonType(
+        "Vantic/Triggers/Core/Item",
+        "Grant Item To Player Trigger/Result Events/All Items Successfully Granted To Player"
+    )]
+    public sealed class ItemsSuccessfullyGrantedToPlayer(
+        VanticEvent cause,
+        ImmutableList<IVanticItemContext> grantedItemContexts
+    ) : PlayerEvent(cause)
+    {
+        public ImmutableList<IVanticItemContext> GrantedItemContexts { get; } = grantedItemContexts;
+    }
+
+    /// <summary>There was nothing to grant.</summary>
+    [JsonType(
+        "Vantic/Triggers/Core/Item",
+        "Grant Item To Player Trigger/Result Events/No Items Added To Player Inventory"
+    )]
+    public sealed class ZeroItemsAddedToPlayerInventory(VanticEvent cause) : PlayerEvent(cause);
+
+    /// <summary>The inventory failed to add the items.</summary>
+    [JsonType("Vantic/Triggers/Core/Item", "Grant Item To Player Trigger/Result Events/Error During Granting")]
+    public sealed class ErrorOccurredWhileGrantingItemsToPlayer(VanticEvent cause) : PlayerEvent(cause);
+}

@@ -1,0 +1,64 @@
+using System.Text.RegularExpressions;
+using Newtonsoft.Json;
+using OstrelGames.Vantic.Core.Serialization.Json;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Values.Builders;
+
+namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
+
+/// <summary>Tests the event's direct cause against a class, given as a type or by its registered names; by default, any.</summary>
+public class EventIsCausedByTypeOfOtherEventBuilder : BaseDynamicValueBuilder
+{
+    private Type? eventType = typeof(VanticEvent);
+    private bool isSetByType;
+
+    public override string Name =>
+        eventTypeName is { } name ? $"Is Caused By: {WithoutAffixes(name)} Event" : "Is Caused By Other Vantic Event";
+    public virtual string? eventTypeName { get; set; }
+    public virtual string? eventTypeCategory { get; set; }
+
+    public virtual Type? EventType
+    {
+        get => isSetByType || (eventTypeName is null && eventTypeCategory is null) ? eventType : FindByName();
+        set
+        {
+            (eventTypeCategory, eventTypeName) = value is null
+                ? default((string?, string?))
+                : VanticJson.GetCategoryAndNameForType(value);
+            eventType = value;
+            isSetByType = true;
+        }
+    }
+
+    public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
+        EventType switch
+        {
+            _ when !IsExactly<Tin, NoInput>() => ExpectedNoInput<Tin>(),
+            null => Fail("Missing 'EventType'."),
+            var type when type.IsAssignableTo(typeof(VanticEvent)) => AdaptedSuccess<
+                Tcontext,
+                Tevent,
+                NoInput,
+                BoxBool
+            >(mode, new EventIsCausedByTypeOfOtherEvent(type)),
+            var type => Fail(
+                $"'EventType' must be assignable to 'VanticEvent'. '{type.Name}' is not a 'VanticEvent' type."
+            ),
+        };
+
+    private Type? FindByName()
+    {
+        try
+        {
+            return VanticJson.GetTypeForCategoryNameAndTypeName(eventTypeCategory ?? "", eventTypeName ?? "");
+        }
+        catch (JsonSerializationException)
+        {
+            return null;
+        }
+    }
+
+    private static string WithoutAffixes(string name) =>
+        Regex.Replace(name.Trim(), "^on|event$", "", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant).Trim();
+}

@@ -1,0 +1,58 @@
+using OstrelGames.Vantic.Core.Exceptions;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Utils.Values;
+using OstrelGames.Vantic.Core.Utils.Values.Builders;
+
+namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
+
+/// <summary>Reads a variable of the piped context. The variable's definition decides the output type.</summary>
+public abstract class GetVariableValueBuilder<Tbuilder> : BaseDynamicValueBuilder
+    where Tbuilder : class
+{
+    private static readonly GenericMethod<
+        Func<VanticBuilderMode, VariableDefinition, VanticValueBuilderResult>
+    > BuildForVariableType = new(typeof(GetVariableValueBuilder<Tbuilder>), nameof(InternalBuildForVariableType));
+
+    public Tbuilder? Variable { get; set; }
+
+    public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode)
+    {
+        if (Variable is null)
+        {
+            return Fail("Variable is missing.");
+        }
+
+        if (!Is<Tin, IVanticVariablesContext>())
+        {
+            return Fail($"Input type '{typeof(Tin).Name}' is not a context type that contains variables.");
+        }
+
+        try
+        {
+            var variable = BuildDefinition(Variable);
+            var type = variable is CollectionVariableDefinition collection
+                ? collection.CollectionElementType
+                : variable.VariableValueType;
+            return BuildForVariableType.For(typeof(Tcontext), typeof(Tevent), type)(mode, variable);
+        }
+        catch (VanticDefinitionValidationException error)
+        {
+            return Fail($"Field Variable.{error.FieldName}: {error.Message}");
+        }
+    }
+
+    protected abstract VariableDefinition BuildDefinition(Tbuilder variable);
+
+    private static VanticValueBuilderResult InternalBuildForVariableType<Tcontext, Tevent, T>(
+        VanticBuilderMode mode,
+        VariableDefinition variable
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent
+        where T : class =>
+        variable is CollectionVariableDefinition<T> collection
+            ? Success(mode, new GetCollectionVariableValue<Tcontext, Tevent, T>(collection))
+            : Success(mode, new GetVariableValue<Tcontext, Tevent, T>((VariableDefinition<T>)variable));
+}

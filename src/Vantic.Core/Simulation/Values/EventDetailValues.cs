@@ -1,0 +1,69 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.Simulation.Values;
+
+/// <summary>The game event that was loaded or started.</summary>
+public sealed record ContextOfLoadedEventValue : EventValue<GameEventLoadedEvent, IVanticGameEventContext>
+{
+    protected override IVanticGameEventContext Read(GameEventLoadedEvent evt) => evt.Context;
+}
+
+/// <summary>The definition of the game event that was loaded or started.</summary>
+public sealed record DefinitionOfLoadedEventValue : EventValue<GameEventLoadedEvent, GameEventDefinition>
+{
+    protected override GameEventDefinition Read(GameEventLoadedEvent evt) => evt.Context.Definition;
+}
+
+/// <summary>The task that was added to a game event.</summary>
+public sealed record ContextOfAddedEventTaskValue
+    : EventValue<ThisGameEventTaskCreatedEvent, IVanticGameEventTaskContext>
+{
+    protected override IVanticGameEventTaskContext Read(ThisGameEventTaskCreatedEvent evt) => evt.Context;
+}
+
+/// <summary>The definition of the task that was added to a game event.</summary>
+public sealed record DefinitionOfAddedEventTaskValue
+    : EventValue<ThisGameEventTaskCreatedEvent, GameEventTaskDefinition>
+{
+    protected override GameEventTaskDefinition Read(ThisGameEventTaskCreatedEvent evt) => evt.Context.Definition;
+}
+
+/// <summary>The quest task whose progress changed.</summary>
+public sealed record ModifiedQuestTaskContextValue : EventValue<QuestTaskProgressChangedEvent, IVanticQuestTaskContext>
+{
+    protected override IVanticQuestTaskContext Read(QuestTaskProgressChangedEvent evt) => evt.Context;
+}
+
+/// <summary>A quest task's progress before the change.</summary>
+public sealed record PreviousQuestTaskProgressValue : EventValue<QuestTaskProgressChangedEvent, BoxInt>
+{
+    protected override BoxInt Read(QuestTaskProgressChangedEvent evt) => unchecked((int)evt.OldProgress);
+}
+
+/// <summary>A quest task's progress after the change.</summary>
+public sealed record NewQuestTaskProgressValue : EventValue<QuestTaskProgressChangedEvent, BoxInt>
+{
+    protected override BoxInt Read(QuestTaskProgressChangedEvent evt) => unchecked((int)evt.NewProgress);
+}
+
+/// <summary>The SKU that was bought.</summary>
+public sealed record StoreSkuItemPurchasedValue : EventValue<StoreSkuItemPurchasedFromStoreEvent, StoreSkuDefinition>
+{
+    protected override StoreSkuDefinition Read(StoreSkuItemPurchasedFromStoreEvent evt) => evt.Sku;
+}
+
+/// <summary>The resources that a purchase granted.</summary>
+public sealed record StoreSkuItemPurchasedRewardListValue
+    : EventValue<StoreSkuItemPurchasedFromStoreEvent, ImmutableList<ResourceAmount>>
+{
+    protected override ImmutableList<ResourceAmount> Read(StoreSkuItemPurchasedFromStoreEvent evt) =>
+        evt.ResourceAmounts;
+}

@@ -1,0 +1,31 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+
+namespace OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
+
+/// <summary>A literal list. It yields its entries unresolved, so that later steps resolve only those they need.</summary>
+public sealed class SourceListValue<Tcontext, Tevent, Telement>(
+    IEnumerable<IVanticValue<Tcontext, Tevent, NoInput, Telement>?>? entries
+) : IVanticLinqValueSource<Tcontext, Tevent, Telement>
+    where Tcontext : class
+    where Tevent : VanticEvent
+    where Telement : class
+{
+    private readonly ImmutableList<IVanticValue<Tcontext, Tevent, NoInput, Telement>> elementProviders =
+    [
+        .. entries?.OfType<IVanticValue<Tcontext, Tevent, NoInput, Telement>>() ?? [],
+    ];
+
+    public IEnumerable<IVanticValue<Tcontext, Tevent, NoInput, Telement>> Resolve(
+        Tcontext context,
+        Tevent evt,
+        NoInput? input
+    ) => elementProviders;
+
+    public override bool Equals(object? obj) =>
+        obj is SourceListValue<Tcontext, Tevent, Telement> other
+        && elementProviders.SequenceEqual(other.elementProviders);
+
+    public override int GetHashCode() => elementProviders.Aggregate(0, HashCode.Combine);
+}
