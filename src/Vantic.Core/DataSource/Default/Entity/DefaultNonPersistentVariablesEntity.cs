@@ -13,14 +13,15 @@ namespace OstrelGames.Vantic.Core.DataSource.Default.Entity;
 public class DefaultNonPersistentVariablesEntity : IVariablesEntity
 {
     private readonly Lock gate = new();
-    private ImmutableDictionary<VariableDefinition, object> valueMap;
+    private ImmutableDictionary<VariableDefinition, object?> valueMap;
 
-    public DefaultNonPersistentVariablesEntity() => valueMap = ImmutableDictionary<VariableDefinition, object>.Empty;
+    public DefaultNonPersistentVariablesEntity() => valueMap = ImmutableDictionary<VariableDefinition, object?>.Empty;
 
     public DefaultNonPersistentVariablesEntity(IVariablesEntity source) => valueMap = source.CreateMap();
 
     public T? ReadValue<T>(VariableDefinition<T> variable)
-        where T : class => Stored<T>(variable) ?? variable.DefaultValue;
+        where T : class =>
+        CreateMap().TryGetValue(variable, out var value) && value is null or T ? (T?)value : variable.DefaultValue;
 
     public void SetValue<T>(VariableDefinition<T> variable, T? value)
         where T : class => Update(variable, () => ReferenceEquals(value, variable.DefaultValue) ? null : value);
@@ -78,7 +79,17 @@ public class DefaultNonPersistentVariablesEntity : IVariablesEntity
         Update(variable, () => elements);
     }
 
-    public ImmutableDictionary<VariableDefinition, object> CreateMap() => Volatile.Read(ref valueMap);
+    public ImmutableDictionary<VariableDefinition, object?> CreateMap() => Volatile.Read(ref valueMap);
+
+    /// <summary>Called under the entity's lock after each change.</summary>
+    protected virtual void OnChanged() { }
+
+    /// <summary>Takes over other values, which does not count as a change.</summary>
+    protected void ReplaceAll(ImmutableDictionary<VariableDefinition, object?> values)
+    {
+        lock (gate)
+            valueMap = values;
+    }
 
     private static ICollection<T> Freeze<T>(CollectionVariableDefinition<T> variable, IEnumerable<T> elements)
         where T : class => variable.IsSet ? elements.ToImmutableHashSet() : elements.ToImmutableList();
@@ -107,14 +118,18 @@ public class DefaultNonPersistentVariablesEntity : IVariablesEntity
         Func<ImmutableList<T>, ImmutableList<T>> changeList,
         Func<ImmutableHashSet<T>, ImmutableHashSet<T>> changeSet
     )
-        where T : class =>
-        Update(
-            variable,
-            () =>
-                variable.IsSet
-                    ? changeSet((ImmutableHashSet<T>)Elements(variable))
-                    : changeList((ImmutableList<T>)Elements(variable))
-        );
+        where T : class
+    {
+        lock (gate)
+        {
+            var before = Elements(variable);
+            ICollection<T> after = variable.IsSet
+                ? changeSet((ImmutableHashSet<T>)before)
+                : changeList((ImmutableList<T>)before);
+            if (after.Count != before.Count)
+                Update(variable, () => after);
+        }
+    }
 
     private void Update(VariableDefinition variable, Func<object?> newValue)
     {
@@ -125,6 +140,7 @@ public class DefaultNonPersistentVariablesEntity : IVariablesEntity
             // SetItem alone would keep an old value that merely compares equal, such as the same instant at another offset.
             var others = valueMap.Remove(variable);
             valueMap = value is null ? others : others.Add(variable, value);
+            OnChanged();
         }
     }
 }

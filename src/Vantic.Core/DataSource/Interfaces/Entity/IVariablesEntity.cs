@@ -48,5 +48,5 @@ public interface IVariablesEntity
         where T : class;
 
     /// <summary>Every stored value, with collections as immutable lists or sets.</summary>
-    ImmutableDictionary<VariableDefinition, object> CreateMap();
+    ImmutableDictionary<VariableDefinition, object?> CreateMap();
 }

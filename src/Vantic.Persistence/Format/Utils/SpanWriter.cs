@@ -1,0 +1,102 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
+
+namespace OstrelGames.Vantic.Core.DataSource.Files.Utils;
+
+/// <summary>
+/// A bounds-checked cursor that writes little-endian bytes, or only counts them, so that a record's one writer also gives its length.
+/// The first failure sticks in <see cref="Status"/>.
+/// </summary>
+public ref struct SpanWriter(Span<byte> buffer)
+{
+    private readonly Span<byte> buffer = buffer;
+
+    public delegate void Element<in T>(ref SpanWriter writer, T value);
+
+    public static SpanWriter Measuring => new([]) { IsMeasuring = true };
+
+    public InvalidDataError Status { get; private set; } = InvalidDataError.Success;
+    public int Position { get; private set; }
+    private bool IsMeasuring { get; init; }
+
+    public void Fail(InvalidDataError status)
+    {
+        if (Status == InvalidDataError.Success)
+            Status = status;
+    }
+
+    /// <summary>Moves past bytes to be filled in later by <see cref="WriteAt"/>, and answers where they start.</summary>
+    public int Reserve(int bytes)
+    {
+        Take(bytes);
+        return Position - bytes;
+    }
+
+    public int Reserve<T>()
+        where T : unmanaged => Reserve(Unsafe.SizeOf<T>());
+
+    /// <summary>A number, a Guid or a packed header, as its byte image.</summary>
+    public void Write<T>(in T value)
+        where T : unmanaged => WriteAt(Reserve<T>(), value);
+
+    public readonly void WriteAt<T>(int position, in T value)
+        where T : unmanaged
+    {
+        if (!IsMeasuring && Status == InvalidDataError.Success)
+            MemoryMarshal.Write(buffer[position..], value);
+    }
+
+    public void WriteBytes(scoped ReadOnlySpan<byte> bytes) => bytes.TryCopyTo(Take(bytes.Length));
+
+    /// <summary>UTF-8 and an alignment gap, with no length. Answers the length to store elsewhere: -1 for null.</summary>
+    public int WriteBareString(string? text)
+    {
+        if (text is null)
+            return -1;
+        var length = UnsafeUTF8.UTF8.GetByteCount(text);
+        UnsafeUTF8.UTF8.TryGetBytes(text, Take(length), out _);
+        Position += BinaryFileUtils.AlignedLen(length) - length;
+        return length;
+    }
+
+    public void WriteString(string? text)
+    {
+        var prefix = Reserve<int>();
+        var length = WriteBareString(text);
+        WriteAt(prefix, length);
+    }
+
+    /// <summary>A counted list; null is the count -1.</summary>
+    public void WriteList<T>(IReadOnlyCollection<T>? items, Element<T> element)
+    {
+        Write(items?.Count ?? -1);
+        foreach (var item in items ?? [])
+            element(ref this, item);
+    }
+
+    public void WriteValues<T>(IReadOnlyCollection<T>? values)
+        where T : unmanaged => WriteList(values, static (ref writer, value) => writer.Write(value));
+
+    /// <summary>Writes a nested record, whose own offsets count from its first byte, and answers where it lies.</summary>
+    public OffsetTableEntry_V001 WriteRecord<T>(in T record, int index = 0)
+        where T : struct, IPersistentData<T>
+    {
+        var nested = IsMeasuring ? Measuring : new SpanWriter(buffer[Math.Min(Position, buffer.Length)..]);
+        record.Write(ref nested);
+        Fail(nested.Status);
+        Position += nested.Position;
+        return new(index, T.Version, Position - nested.Position, nested.Position);
+    }
+
+    private Span<byte> Take(int count)
+    {
+        var start = Position;
+        Position += count;
+        if (IsMeasuring || count == 0)
+            return [];
+        if (Position > buffer.Length)
+            Fail(InvalidDataError.BufferTooSmall);
+        return Status == InvalidDataError.Success ? buffer.Slice(start, count) : [];
+    }
+}

@@ -1,0 +1,1 @@
+global using DefinitionId = OstrelGames.Vantic.Core.Utils.DataTypes.Either<System.Guid, string>;

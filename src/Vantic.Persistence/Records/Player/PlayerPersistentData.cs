@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+using OstrelGames.Vantic.Core.DataSource.Files.Utils;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Player;
+
+/// <summary>The player's row as it is saved: a header, the id, then the variables.</summary>
+public readonly partial record struct PlayerPersistentData(
+    string PlayerId,
+    uint Level,
+    uint Exp,
+    uint Score,
+    VariablesPersistentData Variables,
+    UtcTimestamp LastUpdatedAt
+) : IPersistentData<PlayerPersistentData>
+{
+    public static int Version => 2;
+
+    public static PlayerPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
+    {
+        reader.Knows(version, Version);
+        var header = reader.Read<HeaderVersion_001>();
+        var lastUpdatedAt = version == 1 ? UtcTimestamp.Now : RecordFields.ClampedTime(reader.Read<long>());
+        reader.Require(header is { PlayerIdLengthBytes: >= 0, PlayerIdLengthChars: >= 0, VariablesLengthBytes: >= 0 });
+        var playerId = reader.ReadCheckedString(header.PlayerIdLengthBytes, header.PlayerIdLengthChars);
+        var variables = reader.ReadVariables(header.VariablesVersion, header.VariablesLengthBytes, vanticContext);
+        return new(playerId ?? "", header.Level, header.Exp, header.Score, variables, lastUpdatedAt);
+    }
+
+    public void Write(ref SpanWriter writer)
+    {
+        var header = writer.Reserve<HeaderVersion_002>();
+        var idBytes = writer.WriteBareString(PlayerId ?? "");
+        var variables = writer.WriteRecord(Variables);
+        writer.WriteAt(
+            header,
+            new HeaderVersion_002(
+                new(idBytes, PlayerId?.Length ?? 0, Level, Exp, Score, variables.SerialVersionId, variables.Size),
+                LastUpdatedAt.ToUnixTimeSeconds()
+            )
+        );
+    }
+
+    public bool Equals(PlayerPersistentData other) =>
+        (PlayerId, Level, Exp, Score, Variables)
+            == (other.PlayerId, other.Level, other.Exp, other.Score, other.Variables)
+        && LastUpdatedAt.IsSameSecond(other.LastUpdatedAt);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(PlayerId, Level, Exp, Score, Variables, LastUpdatedAt.ToUnixTimeSeconds());
+
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly record struct HeaderVersion_001(
+        int PlayerIdLengthBytes,
+        int PlayerIdLengthChars,
+        uint Level,
+        uint Exp,
+        uint Score,
+        int VariablesVersion,
+        int VariablesLengthBytes
+    );
+
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly record struct HeaderVersion_002(HeaderVersion_001 Start, long LastUpdatedAtSeconds);
+}

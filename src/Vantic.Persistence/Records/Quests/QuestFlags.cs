@@ -1,0 +1,11 @@
+namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Quests;
+
+/// <summary>The flags word of a saved quest line, quest or task. Unknown bits are ignored.</summary>
+internal readonly struct QuestFlags(bool rewardsClaimed)
+{
+    private const int Flags_RewardsClaimed = 1;
+
+    private readonly int bits = rewardsClaimed ? Flags_RewardsClaimed : 0;
+
+    public bool RewardsClaimed => (bits & Flags_RewardsClaimed) != 0;
+}

@@ -1,0 +1,91 @@
+using System.Collections.Immutable;
+using System.Runtime.InteropServices;
+using OstrelGames.Vantic.Core.DataSource.Files.Utils;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Quests;
+
+/// <summary>One quest line as it is saved: a header, the player's id, its variables, then a table of its quests and the quests.</summary>
+public readonly partial record struct QuestLinePersistentData(
+    Guid Id,
+    string? PlayerId,
+    QuestLineDefinition Definition,
+    bool RewardsClaimed,
+    VariablesPersistentData Variables,
+    ImmutableList<QuestPersistentData> Quests,
+    UtcTimestamp LastUpdatedAt
+) : IPersistentData<QuestLinePersistentData>
+{
+    public static int Version => 2;
+
+    public static QuestLinePersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
+    {
+        reader.Knows(version, Version);
+        var header = reader.Read<HeaderVersion_001>();
+        var lastUpdatedAt =
+            version == 1 ? RecordFields.NowInWholeSeconds : RecordFields.ClampedTime(reader.Read<long>());
+        var playerId = reader.ReadCheckedString(header.PlayerIdLengthBytes, header.PlayerIdLengthChars);
+        reader.Require(header is { VariablesLengthBytes: >= 0, QuestsCount: >= 0, QuestsDataLengthBytes: >= 0 });
+        reader.Has(
+            header.VariablesLengthBytes
+                + (long)RecordFields.TableEntrySize * header.QuestsCount
+                + header.QuestsDataLengthBytes
+        );
+        var definition = reader.Resolve<QuestLineDefinition>(vanticContext, header.QuestLineDefinitionId);
+        var variables = reader.ReadVariables(header.VariablesVersion, header.VariablesLengthBytes, vanticContext);
+        var quests = reader.ReadTabled<QuestPersistentData>(
+            reader.ReadTable(header.QuestsCount),
+            header.QuestsDataLengthBytes,
+            vanticContext
+        );
+        return new(header.Id, playerId, definition, header.Flags.RewardsClaimed, variables, [.. quests], lastUpdatedAt);
+    }
+
+    public void Write(ref SpanWriter writer)
+    {
+        var header = writer.Reserve<HeaderVersion_002>();
+        var idBytes = writer.WriteBareString(PlayerId);
+        var variables = writer.WriteRecord(Variables);
+        var questsBytes = writer.WriteTabled(writer.ReserveTable(Quests.Count), Quests);
+        var start = new HeaderVersion_001(
+            Id,
+            Definition.Id,
+            new(RewardsClaimed),
+            variables.SerialVersionId,
+            variables.Size,
+            Quests.Count,
+            questsBytes,
+            PlayerId?.Length ?? -1,
+            idBytes
+        );
+        writer.WriteAt(header, new HeaderVersion_002(start, LastUpdatedAt.ToUnixTimeSeconds()));
+    }
+
+    public bool Equals(QuestLinePersistentData other) =>
+        (Id, PlayerId, Definition, RewardsClaimed, Variables)
+            == (other.Id, other.PlayerId, other.Definition, other.RewardsClaimed, other.Variables)
+        && LastUpdatedAt.IsSameSecond(other.LastUpdatedAt)
+        && Quests.IsSameList(other.Quests);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(Id, Definition, RewardsClaimed, Variables, Quests?.Count);
+
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly record struct HeaderVersion_001(
+        Guid Id,
+        Guid QuestLineDefinitionId,
+        QuestFlags Flags,
+        int VariablesVersion,
+        int VariablesLengthBytes,
+        int QuestsCount,
+        int QuestsDataLengthBytes,
+        int PlayerIdLengthChars,
+        int PlayerIdLengthBytes
+    );
+
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly record struct HeaderVersion_002(HeaderVersion_001 Start, long LastUpdatedAtSeconds);
+}
