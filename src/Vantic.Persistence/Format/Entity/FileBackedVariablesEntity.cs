@@ -4,7 +4,7 @@ using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity;
 
 /// <summary>The variables of one saved entity, which know when they need saving.</summary>
-public class FileBackedVariablesEntity : DefaultNonPersistentVariablesEntity, IDirtyEntity
+public class FileBackedVariablesEntity : DefaultNonPersistentVariablesEntity, IClearableDirtyEntity
 {
     private volatile bool isDirty;
 
@@ -23,7 +23,6 @@ public class FileBackedVariablesEntity : DefaultNonPersistentVariablesEntity, ID
         ReplaceAll(persistentData.FixedValueMap);
     }
 
-    /// <summary>Call it before taking the snapshot to save, so that a change made meanwhile is not forgotten.</summary>
     public void ForceClearDirtyFlag() => isDirty = false;
 
     protected override void OnChanged() => isDirty = true;

@@ -5,3 +5,10 @@ public interface IDirtyEntity
 {
     bool IsDirty { get; }
 }
+
+/// <summary>A piece of a saved entity, whose flag its owner clears.</summary>
+public interface IClearableDirtyEntity : IDirtyEntity
+{
+    /// <summary>Called before the snapshot to save is taken, so that a change made meanwhile is not forgotten.</summary>
+    void ForceClearDirtyFlag();
+}

@@ -8,12 +8,12 @@ namespace OstrelGames.Vantic.Core.DataSource.Files.Utils;
 public static partial class BinaryFileUtils
 {
     /// <summary>Loads a record: from its file, else from the backup if the file is missing or damaged. Null when there is none.</summary>
-    /// <param name="describeFailure">The message for a record that its reader refuses.</param>
+    /// <param name="failureMessage">The message for a record that its reader refuses.</param>
     public static async Task<Tdata?> ReadRecordForEntityAsync<Tentity, Tdata>(
         string filePath,
         IVanticContext vanticContext,
         UnreadableFile otherwise,
-        Func<InvalidDataError, string>? describeFailure = null
+        string? failureMessage = null
     )
         where Tdata : struct, IPersistentData<Tdata> =>
         await ReadWithBackupAsync<Tdata?>(
@@ -33,8 +33,7 @@ public static partial class BinaryFileUtils
                         ? record
                         : throw new BinaryDataException(
                             status,
-                            describeFailure?.Invoke(status)
-                                ?? $"Failed to read {typeof(Tentity).Name} at path '{path}': {status}."
+                            failureMessage ?? $"Failed to read {typeof(Tentity).Name} at path '{path}': {status}."
                         );
                 }
             )
@@ -47,41 +46,40 @@ public static partial class BinaryFileUtils
     /// <summary>The one rule for damage, for any kind of file: read it, else its backup, else fail or set it aside.</summary>
     /// <param name="parse">Takes a path and its bytes; throws a <see cref="BinaryDataException"/> when it refuses them.</param>
     /// <returns>The default value when there is no record.</returns>
+    public static T? ReadWithBackup<T>(string filePath, UnreadableFile otherwise, Func<string, byte[], T> parse)
+    {
+        var refused = new List<(string Path, BinaryDataException Error)>();
+        foreach (var path in new[] { filePath, filePath + BackupSuffix }.Where(File.Exists))
+        {
+            try
+            {
+                var record = parse(path, File.ReadAllBytes(path));
+
+                // Left in place, the damaged file would replace the good backup at the next save.
+                refused.ForEach(file => SetAside(file.Path, file.Error.StatusCode));
+                return record;
+            }
+            catch (BinaryDataException error)
+            {
+                refused.Add((path, error));
+                if (!error.IsDamage)
+                    break;
+            }
+            catch (IOException error) when (error is FileNotFoundException or DirectoryNotFoundException)
+            {
+                Log.Warn($"The save file '{path}' vanished while it was being opened.");
+            }
+        }
+        GiveUp(refused, otherwise);
+        return default;
+    }
+
+    /// <summary><see cref="ReadWithBackup"/> under the path's lock.</summary>
     public static Task<T?> ReadWithBackupAsync<T>(
         string filePath,
         UnreadableFile otherwise,
         Func<string, byte[], T> parse
-    ) =>
-        WithFileAccessLockAsync(
-            filePath,
-            async () =>
-            {
-                var refused = new List<(string Path, BinaryDataException Error)>();
-                foreach (var path in new[] { filePath, filePath + BackupSuffix }.Where(File.Exists))
-                {
-                    try
-                    {
-                        var record = parse(path, await File.ReadAllBytesAsync(path).ConfigureAwait(false));
-
-                        // Left in place, the damaged file would replace the good backup at the next save.
-                        refused.ForEach(file => SetAside(file.Path, file.Error.StatusCode));
-                        return record;
-                    }
-                    catch (BinaryDataException error)
-                    {
-                        refused.Add((path, error));
-                        if (!error.IsDamage)
-                            break;
-                    }
-                    catch (IOException error) when (error is FileNotFoundException or DirectoryNotFoundException)
-                    {
-                        Log.Warn($"The save file '{path}' vanished while it was being opened.");
-                    }
-                }
-                GiveUp(refused, otherwise);
-                return default(T);
-            }
-        );
+    ) => WithFileAccessLockAsync(filePath, () => Task.FromResult(ReadWithBackup(filePath, otherwise, parse)));
 
     /// <summary>Reads at once, without the path's lock.</summary>
     public static bool TryReadFileWithHeaderForEntity<Tentity>(

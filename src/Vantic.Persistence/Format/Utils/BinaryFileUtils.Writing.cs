@@ -20,7 +20,7 @@ public static partial class BinaryFileUtils
                 var record = getPersistentData(entity);
                 await WriteAllBytesWithCrashFailsafeAsync(
                         filePath,
-                        InternalSerializeData<Tentity, Tdata>(playerId, record)
+                        InternalSerializeData(typeof(Tentity), playerId, record)
                     )
                     .ConfigureAwait(false);
                 return record;
@@ -35,7 +35,7 @@ public static partial class BinaryFileUtils
     )
         where Tdata : struct, IPersistentData<Tdata>
     {
-        var image = InternalSerializeData<Tentity, Tdata>(playerId, persistentData);
+        var image = InternalSerializeData(typeof(Tentity), playerId, persistentData);
         using (var pending = OpenPendingCopy(filePath, ownerOnly: false))
         {
             pending.Write(image);
@@ -45,7 +45,7 @@ public static partial class BinaryFileUtils
     }
 
     /// <summary>A fresh array, so that alignment gaps are zero and equal records give equal files.</summary>
-    private static byte[] InternalSerializeData<Tentity, Tdata>(string playerId, Tdata persistentData)
+    internal static byte[] InternalSerializeData<Tdata>(Type entityType, string playerId, Tdata persistentData)
         where Tdata : struct, IPersistentData<Tdata>
     {
         var image = new byte[LengthAndVersionHeader.Size + persistentData.CalculateWriteLengthInBytes()];
@@ -55,10 +55,7 @@ public static partial class BinaryFileUtils
             out var version
         );
         if (status != InvalidDataError.Success)
-            throw new BinaryDataException(
-                status,
-                $"Failed to serialize {typeof(Tentity).Name} for player '{playerId}'."
-            );
+            throw new BinaryDataException(status, $"Failed to serialize {entityType.Name} for player '{playerId}'.");
         MemoryMarshal.Write(image, new LengthAndVersionHeader(bytesWritten, version));
         return image;
     }

@@ -9,20 +9,12 @@ public static partial class BinaryFileUtils
     public const int MEM_ALIGN = 4;
     public const string PendingSuffix = "_pending";
     public const string BackupSuffix = "_backup";
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(BinaryFileUtils));
 
     public static int AlignedLen(int len) =>
         len > 0 ? (len + MEM_ALIGN - 1) / MEM_ALIGN * MEM_ALIGN : len / MEM_ALIGN * MEM_ALIGN;
-
-    /// <exception cref="EndOfStreamException">The file is empty.</exception>
-    public static async Task<byte[]> ReadAllBytesAsync(string filePath)
-    {
-        var bytes = await File.ReadAllBytesAsync(filePath).ConfigureAwait(false);
-        return bytes.Length > 0
-            ? bytes
-            : throw new EndOfStreamException($"Unexpected EOF while reading file '{filePath}'.");
-    }
 
     /// <summary>Replaces a file through a pending copy that is on disk before any rename; the old content becomes the backup.</summary>
     /// <param name="ownerOnly">Keeps other users of the machine from reading the file.</param>
@@ -39,6 +31,8 @@ public static partial class BinaryFileUtils
             await pending.WriteAsync(data).ConfigureAwait(false);
             pending.Flush(flushToDisk: true);
         }
+        if (ownerOnly && !OperatingSystem.IsWindows() && File.Exists(filePath))
+            File.SetUnixFileMode(filePath, OwnerOnly);
         PromotePendingCopy(filePath);
     }
 
@@ -63,7 +57,7 @@ public static partial class BinaryFileUtils
             bufferSize: 0
         );
         if (ownerOnly && !OperatingSystem.IsWindows())
-            File.SetUnixFileMode(stream.SafeFileHandle, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
         return stream;
     }
 

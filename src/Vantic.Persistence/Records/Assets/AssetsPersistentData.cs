@@ -9,7 +9,7 @@ using OstrelGames.Vantic.Core.Utils;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Assets;
 
 /// <summary>A player's balances and items as they are saved: a header, the id, two offset tables, then the records of each.</summary>
-public readonly partial record struct AssetsPersistentData(
+public readonly record struct AssetsPersistentData(
     string PlayerId,
     ImmutableDictionary<VirtualCurrencyDefinition, CurrencyEntityPersistentData> Currencies,
     ImmutableDictionary<string, ItemPersistentData> Items

@@ -7,7 +7,7 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Assets;
 
 /// <summary>One balance as it is saved: the currency's id, the amount and, since the second layout, when it changed.</summary>
-public readonly partial record struct CurrencyEntityPersistentData(
+public readonly record struct CurrencyEntityPersistentData(
     VirtualCurrencyDefinition CurrencyDefinition,
     int CurrentAmount,
     UtcTimestamp LastUpdatedAt

@@ -8,7 +8,7 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Assets;
 
 /// <summary>One item instance as it is saved: a header, the instance's id, then its variables.</summary>
-public readonly partial record struct ItemPersistentData(
+public readonly record struct ItemPersistentData(
     string ItemInstanceId,
     VanticItemDefinition ItemDefinition,
     bool IsConsumable,

@@ -8,7 +8,7 @@ using OstrelGames.Vantic.Core.Utils;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.GameEvents;
 
 /// <summary>One game-event instance as it is saved: a header, the table of tasks, two ids, its variables, the tasks, then the claimed rewards.</summary>
-public readonly partial record struct GameEventPersistentData(
+public readonly record struct GameEventPersistentData(
     Guid Id,
     GameEventDefinition Definition,
     Guid ScheduleId,

@@ -8,7 +8,7 @@ using OstrelGames.Vantic.Core.Utils;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.GameEvents;
 
 /// <summary>One game-event task as it is saved: a header, its variables, then the ids of its claimed rewards.</summary>
-public readonly partial record struct GameEventTaskPersistentData(
+public readonly record struct GameEventTaskPersistentData(
     Guid Id,
     GameEventTaskDefinition Definition,
     VariablesPersistentData Variables,

@@ -7,7 +7,7 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Player;
 
 /// <summary>The player's row as it is saved: a header, the id, then the variables.</summary>
-public readonly partial record struct PlayerPersistentData(
+public readonly record struct PlayerPersistentData(
     string PlayerId,
     uint Level,
     uint Exp,

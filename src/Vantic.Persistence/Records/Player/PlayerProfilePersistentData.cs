@@ -7,7 +7,7 @@ using OstrelGames.Vantic.Core.Utils;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Player;
 
 /// <summary>The profile as it is saved: three lengths, then the id, the name and the time zone.</summary>
-public readonly partial record struct PlayerProfilePersistentData : IPersistentData<PlayerProfilePersistentData>
+public readonly record struct PlayerProfilePersistentData : IPersistentData<PlayerProfilePersistentData>
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerProfilePersistentData));
 

@@ -9,7 +9,7 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Quests;
 
 /// <summary>One quest line as it is saved: a header, the player's id, its variables, then a table of its quests and the quests.</summary>
-public readonly partial record struct QuestLinePersistentData(
+public readonly record struct QuestLinePersistentData(
     Guid Id,
     string? PlayerId,
     QuestLineDefinition Definition,

@@ -8,7 +8,7 @@ using OstrelGames.Vantic.Core.Utils;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Quests;
 
 /// <summary>One quest as it is saved: a header, its variables, then a table of its tasks and the tasks.</summary>
-public readonly partial record struct QuestPersistentData(
+public readonly record struct QuestPersistentData(
     Guid Id,
     QuestDefinition Definition,
     bool RewardsClaimed,

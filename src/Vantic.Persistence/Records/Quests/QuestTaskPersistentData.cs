@@ -6,7 +6,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Quests;
 
 /// <summary>One task's progress as it is saved: a header, then its variables.</summary>
-public readonly partial record struct QuestTaskPersistentData(
+public readonly record struct QuestTaskPersistentData(
     Guid Id,
     QuestTaskDefinition Definition,
     VariablesPersistentData Variables,

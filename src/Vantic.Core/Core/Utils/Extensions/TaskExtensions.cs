@@ -68,4 +68,8 @@ public static class TaskExtensions
         for (var i = resumeAtIndex; i < inputs.Count; i++)
             await doAsync(inputs[i], arg1, arg2).ConfigureAwait(false);
     }
+
+    /// <inheritdoc cref="AndThenReturn{T}(ValueTask, T)"/>
+    public static Task<T> AndThenReturn<T>(this Task task, T valueToReturn) =>
+        new ValueTask(task).AndThenReturn(valueToReturn).AsTask();
 }

@@ -2,54 +2,55 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.DataSource.Default.Entity;
 
-/// <summary>Hands out at most one live claim for each key, and records a claim when it commits.</summary>
-/// <param name="lifetime">How long a claim that is left alone blocks the next.</param>
-/// <param name="isClaimed">Asked under the lock, so a start that races a commit never gets a second claim.</param>
-/// <param name="record">Called under the same lock.</param>
-internal sealed class PendingClaims<Tkey>(
-    TimeSpan lifetime,
-    Func<Tkey, bool>? isClaimed = null,
-    Action<Tkey>? record = null
-)
-    where Tkey : notnull
+/// <summary>Hands out at most one live claim for each key. A claim that is left alone stops blocking when it expires.</summary>
+/// <param name="overlap">Whether a claim of one key blocks a claim of another; by default only equal keys do.</param>
+public sealed class PendingClaims<Tkey>(TimeSpan lifetime, Func<Tkey, Tkey, bool>? overlap = null)
 {
-    private readonly Dictionary<Tkey, Claim> pending = [];
+    private readonly Func<Tkey, Tkey, bool> overlap = overlap ?? EqualityComparer<Tkey>.Default.Equals;
+    private readonly List<Claim> pending = [];
 
-    public Task<Transaction<bool>?> StartAsync(Tkey key)
+    /// <param name="isClaimed">Whether the claim was committed before.</param>
+    /// <param name="record">Records the commit, and must make <paramref name="isClaimed"/> true before it first waits.</param>
+    /// <returns>Null when the claim is refused.</returns>
+    public Transaction<bool>? TryStart(Tkey key, Func<bool>? isClaimed = null, Func<Task>? record = null)
     {
         lock (pending)
         {
-            var refused =
-                isClaimed?.Invoke(key) == true || (pending.TryGetValue(key, out var other) && !other.IsExpired);
-            return Task.FromResult<Transaction<bool>?>(
-                refused ? null : pending[key] = new Claim(this, key, UtcTimestamp.Now + lifetime)
-            );
+            pending.RemoveAll(claim => claim.IsExpired);
+            if (isClaimed?.Invoke() == true || pending.Exists(claim => overlap(claim.Key, key)))
+                return null;
+            pending.Add(new Claim(this, key, record, UtcTimestamp.Now + lifetime));
+            return pending[^1];
         }
     }
 
-    private void End(Tkey key, Claim claim, bool committed)
+    private void Release(Claim claim)
     {
         lock (pending)
-        {
-            if (committed)
-                record?.Invoke(key);
-            if (pending.GetValueOrDefault(key) == claim)
-                pending.Remove(key);
-        }
+            pending.Remove(claim);
     }
 
-    private sealed class Claim(PendingClaims<Tkey> claims, Tkey key, UtcTimestamp expiration)
+    private sealed class Claim(PendingClaims<Tkey> claims, Tkey key, Func<Task>? record, UtcTimestamp expiration)
         : Transaction<bool>(expiration)
     {
-        protected override Task<bool> DoTransactionCommitAsync()
+        public Tkey Key => key;
+
+        protected override async Task<bool> DoTransactionCommitAsync()
         {
-            claims.End(key, this, committed: true);
-            return Task.FromResult(true);
+            try
+            {
+                await (record?.Invoke() ?? Task.CompletedTask).ConfigureAwait(false);
+                return true;
+            }
+            finally
+            {
+                claims.Release(this);
+            }
         }
 
         protected override Task DoTransactionCancelAsync()
         {
-            claims.End(key, this, committed: false);
+            claims.Release(this);
             return Task.CompletedTask;
         }
     }

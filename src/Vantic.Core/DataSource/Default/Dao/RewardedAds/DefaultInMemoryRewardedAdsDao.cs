@@ -37,12 +37,14 @@ public class DefaultInMemoryRewardedAdsDao(BLazy<IVanticDefinitionProvider> lazy
 
     public Task SaveRewardedAd(IRewardedAdEntity entity) => Task.CompletedTask;
 
-    public async Task<ViewRewardedAdTransaction?> BeginClaimAdViewTransaction(IRewardedAdEntity entity)
+    public Task<ViewRewardedAdTransaction?> BeginClaimAdViewTransaction(IRewardedAdEntity entity)
     {
         // Taken first, so that this transaction never outlives the claim it holds.
         var expiration = UtcTimestamp.Now + TimeSpan.FromSeconds(30);
-        var claim = await pendingTransactions.StartAsync(entity).ConfigureAwait(false);
-        return claim is null ? null : new ClaimAdViewRewardsTransaction(entity, claim, expiration);
+        var claim = pendingTransactions.TryStart(entity);
+        return Task.FromResult<ViewRewardedAdTransaction?>(
+            claim is null ? null : new ClaimAdViewRewardsTransaction(entity, claim, expiration)
+        );
     }
 
     private sealed class ClaimAdViewRewardsTransaction(

@@ -13,7 +13,5 @@ public class DefaultNonPersistentStorePurchaseDao(IVanticDefinitionProvider defi
     public IVanticDefinitionProvider DefinitionProvider => definitionProvider;
 
     public Task<Transaction<bool>?> BeginVirtualSkuPurchaseTransaction(string playerId, StoreSkuDefinition sku) =>
-        sku.IsValid() && !sku.IsIAP
-            ? virtualSkuTransactionsPerPlayer.StartAsync(playerId)
-            : Task.FromResult<Transaction<bool>?>(null);
+        Task.FromResult(sku.IsValid() && !sku.IsIAP ? virtualSkuTransactionsPerPlayer.TryStart(playerId) : null);
 }

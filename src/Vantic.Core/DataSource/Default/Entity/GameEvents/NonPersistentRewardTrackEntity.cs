@@ -5,23 +5,21 @@ using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.GameEvents;
 namespace OstrelGames.Vantic.Core.DataSource.Default.Entity.GameEvents;
 
 /// <summary>The id, variables and per-reward claims of an in-memory game event or task.</summary>
-public abstract class NonPersistentRewardTrackEntity : IRewardTrackEntity
+public abstract class NonPersistentRewardTrackEntity(Guid id) : IRewardTrackEntity
 {
-    private readonly PendingClaims<Guid> claims;
+    private readonly PendingClaims<Guid> claims = new(TimeSpan.FromSeconds(30));
+    private ImmutableList<Guid> claimedRewardIds = [];
 
-    protected NonPersistentRewardTrackEntity(Guid id)
-    {
-        Id = id;
-        claims = new(
-            TimeSpan.FromSeconds(30),
-            reward => ClaimedRewardIds.Contains(reward),
-            reward => ClaimedRewardIds = ClaimedRewardIds.Add(reward)
-        );
-    }
-
-    public Guid Id { get; }
+    public Guid Id => id;
     public IVariablesEntity Variables { get; } = new DefaultNonPersistentVariablesEntity();
-    public ImmutableList<Guid> ClaimedRewardIds { get; private set; } = [];
+    public ImmutableList<Guid> ClaimedRewardIds => claimedRewardIds;
 
-    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(Guid rewardId) => claims.StartAsync(rewardId);
+    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(Guid rewardId) =>
+        Task.FromResult(
+            claims.TryStart(
+                rewardId,
+                () => claimedRewardIds.Contains(rewardId),
+                () => Task.FromResult(ImmutableInterlocked.Update(ref claimedRewardIds, ids => ids.Add(rewardId)))
+            )
+        );
 }

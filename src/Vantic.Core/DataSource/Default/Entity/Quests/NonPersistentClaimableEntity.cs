@@ -6,19 +6,19 @@ namespace OstrelGames.Vantic.Core.DataSource.Default.Entity.Quests;
 /// <summary>The id, variables and single claim of an in-memory quest line, quest or task; new, or copied from a source.</summary>
 public abstract class NonPersistentClaimableEntity : IClaimableQuestEntity
 {
-    private readonly PendingClaims<Guid> claims;
+    private readonly PendingClaims<Guid> claims = new(TimeSpan.FromSeconds(30));
 
     protected NonPersistentClaimableEntity(IClaimableQuestEntity? source)
     {
         Id = source?.Id ?? Guid.NewGuid();
         Variables = source is null ? new() : new DefaultNonPersistentVariablesEntity(source.Variables);
         RewardsClaimed = source?.RewardsClaimed ?? false;
-        claims = new(TimeSpan.FromSeconds(30), _ => RewardsClaimed, _ => RewardsClaimed = true);
     }
 
     public Guid Id { get; }
     public IVariablesEntity Variables { get; }
     public bool RewardsClaimed { get; private set; }
 
-    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync() => claims.StartAsync(Id);
+    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync() =>
+        Task.FromResult(claims.TryStart(Id, () => RewardsClaimed, () => Task.FromResult(RewardsClaimed = true)));
 }

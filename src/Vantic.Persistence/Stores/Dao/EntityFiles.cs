@@ -1,0 +1,53 @@
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
+using OstrelGames.Vantic.Core.DataSource.Files.Utils;
+
+namespace OstrelGames.Vantic.Core.DataSource.Files.Dao;
+
+/// <summary>How every store writes an entity to its file.</summary>
+public static class EntityFiles
+{
+    /// <summary>
+    /// Writes the entity if it is dirty when the file's turn comes. A clean entity still waits for that turn, so whatever
+    /// was changed before the call is on disk when it ends. After a failure the entity is dirty again.
+    /// </summary>
+    /// <returns>Whether anything was written.</returns>
+    public static Task<bool> SaveIfDirtyAsync<Tdata>(
+        this FileBackedEntity<Tdata> entity,
+        string filePath,
+        string playerId
+    )
+        where Tdata : struct, IPersistentData<Tdata> =>
+        BinaryFileUtils.WithFileAccessLockAsync(
+            filePath,
+            async () =>
+            {
+                if (!entity.IsDirty)
+                    return false;
+                try
+                {
+                    var record = entity.CreateNewPersistentData();
+                    await BinaryFileUtils
+                        .WriteAllBytesWithCrashFailsafeAsync(
+                            filePath,
+                            BinaryFileUtils.InternalSerializeData(entity.GetType(), playerId, record)
+                        )
+                        .ConfigureAwait(false);
+                    entity.OnPersistentDataSavedOrLoaded(record);
+                    return true;
+                }
+                catch
+                {
+                    entity.OnForceSetDirtyFlag();
+                    throw;
+                }
+            }
+        );
+
+    /// <summary>Marks a copy of another store's entity, which is written whatever its source's state.</summary>
+    internal static T AsDirty<T>(this T entity)
+        where T : TrackedEntity
+    {
+        entity.OnForceSetDirtyFlag();
+        return entity;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Collections.Concurrent;
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.DataSource.Default.Entity;
+using OstrelGames.Vantic.Core.DataSource.Files.Dao;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+
+namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.GameEvents;
+
+/// <summary>A player's state in one instance of a game event, which is saved whole with its tasks.</summary>
+public class FileBackedGameEventEntity
+    : FileBackedEntity<GameEventPersistentData>,
+        IGameEventEntity,
+        IFileBackedRewardTrack
+{
+    private readonly FileBackedVariablesEntity variables = new();
+
+    /// <summary>Kept so that a revert can bring back the very objects that contexts hold.</summary>
+    private readonly ConcurrentDictionary<Guid, IGameEventTaskEntity> removedTasks = new();
+    private ImmutableDictionary<Guid, IGameEventTaskEntity> tasks = ImmutableDictionary<
+        Guid,
+        IGameEventTaskEntity
+    >.Empty;
+    private ImmutableList<Guid> claimedRewardIds = [];
+    private int score;
+    private bool hasBeenStartedForFirstTime;
+
+    public FileBackedGameEventEntity(
+        IFileBasedGameEventsDao gameEventDao,
+        string playerId,
+        GameEventDefinition definition,
+        Guid scheduleId,
+        long scheduleInstanceId
+    )
+        : this(
+            gameEventDao,
+            new GameEventPersistentData(
+                Guid.NewGuid(),
+                definition,
+                scheduleId,
+                scheduleInstanceId,
+                0,
+                false,
+                playerId,
+                null,
+                VariablesPersistentData.Empty,
+                [],
+                []
+            )
+        ) { }
+
+    public FileBackedGameEventEntity(IFileBasedGameEventsDao gameEventDao, GameEventPersistentData persistentData)
+    {
+        GameEventDao = gameEventDao;
+        (
+            Id,
+            Definition,
+            ScheduleId,
+            ScheduleInstanceId,
+            _,
+            hasBeenStartedForFirstTime,
+            var playerId,
+            PlayerGroupId,
+            _,
+            _,
+            _
+        ) = persistentData;
+        PlayerId = playerId ?? "";
+        OnPersistentDataSavedOrLoaded(persistentData);
+        Revert();
+    }
+
+    public IFileBasedGameEventsDao GameEventDao { get; }
+    public Guid Id { get; }
+    public string PlayerId { get; }
+    public Guid ScheduleId { get; }
+    public long ScheduleInstanceId { get; }
+    public string? PlayerGroupId { get; set; }
+    public GameEventDefinition Definition { get; }
+    public IVariablesEntity Variables => variables;
+    public ImmutableDictionary<Guid, IGameEventTaskEntity> Tasks => tasks;
+    public ImmutableList<Guid> ClaimedRewardIds => claimedRewardIds;
+    public int Score
+    {
+        get => score;
+        set => Change(ref score, value);
+    }
+    public bool HasBeenStartedForFirstTime
+    {
+        get => hasBeenStartedForFirstTime;
+        set => Change(ref hasBeenStartedForFirstTime, value);
+    }
+
+    FileBackedGameEventEntity IFileBackedRewardTrack.GameEventEntity => this;
+    protected override IEnumerable<IClearableDirtyEntity> Parts => [variables, .. OwnTasks];
+    private IEnumerable<FileBackedGameEventTaskEntity> OwnTasks => tasks.Values.Cast<FileBackedGameEventTaskEntity>();
+
+    public void AddScore(int amountToAdd)
+    {
+        Saturating.Add(ref score, amountToAdd);
+        OnForceSetDirtyFlag();
+    }
+
+    public IGameEventTaskEntity AddTask(GameEventTaskDefinition taskDefinition)
+    {
+        IGameEventTaskEntity task = new FileBackedGameEventTaskEntity(
+            this,
+            new(Guid.NewGuid(), taskDefinition, VariablesPersistentData.Empty, 0, [])
+        );
+        ImmutableInterlocked.TryAdd(ref tasks, task.Id, task);
+        OnForceSetDirtyFlag();
+        return task;
+    }
+
+    public void RemoveTask(Guid taskId)
+    {
+        if (!ImmutableInterlocked.TryRemove(ref tasks, taskId, out var task))
+            return;
+        removedTasks[taskId] = task;
+        OnForceSetDirtyFlag();
+    }
+
+    public void AddClaimedRewardId(Guid rewardId)
+    {
+        ImmutableInterlocked.Update(ref claimedRewardIds, ids => ids.Contains(rewardId) ? ids : ids.Add(rewardId));
+        OnForceSetDirtyFlag();
+    }
+
+    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(Guid rewardId) =>
+        GameEventDao.TryStartClaimRewardsTransactionAsync(this, rewardId);
+
+    /// <summary>The started flag and the group stay as they are.</summary>
+    public void Revert()
+    {
+        ClearOwnDirtyFlag();
+        var saved = LastPersistentData;
+        tasks = saved.Tasks.ToImmutableDictionary(record => record.Id, RestoredTask);
+        removedTasks.Clear();
+        (score, claimedRewardIds) = (saved.Score, saved.ClaimedRewardIds);
+        variables.Restore(saved.Variables);
+    }
+
+    public Task SaveAsync() => GameEventDao.SaveGameEventAsync(this);
+
+    public override GameEventPersistentData Snapshot() =>
+        new(
+            Id,
+            Definition,
+            ScheduleId,
+            ScheduleInstanceId,
+            score,
+            hasBeenStartedForFirstTime,
+            PlayerId,
+            PlayerGroupId,
+            new(variables),
+            [.. OwnTasks.Select(task => task.Snapshot())],
+            claimedRewardIds
+        );
+
+    private IGameEventTaskEntity RestoredTask(GameEventTaskPersistentData record)
+    {
+        var task =
+            (tasks.GetValueOrDefault(record.Id) ?? removedTasks.GetValueOrDefault(record.Id))
+                as FileBackedGameEventTaskEntity
+            ?? new(this, record);
+        task.Restore(record);
+        return task;
+    }
+}
