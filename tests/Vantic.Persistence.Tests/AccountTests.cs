@@ -1,0 +1,84 @@
+using OstrelGames.Vantic.Core.Authentication;
+using OstrelGames.Vantic.Core.DataSource.Files.Authorization;
+using OstrelGames.Vantic.Core.Exceptions;
+using OstrelGames.Vantic.Persistence.Tests.Support;
+
+namespace OstrelGames.Vantic.Persistence.Tests;
+
+public sealed class AccountTests : IDisposable
+{
+    private readonly SaveFolder saves = new();
+
+    public void Dispose() => saves.Dispose();
+
+    [Fact]
+    public async Task Only_the_newest_ticket_resumes_after_a_restart_and_the_file_holds_no_token()
+    {
+        var (first, second) = (await LogInAsync(), await LogInAsync());
+        var file = saves.FileEndingIn("credentials.vantic");
+
+        Assert.Equal(
+            first.PlayerId,
+            (await saves.Accounts.AuthorizePlayerSessionAsync(second.Session.ToString())).PlayerId
+        );
+        await Assert.ThrowsAsync<SessionNotFoundException>(() =>
+            saves.Accounts.AuthorizePlayerSessionAsync(first.Session.ToString())
+        );
+        var stored = FileBackedSessionAuthorizationService
+            .ReadCredentialsDataFromFile(file)
+            .Single()
+            .Left.CurrentSession;
+        await Assert.ThrowsAsync<SessionNotFoundException>(() =>
+            saves.Accounts.AuthorizePlayerSessionAsync(stored.ToString()!)
+        );
+        Assert.DoesNotContain(second.Session.Token!, File.ReadAllText(file));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file + "_backup"));
+    }
+
+    [Fact]
+    public async Task A_cut_file_does_not_orphan_the_player()
+    {
+        var first = await LogInAsync();
+        await LogInAsync();
+        File.WriteAllBytes(saves.FileEndingIn("credentials.vantic"), [1, 0]);
+
+        Assert.Equal(first.PlayerId, (await LogInAsync()).PlayerId);
+    }
+
+    [Fact]
+    public async Task A_new_account_is_refused_until_it_is_on_file_but_a_known_one_is_let_in()
+    {
+        var accounts = saves.Accounts;
+        var obstacle = Directory.CreateDirectory(
+            Path.Join(saves.Layout.SaveDirectory, "auth", "credentials.vantic_pending")
+        );
+        for (var attempt = 0; attempt < 2; attempt++)
+            await Assert.ThrowsAnyAsync<SystemException>(() => accounts.AuthorizeCustomIdAsync("me", true));
+
+        obstacle.Delete();
+        var known = await accounts.AuthorizeCustomIdAsync("me", true);
+        obstacle.Create();
+
+        Assert.Equal(known.PlayerId, (await accounts.AuthorizeCustomIdAsync("me", true)).PlayerId);
+    }
+
+    [Fact]
+    public async Task A_changed_id_takes_the_account_and_its_saves_along()
+    {
+        var original = (await LogInAsync()).PlayerId;
+        await (await saves.Assets.LoadPlayerAssetsAsync(original)).GetCurrency(Sample.Coin).SetAsync(5);
+
+        await Assert.ThrowsAsync<ArgumentException>(() => saves.Accounts.ChangePlayerIdAsync(original, ".."));
+        Assert.True(await saves.Accounts.ChangePlayerIdAsync(original, SaveFolder.PlayerId));
+        await (await saves.LoadCoinsAsync()).IncrementAsync(1);
+
+        Assert.Equal(
+            (SaveFolder.PlayerId, 6),
+            ((await LogInAsync()).PlayerId, (await saves.LoadCoinsAsync()).CurrentAmount)
+        );
+    }
+
+    private Task<PlayerAuthorizationInfo> LogInAsync() =>
+        saves.Accounts.AuthorizeAndroidDeviceIdAsync("device", createIfNotFound: true);
+}

@@ -1,0 +1,167 @@
+using Microsoft.Extensions.Time.Testing;
+using OstrelGames.Vantic.Core;
+using OstrelGames.Vantic.Core.DataSource.Default.Entity.Player;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
+using OstrelGames.Vantic.Persistence.Tests.Support;
+
+namespace OstrelGames.Vantic.Persistence.Tests;
+
+public sealed class StoreTests : IDisposable
+{
+    private readonly SaveFolder saves = new();
+
+    public static MatrixTheoryData<string, int> FilesAndDamage =>
+        new(["player.vantic", "profile.vantic", "assets.vantic", "questline", "77.vantic"], [-1, 0, 7, 20]);
+
+    public void Dispose()
+    {
+        VanticClock.Provider = TimeProvider.System;
+        saves.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(FilesAndDamage))]
+    public async Task A_missing_or_cut_file_costs_only_its_last_save(string name, int keptBytes)
+    {
+        await SaveEverythingAsync(1);
+        await SaveEverythingAsync(2);
+        var file = saves.FileEndingIn(name == "questline" ? $"{(await saves.LoadLineAsync()).Id}.vantic" : name);
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..Math.Max(0, keptBytes)]);
+        if (keptBytes < 0)
+            File.Delete(file);
+
+        Assert.Equal([1, 2, 2, 2, 2], (await LoadEverythingAsync()).Order());
+        Assert.Equal(keptBytes >= 0, File.Exists(file + "_BufferTooSmall"));
+        await SaveEverythingAsync(3);
+        Assert.All(await LoadEverythingAsync(), mark => Assert.Equal(3, mark));
+    }
+
+    [Fact]
+    public async Task Without_a_backup_damaged_assets_fail_the_load_and_a_damaged_event_starts_anew()
+    {
+        await SaveEverythingAsync(1);
+        var (assets, fair) = (saves.FileEndingIn("assets.vantic"), saves.FileEndingIn("77.vantic"));
+        File.WriteAllBytes(assets, Bytes.Of(4, 12, 1, 0));
+        File.WriteAllBytes(fair, []);
+
+        Assert.Equal(
+            InvalidDataError.BufferTooSmall,
+            (await Assert.ThrowsAsync<BinaryDataException>(saves.LoadCoinsAsync)).StatusCode
+        );
+        Assert.True(File.Exists(assets));
+        Assert.Equal(0, (await saves.LoadFairAsync()).Score);
+        Assert.True(File.Exists(fair + "_BufferTooSmall"));
+    }
+
+    [Fact]
+    public async Task A_newer_version_is_not_damage_and_is_left_in_place()
+    {
+        await SaveEverythingAsync(1);
+        await SaveEverythingAsync(2);
+        string[] files =
+        [
+            saves.FileEndingIn("assets.vantic"),
+            saves.FileEndingIn($"{(await saves.LoadLineAsync()).Id}.vantic"),
+        ];
+        Array.ForEach(files, file => File.WriteAllBytes(file, Bytes.Of(0, 12, 99)));
+
+        await Assert.ThrowsAsync<BinaryDataException>(saves.LoadCoinsAsync);
+        Assert.Equal(0, (await saves.LoadLineAsync()).Quests[0].Tasks[0].Progress);
+        Assert.All(files, file => Assert.Equal(12, new FileInfo(file).Length));
+    }
+
+    [Theory]
+    [InlineData("_pending")]
+    [InlineData("_backup")]
+    public async Task A_failed_write_keeps_the_old_save_and_the_next_save_makes_up_for_it(string blockedCopy)
+    {
+        var assets = await saves.Assets.LoadPlayerAssetsAsync(SaveFolder.PlayerId);
+        await assets.GetCurrency(Sample.Coin).SetAsync(1);
+        var obstacle = Directory.CreateDirectory(saves.FileEndingIn("assets.vantic") + blockedCopy);
+
+        await Assert.ThrowsAnyAsync<SystemException>(() => assets.GetCurrency(Sample.Coin).SetAsync(2));
+        Assert.Equal(1, (await saves.LoadCoinsAsync()).CurrentAmount);
+        obstacle.Delete();
+        await assets.SaveAsync();
+        Assert.Equal(2, (await saves.LoadCoinsAsync()).CurrentAmount);
+    }
+
+    [Fact]
+    public async Task Changes_made_during_other_saves_all_reach_the_file()
+    {
+        var player = await saves.Players.LoadPlayerAsync(SaveFolder.PlayerId);
+
+        await Parallel.ForAsync(
+            0,
+            100,
+            async (_, _) =>
+            {
+                player.Variables.Increment(Sample.Count, 1);
+                await player.IncrementExpAsync(1);
+            }
+        );
+
+        var loaded = await saves.Players.LoadPlayerAsync(SaveFolder.PlayerId);
+        Assert.Equal((100u, 100), (loaded.Exp, (int)loaded.Variables.ReadValue(Sample.Count)));
+    }
+
+    [Fact]
+    public async Task A_pending_quest_claim_blocks_its_line_and_tasks_but_not_a_sibling_until_it_expires()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UnixEpoch.AddYears(50));
+        VanticClock.Provider = clock;
+        var line = await saves.LoadLineAsync();
+        var quest = line.Quests[0];
+
+        Assert.NotNull(await quest.StartClaimRewardsTransactionAsync());
+        Assert.Null(await line.StartClaimRewardsTransactionAsync());
+        Assert.Null(await quest.Tasks[0].StartClaimRewardsTransactionAsync());
+        Assert.NotNull(await line.Quests[1].StartClaimRewardsTransactionAsync());
+        clock.Advance(TimeSpan.FromSeconds(31));
+        await (await quest.StartClaimRewardsTransactionAsync())!.CommitAsync();
+        Assert.Null(await (await saves.LoadLineAsync()).Quests[0].StartClaimRewardsTransactionAsync());
+    }
+
+    [Fact]
+    public async Task An_event_reward_is_claimed_once_and_a_revert_brings_back_a_removed_task()
+    {
+        var fair = await saves.LoadFairAsync();
+        var task = fair.AddTask(Sample.Stall);
+        await (await task.StartClaimRewardsTransactionAsync(Sample.Id(70)))!.CommitAsync();
+        fair.RemoveTask(task.Id);
+        fair.Revert();
+
+        Assert.Same(task, fair.Tasks.Values.Single());
+        Assert.Null(
+            await (await saves.LoadFairAsync()).Tasks[task.Id].StartClaimRewardsTransactionAsync(Sample.Id(70))
+        );
+    }
+
+    [Theory]
+    [InlineData("..")]
+    [InlineData("../other")]
+    [InlineData("")]
+    public Task An_id_that_leaves_the_players_folder_is_refused(string playerId) =>
+        Assert.ThrowsAsync<ArgumentException>(() => saves.Assets.LoadPlayerAssetsAsync(playerId));
+
+    private async Task SaveEverythingAsync(int mark)
+    {
+        await (await saves.Players.LoadPlayerAsync(SaveFolder.PlayerId)).SetScoreAsync((uint)mark);
+        await saves.Profiles.SavePlayerProfileAsync(
+            new DefaultNonPersistentPlayerProfileEntity(SaveFolder.PlayerId, $"{mark}", TimeZoneInfo.Utc)
+        );
+        await (await saves.LoadCoinsAsync()).SetAsync(mark);
+        var (line, fair) = (await saves.LoadLineAsync(), await saves.LoadFairAsync());
+        fair.Score = line.Quests[0].Tasks[0].Progress = mark;
+        await Task.WhenAll(line.SaveAsync(), fair.SaveAsync());
+    }
+
+    private async Task<int[]> LoadEverythingAsync() =>
+        [
+            (int)(await saves.Players.LoadPlayerAsync(SaveFolder.PlayerId)).Score,
+            int.Parse((await saves.Profiles.LoadPlayerProfileAsync(SaveFolder.PlayerId)).DisplayName!),
+            (await saves.LoadCoinsAsync()).CurrentAmount,
+            (await saves.LoadLineAsync()).Quests[0].Tasks[0].Progress,
+            (await saves.LoadFairAsync()).Score,
+        ];
+}

@@ -1,0 +1,36 @@
+using OstrelGames.Vantic.Core.DataSource.Files.Authorization;
+using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
+using OstrelGames.Vantic.Core.DataSource.Files.Dao;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.Assets;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.GameEvents;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.Quests;
+
+namespace OstrelGames.Vantic.Persistence.Tests.Support;
+
+/// <summary>The file stores over a temporary folder. They cache nothing, so each load is as good as a restart.</summary>
+public sealed class SaveFolder(string? path = null) : IDisposable
+{
+    public const string PlayerId = "WALKER";
+
+    public CoreFilePersistenceConfiguration Layout { get; } =
+        new(path ?? Directory.CreateTempSubdirectory("saves").FullName);
+    public FileBasedPlayerDao Players => new(() => Sample.Root, Layout);
+    public FileBasedPlayerProfileDao Profiles => new(() => Sample.Root, Layout);
+    public FileBasedPlayerAssetsDao Assets => new(() => Sample.Root, Layout);
+    public FileBasedQuestsDao Quests => new(() => Sample.Root, Sample.Root.VanticDefinitions, Layout);
+    public FileBasedGameEventsDao Events => new(() => Sample.Root, Layout);
+    public FileBackedSessionAuthorizationService Accounts => new(Layout);
+
+    public string FileEndingIn(string end) =>
+        Directory.GetFiles(Layout.SaveDirectory, "*", SearchOption.AllDirectories).Single(file => file.EndsWith(end));
+
+    public async Task<ICurrencyEntity> LoadCoinsAsync() =>
+        (await Assets.LoadPlayerAssetsAsync(PlayerId)).GetCurrency(Sample.Coin);
+
+    public async Task<IQuestLineEntity> LoadLineAsync() => (await Quests.LoadQuestLinesAsync(PlayerId)).Single();
+
+    public async Task<IGameEventEntity> LoadFairAsync() =>
+        (await Events.LoadGameEventsAsync(PlayerId, [new(Sample.Fair, Guid.Empty, 77)])).Single();
+
+    public void Dispose() => Directory.Delete(Layout.SaveDirectory, recursive: true);
+}
