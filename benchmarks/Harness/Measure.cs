@@ -29,7 +29,8 @@ public static class Measure
         var calls = Math.Max(CallsPerBatch(action), 20);
         var before = GC.GetAllocatedBytesForCurrentThread();
         Nanoseconds(action, calls);
-        return new Row(what, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls, atMostBytes, "B");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return new Row(what, allocated / (double)calls, atMostBytes, "B");
     }
 
     private static int CallsPerBatch(Action action)

@@ -1,4 +1,12 @@
+using OstrelGames.Vantic.Core.DataSource.Default.Dao.Analytics;
+using OstrelGames.Vantic.Core.DataSource.Default.Dao.Assets;
+using OstrelGames.Vantic.Core.DataSource.Default.Dao.GameEvents;
+using OstrelGames.Vantic.Core.DataSource.Default.Dao.Player;
+using OstrelGames.Vantic.Core.DataSource.Default.Dao.Quests;
+using OstrelGames.Vantic.Core.DataSource.Default.Dao.RewardedAds;
+using OstrelGames.Vantic.Core.DataSource.Default.Dao.Store;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Assets;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.GameEvents;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Player;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Quests;
@@ -34,4 +42,41 @@ public sealed record PlayerContextServices
     public required IElapsedTimeContextFactory ElapsedTimeContextFactory { get; init; }
     public required IEmittedEventListenerHandlerFactory EmittedEventListenerHandlerFactory { get; init; }
     public required IPlayerFireEventHelperFactory PlayerFireEventHelperFactory { get; init; }
+
+    /// <summary>The default factories over fresh in-memory stores; replace any of them with a <c>with</c> expression.</summary>
+    public static PlayerContextServices InMemory(IVanticDefinitionProvider definitions)
+    {
+        var profileDao = new DefaultNonPersistentPlayerProfileDao();
+        var skuFactory = new DefaultVanticStoreSkuContextFactory(new DefaultNonPersistentStorePurchaseDao(definitions));
+        return new PlayerContextServices
+        {
+            PlayerDao = new DefaultNonPersistentPlayerDao(),
+            AssetsDao = new DefaultNonPersistentPlayerAssetsDao(),
+            ProfileDao = profileDao,
+            QuestsDao = new DefaultNonPersistentQuestDao(definitions),
+            GameEventsDao = new DefaultNonPersistentGameEventsDao(),
+            RewardedAdsDao = new DefaultInMemoryRewardedAdsDao(definitions),
+            AssetsContextFactory = new DefaultVanticPlayerAssetsContextFactory(
+                new DefaultVanticCurrencyContextFactory(),
+                new DefaultVanticItemContextFactory()
+            ),
+            ProfileContextFactory = new DefaultVanticPlayerProfileContextFactory(profileDao),
+            QuestLineContextFactory = new DefaultVanticQuestLineContextFactory(
+                new DefaultVanticQuestContextFactory(new DefaultVanticQuestTaskContextFactory())
+            ),
+            GameEventContextFactory = new DefaultVanticGameEventContextFactory(
+                new DefaultVanticGameEventTaskContextFactory()
+            ),
+            RewardedAdContextFactory = new DefaultVanticRewardedAdContextFactory(),
+            StoreContextFactory = new DefaultVanticStoreContextFactory(
+                new DefaultVanticStoreCategoryContextFactory(skuFactory)
+            ),
+            AnalyticsContextFactory = new DefaultVanticPlayerAnalyticsContextFactory(
+                new DefaultNonPersistentAnalyticsDao()
+            ),
+            ElapsedTimeContextFactory = new DefaultElapsedTimeContextFactory(),
+            EmittedEventListenerHandlerFactory = new DefaultEmittedEventListenerHandlerFactory(),
+            PlayerFireEventHelperFactory = new DefaultPlayerFireEventHelperFactory(),
+        };
+    }
 }

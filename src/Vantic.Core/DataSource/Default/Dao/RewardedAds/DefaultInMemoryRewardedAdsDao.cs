@@ -58,6 +58,9 @@ public class DefaultInMemoryRewardedAdsDao(BLazy<IVanticDefinitionProvider> lazy
         )
         {
             var adViewRecord = new DefaultRewardedAdViewRecord(rewardedAd, UtcTimestamp.Now, args);
+
+            // Recorded before the claim is freed, or the next claim would still find the ad ready and pay again.
+            (rewardedAd as DefaultNonPersistentRewardedAdEntity)?.OnCommittedViewAdTransaction(adViewRecord);
             await claim.DisposeAsync().ConfigureAwait(false);
             return adViewRecord;
         }

@@ -43,10 +43,14 @@ public class DefaultNonPersistentRewardedAdEntity(IRewardedAdsDao dao, string pl
         return viewRecords.FindAll(view => view.IsCompleted && low <= view.ViewedAt && view.ViewedAt <= high);
     }
 
-    private void OnCommittedViewAdTransaction(IRewardedAdViewRecord record)
+    /// <summary>Records a view once, whether its store or its transaction reports it first.</summary>
+    internal void OnCommittedViewAdTransaction(IRewardedAdViewRecord record)
     {
         lock (gate)
         {
+            if (viewRecords.Contains(record))
+                return;
+
             viewRecords = viewRecords.Add(record);
             if (record.ViewedAt > LastViewedAt)
                 LastViewedAt = record.ViewedAt;
