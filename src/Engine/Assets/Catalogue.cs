@@ -1,3 +1,5 @@
+using FernHollow.Engine.Drawing;
+
 namespace FernHollow.Engine.Assets;
 
 /// <summary>
@@ -8,7 +10,10 @@ public static partial class Catalogue
 {
     private static readonly Lock Gate = new();
     private static readonly OrderedDictionary<string, List<AssetLocation>> Index = [];
-    private static readonly Dictionary<string, (Type Type, Func<AssetFile, object> Load)> Loaders = [];
+    private static readonly Dictionary<string, (Type Type, Func<AssetFile, object> Load)> Loaders = new()
+    {
+        [".svg"] = (typeof(Sprite), file => Sprite.Get(file.Key)),
+    };
     private static readonly HashSet<string> IndexedExtensions = [];
 
     /// <summary>Makes assets of the content files with an extension, such as ".svg". Loaders outlast a reset.</summary>

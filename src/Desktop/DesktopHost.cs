@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using FernHollow.Engine;
+using FernHollow.Engine.Hosting;
+
+namespace FernHollow.Desktop;
+
+/// <summary>Runs the game in a window until it is closed or the process is asked to end.</summary>
+internal static class DesktopHost
+{
+    public static void Run(string dataPath)
+    {
+        // The window comes first, so that a start without a display touches no file.
+        using var window = new GameWindow();
+        using var folder = new DataFolder(dataPath);
+        using var run = new EngineRun(folder, TimeProvider.System, logToConsole: true);
+        using var speaker = new Speaker();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        TitleScene.Show();
+        window.Show();
+
+        var input = new WindowInput(window);
+        for (var lastFrame = Stopwatch.GetTimestamp(); !Application.IsQuitRequested; )
+        {
+            var now = Stopwatch.GetTimestamp();
+            input.Pump();
+            window.Measure();
+            GameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+            lastFrame = now;
+            if (!window.IsMinimised)
+                window.Draw();
+            SleepOutFrame(now);
+        }
+    }
+
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Application.Quit();
+    }
+
+    private static void SleepOutFrame(long frameStart)
+    {
+        var left =
+            TimeSpan.FromSeconds(1.0 / Math.Max(1, Application.TargetFrameRate)) - Stopwatch.GetElapsedTime(frameStart);
+        if (left > TimeSpan.Zero)
+            SDL_DelayNS((ulong)left.TotalNanoseconds);
+    }
+}

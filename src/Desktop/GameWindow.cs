@@ -1,0 +1,104 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Hosting;
+using SkiaSharp;
+
+namespace FernHollow.Desktop;
+
+/// <summary>A resizable portrait window. The game's picture keeps its shape and is centred in it, at the display's own density.</summary>
+internal sealed unsafe class GameWindow : IDisposable
+{
+    private const SDL_WindowFlags Style =
+        SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+        | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+        | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+    private const float MostOfTheDisplay = 0.92f;
+
+    private static readonly SKColor Border = new(0x27, 0x41, 0x3a);
+    private static readonly Vector2 Shape = new(Screen.DefaultWidth, Screen.DefaultHeight);
+
+    private readonly ICanvasPresenter presenter;
+    private SKSizeI pixels;
+    private SKRectI picture;
+
+    /// <exception cref="StartupException">There is no display.</exception>
+    public GameWindow()
+    {
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new StartupException("There is no display to open a window on.");
+        GlPresenter.AskForSuitableContext();
+        Handle = Create(Style | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (Handle is not null && GlPresenter.TryCreate(Handle) is { } accelerated)
+        {
+            presenter = accelerated;
+            return;
+        }
+        SDL_DestroyWindow(Handle);
+        Handle = Create(Style);
+        presenter = Handle is not null
+            ? new CpuPresenter(Handle)
+            : throw new StartupException($"No window could be opened: {SDL_GetError()}");
+    }
+
+    public SDL_Window* Handle { get; }
+    public bool IsMinimised => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
+
+    public void Show()
+    {
+        SDL_SetWindowMinimumSize(Handle, Screen.DefaultWidth / 3, Screen.DefaultHeight / 3);
+        SDL_ShowWindow(Handle);
+        Measure();
+    }
+
+    /// <summary>Fits the game's screen to the window as it is now.</summary>
+    public void Measure()
+    {
+        int width,
+            height;
+        if (!SDL_GetWindowSizeInPixels(Handle, &width, &height) || width == 0 || height == 0)
+            return;
+        var size = Shape * Math.Min(width / Shape.X, height / Shape.Y);
+        pixels = new(width, height);
+        picture = SKRectI.Create((width - (int)size.X) / 2, (height - (int)size.Y) / 2, (int)size.X, (int)size.Y);
+        Screen.Resize(picture.Width, picture.Height);
+    }
+
+    /// <summary>From the window's units, y down, to the game's screen, y up.</summary>
+    public Vector2 ToScreen(float x, float y)
+    {
+        var density = SDL_GetWindowPixelDensity(Handle);
+        return new(x * density - picture.Left, picture.Bottom - y * density);
+    }
+
+    public void Draw() =>
+        presenter.Present(
+            pixels,
+            canvas =>
+            {
+                canvas.Clear(Border);
+                using var restore = new SKAutoCanvasRestore(canvas);
+                canvas.Translate(picture.Left, picture.Top);
+                Renderer.Draw(canvas, picture.Width, picture.Height);
+            }
+        );
+
+    public void Dispose()
+    {
+        presenter.Dispose();
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    private static SDL_Window* Create(SDL_WindowFlags flags)
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var scale = Math.Max(1, SDL_GetDisplayContentScale(display));
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(display, &room))
+            scale = Math.Min(scale, MostOfTheDisplay * Math.Min(room.w / Shape.X, room.h / Shape.Y));
+        return SDL_CreateWindow("Fern Hollow", (int)(Shape.X * scale), (int)(Shape.Y * scale), flags);
+    }
+}

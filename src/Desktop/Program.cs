@@ -1,0 +1,37 @@
+using System.CommandLine;
+using FernHollow.Desktop;
+using FernHollow.Engine.Hosting;
+
+var data = new Option<string>("--data")
+{
+    Description = "The folder for saves, settings and logs.",
+    HelpName = "DIR",
+    DefaultValueFactory = _ =>
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.ApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "FernHollow"
+        ),
+};
+var command = new RootCommand("Fern Hollow, a walking game.") { data };
+command.SetAction(options =>
+{
+    try
+    {
+        DesktopHost.Run(options.GetRequiredValue(data));
+        return 0;
+    }
+    catch (StartupException refusal)
+    {
+        Console.Error.WriteLine(refusal.Message);
+        return 1;
+    }
+});
+
+var parsed = command.Parse(args);
+if (parsed.Errors is not [var mistake, ..])
+    return parsed.Invoke();
+Console.Error.WriteLine($"{mistake.Message} Try --help.");
+return 2;

@@ -1,0 +1,81 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Inputs;
+
+namespace FernHollow.Desktop;
+
+/// <summary>Turns the window's events into the engine's: the mouse is touch 0, and minimising is a pause.</summary>
+internal sealed unsafe class WindowInput(GameWindow window)
+{
+    private static readonly Dictionary<SDL_Keycode, Key> Keys = new()
+    {
+        [SDL_Keycode.SDLK_ESCAPE] = Key.Escape,
+        [SDL_Keycode.SDLK_RETURN] = Key.Enter,
+        [SDL_Keycode.SDLK_KP_ENTER] = Key.Enter,
+        [SDL_Keycode.SDLK_SPACE] = Key.Space,
+        [SDL_Keycode.SDLK_TAB] = Key.Tab,
+        [SDL_Keycode.SDLK_BACKSPACE] = Key.Backspace,
+        [SDL_Keycode.SDLK_DELETE] = Key.Delete,
+        [SDL_Keycode.SDLK_LEFT] = Key.Left,
+        [SDL_Keycode.SDLK_RIGHT] = Key.Right,
+        [SDL_Keycode.SDLK_UP] = Key.Up,
+        [SDL_Keycode.SDLK_DOWN] = Key.Down,
+        [SDL_Keycode.SDLK_HOME] = Key.Home,
+        [SDL_Keycode.SDLK_END] = Key.End,
+    };
+
+    public void Pump()
+    {
+        if (Input.WantsText != SDL_TextInputActive(window.Handle))
+            _ = Input.WantsText ? SDL_StartTextInput(window.Handle) : SDL_StopTextInput(window.Handle);
+        SDL_Event next;
+        while (SDL_PollEvent(&next))
+        {
+            ForwardInput(next);
+            ForwardState(next.Type);
+        }
+    }
+
+    private static void ForwardState(SDL_EventType type)
+    {
+        switch (type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                Application.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                Application.SetFocus(type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
+                Application.SetPaused(type == SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED);
+                break;
+        }
+    }
+
+    private void ForwardInput(SDL_Event next)
+    {
+        switch (next.Type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                Input.SendTouch(0, TouchPhase.Moved, window.ToScreen(next.motion.x, next.motion.y));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN
+            or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                Input.SendTouch(
+                    0,
+                    next.button.down ? TouchPhase.Began : TouchPhase.Ended,
+                    window.ToScreen(next.button.x, next.button.y)
+                );
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                Input.SendWheel(next.wheel.y);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN
+            or SDL_EventType.SDL_EVENT_KEY_UP when Keys.TryGetValue(next.key.key, out var key):
+                Input.SendKey(key, next.key.down);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT when next.text.GetText() is { } text:
+                Input.SendText(text);
+                break;
+        }
+    }
+}

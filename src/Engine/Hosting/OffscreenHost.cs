@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
+
+namespace FernHollow.Engine.Hosting;
+
+/// <summary>Runs the engine without a window: its owner steps the frames and plays the player.</summary>
+public sealed class OffscreenHost : IDisposable
+{
+    public const float FrameSeconds = 1f / 60;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly DataFolder? folder;
+    private readonly EngineRun run;
+    private readonly Action<TimeSpan>? advanceClock;
+
+    /// <param name="advanceClock">Moves the wall clock on with each frame.</param>
+    public OffscreenHost(string? dataPath = null, TimeProvider? clock = null, Action<TimeSpan>? advanceClock = null)
+    {
+        folder = dataPath is null ? null : new DataFolder(dataPath);
+        run = new EngineRun(folder, clock ?? TimeProvider.System);
+        this.advanceClock = advanceClock;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            advanceClock?.Invoke(TimeSpan.FromSeconds(FrameSeconds));
+            GameLoop.Step(FrameSeconds);
+        }
+    }
+
+    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
+
+    /// <summary>Steps until a condition holds. Real time only bounds the wait, so that a slow machine changes no outcome.</summary>
+    /// <exception cref="TimeoutException">The condition never held.</exception>
+    public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var start = Stopwatch.GetTimestamp(); !condition(); Step())
+        {
+            if (Stopwatch.GetElapsedTime(start) > Patience)
+                throw new TimeoutException($"Waited in vain for: {what}");
+            Thread.Yield();
+        }
+    }
+
+    /// <summary>Steps until a task has ended, and passes on its failure.</summary>
+    public void Finish(Task task)
+    {
+        StepUntil(() => task.IsCompleted);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <inheritdoc cref="Finish(Task)"/>
+    public T Finish<T>(Task<T> task)
+    {
+        StepUntil(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Touches a point of the screen and lets go.</summary>
+    public void Tap(Vector2 point) => Drag(point, point, frames: 0);
+
+    public void Drag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Touch(TouchPhase.Began, from);
+        for (var frame = 1; frame <= frames; frame++)
+            Touch(TouchPhase.Moved, Vector2.Lerp(from, to, (float)frame / frames));
+        Touch(TouchPhase.Ended, to);
+    }
+
+    public void Touch(TouchPhase phase, Vector2 point)
+    {
+        Input.SendTouch(0, phase, point);
+        Step();
+    }
+
+    public void Press(Key key)
+    {
+        Input.SendKey(key, down: true);
+        Step();
+        Input.SendKey(key, down: false);
+        Step();
+    }
+
+    public void SavePicture(string path) => Screenshot.Save(path);
+
+    public void Dispose()
+    {
+        run.Dispose();
+        folder?.Dispose();
+    }
+}
