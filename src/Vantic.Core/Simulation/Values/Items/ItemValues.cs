@@ -1,0 +1,57 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+
+namespace OstrelGames.Vantic.Core.Simulation.Values.Items;
+
+/// <summary>The piped item as one kind of item; nothing when it is of another.</summary>
+public sealed record AsItemContextValue<Tkind> : InputValue<IVanticItemContext, Tkind>
+    where Tkind : class, IVanticItemContext
+{
+    protected override Tkind? Read(IVanticItemContext item) => item as Tkind;
+}
+
+/// <summary>Whether the piped item is of one kind.</summary>
+public sealed record IsItemContextValue<Tkind> : IVanticValue<object, VanticEvent, IVanticItemContext, BoxBool>
+    where Tkind : IVanticItemContext
+{
+    public BoxBool Resolve(object context, VanticEvent evt, IVanticItemContext? input) => input is Tkind;
+}
+
+/// <summary>The piped item's instance id.</summary>
+public sealed record GetItemInstanceIdValue : InputValue<IVanticItemContext, string>
+{
+    protected override string Read(IVanticItemContext item) => item.InstanceId;
+}
+
+/// <summary>The player who owns the piped item.</summary>
+public sealed record GetItemOwnerPlayerValue : InputValue<IVanticItemContext, IVanticPlayerContext>
+{
+    protected override IVanticPlayerContext Read(IVanticItemContext item) => item.AssetsContext.Owner;
+}
+
+/// <summary>The size of the piped stack.</summary>
+public sealed record ConsumableItemInstanceQuantityValue : InputValue<IVanticConsumableItemContext, BoxInt>
+{
+    protected override BoxInt Read(IVanticConsumableItemContext item) => unchecked((int)item.Quantity);
+}
+
+/// <summary>When the piped item was granted.</summary>
+public sealed record ItemGrantedTimestampValue : InputValue<IVanticItemContext, BoxDateTimeOffset>
+{
+    protected override BoxDateTimeOffset Read(IVanticItemContext item) => new(item.GrantedTimestamp.ToDateTimeOffset());
+}
+
+/// <summary>The item that was just granted.</summary>
+public sealed record ContextOfItemGrantedToPlayerValue : EventValue<ItemGrantedToPlayerEvent, IVanticItemContext>
+{
+    protected override IVanticItemContext Read(ItemGrantedToPlayerEvent evt) => evt.ItemContext;
+}
+
+/// <summary>How many the stack held before the grant.</summary>
+public sealed record OriginalQuantityOfItemInstancePriorToGrantingValue : EventValue<ItemGrantedToPlayerEvent, BoxInt>
+{
+    protected override BoxInt Read(ItemGrantedToPlayerEvent evt) => unchecked((int)evt.OriginalQuantity);
+}
