@@ -8,15 +8,19 @@ public class EmittedEventListenerHandler
     private readonly ConcurrentDictionary<Type, EmittedEventListenerCollection> listenerCollections = new();
 
     /// <summary>Reaches the listeners of the event's runtime class.</summary>
-    public virtual void Emit(VanticEvent evt)
+    public void Emit(VanticEvent evt)
     {
         if (listenerCollections.TryGetValue(evt.GetType(), out var listeners))
-            listeners.Emit(evt);
+            Deliver(listeners, evt);
     }
 
     /// <summary>Reaches the listeners of <typeparamref name="Tevent"/>, whatever the event's runtime class.</summary>
-    public virtual void Emit<Tevent>(Tevent evt)
-        where Tevent : VanticEvent => Find<Tevent>()?.Emit(evt);
+    public void Emit<Tevent>(Tevent evt)
+        where Tevent : VanticEvent
+    {
+        if (Find<Tevent>() is { } listeners)
+            Deliver(listeners, evt);
+    }
 
     public bool AddListener<Tevent>(EmittedEventListener<Tevent> listener)
         where Tevent : VanticEvent
@@ -29,6 +33,8 @@ public class EmittedEventListenerHandler
         where Tevent : VanticEvent => Find<Tevent>()?.RemoveListener(listener) ?? false;
 
     public void ClearAllListeners() => listenerCollections.Clear();
+
+    protected virtual void Deliver(EmittedEventListenerCollection listeners, VanticEvent evt) => listeners.Emit(evt);
 
     private EmittedEventListenerCollection<Tevent>? Find<Tevent>()
         where Tevent : VanticEvent =>

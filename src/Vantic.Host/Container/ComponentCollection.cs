@@ -1,0 +1,69 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Runtime.Container.Factories;
+
+namespace OstrelGames.Vantic.Runtime.Container;
+
+/// <summary>The registrations while a container is built. A factory's dependencies are built on demand, each once.</summary>
+public sealed class ComponentCollection : IComponentCollection, IComponentProvider
+{
+    private readonly OrderedDictionary<Type, Entry> componentsAndFactories = [];
+
+    public ComponentCollection(VanticEnvironment environment)
+    {
+        foreach (var factory in DefaultFactories.DefaultVanticComponentFactories)
+            componentsAndFactories[factory.ComponentType] = new Entry { Factory = factory };
+        Add(environment);
+    }
+
+    public int Count => componentsAndFactories.Count;
+
+    public void Add<Tcomponent>(VanticComponentFactory<Tcomponent> factory)
+        where Tcomponent : class => componentsAndFactories[typeof(Tcomponent)] = new Entry { Factory = factory };
+
+    public void Add<Tcomponent>(Tcomponent instance)
+        where Tcomponent : class => componentsAndFactories[typeof(Tcomponent)] = new Entry { Component = instance };
+
+    public IEnumerable<(Type Type, object Component)> BuildAllComponents() =>
+        BuiltFirst(typeof(object)).Select(entry => (entry.Key, Resolve(entry.Value)));
+
+    public object? GetComponentIfExists(Type componentType)
+    {
+        var entry =
+            componentsAndFactories.GetValueOrDefault(componentType)
+            ?? componentsAndFactories
+                .FirstOrDefault(pair =>
+                    pair.Key.IsAssignableTo(componentType) || componentType.IsInstanceOfType(pair.Value.Component)
+                )
+                .Value;
+        return entry is null ? null : Resolve(entry);
+    }
+
+    public IEnumerable<T> GetAllComponentsOfType<T>() =>
+        BuiltFirst(typeof(T)).Select(entry => Resolve(entry.Value)).OfType<T>();
+
+    private List<KeyValuePair<Type, Entry>> BuiltFirst(Type wanted) =>
+        [
+            .. componentsAndFactories
+                .Where(pair => pair.Key.IsAssignableTo(wanted))
+                .OrderBy(pair => pair.Value.Component is null),
+        ];
+
+    private object Resolve(Entry entry)
+    {
+        if (entry.Component is { } built)
+            return built;
+        if (entry.IsBeingBuilt)
+            throw new InvalidOperationException(
+                $"The component of type '{entry.Factory!.ComponentType.Name}' depends on itself."
+            );
+        entry.IsBeingBuilt = true;
+        return entry.Component = entry.Factory!.CreateComponentAsObject(this);
+    }
+
+    private sealed class Entry
+    {
+        public VanticComponentFactory? Factory { get; init; }
+        public object? Component { get; set; }
+        public bool IsBeingBuilt { get; set; }
+    }
+}

@@ -1,0 +1,99 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Player;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+
+namespace OstrelGames.Vantic.Runtime;
+
+public delegate void MainPlayerContextChanged(IVanticPlayerContext? prev, IVanticPlayerContext? current);
+
+public sealed partial class VanticRuntime
+{
+    private TaskCompletionSource<IVanticPlayerContext> mainPlayerContextTcs = new();
+    private VanticPlayer? mainPlayer;
+
+    public event MainPlayerContextChanged? OnMainPlayerContextChanged;
+
+    public IVanticPlayerContext? MainPlayerContext => mainPlayer;
+
+    public Task<IVanticPlayerContext> WaitForMainPlayerContextAsync()
+    {
+        if (mainPlayer is { IsLoggedOut: true })
+            SetMainPlayer(null);
+        return mainPlayerContextTcs.Task;
+    }
+
+    public Task<IVanticPlayerContext> AuthorizeOrRegisterMainPlayerByDeviceIdAsync(string? overrideDeviceId = null) =>
+        LogInAsync(players =>
+            players.AuthorizeAndLoadPlayerByAndroidDeviceIdAsync(
+                overrideDeviceId ?? Application.DeviceId,
+                createIfNotFound: true
+            )
+        );
+
+    public Task<IVanticPlayerContext> AuthorizeOrRegisterMainPlayerByCustomIdAsync(string customId) =>
+        LogInAsync(players => players.AuthorizeAndLoadPlayerByCustomIdAsync(customId, createIfNotFound: true));
+
+    public Task<IVanticPlayerContext> AuthorizeMainPlayerByEmailAndPasswordAsync(string email, string password) =>
+        LogInAsync(players => players.AuthorizeAndLoadPlayerByEmailAndPasswordAsync(email, password));
+
+    public Task<IVanticPlayerContext> AuthorizeMainPlayerBySessionAsync(string session) =>
+        LogInAsync(players => players.LoadPlayerForSessionAsync(session));
+
+    internal void ForgetMainPlayer(VanticPlayer loggedOut)
+    {
+        if (!IsDestroyed && mainPlayer == loggedOut)
+            SetMainPlayer(null);
+    }
+
+    private static async Task CompleteAsync(IVanticPlayerContext player)
+    {
+        await player.CompleteInitializationAsync().ConfigureAwait(false);
+        var profile = await player.GetProfileAsync().ConfigureAwait(false);
+        if (!profile.TimeZone.Equals(Time.LocalTimeZone))
+            await profile.SetTimeZoneAsync(Time.LocalTimeZone).ConfigureAwait(false);
+    }
+
+    /// <summary>Loads on the pool and ends on the main thread, also when it fails.</summary>
+    private async Task<IVanticPlayerContext> LogInAsync(
+        Func<IVanticPlayerProvider, Task<IVanticPlayerContext>> authorize
+    )
+    {
+        var (root, hostDestroyed) = (Root, DestructionToken);
+        IVanticPlayerContext? loaded = null;
+        try
+        {
+            // A player made before the definitions are there would keep a partial list of rules, and its saves would lose ids.
+            await root.VanticDefinitions.LoadVanticDefinitionsAsync().ConfigureAwait(false);
+            await Scheduler.ToPool();
+            hostDestroyed.ThrowIfCancellationRequested();
+            loaded = await authorize(root.Players).ConfigureAwait(false);
+            await CompleteAsync(loaded).ConfigureAwait(false);
+            await Scheduler.ToMainThread();
+            if (IsDestroyed)
+                throw new OperationCanceledException(hostDestroyed);
+        }
+        catch
+        {
+            loaded?.Dispose();
+            await Scheduler.ToMainThread(hostDestroyed);
+            throw;
+        }
+        var player = loaded as VanticPlayer ?? VanticPlayer.Instantiate(this, loaded);
+        SetMainPlayer(player);
+        return player;
+    }
+
+    private void SetMainPlayer(VanticPlayer? player)
+    {
+        var previous = mainPlayer;
+        mainPlayer = player;
+        if (previous != player)
+            previous?.Dispose();
+        if (mainPlayerContextTcs.Task.IsCompleted)
+            mainPlayerContextTcs = new();
+        if (player is not null)
+            mainPlayerContextTcs.SetResult(player);
+        OnMainPlayerContextChanged?.Invoke(previous, player);
+    }
+}

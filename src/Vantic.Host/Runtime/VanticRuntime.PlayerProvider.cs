@@ -1,0 +1,68 @@
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Vantic.Core.Authentication;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Player;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+
+namespace OstrelGames.Vantic.Runtime;
+
+// Loading through the host gives a scene player that is not the main player.
+public sealed partial class VanticRuntime : IVanticPlayerProvider
+{
+    Task<IVanticPlayerContext> IVanticPlayerProvider.LoadPlayerByIdAsync(string playerId) =>
+        WrapAsync(Players.LoadPlayerByIdAsync(playerId));
+
+    Task<IVanticPlayerContext> IVanticPlayerProvider.AuthorizeAndLoadPlayerByAndroidDeviceIdAsync(
+        string androidDeviceId,
+        bool createIfNotFound
+    ) => WrapAsync(Players.AuthorizeAndLoadPlayerByAndroidDeviceIdAsync(androidDeviceId, createIfNotFound));
+
+    Task<IVanticPlayerContext> IVanticPlayerProvider.AuthorizeAndLoadPlayerByIosDeviceIdAsync(
+        string iosDeviceId,
+        bool createIfNotFound
+    ) => WrapAsync(Players.AuthorizeAndLoadPlayerByIosDeviceIdAsync(iosDeviceId, createIfNotFound));
+
+    Task<IVanticPlayerContext> IVanticPlayerProvider.AuthorizeAndLoadPlayerByCustomIdAsync(
+        string customId,
+        bool createIfNotFound
+    ) => WrapAsync(Players.AuthorizeAndLoadPlayerByCustomIdAsync(customId, createIfNotFound));
+
+    Task<IVanticPlayerContext> IVanticPlayerProvider.AuthorizeAndLoadPlayerByEmailAndPasswordAsync(
+        string email,
+        string password
+    ) => WrapAsync(Players.AuthorizeAndLoadPlayerByEmailAndPasswordAsync(email, password));
+
+    Task<IVanticPlayerContext> IVanticPlayerProvider.LoadPlayerForSessionAsync(string session) =>
+        WrapAsync(Players.LoadPlayerForSessionAsync(session));
+
+    Task IVanticPlayerProvider.LinkEmailAndPasswordToPlayerAsync(
+        PlayerSession session,
+        string email,
+        string password
+    ) => Players.LinkEmailAndPasswordToPlayerAsync(session, email, password);
+
+    Task IVanticPlayerProvider.LinkAndroidDeviceIdAsync(PlayerSession session, string androidDeviceId) =>
+        Players.LinkAndroidDeviceIdAsync(session, androidDeviceId);
+
+    Task IVanticPlayerProvider.UnlinkAndroidDeviceIdAsync(PlayerSession session) =>
+        Players.UnlinkAndroidDeviceIdAsync(session);
+
+    Task IVanticPlayerProvider.LinkIosDeviceIdAsync(PlayerSession session, string iosDeviceId) =>
+        Players.LinkIosDeviceIdAsync(session, iosDeviceId);
+
+    Task IVanticPlayerProvider.UnlinkIosDeviceIdAsync(PlayerSession session) => Players.UnlinkIosDeviceIdAsync(session);
+
+    Task IVanticPlayerProvider.LinkCustomIdAsync(PlayerSession session, string customId) =>
+        Players.LinkCustomIdAsync(session, customId);
+
+    Task IVanticPlayerProvider.UnlinkCustomIdAsync(PlayerSession session) => Players.UnlinkCustomIdAsync(session);
+
+    Task IVanticPlayerProvider.SubmitPasswordResetRequestAsync(string email) =>
+        Players.SubmitPasswordResetRequestAsync(email);
+
+    private async Task<IVanticPlayerContext> WrapAsync(Task<IVanticPlayerContext> load)
+    {
+        var player = await load.ConfigureAwait(false);
+        await Scheduler.ToMainThread();
+        return VanticPlayer.Instantiate(this, player);
+    }
+}
