@@ -15,7 +15,7 @@ public sealed class AccountTests : IDisposable
     public async Task Only_the_newest_ticket_resumes_after_a_restart_and_the_file_holds_no_token()
     {
         var (first, second) = (await LogInAsync(), await LogInAsync());
-        var file = saves.FileEndingIn("credentials.vantic");
+        var file = saves.FileNamed("credentials.vantic");
 
         Assert.Equal(
             first.PlayerId,
@@ -41,7 +41,7 @@ public sealed class AccountTests : IDisposable
     {
         var first = await LogInAsync();
         await LogInAsync();
-        File.WriteAllBytes(saves.FileEndingIn("credentials.vantic"), [1, 0]);
+        File.WriteAllBytes(saves.FileNamed("credentials.vantic"), [1, 0]);
 
         Assert.Equal(first.PlayerId, (await LogInAsync()).PlayerId);
     }
@@ -76,6 +76,23 @@ public sealed class AccountTests : IDisposable
         Assert.Equal(
             (SaveFolder.PlayerId, 6),
             ((await LogInAsync()).PlayerId, (await saves.LoadCoinsAsync()).CurrentAmount)
+        );
+    }
+
+    [Fact]
+    public async Task A_clear_token_in_an_older_file_still_resumes_and_is_gone_after_the_next_write()
+    {
+        var login = await LogInAsync();
+        var file = saves.FileNamed("credentials.vantic");
+        var account = FileBackedSessionAuthorizationService.ReadCredentialsDataFromFile(file).Single().Left;
+        File.WriteAllBytes(file, new CredentialsDataFile([account with { CurrentSession = login.Session }]).ToBytes());
+
+        await saves.Accounts.WriteCredentialsDataToFileAsync();
+
+        Assert.DoesNotContain(login.Session.Token!, File.ReadAllText(file));
+        Assert.Equal(
+            login.PlayerId,
+            (await saves.Accounts.AuthorizePlayerSessionAsync(login.Session.ToString())).PlayerId
         );
     }
 

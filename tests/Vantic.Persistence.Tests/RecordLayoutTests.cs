@@ -257,6 +257,18 @@ public class RecordLayoutTests
         Mutations.Survives(old, bytes => CredentialsDataFile.Parse("", bytes));
     }
 
+    [Fact]
+    public void Table_entries_that_share_their_bytes_are_refused()
+    {
+        var header = Of(1, 1, 2, 0, 44, 76, 32, 0, 28, 0, "P", Zeros(3));
+        var bytes = Of(header, Of(0, 2, 76, 28), Of(1, 2, 76, 28), Coin, -5, Seconds);
+
+        Assert.Equal(
+            InvalidDataError.DataInvalidOrCorrupted,
+            PersistentData.ReadPersistentData(1, bytes, Root, out _, out AssetsPersistentData _)
+        );
+    }
+
     private static void Pin<T>(T record, byte[] bytes)
         where T : struct, IPersistentData<T>
     {

@@ -25,7 +25,7 @@ public sealed class StoreTests : IDisposable
     {
         await SaveEverythingAsync(1);
         await SaveEverythingAsync(2);
-        var file = saves.FileEndingIn(name == "questline" ? $"{(await saves.LoadLineAsync()).Id}.vantic" : name);
+        var file = saves.FileNamed(name == "questline" ? $"{(await saves.LoadLineAsync()).Id}.vantic" : name);
         File.WriteAllBytes(file, File.ReadAllBytes(file)[..Math.Max(0, keptBytes)]);
         if (keptBytes < 0)
             File.Delete(file);
@@ -40,7 +40,7 @@ public sealed class StoreTests : IDisposable
     public async Task Without_a_backup_damaged_assets_fail_the_load_and_a_damaged_event_starts_anew()
     {
         await SaveEverythingAsync(1);
-        var (assets, fair) = (saves.FileEndingIn("assets.vantic"), saves.FileEndingIn("77.vantic"));
+        var (assets, fair) = (saves.FileNamed("assets.vantic"), saves.FileNamed("77.vantic"));
         File.WriteAllBytes(assets, Bytes.Of(4, 12, 1, 0));
         File.WriteAllBytes(fair, []);
 
@@ -60,14 +60,56 @@ public sealed class StoreTests : IDisposable
         await SaveEverythingAsync(2);
         string[] files =
         [
-            saves.FileEndingIn("assets.vantic"),
-            saves.FileEndingIn($"{(await saves.LoadLineAsync()).Id}.vantic"),
+            saves.FileNamed("assets.vantic"),
+            saves.FileNamed($"{(await saves.LoadLineAsync()).Id}.vantic"),
         ];
         Array.ForEach(files, file => File.WriteAllBytes(file, Bytes.Of(0, 12, 99)));
 
         await Assert.ThrowsAsync<BinaryDataException>(saves.LoadCoinsAsync);
         Assert.Equal(0, (await saves.LoadLineAsync()).Quests[0].Tasks[0].Progress);
         Assert.All(files, file => Assert.Equal(12, new FileInfo(file).Length));
+    }
+
+    [Fact]
+    public async Task An_event_that_cannot_be_read_falls_back_to_its_backup_at_the_first_load()
+    {
+        await SaveEverythingAsync(1);
+        await SaveEverythingAsync(2);
+        File.WriteAllBytes(saves.FileNamed("77.vantic"), Bytes.Of(0, 12, 99));
+
+        Assert.Equal(1, (await saves.LoadFairAsync()).Score);
+    }
+
+    [Fact]
+    public async Task A_rollback_after_failed_saves_returns_to_the_saved_assets()
+    {
+        var assets = await saves.Assets.LoadPlayerAssetsAsync(SaveFolder.PlayerId);
+        var axe = (await assets.AddItemsAsync(Sample.Axe, 1)).Single();
+        Directory.CreateDirectory(saves.FileNamed("assets.vantic") + "_pending");
+        await Assert.ThrowsAnyAsync<SystemException>(axe.RevokeAsync);
+        await Assert.ThrowsAnyAsync<SystemException>(() => assets.AddItemsAsync(Sample.Berry, 3));
+        await Assert.ThrowsAnyAsync<SystemException>(() => assets.GetCurrency(Sample.Coin).SetAsync(2));
+
+        assets.Restore();
+
+        Assert.Same(axe, Assert.Single(assets.AllItems));
+        Assert.Empty(assets.AllCurrencies);
+        Assert.False(((IDirtyEntity)assets).IsDirty);
+    }
+
+    [Fact]
+    public async Task A_claim_whose_write_failed_can_be_started_again_at_once()
+    {
+        await SaveEverythingAsync(1);
+        var line = await saves.LoadLineAsync();
+        var task = line.Quests[0].Tasks[0];
+        var obstacle = Directory.CreateDirectory(saves.FileNamed($"{line.Id}.vantic") + "_pending");
+        task.Progress = 2;
+        await Assert.ThrowsAnyAsync<SystemException>(task.StartClaimRewardsTransactionAsync);
+        obstacle.Delete();
+
+        Assert.NotNull(await task.StartClaimRewardsTransactionAsync());
+        Assert.Equal(2, (await saves.LoadLineAsync()).Quests[0].Tasks[0].Progress);
     }
 
     [Theory]
@@ -77,7 +119,7 @@ public sealed class StoreTests : IDisposable
     {
         var assets = await saves.Assets.LoadPlayerAssetsAsync(SaveFolder.PlayerId);
         await assets.GetCurrency(Sample.Coin).SetAsync(1);
-        var obstacle = Directory.CreateDirectory(saves.FileEndingIn("assets.vantic") + blockedCopy);
+        var obstacle = Directory.CreateDirectory(saves.FileNamed("assets.vantic") + blockedCopy);
 
         await Assert.ThrowsAnyAsync<SystemException>(() => assets.GetCurrency(Sample.Coin).SetAsync(2));
         Assert.Equal(1, (await saves.LoadCoinsAsync()).CurrentAmount);

@@ -44,12 +44,17 @@ public static class OffsetTable
         var start = reader.Position;
         reader.ReadBytes(dataLengthBytes);
         var records = new List<T>(table.Length);
+
+        // Entries that overlap could make a small file unfold into any amount of memory.
+        long unclaimedBytes = dataLengthBytes;
         for (var index = 0; index < table.Length; index++)
         {
             var entry = table[index];
+            unclaimedBytes -= entry.Size;
             if (
                 !reader.Require(
                     (!checksIndex || entry.Index == index)
+                        && unclaimedBytes >= 0
                         && entry.Offset >= start
                         && (long)entry.Offset + entry.Size <= reader.Position
                 )

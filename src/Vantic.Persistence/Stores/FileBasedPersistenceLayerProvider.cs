@@ -31,10 +31,7 @@ public class FileBasedPersistenceLayerProvider : VanticComponentFactoryProvider
             all.GetRequiredComponent<IVanticContext>,
             Layout(all)
         ));
-        collection.Add<IPlayerProfileDao>(all => new FileBasedPlayerProfileDao(
-            all.GetRequiredComponent<IVanticContext>,
-            Layout(all)
-        ));
+        collection.Add<IPlayerProfileDao>(all => new FileBasedPlayerProfileDao(Layout(all)));
         collection.Add<IPlayerAssetsDao>(all => new FileBasedPlayerAssetsDao(
             all.GetRequiredComponent<IVanticContext>,
             Layout(all)

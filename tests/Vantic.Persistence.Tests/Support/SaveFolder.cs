@@ -15,14 +15,14 @@ public sealed class SaveFolder(string? path = null) : IDisposable
     public CoreFilePersistenceConfiguration Layout { get; } =
         new(path ?? Directory.CreateTempSubdirectory("saves").FullName);
     public FileBasedPlayerDao Players => new(() => Sample.Root, Layout);
-    public FileBasedPlayerProfileDao Profiles => new(() => Sample.Root, Layout);
+    public FileBasedPlayerProfileDao Profiles => new(Layout);
     public FileBasedPlayerAssetsDao Assets => new(() => Sample.Root, Layout);
     public FileBasedQuestsDao Quests => new(() => Sample.Root, Sample.Root.VanticDefinitions, Layout);
     public FileBasedGameEventsDao Events => new(() => Sample.Root, Layout);
     public FileBackedSessionAuthorizationService Accounts => new(Layout);
 
-    public string FileEndingIn(string end) =>
-        Directory.GetFiles(Layout.SaveDirectory, "*", SearchOption.AllDirectories).Single(file => file.EndsWith(end));
+    public string FileNamed(string name) =>
+        Directory.GetFiles(Layout.SaveDirectory, name, SearchOption.AllDirectories).Single();
 
     public async Task<ICurrencyEntity> LoadCoinsAsync() =>
         (await Assets.LoadPlayerAssetsAsync(PlayerId)).GetCurrency(Sample.Coin);

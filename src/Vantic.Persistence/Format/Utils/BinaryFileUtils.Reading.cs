@@ -62,7 +62,7 @@ public static partial class BinaryFileUtils
             catch (BinaryDataException error)
             {
                 refused.Add((path, error));
-                if (!error.IsDamage)
+                if (!error.IsDamage && otherwise != UnreadableFile.SetAside)
                     break;
             }
             catch (IOException error) when (error is FileNotFoundException or DirectoryNotFoundException)

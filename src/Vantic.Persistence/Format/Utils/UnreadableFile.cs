@@ -9,6 +9,6 @@ public enum UnreadableFile
     /// <summary>Set damaged files aside and answer "no record"; a sound file of another version or other content throws.</summary>
     SetAsideIfDamaged,
 
-    /// <summary>Set the files aside whatever is wrong with them, and answer "no record".</summary>
+    /// <summary>Count a file as damaged whatever is wrong with it: set it aside, and answer "no record".</summary>
     SetAside,
 }

@@ -3,16 +3,12 @@ using OstrelGames.Vantic.Core.DataSource.Files.Entity.Player;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Player;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.Player;
-using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Utils.Extensions;
 
 namespace OstrelGames.Vantic.Core.DataSource.Files.Dao;
 
 /// <summary>Keeps the player's profile in profile.vantic.</summary>
-public class FileBasedPlayerProfileDao(
-    Func<IVanticContext> getVanticContext,
-    CoreFilePersistenceConfiguration configuration
-) : IPlayerProfileDao
+public class FileBasedPlayerProfileDao(CoreFilePersistenceConfiguration configuration) : IPlayerProfileDao
 {
     public async Task<IPlayerProfileEntity> LoadPlayerProfileAsync(string playerId)
     {
@@ -21,7 +17,7 @@ public class FileBasedPlayerProfileDao(
         var saved = await BinaryFileUtils
             .ReadRecordForEntityAsync<FileBackedPlayerProfileEntity, PlayerProfilePersistentData>(
                 path,
-                getVanticContext(),
+                vanticContext: null!, // A profile names no definitions.
                 UnreadableFile.Fail,
                 $"Failed to deserialize FileBackedPlayerProfileEntity for player '{playerId}' at path '{path}'."
             )

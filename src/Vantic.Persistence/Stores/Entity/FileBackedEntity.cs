@@ -16,6 +16,9 @@ public abstract class FileBackedEntity<Tdata> : TrackedEntity
     public virtual Tdata CreateNewPersistentData()
     {
         ForceClearDirtyFlag();
+
+        // Otherwise a value could be read before the cleared flag is visible, and that flag then hide its change.
+        Interlocked.MemoryBarrier();
         return Snapshot();
     }
 
