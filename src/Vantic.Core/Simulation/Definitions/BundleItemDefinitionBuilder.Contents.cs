@@ -102,7 +102,11 @@ public partial class BundleItemDefinitionBuilder
         > BuildItemOrCurrencyValue(string fieldName)
         {
             var (pipeline, path) = (ItemOrCurrencyValue, $"{fieldName}.{nameof(ItemOrCurrencyValue)}");
-            BuilderFields.Require(pipeline.HasSteps(), path, "Item/Currency value must be specified.");
+            BuilderFields.Require(
+                !VanticValueBuilder.IsNullOrEmpty(pipeline),
+                path,
+                "Item/Currency value must be specified."
+            );
 
             var output = BuilderFields.Guarded(path, () => ProbeOutputType(pipeline));
             if (typeof(VanticItemDefinition).IsAssignableFrom(output))
@@ -117,7 +121,11 @@ public partial class BundleItemDefinitionBuilder
         )
         {
             var (pipeline, path) = (QuantityValue, $"{fieldName}.{nameof(QuantityValue)}");
-            BuilderFields.Require(pipeline.HasSteps(), path, "Quantity value must be specified.");
+            BuilderFields.Require(
+                !VanticValueBuilder.IsNullOrEmpty(pipeline),
+                path,
+                "Quantity value must be specified."
+            );
             return BuildValue<BoxInt>(pipeline, path);
         }
 

@@ -1,6 +1,10 @@
+using Newtonsoft.Json;
+using OstrelGames.Vantic.Core.Serialization.Json.Converters;
+
 namespace OstrelGames.Vantic.Core.Utils.DataTypes;
 
 /// <summary>A wall-clock time in the device's time zone. Its arithmetic moves the wall clock, whatever daylight saving does.</summary>
+[JsonConverter(typeof(UtcAndLocalTimestampConverter))]
 public readonly partial struct LocalTimestamp
 {
     public static readonly LocalTimestamp MinValue = new(DateTime.MinValue.Ticks);

@@ -1,6 +1,10 @@
+using Newtonsoft.Json;
+using OstrelGames.Vantic.Core.Serialization.Json.Converters;
+
 namespace OstrelGames.Vantic.Core.Utils.DataTypes;
 
 /// <summary>An instant in UTC: the form in which the framework stores, sends and compares every point in time.</summary>
+[JsonConverter(typeof(UtcAndLocalTimestampConverter))]
 public readonly partial struct UtcTimestamp
 {
     private const long UnixEpochTicks = 621_355_968_000_000_000;

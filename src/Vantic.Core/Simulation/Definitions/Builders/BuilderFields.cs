@@ -104,9 +104,6 @@ public static class BuilderFields
 
     public static void RequireDisplayName(string? displayName) =>
         Require(!string.IsNullOrWhiteSpace(displayName), "DisplayName", "Display name must be provided.");
-
-    public static bool HasSteps([NotNullWhen(true)] this VanticValueBuilder? pipeline) =>
-        pipeline?.Values is { Count: > 0 };
 }
 
 /// <summary>Builds the value and trigger fields that run on one kind of context. A field that was not authored gives null.</summary>

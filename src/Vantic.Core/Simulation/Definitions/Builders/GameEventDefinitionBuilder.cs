@@ -115,7 +115,7 @@ public partial class GameEventDefinitionBuilder
                 "Required score must be specified."
             );
 
-            var pipeline = Rewards.HasSteps() ? Rewards : null;
+            var pipeline = VanticValueBuilder.IsNullOrEmpty(Rewards) ? null : Rewards;
             return new(
                 RewardId.Value,
                 RequiredScore.Value,

@@ -2,11 +2,12 @@ using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.GameEvents;
 
 /// <summary>The outcomes of adding a task, which its reactions receive as events.</summary>
-public static partial class AddTaskToGameEventTrigger
+public static class AddTaskToGameEventTrigger
 {
     /// <summary>A new task was added.</summary>
     [JsonType(
@@ -39,4 +40,14 @@ public static partial class AddTaskToGameEventTrigger
     )]
     public sealed class NoGameEventTaskDefinitionResolved(IVanticGameEventContext context, VanticEvent cause)
         : GameEventEvent(context, cause);
+
+    /// <summary>The task of the definition, whether it is new or was already there.</summary>
+    public sealed record NewlyAddedOrExistingGameEventTaskContextValue
+        : EventValue<VanticEvent, IVanticGameEventTaskContext>
+    {
+        protected override IVanticGameEventTaskContext Read(VanticEvent evt) =>
+            evt is GameEventTaskSuccessfullyAdded added
+                ? added.TaskContext
+                : ((GameEventTaskContextForDefinitionAlreadyExists)evt).TaskContext;
+    }
 }

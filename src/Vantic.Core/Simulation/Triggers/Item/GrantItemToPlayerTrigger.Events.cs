@@ -3,11 +3,12 @@ using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
+using OstrelGames.Vantic.Core.Simulation.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Item;
 
 /// <summary>The outcomes of an item grant, which its reactions receive as events.</summary>
-public static partial class GrantItemToPlayerTrigger
+public static class GrantItemToPlayerTrigger
 {
     /// <summary>One of the instances that were added.</summary>
     [JsonType("Vantic/Triggers/Core/Item", "Grant Item To Player Trigger/Result Events/Item Context Granted")]
@@ -42,4 +43,12 @@ public static partial class GrantItemToPlayerTrigger
     /// <summary>The inventory failed to add the items.</summary>
     [JsonType("Vantic/Triggers/Core/Item", "Grant Item To Player Trigger/Result Events/Error During Granting")]
     public sealed class ErrorOccurredWhileGrantingItemsToPlayer(VanticEvent cause) : PlayerEvent(cause);
+
+    /// <summary>The instance that was just added.</summary>
+    public sealed record GrantedItemContextValue
+        : EventValue<ForEachItemContextInstanceAddedToPlayer, IVanticItemContext>
+    {
+        protected override IVanticItemContext Read(ForEachItemContextInstanceAddedToPlayer evt) =>
+            evt.GrantedItemContext;
+    }
 }

@@ -10,7 +10,7 @@ using static OstrelGames.Vantic.Core.Simulation.Triggers.GameEvents.AddTaskToGam
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents;
 
 /// <summary>Authors the adding of a task to a game event, and the reactions to its outcome.</summary>
-public partial class AddTaskToGameEventTriggerBuilder : BaseTriggerBuilder<VanticEvent, IVanticGameEventContext>
+public class AddTaskToGameEventTriggerBuilder : BaseTriggerBuilder<VanticEvent, IVanticGameEventContext>
 {
     public override string Name => "Game Events/Add New Task To This Game Event";
     public virtual bool ForceAdd { get; set; }
@@ -31,5 +31,20 @@ public partial class AddTaskToGameEventTriggerBuilder : BaseTriggerBuilder<Vanti
         return build.Finish(() =>
             new AddTaskToGameEventTrigger<Tcontext, Tevent>(definition, ForceAdd, success, exists, missing)
         );
+    }
+
+    /// <inheritdoc cref="NewlyAddedOrExistingGameEventTaskContextValue"/>
+    public class NewlyAddedOrExistingGameEventTaskContextValueBuilder()
+        : EitherEventValueBuilder<
+            GameEventTaskSuccessfullyAdded,
+            GameEventTaskContextForDefinitionAlreadyExists,
+            IVanticGameEventTaskContext
+        >(name: null, new NewlyAddedOrExistingGameEventTaskContextValue())
+    {
+        protected override VanticValueBuilderResult RefuseInput<Tin>() =>
+            Fail($"Expected no inputs. Got an input of type '{typeof(Tin).Name}' instead.");
+
+        protected override VanticValueBuilderResult RefuseEvent<Tevent>() =>
+            Fail($"Expected an event of type {EventNames}. Got an event of type '{typeof(Tevent).Name}' instead.");
     }
 }

@@ -9,7 +9,7 @@ using static OstrelGames.Vantic.Core.Simulation.Triggers.Item.ConsumeQuantityOfI
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Item;
 
 /// <summary>Authors the consumption of items from one stack, and the reactions to its outcome.</summary>
-public partial class ConsumeQuantityOfItemTriggerBuilder : BaseTriggerBuilder
+public class ConsumeQuantityOfItemTriggerBuilder : BaseTriggerBuilder
 {
     public override string Name => "Consume Quantity Of An Item";
     public virtual bool IgnoreInsufficientQuantity { get; set; }
@@ -38,4 +38,33 @@ public partial class ConsumeQuantityOfItemTriggerBuilder : BaseTriggerBuilder
             )
         );
     }
+
+    /// <inheritdoc cref="OriginalQuantityOfConsumedItemValue"/>
+    public class OriginalQuantityOfConsumedItemValueBuilder()
+        : EventValueBuilder<SuccessfullyConsumedQuantityItemEvent, BoxInt>(
+            "Consume Item Result/Original Quantity Of Consumed Item",
+            new OriginalQuantityOfConsumedItemValue()
+        );
+
+    /// <inheritdoc cref="QuantityRequiredOfConsumedItemValue"/>
+    public class QuantityRequiredOfConsumedItemValueBuilder()
+        : EventValueBuilder<InsufficientQuantityOfItemOwnedEvent, BoxInt>(
+            "Consume Item Result/Required Quantity Of Item",
+            new QuantityRequiredOfConsumedItemValue()
+        );
+
+    /// <inheritdoc cref="RemainingQuantityOfConsumedItemValue"/>
+    public class RemainingQuantityOfConsumedItemValueBuilder()
+        : EitherEventValueBuilder<SuccessfullyConsumedQuantityItemEvent, InsufficientQuantityOfItemOwnedEvent, BoxInt>(
+            "Consume Item Result/Remaining Quantity Of Consumed Item",
+            new RemainingQuantityOfConsumedItemValue()
+        );
+
+    /// <inheritdoc cref="ContextOfConsumedItemValue"/>
+    public class ContextOfConsumedItemValueBuilder()
+        : EitherEventValueBuilder<
+            SuccessfullyConsumedQuantityItemEvent,
+            InsufficientQuantityOfItemOwnedEvent,
+            IVanticConsumableItemContext
+        >("Consume Item Result/Context Of Consumed Item", new ContextOfConsumedItemValue());
 }

@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Item;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
@@ -9,7 +10,7 @@ using static OstrelGames.Vantic.Core.Simulation.Triggers.Item.GrantItemToPlayerT
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Item;
 
 /// <summary>Authors a grant of items, and the reactions to its outcome.</summary>
-public partial class GrantItemToPlayerTriggerBuilder : BaseTriggerBuilder
+public class GrantItemToPlayerTriggerBuilder : BaseTriggerBuilder
 {
     private static readonly VanticValueBuilder ThisContextValue = new() { Values = [new ThisContextValueBuilder()] };
     private static readonly VanticValueBuilder ThisContextOwnerValue = new()
@@ -46,4 +47,11 @@ public partial class GrantItemToPlayerTriggerBuilder : BaseTriggerBuilder
             new GrantItemToPlayerTrigger<Tcontext, Tevent>(player, amount, eachItem, success, nothing, error)
         );
     }
+
+    /// <inheritdoc cref="GrantedItemContextValue"/>
+    public class GrantedItemContextValueBuilder()
+        : EventValueBuilder<ForEachItemContextInstanceAddedToPlayer, IVanticItemContext>(
+            "Context of Granted Item",
+            new GrantedItemContextValue()
+        );
 }

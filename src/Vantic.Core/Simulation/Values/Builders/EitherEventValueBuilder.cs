@@ -1,0 +1,32 @@
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Values.Builders;
+
+namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
+
+/// <summary>A first step that reads from an event of exactly one of two classes.</summary>
+[SimpleFieldAccessor]
+public abstract class EitherEventValueBuilder<Tfirst, Tsecond, Tout>(
+    string? name,
+    IVanticValue<object, VanticEvent, NoInput, Tout> value
+) : BaseDynamicValueBuilder
+    where Tfirst : VanticEvent
+    where Tsecond : VanticEvent
+    where Tout : class
+{
+    public override string Name => name ?? base.Name;
+
+    protected static string EventNames => $"'{typeof(Tfirst).Name}' or '{typeof(Tsecond).Name}'";
+
+    public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
+        !IsExactly<Tin, NoInput>() ? RefuseInput<Tin>()
+        : IsExactly<Tevent, Tfirst>() || IsExactly<Tevent, Tsecond>()
+            ? AdaptedSuccess<Tcontext, Tevent, NoInput, Tout>(mode, value)
+        : RefuseEvent<Tevent>();
+
+    protected virtual VanticValueBuilderResult RefuseInput<Tin>() => WrongInput<Tin, NoInput>();
+
+    protected virtual VanticValueBuilderResult RefuseEvent<Tevent>() =>
+        Fail($"Expected event of type {EventNames}. Got event of type '{typeof(Tevent).Name}' instead.");
+}

@@ -1,0 +1,45 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
+
+namespace OstrelGames.Vantic.Core.Tests.Simulation.Events;
+
+public class EventTests
+{
+    [Fact]
+    public void Listeners_survive_one_that_throws_or_adds_another()
+    {
+        var handler = new EmittedEventListenerHandler();
+        List<string> heard = [];
+        void Last(ScoreEvent evt) => heard.Add("last");
+        handler.AddListener<ScoreEvent>(_ => handler.AddListener<ScoreEvent>(_ => heard.Add("added")));
+        handler.AddListener<ScoreEvent>(_ => throw new InvalidOperationException());
+        handler.AddListener<VanticEvent>(_ => heard.Add("base class"));
+        Assert.True(handler.AddListener<ScoreEvent>(Last));
+        Assert.False(handler.AddListener<ScoreEvent>(Last));
+
+        handler.Emit((VanticEvent)new ScoreEvent(1));
+        Assert.True(handler.RemoveListener<ScoreEvent>(Last));
+        handler.Emit(new ScoreEvent(2));
+
+        Assert.Equal(["last", "added"], heard);
+    }
+
+    [Theory]
+    [InlineData(false, -2, 0, 3, -5)]
+    [InlineData(true, float.MaxValue, float.MaxValue, float.MaxValue, 0)]
+    public void Durability_is_clamped_when_read(bool infinite, float returned, float now, float before, float change)
+    {
+        var use = new ItemUsedByPlayerEvent(
+            Stub<IVanticDurableItemContext>(new { HasInfiniteDurability = infinite, MaxDurability = 10f }),
+            3,
+            new ScoreEvent(0)
+        );
+
+        Assert.Equal(
+            (returned, now, before, change),
+            (use.IncrementDurability(-5), use.NewDurability, use.OldDurability, use.DurabilityChange)
+        );
+    }
+}

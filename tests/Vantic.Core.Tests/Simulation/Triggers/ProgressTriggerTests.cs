@@ -1,0 +1,88 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents.Tasks;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Quest;
+using OstrelGames.Vantic.Core.Tests.Support;
+using static OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents.ModifyGameEventScoreTriggerBuilder;
+using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
+using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
+
+namespace OstrelGames.Vantic.Core.Tests.Simulation.Triggers;
+
+public class ProgressTriggerTests : TriggerTestBase
+{
+    [Fact]
+    public async Task A_progress_trigger_adjusts_a_proposal_instead_of_making_another()
+    {
+        static UpdateQuestTaskProgressTriggerBuilder Add(int amount) =>
+            new() { Op = UpdateQuestTaskProgressTriggerBuilder.Operation.Add, Value = Wrap(amount) };
+        var definition = QuestTaskDefinition.Create(
+            completionProgress: 10,
+            enabledCondition: Scripted<IVanticQuestTaskContext, QuestTaskEvent>.Is(true),
+            eventTriggers: Reactions<IVanticQuestTaskContext>(When<QuestTaskProgressChangedEvent>(Add(1)))
+        );
+        await LogInAsync(QuestLine([definition]));
+        var task = Player.QuestLines[0].QuestContexts[0].Tasks[0];
+        var proposals = Player.Record<QuestTaskProgressChangedEvent>();
+
+        await FireAsync(task, Add(2));
+
+        Assert.Equal(3u, task.CurrentProgress);
+        Assert.Equal(1u, Assert.Single(proposals).Depth);
+    }
+
+    [Theory]
+    [InlineData(UpdateMode.Set, 7)]
+    [InlineData(UpdateMode.Add, 17)]
+    [InlineData(UpdateMode.Subtract, 3)]
+    public async Task A_score_of_ten_is_changed_by_seven(UpdateMode mode, int expected)
+    {
+        await LogInAsync(Daily());
+        await Player.GameEvents[0].SetScoreAsync(10);
+
+        await FireAsync(Player.GameEvents[0], new ModifyGameEventScoreTriggerBuilder { Mode = mode, Amount = Wrap(7) });
+
+        Assert.Equal(expected, Player.GameEvents[0].Score);
+    }
+
+    [Fact]
+    public async Task A_task_is_added_once_unless_forced_and_removed_once()
+    {
+        var definition = GameEventTaskDefinition.Create();
+        await LogInAsync(Daily(), definition);
+        var gameEvent = Player.GameEvents[0];
+        var remove = new RemoveTaskFromGameEventTriggerBuilder
+        {
+            SuccessActions = Then(Note("removed")),
+            AlreadyRemovedActions = Then(Note("gone")),
+        };
+        AddTaskToGameEventTriggerBuilder Add(GameEventTaskDefinition? task, bool forced = false) =>
+            new()
+            {
+                TaskDefinition = Constant(task),
+                ForceAdd = forced,
+                SuccessActions = Then(Note("added")),
+                AlreadyExistsActions =
+                [
+                    On(
+                        Wrap(
+                            new AddTaskToGameEventTriggerBuilder.NewlyAddedOrExistingGameEventTaskContextValueBuilder()
+                        ),
+                        Note("exists")
+                    ),
+                ],
+                MissingTaskDefinitionActions = Then(Note("missing")),
+            };
+
+        foreach (var add in new[] { Add(null), Add(definition), Add(definition), Add(definition, forced: true) })
+            await FireAsync(gameEvent, add);
+        var first = gameEvent.TaskContexts[0];
+        await FireAsync(first, remove);
+        await FireAsync(first, remove);
+
+        Assert.Equal(["missing", "added", "exists", "added", "removed", "gone"], Notes);
+        Assert.NotSame(first, Assert.Single(gameEvent.TaskContexts));
+    }
+}

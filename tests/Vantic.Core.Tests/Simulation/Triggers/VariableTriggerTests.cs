@@ -1,0 +1,129 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using static OstrelGames.Vantic.Core.Simulation.Triggers.Builders.ModifyVariableTriggerBuilder;
+using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
+using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
+
+namespace OstrelGames.Vantic.Core.Tests.Simulation.Triggers;
+
+public class VariableTriggerTests : TriggerTestBase
+{
+    private readonly IntegerVariableDefinitionBuilder counter = new() { Id = Guid.NewGuid(), DefaultValue = 7 };
+    private readonly IntegerCollectionVariableDefinitionBuilder list = new() { Id = Guid.NewGuid() };
+
+    [Fact]
+    public async Task A_number_is_set_changed_and_returned_to_its_default()
+    {
+        await LogInAsync();
+        (Operation Op, VanticValueBuilder Value, int Expected)[] steps =
+        [
+            (Operation.Set, Wrap(10), 10),
+            (Operation.Add, Wrap(3), 13),
+            (Operation.Subtract, Wrap(5), 8),
+            (Operation.Add, Null<BoxInt>(), 8),
+            (Operation.Set, Null<BoxInt>(), 7),
+        ];
+
+        foreach (var (op, value, expected) in steps)
+        {
+            await FireAsync(Change(counter, op, value));
+            Assert.Equal(expected, Player.GetValue(counter.Build())!.Int);
+        }
+    }
+
+    [Fact]
+    public async Task A_list_is_edited_by_element_and_by_index()
+    {
+        await LogInAsync();
+        (Operation Op, VanticValueBuilder? Value, int[] Expected)[] steps =
+        [
+            (Operation.Set, Wrap(Numbers(1, 2)), [1, 2]),
+            (Operation.Add, Wrap(3), [1, 2, 3]),
+            (Operation.InsertAt, Wrap(9), [1, 9, 2, 3]),
+            (Operation.Remove, Wrap(1), [9, 2, 3]),
+            (Operation.RemoveAt, Wrap(0), [9, 3]),
+            (Operation.Clear, null, []),
+        ];
+
+        foreach (var (op, value, expected) in steps)
+        {
+            await FireAsync(Change(list, op, value));
+            Assert.Equal(expected, Player.GetValue(list.Build()).Left.Select(box => box.Int));
+        }
+    }
+
+    [Fact]
+    public async Task A_change_can_be_made_on_another_context()
+    {
+        await LogInAsync();
+        var sword = await GrantOneAsync<IVanticItemContext>(Sword);
+        var change = Change(counter, Operation.Set, Wrap(1));
+        change.ModifyVariableOnOtherContext = true;
+
+        foreach (var other in new[] { null, sword })
+        {
+            change.OtherContext = Constant(other);
+            await FireAsync(change);
+        }
+
+        Assert.Equal((7, 1), (Player.GetValue(counter.Build())!.Int, sword.GetValue(counter.Build())!.Int));
+    }
+
+    [Fact]
+    public void Operations_that_do_not_fit_the_variable_are_refused()
+    {
+        (BaseTriggerBuilder Builder, string Message)[] cases =
+        [
+            (
+                Change(new BooleanVariableDefinitionBuilder(), Operation.Add, Wrap(1)),
+                "The 'Add' operation is not valid for modifying a 'BoxBool' variable."
+            ),
+            (
+                Change(counter, Operation.Clear, null),
+                "The 'Clear' operation is not valid for modifying a 'BoxInt' variable."
+            ),
+            (
+                Change(list, Operation.Subtract, Wrap(1)),
+                "The 'Subtract' operation is not valid for modifying a 'BoxInt' collection variable."
+            ),
+            (Change(counter, (Operation)7, Wrap(1)), "The '7' operation is invalid."),
+            (Change(list, Operation.RemoveAt, null), "Missing Value."),
+            (
+                Change(
+                    new IntegerCollectionVariableDefinitionBuilder { DefaultValue = new HashSet<int>() },
+                    Operation.InsertAt,
+                    Wrap(1)
+                ),
+                "The 'InsertAt' operation is not valid for a collection variable containing an UNORDERED SET"
+            ),
+        ];
+
+        Assert.All(cases, row => Assert.StartsWith(row.Message, Validate<IVanticPlayerContext>(row.Builder).Message));
+    }
+
+    [Fact]
+    public void Triggers_of_equal_authoring_are_equal()
+    {
+        object Built(Operation op) => Build<IVanticPlayerContext>(Change(counter, op, Wrap(1)));
+
+        Assert.Single(new HashSet<object> { Built(Operation.Add), Built(Operation.Add) });
+        Assert.NotEqual(Built(Operation.Add), Built(Operation.Subtract));
+    }
+
+    private static ModifyVariableTriggerBuilder Change(
+        IVanticVariableDefinitionBuilder variable,
+        Operation op,
+        VanticValueBuilder? value
+    ) =>
+        new()
+        {
+            Variable = variable,
+            Op = op,
+            Value = value,
+            AtIndex = Wrap(1),
+        };
+}
