@@ -3,6 +3,8 @@ using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Tests.Support;
 using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -147,5 +149,49 @@ public class AssetTests : PlayerTestBase
                 Potions(-1),
             ])
         );
+    }
+
+    [Fact]
+    public async Task A_spend_stands_when_a_rule_that_hears_it_is_refused_something_else()
+    {
+        IVanticItemContext gone = null!;
+        await LogInAsync(
+            Scripted.Rule<CurrencyDeductedFromPlayerEvent>(
+                (player, paid) => player.Assets.GetCurrency(Gem).IncrementAsync(-1, paid)
+            ),
+            Scripted.Rule<ItemConsumedByPlayerEvent>((_, consumed) => gone.RevokeAsync(consumed))
+        );
+        gone = await GrantOneAsync<IVanticItemContext>(Sword);
+        await gone.RevokeAsync();
+        await GrantAsync(Coins(5), Potions(3));
+
+        Assert.True(await SpendAsync(Coins(5), Potions(2)));
+
+        Assert.Equal((0, 1L), (Owned(Coin), Owned(Potion)));
+    }
+
+    [Fact]
+    public async Task Computed_bundle_entries_add_to_the_fixed_ones_and_to_a_held_stack()
+    {
+        var chest = BundleItemDefinition.Create(
+            staticBundleContents: [new(Coin, 10)],
+            dynamicBundleContents:
+            [
+                new(new(Computed<VirtualCurrencyDefinition>(Coin)), Computed<BoxInt>(5)),
+                new(new(Computed<VirtualCurrencyDefinition>(Coin)), Computed<BoxInt>(-4)),
+                new(new(Computed<VanticItemDefinition>(Potion)), Computed<BoxInt>(3)),
+                new(new(Computed<VanticItemDefinition>(null)), Computed<BoxInt>(1)),
+            ]
+        );
+        await LogInAsync();
+        var stack = await GrantOneAsync<IVanticItemContext>(Potion, 2);
+
+        var (items, _) = await (await GrantOneAsync<IVanticBundleItemContext>(chest)).OpenAsync();
+
+        Assert.Equal([stack], items);
+        Assert.Equal((15, 5u), (Owned(Coin), stack.Quantity));
+
+        static IVanticValue<IVanticBundleItemContext, BundleOpenEvent, NoInput, T> Computed<T>(T? value)
+            where T : class => Scripted<IVanticBundleItemContext, BundleOpenEvent>.Value(_ => value);
     }
 }

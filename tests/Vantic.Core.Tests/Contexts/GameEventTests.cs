@@ -3,7 +3,10 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Tests.Support;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.Tests.Contexts;
 
@@ -98,5 +101,66 @@ public class GameEventTests : PlayerTestBase
         await WalkAsync();
 
         Assert.Equal(5, task.Points);
+    }
+
+    [Fact]
+    public async Task A_dynamic_instance_is_loaded_before_its_start_and_reads_its_times_anew()
+    {
+        var start = TestGame.Start.AddDays(1);
+        var entry = new GameEventDefinition.DynamicScheduleEntry(
+            Guid.NewGuid(),
+            Scripted<IVanticPlayerContext, PlayerEvent>.Value<BoxDateTimeOffset>(_ => start),
+            Scripted<IVanticGameEventContext, GameEventEvent>.Value<BoxDateTimeOffset>(instance =>
+                start.AddDays(instance.Score)
+            ),
+            Scripted<IVanticGameEventContext, GameEventEvent>.Value<BoxDateTimeOffset>(_ => null)
+        );
+        await LogInAsync(
+            GameEventDefinition.Create(
+                schedule: new Dictionary<
+                    Guid,
+                    Either<GameEventDefinition.StaticScheduleEntry, GameEventDefinition.DynamicScheduleEntry>
+                >
+                {
+                    [entry.Id] = entry,
+                }
+            )
+        );
+        var instance = Assert.Single(Player.GameEvents);
+
+        await instance.SetScoreAsync(2);
+
+        Assert.Equal(
+            (1L, start, start.AddDays(2)),
+            (instance.ScheduleInstanceId, instance.StartTime.ToDateTimeOffset(), instance.EndTime.ToDateTimeOffset())
+        );
+        Assert.Equal(1, instance.DisappearTime.ToUnixTimeSeconds());
+    }
+
+    [Fact]
+    public async Task A_task_pays_once_at_its_points_and_remembers_that_at_the_next_login()
+    {
+        var id = Guid.NewGuid();
+        var rewards = new Dictionary<Guid, GameEventTaskDefinition.PointsConfiguration.PointBasedRewardsConfiguration?>
+        {
+            [id] = new(id, 3, Scripted<IVanticGameEventTaskContext, GameEventTaskEvent>.Pays(Coins(4), Coins(1))),
+        };
+        await LogInAsync(Daily());
+        var task = await Player
+            .GameEvents[0]
+            .AddNewGameEventTaskAsync(GameEventTaskDefinition.Create(points: new(0, 9, 0, rewards)));
+        var claimed = Player.Record<RewardsClaimedFromGameEventTaskEvent>();
+
+        await task.SetPointsAsync(2);
+        Assert.Equal(EGameEventOperationStatus.IncompleteRequirements, (await task.ClaimRewardsAsync(id)).Status);
+        await task.AddPointsAsync(1);
+        Assert.Equal([Coins(5)], (await task.ClaimRewardsAsync(id)).Rewards);
+        await LogInAsync();
+
+        var again = await Assert.Single(Player.GameEvents[0].TaskContexts).ClaimRewardsAsync(id);
+        Assert.Equal(
+            (EGameEventOperationStatus.ActionAlreadyCompleted, 5, 1),
+            (again.Status, Owned(Coin), claimed.Count)
+        );
     }
 }

@@ -77,9 +77,10 @@ public static class ResourceManagementUtils
             await currency.IncrementAsync(amount, causedBy).ConfigureAwait(false);
             return true;
         }
-        catch (NotEnoughMoneyException)
+        catch (NotEnoughMoneyException refusal)
         {
-            return false;
+            // A refusal of another currency comes from a rule that heard of this change, so the change stands.
+            return refusal.Currency != currency.Currency;
         }
     }
 

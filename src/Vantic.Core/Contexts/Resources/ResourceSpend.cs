@@ -70,7 +70,10 @@ internal sealed class ResourceSpend(IVanticPlayerAssetsContext assets, VanticEve
         return amountRemaining <= 0;
     }
 
-    /// <summary>Units go one at a time, so that rules hear of each.</summary>
+    /// <summary>
+    /// Units go one at a time, so that rules hear of each. A refusal about another item comes from such a rule,
+    /// and the unit is gone all the same.
+    /// </summary>
     private async Task<bool> TryTakeUnitAsync(IVanticItemContext item)
     {
         try
@@ -81,10 +84,13 @@ internal sealed class ResourceSpend(IVanticPlayerAssetsContext assets, VanticEve
             await taking.ConfigureAwait(false);
             return true;
         }
-        catch (Exception exception)
-            when (exception is ItemInstanceRevokedException or InsufficientItemQuantityException)
+        catch (ItemInstanceRevokedException refusal)
         {
-            return false;
+            return refusal.ItemContext != item;
+        }
+        catch (InsufficientItemQuantityException refusal)
+        {
+            return refusal.ItemContext != item;
         }
     }
 }
