@@ -7,7 +7,7 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.Simulation.Contexts;
 
 /// <summary>Reads a definition's values the way every context does: a missing result is empty, false or zero.</summary>
-internal static class AuthoredValues
+public static class AuthoredValues
 {
     public static string ResolveText<Tcontext, Tevent>(
         this IVanticValue<Tcontext, Tevent, NoInput, string> value,

@@ -3,7 +3,7 @@ using log4net;
 namespace OstrelGames.Vantic.Core.Simulation.Contexts;
 
 /// <summary>Work that a context starts and does not wait for.</summary>
-internal static class BackgroundWork
+public static class BackgroundWork
 {
     /// <summary>Runs the work up to its first wait on the calling thread, and logs a failure.</summary>
     public static void Start(Func<Task> work, ILog log, string failureMessage) =>

@@ -1,0 +1,40 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.TiledWorlds.DataSource;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Vantic.TiledWorlds.Addon;
+
+/// <summary>
+/// Knows which worlds a player is in. Bringing a new world into play fires a root event,
+/// so never change, visit or look up a world from inside a rule.
+/// </summary>
+public interface IWorldTravelerPlayerAddon
+    : IVanticPlayerAddon,
+        IVanticContextOwnedByPlayer,
+        IVanticPlayerAddonReadOnlySupport
+{
+    bool IsInitialized { get; }
+
+    /// <summary>The world the player belongs to.</summary>
+    ISingleplayerWorldContext? ActiveWorld { get; }
+
+    /// <summary>The world the player is in: the active one, unless on a side trip.</summary>
+    ISingleplayerWorldContext? VisitedWorld { get; }
+
+    /// <summary>The worlds left, most recently left first.</summary>
+    ImmutableList<InactiveWorldId> InactiveWorldIds { get; }
+
+    Task WaitUntilInitializedAsync();
+
+    /// <summary>Charges the entry fees, unless the player is in that world already. Ignores the world's lock.</summary>
+    Task<WorldSwitchResult> ChangeActiveWorldAsync(TiledWorldDefinition worldDefinition, VanticEvent? causedBy = null);
+
+    /// <summary>Starts a side trip, for the entry fees; visiting the active world ends it, for free.</summary>
+    Task<WorldSwitchResult> VisitWorldAsync(TiledWorldDefinition worldDefinition, VanticEvent? causedBy = null);
+
+    /// <summary>The player's state of a world, without going there.</summary>
+    Task<ISingleplayerWorldContext> LookupWorldContext(TiledWorldDefinition definition, VanticEvent? causedBy = null);
+}

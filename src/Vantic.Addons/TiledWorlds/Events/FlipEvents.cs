@@ -1,0 +1,47 @@
+using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Vantic.TiledWorlds.Events;
+
+/// <summary>An event that tells what a flip cost and gave.</summary>
+public interface ITileFlippedEvent
+{
+    ImmutableList<ResourceAmount> FlipCosts { get; }
+    ImmutableList<ResourceAmount> FlipRewards { get; }
+}
+
+/// <summary>A tile was flipped.</summary>
+public class TileFlippedEvent(
+    ISingleplayerWorldTileContext tile,
+    ImmutableList<ResourceAmount> flipCosts,
+    ImmutableList<ResourceAmount> flipRewards,
+    VanticEvent? cause = null
+) : TiledWorldTileEvent(tile, cause), ITileFlippedEvent, IEmittedVanticEvent
+{
+    public ImmutableList<ResourceAmount> FlipCosts { get; } = flipCosts;
+    public ImmutableList<ResourceAmount> FlipRewards { get; } = flipRewards;
+}
+
+/// <summary>This tile was flipped.</summary>
+public class ThisTileFlippedEvent(
+    ISingleplayerWorldTileContext tile,
+    ImmutableList<ResourceAmount> flipCosts,
+    ImmutableList<ResourceAmount> flipRewards,
+    VanticEvent? cause = null
+) : TiledWorldTileEvent(tile, cause), ITileFlippedEvent, IEmittedVanticEvent
+{
+    public ImmutableList<ResourceAmount> FlipCosts { get; } = flipCosts;
+    public ImmutableList<ResourceAmount> FlipRewards { get; } = flipRewards;
+}
+
+/// <summary>A tile was unflipped.</summary>
+public class TileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
+    : TiledWorldTileEvent(tile, cause),
+        IEmittedVanticEvent;
+
+/// <summary>This tile was unflipped.</summary>
+public class ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
+    : TiledWorldTileEvent(tile, cause),
+        IEmittedVanticEvent;

@@ -1,0 +1,19 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Vantic.TiledWorlds.Events;
+
+/// <summary>A world has been brought into play; fired once for each world.</summary>
+public class WorldLoadedEvent(ISingleplayerWorldContext world, VanticEvent? cause = null)
+    : TiledWorldEvent(world, cause),
+        IEmittedVanticEvent;
+
+/// <summary>The player's traveller has loaded, and with it the worlds the player is in.</summary>
+public class TiledWorldsPlayerAddonFinishedLoadingEvent(IVanticPlayerContext player, VanticEvent? cause = null)
+    : PlayerEvent(player, cause),
+        IEmittedVanticEvent
+{
+    public IVanticPlayerContext PlayerContext { get; } = player;
+}

@@ -1,0 +1,48 @@
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Vantic.TiledWorlds.Events;
+
+/// <summary>An event that names the tile the player came from, if any.</summary>
+public interface IPlayerMovedFromTileEvent
+{
+    ISingleplayerWorldTileContext? FromTile { get; }
+}
+
+/// <summary>An event that names the tile the player goes or went to.</summary>
+public interface IPlayerMovedToTileEvent
+{
+    ISingleplayerWorldTileContext ToTile { get; }
+}
+
+/// <summary>The player stepped off this tile.</summary>
+public class PlayerLeftThisTileEvent(
+    ISingleplayerWorldTileContext tile,
+    ISingleplayerWorldTileContext toTile,
+    VanticEvent? cause = null
+) : TiledWorldTileEvent(tile, cause), IPlayerMovedToTileEvent
+{
+    public ISingleplayerWorldTileContext ToTile { get; } = toTile;
+}
+
+/// <summary>The player stepped onto this tile.</summary>
+public class PlayerMovedToThisTileEvent(
+    ISingleplayerWorldTileContext? fromTile,
+    ISingleplayerWorldTileContext tile,
+    VanticEvent? cause = null
+) : TiledWorldTileEvent(tile, cause), IPlayerMovedFromTileEvent
+{
+    public ISingleplayerWorldTileContext? FromTile { get; } = fromTile;
+}
+
+/// <summary>The player moved; fired after both tiles have heard of it.</summary>
+public class PlayerMovedToTileEvent(
+    ISingleplayerWorldContext world,
+    ISingleplayerWorldTileContext? fromTile,
+    ISingleplayerWorldTileContext toTile,
+    VanticEvent? cause = null
+) : TiledWorldEvent(world, cause), IPlayerMovedFromTileEvent, IPlayerMovedToTileEvent, IEmittedVanticEvent
+{
+    public ISingleplayerWorldTileContext? FromTile { get; } = fromTile;
+    public ISingleplayerWorldTileContext ToTile { get; } = toTile;
+}

@@ -1,0 +1,18 @@
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Vantic.TiledWorlds.Events;
+
+/// <summary>Something that happened in a world.</summary>
+public class TiledWorldEvent(ISingleplayerWorldContext world, VanticEvent? cause = null)
+    : VanticEvent(cause?.VanticRootContext ?? world.Owner.VanticContext, cause)
+{
+    public ISingleplayerWorldContext WorldContext { get; } = world;
+}
+
+/// <summary>Something that happened on a tile. Events named with "This" reach only that tile's own rules.</summary>
+public class TiledWorldTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
+    : TiledWorldEvent(tile.WorldContext, cause)
+{
+    public ISingleplayerWorldTileContext TileContext { get; } = tile;
+}
