@@ -9,4 +9,10 @@ public sealed class AuthoredAttribute : Attribute
 {
     /// <summary>Content must give the member a value, as it must a <c>required</c> one.</summary>
     public bool Required { get; init; }
+
+    /// <summary>The key that content writes, where it is not the member's own name.</summary>
+    public string? Name { get; init; }
+
+    /// <summary>A value written straight after the tag, without field names, goes to this member.</summary>
+    public bool Main { get; init; }
 }

@@ -7,7 +7,7 @@ using System.Text.Json;
 namespace FernHollow.Engine.Records;
 
 /// <summary>A member that content may set, under its name in camel case.</summary>
-public sealed record AuthoredField(string Name, Type Type, bool IsRequired, Action<object, object?> Set)
+public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool IsMain, Action<object, object?> Set)
 {
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -17,10 +17,18 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, Acti
     /// <summary>The authored fields of a class and its bases, the most derived first.</summary>
     public static IReadOnlyList<AuthoredField> Of(Type type) => Known.GetOrAdd(type, Collect);
 
+    /// <summary>Whether a class, or one of its bases, marks any member as authored.</summary>
+    public static bool IsMarked(Type type) => MembersOf(type).Any(IsMarked);
+
+    private static bool IsMarked(MemberInfo member) => member.IsDefined(typeof(AuthoredAttribute), inherit: false);
+
+    private static IEnumerable<MemberInfo> MembersOf(Type type) =>
+        Lineage(type).SelectMany(level => level.GetMembers(Declared));
+
     private static IReadOnlyList<AuthoredField> Collect(Type type)
     {
-        var members = Lineage(type).SelectMany(level => level.GetMembers(Declared)).ToList();
-        var marked = members.FindAll(member => member.IsDefined(typeof(AuthoredAttribute), inherit: false));
+        var members = MembersOf(type).ToList();
+        var marked = members.FindAll(IsMarked);
         return
         [
             .. (marked.Count > 0 ? marked : members.Where(IsPubliclySettable))
@@ -37,14 +45,13 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, Acti
 
     private static AuthoredField Describe(MemberInfo member)
     {
-        var name = JsonNamingPolicy.CamelCase.ConvertName(member.Name);
-        var required =
-            member.IsDefined(typeof(RequiredMemberAttribute))
-            || member.GetCustomAttribute<AuthoredAttribute>() is { Required: true };
+        var mark = member.GetCustomAttribute<AuthoredAttribute>() ?? new();
+        var name = mark.Name ?? JsonNamingPolicy.CamelCase.ConvertName(member.Name);
+        var required = mark.Required || member.IsDefined(typeof(RequiredMemberAttribute));
         return member switch
         {
-            FieldInfo field => new(name, field.FieldType, required, field.SetValue),
-            PropertyInfo property => new(name, property.PropertyType, required, property.SetValue),
+            FieldInfo field => new(name, field.FieldType, required, mark.Main, field.SetValue),
+            PropertyInfo property => new(name, property.PropertyType, required, mark.Main, property.SetValue),
             _ => throw new UnreachableException(),
         };
     }

@@ -1,10 +1,11 @@
 using System.Collections.Immutable;
+using System.Text.RegularExpressions;
 using YamlDotNet.RepresentationModel;
 
 namespace FernHollow.Engine.Records;
 
 /// <summary>A piece of a content file, with its place and the class tag written before it, if any.</summary>
-public abstract record Node(Origin Origin, string? Tag)
+public abstract partial record Node(Origin Origin, string? Tag)
 {
     public ContentException Error(string problem, Exception? cause = null) => new(Origin, problem, cause);
 
@@ -14,7 +15,7 @@ public abstract record Node(Origin Origin, string? Tag)
         try
         {
             var stream = new YamlStream();
-            stream.Load(new StringReader(text));
+            stream.Load(new StringReader(TagBeforePunctuation().Replace(text, "$0 ")));
             return stream.Documents switch
             {
                 [] => null,
@@ -30,6 +31,10 @@ public abstract record Node(Origin Origin, string? Tag)
             throw new ContentException(new(file, (int)error.Start.Line), error.Message, error);
         }
     }
+
+    // YAML wants a space after a tag even in [!First, !Second], which nobody remembers.
+    [GeneratedRegex(@"(?<=[\[{,:] *)![A-Z]\w*(?=[,\]}])")]
+    private static partial Regex TagBeforePunctuation();
 
     private static Node Convert(YamlNode node, string file, string fileKey)
     {

@@ -85,7 +85,7 @@ public sealed partial class RecordReader(
         return made;
     }
 
-    /// <summary>Sets an object's authored fields. An object with a single field may be given just that field's value.</summary>
+    /// <summary>Sets an object's authored fields. An object with a single or a main field may be given just that field's value.</summary>
     public object Fill(object target, Node node)
     {
         var fields = AuthoredField.Of(target.GetType());
@@ -93,7 +93,8 @@ public sealed partial class RecordReader(
         {
             MapNode written => written,
             TextNode { IsEmpty: true } => new MapNode(node.Origin, null, []),
-            _ when fields is [var only] => new MapNode(node.Origin, null, []).With(only.Name, node with { Tag = null }),
+            _ when (fields is [var only] ? only : fields.FirstOrDefault(field => field.IsMain)) is { } main =>
+                new MapNode(node.Origin, null, []).With(main.Name, node with { Tag = null }),
             _ => throw node.Error(
                 $"Expected the fields of {NameOf(target.GetType())}: {string.Join(", ", fields.Select(field => field.Name))}."
             ),

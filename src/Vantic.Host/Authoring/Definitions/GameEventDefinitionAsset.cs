@@ -1,0 +1,73 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Attributes;
+using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+
+namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+
+/// <summary>A timed event. It starts without tasks: its triggers add them.</summary>
+[AuthoringMenu("Vantic/Definitions/Events/Game Event", "New Vantic Game Event")]
+public class GameEventDefinitionAsset : ProgressionDefinitionAsset<GameEventDefinitionBuilder, GameEventDefinition>
+{
+    [Authored]
+    public bool LeaderboardsEnabled { get; set; }
+
+    [Authored]
+    public List<GameEventDefinitionBuilder.ScheduleEntryBuilder> Schedule { get; set; } = [];
+
+    [Authored]
+    public bool EnableGroupingOfPlayers { get; set; }
+
+    [Authored, ResultType(typeof(string))]
+    public VanticValueAssetBuilder? GroupId { get; set; }
+
+    [Authored]
+    public List<PointsRewardsConfigurationAssetBuilder> ScoreBasedRewards { get; set; } = [];
+
+    /// <summary>Kept for designers; nothing is built from them.</summary>
+    [Authored]
+    public List<GameEventTaskDefinitionAssetBuilder> InlineTasks { get; set; } = [];
+
+    [Authored, ContextType(typeof(IVanticGameEventContext))]
+    public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
+
+    protected override GameEventDefinitionBuilder CreateInternalBuilder()
+    {
+        var builder = new GameEventDefinitionBuilder
+        {
+            EventTriggers = EventsAndActions,
+            Schedule = Schedule,
+            LeaderboardEnabled = LeaderboardsEnabled,
+            GroupingConfiguration = new() { GroupsEnabled = EnableGroupingOfPlayers, GroupId = GroupId },
+            ScoreBasedRewards = ScoreBasedRewards.ConvertAll(reward => reward?.CreateBuilder()!),
+        };
+        CopyProgressionFields(builder);
+        return builder;
+    }
+
+    /// <summary>What reaching a score pays. Saves remember a claim by its id.</summary>
+    public sealed class PointsRewardsConfigurationAssetBuilder
+    {
+        [Authored(Required = true)]
+        public Guid RewardId { get; set; } = Guid.NewGuid();
+
+        [Authored]
+        public int RequiredScore { get; set; }
+
+        [Authored, ResultType(typeof(IEnumerable<ResourceAmount>))]
+        public VanticValueAssetBuilder? RewardsValue { get; set; }
+
+        public GameEventDefinitionBuilder.ScoreBasedRewardsConfigurationBuilder CreateBuilder() =>
+            new()
+            {
+                RewardId = RewardId,
+                RequiredScore = RequiredScore,
+                Rewards = RewardsValue,
+            };
+    }
+}

@@ -1,0 +1,81 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Attributes;
+using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+
+namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+
+/// <summary>A task of a game event, which may count points.</summary>
+[AuthoringMenu("Vantic/Definitions/Events/Game Event Task", "New Vantic Game Event Task")]
+public class GameEventTaskDefinitionAsset
+    : ProgressionDefinitionAsset<GameEventTaskDefinitionBuilder, GameEventTaskDefinition>
+{
+    [Authored]
+    public bool HasPoints { get; set; }
+
+    [Authored]
+    public PointsConfigurationAssetBuilder? Points { get; set; }
+
+    [Authored, ContextType(typeof(IVanticGameEventTaskContext))]
+    public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
+
+    protected override GameEventTaskDefinitionBuilder CreateInternalBuilder()
+    {
+        var builder = new GameEventTaskDefinitionBuilder
+        {
+            EventTriggers = EventsAndActions,
+            Points = HasPoints ? (Points ?? new()).CreateBuilder() : null,
+        };
+        CopyProgressionFields(builder);
+        return builder;
+    }
+
+    /// <summary>The bounds and rewards of a task's points. A number counts only when its flag is set.</summary>
+    public sealed class PointsConfigurationAssetBuilder
+    {
+        public bool HasInitialPoints { get; set; }
+        public int InitialPoints { get; set; }
+        public bool HasMinPoints { get; set; }
+        public int MinPoints { get; set; }
+        public bool HasMaxPoints { get; set; }
+        public int MaxPoints { get; set; }
+        public List<PointsRewardsConfigurationAssetBuilder?> PointBasedRewards { get; set; } = [];
+
+        public GameEventTaskDefinitionBuilder.PointsConfigurationBuilder CreateBuilder() =>
+            new()
+            {
+                InitialPoints = HasInitialPoints ? InitialPoints : null,
+                MinPoints = HasMinPoints ? MinPoints : null,
+                MaxPoints = HasMaxPoints ? MaxPoints : null,
+                PointBasedRewards = PointBasedRewards
+                    .OfType<PointsRewardsConfigurationAssetBuilder>()
+                    .ToDictionary(
+                        reward => reward.RewardId,
+                        GameEventTaskDefinitionBuilder.PointsConfigurationBuilder.PointBasedRewardsConfigurationBuilder? (
+                            reward
+                        ) => reward.CreateBuilder()
+                    ),
+            };
+    }
+
+    /// <summary>What reaching some points pays. Saves remember a claim by its id.</summary>
+    public sealed class PointsRewardsConfigurationAssetBuilder
+    {
+        [Authored(Required = true)]
+        public Guid RewardId { get; set; } = Guid.NewGuid();
+
+        [Authored]
+        public int RequiredPoints { get; set; }
+
+        [Authored, ResultType(typeof(IEnumerable<ResourceAmount>))]
+        public VanticValueAssetBuilder? RewardsValue { get; set; }
+
+        public GameEventTaskDefinitionBuilder.PointsConfigurationBuilder.PointBasedRewardsConfigurationBuilder CreateBuilder() =>
+            new() { MinimumRequiredPoints = RequiredPoints, RewardsBuilder = RewardsValue };
+    }
+}

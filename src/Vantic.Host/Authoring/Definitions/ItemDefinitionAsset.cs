@@ -1,0 +1,84 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Attributes;
+using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+
+namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+
+/// <summary>Marks the records of items.</summary>
+public interface IVanticItemDefinitionAsset;
+
+/// <summary>The fields that all kinds of item have.</summary>
+public abstract class ItemDefinitionAsset : VanticDefinitionAssetBuilder, IVanticItemDefinitionAsset
+{
+    [Authored]
+    public string? DisplayName { get; set; }
+
+    [Authored]
+    public string? Description { get; set; }
+
+    [Authored]
+    public bool HiddenFromView { get; set; }
+
+    [Authored]
+    public List<UniversalPurchasePriceAssetBuilder?> PurchasePrices { get; set; } = [];
+
+    [Authored, ResultType(typeof(string))]
+    public VanticValueAssetBuilder? SmallVisualReference { get; set; } = VanticValueAssetBuilder.Simple("");
+
+    [Authored, ResultType(typeof(string))]
+    public VanticValueAssetBuilder? LargeVisualReference { get; set; } = VanticValueAssetBuilder.Simple("");
+
+    [Authored, ResultType(typeof(string))]
+    public VanticValueAssetBuilder? SmallPreviewVisualReference { get; set; } = VanticValueAssetBuilder.Simple("");
+
+    [Authored, ResultType(typeof(string))]
+    public VanticValueAssetBuilder? LargePreviewVisualReference { get; set; } = VanticValueAssetBuilder.Simple("");
+
+    /// <summary>A new builder, on the side that its kind has in the builders that take any item.</summary>
+    public Either<
+        DurableItemDefinitionBuilder,
+        ConsumableItemDefinitionBuilder,
+        BundleItemDefinitionBuilder
+    >? CreateBuilderByKind() =>
+        CreateBuilderGeneric() switch
+        {
+            DurableItemDefinitionBuilder durable => new(durable),
+            ConsumableItemDefinitionBuilder consumable => new(consumable),
+            BundleItemDefinitionBuilder bundle => new(bundle),
+            _ => null,
+        };
+}
+
+/// <inheritdoc/>
+public abstract class ItemDefinitionAsset<Tbuilder, Tdefinition> : ItemDefinitionAsset, IDefinitionRecord<Tbuilder>
+    where Tbuilder : VanticItemDefinitionBuilder<Tdefinition>
+    where Tdefinition : VanticItemDefinition
+{
+    public override Type TDefinition => typeof(Tdefinition);
+
+    public Tbuilder CreateBuilder() => this.Complete(CreateInternalBuilder);
+
+    public Tdefinition Build() => CreateBuilder().Build();
+
+    public override VanticDefinitionBuilder CreateBuilderGeneric() => CreateBuilder();
+
+    public override VanticDefinition BuildGeneric() => Build();
+
+    protected abstract Tbuilder CreateInternalBuilder();
+
+    protected Tbuilder WithItemFields(Tbuilder builder)
+    {
+        builder.DisplayName = DisplayName;
+        builder.Description = Description;
+        builder.HiddenFromView = HiddenFromView;
+        builder.PurchasePrices = PurchasePrices.ConvertAll(price => price?.CreateBuilder());
+        builder.SmallVisual = SmallVisualReference;
+        builder.LargeVisual = LargeVisualReference;
+        builder.SmallPreviewVisual = SmallPreviewVisualReference;
+        builder.LargePreviewVisual = LargePreviewVisualReference;
+        return builder;
+    }
+}

@@ -1,0 +1,126 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+
+/// <summary>Something that an offer sells.</summary>
+public interface ISkuItemOrCurrencyEntryAssetBuilder
+{
+    Either<StoreDefinitionSkuItemEntryBuilder, StoreSkuDefinitionCurrencyEntryBuilder> AsSkuItemOrCurrencyBuilder();
+}
+
+/// <summary>Something of the game that an offer costs.</summary>
+public interface ISkuNonIAPCostAssetBuilder
+{
+    Either<StoreSkuDefinitionNonIAPItemCostBuilder, StoreSkuDefinitionNonIAPCurrencyCostBuilder> AsNonIAPCostBuilder();
+}
+
+public sealed class SkuItemEntryAssetBuilder : StoreDefinitionSkuItemEntryBuilder, ISkuItemOrCurrencyEntryAssetBuilder
+{
+    [Authored(Name = "item")]
+    public ItemDefinitionAsset? Asset { get; set; }
+
+    [Authored]
+    public override uint Quantity
+    {
+        get;
+        set => field = Math.Min(value, int.MaxValue);
+    }
+
+    public override Either<
+        DurableItemDefinitionBuilder,
+        ConsumableItemDefinitionBuilder,
+        BundleItemDefinitionBuilder
+    >? Item
+    {
+        get => Asset?.CreateBuilderByKind();
+        set => throw new InvalidOperationException("Cannot set item on this property implementation.");
+    }
+
+    public Either<
+        StoreDefinitionSkuItemEntryBuilder,
+        StoreSkuDefinitionCurrencyEntryBuilder
+    > AsSkuItemOrCurrencyBuilder() => this;
+}
+
+public sealed class SkuCurrencyEntryAssetBuilder
+    : StoreSkuDefinitionCurrencyEntryBuilder,
+        ISkuItemOrCurrencyEntryAssetBuilder
+{
+    [Authored(Name = "currency")]
+    public VirtualCurrencyDefinitionAsset? Asset { get; set; }
+
+    [Authored]
+    public override uint Quantity
+    {
+        get;
+        set => field = Math.Min(value, int.MaxValue);
+    }
+
+    public override VirtualCurrencyDefinitionBuilder? Currency
+    {
+        get => Asset?.CreateBuilder();
+        set => throw new InvalidOperationException("Cannot set currency on this property implementation.");
+    }
+
+    public Either<
+        StoreDefinitionSkuItemEntryBuilder,
+        StoreSkuDefinitionCurrencyEntryBuilder
+    > AsSkuItemOrCurrencyBuilder() => this;
+}
+
+public sealed class SkuNonIAPItemCostAssetBuilder : StoreSkuDefinitionNonIAPItemCostBuilder, ISkuNonIAPCostAssetBuilder
+{
+    [Authored(Name = "item")]
+    public ItemDefinitionAsset? Asset { get; set; }
+
+    [Authored]
+    public override uint Quantity
+    {
+        get;
+        set => field = Math.Min(value, int.MaxValue);
+    }
+
+    public override Either<
+        DurableItemDefinitionBuilder,
+        ConsumableItemDefinitionBuilder,
+        BundleItemDefinitionBuilder
+    >? Item
+    {
+        get => Asset?.CreateBuilderByKind();
+        set => throw new InvalidOperationException("Cannot set item on this property implementation.");
+    }
+
+    public Either<
+        StoreSkuDefinitionNonIAPItemCostBuilder,
+        StoreSkuDefinitionNonIAPCurrencyCostBuilder
+    > AsNonIAPCostBuilder() => this;
+}
+
+public sealed class SkuNonIAPCurrencyCostAssetBuilder
+    : StoreSkuDefinitionNonIAPCurrencyCostBuilder,
+        ISkuNonIAPCostAssetBuilder
+{
+    [Authored(Name = "currency")]
+    public VirtualCurrencyDefinitionAsset? Asset { get; set; }
+
+    [Authored]
+    public override uint Quantity
+    {
+        get;
+        set => field = Math.Min(value, int.MaxValue);
+    }
+
+    public override VirtualCurrencyDefinitionBuilder? Currency
+    {
+        get => Asset?.CreateBuilder();
+        set => throw new InvalidOperationException("Cannot set currency on this property implementation.");
+    }
+
+    public Either<
+        StoreSkuDefinitionNonIAPItemCostBuilder,
+        StoreSkuDefinitionNonIAPCurrencyCostBuilder
+    > AsNonIAPCostBuilder() => this;
+}

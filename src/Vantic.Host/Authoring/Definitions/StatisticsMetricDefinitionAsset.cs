@@ -1,0 +1,21 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Inspector.Attributes;
+
+namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+
+/// <summary>A series of data points, gathered under its <see cref="MetricId"/>.</summary>
+[AuthoringMenu("Vantic/Definitions/Statistics Metric Definition", "New Vantic Statistics Metric")]
+public class StatisticsMetricDefinitionAsset
+    : VanticDefinitionAssetBuilder<StatisticsMetricDefinitionBuilder, StatisticsMetricDefinition>
+{
+    [Authored]
+    public string? DisplayName { get; set; }
+
+    [Authored]
+    public string? MetricId { get; set; }
+
+    protected override StatisticsMetricDefinitionBuilder CreateInternalBuilder() =>
+        new() { DisplayName = DisplayName, MetricId = MetricId };
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using FernHollow.Engine.Records;
+
+namespace OstrelGames.Vantic.Inspector.Utils;
+
+/// <summary>A duration as numbers that a person edits. Each may exceed its usual range and simply adds.</summary>
+public sealed class InspectorTimeSpan
+{
+    public const int FieldPadding = 12;
+
+    [Authored]
+    public int Weeks { get; set; }
+
+    [Authored]
+    public int Days { get; set; }
+
+    [Authored]
+    public int Hours { get; set; }
+
+    [Authored]
+    public int Minutes { get; set; }
+
+    [Authored]
+    public int Seconds { get; set; }
+
+    [Authored]
+    public int Milliseconds { get; set; }
+
+    public TimeSpan TimeSpan
+    {
+        get => new(Days + 7 * Weeks, Hours, Minutes, Seconds, Milliseconds);
+        set
+        {
+            (Weeks, Days) = Math.DivRem(value.Days, 7);
+            (Hours, Minutes, Seconds, Milliseconds) = (value.Hours, value.Minutes, value.Seconds, value.Milliseconds);
+        }
+    }
+
+    public static InspectorTimeSpan Parse(string text) =>
+        new() { TimeSpan = TimeSpan.Parse(text, CultureInfo.InvariantCulture) };
+
+    /// <summary>Carries each unit that has passed its limit into the next.</summary>
+    public void OnTimeSpanInputChanged()
+    {
+        (Milliseconds, Seconds) = Carry(Milliseconds, 1000, Seconds);
+        (Seconds, Minutes) = Carry(Seconds, 60, Minutes);
+        (Minutes, Hours) = Carry(Minutes, 60, Hours);
+        (Hours, Days) = Carry(Hours, 24, Days);
+        (Days, Weeks) = Carry(Days, 7, Weeks);
+    }
+
+    private static (int Unit, int Next) Carry(int unit, int limit, int next) =>
+        unit > limit ? (unit % limit, next + unit / limit) : (unit, next);
+}

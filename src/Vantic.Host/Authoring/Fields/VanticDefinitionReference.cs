@@ -1,0 +1,47 @@
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Reading;
+using OstrelGames.Vantic.Runtime;
+
+namespace OstrelGames.Vantic.Inspector.Utils;
+
+/// <summary>Names a definition that exists only once the definitions are loaded. It looks again until it is found.</summary>
+public class VanticDefinitionReference<Tdefinition>(Guid definitionId) : IDefinitionReference
+    where Tdefinition : VanticDefinition
+{
+    public Guid DefinitionId { get; } = definitionId;
+
+    /// <summary>Null while no host runs or the definition is not loaded.</summary>
+    public Tdefinition? Definition =>
+        field ??= VanticRuntime.Instance?.VanticDefinitions.Get<Tdefinition>(DefinitionId);
+
+    public static implicit operator Tdefinition?(VanticDefinitionReference<Tdefinition>? reference) =>
+        reference?.Definition;
+
+    /// <summary>The reference to the record with this catalogue key.</summary>
+    public static implicit operator VanticDefinitionReference<Tdefinition>(string key) =>
+        new(DefinitionLibrary.IdOf<Tdefinition>(key));
+}
+
+/// <summary>Marks the classes that content fills from an <c>"@key"</c> by passing the record's id to their constructor.</summary>
+public interface IDefinitionReference
+{
+    Guid DefinitionId { get; }
+}
+
+public sealed class StoreDefinitionVanticReference(Guid definitionId)
+    : VanticDefinitionReference<StoreDefinition>(definitionId);
+
+public sealed class StoreSkuDefinitionVanticReference(Guid definitionId)
+    : VanticDefinitionReference<StoreSkuDefinition>(definitionId);
+
+public sealed class StoreVariableDefinitionVanticReference(Guid definitionId)
+    : VanticDefinitionReference<VariableDefinition<StoreDefinition>>(definitionId);
+
+public sealed class StoreSkuVariableDefinitionVanticReference(Guid definitionId)
+    : VanticDefinitionReference<VariableDefinition<StoreSkuDefinition>>(definitionId);
+
+public sealed class StoreSkuCollectionVariableDefinitionVanticReference(Guid definitionId)
+    : VanticDefinitionReference<CollectionVariableDefinition<StoreSkuDefinition>>(definitionId);
+
+public sealed class StatisticsMetricVanticDefinitionReference(Guid definitionId)
+    : VanticDefinitionReference<StatisticsMetricDefinition>(definitionId);

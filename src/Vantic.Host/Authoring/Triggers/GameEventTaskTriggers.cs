@@ -1,0 +1,104 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents.Tasks;
+using OstrelGames.Vantic.Core.Simulation.Triggers.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Inspector.Attributes;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
+
+public class AddTaskToGameEventTriggerAssetBuilder
+    : AddTaskToGameEventTriggerBuilder,
+        IVanticTriggerAssetBuilderConditionalUsage
+{
+    [Authored]
+    public EVanticValueInputMode GameEventTaskInputMode { get; set; }
+
+    [Authored]
+    public GameEventTaskDefinitionAsset? GameEventTaskSimple { get; set; }
+
+    [Authored, ResultType(typeof(GameEventTaskDefinition))]
+    public VanticValueAssetBuilder? GameEventTaskDynamic { get; set; }
+
+    [Authored(Main = true)]
+    public override VanticValueBuilder? TaskDefinition
+    {
+        get =>
+            GameEventTaskInputMode == EVanticValueInputMode.Dynamic ? GameEventTaskDynamic
+            : GameEventTaskSimple is null ? null
+            : VanticValueAssetBuilder.Simple(GameEventTaskSimple);
+        set =>
+            (GameEventTaskInputMode, GameEventTaskDynamic) = (
+                EVanticValueInputMode.Dynamic,
+                VanticValueAssetBuilder.Sharing(GameEventTaskDynamic, value)
+            );
+    }
+
+    [Authored]
+    public override bool ForceAdd { get; set; }
+
+    [
+        Authored,
+        ReactionEventTriggers(
+            typeof(AddTaskToGameEventTrigger.GameEventTaskSuccessfullyAdded),
+            typeof(AddTaskToGameEventTrigger.GameEventTaskContextForDefinitionAlreadyExists),
+            typeof(AddTaskToGameEventTrigger.NoGameEventTaskDefinitionResolved)
+        )
+    ]
+    public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
+
+    public override List<TriggerActionBuilder>? SuccessActions
+    {
+        get => EventsAndActions?.ReactionsTo<AddTaskToGameEventTrigger.GameEventTaskSuccessfullyAdded>();
+        set => throw Refusal.NotForThisTrigger();
+    }
+
+    public override List<TriggerActionBuilder>? AlreadyExistsActions
+    {
+        get =>
+            EventsAndActions?.ReactionsTo<AddTaskToGameEventTrigger.GameEventTaskContextForDefinitionAlreadyExists>();
+        set => throw Refusal.NotForThisTrigger();
+    }
+
+    public override List<TriggerActionBuilder>? MissingTaskDefinitionActions
+    {
+        get => EventsAndActions?.ReactionsTo<AddTaskToGameEventTrigger.NoGameEventTaskDefinitionResolved>();
+        set => throw Refusal.NotForThisTrigger();
+    }
+
+    public bool Fits(Type? target) => typeof(IVanticGameEventContext).IsAssignableFrom(target);
+}
+
+public class RemoveTaskFromGameEventTriggerAssetBuilder
+    : RemoveTaskFromGameEventTriggerBuilder,
+        IVanticTriggerAssetBuilderConditionalUsage
+{
+    [
+        Authored,
+        ReactionEventTriggers(
+            typeof(RemoveTaskFromGameEventTrigger.GameEventTaskSuccessfullyRemoved),
+            typeof(RemoveTaskFromGameEventTrigger.GameEventTaskContextAlreadyRemoved)
+        )
+    ]
+    public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
+
+    public override List<TriggerActionBuilder>? SuccessActions
+    {
+        get => EventsAndActions?.ReactionsTo<RemoveTaskFromGameEventTrigger.GameEventTaskSuccessfullyRemoved>();
+        set => throw Refusal.NotForThisTrigger();
+    }
+
+    public override List<TriggerActionBuilder>? AlreadyRemovedActions
+    {
+        get => EventsAndActions?.ReactionsTo<RemoveTaskFromGameEventTrigger.GameEventTaskContextAlreadyRemoved>();
+        set => throw Refusal.NotForThisTrigger();
+    }
+
+    public bool Fits(Type? target) => typeof(IVanticGameEventTaskContext).IsAssignableFrom(target);
+}

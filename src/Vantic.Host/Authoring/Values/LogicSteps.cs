@@ -1,0 +1,136 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Inspector.Attributes;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+
+public class BooleanOperationValueAssetBuilder
+    : BooleanOperationValueBuilder,
+        IVanticValueAssetBuilderConditionalUsage,
+        IValueBuilderWithPermutations
+{
+    [Authored]
+    public override OperationType Operation { get; set; }
+
+    [Authored, ResultType(typeof(bool))]
+    public override VanticValueBuilder? Operand
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    public bool Fits(StepPosition at) => at.FollowsExactly<BoxBool>();
+
+    public IEnumerable<BaseDynamicValueBuilder> CreatePermutations() =>
+        Enum.GetValues<OperationType>()
+            .Select(choice => new BooleanOperationValueAssetBuilder
+            {
+                Operation = choice,
+                Operand = new VanticValueAssetBuilder { Values = [] },
+            });
+}
+
+public class BooleanNOTOperationValueAssetBuilder
+    : BooleanNOTOperationValueBuilder,
+        IVanticValueAssetBuilderConditionalUsage
+{
+    [Authored, ResultType(typeof(bool))]
+    public override VanticValueBuilder? Operand
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    public bool Fits(StepPosition at) => at.IsFirst;
+}
+
+public class BooleanComparisonValueAssetBuilder
+    : BooleanComparisonValueBuilder,
+        IVanticValueAssetBuilderConditionalUsage,
+        IValueBuilderWithPermutations
+{
+    [Authored(Name = "comparisonType")]
+    public override ComparisonType? Comparison
+    {
+        get => field ?? default(ComparisonType);
+        set;
+    }
+
+    [Authored, ResultTypeSameAsInputType]
+    public override VanticValueBuilder? RightSide
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    public bool Fits(StepPosition at) =>
+        at.Follows<BoxFloat>()
+        || at.Follows<BoxTimeSpan>()
+        || at.Follows<BoxDateTimeOffset>()
+        || Comparison is ComparisonType.EqualTo or ComparisonType.NotEqualTo;
+
+    public IEnumerable<BaseDynamicValueBuilder> CreatePermutations() =>
+        Enum.GetValues<ComparisonType>()
+            .Select(choice => new BooleanComparisonValueAssetBuilder
+            {
+                Comparison = choice,
+                RightSide = new VanticValueAssetBuilder { Values = [] },
+            });
+}
+
+public class ConditionalTernaryValueAssetBuilder
+    : ConditionalTernaryValueBuilder,
+        IVanticValueAssetBuilderConditionalUsage
+{
+    [Authored(Name = "ifTrue")]
+    public override VanticValueBuilder? ValueIfTrue
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    [Authored(Name = "ifFalse")]
+    public override VanticValueBuilder? ValueIfFalse
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    public bool Fits(StepPosition at) => at.Follows<BoxBool>();
+}
+
+public class HasTagValueAssetBuilder : HasTagValueBuilder
+{
+    [Authored(Name = "tag")]
+    public TagDefinitionAsset? Asset { get; set; }
+
+    public override TagDefinitionBuilder? Tag
+    {
+        get => Asset?.CreateBuilder();
+        set => throw Refusal.NotAllowed();
+    }
+}
+
+public class EventIsCausedByTypeOfOtherEventAssetBuilder
+    : EventIsCausedByTypeOfOtherEventBuilder,
+        IVanticValueAssetBuilderConditionalUsage
+{
+    [Authored(Name = "eventName")]
+    public override string? eventTypeName { get; set; }
+
+    [Authored(Name = "eventCategory")]
+    public override string? eventTypeCategory { get; set; }
+
+    [Authored(Name = "event", Main = true)]
+    public override Type? EventType
+    {
+        get => base.EventType;
+        set => base.EventType = value;
+    }
+
+    public bool Fits(StepPosition at) => at.IsFirst;
+}

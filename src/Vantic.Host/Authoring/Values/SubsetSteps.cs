@@ -1,0 +1,90 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticLinq;
+using OstrelGames.Vantic.Inspector.Attributes;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+
+public class RandomElementsFromCollectionValueAssetBuilder : RandomElementsFromCollectionValueBuilder
+{
+    [Authored]
+    public override bool AllowRepeatElements { get; set; }
+
+    [Authored]
+    public EVanticValueInputMode InputMode { get; set; }
+
+    [Authored(Name = "quantity")]
+    public int FixedQuantity { get; set; }
+
+    [Authored, ResultType(typeof(int))]
+    public VanticValueAssetBuilder? QuantityDynamic { get; set; }
+
+    [Authored(Name = "count", Main = true)]
+    public override VanticValueBuilder? Quantity
+    {
+        get =>
+            InputMode == EVanticValueInputMode.Dynamic
+                ? QuantityDynamic
+                : VanticValueAssetBuilder.Simple(FixedQuantity);
+        set =>
+            (InputMode, QuantityDynamic) = (
+                EVanticValueInputMode.Dynamic,
+                VanticValueAssetBuilder.Sharing(QuantityDynamic, value)
+            );
+    }
+}
+
+public class SkipCollectionElementsValueAssetBuilder
+    : SkipCollectionElementsValueBuilder,
+        IVanticValueAssetBuilderConditionalUsage
+{
+    [Authored]
+    public EVanticValueInputMode InputMode { get; set; }
+
+    [Authored]
+    public int Count { get; set; }
+
+    [Authored, ResultType(typeof(int))]
+    public VanticValueAssetBuilder? CountDynamic { get; set; }
+
+    [Authored(Main = true)]
+    public override VanticValueBuilder? QuantityToSkip
+    {
+        get => InputMode == EVanticValueInputMode.Dynamic ? CountDynamic : VanticValueAssetBuilder.Simple(Count);
+        set =>
+            (InputMode, CountDynamic) = (
+                EVanticValueInputMode.Dynamic,
+                VanticValueAssetBuilder.Sharing(CountDynamic, value)
+            );
+    }
+
+    public bool Fits(StepPosition at) => at.FollowsSequence();
+}
+
+public class TakeCollectionElementsValueAssetBuilder
+    : TakeCollectionElementsValueBuilder,
+        IVanticValueAssetBuilderConditionalUsage
+{
+    [Authored]
+    public EVanticValueInputMode InputMode { get; set; }
+
+    [Authored]
+    public int Count { get; set; }
+
+    [Authored, ResultType(typeof(int))]
+    public VanticValueAssetBuilder? CountDynamic { get; set; }
+
+    [Authored(Main = true)]
+    public override VanticValueBuilder? QuantityToTake
+    {
+        get => InputMode == EVanticValueInputMode.Dynamic ? CountDynamic : VanticValueAssetBuilder.Simple(Count);
+        set =>
+            (InputMode, CountDynamic) = (
+                EVanticValueInputMode.Dynamic,
+                VanticValueAssetBuilder.Sharing(CountDynamic, value)
+            );
+    }
+
+    public bool Fits(StepPosition at) => at.FollowsSequence();
+}

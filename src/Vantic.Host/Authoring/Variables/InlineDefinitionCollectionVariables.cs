@@ -1,0 +1,101 @@
+using System.Diagnostics.CodeAnalysis;
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+
+/// <summary>A variable, written in place, that holds a list or a set of definitions.</summary>
+public abstract class VanticDefinitionCollectionVariableDefinitionAssetBuilder<Tasset, Tbuilder, Tdefinition>
+    : VanticDefinitionCollectionVariableDefinitionBuilder<Tbuilder, Tdefinition>,
+        IVanticCollectionVariableDefinitionAssetBuilder
+    where Tasset : class, IDefinitionRecord<Tbuilder>
+    where Tbuilder : VanticDefinitionBuilder<Tdefinition>
+    where Tdefinition : VanticDefinition
+{
+    [Authored(Required = true)]
+    public override Guid Id { get; set; } = Guid.NewGuid();
+
+    [Authored(Name = "nameStr"), AllowNull]
+    public override string Name
+    {
+        get => field ??= "";
+        set;
+    }
+
+    [Authored]
+    public ECollectionVariableType CollectionType { get; set; }
+
+    [Authored(Name = "defaultValue")]
+    public List<Tasset?> Elements { get; set; } = [];
+
+    public override IEnumerable<Tbuilder>? DefaultValue
+    {
+        get => CollectionType.Gather(CreateDefaultValue());
+        set => throw Refusal.CannotSet();
+    }
+
+    VariableDefinition IVanticVariableDefinitionBuilder.Build() => BuildDefinition();
+
+    private List<Tbuilder> CreateDefaultValue() => Elements.OfType<Tasset>().CreateBuilders();
+}
+
+public sealed class CurrencyCollectionVariableDefinitionAssetBuilder
+    : VanticDefinitionCollectionVariableDefinitionAssetBuilder<
+        VirtualCurrencyDefinitionAsset,
+        VirtualCurrencyDefinitionBuilder,
+        VirtualCurrencyDefinition
+    >;
+
+public sealed class GameEventCollectionVariableDefinitionAssetBuilder
+    : VanticDefinitionCollectionVariableDefinitionAssetBuilder<
+        GameEventDefinitionAsset,
+        GameEventDefinitionBuilder,
+        GameEventDefinition
+    >;
+
+public sealed class GameEventTaskCollectionVariableDefinitionAssetBuilder
+    : VanticDefinitionCollectionVariableDefinitionAssetBuilder<
+        GameEventTaskDefinitionAsset,
+        GameEventTaskDefinitionBuilder,
+        GameEventTaskDefinition
+    >;
+
+public sealed class QuestCollectionVariableDefinitionAssetBuilder
+    : VanticDefinitionCollectionVariableDefinitionAssetBuilder<
+        QuestDefinitionAsset,
+        QuestDefinitionBuilder,
+        QuestDefinition
+    >;
+
+public sealed class QuestLineCollectionVariableDefinitionAssetBuilder
+    : VanticDefinitionCollectionVariableDefinitionAssetBuilder<
+        QuestLineDefinitionAsset,
+        QuestLineDefinitionBuilder,
+        QuestLineDefinition
+    >;
+
+public sealed class QuestTaskCollectionVariableDefinitionAssetBuilder
+    : VanticDefinitionCollectionVariableDefinitionAssetBuilder<
+        QuestTaskDefinitionAsset,
+        QuestTaskDefinitionBuilder,
+        QuestTaskDefinition
+    >;
+
+public sealed class StoreCollectionVariableDefinitionAssetBuilder
+    : VanticDefinitionCollectionVariableDefinitionAssetBuilder<
+        StoreDefinitionAsset,
+        StoreDefinitionBuilder,
+        StoreDefinition
+    >;
+
+public sealed class StoreSkuCollectionVariableDefinitionAssetBuilder
+    : VanticDefinitionCollectionVariableDefinitionAssetBuilder<
+        StoreSkuDefinitionAsset,
+        StoreSkuDefinitionBuilder,
+        StoreSkuDefinition
+    >;
+
+public sealed class TagCollectionVariableDefinitionAssetBuilder
+    : VanticDefinitionCollectionVariableDefinitionAssetBuilder<TagDefinitionAsset, TagDefinitionBuilder, TagDefinition>;

@@ -1,0 +1,76 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Attributes;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+
+[AuthoringMenu("Vantic/Variables/Boolean", "New Vantic Boolean Variable")]
+public sealed class BooleanVariableDefinitionAsset
+    : VanticVariableDefinitionAssetBuilder<BooleanVariableDefinitionBuilder, VariableDefinition<BoxBool>>
+{
+    [Authored]
+    public TrueFalseEnum DefaultValue { get; set; }
+
+    protected override BooleanVariableDefinitionBuilder CreateInternalBuilder() =>
+        new() { DefaultValue = DefaultValue == TrueFalseEnum.True };
+}
+
+[AuthoringMenu("Vantic/Variables/Integer Variable", "New Vantic Integer Variable")]
+public sealed class IntegerVariableDefinitionAsset
+    : VanticVariableDefinitionAssetBuilder<IntegerVariableDefinitionBuilder, VariableDefinition<BoxInt>>
+{
+    [Authored]
+    public int DefaultValue { get; set; }
+
+    protected override IntegerVariableDefinitionBuilder CreateInternalBuilder() =>
+        new() { DefaultValue = DefaultValue };
+}
+
+[AuthoringMenu("Vantic/Variables/Decimal Variable", "New Vantic Decimal Variable")]
+public sealed class DecimalVariableDefinitionAsset
+    : VanticVariableDefinitionAssetBuilder<DecimalVariableDefinitionBuilder, VariableDefinition<BoxFloat>>
+{
+    [Authored]
+    public float DefaultValue { get; set; }
+
+    protected override DecimalVariableDefinitionBuilder CreateInternalBuilder() =>
+        new() { DefaultValue = DefaultValue };
+}
+
+[AuthoringMenu("Vantic/Variables/String Variable", "New Vantic String Variable")]
+public sealed class StringVariableDefinitionAsset
+    : VanticVariableDefinitionAssetBuilder<StringVariableDefinitionBuilder, VariableDefinition<string>>
+{
+    [Authored]
+    public string? DefaultValue { get; set; }
+
+    protected override StringVariableDefinitionBuilder CreateInternalBuilder() => new() { DefaultValue = DefaultValue };
+}
+
+[AuthoringMenu("Vantic/Variables/Time Span Variable", "New Vantic Time Span Variable")]
+public sealed class TimeSpanVariableDefinitionAsset
+    : VanticVariableDefinitionAssetBuilder<TimeSpanVariableDefinitionBuilder, VariableDefinition<BoxTimeSpan>>
+{
+    [Authored]
+    public InspectorTimeSpan? DefaultValue { get; set; }
+
+    protected override TimeSpanVariableDefinitionBuilder CreateInternalBuilder() =>
+        new() { DefaultValue = DefaultValue?.TimeSpan ?? TimeSpan.Zero };
+}
+
+[AuthoringMenu("Vantic/Variables/DateTime Variable", "New Vantic DateTime Variable")]
+public sealed class DateTimeVariableDefinitionAsset
+    : VanticVariableDefinitionAssetBuilder<
+        DateTimeOffsetVariableDefinitionBuilder,
+        VariableDefinition<BoxDateTimeOffset>
+    >
+{
+    [Authored]
+    public InspectorDateTimeOffset? DefaultValue { get; set; }
+
+    protected override DateTimeOffsetVariableDefinitionBuilder CreateInternalBuilder() =>
+        new() { DefaultValue = DefaultValue?.DateTimeOffset ?? DateTimeOffset.UnixEpoch };
+}
