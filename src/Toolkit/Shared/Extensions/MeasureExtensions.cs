@@ -1,0 +1,24 @@
+using FernHollow.Engine;
+
+namespace OstrelGames.Tavrin.Shared.Package.Model.Extensions;
+
+public static class DistanceExtensions
+{
+    private const float MilesPerKilometer = 0.6213712f;
+
+    /// <param name="distance">In kilometres.</param>
+    public static double GetDistanceInPreferredUnits(this double distance, string preferredUnit) =>
+        distance * (preferredUnit == "Miles" ? MilesPerKilometer : 1);
+}
+
+public static class TimeSpanExtensions
+{
+    /// <summary>Rises fastest over the first attempts and flattens towards the last.</summary>
+    public static TimeSpan SinusoidalBackoff(this TimeSpan minTime, TimeSpan maxTime, int attempt, int maxAttempts) =>
+        attempt > maxAttempts ? maxTime
+        : attempt <= 0 ? minTime
+        : minTime + (maxTime - minTime) * Math.Sin(double.DegreesToRadians(90.0 / maxAttempts * attempt));
+
+    public static Task DelayTask(this TimeSpan time, CancellationToken cancellationToken = default) =>
+        time < TimeSpan.Zero ? Task.CompletedTask : Task.Delay(time, Time.Clock, cancellationToken);
+}

@@ -1,0 +1,52 @@
+using FernHollow.Engine.Objects;
+using log4net;
+
+namespace OstrelGames.Tools.Utility;
+
+/// <summary>A component of which only one may live. The first outlasts scene changes; a later copy destroys its object.</summary>
+public abstract class Singleton<T> : Component
+    where T : Singleton<T>
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(T));
+    private static T? instance;
+
+    /// <summary>Null, with a warning, when the scene has none.</summary>
+    public static T? Instance => instance.IsAlive() ? instance : instance = Find();
+
+    /// <summary>The instance, for those who cannot work without it.</summary>
+    public static T Current => Instance ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+
+    protected sealed override void HandleCreated() => ClaimInstance();
+
+    protected sealed override void HandleDestroyed() => DropInstance();
+
+    /// <summary>Runs at creation. After the base call, a copy <see cref="Component.IsDestroyed"/>.</summary>
+    protected virtual void ClaimInstance()
+    {
+        if (!instance.IsAlive())
+        {
+            instance = (T)this;
+            if (SceneObject.Parent is null)
+                Stage.Keep(SceneObject);
+        }
+        else if (instance != this)
+            SceneObject.Destroy();
+    }
+
+    /// <summary>Runs at destruction, that of a copy included.</summary>
+    protected virtual void DropInstance()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    private static T? Find()
+    {
+        var found = Stage.FindAll<T>(includeInactive: true);
+        if (found.Count == 0)
+            Log.Warn($"No instance of {typeof(T)} exists in the scene.");
+        foreach (var copy in found.Skip(1))
+            copy.SceneObject.Destroy();
+        return found.FirstOrDefault();
+    }
+}

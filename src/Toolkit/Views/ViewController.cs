@@ -1,0 +1,38 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tools.Utility;
+
+namespace OstrelGames.Tools.UI;
+
+/// <summary>Opens views on the scene's canvases. It keeps no stack: who opens a view closes it.</summary>
+public sealed class ViewController : Singleton<ViewController>
+{
+    public required Dictionary<CanvasType, Canvas> CanvasDict { get; init; }
+
+    public static View Push(Template<View> template) =>
+        Push(template, Current.CanvasDict[template.Prototype.CanvasType].Transform);
+
+    public static async Task<View> Push(ViewAssetReference view) => Push(await view.LoadCached());
+
+    public static async Task<View> Push(ViewAssetReference view, Transform parent) =>
+        Push(await view.LoadCached(), parent);
+
+    public static ViewAwaitable PushAwaitable(Template<View> template) =>
+        template.Prototype is ViewAwaitable
+            ? (ViewAwaitable)Push(template)
+            : throw new ArgumentException($"ViewAssetReference {template.Name} is not awaitable.");
+
+    public static async Task<ViewAwaitable> PushAwaitable(ViewAssetReference view) =>
+        PushAwaitable(await view.LoadCached());
+
+    public static async Task<bool> PushAndWaitForResult(ViewAssetReference view) =>
+        await (await PushAwaitable(view)).WaitForResult();
+
+    private static View Push(Template<View> template, Transform parent)
+    {
+        var view = template.Instantiate(parent);
+        view.Initialize();
+        view.Show();
+        return view;
+    }
+}

@@ -1,0 +1,105 @@
+using Newtonsoft.Json;
+using OstrelGames.Tavrin.Shared.Package.Model;
+using OstrelGames.Tavrin.Shared.Package.Model.Extensions;
+using OstrelGames.Tavrin.Shared.Package.Model.Serialization;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Tools.Utility.ObjectPooling;
+
+namespace OstrelGames.Tools.Tests;
+
+public sealed class UtilityTests
+{
+    [Theory]
+    [InlineData(0, "0", "0")]
+    [InlineData(1234, "1,234", "1K")]
+    [InlineData(12345, "12.3K", "12K")]
+    [InlineData(999999, "999K", "999K")]
+    [InlineData(1239567, "1.23M", "1M")]
+    [InlineData(-12345, "-12.3K", "-12K")]
+    [InlineData(int.MinValue, "-2.14B", "-2B")]
+    public void Large_numbers_are_cut_not_rounded(int number, string compact, string threeDigits) =>
+        Assert.Equal(
+            (compact, threeDigits),
+            (number.TryFormatAsVeryLargeNumber(), number.TryFormatIntegerMaxThreeDigits())
+        );
+
+    [Fact]
+    public void Texts_read_as_a_player_expects()
+    {
+        Assert.Equal("1 day, 5 minutes", new TimeSpan(1, 0, 5, 0).ToReadableString());
+        Assert.Equal("HTML Parser", "HTMLParser".ToNonCamelCase());
+        Assert.Equal(["007", "123", "000"], new[] { 7, 12345, 99999 }.Select(number => number.ToFixedLengthString(3)));
+        Assert.Equal(("$1,234.50", "2"), (123450.ToCurrency(removeZeroCents: true), 200.ToCurrency(true, true)));
+        Assert.Equal("Dictionary<string, List<int?>>", typeof(Dictionary<string, List<int?>>).GetFriendlyName());
+    }
+
+    [Fact]
+    public void A_value_without_weight_is_never_drawn() =>
+        Assert.Equal(
+            [2, 4],
+            Enumerable
+                .Range(0, 500)
+                .Select(_ => OstrelUtils.GetWeightedNumber([1, 2, 3, 4, 5], [0, 1, 0, 1, 0]))
+                .Distinct()
+                .Order()
+        );
+
+    [Fact]
+    public void A_borrowed_list_comes_back_empty_and_its_handle_dies()
+    {
+        var borrowed = GlobalPool.GetList<Version>();
+        var list = borrowed.List;
+        borrowed.Add(new());
+
+        borrowed.Dispose();
+        GlobalPool.Release(list);
+
+        Assert.Same(list, GlobalPool.GetList<Version>().List);
+        Assert.Empty(list);
+        Assert.NotSame(list, GlobalPool.GetList<Version>().List);
+    }
+
+    [Fact]
+    public void Typed_json_round_trips_shared_classes_and_builds_nothing_else()
+    {
+        var json = new Parcel { Content = new Parcel() }.ToTypedString();
+
+        Assert.Contains("\"$type\": \"Parcel, Post\"", json);
+        Assert.IsType<Parcel>(Assert.IsType<Parcel>(BaseJsonObject.FromTypedJson(json)).Content);
+        Assert.Null(
+            BaseJsonObject.FromTypedJson(
+                """{ "$type": "Parcel, Post", "Content": { "$type": "System.Text.StringBuilder, System.Private.CoreLib" } }"""
+            )
+        );
+    }
+
+    [Fact]
+    public void Plain_json_of_a_loop_fails_and_does_not_overflow_the_stack()
+    {
+        var parcel = new Parcel();
+        parcel.Content = parcel;
+
+        Assert.Throws<JsonSerializationException>(parcel.ToString);
+    }
+
+    [Theory]
+    [InlineData("""{ "code": 0, "result": 7 }""", 7, null)]
+    [InlineData("""{ "Code": 12, "Result": 7 }""", 0, 12)]
+    [InlineData(null, 0, 1039)]
+    public void A_function_succeeds_only_with_code_zero(string? body, int expected, int? code)
+    {
+        new BackendResponse<ExecuteFunctionResult>(new("walk", body)).TryGetFunctionResponse<int>(
+            out var result,
+            out var error
+        );
+
+        Assert.Equal((expected, code), (result, error?.Error));
+    }
+
+    [SerializedType("Post", "Parcel")]
+    private sealed class Parcel : BaseJsonObject
+    {
+        public object? Content { get; set; }
+    }
+}

@@ -1,0 +1,79 @@
+using FernHollow.Engine.Assets;
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
+
+namespace OstrelGames.Tools.Tests;
+
+public sealed class ViewTests : IDisposable
+{
+    private readonly OffscreenHost host = new();
+    private readonly ViewAssetReference modal = "modal";
+
+    public ViewTests()
+    {
+        var canvas = new Canvas();
+        Stage.Add(
+            new SceneObject("UI")
+            {
+                canvas,
+                new ViewController { CanvasDict = new() { [CanvasType.Main] = canvas } },
+            }
+        );
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData("finish", false, true)]
+    [InlineData("finish", true, true)]
+    [InlineData("cancel", false, false)]
+    [InlineData("destroy", false, false)]
+    [InlineData("destroy", true, false)]
+    public void A_wait_ends_with_the_view_even_if_that_ended_first(string ending, bool early, bool expected)
+    {
+        RegisterModal();
+        var view = host.Finish(ViewController.PushAwaitable(modal));
+        Action end = ending switch
+        {
+            "finish" => view.OnFinished,
+            "cancel" => view.OnCancelled,
+            _ => view.SceneObject.Destroy,
+        };
+
+        var wait = early ? null : view.WaitForResult();
+        end();
+
+        Assert.Equal(expected, host.Finish(wait ?? view.WaitForResult()));
+        Assert.True(view.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_failed_load_is_tried_again_and_a_cached_push_completes_at_once()
+    {
+        Assert.Throws<AssetException>(() => host.Finish(ViewController.Push(modal)));
+        RegisterModal();
+
+        host.Finish(ViewController.Push(modal));
+
+        Assert.True(ViewController.Push(modal).IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_second_singleton_removes_itself()
+    {
+        var first = ViewController.Current;
+
+        var copy = Stage.Add(new SceneObject { new ViewController { CanvasDict = [] } });
+
+        Assert.True(copy.IsDestroyed);
+        Assert.Same(first, ViewController.Instance);
+    }
+
+    private static void RegisterModal() =>
+        Catalogue.Register("modal", new Template(() => new SceneObject("Modal") { new Modal() }));
+
+    private sealed class Modal : ViewAwaitable;
+}
