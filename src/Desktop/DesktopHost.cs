@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
+using FernHollow.SimulatedPhone;
+using OstrelGames.Vantic.Core;
+using OstrelGames.Vantic.Runtime;
 
 namespace FernHollow.Desktop;
 
@@ -13,14 +16,20 @@ internal static class DesktopHost
         // The window comes first, so that a start without a display touches no file.
         using var window = new GameWindow();
         using var folder = new DataFolder(dataPath);
-        using var run = new EngineRun(folder, TimeProvider.System, logToConsole: true);
+        var phone = new DesktopPhone(folder.Path, TimeProvider.System, new SdlDesktop())
+        {
+            IsPlayerLoaded = () => VanticRuntime.Instance?.MainPlayerContext.IsValid() == true,
+        };
+        VanticClock.Provider = phone.Clock;
+        using var run = new EngineRun(folder, phone.Clock, logToConsole: true);
         using var speaker = new Speaker();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        phone.SwitchOn();
         TitleScene.Show();
         window.Show();
 
-        var input = new WindowInput(window);
+        var input = new WindowInput(window, phone);
         for (var lastFrame = Stopwatch.GetTimestamp(); !Application.IsQuitRequested; )
         {
             var now = Stopwatch.GetTimestamp();
@@ -29,7 +38,7 @@ internal static class DesktopHost
             GameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
             if (!window.IsMinimised)
-                window.Draw();
+                window.Draw(phone.Shell);
             SleepOutFrame(now);
         }
     }

@@ -2,11 +2,12 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
+using FernHollow.SimulatedPhone.Shell;
 using SkiaSharp;
 
 namespace FernHollow.Desktop;
 
-/// <summary>A resizable portrait window. The game's picture keeps its shape and is centred in it, at the display's own density.</summary>
+/// <summary>A resizable portrait window. The game's picture and the phone's strip keep their shape and are centred in it, at the display's own density.</summary>
 internal sealed unsafe class GameWindow : IDisposable
 {
     private const SDL_WindowFlags Style =
@@ -15,8 +16,8 @@ internal sealed unsafe class GameWindow : IDisposable
         | SDL_WindowFlags.SDL_WINDOW_HIDDEN;
     private const float MostOfTheDisplay = 0.92f;
 
-    private static readonly SKColor Border = new(0x27, 0x41, 0x3a);
-    private static readonly Vector2 Shape = new(Screen.DefaultWidth, Screen.DefaultHeight);
+    private static readonly SKColor Border = new(0x16, 0x1a, 0x22);
+    private static readonly Vector2 Shape = new(PhoneShell.Width, PhoneShell.Height);
 
     private readonly ICanvasPresenter presenter;
     private SKSizeI pixels;
@@ -48,7 +49,7 @@ internal sealed unsafe class GameWindow : IDisposable
 
     public void Show()
     {
-        SDL_SetWindowMinimumSize(Handle, Screen.DefaultWidth / 3, Screen.DefaultHeight / 3);
+        SDL_SetWindowMinimumSize(Handle, (int)Shape.X / 3, (int)Shape.Y / 3);
         SDL_ShowWindow(Handle);
         Measure();
     }
@@ -62,7 +63,8 @@ internal sealed unsafe class GameWindow : IDisposable
             return;
         var size = Shape * Math.Min(width / Shape.X, height / Shape.Y);
         pixels = new(width, height);
-        picture = SKRectI.Create((width - (int)size.X) / 2, (height - (int)size.Y) / 2, (int)size.X, (int)size.Y);
+        var gameHeight = (int)MathF.Round(size.Y * Screen.DefaultHeight / Shape.Y);
+        picture = SKRectI.Create((width - (int)size.X) / 2, (height - (int)size.Y) / 2, (int)size.X, gameHeight);
         Screen.Resize(picture.Width, picture.Height);
     }
 
@@ -73,7 +75,15 @@ internal sealed unsafe class GameWindow : IDisposable
         return new(x * density - picture.Left, picture.Bottom - y * density);
     }
 
-    public void Draw() =>
+    /// <summary>From the window's units to those of the phone's shell.</summary>
+    public SKPoint ToShell(float x, float y)
+    {
+        var point = ToScreen(x, y);
+        var scale = Shape.X / picture.Width;
+        return new(point.X * scale, (picture.Height - point.Y) * scale);
+    }
+
+    public void Draw(PhoneShell shell) =>
         presenter.Present(
             pixels,
             canvas =>
@@ -82,6 +92,7 @@ internal sealed unsafe class GameWindow : IDisposable
                 using var restore = new SKAutoCanvasRestore(canvas);
                 canvas.Translate(picture.Left, picture.Top);
                 Renderer.Draw(canvas, picture.Width, picture.Height);
+                shell.Draw(canvas, picture.Width);
             }
         );
 

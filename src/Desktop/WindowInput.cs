@@ -1,10 +1,11 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.SimulatedPhone;
 
 namespace FernHollow.Desktop;
 
-/// <summary>Turns the window's events into the engine's: the mouse is touch 0, and minimising is a pause.</summary>
-internal sealed unsafe class WindowInput(GameWindow window)
+/// <summary>Turns the window's events into the phone's and the engine's: the mouse is touch 0, and minimising is a pause.</summary>
+internal sealed unsafe class WindowInput(GameWindow window, DesktopPhone phone)
 {
     private static readonly Dictionary<SDL_Keycode, Key> Keys = new()
     {
@@ -30,12 +31,13 @@ internal sealed unsafe class WindowInput(GameWindow window)
         SDL_Event next;
         while (SDL_PollEvent(&next))
         {
-            ForwardInput(next);
+            if (!PhoneTakes(next))
+                ForwardInput(next);
             ForwardState(next.Type);
         }
     }
 
-    private static void ForwardState(SDL_EventType type)
+    private void ForwardState(SDL_EventType type)
     {
         switch (type)
         {
@@ -43,11 +45,36 @@ internal sealed unsafe class WindowInput(GameWindow window)
                 Application.Quit();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
-                Application.SetFocus(type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                phone.IsWindowFocused = type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED;
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED:
-                Application.SetPaused(type == SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED);
+                phone.IsWindowMinimised = type == SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED;
                 break;
+        }
+    }
+
+    /// <summary>Releases always go on to the game, so that nothing stays held there; so does Space, which walks.</summary>
+    private bool PhoneTakes(SDL_Event next)
+    {
+        var shell = phone.Shell;
+        switch (next.Type)
+        {
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                return shell.Press(window.ToShell(next.button.x, next.button.y));
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when next.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                shell.Release(window.ToShell(next.button.x, next.button.y));
+                return false;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                shell.Move(window.ToShell(next.motion.x, next.motion.y));
+                return shell.CoversGame;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when next.key.key == SDL_Keycode.SDLK_ESCAPE && shell.CoversGame:
+                shell.Back();
+                return true;
+            case SDL_EventType.SDL_EVENT_KEY_UP:
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when next.key.key == SDL_Keycode.SDLK_SPACE:
+                return false;
+            default:
+                return shell.CoversGame;
         }
     }
 

@@ -1,0 +1,42 @@
+using FernHollow.Engine.Scheduling;
+using FernHollow.Phone.Online;
+using FernHollow.SimulatedPhone.Shell;
+using FernHollow.SimulatedPhone.Storage;
+
+namespace FernHollow.SimulatedPhone.Online;
+
+/// <summary>A games service with one player, whose best scores it keeps.</summary>
+internal sealed class LocalLeaderboard(PhoneMemory memory, INetwork network, Dialogs dialogs) : IGamesService
+{
+    private bool isSignedIn;
+
+    public string UserName => "You";
+
+    // There is no platform to start.
+    public void Activate() { }
+
+    public void Authenticate(Action<SignInStatus> answer) =>
+        Scheduler.PostNextFrame(() =>
+        {
+            isSignedIn = network.IsReachable;
+            answer(isSignedIn ? SignInStatus.Success : SignInStatus.InternalError);
+        });
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> answer)
+    {
+        var isTaken = isSignedIn;
+        if (isTaken && score > memory.BestScores.GetValueOrDefault(leaderboardId))
+        {
+            memory.BestScores[leaderboardId] = score;
+            memory.MarkChanged();
+        }
+        Scheduler.PostNextFrame(() => answer(isTaken));
+    }
+
+    public void ShowLeaderboard(string? leaderboardId = null)
+    {
+        var best = memory.BestScores.FirstOrDefault(board => leaderboardId is null || board.Key == leaderboardId).Value;
+        var standing = best > 0 ? $"Your best score is {best:N0}." : "You have no score yet.";
+        dialogs.Show(new MessageDialog(Icon.Trophy, "Leaderboard", $"{standing}\nOnly you play on this phone.", "OK"));
+    }
+}

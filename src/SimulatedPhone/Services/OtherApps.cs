@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Net.Mail;
+using FernHollow.Phone;
+using FernHollow.SimulatedPhone.Shell;
+using log4net;
+
+namespace FernHollow.SimulatedPhone.Services;
+
+/// <summary>Links and mail go to the desktop. What it cannot take along, a file, is left in the outbox, and a dialog says where.</summary>
+internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? desktop, Dialogs dialogs) : IOtherApps
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(OtherApps));
+
+    public void OpenUrl(string url)
+    {
+        Uri.TryCreate(url, UriKind.Absolute, out var address);
+        if (address?.Scheme is "market")
+            dialogs.Show(MessageDialog.NoAppStore());
+        else if (address?.Scheme is not ("http" or "https" or "mailto"))
+            Log.Warn("A link was not opened: only http, https and mailto are.");
+        else if (desktop?.TryOpen(address) != true)
+            dialogs.Show(new MessageDialog(Icon.Share, "Nothing here opens this link", url.Split('?')[0], "OK"));
+    }
+
+    public bool TryOpenApp(string packageId)
+    {
+        dialogs.Show(new MessageDialog(Icon.Phone, "Other apps", "This phone runs no other apps.", "OK"));
+        return true;
+    }
+
+    public void ComposeMail(MailDraft mail, string chooserTitle)
+    {
+        var folder = Leave("mail", $"To: {mail.Recipient}\nSubject: {mail.Subject}\n\n{mail.Body}\n", mail.Attachments);
+        var advice = $"The mail and its attachments are in\n{folder}";
+        dialogs.Show(new MessageDialog(Icon.Share, "Mail saved", advice, "OK"));
+
+        var query = $"subject={Uri.EscapeDataString(mail.Subject)}&body={Uri.EscapeDataString(mail.Body)}";
+        if (
+            MailAddress.TryCreate(mail.Recipient, out var to)
+            && Uri.TryCreate(
+                $"mailto:{Uri.EscapeDataString(to.User)}@{to.Host}?{query}",
+                UriKind.Absolute,
+                out var link
+            )
+        )
+            desktop?.TryOpen(link);
+    }
+
+    public void Share(string text, string? imagePath, string chooserTitle)
+    {
+        var folder = Leave("share", text, string.IsNullOrEmpty(imagePath) ? [] : [imagePath]);
+        dialogs.Show(new MessageDialog(Icon.Share, "Ready to share", $"You will find it in\n{folder}", "OK"));
+    }
+
+    public void CopyToClipboard(string text) => desktop?.CopyToClipboard(text);
+
+    private static void CopyInto(string folder, string path)
+    {
+        var copy = Path.Combine(folder, Path.GetFileName(Path.TrimEndingDirectorySeparator(path)));
+        if (!Directory.Exists(path))
+        {
+            File.Copy(path, copy, overwrite: true);
+            return;
+        }
+        Directory.CreateDirectory(copy);
+        foreach (var entry in Directory.GetFileSystemEntries(path))
+            CopyInto(copy, entry);
+    }
+
+    private string Leave(string kind, string text, IEnumerable<string> attachments)
+    {
+        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss-ff", CultureInfo.InvariantCulture);
+        var folder = Directory.CreateDirectory(Path.Combine(outbox, $"{kind}-{stamp}")).FullName;
+        File.WriteAllText(Path.Combine(folder, "message.txt"), text);
+        foreach (var attachment in attachments)
+            CopyInto(folder, attachment);
+        return folder;
+    }
+}

@@ -1,0 +1,77 @@
+using FernHollow.Phone;
+using FernHollow.SimulatedPhone.Shell;
+using FernHollow.SimulatedPhone.Storage;
+
+namespace FernHollow.SimulatedPhone.Services;
+
+/// <summary>The app's permissions. Answers are remembered, and a second refusal stands until the settings change it.</summary>
+public sealed class Permissions : IPermissions
+{
+    public const string ReadSteps = "android.permission.health.READ_STEPS";
+
+    internal static readonly PermissionText[] Known =
+    [
+        new(PermissionNames.ActivityRecognition, "Physical activity", "count your steps while it is open", Icon.Steps),
+        new(ReadSteps, "Health data", "read the steps you take while it is closed", Icon.Heart),
+        new(PermissionNames.PostNotifications, "Notifications", "send you notifications", Icon.Bell),
+    ];
+
+    private readonly PhoneMemory memory;
+    private readonly Dialogs dialogs;
+    private readonly Dictionary<string, Task<PermissionOutcome>> prompts = [];
+
+    internal Permissions(PhoneMemory memory, Dialogs dialogs) => (this.memory, this.dialogs) = (memory, dialogs);
+
+    public bool IsGranted(string permission) => Answer(permission) == PermissionOutcome.Granted;
+
+    public Task<PermissionOutcome> RequestAsync(string permission)
+    {
+        if (Answer(permission) is (PermissionOutcome.Granted or PermissionOutcome.Denied) and var settled)
+            return Task.FromResult(settled);
+        if (prompts.TryGetValue(permission, out var open) && !open.IsCompleted)
+            return open;
+        return Array.Find(Known, known => known.Name == permission) is { } text
+            ? prompts[permission] = PromptAsync(text)
+            : Task.FromResult(PermissionOutcome.Denied);
+    }
+
+    public void OpenAppSettings()
+    {
+        if (dialogs.Top is not SettingsDialog)
+            dialogs.Show(new SettingsDialog(this));
+    }
+
+    /// <summary>Flips the permission's switch in the settings.</summary>
+    public void Set(string permission, bool granted) =>
+        Remember(permission, granted ? PermissionOutcome.Granted : PermissionOutcome.ShouldAsk);
+
+    private PermissionOutcome? Answer(string permission) =>
+        memory.Permissions.TryGetValue(permission, out var answer) ? answer : null;
+
+    private async Task<PermissionOutcome> PromptAsync(PermissionText text)
+    {
+        var prompt = new MessageDialog(
+            text.Icon,
+            text.Title,
+            $"Allow this app to {text.Purpose}?",
+            "Don't allow",
+            "Allow"
+        );
+        dialogs.Show(prompt);
+        await prompt.Closed;
+        if (prompt.Choice is null)
+            return PermissionOutcome.ShouldAsk;
+        var refusal = Answer(text.Name) is null ? PermissionOutcome.ShouldAsk : PermissionOutcome.Denied;
+        return Remember(text.Name, prompt.Choice == "Allow" ? PermissionOutcome.Granted : refusal);
+    }
+
+    private PermissionOutcome Remember(string permission, PermissionOutcome answer)
+    {
+        memory.Permissions[permission] = answer;
+        memory.Save();
+        return answer;
+    }
+}
+
+/// <summary>How the phone explains a permission.</summary>
+internal sealed record PermissionText(string Name, string Title, string Purpose, Icon Icon);

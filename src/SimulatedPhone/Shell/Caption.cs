@@ -1,0 +1,72 @@
+using System.Text;
+using FernHollow.Engine.Assets;
+using SkiaSharp;
+
+namespace FernHollow.SimulatedPhone.Shell;
+
+/// <summary>Text, wrapped to its box and centred in its height. Lines that do not fit are left out.</summary>
+internal sealed record Caption(SKRect Box, string Text, float Size, SKColor Color) : Element(Box)
+{
+    private const float LineSpacing = 1.3f;
+
+    /// <summary>From the middle of a line down to its baseline, in ems.</summary>
+    private const float BaselineDrop = 0.35f;
+
+    private static readonly SKFont Regular = Load("SemiBold");
+    private static readonly SKFont Bold = Load("ExtraBold");
+
+    public bool IsBold { get; init; }
+    public SKTextAlign Align { get; init; } = SKTextAlign.Center;
+
+    /// <summary>The height that all of the text needs.</summary>
+    public float NeededHeight => Lines().Count() * LineHeight;
+
+    private float LineHeight => Size * LineSpacing;
+
+    private SKFont Font
+    {
+        get
+        {
+            var font = IsBold ? Bold : Regular;
+            font.Size = Size;
+            return font;
+        }
+    }
+
+    public override void Draw(SKCanvas canvas)
+    {
+        var lines = Lines().Take(Math.Max(1, (int)MathF.Round(Box.Height / LineHeight))).ToList();
+        var x = Align == SKTextAlign.Center ? Box.MidX : Box.Left;
+        var y = Box.MidY - (lines.Count - 1) * LineHeight / 2 + Size * BaselineDrop;
+        foreach (var (index, line) in lines.Index())
+            canvas.DrawText(line, x, y + index * LineHeight, Align, Font, Ink(Color));
+    }
+
+    private static SKFont Load(string weight) =>
+        new(SKTypeface.FromFile(ContentIndex.PathOf($"fonts/Nunito-{weight}", ".ttf")))
+        {
+            Edging = SKFontEdging.Antialias,
+            Hinting = SKFontHinting.None,
+            Subpixel = true,
+            LinearMetrics = true,
+        };
+
+    private IEnumerable<string> Lines()
+    {
+        foreach (var paragraph in Text.Split('\n'))
+        {
+            for (var rest = WithoutMissingGlyphs(paragraph).Trim(); rest.Length > 0; )
+            {
+                var length = Math.Max(1, Font.BreakText(rest, Box.Width));
+                if (length < rest.Length && rest.LastIndexOfAny([' ', '/', '\\'], length - 1) is > 0 and var gap)
+                    length = gap + 1;
+                yield return rest[..length].TrimEnd();
+                rest = rest[length..].TrimStart();
+            }
+        }
+    }
+
+    // Notifications like to start with an emoji, which the typeface lacks.
+    private string WithoutMissingGlyphs(string text) =>
+        Ascii.IsValid(text) ? text : string.Concat(text.EnumerateRunes().Where(rune => Font.ContainsGlyph(rune.Value)));
+}

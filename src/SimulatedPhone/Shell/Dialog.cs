@@ -1,0 +1,59 @@
+using SkiaSharp;
+
+namespace FernHollow.SimulatedPhone.Shell;
+
+/// <summary>One of the phone's own screens, over the game's.</summary>
+internal abstract class Dialog
+{
+    protected const float Padding = 24;
+    protected const float ButtonHeight = 46;
+
+    private readonly TaskCompletionSource closed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public Task Closed => closed.Task;
+
+    /// <summary>Whether the app loses focus while this is open.</summary>
+    public virtual bool TakesFocus => false;
+
+    public void Close() => closed.TrySetResult();
+
+    public virtual void Step(float seconds) { }
+
+    public abstract IEnumerable<Element> Layout();
+
+    /// <summary>A card in the middle of the game's screen.</summary>
+    protected static Plate Card(float width, float height) =>
+        new(
+            SKRect.Create((PhoneShell.Game.Width - width) / 2, (PhoneShell.Game.Height - height) / 2, width, height),
+            Palette.Card,
+            Radius: 26
+        );
+
+    /// <summary>The whole width of a card within its padding, some way down from its top.</summary>
+    protected static SKRect Line(Plate card, float top, float height) =>
+        SKRect.Create(card.Box.Left + Padding, card.Box.Top + top, card.Box.Width - 2 * Padding, height);
+
+    protected static Caption Heading(Plate card, string text, float top = Padding) =>
+        new(Line(card, top, 32), text, 23, Palette.Text) { IsBold = true };
+
+    /// <summary>A row of buttons along a card's foot. The last is the main one, and each closes the dialog.</summary>
+    protected IEnumerable<Element> Buttons(Plate card, string[] labels, Action<string>? choose = null)
+    {
+        const float Gap = 12;
+        var row = Line(card, card.Box.Height - Padding - ButtonHeight, ButtonHeight);
+        var pitch = (row.Width + Gap) / labels.Length;
+        return labels.SelectMany(
+            (label, index) =>
+                Control.Button(
+                    SKRect.Create(row.Left + index * pitch, row.Top, pitch - Gap, row.Height),
+                    label,
+                    isMain: index == labels.Length - 1,
+                    () =>
+                    {
+                        choose?.Invoke(label);
+                        Close();
+                    }
+                )
+        );
+    }
+}

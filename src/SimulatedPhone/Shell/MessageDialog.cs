@@ -1,0 +1,33 @@
+using SkiaSharp;
+
+namespace FernHollow.SimulatedPhone.Shell;
+
+/// <summary>A notice or a question.</summary>
+internal sealed class MessageDialog(Icon icon, string title, string message, params string[] choices) : Dialog
+{
+    private const float Width = 420;
+    private const float MessageTop = 116;
+
+    /// <summary>Null if it was closed with the back key.</summary>
+    public string? Choice { get; private set; }
+
+    public static MessageDialog NoAppStore() => new(Icon.Phone, "App store", "This phone has no app store.", "OK");
+
+    public override IEnumerable<Element> Layout()
+    {
+        var text = new Caption(SKRect.Create(Width - 2 * Padding, 0), message, 17, Palette.Muted);
+        var height = text.NeededHeight;
+        var card = Card(Width, MessageTop + height + 2 * Padding + ButtonHeight);
+        return
+        [
+            card,
+            Picture.Around(card.Box.MidX, card.Box.Top + 46, 38, icon, Palette.Accent),
+            Heading(card, title, top: 76),
+            text with
+            {
+                Box = Line(card, MessageTop, height),
+            },
+            .. Buttons(card, choices, choice => Choice = choice),
+        ];
+    }
+}

@@ -1,0 +1,101 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using SkiaSharp;
+
+namespace FernHollow.SimulatedPhone.Shell;
+
+/// <summary>
+/// All that the phone itself shows: the strip, and dialogs over the game. It is drawn apart from the game's scene.
+/// Its units are those of the game's screen at its default size, from the top left.
+/// </summary>
+public sealed class PhoneShell
+{
+    public const float Width = Screen.DefaultWidth;
+    public const float Height = Screen.DefaultHeight + Strip.Height;
+
+    internal static readonly SKRect Game = SKRect.Create(Screen.DefaultWidth, Screen.DefaultHeight);
+
+    private static readonly SKColor HoverGlow = SKColors.White.WithAlpha(0x18);
+    private static readonly SKColor PressShade = SKColors.Black.WithAlpha(0x20);
+
+    private readonly Strip strip;
+    private readonly Dialogs dialogs;
+    private SKPoint pointer;
+    private string? pressed;
+
+    internal PhoneShell(Strip strip, Dialogs dialogs) => (this.strip, this.dialogs) = (strip, dialogs);
+
+    /// <summary>While true, no new input is the game's.</summary>
+    public bool CoversGame => strip.IsLocked || dialogs.Top is not null;
+
+    /// <summary>Every text that is on show.</summary>
+    public IEnumerable<string> Texts => Layout().OfType<Caption>().Select(caption => caption.Text);
+
+    internal bool IsWalkHeld => pressed == Strip.WalkControl;
+
+    /// <summary>The middle of the control with this name, if it can be pressed now.</summary>
+    public SKPoint? Find(string name) =>
+        Layout().OfType<Control>().FirstOrDefault(control => control.Name == name) is { Box: var box }
+            ? new(box.MidX, box.MidY)
+            : null;
+
+    public void Move(SKPoint point) => pointer = point;
+
+    /// <returns>False if the press is the game's.</returns>
+    public bool Press(SKPoint point)
+    {
+        pressed = ControlAt(point)?.Name;
+        return CoversGame || !Game.Contains(point);
+    }
+
+    public void Release(SKPoint point)
+    {
+        if (ControlAt(point) is { } control && control.Name == pressed)
+            control.Click?.Invoke();
+        pressed = null;
+    }
+
+    /// <summary>The back key closes the dialog on show.</summary>
+    public void Back()
+    {
+        if (!strip.IsLocked)
+            dialogs.Top?.Close();
+    }
+
+    /// <param name="width">The width of the game's picture, which starts at the canvas's origin.</param>
+    public void Draw(SKCanvas canvas, float width)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        canvas.Scale(width / Width);
+        foreach (var element in Layout())
+        {
+            element.Draw(canvas);
+            if (element is Control control && control.Box.Contains(pointer))
+                (control with { Color = control.Name == pressed ? PressShade : HoverGlow }).Draw(canvas);
+        }
+    }
+
+    /// <summary>Saves the game's screen with the phone around it, as a PNG file.</summary>
+    public void SavePicture(string path)
+    {
+        using var bitmap = new SKBitmap((int)Width, (int)Height);
+        using var canvas = new SKCanvas(bitmap);
+        Renderer.Draw(canvas, Screen.DefaultWidth, Screen.DefaultHeight);
+        Draw(canvas, Width);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, png.ToArray());
+    }
+
+    private Control? ControlAt(SKPoint point) =>
+        Layout().OfType<Control>().LastOrDefault(control => control.Box.Contains(point));
+
+    private IEnumerable<Element> Layout()
+    {
+        if (strip.IsLocked)
+            return [.. strip.LockScreen(), .. strip.Layout()];
+        return dialogs.Top is { } dialog
+            ? [new Plate(Game, Palette.Scrim), .. dialog.Layout(), .. strip.Layout()]
+            : strip.Layout();
+    }
+}

@@ -1,0 +1,163 @@
+using FernHollow.Engine;
+using FernHollow.SimulatedPhone.Services;
+using FernHollow.SimulatedPhone.Steps;
+using SkiaSharp;
+
+namespace FernHollow.SimulatedPhone.Shell;
+
+/// <summary>The phone's controls under the game's screen, and the lock screen that covers the game while the player is away.</summary>
+internal sealed class Strip(
+    PhoneClock clock,
+    Walker walker,
+    Permissions permissions,
+    NotificationCenter notifications,
+    Vibrator vibrator,
+    Dialogs dialogs
+)
+{
+    public const float Height = 100;
+    public const string WalkControl = "Walk";
+
+    private const float StatusTop = Screen.DefaultHeight + 5;
+    private const float StatusHeight = 30;
+    private const float KeysTop = Screen.DefaultHeight + 40;
+    private const float KeysHeight = 52;
+
+    public bool IsLocked => walker.Outing is not null;
+
+    public IEnumerable<Element> Layout() =>
+        [
+            new Plate(SKRect.Create(0, PhoneShell.Game.Bottom, PhoneShell.Game.Width, Height), Palette.Body),
+            .. Status(),
+            .. WalkKey(),
+            .. OutingKey(194, "Go for a walk", "1,000 steps", Walk.Of(1000)),
+            .. OutingKey(309, "Go for a walk", "5,000 steps", Walk.Of(5000)),
+            .. OutingKey(424, "Sleep", "until morning", new Sleep()),
+        ];
+
+    public IEnumerable<Element> LockScreen()
+    {
+        var (icon, doing) = walker.Outing switch
+        {
+            Walk walk => (Icon.Steps, $"Out for a walk of {walk.Steps:N0} steps"),
+            _ => (Icon.Moon, "Sleeping until morning"),
+        };
+        var now = clock.GetLocalNow();
+        var screen = PhoneShell.Game;
+        return
+        [
+            new Plate(screen, Palette.Card.WithAlpha(0xf0)),
+            new Caption(SKRect.Create(0, 270, screen.Width, 110), $"{now:HH:mm}", 92, Palette.Text),
+            new Caption(SKRect.Create(0, 376, screen.Width, 30), $"{now:dddd, d MMMM}", 20, Palette.Muted),
+            Picture.Around(screen.MidX, 530 + 5 * MathF.Sin(Time.UnscaledElapsed * 8), 64, icon, Palette.Accent),
+            new Caption(SKRect.Create(0, 584, screen.Width, 36), doing, 24, Palette.Text) { IsBold = true },
+        ];
+    }
+
+    private static SKRect StatusBox(float left, float width) => SKRect.Create(left, StatusTop, width, StatusHeight);
+
+    private static Caption StatusText(float left, float width, string text, SKColor color) =>
+        new(StatusBox(left, width), text, 14, color) { IsBold = true, Align = SKTextAlign.Left };
+
+    private static Picture StatusIcon(float x, Icon icon, SKColor color) =>
+        Picture.Around(x, StatusTop + StatusHeight / 2, 19, icon, color);
+
+    private IEnumerable<Element> Status()
+    {
+        var shake = vibrator.IsShaking ? 2 * MathF.Sin(Time.UnscaledElapsed * 70) : 0;
+        var stepsColor = walker.IsWalking ? Palette.Active : Palette.Text;
+        yield return StatusIcon(19 + shake, Icon.Phone, Palette.Muted);
+        yield return StatusText(33, 80, "Your phone", Palette.Muted);
+        yield return StatusText(118, 76, $"{clock.GetLocalNow():ddd HH:mm}", Palette.Text);
+        yield return StatusIcon(209, Icon.Steps, stepsColor);
+        yield return StatusText(
+            224,
+            146,
+            $"{walker.StepsToday:N0} {(walker.StepsToday == 1 ? "step" : "steps")} today",
+            stepsColor
+        );
+
+        yield return new Control(
+            StatusBox(373, 44),
+            "Show notifications",
+            Palette.Card,
+            () => Open(ShowNotifications),
+            10
+        );
+        yield return StatusIcon(395, Icon.Bell, Palette.Text);
+        if (notifications.Displayed.Count is > 0 and var count)
+        {
+            var badge = SKRect.Create(399, StatusTop - 1, 17, 17);
+            yield return new Plate(badge, Palette.Badge, 9);
+            yield return new Caption(badge, $"{Math.Min(count, 99)}", 11, Palette.Text) { IsBold = true };
+        }
+        yield return new Control(
+            StatusBox(424, 108),
+            "Permissions",
+            Palette.Card,
+            () => Open(permissions.OpenAppSettings),
+            10
+        );
+        yield return StatusIcon(438, Icon.Shield, Palette.Text);
+        yield return StatusText(450, 82, "Permissions", Palette.Text) with
+        {
+            Size = 13,
+        };
+    }
+
+    private void ShowNotifications() => dialogs.Show(new NotificationsDialog(notifications));
+
+    private void Open(Action show)
+    {
+        if (dialogs.Top is NotificationsDialog or SettingsDialog)
+            dialogs.Top.Close();
+        else if (!IsLocked)
+            show();
+    }
+
+    private IEnumerable<Element> WalkKey()
+    {
+        var box = SKRect.Create(8, KeysTop, 179, KeysHeight);
+        var words = box with { Left = box.Left + 42 };
+        var bounce = walker.IsWalking ? 3 * MathF.Sin(Time.UnscaledElapsed * 16) : 0;
+        var color =
+            IsLocked ? Palette.Key
+            : walker.IsWalking ? Palette.Active
+            : Palette.Accent;
+        return
+        [
+            new Control(box, WalkControl, color, Click: null),
+            Picture.Around(box.Left + 30, box.MidY + bounce, 30, Icon.Steps, Palette.Body),
+            new Caption(
+                words with
+                {
+                    Bottom = box.MidY + 11,
+                },
+                walker.IsWalking ? "Walking" : "Hold to walk",
+                19,
+                Palette.Body
+            )
+            {
+                IsBold = true,
+            },
+            new Caption(words with { Top = box.MidY - 1 }, "or hold Space", 13, Palette.Body),
+        ];
+    }
+
+    private IEnumerable<Element> OutingKey(float left, string title, string detail, Outing outing)
+    {
+        var box = SKRect.Create(left, KeysTop, 108, KeysHeight);
+        var isOpen = !IsLocked && dialogs.Top is null;
+        var (bright, dim) = isOpen
+            ? (Palette.Text, Palette.Muted)
+            : (Palette.Muted.WithAlpha(0x70), Palette.Muted.WithAlpha(0x70));
+        return
+        [
+            isOpen
+                ? new Control(box, detail, Palette.Key, () => walker.TryLeave(outing))
+                : new Plate(box, Palette.Card, 12),
+            new Caption(box with { Bottom = box.MidY + 9 }, title, 15, bright) { IsBold = true },
+            new Caption(box with { Top = box.MidY - 5 }, detail, 13, dim),
+        ];
+    }
+}

@@ -1,0 +1,78 @@
+using FernHollow.Engine.Scheduling;
+using FernHollow.Phone;
+using FernHollow.Phone.Steps;
+using FernHollow.SimulatedPhone.Services;
+using FernHollow.SimulatedPhone.Shell;
+using FernHollow.SimulatedPhone.Storage;
+
+namespace FernHollow.SimulatedPhone.Steps;
+
+/// <summary>The health service: it holds the walks taken away from the app, each in one record that overlaps no other.</summary>
+internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissions permissions, Dialogs dialogs)
+    : IHealthService
+{
+    private const int Available = 3;
+    private const int StepsOfAFreshStore = 12;
+
+    private static readonly TimeSpan Retention = TimeSpan.FromDays(30);
+
+    /// <summary>The app never reads the last 30 seconds, and a walk must have left them by the time it ends.</summary>
+    private static readonly TimeSpan ShortestWalk = TimeSpan.FromSeconds(35);
+
+    private readonly List<HealthRecord> records = memory.HealthRecords ??= [LastNight(clock)];
+
+    /// <summary>Raised when a read is asked for; its answer follows in the next frame.</summary>
+    public event Action? Read;
+
+    public int SdkStatus => Available;
+
+    public bool IsFitAppInstalled => true;
+
+    public bool MayBeRead => permissions.IsGranted(Permissions.ReadSteps);
+
+    public void HasReadStepsPermission(IHealthCallback<bool> callback) =>
+        Scheduler.Post(() => callback.OnSuccessResult(MayBeRead));
+
+    public void RequestReadStepsPermission(IHealthCallback<bool> callback) => AskAsync(callback).Forget();
+
+    public void ReadStepsRecords(IHealthCallback<HealthReading> callback, long startTimeMillis, long endTimeMillis)
+    {
+        Read?.Invoke();
+        var found = records.FindAll(record =>
+            record.StartTimeMillis >= startTimeMillis && record.StartTimeMillis < endTimeMillis
+        );
+        Scheduler.PostNextFrame(() =>
+        {
+            if (MayBeRead)
+                callback.OnSuccessResult(new(startTimeMillis, endTimeMillis, found));
+            else
+                callback.OnErrorResult("The app has no permission to read steps.");
+        });
+    }
+
+    public void OpenStorePage(string appId) => dialogs.Show(MessageDialog.NoAppStore());
+
+    public void OpenHealthSettings() => permissions.OpenAppSettings();
+
+    public void OpenFitAppSettings() => permissions.OpenAppSettings();
+
+    /// <summary>Writes a walk that starts on the next whole second, and moves the clock to its end.</summary>
+    public void RecordWalk(long steps, TimeSpan duration)
+    {
+        var start = DateTimeOffset.FromUnixTimeSeconds(clock.GetUtcNow().ToUnixTimeSeconds() + 1);
+        var end = start + (duration > ShortestWalk ? duration : ShortestWalk);
+        records.RemoveAll(record => record.EndTimeMillis < (start - Retention).ToUnixTimeMilliseconds());
+        records.Add(new(start.ToUnixTimeMilliseconds(), end.ToUnixTimeMilliseconds(), steps));
+        clock.SkipTo(end);
+    }
+
+    /// <summary>Shows the app that steps do arrive here, without giving a newcomer any: it reads from midnight on.</summary>
+    private static HealthRecord LastNight(PhoneClock clock)
+    {
+        var midnight = clock.FromLocal(clock.GetLocalNow().Date).ToUnixTimeMilliseconds();
+        return new(midnight - 10_000, midnight - 1, StepsOfAFreshStore);
+    }
+
+    private async Task AskAsync(IHealthCallback<bool> callback) =>
+        callback.OnSuccessResult(await permissions.RequestAsync(Permissions.ReadSteps) == PermissionOutcome.Granted);
+}

@@ -1,0 +1,47 @@
+using FernHollow.Phone;
+using FernHollow.Phone.Notifications;
+using FernHollow.Phone.Steps;
+
+namespace FernHollow.SimulatedPhone.Storage;
+
+/// <summary>What the phone remembers between runs. It is one file, so that a walk and the time it took are saved together.</summary>
+internal sealed class PhoneMemory
+{
+    private string path = "";
+
+    public TimeSpan ClockOffset { get; set; }
+
+    /// <summary>The sensor's last count. It starts above 0, which a receiver takes for no count at all.</summary>
+    public int SensorCount { get; set; } = 1000;
+
+    /// <summary>Steps taken on the spot that the sensor has yet to report, in this run or the next.</summary>
+    public int UnreportedSteps { get; set; }
+
+    public DateOnly StepDay { get; set; }
+    public long StepsOnThatDay { get; set; }
+    public List<HealthRecord>? HealthRecords { get; set; }
+    public HashSet<string> PlayedRows { get; init; } = [];
+    public Dictionary<string, PermissionOutcome> Permissions { get; init; } = [];
+    public List<PostedNotification> ScheduledNotifications { get; init; } = [];
+    public List<PostedNotification> DisplayedNotifications { get; init; } = [];
+    public Dictionary<string, long> BestScores { get; init; } = [];
+    public string InstallationId { get; init; } = Guid.NewGuid().ToString("N");
+
+    internal bool HasChanges { get; private set; } = true;
+
+    public static PhoneMemory Load(string path)
+    {
+        var memory = JsonFile.Read<PhoneMemory>(path) ?? new();
+        memory.path = path;
+        return memory;
+    }
+
+    /// <summary>Asks for a save soon.</summary>
+    public void MarkChanged() => HasChanges = true;
+
+    public void Save()
+    {
+        HasChanges = false;
+        JsonFile.Write(path, this);
+    }
+}

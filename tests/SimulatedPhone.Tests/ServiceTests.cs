@@ -1,0 +1,211 @@
+using FernHollow.Engine;
+using FernHollow.Phone;
+using FernHollow.Phone.Online;
+
+namespace FernHollow.SimulatedPhone.Tests;
+
+public sealed class ServiceTests : PhoneTest
+{
+    private const string Activity = PermissionNames.ActivityRecognition;
+
+    [Fact]
+    public void ASecondRefusalStandsUntilTheSettingsChangeIt()
+    {
+        var first = Device.Permissions.RequestAsync(Activity);
+        Assert.Same(first, Device.Permissions.RequestAsync(Activity));
+        Photograph("prompt");
+        Tap("Don't allow");
+        Assert.Equal(PermissionOutcome.ShouldAsk, Host.Finish(first));
+
+        var second = Device.Permissions.RequestAsync(Activity);
+        Tap("Don't allow");
+        Assert.Equal(PermissionOutcome.Denied, Host.Finish(second));
+
+        Restart();
+        Assert.Equal(PermissionOutcome.Denied, Host.Finish(Device.Permissions.RequestAsync(Activity)));
+
+        Tap("Permissions");
+        Tap("Physical activity");
+        Photograph("permissions");
+        Assert.False(Application.IsFocused);
+        Tap("Done");
+        Assert.True(Application.IsFocused);
+        Assert.True(Device.Permissions.IsGranted(Activity));
+    }
+
+    [Fact]
+    public void HealthDataIsReadOnlyOnceItIsAllowed()
+    {
+        var now = Phone.Clock.GetUtcNow();
+        Assert.Throws<InvalidOperationException>(() => Host.Finish(StepApp.ReadAsync(now.AddDays(-1), now)));
+
+        var answer = new HealthAnswer<bool>();
+        Device.Health.RequestReadStepsPermission(answer);
+        Tap("Allow");
+
+        Assert.True(Host.Finish(answer.Task));
+        Assert.NotEmpty(Host.Finish(StepApp.ReadAsync(now.AddDays(-1), now)).Records!);
+    }
+
+    [Fact]
+    public void AnAdRewardsOnlyWhenWatchedToItsEndAndReloadsByItself()
+    {
+        List<string> events = [];
+        Device.Ads.Available += () => events.Add("available");
+        Device.Ads.Ready += () => events.Add("ready");
+        Device.Ads.Rewarded += placement => events.Add(placement.Name);
+        Device.Ads.Closed += () => events.Add("closed");
+        Device.Ads.ShowFailed += _ => events.Add("failed");
+        Device.Ads.Initialize("key");
+        Device.Ads.Show();
+        Device.Ads.Load();
+        Assert.Empty(events);
+        Host.Step(2);
+
+        Device.Ads.Show("Early");
+        Host.StepSeconds(2);
+        Photograph("ad");
+        Tap("Close without reward");
+        Device.Ads.Show("Whole");
+        Host.StepSeconds(5.2f);
+
+        Assert.Equal(
+            "failed available ready closed available ready Whole closed available ready",
+            string.Join(' ', events)
+        );
+    }
+
+    [Fact]
+    public void NotificationsComeDueOnThePhonesClockAndAnIdNamesOnlyOne()
+    {
+        AllowEverything();
+        Send(1, "Replaced", hours: 1);
+        Send(1, "👟 Stamina is Ready!", hours: 2);
+        Send(2, "Cancelled", hours: 1);
+        Send(3, "Next week", hours: 170);
+        Device.Notifications.CancelScheduled(2);
+        Restart();
+        List<int> received = [];
+        Device.Notifications.Received += posted => received.Add(posted.Id);
+
+        Tap("until morning");
+        Settle();
+        Tap("Show notifications");
+        Photograph("notifications");
+        Assert.Equal([1], received);
+        Assert.Contains("👟 Stamina is Ready!", Phone.Shell.Texts);
+
+        Tap("Notification 1");
+        Assert.Equal(1, Device.Notifications.LastOpened?.Id);
+        Tap("Show notifications");
+        Assert.Null(Phone.Shell.Find("Notification 1"));
+
+        static void Send(int id, string title, int hours) =>
+            Device.Notifications.Send(
+                new()
+                {
+                    Title = title,
+                    Text = "A brand new batch of tasks is available now, join and help dispel the fog!",
+                    FireTime = Time.LocalNow.AddHours(hours),
+                    ShouldAutoCancel = true,
+                },
+                "REMINDERS",
+                id
+            );
+    }
+
+    [Theory]
+    [InlineData("https://example.org/faq", true)]
+    [InlineData("mailto:help@example.org", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("/bin/sh", false)]
+    [InlineData("--help", false)]
+    [InlineData("market://details?id=x", false)]
+    public void OnlyWebAndMailLinksReachTheDesktop(string url, bool opens)
+    {
+        Device.Apps.OpenUrl(url);
+
+        Assert.Equal(opens ? [url] : [], OpenedLinks);
+    }
+
+    [Fact]
+    public void AMailLeavesItsAttachmentInTheOutboxAndSaysWhere()
+    {
+        var archive = Path.Combine(Device.Info.CachePath, "logs.zip");
+        File.WriteAllText(archive, "logs");
+
+        Device.Apps.ComposeMail(new("help@example.org", "A & B", "Hello", [archive]), "Choose");
+        Photograph("mail");
+
+        var left = Assert.Single(Directory.GetDirectories(Path.Combine(Folder, "outbox")));
+        Assert.Equal("logs", File.ReadAllText(Path.Combine(left, "logs.zip")));
+        Assert.Contains(Phone.Shell.Texts, text => text.EndsWith(left));
+        Assert.Equal(["mailto:help@example.org?subject=A%20%26%20B&body=Hello"], OpenedLinks);
+    }
+
+    [Fact]
+    public void RemoteValuesCountOnceActivatedAndAnEditIsALiveUpdate()
+    {
+        var file = Path.Combine(
+            Directory.CreateDirectory(Path.Combine(Folder, "phone")).FullName,
+            "remote-config.json"
+        );
+        var config = Device.RemoteConfig;
+        File.WriteAllText(file, """{ "ads": true, "limits": {"cooldown":30} }""");
+        Host.Finish(config.FetchAsync(TimeSpan.Zero));
+        Assert.False(config.GetBoolean("ads"));
+        Host.Finish(config.ActivateAsync());
+        Assert.True(config.GetBoolean("ads"));
+        Assert.Equal("""{"cooldown":30}""", config.Values["limits"]);
+
+        ConfigUpdate? update = null;
+        config.Updated += news => update = news;
+        File.WriteAllText(file, """{ "ads": false, "limits": {"cooldown":30} }""");
+        File.SetLastWriteTimeUtc(file, new(2001, 1, 1));
+        Host.StepSeconds(2);
+        Assert.Equal(["ads"], update!.UpdatedKeys);
+    }
+
+    [Fact]
+    public void TheProbeIsAnsweredAtHomeAndTheDataFolderOverridesBuildSettings()
+    {
+        Assert.Equal(204, Host.Finish(Device.Network.GetAsync(Device.Build["ConnectivityCheckUrl"]!)).StatusCode);
+        Assert.Null(Device.Build["WebSiteUrl"]);
+
+        Restart(() =>
+            File.WriteAllText(
+                Path.Combine(Folder, "build-settings.json"),
+                """{ "WebSiteUrl": "https://example.org" }"""
+            )
+        );
+        Assert.Equal("https://example.org", Device.Build["WebSiteUrl"]);
+        Assert.NotNull(Device.Build["AdsAppKey"]);
+    }
+
+    [Fact]
+    public void TheLeaderboardKeepsTheBestScoreOfASignedInPlayer()
+    {
+        Device.Games.ReportScore(9000, "steps", _ => { });
+        Device.Games.Authenticate(_ => { });
+        Host.Step(2);
+        Device.Games.ReportScore(1200, "steps", _ => { });
+        Device.Games.ReportScore(300, "steps", _ => { });
+        Restart();
+
+        Device.Games.ShowLeaderboard("steps");
+        Assert.Contains(Phone.Shell.Texts, text => text.Contains("1,200"));
+    }
+
+    [Theory]
+    [InlineData("{ \"ClockOff")]
+    [InlineData("{ \"Permissions\": null }")]
+    public void ADamagedMemoryIsSetAsideAndThePhoneStartsAfresh(string damaged)
+    {
+        var file = Path.Combine(Folder, "phone", "memory.json");
+        Restart(() => File.WriteAllText(file, damaged));
+        Host.Step();
+
+        Assert.False(Device.Permissions.IsGranted(Activity));
+        Assert.Equal(damaged, File.ReadAllText(file + ".damaged"));
+    }
+}

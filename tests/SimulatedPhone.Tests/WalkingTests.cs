@@ -1,0 +1,169 @@
+using System.Text.RegularExpressions;
+using FernHollow.Engine;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Logs;
+using FernHollow.SimulatedPhone.Steps;
+
+namespace FernHollow.SimulatedPhone.Tests;
+
+public sealed class WalkingTests : PhoneTest
+{
+    private readonly StepApp app;
+
+    public WalkingTests()
+    {
+        AllowEverything();
+        app = new StepApp().Start();
+    }
+
+    [Fact]
+    public void HoldingSpaceOrTheWalkKeyCountsTwentyStepsASecond()
+    {
+        Input.SendKey(Key.Space, down: true);
+        Host.StepSeconds(3);
+        Photograph("walking");
+        Input.SendKey(Key.Space, down: false);
+        var key = Phone.Shell.Find("Walk")!.Value;
+        Phone.Shell.Press(key);
+        Host.StepSeconds(2);
+        Phone.Shell.Release(key);
+        Settle();
+
+        Assert.InRange(Phone.Walker.StepsToday, 99, 100);
+        Assert.Equal(Phone.Walker.StepsToday, app.Total);
+    }
+
+    [Fact]
+    public void SpaceTypedIntoAFieldDoesNotWalk()
+    {
+        Input.WantsText = true;
+        Input.SendKey(Key.Space, down: true);
+        Host.StepSeconds(1);
+
+        Assert.Equal(0, Phone.Walker.StepsToday);
+    }
+
+    [Fact]
+    public void StepsWaitForAPlayerAndThenComeInRisesBelowAHundred()
+    {
+        IsPlayerLoaded = false;
+        Phone.Walker.TakeSteps(250);
+        Host.StepSeconds(5);
+        Assert.Empty(app.Rises);
+
+        IsPlayerLoaded = true;
+        Settle();
+        Assert.Equal([99, 99, 52], app.Rises);
+    }
+
+    [Fact]
+    public void GoingAwayReportsPendingStepsFirstAndMovesTheClockOnlyWhilePaused()
+    {
+        var start = Time.UtcNow;
+        List<string> seen = [];
+        Application.FocusChanged += focused => Note($"focus {focused}");
+        Application.PauseChanged += paused => Note($"pause {paused}");
+        Phone.Walker.TakeSteps(30);
+
+        Tap("5,000 steps");
+        Host.StepUntil(() => Phone.Walker.IsAway);
+        Photograph("away");
+        Settle();
+
+        Assert.Equal(["focus False 0 30", "pause True 0 30", "pause False 50 30", "focus True 50 30"], seen);
+        Assert.Equal([5000], app.Batches);
+        Assert.Equal(5030, Phone.Walker.StepsToday);
+
+        void Note(string what) => seen.Add($"{what} {(int)(Time.UtcNow - start).TotalMinutes} {app.Total}");
+    }
+
+    [Fact]
+    public void SleepEndsNextMorningAndTheClockKeepsItsLeadAcrossARestart()
+    {
+        Phone.Walker.TakeSteps(10);
+        Tap("until morning");
+        Settle();
+        Restart();
+
+        Assert.Equal("2026-03-05 08:05", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
+        Assert.Equal(0, Phone.Walker.StepsToday);
+    }
+
+    [Fact]
+    public void AFreshHealthStoreHasStepsInTheLastDayButNoneSinceMidnight()
+    {
+        var now = Phone.Clock.GetLocalNow();
+
+        Assert.Single(Host.Finish(StepApp.ReadAsync(now.AddDays(-1), now)).Records!);
+        Assert.Empty(Host.Finish(StepApp.ReadAsync(now - now.TimeOfDay, now)).Records!);
+    }
+
+    [Fact]
+    public void EachGoodRowOfTheStepsFileIsPlayedOnce()
+    {
+        var file = Path.Combine(Folder, "steps.csv");
+        File.WriteAllLines(
+            file,
+            [
+                "start,end,count",
+                "2020-01-01T10:00:00Z,2020-01-01T10:20:00Z,1800",
+                "2020-01-01T11:00:00Z,2020-01-01T10:00:00Z,5",
+                "2020-01-01T12:00:00Z,2020-01-01T12:01:00Z,-5",
+                "",
+                "\"2020-01-01T13:00:00+01:00\", 2020-01-01T13:00:02+01:00, 7",
+                "2020-01-01T11:00:00+01:00,2020-01-01T11:20:00+01:00,1800",
+            ]
+        );
+        Host.StepSeconds(20);
+        Assert.Equal([1800, 7], app.Batches);
+        Assert.Equal(["3", "4"], Regex.Matches(LogHistory.Text, @"line (\d+): skipped").Select(m => m.Groups[1].Value));
+
+        Restart(() => File.AppendAllLines(file, ["2020-01-02T10:00,2020-01-02T10:05,400"]));
+        app.Start();
+        Host.StepSeconds(20);
+        Assert.Equal([1800, 7, 400], app.Batches);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryStepOfARandomDayReachesTheAppOnce(int seed)
+    {
+        var random = new Random(seed);
+        long walked = 0;
+        for (var turn = 0; turn < 120; turn++)
+        {
+            var steps = random.Next(1, 150);
+            switch (random.Next(8))
+            {
+                case < 3 when Phone.Walker.Outing is null:
+                    Phone.Walker.TakeSteps(steps);
+                    walked += steps;
+                    break;
+                case 3 or 4 when Phone.Walker.TryLeave(Walk.Of(steps)):
+                    Phone.IsWindowMinimised = false;
+                    Host.StepUntil(() => Phone.Walker.IsAway);
+                    Phone.Walker.TakeSteps(1);
+                    walked += steps + 1;
+                    break;
+                case 5:
+                    Phone.IsWindowMinimised = !Phone.IsWindowMinimised;
+                    break;
+                case 6:
+                    Restart();
+                    app.Start();
+                    break;
+                case 7:
+                    Phone.Walker.TryLeave(new Sleep());
+                    break;
+            }
+            Host.Step(random.Next(1, 200));
+        }
+        Phone.IsWindowMinimised = false;
+        Host.StepSeconds(3);
+        Settle();
+
+        Assert.Equal(walked, app.Total);
+    }
+}
