@@ -20,7 +20,7 @@ public class ReadOnlyVariablesContextWrapper<Tcontext>(Tcontext? context) : IVan
 
     public T? GetValue<T>(VariableDefinition<T> variable)
         where T : class =>
-        valueOverrides.GetValueOrDefault(variable) as T ?? context?.GetValue(variable) ?? variable.DefaultValue;
+        valueOverrides.GetValueOrDefault(variable) as T ?? context?.GetValue(variable) ?? Own(variable).DefaultValue;
 
     public Either<ImmutableList<T>, ImmutableHashSet<T>> GetValue<T>(CollectionVariableDefinition<T> variable)
         where T : class =>
@@ -28,7 +28,7 @@ public class ReadOnlyVariablesContextWrapper<Tcontext>(Tcontext? context) : IVan
         {
             ImmutableList<T> list => list,
             ImmutableHashSet<T> set => set,
-            _ => context is null ? variable.DefaultValue : context.GetValue(variable),
+            _ => context is null ? Own(variable).DefaultValue : context.GetValue(variable),
         };
 
     public void SetValue<T>(VariableDefinition<T> variable, T? value)
@@ -77,6 +77,14 @@ public class ReadOnlyVariablesContextWrapper<Tcontext>(Tcontext? context) : IVan
 
     public bool ContainsElement<T>(CollectionVariableDefinition<T> variable, T element)
         where T : class => TakeOver(variable).Contains(element);
+
+    /// <summary>Lets a view that wraps nothing take the default from its own declaration of a variable.</summary>
+    protected virtual VariableDefinition<T> Own<T>(VariableDefinition<T> variable)
+        where T : class => variable;
+
+    /// <inheritdoc cref="Own{T}(VariableDefinition{T})"/>
+    protected virtual CollectionVariableDefinition<T> Own<T>(CollectionVariableDefinition<T> variable)
+        where T : class => variable;
 
     private ICollection<T> TakeOver<T>(CollectionVariableDefinition<T> variable)
         where T : class => Change(variable, list => list, set => set);

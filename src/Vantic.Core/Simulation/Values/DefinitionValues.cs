@@ -9,7 +9,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Values;
 
 /// <summary>The definition of the piped context.</summary>
 public sealed record GetDefinitionValue<Tdefinition> : InputValue<IVanticDefinitionProvider<Tdefinition>, Tdefinition>
-    where Tdefinition : VanticDefinition
+    where Tdefinition : class
 {
     protected override Tdefinition Read(IVanticDefinitionProvider<Tdefinition> provider) => provider.Definition;
 }

@@ -9,7 +9,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 /// <summary>Reads the definition of the piped context.</summary>
 [SimpleFieldAccessor]
 public abstract class AbstractGetDefinitionValueBuilder<Tdefinition>(string? name = null) : BaseDynamicValueBuilder
-    where Tdefinition : VanticDefinition
+    where Tdefinition : class
 {
     public override string Name => name ?? base.Name;
 

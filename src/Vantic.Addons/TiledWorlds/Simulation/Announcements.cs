@@ -1,0 +1,76 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.TiledWorlds.Events;
+
+namespace OstrelGames.Vantic.TiledWorlds.Simulation;
+
+/// <summary>The events of each change, in their order: the tile hears first, then the player. Sandboxes fire the same ones.</summary>
+internal static class Announcements
+{
+    public static Task AnnounceLoadedAsync(this ISingleplayerWorldContext world, VanticEvent? cause) =>
+        world.Owner.FireEventAsync(new WorldLoadedEvent(world, cause));
+
+    public static async Task<TileActionResult> AnnounceMoveAsync(
+        this ISingleplayerWorldContext world,
+        ISingleplayerWorldTileContext? from,
+        ISingleplayerWorldTileContext to,
+        VanticEvent? cause
+    )
+    {
+        if (from is not null)
+            await from.FireEventAsync(new PlayerLeftThisTileEvent(from, to, cause)).ConfigureAwait(false);
+        await to.FireEventAsync(new PlayerMovedToThisTileEvent(from, to, cause)).ConfigureAwait(false);
+        await world.Owner.FireEventAsync(new PlayerMovedToTileEvent(world, from, to, cause)).ConfigureAwait(false);
+        return new(ETileActionStatus.Success, to);
+    }
+
+    public static async Task AnnounceFlipAsync(
+        this ISingleplayerWorldTileContext tile,
+        TileFlipResult flip,
+        VanticEvent? cause,
+        bool requestSave
+    )
+    {
+        await tile.FireEventAsync(new ThisTileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause))
+            .ConfigureAwait(false);
+        if (requestSave)
+            tile.Owner.RequestSave();
+        await tile
+            .Owner.FireEventAsync(new TileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause))
+            .ConfigureAwait(false);
+    }
+
+    public static async Task AnnounceUnflipAsync(
+        this ISingleplayerWorldTileContext tile,
+        VanticEvent? cause,
+        bool requestSave
+    )
+    {
+        await tile.FireEventAsync(new ThisTileUnflippedEvent(tile, cause)).ConfigureAwait(false);
+        if (requestSave)
+            tile.Owner.RequestSave();
+        await tile.Owner.FireEventAsync(new TileUnflippedEvent(tile, cause)).ConfigureAwait(false);
+    }
+
+    public static async Task<StationItemResult> AnnounceStationingAsync(
+        this ISingleplayerWorldTileContext tile,
+        IVanticItemContext? item,
+        VanticEvent? cause
+    )
+    {
+        await tile.FireEventAsync(
+                item is null
+                    ? new StationedItemRemovedFromThisTileEvent(tile, cause)
+                    : new ItemStationedOntoThisWorldTileEvent(item, tile, cause)
+            )
+            .ConfigureAwait(false);
+        await tile
+            .Owner.FireEventAsync(
+                item is null
+                    ? new StationedItemRemovedFromTileEvent(tile, cause)
+                    : new ItemStationedOntoWorldTileEvent(item, tile, cause)
+            )
+            .ConfigureAwait(false);
+        return new(ETileActionStatus.Success, item);
+    }
+}

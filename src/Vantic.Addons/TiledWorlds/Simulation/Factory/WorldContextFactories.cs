@@ -1,0 +1,49 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.TiledWorlds.DataSource;
+
+namespace OstrelGames.Vantic.TiledWorlds.Simulation.Factory;
+
+/// <summary>Makes the context of one world of one player.</summary>
+public interface ISingleplayerWorldContextFactory
+{
+    /// <summary>Unless told to skip it, fires a root <see cref="WorldLoadedEvent"/> before handing the context out.</summary>
+    Task<ISingleplayerWorldContext> CreateAsync(
+        IVanticPlayerContext playerContext,
+        IWorldEntity worldEntity,
+        bool skipWorldContextLoadingEvents
+    );
+}
+
+/// <summary>Makes the context of one tile.</summary>
+public interface ISingleplayerWorldTileContextFactory
+{
+    ISingleplayerWorldTileContext CreateTile(ISingleplayerWorldContext worldContext, IWorldTileEntity tileEntity);
+}
+
+/// <inheritdoc/>
+public class DefaultSingleplayerWorldContextFactory(
+    ISingleplayerWorldTileContextFactory tileContextFactory,
+    IWorldsDao worldDao
+) : ISingleplayerWorldContextFactory
+{
+    public async Task<ISingleplayerWorldContext> CreateAsync(
+        IVanticPlayerContext playerContext,
+        IWorldEntity worldEntity,
+        bool skipWorldContextLoadingEvents
+    )
+    {
+        var world = new DefaultSingleplayerWorldContext(playerContext, worldDao, worldEntity, tileContextFactory);
+        if (!skipWorldContextLoadingEvents)
+            await world.AnnounceLoadedAsync(null).ConfigureAwait(false);
+        return world;
+    }
+}
+
+/// <inheritdoc/>
+public class DefaultSingleplayerWorldTileContextFactory : ISingleplayerWorldTileContextFactory
+{
+    public ISingleplayerWorldTileContext CreateTile(
+        ISingleplayerWorldContext worldContext,
+        IWorldTileEntity tileEntity
+    ) => new DefaultSingleplayerWorldTileContext(tileEntity, worldContext);
+}

@@ -1,0 +1,50 @@
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Triggers;
+
+namespace OstrelGames.Vantic.TiledWorlds.Simulation.Triggers;
+
+/// <summary>The reactions to each outcome of a flip, and the events they receive.</summary>
+public abstract partial record FlipTileTrigger(
+    TriggerActionList<ISingleplayerWorldTileContext, FlipTileTrigger.TileAlreadyFlipped> TileAlreadyFlippedReactions,
+    TriggerActionList<
+        ISingleplayerWorldTileContext,
+        FlipTileTrigger.CouldNotAffordToFlipTile
+    > CouldNotAffordToFlipReactions,
+    TriggerActionList<
+        ISingleplayerWorldTileContext,
+        FlipTileTrigger.TileFlippedSuccessfully
+    > TileFlippedSuccessfullyReactions,
+    TriggerActionList<ISingleplayerWorldTileContext, FlipTileTrigger.TileNotFlipped> TileNotFlippedReactions
+)
+{
+    protected ValueTask ReactAsync(ISingleplayerWorldTileContext tile, TileFlipResult flip, VanticEvent cause) =>
+        flip.Status switch
+        {
+            ETileActionStatus.Success => TileFlippedSuccessfullyReactions.FireAsync(
+                tile,
+                new(tile, flip.FlipCosts, flip.RewardsGranted, cause)
+            ),
+            ETileActionStatus.ResourcesNotOwned => CouldNotAffordToFlipReactions.FireAsync(
+                tile,
+                new(tile, flip.FlipCosts, cause)
+            ),
+            ETileActionStatus.AlreadyFlipped => TileAlreadyFlippedReactions.FireAsync(tile, new(tile, cause)),
+            var other => TileNotFlippedReactions.FireAsync(tile, new(tile, other.ToString(), cause)),
+        };
+}
+
+/// <summary>Tries to flip the target tile, and runs the reactions to the outcome.</summary>
+public sealed record FlipTileTrigger<Tevent> : FlipTileTrigger, IVanticTrigger<Tevent, ISingleplayerWorldTileContext>
+    where Tevent : VanticEvent
+{
+    public FlipTileTrigger(
+        TriggerActionList<ISingleplayerWorldTileContext, TileAlreadyFlipped> alreadyFlipped,
+        TriggerActionList<ISingleplayerWorldTileContext, CouldNotAffordToFlipTile> couldNotAfford,
+        TriggerActionList<ISingleplayerWorldTileContext, TileFlippedSuccessfully> flipped,
+        TriggerActionList<ISingleplayerWorldTileContext, TileNotFlipped> notFlipped
+    )
+        : base(alreadyFlipped, couldNotAfford, flipped, notFlipped) { }
+
+    public async ValueTask FireAsync(Tevent evt, ISingleplayerWorldTileContext context) =>
+        await ReactAsync(context, await context.FlipAsync(evt).ConfigureAwait(false), evt).ConfigureAwait(false);
+}
