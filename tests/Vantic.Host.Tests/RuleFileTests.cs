@@ -160,6 +160,21 @@ public sealed class RuleFileTests
         "Did you mean 'art/icons/pear'?"
     )]
     [InlineData("a: !GameEvent { id: #id, scoreBasedRewards: { rewardId: first } }", "not 'first'")]
+    [InlineData("a: !Tag { id: #id, id: #id }", "game.yaml:2: ")]
+    [InlineData("a: !Quest { id: #id, enabledCondition: true, visibilityCondition: }", "needs 'visibilityCondition'")]
+    [InlineData("a: !DurableItem { id: #id, displayName: $(kind) boots }", "No value was given for '$(kind)'")]
+    [InlineData("a: !DurableItem { id: #id, smallVisualReference: [1, !Add 1] }", "game.yaml:2: This visual does not")]
+    [InlineData("a: !TimeSpanVariable { id: #id, defaultValue: 30 }", "a duration such as")]
+    [InlineData("a: !Store { id: #id, categories: { dynamicSkus: !Player } }", "only when 'dynamicSkusList' is given")]
+    [InlineData("a: !RewardedAd { id: #id, rewards: !Amount 3 }", "'!Amount' takes one")]
+    [InlineData(
+        "a: !PlayerRule { id: #id, eventTriggers: { event: WalkedEvent, triggers: !ModifyVariable { variable: '@./b', listOp: Add, value: 1 } } }\nb: !IntegerVariable { id: #id }",
+        "changes by 'op', not by 'listOp'"
+    )]
+    [InlineData(
+        "a: !PlayerRule { id: #id, eventTriggers: { event: WalkedEvent, triggers: !GrantItemToPlayer { eventsAndActions: { event: ItemGrantedToPlayerEvent } } } }",
+        "never answers with ItemGrantedToPlayerEvent"
+    )]
     public void A_broken_file_is_refused_with_its_place_and_what_was_expected(string record, string problem) =>
         Assert.Contains(problem, Assert.Throws<ContentException>(() => new Hosted(Coin + record)).Message);
 

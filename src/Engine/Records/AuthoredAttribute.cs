@@ -15,4 +15,7 @@ public sealed class AuthoredAttribute : Attribute
 
     /// <summary>A value written straight after the tag, without field names, goes to this member.</summary>
     public bool Main { get; init; }
+
+    /// <summary>The key of the switch without which this member is ignored. Content that gives the member must give that too.</summary>
+    public string? Needs { get; init; }
 }

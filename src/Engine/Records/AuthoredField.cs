@@ -14,6 +14,9 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool
 
     private static readonly ConcurrentDictionary<Type, IReadOnlyList<AuthoredField>> Known = new();
 
+    /// <inheritdoc cref="AuthoredAttribute.Needs"/>
+    public string? Needs { get; init; }
+
     /// <summary>The authored fields of a class and its bases, the most derived first.</summary>
     public static IReadOnlyList<AuthoredField> Of(Type type) => Known.GetOrAdd(type, Collect);
 
@@ -50,8 +53,11 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool
         var required = mark.Required || member.IsDefined(typeof(RequiredMemberAttribute));
         return member switch
         {
-            FieldInfo field => new(name, field.FieldType, required, mark.Main, field.SetValue),
-            PropertyInfo property => new(name, property.PropertyType, required, mark.Main, property.SetValue),
+            FieldInfo field => new(name, field.FieldType, required, mark.Main, field.SetValue) { Needs = mark.Needs },
+            PropertyInfo property => new(name, property.PropertyType, required, mark.Main, property.SetValue)
+            {
+                Needs = mark.Needs,
+            },
             _ => throw new UnreachableException(),
         };
     }

@@ -44,7 +44,10 @@ internal sealed class Expander(IReadOnlyDictionary<string, Node> entries)
             },
             MapNode map => map with
             {
-                Entries = map.Entries.ConvertAll(entry => entry with { Value = Substitute(entry.Value, arguments) }),
+                Entries = map.Entries.ConvertAll(entry => new Entry(
+                    Substitute(entry.Key, arguments),
+                    Substitute(entry.Value, arguments)
+                )),
             },
             ListNode list => list with { Items = list.Items.ConvertAll(item => Substitute(item, arguments)) },
             _ => node,

@@ -33,7 +33,7 @@ public abstract partial record Node(Origin Origin, string? Tag)
     }
 
     // YAML wants a space after a tag even in [!First, !Second], which nobody remembers.
-    [GeneratedRegex(@"(?<=[\[{,:] *)![A-Z]\w*(?=[,\]}])")]
+    [GeneratedRegex(@"(?<=[\[{,:]\s*)![A-Z]\w*(?=[,\]}])")]
     private static partial Regex TagBeforePunctuation();
 
     private static Node Convert(YamlNode node, string file, string fileKey)

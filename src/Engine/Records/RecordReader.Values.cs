@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.RegularExpressions;
 using FernHollow.Engine.Assets;
 
 namespace FernHollow.Engine.Records;
@@ -10,6 +11,9 @@ public sealed partial class RecordReader
     /// <summary>Reads a node as the type expected. A single value may stand for a list of one.</summary>
     public object? Read(Node node, Type expected)
     {
+        if (node is TextNode written && Hole().Match(written.Text) is { Success: true } hole)
+            throw node.Error($"No value was given for '{hole.Value}'.");
+
         foreach (var form in shortForms)
         {
             if (form.TryRead(node, expected, this, out var value))
@@ -20,6 +24,11 @@ public sealed partial class RecordReader
         {
             TextNode { Tag: null, Text: ['$', var initial, ..] } text when char.IsLetter(initial) => throw node.Error(
                 $"No value was given for '{text.Text}'."
+            ),
+            TextNode { Tag: null, IsEmpty: true } when ArgumentsOf(type, typeof(IList<>)) is [var item] => ReadList(
+                new ListNode(node.Origin, null, []),
+                type,
+                item
             ),
             TextNode { Tag: null, IsEmpty: true } when !type.IsValueType || type != expected => null,
             { Tag: not null } when ClassOf(node)!.IsAssignableTo(type) => Fill(Create(node, ClassOf(node)!), node),
@@ -40,6 +49,9 @@ public sealed partial class RecordReader
             _ => Fill(Create(node, type), node),
         };
     }
+
+    [GeneratedRegex(@"\$\(\w+\)")]
+    private static partial Regex Hole();
 
     private static Type[] ArgumentsOf(Type type, Type genericInterface) =>
         type.GetInterfaces()
@@ -74,7 +86,7 @@ public sealed partial class RecordReader
         var items = Array.CreateInstance(itemType, nodes.Count);
         foreach (var (index, item) in nodes.Index())
             items.SetValue(Read(item, itemType), index);
-        return type.IsInstanceOfType(items) ? items : Activator.CreateInstance(type, items)!;
+        return type.IsInstanceOfType(items) ? items : Activator.CreateInstance(type, (object)items)!;
     }
 
     private object ReadDictionary(MapNode map, Type type, Type keyType, Type itemType)

@@ -101,8 +101,20 @@ public sealed partial class RecordReader(
         };
         foreach (var entry in map.Entries)
             Set(target, fields, entry);
-        if (fields.FirstOrDefault(field => field.IsRequired && map[field.Name] is null) is { } missing)
+        if (
+            fields.FirstOrDefault(field =>
+                field.IsRequired && map[field.Name] is null or TextNode { Tag: null, IsEmpty: true }
+            ) is
+            { } missing
+        )
             throw map.Error($"{NameOf(target.GetType())} needs '{missing.Name}'.");
+        if (
+            fields.FirstOrDefault(field =>
+                field.Needs is { } needed && map[field.Name] is not null && map[needed] is null
+            ) is
+            { } idle
+        )
+            throw map.Error($"'{idle.Name}' counts only when '{idle.Needs}' is given too.");
         return target;
     }
 

@@ -18,16 +18,19 @@ internal static class Scalars
                 : throw node.Error($"'{node.Text}' is no {type.Name}.{Spelling.Hint(node.Text, Enum.GetNames(type))}");
         try
         {
+            if (type == typeof(TimeSpan))
+                return Durations.Parse(node.Text);
+
             var parser = ParserOf(type)!;
             return parser.Invoke(
                 null,
                 parser.GetParameters().Length == 1 ? [node.Text] : [node.Text, CultureInfo.InvariantCulture]
             )!;
         }
-        catch (TargetInvocationException error)
-            when (error.InnerException is FormatException or OverflowException or ArgumentException)
+        catch (Exception error)
+            when (error.GetBaseException() is FormatException or OverflowException or ArgumentException)
         {
-            throw node.Error($"Expected {Describe(type)}, not '{node.Text}'.", error.InnerException);
+            throw node.Error($"Expected {Describe(type)}, not '{node.Text}'.", error.GetBaseException());
         }
     }
 
@@ -40,7 +43,7 @@ internal static class Scalars
             TypeCode.Boolean => "true or false",
             >= TypeCode.SByte and <= TypeCode.UInt64 => "a whole number",
             TypeCode.Single or TypeCode.Double or TypeCode.Decimal => "a number",
-            _ when type == typeof(TimeSpan) => "a duration such as 01:30:00",
+            _ when type.Name.EndsWith(nameof(TimeSpan), StringComparison.Ordinal) => "a duration such as 01:30:00",
             _ => $"a {type.Name}",
         };
 }

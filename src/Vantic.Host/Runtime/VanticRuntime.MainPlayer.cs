@@ -23,13 +23,13 @@ public sealed partial class VanticRuntime
         return mainPlayerContextTcs.Task;
     }
 
-    public Task<IVanticPlayerContext> AuthorizeOrRegisterMainPlayerByDeviceIdAsync(string? overrideDeviceId = null) =>
-        LogInAsync(players =>
-            players.AuthorizeAndLoadPlayerByAndroidDeviceIdAsync(
-                overrideDeviceId ?? Application.DeviceId,
-                createIfNotFound: true
-            )
+    public Task<IVanticPlayerContext> AuthorizeOrRegisterMainPlayerByDeviceIdAsync(string? overrideDeviceId = null)
+    {
+        var deviceId = overrideDeviceId ?? Application.DeviceId;
+        return LogInAsync(players =>
+            players.AuthorizeAndLoadPlayerByAndroidDeviceIdAsync(deviceId, createIfNotFound: true)
         );
+    }
 
     public Task<IVanticPlayerContext> AuthorizeOrRegisterMainPlayerByCustomIdAsync(string customId) =>
         LogInAsync(players => players.AuthorizeAndLoadPlayerByCustomIdAsync(customId, createIfNotFound: true));
@@ -54,9 +54,13 @@ public sealed partial class VanticRuntime
             await profile.SetTimeZoneAsync(Time.LocalTimeZone).ConfigureAwait(false);
     }
 
-    /// <summary>Loads on the pool and ends on the main thread, also when it fails.</summary>
-    private async Task<IVanticPlayerContext> LogInAsync(
-        Func<IVanticPlayerProvider, Task<IVanticPlayerContext>> authorize
+    private Task<IVanticPlayerContext> LogInAsync(Func<IVanticPlayerProvider, Task<IVanticPlayerContext>> authorize) =>
+        LoadScenePlayerAsync(authorize, asMainPlayer: true);
+
+    /// <summary>Loads on the pool and ends on the main thread, also when it fails. Only a main player is fully initialised.</summary>
+    private async Task<IVanticPlayerContext> LoadScenePlayerAsync(
+        Func<IVanticPlayerProvider, Task<IVanticPlayerContext>> authorize,
+        bool asMainPlayer
     )
     {
         var (root, hostDestroyed) = (Root, DestructionToken);
@@ -68,7 +72,8 @@ public sealed partial class VanticRuntime
             await Scheduler.ToPool();
             hostDestroyed.ThrowIfCancellationRequested();
             loaded = await authorize(root.Players).ConfigureAwait(false);
-            await CompleteAsync(loaded).ConfigureAwait(false);
+            if (asMainPlayer)
+                await CompleteAsync(loaded).ConfigureAwait(false);
             await Scheduler.ToMainThread();
             if (IsDestroyed)
                 throw new OperationCanceledException(hostDestroyed);
@@ -80,7 +85,8 @@ public sealed partial class VanticRuntime
             throw;
         }
         var player = loaded as VanticPlayer ?? VanticPlayer.Instantiate(this, loaded);
-        SetMainPlayer(player);
+        if (asMainPlayer)
+            SetMainPlayer(player);
         return player;
     }
 

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Scheduling;
 using OstrelGames.Vantic.Core.Authentication;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
@@ -9,30 +8,30 @@ namespace OstrelGames.Vantic.Runtime;
 public sealed partial class VanticRuntime : IVanticPlayerProvider
 {
     Task<IVanticPlayerContext> IVanticPlayerProvider.LoadPlayerByIdAsync(string playerId) =>
-        WrapAsync(Players.LoadPlayerByIdAsync(playerId));
+        WrapAsync(players => players.LoadPlayerByIdAsync(playerId));
 
     Task<IVanticPlayerContext> IVanticPlayerProvider.AuthorizeAndLoadPlayerByAndroidDeviceIdAsync(
         string androidDeviceId,
         bool createIfNotFound
-    ) => WrapAsync(Players.AuthorizeAndLoadPlayerByAndroidDeviceIdAsync(androidDeviceId, createIfNotFound));
+    ) => WrapAsync(players => players.AuthorizeAndLoadPlayerByAndroidDeviceIdAsync(androidDeviceId, createIfNotFound));
 
     Task<IVanticPlayerContext> IVanticPlayerProvider.AuthorizeAndLoadPlayerByIosDeviceIdAsync(
         string iosDeviceId,
         bool createIfNotFound
-    ) => WrapAsync(Players.AuthorizeAndLoadPlayerByIosDeviceIdAsync(iosDeviceId, createIfNotFound));
+    ) => WrapAsync(players => players.AuthorizeAndLoadPlayerByIosDeviceIdAsync(iosDeviceId, createIfNotFound));
 
     Task<IVanticPlayerContext> IVanticPlayerProvider.AuthorizeAndLoadPlayerByCustomIdAsync(
         string customId,
         bool createIfNotFound
-    ) => WrapAsync(Players.AuthorizeAndLoadPlayerByCustomIdAsync(customId, createIfNotFound));
+    ) => WrapAsync(players => players.AuthorizeAndLoadPlayerByCustomIdAsync(customId, createIfNotFound));
 
     Task<IVanticPlayerContext> IVanticPlayerProvider.AuthorizeAndLoadPlayerByEmailAndPasswordAsync(
         string email,
         string password
-    ) => WrapAsync(Players.AuthorizeAndLoadPlayerByEmailAndPasswordAsync(email, password));
+    ) => WrapAsync(players => players.AuthorizeAndLoadPlayerByEmailAndPasswordAsync(email, password));
 
     Task<IVanticPlayerContext> IVanticPlayerProvider.LoadPlayerForSessionAsync(string session) =>
-        WrapAsync(Players.LoadPlayerForSessionAsync(session));
+        WrapAsync(players => players.LoadPlayerForSessionAsync(session));
 
     Task IVanticPlayerProvider.LinkEmailAndPasswordToPlayerAsync(
         PlayerSession session,
@@ -59,10 +58,6 @@ public sealed partial class VanticRuntime : IVanticPlayerProvider
     Task IVanticPlayerProvider.SubmitPasswordResetRequestAsync(string email) =>
         Players.SubmitPasswordResetRequestAsync(email);
 
-    private async Task<IVanticPlayerContext> WrapAsync(Task<IVanticPlayerContext> load)
-    {
-        var player = await load.ConfigureAwait(false);
-        await Scheduler.ToMainThread();
-        return VanticPlayer.Instantiate(this, player);
-    }
+    private Task<IVanticPlayerContext> WrapAsync(Func<IVanticPlayerProvider, Task<IVanticPlayerContext>> load) =>
+        LoadScenePlayerAsync(load, asMainPlayer: false);
 }

@@ -11,6 +11,7 @@ using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.Runtime.Container;
 
 namespace OstrelGames.Vantic.Host.Tests.Support;
 
@@ -19,12 +20,12 @@ public sealed partial class Hosted : IDisposable
 {
     public static readonly Vocabulary Vocabulary = new(typeof(Hosted).Assembly);
 
-    public Hosted(string rules = "")
+    public Hosted(string rules = "", params VanticComponentFactoryProvider[] components)
     {
         try
         {
             DefinitionLibrary.Load(Vocabulary, ("game", FreshId().Replace(rules, _ => Guid.NewGuid().ToString())));
-            Runtime = Start(Host);
+            Runtime = Start(Host, components);
         }
         catch
         {
@@ -38,14 +39,18 @@ public sealed partial class Hosted : IDisposable
     public IVanticPlayerContext Player =>
         field ??= Host.Finish(Runtime.AuthorizeOrRegisterMainPlayerByDeviceIdAsync("device"));
 
-    public static VanticRuntime Start(OffscreenHost host)
+    public static VanticRuntime Start(OffscreenHost host, params VanticComponentFactoryProvider[] components)
     {
         var runtime = new VanticRuntime
         {
             ContainerConfiguration = new()
             {
                 Environment = new(),
-                Components = [new AssetBasedVanticDefinitions { DefinitionKeys = [DefinitionLibrary.Label] }],
+                Components =
+                [
+                    new AssetBasedVanticDefinitions { DefinitionKeys = [DefinitionLibrary.Label] },
+                    .. components,
+                ],
             },
         };
         Stage.Add(new SceneObject("Runtime") { runtime });

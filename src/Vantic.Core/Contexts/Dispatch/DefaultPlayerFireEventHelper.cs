@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using log4net;
 using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -20,6 +21,8 @@ public class DefaultPlayerFireEventHelper(
 ) : IPlayerFireEventHelper
 {
     public const int MaxStackDepth = 25;
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(DefaultPlayerFireEventHelper));
 
     private ImmutableList<IVanticPlayerAddon>? allPlayerAddons;
     private IVanticPlayerAssetsContext? assets;
@@ -66,8 +69,13 @@ public class DefaultPlayerFireEventHelper(
     /// <summary>Stops a cycle of rules before it overflows the stack.</summary>
     internal static void ThrowIfTooDeep(VanticEvent eventDetails)
     {
-        if (eventDetails.Depth > MaxStackDepth)
-            throw new FireEventStackTooDeepException(MaxStackDepth, eventDetails);
+        if (eventDetails.Depth <= MaxStackDepth)
+            return;
+
+        // It is a cancellation, which callers ignore; unless it is logged here, nobody learns of the cycle.
+        var tooDeep = new FireEventStackTooDeepException(MaxStackDepth, eventDetails);
+        Log.Error("A chain of events was cut off.", tooDeep);
+        throw tooDeep;
     }
 }
 

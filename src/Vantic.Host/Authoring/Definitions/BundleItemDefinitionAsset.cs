@@ -21,7 +21,7 @@ public class BundleItemDefinitionAsset : ItemDefinitionAsset<BundleItemDefinitio
     [Authored]
     public bool EnableIapForThisBundle { get; set; }
 
-    [Authored]
+    [Authored(Needs = "enableIapForThisBundle")]
     public IapSettingsAssetBuilder? IapSettings { get; set; }
 
     [Authored]

@@ -23,7 +23,7 @@ public class GameEventDefinitionAsset : ProgressionDefinitionAsset<GameEventDefi
     [Authored]
     public bool EnableGroupingOfPlayers { get; set; }
 
-    [Authored, ResultType(typeof(string))]
+    [Authored(Needs = "enableGroupingOfPlayers"), ResultType(typeof(string))]
     public VanticValueAssetBuilder? GroupId { get; set; }
 
     [Authored]

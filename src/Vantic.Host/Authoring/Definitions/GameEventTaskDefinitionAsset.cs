@@ -18,7 +18,7 @@ public class GameEventTaskDefinitionAsset
     [Authored]
     public bool HasPoints { get; set; }
 
-    [Authored]
+    [Authored(Needs = "hasPoints")]
     public PointsConfigurationAssetBuilder? Points { get; set; }
 
     [Authored, ContextType(typeof(IVanticGameEventTaskContext))]
@@ -38,12 +38,25 @@ public class GameEventTaskDefinitionAsset
     /// <summary>The bounds and rewards of a task's points. A number counts only when its flag is set.</summary>
     public sealed class PointsConfigurationAssetBuilder
     {
+        [Authored]
         public bool HasInitialPoints { get; set; }
+
+        [Authored(Needs = "hasInitialPoints")]
         public int InitialPoints { get; set; }
+
+        [Authored]
         public bool HasMinPoints { get; set; }
+
+        [Authored(Needs = "hasMinPoints")]
         public int MinPoints { get; set; }
+
+        [Authored]
         public bool HasMaxPoints { get; set; }
+
+        [Authored(Needs = "hasMaxPoints")]
         public int MaxPoints { get; set; }
+
+        [Authored]
         public List<PointsRewardsConfigurationAssetBuilder?> PointBasedRewards { get; set; } = [];
 
         public GameEventTaskDefinitionBuilder.PointsConfigurationBuilder CreateBuilder() =>

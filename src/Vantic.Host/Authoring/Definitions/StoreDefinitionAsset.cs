@@ -37,7 +37,7 @@ public sealed class StoreDefinitionCategoryAssetBuilder : StoreDefinitionCategor
     [Authored(Name = "skus")]
     public List<StoreSkuDefinitionAsset?> SkuAssets { get; set; } = [];
 
-    [Authored, ResultType(typeof(IEnumerable<StoreSkuDefinition>))]
+    [Authored(Needs = "dynamicSkusList"), ResultType(typeof(IEnumerable<StoreSkuDefinition>))]
     public VanticValueAssetBuilder? DynamicSkus { get; set; }
 
     public override VanticValueBuilder? Skus

@@ -38,7 +38,7 @@ public class StoreSkuDefinitionAsset : VanticDefinitionAssetBuilder<StoreSkuDefi
     [Authored]
     public List<ISkuNonIAPCostAssetBuilder?> NonIAPCosts { get; set; } = [];
 
-    [Authored]
+    [Authored(Needs = "skuType")]
     public int IapCostCents { get; set; }
 
     [Authored]

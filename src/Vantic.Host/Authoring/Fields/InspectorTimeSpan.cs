@@ -1,4 +1,3 @@
-using System.Globalization;
 using FernHollow.Engine.Records;
 
 namespace OstrelGames.Vantic.Inspector.Utils;
@@ -36,8 +35,7 @@ public sealed class InspectorTimeSpan
         }
     }
 
-    public static InspectorTimeSpan Parse(string text) =>
-        new() { TimeSpan = TimeSpan.Parse(text, CultureInfo.InvariantCulture) };
+    public static InspectorTimeSpan Parse(string text) => new() { TimeSpan = Durations.Parse(text) };
 
     /// <summary>Carries each unit that has passed its limit into the next.</summary>
     public void OnTimeSpanInputChanged()

@@ -12,7 +12,9 @@ public class VanticDefinitionReference<Tdefinition>(Guid definitionId) : IDefini
 
     /// <summary>Null while no host runs or the definition is not loaded.</summary>
     public Tdefinition? Definition =>
-        field ??= VanticRuntime.Instance?.VanticDefinitions.Get<Tdefinition>(DefinitionId);
+        field ??= VanticRuntime.Instance is { IsDestroyed: false } host
+            ? host.VanticDefinitions.Get<Tdefinition>(DefinitionId)
+            : null;
 
     public static implicit operator Tdefinition?(VanticDefinitionReference<Tdefinition>? reference) =>
         reference?.Definition;
@@ -21,6 +23,11 @@ public class VanticDefinitionReference<Tdefinition>(Guid definitionId) : IDefini
     public static implicit operator VanticDefinitionReference<Tdefinition>(string key) =>
         new(DefinitionLibrary.IdOf<Tdefinition>(key));
 }
+
+/// <summary>Names a definition that is authored as a component of a template.</summary>
+public class VanticDefinitionBehaviorReference<Tdefinition>(Guid definitionId)
+    : VanticDefinitionReference<Tdefinition>(definitionId)
+    where Tdefinition : VanticDefinition;
 
 /// <summary>Marks the classes that content fills from an <c>"@key"</c> by passing the record's id to their constructor.</summary>
 public interface IDefinitionReference

@@ -29,19 +29,24 @@ public static class DefinitionLibrary
         params IEnumerable<(string Key, string Text)> files
     )
     {
+        var triggers = new TriggerChecks();
         var reader = new RecordReader(
             vocabulary.Tags,
-            [.. vocabulary.ShortForms, new FieldForms(vocabulary), new PipelineForms(), new ActionForms()]
+            [.. vocabulary.ShortForms, new FieldForms(vocabulary), new PipelineForms(), new ActionForms(), triggers]
         );
         foreach (var (key, text) in files)
             reader.Add($"{Label}/{key}.yaml", key, text);
         var records = reader.ReadAll();
         RefuseInheritedIds(records);
+        triggers.Verify();
         foreach (var (key, record) in records)
         {
             (record as VanticDefinitionAssetBuilder)?.Key = key;
             Catalogue.Register(key, record, Label);
         }
+
+        foreach (var record in records.Values)
+            VisualChecks.Verify(record);
         return records;
     }
 

@@ -61,6 +61,9 @@ internal sealed class PipelineForms : IShortForm
             TextNode { Tag: null } text => text with { Tag = TagOfLiteral(text) },
             { Tag: "NOT" } => node with { Tag = "BooleanNOTOperation" },
             MapNode { Tag: "Amount", Entries: [var entry] } => SpellAmount(entry, reader),
+            { Tag: "Amount" } => throw node.Error(
+                "'!Amount' takes one { \"@key\": quantity }; '!Amounts' takes several."
+            ),
             MapNode { Tag: "Amounts" } map => new ListNode(
                 map.Origin,
                 "SourceList",

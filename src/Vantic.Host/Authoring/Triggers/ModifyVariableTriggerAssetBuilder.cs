@@ -48,7 +48,7 @@ public class ModifyVariableTriggerAssetBuilder
     [Authored, VanticEnumField]
     public ModifyVariableTargetMode TargetMode { get; set; }
 
-    [Authored, ResultType(typeof(IVanticVariablesContext))]
+    [Authored(Needs = "targetMode"), ResultType(typeof(IVanticVariablesContext))]
     public VanticValueAssetBuilder? CustomTargetContext { get; set; }
 
     [Authored(Name = "variable")]

@@ -67,7 +67,7 @@ public class ModifyGameEventScoreTriggerAssetBuilder
     [Authored]
     public int AmountSimple { get; set; }
 
-    [Authored, ResultType(typeof(int))]
+    [Authored(Needs = "amountInputMode"), ResultType(typeof(int))]
     public VanticValueAssetBuilder? AmountDynamic { get; set; }
 
     [Authored(Main = true)]

@@ -31,10 +31,10 @@ public class ListItemsOwnedByPlayerValueAssetBuilder
     [Authored(Main = true)]
     public override EItemType ItemType { get; set; }
 
-    [Authored(Name = "itemDefinition")]
+    [Authored(Name = "itemDefinition", Needs = "itemType")]
     public ItemDefinitionAsset? Asset { get; set; }
 
-    [Authored]
+    [Authored(Needs = "itemType")]
     public override VanticValueBuilder? DynamicItemDefinition
     {
         get;

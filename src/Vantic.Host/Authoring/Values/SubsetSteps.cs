@@ -17,7 +17,7 @@ public class RandomElementsFromCollectionValueAssetBuilder : RandomElementsFromC
     [Authored(Name = "quantity")]
     public int FixedQuantity { get; set; }
 
-    [Authored, ResultType(typeof(int))]
+    [Authored(Needs = "inputMode"), ResultType(typeof(int))]
     public VanticValueAssetBuilder? QuantityDynamic { get; set; }
 
     [Authored(Name = "count", Main = true)]
@@ -45,7 +45,7 @@ public class SkipCollectionElementsValueAssetBuilder
     [Authored]
     public int Count { get; set; }
 
-    [Authored, ResultType(typeof(int))]
+    [Authored(Needs = "inputMode"), ResultType(typeof(int))]
     public VanticValueAssetBuilder? CountDynamic { get; set; }
 
     [Authored(Main = true)]
@@ -72,7 +72,7 @@ public class TakeCollectionElementsValueAssetBuilder
     [Authored]
     public int Count { get; set; }
 
-    [Authored, ResultType(typeof(int))]
+    [Authored(Needs = "inputMode"), ResultType(typeof(int))]
     public VanticValueAssetBuilder? CountDynamic { get; set; }
 
     [Authored(Main = true)]
