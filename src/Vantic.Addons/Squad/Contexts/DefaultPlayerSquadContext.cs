@@ -1,0 +1,85 @@
+using System.Collections.Immutable;
+using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource;
+using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values;
+
+namespace OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
+
+/// <summary>A squad worked out on each read from its entity, its definition and the player's items.</summary>
+public partial class DefaultPlayerSquadContext : IPlayerSquadContext
+{
+    private readonly IPlayerSquadEntity entity;
+    private readonly PlayerSquadEvent cachedSquadEvent;
+
+    public DefaultPlayerSquadContext(IVanticPlayerContext owner, IPlayerSquadEntity entity)
+    {
+        Owner = owner;
+        this.entity = entity;
+        cachedSquadEvent = new(this);
+    }
+
+    public IVanticPlayerContext Owner { get; }
+    public PlayerSquadDefinition Definition => entity.SquadDefinition;
+    public int MaxPossibleSquadCapacity => Definition.MaxSquadCapacity.ResolveInt(Owner, cachedSquadEvent);
+    public int CurrentSquadCapacity =>
+        Math.Min(Definition.InitialSquadCapacity + entity.SlotPurchaseCount, MaxPossibleSquadCapacity);
+    public int CurrentSquadSize => AllSquadMembers.Count(member => member is not null);
+
+    public IVanticDurableItemContext? SquadLeader =>
+        Owner.Assets is { } assets && CurrentSquadCapacity > 0
+            ? Monster(assets, entity.SquadMemberSlots.GetValueOrDefault(0))
+            : null;
+
+    public ImmutableList<IVanticDurableItemContext?> AllSquadMembers
+    {
+        get
+        {
+            if (Owner.Assets is not { } assets)
+                return [];
+            var ids = entity.SquadMemberSlots;
+            return
+            [
+                .. Enumerable
+                    .Range(0, Math.Max(0, CurrentSquadCapacity))
+                    .Select(slot =>
+                        Monster(assets, ids.GetValueOrDefault(slot)) is { IsRevoked: false } member ? member : null
+                    ),
+            ];
+        }
+    }
+
+    public async Task<SquadPlacementResult> PlaceSquadMonsterAsync(
+        IVanticDurableItemContext? monster,
+        int squadSlotStartingFromZero,
+        VanticEvent? causedBy = null
+    )
+    {
+        RequireSlot(squadSlotStartingFromZero);
+        var change = await entity
+            .PlaceSquadMemberAsync(monster?.InstanceId, squadSlotStartingFromZero)
+            .ConfigureAwait(false);
+        var assets = await Owner.GetAssetsAsync().ConfigureAwait(false);
+        var result = new SquadPlacementResult(
+            Monster(assets, change.PlacedMonsterId),
+            change.PlacedMonsterOriginalSquadSlot,
+            change.PlacedMonsterNewSquadSlot,
+            Monster(assets, change.RemovedMonsterId),
+            change.RemovedMonsterOriginalSquadSlot,
+            change.RemovedMonsterNewSquadSlot
+        );
+        await Owner.FireEventAsync(new SquadMonsterUpdatedEvent(this, result, causedBy)).ConfigureAwait(false);
+        return result;
+    }
+
+    private static IVanticDurableItemContext? Monster(IVanticPlayerAssetsContext assets, string? id) =>
+        id is null ? null : assets.GetItem(id) as IVanticDurableItemContext;
+
+    private static void RequireSlot(int squadSlotStartingFromZero)
+    {
+        if (squadSlotStartingFromZero < 0)
+            throw new ArgumentOutOfRangeException(nameof(squadSlotStartingFromZero), "Value must be 0 or greater.");
+    }
+}

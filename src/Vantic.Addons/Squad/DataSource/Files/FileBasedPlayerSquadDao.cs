@@ -1,0 +1,120 @@
+using System.Runtime.CompilerServices;
+using OstrelGames.Vantic.Core.DataSource;
+using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
+using OstrelGames.Vantic.Core.DataSource.Files.Utils;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
+
+namespace OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource.Files;
+
+/// <summary>Keeps each squad in a file. A player's saves take turns, and a load joins whatever is running for that player.</summary>
+public class FileBasedPlayerSquadDao(
+    IVanticDefinitionProvider definitionProvider,
+    CoreFilePersistenceConfiguration configuration
+) : IPlayerSquadDao
+{
+    public const string SquadFile = "player_squad_addon.vantic";
+
+    /// <summary>The last load or save in each player's queue.</summary>
+    private readonly Dictionary<string, Task<IPlayerSquadEntity>> squadTasksInProgress = [];
+    private readonly SquadSlotPurchases purchases = new();
+    private PlayerSquadDefinition? squadDefinition;
+
+    public async Task<IPlayerSquadEntity> LoadPlayerSquadAsync(string playerId)
+    {
+        var turn = NewTurn();
+        Task<IPlayerSquadEntity> running;
+        lock (squadTasksInProgress)
+            running = squadTasksInProgress.TryAdd(playerId, turn.Task) ? turn.Task : squadTasksInProgress[playerId];
+
+        if (running == turn.Task)
+        {
+            var load = LoadOrCreatePlayerSquadEntity(playerId);
+            await EndOf(load);
+            Leave(playerId, turn.Task);
+            turn.SetFromTask(load);
+        }
+        return await running.ConfigureAwait(false);
+    }
+
+    public Task SavePlayerSquadAsync(IPlayerSquadEntity squadEntity) =>
+        InternalSavePlayerSquadAsync(FileBacked(squadEntity), null);
+
+    public ValueTask<Transaction<int>?> BeginSquadSizeIncrementTransactionAsync(IPlayerSquadEntity squadEntity)
+    {
+        var entity = FileBacked(squadEntity);
+        return new(purchases.TryBegin(entity, numSlots => InternalSavePlayerSquadAsync(entity, numSlots)));
+    }
+
+    public string GetFilePathForSquadFile(string playerId) =>
+        Path.Join(configuration.GetDirectoryForPlayer(playerId), SquadFile);
+
+    /// <param name="slotsPurchased">The count after a purchase. The entity takes it once it is written, before the next save's turn.</param>
+    public async Task InternalSavePlayerSquadAsync(FileBackedPlayerSquadEntity entity, int? slotsPurchased)
+    {
+        var turn = NewTurn();
+        Task? previous;
+        lock (squadTasksInProgress)
+        {
+            previous = squadTasksInProgress.GetValueOrDefault(entity.PlayerId);
+            squadTasksInProgress[entity.PlayerId] = turn.Task;
+        }
+
+        try
+        {
+            await EndOf(previous ?? Task.CompletedTask);
+            var written = await BinaryFileUtils
+                .SerializeAndWriteDataForEntityAsync(
+                    GetFilePathForSquadFile(entity.PlayerId),
+                    entity.PlayerId,
+                    entity,
+                    squad => new FileBackedSquadPersistentData(
+                        slotsPurchased ?? squad.SlotPurchaseCount,
+                        squad.SquadMemberIndexes
+                    )
+                )
+                .ConfigureAwait(false);
+            entity.SlotPurchaseCount = written.SlotsPurchased;
+            entity.SetPersistentData(written);
+        }
+        finally
+        {
+            Leave(entity.PlayerId, turn.Task);
+            turn.SetResult(entity);
+        }
+    }
+
+    private static FileBackedPlayerSquadEntity FileBacked(IPlayerSquadEntity squadEntity) =>
+        squadEntity as FileBackedPlayerSquadEntity
+        ?? throw new ArgumentException("Expected a FileBackedPlayerSquadEntity.", nameof(squadEntity));
+
+    private static TaskCompletionSource<IPlayerSquadEntity> NewTurn() =>
+        new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    private static ConfiguredTaskAwaitable EndOf(Task task) =>
+        task.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+
+    private void Leave(string playerId, Task turn)
+    {
+        lock (squadTasksInProgress)
+        {
+            if (squadTasksInProgress.GetValueOrDefault(playerId) == turn)
+                squadTasksInProgress.Remove(playerId);
+        }
+    }
+
+    private async Task<IPlayerSquadEntity> LoadOrCreatePlayerSquadEntity(string playerId)
+    {
+        var definition = squadDefinition ??= await definitionProvider.LoadSquadDefinitionAsync().ConfigureAwait(false);
+        // The record names no definitions, so reading it needs no context.
+        var record = await BinaryFileUtils
+            .ReadRecordForEntityAsync<FileBackedPlayerSquadEntity, FileBackedSquadPersistentData>(
+                GetFilePathForSquadFile(playerId),
+                vanticContext: null!,
+                UnreadableFile.SetAside
+            )
+            .ConfigureAwait(false);
+        return record is { } saved
+            ? new FileBackedPlayerSquadEntity(this, saved, definition, playerId)
+            : new FileBackedPlayerSquadEntity(this, playerId, definition);
+    }
+}
