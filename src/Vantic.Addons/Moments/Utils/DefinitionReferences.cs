@@ -40,4 +40,4 @@ public sealed class TagDefinitionVanticReference(Guid definitionId)
     : VanticDefinitionReference<TagDefinition>(definitionId);
 
 public sealed class TiledWorldDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<TiledWorldDefinition>(definitionId);
+    : VanticDefinitionBehaviorReference<TiledWorldDefinition>(definitionId);

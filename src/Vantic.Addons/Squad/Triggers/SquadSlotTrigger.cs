@@ -1,8 +1,6 @@
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
-using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
-using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Values;
@@ -49,9 +47,7 @@ public abstract record SquadSlotTrigger<Tcontext, Tevent>(
 
     private static async Task<IPlayerSquadContext?> GetSquadContextAsync(Tcontext context) =>
         context as IPlayerSquadContext
-        ?? await (context as IVanticPlayerContext ?? ((IVanticContextOwnedByPlayer)context).Owner)
-            .GetPlayerSquadContextAsync()
-            .ConfigureAwait(false);
+        ?? await ContextKind<Tcontext>.PlayerOf(context).GetPlayerSquadContextAsync().ConfigureAwait(false);
 }
 
 /// <summary>Puts a monster into a slot. Runs on a player, a squad or anything else that a player owns.</summary>

@@ -1,0 +1,79 @@
+using System.Collections.Immutable;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Triggers;
+using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.Extensions;
+
+namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers;
+
+/// <summary>Asks the client to show a view, hands it some values, and does not wait.</summary>
+public abstract record ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, string> ViewAssetReferenceValue,
+    ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> VariablesAndValues
+) : SynchronousTrigger<Tevent, Tcontext>
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    public virtual bool Equals(ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>? other) =>
+        EqualityContract == other?.EqualityContract
+        && ViewAssetReferenceValue.Equals(other.ViewAssetReferenceValue)
+        && VariablesAndValues.DeepEquals(other.VariablesAndValues, Equals);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ViewAssetReferenceValue, VariablesAndValues.Count);
+
+    protected override void Fire(Tevent evt, Tcontext context)
+    {
+        var key = ViewAssetReferenceValue.ResolveText(context, evt);
+        var variables = ImmutableDictionary<VariableDefinition, object>.Empty;
+        foreach (var (variable, value) in VariablesAndValues)
+        {
+            if (value.Resolve(context, evt) is { } result && variable.VariableValueType.IsInstanceOfType(result))
+                variables = variables.Add(variable, result);
+        }
+
+        var player = ContextKind<Tcontext>.PlayerOf(context);
+        player.EmitVanticEventWithoutFiringIt(new ClientShouldDisplayViewAwaitableEvent(player, key, variables, evt));
+    }
+}
+
+/// <summary>Shows a view from a rule of a player.</summary>
+[JsonType("Tavrin-Vantic/Triggers/Tiles", "Client Invoke Display View Awaitable Trigger (Player Context)")]
+public sealed record ClientInvokeDisplayViewAwaitableTrigger_PlayerContext<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, string> ViewAssetReferenceValue,
+    ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> VariablesAndValues
+) : ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>(ViewAssetReferenceValue, VariablesAndValues)
+    where Tcontext : class
+    where Tevent : VanticEvent;
+
+/// <summary>Shows a view from a rule of a quest line.</summary>
+[JsonType("Tavrin-Vantic/Triggers/Tiles", "Client Invoke Display View Awaitable Trigger (QuestLine Context)")]
+public sealed record ClientInvokeDisplayViewAwaitableTrigger_QuestLineContext<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, string> ViewAssetReferenceValue,
+    ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> VariablesAndValues
+) : ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>(ViewAssetReferenceValue, VariablesAndValues)
+    where Tcontext : class
+    where Tevent : VanticEvent;
+
+/// <summary>Shows a view from a rule of a quest task.</summary>
+[JsonType("Tavrin-Vantic/Triggers/Tiles", "Client Invoke Display View Awaitable Trigger (QuestTask Context)")]
+public sealed record ClientInvokeDisplayViewAwaitableTrigger_QuestTaskContext<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, string> ViewAssetReferenceValue,
+    ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> VariablesAndValues
+) : ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>(ViewAssetReferenceValue, VariablesAndValues)
+    where Tcontext : class
+    where Tevent : VanticEvent;
+
+/// <summary>Shows a view from a rule of anything else that a player owns.</summary>
+[JsonType("Tavrin-Vantic/Triggers/Tiles", "Client Invoke Display View Awaitable Trigger (Context Owned By Player)")]
+public sealed record ClientInvokeDisplayViewAwaitableTrigger_ContextOwnedByPlayer<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, string> ViewAssetReferenceValue,
+    ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> VariablesAndValues
+) : ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>(ViewAssetReferenceValue, VariablesAndValues)
+    where Tcontext : class
+    where Tevent : VanticEvent;

@@ -1,0 +1,22 @@
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Triggers;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers;
+
+/// <summary>Tells the client to draw this tile again, and some rings of its neighbours.</summary>
+[JsonType("Tavrin-Vantic/Triggers/Tiles", "Emit Tile Visual Refresh Hint Trigger")]
+public sealed record EmitTileNeedsVisualRefreshHintTrigger<Tevent>(int Radius)
+    : IVanticTrigger<Tevent, ISingleplayerWorldTileContext>
+    where Tevent : VanticEvent
+{
+    public int Radius { get; } = Math.Max(0, Radius);
+
+    public ValueTask FireAsync(Tevent evt, ISingleplayerWorldTileContext context)
+    {
+        context.Owner.EmitVanticEventWithoutFiringIt(new WorldTileNeedsVisualRefreshHint(context, Radius, evt));
+        return ValueTask.CompletedTask;
+    }
+}

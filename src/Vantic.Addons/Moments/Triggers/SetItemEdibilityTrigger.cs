@@ -1,0 +1,29 @@
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Triggers;
+using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+
+namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers;
+
+/// <summary>Records in a dry run whether an item may be eaten. A number that is no status means that it may not.</summary>
+[JsonType("Tavrin-Vantic/Events", "Feed Items To Monster Events/Set Item Edibility Trigger")]
+public sealed record SetItemEdibilityTrigger<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, IVanticItemContext> ItemValue,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxInt> EdibilityValue
+) : SynchronousTrigger<Tevent, Tcontext>
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override void Fire(Tevent evt, Tcontext context)
+    {
+        if (ItemValue.Resolve(context, evt) is not { } item)
+            return;
+        var status = (EItemEdibleStatus)EdibilityValue.ResolveInt(context, evt);
+        FeedItemsToMonsterDryRun
+            .Behind(evt)
+            ?.SetItemEdibility(item, Enum.IsDefined(status) ? status : EItemEdibleStatus.ItemIsNotEdible);
+    }
+}

@@ -1,0 +1,109 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Tavrin.Vantic.Addons.Squad.Triggers.Builders;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Triggers;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Attributes;
+using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+
+namespace OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad.Triggers;
+
+/// <inheritdoc/>
+public class PlaceMonsterInSquadTriggerAssetBuilder
+    : PlaceMonsterInSquadTriggerBuilder,
+        IVanticTriggerAssetBuilderConditionalUsage
+{
+    [Authored, ResultType(typeof(int))]
+    public override VanticValueBuilder? SlotNumber
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    [Authored, ResultType(typeof(IVanticItemContext))]
+    public override VanticValueBuilder? MonsterItem
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    [Authored(Name = "reactions")]
+    public EventTriggersCollectionAssetBuilder? AuthoredReactions { get; set; }
+
+    public override EventTriggersCollectionBuilder? Reactions
+    {
+        get => AuthoredReactions;
+        set =>
+            AuthoredReactions = value is null
+                ? null
+                : value as EventTriggersCollectionAssetBuilder ?? new() { TriggerActions = value.TriggerActions };
+    }
+
+    public bool Fits(Type? target) => ContextKind.ReachesPlayer(target);
+}
+
+/// <inheritdoc/>
+public class RemoveSquadMonsterTriggerAssetBuilder
+    : RemoveSquadMonsterTriggerBuilder,
+        IVanticTriggerAssetBuilderConditionalUsage
+{
+    [Authored, ResultType(typeof(int))]
+    public override VanticValueBuilder? SlotNumber
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    [Authored(Name = "reactions")]
+    public EventTriggersCollectionAssetBuilder? AuthoredReactions { get; set; }
+
+    public override EventTriggersCollectionBuilder? Reactions
+    {
+        get => AuthoredReactions;
+        set =>
+            AuthoredReactions = value is null
+                ? null
+                : value as EventTriggersCollectionAssetBuilder ?? new() { TriggerActions = value.TriggerActions };
+    }
+
+    public bool Fits(Type? target) => ContextKind.ReachesPlayer(target);
+}
+
+/// <inheritdoc/>
+public class AllowOrDisallowSquadSlotUnlockTriggerAssetBuilder
+    : AllowOrDisallowSquadSlotUnlockTriggerBuilder,
+        IVanticTriggerAssetBuilderConditionalUsage
+{
+    [Authored]
+    public override int Priority { get; set; }
+
+    [Authored, ResultType(typeof(bool))]
+    public override VanticValueBuilder? AllowSquadSlotUnlock
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    public bool Fits(Type? target) => ContextKind.ReachesPlayer(target);
+}
+
+/// <inheritdoc/>
+public class AllowSquadUnlockForModifiedPriceTriggerAssetBuilder
+    : AllowSquadUnlockForModifiedPriceTriggerBuilder,
+        IVanticTriggerAssetBuilderConditionalUsage
+{
+    [Authored]
+    public override int Priority { get; set; }
+
+    [Authored, ResultType(typeof(IEnumerable<ResourceAmount>))]
+    public override VanticValueBuilder? NewPrice
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    public bool Fits(Type? target) => ContextKind.ReachesPlayer(target);
+}
