@@ -15,6 +15,9 @@ public static class Refusal
 
     public static InvalidOperationException NotOnThisBuilder() => new("Setter not available on this builder.");
 
+    public static InvalidOperationException NotAvailableOnThisBuilder() =>
+        new("This setter is not available on this builder.");
+
     public static InvalidOperationException NotInThisBuilder() => new("This setter is not available in this builder.");
 
     public static InvalidOperationException NotForThisTrigger() =>

@@ -1,0 +1,126 @@
+using System.Collections.Immutable;
+using System.Runtime.InteropServices;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
+using OstrelGames.Vantic.Core.DataSource.Files.Utils;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+
+namespace OstrelGames.Vantic.TiledWorlds.DataSource.Files.Entity;
+
+/// <summary>A traveller as it is saved, with its undo history newest first. Nothing is aligned, and times are ticks.</summary>
+public readonly record struct WorldTravelerPersistentData(
+    string PlayerId,
+    TiledWorldDefinition? ActiveWorldDefinition,
+    TiledWorldDefinition? VisitingWorldDefinition,
+    UtcTimestamp LastActiveWorldChange,
+    UtcTimestamp LastVisitingWorldChange,
+    ImmutableList<InactiveWorldId> InactiveWorldIds,
+    ImmutableList<PreviousStateEntryPersistentData> PreviousStates
+) : IPersistentData<WorldTravelerPersistentData>
+{
+    public static int Version => 1;
+
+    public ImmutableList<InactiveWorldId> InactiveWorldIds
+    {
+        get => field ?? [];
+        init;
+    } = InactiveWorldIds;
+    public ImmutableList<PreviousStateEntryPersistentData> PreviousStates
+    {
+        get => field ?? [];
+        init;
+    } = PreviousStates;
+
+    public static WorldTravelerPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
+    {
+        reader.Knows(version, Version);
+        var header = reader.Read<HeaderVersion_001>();
+        reader.Require(
+            header
+                is {
+                    PlayerIdLengthChars: >= 0,
+                    PlayerIdLengthBytes: >= 0,
+                    InactiveWorldsCount: >= 0,
+                    PreviousStateCount: >= 0
+                }
+        );
+        var activeChange = reader.TimeFromTicks(header.LastActiveWorldChangeTicks);
+        var visitingChange = reader.TimeFromTicks(header.LastVisitingWorldChangeTicks);
+        var (active, visiting) = reader.ResolveWorlds(
+            vanticContext,
+            header.Flags,
+            header.ActiveWorldDefinitionId,
+            header.VisitingWorldDefinitionId
+        );
+        var playerId = UnsafeUTF8.UTF8.GetString(reader.ReadBytes(header.PlayerIdLengthBytes));
+        reader.Require(playerId.Length == header.PlayerIdLengthChars);
+        return new(
+            playerId,
+            active,
+            visiting,
+            activeChange,
+            visitingChange,
+            InactiveWorldIdPersistentData.ReadAll(ref reader, header.InactiveWorldsCount, vanticContext),
+            reader.ReadVersioned<PreviousStateEntryPersistentData>(header.PreviousStateCount, vanticContext)
+        );
+    }
+
+    public void Write(ref SpanWriter writer)
+    {
+        var playerId = UnsafeUTF8.UTF8.GetBytes(PlayerId ?? "");
+        writer.Write(
+            new HeaderVersion_001(
+                WorldRecordFields.FlagsFor(ActiveWorldDefinition, VisitingWorldDefinition),
+                PlayerId?.Length ?? 0,
+                playerId.Length,
+                ActiveWorldDefinition?.Id ?? Guid.Empty,
+                VisitingWorldDefinition?.Id ?? Guid.Empty,
+                LastActiveWorldChange.Ticks,
+                LastVisitingWorldChange.Ticks,
+                InactiveWorldIds.Count,
+                PreviousStates.Count
+            )
+        );
+        writer.WriteBytes(playerId);
+        InactiveWorldIdPersistentData.WriteAll(ref writer, InactiveWorldIds);
+        writer.WriteVersioned(PreviousStates);
+    }
+
+    public bool Equals(WorldTravelerPersistentData other) =>
+        (PlayerId, ActiveWorldDefinition, VisitingWorldDefinition, LastActiveWorldChange, LastVisitingWorldChange)
+            == (
+                other.PlayerId,
+                other.ActiveWorldDefinition,
+                other.VisitingWorldDefinition,
+                other.LastActiveWorldChange,
+                other.LastVisitingWorldChange
+            )
+        && InactiveWorldIds.IsSameList(other.InactiveWorldIds)
+        && PreviousStates.IsSameList(other.PreviousStates);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(
+            PlayerId,
+            ActiveWorldDefinition,
+            VisitingWorldDefinition,
+            LastActiveWorldChange,
+            LastVisitingWorldChange,
+            InactiveWorldIds.HashOfElements(),
+            PreviousStates.HashOfElements()
+        );
+
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly record struct HeaderVersion_001(
+        int Flags,
+        int PlayerIdLengthChars,
+        int PlayerIdLengthBytes,
+        Guid ActiveWorldDefinitionId,
+        Guid VisitingWorldDefinitionId,
+        long LastActiveWorldChangeTicks,
+        long LastVisitingWorldChangeTicks,
+        int InactiveWorldsCount,
+        int PreviousStateCount
+    );
+}

@@ -1,0 +1,83 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Inspector.Attributes;
+using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+
+namespace OstrelGames.Vantic.TiledWorlds.Simulation.Values.Builders;
+
+/// <inheritdoc/>
+public class StaticTilePositionValueAssetBuilder : StaticTilePositionValueBuilder
+{
+    [Authored]
+    public override int X { get; set; }
+
+    [Authored]
+    public override int Y { get; set; }
+
+    internal static VanticValueAssetBuilder At(int x, int y) =>
+        VanticValueAssetBuilder.Simple(new StaticTilePositionValueAssetBuilder { X = x, Y = y });
+}
+
+/// <inheritdoc/>
+public class DynamicTilePositionValueAssetBuilder
+    : DynamicTilePositionValueBuilder,
+        IVanticValueAssetBuilderConditionalUsage
+{
+    [Authored(Name = "xCoordinate"), ResultType(typeof(int))]
+    public override VanticValueBuilder? X
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    [Authored(Name = "yCoordinate"), ResultType(typeof(int))]
+    public override VanticValueBuilder? Y
+    {
+        get;
+        set => field = VanticValueAssetBuilder.Copying(field, value);
+    }
+
+    public bool Fits(StepPosition at) => at.IsFirst;
+}
+
+/// <inheritdoc/>
+public class AddTilePositionOffsetValueAssetBuilder
+    : AddTilePositionValueBuilder,
+        IVanticValueAssetBuilderConditionalUsage
+{
+    [Authored]
+    public bool SimpleMode { get; set; } = true;
+
+    [Authored]
+    public int SimpleOperandX { get; set; }
+
+    [Authored]
+    public int SimpleOperandY { get; set; }
+
+    [Authored(Name = "operand"), ResultType(typeof(BoxTilePosition))]
+    public VanticValueAssetBuilder? AuthoredOperand { get; set; }
+
+    public override VanticValueBuilder? Operand
+    {
+        get => SimpleMode ? StaticTilePositionValueAssetBuilder.At(SimpleOperandX, SimpleOperandY) : AuthoredOperand;
+        set
+        {
+            if (value?.Values is [StaticTilePositionValueBuilder only])
+                (SimpleOperandX, SimpleOperandY) = (only.X, only.Y);
+            AuthoredOperand = VanticValueAssetBuilder.Copying(AuthoredOperand, value);
+        }
+    }
+
+    public bool Fits(StepPosition at) => at.Follows<BoxTilePosition>();
+}
+
+/// <inheritdoc/>
+public class TilePositionCoordinateValueAssetBuilder : TilePositionCoordinateValueBuilder, IValueBuilderWithPermutations
+{
+    [Authored(Name = "coordinateType")]
+    public override CoordinateType Coordinate { get; set; }
+
+    public IEnumerable<BaseDynamicValueBuilder> CreatePermutations() =>
+        Enum.GetValues<CoordinateType>()
+            .Select(choice => new TilePositionCoordinateValueAssetBuilder { Coordinate = choice });
+}
