@@ -20,7 +20,7 @@ public class SetTileMovementPermittedTriggerAssetBuilder : SetMovementPermittedT
     [Authored]
     public SimpleAllowMovementDecision AllowMovementSimple { get; set; }
 
-    [Authored, ResultType(typeof(bool))]
+    [Authored(Needs = "advancedMode"), ResultType(typeof(bool))]
     public VanticValueAssetBuilder? AllowMovementAdvanced { get; set; }
 
     [Authored(Name = "decisionPriority")]
@@ -44,7 +44,7 @@ public class SetTileMovementPermittedTriggerAssetBuilder : SetMovementPermittedT
     [Authored]
     public int AtOffsetYSimple { get; set; }
 
-    [Authored, ResultType(typeof(BoxTilePosition))]
+    [Authored(Needs = "advancedMode"), ResultType(typeof(BoxTilePosition))]
     public VanticValueAssetBuilder? AtPositionAdvanced { get; set; }
 
     public override VanticValueBuilder? Position
@@ -86,7 +86,7 @@ public class IsMovementPermittedValueAssetBuilder : IsMovementToTilePermittedBui
     [Authored]
     public int AtOffsetYSimple { get; set; }
 
-    [Authored, ResultType(typeof(BoxTilePosition))]
+    [Authored(Needs = "advancedMode"), ResultType(typeof(BoxTilePosition))]
     public VanticValueAssetBuilder? AtPositionAdvanced { get; set; }
 
     public override VanticValueBuilder? Position

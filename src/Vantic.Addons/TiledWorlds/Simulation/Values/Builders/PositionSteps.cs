@@ -54,7 +54,7 @@ public class AddTilePositionOffsetValueAssetBuilder
     [Authored]
     public int SimpleOperandY { get; set; }
 
-    [Authored(Name = "operand"), ResultType(typeof(BoxTilePosition))]
+    [Authored(Name = "operand", Needs = "simpleMode"), ResultType(typeof(BoxTilePosition))]
     public VanticValueAssetBuilder? AuthoredOperand { get; set; }
 
     public override VanticValueBuilder? Operand

@@ -57,7 +57,7 @@ public class GetTilesInPositionRangeValueAssetBuilder : GetTilesInPositionRangeV
     [Authored]
     public int SimpleFirstY { get; set; }
 
-    [Authored, ResultType(typeof(BoxTilePosition))]
+    [Authored(Needs = "firstPositionMode"), ResultType(typeof(BoxTilePosition))]
     public VanticValueAssetBuilder? AdvancedFirstPosition { get; set; }
 
     [Authored]
@@ -83,7 +83,7 @@ public class GetTilesInPositionRangeValueAssetBuilder : GetTilesInPositionRangeV
     [Authored]
     public int SimpleSecondY { get; set; }
 
-    [Authored, ResultType(typeof(BoxTilePosition))]
+    [Authored(Needs = "secondPositionMode"), ResultType(typeof(BoxTilePosition))]
     public VanticValueAssetBuilder? AdvancedSecondPosition { get; set; }
 
     [Authored]

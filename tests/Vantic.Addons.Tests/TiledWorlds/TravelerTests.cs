@@ -1,0 +1,67 @@
+using OstrelGames.Vantic.Core.Tests.Support;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Events;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Vantic.Addons.Tests.TiledWorlds;
+
+public sealed class TravelerTests : WorldTestBase
+{
+    private readonly TiledWorldDefinition home = Row();
+    private readonly TiledWorldDefinition away = Row(fee: 10);
+
+    [Theory]
+    [InlineData(10, ETileActionStatus.Success)]
+    [InlineData(9, ETileActionStatus.ResourcesNotOwned)]
+    public async Task A_change_of_world_is_kept_only_if_paid(int coins, ETileActionStatus status)
+    {
+        await StartInAsync(home, coins, away);
+        Assert.Equal(status, (await Player.ChangeActiveWorldAsync(away)).Status);
+        await RestartAsync();
+
+        var paid = status == ETileActionStatus.Success;
+        Assert.Equal((paid ? away : home, paid ? 0 : coins), (Player.GetActiveWorld()!.Definition, Balance));
+        Assert.Equal(paid ? [home] : [], Player.GetInactiveWorldIds().Select(id => id.WorldDefinition));
+    }
+
+    [Fact]
+    public async Task A_failure_before_the_payment_leaves_the_player_at_home()
+    {
+        var rule = Scripted.Rule<WorldLoadedEvent>(
+            (_, loaded) =>
+                loaded.WorldContext.Definition == away ? throw new InvalidOperationException() : Task.CompletedTask
+        );
+        await StartInAsync(home, 10, away, rule);
+        await Assert.ThrowsAsync<InvalidOperationException>(() => Player.ChangeActiveWorldAsync(away));
+        await RestartAsync();
+        Assert.Equal((home, 10), (World.Definition, Balance));
+    }
+
+    [Fact]
+    public async Task Ending_a_side_trip_is_free_and_saves_the_world_left_which_was_announced_once()
+    {
+        await StartInAsync(home, 10, away);
+        var announced = Player.Record<WorldLoadedEvent>();
+        await Player.LookupWorldContextAsync(away);
+        await Player.VisitWorldAsync(away);
+        await World.MovePlayerAsync(new(3, 0));
+        Assert.Equal(ETileActionStatus.AlreadyPositioned, (await Player.VisitWorldAsync(home)).Status);
+        Assert.Single(announced);
+        await RestartAsync();
+        Assert.Equal(new(3, 0), (await Player.LookupWorldContextAsync(away))!.PlayerPosition);
+    }
+
+    [Fact]
+    public async Task A_sandbox_journey_moves_only_the_sandbox()
+    {
+        await StartInAsync(home, 10, away);
+        var sandbox = Player.AsReadOnly();
+        await sandbox.ChangeActiveWorldAsync(away);
+        Assert.Equal(
+            (away, home),
+            (sandbox.GetActiveWorld()!.Definition, Assert.Single(sandbox.GetInactiveWorldIds()).WorldDefinition)
+        );
+        Assert.Equal((home, 10), (World.Definition, Balance));
+    }
+}
