@@ -1,0 +1,101 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Settings;
+using FernHollow.Engine.Tweens;
+using log4net;
+using OstrelGames.Tools.Utility;
+
+namespace OstrelGames.Tavrin.Client.Audio;
+
+/// <summary>Plays one piece of music at a time, and sound effects from pools.</summary>
+public sealed class AudioManager : Singleton<AudioManager>
+{
+    public const string MusicVolumeKey = "MusicVolume";
+    public const string SfxVolumeKey = "SfxVolume";
+
+    private const float FadeSeconds = 0.5f;
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(AudioManager));
+
+    private readonly SfxPools effects = new();
+    private SoundInstance? musicInstance;
+
+    /// <summary>The music at the start, and afterwards the one last asked for.</summary>
+    public SoundEvent BackgroundMusicEvent { get; set; }
+    public float MusicVolume { get; private set; } = 0.5f;
+    public float SFXVolume { get; private set; } = 0.8f;
+
+    public void SetMusicVolume(float volume)
+    {
+        MusicVolume = volume;
+        musicInstance?.Volume = volume;
+    }
+
+    public void SetSFXVolume(float volume) => SFXVolume = volume;
+
+    public void PlayMusic(SoundEvent musicEvent, bool allowFadeOut = false, bool allowFadeIn = false)
+    {
+        if (musicInstance is { IsValid: true } && musicEvent == BackgroundMusicEvent)
+            return;
+        StopMusic(allowFadeOut);
+        BackgroundMusicEvent = musicEvent;
+        var music = musicInstance = AudioMixer.Main.CreateInstance(musicEvent);
+        if (!music.IsValid)
+        {
+            Log.Error(
+                allowFadeIn
+                    ? "Failed to create a valid music instance during crossfade."
+                    : "Failed to create a valid music instance. Music may not play."
+            );
+            return;
+        }
+        music.Volume = allowFadeIn ? 0 : MusicVolume;
+        music.Start();
+        if (allowFadeIn)
+            Fade(music, MusicVolume).SetDelay(allowFadeOut ? FadeSeconds : 0);
+    }
+
+    public void StopMusic(bool allowFadeOut = true)
+    {
+        (var music, musicInstance) = (musicInstance, null);
+        if (music is not null && allowFadeOut)
+            Fade(music, 0).OnKill(music.Release);
+        else
+            music?.Release();
+    }
+
+    public void PlaySFX(SoundEvent sfxEvent)
+    {
+        if (!sfxEvent.IsNone)
+            effects.Play(sfxEvent, SFXVolume);
+    }
+
+    public void PlaySFX(string? sfxEventPath)
+    {
+        if (string.IsNullOrEmpty(sfxEventPath))
+            Log.Warn("PlaySFX called with an empty or null SFX event path.");
+        else
+            PlaySFX(new SoundEvent(sfxEventPath));
+    }
+
+    public void PrewarmSFXPool(SoundEvent sfxEvent, int count = -1) => effects.Prewarm(sfxEvent, count);
+
+    protected override void HandleStarted()
+    {
+        SetMusicVolume(SettingsStore.GetFloat(MusicVolumeKey, MusicVolume));
+        SetSFXVolume(SettingsStore.GetFloat(SfxVolumeKey, SFXVolume));
+
+        // The settings screen starts its sliders from these, on a scale of ten.
+        AudioMixer.Main.SetParameter("Volume_MUS", MusicVolume * 10);
+        AudioMixer.Main.SetParameter("Volume_SFX", SFXVolume * 10);
+        PlayMusic(BackgroundMusicEvent);
+    }
+
+    protected override void DropInstance()
+    {
+        effects.Clear();
+        base.DropInstance();
+    }
+
+    private static Tween Fade(SoundInstance music, float end) =>
+        Tween.To(() => music.Volume, volume => music.Volume = volume, end, FadeSeconds).SetEase(Ease.Linear);
+}

@@ -1,0 +1,70 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Reactive;
+using FernHollow.Engine.Scheduling;
+using log4net;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+using R3;
+
+namespace OstrelGames.Tavrin.Vantic;
+
+/// <summary>The client's main listener of the simulation. It publishes the player and passes the player's events on.</summary>
+public partial class VanticEventHandler : Singleton<VanticEventHandler>
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(VanticEventHandler));
+    private static ReactiveProperty<IVanticPlayerContext?> player = new();
+
+    static VanticEventHandler() =>
+        GameLoop.Resetting += () =>
+            (player, AssetsContext, OnItemGrantedToPlayer, OnCurrencyGrantedToPlayer, OnCurrencyDeductedFromPlayer) = (
+                new(),
+                null,
+                null,
+                null,
+                null
+            );
+
+    public static event Action<ItemGrantedToPlayerEvent>? OnItemGrantedToPlayer;
+    public static event Action<CurrencyGrantedToPlayerEvent>? OnCurrencyGrantedToPlayer;
+    public static event Action<CurrencyDeductedFromPlayerEvent>? OnCurrencyDeductedFromPlayer;
+
+    public static ReadOnlyReactiveProperty<IVanticPlayerContext?> PlayerContext => player;
+    public static IVanticPlayerAssetsContext? AssetsContext { get; private set; }
+
+    public required VanticDefinitionReference<VirtualCurrencyDefinition> CoinsCurrency { get; init; }
+    public required VanticDefinitionReference<VirtualCurrencyDefinition> WoodCurrency { get; init; }
+    public required VanticDefinitionReference<VirtualCurrencyDefinition> StaminaCurrency { get; init; }
+    public required VanticDefinitionReference<VirtualCurrencyDefinition> StoneCurrency { get; init; }
+    public required VanticDefinitionReference<VirtualCurrencyDefinition> GemsCurrency { get; init; }
+    public required VanticDefinitionReference<VirtualCurrencyDefinition> RPCurrency { get; init; }
+
+    public static async Task EnsureAssetsContextLoadedAsync(IVanticPlayerContext owner) =>
+        AssetsContext ??= await owner.GetAssetsAsync();
+
+    protected override void HandleStarted()
+    {
+        TavrinExtensions.ObserveMainPlayer().Subscribe(OnMainPlayerContextChangedHandler).AddTo(this);
+        Listen<ItemGrantedToPlayerEvent>(granted => OnItemGrantedToPlayer?.Invoke(granted));
+        Listen<CurrencyGrantedToPlayerEvent>(granted => OnCurrencyGrantedToPlayer?.Invoke(granted));
+        Listen<CurrencyDeductedFromPlayerEvent>(deducted => OnCurrencyDeductedFromPlayer?.Invoke(deducted));
+    }
+
+    private static void OnMainPlayerContextChangedHandler(IVanticPlayerContext? current)
+    {
+        Log.Debug(current is null ? "There is no main player." : "The main player has changed.");
+        AssetsContext = current?.Assets;
+        player.Value = current;
+        if (current.IsValid())
+            EnsureAssetsContextLoadedAsync(current).Forget();
+    }
+
+    private void Listen<Tevent>(Action<Tevent> handler)
+        where Tevent : VanticEvent => PlayerContext.ObserveVanticEvent<Tevent>().Subscribe(handler).AddTo(this);
+}

@@ -1,0 +1,62 @@
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>A card that names its thing when tapped, for a moment or until a tap elsewhere.</summary>
+public class ItemOrCurrencyCardWithTooltip : ItemOrCurrencyCard, IClickTarget
+{
+    private Tween? automaticHide;
+
+    public required SceneObject Tooltip { get; init; }
+    public required Label TooltipText { get; init; }
+    public bool ShowFullDescription { get; init; }
+    public bool CenterTooltip { get; init; }
+    public RectTransform? CenterReference { get; set; }
+    public float TooltipDuration { get; init; } = 3;
+    public ReactiveProperty<bool> TooltopShowing { get; } = new();
+
+    public void SetCenter(RectTransform centerReference) => CenterReference = centerReference;
+
+    public void SetTooltipText(string text) => TooltipText.Text = text;
+
+    public void HideTooltip() => ToggleTooltip(false);
+
+    public void ToggleTooltip(bool enabled)
+    {
+        automaticHide?.Kill();
+        TooltopShowing.Value = enabled;
+        automaticHide = enabled ? Tween.DelayedCall(TooltipDuration, HideTooltip).KillOn(DestructionToken) : null;
+    }
+
+    public void HandlePointerClick(PointerEvent pointer) => ToggleTooltip(!TooltopShowing.Value);
+
+    protected override void HandleStarted() => TooltopShowing.Subscribe(Refresh).AddTo(this);
+
+    protected override void HandleFrame()
+    {
+        if (
+            Input.PointerWentDown
+            && TooltopShowing.Value
+            && !EventSystem.HitTestAll(Input.PointerPosition).Exists(hit => hit.IsWithin(SceneObject))
+        )
+            HideTooltip();
+    }
+
+    private void Refresh(bool showing)
+    {
+        SetTooltipText(ShowFullDescription ? $"<b>{DisplayName}</b>\n\n{Description}" : DisplayName);
+        if (showing && CenterTooltip && CenterReference is { } reference)
+        {
+            var rect = Tooltip.RectTransform;
+            rect.AnchorMin = rect.AnchorMax = rect.Pivot = new(0.5f);
+            rect.Position = reference.TransformPoint(reference.Rect.Center.WithZ());
+        }
+        Tooltip.SetActive(showing);
+    }
+}

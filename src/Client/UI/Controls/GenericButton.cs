@@ -1,0 +1,130 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Localisation;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tools.UI;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>The game's push button: a look by type, a text and a click sound.</summary>
+public class GenericButton : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(GenericButton));
+
+    private IDisposable? buttonInteractableSub;
+
+    /// <summary>Content names these by number.</summary>
+    public enum ButtonType
+    {
+        Primary,
+        Secondary,
+        Positive,
+        Negative,
+        FancyPrimary,
+        FancySecondary,
+        FancyPositive,
+        FancyNegative,
+        Disabled,
+        DisabledFancy,
+    }
+
+    /// <summary>What a click does to the dialog that holds the button.</summary>
+    public enum CompletionEvent
+    {
+        None,
+        Finish,
+        Cancel,
+    }
+
+    /// <summary>The look that the button takes whenever it is enabled or disabled.</summary>
+    public ButtonType Type { get; init; }
+    public required RoundedShape Image { get; init; }
+    public required Label TextObj { get; init; }
+    public required ButtonExtended Button { get; init; }
+    public required IReadOnlyDictionary<ButtonType, ButtonTypeAssets> ButtonTypeDict { get; init; }
+    public SoundEvent ButtonClickSFX { get; init; }
+
+    /// <summary>Takes another type's look, until it is next enabled or disabled.</summary>
+    public void SetButtonType(ButtonType type) => ButtonTypeDict[type].Plain.ApplyTo(Image, TextObj);
+
+    public void SetText(string text) => TextObj.Text = text;
+
+    public void SetText(LocalizedString text) => SetText(text.Resolve());
+
+    public void AddEventListeners(GenericButtonConfig config) =>
+        ForEachAction(config, (signal, action) => signal.Add(action));
+
+    public void RemoveEventListeners(GenericButtonConfig config) =>
+        ForEachAction(config, (signal, action) => signal.Remove(action));
+
+    protected override void HandleEnabled()
+    {
+        buttonInteractableSub = Button.Interactable.Subscribe(on =>
+            (on ? ButtonTypeDict[Type].Plain : ButtonTypeDict[Type].Disabled).ApplyTo(Image, TextObj)
+        );
+        Button.OnClick.Add(PlayClick);
+    }
+
+    protected override void HandleDisabled()
+    {
+        buttonInteractableSub?.Dispose();
+        Button.OnClick.Remove(PlayClick);
+    }
+
+    private void PlayClick()
+    {
+        if (ButtonClickSFX.IsNone)
+            Log.Warn("No SFX path assigned for button click.");
+        else
+            AudioManager.Instance?.PlaySFX(ButtonClickSFX);
+    }
+
+    private void ForEachAction(GenericButtonConfig config, Action<Signal, Action> change)
+    {
+        Signal[] signals =
+        [
+            Button.OnClick,
+            Button.OnHover,
+            Button.OnDown,
+            Button.OnUp,
+            Button.OnExit,
+            Button.OnReenter,
+            Button.OnLongPress,
+            Button.OnGhostClick,
+        ];
+        List<Action>[] lists =
+        [
+            config.OnClick,
+            config.OnHover,
+            config.OnDown,
+            config.OnUp,
+            config.OnExit,
+            config.OnReenter,
+            config.OnLongPress,
+            config.OnGhostClick,
+        ];
+        foreach (var (signal, actions) in signals.Zip(lists))
+            actions.ForEach(action => change(signal, action));
+    }
+
+    public sealed record ButtonTypeAssets(PlateLook Plain, PlateLook Disabled);
+
+    /// <summary>A button as code describes it.</summary>
+    public sealed class GenericButtonConfig
+    {
+        public string Text { get; set; } = "";
+        public ButtonType Type { get; set; }
+        public CompletionEvent CompletionEvent { get; set; }
+        public List<Action> OnClick { get; } = [];
+        public List<Action> OnHover { get; } = [];
+        public List<Action> OnDown { get; } = [];
+        public List<Action> OnUp { get; } = [];
+        public List<Action> OnExit { get; } = [];
+        public List<Action> OnReenter { get; } = [];
+        public List<Action> OnLongPress { get; } = [];
+        public List<Action> OnGhostClick { get; } = [];
+    }
+}

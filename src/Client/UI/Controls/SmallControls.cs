@@ -1,0 +1,48 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Localisation;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>The colours of a plate with a text on it, such as a button or a header.</summary>
+public sealed record PlateLook(Color Fill, Color Lip, Color FontColor, Color FontOutline, GradientFill? Sheen = null)
+{
+    public void ApplyTo(RoundedShape plate, Label text)
+    {
+        (plate.Color, plate.LipColor, plate.Gradient) = (Fill, Lip, Sheen);
+        (text.Color, text.OutlineColor) = (FontColor, FontOutline);
+    }
+}
+
+/// <summary>Gives a toggle its look when on and when off.</summary>
+public sealed class GenericToggle : Component
+{
+    public required Label Text { get; init; }
+    public required RoundedShape Image { get; init; }
+    public required PlateLook EnabledLook { get; init; }
+    public required PlateLook DisabledLook { get; init; }
+
+    public void OnToggle(bool on) => (on ? EnabledLook : DisabledLook).ApplyTo(Image, Text);
+}
+
+/// <summary>A text that is given plain or by its key.</summary>
+public class LocalizedLabel : Component
+{
+    public required Label TextObj { get; init; }
+
+    public virtual void SetText(LocalizedString text) => SetText(text.Resolve());
+
+    public virtual void SetText(string text) => TextObj.Text = text;
+}
+
+/// <summary>An icon with a value.</summary>
+public sealed class ValueLabel : Component
+{
+    public required Image Icon { get; init; }
+    public required Label ValueText { get; init; }
+
+    public void Setup(Sprite? sprite, string value, Color textColor) =>
+        (Icon.Sprite, ValueText.Text, ValueText.Color) = (sprite, value, textColor);
+}

@@ -1,0 +1,138 @@
+using System.Numerics;
+using System.Text;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Runtime;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>One counter of the strip at the top. While it shows, it follows the player's amount by itself.</summary>
+public abstract class Meter : Component
+{
+    private const float RollSeconds = 0.25f;
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(Meter));
+
+    private readonly ReactiveProperty<bool> pauseAutoUpdates = new();
+    private CompositeDisposable? binding;
+    private (int Order, bool Overrides)? originalSorting;
+
+    public required RectTransform GraphicsContainer { get; init; }
+    public required Image Icon { get; init; }
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required Label Text { get; init; }
+
+    /// <summary>Holds changes back, while a reward is still flying here.</summary>
+    public bool PauseAutoUpdates
+    {
+        get => pauseAutoUpdates.Value;
+        set => pauseAutoUpdates.Value = value;
+    }
+
+    /// <summary>The number on screen, which rolls towards the amount.</summary>
+    public ReactiveProperty<int> CurrentDisplayedValue { get; } = new();
+
+    protected ReactiveProperty<int> CurrentValue { get; } = new();
+
+    /// <summary>Reads the amount again, paused or not.</summary>
+    public abstract void UpdateMeter();
+
+    public abstract void UpdateMeter(int newValue);
+
+    public virtual bool ShouldBeVisibleInCurrentState() => DynamicResourceBar.IsMetercurrentlyVisible(this);
+
+    public void ResetGraphicsPosition()
+    {
+        GraphicsContainer.KillTweens();
+        GraphicsContainer.AnchoredPosition = Vector2.Zero;
+    }
+
+    public Tween RollToValue(int value, float duration) =>
+        Tween.To(() => CurrentDisplayedValue.Value, shown => CurrentDisplayedValue.Value = shown, value, duration);
+
+    public async Task ShowTemporarily(float duration)
+    {
+        var wasActive = SceneObject.IsActiveSelf;
+        SceneObject.SetActive(true);
+        BringToFront();
+        await Scheduler.Delay(duration);
+        ResetSorting();
+        if (!wasActive && !ShouldBeVisibleInCurrentState())
+            SceneObject.SetActive(false);
+    }
+
+    /// <summary>Rises above every ordinary canvas, but not above the topmost ones.</summary>
+    public virtual void BringToFront()
+    {
+        if (Get<Canvas>() is not { } canvas)
+        {
+            Log.Warn($"Meter {SceneObject.Name} has no Canvas component for BringToFront()");
+            return;
+        }
+        const int Ceiling = TopmostCanvas.MIN_SORT_ORDER - 1;
+        originalSorting ??= (canvas.SortingOrder, canvas.OverrideSorting);
+        var highest = Stage
+            .FindAll<Canvas>()
+            .Select(other => other.SortingOrder)
+            .Where(order => order <= Ceiling)
+            .Append(0)
+            .Max();
+        (canvas.SortingOrder, canvas.OverrideSorting) = (Math.Min(highest + 1, Ceiling), true);
+    }
+
+    public virtual void ResetSorting()
+    {
+        if (Get<Canvas>() is { } canvas)
+            (canvas.SortingOrder, canvas.OverrideSorting) = originalSorting ?? (0, false);
+        originalSorting = null;
+    }
+
+    protected virtual StringBuilder AppendIntegerAsString(int value, StringBuilder textBuilder) =>
+        textBuilder.TryAppendVeryLargeInteger(value);
+
+    /// <summary>Subscribes to what the meter counts, by <see cref="Follow"/>.</summary>
+    protected abstract IDisposable Bind(IVanticPlayerAssetsContext assets);
+
+    protected IDisposable Follow<Tcontext>(
+        Observable<Tcontext> contexts,
+        Func<Tcontext, int> amountOf,
+        Func<Tcontext, Task> show
+    ) =>
+        Disposable.Combine(
+            contexts
+                .CombineLatest(pauseAutoUpdates, (context, paused) => (context, paused))
+                .Where(latest => !latest.paused)
+                .Subscribe(latest => CurrentValue.Value = amountOf(latest.context)),
+            contexts.DistinctUntilChanged().SubscribeAwait(async (context, _) => await show(context))
+        );
+
+    protected override void HandleEnabled()
+    {
+        PauseAutoUpdates = false;
+        Get<Canvas>()?.OverrideSorting = true;
+        var (subscriptions, text) = (binding = [], new StringBuilder());
+        subscriptions.Add(
+            CurrentValue.SubscribeAwait(async (value, token) => await RollToValue(value, RollSeconds).KillOn(token))
+        );
+        subscriptions.Add(
+            CurrentDisplayedValue.Select(value => AppendIntegerAsString(value, text.Clear())).SubscribeToText(Text)
+        );
+        subscriptions.Add(
+            VanticEventHandler
+                .PlayerContext.Where(player => player.IsValid())
+                .SelectAwait(async (player, _) => await player!.GetAssetsAsync())
+                .Take(1)
+                .Subscribe(assets => subscriptions.Add(Bind(assets)))
+        );
+    }
+
+    protected override void HandleDisabled() => binding?.Dispose();
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tools.UI;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>The standard dialog: a header, a text, a row of buttons and a cross.</summary>
+public class GenericModalView : ViewAwaitable
+{
+    private const float PopSeconds = 0.1f;
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(GenericModalView));
+
+    private List<Action> closeActions = [];
+
+    /// <summary>Content names these by number.</summary>
+    public enum ModalType
+    {
+        Default,
+        Positive,
+        Negative,
+        Special,
+    }
+
+    public required ModalHeader Header { get; init; }
+    public required Label BodyText { get; init; }
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required Template<GenericButton> GenericButtonPrefab { get; init; }
+    public required SceneObject ButtonsLayout { get; init; }
+    public required ButtonExtended CloseButton { get; init; }
+
+    /// <summary>What pops in and out.</summary>
+    public Transform? UiContainerTransform { get; set; }
+
+    /// <param name="buttonConfigs">Null leaves the buttons as they are.</param>
+    /// <param name="onClose">Takes the cross over: the dialog then stays unless one of these closes it.</param>
+    public void Setup(
+        ModalType modalType,
+        string title,
+        string? body,
+        SceneObject? bodyPrefab = null,
+        List<GenericButton.GenericButtonConfig>? buttonConfigs = null,
+        List<Action>? onClose = null,
+        Transform? uiContainer = null
+    )
+    {
+        UiContainerTransform ??= uiContainer ?? Transform;
+        Transform.LocalScale = Vector3.One;
+        UiContainerTransform.LocalScale = Vector3.Zero;
+        UiContainerTransform.TweenScale(1, PopSeconds).SetEase(Ease.OutSine).SetUnscaled();
+
+        Header.Setup(title, modalType);
+        BodyText.SceneObject.SetActive(!string.IsNullOrWhiteSpace(body));
+        BodyText.Text = body ?? "";
+        if (bodyPrefab is not null)
+            Log.Warn("Body prefab handling not implemented yet.");
+
+        CloseButton.SceneObject.SetActive(true);
+        closeActions.ForEach(CloseButton.OnClick.Remove);
+        closeActions = onClose is [_, ..] ? [.. onClose] : [AnimateCancel];
+        closeActions.ForEach(CloseButton.OnClick.Add);
+        if (buttonConfigs is null)
+            return;
+        ButtonsLayout.SetActive(true);
+        ButtonsLayout.DestroyChildren();
+        buttonConfigs.ForEach(AddButton);
+    }
+
+    public void AnimateFinish() => PopOut(OnFinished);
+
+    public void AnimateCancel() => PopOut(OnCancelled);
+
+    private void AddButton(GenericButton.GenericButtonConfig? config)
+    {
+        if (config is null)
+        {
+            Log.Warn("Null buttonConfig found in buttonConfigs list.");
+            return;
+        }
+        var button = GenericButtonPrefab.Instantiate(ButtonsLayout.Transform);
+        button.SceneObject.SetActive(true);
+        button.SetButtonType(config.Type);
+        button.SetText(config.Text);
+        button.AddEventListeners(config);
+        if (config.CompletionEvent != GenericButton.CompletionEvent.None)
+            button.Button.OnClick.Add(
+                config.CompletionEvent == GenericButton.CompletionEvent.Finish ? AnimateFinish : AnimateCancel
+            );
+    }
+
+    private void PopOut(Action report)
+    {
+        CanvasGroup.BlocksPointer = false;
+        (UiContainerTransform ?? Transform).TweenScale(0, PopSeconds).SetEase(Ease.InSine).OnComplete(report);
+    }
+}
+
+/// <summary>A dialog's title, coloured by the dialog's type.</summary>
+public sealed class ModalHeader : Component
+{
+    public required RoundedShape Image { get; init; }
+    public required Label TextObj { get; init; }
+    public required IReadOnlyDictionary<GenericModalView.ModalType, PlateLook> ModalTypeDict { get; init; }
+    public GenericModalView.ModalType ModalType { get; private set; }
+
+    public void Setup(string text, GenericModalView.ModalType modalType)
+    {
+        TextObj.Text = text;
+        SetModalType(modalType);
+    }
+
+    public void SetModalType(GenericModalView.ModalType modalType) =>
+        ModalTypeDict[ModalType = modalType].ApplyTo(Image, TextObj);
+}

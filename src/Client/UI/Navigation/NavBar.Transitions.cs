@@ -1,0 +1,105 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+// Between some states the screen is covered, so that the caller can fill the new view unseen.
+public sealed partial class NavBar
+{
+    private const string OverlayName = "NavStateTransition";
+    private const int OverlayOrder = 9999;
+
+    private SceneObject? overlay;
+
+    /// <summary>From the close of a transition until it is completed, or until a change without one.</summary>
+    public static bool IsInTransition { get; private set; }
+
+    public static async Task CompleteTransition()
+    {
+        if (!IsInTransition)
+        {
+            Log.Warn("Cannot complete transition: no transition in progress");
+            return;
+        }
+        Log.Info($"Completing transition to state: {current.Value}");
+        await Current.CompleteTransitionAsync(current.Value);
+        IsInTransition = false;
+    }
+
+    private bool IsCovered(EState from, EState to) => from != to && Transitions.ShouldTransition(from, to);
+
+    private TransitionRule RuleFor(EState state) =>
+        Transitions.GetTransitionRule(PreviousState, state) ?? Transitions.Defaults;
+
+    private async Task CloseAsync(EState state)
+    {
+        IsInTransition = true;
+        Log.Info("Transition detected, setting isInTransition = true");
+        RemoveOverlay($"Cleaning up orphaned transition: {OverlayName}");
+        var rule = RuleFor(state);
+        var circle = rule.Type == TransitionType.CircleWipe ? CutoutEffect.CircleWipe() : null;
+        circle?.Center = rule.CircleCenter;
+        var wipe = new CircleWipeTransition
+        {
+            TransitionMaterial = circle,
+            MaxRadius = rule.MaxRadius,
+            EaseOut = rule.TransitionStartEase,
+            EaseIn = rule.TransitionEndEase,
+        };
+        overlay = Stage.Add(
+            new SceneObject(OverlayName)
+            {
+                new Canvas { SortingOrder = OverlayOrder },
+                new SceneObject("NavTransitionPanel") { wipe },
+            }
+        );
+        wipe.Initialize();
+        await wipe.FadeOut(rule.TransitionStartDuration);
+        Log.Info("Transition close completed, waiting for open phase");
+    }
+
+    private void Uncover(EState state)
+    {
+        if (IsCovered(PreviousState, state))
+        {
+            Log.Info(
+                "Transition detected, returning view early for configuration. Call CompleteTransition() when ready."
+            );
+            CompleteTransitionAsync(state).Forget();
+            return;
+        }
+        RemoveOverlay($"Found orphaned transition when state={state}, cleaning up");
+        IsInTransition = false;
+    }
+
+    private async Task CompleteTransitionAsync(EState state)
+    {
+        await OpenAsync(RuleFor(state));
+        if (States.GetValueOrDefault(state) is not { DestroyOtherViews: false })
+            DestroyViews(kept: CurrentView);
+    }
+
+    private async Task OpenAsync(TransitionRule rule)
+    {
+        Log.Info($"Starting transition open phase with wait duration: {rule.WaitDuration}s");
+        if (overlay is not { IsDestroyed: false } opening)
+        {
+            Log.Warn("No existing transition found for opening animation");
+            return;
+        }
+        if (rule.WaitDuration > 0)
+            await Scheduler.Delay(rule.WaitDuration);
+        if (opening.GetInChildren<CircleWipeTransition>() is { } wipe)
+            await wipe.FadeIn(rule.TransitionEndDuration);
+        opening.Destroy();
+    }
+
+    private void RemoveOverlay(string warning)
+    {
+        if (overlay.IsAlive())
+            Log.Warn(warning);
+        overlay?.Destroy();
+    }
+}

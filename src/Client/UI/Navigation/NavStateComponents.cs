@@ -1,0 +1,69 @@
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
+using log4net;
+using OstrelGames.Tools.UI;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>Shows its object only in some states, or hides it in them.</summary>
+public sealed class NavBarStateVisibilityHandler : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(NavBarStateVisibilityHandler));
+
+    public enum VisibilityMode
+    {
+        ShowInStates,
+        HideInStates,
+    }
+
+    public VisibilityMode Mode { get; init; }
+    public List<NavBar.EState> SelectedStates { get; init; } = [NavBar.EState.Explore];
+    public bool DebugLogging { get; init; }
+    public bool OnlyVisibleInDevBuilds { get; init; }
+
+    protected override void HandleStarted() => NavBar.CurrentState.Subscribe(Apply).AddTo(this);
+
+    private void Apply(NavBar.EState state)
+    {
+        var visible =
+            SelectedStates.Contains(state) == (Mode == VisibilityMode.ShowInStates) && !OnlyVisibleInDevBuilds;
+        SceneObject.SetActive(visible);
+        if (DebugLogging)
+            Log.Info(
+                $"[NavBarStateVisibility] {SceneObject.Name}: State={state}, Mode={Mode}, Visible={visible}, DevOnly={OnlyVisibleInDevBuilds}"
+            );
+    }
+}
+
+/// <summary>Switches objects off on entering some states. It never switches them on again.</summary>
+public sealed class UIStateSetter : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(UIStateSetter));
+
+    public List<NavBar.EState> DeactiveStates { get; init; } = [NavBar.EState.Explore];
+    public List<SceneObject> GameObjectToDeactivate { get; init; } = [];
+
+    protected override void HandleStarted() => NavBar.CurrentState.Subscribe(Apply).AddTo(this);
+
+    private void Apply(NavBar.EState state)
+    {
+        foreach (var target in DeactiveStates.Contains(state) ? GameObjectToDeactivate : [])
+        {
+            target.SetActive(false);
+            Log.Info($"UIStateSetter Deactived : {target.Name}");
+        }
+        Log.Info($"UIStateSetter Nav Change to: {state}");
+    }
+}
+
+/// <summary>The back key clicks the button on the same object.</summary>
+public sealed class SelectOnAndroidBackButton : Component
+{
+    protected override void HandleFrame()
+    {
+        if (Input.WentDown(Key.Escape))
+            Get<ButtonExtended>()?.DoClick();
+    }
+}

@@ -1,0 +1,167 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>Locks controls until a piece of the story is done. It looks again at every progress and every change of player.</summary>
+public abstract class QuestGate : Component
+{
+    public const string DefaultLockedMessage = "Complete the required quest to unlock this feature.";
+
+    private const float PollSeconds = 2;
+
+    public float DisabledAlpha { get; init; } = 0.5f;
+
+    protected static ILog Log { get; } = LogManager.GetLogger(typeof(QuestGate));
+
+    public abstract void ForceRefresh();
+
+    protected static bool IsOpen(QuestCompletionChecker checker)
+    {
+        checker.RefreshPlayerContext();
+        return checker.IsValidContext() && checker.IsComplete();
+    }
+
+    protected override void HandleStarted()
+    {
+        var progress = QuestLinesController.Instance?.QuestTaskProgressChanged.AsUnitObservable();
+        if (progress is null)
+            Log.Warn("QuestLinesController not available, falling back to polling");
+        (progress ?? Observable.Interval(TimeSpan.FromSeconds(PollSeconds), Providers.Scaled))
+            .Merge(VanticEventHandler.PlayerContext.AsUnitObservable())
+            .Subscribe(_ => ForceRefresh())
+            .AddTo(this);
+    }
+
+    protected void Lock(SceneObject control, bool unlocked, bool hides)
+    {
+        var group = control.GetOrAdd<CanvasGroup>();
+        (group.Interactable, group.Alpha) = (unlocked, unlocked ? 1 : DisabledAlpha);
+        if (hides)
+            control.SetActive(unlocked);
+    }
+
+    protected static void ExplainGhostClicks(
+        PressableControl? control,
+        Func<bool> isUnlocked,
+        string heading,
+        string message
+    ) =>
+        control?.OnGhostClick.Add(() =>
+        {
+            if (message != "" && !isUnlocked())
+                Log.Info(heading + message);
+        });
+}
+
+/// <summary>Gates several buttons of the bar.</summary>
+public sealed class NavBarQuestGate : QuestGate
+{
+    private const string Accessed = "Locked NavBar feature accessed: ";
+
+    public List<NavBarStateGate> QuestGates { get; init; } = [];
+    public bool HideLockedToggles { get; init; }
+
+    public bool IsStateUnlocked(NavBar.EState state) =>
+        QuestGates.FindLast(gate => gate.NavBarState == state)?.IsUnlocked ?? true;
+
+    public Dictionary<NavBar.EState, string> GetLockedStates() =>
+        QuestGates
+            .Where(gate => !gate.IsUnlocked)
+            .GroupBy(gate => gate.NavBarState)
+            .ToDictionary(gates => gates.Key, gates => gates.Last().LockedMessage);
+
+    public override void ForceRefresh()
+    {
+        foreach (var gate in QuestGates)
+        {
+            if (NavBar.GetToggleForState(gate.NavBarState) is { } toggle)
+                Lock(toggle.SceneObject, gate.IsUnlocked, HideLockedToggles);
+        }
+    }
+
+    protected override void HandleStarted()
+    {
+        base.HandleStarted();
+        QuestGates.ForEach(gate =>
+            ExplainGhostClicks(
+                NavBar.GetToggleForState(gate.NavBarState),
+                () => gate.IsUnlocked,
+                Accessed,
+                gate.LockedMessage
+            )
+        );
+        NavBar
+            .CurrentState.Where(state => !IsStateUnlocked(state))
+            .Subscribe(state =>
+            {
+                Log.Warn($"Attempt to navigate to locked state: {state}");
+                Log.Info(Accessed + GetLockedStates()[state]);
+            })
+            .AddTo(this);
+    }
+
+    public sealed record NavBarStateGate(
+        NavBar.EState NavBarState,
+        QuestCompletionChecker QuestChecker,
+        string LockedMessage = DefaultLockedMessage
+    )
+    {
+        public bool IsUnlocked => IsOpen(QuestChecker);
+    }
+}
+
+/// <summary>Gates one button of the bar.</summary>
+public sealed class QuestGatedNavBarToggle : QuestGate
+{
+    public required QuestCompletionChecker QuestChecker { get; init; }
+    public required ToggleExtended TargetToggle { get; init; }
+    public string DisabledTooltipMessage { get; init; } = DefaultLockedMessage;
+
+    public bool GetQuestCompletionStatus() => IsOpen(QuestChecker);
+
+    public override void ForceRefresh() => Lock(TargetToggle.SceneObject, GetQuestCompletionStatus(), hides: false);
+
+    protected override void HandleCreated() =>
+        ExplainGhostClicks(TargetToggle, GetQuestCompletionStatus, "Disabled toggle clicked: ", DisabledTooltipMessage);
+}
+
+/// <summary>Gates the button on the same object. Until there is a player to ask, the button is left as it is.</summary>
+public sealed class ButtonQuestGate : QuestGate
+{
+    public required QuestCompletionChecker QuestChecker { get; init; }
+    public string LockedMessage { get; init; } = DefaultLockedMessage;
+    public bool HideWhenLocked { get; init; }
+
+    public bool IsUnlocked() => IsOpen(QuestChecker);
+
+    public string? GetLockedMessage() => IsUnlocked() ? null : LockedMessage;
+
+    public override void ForceRefresh()
+    {
+        var unlocked = IsUnlocked();
+        if (!QuestChecker.IsValidContext())
+            return;
+        Get<Button>()?.Interactable = unlocked;
+        Lock(SceneObject, unlocked, HideWhenLocked);
+    }
+
+    protected override void HandleCreated()
+    {
+        Enabled = Get<Button>() is not null || Get<ButtonExtended>() is not null;
+        if (!Enabled)
+            Log.Error($"ButtonQuestGate requires a Button or ButtonExtended component on {SceneObject.Name}");
+        ExplainGhostClicks(
+            Get<ButtonExtended>(),
+            IsUnlocked,
+            $"Locked button clicked: {SceneObject.Name} - ",
+            LockedMessage
+        );
+    }
+}
