@@ -1,0 +1,247 @@
+using System.Collections.Immutable;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterLevelUp;
+using OstrelGames.Vantic.Addons.Tests.Support;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
+using OstrelGames.Vantic.Core.Simulation.Triggers;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Container;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Vantic.Addons.Tests.Moments;
+
+public sealed class MomentTests
+{
+    [Fact]
+    public void Steps_pay_and_ask_listeners_but_no_rule_for_a_view()
+    {
+        using var game = new RuledGame(
+            """
+            count: !IntegerVariable { id: #id }
+            other: !IntegerVariable { id: #id, defaultValue: 9 }
+            walk: !PlayerRule
+              id: #id
+              eventTriggers:
+                - event: PlayerStepsRecordedEvent
+                  triggers:
+                    - !GrantOrDeductCurrency [!QuantityOfStepsRecorded, !CurrencyQuantityFromInteger "@./coin"]
+                    - !ClientInvokeDisplayViewAwaitable
+                      viewAssetReference: views/welcome
+                      variablesAndValues: [{ variable: "@./count", value: !QuantityOfStepsRecorded }]
+                - event: ClientShouldDisplayViewAwaitableEvent
+                  triggers: !GrantOrDeductCurrency [!Amount { "@./coin": 1000 }]
+            """
+        );
+
+        var request = game.Heard<ClientShouldDisplayViewAwaitableEvent>(() => game.Walk(42)).Single();
+
+        int Passed(string name) => request.GetValue(game.Get<VariableDefinition<BoxInt>>(name));
+        Assert.Equal(
+            ("views/welcome", 42, 9, 42),
+            (request.ViewAssetReference, Passed("count"), Passed("other"), game.Coins.CurrentAmount)
+        );
+    }
+
+    [Fact]
+    public void A_dry_run_marks_what_is_edible_and_adds_up_the_points()
+    {
+        using var game = new RuledGame(
+            """
+            berry: !ConsumableItem { id: #id, displayName: Berry, isStackable: true }
+            feed: !PlayerRule
+              id: #id
+              eventTriggers:
+                - event: FeedItemsToMonsterDryRun
+                  triggers: !SetOrAddGainedRp { operation: Set, amountOfRp: 5 }
+                - event: FeedItemsToMonsterDryRun
+                  target: !ConsumableItemsToEat
+                  triggers:
+                    - !SetItemEdibility { item: !IteratorEventCurrentElement, edibility: !ItemEdibility Edible }
+                    - !SetOrAddGainedRp { operation: Add, amountOfRp: [!IteratorEventCurrentElement, !QuantityOfConsumableItemToEat] }
+                - event: FeedItemsToMonsterDryRun
+                  target: !DurableItemsToEat
+                  triggers: !SetItemEdibility { item: !IteratorEventCurrentElement, edibility: 99 }
+            """
+        );
+        var berries = (IVanticConsumableItemContext)
+            game.Finish(game.Player.Assets.GrantNewItemsAsync(game.Get<ConsumableItemDefinition>("berry"), 20))[0];
+        var friend = game.Monster();
+        var dryRun = new FeedItemsToMonsterDryRun(
+            game.Monster(),
+            [friend],
+            ImmutableDictionary<IVanticConsumableItemContext, int>.Empty.Add(berries, 7)
+        );
+
+        game.Fire(dryRun);
+
+        Assert.Equal(
+            (12, EItemEdibleStatus.Edible, EItemEdibleStatus.ItemIsNotEdible),
+            (dryRun.ExpectedAddedRp, dryRun.GetItemEdibility(berries), dryRun.GetItemEdibility(friend))
+        );
+    }
+
+    [Theory]
+    [InlineData(5, 1, 7)]
+    [InlineData(6, 2, 200)]
+    [InlineData(16, 3, 300)]
+    [InlineData(1_000_000, 1001, 100_100)]
+    public void A_preview_raises_the_level_while_the_total_meets_its_threshold(int gained, int level, int attack)
+    {
+        using var game = new RuledGame(
+            """
+            owl: !DurableItem
+              id: #id
+              displayName: Owl
+              infiniteDurability: true
+              eventsAndActions:
+                event: ThisMonsterCalculateHypotheticalStatsEvent
+                triggers: !CalculateHypotheticalMonsterStats
+                  currentLevel: 1
+                  currentATK: 7
+                  currentRP: 4
+                  rpBeingAdded: !AmountOfRpAdded
+                  rpRequiredForLevelUpForLevel: [!IteratorEventCurrentElement, !Multiply 10]
+                  newATKBasedOnLevel: [!IteratorEventCurrentElement, !Multiply 100]
+            """
+        );
+        var owl = game.Monster("owl");
+        var preview = new ThisMonsterCalculateHypotheticalStatsEvent(owl, gained);
+
+        game.Finish(owl.FireEventAsync(preview));
+
+        Assert.Equal((level, attack, 4 + gained), (preview.NewLevel, preview.NewATK, preview.NewRP));
+    }
+
+    [Fact]
+    public void A_level_up_reaches_listeners_with_rolls_that_depend_on_the_monster_and_their_name()
+    {
+        using var game = new RuledGame(
+            """
+            owl: !DurableItem
+              id: #id
+              displayName: Owl
+              infiniteDurability: true
+              eventsAndActions:
+                event: ThisMonsterShouldRecalculateStatsEvent
+                triggers: !FireMonsterLevelIncreasedEvent
+                  currentLevel: 3
+                  currentAtk: !NamedProceduralRandomInteger { valueName: attack, max: 2000000000 }
+                  previousAtk: !NamedProceduralRandomInteger { valueName: attack, max: 2000000000 }
+                  currentDef: !NamedProceduralRandomInteger { valueName: defence, max: 2000000000 }
+                  previousDef: !NamedProceduralRandomInteger { min: 7, max: 7 }
+            """
+        );
+        MonsterLevelIncreasedEvent LevelUp(IVanticDurableItemContext owl) =>
+            game.Heard<MonsterLevelIncreasedEvent>(() =>
+                game.Finish(owl.FireEventAsync(new ThisMonsterShouldRecalculateStatsEvent(owl)))
+            )[0];
+
+        var (first, second) = (LevelUp(game.Monster("owl")), LevelUp(game.Monster("owl")));
+
+        Assert.Equal((2, first.CurrentATK, 7), (first.PreviousLevel, first.PreviousATK, first.PreviousDEF));
+        Assert.Distinct([first.CurrentATK, first.CurrentDEF, second.CurrentATK]);
+    }
+
+    [Fact]
+    public void Encounter_triggers_pass_the_monster_on_as_caused_events()
+    {
+        using var game = new RuledGame(
+            """
+            meet: !PlayerRule
+              id: #id
+              eventTriggers:
+                - event: ChaseStartedEvent
+                  triggers: !FireMonsterEncounterStartedEvent { itemContext: !GetMonsterItemContextFromMonsterContextEvent }
+                - event: MonsterEncounterStartedEvent
+                  triggers: !FireChaseFailedSpectacularlyEvent { monsterItem: !GetMonsterItemContextFromMonsterContextEvent }
+                - event: ChaseFailedSpectacularlyEvent
+                  target: !GetMonsterItemContextFromMonsterContextEvent
+                  triggers: !FireThisMonsterEncounterCancelledEvent
+            """
+        );
+        var fox = game.Monster();
+
+        var cancelled = game.Heard<MonsterEncounterCancelledEvent>(() => game.Fire(new ChaseStartedEvent(fox)))
+            .Single();
+
+        Assert.Equal((fox, 3u), (cancelled.MonsterItemContext, cancelled.Depth));
+    }
+
+    [Theory]
+    [InlineData("confirm", 1)]
+    [InlineData("okay", 1)]
+    [InlineData("cancel", 0)]
+    public void A_button_is_known_by_its_tags_and_by_theirs(string tag, int coins)
+    {
+        using var game = new RuledGame(
+            """
+            confirm: !Tag { id: #id }
+            okay: !Tag { id: #id, tags: "@./confirm" }
+            cancel: !Tag { id: #id }
+            press: !PlayerRule
+              id: #id
+              eventTriggers:
+                event: ClientPressedGenericButtonEvent
+                if: !ClientButtonHasTag "@./confirm"
+                triggers: !GrantOrDeductCurrency [!Amount { "@./coin": 1 }]
+            """
+        );
+
+        game.Fire(new ClientPressedGenericButtonEvent(game.Player, [game.Get<TagDefinition>(tag)]));
+
+        Assert.Equal(coins, game.Coins.CurrentAmount);
+    }
+
+    [Theory]
+    [InlineData(1, "4,4 4,6 6,4")]
+    [InlineData(0, "")]
+    public void A_monster_flees_to_a_free_tile_off_its_row_and_column(int radiusY, string expected)
+    {
+        using var game = new RuledGame("", new SinglePlayerTiledWorldsAddonProvider());
+        var monster = VariableDefinition.Create<DurableItemDefinition>(null);
+        var tiles =
+            from x in Enumerable.Range(3, 5)
+            from y in Enumerable.Range(3, 5)
+            select TiledWorldDefinition.WorldTile.Create(new(x, y));
+        var world = game.Finish(game.Player.LookupWorldContextAsync(TiledWorldDefinition.Create(tiles: tiles)))!;
+        world.GetTileAtPosition(new(6, 6))!.SetValue(monster, game.Get<DurableItemDefinition>("fox"));
+        var (found, stuck) = (
+            new Noted<FindNewDestinationTileForMonsterTrigger.NewTileFoundForMonster>(),
+            new Noted<FindNewDestinationTileForMonsterTrigger.NoTilesAvailableForMovingMonster>()
+        );
+        var flee = new FindNewDestinationTileForMonsterTrigger<ISingleplayerWorldTileContext, PlayerEvent>(
+            1,
+            radiusY,
+            [],
+            VariableDefinition.Create<BoxBool>(false),
+            monster,
+            new([stuck]),
+            new([found])
+        );
+
+        for (var flight = 0; flight < 200; flight++)
+            game.Finish(flee.FireAsync(new PlayerEvent(game.Player), world.GetTileAtPosition(new(5, 5))!).AsTask());
+
+        var destinations = found.Events.Select(evt => evt.DestinationTile.Position).Select(at => $"{at.X},{at.Y}");
+        Assert.Equal(expected, string.Join(' ', destinations.Distinct().Order()));
+        Assert.Equal(200, found.Events.Count + stuck.Events.Count);
+    }
+
+    private sealed class Noted<Tevent> : TriggerAction<ISingleplayerWorldTileContext, Tevent>
+        where Tevent : VanticEvent
+    {
+        public List<Tevent> Events { get; } = [];
+
+        public override ValueTask FireEventAsync(ISingleplayerWorldTileContext sourceContext, Tevent evt)
+        {
+            Events.Add(evt);
+            return ValueTask.CompletedTask;
+        }
+    }
+}
