@@ -11,7 +11,7 @@ public sealed class Permissions : IPermissions
 
     internal static readonly PermissionText[] Known =
     [
-        new(PermissionNames.ActivityRecognition, "Physical activity", "count your steps while it is open", Icon.Steps),
+        new(PermissionNames.ActivityRecognition, "Physical activity", "count your steps as you play", Icon.Steps),
         new(ReadSteps, "Health data", "read the steps you take while it is closed", Icon.Heart),
         new(PermissionNames.PostNotifications, "Notifications", "send you notifications", Icon.Bell),
     ];

@@ -134,13 +134,21 @@ internal sealed class Strip(
                     Bottom = box.MidY + 11,
                 },
                 walker.IsWalking ? "Walking" : "Hold to walk",
-                19,
+                18,
                 Palette.Body
             )
             {
                 IsBold = true,
             },
-            new Caption(words with { Top = box.MidY - 1 }, "or hold Space", 13, Palette.Body),
+            new Caption(
+                words with
+                {
+                    Top = box.MidY - 1,
+                },
+                walker.IsWalking ? "let go to stop" : "or hold Space",
+                13,
+                Palette.Body
+            ),
         ];
     }
 
@@ -156,7 +164,7 @@ internal sealed class Strip(
             isOpen
                 ? new Control(box, detail, Palette.Key, () => walker.TryLeave(outing))
                 : new Plate(box, Palette.Card, 12),
-            new Caption(box with { Bottom = box.MidY + 9 }, title, 15, bright) { IsBold = true },
+            new Caption(box with { Bottom = box.MidY + 9 }, title, 14, bright) { IsBold = true },
             new Caption(box with { Top = box.MidY - 5 }, detail, 13, dim),
         ];
     }

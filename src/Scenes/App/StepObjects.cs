@@ -1,0 +1,33 @@
+using FernHollow.Engine.Objects;
+using OstrelGames.HealthConnect;
+using OstrelGames.Tavrin.Client;
+
+namespace FernHollow.Scenes.App;
+
+/// <summary>The main scene's objects that take steps from the phone to the player.</summary>
+public static class StepObjects
+{
+    /// <summary>Needs the definitions read, and <see cref="NativeStepTrackingController.InitializeBeforeSceneLoad"/> called.</summary>
+    public static SceneObject[] Build(Func<bool> isInstallFlowCompleted) =>
+        [
+            new("Health Connect")
+            {
+                new HealthConnectController { AutomaticallyCheckPermissionsOnEnable = true },
+                // Runs whenever focus returns, and so notices a change made in the phone's settings.
+                new OnHealthConnectSdkStatusBehaviour
+                {
+                    OnSdkAvailable = { HealthConnectController.DoPermissionCheck },
+                },
+            },
+            new("Permissions") { new PermissionsController() },
+            new("Stamina")
+            {
+                new StaminaController
+                {
+                    StamCurrencyRef = "currency/stamina",
+                    TotalPhysicalStepsRef = "steps/total",
+                    IsInstallFlowCompleted = isInstallFlowCompleted,
+                },
+            },
+        ];
+}

@@ -1,0 +1,186 @@
+using FernHollow.SimulatedPhone.Steps;
+using OstrelGames.NativeStepTracking;
+using OstrelGames.Tavrin.Client;
+
+namespace FernHollow.Client.Tests.Steps;
+
+public sealed class StaminaTests
+{
+    [Fact]
+    public void A_first_run_counts_nothing_until_the_install_flow_is_done_and_permission_is_given()
+    {
+        using var game = new WalkingGame(allowed: false, installed: false);
+        game.Phone.Walker.TakeSteps(40);
+        game.Run(5);
+        Assert.False(game.Phone.Shell.CoversGame);
+
+        game.IsInstalled = true;
+        game.Run(5);
+        Assert.Equal(0, game.TotalSteps);
+
+        game.Tap("Allow");
+        game.Tap("Allow");
+        game.Settle();
+        game.GoForAWalk(1000);
+        Assert.Equal(1040, game.TotalSteps);
+    }
+
+    [Fact]
+    public void Health_data_allowed_later_in_the_settings_is_read_without_a_restart()
+    {
+        using var game = new WalkingGame(allowed: false);
+        game.Tap("Allow");
+        game.Tap("Don't allow");
+        foreach (var control in (string[])["Permissions", "Health data", "Done"])
+            game.Tap(control);
+
+        game.GoForAWalk(300);
+
+        Assert.Equal(300, game.TotalSteps);
+    }
+
+    [Theory]
+    [InlineData("10050", 50, 50)]
+    [InlineData("10150", 150, 0)]
+    [InlineData("9000 9020", 20, 20)]
+    [InlineData("12a 10000 10010", 10, 10)]
+    public void A_rise_of_the_count_gives_stamina_and_a_normal_one_adds_to_the_total(
+        string counts,
+        int stamina,
+        int total
+    )
+    {
+        using var game = new WalkingGame();
+        var sensor = NativeStepTrackingController.Instance!;
+        game.Settle();
+        sensor.OnStepCountReceivedHandler("1");
+        game.Run(1.1f);
+        sensor.OnStepCountReceivedHandler("10000");
+        game.Run(1.1f);
+        game.Host.Finish(game.Stamina.IncrementAsync(-game.Stamina.CurrentAmount));
+
+        foreach (var count in counts.Split(' '))
+        {
+            sensor.OnStepCountReceivedHandler(count);
+            game.Run(1.1f);
+        }
+
+        Assert.Equal((stamina, total), (game.Stamina.CurrentAmount, game.TotalSteps));
+    }
+
+    [Fact]
+    public void Steps_fill_stamina_up_to_the_cap_and_take_none_away_above_it()
+    {
+        using var game = new WalkingGame();
+        game.GoForAWalk(6000);
+        Assert.Equal((5000, 6000), (game.Stamina.CurrentAmount, game.TotalSteps));
+
+        game.Host.Finish(game.Stamina.IncrementAsync(100));
+        game.GoForAWalk(10);
+        Assert.Equal(5100, game.Stamina.CurrentAmount);
+    }
+
+    [Theory]
+    [InlineData(2, 0, 3000)]
+    [InlineData(3, 0, 0)]
+    [InlineData(0, 15.5f, 0)]
+    public void A_walk_is_granted_once_even_if_its_first_read_fails(int failures, float secondsLate, int atFirst)
+    {
+        using var game = new WalkingGame();
+        game.Settle();
+        (game.Health.Failures, game.Health.SecondsLate) = (failures, secondsLate);
+        game.GoForAWalk(3000);
+        Assert.Equal(atFirst, game.TotalSteps);
+
+        game.Health.SecondsLate = 0;
+        game.Resume();
+        game.Resume();
+        Assert.Equal(3000, game.TotalSteps);
+    }
+
+    [Fact]
+    public void A_walk_unread_at_the_start_stays_owed_through_counts_and_restarts()
+    {
+        using var game = new WalkingGame();
+        game.Settle();
+        game.Health.Failures = 3;
+        game.GoForAWalk(700);
+        game.Restart(failingReads: 3);
+        game.Phone.Walker.TakeSteps(5);
+        game.Run(6);
+        Assert.Equal(5, game.TotalSteps);
+
+        game.Restart();
+        game.Settle();
+        game.Restart();
+        game.Settle();
+        Assert.Equal(705, game.TotalSteps);
+    }
+
+    [Fact]
+    public void Closing_in_the_middle_of_a_registration_neither_loses_nor_repeats_it()
+    {
+        using var game = new WalkingGame();
+        game.Phone.Walker.TryLeave(Walk.Of(400));
+        game.Host.StepUntil(() => StaminaController.Current.IsRegistering || game.TotalSteps > 0);
+
+        game.Restart();
+        game.Settle();
+
+        Assert.Equal((400, 400), (game.Stamina.CurrentAmount, game.TotalSteps));
+    }
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void Every_step_counts_once_and_under_failures_at_most_once(int seed, bool withFailures)
+    {
+        using var game = new WalkingGame();
+        var random = new Random(seed);
+        var walked = 0;
+        for (var turn = 0; turn < 70; turn++)
+        {
+            walked += TakeATurn(game, random, withFailures);
+            game.Run(random.NextSingle() * 3);
+            Assert.InRange(game.TotalSteps, 0, walked);
+        }
+        game.Phone.IsWindowMinimised = false;
+        game.Settle();
+
+        Assert.InRange(game.TotalSteps, withFailures ? 1 : walked, walked);
+    }
+
+    private static int TakeATurn(WalkingGame game, Random random, bool withFailures)
+    {
+        var (walker, steps) = (game.Phone.Walker, random.Next(1, 150));
+        switch (random.Next(withFailures ? 11 : 8))
+        {
+            case < 3:
+                walker.TakeSteps(steps);
+                return steps;
+            case 3 or 4 when walker.TryLeave(Walk.Of(steps)):
+                game.Phone.IsWindowMinimised = false;
+                game.Host.StepUntil(() => walker.IsAway);
+                walker.TakeSteps(1);
+                return steps + 1;
+            case 5 or 6:
+                game.Phone.IsWindowMinimised = !game.Phone.IsWindowMinimised;
+                break;
+            case 7:
+                game.Restart();
+                break;
+            case 8:
+                walker.ResetSensor();
+                break;
+            case 9:
+                game.Health.Failures = random.Next(5);
+                break;
+            case 10:
+                game.Health.SecondsLate = random.Next(3) * 9;
+                break;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,149 @@
+using System.Diagnostics.CodeAnalysis;
+using FernHollow.Engine;
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Logs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Phone;
+using FernHollow.Scenes.App;
+using FernHollow.SimulatedPhone;
+using FernHollow.SimulatedPhone.Services;
+using FernHollow.SimulatedPhone.Steps;
+using Microsoft.Extensions.Time.Testing;
+using OstrelGames.NativeStepTracking;
+using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core;
+using OstrelGames.Vantic.Core.DataSource.Files;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Inspector.Reading;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Runtime;
+
+namespace FernHollow.Client.Tests.Steps;
+
+/// <summary>The step pipeline over the shipped rules, real saves and the simulated phone, with a health service that can misbehave.</summary>
+internal sealed class WalkingGame : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("walking-").FullName;
+    private readonly FakeTimeProvider realClock = new(new(2026, 3, 4, 13, 0, 0, 250, TimeSpan.Zero));
+    private readonly (TimeSpan, TimeSpan) usualPace = (Scheduler.DrainBudget, Scheduler.PoolPatience);
+
+    public WalkingGame(bool allowed = true, bool installed = true)
+    {
+        // Frames wait for the rules' threads, so that a busy machine changes no outcome.
+        Scheduler.DrainBudget = Scheduler.PoolPatience = TimeSpan.FromSeconds(5);
+        IsInstalled = installed;
+        Start(allowed);
+    }
+
+    public OffscreenHost Host { get; private set; }
+    public DesktopPhone Phone { get; private set; }
+    public FlakyHealth Health { get; private set; }
+    public IVanticPlayerContext Player { get; private set; }
+    public bool IsInstalled { get; set; }
+
+    public IVanticCurrencyContext Stamina =>
+        Player.Assets.GetCurrency(StaminaController.Current.StamCurrencyRef.Definition!);
+
+    public int TotalSteps =>
+        Player.GetValue(StaminaController.Current.TotalPhysicalStepsRef.Definition!) is { } total ? (int)total : 0;
+
+    public void Restart(int failingReads = 0)
+    {
+        Host.Dispose();
+        realClock.Advance(TimeSpan.FromSeconds(2));
+        Start(allowed: false);
+        Health.Failures = failingReads;
+    }
+
+    public void Run(float seconds) => Host.StepSeconds(seconds);
+
+    public void Settle()
+    {
+        Run(2);
+        Host.StepUntil(() => Phone.Walker.IsSettled);
+    }
+
+    public void GoForAWalk(int steps)
+    {
+        Assert.True(Phone.Walker.TryLeave(Walk.Of(steps)));
+        Settle();
+    }
+
+    public void Resume()
+    {
+        Phone.IsWindowMinimised = true;
+        Host.Step();
+        Phone.IsWindowMinimised = false;
+        Settle();
+    }
+
+    public void Tap(string control)
+    {
+        Host.StepUntil(() => Phone.Shell.Find(control) is not null);
+        var point = Phone.Shell.Find(control)!.Value;
+        Phone.Shell.Press(point);
+        Phone.Shell.Release(point);
+        Host.Step(2);
+    }
+
+    public void Dispose()
+    {
+        var errors = LogHistory.Errors;
+        Host.Dispose();
+        VanticClock.Provider = TimeProvider.System;
+        (Scheduler.DrainBudget, Scheduler.PoolPatience) = usualPace;
+        Directory.Delete(folder, recursive: true);
+        Assert.Empty(errors);
+    }
+
+    /// <summary>Time stands still while steps are registered: that takes file writes, which the frames would outrun.</summary>
+    private void BeginFrame(TimeSpan length)
+    {
+        while (StaminaController.Current.IsRegistering)
+            GameLoop.Step(0);
+        realClock.Advance(length);
+    }
+
+    [MemberNotNull(nameof(Host), nameof(Phone), nameof(Health), nameof(Player))]
+    private void Start(bool allowed)
+    {
+        Phone = new(folder, realClock)
+        {
+            IsPlayerLoaded = () => VanticRuntime.Instance?.MainPlayerContext.IsValid() == true,
+        };
+        VanticClock.Provider = Phone.Clock;
+        Host = new(folder, Phone.Clock, BeginFrame);
+        LogHistory.Clear();
+        Phone.SwitchOn();
+        Device.Install(Phone.Services with { Health = Health = new(Phone.Services.Health) });
+        if (allowed)
+        {
+            Phone.Permissions.Set(PermissionNames.ActivityRecognition, granted: true);
+            Phone.Permissions.Set(Permissions.ReadSteps, granted: true);
+        }
+        DefinitionLibrary.Load(
+            new Vocabulary(typeof(PlayerStepsRecordedEvent).Assembly, typeof(StaminaController).Assembly)
+        );
+        NativeStepTrackingController.InitializeBeforeSceneLoad();
+        var runtime = new VanticRuntime
+        {
+            ContainerConfiguration = new()
+            {
+                Environment = new(),
+                Components =
+                [
+                    new AssetBasedVanticDefinitions { DefinitionKeys = [DefinitionLibrary.Label] },
+                    new FileBasedPersistenceLayerProvider(),
+                ],
+            },
+        };
+        Stage.Add(new SceneObject("Runtime") { runtime });
+        foreach (var root in StepObjects.Build(() => IsInstalled))
+            Stage.Add(root);
+        Host.Finish(VanticRuntime.GetInstanceAsync());
+        Player = Host.Finish(runtime.AuthorizeOrRegisterMainPlayerByDeviceIdAsync());
+    }
+}
