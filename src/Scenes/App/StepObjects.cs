@@ -4,7 +4,7 @@ using OstrelGames.Tavrin.Client;
 
 namespace FernHollow.Scenes.App;
 
-/// <summary>The main scene's objects that take steps from the phone to the player.</summary>
+/// <summary>The main scene's objects that take steps from the phone to the player, with the services that they call.</summary>
 public static class StepObjects
 {
     /// <summary>Needs the definitions read, and <see cref="NativeStepTrackingController.InitializeBeforeSceneLoad"/> called.</summary>
@@ -19,6 +19,7 @@ public static class StepObjects
                     OnSdkAvailable = { HealthConnectController.DoPermissionCheck },
                 },
             },
+            .. ServiceObjects.Build(),
             new("Permissions") { new PermissionsController() },
             new("Stamina")
             {

@@ -12,6 +12,7 @@ using FernHollow.SimulatedPhone.Steps;
 using Microsoft.Extensions.Time.Testing;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.DataSource.Files;
@@ -122,6 +123,7 @@ internal sealed class WalkingGame : IDisposable
         if (allowed)
         {
             Phone.Permissions.Set(PermissionNames.ActivityRecognition, granted: true);
+            Phone.Permissions.Set(PermissionNames.PostNotifications, granted: true);
             Phone.Permissions.Set(Permissions.ReadSteps, granted: true);
         }
         DefinitionLibrary.Load(
@@ -141,6 +143,20 @@ internal sealed class WalkingGame : IDisposable
             },
         };
         Stage.Add(new SceneObject("Runtime") { runtime });
+        Stage.Add(
+            new SceneObject("Events")
+            {
+                new VanticEventHandler
+                {
+                    CoinsCurrency = "currency/coin",
+                    WoodCurrency = "currency/wood",
+                    StaminaCurrency = "currency/stamina",
+                    StoneCurrency = "currency/stone",
+                    GemsCurrency = "currency/gem",
+                    RPCurrency = "currency/relationship",
+                },
+            }
+        );
         foreach (var root in StepObjects.Build(() => IsInstalled))
             Stage.Add(root);
         Host.Finish(VanticRuntime.GetInstanceAsync());

@@ -1,5 +1,7 @@
 using FernHollow.Engine.Scheduling;
 using FernHollow.Phone;
+using OstrelGames.LocalNotifications;
+using OstrelGames.Tavrin.Client.AppServices;
 
 namespace OstrelGames.Tavrin.Client;
 
@@ -41,5 +43,7 @@ public sealed partial class PermissionsController
     {
         Log.Info("Requesting permission officially now");
         await RequestNotificationsPermissionAsync(openSettingsIfDenied: false);
+        LocalNotificationsController.Current.Initialize();
+        AppServicesController.Current.RequestPushNotificationSetup();
     }
 }

@@ -41,21 +41,25 @@ public sealed partial class StaminaController
             return;
         }
         Log.Info("FetchCloudStepsAsync: Attempting to register steps");
-        await SeeThrough(RegisterBatchAsync(records, askedAt));
-    }
-
-    private async Task RegisterBatchAsync(IReadOnlyList<StepsRecordResponseEntry> records, DateTimeOffset askedAt)
-    {
-        if (!await TryRegisterAllStepsAsync(records))
+        if (!await SeeThrough(RegisterBatchAsync(records, askedAt)))
         {
             Log.Warn("FetchCloudStepsAsync: Step registration failed");
             return;
         }
+        Log.Info("FetchCloudStepsAsync: Step registration successful, scheduling notifications");
+        await SchedulePreviousDayStepsNotifications();
+        await ScheduleLastWeeksStepsNotifications();
+    }
+
+    private async Task<bool> RegisterBatchAsync(IReadOnlyList<StepsRecordResponseEntry> records, DateTimeOffset askedAt)
+    {
+        if (!await TryRegisterAllStepsAsync(records))
+            return false;
 
         // To the time of asking: a walk taken while the answer was awaited is not in it.
         FetchWindow.SettleUpTo(askedAt - HealthConnectController.UnreadTail);
         FetchWindow.AdvanceAtLeastTo(askedAt);
-        Log.Info("FetchCloudStepsAsync: Step registration successful, scheduling notifications");
+        return true;
     }
 
     /// <summary>Null if the health service could not be read.</summary>

@@ -3,6 +3,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.NativeStepTracking;
+using OstrelGames.Social.Leaderboard;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
@@ -131,7 +132,8 @@ public sealed partial class StaminaController : Singleton<StaminaController>
     }
 
     /// <summary>Closing between the grant and the move of the fetch time would grant the steps again at the next start.</summary>
-    private Task SeeThrough(Task registration)
+    private T SeeThrough<T>(T registration)
+        where T : Task
     {
         Application.FinishBeforeExit(registration);
         registrations = IsRegistering ? Task.WhenAll(registrations, registration) : registration;
@@ -164,7 +166,10 @@ public sealed partial class StaminaController : Singleton<StaminaController>
         if (steps >= abnormal)
             Log.Info($"Steps Abnormal count: {steps}");
         else if (TotalPhysicalStepsRef.Definition is { } total)
+        {
             player.AddInteger(total, steps);
+            LeaderboardController.Current.SubmitScore(player.GetValue(total) is { } score ? (int)score : 0);
+        }
         Log.Info($"{operation} - Steps accumulated: {totalStepsAccumulated}");
     }
 }

@@ -1,0 +1,66 @@
+using FernHollow.Engine.Scheduling;
+using FernHollow.Phone;
+using FernHollow.Phone.Online;
+
+namespace OstrelGames.Tavrin.Client.AppServices;
+
+public sealed partial class AppServicesController
+{
+    public void RequestPushNotificationSetup()
+    {
+        if (!Initialized)
+        {
+            Log.Warn(
+                "Cannot setup push notifications - AppServices not initialized. Call RequestAppServicesInitializationWithPushNotifications() instead."
+            );
+            return;
+        }
+        Log.Info("Setting up push notifications on already initialized AppServices");
+        SetupPushNotifications().Forget();
+    }
+
+    /// <summary>No log line holds a whole token.</summary>
+    internal static string Shorten(string token) => $"{token[..Math.Min(token.Length, 10)]}...";
+
+    internal static void OnTokenReceived(string token) =>
+        Log.Info($"AppServices: Received Registration Token: {Shorten(token)}");
+
+    private static void OnMessageReceived(PushMessage? message) => Log.Info("AppServices: Message Received");
+
+    private static async Task SetupPushNotifications()
+    {
+        if (!Initialized)
+        {
+            Log.Error("Cannot setup push notifications - AppServices not initialized");
+            return;
+        }
+        try
+        {
+            Log.Info("Setting up AppServices push notifications");
+            Device.Push.TokenReceived += OnTokenReceived;
+            Device.Push.MessageReceived += OnMessageReceived;
+            await InitializeGameBackendNotifications();
+            Log.Info("Push notifications setup completed");
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Failed to setup push notifications: {failure}");
+        }
+    }
+
+    private static async Task InitializeGameBackendNotifications()
+    {
+        Log.Info("InitializeGameBackendNotifications: Starting GameBackend push notification registration");
+        Log.Info("Android: Requesting POST_NOTIFICATIONS permission");
+        Device.Permissions.RequestAsync(PermissionNames.PostNotifications).Forget();
+        Log.Info("Android: Getting AppServices messaging token");
+        var token = await Device.Push.GetTokenAsync();
+        Log.Info($"Android: Received token: {Shorten(token)}");
+        Device.Push.RegisterWithBackend(
+            token,
+            () => Log.Info("GameBackend: Android Push Registration Successful"),
+            report => Log.Error($"GameBackend: Android Push Registration Failed: {report}")
+        );
+        Log.Info("InitializeGameBackendNotifications: Completed");
+    }
+}

@@ -1,0 +1,142 @@
+using FernHollow.Engine;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.LocalNotifications;
+
+public sealed partial class LocalNotificationsController
+{
+    private const float MinutesInAYear = 525_600;
+
+    /// <summary>The kinds of reminder that belong to a tile.</summary>
+    public enum TiledNotificationType
+    {
+        None,
+        ObstacleCleared,
+        WoodStationMaxed,
+        StoneStationMaxed,
+        CoinStationMaxed,
+    }
+
+    public static string FormatTilePos(TilePosition position) =>
+        FormatCoordinate(position.X) + FormatCoordinate(position.Y);
+
+    /// <summary>For a structure of the base, by its tile and the display name of what it makes. It is exempt from the limit.</summary>
+    public static void ScheduleStationCapReachedReminder(
+        TilePosition position,
+        string currencyName,
+        float minutesUntilCapped
+    )
+    {
+        var id = TodaysId(Notifications.AnyStationMaxed) + position.X * 1000 + position.Y;
+        CancelIfPending(id);
+        if (!float.IsFinite(minutesUntilCapped))
+        {
+            Log.Error($"Invalid minutesUntilCapped: {minutesUntilCapped}. Cannot schedule station cap reminder.");
+            return;
+        }
+        if (minutesUntilCapped > MinutesInAYear)
+            Log.Warn($"minutesUntilCapped {minutesUntilCapped} exceeds max; clamping to {MinutesInAYear} minutes.");
+        if (StationTexts(currencyName) is var (title, body))
+            ScheduleNotification(
+                id,
+                title,
+                body,
+                Time.LocalNow.AddMinutes(Math.Clamp(minutesUntilCapped, 0, MinutesInAYear))
+            );
+    }
+
+    public static void UpdateWoodStationCapReachedReminder(int minutesUntilCapped, TilePosition tilePos) =>
+        UpdateStation(
+            TiledNotificationType.WoodStationMaxed,
+            minutesUntilCapped,
+            tilePos,
+            "Wood Collection Full!",
+            "wood"
+        );
+
+    public static void UpdateStoneStationCapReachedReminder(int minutesUntilCapped, TilePosition tilePos) =>
+        UpdateStation(
+            TiledNotificationType.StoneStationMaxed,
+            minutesUntilCapped,
+            tilePos,
+            "Stone Collection Full!",
+            "stone"
+        );
+
+    public static void UpdateCoinStationCapReachedReminder(int minutesUntilCapped, TilePosition tilePos) =>
+        UpdateStation(
+            TiledNotificationType.CoinStationMaxed,
+            minutesUntilCapped,
+            tilePos,
+            "Coin Collection Full!",
+            "coins"
+        );
+
+    /// <summary>Exempt from the limit.</summary>
+    public static void UpdateObstacleClearedReminder(
+        int secondsUntilCleared,
+        TilePosition tilePos,
+        string title,
+        string body
+    )
+    {
+        if (FreeTileId(TiledNotificationType.ObstacleCleared, tilePos) is not { } id)
+            return;
+        var time = Time.LocalNow.AddSeconds(secondsUntilCleared);
+        Log.Info($"Obstacle notif set for: {secondsUntilCleared} seconds from now");
+        ScheduleNotification(id, title, body, time);
+        Log.Info($"Scheduled ObstacleCleared notification (bypasses daily limit) for {time}");
+    }
+
+    public static void CancelTiledNotification(TiledNotificationType type, TilePosition tilePos) =>
+        FreeTileId(type, tilePos);
+
+    private static string FormatCoordinate(int coordinate) =>
+        $"{(coordinate < 0 ? 1 : 0)}{Math.Abs((long)coordinate):000}";
+
+    /// <summary>The id of a tile's reminder, with any pending one cancelled. Null if the position is too long for an id.</summary>
+    private static int? FreeTileId(TiledNotificationType type, TilePosition position)
+    {
+        var digits = $"{(int)type}{FormatTilePos(position)}";
+        if (!int.TryParse(digits, out var id))
+        {
+            Log.Error($"Cannot parse int: {digits}");
+            return null;
+        }
+        CancelIfPending(id);
+        return id;
+    }
+
+    private static void UpdateStation(
+        TiledNotificationType type,
+        int minutes,
+        TilePosition position,
+        string title,
+        string goods
+    )
+    {
+        var body = $"{GetLeaderName()}Hurry and claim your {goods} so you can collect some more!";
+        if (FreeTileId(type, position) is { } id)
+            Current.TryReplace(type, id, Time.LocalNow.AddMinutes(minutes), title, body);
+    }
+
+    private static (string Title, string Body)? StationTexts(string currencyName)
+    {
+        var handler = VanticEventHandler.Instance;
+        if (Is(handler?.CoinsCurrency, "Coin"))
+            return ("💰 Coin Overload!", "Claim your coins so you can collect some more!");
+        if (Is(handler?.WoodCurrency, "Wood"))
+            return ("🌲Wood Storage Full!", "Claim your wood so you can collect some more!");
+        if (Is(handler?.StoneCurrency, "Stone"))
+            return ("🗿 Stone Storage Full!", "Claim your stone so you can collect some more!");
+        return Is(handler?.StaminaCurrency, "Stamina")
+            ? ("👟Stamina vault is Full!", "Collect your free stamina!")
+            : null;
+
+        bool Is(VanticDefinitionReference<VirtualCurrencyDefinition>? currency, string usualName) =>
+            currencyName == (currency?.Definition?.DisplayName ?? usualName);
+    }
+}
