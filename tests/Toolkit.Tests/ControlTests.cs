@@ -1,23 +1,13 @@
 using System.Numerics;
-using FernHollow.Engine;
-using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using OstrelGames.Tools.UI;
-using OstrelGames.Tools.Utility;
 
 namespace OstrelGames.Tools.Tests;
 
-public sealed class ControlTests : IDisposable
+public sealed class ControlTests : CanvasTest
 {
-    private readonly OffscreenHost host = new();
-    private readonly List<string> heard = [];
-
-    private static Vector2 Centre => Screen.Size / 2;
-
-    public void Dispose() => host.Dispose();
-
     [Fact]
     public void Quick_clicks_alternate_with_double_clicks_and_a_long_press_is_no_click()
     {
@@ -26,18 +16,18 @@ public sealed class ControlTests : IDisposable
             {
                 new ButtonExtended
                 {
-                    OnClick = { () => heard.Add("click") },
-                    OnDoubleClick = { () => heard.Add("double") },
-                    OnLongPress = { () => heard.Add("long") },
+                    OnClick = { () => Heard.Add("click") },
+                    OnDoubleClick = { () => Heard.Add("double") },
+                    OnLongPress = { () => Heard.Add("long") },
                 },
             }
         );
 
         for (var tap = 0; tap < 3; tap++)
-            host.Tap(Centre);
-        host.Drag(Centre, Centre, frames: 60);
+            Host.Tap(Centre);
+        Host.Drag(Centre, Centre, frames: 60);
 
-        Assert.Equal(["click", "double", "click", "long"], heard);
+        Assert.Equal(["click", "double", "click", "long"], Heard);
     }
 
     [Fact]
@@ -48,8 +38,8 @@ public sealed class ControlTests : IDisposable
         Show(new SceneObject { group, toggles.Select(toggle => new SceneObject { toggle }) });
         Assert.Same(toggles[0], group.ActiveToggles().Single());
 
-        host.Tap(Centre);
-        host.Tap(Centre);
+        Host.Tap(Centre);
+        Host.Tap(Centre);
 
         Assert.Same(toggles[1], group.ActiveToggles().Single());
     }
@@ -72,55 +62,89 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
-    public void An_action_passes_its_result_on_and_its_failure_to_the_error_actions()
+    public void Sliding_off_a_button_stops_its_long_press_and_coming_back_starts_it_anew()
     {
-        AnyAction Shout(string text) =>
-            new()
-            {
-                NameOfTypeThatContainsMethod = typeof(Voice).AssemblyQualifiedName,
-                NameOfMemberToInvoke = nameof(Voice.ShoutAsync),
-                ActionParameters = [new() { ConfiguredParam = new ConfiguredAnyActionParam<string> { Value = text } }],
-                OnSuccessActions =
-                [
-                    new()
-                    {
-                        AssetObjectInstance = heard,
-                        NameOfMemberToInvoke = "Add",
-                        ActionParameters = [new() { Kind = AnyActionParamEntry.EntryType.ProvidedValue }],
-                    },
-                ],
-                ErrorHandling = AnyAction.ErrorHandlingMode.ErrorCallback,
-                OnErrorActions =
-                [
-                    new()
-                    {
-                        AssetObjectInstance = heard,
-                        NameOfMemberToInvoke = "Add",
-                        ActionParameters =
-                        [
-                            new() { ConfiguredParam = new ConfiguredAnyActionParam<string> { Value = "failed" } },
-                        ],
-                    },
-                ],
-            };
-
-        host.Finish(new AnyActionList { ActionsToPerform = [Shout("hey"), null, Shout("")] }.ExecuteActionsAsync());
-
-        Assert.Equal(["h!", "failed"], heard);
-    }
-
-    private void Show(SceneObject content)
-    {
-        Stage.Add(new SceneObject { new Canvas(), content });
-        host.Step(2);
-    }
-
-    public static class Voice
-    {
-        public static async Task<string> ShoutAsync(string text)
+        var button = new ButtonExtended
         {
-            await Scheduler.NextFrame();
-            return $"{text[0]}!";
+            OnReenter = { () => Heard.Add("back") },
+            OnLongPress = { () => Heard.Add("long") },
+        };
+        Show(new SceneObject { RectTransform.Sized(100, 100), button });
+
+        Hold(TouchPhase.Began, Centre, 0.4f);
+        Hold(TouchPhase.Moved, Vector2.One, 1);
+        Hold(TouchPhase.Moved, Centre, 0.4f);
+        Assert.Equal(["back"], Heard);
+
+        Host.StepSeconds(2);
+        Assert.Equal(["back", "long"], Heard);
+
+        void Hold(TouchPhase phase, Vector2 point, float seconds)
+        {
+            Host.Touch(phase, point);
+            Host.StepSeconds(seconds);
         }
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_button_switched_off_by_itself_or_its_group_looks_disabled_and_only_hears_the_release(
+        bool own,
+        bool group
+    )
+    {
+        var (face, canvasGroup) = (new RoundedShape(), new CanvasGroup());
+        var button = new ButtonExtended
+        {
+            OnDown = { () => Heard.Add("down") },
+            OnUp = { () => Heard.Add("up") },
+            OnClick = { () => Heard.Add("click") },
+        };
+        Show(
+            new SceneObject
+            {
+                canvasGroup,
+                new SceneObject { face, button },
+            }
+        );
+
+        (button.Interactable.Value, canvasGroup.Interactable) = (own, group);
+        Host.Tap(Centre);
+        button.DoClick();
+        Host.StepSeconds(1);
+
+        Assert.Equal(["up"], Heard);
+        Assert.Equal(button.Colors.Disabled.ToSkia(), face.Tint.ToSkia());
+    }
+
+    [Fact]
+    public void A_toggle_notifies_every_setting_but_its_initial_and_the_silent_ones()
+    {
+        var toggle = new ToggleExtended { OnValueChanged = { on => Heard.Add($"{on}") }, IsOn = true };
+        Show(new SceneObject { toggle });
+        Assert.Empty(Heard);
+
+        toggle.IsOn = true;
+        toggle.SetIsOnWithoutNotify(false);
+        Host.Tap(Centre);
+
+        Assert.Equal(["True", "True"], Heard);
+    }
+
+    [Fact]
+    public void A_scroll_view_hidden_under_the_finger_is_no_longer_dragged()
+    {
+        var scroll = new ScrollRectExtended
+        {
+            Holds = new SceneObject { RectTransform.Sized(100, 5000), new HitArea() },
+        };
+        var list = Show(new SceneObject { scroll });
+        scroll.HandleBeginDrag(new PointerEvent());
+        Assert.True(scroll.IsDragging);
+
+        list.SetActive(false);
+
+        Assert.False(scroll.IsDragging);
     }
 }

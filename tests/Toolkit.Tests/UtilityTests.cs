@@ -1,3 +1,5 @@
+using System.Text;
+using FernHollow.Engine.Maths;
 using Newtonsoft.Json;
 using OstrelGames.Tavrin.Shared.Package.Model;
 using OstrelGames.Tavrin.Shared.Package.Model.Extensions;
@@ -72,6 +74,30 @@ public sealed class UtilityTests
                 """{ "$type": "Parcel, Post", "Content": { "$type": "System.Text.StringBuilder, System.Private.CoreLib" } }"""
             )
         );
+    }
+
+    [Theory]
+    [InlineData(typeof(List<int?>[]), true)]
+    [InlineData(typeof(Dictionary<string, Parcel>), true)]
+    [InlineData(typeof(List<StringBuilder>), false)]
+    [InlineData(typeof(List<StringBuilder>[]), false)]
+    [InlineData(typeof(KeyNotFoundException), false)]
+    public void A_collection_can_be_named_only_if_all_that_it_holds_can(Type type, bool allowed)
+    {
+        var binder = new CustomSerializationTypesWithDefaultFallbackBinder();
+
+        var refusal = Record.Exception(() => binder.BindToType(type.Assembly.FullName, type.FullName!));
+
+        Assert.Equal(allowed ? null : typeof(JsonSerializationException), refusal?.GetType());
+    }
+
+    [Fact]
+    public void Numbers_wrap_round_and_split()
+    {
+        Assert.Equal([9f, 0f, 3f], new[] { -1f, 10f, 23f }.Select(number => MathX.Loop(number, 0f, 10f)));
+        Assert.Equal([0.25f, 0.5f, 2f], new[] { 0.26f, 0.38f, 2f }.Select(number => MathX.Round(number, 0.25f)));
+        Assert.Equal([4, 3, 3], MathX.SplitToEqualParts(10, 3)!);
+        Assert.Null(MathX.SplitToEqualParts(2, 3));
     }
 
     [Fact]

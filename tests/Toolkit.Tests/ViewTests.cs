@@ -51,6 +51,32 @@ public sealed class ViewTests : IDisposable
     }
 
     [Fact]
+    public void A_new_wait_cancels_the_earlier_one_and_the_first_ending_decides()
+    {
+        RegisterModal();
+        var view = host.Finish(ViewController.PushAwaitable(modal));
+        var (earlier, later) = (view.WaitForResult(), view.WaitForResult());
+        Assert.False(host.Finish(earlier));
+        Assert.False(later.IsCompleted);
+
+        view.OnFinished();
+        view.OnCancelled();
+
+        Assert.True(host.Finish(later));
+    }
+
+    [Fact]
+    public void A_view_that_cannot_be_awaited_is_refused_before_it_is_made()
+    {
+        Catalogue.Register("page", new Template(() => new SceneObject("Page") { new Page() }));
+
+        var refusal = Assert.Throws<ArgumentException>(() => host.Finish(ViewController.PushAndWaitForResult("page")));
+
+        Assert.Equal("ViewAssetReference Page is not awaitable.", refusal.Message);
+        Assert.Null(Stage.Find<Page>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_failed_load_is_tried_again_and_a_cached_push_completes_at_once()
     {
         Assert.Throws<AssetException>(() => host.Finish(ViewController.Push(modal)));
@@ -76,4 +102,6 @@ public sealed class ViewTests : IDisposable
         Catalogue.Register("modal", new Template(() => new SceneObject("Modal") { new Modal() }));
 
     private sealed class Modal : ViewAwaitable;
+
+    private sealed class Page : View;
 }

@@ -7,15 +7,22 @@ namespace OstrelGames.Tools.Utility;
 public static class AssetReferenceCachedExtensions
 {
     public static void LoadAndThen<T>(this AssetReferenceCached<T> reference, Action<T> then)
-        where T : class => InternalLoadAndThen(() => then(reference.Cached!), reference.LoadCached());
+        where T : class
+    {
+        var load = reference.LoadCached();
+        InternalLoadAndThen(async () => then(await load), load);
+    }
 
     public static void LoadAndThen<T1, T2>(
         this (AssetReferenceCached<T1> A, AssetReferenceCached<T2> B) all,
         Action<T1, T2> then
     )
         where T1 : class
-        where T2 : class =>
-        InternalLoadAndThen(() => then(all.A.Cached!, all.B.Cached!), all.A.LoadCached(), all.B.LoadCached());
+        where T2 : class
+    {
+        var (a, b) = (all.A.LoadCached(), all.B.LoadCached());
+        InternalLoadAndThen(async () => then(await a, await b), a, b);
+    }
 
     public static void LoadAndThen<T1, T2, T3>(
         this (AssetReferenceCached<T1> A, AssetReferenceCached<T2> B, AssetReferenceCached<T3> C) all,
@@ -23,13 +30,11 @@ public static class AssetReferenceCachedExtensions
     )
         where T1 : class
         where T2 : class
-        where T3 : class =>
-        InternalLoadAndThen(
-            () => then(all.A.Cached!, all.B.Cached!, all.C.Cached!),
-            all.A.LoadCached(),
-            all.B.LoadCached(),
-            all.C.LoadCached()
-        );
+        where T3 : class
+    {
+        var (a, b, c) = (all.A.LoadCached(), all.B.LoadCached(), all.C.LoadCached());
+        InternalLoadAndThen(async () => then(await a, await b, await c), a, b, c);
+    }
 
     public static void LoadAndThen<T1, T2, T3, T4>(
         this (
@@ -43,14 +48,11 @@ public static class AssetReferenceCachedExtensions
         where T1 : class
         where T2 : class
         where T3 : class
-        where T4 : class =>
-        InternalLoadAndThen(
-            () => then(all.A.Cached!, all.B.Cached!, all.C.Cached!, all.D.Cached!),
-            all.A.LoadCached(),
-            all.B.LoadCached(),
-            all.C.LoadCached(),
-            all.D.LoadCached()
-        );
+        where T4 : class
+    {
+        var (a, b, c, d) = (all.A.LoadCached(), all.B.LoadCached(), all.C.LoadCached(), all.D.LoadCached());
+        InternalLoadAndThen(async () => then(await a, await b, await c, await d), a, b, c, d);
+    }
 
     public static void LoadAndAssignSprite(this SpriteAssetReference reference, Image imageToAssignSprite) =>
         reference.LoadAndThen(sprite =>
@@ -59,14 +61,15 @@ public static class AssetReferenceCachedExtensions
                 imageToAssignSprite.Sprite = sprite;
         });
 
-    private static void InternalLoadAndThen(Action then, params Task[] loads)
+    // The action takes what the loads gave: a reference may be released again before the last load ends.
+    private static void InternalLoadAndThen(Func<Task> then, params Task[] loads)
     {
         RunAsync().Forget();
 
         async Task RunAsync()
         {
             await Task.WhenAll(loads);
-            then();
+            await then();
         }
     }
 }

@@ -54,6 +54,13 @@ public class ScrollRectExtended : ScrollView
         OnScroll.Invoke();
     }
 
+    protected override void HandleDisabled()
+    {
+        // A view that is switched off mid-drag never hears the drag end.
+        IsDragging = false;
+        base.HandleDisabled();
+    }
+
     private void MoveUnderFinger(Action move)
     {
         var before = Content.AnchoredPosition.Y;

@@ -23,7 +23,8 @@ public abstract class ToggleBase : PressableControl, ISubmitTarget
     public bool IsOn
     {
         get => isOn;
-        set => Set(value, sendCallback: true);
+        // The value that an initializer gives is where the toggle starts, and no news to its listeners.
+        set => Set(value, sendCallback: IsAttached);
     }
 
     public ToggleGroupExtended? Group

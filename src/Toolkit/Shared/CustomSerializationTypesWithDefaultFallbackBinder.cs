@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
@@ -59,18 +60,21 @@ public sealed class CustomSerializationTypesWithDefaultFallbackBinder : DefaultS
             : throw new JsonSerializationException($"'{typeName}' is not a type that may be read.");
 
     private static bool IsAllowed(Type type) =>
-        type.IsPrimitive
-        || type.IsEnum
-        || PlainTypes.Contains(type)
-        || CustomNamesByType.ContainsKey(type)
-        || (type.IsArray && IsAllowed(type.GetElementType()!))
-        || (
-            (
-                type.IsAssignableTo(typeof(BaseJsonObject))
-                || type.Namespace == typeof(List<>).Namespace
-                || Nullable.GetUnderlyingType(type) is not null
-            ) && type.GenericTypeArguments.All(IsAllowed)
-        );
+        type.IsArray
+            ? IsAllowed(type.GetElementType()!)
+            : (IsPlain(type) || IsShared(type) || IsStandardCollection(type))
+                && type.GenericTypeArguments.All(IsAllowed);
+
+    private static bool IsPlain(Type type) =>
+        type.IsPrimitive || type.IsEnum || PlainTypes.Contains(type) || Nullable.GetUnderlyingType(type) is not null;
+
+    private static bool IsShared(Type type) =>
+        CustomNamesByType.ContainsKey(type) || type.IsAssignableTo(typeof(BaseJsonObject));
+
+    private static bool IsStandardCollection(Type type) =>
+        type.IsGenericType
+        && type.Namespace == typeof(List<>).Namespace
+        && (type.IsAssignableTo(typeof(IEnumerable)) || type.GetGenericTypeDefinition() == typeof(KeyValuePair<,>));
 
     private static Dictionary<Type, SerializedTypeAttribute> FindMarkedTypes()
     {

@@ -50,3 +50,7 @@ public abstract class Singleton<T> : Component
         return found.FirstOrDefault();
     }
 }
+
+/// <summary>A singleton whose authored fields include dictionaries or other rich values.</summary>
+public abstract class SerializedSingleton<T> : Singleton<T>
+    where T : SerializedSingleton<T>;

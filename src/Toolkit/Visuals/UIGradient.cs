@@ -9,6 +9,8 @@ namespace OstrelGames.UI.Utility;
 /// <summary>Lays a gradient over the graphic on the same object: at an angle, or on text from corner to corner.</summary>
 public sealed class UIGradient : UIComponent
 {
+    private GradientFill? authoredFill;
+
     /// <summary>When set, its gradient is used instead of <see cref="Gradient"/>.</summary>
     public FigmaSwatch? GradientSwatch
     {
@@ -46,9 +48,11 @@ public sealed class UIGradient : UIComponent
 
     public void SetAngle(float newAngle) => Angle = newAngle;
 
+    protected override void HandleCreated() => authoredFill = Get<Graphic>()?.Gradient;
+
     protected override void HandleEnabled() => Apply();
 
-    protected override void HandleDisabled() => Get<Graphic>()?.Gradient = null;
+    protected override void HandleDisabled() => Get<Graphic>()?.Gradient = authoredFill;
 
     protected override void HandleSizeChanged() => Apply();
 
@@ -64,7 +68,7 @@ public sealed class UIGradient : UIComponent
             return;
         var chosen = GradientSwatch?.Gradient ?? Gradient;
         var colors = Invert ? chosen.Reversed() : chosen;
-        graphic.Gradient = (graphic, graphic.Gradient) switch
+        graphic.Gradient = (graphic, authoredFill) switch
         {
             (Label, _) or (_, CornerFill) => new CornerFill(
                 colors.Evaluate(0),

@@ -1,0 +1,79 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
+using OstrelGames.UI.Utility;
+
+namespace OstrelGames.Tools.Tests;
+
+public sealed class VisualTests : CanvasTest
+{
+    private static readonly Gradient RedToBlue = new(new Color(1, 0, 0), new Color(0, 0, 1));
+
+    [Theory]
+    [InlineData(0, false, 0.5f, 0.9f)]
+    [InlineData(0, true, 0.5f, 0.1f)]
+    [InlineData(90, false, 0.1f, 0.5f)]
+    public void A_gradient_starts_on_the_side_that_its_angle_names(
+        float angle,
+        bool invert,
+        float fromLeft,
+        float fromTop
+    )
+    {
+        Show(
+            new SceneObject
+            {
+                new SubdividedImage2x2(),
+                new UIGradient
+                {
+                    Gradient = RedToBlue,
+                    Angle = angle,
+                    Invert = invert,
+                },
+            }
+        );
+
+        using var picture = Screenshot.Capture();
+        var pixel = picture.GetPixel((int)(picture.Width * fromLeft), (int)(picture.Height * fromTop));
+
+        Assert.InRange(pixel.Red, 215, 245);
+        Assert.InRange(pixel.Blue, 10, 40);
+    }
+
+    [Fact]
+    public void A_radial_gradient_is_still_radial_when_shown_again()
+    {
+        var shape = new RoundedShape { Gradient = new RadialFill(new Gradient()) };
+        var glow = Show(
+            new SceneObject
+            {
+                shape,
+                new UIGradient { Gradient = RedToBlue },
+            }
+        );
+
+        glow.SetActive(false);
+        glow.SetActive(true);
+
+        Assert.Equal(new RadialFill(RedToBlue), shape.Gradient);
+    }
+
+    [Fact]
+    public void The_seventh_cell_of_three_centred_columns_lies_in_the_middle()
+    {
+        var cells = Enumerable.Range(0, 7).Select(_ => new SceneObject { RectTransform.Sized() }).ToList();
+
+        Show(
+            new SceneObject
+            {
+                new GridLayoutGroupExtended { Columns = 3, Alignment = Alignment.Center },
+                cells,
+            }
+        );
+
+        Assert.NotEqual(cells[0].Transform.Position.X, cells[1].Transform.Position.X);
+        Assert.Equal(cells[1].Transform.Position.X, cells[6].Transform.Position.X, 0.001f);
+    }
+}
