@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
+using FernHollow.Scenes;
 using FernHollow.SimulatedPhone;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Runtime;
@@ -26,7 +27,7 @@ internal static class DesktopHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         phone.SwitchOn();
-        TitleScene.Show();
+        FernHollowGame.Start();
         window.Show();
 
         var input = new WindowInput(window, phone);

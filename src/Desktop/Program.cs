@@ -1,6 +1,7 @@
 using System.CommandLine;
 using FernHollow.Desktop;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Records;
 
 var data = new Option<string>("--data")
 {
@@ -23,7 +24,7 @@ command.SetAction(options =>
         DesktopHost.Run(options.GetRequiredValue(data));
         return 0;
     }
-    catch (StartupException refusal)
+    catch (Exception refusal) when (refusal is StartupException or ContentException)
     {
         Console.Error.WriteLine(refusal.Message);
         return 1;

@@ -1,0 +1,59 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>The tiles that show one thing.</summary>
+public static class Cards
+{
+    public static Card Plain()
+    {
+        var (group, icon) = (new CanvasGroup(), new Image());
+        var card = new Card { CanvasGroup = group, Icon = icon };
+        Frame(group, icon).Add(card);
+        return card;
+    }
+
+    /// <summary>An item or a currency with its quantity. A tap shows its name.</summary>
+    public static ItemOrCurrencyCard Counted()
+    {
+        var (group, icon, quantity, name) = (
+            new CanvasGroup(),
+            new Image(),
+            Widgets.Lettering(size: Theme.CaptionSize),
+            Widgets.Lettering(size: Theme.CaptionSize)
+        );
+        var frame = Frame(group, icon);
+        return frame.Add(
+            new ItemOrCurrencyCardWithTooltip
+            {
+                CanvasGroup = group,
+                Icon = icon,
+                QuantityText = quantity,
+                QuantityLabelParent = frame.Add(
+                    Pill("Quantity", RectTransform.At(Alignment.Bottom, 110, 50, y: -12), quantity)
+                ),
+                TooltipText = name,
+                Tooltip = frame.Add(Pill("Tooltip", RectTransform.At(Alignment.Top, 240, 64, y: 72), name)),
+            }
+        );
+    }
+
+    private static SceneObject Frame(CanvasGroup group, Image icon) =>
+        new("Card")
+        {
+            group,
+            Widgets.Plate(Theme.Paper, 32),
+            new SceneObject("Icon") { RectTransform.Fill(new(20, 34, 20, 12)), icon },
+        };
+
+    private static SceneObject Pill(string name, RectTransform place, Label text) =>
+        new(name)
+        {
+            place,
+            new RoundedShape { Color = Theme.Ink, Radius = Corners.Round },
+            new SceneObject("Text") { RectTransform.Fill(Edges.Symmetric(12, 0)), text },
+        };
+}

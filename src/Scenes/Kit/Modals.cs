@@ -1,0 +1,102 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>The standard dialog, and the frame that other dialogs share with it.</summary>
+public static class Modals
+{
+    public const string GenericKey = "views/generic-modal";
+
+    private const float Width = 920;
+
+    private static readonly Dictionary<GenericModalView.ModalType, PlateLook> HeaderLooks = new()
+    {
+        [GenericModalView.ModalType.Default] = Theme.Night.Plate,
+        [GenericModalView.ModalType.Positive] = Theme.Leaf.Plate,
+        [GenericModalView.ModalType.Negative] = Theme.Berry.Plate,
+        [GenericModalView.ModalType.Special] = Theme.Plum.Plate,
+    };
+
+    public static SceneObject Generic()
+    {
+        var (group, body, buttons) = (new CanvasGroup(), Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
+        var frame = Frame(out var header, out var close, new SceneObject("Body") { body }, buttons);
+        return new("Generic Modal")
+        {
+            group,
+            new GenericModalView
+            {
+                CanvasType = CanvasType.Alert,
+                Header = header,
+                BodyText = body,
+                CanvasGroup = group,
+                GenericButtonPrefab = new(() => Widgets.Button("")),
+                ButtonsLayout = buttons,
+                CloseButton = close,
+                UiContainerTransform = frame.Transform,
+            },
+            Widgets.Scrim(),
+            frame,
+        };
+    }
+
+    /// <summary>A panel in the middle of the screen, as tall as its rows, with a title plate over its top edge and a cross.</summary>
+    public static SceneObject Frame(
+        out ModalHeader header,
+        out ButtonExtended close,
+        params IEnumerable<SceneObject> rows
+    )
+    {
+        var (plate, title) = (Widgets.Plate(Theme.Night, Corners.Round), Widgets.Lettering(size: Theme.TitleSize));
+        header = new()
+        {
+            Image = plate,
+            TextObj = title,
+            ModalTypeDict = HeaderLooks,
+        };
+        close = Widgets.GlyphButton(
+            "close",
+            Theme.Berry,
+            RectTransform.At(Alignment.TopRight, 104, 104 + Theme.Lip, x: 24, y: 40)
+        );
+        close.SceneObject.Add(new LayoutElement { IgnoreLayout = true });
+        close.SceneObject.Add(new SelectOnAndroidBackButton());
+        return new("Frame")
+        {
+            RectTransform.At(Alignment.Center, Width, 0),
+            Widgets.Panel(),
+            new ColumnLayout
+            {
+                Spacing = 2 * Theme.Gap,
+                Padding = new(Theme.Margin, Theme.Margin + Theme.Lip, Theme.Margin, 110),
+                Stretch = true,
+            },
+            new ContentFitter { Height = true },
+            rows,
+            new SceneObject("Header")
+            {
+                RectTransform.At(Alignment.Top, 680, 124, y: 58),
+                new LayoutElement { IgnoreLayout = true },
+                plate,
+                header,
+                new SceneObject("Title") { RectTransform.Fill(new(Theme.Margin, Theme.Lip, Theme.Margin)), title },
+            },
+            close.SceneObject,
+        };
+    }
+
+    public static SceneObject Spinner()
+    {
+        var wheel = Widgets.Icon("art/glyphs/spinner", RectTransform.At(Alignment.Center, 160, 160));
+        wheel.Add(new LoadingSpinner());
+        var cover = new SceneObject("Cover", active: false) { Widgets.Scrim(), wheel };
+        return new("Spinner")
+        {
+            new LoadingSpinnerController { LoadingSpinner = cover },
+            cover,
+        };
+    }
+}

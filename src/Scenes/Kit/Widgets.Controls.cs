@@ -1,0 +1,131 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Kit;
+
+// What the player presses.
+public static partial class Widgets
+{
+    private static readonly PlateLook Unavailable = Theme.Stone.Plate;
+
+    private static readonly Dictionary<GenericButton.ButtonType, GenericButton.ButtonTypeAssets> ButtonLooks = new()
+    {
+        [GenericButton.ButtonType.Primary] = new(Theme.Leaf.Plate, Unavailable),
+        [GenericButton.ButtonType.Secondary] = new(Theme.Sky.Plate, Unavailable),
+        [GenericButton.ButtonType.Positive] = new(new Tone(0x6cbf4b, 0x3f8a2c).Plate, Unavailable),
+        [GenericButton.ButtonType.Negative] = new(Theme.Berry.Plate, Unavailable),
+        [GenericButton.ButtonType.FancyPrimary] = new(Fancy(Theme.Sun), Unavailable),
+        [GenericButton.ButtonType.FancySecondary] = new(Fancy(Theme.Plum), Unavailable),
+        [GenericButton.ButtonType.FancyPositive] = new(Fancy(Theme.Leaf), Unavailable),
+        [GenericButton.ButtonType.FancyNegative] = new(Fancy(Theme.Berry), Unavailable),
+        [GenericButton.ButtonType.Disabled] = new(Unavailable, Unavailable),
+        [GenericButton.ButtonType.DisabledFancy] = new(Fancy(Theme.Stone), Fancy(Theme.Stone)),
+    };
+
+    // A disabled control has a look of its own, so it needs no tint.
+    private static readonly StateColors PressTints = new()
+    {
+        Highlighted = Color.White,
+        Selected = Color.White,
+        Disabled = Color.White,
+        Pressed = new(0.88f, 0.88f, 0.88f),
+    };
+
+    /// <summary>A push button. Without a place it takes the size that its layout gives it.</summary>
+    public static GenericButton Button(
+        string text,
+        GenericButton.ButtonType type = GenericButton.ButtonType.Primary,
+        RectTransform? place = null
+    )
+    {
+        var (plate, label, press) = (Plate(Theme.Leaf), Lettering(text), new ButtonExtended { Colors = PressTints });
+        var button = new GenericButton
+        {
+            Type = type,
+            Image = plate,
+            TextObj = label,
+            Button = press,
+            ButtonTypeDict = ButtonLooks,
+            ButtonClickSFX = SoundEvent.Effect("click"),
+        };
+        _ = new SceneObject($"{text} Button")
+        {
+            place ?? RectTransform.Sized(height: Theme.Touch + Theme.Lip),
+            plate,
+            press,
+            button,
+            new PressSquash(),
+            new SceneObject("Gloss")
+            {
+                RectTransform.Top(38, inset: 12, sides: 20),
+                new RoundedShape
+                {
+                    Color = Color.White.WithAlpha(0.22f),
+                    Radius = Corners.Round,
+                    ReceivesPointer = false,
+                },
+            },
+            new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), label },
+        };
+        return button;
+    }
+
+    /// <summary>A round button with a white mark from <c>art/glyphs</c>.</summary>
+    public static ButtonExtended GlyphButton(string glyph, Tone tone, RectTransform place)
+    {
+        var button = new ButtonExtended
+        {
+            Colors = PressTints,
+            OnClick = { () => AudioManager.Instance?.PlaySFX(SoundEvent.Effect("click")) },
+        };
+        _ = new SceneObject($"{glyph} Button")
+        {
+            place,
+            Plate(tone, Corners.Round),
+            button,
+            new PressSquash(),
+            Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(26, 26 + Theme.Lip, 26, 26))),
+        };
+        return button;
+    }
+
+    /// <summary>One of a row of tabs, or alone, a switch.</summary>
+    public static ToggleExtended Tab(string text, ToggleGroupExtended? group = null)
+    {
+        var (plate, label) = (Plate(Theme.Paper, Corners.Round), Lettering(text, Theme.BodySize));
+        var look = new GenericToggle
+        {
+            Text = label,
+            Image = plate,
+            EnabledLook = Theme.Leaf.Plate,
+            DisabledLook = new(Theme.Track, Theme.Paper.Lip, Theme.Ink, Color.Clear),
+        };
+        var toggle = new ToggleExtended
+        {
+            Group = group,
+            Colors = PressTints,
+            OnValueChanged = { look.OnToggle },
+        };
+        look.OnToggle(false);
+        _ = new SceneObject($"{text} Tab")
+        {
+            plate,
+            toggle,
+            look,
+            new PressSquash(),
+            new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), label },
+        };
+        return toggle;
+    }
+
+    private static PlateLook Fancy(Tone tone) =>
+        tone.Plate with
+        {
+            Sheen = GradientFill.Vertical(Color.White, new(0.9f, 0.8f, 0.72f)),
+        };
+}

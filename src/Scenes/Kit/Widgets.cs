@@ -1,0 +1,121 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>The pieces that screens are made of: texts, plates, rows and bars.</summary>
+public static partial class Widgets
+{
+    public static Label Title(string text = "") => Text(text, Theme.TitleSize, FontWeight.Black);
+
+    /// <summary>Running text, which wraps.</summary>
+    public static Label Body(string text = "") =>
+        new(text)
+        {
+            FontSize = Theme.BodySize,
+            Weight = FontWeight.Bold,
+            Color = Theme.Ink,
+            Wrap = true,
+        };
+
+    public static Label Caption(string text = "") => Text(text, Theme.CaptionSize, FontWeight.ExtraBold);
+
+    /// <summary>White lettering with an outline, for a coloured plate or a picture.</summary>
+    public static Label Lettering(string text = "", float size = 48)
+    {
+        var label = Text(text, size, FontWeight.Black);
+        (label.Color, label.OutlineColor, label.OutlineWidth) = (Color.White, Theme.Ink, size / 10);
+        return label;
+    }
+
+    /// <summary>One line, which shrinks rather than overflows.</summary>
+    public static Label Text(string text, float size, FontWeight weight = FontWeight.ExtraBold) =>
+        new(text)
+        {
+            FontSize = size,
+            Weight = weight,
+            Color = Theme.Ink,
+            Wrap = false,
+            ShrinkToFit = true,
+            MinFontSize = size / 2,
+        };
+
+    public static RoundedShape Plate(Tone tone, Corners? radius = null) =>
+        new()
+        {
+            Color = tone.Face,
+            LipColor = tone.Lip,
+            Lip = Theme.Lip,
+            Radius = radius ?? Theme.Radius,
+        };
+
+    public static RoundedShape Panel() => Plate(Theme.Paper);
+
+    /// <summary>Darkens, and takes the taps of, everything behind it.</summary>
+    public static SceneObject Scrim() =>
+        new("Scrim")
+        {
+            new RoundedShape { Color = Theme.Night.Lip.WithAlpha(0.6f), Radius = 0 },
+        };
+
+    public static SceneObject Icon(string key, RectTransform place) =>
+        new(Path.GetFileName(key))
+        {
+            place,
+            new Image(key) { ReceivesPointer = false },
+        };
+
+    /// <summary>A track and the fill in it, whose <see cref="Image.FillAmount"/> the caller sets.</summary>
+    public static SceneObject ProgressBar(RectTransform place, Tone tone, out Image fill, float amount = 0)
+    {
+        fill = new RoundedShape
+        {
+            Color = tone.Face,
+            Radius = Corners.Round,
+            FillMethod = FillMethod.Linear,
+            FillOrigin = FillOrigin.Left,
+            FillAmount = amount,
+        };
+        return new("Progress")
+        {
+            place,
+            new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
+            new SceneObject("Fill") { fill },
+        };
+    }
+
+    public static SceneObject Row(float height, params IEnumerable<SceneObject> cells) =>
+        new("Row")
+        {
+            RectTransform.Sized(height: height),
+            new RowLayout
+            {
+                Spacing = Theme.Gap,
+                Stretch = true,
+                EqualSizes = true,
+            },
+            cells,
+        };
+
+    public static ColumnLayout Column(Edges padding = default) =>
+        new()
+        {
+            Spacing = Theme.Gap,
+            Padding = padding,
+            Stretch = true,
+        };
+
+    /// <summary>A column of rows that scrolls.</summary>
+    public static SceneObject List(RectTransform place, params IEnumerable<SceneObject> rows) =>
+        new("List")
+        {
+            place,
+            new ScrollRectExtended
+            {
+                Holds = new("Rows") { Column(), rows },
+            },
+        };
+}

@@ -1,0 +1,127 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.App;
+using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
+using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.DataSource.Files;
+using OstrelGames.Vantic.Inspector.Reading;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.TiledWorlds.Container;
+using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Container;
+
+namespace FernHollow.Scenes;
+
+/// <summary>The scene that the game is played in: the simulation, the services, the map and the interface.</summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static IEnumerable<SceneObject> Build() =>
+        [
+            Simulation(),
+            .. Services(),
+            .. StepObjects.Build(() => true),
+            new SceneObject("Camera") { new Camera() },
+            .. Interface(),
+        ];
+
+    private static SceneObject Simulation() =>
+        new("Simulation")
+        {
+            new VanticRuntime
+            {
+                ContainerConfiguration = new()
+                {
+                    Environment = new()
+                    {
+                        GameName = "Fern Hollow",
+                        EnvironmentId = "local",
+                        EnvironmentName = "Local",
+                    },
+                    Components =
+                    [
+                        new AssetBasedVanticDefinitions { DefinitionKeys = [DefinitionLibrary.Label] },
+                        new FileBasedPersistenceLayerProvider(),
+                        new SinglePlayerTiledWorldsAddonProvider(),
+                        new FileBasedPersistenceProviderForTiledWorlds(),
+                    ],
+                },
+            },
+        };
+
+    private static SceneObject[] Services() =>
+        [
+            new("Settings") { new SettingsController() },
+            new("Audio") { new AudioManager { BackgroundMusicEvent = SoundEvent.Music("explore") } },
+            new("Events")
+            {
+                new VanticEventHandler
+                {
+                    CoinsCurrency = "currency/coin",
+                    WoodCurrency = "currency/wood",
+                    StaminaCurrency = "currency/stamina",
+                    StoneCurrency = "currency/stone",
+                    GemsCurrency = "currency/gem",
+                    RPCurrency = "currency/relationship",
+                },
+            },
+            new("Quests") { new QuestLinesController() },
+            new("Login") { new DeviceLogin() },
+            new("Widgets")
+            {
+                new UICreator
+                {
+                    GenericModalViewRef = Modals.GenericKey,
+                    CardPrefab = new(Cards.Plain),
+                    ItemOrCurrencyCardPrefab = new(Cards.Counted),
+                    CurrencyObtainedFlarePrefab = new(Hud.Flare),
+                    CurrencyObtainedFlarePrefabQuestLifetime = new(Hud.Flare),
+                },
+            },
+        ];
+
+    private static SceneObject[] Interface()
+    {
+        var (main, alert, critical) = (
+            new Canvas(),
+            new Canvas { SortingOrder = 1100 },
+            new Canvas { SortingOrder = 3000 }
+        );
+        return
+        [
+            new("MainCanvas") { main },
+            new("HUD")
+            {
+                new Canvas { SortingOrder = 1 },
+                Hud.ResourceBar(),
+                NavigationBar.Build(new() { [NavBar.EState.Explore] = new() { DestroyOtherViews = true } }),
+                Hud.Wallet(),
+            },
+            new("Alerts") { alert },
+            new("Critical") { critical, Modals.Spinner() },
+            new("Views")
+            {
+                new ViewController
+                {
+                    CanvasDict = new()
+                    {
+                        [CanvasType.Main] = main,
+                        [CanvasType.Alert] = alert,
+                        [CanvasType.Critical] = critical,
+                    },
+                },
+            },
+            new("Topmost") { new TopmostCanvasManager { MainCanvas = main } },
+        ];
+    }
+}

@@ -1,0 +1,132 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
+using R3;
+
+namespace FernHollow.Scenes.UI;
+
+/// <summary>The meters at the top, and the cards and flares of what was just granted.</summary>
+public static class Hud
+{
+    private const float MeterHeight = 88;
+
+    public static SceneObject ResourceBar()
+    {
+        var (stamina, stone, wood, gold, gems) = (
+            Currency("stamina", 300),
+            Currency("stone", 205),
+            Currency("wood", 205),
+            Currency("coin", 245),
+            Currency("gem", 245)
+        );
+        return new("Resource Bar")
+        {
+            RectTransform.Top(MeterHeight, inset: 40, sides: 32),
+            new RowLayout { Spacing = 20, Alignment = Alignment.Left },
+            new DynamicResourceBar
+            {
+                StaminaUI = stamina,
+                StoneUI = stone,
+                WoodUI = wood,
+                GoldUI = gold,
+                GemsUI = gems,
+                ConsumableItemMeterPrefab = new(Item),
+            },
+            new[] { stamina, stone, wood, gold, gems }.Select(meter => meter.SceneObject),
+        };
+    }
+
+    public static SceneObject Wallet()
+    {
+        var cards = new SceneObject("Cards")
+        {
+            RectTransform.At(Alignment.TopRight, 140, 900, x: -32, y: -170),
+            new ColumnLayout { Spacing = Theme.Gap + 8, Alignment = Alignment.Top },
+        };
+        var flare = Flare();
+        return new("Wallet")
+        {
+            new ResourceWallet
+            {
+                CardFrame = new(() => new("Frame") { RectTransform.Sized(140, 150) }),
+                CardContainer = cards.Transform,
+                CurrencyFlare = flare,
+            },
+            cards,
+            flare.SceneObject,
+        };
+    }
+
+    public static CurrencyObtainedFlare Flare() =>
+        new SceneObject("Flare").Add(
+            new CurrencyObtainedFlare
+            {
+                FlareDuration = 0.25f,
+                DelayBetweenFlareAndEndTween = 0.15f,
+                MoveToEndPointDuration = 0.45f,
+                DummySpawn = new(() =>
+                    new SceneObject("Spark") { RectTransform.At(Alignment.Center, 64, 64), new Image() }
+                ),
+            }
+        );
+
+    private static CurrencyMeter Currency(string name, float width) =>
+        Meter(
+            name,
+            width,
+            (body, icon, group, text) =>
+                new CurrencyMeter
+                {
+                    CurrencyRef = $"currency/{name}",
+                    GraphicsContainer = body,
+                    Icon = icon,
+                    CanvasGroup = group,
+                    Text = text,
+                }
+        );
+
+    private static ConsumableItemMeter Item() =>
+        Meter(
+            "Item",
+            205,
+            (body, icon, group, text) =>
+                new ConsumableItemMeter
+                {
+                    GraphicsContainer = body,
+                    Icon = icon,
+                    CanvasGroup = group,
+                    Text = text,
+                }
+        );
+
+    private static T Meter<T>(string name, float width, Func<RectTransform, Image, CanvasGroup, Label, T> create)
+        where T : Meter
+    {
+        var (body, icon, group, text) = (
+            RectTransform.Fill(),
+            new Image(),
+            new CanvasGroup(),
+            Widgets.Text("0", 40, FontWeight.Black)
+        );
+        text.Alignment = Alignment.Right;
+        return new SceneObject($"{name} Meter")
+        {
+            RectTransform.Sized(width, MeterHeight),
+            new Canvas { SortingOrder = 1 },
+            group,
+            new SceneObject("Body")
+            {
+                body,
+                new SceneObject("Plate")
+                {
+                    RectTransform.Fill(new(Left: 24)),
+                    Widgets.Plate(Theme.Paper, Corners.Round),
+                },
+                new SceneObject("Icon") { RectTransform.At(Alignment.Left, 100, 100, x: -8, y: 4), icon },
+                new SceneObject("Amount") { RectTransform.Fill(new(92, Theme.Lip, 26)), text },
+            },
+        }.Add(create(body, icon, group, text));
+    }
+}

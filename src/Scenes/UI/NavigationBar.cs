@@ -1,0 +1,113 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tools.UI;
+using R3;
+
+namespace FernHollow.Scenes.UI;
+
+/// <summary>The five tabs at the foot of the screen.</summary>
+public static class NavigationBar
+{
+    private const float Height = 200;
+
+    private static readonly (NavBar.EState State, string Icon)[] Tabs =
+    [
+        (NavBar.EState.Store, "store"),
+        (NavBar.EState.Monsters, "monsters"),
+        (NavBar.EState.Explore, "explore"),
+        (NavBar.EState.Base, "base"),
+        (NavBar.EState.Quests, "quests"),
+    ];
+
+    /// <summary>A tab whose state is not among the screens is shown locked.</summary>
+    public static SceneObject Build(Dictionary<NavBar.EState, NavBar.ConfigDict> screens)
+    {
+        var (visibility, group) = (new CanvasGroup(), new ToggleGroupExtended());
+        var toggles = Tabs.ToDictionary(
+            tab => tab.State,
+            tab => Tab(tab.State, tab.Icon, screens.ContainsKey(tab.State) ? group : null)
+        );
+        var selector = new SceneObject("Selector")
+        {
+            RectTransform.At(Alignment.Bottom, 196, Height + 16, y: 16),
+            Widgets.Plate(Theme.Leaf),
+        };
+        return new("Navigation Bar")
+        {
+            RectTransform.Bottom(Height),
+            visibility,
+            new RoundedShape
+            {
+                Color = Theme.Paper.Face,
+                Radius = Corners.Top(56),
+                ShadowBlur = 16,
+                ShadowColor = Theme.Ink.WithAlpha(0.35f),
+            },
+            new NavBar
+            {
+                CanvasGroup = visibility,
+                Selector = selector.Transform,
+                States = screens.ToDictionary(
+                    screen => screen.Key,
+                    screen => screen.Value with { Toggle = toggles.GetValueOrDefault(screen.Key) }
+                ),
+                Transitions = new()
+                {
+                    TransitionRules =
+                    [
+                        new(NavBar.EState.Encounter, NavBar.EState.Battle),
+                        new(NavBar.EState.Encounter, NavBar.EState.Chase),
+                    ],
+                },
+            },
+            selector,
+            new SceneObject("Tabs")
+            {
+                group,
+                new RowLayout { Stretch = true, EqualSizes = true },
+                toggles.Values.Select(toggle => toggle.SceneObject),
+            },
+        };
+    }
+
+    private static ToggleExtended Tab(NavBar.EState state, string iconName, ToggleGroupExtended? group)
+    {
+        var (sprite, icon, label) = (
+            Sprite.Get($"art/icons/{iconName}"),
+            new Image { IsGrey = group is null },
+            Widgets.Caption()
+        );
+        var toggle = new ToggleExtended
+        {
+            Group = group,
+            Interactable = { Value = group is not null },
+            OnValueChanged = { on => label.Color = on ? Color.White : Theme.Ink },
+        };
+        var tab = new SceneObject($"{state} Tab")
+        {
+            toggle,
+            new PressSquash(),
+            new CanvasGroup { Alpha = group is null ? 0.45f : 1 },
+            new NavBarToggle
+            {
+                State = state,
+                Icon = icon,
+                Label = label,
+                StateConfigs = new Dictionary<NavBar.EState, NavBarToggle.StateConfig>
+                {
+                    [state] = new(sprite, sprite, state.ToString()),
+                },
+            },
+            new SceneObject("Icon") { RectTransform.At(Alignment.Top, 112, 112, y: -10), icon },
+            new SceneObject("Name") { RectTransform.Bottom(44, inset: 34, sides: 8), label },
+        };
+        if (group is null)
+            tab.Add(Widgets.Icon("art/icons/lock", RectTransform.At(Alignment.Top, 56, 56, x: 48, y: -70)));
+        return toggle;
+    }
+}

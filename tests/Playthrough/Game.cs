@@ -1,0 +1,110 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Logs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Phone;
+using FernHollow.Scenes;
+using FernHollow.SimulatedPhone;
+using FernHollow.SimulatedPhone.Services;
+using Microsoft.Extensions.Time.Testing;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The real game, off screen, on a simulated phone with its own data folder. An error in its log fails the test.</summary>
+public sealed class Game : IDisposable
+{
+    private readonly FakeTimeProvider realClock = new(new(2026, 3, 4, 13, 0, 0, TimeSpan.Zero));
+    private readonly string folder = Directory.CreateTempSubdirectory("playthrough-").FullName;
+
+    public Game() => Start();
+
+    public OffscreenHost Host { get; private set; }
+    public DesktopPhone Phone { get; private set; }
+    public IVanticPlayerContext Player =>
+        VanticEventHandler.PlayerContext.CurrentValue ?? throw new InvalidOperationException("Nobody is logged in.");
+
+    /// <summary>Plays from the start until the map is the player's.</summary>
+    public void Enter()
+    {
+        foreach (
+            var permission in (string[])
+                [PermissionNames.ActivityRecognition, PermissionNames.PostNotifications, Permissions.ReadSteps]
+        )
+            Phone.Permissions.Set(permission, granted: true);
+        Until(() => VanticEventHandler.PlayerContext.CurrentValue is not null);
+        Host.StepSeconds(3);
+    }
+
+    public int Owned(string currency) =>
+        Player
+            .Assets.GetCurrency(
+                ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition!
+            )
+            .CurrentAmount;
+
+    /// <summary>Steps until a condition holds, or the game logs an error.</summary>
+    public void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        Host.StepUntil(() => LogHistory.Errors.Count > 0 || condition(), what);
+        AssertNoErrors();
+    }
+
+    /// <summary>Waits for a text to show and taps it where it is, so a covered or dead button stays unpressed.</summary>
+    public void Tap(string text)
+    {
+        Until(() => Find(text) is not null, $"the text '{text}'");
+        Host.StepSeconds(0.6f);
+        Host.Tap(Find(text)!.RectTransform.ScreenRect.Center);
+    }
+
+    public Label? Find(string text) => Stage.FindAll<Label>().LastOrDefault(label => label.PlainText == text);
+
+    /// <summary>Saves what is on show under <c>pictures/</c>, beside the tests.</summary>
+    public void Photograph(string name) =>
+        Phone.Shell.SavePicture(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
+
+    public void Restart()
+    {
+        Close();
+        realClock.Advance(TimeSpan.FromMinutes(1));
+        Start();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static void AssertNoErrors() =>
+        Assert.True(LogHistory.Errors.Count == 0, string.Join('\n', LogHistory.Errors));
+
+    private void Close()
+    {
+        Host.Dispose();
+        VanticClock.Provider = TimeProvider.System;
+        AssertNoErrors();
+    }
+
+    [MemberNotNull(nameof(Host), nameof(Phone))]
+    private void Start()
+    {
+        Phone = new(folder, realClock)
+        {
+            IsPlayerLoaded = () => VanticEventHandler.PlayerContext.CurrentValue.IsValid(),
+        };
+        VanticClock.Provider = Phone.Clock;
+        Host = new(folder, Phone.Clock, realClock.Advance);
+        LogHistory.Clear();
+        Phone.SwitchOn();
+        FernHollowGame.Start();
+    }
+}
