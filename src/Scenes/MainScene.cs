@@ -7,10 +7,12 @@ using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.DataSource.Files;
 using OstrelGames.Vantic.Inspector.Reading;
@@ -54,6 +56,8 @@ public static class MainScene
                         new FileBasedPersistenceLayerProvider(),
                         new SinglePlayerTiledWorldsAddonProvider(),
                         new FileBasedPersistenceProviderForTiledWorlds(),
+                        new SquadAddonProvider(),
+                        new SquadAddonFilePersistenceProvider(),
                     ],
                 },
             },
@@ -75,6 +79,7 @@ public static class MainScene
                     RPCurrency = "currency/relationship",
                 },
             },
+            new("Monsters") { new MonsterController(), new SquadController() },
             new("Quests") { new QuestLinesController() },
             new("Login") { new DeviceLogin() },
             new("Widgets")

@@ -1,6 +1,7 @@
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Host.Tests.Support;
@@ -14,7 +15,7 @@ public sealed class ContentTests
     public void Every_shipped_record_builds_and_every_currency_has_its_art()
     {
         using var host = new OffscreenHost();
-        DefinitionLibrary.Load(new Vocabulary(typeof(PlayerStepsRecordedEvent).Assembly));
+        DefinitionLibrary.Load(new Vocabulary(typeof(PlayerStepsRecordedEvent).Assembly, typeof(Monster).Assembly));
         var runtime = Hosted.Start(host);
 
         var player = host.Finish(runtime.AuthorizeOrRegisterMainPlayerByDeviceIdAsync());

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using FernHollow.Engine.Assets;
 
 namespace FernHollow.Engine.Audio;
 
@@ -18,6 +19,12 @@ public readonly record struct SoundEvent(string? Key)
     public static SoundEvent Music(string name) => new(MusicFolder + name);
 
     public static SoundEvent Effect(string name) => new("audio/sfx/" + name);
+
+    /// <summary>How content writes one: as its key, without an <c>@</c>.</summary>
+    public static SoundEvent Parse(string key) =>
+        ContentIndex.Files.Any(file => file.Key == key)
+            ? new(key)
+            : throw new FormatException($"No sound is called '{key}'.");
 
     public override string ToString() => Key ?? "";
 }

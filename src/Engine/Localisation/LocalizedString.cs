@@ -7,6 +7,9 @@ public sealed record LocalizedString(string Key, string Table = StringTables.Def
 
     public bool IsEmpty => Key.Length == 0;
 
+    /// <summary>How content writes one: as its key.</summary>
+    public static LocalizedString Parse(string key) => new(key);
+
     public static implicit operator LocalizedString(string key) => new(key);
 
     public string Resolve(params object?[]? args) => StringTables.Get(Table, Key, args);

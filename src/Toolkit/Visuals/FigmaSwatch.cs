@@ -22,6 +22,9 @@ public sealed record FigmaSwatch(FigmaSwatchType Type, Color Color, Gradient Gra
     public FigmaSwatch(Gradient gradient)
         : this(FigmaSwatchType.Gradient, Color.White, gradient) { }
 
+    /// <summary>How content writes a plain one: as its colour.</summary>
+    public static FigmaSwatch Parse(string color) => new(Color.Parse(color));
+
     public static implicit operator Color(FigmaSwatch swatch) => swatch.Color;
 
     public static implicit operator FigmaSwatch(Color color) => new(color);

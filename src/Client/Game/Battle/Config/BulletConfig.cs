@@ -1,0 +1,60 @@
+using System.Numerics;
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Particles;
+using FernHollow.Engine.Records;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tools.Utility;
+
+namespace OstrelGames.Tavrin.Client.Battle.Config;
+
+/// <summary>How a kind of bullet looks, sounds and hits.</summary>
+public sealed class BulletConfig
+{
+    /// <summary>Each shot picks one.</summary>
+    [Authored]
+    public List<Sprite> PossibleSprites { get; init; } = [];
+
+    [Authored]
+    public Color Color { get; init; } = Color.White;
+
+    [Authored]
+    public Vector3 Scale { get; init; } = Vector3.One;
+
+    [Authored]
+    public float ColliderRadius { get; init; } = 0.1f;
+
+    [Authored]
+    public float CollisionShakeIntensity { get; init; } = 0.5f;
+
+    /// <summary>The trail.</summary>
+    [Authored]
+    public ParticleSystemAssetReference? ParticleSystemAssetReference { get; init; }
+
+    [Authored]
+    public Template? CollisionEffect { get; init; }
+
+    [Authored]
+    public SoundEvent HitSFX { get; init; }
+
+    [Authored]
+    public SoundEvent ShootSFX { get; init; }
+
+    [Authored]
+    public SoundEvent BulletMissSFX { get; init; }
+
+    /// <summary>The element that the bullet counts as, whoever fires it.</summary>
+    [Authored]
+    public MonsterElementConfig? ElementOverride { get; init; }
+
+    /// <summary>The player can shoot it down.</summary>
+    [Authored]
+    public bool IsDestroyable { get; init; }
+
+    [Authored]
+    public float BulletHealth { get; init; } = 100;
+}
+
+public sealed class ParticleSystemAssetReference(string key) : ComponentReference<ParticleEmitter>(key);

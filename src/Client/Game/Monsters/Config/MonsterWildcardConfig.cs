@@ -1,0 +1,11 @@
+using FernHollow.Engine.Localisation;
+using FernHollow.Engine.Records;
+
+namespace OstrelGames.Tavrin.Client.Monsters;
+
+/// <summary>The title of a species' own choice on the encounter screen.</summary>
+public sealed class MonsterWildcardConfig
+{
+    [Authored]
+    public LocalizedString? NameText { get; init; }
+}

@@ -1,0 +1,16 @@
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Attributes;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
+
+namespace OstrelGames.Tavrin.Client.Monsters;
+
+/// <summary>The rules that come with a species' battle skill.</summary>
+public sealed class MonsterSkillConfigBuilder
+{
+    [Authored, ContextType(typeof(IVanticDurableItemContext))]
+    public EventTriggersCollectionAssetBuilder? EventsAndActions { get; init; }
+
+    public List<TriggerActionBuilder> CreateTriggerActions() => [.. EventsAndActions?.TriggerActions ?? []];
+}
