@@ -1,0 +1,186 @@
+using System.Net.WebSockets;
+using OstrelGames.Tavrin.Vantic.Networking.Messages;
+
+namespace OstrelGames.Tavrin.Vantic.Networking.Client.WebsocketClient;
+
+/// <summary>Keeps one websocket to the game server open, and pairs replies with their requests. Safe from any thread.</summary>
+public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
+{
+    private readonly Lock stateLock = new();
+    private readonly SemaphoreSlim connectionSemaphore = new(1, 1);
+
+    // Cancelled, never disposed: the loops may still be looking at it after Dispose.
+    private readonly CancellationTokenSource masterCts = new();
+    private readonly WebsocketClientOptions options;
+    private readonly IWebsocketClientDispatcher dispatcher;
+    private readonly Uri currentUri;
+    private ConnectionState connectionState;
+    private Connection? connection;
+
+    public WebsocketClient(string uri, WebsocketClientOptions? options = null)
+        : this(new Uri(uri), options) { }
+
+    public WebsocketClient(Uri uri, WebsocketClientOptions? options = null)
+    {
+        currentUri = uri ?? throw new ArgumentNullException(nameof(uri));
+        this.options = WebsocketClientOptions.ValidateAndCloneOptions(options ?? new());
+        outgoingRoom = new(this.options.SendQueueCapacity);
+        dispatcher = new DefaultWebsocketClientDispatcher(
+            this.options.UseMainThreadDispatch ? SynchronizationContext.Current : null
+        );
+    }
+
+    public event Action? OnConnected;
+    public event Action? OnReconnected;
+    public event Action? OnReconnecting;
+    public event Action<WebSocketCloseStatus?, string>? OnDisconnected;
+    public event Action<Exception>? OnError;
+    public event Action<SerializedMessage>? OnBinaryMessage;
+
+    private enum ConnectionState
+    {
+        Disconnected,
+        Connecting,
+        Connected,
+        Disconnecting,
+        Disposed,
+    }
+
+    public WebSocketMetrics Metrics { get; } = new();
+
+    public bool IsConnected
+    {
+        get
+        {
+            lock (stateLock)
+                return connectionState == ConnectionState.Connected && connection?.Socket.State == WebSocketState.Open;
+        }
+    }
+
+    public Task ConnectAsync(CancellationToken ct = default) => ConnectInternalAsync(isReconnect: false, ct);
+
+    public async Task DisconnectAsync(WebSocketCloseStatus status, string description, CancellationToken ct = default)
+    {
+        await connectionSemaphore.WaitAsync(ct).ConfigureAwait(false);
+        try
+        {
+            ThrowIfDisposed();
+            if (!TryMove(ConnectionState.Connected, ConnectionState.Disconnecting))
+                return;
+            await CloseHandshakeAsync(connection!.Socket, status, description, ct).ConfigureAwait(false);
+            await masterCts.CancelAsync().ConfigureAwait(false);
+            await connection.EndAsync().ConfigureAwait(false);
+            TryMove(ConnectionState.Disconnecting, ConnectionState.Disconnected);
+            dispatcher.Post(() => OnDisconnected?.Invoke(status, description));
+        }
+        finally
+        {
+            connectionSemaphore.Release();
+        }
+    }
+
+    /// <summary>Drops the connection with no handshake and no event, and cancels the requests that wait.</summary>
+    public void Dispose()
+    {
+        lock (stateLock)
+            connectionState = ConnectionState.Disposed;
+        masterCts.Cancel();
+        connection?.Socket.Dispose();
+        foreach (var request in pendingRequests.Values)
+            request.TrySetCanceled();
+    }
+
+    private async Task ConnectInternalAsync(bool isReconnect, CancellationToken ct)
+    {
+        await connectionSemaphore.WaitAsync(ct).ConfigureAwait(false);
+        try
+        {
+            ThrowIfDisposed();
+            if (!TryMove(ConnectionState.Disconnected, ConnectionState.Connecting))
+                throw new InvalidOperationException("Already connected");
+            var opened = await OpenAsync(ct).ConfigureAwait(false);
+            TryMove(ConnectionState.Connecting, ConnectionState.Connected);
+            opened.Start(ReceiveLoopAsync, ProcessLoopAsync, SendLoopAsync);
+            dispatcher.Post(() => (isReconnect ? OnReconnected : OnConnected)?.Invoke());
+        }
+        finally
+        {
+            connectionSemaphore.Release();
+        }
+    }
+
+    private async Task<Connection> OpenAsync(CancellationToken ct)
+    {
+        // Two send loops at once could reorder saves.
+        if (connection is { } lost)
+            await lost.EndAsync().ConfigureAwait(false);
+
+        var socket = new ClientWebSocket();
+        try
+        {
+            ConfigureWebSocket(socket.Options);
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(ct, masterCts.Token);
+            limit.CancelAfter(options.ConnectTimeout);
+            await socket.ConnectAsync(currentUri, limit.Token).ConfigureAwait(false);
+            return connection = new(socket, masterCts.Token);
+        }
+        catch (Exception failure)
+        {
+            socket.Dispose();
+            TryMove(ConnectionState.Connecting, ConnectionState.Disconnected);
+            HandleError(new WebSocketConnectionException($"Failed to connect to {currentUri}", failure));
+            throw;
+        }
+    }
+
+    private void ConfigureWebSocket(ClientWebSocketOptions socket)
+    {
+        options.Subprotocols?.ForEach(socket.AddSubProtocol);
+        foreach (var (name, value) in options.Headers ?? [])
+            socket.SetRequestHeader(name, value);
+        socket.RemoteCertificateValidationCallback = options.CertificateValidation;
+        socket.SetRequestHeader("User-Agent", "Vantic-WebSocket-Client/1.0.0");
+    }
+
+    private async Task CloseHandshakeAsync(
+        WebSocket socket,
+        WebSocketCloseStatus status,
+        string description,
+        CancellationToken ct
+    )
+    {
+        try
+        {
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(ct);
+            limit.CancelAfter(options.SendTimeout);
+            if (socket.State == WebSocketState.Open)
+                await socket.CloseAsync(status, description, limit.Token).ConfigureAwait(false);
+        }
+        catch (Exception failure)
+        {
+            HandleError(new WebSocketException("Error during disconnect", failure));
+        }
+    }
+
+    private bool TryMove(ConnectionState from, ConnectionState to)
+    {
+        lock (stateLock)
+        {
+            if (connectionState != from)
+                return false;
+            connectionState = to;
+            return true;
+        }
+    }
+
+    private void ThrowIfDisposed()
+    {
+        lock (stateLock)
+        {
+            if (connectionState == ConnectionState.Disposed)
+                throw new ObjectDisposedException(nameof(WebsocketClient));
+        }
+    }
+
+    private void HandleError(Exception error) => dispatcher.Post(() => OnError?.Invoke(error));
+}
