@@ -1,7 +1,9 @@
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.NativeStepTracking;
+using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -14,16 +16,28 @@ public static class FernHollowGame
     private static readonly Dictionary<string, Func<SceneObject>> Templates = new()
     {
         [Modals.GenericKey] = Modals.Generic,
+        [Map.FogKey] = Map.Fog,
+        [Map.CostKey] = Map.Cost,
     };
+
+    /// <summary>The tags that the game's rule files may use.</summary>
+    public static Vocabulary Vocabulary { get; } = new(typeof(TilePosition).Assembly, typeof(NavBar).Assembly);
 
     /// <exception cref="ContentException">A content file is wrong.</exception>
     public static void Start()
     {
-        foreach (var (key, build) in Templates)
-            Catalogue.Register(key, new Template(build));
-        DefinitionLibrary.Load(new(typeof(TilePosition).Assembly, typeof(NavBar).Assembly));
+        MigrateLogFiles.MigratePreviousLogsToNewFolders();
+        RegisterTemplates();
+        DefinitionLibrary.Load(Vocabulary);
         NativeStepTrackingController.InitializeBeforeSceneLoad();
         Stage.RegisterScene(MainScene.Name, MainScene.Build);
         Stage.LoadScene(MainScene.Name);
+    }
+
+    /// <summary>Comes before the rule files are read, because they name templates.</summary>
+    public static void RegisterTemplates()
+    {
+        foreach (var (key, build) in Templates)
+            Catalogue.Register(key, new Template(build));
     }
 }

@@ -1,8 +1,8 @@
 using FernHollow.Engine.Audio;
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.App;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client;
@@ -29,13 +29,7 @@ public static class MainScene
     public const string Name = "Main";
 
     public static IEnumerable<SceneObject> Build() =>
-        [
-            Simulation(),
-            .. Services(),
-            .. StepObjects.Build(() => true),
-            new SceneObject("Camera") { new Camera() },
-            .. Interface(),
-        ];
+        [Simulation(), .. Services(), .. StepObjects.Build(() => true), .. Map.Build(), .. Interface()];
 
     private static SceneObject Simulation() =>
         new("Simulation")

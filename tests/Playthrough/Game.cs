@@ -9,6 +9,7 @@ using FernHollow.Scenes;
 using FernHollow.SimulatedPhone;
 using FernHollow.SimulatedPhone.Services;
 using Microsoft.Extensions.Time.Testing;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
@@ -39,7 +40,7 @@ public sealed class Game : IDisposable
                 [PermissionNames.ActivityRecognition, PermissionNames.PostNotifications, Permissions.ReadSteps]
         )
             Phone.Permissions.Set(permission, granted: true);
-        Until(() => VanticEventHandler.PlayerContext.CurrentValue is not null);
+        Until(() => Stage.Find<VanticWorldDisplayBehavior>() is { IsWorldDisplayCurrentlyReady: true });
         Host.StepSeconds(3);
     }
 

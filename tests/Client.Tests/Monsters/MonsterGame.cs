@@ -3,9 +3,9 @@ using FernHollow.Engine.Assets;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using FernHollow.Scenes;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic;
-using OstrelGames.Tavrin.Vantic.Addons.Squad;
 using OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -109,11 +109,11 @@ internal sealed class MonsterGame : IDisposable
     {
         Host = new(folder);
         LogHistory.Clear();
-        var vocabulary = new Vocabulary(typeof(SquadAddon).Assembly, typeof(Monster).Assembly);
+        FernHollowGame.RegisterTemplates();
         var shipped = ContentIndex
             .Files.Where(file => file.Folders.Contains(DefinitionLibrary.Label))
             .Select(file => (file.Key[(DefinitionLibrary.Label.Length + 1)..], File.ReadAllText(file.Path)));
-        DefinitionLibrary.Load(vocabulary, [.. shipped, ("test", Species)]);
+        DefinitionLibrary.Load(FernHollowGame.Vocabulary, [.. shipped, ("test", Species)]);
         var runtime = new VanticRuntime
         {
             ContainerConfiguration = new()

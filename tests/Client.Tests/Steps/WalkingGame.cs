@@ -5,6 +5,7 @@ using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Phone;
+using FernHollow.Scenes;
 using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
 using FernHollow.SimulatedPhone.Services;
@@ -13,7 +14,6 @@ using Microsoft.Extensions.Time.Testing;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Vantic;
-using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.DataSource.Files;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -126,9 +126,8 @@ internal sealed class WalkingGame : IDisposable
             Phone.Permissions.Set(PermissionNames.PostNotifications, granted: true);
             Phone.Permissions.Set(Permissions.ReadSteps, granted: true);
         }
-        DefinitionLibrary.Load(
-            new Vocabulary(typeof(PlayerStepsRecordedEvent).Assembly, typeof(StaminaController).Assembly)
-        );
+        FernHollowGame.RegisterTemplates();
+        DefinitionLibrary.Load(FernHollowGame.Vocabulary);
         NativeStepTrackingController.InitializeBeforeSceneLoad();
         var runtime = new VanticRuntime
         {

@@ -2,6 +2,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using log4net;
+using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -11,6 +12,7 @@ using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.TiledWorlds.Events;
 using R3;
 
 namespace OstrelGames.Tavrin.Vantic;
@@ -51,6 +53,7 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
     protected override void HandleStarted()
     {
         TavrinExtensions.ObserveMainPlayer().Subscribe(OnMainPlayerContextChangedHandler).AddTo(this);
+        Listen<TiledWorldClientPlaySFXEvent>(sound => AudioManager.Instance?.PlaySFX(sound.SFXEventPath));
         Listen<ItemGrantedToPlayerEvent>(granted => OnItemGrantedToPlayer?.Invoke(granted));
         Listen<CurrencyGrantedToPlayerEvent>(granted => OnCurrencyGrantedToPlayer?.Invoke(granted));
         Listen<CurrencyDeductedFromPlayerEvent>(deducted => OnCurrencyDeductedFromPlayer?.Invoke(deducted));

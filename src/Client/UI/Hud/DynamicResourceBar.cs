@@ -1,12 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Reactive;
-using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Items;
-using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;

@@ -7,6 +7,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using log4net;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
@@ -54,6 +55,11 @@ public sealed partial class NavBar : Singleton<NavBar>
             Log.Warn("Instance was not found");
             return null;
         }
+        if (VanticWorldDisplayBehavior.IsFastTravelInProgress)
+        {
+            Log.Warn($"Cannot change NavBar state to {state} while fast travel is in progress");
+            return null;
+        }
         if (current.Value == state && CurrentView is not null)
         {
             Log.Info($"Already in transition to {state}, skipping duplicate SetState");
@@ -65,9 +71,16 @@ public sealed partial class NavBar : Singleton<NavBar>
     /// <summary>A button of the bar asks for its state.</summary>
     public static void OnToggle(EState state)
     {
-        if (state == current.Value)
+        if (Instance is not { isSettingToggle: false } bar)
+            return;
+        if (VanticWorldDisplayBehavior.IsFastTravelInProgress)
+        {
+            Log.Warn($"Cannot toggle NavBar to {state} while fast travel is in progress");
+            bar.SwitchOn(GetToggleForState(current.Value));
+        }
+        else if (state == current.Value)
             Log.Debug($"[OnToggle] State is already {state}, no action taken.");
-        else if (Instance is { isSettingToggle: false } bar && bar.States.ContainsKey(state))
+        else if (bar.States.ContainsKey(state))
             bar.InternalSetState(state, isFTUE: false).Forget();
     }
 

@@ -1,0 +1,127 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Records;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Vantic.Core.Exceptions;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Definitions.Builders;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>A region: a grid of letters, and a legend that says what tile each letter is.</summary>
+public sealed class TavrinWorldAsset
+    : VanticDefinitionAssetBuilder<TiledWorldDefinitionBuilder, TiledWorldDefinition>,
+        IBuilderHasInlineVariablesList
+{
+    /// <summary>Columns count x from the left and rows count y from the bottom; spaces are ignored, so cells can be set apart.</summary>
+    [Authored(Required = true)]
+    public string Grid { get; set; } = "";
+
+    [Authored(Required = true)]
+    public Dictionary<string, TavrinWorldTileAsset> Legend { get; set; } = [];
+
+    [Authored]
+    public Vector2Int StartingPosition { get; set; }
+
+    [Authored]
+    public List<IVanticVariableDefinitionAssetBuilder> Variables { get; set; } = [];
+
+    [Authored]
+    public VanticValueAssetBuilder? NameValue { get; set; }
+
+    [Authored]
+    public VanticValueAssetBuilder? DescriptionValue { get; set; }
+
+    [Authored]
+    public VanticValueAssetBuilder? LockedCondition { get; set; }
+
+    [Authored]
+    public VanticValueAssetBuilder? VisualRefLargeValue { get; set; }
+
+    [Authored]
+    public VanticValueAssetBuilder? VisualRefSmallValue { get; set; }
+
+    [Authored]
+    public List<VanticValueAssetBuilder> EntryFees { get; set; } = [];
+
+    [Authored]
+    public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
+
+    protected override TiledWorldDefinitionBuilder CreateInternalBuilder() =>
+        new()
+        {
+            StartingPosition = StartingPosition.ToTilePosition(),
+            NameValue = NameValue,
+            DescriptionValue = DescriptionValue,
+            VisualRefLargeValue = VisualRefLargeValue,
+            VisualRefSmallValue = VisualRefSmallValue,
+            LockedValue = LockedCondition,
+            EntryFeeValues = [.. EntryFees],
+            EventTriggers = EventsAndActions,
+            VariableDefinitions = [.. Variables],
+            Tiles = CollectTiles(),
+        };
+
+    private Dictionary<TilePosition, TiledWorldDefinitionBuilder.WorldTileBuilder> CollectTiles()
+    {
+        var builders = Legend.ToDictionary(entry => entry.Key, entry => entry.Value.CreateBuilder());
+        var rows = Grid.Replace(" ", "").Split('\n', StringSplitOptions.RemoveEmptyEntries).Reverse();
+        return rows.SelectMany((row, y) => row.Select((letter, x) => (new TilePosition(x, y), BuilderOf($"{letter}"))))
+            .ToDictionary();
+
+        TiledWorldDefinitionBuilder.WorldTileBuilder BuilderOf(string letter) =>
+            builders.GetValueOrDefault(letter)
+            ?? throw new VanticDefinitionValidationException(nameof(Grid), $"The legend has no '{letter}'.");
+    }
+}
+
+/// <summary>One kind of tile. A tile that is flipped by default never costs or gives anything.</summary>
+public sealed class TavrinWorldTileAsset
+{
+    public List<TagDefinitionAsset> Tags { get; set; } = [];
+    public List<IVanticVariableDefinitionAssetBuilder> Variables { get; set; } = [];
+    public bool FlippedByDefault { get; set; }
+    public List<VanticValueAssetBuilder> CostsToFlipTile { get; set; } = [];
+    public List<VanticValueAssetBuilder> RewardsForFlippingTile { get; set; } = [];
+    public VanticValueAssetBuilder? CanStationItemOnThisTile { get; set; }
+    public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
+    public VanticValueAssetBuilder? GroundTileVisual { get; set; }
+    public VanticValueAssetBuilder? NorthEdgeTileVisual { get; set; }
+    public VanticValueAssetBuilder? EastEdgeTileVisual { get; set; }
+    public VanticValueAssetBuilder? SouthEdgeTileVisual { get; set; }
+    public VanticValueAssetBuilder? WestEdgeTileVisual { get; set; }
+    public List<VanticValueAssetBuilder> AdditionalDecorationVisuals { get; set; } = [];
+
+    public TiledWorldDefinitionBuilder.WorldTileBuilder CreateBuilder()
+    {
+        // The display gives each of these its own layer, so an absent one must still take its place.
+        VanticValueAssetBuilder?[] layers =
+        [
+            GroundTileVisual,
+            NorthEdgeTileVisual,
+            EastEdgeTileVisual,
+            SouthEdgeTileVisual,
+            WestEdgeTileVisual,
+        ];
+        return new()
+        {
+            Tags = Tags.CreateBuilders(),
+            VariableDefinitions = [.. Variables],
+            FlippedByDefault = FlippedByDefault,
+            CostToFlipValues = FlippedByDefault ? [] : [.. CostsToFlipTile],
+            RewardForFlippingValues = FlippedByDefault ? [] : [.. RewardsForFlippingTile],
+            CanItemBeStationedOnThisTile = CanStationItemOnThisTile,
+            EventTriggers = EventsAndActions,
+            VisualReferenceValues =
+            [
+                .. layers.Select(layer => layer ?? VanticValueAssetBuilder.Simple("")),
+                .. AdditionalDecorationVisuals,
+            ],
+        };
+    }
+}

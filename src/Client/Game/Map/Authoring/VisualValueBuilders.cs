@@ -1,0 +1,77 @@
+using System.Numerics;
+using FernHollow.Engine.Assets;
+using FernHollow.Engine.Records;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
+using OstrelGames.Vantic.Core.Utils.Values.Builders;
+using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>A first step that yields a text worked out from its settings.</summary>
+public abstract class ConstantTextValueBuilder : BaseDynamicValueBuilder, IVanticValueAssetBuilderConditionalUsage
+{
+    protected abstract string Text { get; }
+
+    public bool Fits(StepPosition at) => at.IsFirst;
+
+    public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
+        new StringValueBuilder { Value = Text }.Build<Tcontext, Tevent, Tin>(mode);
+}
+
+/// <summary>A picture on one of a tile's layers.</summary>
+public sealed class AddressableTileStringValueBuilder : ConstantTextValueBuilder
+{
+    public enum Direction
+    {
+        Default,
+        North,
+        East,
+        South,
+        West,
+        Custom,
+    }
+
+    [Authored(Main = true)]
+    public AssetReference Value { get; set; } = new();
+
+    [Authored]
+    public Direction FacingDirection { get; set; }
+
+    [Authored]
+    public Vector3 CustomScale { get; set; } = Vector3.One;
+
+    public override string Name => "Concrete Values/Addressable Tile Reference";
+
+    protected override string Text =>
+        new VisualReference(
+            IsPrefab: false,
+            Value.Key,
+            FacingDirection switch
+            {
+                Direction.East => new(-1, 1, 1),
+                Direction.South => new(1, -1, 1),
+                Direction.West => new(-1, -1, 1),
+                Direction.Custom => CustomScale,
+                _ => Vector3.One,
+            }
+        ).ToString();
+}
+
+/// <summary>An object that stands on a tile.</summary>
+public sealed class AddressablePrefabStringValueBuilder : ConstantTextValueBuilder
+{
+    [Authored(Main = true)]
+    public AssetReference PrefabReference { get; set; } = new();
+
+    [Authored]
+    public Vector3 MultiplyScale { get; set; } = Vector3.One;
+
+    [Authored]
+    public Vector3 PositionOffset { get; set; }
+
+    public override string Name => "Concrete Values/Addressable Prefab Reference";
+
+    protected override string Text =>
+        new VisualReference(IsPrefab: true, PrefabReference.Key, MultiplyScale, PositionOffset).ToString();
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Events;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// Which world is shown. Switches, moves and highlight refreshes take turns by one lock, which is not re-entrant.
+public sealed partial class VanticWorldDisplayBehavior
+{
+    private const float ArrivalSeconds = 1;
+
+    private readonly SemaphoreSlim worldModificationSemaphore = new(1, 1);
+
+    /// <summary>Raised with the previous and the new world while the switch still holds the lock.</summary>
+    public event Action<ISingleplayerWorldContext?, ISingleplayerWorldContext?>? OnWorldContextChanged;
+
+    /// <summary>Where a player who is in no world is sent.</summary>
+    public VanticDefinitionReference<TiledWorldDefinition>? DefaultTiledWorldDefinitionRef { get; init; }
+    public float MaxZoomForRegionAnimation { get; init; } = 50;
+    public float OriginalZoom { get; init; } = 15;
+    public ISingleplayerWorldContext? CurrentWorldContext { get; private set; }
+    public bool IsWorldDisplayCurrentlyReady { get; private set; }
+
+    public async Task SetCurrentPlayerWorldAsync(IVanticPlayerContext? playerContext)
+    {
+        if (playerContext.IsValid() && !await playerContext.WaitForTiledWorldsAddonToFinishInitializingAsync())
+            throw new InvalidOperationException("Tiled worlds addon is not enabled!");
+        if (IsDestroyed)
+            Log.Warn("World tile display got destroyed while waiting for tiled world addon to load.");
+        else
+            await SetWorldContextAsync(
+                playerContext.IsValid()
+                    ? playerContext.GetVisitedWorld() ?? await EnterDefaultWorldAsync(playerContext)
+                    : null
+            );
+    }
+
+    /// <summary>Null clears the display.</summary>
+    public async Task SetWorldContextAsync(ISingleplayerWorldContext? world)
+    {
+        IsWorldDisplayCurrentlyReady = false;
+        using var blocked = VanticWorldNavigationBehavior.Block(this, "World context switch is in progress!");
+        await WithWorldLockedAsync(async () =>
+        {
+            var shown = world?.Owner.IsValid() is true ? world : null;
+            if (shown != CurrentWorldContext)
+                await SwitchToAsync(shown);
+            IsWorldDisplayCurrentlyReady = shown is not null;
+        });
+    }
+
+    public void WorldPanAndZoomInAndOut(Vector3 worldPos)
+    {
+        var camera = CameraRoot.Current.PanAndZoomBehaviour;
+        camera.SetTo(worldPos.XY() - new Vector2(0.5f, 0));
+        camera.PanTo(worldPos.XY(), ArrivalSeconds);
+        camera.ZoomTo(OriginalZoom, ArrivalSeconds);
+    }
+
+    private async Task<ISingleplayerWorldContext?> EnterDefaultWorldAsync(IVanticPlayerContext player)
+    {
+        if (DefaultTiledWorldDefinitionRef?.Definition is not { } definition)
+        {
+            Log.Warn(
+                "Cannot display tiled world because the player is not currently visiting nor active in a tiled world, and no default world definition is configured."
+            );
+            return null;
+        }
+        var result = await player.ChangeActiveWorldAsync(definition);
+        if (result.VisitingWorld is null)
+            Log.Warn($"Got error when attempting to switch player to default tiled world: {result.Status}");
+        else
+            Log.Info($"Player was not in any world so switched player to default tiled world: '{definition.Name}'");
+        return result.VisitingWorld;
+    }
+
+    private async Task SwitchToAsync(ISingleplayerWorldContext? world)
+    {
+        ClearAllDisplayedTiles();
+        ForgetFastTravelMark();
+        (var previous, CurrentWorldContext) = (CurrentWorldContext, world);
+        OnWorldContextChanged?.Invoke(previous, world);
+        if (world is null)
+            return;
+        Log.Info($"Setting World Context to {world.DisplayName}");
+        CameraRoot.Current.Cam.Size = MaxZoomForRegionAnimation;
+        await world.Owner.FireEventAsync(new WorldLoadedEvent(world));
+
+        PlaceExplorer(world.PlayerPosition);
+        AnimateTeleport().Forget();
+        WorldPanAndZoomInAndOut(TileToWorldPos(world.PlayerPosition));
+        PopulateAround(CameraCell, InitialDisplayRegionRadius);
+        await UpdateHighlightedNavigationTilesAsync(DestructionToken);
+    }
+
+    private async Task WithWorldLockedAsync(Func<Task> work)
+    {
+        await worldModificationSemaphore.WaitAsync(DestructionToken);
+        try
+        {
+            await work();
+        }
+        finally
+        {
+            worldModificationSemaphore.Release();
+        }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tiles;
+using log4net;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Events;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>Draws the world that the player is in, with a ring of cells that follows the camera.</summary>
+public sealed partial class VanticWorldDisplayBehavior : Component
+{
+    private const int InitialDisplayRegionRadius = 10;
+    private const int DisplayRegionDiameter = 2 * InitialDisplayRegionRadius + 1;
+    private const int TinyDisplayRegionRadius = 3;
+    private const float CellsPerZoom = 0.67f;
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(VanticWorldDisplayBehavior));
+
+    private VanticWorldDisplayBehaviorTile[] tiles = [];
+    private (Vector2Int Cell, float Zoom) lastUpdate;
+
+    public required TileVisuals Visuals { get; init; }
+
+    /// <summary>Holds the highlights, and its grid places everything else.</summary>
+    public required Tilemap HighlighterTilemap { get; init; }
+    public required ExplorerGraphics ExplorerGraphics { get; init; }
+    public SceneObject? WorldShaderTilemap { get; init; }
+
+    /// <summary>The tag of tiles that the player may not enter.</summary>
+    public VanticDefinitionReference<TagDefinition>? TileMovementNotAllowedTagRef { get; init; }
+
+    public bool WorldDisplayDarkened
+    {
+        get => WorldShaderTilemap is { IsActiveSelf: true };
+        set => WorldShaderTilemap?.SetActive(value);
+    }
+
+    private Vector2Int CameraCell => HighlighterTilemap.WorldToCell(Camera.MainView.Center);
+
+    public Vector3 TileToWorldPos(TilePosition position) =>
+        HighlighterTilemap.CellCenterToWorld(position.ToVector2Int()).WithZ();
+
+    /// <summary>Redraws the cells between two corners, as far as they are within the ring.</summary>
+    public void PopulateWorldTileVisuals(int startX, int startY, int endX, int endY)
+    {
+        var centre = CameraCell;
+        for (
+            var x = Math.Max(startX, centre.X - InitialDisplayRegionRadius);
+            x <= Math.Min(endX, centre.X + InitialDisplayRegionRadius);
+            x++
+        )
+        {
+            for (
+                var y = Math.Max(startY, centre.Y - InitialDisplayRegionRadius);
+                y <= Math.Min(endY, centre.Y + InitialDisplayRegionRadius);
+                y++
+            )
+                tiles[Wrap(y) * DisplayRegionDiameter + Wrap(x)]
+                    .UpdateForTileContext(CurrentWorldContext?.GetTileAtPosition(new(x, y)));
+        }
+
+        static int Wrap(int coordinate) =>
+            (coordinate % DisplayRegionDiameter + DisplayRegionDiameter) % DisplayRegionDiameter;
+    }
+
+    public void UpdateWorldTileVisuals(ISingleplayerWorldTileContext tileContext) =>
+        PopulateAround(tileContext.Position.ToVector2Int(), 0);
+
+    public void ClearAllDisplayedTiles() => Array.ForEach(tiles, cell => cell.UpdateForTileContext(null));
+
+    protected override void HandleCreated() =>
+        tiles = [
+            .. Enumerable
+                .Range(0, DisplayRegionDiameter * DisplayRegionDiameter)
+                .Select(_ => new VanticWorldDisplayBehaviorTile(this)),
+        ];
+
+    protected override void HandleStarted()
+    {
+        refreshHighlightedTilesSubject
+            .ThrottleLastFrame(FramesBetweenHighlights)
+            .SubscribeAwait(
+                async (_, token) => await WithWorldLockedAsync(() => UpdateHighlightedNavigationTilesAsync(token))
+            )
+            .AddTo(this);
+        VanticEventHandler.PlayerContext.Subscribe(player => SetCurrentPlayerWorldAsync(player).Forget()).AddTo(this);
+        Listen<PlayerMovedToTileEvent>(moved => FollowInto(moved.WorldContext, OnPlayerMovedToDifferentTile));
+        Listen<TileFlippedEvent>(flip =>
+            FollowInto(
+                flip.WorldContext,
+                () =>
+                {
+                    ExplorerGraphics.OnTileFlipped(flip);
+                    UpdateWorldTileVisuals(flip.TileContext);
+                }
+            )
+        );
+        Listen<TileUnflippedEvent>(unflip => UpdateWorldTileVisuals(unflip.TileContext));
+        Listen<WorldTileNeedsVisualRefreshHint>(hint =>
+        {
+            PopulateAround(hint.TileContext.Position.ToVector2Int(), Math.Max(0, hint.Radius));
+            RequestHighlights();
+        });
+        Listen<SquadMonsterUpdatedEvent>(_ => RequestHighlights());
+    }
+
+    protected override void HandleLateFrame()
+    {
+        var (cell, zoom) = (CameraCell, Camera.MainView.Height / 2);
+        if (cell == lastUpdate.Cell && Math.Abs(zoom - lastUpdate.Zoom) < 1)
+            return;
+        lastUpdate = (cell, zoom);
+
+        // One more than is on screen: a tree is taller than its tile.
+        PopulateAround(cell, Math.Max(TinyDisplayRegionRadius, MathX.RoundToInt(zoom * CellsPerZoom) + 1));
+    }
+
+    private void PopulateAround(Vector2Int centre, int radius) =>
+        PopulateWorldTileVisuals(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
+
+    private void Listen<Tevent>(Action<Tevent> handler)
+        where Tevent : VanticEvent =>
+        VanticEventHandler.PlayerContext.ObserveVanticEvent<Tevent>().Subscribe(handler).AddTo(this);
+
+    /// <summary>Reacts to an event of the displayed world; one of another world switches the display there.</summary>
+    private void FollowInto(ISingleplayerWorldContext world, Action react)
+    {
+        if (world == CurrentWorldContext)
+            react();
+        else
+            SetWorldContextAsync(world).Forget();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using R3;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>A drifting cloud over a tile, which lifts once a tile within two steps of it has been flipped.</summary>
+public sealed class Fog : VanticWorldTileDisplayBehavior
+{
+    private const int CloudKinds = 4;
+    private const float Density = 0.94f;
+    private const float LiftSeconds = 0.7f;
+
+    private static readonly (int X, int Y)[] Sight =
+    [
+        .. from x in Enumerable.Range(-2, 5)
+        from y in Enumerable.Range(-2, 5)
+        where Math.Abs(x) + Math.Abs(y) <= 2
+        select (x, y),
+    ];
+
+    private ISingleplayerWorldTileContext? tile;
+    private IDisposable? moves;
+    private (Vector2 Home, float Size, float Phase) shape;
+    private bool isLifting;
+    private float lifted;
+
+    public required SpriteRenderer Cloud { get; init; }
+
+    public override void SetWorldTileContext(ISingleplayerWorldTileContext? context)
+    {
+        if (context == tile)
+            return;
+        moves?.Dispose();
+        if ((tile = context) is null)
+            return;
+
+        // Seeded by the place, so that a cloud looks the same whenever the camera comes back to it.
+        var dice = new Random(tile.Position.X * 7919 + tile.Position.Y * 104729);
+        Cloud.Sprite = Sprite.Get($"art/fog/cloud-{dice.Next(CloudKinds) + 1}");
+        Cloud.FlipX = dice.Next(2) == 0;
+        shape = (
+            new(dice.NextSingle() * 0.9f - 0.45f, 0.25f + dice.NextSingle() * 0.5f),
+            1 + dice.NextSingle() * 0.25f,
+            dice.NextSingle() * MathF.Tau
+        );
+        moves = GetInParents<VanticWorldDisplayBehavior>()
+            ?.HighlightedTiles.Subscribe(_ => isLifting = IsInSight(tile));
+        lifted = isLifting ? 1 : 0;
+        Pose();
+    }
+
+    protected override void HandleFrame()
+    {
+        lifted = MathX.MoveTowards(lifted, isLifting ? 1 : 0, Time.DeltaTime / LiftSeconds);
+        Pose();
+    }
+
+    private static bool IsInSight(ISingleplayerWorldTileContext tile) =>
+        Sight.Any(step =>
+            tile.WorldContext.GetTileAtPosition(new(tile.Position.X + step.X, tile.Position.Y + step.Y))
+                is { IsFlipped: true }
+        );
+
+    private void Pose()
+    {
+        Cloud.Enabled = lifted < 1;
+        Cloud.Color = Color.White.WithAlpha(Density * (1 - lifted));
+        Cloud.Transform.LocalScale = new(shape.Size);
+        Cloud.Transform.LocalPosition = (
+            shape.Home + new Vector2(0.18f * MathF.Sin(0.5f * Time.Elapsed + shape.Phase), 1.4f * lifted * lifted)
+        ).WithZ();
+    }
+}

@@ -1,0 +1,150 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tiles;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>The map with its explorer and camera, and the things that rules put on its tiles.</summary>
+public static class Map
+{
+    public const string FogKey = "map/fog";
+    public const string CostKey = "map/cost";
+
+    // Below the interface, which shares its sorting layer.
+    private const int CostOrder = -10;
+
+    public static SceneObject[] Build()
+    {
+        var (explorer, visuals, camera) = (
+            Explorer.Build(),
+            new TileVisuals(),
+            new Camera { Background = Color.FromRgb(0x5ab4d6) }
+        );
+        var (highlights, sea) = (
+            new Tilemap { SortingLayer = SortingLayer.Ground, SortingOrder = 100 },
+            new Tilemap { SortingLayer = SortingLayer.Background }
+        );
+        var marker = new SceneObject("Fast Travel", active: false)
+        {
+            new SpriteRenderer { Sprite = Sprite.Get("art/icons/pin"), SortingLayer = SortingLayer.Foreground },
+        };
+        var display = new VanticWorldDisplayBehavior
+        {
+            Visuals = visuals,
+            HighlighterTilemap = highlights,
+            NavigationHighlighterTile = Sprite.Get("art/tiles/highlight"),
+            ExplorerGraphics = explorer,
+            FastTravelDisplay = marker,
+            TileMovementNotAllowedTagRef = "walking/impassable",
+            DefaultTiledWorldDefinitionRef = "regions/mossy-meadow/region",
+            MaxZoomForRegionAnimation = 16,
+            OriginalZoom = 11,
+        };
+        var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };
+        var gestures = new CameraPanAndZoomBehaviour
+        {
+            Cam = camera,
+            MinCameraZoom = 7,
+            MaxCameraZoom = 15,
+            OnStartPanningOrZooming = { () => dragging.SetActive(true) },
+            OnStopPanningOrZooming = { () => dragging.SetActive(false) },
+        };
+        var recenter = Widgets.GlyphButton(
+            "recenter",
+            Theme.Sky,
+            RectTransform.At(Alignment.Center, 130, 130 + Theme.Lip)
+        );
+        recenter.OnClick.Add(() => gestures.ResetCameraPosition(fastChange: false));
+        recenter.SceneObject.Add(
+            new OrbitingRecenterButton { PlayerTransform = explorer.Transform, WorldCamera = camera }
+        );
+        explorer.SceneObject.Add(new RecenterPlayer { Cam = camera, ButtonToEnable = recenter.SceneObject });
+        return
+        [
+            new("Map")
+            {
+                display,
+                new VanticWorldNavigationBehavior { NavigationTilemap = highlights, WorldDisplay = display },
+                new SceneObject("Sea")
+                {
+                    sea,
+                    new BackgroundTileBehavior
+                    {
+                        BackgroundTilemap = sea,
+                        BackgroundTile = Sprite.Get("art/tiles/meadow/water-1"),
+                        WorldDisplay = display,
+                        FillRadius = 12,
+                    },
+                },
+                new SceneObject("Tiles") { visuals },
+                new SceneObject("Highlights") { highlights },
+                explorer.SceneObject,
+                marker,
+                dragging,
+            },
+            new("Camera Rig")
+            {
+                new CameraRoot
+                {
+                    Cam = camera,
+                    PanAndZoomBehaviour = gestures,
+                    Target = explorer.Transform,
+                    Offset = new(0, 0.6f),
+                },
+                gestures,
+                new SceneObject("Camera") { camera },
+            },
+            new("Map Buttons")
+            {
+                new Canvas { SortingOrder = -1 },
+                recenter.SceneObject,
+            },
+        ];
+    }
+
+    public static SceneObject Fog()
+    {
+        var cloud = new SpriteRenderer { SortingLayer = SortingLayer.Foreground };
+        return new("Fog")
+        {
+            new Fog { Cloud = cloud },
+            new SceneObject("Cloud") { cloud },
+        };
+    }
+
+    public static SceneObject Cost()
+    {
+        var text = Widgets.Lettering(size: 44);
+        var pill = Canvas.InWorld(
+            "Pill",
+            new SceneObject("Plate")
+            {
+                new RoundedShape
+                {
+                    Color = Theme.Ink.WithAlpha(0.88f),
+                    Radius = Corners.Round,
+                    ReceivesPointer = false,
+                },
+                Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Left, 56, 56, x: 12)),
+                new SceneObject("Cost") { RectTransform.Fill(new(60, 0, 16)), text },
+            },
+            new(150, 68),
+            CostOrder
+        );
+        pill.Transform.LocalPosition = new(0, -0.42f, 0);
+        return new("Cost")
+        {
+            new StaminaCostTileDisplayBehavior
+            {
+                VisualsContainer = pill,
+                StaminaCostText = text,
+                StaminaCurrencyType = "currency/stamina",
+            },
+            pill,
+        };
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace FernHollow.Playthrough;
+
+public sealed class FirstWalkTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public FirstWalkTests() => game.Enter();
+
+    private static VanticWorldDisplayBehavior Map => Stage.Find<VanticWorldDisplayBehavior>()!;
+    private static ISingleplayerWorldContext World => Map.CurrentWorldContext!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Steps_become_stamina_which_opens_tiles_and_a_restart_finds_it_all_again()
+    {
+        var before = game.Owned("stamina");
+        game.Photograph("map-start");
+        for (var stroll = 0; stroll < 4; stroll++)
+        {
+            game.Phone.Walker.TakeSteps(60);
+            game.Until(() => game.Owned("stamina") == before + 60 * (stroll + 1));
+        }
+
+        Walk((5, 4), (5, 5), (5, 6), (4, 6));
+
+        Assert.Equal((before + 240 - 30 - 40 - 40 - 30, 25), (game.Owned("stamina"), game.Owned("coin")));
+        Assert.Equal(4, Map.HighlightedTiles.CurrentValue.Count);
+        game.Host.StepSeconds(1);
+        game.Photograph("map-walked");
+        var left = game.Owned("stamina");
+
+        game.Restart();
+        game.Enter();
+
+        Assert.Equal(
+            (new TilePosition(4, 6), left, 25),
+            (World.PlayerPosition, game.Owned("stamina"), game.Owned("coin"))
+        );
+        Assert.True(World.GetTileAtPosition(new(5, 5))!.IsFlipped);
+    }
+
+    [Fact]
+    public void A_tile_that_is_too_dear_too_far_or_blocked_is_not_entered_and_a_drag_is_no_tap()
+    {
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(VanticEventHandler.Current.StaminaCurrency.Definition!)
+                .IncrementAsync(-game.Owned("stamina"))
+        );
+
+        Walk((3, 5), (4, 3));
+        Assert.Equal(new(4, 3), World.PlayerPosition);
+        Walk((3, 3));
+        Assert.Equal(
+            (new TilePosition(4, 3), false),
+            (World.PlayerPosition, World.GetTileAtPosition(new(3, 3))!.IsFlipped)
+        );
+        Assert.Equal(Map.TileToWorldPos(new(4, 3)), Map.ExplorerGraphics.Transform.Position);
+
+        game.Host.Drag(OnScreen(4, 4), OnScreen(4, 4) + new Vector2(0, 60));
+        game.Host.StepSeconds(1);
+        Assert.Equal(new(4, 3), World.PlayerPosition);
+    }
+
+    private static Vector2 OnScreen(int x, int y) => Camera.Main!.WorldToScreen(Map.TileToWorldPos(new(x, y)));
+
+    private void Walk(params (int X, int Y)[] tiles)
+    {
+        foreach (var (x, y) in tiles)
+        {
+            game.Host.Tap(OnScreen(x, y));
+            game.Host.StepSeconds(1);
+            game.Until(VanticWorldNavigationBehavior.Current.IsTileInputAllowed);
+            game.Host.StepSeconds(0.5f);
+        }
+    }
+}
