@@ -1,5 +1,6 @@
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
+using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.NativeStepTracking;
@@ -15,6 +16,7 @@ public static class FernHollowGame
 {
     private static readonly Dictionary<string, Func<SceneObject>> Templates = new()
     {
+        [SettingsScreen.Key] = SettingsScreen.Build,
         [Modals.GenericKey] = Modals.Generic,
         [Map.FogKey] = Map.Fog,
         [Map.CostKey] = Map.Cost,

@@ -103,7 +103,14 @@ public static class MainScene
             {
                 new Canvas { SortingOrder = 1 },
                 Hud.ResourceBar(),
-                NavigationBar.Build(new() { [NavBar.EState.Explore] = new() { DestroyOtherViews = true } }),
+                NavigationBar.Build(
+                    new()
+                    {
+                        [NavBar.EState.Explore] = new() { DestroyOtherViews = true },
+                        [NavBar.EState.Settings] = SettingsScreen.State,
+                    }
+                ),
+                SettingsScreen.Gear(),
                 Hud.Wallet(),
             },
             new("Alerts") { alert },

@@ -72,6 +72,9 @@ public sealed class Game : IDisposable
     public void Photograph(string name) =>
         Phone.Shell.SavePicture(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
 
+    /// <summary>Puts a file in the data folder.</summary>
+    public void WriteFile(string name, string text) => File.WriteAllText(Path.Join(folder, name), text);
+
     public void Restart()
     {
         Close();

@@ -11,6 +11,9 @@ public sealed class AudioManager : Singleton<AudioManager>
 {
     public const string MusicVolumeKey = "MusicVolume";
     public const string SfxVolumeKey = "SfxVolume";
+    public const string MusicParameter = "Volume_MUS";
+    public const string SfxParameter = "Volume_SFX";
+    public const float ParameterScale = 10;
 
     private const float FadeSeconds = 0.5f;
 
@@ -31,6 +34,13 @@ public sealed class AudioManager : Singleton<AudioManager>
     }
 
     public void SetSFXVolume(float volume) => SFXVolume = volume;
+
+    /// <summary>Copies the volumes to the mixer's parameters, which the settings screen starts its sliders from.</summary>
+    public void PublishVolumes()
+    {
+        AudioMixer.Main.SetParameter(MusicParameter, MusicVolume * ParameterScale);
+        AudioMixer.Main.SetParameter(SfxParameter, SFXVolume * ParameterScale);
+    }
 
     public void PlayMusic(SoundEvent musicEvent, bool allowFadeOut = false, bool allowFadeIn = false)
     {
@@ -83,10 +93,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         SetMusicVolume(SettingsStore.GetFloat(MusicVolumeKey, MusicVolume));
         SetSFXVolume(SettingsStore.GetFloat(SfxVolumeKey, SFXVolume));
-
-        // The settings screen starts its sliders from these, on a scale of ten.
-        AudioMixer.Main.SetParameter("Volume_MUS", MusicVolume * 10);
-        AudioMixer.Main.SetParameter("Volume_SFX", SFXVolume * 10);
+        PublishVolumes();
         PlayMusic(BackgroundMusicEvent);
     }
 

@@ -1,0 +1,99 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Settings;
+using log4net;
+using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
+
+namespace OstrelGames.Tavrin.Client.Settings;
+
+/// <summary>The settings screen. Every change is stored and heard at once; finishing returns to the previous screen.</summary>
+public sealed partial class SettingsView : ViewAwaitable
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(SettingsView));
+
+    private SoundInstance? sfxPreview;
+    private IDisposable? worldNavBlocker;
+
+    public required VolumeControl Music { get; init; }
+    public required VolumeControl Sfx { get; init; }
+    public required ToggleExtended VibrationToggle { get; init; }
+
+    /// <summary>Heard while the effects slider moves.</summary>
+    public SoundEvent SampleSfx { get; init; }
+
+    public static void OnLanguageToggle(string code) => SettingsController.SetLanguage(code);
+
+    public override void OnFinished()
+    {
+        worldNavBlocker?.Dispose();
+        NavBar.SetState(NavBar.PreviousState).Forget();
+        base.OnFinished();
+    }
+
+    protected override void HandleEnabled() =>
+        worldNavBlocker = VanticWorldNavigationBehavior.Block(this, "SettingsView active");
+
+    protected override void HandleStarted()
+    {
+        var audio = AudioManager.Current;
+        var (music, sfx) = (
+            Published(AudioManager.MusicParameter, audio.MusicVolume),
+            Published(AudioManager.SfxParameter, audio.SFXVolume)
+        );
+        SettingsStore.SetFloat(AudioManager.MusicVolumeKey, music);
+        SettingsStore.SetFloat(AudioManager.SfxVolumeKey, sfx);
+        ApplyVolumes();
+
+        Music.Bind(music, OnMusicChanged);
+        Sfx.Bind(sfx, OnSfxChanged);
+        Sfx.Slider.OnValueChanged.Add(PlaySample);
+        VibrationToggle.SetIsOnWithoutNotify(SettingsStore.GetInt(SettingsController.VibrationsKey, 1) == 1);
+        VibrationToggle.OnValueChanged.Add(isOn =>
+            SettingsStore.SetInt(SettingsController.VibrationsKey, isOn ? 1 : 0)
+        );
+
+        BindButtons();
+        UpdateAccountButtonLabel().Forget();
+    }
+
+    protected override void HandleDestroyed()
+    {
+        worldNavBlocker?.Dispose();
+        sfxPreview?.Release();
+    }
+
+    private static float Published(string parameter, float fallback) =>
+        AudioMixer.Main.GetParameter(parameter, fallback * AudioManager.ParameterScale) / AudioManager.ParameterScale;
+
+    private void OnMusicChanged(float volume)
+    {
+        SettingsStore.SetFloat(AudioManager.MusicVolumeKey, volume);
+        AudioManager.Current.SetMusicVolume(volume);
+        ApplyVolumes();
+    }
+
+    private void OnSfxChanged(float volume)
+    {
+        SettingsStore.SetFloat(AudioManager.SfxVolumeKey, volume);
+        AudioManager.Current.SetSFXVolume(volume);
+        ApplyVolumes();
+    }
+
+    private void ApplyVolumes()
+    {
+        AudioManager.Current.PublishVolumes();
+        sfxPreview?.Volume = AudioManager.Current.SFXVolume;
+    }
+
+    private void PlaySample(float volume)
+    {
+        if (SampleSfx.IsNone || AudioMixer.Main.Playing.Contains(SampleSfx))
+            return;
+        sfxPreview ??= AudioMixer.Main.CreateInstance(SampleSfx);
+        sfxPreview.Volume = volume;
+        sfxPreview.Start();
+    }
+}

@@ -1,0 +1,135 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Localisation;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.Settings;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.App;
+
+/// <summary>The settings dialog, and the gear that opens it.</summary>
+public static class SettingsScreen
+{
+    public const string Key = "views/settings";
+
+    private static readonly Dictionary<string, string> Languages = new() { ["en"] = "English" };
+
+    public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
+
+    public static SceneObject Gear() =>
+        new("Settings Button")
+        {
+            RectTransform.At(Alignment.TopRight, 112, 112 + Theme.Lip, x: -32, y: -156),
+            Widgets.Plate(Theme.Paper, Corners.Round),
+            new ButtonExtended
+            {
+                OnClick = { () => AudioManager.Instance?.PlaySFX(SoundEvent.Effect("open")), NavBar.GoToSettings },
+            },
+            new PressSquash(),
+            new NavBarStateVisibilityHandler(),
+            Widgets.Icon("art/icons/settings", RectTransform.Fill(new(14, 14 + Theme.Lip, 14, 14))),
+        };
+
+    public static SceneObject Build()
+    {
+        var account = Widgets.Text("", 28);
+        var view = new SettingsView
+        {
+            CanvasType = CanvasType.Alert,
+            Music = Volume(),
+            Sfx = Volume(),
+            SampleSfx = SoundEvent.Effect("reward-coin"),
+            VibrationToggle = Switch(),
+            HealthConnectButton = Button("Health Connect"),
+            AppleHealthButton = Button("Apple Health"),
+            BugReportButton = Button("Report a bug"),
+            FaqButton = Button("FAQ"),
+            JoinDiscordButton = Button("Join Discord"),
+            CreditsButton = Button("Credits"),
+            SurveyButton = Button("Survey"),
+            TermsLink = Button("Terms"),
+            PrivacyLink = Button("Privacy"),
+            AccountButton = Widgets.Link(account),
+            AccountButtonLabel = account,
+        };
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            Setting("Music", "music", view.Music.Slider, view.Music.Toggle),
+            Setting("Sounds", "sound", view.Sfx.Slider, view.Sfx.Toggle),
+            Setting("Vibration", "paw", view.VibrationToggle),
+            LanguageTabs(),
+            Buttons(
+                view.HealthConnectButton,
+                view.AppleHealthButton,
+                view.BugReportButton,
+                view.FaqButton,
+                view.JoinDiscordButton,
+                view.CreditsButton,
+                view.SurveyButton,
+                view.TermsLink,
+                view.PrivacyLink
+            ),
+            Widgets.Row(80, view.AccountButton.SceneObject)
+        );
+        header.TextObj.Text = "Settings";
+        close.OnClick.Add(view.OnFinished);
+        return new("Settings") { view, Widgets.Scrim(), frame };
+    }
+
+    private static VolumeControl Volume() =>
+        new(Widgets.Slider(RectTransform.Fill(new(Left: 290, Right: 164))), Switch());
+
+    private static ToggleExtended Switch() => Widgets.Switch(RectTransform.At(Alignment.Right, 144, 80));
+
+    private static ButtonExtended Button(string text) =>
+        Widgets.Button(text, GenericButton.ButtonType.Secondary).Button;
+
+    private static SceneObject Setting(string name, string glyph, params Component[] controls)
+    {
+        var label = Widgets.Text(name, Theme.BodySize, FontWeight.Black);
+        label.Alignment = Alignment.Left;
+        return new(name)
+        {
+            RectTransform.Sized(height: 88),
+            new SceneObject("Badge")
+            {
+                RectTransform.At(Alignment.Left, 84, 84),
+                new RoundedShape { Color = Theme.Ink, Radius = Corners.Round },
+                Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(16)),
+            },
+            new SceneObject("Name") { RectTransform.At(Alignment.Left, 240, 88, x: 108), label },
+            controls.Select(control => control.SceneObject),
+        };
+    }
+
+    private static SceneObject LanguageTabs()
+    {
+        var row = Widgets.Row(96);
+        var group = row.Add(new ToggleGroupExtended());
+        foreach (var (code, name) in Languages)
+        {
+            var tab = Widgets.Tab(name, group);
+            tab.IsOn = code == StringTables.Locale;
+            tab.OnClick.Add(() => SettingsView.OnLanguageToggle(code));
+            row.Add(tab.SceneObject);
+        }
+        return row;
+    }
+
+    private static SceneObject Buttons(params ButtonExtended[] buttons) =>
+        new("Buttons")
+        {
+            new GridLayout
+            {
+                CellSize = new(400, Theme.Touch),
+                Spacing = new(Theme.Gap),
+                Constraint = GridConstraint.FixedColumnCount,
+                ConstraintCount = 2,
+            },
+            buttons.Select(button => button.SceneObject),
+        };
+}

@@ -1,0 +1,94 @@
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Settings;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.Settings;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The settings screen, from the gear on the map.</summary>
+public sealed class SettingsTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public SettingsTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Volumes_and_vibration_survive_a_restart_and_reopening()
+    {
+        var view = Open();
+        game.Photograph("settings");
+        Assert.EndsWith($"User ID: {game.Player.PlayerId}", view.AccountButtonLabel.Text);
+        Slide(view.Music.Slider, 0.25f);
+        Press(view.Sfx.Toggle);
+        Press(view.VibrationToggle);
+        game.Photograph("settings-changed");
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && view.IsDestroyed);
+
+        game.Restart();
+        game.Enter();
+        Assert.Equal(0.25f, AudioManager.Current.MusicVolume, 0.01f);
+        Assert.Equal(0, AudioManager.Current.SFXVolume);
+
+        view = Open();
+        Assert.Equal(0.25f, view.Music.Slider.Value, 0.01f);
+        Assert.Equal(0.25f, SettingsStore.GetFloat(AudioManager.MusicVolumeKey), 0.01f);
+        Assert.Equal((true, false, false), (view.Music.Toggle.IsOn, view.Sfx.Toggle.IsOn, view.VibrationToggle.IsOn));
+    }
+
+    [Fact]
+    public void A_slider_at_zero_switches_off_and_switching_on_restores_half()
+    {
+        var music = Open().Music;
+
+        Slide(music.Slider, -0.05f);
+        Assert.Equal((false, 0f), (music.Toggle.IsOn, AudioManager.Current.MusicVolume));
+
+        Press(music.Toggle);
+        Assert.Equal((0.5f, 0.5f), (music.Slider.Value, AudioManager.Current.MusicVolume));
+    }
+
+    [Fact]
+    public void Only_links_with_an_address_are_shown()
+    {
+        game.WriteFile(
+            "build-settings.json",
+            """{ "WebSiteUrl": "https://example.org/", "SurveyUrl": "https://example.org/ask" }"""
+        );
+        game.Restart();
+        game.Enter();
+
+        Open();
+        game.Photograph("settings-links");
+
+        string[] links = ["FAQ", "Terms", "Privacy", "Join Discord", "Credits", "Survey"];
+        Assert.Equal(["FAQ", "Terms", "Privacy"], links.Where(link => game.Find(link) is not null));
+    }
+
+    private SettingsView Open()
+    {
+        game.Photograph("gear");
+        Press(Stage.FindAll<ButtonExtended>().Single(button => button.SceneObject.Name == "Settings Button"));
+        game.Until(() => Stage.FindAll<SettingsView>().Count > 0);
+        game.Host.StepSeconds(0.5f);
+        return Assert.Single(Stage.FindAll<SettingsView>());
+    }
+
+    private void Press(Component control)
+    {
+        game.Host.Tap(control.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.6f);
+    }
+
+    private void Slide(Slider slider, float value)
+    {
+        var track = slider.Fill!.RectTransform.ScreenRect;
+        game.Host.Drag(slider.Handle!.ScreenRect.Center, new(track.XMin + value * track.Width, track.Center.Y));
+    }
+}
