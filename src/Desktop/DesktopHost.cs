@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
 using FernHollow.Scenes;
+using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Runtime;
@@ -12,7 +13,7 @@ namespace FernHollow.Desktop;
 /// <summary>Runs the game in a window until it is closed or the process is asked to end.</summary>
 internal static class DesktopHost
 {
-    public static void Run(string dataPath)
+    public static void Run(string dataPath, GameServer? server)
     {
         // The window comes first, so that a start without a display touches no file.
         using var window = new GameWindow();
@@ -27,7 +28,7 @@ internal static class DesktopHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         phone.SwitchOn();
-        FernHollowGame.Start();
+        FernHollowGame.Start(server);
         window.Show();
 
         var input = new WindowInput(window, phone);

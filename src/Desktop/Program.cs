@@ -2,6 +2,7 @@ using System.CommandLine;
 using FernHollow.Desktop;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Records;
+using FernHollow.Scenes.App;
 
 var data = new Option<string>("--data")
 {
@@ -16,12 +17,20 @@ var data = new Option<string>("--data")
             "FernHollow"
         ),
 };
-var command = new RootCommand("Fern Hollow, a walking game.") { data };
+var server = new Option<string>("--server")
+{
+    Description = $"A game server to keep the saves on too. Its access token is read from {GameServer.TokenVariable}.",
+    HelpName = "URI",
+};
+var command = new RootCommand("Fern Hollow, a walking game.") { data, server };
 command.SetAction(options =>
 {
     try
     {
-        DesktopHost.Run(options.GetRequiredValue(data));
+        DesktopHost.Run(
+            options.GetRequiredValue(data),
+            options.GetValue(server) is { } address ? GameServer.At(address) : null
+        );
         return 0;
     }
     catch (Exception refusal) when (refusal is StartupException or ContentException)

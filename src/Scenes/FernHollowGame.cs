@@ -26,13 +26,13 @@ public static class FernHollowGame
     public static Vocabulary Vocabulary { get; } = new(typeof(TilePosition).Assembly, typeof(NavBar).Assembly);
 
     /// <exception cref="ContentException">A content file is wrong.</exception>
-    public static void Start()
+    public static void Start(GameServer? server = null)
     {
         MigrateLogFiles.MigratePreviousLogsToNewFolders();
         RegisterTemplates();
         DefinitionLibrary.Load(Vocabulary);
         NativeStepTrackingController.InitializeBeforeSceneLoad();
-        Stage.RegisterScene(MainScene.Name, MainScene.Build);
+        Stage.RegisterScene(MainScene.Name, () => MainScene.Build(server));
         Stage.LoadScene(MainScene.Name);
     }
 

@@ -28,10 +28,10 @@ public static class MainScene
 {
     public const string Name = "Main";
 
-    public static IEnumerable<SceneObject> Build() =>
-        [Simulation(), .. Services(), .. StepObjects.Build(() => true), .. Map.Build(), .. Interface()];
+    public static IEnumerable<SceneObject> Build(GameServer? server) =>
+        [Simulation(server), .. Services(), .. StepObjects.Build(() => true), .. Map.Build(), .. Interface()];
 
-    private static SceneObject Simulation() =>
+    private static SceneObject Simulation(GameServer? server) =>
         new("Simulation")
         {
             new VanticRuntime
@@ -52,6 +52,7 @@ public static class MainScene
                         new FileBasedPersistenceProviderForTiledWorlds(),
                         new SquadAddonProvider(),
                         new SquadAddonFilePersistenceProvider(),
+                        .. server?.Providers ?? [],
                     ],
                 },
             },

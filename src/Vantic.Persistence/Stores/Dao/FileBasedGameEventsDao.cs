@@ -80,7 +80,7 @@ public class FileBasedGameEventsDao(
             )
         );
 
-    private string PathOf(string playerId, GameEventEntityLookup lookup) =>
+    public string PathOf(string playerId, GameEventEntityLookup lookup) =>
         Path.Join(
             configuration.GetGameEventsDirectoryForPlayer(playerId),
             lookup.Definition.Id.ToString(),

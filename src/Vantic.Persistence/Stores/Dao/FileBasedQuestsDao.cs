@@ -72,6 +72,9 @@ public class FileBasedQuestsDao(
         }
     }
 
+    public string PathOf(string playerId, Guid questLineId) =>
+        Path.Join(configuration.GetQuestLinesDirectoryForPlayer(playerId), questLineId + Extension);
+
     /// <summary>The newest record of each definition. A backup counts for its file, which a crash may have left missing.</summary>
     protected async Task<Dictionary<QuestLineDefinition, QuestLinePersistentData>> LoadQuestLineRawDataAsync(
         string playerId
@@ -113,10 +116,7 @@ public class FileBasedQuestsDao(
     }
 
     private Task InternalSaveEntityAsync(FileBackedQuestLineEntity line) =>
-        line.SaveIfDirtyAsync(
-            Path.Join(configuration.GetQuestLinesDirectoryForPlayer(line.PlayerId), line.Id + Extension),
-            line.PlayerId
-        );
+        line.SaveIfDirtyAsync(PathOf(line.PlayerId, line.Id), line.PlayerId);
 
     private async Task<QuestLinePersistentData?> InternalLoadPersistentDataFromFileAsync(string file)
     {

@@ -63,6 +63,7 @@ public class FileBackedWorldEntity : FileBackedEntity<WorldPersistentData>, IWor
 
     public override WorldPersistentData CreateNewPersistentData()
     {
+        LastSavedAt = UtcTimestamp.Now;
         var record = base.CreateNewPersistentData();
         // A flip caught by the snapshot and undone afterwards must count as a change.
         foreach (var tile in record.AllTileData)

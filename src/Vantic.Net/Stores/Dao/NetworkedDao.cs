@@ -1,0 +1,117 @@
+using log4net;
+using OstrelGames.Tavrin.Vantic.Networking.Client.WebsocketClient;
+using OstrelGames.Tavrin.Vantic.Networking.Messages;
+using OstrelGames.Vantic.Core.DataSource;
+using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
+using OstrelGames.Vantic.Core.DataSource.Files.Utils;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Tavrin.Vantic.Networking.Dao;
+
+/// <summary>
+/// A file store that keeps the server's copy of its records in step. A load asks the server first, a save writes the
+/// file first, and neither ever fails because of the network.
+/// </summary>
+public abstract partial class NetworkedDao<Tentity, Tdata>(
+    Func<IVanticContext> getVanticContext,
+    CoreFilePersistenceConfiguration fileConfiguration,
+    CoreNetworkedConfiguration configuration,
+    WebsocketClient client
+) : IMessageHandler
+    where Tdata : struct, IPersistentData<Tdata>
+{
+    private readonly Lock sendOrder = new();
+
+    public WebsocketClient Client => client;
+
+    public abstract ushort MessageType { get; }
+
+    protected CoreFilePersistenceConfiguration Layout => fileConfiguration;
+
+    /// <summary>What the log calls one record.</summary>
+    protected abstract string Noun { get; }
+
+    protected virtual string SendFailure => $"Failed to save networked {Noun}";
+
+    private protected SyncMarks Marks { get; } = new(fileConfiguration);
+
+    public bool CanHandle(ushort messageType) => messageType == MessageType;
+
+    /// <summary>Replies reach a store through its requests, so it takes no other messages.</summary>
+    public virtual Task HandleAsync(SerializedMessage message, CancellationToken ct) =>
+        Task.FromException(new NotSupportedException("This handler takes no messages."));
+
+    /// <summary>Queues the entity's whole record, and waits for no answer.</summary>
+    public Task InternalNetworkedSave(Tentity entity) => SendAsync(entity, () => Snapshot(entity));
+
+    protected abstract RecordPlace PlaceOf(Tentity entity);
+
+    /// <summary>Must leave the entity's dirty flags alone: only a file write may clear them.</summary>
+    protected abstract Tdata Snapshot(Tentity entity);
+
+    protected abstract ISerializableNetworkMessage SaveRequest(Guid conversationId, Tdata record);
+
+    /// <summary>What the log calls the entity.</summary>
+    protected virtual object KeyOf(Tentity entity) => PlaceOf(entity).PlayerId;
+
+    protected void Log(string line) => LogManager.GetLogger(GetType()).Debug(VanticNetworkManager.LogPrefix + line);
+
+    /// <summary>Marks the record before its file changes, so that no crash can leave a newer file unmarked.</summary>
+    protected async Task<Tsaved> SaveAsync<Tsaved>(Tsaved entity, Func<Tsaved, Task<Tsaved>> saveFile)
+        where Tsaved : class
+    {
+        if (entity is Tentity own)
+            Marks.MarkUnsent(PlaceOf(own));
+        var saved = await saveFile(entity).ConfigureAwait(false);
+        await InternalNetworkedSave((Tentity)(object)saved).ConfigureAwait(false);
+        return saved;
+    }
+
+    /// <summary>The file store's transaction, made to send the entity once it has committed; null for null.</summary>
+    protected Transaction<T>? Networked<T>(Tentity entity, Transaction<T>? transaction) =>
+        transaction is null ? null : new NetworkedTransaction<T>(this, entity, transaction);
+
+    protected async Task SendAsync(Tentity entity, Func<Tdata> snapshot)
+    {
+        Log($"Saving {Noun} for {KeyOf(entity)}");
+        try
+        {
+            await QueueAsync(PlaceOf(entity), snapshot).ConfigureAwait(false);
+        }
+        catch (Exception failure)
+        {
+            Log($"{SendFailure} for {KeyOf(entity)} - Exception: {failure}");
+        }
+    }
+
+    private Task QueueAsync(RecordPlace place, Func<Tdata> snapshot)
+    {
+        if (unseenOnServer.ContainsKey(place))
+            throw new InvalidOperationException(
+                "This device has never seen the server's copy, and must not replace it."
+            );
+
+        // Snapshots must enter the queue in the order they were taken.
+        lock (sendOrder)
+        {
+            var save = Marks.MarkUnsent(place);
+            using var message = SaveRequest(Guid.NewGuid(), snapshot()).CreateSerializedMessage();
+            return client.SendAsync(message, onWritten: () => Marks.MarkSent(place, save));
+        }
+    }
+
+    private sealed class NetworkedTransaction<T>(NetworkedDao<Tentity, Tdata> dao, Tentity entity, Transaction<T> inner)
+        : Transaction<T>(UtcTimestamp.Now + TimeSpan.FromSeconds(30))
+    {
+        protected override Task DoTransactionCancelAsync() => inner.DisposeAsync().AsTask();
+
+        protected override async Task<T> DoTransactionCommitAsync()
+        {
+            dao.Marks.MarkUnsent(dao.PlaceOf(entity));
+            var result = await inner.CommitAsync().ConfigureAwait(false);
+            await dao.InternalNetworkedSave(entity).ConfigureAwait(false);
+            return result;
+        }
+    }
+}

@@ -1,0 +1,241 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Vantic.Networking;
+using OstrelGames.Tavrin.Vantic.Networking.Messages.PersistentData;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity.Player;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Net.Tests.Support;
+using OstrelGames.Vantic.Persistence.Tests.Support;
+using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.Runtime.Container;
+
+namespace OstrelGames.Vantic.Net.Tests;
+
+public sealed class NetworkedStoreTests : IDisposable
+{
+    private readonly LoopbackServer server = new(Device.Root);
+    private readonly string folders = Directory.CreateTempSubdirectory("devices").FullName;
+
+    public void Dispose()
+    {
+        server.Dispose();
+        Directory.Delete(folders, recursive: true);
+    }
+
+    [Fact]
+    public async Task Offline_progress_wins_over_the_older_server_copy_and_reaches_a_new_device_which_keeps_it()
+    {
+        await RunAsync("phone", online: true, phone => phone.PlayAsync());
+        await RunAsync("phone", online: false, phone => phone.PlayAsync());
+
+        await RunAsync("phone", online: true, Shows(2));
+        await RunAsync("tablet", online: true, Shows(2));
+        await RunAsync("tablet", online: false, Shows(2));
+        await RunAsync(
+            "phone",
+            online: true,
+            async phone =>
+            {
+                await Shows(2)(phone);
+                Assert.Empty(phone.Files("*.unsent"));
+                Assert.Empty(phone.Files("*_replaced*"));
+            }
+        );
+    }
+
+    [Fact]
+    public async Task A_game_begun_offline_goes_to_a_server_that_holds_nothing()
+    {
+        await RunAsync("phone", online: false, phone => phone.PlayAsync());
+        await RunAsync("phone", online: true, Shows(1));
+        await RunAsync("tablet", online: true, Shows(1));
+    }
+
+    [Fact]
+    public async Task A_device_that_never_saw_the_server_copy_cannot_replace_it_and_its_own_is_set_aside()
+    {
+        await RunAsync("phone", online: true, phone => phone.PlayAsync());
+        await RunAsync("phone", online: true, phone => phone.PlayAsync());
+        await RunAsync(
+            "tablet",
+            online: false,
+            async tablet =>
+            {
+                await tablet.PlayAsync();
+                var player = await tablet.Players.LoadPlayerAsync(Device.PlayerId);
+                await tablet.Client.ConnectAsync(TestContext.Current.CancellationToken);
+                await tablet.Players.SavePlayerAsync(player);
+            }
+        );
+
+        await RunAsync(
+            "tablet",
+            online: true,
+            async tablet =>
+            {
+                await Shows(2)(tablet);
+                Assert.Equal(6, tablet.Files("*_replaced").Length);
+            }
+        );
+        await RunAsync("tablet", online: false, Shows(2));
+    }
+
+    [Fact]
+    public async Task A_claim_sends_its_line_once_and_a_world_in_step_sends_only_the_changed_tile()
+    {
+        await RunAsync("phone", online: true, phone => phone.PlayAsync());
+        server.Received.Clear();
+        await RunAsync(
+            "phone",
+            online: true,
+            async phone =>
+            {
+                await phone.PlayAsync();
+                await phone.FlushAsync();
+                await phone.Worlds.SaveTiledWorldAsync(
+                    await phone.Worlds.LoadTiledWorldAsync(Device.PlayerId, Device.Meadow)
+                );
+            }
+        );
+
+        Assert.Single(server.ReceivedOf(13379));
+        var world = server.Read<SaveTiledWorldPersistentDataRequest>(Assert.Single(server.ReceivedOf(13383))).Data;
+        Assert.Equal(new(1, 0), Assert.Single(world.AllTileData).Position);
+        Assert.NotEqual(UtcTimestamp.UnixEpoch, world.LastSavedAt);
+    }
+
+    [Fact]
+    public async Task With_loading_switched_off_saves_still_go_out()
+    {
+        await RunAsync("phone", online: true, phone => phone.PlayAsync(), allowLoading: false);
+
+        Assert.Empty(server.ReceivedOf(13372));
+        await RunAsync("tablet", online: true, Shows(1));
+    }
+
+    [Fact]
+    public Task A_player_id_that_is_a_path_is_not_adopted() =>
+        RunAsync(
+            "phone",
+            online: true,
+            async phone =>
+            {
+                var hostile = new PlayerPersistentData(
+                    "../..",
+                    9,
+                    0,
+                    0,
+                    VariablesPersistentData.Empty,
+                    UtcTimestamp.UnixEpoch
+                );
+                await phone.Client.SendAsync(
+                    new SavePlayerPersistentDataRequest(Guid.NewGuid(), hostile).CreateSerializedMessage(),
+                    TestContext.Current.CancellationToken
+                );
+
+                var player = await phone.Players.LoadPlayerAsync(Device.PlayerId);
+
+                Assert.Equal((Device.PlayerId, 0u), (player.Id, player.Level));
+            }
+        );
+
+    [Fact]
+    public void The_whole_framework_loses_nothing_with_the_server_and_a_new_device_becomes_the_same_player()
+    {
+        var first = Play(
+            "phone",
+            0,
+            async player =>
+            {
+                await player.Assets.GrantNewItemsAsync(Sample.Axe, 1);
+                await LoopbackServer.Until(() => server.ReceivedOf(13375).Length > 0);
+                server.Refuses = true;
+                await server.DropAsync("Closed");
+                await LoopbackServer.Until(() => !server.HasClient);
+                await player.Assets.GrantNewItemsAsync(Sample.Axe, 1);
+            }
+        );
+        server.Refuses = false;
+        server.Received.Clear();
+        Play(
+            "phone",
+            2,
+            _ => LoopbackServer.Until(() => server.ReceivedOf(13375).Length > 0 && server.ReceivedOf(13371).Length > 0)
+        );
+
+        Assert.Equal(first, Play("tablet", 2));
+        server.Refuses = true;
+        Assert.Equal(first, Play("tablet", 2));
+    }
+
+    private static Func<Device, Task> Shows(int steps) =>
+        async device => Assert.Equal(Enumerable.Repeat(steps, 6), await device.ProgressAsync());
+
+    private async Task RunAsync(string name, bool online, Func<Device, Task> play, bool allowLoading = true)
+    {
+        using var device = new Device(
+            Path.Join(folders, name),
+            new(server.Endpoint, new(server.Endpoint, "secret")),
+            allowLoading
+        );
+        if (online)
+            await device.Client.ConnectAsync(TestContext.Current.CancellationToken);
+        await play(device);
+        if (device.Client.IsConnected)
+            await device.FlushAsync();
+    }
+
+    /// <summary>Starts the framework, checks the items that the player has, plays and answers the player's id.</summary>
+    private string Play(string name, int items, Func<IVanticPlayerContext, Task>? play = null)
+    {
+        var definitions = new Definitions();
+        try
+        {
+            using var host = new OffscreenHost(Path.Join(folders, name));
+            var runtime = new VanticRuntime
+            {
+                ContainerConfiguration = new()
+                {
+                    Environment = new(),
+                    Components =
+                    [
+                        new NetworkedPersistenceLayerProvider
+                        {
+                            ServerEndpoint = server.Endpoint,
+                            PlayerAuthToken = "secret",
+                        },
+                        definitions,
+                    ],
+                },
+            };
+            Stage.Add(new SceneObject("Runtime") { runtime });
+            host.Finish(VanticRuntime.GetInstanceAsync());
+            var player = host.Finish(runtime.AuthorizeOrRegisterMainPlayerByDeviceIdAsync());
+            Assert.Equal(items, player.Assets.AllItems.Count);
+            Application.SetFocus(false);
+            host.Finish(play?.Invoke(player) ?? Task.CompletedTask);
+            return player.PlayerId;
+        }
+        finally
+        {
+            definitions.Network?.Dispose();
+        }
+    }
+
+    /// <summary>Also catches the network manager, which would otherwise outlive its run.</summary>
+    private sealed class Definitions : VanticComponentFactoryProvider
+    {
+        public VanticNetworkManager? Network { get; private set; }
+
+        public override void CollectComponents(IComponentCollection collection) =>
+            collection.Add<IVanticDefinitionProvider>(all =>
+            {
+                Network = all.GetRequiredComponent<VanticNetworkManager>();
+                return Sample.Root.VanticDefinitions;
+            });
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.WebSockets;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using OstrelGames.Tavrin.Vantic.Networking.Messages;
+using OstrelGames.Tavrin.Vantic.Networking.Messages.PersistentData;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+
+namespace OstrelGames.Vantic.Net.Tests.Support;
+
+/// <summary>A real websocket server on loopback. It keeps records by token and merges world tiles, and can be told to misbehave.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private readonly WebApplication app;
+    private readonly ConcurrentDictionary<(string Token, int Type, Guid Key), byte[]> records = new();
+    private WebSocket? socket;
+
+    public LoopbackServer(IVanticContext root)
+    {
+        Root = root;
+        var builder = WebApplication.CreateEmptyBuilder(new());
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        app = builder.Build();
+        app.UseWebSockets();
+        app.Run(ServeAsync);
+        Task.Run(() => app.StartAsync()).GetAwaiter().GetResult();
+    }
+
+    public string Endpoint => app.Urls.Single().Replace("http:", "ws:");
+    public ConcurrentQueue<byte[]> Received { get; } = new();
+    public Dictionary<string, string> Headers { get; private set; } = [];
+    public bool Refuses { get; set; }
+    public bool IsSilent { get; set; }
+    public bool StopsReading { get; set; }
+    public bool HasClient => socket?.State == WebSocketState.Open;
+
+    private IVanticContext Root { get; }
+
+    public static byte[] BytesOf(ISerializableNetworkMessage message)
+    {
+        using var serialized = message.CreateSerializedMessage();
+        return [.. serialized.Data];
+    }
+
+    public static ClientServerMessageHeader HeaderOf(byte[] frame)
+    {
+        ClientServerMessageHeader.Read(frame, out var header, out _);
+        return header;
+    }
+
+    public static async Task Until(Func<bool> condition)
+    {
+        for (var waited = 0; !condition(); waited++)
+        {
+            Assert.True(waited < 2000, "The condition never held.");
+            await Task.Delay(5);
+        }
+    }
+
+    public T Read<T>(byte[] frame)
+        where T : struct, ISerializableNetworkMessage<T>
+    {
+        Assert.Equal(InvalidDataError.Success, new SerializedMessage(frame).TryReadMessage(Root, out T message));
+        return message;
+    }
+
+    public byte[][] ReceivedOf(ushort type) => [.. Received.Where(frame => HeaderOf(frame).MessageType == type)];
+
+    /// <summary>Always in fragments, which a client has to put together.</summary>
+    public async Task SendAsync(byte[] frame)
+    {
+        await Until(() => HasClient);
+        await socket!.SendAsync(frame.AsMemory(0, frame.Length / 2), WebSocketMessageType.Binary, false, default);
+        await socket.SendAsync(frame.AsMemory(frame.Length / 2), WebSocketMessageType.Binary, true, default);
+    }
+
+    public async Task DropAsync(string? farewell = null)
+    {
+        await Until(() => HasClient);
+        if (farewell is null)
+            socket!.Abort();
+        else
+            await socket!.CloseOutputAsync(WebSocketCloseStatus.EndpointUnavailable, farewell, default);
+    }
+
+    public void Dispose() => ((IDisposable)app).Dispose();
+
+    private async Task ServeAsync(HttpContext http)
+    {
+        if (Refuses)
+            return;
+        Headers = http.Request.Headers.ToDictionary(header => header.Key, header => header.Value.ToString());
+        var own = socket = await http.WebSockets.AcceptWebSocketAsync();
+        var buffer = new byte[1 << 20];
+        while (StopsReading && !http.RequestAborted.IsCancellationRequested)
+            await Task.Delay(5);
+        for (var length = 0; own.State == WebSocketState.Open; )
+        {
+            var read = await own.ReceiveAsync(buffer.AsMemory(length), default);
+            length += read.Count;
+            if (read.MessageType == WebSocketMessageType.Close)
+                await own.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, default);
+            else if (read.EndOfMessage)
+            {
+                (var frame, length) = (buffer[..length], 0);
+                var reply = IsSilent ? null : Answer(Headers.GetValueOrDefault("X-Authorization", ""), frame);
+                Received.Enqueue(frame);
+                if (reply is not null)
+                    await SendAsync(reply);
+            }
+        }
+    }
+
+    private byte[]? Answer(string token, byte[] frame)
+    {
+        var header = HeaderOf(frame);
+        var (type, id) = (header.MessageType, header.ConversationId);
+        var held = records
+            .Where(record => (record.Key.Token, record.Key.Type) == (token, type - 1))
+            .Select(record => record.Value);
+        switch (type)
+        {
+            case MessageTypes.PersistenceData.LoadQuestLines:
+                return BytesOf(
+                    new LoadQuestLinesPersistentDataResponse(
+                        id,
+                        [.. held.Select(saved => Read<SaveQuestLinePersistentDataRequest>(saved).Data)]
+                    )
+                );
+            case MessageTypes.PersistenceData.LoadGameEvents:
+                return BytesOf(
+                    new LoadGameEventsPersistentDataResponse(
+                        id,
+                        [.. held.Select(saved => Read<SaveGameEventPersistentDataRequest>(saved).Data)]
+                    )
+                );
+            case var load when load % 2 == 0:
+                if (held.SingleOrDefault() is not { } record)
+                    return BytesOf(new InvalidDataProvidedResponse(id, default, "No such record."));
+                var reply = record.ToArray();
+                (
+                    HeaderOf(record) with
+                    {
+                        MessageType = type,
+                        Flags = EClientServerMessageFlags.IsFromServer,
+                        ConversationId = id,
+                    }
+                ).Write(reply, out _);
+                return reply;
+            case MessageTypes.PersistenceData.SaveTiledWorld:
+                records.AddOrUpdate((token, type, Guid.Empty), frame, (_, before) => Merged(before, frame));
+                return null;
+            default:
+                var isOneOfMany =
+                    type is MessageTypes.PersistenceData.SaveQuestLine or MessageTypes.PersistenceData.SaveGameEvent;
+                records[(token, type, isOneOfMany ? new Guid(frame.AsSpan(40, 16)) : Guid.Empty)] = frame;
+                return null;
+        }
+    }
+
+    private byte[] Merged(byte[] before, byte[] change)
+    {
+        var (old, next) = (
+            Read<SaveTiledWorldPersistentDataRequest>(before),
+            Read<SaveTiledWorldPersistentDataRequest>(change)
+        );
+        var tiles = next.Data.AllTileData.UnionBy(old.Data.AllTileData, tile => tile.Position);
+        return BytesOf(next with { Data = next.Data with { AllTileData = [.. tiles] } });
+    }
+}
