@@ -4,6 +4,7 @@ using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource.Files;
 using OstrelGames.Vantic.Core.DataSource.Default.Dao.Definitions;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
+using OstrelGames.Vantic.Persistence.Tests.Support;
 
 namespace OstrelGames.Vantic.Addons.Tests.Squad;
 
@@ -36,6 +37,7 @@ public sealed class SquadFileTests : IDisposable
             "00000000" + "01000000" + "05000000" + "02000000" + "6162636465000000",
             Convert.ToHexString(File.ReadAllBytes(SquadPath)[12..])
         );
+        Mutations.Survives<FileBackedSquadPersistentData>(1, File.ReadAllBytes(SquadPath)[12..], null!);
     }
 
     [Fact]

@@ -132,6 +132,38 @@ public sealed class SquadTests
         Assert.Equal(1, game.Coins.CurrentAmount);
     }
 
+    [Theory]
+    [InlineData(2, 1, 100 + 2)]
+    [InlineData(3, 2, 1000)]
+    public void A_rule_empties_an_unlocked_slot_and_its_reactions_learn_which(int slot, int size, int coins)
+    {
+        using var game = new RuledGame(
+            ThreeOfFour
+                + """
+                dismiss: !PlayerRule
+                  id: #id
+                  eventTriggers:
+                    event: PlayerStepsRecordedEvent
+                    triggers: !RemoveSquadMonster
+                      slotNumber: !QuantityOfStepsRecorded
+                      reactions:
+                        - event: SquadMonsterUpdatedEvent
+                          if: !AnyMonsterWasRemovedFromSquad
+                          triggers: !GrantOrDeductCurrency [!GetRemovedMonsterOriginalSquadSlot, !Add 100, !CurrencyQuantityFromInteger "@./coin"]
+                        - event: SquadSlotNotUnlockedYetEvent
+                          triggers: !GrantOrDeductCurrency [!Amount { "@./coin": 1000 }]
+                """,
+            new SquadAddonProvider()
+        );
+        var squad = SquadOf(game);
+        game.Finish(squad.PlaceSquadMonsterAsync(game.Monster(), 0));
+        game.Finish(squad.PlaceSquadMonsterAsync(game.Monster(), 2));
+
+        game.Walk(slot);
+
+        Assert.Equal((size, coins), (squad.CurrentSquadSize, game.Coins.CurrentAmount));
+    }
+
     [Fact]
     public void A_purchase_that_cannot_be_stored_is_refunded()
     {

@@ -11,10 +11,13 @@ using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Runtime;
 using OstrelGames.Vantic.Runtime.Container;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Vantic.Addons.Tests.Support;
 
-/// <summary>A logged-in player under rules given as text, with a coin and a monster defined. <c>#id</c> stands for a new id.</summary>
+/// <summary>A logged-in player under rules given as text, with a coin and a monster defined. <c>#id</c> stands for the next id.</summary>
 public sealed class RuledGame : IDisposable
 {
     private const string Basics = """
@@ -23,12 +26,17 @@ public sealed class RuledGame : IDisposable
 
         """;
 
-    private static readonly Vocabulary Vocabulary = new(typeof(SquadAddon).Assembly);
+    private static readonly Vocabulary Vocabulary = new(typeof(SquadAddon).Assembly, typeof(RuledGame).Assembly);
 
-    private readonly OffscreenHost host = new();
+    private readonly OffscreenHost host;
 
     public RuledGame(string rules, params VanticComponentFactoryProvider[] components)
+        : this(rules, null, components) { }
+
+    /// <param name="dataPath">Starting again with the same folder and rules is a restart.</param>
+    public RuledGame(string rules, DirectoryInfo? dataPath, VanticComponentFactoryProvider[] components)
     {
+        host = new(dataPath?.FullName);
         try
         {
             DefinitionLibrary.Load(
@@ -36,7 +44,9 @@ public sealed class RuledGame : IDisposable
                 (
                     "game",
                     string.Concat(
-                        (Basics + rules).Split("#id").Select((text, index) => index == 0 ? text : Guid.NewGuid() + text)
+                        (Basics + rules)
+                            .Split("#id")
+                            .Select((text, index) => index == 0 ? text : $"10000000-0000-0000-0000-{index:D12}{text}")
                     )
                 )
             );
@@ -74,6 +84,9 @@ public sealed class RuledGame : IDisposable
 
     public IVanticDurableItemContext Monster(string name = "fox") =>
         (IVanticDurableItemContext)Finish(Player.Assets.GrantNewItemsAsync(Get<DurableItemDefinition>(name), 1))[0];
+
+    public ISingleplayerWorldContext Enter(string world) =>
+        Finish(Player.ChangeActiveWorldAsync(Get<TiledWorldDefinition>(world))).ActiveWorld!;
 
     /// <summary>The events of one class that listeners hear while the action runs.</summary>
     public List<Tevent> Heard<Tevent>(Action action)

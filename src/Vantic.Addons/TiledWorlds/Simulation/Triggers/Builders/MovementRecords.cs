@@ -38,10 +38,10 @@ public class SetTileMovementPermittedTriggerAssetBuilder : SetMovementPermittedT
     [Authored]
     public int AtPositionYSimple { get; set; }
 
-    [Authored]
+    [Authored(Needs = "positionType")]
     public int AtOffsetXSimple { get; set; }
 
-    [Authored]
+    [Authored(Needs = "positionType")]
     public int AtOffsetYSimple { get; set; }
 
     [Authored(Needs = "advancedMode"), ResultType(typeof(BoxTilePosition))]
@@ -80,10 +80,10 @@ public class IsMovementPermittedValueAssetBuilder : IsMovementToTilePermittedBui
     [Authored]
     public int AtPositionYSimple { get; set; }
 
-    [Authored]
+    [Authored(Needs = "positionType")]
     public int AtOffsetXSimple { get; set; }
 
-    [Authored]
+    [Authored(Needs = "positionType")]
     public int AtOffsetYSimple { get; set; }
 
     [Authored(Needs = "advancedMode"), ResultType(typeof(BoxTilePosition))]

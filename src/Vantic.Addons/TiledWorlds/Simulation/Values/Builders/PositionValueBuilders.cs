@@ -6,7 +6,7 @@ using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
 namespace OstrelGames.Vantic.TiledWorlds.Simulation.Values.Builders;
 
-/// <summary>AddTilePositionValue{Tcontext, Tevent}</summary>
+/// <inheritdoc cref="AddTilePositionValue{Tcontext, Tevent}"/>
 public class AddTilePositionValueBuilder : BaseDynamicValueBuilder
 {
     public const string ValueName = "Tiled Worlds/Math/Add or Subtract Tile Position";

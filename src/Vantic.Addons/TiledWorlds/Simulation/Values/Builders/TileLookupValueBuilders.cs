@@ -3,7 +3,7 @@ using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
 namespace OstrelGames.Vantic.TiledWorlds.Simulation.Values.Builders;
 
-/// <summary>LookupTileContextAtPositionValue{Tcontext, Tevent}</summary>
+/// <inheritdoc cref="LookupTileContextAtPositionValue{Tcontext, Tevent}"/>
 public class LookupTileContextAtPositionValueBuilder : WorldValueBuilder
 {
     public const string ValueName = "Tiled Worlds/Tiles/Lookup Tile Context At Position";
@@ -19,7 +19,7 @@ public class LookupTileContextAtPositionValueBuilder : WorldValueBuilder
         );
 }
 
-/// <summary>IsPositionValidInWorldValue{Tcontext, Tevent}</summary>
+/// <inheritdoc cref="IsPositionValidInWorldValue{Tcontext, Tevent}"/>
 public class IsPositionValidInWorldValueBuilder : WorldValueBuilder
 {
     public const string ValueName = "Tiled Worlds/Is Tile Position Valid In World";
@@ -35,7 +35,7 @@ public class IsPositionValidInWorldValueBuilder : WorldValueBuilder
         );
 }
 
-/// <summary>GetTilesInPositionRangeValue{Tcontext, Tevent}</summary>
+/// <inheritdoc cref="GetTilesInPositionRangeValue{Tcontext, Tevent}"/>
 public class GetTilesInPositionRangeValueBuilder : BaseDynamicValueBuilder
 {
     public const string ValueName = "Tiled Worlds/All Tiles Within Position Range";

@@ -64,7 +64,7 @@ public class GetTilesInWorldThatHaveAnyItemStationedBuilder()
     public const string ValueName = "Tiled Worlds/All Tiles With Stationed Item";
 }
 
-/// <summary>PlayerCurrentTiledWorldContextValue{Tcontext, Tevent}</summary>
+/// <inheritdoc cref="PlayerCurrentTiledWorldContextValue{Tcontext, Tevent}"/>
 public class PlayerCurrentTiledWorldContextValueBuilder : PlayerInputValueBuilder
 {
     public override string Name => "Tiled Worlds/Player Current Tiled World Context";

@@ -1,0 +1,114 @@
+using OstrelGames.Tavrin.Vantic.Addons.Squad;
+using OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Addons.Tests.Support;
+using OstrelGames.Vantic.Core.DataSource.Files;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Container;
+using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Container;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+
+namespace OstrelGames.Vantic.Addons.Tests;
+
+/// <summary>Written rules over the file stores of the framework and its add-ons, closed and started again.</summary>
+public sealed class RestartTests : IDisposable
+{
+    private const string Rules = """
+        lair: !DurableItemVariable { id: #id }
+        species: !DurableItemVariable { id: #id, defaultValue: "@./fox" }
+        fight: !BooleanVariable { id: #id, defaultValue: false }
+        home: !TiledWorldVariable { id: #id }
+        squad: !PlayerSquad
+          id: #id
+          maxSquadCapacity: 3
+          squadUnlockCostsCalculation: !Amounts { "@./coin": 15 }
+        walking: !PlayerRule
+          id: #id
+          eventTriggers:
+            - event: PlayerStepsRecordedEvent
+              triggers: !GrantOrDeductCurrency [!QuantityOfStepsRecorded, !CurrencyQuantityFromInteger "@./coin"]
+            - event: WorldLoadedEvent
+              triggers: !ModifyVariable { variable: "@./home", op: Set, value: [!GetTiledWorldContext, !GetWorldDefinition] }
+            - event: ChaseCompletedSuccessfullyEvent
+              triggers: !PlaceMonsterInSquad
+                slotNumber: [!Player, !NextEmptySquadSlotIndex]
+                monsterItem: !GetMonsterItemContextFromMonsterContextEvent
+        meadow: !Meadow
+          id: #id
+          costs: [!Amount { "@./coin": 5 }, !Amount { "@./coin": 3 }]
+          tileRules:
+            - event: PlayerMovedToThisTileEvent
+              triggers: !FlipTile
+            - event: ItemStationedOntoThisWorldTileEvent
+              triggers: !FindNewDestinationTileForMonster
+                radiusX: 1
+                radiusY: 1
+                battleInProgressVariable: "@./fight"
+                monsterOnTileVariable: "@./lair"
+                eventsAndActions:
+                  event: NewTileFoundForMonster
+                  target: !GetMonsterDestinationTileContext
+                  triggers: !ModifyVariable { variable: "@./lair", op: Set, value: "@./species" }
+        """;
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("add-ons");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Fact]
+    public void A_walk_its_flips_a_fled_monster_and_a_full_squad_are_all_found_again()
+    {
+        string[] members;
+        using (var game = Start())
+        {
+            var world = game.Enter("meadow");
+            game.Walk(40);
+            game.Finish(world.MovePlayerAsync(new(1, 0)));
+            game.Finish(world.MovePlayerAsync(new(2, 0)));
+            game.Finish(game.Finish(game.Player.GetPlayerSquadContextAsync())!.UnlockNextSquadSlotAsync());
+            IVanticDurableItemContext[] caught = [game.Monster(), game.Monster()];
+            foreach (var monster in caught)
+                game.Fire(new ChaseCompletedSuccessfullyEvent(monster));
+            game.Finish(world.CurrentTile!.TryStationItemAsync(caught[1]));
+            members = [.. caught.Select(monster => monster.InstanceId)];
+        }
+
+        using (var game = Start())
+        {
+            game.Finish(game.Player.WaitForTiledWorldsAddonToFinishInitializingAsync());
+            var world = game.Player.GetActiveWorld()!;
+            var squad = game.Finish(game.Player.GetPlayerSquadContextAsync())!;
+            var lair = game.Get<VariableDefinition<DurableItemDefinition>>("lair");
+            var tiles = world.AllWorldTileContexts.OrderBy(tile => tile.Position.X).ToList();
+
+            Assert.Equal(40 - 8 - 8 - 15, game.Coins.CurrentAmount);
+            Assert.Equal(
+                [new(2, 0), new(1, 0), new(0, 0)],
+                world.PlayerPositionHistory.Insert(0, world.PlayerPosition)
+            );
+            Assert.Equal([new(1, 0), new(2, 0)], tiles.Where(tile => tile.IsFlipped).Select(tile => tile.Position));
+            Assert.Equal(new(1, 1), tiles.Single(tile => tile.GetValue(lair) != lair.DefaultValue).Position);
+            Assert.Equal(members[1], world.CurrentTile!.StationedItem?.InstanceId);
+            Assert.Equal(members, squad.AllSquadMembers.Select(member => member?.InstanceId));
+            Assert.Equal(
+                world.Definition,
+                game.Player.GetValue(game.Get<VariableDefinition<TiledWorldDefinition>>("home"))
+            );
+        }
+    }
+
+    private RuledGame Start() =>
+        new(
+            Rules,
+            folder,
+            [
+                new FileBasedPersistenceLayerProvider(),
+                new SinglePlayerTiledWorldsAddonProvider(),
+                new FileBasedPersistenceProviderForTiledWorlds(),
+                new SquadAddonProvider(),
+                new SquadAddonFilePersistenceProvider(),
+            ]
+        );
+}
