@@ -13,7 +13,7 @@ public abstract record DateTimeOffsetValueWithPlayerTimeZone(DateTimeOffset Inst
 
     public BoxDateTimeOffset ResolveForPlayer(IVanticPlayerContext? playerContext) =>
         timestampsByTimeZone.GetOrAdd(
-            playerContext?.Profile?.TimeZone ?? TimeZoneInfo.Local,
+            playerContext?.Profile?.TimeZone ?? VanticClock.Provider.LocalTimeZone,
             static (zone, instant) => TimeZoneInfo.ConvertTime(instant, zone),
             Instant
         );
