@@ -1,3 +1,6 @@
+using System.Reflection;
+using OstrelGames.Vantic.Core.Attributes;
+using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
@@ -24,6 +27,22 @@ public class EventTests
         handler.Emit(new ScoreEvent(2));
 
         Assert.Equal(["last", "added"], heard);
+    }
+
+    [Fact]
+    public void Every_event_is_described_for_authoring_or_marked_as_general()
+    {
+        var unmarked = typeof(VanticEvent)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(VanticEvent)) && type.IsDefined(typeof(JsonTypeAttribute), false))
+            .Where(type =>
+                type.GetCustomAttribute<NameAndDescriptionAttribute>() is null
+                && type.GetCustomAttribute<NotSelectableAttribute>() is null
+                && type.GetCustomAttributes<EventRestrictedToVanticContextTypeAttribute>()
+                    .All(restriction => restriction.ContextType != typeof(object))
+            );
+
+        Assert.Empty(unmarked);
     }
 
     [Theory]

@@ -1,5 +1,8 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents.Tasks;
@@ -31,6 +34,26 @@ public class ProgressTriggerTests : TriggerTestBase
 
         Assert.Equal(3u, task.CurrentProgress);
         Assert.Equal(1u, Assert.Single(proposals).Depth);
+    }
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, null)]
+    public async Task Points_are_changed_and_adjusted_only_on_a_task_that_keeps_them(bool keepsPoints, int? expected)
+    {
+        static UpdateGameEventTaskProgressTriggerBuilder Add(int amount) =>
+            new() { Op = UpdateGameEventTaskProgressTriggerBuilder.Operation.Add, Value = Wrap(amount) };
+        var definition = GameEventTaskDefinition.Create(
+            enabledCondition: Scripted<IVanticGameEventTaskContext, GameEventTaskEvent>.Is(true),
+            points: keepsPoints ? new(null, null, null, null) : null,
+            eventTriggers: Reactions<IVanticGameEventTaskContext>(When<GameEventTaskPointsChangedEvent>(Add(1)))
+        );
+        await LogInAsync(Daily(), definition);
+        var task = await Player.GameEvents[0].AddNewGameEventTaskAsync(definition, new PlayerEvent(Player), false);
+
+        await FireAsync(task, Add(2));
+
+        Assert.Equal(expected, task.Points);
     }
 
     [Theory]

@@ -8,6 +8,7 @@ using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Core.Utils.Values.Builders;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.BooleanComparisonValueBuilder;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
 using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
@@ -79,6 +80,19 @@ public class ContextValueTests
 
         Assert.True(test.ResolveBool("", direct));
         Assert.False(test.ResolveBool("", new ScoreEvent(0, direct)));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("Vantic/Events")]
+    public void ACauseOfAnUnknownNameIsRefused(string? category)
+    {
+        var step = new EventIsCausedByTypeOfOtherEventBuilder { eventTypeCategory = category, eventTypeName = "Nope" };
+
+        var result = Wrap(step).BuildVanticValue<string, ScoreEvent, BoxBool>(VanticBuilderMode.ValidateOnly);
+
+        Assert.Equal("Missing 'EventType'.", result.Message);
     }
 
     [Fact]

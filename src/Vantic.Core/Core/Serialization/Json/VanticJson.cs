@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using OstrelGames.Vantic.Core.Serialization.Json.Binding;
+using OstrelGames.Vantic.Core.Utils.Extensions;
 
 namespace OstrelGames.Vantic.Core.Serialization.Json;
 
@@ -49,7 +50,7 @@ public static class VanticJson
 
     /// <exception cref="JsonSerializationException">The name is unknown and has a category.</exception>
     public static Type? GetTypeForCategoryNameAndTypeName(string? categoryName, string typeName) =>
-        CustomTypeNamingSerializationBinder.BindToType(categoryName, typeName);
+        CustomTypeNamingSerializationBinder.BindToType(categoryName.TrimToNull(), typeName);
 
     private static string Write(object value, Formatting formatting, JsonSerializerSettings settings)
     {

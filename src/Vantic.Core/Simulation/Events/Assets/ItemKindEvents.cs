@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 
@@ -15,6 +16,7 @@ public class VanticItemEvent : VanticEvent
 
 /// <summary>Something that concerns one bundle item.</summary>
 [JsonType("Vantic/Events/Item", "Generic Bundle Item Event")]
+[EventRestrictedToVanticContextType(typeof(object))]
 public class BundleItemEvent(IVanticBundleItemContext itemContext, VanticEvent? cause = null)
     : VanticItemEvent(itemContext, cause)
 {
@@ -23,6 +25,7 @@ public class BundleItemEvent(IVanticBundleItemContext itemContext, VanticEvent? 
 
 /// <summary>Something that concerns one consumable item.</summary>
 [JsonType("Vantic/Events/Item", "Generic Consumable Item Event")]
+[EventRestrictedToVanticContextType(typeof(object))]
 public class ConsumableItemEvent(IVanticConsumableItemContext itemContext, VanticEvent? cause = null)
     : VanticItemEvent(itemContext, cause)
 {
@@ -31,6 +34,7 @@ public class ConsumableItemEvent(IVanticConsumableItemContext itemContext, Vanti
 
 /// <summary>Something that concerns one durable item.</summary>
 [JsonType("Vantic/Events/Item", "Generic Durable Item Event")]
+[EventRestrictedToVanticContextType(typeof(object))]
 public class DurableItemEvent(IVanticDurableItemContext itemContext, VanticEvent? cause = null)
     : VanticItemEvent(itemContext, cause)
 {
@@ -39,6 +43,7 @@ public class DurableItemEvent(IVanticDurableItemContext itemContext, VanticEvent
 
 /// <summary>The opening of a bundle, against which its contents are resolved.</summary>
 [JsonType("Vantic/Events/Assets", "On Player Opened Bundle")]
+[NameAndDescription("On Bundle Opened", "The player is opening a bundle.")]
 public sealed class BundleOpenEvent(IVanticBundleItemContext itemContext, VanticEvent? cause = null)
     : BundleItemEvent(itemContext, cause),
         IEmittedVanticEvent;

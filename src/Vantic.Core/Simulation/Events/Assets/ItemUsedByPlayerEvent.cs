@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Entity;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -6,6 +7,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Assets;
 
 /// <summary>A durable item is being used. Rules say here how much the use wears it.</summary>
 [JsonType("Vantic/Events/Assets", "On Player Used Item")]
+[NameAndDescription("On Item Used", "A durable item is being used; its wear can be adjusted.")]
 public class ItemUsedByPlayerEvent(
     IVanticDurableItemContext itemContext,
     float oldDurability,

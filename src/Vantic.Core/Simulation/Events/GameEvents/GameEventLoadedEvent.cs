@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 
@@ -5,6 +6,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 
 /// <summary>An instance of a game event was loaded; heard by everything the player owns.</summary>
 [JsonType("Vantic/Events/GameEvent", "A Game Event Has Been Loaded")]
+[NameAndDescription("On Any Game Event Loaded", "One of the player's game events is ready.")]
 public class GameEventLoadedEvent(IVanticGameEventContext context, VanticEvent? cause = null)
     : VanticEvent(cause?.VanticRootContext ?? context.Owner.VanticContext, cause),
         IEmittedVanticEvent
@@ -14,5 +16,7 @@ public class GameEventLoadedEvent(IVanticGameEventContext context, VanticEvent? 
 
 /// <summary>An instance of a game event was loaded; heard by that instance alone, at every start.</summary>
 [JsonType("Vantic/Events/GameEvent", "This Game Event Started")]
+[NameAndDescription("On This Game Event Started", "This game event is ready.")]
+[EventRestrictedToVanticContextType(typeof(IVanticGameEventContext))]
 public sealed class ThisGameEventStartedEvent(IVanticGameEventContext context, VanticEvent? cause = null)
     : GameEventLoadedEvent(context, cause);

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -17,6 +18,7 @@ public abstract class AbstractGameEventRewardsClaimedEvent(
 
 /// <summary>Rewards were claimed from a game event; heard by everything the player owns.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For Game Event")]
+[NameAndDescription("On Any Game Event's Rewards Claimed", "The player collected a game event's rewards.")]
 public sealed class RewardsClaimedFromGameEvent(
     IVanticGameEventContext context,
     ImmutableList<ResourceAmount> rewards,
@@ -25,6 +27,8 @@ public sealed class RewardsClaimedFromGameEvent(
 
 /// <summary>Rewards were claimed from a game event; heard by that game event alone.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For This Game Event")]
+[NameAndDescription("On This Game Event's Rewards Claimed", "The player collected this game event's rewards.")]
+[EventRestrictedToVanticContextType(typeof(IVanticGameEventContext))]
 public sealed class RewardsClaimedFromThisGameEvent(
     IVanticGameEventContext context,
     ImmutableList<ResourceAmount> rewards,

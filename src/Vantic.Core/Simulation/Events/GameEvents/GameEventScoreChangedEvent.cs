@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Entity;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
@@ -6,6 +7,8 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 
 /// <summary>Proposes a new score, which rules may adjust before the game event stores it.</summary>
 [JsonType("Vantic/Events/GameEvent", "GameEventScoreChanged")]
+[NameAndDescription("On Game Event Score Changed", "A score is changing and can be adjusted.")]
+[EventRestrictedToVanticContextType(typeof(IVanticGameEventContext))]
 public class GameEventScoreChangedEvent(
     IVanticGameEventContext context,
     int oldScore,

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -7,6 +8,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 
 /// <summary>Something that concerns one quest.</summary>
 [JsonType("Vantic/Events/QuestLine/Quest", "Generic Event")]
+[NotSelectable]
 public class QuestEvent(IVanticQuestContext context, VanticEvent? cause = null)
     : VanticEvent(cause?.VanticRootContext ?? context.QuestLineContext.Owner.VanticContext, cause)
 {
@@ -25,6 +27,7 @@ public abstract class AbstractQuestRewardsClaimedByPlayerEvent(
 
 /// <summary>The player claimed the rewards of a completed quest.</summary>
 [JsonType("Vantic/Events/QuestLine/Quest", "On Claimed Quest Completion Rewards")]
+[NameAndDescription("On Quest Rewards Claimed", "The player collected a quest's rewards.")]
 public sealed class QuestRewardsClaimedByPlayerEvent(
     IVanticQuestContext context,
     ImmutableList<ResourceAmount> rewards,

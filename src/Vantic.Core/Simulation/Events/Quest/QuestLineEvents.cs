@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -9,6 +10,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 
 /// <summary>Something that concerns one quest line.</summary>
 [JsonType("Vantic/Events/QuestLine", "Generic Event")]
+[NotSelectable]
 public class QuestLineEvent(IVanticQuestLineContext context, VanticEvent? cause = null)
     : VanticEvent(cause?.VanticRootContext ?? context.Owner.VanticContext, cause)
 {
@@ -27,6 +29,7 @@ public abstract class AbstractQuestLineRewardsClaimedByPlayerEvent(
 
 /// <summary>The player claimed the rewards of a completed quest line.</summary>
 [JsonType("Vantic/Events/QuestLine", "On Claimed Quest Line Completion Rewards")]
+[NameAndDescription("On Quest Line Rewards Claimed", "The player collected a quest line's rewards.")]
 public sealed class QuestLineRewardsClaimedByPlayerEvent(
     IVanticQuestLineContext context,
     ImmutableList<ResourceAmount> rewards,
@@ -34,4 +37,5 @@ public sealed class QuestLineRewardsClaimedByPlayerEvent(
 ) : AbstractQuestLineRewardsClaimedByPlayerEvent(context, rewards, cause);
 
 /// <summary>One of the player's quest lines has finished loading.</summary>
+[NameAndDescription("On Quest Line Loaded", "One of the player's quest lines is ready.")]
 public class QuestLineLoadedSuccessfullyEvent(IVanticPlayerContext player) : PlayerEvent(player);

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -7,6 +8,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 
 /// <summary>Something that concerns one quest task.</summary>
 [JsonType("Vantic/Events/QuestLine/Quest/Task", "Generic Event")]
+[NotSelectable]
 public class QuestTaskEvent(IVanticQuestTaskContext context, VanticEvent? cause = null)
     : VanticEvent(cause?.VanticRootContext ?? context.QuestContext.QuestLineContext.Owner.VanticContext, cause)
 {
@@ -25,6 +27,7 @@ public abstract class AbstractQuestTaskRewardsClaimedByPlayerEvent(
 
 /// <summary>The player claimed the rewards of a completed quest task.</summary>
 [JsonType("Vantic/Events/QuestLine/Quest/Task", "On Claimed Quest Task Completion Rewards")]
+[NameAndDescription("On Quest Task Rewards Claimed", "The player collected a quest task's rewards.")]
 public class QuestTaskRewardsClaimedByPlayerEvent(
     IVanticQuestTaskContext context,
     ImmutableList<ResourceAmount> rewards,

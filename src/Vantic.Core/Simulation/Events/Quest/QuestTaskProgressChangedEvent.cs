@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 
@@ -5,6 +6,8 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 
 /// <summary>Proposes new progress for a task. Rules adjust it through the task's own functions, which do any clamping.</summary>
 [JsonType("Vantic/Events/QuestLine/Quest/Task", "On Progress Changed")]
+[NameAndDescription("On Quest Task Progress Changed", "A task's progress is changing and can be adjusted.")]
+[EventRestrictedToVanticContextType(typeof(IVanticQuestTaskContext))]
 public sealed class QuestTaskProgressChangedEvent(
     IVanticQuestTaskContext context,
     uint oldProgress,

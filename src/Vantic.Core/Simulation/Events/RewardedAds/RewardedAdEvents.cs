@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.RewardedAds;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
@@ -8,6 +9,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.RewardedAds;
 
 /// <summary>Something that concerns one rewarded ad.</summary>
 [JsonType("Vantic/Events/RewardedAds", "Generic Event")]
+[NotSelectable]
 public class RewardedAdEvent(IVanticRewardedAdContext context, VanticEvent? cause = null)
     : PlayerEvent(context.Owner, cause)
 {
@@ -16,6 +18,7 @@ public class RewardedAdEvent(IVanticRewardedAdContext context, VanticEvent? caus
 
 /// <summary>An ad was watched; heard by everything the player owns.</summary>
 [JsonType("Vantic/Events/RewardedAds", "Rewarded Ad Viewed Event")]
+[NameAndDescription("On Any Rewarded Ad Viewed", "The player watched a rewarded ad.")]
 public class RewardedAdViewedEvent(
     IVanticRewardedAdContext context,
     ImmutableList<ResourceAmount> rewards,
@@ -27,6 +30,8 @@ public class RewardedAdViewedEvent(
 
 /// <summary>An ad was watched; heard by that ad alone.</summary>
 [JsonType("Vantic/Events/RewardedAds", "This Rewarded Ad Viewed Event")]
+[NameAndDescription("On This Rewarded Ad Viewed", "The player watched this rewarded ad.")]
+[EventRestrictedToVanticContextType(typeof(IVanticRewardedAdContext))]
 public class ThisRewardedAdViewedEvent(
     IVanticRewardedAdContext context,
     ImmutableList<ResourceAmount> rewards,

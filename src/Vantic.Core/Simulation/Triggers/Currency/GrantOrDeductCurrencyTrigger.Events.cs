@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -10,6 +11,8 @@ public static partial class GrantOrDeductCurrencyTrigger
 {
     /// <summary>The balance was changed.</summary>
     [JsonType("Vantic/Triggers/Core/Currency", "Grant Currency Trigger/Result Events/Success")]
+    [NameAndDescription("Currency Granted Or Deducted", "The change was made.")]
+    [EventRestrictedToVanticContextType(typeof(GrantOrDeductCurrencyTrigger))]
     public sealed class CurrencyGrantedOrDeductedSuccessfully(
         VanticEvent cause,
         VirtualCurrencyDefinition currency,
@@ -24,6 +27,8 @@ public static partial class GrantOrDeductCurrencyTrigger
 
     /// <summary>The player could not pay, and nothing was taken.</summary>
     [JsonType("Vantic/Triggers/Core/Currency", "Grant Currency Trigger/Result Events/Not Enough Currency")]
+    [NameAndDescription("Not Enough Currency", "The player owns too little to pay.")]
+    [EventRestrictedToVanticContextType(typeof(GrantOrDeductCurrencyTrigger))]
     public sealed class NotEnoughCurrencyToDeduct(
         VanticEvent cause,
         VirtualCurrencyDefinition currency,

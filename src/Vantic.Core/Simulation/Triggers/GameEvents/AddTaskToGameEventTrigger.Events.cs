@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -14,6 +15,8 @@ public static class AddTaskToGameEventTrigger
         "Vantic/Triggers/GameEvents",
         "Add Task To Game Event Trigger/Result Events/Task Context Successfully Added"
     )]
+    [NameAndDescription("Task Added", "The game event has a new task.")]
+    [EventRestrictedToVanticContextType(typeof(AddTaskToGameEventTrigger))]
     public sealed class GameEventTaskSuccessfullyAdded(IVanticGameEventTaskContext taskContext, VanticEvent cause)
         : GameEventEvent(taskContext.EventContext, cause)
     {
@@ -25,6 +28,8 @@ public static class AddTaskToGameEventTrigger
         "Vantic/Triggers/GameEvents",
         "Add Task To Game Event Trigger/Result Events/Task Context For Definition Already Exists"
     )]
+    [NameAndDescription("Task Already Exists", "A task of that kind is there already.")]
+    [EventRestrictedToVanticContextType(typeof(AddTaskToGameEventTrigger))]
     public sealed class GameEventTaskContextForDefinitionAlreadyExists(
         IVanticGameEventTaskContext taskContext,
         VanticEvent cause
@@ -38,6 +43,8 @@ public static class AddTaskToGameEventTrigger
         "Vantic/Triggers/GameEvents",
         "Add Task To Game Event Trigger/Result Events/The Game Event Task Definition Resolved To Null"
     )]
+    [NameAndDescription("No Task To Add", "The task definition is missing.")]
+    [EventRestrictedToVanticContextType(typeof(AddTaskToGameEventTrigger))]
     public sealed class NoGameEventTaskDefinitionResolved(IVanticGameEventContext context, VanticEvent cause)
         : GameEventEvent(context, cause);
 

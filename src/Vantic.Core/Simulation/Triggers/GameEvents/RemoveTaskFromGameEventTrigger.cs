@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -14,6 +15,8 @@ public static class RemoveTaskFromGameEventTrigger
         "Vantic/Triggers/GameEvents/Tasks",
         "Remove Game Event Task Trigger/Result Events/Task Context Successfully Removed"
     )]
+    [NameAndDescription("Task Removed", "The task has left its game event.")]
+    [EventRestrictedToVanticContextType(typeof(RemoveTaskFromGameEventTrigger))]
     public sealed class GameEventTaskSuccessfullyRemoved(IVanticGameEventContext context) : GameEventEvent(context);
 
     /// <summary>The task was no longer in its game event.</summary>
@@ -21,6 +24,8 @@ public static class RemoveTaskFromGameEventTrigger
         "Vantic/Triggers/GameEvents/Tasks",
         "Remove Game Event Task Trigger/Result Events/Task Context Not Found On Game Event"
     )]
+    [NameAndDescription("Task Already Removed", "The task had left before.")]
+    [EventRestrictedToVanticContextType(typeof(RemoveTaskFromGameEventTrigger))]
     public sealed class GameEventTaskContextAlreadyRemoved(IVanticGameEventContext context) : GameEventEvent(context);
 }
 

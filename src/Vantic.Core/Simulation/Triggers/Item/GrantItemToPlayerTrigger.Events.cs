@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -12,6 +13,8 @@ public static class GrantItemToPlayerTrigger
 {
     /// <summary>One of the instances that were added.</summary>
     [JsonType("Vantic/Triggers/Core/Item", "Grant Item To Player Trigger/Result Events/Item Context Granted")]
+    [NameAndDescription("For Each Granted Item", "Runs once for every instance added.")]
+    [EventRestrictedToVanticContextType(typeof(GrantItemToPlayerTrigger))]
     public sealed class ForEachItemContextInstanceAddedToPlayer(
         VanticEvent cause,
         IVanticItemContext grantedItemContext
@@ -25,6 +28,8 @@ public static class GrantItemToPlayerTrigger
         "Vantic/Triggers/Core/Item",
         "Grant Item To Player Trigger/Result Events/All Items Successfully Granted To Player"
     )]
+    [NameAndDescription("Items Granted", "Runs once, after every instance was added.")]
+    [EventRestrictedToVanticContextType(typeof(GrantItemToPlayerTrigger))]
     public sealed class ItemsSuccessfullyGrantedToPlayer(
         VanticEvent cause,
         ImmutableList<IVanticItemContext> grantedItemContexts
@@ -38,10 +43,14 @@ public static class GrantItemToPlayerTrigger
         "Vantic/Triggers/Core/Item",
         "Grant Item To Player Trigger/Result Events/No Items Added To Player Inventory"
     )]
+    [NameAndDescription("No Items Granted", "The grant came to no item at all.")]
+    [EventRestrictedToVanticContextType(typeof(GrantItemToPlayerTrigger))]
     public sealed class ZeroItemsAddedToPlayerInventory(VanticEvent cause) : PlayerEvent(cause);
 
     /// <summary>The inventory failed to add the items.</summary>
     [JsonType("Vantic/Triggers/Core/Item", "Grant Item To Player Trigger/Result Events/Error During Granting")]
+    [NameAndDescription("Error While Granting", "The items could not be added.")]
+    [EventRestrictedToVanticContextType(typeof(GrantItemToPlayerTrigger))]
     public sealed class ErrorOccurredWhileGrantingItemsToPlayer(VanticEvent cause) : PlayerEvent(cause);
 
     /// <summary>The instance that was just added.</summary>

@@ -51,7 +51,7 @@ public class EventIsCausedByTypeOfOtherEventBuilder : BaseDynamicValueBuilder
     {
         try
         {
-            return VanticJson.GetTypeForCategoryNameAndTypeName(eventTypeCategory ?? "", eventTypeName ?? "");
+            return VanticJson.GetTypeForCategoryNameAndTypeName(eventTypeCategory, eventTypeName ?? "");
         }
         catch (JsonSerializationException)
         {

@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 
@@ -5,6 +6,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 
 /// <summary>Something that concerns one task of a game event.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "Generic Event")]
+[EventRestrictedToVanticContextType(typeof(object))]
 public class GameEventTaskEvent(IVanticGameEventTaskContext context, VanticEvent? cause = null)
     : VanticEvent(cause?.VanticRootContext ?? context.EventContext.Owner.VanticContext, cause)
 {
@@ -13,11 +15,14 @@ public class GameEventTaskEvent(IVanticGameEventTaskContext context, VanticEvent
 
 /// <summary>A task was created; heard by that task alone.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "On This Task Created")]
+[NameAndDescription("On This Task Created", "This task was added to its game event.")]
+[EventRestrictedToVanticContextType(typeof(IVanticGameEventTaskContext))]
 public class ThisGameEventTaskCreatedEvent(IVanticGameEventTaskContext context, VanticEvent? cause = null)
     : GameEventTaskEvent(context, cause);
 
 /// <summary>A task was added to a game event; heard by everything the player owns.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "On Some Task Started")]
+[NameAndDescription("On Any Task Created", "A task was added to a game event.")]
 public sealed class GameEventTaskCreatedAndAddedEvent(IVanticGameEventTaskContext context, VanticEvent? cause = null)
     : ThisGameEventTaskCreatedEvent(context, cause),
         IEmittedVanticEvent;

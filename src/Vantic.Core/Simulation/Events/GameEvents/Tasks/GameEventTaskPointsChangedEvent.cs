@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Entity;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
@@ -6,6 +7,8 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 
 /// <summary>Proposes new points for a task. They are clamped to the task's range when read, not when written.</summary>
 [JsonType("Vantic/Events/GameEvent", "On Game Event Task Points Changed")]
+[NameAndDescription("On Task Points Changed", "A task's points are changing and can be adjusted.")]
+[EventRestrictedToVanticContextType(typeof(IVanticGameEventTaskContext))]
 public sealed class GameEventTaskPointsChangedEvent(
     IVanticGameEventTaskContext context,
     int oldPoints,

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -17,6 +18,7 @@ public abstract class AbstractGameEventTaskRewardsClaimedEvent(
 
 /// <summary>Rewards were claimed from a task; heard by everything the player owns.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For Game Event-Task")]
+[NameAndDescription("On Any Task's Rewards Claimed", "The player collected a game event task's rewards.")]
 public sealed class RewardsClaimedFromGameEventTaskEvent(
     IVanticGameEventTaskContext context,
     ImmutableList<ResourceAmount> rewards,
@@ -25,6 +27,8 @@ public sealed class RewardsClaimedFromGameEventTaskEvent(
 
 /// <summary>Rewards were claimed from a task; heard by that task alone.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For This Game Event-Task")]
+[NameAndDescription("On This Task's Rewards Claimed", "The player collected this task's rewards.")]
+[EventRestrictedToVanticContextType(typeof(IVanticGameEventTaskContext))]
 public sealed class RewardsClaimedFromThisGameEventTaskEvent(
     IVanticGameEventTaskContext context,
     ImmutableList<ResourceAmount> rewards,

@@ -60,31 +60,16 @@ public class ContextOfCurrencyDeductedValueBuilder()
         new ContextOfCurrencyGrantedOrDeductedValue()
     );
 
-/// <summary>A first step that reads an amount from either currency event.</summary>
-public abstract class EitherCurrencyEventValueBuilder(string name, CurrencyChangeValue<BoxInt> value)
-    : BaseDynamicValueBuilder
-{
-    public override string Name => name;
-
-    public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
-        !IsExactly<Tin, NoInput>() ? WrongInput<Tin, NoInput>()
-        : IsExactly<Tevent, CurrencyGrantedToPlayerEvent>() || IsExactly<Tevent, CurrencyDeductedFromPlayerEvent>()
-            ? AdaptedSuccess<Tcontext, Tevent, NoInput, BoxInt>(mode, value)
-        : Fail(
-            $"Expected event of type 'CurrencyGrantedToPlayerEvent' or 'CurrencyDeductedFromPlayerEvent'. Got event of type '{typeof(Tevent).Name}' instead."
-        );
-}
-
 /// <summary>Reads the amount before a grant or deduction.</summary>
 public class OriginalAmountOfCurrencyBeforeGrantOrDeductValueBuilder()
-    : EitherCurrencyEventValueBuilder(
+    : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(
         "Event Details/Original Amount Of Currency",
         new OriginalAmountOfCurrencyBeforeGrantedOrDeductedValue()
     );
 
 /// <summary>Reads the amount after a grant or deduction.</summary>
 public class NewAmountOfCurrencyAfterGrantOrDeductValueBuilder()
-    : EitherCurrencyEventValueBuilder(
+    : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(
         "Event Details/New Amount Of Currency",
         new NewAmountOfCurrencyAfterGrantOrDeductionValue()
     );
