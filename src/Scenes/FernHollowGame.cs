@@ -20,6 +20,8 @@ public static class FernHollowGame
         [Modals.GenericKey] = Modals.Generic,
         [Map.FogKey] = Map.Fog,
         [Map.CostKey] = Map.Cost,
+        [TitleScreen.Key] = TitleScreen.Build,
+        [ModalScreens.Key] = ModalScreens.Modal,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.InstallFlow;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
@@ -29,7 +30,13 @@ public static class MainScene
     public const string Name = "Main";
 
     public static IEnumerable<SceneObject> Build(GameServer? server) =>
-        [Simulation(server), .. Services(), .. StepObjects.Build(() => true), .. Map.Build(), .. Interface()];
+        [
+            Simulation(server),
+            .. Services(),
+            .. StepObjects.Build(InstallFlowManager.HasCompletedInstallFlowStatic),
+            .. Map.Build(),
+            .. Interface(),
+        ];
 
     private static SceneObject Simulation(GameServer? server) =>
         new("Simulation")
@@ -75,8 +82,17 @@ public static class MainScene
                 },
             },
             new("Monsters") { new MonsterController(), new SquadController() },
-            new("Quests") { new QuestLinesController() },
-            new("Login") { new DeviceLogin() },
+            new("Quests")
+            {
+                new QuestLinesController
+                {
+                    IsDoNotAutoClaimRef = "first-steps/do-not-auto-claim",
+                    FtueQuestlineRef = "first-steps/line",
+                },
+            },
+            TitleScreen.Login(),
+            ModalScreens.Service(),
+            .. InstallObjects.Build(),
             new("Widgets")
             {
                 new UICreator

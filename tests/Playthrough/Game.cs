@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using FernHollow.Engine.Animation;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
@@ -9,6 +10,8 @@ using FernHollow.Scenes;
 using FernHollow.SimulatedPhone;
 using FernHollow.SimulatedPhone.Services;
 using Microsoft.Extensions.Time.Testing;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.InstallFlow;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core;
@@ -40,8 +43,37 @@ public sealed class Game : IDisposable
                 [PermissionNames.ActivityRecognition, PermissionNames.PostNotifications, Permissions.ReadSteps]
         )
             Phone.Permissions.Set(permission, granted: true);
+        PassTitle();
+        if (!InstallFlowManager.HasCompletedInstallFlowStatic())
+        {
+            Tap("Count my steps");
+            Tap("Share my steps");
+            Tap("Let's go!");
+            Until(InstallFlowManager.HasCompletedInstallFlowStatic);
+        }
         Until(() => Stage.Find<VanticWorldDisplayBehavior>() is { IsWorldDisplayCurrentlyReady: true });
         Host.StepSeconds(3);
+        Until(() => Stage.FindAll<ItemOrCurrencyCard>().Count == 0);
+    }
+
+    /// <summary>Logs in and skips the intro.</summary>
+    public void PassTitle()
+    {
+        Tap("Start walking");
+        Until(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
+        Host.Tap(new(100, 100));
+        Tap("Tap again to skip");
+        Until(() => Stage.FindAll<AuthView>().Count == 0);
+    }
+
+    /// <summary>Waits for a control of the phone's own, and taps it.</summary>
+    public void TapPhone(string control)
+    {
+        Until(() => Phone.Shell.Find(control) is not null, $"the phone's '{control}'");
+        var point = Phone.Shell.Find(control)!.Value;
+        Phone.Shell.Press(point);
+        Phone.Shell.Release(point);
+        Host.Step(2);
     }
 
     public int Owned(string currency) =>

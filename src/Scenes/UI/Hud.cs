@@ -15,7 +15,7 @@ public static class Hud
     public static SceneObject ResourceBar()
     {
         var (stamina, stone, wood, gold, gems) = (
-            Currency("stamina", 300),
+            StaminaBar.Build(RectTransform.Sized(300, MeterHeight)),
             Currency("stone", 205),
             Currency("wood", 205),
             Currency("coin", 245),

@@ -23,6 +23,9 @@ public partial class TextField : Selectable, IDragTarget, ISubmitTarget
     /// <summary>Whether the text wraps and Enter starts a new line instead of ending the edit.</summary>
     public bool Multiline { get; init; }
 
+    /// <summary>Shows a dot for each letter.</summary>
+    public bool IsSecret { get; init; }
+
     /// <summary>Decides which typed characters are taken; all are without it.</summary>
     public Func<char, bool>? Accepts { get; set; }
 
@@ -128,7 +131,7 @@ public partial class TextField : Selectable, IDragTarget, ISubmitTarget
     private void ShowText()
     {
         // An initializer may set the text before the label.
-        Label?.Text = text;
+        Label?.Text = IsSecret ? new('•', text.EnumerateRunes().Count()) : text;
         Placeholder?.Enabled = text.Length == 0;
     }
 }

@@ -1,0 +1,124 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Settings;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Exceptions;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Runtime;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+public sealed class AuthViewAssetReference(string key) : ComponentReference<AuthView>(key);
+
+/// <summary>Logs a player in whenever the host has none: silently from the stored ticket, else through the <see cref="AuthView"/>.</summary>
+public sealed class AutomaticallyPushAuthView : Component
+{
+    public const string LastSessionTicketKey = "LastLoginSessionTicket";
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(AutomaticallyPushAuthView));
+
+    private bool doAuthInProgress;
+
+    public required AuthViewAssetReference AuthViewTemplate { get; init; }
+
+    /// <summary>Covers the screen until a session is resumed or the view is ready.</summary>
+    public required Canvas LoadingCanvas { get; init; }
+
+    protected override void HandleStarted() =>
+        TavrinExtensions
+            .ObserveMainPlayer()
+            .Where(player => player is null && !doAuthInProgress)
+            .Subscribe(_ => DoPlayerAuthAsync().Forget())
+            .AddTo(this);
+
+    private static async Task<IVanticPlayerContext?> AttemptSessionResumeAsync()
+    {
+        var ticket = SettingsStore.GetString(LastSessionTicketKey);
+        if (string.IsNullOrWhiteSpace(ticket))
+        {
+            SettingsStore.Delete(LastSessionTicketKey);
+            return null;
+        }
+        try
+        {
+            var host = await VanticRuntime.GetInstanceAsync();
+            if (host.MainPlayerContext is { } present)
+                return present;
+            var player = await host.AuthorizeMainPlayerBySessionAsync(ticket);
+            Log.Info($"Successfully resumed session for player '{player.PlayerId}'.");
+            SettingsStore.SetString(LastSessionTicketKey, player.Session.ToString());
+            return player;
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Info("The VanticRuntime got destroyed before Vantic could finish initializing.");
+        }
+        catch (Exception failure) when (WhyTicketIsUseless(failure) is { } reason)
+        {
+            Log.Info(reason);
+            SettingsStore.Delete(LastSessionTicketKey);
+        }
+        return null;
+    }
+
+    private static string? WhyTicketIsUseless(Exception failure) =>
+        failure switch
+        {
+            InvalidSessionTicketException => "Saved session ticket is invalid.",
+            SessionNotFoundException => "Session for saved session ticket not found.",
+            SessionExpiredException => "Saved session ticket has expired.",
+            PlayerBannedException => "The user identified by the saved session ticket is currently banned.",
+            UserNotFoundException => "No user found for the saved session ticket.",
+            _ => null,
+        };
+
+    private async Task DoPlayerAuthAsync()
+    {
+        doAuthInProgress = true;
+        try
+        {
+            LoadingCanvas.SceneObject.SetActive(true);
+            if (await AttemptSessionResumeAsync() is { } resumed)
+            {
+                LoadingCanvas.SceneObject.SetActive(false);
+                var profile = await resumed.GetProfileAsync();
+                Log.Info(
+                    $"Successfully resumed session for player '{profile.DisplayName}'. PlayerId: '{resumed.PlayerId}'"
+                );
+                return;
+            }
+            var template = await AuthViewTemplate.LoadCached();
+            LoadingCanvas.SceneObject.SetActive(false);
+            IVanticPlayerContext? player = null;
+            while (player is null && !IsDestroyed)
+                player = await AttemptLoginPromptAsync(template);
+        }
+        finally
+        {
+            doAuthInProgress = false;
+        }
+    }
+
+    private async Task<IVanticPlayerContext?> AttemptLoginPromptAsync(Template<AuthView> template)
+    {
+        var view = (AuthView)ViewController.PushAwaitable(template.As<View>());
+        using (DestructionToken.Register(view.SceneObject.Destroy))
+            await view.WaitForResult();
+        if (view.PlayerContext is not { } player)
+        {
+            Log.Warn(
+                "The auth view prompt was cancelled or otherwise finished without providing a player context. Retrying..."
+            );
+            return null;
+        }
+        var profile = await player.GetProfileAsync();
+        Log.Info($"Player '{profile.DisplayName}' has logged in successfully. PlayerId: {player.PlayerId}");
+        return player;
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tools.UI;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>The dialog of the <see cref="ModalService"/>. It remembers which control was pressed last.</summary>
+public sealed class ModalView : ViewAwaitable
+{
+    private const float FadeInSeconds = 0.18f;
+    private const float FadeOutSeconds = 0.12f;
+    private const float HiddenScale = 0.96f;
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(ModalView));
+
+    private Action? onClosed;
+    private Tween? fade;
+    private bool isClosing;
+
+    public enum ButtonClickResult
+    {
+        None,
+        PrimaryButton,
+        SecondaryButton,
+        CloseButton,
+        BlockerClick,
+    }
+
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required Button Blocker { get; init; }
+    public required Image BlockerImg { get; init; }
+    public required Image PanelImg { get; init; }
+    public required Label TitleText { get; init; }
+    public required Image HeaderImage { get; init; }
+    public required Label BodyText { get; init; }
+    public required Image BodyImage { get; init; }
+    public required SceneObject ButtonList { get; init; }
+    public required Template<GenericButton> ButtonTemplate { get; init; }
+    public required GenericButton SecondaryButton { get; init; }
+    public required ButtonExtended CloseButton { get; init; }
+    public ModalTheme Theme { get; set; } = new();
+    public ButtonClickResult LastButtonClicked { get; set; }
+
+    public void Setup(ModalData data, Action? onClosed = null)
+    {
+        Log.Debug($"ModalView: Setting up modal with title '{data.Title}' and body '{data.Body}'");
+        Log.Debug($"ModalView: Number of buttons: {data.Buttons.Count}");
+        this.onClosed = onClosed;
+        (PanelImg.Color, BlockerImg.Color) = (Theme.PanelColor, Theme.BlockerColor);
+        Show(TitleText, data.Title, Theme.TitleColor);
+        Show(BodyText, data.Body, Theme.BodyColor);
+        Show(HeaderImage, data.HeaderImage, "Header");
+        Show(BodyImage, data.BodyImage, "Body");
+        SetupControls(data);
+        CanvasGroup.Alpha = 1;
+        SceneObject.SetActive(true);
+        Fade(0, 1, FadeInSeconds);
+    }
+
+    /// <summary>Reading the result forgets it.</summary>
+    public ButtonClickResult GetButtonClickResult()
+    {
+        var result = LastButtonClicked;
+        LastButtonClicked = ButtonClickResult.None;
+        return result;
+    }
+
+    public void Close() => FadeOutAsync().Forget();
+
+    private static void Show(Label label, string? text, Color color)
+    {
+        (label.Text, label.Color) = (text ?? "", color);
+        label.SceneObject.SetActive(label.Text != "");
+    }
+
+    private static void Show(Image image, Sprite? sprite, string role)
+    {
+        Log.Debug($"ModalView: {role} image: {sprite?.Name ?? "null"}");
+        (image.Sprite, image.Color) = (sprite, Color.White);
+        image.SceneObject.SetActive(sprite is not null);
+    }
+
+    private static void SetupButtonIcon(SceneObject button, Sprite sprite)
+    {
+        var icon =
+            button.FindChild("Icon")
+            ?? button.Add(new SceneObject("Icon") { RectTransform.At(Alignment.Right, 100, 100, x: 100) });
+        icon.GetOrAdd<Image>().Sprite = sprite;
+        icon.SetActive(true);
+    }
+
+    private void SetupControls(ModalData data)
+    {
+        Blocker.OnClick.Clear();
+        if (data.CloseOnBlocker)
+            Blocker.OnClick.Add(() => CloseBy(ButtonClickResult.BlockerClick));
+        CloseButton.SceneObject.SetActive(data.ShowCloseButton);
+        CloseButton.OnClick.Add(() => CloseBy(ButtonClickResult.CloseButton));
+
+        ButtonList.DestroyChildren();
+        foreach (var entry in data.Buttons)
+            SetupButton(ButtonTemplate.Instantiate(ButtonList.Transform), entry);
+        SecondaryButton.SceneObject.SetActive(data.SecondaryButton is { Label.Length: > 0 });
+        if (data.SecondaryButton is { } secondary)
+            SetupButton(SecondaryButton, secondary);
+    }
+
+    private void SetupButton(GenericButton button, ModalButtonData entry)
+    {
+        var (look, result) = entry.Kind switch
+        {
+            ModalButtonKind.Primary => (GenericButton.ButtonType.FancyPositive, ButtonClickResult.PrimaryButton),
+            ModalButtonKind.Secondary => (GenericButton.ButtonType.FancySecondary, ButtonClickResult.SecondaryButton),
+            _ => (GenericButton.ButtonType.FancyNegative, (ButtonClickResult?)null),
+        };
+        button.SetText(entry.Label ?? "Button");
+        button.SetButtonType(look);
+        if (entry.Icon is { } icon)
+            SetupButtonIcon(button.SceneObject, icon);
+
+        // Listeners fail one by one, so an action that throws still closes the dialog.
+        button.Button.OnClick.Add(() => LastButtonClicked = result ?? LastButtonClicked);
+        if (entry.OnClick is { } action)
+            button.Button.OnClick.Add(action);
+        if (entry.CloseOnClick)
+            button.Button.OnClick.Add(Close);
+    }
+
+    private void CloseBy(ButtonClickResult control)
+    {
+        LastButtonClicked = control;
+        Close();
+    }
+
+    private async Task FadeOutAsync()
+    {
+        if (isClosing || IsDestroyed)
+            return;
+        isClosing = true;
+        CanvasGroup.Interactable = false;
+        await Fade(1, 0, FadeOutSeconds);
+        if (IsDestroyed)
+            return;
+        onClosed?.Invoke();
+        OnFinished();
+    }
+
+    private Tween Fade(float from, float to, float seconds)
+    {
+        fade?.Kill();
+        ShowPanel(from);
+        return fade = Tween.To(() => from, ShowPanel, to, seconds).SetEase(Ease.Linear).SetUnscaled().SetTarget(this);
+    }
+
+    private void ShowPanel(float share)
+    {
+        PanelImg.Transform.LocalScale = new Vector3(float.Lerp(HiddenScale, 1, share));
+        PanelImg.Color = PanelImg.Color.WithAlpha(share);
+    }
+}

@@ -1,0 +1,198 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Phone;
+using OstrelGames.HealthConnect;
+
+namespace OstrelGames.Tavrin.Client.UI.InstallFlow;
+
+// The pop-ups, one after another, and the requests that follow them.
+public sealed partial class InstallFlowManager
+{
+    public IReadOnlyList<InstallFlowModalData> InstallFlowModals { get; init; } = [];
+    public Template<ImageSlideshow>? GoogleFitSlideshowTemplate { get; init; }
+
+    private static InstallFlowPlatform GetCurrentPlatform() =>
+        Device.Info.Platform == PhonePlatform.IOS ? InstallFlowPlatform.iOS : InstallFlowPlatform.Android;
+
+    private static async Task<string?> WhySkippedAsync(InstallFlowModalData entry, InstallFlowPlatform platform)
+    {
+        if (entry.ShowOnlyOnPlatform && entry.TargetPlatform != platform)
+            return $"Skipping modal '{entry.ModalId}' - not for current platform {platform} (target: {entry.TargetPlatform})";
+        if (entry.ModalType is not (InstallFlowModalType.GoogleFitInstall or InstallFlowModalType.GoogleFitSync))
+            return null;
+        var installs = entry.ModalType == InstallFlowModalType.GoogleFitInstall;
+        var skipping = $"Skipping Google Fit {(installs ? "installation" : "sync")} modal '{entry.ModalId}'";
+        if ((await StepDataResult.ReadAsync()).HasData)
+            return $"{skipping} - recent step data is already available";
+        return installs && HealthConnectController.IsGoogleFitInstalled
+            ? $"{skipping} - Google Fit is already installed"
+            : null;
+    }
+
+    private static async Task ShowModalAndRequestAsync(InstallFlowModalData entry)
+    {
+        Log.Info($"Showing modal '{entry.ModalId}' with permission type '{entry.PermissionType}'");
+        Track("ModalShowing", $"Modal: {entry.ModalId}, Type: {entry.ModalType}, Permission: {entry.PermissionType}");
+        try
+        {
+            await ShowConfiguredModal(entry);
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error showing modal '{entry.ModalId}': {failure}");
+            Track("ModalError", $"Exception: {entry.ModalId} - {failure.Message}");
+            throw;
+        }
+        await Scheduler.Delay(0.1f);
+        await HandlePermissionRequest(entry);
+    }
+
+    private static async Task ShowConfiguredModal(InstallFlowModalData entry)
+    {
+        var id = entry.ModalId;
+        if (entry.ModalData is null)
+        {
+            Log.Warn($"Modal '{id}' has no modal data configured");
+            Track("ModalError", $"No modal data: {id}");
+            return;
+        }
+        Track("ModalOpened", id);
+        if (await ModalService.ShowAndWaitAsync(entry.ModalData) is not { } result)
+        {
+            Log.Warn($"ModalService.ShowAsync returned null for modal '{id}'");
+            Track("ModalError", $"Modal service returned null: {id}");
+            return;
+        }
+        Log.Info($"Modal '{id}' completed with button click result: {result}");
+        if (entry is { OpenExternalApp: true, ExternalAppUrl: { Length: > 0 } url })
+        {
+            if (result == ModalView.ButtonClickResult.PrimaryButton)
+            {
+                Log.Info($"Opening external app for modal '{id}' because primary button was clicked");
+                Device.Apps.OpenUrl(url);
+                await Scheduler.Delay(1);
+            }
+            else
+                Log.Info($"Skipping external app opening for modal '{id}' because button clicked was: {result}");
+        }
+        Track("ModalCompleted", id);
+    }
+
+    private static async Task HandlePermissionRequest(InstallFlowModalData entry)
+    {
+        Log.Info(
+            $"HandlePermissionRequest called for modal '{entry.ModalId}' with permission type '{entry.PermissionType}'"
+        );
+        switch (entry.PermissionType)
+        {
+            case InstallFlowPermissionType.Motion:
+                await PermissionsController.RequestMotionPermissionAsync();
+                Log.Info("Motion permission request completed");
+                break;
+            case InstallFlowPermissionType.Health when HealthConnectController.Instance is not null:
+                HealthConnectController.DoPermissionsRequest();
+                await Scheduler.Delay(2);
+                Log.Info("Health permission request completed");
+                break;
+            case InstallFlowPermissionType.Tracking:
+                Log.Info("App Tracking Transparency not applicable on this platform");
+                await Scheduler.NextFrame();
+                break;
+        }
+    }
+
+    private static async Task ShowCompletionModalWithDynamicText(InstallFlowModalData entry)
+    {
+        if (entry.ModalData is not { } configured)
+            Log.Error("No completion modal data configured!");
+        else if (PermissionsController.HasActivityPermission.Value)
+            await ModalService.ShowAndWaitAsync(configured with { Body = await GetCompletionBodyTextAsync() });
+        else
+        {
+            Log.Info("Showing motion permission rejection modal");
+            await ModalService.ShowAndWaitAsync(
+                new()
+                {
+                    Title = "Missing Permissions",
+                    Body = "You're missing permissions needed\nto play the game in its entirety.",
+                    HeaderImage = configured.HeaderImage,
+                    BodyImage = configured.BodyImage,
+                    ShowCloseButton = false,
+                    Buttons =
+                    [
+                        new("Allow Motion & Fitness")
+                        {
+                            CloseOnClick = false,
+                            OnClick = PermissionsController.OpenNativeSettings,
+                        },
+                        new("Continue", ModalButtonKind.Neutral),
+                    ],
+                }
+            );
+        }
+    }
+
+    private static async Task<string> GetCompletionBodyTextAsync()
+    {
+        var steps = await StepDataResult.ReadAsync();
+        var walked = steps.HasData
+            ? $"According to your phone, you've already walked {steps.StepCount}"
+            : "Let's imagine you've already walked 200";
+        return $"Walking with your phone or watch will now earn you Stamina in game!\n\n{walked} steps today. Let's get exploring!";
+    }
+
+    private async Task RunConfiguredModals()
+    {
+        if (InstallFlowModals.Count == 0)
+        {
+            Log.Error("No install flow modals configured! Please add modals to the install flow modals list.");
+            Track("NoModalsConfigured", "Error");
+            return;
+        }
+        var platform = GetCurrentPlatform();
+        Track("ModalsStarting", $"Platform: {platform}, Count: {InstallFlowModals.Count}");
+        foreach (var entry in InstallFlowModals)
+        {
+            DestructionToken.ThrowIfCancellationRequested();
+            if (await WhySkippedAsync(entry, platform) is { } reason)
+                Log.Info(reason);
+            else
+                await (
+                    entry.ModalType switch
+                    {
+                        InstallFlowModalType.Completion => ShowCompletionModalWithDynamicText(entry),
+                        InstallFlowModalType.GoogleFitSync => ShowGoogleFitSyncModalWithSlideshow(entry),
+                        _ => ShowModalAndRequestAsync(entry),
+                    }
+                );
+        }
+    }
+
+    private Task ShowGoogleFitSyncModalWithSlideshow(InstallFlowModalData entry)
+    {
+        Log.Info($"Showing Google Fit sync modal with slideshow for modal '{entry.ModalId}'");
+        var configured = entry.ModalData ?? new();
+        if (PermissionsChecklistManager.Instance?.GetGoogleFitSetupImages() is not { Count: > 0 } images)
+        {
+            Log.Warn("No Google Fit setup images available, showing regular modal");
+            return ModalService.ShowAndWaitAsync(configured);
+        }
+        return ModalService.ShowAndWaitAsync(
+            new()
+            {
+                Title = configured.Title ?? "Sync Google Fit",
+                Body = configured.Body,
+                ShowCloseButton = configured.ShowCloseButton,
+                Buttons =
+                [
+                    new("View Setup Guide")
+                    {
+                        CloseOnClick = false,
+                        OnClick = () => SetupGuide.Show(GoogleFitSlideshowTemplate, images),
+                    },
+                    .. configured.Buttons,
+                ],
+            }
+        );
+    }
+}

@@ -1,0 +1,143 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using log4net;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+
+namespace OstrelGames.Tavrin.Client.UI.InstallFlow;
+
+/// <summary>Leads a new player through the pop-ups that step counting needs. Completing the install quest is the only record that it is done.</summary>
+public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(InstallFlowManager));
+
+    public required VanticDefinitionReference<QuestDefinition> InstallFlowQuestRef { get; init; }
+
+    private static IVanticPlayerContext? Player => VanticEventHandler.PlayerContext.CurrentValue;
+
+    public static bool HasCompletedInstallFlowStatic() => Instance?.HasCompletedInstallFlow() is true;
+
+    public static void StartInstallFlow() => Instance?.StartInstallFlowIfNeeded().Forget();
+
+    public bool HasCompletedInstallFlow()
+    {
+        try
+        {
+            return Player.IsValid() && Player.FindQuest(InstallFlowQuestRef.Definition) is { IsCompleted: true };
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error checking install flow completion: {failure}");
+            return false;
+        }
+    }
+
+    public async Task StartInstallFlowIfNeeded()
+    {
+        Log.Info("StartInstallFlowIfNeeded called - waiting for system to be fully bootstrapped");
+        Track("StartAttempt", "System bootstrapping");
+        await Scheduler.WaitUntil(() => Player.IsValid());
+        var isCompleted = HasCompletedInstallFlow();
+        Log.Info($"System ready - HasCompletedInstallFlow: {isCompleted}");
+        if (isCompleted)
+        {
+            Log.Info("Install flow already completed, skipping");
+            Track("AlreadyCompleted", "Skipped");
+            return;
+        }
+        Log.Info("Starting install flow");
+        Track("Starting", "Beginning flow");
+        await RunInstallFlow();
+    }
+
+    protected override void HandleStarted() => WaitForAuthViewAndIntroToCompleteAsync().Forget();
+
+    private static void Track(string step, string details) => OnboardingAnalytics.Send($"InstallFlow_{step}", details);
+
+    private async Task WaitForAuthViewAndIntroToCompleteAsync()
+    {
+        Log.Info("InstallFlowManager: Waiting for AuthView and intro video to be completed");
+
+        // The view outlasts its intro, and a resumed session never shows one.
+        var ready = Scheduler.WaitUntil(
+            () =>
+                Player.IsValid()
+                && NavBar.CurrentState.CurrentValue != NavBar.EState.None
+                && Stage.FindAll<AuthView>().Count == 0,
+            DestructionToken
+        );
+        if (await ready.WasCancelled())
+        {
+            Log.Info("InstallFlowManager: Wait for AuthView completion was cancelled (component destroyed)");
+            return;
+        }
+        Log.Info("InstallFlowManager: All systems ready, checking if install flow is needed");
+        if (HasCompletedInstallFlow())
+        {
+            Log.Info("InstallFlowManager: Install flow already completed, skipping");
+            return;
+        }
+        Log.Info("InstallFlowManager: Starting install flow after all systems are ready");
+        await StartInstallFlowIfNeeded();
+    }
+
+    private async Task RunInstallFlow()
+    {
+        Track("RunStarted", "Flow execution began");
+        using var navBlocker = VanticWorldNavigationBehavior.Block(this, "InstallFlowManager active");
+        try
+        {
+            await RunConfiguredModals();
+            await MarkInstallFlowCompleted();
+            if (!HasCompletedInstallFlow())
+                throw new InvalidOperationException("The install quest was not completed.");
+            Log.Info("Install flow completed successfully");
+            Track("Completed", "Flow completed successfully");
+        }
+        catch (Exception failure) when (!IsDestroyed)
+        {
+            Log.Error($"Error in install flow: {failure}");
+            Track("Error", failure.Message);
+        }
+    }
+
+    private async Task MarkInstallFlowCompleted()
+    {
+        Track("MarkCompletedStarted", "Beginning quest completion");
+        if (!Player.IsValid())
+            CannotMark("no valid player context", "No valid player context");
+        else if (InstallFlowQuestRef.Definition is not { } definition)
+            CannotMark("quest definition is null", "Quest definition is null");
+        else if (Player.FindQuest(definition) is { } quest)
+            await CompleteAsync(quest);
+        else
+        {
+            Log.Warn("Could not find quest context to complete install flow");
+            Track("QuestNotFound", "No quest context found");
+        }
+
+        static void CannotMark(string reason, string details)
+        {
+            Log.Error($"Cannot mark install flow completed - {reason}");
+            Track("MarkCompletedError", details);
+        }
+    }
+
+    private static async Task CompleteAsync(IVanticQuestContext quest)
+    {
+        Track("QuestFound", "Quest context located");
+        foreach (var task in quest.Tasks.Where(task => !task.IsCompleted))
+            await task.FireEventAsync(new ClientButtonPressedForThisQuestTaskEvent(task, []));
+        var claim = await quest.ClaimCompletionRewardsAsync();
+        Log.Info($"Install flow marked as completed in FTUE quest. Claim result: {claim.Status}");
+        Track("QuestCompleted", $"Claim result: {claim.Status}");
+    }
+}

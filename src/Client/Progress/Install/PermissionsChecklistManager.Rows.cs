@@ -1,0 +1,151 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Phone;
+using OstrelGames.HealthConnect;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+// The checklist's rows and what the permission rows do.
+public sealed partial class PermissionsChecklistManager
+{
+    public Sprite? SuccessIcon { get; init; }
+    public Sprite? ErrorIcon { get; init; }
+    public Sprite? OptionalIcon { get; init; }
+
+    private static void OpenSupportEmail()
+    {
+        const string Subject = "Fern Hollow – Permissions Help";
+        var body =
+            $"Hi Ostrel team,\n\nI need help enabling permissions on my device.\n\nDevice: {Device.Info.Model}\nOS: {Device.Info.OperatingSystem}\nApp Version: {Application.Version}\n\nDetails:\n";
+        try
+        {
+            Device.Apps.OpenUrl(
+                $"mailto:{Device.Build["SupportEmail"]}?subject={Uri.EscapeDataString(Subject)}&body={Uri.EscapeDataString(body)}"
+            );
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error opening support email: {failure.Message}");
+        }
+    }
+
+    private static async Task AskForHealthAsync()
+    {
+        if (HealthConnectController.Instance is null)
+            return;
+        HealthConnectController.DoPermissionsRequest();
+        await Scheduler.Delay(2);
+    }
+
+    private async Task<ModalData> BuildChecklistAsync()
+    {
+        var (motion, health) = (
+            PermissionsController.HasActivityPermission.Value,
+            HealthConnectController.HasPermission.Value
+        );
+        var (notifications, denied) = (
+            PermissionsController.HasNotificationsPermission.Value,
+            PermissionsController.HasNotificationsPermissionBeenDenied.Value
+        );
+        Log.Info(
+            $"Permission status check - Motion: {motion}, Health: {health}, Notifications: {notifications}, Notifications Denied: {denied}"
+        );
+        List<ModalButtonData> rows =
+        [
+            Row("Allow Motion & Fitness", motion, RequestMotionFitnessPermission),
+            Row("Allow Step Count Access", health, RequestHealthPermission),
+            denied && !notifications
+                ? Row("Enable in Settings", notifications, OpenNotificationSettings, isRequired: false)
+                : Row("Allow Notifications", notifications, RequestNotificationPermission, isRequired: false),
+        ];
+        var hasData = await CheckRecentStepDataAsync();
+        if (!hasData)
+        {
+            var isInstalled = HealthConnectController.IsGoogleFitInstalled;
+            rows.Add(Row("Install Google Fit", isInstalled, ShowGoogleFitInstallationModal));
+            rows.Add(Row("Sync Google Fit", isInstalled && health, ShowGoogleFitSyncModal));
+        }
+        rows.Add(Row("Check Step Data", hasData, CheckStepDataAsync));
+        return new()
+        {
+            Title = "Permissions\nChecklist",
+            Body =
+                motion && health
+                    ? "All required permissions are granted!"
+                    : "The step counter isn't working.\nPlease allow permissions marked with error icons in order to play!",
+            Buttons = rows,
+            SecondaryButton = new("Help & Support", ModalButtonKind.Secondary)
+            {
+                CloseOnClick = false,
+                OnClick = OpenSupportEmail,
+            },
+        };
+    }
+
+    private ModalButtonData Row(string label, bool holds, Func<Task> action, bool isRequired = true) =>
+        new(label)
+        {
+            Icon = GetPermissionStatusIcon(holds, isRequired),
+            CloseOnClick = false,
+            OnClick = () => action().Forget(),
+        };
+
+    private Sprite? GetPermissionStatusIcon(bool hasPermission, bool isRequired)
+    {
+        var icon =
+            hasPermission ? SuccessIcon
+            : isRequired ? ErrorIcon
+            : OptionalIcon;
+        if (icon is null)
+            Log.Warn(
+                $"GetPermissionStatusIcon: No icon configured for permission state - hasPermission: {hasPermission}, isRequired: {isRequired}"
+            );
+        return icon;
+    }
+
+    private Task RequestMotionFitnessPermission() =>
+        RequestAsync(
+            "Motion",
+            PermissionsController.RequestMotionPermissionAsync,
+            PermissionsController.HasActivityPermission
+        );
+
+    private Task RequestHealthPermission() =>
+        RequestAsync("Health", AskForHealthAsync, HealthConnectController.HasPermission);
+
+    private Task RequestNotificationPermission() =>
+        RequestAsync(
+            "Notification",
+            () => PermissionsController.RequestNotificationsPermissionAsync(openSettingsIfDenied: false),
+            PermissionsController.HasNotificationsPermission
+        );
+
+    private async Task RequestAsync(string permission, Func<Task> ask, ReactiveProperty<bool> isGranted)
+    {
+        var name = permission.ToLowerInvariant();
+        try
+        {
+            Track($"{permission}PermissionRequested", $"User clicked {name} permission button");
+            await ask();
+            await Scheduler.Delay(0.5f);
+            Track($"{permission}PermissionResult", $"Granted: {isGranted.Value}");
+            await RefreshPermissionsChecklist();
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error requesting {name} permission: {failure.Message}");
+            Track($"{permission}PermissionError", failure.Message);
+        }
+    }
+
+    private async Task OpenNotificationSettings()
+    {
+        Log.Info("Opening notification settings...");
+        PermissionsController.OpenNotificationSettings();
+        await Scheduler.Delay(1);
+        PermissionsController.RefreshNotificationPermissionStatus();
+        await RefreshPermissionsChecklist();
+    }
+}

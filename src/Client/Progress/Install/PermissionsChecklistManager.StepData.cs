@@ -1,0 +1,137 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Phone;
+using OstrelGames.HealthConnect;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+// The rows about the step app, and the dialog that says whether steps arrive.
+public sealed partial class PermissionsChecklistManager
+{
+    public const string GoogleFitStorePage = "market://store/apps/details?id=com.google.android.apps.fitness";
+
+    private static readonly ModalData GuideUnavailable = new()
+    {
+        Title = "Setup Guide Unavailable",
+        Body =
+            "No setup images are configured. Please add your Google Fit setup images to the 'googleFitSetupImages' list in the PermissionsChecklistManager Inspector, or place them in Resources/GoogleFitSetup/ folder.",
+        Buttons = [new("OK")],
+    };
+
+    public IReadOnlyList<Sprite> GoogleFitSetupImages { get; init; } = [];
+    public Template<ImageSlideshow>? GoogleFitSlideshowTemplate { get; init; }
+
+    public List<Sprite> GetGoogleFitSetupImages() => [.. GoogleFitSetupImages];
+
+    private static async Task<bool> CheckRecentStepDataAsync() => (await StepDataResult.ReadAsync()).HasData;
+
+    private static void OpenOrOfferGoogleFit()
+    {
+        if (HealthConnectController.IsGoogleFitInstalled)
+        {
+            Log.Info("Google Fit is already installed, opening the app");
+            HealthConnectController.OpenGoogleFitSettings();
+            Track("GoogleFitOpened", "Google Fit app opened");
+            return;
+        }
+        Log.Info("Google Fit not installed, opening Play Store");
+        Device.Apps.OpenUrl(GoogleFitStorePage);
+        Track("GoogleFitPlayStoreOpened", "Play Store opened for Google Fit");
+    }
+
+    private async Task ShowGoogleFitInstallationModal()
+    {
+        Track("GoogleFitInstallClicked", "User clicked Google Fit install button");
+        try
+        {
+            OpenOrOfferGoogleFit();
+        }
+        catch (Exception failure)
+        {
+            Log.Warn($"Could not open Google Fit: {failure.Message}");
+            Track("GoogleFitError", failure.Message);
+            Device.Apps.OpenUrl(GoogleFitStorePage);
+        }
+        await Scheduler.Delay(1);
+        await RefreshPermissionsChecklist();
+    }
+
+    private async Task ShowGoogleFitSyncModal()
+    {
+        Track("GoogleFitSyncClicked", "User clicked Google Fit sync button");
+        if (GoogleFitSetupImages.Count == 0)
+        {
+            Log.Warn("No setup images available for slideshow");
+            Track("GoogleFitSyncError", "No setup images available");
+            await ModalService.ShowAsync(GuideUnavailable);
+            return;
+        }
+        Track("GoogleFitSyncSlideshowStarted", $"Images: {GoogleFitSetupImages.Count}");
+        SetupGuide.Show(GoogleFitSlideshowTemplate, GoogleFitSetupImages);
+    }
+
+    private async Task CheckStepDataAsync()
+    {
+        Track("DataCheckClicked", "User clicked check step data button");
+        if (await ShowDataAvailabilityModal())
+        {
+            Log.Info("Closing permissions checklist due to successful step data check");
+            Track("DataCheckSuccess", "Step data is now working");
+            currentModal?.Close();
+            return;
+        }
+        Log.Info("Step data still not working, refreshing permissions checklist");
+        Track("DataCheckFailed", "Step data still not working");
+        await RefreshPermissionsChecklist();
+    }
+
+    /// <summary>Answers what its first check found, once the dialog has closed.</summary>
+    private async Task<bool> ShowDataAvailabilityModal()
+    {
+        var hasRecentData = await CheckRecentStepDataAsync();
+        Log.Info($"Fresh step data check result: {hasRecentData}");
+        await ModalService.ShowAndWaitAsync(DescribeDataAvailability(hasRecentData));
+        return hasRecentData;
+    }
+
+    private ModalData DescribeDataAvailability(bool hasRecentData)
+    {
+        var again = new ModalButtonData("Check Again", ModalButtonKind.Secondary)
+        {
+            CloseOnClick = false,
+            OnClick = () => CheckAgainAsync(hasRecentData).Forget(),
+        };
+        return hasRecentData
+            ? new()
+            {
+                Title = "Step Data Working!",
+                Body =
+                    "Great! The game is successfully receiving step data from your phone. You should see your steps being tracked in the game.",
+                Buttons = [new("Great!"), again],
+            }
+            : new()
+            {
+                Title = "No Step Data Detected",
+                Body =
+                    "The game isn't receiving step data from your phone from the last 24 hours. Please check your permissions and make sure your fitness apps are working properly.",
+                Buttons =
+                [
+                    new("Fix Permissions", ModalButtonKind.Secondary)
+                    {
+                        OnClick = () => ShowPermissionsChecklistAsync(PermissionsChecklistTrigger.AppOpening).Forget(),
+                    },
+                    again,
+                ],
+            };
+    }
+
+    private async Task CheckAgainAsync(bool shown)
+    {
+        var found = await CheckRecentStepDataAsync();
+        Log.Info($"Re-check result: {found}");
+        Log.Info(found == shown ? "Step data status unchanged" : "Step data status changed, showing updated modal");
+        if (found != shown)
+            await ModalService.ShowAsync(DescribeDataAvailability(found));
+    }
+}

@@ -1,0 +1,158 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using log4net;
+using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.InstallFlow;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.Utility;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>Why the permissions checklist opens.</summary>
+public enum PermissionsChecklistTrigger
+{
+    OutOfSteps,
+    AttemptToChase,
+    AppOpening,
+}
+
+/// <summary>The dialog where a player whose steps do not arrive sees what is missing, and mends it row by row.</summary>
+public sealed partial class PermissionsChecklistManager : Singleton<PermissionsChecklistManager>
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(PermissionsChecklistManager));
+
+    private ModalView? currentModal;
+    private IDisposable? navBlocker;
+    private bool hasCheckedAutoOpenThisSession;
+
+    public static void TriggerPermissionsChecklist(PermissionsChecklistTrigger trigger) =>
+        Instance?.CheckAndShowPermissionsChecklist(trigger).Forget();
+
+    /// <summary>Shows the checklist only after the install flow, and only when motion or recent steps are missing.</summary>
+    public async Task CheckAndShowPermissionsChecklist(PermissionsChecklistTrigger trigger)
+    {
+        Track("CheckStarted", $"Trigger: {trigger}");
+        if (!InstallFlowManager.HasCompletedInstallFlowStatic())
+        {
+            Log.Info($"Skipping permissions checklist - FTUE/install flow not completed yet. Trigger: {trigger}");
+            Track("Skipped", "FTUE not completed");
+            return;
+        }
+        var meter = Stage.FindAll<StaminaMeter>().FirstOrDefault();
+        if (meter is null)
+            Log.Warn("StaminaMeter not available, assuming no recent data");
+        var (hasPermissions, hasData) = (
+            PermissionsController.HasActivityPermission.Value,
+            meter?.GetCurrentDataAvailability() is true
+        );
+        if (hasPermissions && hasData)
+        {
+            Log.Info("Skipping permissions checklist - permissions and data are available");
+            Track("Skipped", "All permissions granted");
+            return;
+        }
+        Log.Info($"Showing permissions checklist due to trigger: {trigger}");
+        Track("Showing", $"Trigger: {trigger}, HasPermissions: {hasPermissions}, HasData: {hasData}");
+        await ShowPermissionsChecklistAsync(trigger);
+    }
+
+    /// <summary>Ends when the checklist has closed. Every other <see cref="ModalView"/> is finished first.</summary>
+    public async Task ShowPermissionsChecklistAsync(PermissionsChecklistTrigger trigger)
+    {
+        Track("ModalStarted", $"Trigger: {trigger}");
+        navBlocker = VanticWorldNavigationBehavior.Block(this, "PermissionsChecklistManager active");
+        try
+        {
+            await ShowDetailedPermissionsChecklist();
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error showing permissions checklist: {failure.Message}");
+            Track("Error", failure.Message);
+        }
+    }
+
+    public void ResetSessionFlag()
+    {
+        hasCheckedAutoOpenThisSession = false;
+        Log.Info("Reset permissions checklist session flag");
+    }
+
+    protected override void HandleAppFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+            return;
+        Log.Info("App regained focus");
+        if (hasCheckedAutoOpenThisSession)
+        {
+            Log.Info("Permissions checklist already been checked if auto open needed this session, skipping");
+            return;
+        }
+        hasCheckedAutoOpenThisSession = true;
+        CheckAndShowPermissionsChecklist(PermissionsChecklistTrigger.AppOpening).Forget();
+    }
+
+    private static void Track(string step, string details) =>
+        OnboardingAnalytics.Send($"PermissionsChecklist_{step}", details);
+
+    private static void RefreshStaminaMeterUIOnly()
+    {
+        var meters = Stage.FindAll<StaminaMeter>();
+        meters.ForEach(meter => meter.RefreshUIOnly());
+        Log.Info($"Refreshed UI for {meters.Count} StaminaMeter instances");
+    }
+
+    private async Task<ModalView?> OpenChecklistAsync()
+    {
+        ModalView? view = null;
+        try
+        {
+            foreach (var other in Stage.FindAll<ModalView>().Where(other => other != currentModal))
+                other.OnFinished();
+            return view = await ModalService.ShowAsync(await BuildChecklistAsync());
+        }
+        finally
+        {
+            if (view is null)
+                RemoveNavigationBlocker();
+        }
+    }
+
+    private void RemoveNavigationBlocker()
+    {
+        navBlocker?.Dispose();
+        Log.Info("PermissionsChecklist: Navigation blocker removed - permissions checklist complete");
+    }
+
+    private async Task ShowDetailedPermissionsChecklist()
+    {
+        if (await OpenChecklistAsync() is not { } view)
+            return;
+        currentModal?.Close();
+        currentModal = view;
+        Track("ModalOpened", "Permissions checklist modal displayed");
+        await view.WaitForResult();
+
+        // A checklist that was replaced leaves the closing to its successor.
+        if (currentModal != view)
+            return;
+        currentModal = null;
+        Track("ModalCompleted", "Permissions checklist modal closed");
+        RemoveNavigationBlocker();
+        RefreshStaminaMeterUIOnly();
+    }
+
+    private async Task RefreshPermissionsChecklist()
+    {
+        Log.Info("Refreshing permissions checklist to update icons");
+        if (currentModal is { } stale)
+        {
+            Log.Info("Closing current permissions checklist modal before refreshing");
+            currentModal = null;
+            stale.Close();
+            await Scheduler.Delay(0.1f);
+            RefreshStaminaMeterUIOnly();
+        }
+        await ShowDetailedPermissionsChecklist();
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text;
+using FernHollow.Engine;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
+using OstrelGames.UI.Utility;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.UI.Components;
+
+/// <summary>The stamina counter: a bar up to the player's cap, the time left of a boost, and a warning when steps cannot arrive.</summary>
+public sealed partial class StaminaMeter : CurrencyMeter
+{
+    private const int CriticalAmount = 50;
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(StaminaMeter));
+
+    private IDisposable? subscriptions;
+
+    public required Image FillBar { get; init; }
+    public required UIGradient GradientComponent { get; init; }
+    public required VanticDefinitionReference<VariableDefinition<BoxFloat>> MaxStaminaVarRef { get; init; }
+    public required FigmaSwatch CriticalColor { get; init; }
+    public required FigmaSwatch NormalGradient { get; init; }
+    public required FigmaSwatch MaxGradient { get; init; }
+    public required SceneObject DoubleStaminaBar { get; init; }
+    public required Label DoubleStaminaTimeLeftText { get; init; }
+    public VanticDefinitionReference<
+        VariableDefinition<BoxDateTimeOffset>
+    >? DoubleStaminaExpireTimeVarRef { get; init; }
+
+    private IVanticPlayerContext? Owner =>
+        CurrencyObj is not null && VanticEventHandler.PlayerContext.CurrentValue is { } owner && owner.IsValid()
+            ? owner
+            : null;
+
+    /// <summary>Null without a player or a variable.</summary>
+    private TimeSpan? BoostLeft =>
+        Owner is { } owner && DoubleStaminaExpireTimeVarRef?.Definition is { } expiry
+            ? (owner.GetValue(expiry) is { } end ? (DateTimeOffset)end : DateTimeOffset.MinValue)
+                - Time.Clock.GetLocalNow()
+            : null;
+
+    public void OnClickDoubleStaminaIndicator()
+    {
+        if (BoostLeft is not { } left)
+            return;
+        UICreator
+            .CreateGenericModal(
+                GenericModalView.ModalType.Default,
+                Localized("Boost Active!"),
+                $"{Localized("BoostModalPre")} {(int)left.TotalHours} {Localized("BoostModalMid")} {left.Minutes} {Localized("BoostModalPost")}",
+                buttonConfigs:
+                [
+                    new()
+                    {
+                        Text = Localized("Close"),
+                        Type = GenericButton.ButtonType.FancyPositive,
+                        CompletionEvent = GenericButton.CompletionEvent.Cancel,
+                    },
+                ]
+            )
+            .Forget();
+
+        static string Localized(string key) => LocalizationHelper.GetLocalizedString(key);
+    }
+
+    protected override StringBuilder AppendIntegerAsString(int value, StringBuilder textBuilder) =>
+        textBuilder.Append(value);
+
+    protected override void HandleEnabled()
+    {
+        base.HandleEnabled();
+        subscriptions = Disposable.Combine(
+            CurrentDisplayedValue.Subscribe(HandleNewValue),
+            PermissionsController.HasActivityPermission.Subscribe(granted => OnPermissionsChanged(granted).Forget()),
+            PermissionsUI.ClickButton.OnClick.AsObservable().Subscribe(_ => OnStaminaMeterClicked())
+        );
+        WaitForPermissionsControllerAndUpdateAsync().Forget();
+    }
+
+    protected override void HandleDisabled()
+    {
+        subscriptions?.Dispose();
+        base.HandleDisabled();
+    }
+
+    protected override void HandleFixedStep()
+    {
+        if (BoostLeft is not { } left)
+            return;
+        DoubleStaminaBar.SetActive(left > TimeSpan.Zero);
+        if (left > TimeSpan.Zero)
+            DoubleStaminaTimeLeftText.Text = $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
+    }
+
+    private void HandleNewValue(int newValue)
+    {
+        if (Owner is not { } owner)
+            return;
+        if (MaxStaminaVarRef.Definition is not { } cap)
+        {
+            Log.Error("maxStaminaVarRef is either not configured properly or the definition was not found by Vantic.");
+            return;
+        }
+        if (newValue <= 0 && IsWarning)
+            PermissionsChecklistManager
+                .Instance?.ShowPermissionsChecklistAsync(PermissionsChecklistTrigger.OutOfSteps)
+                .Forget();
+
+        var (max, isCritical) = (owner.GetValue(cap) is { } most ? (float)most : 0, newValue <= CriticalAmount);
+        Text.Color = isCritical ? CriticalColor : Color.White;
+        FillBar.Color = isCritical ? CriticalColor : Color.White;
+        FillBar.FillAmount = newValue > 0 ? MathX.Clamp01(newValue / max) : 0;
+        GradientComponent.Enabled = !isCritical;
+        (GradientComponent.Angle, GradientComponent.GradientSwatch) =
+            newValue < max ? (90, NormalGradient) : (-90, MaxGradient);
+    }
+}

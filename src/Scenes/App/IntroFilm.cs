@@ -1,0 +1,97 @@
+using System.Numerics;
+using FernHollow.Engine.Animation;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+
+namespace FernHollow.Scenes.App;
+
+/// <summary>The story in three sentences: fog rolls over the meadow, the explorer walks it away, and friends come out.</summary>
+public sealed class IntroFilm
+{
+    private const float Length = 9;
+    private const float Act = Length / 3;
+    private const int FogRows = 8;
+
+    private static readonly string[] Sentences =
+    [
+        "One morning, a thick fog\nrolled over Fern Hollow.",
+        "Only footsteps can lift it:\nyour own, out in the real world.",
+        "Lace up your boots.\nNew friends are waiting!",
+    ];
+
+    private readonly Label sentence = Widgets.Body();
+    private readonly SceneObject explorer = Figure("art/explorer/standing", 460, 0, 520);
+    private readonly SceneObject[] friends =
+    [
+        Figure("art/monsters/dribbin", 240, -230, 830),
+        Figure("art/monsters/cairnhoot", 240, 250, 840),
+        Figure("art/monsters/sproutle", 290, -340, 520),
+        Figure("art/monsters/cinderkit", 310, 340, 510),
+    ];
+    private readonly SceneObject[] clouds =
+    [
+        .. Enumerable
+            .Range(0, 2 * FogRows)
+            .Select(index =>
+                Widgets.Icon($"art/fog/cloud-{index * 3 % 4 + 1}", RectTransform.At(Alignment.Center, 1000, 524))
+            ),
+    ];
+
+    public static SceneObject Build(out VideoClip clip)
+    {
+        var film = new IntroFilm();
+        clip = new(Length, film.Show);
+        film.sentence.FontSize = Theme.TitleSize;
+        return new("Intro")
+        {
+            new Image("art/backgrounds/title") { Fit = ImageFit.Cover },
+            film.friends,
+            film.clouds,
+            film.explorer,
+            new SceneObject("Caption")
+            {
+                RectTransform.Bottom(240, inset: 160, sides: Theme.Margin),
+                Widgets.Panel(),
+                new SceneObject("Sentence") { RectTransform.Fill(new(Bottom: Theme.Lip)), film.sentence },
+            },
+        };
+    }
+
+    private static SceneObject Figure(string key, float size, float x, float y) =>
+        Widgets.Icon(key, RectTransform.At(Alignment.Bottom, size, size, x, y));
+
+    private void Show(float time)
+    {
+        var act = Math.Min((int)(time / Act), Sentences.Length - 1);
+        sentence.Text = Sentences[act];
+        sentence.Color = Theme.Ink.WithAlpha(Keyframes.Phase(time - act * Act, 0, 0.3f));
+        ShowFog(time);
+        ShowExplorer(time);
+        foreach (var (index, friend) in friends.Index())
+        {
+            var since = time - 2 * Act - 0.25f * index;
+            friend.Transform.LocalScale = new Vector3(Keyframes.Through(since, (0, 0), (0.25f, 1.15f), (0.4f, 1)));
+        }
+    }
+
+    private void ShowFog(float time)
+    {
+        foreach (var (index, cloud) in clouds.Index())
+        {
+            var (row, side) = (index / 2, index % 2 * 2 - 1);
+            var (arrival, parting) = (0.08f * row, Act + 2 - 0.14f * row);
+            var away = Keyframes.Through(time, (arrival, 1), (arrival + 1.5f, 0), (parting, 0), (parting + 1.3f, 1));
+            var drift = 18 * Keyframes.Wave(time + row, 0.2f) + 70 * (row % 3 - 1);
+            cloud.RectTransform.AnchoredPosition = new(side * (270 + 900 * away) + drift, 900 - 250 * row + 45 * side);
+        }
+    }
+
+    private void ShowExplorer(float time)
+    {
+        var walked = Keyframes.Phase(time, Act - 0.3f, Act + 1.9f);
+        var stride = Keyframes.Wave(walked, 3);
+        explorer.RectTransform.AnchoredPosition = new(-800 * (1 - walked), 520 + 26 * MathF.Abs(stride));
+        explorer.Transform.EulerAngles = new(0, 0, 4 * stride);
+    }
+}

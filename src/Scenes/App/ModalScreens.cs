@@ -1,0 +1,137 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.App;
+
+/// <summary>The looks of the <see cref="ModalView"/> and of the setup guide.</summary>
+public static class ModalScreens
+{
+    public const string Key = "views/modal";
+
+    public static SceneObject Service() =>
+        new("Modals")
+        {
+            new ModalService
+            {
+                ModalViewRef = Key,
+                DefaultTheme = new()
+                {
+                    BlockerColor = Theme.Night.Lip.WithAlpha(0.6f),
+                    PanelColor = Theme.Paper.Face,
+                    BodyColor = Theme.Ink,
+                },
+            },
+        };
+
+    public static SceneObject Modal()
+    {
+        var (group, scrim, body, secondary) = (new CanvasGroup(), Widgets.Scrim(), Widgets.Body(), Widgets.Button(""));
+        var (above, below, buttons) = (new Image(), new Image(), new SceneObject("Buttons") { Widgets.Column() });
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            Picture(above),
+            new SceneObject("Body") { body },
+            Picture(below),
+            buttons,
+            secondary.SceneObject
+        );
+        return new("Modal")
+        {
+            group,
+            new ModalView
+            {
+                CanvasType = CanvasType.Alert,
+                CanvasGroup = group,
+                Blocker = scrim.Add(new Button { Colors = Untinted }),
+                BlockerImg = scrim.Require<Image>(),
+                PanelImg = frame.Require<Image>(),
+                TitleText = header.TextObj,
+                HeaderImage = above,
+                BodyText = body,
+                BodyImage = below,
+                ButtonList = buttons,
+                ButtonTemplate = new(ListButton),
+                SecondaryButton = secondary,
+                CloseButton = close,
+            },
+            scrim,
+            frame,
+        };
+    }
+
+    public static SceneObject SetupGuide()
+    {
+        var (picture, counter) = (new Image(), Widgets.Title());
+        var previous = Widgets.GlyphButton(
+            "back",
+            Theme.Sky,
+            RectTransform.At(Alignment.Left, Theme.Touch, Theme.Touch + Theme.Lip)
+        );
+        var next = Widgets.GlyphButton(
+            "next",
+            Theme.Sky,
+            RectTransform.At(Alignment.Right, Theme.Touch, Theme.Touch + Theme.Lip)
+        );
+        var pager = new SceneObject("Pager")
+        {
+            RectTransform.Sized(height: Theme.Touch + Theme.Lip),
+            counter,
+            previous.SceneObject,
+            next.SceneObject,
+        };
+        var advice = Widgets.Body("Switch the permissions on, go for a walk, and come back to your stamina.");
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            Picture(picture, 824),
+            new SceneObject("Advice") { advice },
+            pager
+        );
+        var guide = new SceneObject("Setup Guide")
+        {
+            new Canvas { SortingOrder = 2000 },
+            new ImageSlideshow
+            {
+                Picture = picture,
+                PreviousButton = previous,
+                NextButton = next,
+                PageCounterText = counter,
+                TitleText = header.TextObj,
+            },
+            Widgets.Scrim(),
+            frame,
+        };
+        close.OnClick.Add(guide.Destroy);
+        return guide;
+    }
+
+    private static StateColors Untinted =>
+        new()
+        {
+            Highlighted = Color.White,
+            Pressed = Color.White,
+            Selected = Color.White,
+            Disabled = Color.White,
+        };
+
+    private static SceneObject Picture(Image image, float height = 260) =>
+        new("Picture") { RectTransform.Sized(height: height), image };
+
+    private static GenericButton ListButton()
+    {
+        var button = Widgets.Button("");
+        button.SceneObject.Add(
+            new SceneObject("Icon", active: false)
+            {
+                RectTransform.At(Alignment.Right, 84, 84, x: -22, y: 5),
+                new Image { ReceivesPointer = false },
+            }
+        );
+        return button;
+    }
+}

@@ -1,0 +1,181 @@
+using FernHollow.Engine.Animation;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.App;
+
+/// <summary>The look of the <see cref="AuthView"/>, and of the cover that comes before it.</summary>
+public static class TitleScreen
+{
+    public const string Key = "views/title";
+
+    private static readonly string[] Hints =
+    [
+        "Every step you walk becomes stamina.",
+        "Steps count while the game is closed, too.",
+        "Tap a tile next to you to lift its fog.",
+        "Ground you have uncovered is free to cross.",
+    ];
+
+    public static SceneObject Login()
+    {
+        var cover = new Canvas { SortingOrder = 4000 };
+        return new("Login")
+        {
+            new AutomaticallyPushAuthView { AuthViewTemplate = new(Key), LoadingCanvas = cover },
+            new SceneObject("Loading") { cover, Scenery() },
+        };
+    }
+
+    public static SceneObject Build()
+    {
+        var play = Widgets.Button(
+            "Start walking",
+            GenericButton.ButtonType.FancyPositive,
+            RectTransform.At(Alignment.Bottom, 680, 160, y: 290)
+        );
+        var logIn = Widgets.Button(
+            "Log in",
+            GenericButton.ButtonType.Secondary,
+            RectTransform.At(Alignment.Bottom, 360, Theme.Touch, y: 146)
+        );
+        var choice = new SceneObject("Choice") { play.SceneObject, logIn.SceneObject };
+
+        var (email, password, error, submit) = (
+            Field("Email"),
+            Field("Password", isSecret: true),
+            Widgets.Body(),
+            Widgets.Button("Continue")
+        );
+        error.Color = Theme.Berry.Lip;
+        var form = Modals.Frame(
+            out var header,
+            out var back,
+            email.SceneObject,
+            password.SceneObject,
+            new SceneObject("Error") { error },
+            submit.SceneObject
+        );
+        header.TextObj.Text = "Welcome back";
+        var credentials = new SceneObject("Credentials", active: false) { Widgets.Scrim(), form };
+
+        var spinner = Widgets.Icon("art/glyphs/spinner", RectTransform.At(Alignment.Bottom, 120, 120, y: 310));
+        spinner.Add(new LoadingSpinner());
+        var (hint, progress, film) = (Widgets.Lettering(size: 38), LoadingBar(), IntroFilm.Build(out var clip));
+        var shareLogs = Widgets.GlyphButton(
+            "share",
+            Theme.Sky,
+            RectTransform.At(
+                Alignment.TopRight,
+                Theme.Touch,
+                Theme.Touch + Theme.Lip,
+                x: -Theme.Margin,
+                y: -Theme.Margin
+            )
+        );
+        var player = new VideoPlayer { Clip = clip };
+        var skip = new SceneObject("Skip")
+        {
+            RectTransform.Bottom(60, inset: 60),
+            Widgets.Lettering("Tap again to skip", Theme.BodySize),
+        };
+        return new("Title")
+        {
+            player,
+            new AuthView
+            {
+                CanvasType = CanvasType.Critical,
+                AuthTypeSubview = choice,
+                LoginCredentialsSubview = credentials,
+                DoLoginButton = logIn.Button,
+                DoNewUserButton = play.Button,
+                TryLoginButton = submit.Button,
+                CancelLoginWithCredentialsButton = back,
+                CredentialsErrorText = error,
+                EmailInputField = email,
+                PasswordInputField = password,
+                LoadingSpinner = spinner,
+                ShareLogsButton = shareLogs,
+                RotatingTextLabel = hint,
+                RotatingMessages = Hints,
+                LoadingProgress = progress,
+                VideoPlayer = player,
+                VideoDisplay = film,
+                TapToSkipText = skip,
+            },
+            Scenery(),
+            new SceneObject("Hint") { RectTransform.Bottom(60, inset: 50, sides: Theme.Margin), hint },
+            progress.SceneObject,
+            spinner,
+            shareLogs.SceneObject,
+            choice,
+            credentials,
+            film,
+            skip,
+        };
+    }
+
+    private static SceneObject Scenery() =>
+        new("Scenery")
+        {
+            new Image("art/backgrounds/title") { Fit = ImageFit.Cover },
+            new SceneObject("Name")
+            {
+                RectTransform.Top(220, inset: 400, sides: Theme.Margin),
+                Widgets.Lettering("Fern Hollow", 156),
+            },
+            new SceneObject("Motto") { RectTransform.Top(70, inset: 610), Widgets.Title("Walk the fog away") },
+            Idler("art/monsters/sproutle", 280, x: -290, y: 560, pace: 0.9f),
+            Idler("art/monsters/cinderkit", 300, x: 290, y: 550, pace: 0.7f),
+            Idler("art/explorer/standing", 480, x: 0, y: 500, pace: 0.5f),
+        };
+
+    private static SceneObject Idler(string key, float size, float x, float y, float pace)
+    {
+        var figure = Widgets.Icon(key, RectTransform.At(Alignment.Bottom, size, size, x, y));
+        figure.Add(new Breathing { Pace = pace });
+        return figure;
+    }
+
+    private static FakeLoadingProgress LoadingBar()
+    {
+        var bar = Widgets.ProgressBar(RectTransform.At(Alignment.Bottom, 680, 48, y: 346), Theme.Sun, out var fill);
+        bar.Require<RoundedShape>().Color = Theme.Ink;
+        return bar.Add(
+            new FakeLoadingProgress
+            {
+                ProgressSlider = bar.Add(new Slider { Fill = fill }),
+                CanvasGroup = bar.Add(new CanvasGroup { BlocksPointer = false }),
+            }
+        );
+    }
+
+    private static TextField Field(string name, bool isSecret = false)
+    {
+        var (text, placeholder) = (Widgets.Body(), Widgets.Body(name));
+        (text.Alignment, placeholder.Alignment, placeholder.Color) = (Alignment.Left, Alignment.Left, Theme.FadedInk);
+        return new SceneObject($"{name} Field")
+        {
+            RectTransform.Sized(height: Theme.Touch),
+            new RoundedShape { Color = Theme.Track, Radius = 28 },
+            new SceneObject("Window")
+            {
+                RectTransform.Fill(Edges.Symmetric(32, 0)),
+                new Mask(),
+                new SceneObject("Placeholder") { placeholder },
+                new SceneObject("Text") { text },
+            },
+        }.Add(
+            new TextField
+            {
+                IsSecret = isSecret,
+                Label = text,
+                Placeholder = placeholder,
+            }
+        );
+    }
+}

@@ -1,0 +1,88 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tools.UI;
+using OstrelGames.UI.Utility;
+
+namespace FernHollow.Scenes.UI;
+
+/// <summary>The look of the <see cref="StaminaMeter"/>.</summary>
+public static class StaminaBar
+{
+    public static StaminaMeter Build(RectTransform place)
+    {
+        var (body, icon, group, text, timeLeft) = (
+            RectTransform.Fill(),
+            new Image(),
+            new CanvasGroup(),
+            Widgets.Lettering("0", 40),
+            Widgets.Lettering(size: 30)
+        );
+        var bar = Widgets.ProgressBar(RectTransform.Fill(new(64, Theme.Lip + 12, 14, 12)), Theme.Sun, out var fill);
+        var (border, mark) = (
+            new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round },
+            new Image("art/icons/status-error")
+        );
+        var (press, boost) = (new ButtonExtended(), new ButtonExtended());
+        var warning = new StaminaMeterPermissionsUI
+        {
+            RedBorderImage = border,
+            ErrorIconImage = mark,
+            ClickButton = press,
+        };
+        var meter = new StaminaMeter
+        {
+            CurrencyRef = "currency/stamina",
+            MaxStaminaVarRef = "steps/stamina-cap",
+            GraphicsContainer = body,
+            Icon = icon,
+            CanvasGroup = group,
+            Text = text,
+            FillBar = fill,
+            GradientComponent = fill.SceneObject.Add(new UIGradient()),
+            CriticalColor = Theme.Berry.Face,
+            NormalGradient = new(new Gradient(Color.FromRgb(0xffb02e), Theme.Sun.Face)),
+            MaxGradient = new(new Gradient(Color.FromRgb(0x8fd66b), Theme.Leaf.Face)),
+            DoubleStaminaBar = new("Boost", active: false)
+            {
+                RectTransform.At(Alignment.Bottom, 200, 56, x: 20, y: -56),
+                Widgets.Plate(Theme.Plum, Corners.Round),
+                boost,
+                new SceneObject("Time") { timeLeft },
+            },
+            DoubleStaminaTimeLeftText = timeLeft,
+            PermissionsUI = warning,
+        };
+        boost.OnClick.Add(meter.OnClickDoubleStaminaIndicator);
+        bar.Add(new SceneObject("Amount") { text });
+        return new SceneObject("stamina Meter")
+        {
+            place,
+            new Canvas { SortingOrder = 1 },
+            group,
+            warning,
+            new SceneObject("Body")
+            {
+                body,
+                press,
+                new SceneObject("RedBorder", active: false) { RectTransform.Fill(new(18, -6, -6, -6)), border },
+                new SceneObject("Plate")
+                {
+                    RectTransform.Fill(new(Left: 24)),
+                    Widgets.Plate(Theme.Paper, Corners.Round),
+                },
+                bar,
+                new SceneObject("Icon") { RectTransform.At(Alignment.Left, 100, 100, x: -8, y: 4), icon },
+                new SceneObject("ErrorIcon", active: false)
+                {
+                    RectTransform.At(Alignment.TopRight, 52, 52, x: 12, y: 18),
+                    mark,
+                },
+            },
+            meter.DoubleStaminaBar,
+        }.Add(meter);
+    }
+}

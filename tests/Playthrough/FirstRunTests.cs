@@ -1,0 +1,160 @@
+using FernHollow.Engine.Animation;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Settings;
+using FernHollow.Engine.UI;
+using FernHollow.SimulatedPhone.Services;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The title, the intro, the install flow and the permissions checklist.</summary>
+public sealed class FirstRunTests : IDisposable
+{
+    private readonly Game game = new();
+
+    private static StaminaMeter Meter => Stage.FindAll<StaminaMeter>().Single();
+
+    private static bool IsWarned => Meter.PermissionsUI.RedBorderImage.SceneObject.IsActiveSelf;
+
+    private static bool IsMapFree => VanticWorldNavigationBehavior.Current.IsTileInputAllowed();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_newcomer_watches_the_intro_grants_permissions_and_is_given_200_stamina_once()
+    {
+        See("Start walking", "title");
+        game.Tap("Start walking");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("title-loading");
+        foreach (var second in (int[])[2, 5, 8])
+        {
+            game.Until(() => Stage.FindAll<VideoPlayer>().Single().Position >= second);
+            game.Photograph($"intro-{second}");
+        }
+        See("Count my steps", "install-motion");
+        Assert.False(IsMapFree);
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        See("you've already walked 12 steps today", "install-done");
+        game.Tap("Let's go!");
+        game.Until(() => game.Owned("stamina") == 200 && IsMapFree);
+        var player = game.Player.PlayerId;
+
+        game.Restart();
+        game.PassTitle();
+        game.Host.StepSeconds(3);
+
+        Assert.Empty(Stage.FindAll<ModalView>());
+        Assert.Equal((player, 200), (game.Player.PlayerId, game.Owned("stamina")));
+    }
+
+    [Fact]
+    public void Logging_in_by_email_says_what_is_wrong_and_hides_the_password()
+    {
+        game.Tap("Log in");
+        game.Tap("Continue");
+        See("Please enter your email address.");
+        Type("Email", "pip@example.com");
+        game.Tap("Continue");
+        See("Please enter your password.");
+        Type("Password", "acorn");
+        game.Tap("Continue");
+        See("Invalid email or password.", "log-in");
+
+        Assert.NotNull(game.Find("•••••"));
+        game.Host.Press(Key.Escape);
+        game.PassTitle();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stored_ticket_skips_the_title_if_it_is_good_and_the_unfinished_install_flow_runs(bool isGood)
+    {
+        game.PassTitle();
+        SettingsStore.SetString(
+            AutomaticallyPushAuthView.LastSessionTicketKey,
+            isGood ? game.Player.Session.ToString() : "nonsense"
+        );
+
+        game.Restart();
+        if (!isGood)
+            game.PassTitle();
+        game.Tap("Count my steps");
+
+        game.TapPhone("Allow");
+        Assert.Equal(isGood, SettingsStore.HasKey(AutomaticallyPushAuthView.LastSessionTicketKey));
+    }
+
+    [Fact]
+    public void Refused_permissions_mark_the_meter_and_the_checklist_mends_them()
+    {
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Don't allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Don't allow");
+        See("Missing Permissions", "install-refused");
+        game.Tap("Continue");
+        game.TapPhone("Allow");
+        game.Until(() => IsWarned && Meter.Text.Text == "200");
+        game.TapPhone("Don't allow");
+
+        game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
+        See("The step counter isn't working.", "checklist");
+        Assert.Equal(6, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
+        game.Tap("Sync Google Fit");
+        See("1 / 3", "setup-guide");
+        game.Host.Tap(
+            Stage
+                .FindAll<ImageSlideshow>()
+                .Single()
+                .SceneObject.FindChild("Frame/close Button")!
+                .RectTransform.ScreenRect.Center
+        );
+
+        game.Phone.Permissions.Set(Permissions.ReadSteps, granted: true);
+        game.Tap("Allow Step Count Access");
+        See("All required permissions are granted!");
+        Assert.Single(Stage.FindAll<ModalView>());
+        Assert.False(IsMapFree);
+        game.Host.Press(Key.Escape);
+        game.Until(() => IsMapFree);
+    }
+
+    [Fact]
+    public void With_permissions_and_recent_steps_the_checklist_is_short_and_a_check_closes_it()
+    {
+        game.Enter();
+        Assert.False(IsWarned);
+
+        game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
+        See("All required permissions are granted!");
+        Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
+        game.Tap("Check Step Data");
+        game.Tap("Great!");
+
+        game.Until(() => Stage.FindAll<ModalView>().Count == 0);
+    }
+
+    private void See(string text, string? picture = null)
+    {
+        game.Until(() => Stage.FindAll<Label>().Exists(label => label.Text.Contains(text)), $"the text '{text}'");
+        game.Host.StepSeconds(0.3f);
+        if (picture is not null)
+            game.Photograph(picture);
+    }
+
+    private void Type(string field, string text)
+    {
+        game.Tap(field);
+        Input.SendText(text);
+        game.Host.Step(2);
+    }
+}
