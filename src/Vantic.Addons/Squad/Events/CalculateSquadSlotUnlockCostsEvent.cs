@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -9,6 +10,7 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 
 /// <summary>Asks the rules whether the next slot may be bought, and for what. The highest priority wins; of equals, the later.</summary>
+[NameAndDescription("On Squad Slot Cost Requested", "Rules set the price of the next slot.")]
 public sealed class CalculateSquadSlotUnlockCostsEvent(IPlayerSquadContext squad, VanticEvent? cause = null)
     : PlayerSquadEvent(squad, cause),
         IEmittedVanticEvent

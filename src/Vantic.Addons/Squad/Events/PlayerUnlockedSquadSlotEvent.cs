@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -9,6 +10,7 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 
 /// <summary>A slot was paid for and stored.</summary>
+[NameAndDescription("On Squad Slot Unlocked", "The squad has room for one more monster.")]
 public class PlayerUnlockedSquadSlotEvent(
     IPlayerSquadContext squad,
     int newSquadSlotIdx,

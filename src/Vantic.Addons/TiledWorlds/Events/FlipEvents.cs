@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -13,6 +14,7 @@ public interface ITileFlippedEvent
 }
 
 /// <summary>A tile was flipped.</summary>
+[NameAndDescription("On Any Tile Flipped", "A tile came out of the fog.")]
 public class TileFlippedEvent(
     ISingleplayerWorldTileContext tile,
     ImmutableList<ResourceAmount> flipCosts,
@@ -25,6 +27,8 @@ public class TileFlippedEvent(
 }
 
 /// <summary>This tile was flipped.</summary>
+[NameAndDescription("On This Tile Flipped", "This tile came out of the fog.")]
+[EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
 public class ThisTileFlippedEvent(
     ISingleplayerWorldTileContext tile,
     ImmutableList<ResourceAmount> flipCosts,
@@ -37,11 +41,14 @@ public class ThisTileFlippedEvent(
 }
 
 /// <summary>A tile was unflipped.</summary>
+[NameAndDescription("On Any Tile Unflipped", "A tile went back under the fog.")]
 public class TileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
     : TiledWorldTileEvent(tile, cause),
         IEmittedVanticEvent;
 
 /// <summary>This tile was unflipped.</summary>
+[NameAndDescription("On This Tile Unflipped", "This tile went back under the fog.")]
+[EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
 public class ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
     : TiledWorldTileEvent(tile, cause),
         IEmittedVanticEvent;

@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
@@ -6,11 +7,13 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>A world has been brought into play; fired once for each world.</summary>
+[NameAndDescription("On World Loaded", "A world is ready to be played.")]
 public class WorldLoadedEvent(ISingleplayerWorldContext world, VanticEvent? cause = null)
     : TiledWorldEvent(world, cause),
         IEmittedVanticEvent;
 
 /// <summary>The player's traveller has loaded, and with it the worlds the player is in.</summary>
+[NameAndDescription("On Player's Worlds Loaded", "The worlds the player is in are ready.")]
 public class TiledWorldsPlayerAddonFinishedLoadingEvent(IVanticPlayerContext player, VanticEvent? cause = null)
     : PlayerEvent(player, cause),
         IEmittedVanticEvent

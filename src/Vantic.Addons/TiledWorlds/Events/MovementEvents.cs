@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -16,6 +17,8 @@ public interface IPlayerMovedToTileEvent
 }
 
 /// <summary>The player stepped off this tile.</summary>
+[NameAndDescription("On Player Left This Tile", "The player moved away from here.")]
+[EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
 public class PlayerLeftThisTileEvent(
     ISingleplayerWorldTileContext tile,
     ISingleplayerWorldTileContext toTile,
@@ -26,6 +29,8 @@ public class PlayerLeftThisTileEvent(
 }
 
 /// <summary>The player stepped onto this tile.</summary>
+[NameAndDescription("On Player Moved To This Tile", "The player arrived here.")]
+[EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
 public class PlayerMovedToThisTileEvent(
     ISingleplayerWorldTileContext? fromTile,
     ISingleplayerWorldTileContext tile,
@@ -36,6 +41,7 @@ public class PlayerMovedToThisTileEvent(
 }
 
 /// <summary>The player moved; fired after both tiles have heard of it.</summary>
+[NameAndDescription("On Player Moved To Any Tile", "The player arrived on a tile.")]
 public class PlayerMovedToTileEvent(
     ISingleplayerWorldContext world,
     ISingleplayerWorldTileContext? fromTile,

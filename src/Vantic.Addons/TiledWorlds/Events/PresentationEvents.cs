@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -6,6 +7,7 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>A rule asks the client to show an encounter on a tile.</summary>
+[NameAndDescription("On Tile Encounter", "The player met something on a tile.")]
 public class GenericTiledWorldEncounterEvent(
     ISingleplayerWorldTileContext tile,
     string encounterTitle,
@@ -26,6 +28,7 @@ public class GenericTiledWorldEncounterEvent(
 }
 
 /// <summary>A rule asks the client to play a sound for a tile.</summary>
+[NameAndDescription("On Tile Sound Requested", "A sound should be played for a tile.")]
 public class TiledWorldClientPlaySFXEvent(ISingleplayerWorldTileContext tile, string sfxEventPath, VanticEvent cause)
     : TiledWorldTileEvent(tile, cause),
         IEmittedVanticEvent

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -6,6 +7,7 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>Asks the rules which positions the player may move to.</summary>
+[NameAndDescription("On Reachable Tiles Requested", "Rules list the positions the player may move to.")]
 public class RequestMoveableTilePositionsEvent(ISingleplayerWorldContext world, VanticEvent? cause = null)
     : TiledWorldEvent(world, cause),
         IEmittedVanticEvent

@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -5,6 +6,7 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>An item was stationed on a tile.</summary>
+[NameAndDescription("On Item Stationed On Any Tile", "The player stationed an item on a tile.")]
 public class ItemStationedOntoWorldTileEvent(
     IVanticItemContext stationedItem,
     ISingleplayerWorldTileContext tile,
@@ -15,6 +17,8 @@ public class ItemStationedOntoWorldTileEvent(
 }
 
 /// <summary>An item was stationed on this tile.</summary>
+[NameAndDescription("On Item Stationed On This Tile", "The player stationed an item here.")]
+[EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
 public class ItemStationedOntoThisWorldTileEvent(
     IVanticItemContext stationedItem,
     ISingleplayerWorldTileContext tile,
@@ -25,10 +29,13 @@ public class ItemStationedOntoThisWorldTileEvent(
 }
 
 /// <summary>The stationed item was taken off a tile.</summary>
+[NameAndDescription("On Item Taken Off Any Tile", "A tile no longer holds its item.")]
 public class StationedItemRemovedFromTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
     : TiledWorldTileEvent(tile, cause),
         IEmittedVanticEvent;
 
 /// <summary>The stationed item was taken off this tile.</summary>
+[NameAndDescription("On Item Taken Off This Tile", "This tile no longer holds its item.")]
+[EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
 public class StationedItemRemovedFromThisTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
     : TiledWorldTileEvent(tile, cause);

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -10,11 +11,15 @@ namespace OstrelGames.Vantic.TiledWorlds.Simulation.Triggers;
 public abstract partial record FlipTileTrigger
 {
     /// <summary>The tile was flipped before.</summary>
+    [NameAndDescription("Tile Already Flipped", "There was nothing left to flip.")]
+    [EventRestrictedToVanticContextType(typeof(FlipTileTrigger))]
     public sealed class TileAlreadyFlipped(ISingleplayerWorldTileContext tile, VanticEvent cause)
         : TiledWorldTileEvent(tile, cause),
             IEmittedVanticEvent;
 
     /// <summary>The player could not pay.</summary>
+    [NameAndDescription("Could Not Afford The Flip", "The player owns less than the tile costs.")]
+    [EventRestrictedToVanticContextType(typeof(FlipTileTrigger))]
     public sealed class CouldNotAffordToFlipTile(
         ISingleplayerWorldTileContext tile,
         ImmutableList<ResourceAmount> resourcesRequired,
@@ -25,6 +30,8 @@ public abstract partial record FlipTileTrigger
     }
 
     /// <summary>The tile is flipped now.</summary>
+    [NameAndDescription("Tile Flipped", "The tile came out of the fog.")]
+    [EventRestrictedToVanticContextType(typeof(FlipTileTrigger))]
     public sealed class TileFlippedSuccessfully(
         ISingleplayerWorldTileContext tile,
         ImmutableList<ResourceAmount> resourcesSpent,
@@ -37,6 +44,8 @@ public abstract partial record FlipTileTrigger
     }
 
     /// <summary>The flip was refused for some other reason.</summary>
+    [NameAndDescription("Tile Not Flipped", "The flip was refused.")]
+    [EventRestrictedToVanticContextType(typeof(FlipTileTrigger))]
     public sealed class TileNotFlipped(ISingleplayerWorldTileContext tile, string reason, VanticEvent cause)
         : TiledWorldTileEvent(tile, cause),
             IEmittedVanticEvent
