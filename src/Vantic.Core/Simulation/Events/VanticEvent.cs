@@ -28,6 +28,6 @@ public abstract class VanticEvent
     /// <summary>How many causes lie behind this event.</summary>
     public uint Depth { get; }
 
-    /// <summary>This event in a form that may be kept past its dispatch: itself, unless it is pooled.</summary>
+    /// <summary>This event in a form that may be kept past its dispatch: itself, unless it is reused.</summary>
     internal virtual VanticEvent Retain() => this;
 }

@@ -2,11 +2,13 @@ using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using OstrelGames.Vantic.Core.Simulation.Events.Time;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Currency;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Item;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Quest;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
 using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
 
@@ -152,6 +154,31 @@ public class ControlFlowTests : TriggerTestBase
         await ran.Task.WaitAsync(TimeSpan.FromSeconds(30));
         await WalkAsync().WaitAsync(TimeSpan.FromSeconds(30));
         Assert.Empty(Notes);
+    }
+
+    [Fact]
+    public async Task An_action_deferred_from_a_tick_keeps_that_ticks_elapsed_time()
+    {
+        await LogInAsync();
+        var tick = new ElapsedTimeTickEvent(Player.VanticContext) { ElapsedTime = TimeSpan.FromSeconds(1) };
+        var reactions = Reactions<IVanticPlayerContext>(
+            When<ElapsedTimeTickEvent>(
+                new DelayedTriggerActionExecutorTriggerBuilder
+                {
+                    DelayTime = Wrap(TimeSpan.Zero),
+                    DeferredActions = Then(Note(new TickElapsedTimeValueBuilder())),
+                }
+            )
+        );
+
+        using (await Player.LockFireEventAsync())
+        {
+            await reactions.FireEventAsync(Player, tick);
+            tick.ElapsedTime = TimeSpan.FromHours(8);
+        }
+        await WalkAsync();
+
+        Assert.Equal("00:00:01", Assert.Single(Notes));
     }
 
     [Fact]

@@ -11,4 +11,6 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Time;
 public sealed class ElapsedTimeTickEvent(IVanticContext rootContext) : VanticEvent(rootContext), IEmittedVanticEvent
 {
     public BoxTimeSpan ElapsedTime { get; set; } = new(TimeSpan.Zero);
+
+    internal override VanticEvent Retain() => new ElapsedTimeTickEvent(VanticRootContext) { ElapsedTime = ElapsedTime };
 }
