@@ -7,6 +7,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using FernHollow.Scenes;
+using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
 using FernHollow.SimulatedPhone.Services;
 using Microsoft.Extensions.Time.Testing;
@@ -28,7 +29,13 @@ public sealed class Game : IDisposable
     private readonly FakeTimeProvider realClock = new(new(2026, 3, 4, 13, 0, 0, TimeSpan.Zero));
     private readonly string folder = Directory.CreateTempSubdirectory("playthrough-").FullName;
 
-    public Game() => Start();
+    private readonly GameServer? server;
+
+    public Game(GameServer? server = null)
+    {
+        this.server = server;
+        Start();
+    }
 
     public OffscreenHost Host { get; private set; }
     public DesktopPhone Phone { get; private set; }
@@ -141,6 +148,6 @@ public sealed class Game : IDisposable
         Host = new(folder, Phone.Clock, realClock.Advance);
         LogHistory.Clear();
         Phone.SwitchOn();
-        FernHollowGame.Start();
+        FernHollowGame.Start(server);
     }
 }

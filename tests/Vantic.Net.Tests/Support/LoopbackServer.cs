@@ -37,7 +37,8 @@ public sealed class LoopbackServer : IDisposable
     public bool StopsReading { get; set; }
     public bool HasClient => socket?.State == WebSocketState.Open;
 
-    private IVanticContext Root { get; }
+    /// <summary>Whose definitions the records are read against.</summary>
+    public IVanticContext Root { get; set; }
 
     public static byte[] BytesOf(ISerializableNetworkMessage message)
     {
@@ -69,12 +70,10 @@ public sealed class LoopbackServer : IDisposable
 
     public byte[][] ReceivedOf(ushort type) => [.. Received.Where(frame => HeaderOf(frame).MessageType == type)];
 
-    /// <summary>Always in fragments, which a client has to put together.</summary>
     public async Task SendAsync(byte[] frame)
     {
         await Until(() => HasClient);
-        await socket!.SendAsync(frame.AsMemory(0, frame.Length / 2), WebSocketMessageType.Binary, false, default);
-        await socket.SendAsync(frame.AsMemory(frame.Length / 2), WebSocketMessageType.Binary, true, default);
+        await SendAsync(socket!, frame);
     }
 
     public async Task DropAsync(string? farewell = null)
@@ -87,6 +86,13 @@ public sealed class LoopbackServer : IDisposable
     }
 
     public void Dispose() => ((IDisposable)app).Dispose();
+
+    /// <summary>Always in fragments, which a client has to put together.</summary>
+    private static async Task SendAsync(WebSocket to, byte[] frame)
+    {
+        await to.SendAsync(frame.AsMemory(0, frame.Length / 2), WebSocketMessageType.Binary, false, default);
+        await to.SendAsync(frame.AsMemory(frame.Length / 2), WebSocketMessageType.Binary, true, default);
+    }
 
     private async Task ServeAsync(HttpContext http)
     {
@@ -109,7 +115,7 @@ public sealed class LoopbackServer : IDisposable
                 var reply = IsSilent ? null : Answer(Headers.GetValueOrDefault("X-Authorization", ""), frame);
                 Received.Enqueue(frame);
                 if (reply is not null)
-                    await SendAsync(reply);
+                    await SendAsync(own, reply);
             }
         }
     }

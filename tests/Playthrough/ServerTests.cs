@@ -1,0 +1,81 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Scenes.App;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Networking.Messages;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Net.Tests.Support;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace FernHollow.Playthrough;
+
+public sealed class ServerTests
+{
+    [Fact]
+    public void Losing_the_server_costs_nothing_and_a_new_phone_gets_the_progress_back()
+    {
+        using var server = new LoopbackServer(null!);
+        var address = new GameServer(new(server.Endpoint), "secret");
+        (string, TilePosition, int, int, bool) progress;
+        using (var game = new Game(address))
+        {
+            game.Enter();
+            server.Root = new DefaultVanticContext(new(), null!, game.Player.VanticContext.VanticDefinitions, []);
+            game.Host.Finish(
+                game.Player.Assets.GetCurrency(VanticEventHandler.Current.StaminaCurrency.Definition!)
+                    .IncrementAsync(200)
+            );
+            Walk(game, 5, 4);
+            Autosave(game, server);
+
+            server.Refuses = true;
+            game.Host.Finish(server.DropAsync("Closed"));
+            game.Until(() => !server.HasClient);
+            Walk(game, 5, 5);
+            progress = ProgressOf(game);
+            Assert.Equal(new(5, 5), progress.Item2);
+            game.Restart();
+            game.Enter();
+
+            server.Refuses = false;
+            game.Restart();
+            game.Enter();
+            Assert.Equal(progress, ProgressOf(game));
+            Autosave(game, server);
+        }
+
+        using var newPhone = new Game(address);
+        newPhone.Enter();
+        Assert.Equal(progress, ProgressOf(newPhone));
+    }
+
+    private static VanticWorldDisplayBehavior Map => Stage.Find<VanticWorldDisplayBehavior>()!;
+
+    private static (string, TilePosition, int, int, bool) ProgressOf(Game game) =>
+        (
+            game.Player.PlayerId,
+            Map.CurrentWorldContext!.PlayerPosition,
+            game.Owned("stamina"),
+            game.Owned("coin"),
+            Map.CurrentWorldContext.GetTileAtPosition(new(5, 4))!.IsFlipped
+        );
+
+    private static void Autosave(Game game, LoopbackServer server)
+    {
+        server.Received.Clear();
+        Application.SetFocus(false);
+        game.Until(() => server.ReceivedOf(MessageTypes.PersistenceData.SaveAssets).Length > 0);
+        Application.SetFocus(true);
+        game.Host.StepSeconds(2);
+    }
+
+    private static void Walk(Game game, int x, int y)
+    {
+        game.Host.StepSeconds(2);
+        game.Host.Tap(Camera.Main!.WorldToScreen(Map.TileToWorldPos(new(x, y))));
+        game.Host.StepSeconds(1);
+        game.Until(VanticWorldNavigationBehavior.Current.IsTileInputAllowed);
+    }
+}
