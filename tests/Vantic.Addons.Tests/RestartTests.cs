@@ -9,6 +9,7 @@ using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Container;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Container;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Vantic.Addons.Tests;
 
@@ -99,9 +100,37 @@ public sealed class RestartTests : IDisposable
         }
     }
 
-    private RuledGame Start() =>
+    [Fact]
+    public void A_tile_has_its_own_default_for_a_shared_variable_until_it_is_emptied_for_good()
+    {
+        const string Lairs = """
+            meadow: !Meadow
+              id: #id
+              tileVariables: !InlineItemVariable { id: "@./lair", defaultValue: "@./fox" }
+              tileRules: { event: PlayerLeftThisTileEvent, triggers: !ModifyVariable { variable: "@./lair", op: Set, value: "@./lair" } }
+            nobody: !DurableItem { id: #id, displayName: Nobody, infiniteDurability: true }
+            lair: !DurableItemVariable { id: #id, defaultValue: "@./nobody" }
+            squad: !PlayerSquad { id: #id }
+            """;
+        using (var game = Start(Lairs))
+            game.Finish(game.Enter("meadow").MovePlayerAsync(new(1, 0)));
+
+        using (var game = Start(Lairs))
+        {
+            var world = game.Enter("meadow");
+            var lair = game.Get<VariableDefinition<DurableItemDefinition>>("lair");
+            var (nobody, fox) = (game.Get<DurableItemDefinition>("nobody"), game.Get<DurableItemDefinition>("fox"));
+
+            Assert.Equal(
+                (nobody, nobody, fox),
+                (lair.DefaultValue, world.GetTileAtPosition(0, 0)!.GetValue(lair), world.CurrentTile!.GetValue(lair))
+            );
+        }
+    }
+
+    private RuledGame Start(string rules = Rules) =>
         new(
-            Rules,
+            rules,
             folder,
             [
                 new FileBasedPersistenceLayerProvider(),

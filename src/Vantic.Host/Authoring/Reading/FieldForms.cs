@@ -14,6 +14,7 @@ internal sealed class FieldForms(Vocabulary vocabulary) : IShortForm
     {
         value = node switch
         {
+            TextNode { Reference: not null } text when expected == typeof(Guid) => ReadVariableId(text, reader),
             TextNode text when expected == typeof(Guid) => ReadId(text),
             TextNode text when expected == typeof(Type) => ReadClass(text),
             TextNode text when expected == typeof(TrueFalseEnum) && bool.TryParse(text.Text, out var truth) => truth
@@ -52,6 +53,13 @@ internal sealed class FieldForms(Vocabulary vocabulary) : IShortForm
                 $"Expected a {wanted.Name}, but '{reference.Reference}' is a {record.TDefinition.Name}."
             );
     }
+
+    /// <summary>How a variable written in place redeclares a shared one, to give it another default there.</summary>
+    private Guid ReadVariableId(TextNode reference, RecordReader reader) =>
+        reader.RecordOf(reference) is IVanticVariableDefinitionAssetBuilder
+        && reader.BodyOf(reference)?["id"] is TextNode { Reference: null } id
+            ? ReadId(id)
+            : throw reference.Error($"Only a variable's id can be borrowed, and '{reference.Reference}' has none.");
 
     private Guid ReadId(TextNode text)
     {
