@@ -1,6 +1,4 @@
 using System.Numerics;
-using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -13,7 +11,7 @@ public sealed class FirstWalkTests : IDisposable
 
     public FirstWalkTests() => game.Enter();
 
-    private static VanticWorldDisplayBehavior Map => Stage.Find<VanticWorldDisplayBehavior>()!;
+    private static VanticWorldDisplayBehavior Map => Game.Map;
     private static ISingleplayerWorldContext World => Map.CurrentWorldContext!;
 
     public void Dispose() => game.Dispose();
@@ -29,7 +27,7 @@ public sealed class FirstWalkTests : IDisposable
             game.Until(() => game.Owned("stamina") == before + 60 * (stroll + 1));
         }
 
-        Walk((5, 4), (5, 5), (5, 6), (4, 6));
+        game.Walk((5, 4), (5, 5), (5, 6), (4, 6));
 
         Assert.Equal((before + 240 - 30 - 40 - 40 - 30, 25), (game.Owned("stamina"), game.Owned("coin")));
         Assert.Equal(4, Map.HighlightedTiles.CurrentValue.Count);
@@ -55,30 +53,23 @@ public sealed class FirstWalkTests : IDisposable
                 .IncrementAsync(-game.Owned("stamina"))
         );
 
-        Walk((3, 5), (4, 3));
+        game.Walk((3, 5), (4, 3));
         Assert.Equal(new(4, 3), World.PlayerPosition);
-        Walk((3, 3));
+        game.Host.Tap(Game.OnScreen(3, 3));
+        game.Until(() => game.Find("Out of Stamina") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("out-of-stamina");
+        Assert.False(VanticWorldNavigationBehavior.Current.IsTileInputAllowed());
+        game.Tap("Time for a walk");
+        game.Until(VanticWorldNavigationBehavior.Current.IsTileInputAllowed);
         Assert.Equal(
             (new TilePosition(4, 3), false),
             (World.PlayerPosition, World.GetTileAtPosition(new(3, 3))!.IsFlipped)
         );
         Assert.Equal(Map.TileToWorldPos(new(4, 3)), Map.ExplorerGraphics.Transform.Position);
 
-        game.Host.Drag(OnScreen(4, 4), OnScreen(4, 4) + new Vector2(0, 60));
+        game.Host.Drag(Game.OnScreen(4, 4), Game.OnScreen(4, 4) + new Vector2(0, 60));
         game.Host.StepSeconds(1);
         Assert.Equal(new(4, 3), World.PlayerPosition);
-    }
-
-    private static Vector2 OnScreen(int x, int y) => Camera.Main!.WorldToScreen(Map.TileToWorldPos(new(x, y)));
-
-    private void Walk(params (int X, int Y)[] tiles)
-    {
-        foreach (var (x, y) in tiles)
-        {
-            game.Host.Tap(OnScreen(x, y));
-            game.Host.StepSeconds(1);
-            game.Until(VanticWorldNavigationBehavior.Current.IsTileInputAllowed);
-            game.Host.StepSeconds(0.5f);
-        }
     }
 }

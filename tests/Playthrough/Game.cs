@@ -24,7 +24,7 @@ using OstrelGames.Vantic.Runtime;
 namespace FernHollow.Playthrough;
 
 /// <summary>The real game, off screen, on a simulated phone with its own data folder. An error in its log fails the test.</summary>
-public sealed class Game : IDisposable
+public sealed partial class Game : IDisposable
 {
     private readonly FakeTimeProvider realClock = new(new(2026, 3, 4, 13, 0, 0, TimeSpan.Zero));
     private readonly string folder = Directory.CreateTempSubdirectory("playthrough-").FullName;

@@ -3,6 +3,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
@@ -20,6 +21,22 @@ public sealed class ShellTests : IDisposable
     public ShellTests() => game.Enter();
 
     public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_log_is_written_while_the_game_runs_and_kept_at_the_next_start()
+    {
+        game.Host.StepSeconds(15);
+        game.Restart();
+
+        Assert.Contains(
+            "Mossy Meadow",
+            File.ReadAllText(
+                Directory
+                    .GetFiles(LoggingController.PreviousLogsPathBase + 1, "logs.log", SearchOption.AllDirectories)
+                    .Single()
+            )
+        );
+    }
 
     [Fact]
     public void A_dialog_runs_its_button_and_answers_true_and_the_back_key_answers_false()

@@ -42,6 +42,7 @@ public static class Map
             TileMovementNotAllowedTagRef = "walking/impassable",
             DefaultTiledWorldDefinitionRef = "regions/mossy-meadow/region",
             MaxZoomForRegionAnimation = 16,
+            OutOfStaminaViewAssetRef = OutOfStamina.Key,
             OriginalZoom = 11,
         };
         var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };

@@ -3,6 +3,7 @@ using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -20,6 +21,8 @@ namespace OstrelGames.Tavrin.Vantic;
 /// <summary>The client's main listener of the simulation. It publishes the player and passes the player's events on.</summary>
 public partial class VanticEventHandler : Singleton<VanticEventHandler>
 {
+    private const float SecondsBetweenLogWrites = 15;
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(VanticEventHandler));
     private static ReactiveProperty<IVanticPlayerContext?> player = new();
 
@@ -47,16 +50,40 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
     public required VanticDefinitionReference<VirtualCurrencyDefinition> GemsCurrency { get; init; }
     public required VanticDefinitionReference<VirtualCurrencyDefinition> RPCurrency { get; init; }
 
+    public LoggingController LoggingController { get; init; } = new();
+
+    /// <summary>Replaces the log file with the device's description and every line so far. It never throws.</summary>
+    public virtual void WriteLogs()
+    {
+        try
+        {
+            LoggingController.WriteToLogFile(LoggingController.GenerateBugReport());
+        }
+        catch (Exception error)
+        {
+            Log.Error("Failed during WriteLogs", error);
+        }
+    }
+
     public static async Task EnsureAssetsContextLoadedAsync(IVanticPlayerContext owner) =>
         AssetsContext ??= await owner.GetAssetsAsync();
 
     protected override void HandleStarted()
     {
+        AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
+        DestructionToken.Register(() => AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException);
+        TaskRepeatUtils.RepeatActionByTime(SecondsBetweenLogWrites, WriteLogs, DestructionToken).Forget();
         TavrinExtensions.ObserveMainPlayer().Subscribe(OnMainPlayerContextChangedHandler).AddTo(this);
         Listen<TiledWorldClientPlaySFXEvent>(sound => AudioManager.Instance?.PlaySFX(sound.SFXEventPath));
         Listen<ItemGrantedToPlayerEvent>(granted => OnItemGrantedToPlayer?.Invoke(granted));
         Listen<CurrencyGrantedToPlayerEvent>(granted => OnCurrencyGrantedToPlayer?.Invoke(granted));
         Listen<CurrencyDeductedFromPlayerEvent>(deducted => OnCurrencyDeductedFromPlayer?.Invoke(deducted));
+    }
+
+    private void OnUnhandledException(object sender, UnhandledExceptionEventArgs crash)
+    {
+        Log.Error("Unhandled exception detected - flushing logs before crash.", crash.ExceptionObject as Exception);
+        WriteLogs();
     }
 
     private static void OnMainPlayerContextChangedHandler(IVanticPlayerContext? current)

@@ -40,7 +40,7 @@ public sealed partial class VanticWorldDisplayBehavior
     {
         if (CurrentWorldContext is not { } world)
             Log.Warn($"Attemping to move player to {targetTilePosition} but no tiled world is loaded.");
-        else if (worldModificationSemaphore.CurrentCount > 0)
+        else if (!IsBusy)
             await WithWorldLockedAsync(() => MoveAsync(world, targetTilePosition.ToTilePosition()));
     }
 

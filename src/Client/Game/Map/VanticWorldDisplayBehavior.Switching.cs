@@ -28,6 +28,9 @@ public sealed partial class VanticWorldDisplayBehavior
     public ISingleplayerWorldContext? CurrentWorldContext { get; private set; }
     public bool IsWorldDisplayCurrentlyReady { get; private set; }
 
+    /// <summary>A switch, a move or a highlight refresh is under way.</summary>
+    public bool IsBusy => worldModificationSemaphore.CurrentCount == 0;
+
     public async Task SetCurrentPlayerWorldAsync(IVanticPlayerContext? playerContext)
     {
         if (playerContext.IsValid() && !await playerContext.WaitForTiledWorldsAddonToFinishInitializingAsync())

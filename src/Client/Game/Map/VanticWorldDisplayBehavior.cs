@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Tavrin.Vantic.Simulation.Events.OutOfStamina;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -115,6 +116,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
             PopulateAround(hint.TileContext.Position.ToVector2Int(), Math.Max(0, hint.Radius));
             RequestHighlights();
         });
+        Listen<PlayerOutOfStaminaMoment>(moment => OnPlayerOutOfStaminaMomentAsync(moment).Forget());
         Listen<SquadMonsterUpdatedEvent>(_ => RequestHighlights());
     }
 

@@ -1,0 +1,37 @@
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic.Simulation.Events.OutOfStamina;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// The screens that the rules open over the map.
+public sealed partial class VanticWorldDisplayBehavior
+{
+    public required ViewAssetReference OutOfStaminaViewAssetRef { get; init; }
+
+    /// <summary>While the player has one of these still to do, running out of stamina shows nothing.</summary>
+    public List<VanticDefinitionReference<QuestTaskDefinition>> OutOfStaminaRelatedQuestTasks { get; init; } = [];
+
+    private async Task OnPlayerOutOfStaminaMomentAsync(PlayerOutOfStaminaMoment moment)
+    {
+        const string NotShown = "OnPlayerOutOfStaminaMoment: Not displaying out of stamina UI because";
+        var player = moment.WorldContext.Owner;
+        await player.GetQuestLinesAsync();
+        if (
+            OutOfStaminaRelatedQuestTasks
+                .Select(task => player.FindTask(task.Definition))
+                .FirstOrDefault(task => task is { IsCompleted: false }) is
+            { } open
+        )
+            Log.Info($"{NotShown} quest task '{open.DisplayName}' is not completed.");
+        else if (!PermissionsController.HasActivityPermission.Value)
+            Log.Info($"{NotShown} activity permissions have not been granted.");
+        else
+            await ViewController.Push(OutOfStaminaViewAssetRef);
+    }
+}

@@ -1,0 +1,43 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>The dialog that sends a tired explorer for a walk.</summary>
+public static class OutOfStamina
+{
+    public const string Key = "views/out-of-stamina";
+
+    public static SceneObject Build()
+    {
+        var view = new OutOfStaminaView { CanvasType = CanvasType.Alert };
+        var done = Widgets.Button("Time for a walk");
+        var arrow = new Image("art/glyphs/next") { Color = Theme.FadedInk };
+        var picture = new SceneObject("Picture")
+        {
+            RectTransform.Sized(height: 200),
+            Widgets.Icon("art/icons/steps", RectTransform.At(Alignment.Center, 200, 200, x: -210)),
+            new SceneObject("Arrow") { RectTransform.At(Alignment.Center, 100, 100), arrow },
+            Widgets.Icon("art/icons/stamina-many", RectTransform.At(Alignment.Center, 200, 200, x: 210)),
+        };
+        var body = Widgets.Body("That tile needs more stamina. Every step you walk earns you one.");
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            picture,
+            new SceneObject("Body") { body },
+            done.SceneObject
+        );
+        header.TextObj.Text = "Out of Stamina";
+        done.Button.OnClick.Add(view.OnFinished);
+        close.OnClick.Add(view.OnCancelled);
+
+        // The view pops in from nothing, and its scrim must cover the screen long before it is full size.
+        var scrim = Widgets.Scrim();
+        scrim.Transform.LocalScale = new(10);
+        return new("Out of Stamina") { view, scrim, frame };
+    }
+}
