@@ -28,6 +28,7 @@ public sealed partial class Game : IDisposable
 {
     private readonly FakeTimeProvider realClock = new(new(2026, 3, 4, 13, 0, 0, TimeSpan.Zero));
     private readonly string folder = Directory.CreateTempSubdirectory("playthrough-").FullName;
+    private readonly PoolWatch pool = new();
 
     private readonly GameServer? server;
 
@@ -145,7 +146,15 @@ public sealed partial class Game : IDisposable
             IsPlayerLoaded = () => VanticEventHandler.PlayerContext.CurrentValue.IsValid(),
         };
         VanticClock.Provider = Phone.Clock;
-        Host = new(folder, Phone.Clock, realClock.Advance);
+        Host = new(
+            folder,
+            Phone.Clock,
+            frame =>
+            {
+                pool.WaitForRest();
+                realClock.Advance(frame);
+            }
+        );
         LogHistory.Clear();
         Phone.SwitchOn();
         FernHollowGame.Start(server);
