@@ -99,6 +99,10 @@ public static class MainScene
                 {
                     GenericModalViewRef = Modals.GenericKey,
                     CardPrefab = new(Cards.Plain),
+                    SmallMonsterCards = MonsterCards.Small,
+                    MediumMonsterCards = MonsterCards.Medium,
+                    SquadMonsterCards = MonsterCards.Squad,
+                    CollectionMonsterCards = MonsterCards.Collection,
                     ItemOrCurrencyCardPrefab = new(Cards.Counted),
                     CurrencyObtainedFlarePrefab = new(Hud.Flare),
                     CurrencyObtainedFlarePrefabQuestLifetime = new(Hud.Flare),

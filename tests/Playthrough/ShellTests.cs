@@ -4,11 +4,15 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Logging;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using R3;
 
 namespace FernHollow.Playthrough;
@@ -81,6 +85,7 @@ public sealed class ShellTests : IDisposable
         var cards = new[] { "coin", "berry", "gem", "pear", "key" }.Select(
             (icon, index) => Cards.Counted().Setup(Sprite.Get($"art/icons/{icon}"), 7 << (3 * index)).SceneObject
         );
+        SceneObject[] frames = [new("Common"), new("Rare"), new("Epic")];
         var sheet = Stage.Add(
             new SceneObject("Sheet")
             {
@@ -104,12 +109,18 @@ public sealed class ShellTests : IDisposable
                         Widgets.Tab("Lifetime", tabs).SceneObject
                     ),
                     Widgets.ProgressBar(RectTransform.Sized(height: 36), Theme.Leaf, out _, 0.6f),
-                    Widgets.Row(190, cards),
+                    Widgets.Row(
+                        80,
+                        Widgets.Slider(RectTransform.Sized()).SceneObject,
+                        new("Switch") { Widgets.Switch(RectTransform.At(Alignment.Right, 144, 80)).SceneObject }
+                    ),
+                    Widgets.Row(180, cards),
+                    Widgets.Row(330, frames),
                     Enum.GetValues<GenericButton.ButtonType>()
                         .Chunk(2)
                         .Select(pair =>
                             Widgets.Row(
-                                130,
+                                120,
                                 pair.Select(type => Widgets.Button(type.ToString().ToNonCamelCase(), type).SceneObject)
                             )
                         ),
@@ -117,10 +128,101 @@ public sealed class ShellTests : IDisposable
             }
         );
 
+        var monster = Sproutle();
+        foreach (var frame in frames)
+        {
+            var card = UICreator.InstantiateSquadMonsterCard(
+                Enum.Parse<MonsterRarityConfig.ERarity>(frame.Name),
+                frame.Transform
+            );
+            game.Host.Finish(card.Setup(monster, MonsterDisplayContext.LargeChip));
+        }
+
         game.Host.StepSeconds(0.3f);
         game.Photograph("kit");
 
         Assert.DoesNotContain(sheet.GetAllInChildren<Label>(), label => label.Overflows);
+    }
+
+    [Fact]
+    public void Monster_cards_show_a_level_or_a_name_and_hide_the_unseen()
+    {
+        var monster = Sproutle();
+        var page = Stage
+            .Add(
+                new SceneObject("Sheet")
+                {
+                    new Canvas { SortingOrder = 5000 },
+                    new SceneObject("Page") { Widgets.Panel() },
+                }
+            )
+            .Children[0];
+        Transform Slot(float width, float height, float x, float y) =>
+            page.Add(new SceneObject("Slot") { RectTransform.At(Alignment.Center, width, height, x, y) }).Transform;
+
+        UICreator.InstantiateSmallMonsterCard(monster, Slot(140, 140, -330, 500));
+        UICreator.InstantiateMediumMonsterCard(monster, Slot(220, 270, -50, 500), fakeLevelAdjustment: 1);
+        UICreator.InstantiateSquadMonsterCard(monster, Slot(310, 390, 300, 500));
+        UICreator.InstantiateCollectionMonsterCard(monster, isSeen: true, Slot(310, 390, -180, 50));
+        var unseen = UICreator.InstantiateCollectionMonsterCard(monster, isSeen: false, Slot(310, 390, 180, 50));
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("monster-cards");
+
+        Assert.Equal(
+            [$"Lv. {monster.Level + 1}", $"Lv. {monster.Level}", "Sproutle", "???"],
+            page.GetAllInChildren<Label>().Select(label => label.Text)
+        );
+        Assert.True(unseen.Icon.IsGrey);
+    }
+
+    [Fact]
+    public void A_speech_box_turns_its_pages_at_a_tap_and_once_closed_lets_taps_through()
+    {
+        const MonsterDialogueConfig.EDialogueLocation Meeting = MonsterDialogueConfig
+            .EDialogueLocation
+            .InitialEncounter;
+        var (monster, box) = (Sproutle(), Speech.Box(RectTransform.Bottom(240, inset: 280, sides: Theme.Margin)));
+        Stage.Add(
+            new SceneObject("Sheet")
+            {
+                new Canvas { SortingOrder = 5000 },
+                box.SceneObject,
+            }
+        );
+        var lines = monster.Dialogue!.StringTables[Meeting].ConvertAll(line => line.Resolve());
+
+        game.Host.Finish(box.RunSequence(monster, Meeting));
+        game.Photograph("speech");
+        var wait = box.WaitForResult();
+        foreach (var line in lines)
+        {
+            Assert.False(wait.IsCompleted);
+            game.Tap(line);
+        }
+        Assert.True(game.Host.Finish(wait));
+        Assert.False(box.CanvasGroup.BlocksPointer);
+
+        var cutShort = box.Run(monster, Meeting, fadeInDuration: 1);
+        box.OnNext();
+        game.Host.Finish(cutShort);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal((0, false), (box.CanvasGroup.Alpha, box.CanvasGroup.BlocksPointer));
+
+        game.Host.Finish(box.Run(monster, Meeting, fadeInDuration: 0));
+        Assert.Contains(box.BodyText.Text, lines);
+        Assert.True(box.CanvasGroup.Interactable);
+        Assert.False(box.WaitForResult().IsCompleted, "An ending that nobody awaited belongs to the line before.");
+    }
+
+    private Monster Sproutle()
+    {
+        VanticDefinitionReference<DurableItemDefinition> species = "species/sproutle/common";
+        var monster = new Monster(
+            (IVanticDurableItemContext)
+                game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(species.Definition!, 1))[0]
+        );
+        game.Host.Finish(monster.Construct());
+        return monster;
     }
 
     private Task<bool> Ask(Action onCollect) =>

@@ -13,7 +13,7 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Tavrin.Client.UI;
 
 /// <summary>Makes the widgets that many screens need on the spot: dialogs, cards and flares.</summary>
-public sealed class UICreator : Singleton<UICreator>
+public sealed partial class UICreator : Singleton<UICreator>
 {
     private const float FlareGapSeconds = 0.5f;
 

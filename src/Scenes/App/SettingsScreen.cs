@@ -60,8 +60,8 @@ public static class SettingsScreen
             out var close,
             Setting("Music", "music", view.Music.Slider, view.Music.Toggle),
             Setting("Sounds", "sound", view.Sfx.Slider, view.Sfx.Toggle),
-            Setting("Vibration", "paw", view.VibrationToggle),
-            LanguageTabs(),
+            Setting("Vibration", "vibrate", view.VibrationToggle),
+            Setting("Language", "globe", LanguageTabs()),
             Buttons(
                 view.HealthConnectButton,
                 view.AppleHealthButton,
@@ -85,8 +85,12 @@ public static class SettingsScreen
 
     private static ToggleExtended Switch() => Widgets.Switch(RectTransform.At(Alignment.Right, 144, 80));
 
-    private static ButtonExtended Button(string text) =>
-        Widgets.Button(text, GenericButton.ButtonType.Secondary).Button;
+    private static ButtonExtended Button(string text)
+    {
+        var button = Widgets.Button(text, GenericButton.ButtonType.Secondary);
+        button.TextObj.FontSize = Theme.BodySize;
+        return button.Button;
+    }
 
     private static SceneObject Setting(string name, string glyph, params Component[] controls)
     {
@@ -106,9 +110,18 @@ public static class SettingsScreen
         };
     }
 
-    private static SceneObject LanguageTabs()
+    private static ToggleGroupExtended LanguageTabs()
     {
-        var row = Widgets.Row(96);
+        var row = new SceneObject("Languages")
+        {
+            RectTransform.Fill(new(Left: 524)),
+            new RowLayout
+            {
+                Spacing = Theme.Gap,
+                Stretch = true,
+                EqualSizes = true,
+            },
+        };
         var group = row.Add(new ToggleGroupExtended());
         foreach (var (code, name) in Languages)
         {
@@ -117,7 +130,7 @@ public static class SettingsScreen
             tab.OnClick.Add(() => SettingsView.OnLanguageToggle(code));
             row.Add(tab.SceneObject);
         }
-        return row;
+        return group;
     }
 
     private static SceneObject Buttons(params ButtonExtended[] buttons) =>

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
@@ -8,6 +9,9 @@ namespace FernHollow.Scenes.Kit;
 /// <summary>The tiles that show one thing.</summary>
 public static class Cards
 {
+    // Stands out on paper and on the map alike.
+    private static readonly Tone Rim = new(0xe2c27f, 0xb8934a);
+
     public static Card Plain()
     {
         var (group, icon) = (new CanvasGroup(), new Image());
@@ -45,7 +49,12 @@ public static class Cards
         new("Card")
         {
             group,
-            Widgets.Plate(Theme.Paper, 32),
+            Widgets.Plate(Rim, 32),
+            new SceneObject("Face")
+            {
+                RectTransform.Fill(new(8, 8 + Theme.Lip, 8, 8)),
+                new RoundedShape { Color = Color.White, Radius = 24 },
+            },
             new SceneObject("Icon") { RectTransform.Fill(new(20, 34, 20, 12)), icon },
         };
 

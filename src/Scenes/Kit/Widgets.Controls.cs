@@ -28,7 +28,7 @@ public static partial class Widgets
     };
 
     // A disabled control has a look of its own, so it needs no tint.
-    private static readonly StateColors PressTints = new()
+    internal static readonly StateColors PressTints = new()
     {
         Highlighted = Color.White,
         Selected = Color.White,

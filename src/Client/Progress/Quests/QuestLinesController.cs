@@ -91,7 +91,7 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
     private static void SendProgressAnalytics(QuestTaskProgressChangedEvent change)
     {
         var quest = change.Context.QuestContext;
-        if (Device.Analytics.IsInitialized)
+        if (Device.IsPresent && Device.Analytics.IsInitialized)
             Device.Analytics.SendCustomEvent(
                 "QuestTaskProgress",
                 $"TaskName={change.Context.DisplayName};Progress={change.NewProgress};QuestName={quest.DisplayName};QuestLine={quest.QuestLineContext.DisplayName};"

@@ -28,7 +28,20 @@ public class Subview : Component, ISubview
 }
 
 /// <summary>Shows one of a screen's panels at a time.</summary>
-public sealed class SubViewManager<TEnum>
+public interface ISubviewManager<TEnum>
+    where TEnum : struct, Enum
+{
+    ReactiveProperty<Subview?> ActiveSubview { get; }
+    Subject<Dictionary<TEnum, Subview>> OnInitializeMap { get; }
+    ReactiveProperty<bool> Initialized { get; }
+
+    void InitializeMap(Dictionary<TEnum, Subview> panels);
+    void SwitchTo(TEnum key);
+    void SwitchTo(Subview panel);
+}
+
+/// <inheritdoc cref="ISubviewManager{TEnum}"/>
+public sealed class SubViewManager<TEnum> : ISubviewManager<TEnum>
     where TEnum : struct, Enum
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(SubViewManager<TEnum>));

@@ -30,7 +30,7 @@ public abstract class VanticDefinitionAssetBuilder : IDefinitionRecord
 
     public abstract Type TDefinition { get; }
 
-    public string GetNameThreadSafe() => Key ?? GetType().Name;
+    public virtual string GetNameThreadSafe() => Key ?? GetType().Name;
 
     public abstract VanticDefinitionBuilder CreateBuilderGeneric();
 

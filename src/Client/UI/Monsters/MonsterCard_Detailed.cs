@@ -1,0 +1,47 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tools.UI;
+
+namespace OstrelGames.Tavrin.Client.UI.Monsters;
+
+/// <summary>A monster's card with its element, level and stars.</summary>
+public class MonsterCard_Detailed : MonsterCard
+{
+    private Color swoopColor;
+
+    public Image? ElementIcon { get; init; }
+    public required Label LevelText { get; init; }
+    public SceneObject? StarsRoot { get; init; }
+    public required FigmaSwatch DisabledGraySwatch { get; init; }
+
+    /// <summary>What bears the card's colour, which is that of the first.</summary>
+    public required IReadOnlyList<Graphic> SwoopImages { get; init; }
+
+    /// <summary>Waits for a construction that the monster's creator starts.</summary>
+    public override async Task Setup(Monster monster, MonsterDisplayContext context, int fakeLevelAdjustment = 0)
+    {
+        if (!monster.IsConstructed)
+            await Scheduler.WaitUntil(() => monster.IsConstructed, DestructionToken);
+        await base.Setup(monster, context);
+        ElementIcon?.Sprite = monster.Element?.MonochromaticIcon;
+        TintElement(isEnabled: true);
+        LevelText.Text = $"Lv. {monster.Level + fakeLevelAdjustment}";
+    }
+
+    public override void ToggleEnabled(bool isEnabled)
+    {
+        base.ToggleEnabled(isEnabled);
+        foreach (var swoop in SwoopImages)
+            swoop.Color = isEnabled ? swoopColor : DisabledGraySwatch.Color;
+        TintElement(isEnabled);
+        StarsRoot?.SetActive(isEnabled);
+    }
+
+    protected override void HandleCreated() => swoopColor = SwoopImages[0].Color;
+
+    private void TintElement(bool isEnabled) =>
+        ElementIcon?.Color = (isEnabled ? Monster?.Element?.PrimaryColor : null) ?? DisabledGraySwatch;
+}

@@ -1,0 +1,156 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Collection;
+using ERarity = OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>A monster in a frame of its rarity's colour, in four sizes.</summary>
+public static class MonsterCards
+{
+    private static readonly Dictionary<ERarity, Look> Looks = new()
+    {
+        [ERarity.Common] = new(Color.FromRgb(0x82b768), Color.FromRgb(0xcdeab4), Stars: 1),
+        [ERarity.Rare] = new(Theme.Sky.Face, Color.FromRgb(0xbfe3f7), Stars: 2),
+        [ERarity.Epic] = new(Theme.Plum.Face, Color.FromRgb(0xe3cdfb), Stars: 3),
+    };
+
+    public static MonsterCardDict Small => ByRarity(look => Chip(new(look, foot: 0)));
+    public static MonsterCardDict Medium => ByRarity(look => Detailed(new(look, foot: 56)));
+    public static MonsterCardDict Squad => ByRarity(look => Detailed(new(look, foot: 84)));
+    public static MonsterCardDict Collection => ByRarity(look => Collected(new(look, foot: 84)));
+
+    private static MonsterCardDict ByRarity(Func<Look, MonsterCard> build)
+    {
+        var templates = new MonsterCardDict();
+        foreach (var (rarity, look) in Looks)
+            templates[rarity] = new(() => build(look));
+        return templates;
+    }
+
+    private static MonsterCard Chip(Face face) =>
+        face.Root.Add(
+            new MonsterCard
+            {
+                CanvasGroup = face.Group,
+                Icon = face.Icon,
+                EnabledBg = face.Backdrop,
+            }
+        );
+
+    private static MonsterCard_Detailed Detailed(Face face) =>
+        face.Root.Add(
+            new MonsterCard_Detailed
+            {
+                CanvasGroup = face.Group,
+                Icon = face.Icon,
+                EnabledBg = face.Backdrop,
+                SwoopImages = [face.Frame],
+                DisabledGraySwatch = Theme.Stone.Face,
+                LevelText = face.AddCaption(),
+                ElementIcon = face.AddElement(),
+                StarsRoot = face.AddStars(),
+            }
+        );
+
+    private static MonsterCard_Collection Collected(Face face) =>
+        face.Root.Add(
+            new MonsterCard_Collection
+            {
+                CanvasGroup = face.Group,
+                Icon = face.Icon,
+                EnabledBg = face.Backdrop,
+                SwoopImages = [face.Frame],
+                DisabledGraySwatch = Theme.Stone.Face,
+                LevelText = face.AddCaption(),
+                ElementIcon = face.AddElement(),
+                StarsRoot = face.AddStars(),
+            }
+        );
+
+    private sealed record Look(Color Frame, Color Backdrop, int Stars);
+
+    /// <summary>The frame and picture of any card, over a foot of some height for its caption.</summary>
+    private sealed class Face
+    {
+        private const float Border = 10;
+        private const float WindowRadius = Theme.Radius - Border;
+
+        private readonly Look look;
+        private readonly float foot;
+
+        public Face(Look look, float foot)
+        {
+            (this.look, this.foot) = (look, foot);
+            Frame = new() { Color = look.Frame, Radius = Theme.Radius };
+            Backdrop = new("Backdrop")
+            {
+                new RoundedShape { Color = look.Backdrop, Radius = WindowRadius },
+            };
+            Root = new("Monster Card")
+            {
+                Group,
+                Frame,
+                new SceneObject("Window")
+                {
+                    RectTransform.Fill(new(Border, Border + foot, Border, Border)),
+                    new RoundedShape { Color = Color.White.WithAlpha(0.6f), Radius = WindowRadius },
+                    Backdrop,
+                    new SceneObject("Picture") { RectTransform.Fill(Border), Icon },
+                },
+            };
+        }
+
+        public CanvasGroup Group { get; } = new();
+        public Image Icon { get; } = new();
+        public RoundedShape Frame { get; }
+        public SceneObject Backdrop { get; }
+        public SceneObject Root { get; }
+
+        private float BadgeSize => foot * 0.75f;
+
+        public Label AddCaption()
+        {
+            var caption = Widgets.Text("", Math.Max(Theme.CaptionSize, foot / 2), FontWeight.Black);
+            caption.Color = Color.White;
+            Root.Add(
+                new SceneObject("Caption") { RectTransform.Bottom(foot, inset: Border / 2, sides: Theme.Gap), caption }
+            );
+            return caption;
+        }
+
+        public Image AddElement()
+        {
+            var element = new Image();
+            Root.Add(
+                new SceneObject("Element")
+                {
+                    RectTransform.At(Alignment.TopLeft, BadgeSize, BadgeSize, x: 16, y: -16),
+                    new RoundedShape { Color = Color.White, Radius = Corners.Round },
+                    new SceneObject("Mark") { RectTransform.Fill(4), element },
+                }
+            );
+            return element;
+        }
+
+        public SceneObject AddStars()
+        {
+            var size = BadgeSize * 0.7f;
+            return Root.Add(
+                new SceneObject("Stars")
+                {
+                    Enumerable
+                        .Range(0, look.Stars)
+                        .Select(row =>
+                            Widgets.Icon(
+                                "art/icons/star",
+                                RectTransform.At(Alignment.TopRight, size, size, x: -16, y: -16 - row * size * 0.85f)
+                            )
+                        ),
+                }
+            );
+        }
+    }
+}

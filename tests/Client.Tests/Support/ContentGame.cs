@@ -1,0 +1,92 @@
+using System.Diagnostics.CodeAnalysis;
+using FernHollow.Engine.Assets;
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Logs;
+using FernHollow.Engine.Objects;
+using FernHollow.Scenes;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
+using OstrelGames.Vantic.Core.DataSource.Files;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Reading;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+
+namespace FernHollow.Client.Tests.Support;
+
+/// <summary>A logged-in player over the shipped rules and real saves, with more definitions under the key <c>test</c>.</summary>
+internal class ContentGame : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("monsters-").FullName;
+    private readonly string content;
+
+    public ContentGame(string content)
+    {
+        this.content = content;
+        Start();
+    }
+
+    public OffscreenHost Host { get; private set; }
+    public IVanticPlayerContext Player { get; private set; }
+
+    public static T Get<T>(string key)
+        where T : VanticDefinition => ((VanticDefinitionReference<T>)key).Definition!;
+
+    public void Restart()
+    {
+        Host.Finish(Player.SaveAsync());
+        Host.Dispose();
+        Start();
+    }
+
+    public void Dispose()
+    {
+        var errors = LogHistory.Errors;
+        Host.Dispose();
+        Directory.Delete(folder, recursive: true);
+        Assert.True(errors.Count == 0, string.Join('\n', errors));
+    }
+
+    [MemberNotNull(nameof(Host), nameof(Player))]
+    private void Start()
+    {
+        Host = new(folder);
+        LogHistory.Clear();
+        FernHollowGame.RegisterTemplates();
+        var shipped = ContentIndex
+            .Files.Where(file => file.Folders.Contains(DefinitionLibrary.Label))
+            .Select(file => (file.Key[(DefinitionLibrary.Label.Length + 1)..], File.ReadAllText(file.Path)));
+        DefinitionLibrary.Load(FernHollowGame.Vocabulary, [.. shipped, ("test", content)]);
+        var runtime = new VanticRuntime
+        {
+            ContainerConfiguration = new()
+            {
+                Environment = new(),
+                Components =
+                [
+                    new AssetBasedVanticDefinitions { DefinitionKeys = [DefinitionLibrary.Label] },
+                    new FileBasedPersistenceLayerProvider(),
+                    new SquadAddonProvider(),
+                    new SquadAddonFilePersistenceProvider(),
+                ],
+            },
+        };
+        var bridge = new VanticEventHandler
+        {
+            CoinsCurrency = "currency/coin",
+            WoodCurrency = "currency/wood",
+            StaminaCurrency = "currency/stamina",
+            StoneCurrency = "currency/stone",
+            GemsCurrency = "currency/gem",
+            RPCurrency = "currency/relationship",
+        };
+        Stage.Add(new SceneObject("Runtime") { runtime });
+        Stage.Add(new SceneObject("Controllers") { bridge, new MonsterController(), new SquadController() });
+        Host.Finish(VanticRuntime.GetInstanceAsync());
+        Player = Host.Finish(runtime.AuthorizeOrRegisterMainPlayerByDeviceIdAsync("device"));
+        Host.StepUntil(() => MonsterController.IsInitialized && SquadController.IsSquadReady);
+    }
+}
