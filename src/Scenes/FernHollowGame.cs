@@ -36,7 +36,8 @@ public static class FernHollowGame
         DefinitionLibrary.Load(Vocabulary);
         NativeStepTrackingController.InitializeBeforeSceneLoad();
         Stage.RegisterScene(MainScene.Name, () => MainScene.Build(server));
-        Stage.LoadScene(MainScene.Name);
+        Stage.RegisterScene(BootScene.Name, BootScene.Build);
+        Stage.LoadScene(BootScene.Name);
     }
 
     /// <summary>Comes before the rule files are read, because they name templates.</summary>

@@ -119,7 +119,7 @@ public static class TitleScreen
         };
     }
 
-    private static SceneObject Scenery() =>
+    internal static SceneObject Scenery() =>
         new("Scenery")
         {
             new Image("art/backgrounds/title") { Fit = ImageFit.Cover },

@@ -1,0 +1,67 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.App;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Social.AutoUpdate;
+using OstrelGames.Tavrin.Client.Bootstrapper;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace FernHollow.Scenes;
+
+/// <summary>The scene that the app opens with: the update check and the loading bar, over the title's scenery.</summary>
+public static class BootScene
+{
+    public const string Name = "Boot";
+
+    public static IEnumerable<SceneObject> Build() => [Updates(), Loading()];
+
+    private static SceneObject Loading()
+    {
+        var (status, percentage) = (Widgets.Lettering("Loading..."), Widgets.Lettering("0%", Theme.CaptionSize));
+        var bar = Widgets.ProgressBar(RectTransform.At(Alignment.Bottom, 680, 48, y: 346), Theme.Sun, out var fill);
+        bar.Require<RoundedShape>().Color = Theme.Ink;
+        bar.Add(new SceneObject("Percentage") { percentage });
+        return new("Loading")
+        {
+            new Canvas(),
+            new Bootstrapper
+            {
+                LoadingText = status,
+                ProgressText = percentage,
+                FillImage = fill,
+                NextScene = MainScene.Name,
+                PreloadedSprites = ["art/icons/stamina", "art/icons/coin", "art/glyphs/spinner", "art/glyphs/share"],
+            },
+            TitleScreen.Scenery(),
+            bar,
+            new SceneObject("Status") { RectTransform.Bottom(70, inset: 250), status },
+        };
+    }
+
+    private static SceneObject Updates()
+    {
+        var (update, later) = (
+            Widgets.Button("Update now"),
+            Widgets.Button("Later", GenericButton.ButtonType.Secondary)
+        );
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            new SceneObject("Body") { Widgets.Body("A newer Fern Hollow is waiting in the store.") },
+            update.SceneObject,
+            later.SceneObject
+        );
+        header.TextObj.Text = "Update available";
+        var prompt = new SceneObject("Prompt")
+        {
+            new Canvas { SortingOrder = 1 },
+            Widgets.Scrim(),
+            frame,
+        };
+        var manager = new UpdateManager { IOSUpdatePromt = prompt };
+        update.Button.OnClick.Add(manager.OpenAppStore);
+        later.Button.OnClick.Add(manager.CloseIOSUpdatePromt);
+        close.OnClick.Add(manager.CloseIOSUpdatePromt);
+        return new("Updates") { manager, prompt };
+    }
+}

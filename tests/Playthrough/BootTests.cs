@@ -1,0 +1,53 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Phone;
+using FernHollow.SimulatedPhone.Online;
+using OstrelGames.Social.AutoUpdate;
+using OstrelGames.Tavrin.Client.Bootstrapper;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The update check and the loading screen.</summary>
+public sealed class BootTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_bar_fills_and_the_title_follows_and_analytics_starts_only_online(bool isOnline)
+    {
+        using var game = new Game();
+        ((LocalNetwork)Device.Network).IsReachable = isOnline;
+
+        game.Until(() => game.Find("5%") is not null);
+        game.Photograph("boot");
+        game.Until(() => game.Find("100%") is not null && game.Find("Load Complete.") is not null);
+        game.Until(() => game.Find("Start walking") is not null);
+
+        Assert.Equal(isOnline, Device.Analytics.IsInitialized);
+        Assert.Null(Stage.Find<Bootstrapper>());
+    }
+
+    [Fact]
+    public void A_step_goes_on_from_where_the_last_one_stopped()
+    {
+        using var game = new Game();
+        var boot = Stage.Find<Bootstrapper>()!;
+
+        boot.SetLoadingStepMaxProgress(0.1f);
+        boot.Report(7);
+        boot.SetLoadingStepMaxProgress(1);
+        boot.Report(0.5f);
+
+        Assert.Equal(("55%", 0.55f), (boot.ProgressText.Text, boot.FillImage.FillAmount));
+    }
+
+    [Theory]
+    [InlineData("1.2.3", "1.2.10", true)]
+    [InlineData("1.2", "1.2.0", true)]
+    [InlineData("1.2.3", "v1.2.3", false)]
+    [InlineData("1.2.3 (45)", "1.2.99", false)]
+    [InlineData("", "1.0", false)]
+    [InlineData("1", "2", false)]
+    [InlineData("1.0", "1.99999999999", false)]
+    public void Versions_are_compared_by_their_numbers(string current, string latest, bool isNewer) =>
+        Assert.Equal(isNewer, UpdateManager.IsNewerVersion(current, latest));
+}
