@@ -2,6 +2,8 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
@@ -9,21 +11,41 @@ public sealed partial class Game
 {
     public static VanticWorldDisplayBehavior Map => Stage.Find<VanticWorldDisplayBehavior>()!;
 
+    public static ISingleplayerWorldContext World => Map.CurrentWorldContext!;
+
     public static Vector2 OnScreen(int x, int y) => Camera.Main!.WorldToScreen(Map.TileToWorldPos(new(x, y)));
 
     /// <summary>Taps each tile, and lets the map come to rest.</summary>
     public void Walk(params (int X, int Y)[] tiles)
     {
+        Settle();
         foreach (var (x, y) in tiles)
         {
             Host.Tap(OnScreen(x, y));
-
-            // The move, then the highlights that follow it, then the camera. The rules take real time, not frames.
-            for (var phase = 0; phase < 3; phase++)
-            {
-                Host.StepSeconds(0.5f);
-                Until(() => !Map.IsBusy && VanticWorldNavigationBehavior.Current.IsTileInputAllowed());
-            }
+            Settle();
         }
     }
+
+    /// <summary>Waits out the highlights too: their refresh starts a few frames late, and drops a tap that meets it.</summary>
+    public void Settle()
+    {
+        const int QuietFramesNeeded = 10;
+        var quietFrames = 0;
+        Until(
+            () =>
+            {
+                var isQuiet = !Map.IsBusy && VanticWorldNavigationBehavior.Current.IsTileInputAllowed();
+                quietFrames = isQuiet ? quietFrames + 1 : 0;
+                return quietFrames >= QuietFramesNeeded;
+            },
+            "the map to take taps"
+        );
+    }
+
+    public void SetStamina(int amount) =>
+        Host.Finish(
+            Player
+                .Assets.GetCurrency(VanticEventHandler.Current.StaminaCurrency.Definition!)
+                .IncrementAsync(amount - Owned("stamina"))
+        );
 }

@@ -23,6 +23,7 @@ public sealed class ExplorerGraphics : Component
 
     private TileFlippedEvent? cachedTileFlip;
     private Tween? walk;
+    private int placements;
 
     public enum AnimType
     {
@@ -53,8 +54,10 @@ public sealed class ExplorerGraphics : Component
     /// <summary>Kept until the walk onto the tile has ended.</summary>
     public void OnTileFlipped(TileFlippedEvent evt) => cachedTileFlip = evt;
 
+    /// <summary>Ends the walk under way, and drops those that wait for it.</summary>
     public void PlaceInstantly(Vector3 worldPos)
     {
+        placements++;
         walk?.Kill();
         Transform.Position = worldPos;
     }
@@ -62,8 +65,11 @@ public sealed class ExplorerGraphics : Component
     /// <summary>A walk that is under way is finished first, so a step there and back is seen as both.</summary>
     public async Task MoveAnimation(Vector2 worldPos, float playerSpeed)
     {
-        if (walk is { IsActive: true } previous)
+        var placementsBefore = placements;
+        while (walk is { IsActive: true } previous)
             await previous;
+        if (placements != placementsBefore || IsDestroyed)
+            return;
         using var blocked = VanticWorldNavigationBehavior.Block(new object(), MoveReason);
         Figure.FlipX = worldPos.X < Transform.Position.X;
         SetAnim(AnimType.Jog);

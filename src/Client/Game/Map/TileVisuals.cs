@@ -9,13 +9,17 @@ using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
+/// <summary>An object that stands on a tile, with the scale that its template gave it.</summary>
+public sealed record TileObject(string Key, SceneObject Instance, Vector3 InitialScale);
+
 /// <summary>What the cells draw with: the layer tilemaps, and pools of the objects that stand on tiles.</summary>
 public sealed class TileVisuals : Component
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(TileVisuals));
 
     private readonly List<Tilemap> spawnedTilemaps = [];
-    private readonly Dictionary<string, Stack<SceneObject>> pools = [];
+    private readonly Dictionary<string, Stack<TileObject>> pools = [];
+    private readonly HashSet<string> unusableKeys = [""];
 
     public IReadOnlyList<Tilemap> SpawnedTilemaps => spawnedTilemaps;
 
@@ -39,19 +43,26 @@ public sealed class TileVisuals : Component
     }
 
     /// <summary>The key names a template, or a picture that needs nothing but standing there.</summary>
-    public SceneObject? TakePrefabInstance(string key)
+    public TileObject? TakePrefabInstance(string key)
     {
         pools.TryAdd(key, []);
-        var instance = pools[key].TryPop(out var idle) ? idle : Create(key);
-        instance?.SetActive(true);
-        return instance;
+        while (pools[key].TryPop(out var idle))
+        {
+            if (idle.Instance.IsDestroyed)
+                continue;
+            idle.Instance.SetActive(true);
+            return idle;
+        }
+        return Create(key) is { } instance ? new(key, instance, instance.Transform.LocalScale) : null;
     }
 
-    public void ReturnPrefabInstance(string key, SceneObject instance)
+    public void ReturnPrefabInstance(TileObject used)
     {
-        instance.Get<VanticWorldTileDisplayBehavior>()?.SetWorldTileContext(null);
-        instance.SetActive(false);
-        pools[key].Push(instance);
+        if (used.Instance.IsDestroyed)
+            return;
+        used.Instance.Get<VanticWorldTileDisplayBehavior>()?.SetWorldTileContext(null);
+        used.Instance.SetActive(false);
+        pools[used.Key].Push(used);
     }
 
     private SceneObject? Create(string key)
@@ -60,7 +71,8 @@ public sealed class TileVisuals : Component
             return Catalogue.Load<Template>(key).Instantiate(Transform);
         if (Catalogue.Find<Sprite>(key) is not null)
             return SceneObject.Add(new SceneObject(key) { new SpriteRenderer { Sprite = Sprite.Get(key) } });
-        Log.Error($"Failed to start loading a prefab for visual reference '{key}' due to error.");
+        if (unusableKeys.Add(key))
+            Log.Error($"Failed to start loading a prefab for visual reference '{key}' due to error.");
         return null;
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class VanticWorldDisplayBehavior
     {
         HighlighterTilemap.Clear();
         foreach (
-            var position in preparedFastTravelTile is { } mark
+            var position in FastTravelDisplay.IsActiveSelf && preparedFastTravelTile is { } mark
                 ? highlightedTiles.Value.Add(mark)
                 : highlightedTiles.Value
         )

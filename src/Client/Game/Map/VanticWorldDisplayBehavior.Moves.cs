@@ -1,12 +1,8 @@
-using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Maths;
-using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
-using FernHollow.Engine.Tweens;
-using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Vantic.Core.Simulation.Definitions;
-using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -16,24 +12,10 @@ namespace OstrelGames.Tavrin.Client.World;
 // A step to a neighbour is shown before the rules have answered, and taken back if they refuse.
 public sealed partial class VanticWorldDisplayBehavior
 {
-    private const float TeleportSeconds = 0.5f;
-
     private TilePosition explorerPosition;
-    private TilePosition? preparedFastTravelTile;
-
-    /// <summary>The navigation bar refuses to change the screen meanwhile.</summary>
-    public static bool IsFastTravelInProgress { get; private set; }
+    private Task stepInFlight = Task.CompletedTask;
 
     public float PlayerSpeed { get; init; } = 1.8f;
-
-    /// <summary>Shown over a tile that a second tap travels to.</summary>
-    public required SceneObject FastTravelDisplay { get; init; }
-
-    /// <summary>The task whose completion unlocks fast travel.</summary>
-    public VanticDefinitionReference<VariableDefinition<QuestTaskDefinition>>? TaskRefFastTravel { get; init; }
-
-    /// <summary>Lets every refused move become a fast travel.</summary>
-    public bool DevTravel { get; init; }
 
     /// <summary>A request that comes while the world is being changed is dropped.</summary>
     public async Task InitiateMoveToTileAsync(Vector2Int targetTilePosition)
@@ -44,12 +26,17 @@ public sealed partial class VanticWorldDisplayBehavior
             await WithWorldLockedAsync(() => MoveAsync(world, targetTilePosition.ToTilePosition()));
     }
 
-    public async Task AnimateTeleportOut() => await ExplorerGraphics.Transform.TweenScale(0, TeleportSeconds);
-
-    public async Task AnimateTeleport()
+    protected override void HandleAppQuit()
     {
-        ExplorerGraphics.Transform.LocalScale = Vector3.Zero;
-        await ExplorerGraphics.Transform.TweenScale(1, TeleportSeconds).SetEase(Ease.OutBack);
+        if (!stepInFlight.IsCompleted && CurrentWorldContext is { } world)
+            Application.FinishBeforeExit(SaveAfterStepAsync(world.Owner));
+    }
+
+    /// <summary>The autosave on the way out may find the stamina spent and the tile not yet flipped.</summary>
+    private async Task SaveAfterStepAsync(IVanticPlayerContext player)
+    {
+        await stepInFlight;
+        await player.SaveAsync();
     }
 
     private async Task MoveAsync(ISingleplayerWorldContext world, TilePosition target)
@@ -64,17 +51,28 @@ public sealed partial class VanticWorldDisplayBehavior
         {
             if (Math.Abs(target.X - explorerPosition.X) + Math.Abs(target.Y - explorerPosition.Y) == 1)
                 WalkExplorerTo(target);
-            if (!await AskRulesAndMoveAsync(tile, where))
-                PlaceExplorer(world.PlayerPosition);
+            var step = AskRulesAndMoveAsync(tile, where);
+            stepInFlight = step;
+            var status = await step;
+            if (status == ETileActionStatus.Success)
+                return;
+            PlaceExplorer(world.PlayerPosition);
+            if (status is null)
+                await OfferFastTravelAsync(tile, where);
         }
-        catch (Exception error) when (error is not OperationCanceledException)
+        catch (OperationCanceledException) when (IsDestroyed)
+        {
+            Log.Warn($"World display behavior was destroyed while attempting to move player to {where}");
+        }
+        catch (Exception error)
         {
             Log.Error($"Unexpected error while attempting to move player to {where}: {error}");
             PlaceExplorer(world.PlayerPosition);
         }
     }
 
-    private async Task<bool> AskRulesAndMoveAsync(ISingleplayerWorldTileContext tile, string where)
+    /// <summary>Null when the rules refuse.</summary>
+    private async Task<ETileActionStatus?> AskRulesAndMoveAsync(ISingleplayerWorldTileContext tile, string where)
     {
         var request = new PlayerMovementRequestedEvent(tile);
         await tile.Owner.FireEventAsync(request);
@@ -85,67 +83,17 @@ public sealed partial class VanticWorldDisplayBehavior
             NavBar.Show();
         }
 
-        if (request.IsMovementAllowed)
+        if (!request.IsMovementAllowed)
+            return null;
+        var status = (await tile.WorldContext.MovePlayerAsync(tile.Position)).Status;
+        if (status == ETileActionStatus.Success)
         {
-            var status = (await tile.WorldContext.MovePlayerAsync(tile.Position)).Status;
-            Log.Debug(
-                status == ETileActionStatus.Success
-                    ? $"Successfully moved player to tile position {where}."
-                    : $"Failed moving player to tile position {where}. Status={status}."
-            );
-            ForgetFastTravelMark();
-            return status == ETileActionStatus.Success;
+            Log.Debug($"Successfully moved player to tile position {where}.");
+            HideFastTravelMark();
         }
-        if (!CanFastTravelTo(tile))
-            Log.Debug($"Movement to tile position {where} was denied by Vantic rules.");
-        else if (preparedFastTravelTile == tile.Position)
-            await FastTravelAsync(tile);
         else
-            MarkForFastTravel(tile.Position);
-        return false;
-    }
-
-    private bool CanFastTravelTo(ISingleplayerWorldTileContext tile) =>
-        DevTravel
-        || (
-            QuestLinesController.IsTaskComplete(TaskRefFastTravel)
-            && tile is { IsFlipped: true, StationedItem: null }
-            && !tile.IsTagged(TileMovementNotAllowedTagRef?.Definition)
-        );
-
-    private void MarkForFastTravel(TilePosition position)
-    {
-        preparedFastTravelTile = position;
-        FastTravelDisplay.Transform.Position = TileToWorldPos(position);
-        FastTravelDisplay.SetActive(true);
-        DrawHighlights();
-    }
-
-    private void ForgetFastTravelMark()
-    {
-        preparedFastTravelTile = null;
-        FastTravelDisplay.SetActive(false);
-        DrawHighlights();
-    }
-
-    private async Task FastTravelAsync(ISingleplayerWorldTileContext tile)
-    {
-        ForgetFastTravelMark();
-        Log.Info($"Starting fast travel to {tile.Position}");
-        IsFastTravelInProgress = true;
-        try
-        {
-            await AnimateTeleportOut();
-            await tile.WorldContext.MovePlayerAsync(tile.Position);
-        }
-        finally
-        {
-            PlaceExplorer(tile.WorldContext.PlayerPosition);
-            WorldPanAndZoomInAndOut(ExplorerGraphics.Transform.Position);
-            await AnimateTeleport();
-            IsFastTravelInProgress = false;
-        }
-        Log.Info("Fast travel completed");
+            Log.Debug($"Failed moving player to tile position {where}. Status={status}.");
+        return status;
     }
 
     // A rule may have moved the player on since, so the explorer follows the world and not the event.

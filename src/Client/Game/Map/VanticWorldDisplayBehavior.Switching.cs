@@ -96,11 +96,11 @@ public sealed partial class VanticWorldDisplayBehavior
         CameraRoot.Current.Cam.Size = MaxZoomForRegionAnimation;
         await world.Owner.FireEventAsync(new WorldLoadedEvent(world));
 
-        PlaceExplorer(world.PlayerPosition);
-        AnimateTeleport().Forget();
-        WorldPanAndZoomInAndOut(TileToWorldPos(world.PlayerPosition));
+        DestructionToken.ThrowIfCancellationRequested();
+        ReappearAtAsync(world.PlayerPosition).Forget();
         PopulateAround(CameraCell, InitialDisplayRegionRadius);
         await UpdateHighlightedNavigationTilesAsync(DestructionToken);
+        RequestHighlights();
     }
 
     private async Task WithWorldLockedAsync(Func<Task> work)

@@ -99,10 +99,13 @@ public sealed partial class VanticWorldDisplayBehavior : Component
             )
             .AddTo(this);
         VanticEventHandler.PlayerContext.Subscribe(player => SetCurrentPlayerWorldAsync(player).Forget()).AddTo(this);
-        Listen<PlayerMovedToTileEvent>(moved => FollowInto(moved.WorldContext, OnPlayerMovedToDifferentTile));
+        Listen<PlayerMovedToTileEvent>(moved =>
+            FollowInto(moved.WorldContext, "Player moved to a tile", OnPlayerMovedToDifferentTile)
+        );
         Listen<TileFlippedEvent>(flip =>
             FollowInto(
                 flip.WorldContext,
+                "Tile flip event received for a tile",
                 () =>
                 {
                     ExplorerGraphics.OnTileFlipped(flip);
@@ -110,6 +113,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
                 }
             )
         );
+        ListenToEncounters();
         Listen<TileUnflippedEvent>(unflip => UpdateWorldTileVisuals(unflip.TileContext));
         Listen<WorldTileNeedsVisualRefreshHint>(hint =>
         {
@@ -139,11 +143,14 @@ public sealed partial class VanticWorldDisplayBehavior : Component
         VanticEventHandler.PlayerContext.ObserveVanticEvent<Tevent>().Subscribe(handler).AddTo(this);
 
     /// <summary>Reacts to an event of the displayed world; one of another world switches the display there.</summary>
-    private void FollowInto(ISingleplayerWorldContext world, Action react)
+    private void FollowInto(ISingleplayerWorldContext world, string what, Action react)
     {
         if (world == CurrentWorldContext)
             react();
         else
+        {
+            Log.Info($"{what} in a world other than the world being displayed. Changing world display now!");
             SetWorldContextAsync(world).Forget();
+        }
     }
 }

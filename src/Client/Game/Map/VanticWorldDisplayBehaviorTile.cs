@@ -1,6 +1,7 @@
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tiles;
+using log4net;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.TiledWorlds;
@@ -20,7 +21,9 @@ internal sealed class VanticWorldDisplayBehaviorTile(VanticWorldDisplayBehavior 
 {
     private const float UnflippedShade = 0.7264151f;
 
-    private List<(string Key, SceneObject Instance)> referencedGameObjects = [];
+    private static readonly ILog Log = LogManager.GetLogger(typeof(VanticWorldDisplayBehaviorTile));
+
+    private List<TileObject> referencedGameObjects = [];
     private ISingleplayerWorldTileContext? shown;
 
     public void UpdateForTileContext(ISingleplayerWorldTileContext? tile)
@@ -30,10 +33,10 @@ internal sealed class VanticWorldDisplayBehaviorTile(VanticWorldDisplayBehavior 
         (shown, var unused, referencedGameObjects) = (tile, referencedGameObjects, []);
         if (tile is not null)
             Draw(tile, unused);
-        unused.ForEach(held => display.Visuals.ReturnPrefabInstance(held.Key, held.Instance));
+        unused.ForEach(held => display.Visuals.ReturnPrefabInstance(held));
     }
 
-    private void Draw(ISingleplayerWorldTileContext tile, List<(string Key, SceneObject Instance)> unused)
+    private void Draw(ISingleplayerWorldTileContext tile, List<TileObject> unused)
     {
         var isShaded =
             display.TileMovementNotAllowedTagRef?.Definition is { } blocked
@@ -51,23 +54,27 @@ internal sealed class VanticWorldDisplayBehaviorTile(VanticWorldDisplayBehavior 
         display.Visuals.DrawLayers(tile.Position.ToVector2Int(), layers);
     }
 
-    private void Place(
-        VisualReference visual,
-        ISingleplayerWorldTileContext tile,
-        List<(string Key, SceneObject Instance)> unused
-    )
+    private void Place(VisualReference visual, ISingleplayerWorldTileContext tile, List<TileObject> unused)
     {
-        if (unused.AnyOut(held => held.Key == visual.Key, out var entry))
+        if (unused.AnyOut(held => held.Key == visual.Key && !held.Instance.IsDestroyed, out var entry))
             unused.Remove(entry);
-        else if (display.Visuals.TakePrefabInstance(visual.Key) is { } instance)
-            entry = (visual.Key, instance);
-        else
+        else if ((entry = display.Visuals.TakePrefabInstance(visual.Key)) is null)
             return;
         referencedGameObjects.Add(entry);
         (entry.Instance.Transform.LocalScale, entry.Instance.Transform.Position) = (
-            visual.Scale,
+            entry.InitialScale * visual.Scale,
             display.TileToWorldPos(tile.Position) + visual.Offset
         );
-        entry.Instance.Get<VanticWorldTileDisplayBehavior>()?.SetWorldTileContext(tile);
+        try
+        {
+            entry.Instance.Get<VanticWorldTileDisplayBehavior>()?.SetWorldTileContext(tile);
+        }
+        catch (Exception error)
+        {
+            Log.Error(
+                $"Caught an exception when invoking SetWorldTileContext on tile visual located at {tile.Position}",
+                error
+            );
+        }
     }
 }

@@ -66,7 +66,12 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         // A button may close its dialog at the release, which then seems to fall on the map; so the press counts too.
         if (Input.PointerWentDown)
             wasPressOnUI = EventSystem.IsPointerOverUI();
-        if (!Input.PointerWentUp || !IsTileInputAllowed() || wasPressOnUI || EventSystem.IsPointerOverUI())
+        if (
+            Input.Touches is not [{ Phase: TouchPhase.Ended }]
+            || !IsTileInputAllowed()
+            || wasPressOnUI
+            || EventSystem.IsPointerOverUI()
+        )
             return;
         var target = NavigationTilemap.WorldToCell(CameraRoot.Current.Cam.ScreenToWorld(Input.PointerPosition));
         if (target == WorldDisplay.CurrentWorldContext?.PlayerPosition.ToVector2Int())

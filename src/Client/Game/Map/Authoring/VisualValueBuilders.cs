@@ -43,16 +43,18 @@ public sealed class AddressableTileStringValueBuilder : ConstantTextValueBuilder
 
     public override string Name => "Concrete Values/Addressable Tile Reference";
 
-    protected override string Text =>
+    protected override string Text => CreateString(Value, FacingDirection, CustomScale);
+
+    public static string CreateString(AssetReference reference, Direction facing, Vector3 customScale) =>
         new VisualReference(
             IsPrefab: false,
-            Value.Key,
-            FacingDirection switch
+            reference.Key,
+            facing switch
             {
                 Direction.East => new(-1, 1, 1),
                 Direction.South => new(1, -1, 1),
                 Direction.West => new(-1, -1, 1),
-                Direction.Custom => CustomScale,
+                Direction.Custom => customScale,
                 _ => Vector3.One,
             }
         ).ToString();
@@ -74,4 +76,26 @@ public sealed class AddressablePrefabStringValueBuilder : ConstantTextValueBuild
 
     protected override string Text =>
         new VisualReference(IsPrefab: true, PrefabReference.Key, MultiplyScale, PositionOffset).ToString();
+}
+
+/// <summary>The bare key of a picture.</summary>
+public sealed class AddressableSpriteStringValueBuilder : ConstantTextValueBuilder
+{
+    [Authored(Main = true)]
+    public AssetReference Value { get; set; } = new();
+
+    public override string Name => "Concrete Values/Addressable Sprite Reference";
+
+    protected override string Text => Value.Key;
+}
+
+/// <summary>The bare key of a view that can be awaited.</summary>
+public sealed class AddressableViewAwaitableStringValueBuilder : ConstantTextValueBuilder
+{
+    [Authored(Main = true)]
+    public AssetReference Value { get; set; } = new();
+
+    public override string Name => "Concrete Values/Addressable ViewAwaitable Reference";
+
+    protected override string Text => Value.Key;
 }

@@ -1,0 +1,113 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// A tile that the rules refuse may be travelled to: one tap marks it, and a second goes there.
+public sealed partial class VanticWorldDisplayBehavior
+{
+    private const float TeleportSeconds = 0.5f;
+
+    private TilePosition? preparedFastTravelTile;
+
+    static VanticWorldDisplayBehavior() => GameLoop.Resetting += () => IsFastTravelInProgress = false;
+
+    /// <summary>The navigation bar refuses to change the screen meanwhile.</summary>
+    public static bool IsFastTravelInProgress { get; private set; }
+
+    /// <summary>Shown over a tile that a second tap travels to.</summary>
+    public required SceneObject FastTravelDisplay { get; init; }
+
+    /// <summary>The task whose completion unlocks fast travel.</summary>
+    public VanticDefinitionReference<VariableDefinition<QuestTaskDefinition>>? TaskRefFastTravel { get; init; }
+
+    /// <summary>Lets every refused move become a fast travel.</summary>
+    public bool DevTravel { get; set; }
+
+    public async Task AnimateTeleportOut() => await ExplorerGraphics.Transform.TweenScale(0, TeleportSeconds);
+
+    public async Task AnimateTeleport()
+    {
+        ExplorerGraphics.Transform.LocalScale = Vector3.Zero;
+        await ExplorerGraphics.Transform.TweenScale(1, TeleportSeconds).SetEase(Ease.OutBack);
+    }
+
+    private async Task OfferFastTravelAsync(ISingleplayerWorldTileContext tile, string where)
+    {
+        if (!CanFastTravelTo(tile))
+            Log.Debug($"Movement to tile position {where} was denied by Vantic rules.");
+        else if (preparedFastTravelTile == tile.Position)
+            await FastTravelAsync(tile, where);
+        else
+            MarkForFastTravel(tile.Position);
+    }
+
+    private bool CanFastTravelTo(ISingleplayerWorldTileContext tile) =>
+        DevTravel
+        || (
+            QuestLinesController.IsTaskComplete(TaskRefFastTravel)
+            && tile is { IsFlipped: true, StationedItem: null }
+            && !tile.IsTagged(TileMovementNotAllowedTagRef?.Definition)
+        );
+
+    private void MarkForFastTravel(TilePosition position)
+    {
+        preparedFastTravelTile = position;
+        FastTravelDisplay.Transform.Position = TileToWorldPos(position);
+        FastTravelDisplay.SetActive(true);
+        DrawHighlights();
+    }
+
+    /// <summary>The tile stays marked, so that one more tap on it travels.</summary>
+    private void HideFastTravelMark()
+    {
+        FastTravelDisplay.SetActive(false);
+        DrawHighlights();
+    }
+
+    private void ForgetFastTravelMark()
+    {
+        preparedFastTravelTile = null;
+        HideFastTravelMark();
+    }
+
+    private async Task FastTravelAsync(ISingleplayerWorldTileContext tile, string where)
+    {
+        ForgetFastTravelMark();
+        Log.Info($"Starting fast travel to {tile.Position}");
+        IsFastTravelInProgress = true;
+        try
+        {
+            await AnimateTeleportOut();
+            DestructionToken.ThrowIfCancellationRequested();
+            var move = tile.WorldContext.MovePlayerAsync(tile.Position);
+            stepInFlight = move;
+            var status = (await move).Status;
+            Log.Debug(
+                status == ETileActionStatus.Success
+                    ? $"Successfully fast traveled player to tile position {where}."
+                    : $"Failed fast traveling player to tile position {where}. Status={status}."
+            );
+        }
+        finally
+        {
+            if (!IsDestroyed)
+                await ReappearAtAsync(tile.WorldContext.PlayerPosition);
+            IsFastTravelInProgress = false;
+        }
+        Log.Info("Fast travel completed");
+    }
+
+    private Task ReappearAtAsync(TilePosition position)
+    {
+        PlaceExplorer(position);
+        WorldPanAndZoomInAndOut(TileToWorldPos(position));
+        return AnimateTeleport();
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.TiledWorlds;
+using static FernHollow.Playthrough.Game;
+
+namespace FernHollow.Playthrough;
+
+public sealed class MapCameraTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public MapCameraTests() => game.Enter();
+
+    private static RecenterPlayer Recenter => Stage.Find<RecenterPlayer>()!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_button_brings_back_a_map_that_was_dragged_far_away_without_walking()
+    {
+        for (var drag = 0; drag < 8; drag++)
+            game.Host.Drag(Screen.Size * new Vector2(0.8f, 0.7f), Screen.Size * new Vector2(0.4f, 0.3f));
+        game.Host.StepSeconds(1);
+        game.Photograph("map-dragged");
+        Assert.True(Recenter.ButtonToEnable.IsActiveSelf);
+
+        game.Host.Tap(Recenter.ButtonToEnable.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(1);
+
+        Assert.Equal(
+            (Vector3.Zero, false),
+            (Camera.Main!.Transform.LocalPosition, Recenter.ButtonToEnable.IsActiveSelf)
+        );
+        Assert.Equal(new(4, 4), World.PlayerPosition);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_within_limits_and_all_that_is_on_screen_is_drawn()
+    {
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        foreach (var (notches, size) in (ValueTuple<int, float>[])[(20, 7), (-20, 15)])
+        {
+            Input.SendWheel(notches);
+            game.Host.Step(2);
+            Assert.Equal(size, Camera.Main!.Size);
+        }
+        game.Photograph("map-zoomed-out");
+
+        for (var drag = 0; drag < 12; drag++)
+        {
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 - new Vector2(0, Screen.Height / 12));
+            Assert.DoesNotContain(
+                World.Definition.Tiles.Keys,
+                at =>
+                    Camera.MainView.Contains(Map.TileToWorldPos(at).XY())
+                    && Map.Visuals.SpawnedTilemaps[0].GetTile(at.ToVector2Int()) is null
+            );
+        }
+    }
+}

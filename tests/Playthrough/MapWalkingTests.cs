@@ -1,0 +1,172 @@
+using System.Numerics;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using static FernHollow.Playthrough.Game;
+
+namespace FernHollow.Playthrough;
+
+public sealed class MapWalkingTests : IDisposable
+{
+    private static readonly TilePosition Chest = new(13, 14);
+
+    private readonly Game game = new();
+
+    public MapWalkingTests()
+    {
+        game.Enter();
+        game.SetStamina(5000);
+        game.Settle();
+    }
+
+    private static Transform Explorer => Map.ExplorerGraphics.Transform;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Every_open_tile_can_be_reached_and_the_far_chest_pays()
+    {
+        var routes = Routes();
+        Assert.Empty(World.Definition.Tiles.Keys.Where(at => IsOpen(at)).Except(routes.Keys));
+        var coins = game.Owned("coin");
+
+        foreach (var tile in routes[Chest])
+        {
+            game.Walk((tile.X, tile.Y));
+            Assert.Equal(tile, World.PlayerPosition);
+        }
+
+        game.Host.StepSeconds(1);
+        game.Photograph("map-chest");
+        Assert.InRange(game.Owned("coin") - coins, 250, 300);
+    }
+
+    [Fact]
+    public void Wild_tapping_leaves_the_explorer_on_the_players_tile_and_each_tile_paid_once()
+    {
+        var dice = new Random(7);
+        var before = Unflipped().ToDictionary(tile => tile, tile => tile.FlipCosts.Sum(cost => cost.Quantity));
+        for (var tap = 0; tap < 400; tap++)
+        {
+            var at = World.PlayerPosition;
+            game.Host.Tap(OnScreen(at.X + dice.Next(-1, 2), at.Y + dice.Next(-1, 2)));
+            game.Host.Step(dice.Next(6));
+        }
+        game.Settle();
+
+        Assert.Equal(Map.TileToWorldPos(World.PlayerPosition), Explorer.Position);
+        Assert.Equal(5000 - before.Keys.Except(Unflipped()).Sum(tile => before[tile]), game.Owned("stamina"));
+        Assert.True(game.Owned("stamina") < 5000);
+
+        IEnumerable<ISingleplayerWorldTileContext> Unflipped() =>
+            World.Definition.Tiles.Keys.Select(at => World.GetTileAtPosition(at)!).Where(tile => !tile.IsFlipped);
+    }
+
+    [Theory]
+    [InlineData(0, 100)]
+    [InlineData(2, 100)]
+    [InlineData(0, 0)]
+    public void Closing_the_game_during_a_step_keeps_the_whole_step(int frames, int stamina)
+    {
+        game.SetStamina(stamina);
+        game.Host.Tap(OnScreen(5, 4));
+        game.Host.Step(frames);
+
+        game.Restart();
+        game.Enter();
+
+        var isPaid = stamina > 0;
+        Assert.Equal(
+            (isPaid, new TilePosition(isPaid ? 5 : 4, 4), isPaid ? stamina - 30 : 0),
+            (World.GetTileAtPosition(new(5, 4))!.IsFlipped, World.PlayerPosition, game.Owned("stamina"))
+        );
+    }
+
+    [Fact]
+    public void A_second_tap_travels_to_the_marked_tile_even_after_a_step_between()
+    {
+        var far = new TilePosition(3, 5);
+        Map.DevTravel = true;
+        game.Walk((far.X, far.Y));
+        Assert.Equal((true, new TilePosition(4, 4)), (Map.FastTravelDisplay.IsActiveSelf, World.PlayerPosition));
+
+        game.Walk((4, 3));
+        Assert.False(Map.FastTravelDisplay.IsActiveSelf);
+        Assert.Null(Map.HighlighterTilemap.GetTile(far.ToVector2Int()));
+
+        game.Walk((far.X, far.Y));
+        Assert.Equal(
+            (far, Map.TileToWorldPos(far), Vector3.One, false),
+            (
+                World.PlayerPosition,
+                Explorer.Position,
+                Explorer.LocalScale,
+                VanticWorldDisplayBehavior.IsFastTravelInProgress
+            )
+        );
+    }
+
+    [Fact]
+    public void Placing_the_explorer_drops_the_walks_that_were_waiting()
+    {
+        var explorer = Map.ExplorerGraphics;
+        var walks = Task.WhenAll(explorer.MoveAnimation(new(2, 2), 1), explorer.MoveAnimation(new(4, 4), 1));
+
+        explorer.PlaceInstantly(Vector3.Zero);
+        game.Host.Finish(walks);
+
+        Assert.Equal(Vector3.Zero, Explorer.Position);
+    }
+
+    [Fact]
+    public void Clearing_the_display_leaves_nothing_of_the_world_and_showing_it_again_restores_it()
+    {
+        var (world, ground) = (World, Map.Visuals.SpawnedTilemaps[0]);
+
+        game.Host.Finish(Map.SetWorldContextAsync(null));
+        Assert.Empty(ground.Tiles);
+        Assert.Empty(Stage.FindAll<VanticWorldTileDisplayBehavior>());
+
+        game.Host.Finish(Map.SetWorldContextAsync(world));
+        Assert.True(Map.IsWorldDisplayCurrentlyReady);
+        Assert.Equal(
+            (1, 0.7264151f),
+            (ground.GetTile(new(4, 4))!.Value.Color.R, ground.GetTile(new(5, 4))!.Value.Color.R)
+        );
+    }
+
+    [Fact]
+    public void A_tap_on_a_tree_leaves_the_explorer_standing()
+    {
+        game.Walk((4, 3), (4, 2));
+        var standing = Explorer.Position;
+
+        game.Host.Tap(OnScreen(3, 2));
+        game.Settle();
+
+        Assert.Equal((new TilePosition(4, 2), standing), (World.PlayerPosition, Explorer.Position));
+    }
+
+    private static bool IsOpen(TilePosition at) =>
+        World.GetTileAtPosition(at)?.IsTagged(Map.TileMovementNotAllowedTagRef!.Definition) is false;
+
+    /// <summary>The shortest way to every tile that can be reached from where the player stands.</summary>
+    private static Dictionary<TilePosition, TilePosition[]> Routes()
+    {
+        var routes = new Dictionary<TilePosition, TilePosition[]> { [World.PlayerPosition] = [] };
+        for (var open = new Queue<TilePosition>(routes.Keys); open.TryDequeue(out var at); )
+        {
+            TilePosition[] around =
+            [
+                new(at.X + 1, at.Y),
+                new(at.X - 1, at.Y),
+                new(at.X, at.Y + 1),
+                new(at.X, at.Y - 1),
+            ];
+            foreach (var next in around.Where(next => IsOpen(next) && routes.TryAdd(next, [.. routes[at], next])))
+                open.Enqueue(next);
+        }
+        return routes;
+    }
+}
