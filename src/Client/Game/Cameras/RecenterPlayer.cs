@@ -33,11 +33,17 @@ public sealed class OrbitingRecenterButton : UIComponent
         set => field = Math.Clamp(value, 0.1f, 0.5f);
     } = 0.3f;
     public Vector2 EdgeMarginsPercent { get; init; } = new(0.1f);
+    public Vector2 CenterOffsetPercent { get; init; }
+    public float MinOrbitRadius { get; init; } = 80;
+    public Vector2 MinEdgeMargins { get; init; } = new(30);
     public float SmoothingSpeed { get; init; } = 5;
 
-    /// <summary>In degrees from the middle of the screen.</summary>
-    public float GetPlayerDirection() =>
-        (WorldCamera.WorldToScreen(PlayerTransform.Position) - Screen.Size / 2).Angle();
+    private Vector2 ScreenCenter => Screen.Size * (new Vector2(0.5f) + CenterOffsetPercent);
+
+    public bool IsPlayerVisible() => WorldCamera.View.Contains(PlayerTransform.Position.XY());
+
+    /// <summary>In degrees from the centre of the circle.</summary>
+    public float GetPlayerDirection() => (WorldCamera.WorldToScreen(PlayerTransform.Position) - ScreenCenter).Angle();
 
     public void ForceUpdatePosition() => Approach(1);
 
@@ -48,11 +54,11 @@ public sealed class OrbitingRecenterButton : UIComponent
     private void Approach(float share)
     {
         var (radius, margins) = (
-            Math.Max(80, Math.Min(Screen.Width, Screen.Height) * OrbitRadiusPercent),
-            Vector2.Max(new(30), Screen.Size * EdgeMarginsPercent)
+            Math.Max(MinOrbitRadius, Math.Min(Screen.Width, Screen.Height) * OrbitRadiusPercent),
+            Vector2.Max(MinEdgeMargins, Screen.Size * EdgeMarginsPercent)
         );
         var target = Vector2.Clamp(
-            Screen.Size / 2 + radius * MathX.Direction(GetPlayerDirection()),
+            ScreenCenter + radius * MathX.Direction(GetPlayerDirection()),
             margins,
             Screen.Size - margins
         );

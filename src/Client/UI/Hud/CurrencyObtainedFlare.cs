@@ -6,6 +6,7 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tools.Utility;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.UI;
@@ -150,3 +151,5 @@ public sealed class CurrencyObtainedFlare : Component
         flarePool.Push(image);
     }
 }
+
+public sealed class CurrencyObtainedFlareReference(string key) : ComponentReference<CurrencyObtainedFlare>(key);
