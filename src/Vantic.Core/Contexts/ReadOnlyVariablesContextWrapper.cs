@@ -78,6 +78,13 @@ public class ReadOnlyVariablesContextWrapper<Tcontext>(Tcontext? context) : IVan
     public bool ContainsElement<T>(CollectionVariableDefinition<T> variable, T element)
         where T : class => TakeOver(variable).Contains(element);
 
+    /// <summary>Starts from a snapshot of an entity's variables.</summary>
+    protected void OverrideAll(ImmutableDictionary<VariableDefinition, object?> values)
+    {
+        foreach (var (variable, value) in values)
+            Override(variable, value);
+    }
+
     /// <summary>Lets a view that wraps nothing take the default from its own declaration of a variable.</summary>
     protected virtual VariableDefinition<T> Own<T>(VariableDefinition<T> variable)
         where T : class => variable;

@@ -1,6 +1,8 @@
 using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.PlayerBases.Events;
+using OstrelGames.Vantic.PlayerBases.Simulation;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -23,6 +25,19 @@ public class WorldTileNeedsVisualRefreshHint(ISingleplayerWorldTileContext tileC
     : TiledWorldTileEvent(tileContext, cause),
         IEmittedVanticEvent,
         ITileNeedsVisualRefreshHint
+{
+    public int Radius { get; } = radius;
+}
+
+/// <summary>Tells the client that a structure of the base may look different now.</summary>
+[JsonType("Tavrin-Vantic/Events/Tiles", "Tile Visual Refresh Hint/Player Base Tile")]
+[NameAndDescription(
+    "On Base Tile May Need Visual Refresh",
+    "This event serves as a hint to whatever game engine is rendering the player base tile to re-evaluate its visual representation."
+)]
+public class BaseTileNeedsVisualRefreshHint(IPlayerBaseTileContext tileContext, int radius, VanticEvent cause)
+    : BaseTileEvent(tileContext, cause),
+        IEmittedVanticEvent
 {
     public int Radius { get; } = radius;
 }

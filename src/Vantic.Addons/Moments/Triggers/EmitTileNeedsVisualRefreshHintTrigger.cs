@@ -2,6 +2,7 @@ using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
+using OstrelGames.Vantic.PlayerBases.Simulation;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers;
@@ -9,7 +10,8 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers;
 /// <summary>Tells the client to draw this tile again, and some rings of its neighbours.</summary>
 [JsonType("Tavrin-Vantic/Triggers/Tiles", "Emit Tile Visual Refresh Hint Trigger")]
 public sealed record EmitTileNeedsVisualRefreshHintTrigger<Tevent>(int Radius)
-    : IVanticTrigger<Tevent, ISingleplayerWorldTileContext>
+    : IVanticTrigger<Tevent, ISingleplayerWorldTileContext>,
+        IVanticTrigger<Tevent, IPlayerBaseTileContext>
     where Tevent : VanticEvent
 {
     public int Radius { get; } = Math.Max(0, Radius);
@@ -17,6 +19,12 @@ public sealed record EmitTileNeedsVisualRefreshHintTrigger<Tevent>(int Radius)
     public ValueTask FireAsync(Tevent evt, ISingleplayerWorldTileContext context)
     {
         context.Owner.EmitVanticEventWithoutFiringIt(new WorldTileNeedsVisualRefreshHint(context, Radius, evt));
+        return ValueTask.CompletedTask;
+    }
+
+    public ValueTask FireAsync(Tevent evt, IPlayerBaseTileContext context)
+    {
+        context.Owner.EmitVanticEventWithoutFiringIt(new BaseTileNeedsVisualRefreshHint(context, Radius, evt));
         return ValueTask.CompletedTask;
     }
 }

@@ -57,6 +57,9 @@ public sealed partial class Vocabulary
     /// <summary>The class name without the words that all of its family have.</summary>
     private static string TagOf(Type type)
     {
+        if (type.GetCustomAttribute<TagAttribute>() is { } chosen)
+            return chosen.Tag;
+
         var inline =
             !type.IsAssignableTo(typeof(IDefinitionRecord))
             && (

@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
+using OstrelGames.Vantic.PlayerBases.Simulation;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers.Builders;
@@ -24,5 +25,6 @@ public class EmitTileNeedsVisualRefreshHintTriggerBuilder : BaseTriggerBuilder
                 $"Expected context of type 'ISingleplayerWorldTileContext' or 'IPlayerBaseTileContext'. Got context of type '{typeof(Tcontext).Name}' instead."
             );
 
-    protected static bool IsTile(Type? context) => context == typeof(ISingleplayerWorldTileContext);
+    protected static bool IsTile(Type? context) =>
+        context == typeof(ISingleplayerWorldTileContext) || context == typeof(IPlayerBaseTileContext);
 }

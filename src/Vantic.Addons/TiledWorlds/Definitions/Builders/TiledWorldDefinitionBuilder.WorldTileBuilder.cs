@@ -28,14 +28,22 @@ public partial class TiledWorldDefinitionBuilder
             var path = FormattableString.Invariant($"Tiles[{tilePosition.X},{tilePosition.Y}].");
             return TiledWorldDefinition.WorldTile.Create(
                 tilePosition,
-                visuals: BuildPresent(VisualReferenceValues, path + nameof(VisualReferenceValues), Value<string>),
-                costs: BuildPresent(CostToFlipValues, path + nameof(CostToFlipValues), Value<ResourceAmount>),
-                rewards: BuildPresent(
+                visuals: BuilderFields.BuildPresent(
+                    VisualReferenceValues,
+                    path + nameof(VisualReferenceValues),
+                    Value<string>
+                ),
+                costs: BuilderFields.BuildPresent(
+                    CostToFlipValues,
+                    path + nameof(CostToFlipValues),
+                    Value<ResourceAmount>
+                ),
+                rewards: BuilderFields.BuildPresent(
                     RewardForFlippingValues,
                     path + nameof(RewardForFlippingValues),
                     Value<ResourceAmount>
                 ),
-                variableDefinitions: BuildPresent(
+                variableDefinitions: BuilderFields.BuildPresent(
                     VariableDefinitions,
                     path + nameof(VariableDefinitions),
                     variable => variable.Build()
@@ -44,7 +52,7 @@ public partial class TiledWorldDefinitionBuilder
                     EventTriggers,
                     path + nameof(EventTriggers)
                 ),
-                tags: BuildPresent(Tags, path + nameof(Tags), tag => tag.Build()),
+                tags: BuilderFields.BuildPresent(Tags, path + nameof(Tags), tag => tag.Build()),
                 canItemBeStationed: CanItemBeStationedOnThisTile is { Values.Count: > 0 } condition
                     ? BuilderFields.Guarded(
                         path + nameof(CanItemBeStationedOnThisTile),

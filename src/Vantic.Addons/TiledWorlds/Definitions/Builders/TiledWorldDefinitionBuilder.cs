@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
@@ -35,12 +34,12 @@ public partial class TiledWorldDefinitionBuilder : VanticDefinitionBuilder<Tiled
             visualRefSmall: Text(VisualRefSmallValue, nameof(VisualRefSmallValue)),
             visualRefLarge: Text(VisualRefLargeValue, nameof(VisualRefLargeValue)),
             lockedValue: BuilderFields<IVanticPlayerContext, TiledWorldEvent>.Value<BoxBool>(LockedValue),
-            entryFeeValues: BuildPresent(
+            entryFeeValues: BuilderFields.BuildPresent(
                 EntryFeeValues,
                 nameof(EntryFeeValues),
                 fee => fee.BuildAndValidateOrThrow<IVanticPlayerContext, TiledWorldEvent, ResourceAmount>()
             ),
-            variableDefinitions: BuildPresent(
+            variableDefinitions: BuilderFields.BuildPresent(
                 VariableDefinitions,
                 nameof(VariableDefinitions),
                 variable => variable.Build()
@@ -57,21 +56,6 @@ public partial class TiledWorldDefinitionBuilder : VanticDefinitionBuilder<Tiled
         VanticValueBuilder? pipeline,
         string fieldName
     ) => BuilderFields<ISingleplayerWorldContext, TiledWorldEvent>.Value<string>(pipeline, fieldName);
-
-    /// <summary>Builds each entry under its indexed path. Gaps are skipped, and keep their index.</summary>
-    private static ImmutableList<T> BuildPresent<Tbuilder, T>(
-        List<Tbuilder>? builders,
-        string fieldName,
-        Func<Tbuilder, T> build
-    ) =>
-        [
-            .. (builders ?? [])
-                .Index()
-                .Where(entry => entry.Item is not null)
-                .Select(entry =>
-                    BuilderFields.Guarded(BuilderFields.Indexed(fieldName, entry.Index), () => build(entry.Item))
-                ),
-        ];
 
     private List<TiledWorldDefinition.WorldTile> BuildTiles()
     {

@@ -24,6 +24,19 @@ public static class BuilderFields
 
     public static string Indexed(string fieldName, int index) => $"{fieldName}[{index}]";
 
+    /// <summary>Builds each entry under its indexed path. Gaps are skipped, and keep their index.</summary>
+    public static ImmutableList<T> BuildPresent<Tbuilder, T>(
+        List<Tbuilder>? builders,
+        string fieldName,
+        Func<Tbuilder, T> build
+    ) =>
+        [
+            .. (builders ?? [])
+                .Index()
+                .Where(entry => entry.Item is not null)
+                .Select(entry => Guarded(Indexed(fieldName, entry.Index), () => build(entry.Item))),
+        ];
+
     /// <summary>Reports the failure of a value or a trigger as a fault of the field.</summary>
     public static T Guarded<T>(string fieldName, Func<T> build)
     {

@@ -1,0 +1,190 @@
+using System.Collections.Immutable;
+using System.Runtime.CompilerServices;
+using OstrelGames.Vantic.Core.DataSource;
+using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
+using OstrelGames.Vantic.Core.DataSource.Files.Utils;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
+using OstrelGames.Vantic.PlayerBases.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Vantic.PlayerBases.DataSource.Files;
+
+/// <summary>Keeps each player's base in one file, written whole by every save and every commit.</summary>
+public class FileBasedPlayerBaseDao(
+    Func<IVanticContext> getVanticContext,
+    IVanticDefinitionProvider provider,
+    CoreFilePersistenceConfiguration configuration
+) : IPlayerBaseDao
+{
+    private readonly PendingBaseChanges pendingBaseChanges = new();
+
+    public FileBasedPlayerBaseDao(
+        IVanticContext vanticContext,
+        IVanticDefinitionProvider provider,
+        CoreFilePersistenceConfiguration configuration
+    )
+        : this(() => vanticContext, provider, configuration) { }
+
+    public string GetPlayerBaseFilePath(string playerId) =>
+        Path.Join(configuration.GetDirectoryForPlayer(playerId), "player_main_base.vantic");
+
+    public async Task<IPlayerBaseEntity> LoadPlayerBaseAsync(string playerId)
+    {
+        // First, because a file read before the definitions are loaded would be set aside.
+        var definition = await GetBaseDefinitionAsync().ConfigureAwait(false);
+        var saved = await BinaryFileUtils
+            .ReadRecordForEntityAsync<FileBackedPlayerBaseEntity, FileBackedPlayerBasePersistentData>(
+                GetPlayerBaseFilePath(playerId),
+                getVanticContext(),
+                UnreadableFile.SetAside
+            )
+            .ConfigureAwait(false);
+        return saved is { } record
+            ? new FileBackedPlayerBaseEntity(this, playerId, definition, record)
+            : new FileBackedPlayerBaseEntity(this, playerId, definition);
+    }
+
+    public Task SavePlayerBaseAsync(IPlayerBaseEntity entity) =>
+        Checked(entity) is { NeedsSaving: true } changed ? InternalSavePlayerBaseAsync(changed) : Task.CompletedTask;
+
+    public Task<Transaction<int>?> TryBeginLevelUpTransactionAsync(IPlayerBaseTileEntity entity)
+    {
+        var owner = BaseOf(entity);
+        return pendingBaseChanges.TryBeginLevelUp(
+            entity,
+            position => level => WriteAsync(owner, record => record.WithTileLevel(position, level))
+        );
+    }
+
+    public Task<Transaction<TilePosition>?> TryBeginMoveTileTransactionAsync(
+        IPlayerBaseTileEntity entity,
+        TilePosition toPosition
+    )
+    {
+        var owner = BaseOf(entity);
+        return pendingBaseChanges.TryBeginMove(
+            entity,
+            toPosition,
+            from => to => WriteAsync(owner, record => record.WithTileMoved(from, to))
+        );
+    }
+
+    public Task<Transaction<IPlayerBaseTileEntity>?> TryBeginCreateNewTileTransactionAsync(
+        IPlayerBaseEntity baseEntity,
+        BaseStructureDefinition definition,
+        TilePosition position
+    )
+    {
+        var owner = Checked(baseEntity);
+        var tile = owner.CreateNewTileEntity(this, definition);
+        return pendingBaseChanges.TryBeginCreate(
+            tile,
+            position,
+            _ => WriteAsync(owner, record => record.WithTile(position, new(tile)))
+        );
+    }
+
+    public Task<Transaction<bool>?> TryBeginRemoveTileTransactionAsync(
+        IPlayerBaseEntity baseEntity,
+        IPlayerBaseTileEntity tileEntity,
+        TilePosition position
+    )
+    {
+        var owner = Checked(baseEntity);
+        return pendingBaseChanges.TryBeginRemove(
+            owner,
+            Checked(tileEntity),
+            position,
+            _ => WriteAsync(owner, record => record.WithoutTile(position))
+        );
+    }
+
+    public async Task<ImmutableDictionary<ResourceKey, float>> IncrementClaimableResourceAsync(
+        IPlayerBaseTileEntity entity,
+        Dictionary<ResourceKey, float> resources
+    )
+    {
+        var owner = BaseOf(entity);
+        if (!entity.IsValid)
+            throw new ArgumentException(
+                "The tile entity is not valid within its own player base entity.",
+                nameof(entity)
+            );
+
+        var stored = Checked(entity).Absorb(resources);
+        await InternalSavePlayerBaseAsync(owner).ConfigureAwait(false);
+        return stored;
+    }
+
+    private static FileBackedPlayerBaseEntity Checked(
+        IPlayerBaseEntity entity,
+        [CallerArgumentExpression(nameof(entity))] string name = ""
+    ) =>
+        entity as FileBackedPlayerBaseEntity
+        ?? throw new ArgumentException(
+            "Invalid player base entity type. Expected entity of type 'FileBackedPlayerBaseEntity'",
+            name
+        );
+
+    private static FileBackedPlayerBaseTileEntity Checked(
+        IPlayerBaseTileEntity entity,
+        [CallerArgumentExpression(nameof(entity))] string name = ""
+    ) =>
+        entity as FileBackedPlayerBaseTileEntity
+        ?? throw new ArgumentException(
+            "Invalid player base tile entity type. Expected entity of type 'FileBackedPlayerBaseTileEntity'",
+            name
+        );
+
+    private static FileBackedPlayerBaseEntity BaseOf(IPlayerBaseTileEntity entity) =>
+        Checked(entity).BaseEntity as FileBackedPlayerBaseEntity
+        ?? throw new ArgumentException(
+            "The player base tile entity is owned by a base entity with an invalid type. Expected tile entity to have a base entity of type 'FileBackedPlayerBaseEntity'",
+            nameof(entity)
+        );
+
+    private async Task<PlayerBaseDefinition> GetBaseDefinitionAsync()
+    {
+        await provider.LoadVanticDefinitionsAsync().ConfigureAwait(false);
+        return provider.GetAllByType<PlayerBaseDefinition>().FirstOrDefault()
+            ?? throw new InvalidOperationException("No player base definitions were configured.");
+    }
+
+    private async Task InternalSavePlayerBaseAsync(FileBackedPlayerBaseEntity entity)
+    {
+        var endTurn = await WriteAsync(entity, record => record).ConfigureAwait(false);
+        endTurn();
+    }
+
+    /// <summary>Writes the base with a change applied. No other write begins until the returned action has been run.</summary>
+    private async Task<Action> WriteAsync(
+        FileBackedPlayerBaseEntity entity,
+        Func<FileBackedPlayerBasePersistentData, FileBackedPlayerBasePersistentData> change
+    )
+    {
+        await entity.WriteTurn.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            var written = await BinaryFileUtils
+                .SerializeAndWriteDataForEntityAsync(
+                    GetPlayerBaseFilePath(entity.PlayerId),
+                    entity.PlayerId,
+                    entity,
+                    self => change(self.FlushAndSnapshot())
+                )
+                .ConfigureAwait(false);
+            return () =>
+            {
+                entity.MarkSaved(written);
+                entity.WriteTurn.Release();
+            };
+        }
+        catch
+        {
+            entity.WriteTurn.Release();
+            throw;
+        }
+    }
+}

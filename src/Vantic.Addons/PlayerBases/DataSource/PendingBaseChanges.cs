@@ -1,0 +1,135 @@
+using OstrelGames.Vantic.Core.DataSource;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Vantic.PlayerBases.DataSource;
+
+/// <summary>Hands out a store's transactions, at most one live one for each position of a base.</summary>
+internal sealed class PendingBaseChanges
+{
+    private static readonly TimeSpan Lifetime = TimeSpan.FromSeconds(30);
+
+    private readonly Dictionary<(IPlayerBaseEntity, TilePosition), Transaction> holders = [];
+
+    /// <summary>Stores a change. What it returns is run once the entities have taken the change over.</summary>
+    public delegate Task<Action> Store<in T>(T result);
+
+    public Task<Transaction<int>?> TryBeginLevelUp(
+        IPlayerBaseTileEntity tile,
+        Func<TilePosition, Store<int>>? store = null
+    )
+    {
+        lock (holders)
+            return TryBegin(
+                tile.BaseEntity.TryGetPosition(tile, out var position),
+                tile.BaseEntity,
+                [position],
+                tile.CurrentLevelZeroBased + 1,
+                store?.Invoke(position)
+            );
+    }
+
+    public Task<Transaction<TilePosition>?> TryBeginMove(
+        IPlayerBaseTileEntity tile,
+        TilePosition to,
+        Func<TilePosition, Store<TilePosition>>? store = null
+    )
+    {
+        lock (holders)
+            return TryBegin(
+                tile.BaseEntity.TryGetPosition(tile, out var from) && !tile.BaseEntity.TryGetTile(to, out _),
+                tile.BaseEntity,
+                [from, to],
+                to,
+                store?.Invoke(from)
+            );
+    }
+
+    public Task<Transaction<IPlayerBaseTileEntity>?> TryBeginCreate(
+        IPlayerBaseTileEntity tile,
+        TilePosition position,
+        Store<IPlayerBaseTileEntity>? store = null
+    )
+    {
+        lock (holders)
+            return TryBegin(!tile.BaseEntity.TryGetTile(position, out _), tile.BaseEntity, [position], tile, store);
+    }
+
+    public Task<Transaction<bool>?> TryBeginRemove(
+        IPlayerBaseEntity owner,
+        IPlayerBaseTileEntity tile,
+        TilePosition position,
+        Store<bool>? store = null
+    )
+    {
+        lock (holders)
+            return TryBegin(
+                owner.TryGetTile(position, out var standing) && standing == tile,
+                owner,
+                [position],
+                true,
+                store
+            );
+    }
+
+    private Task<Transaction<T>?> TryBegin<T>(
+        bool fits,
+        IPlayerBaseEntity owner,
+        TilePosition[] positions,
+        T result,
+        Store<T>? store
+    )
+    {
+        if (!fits || positions.Any(position => holders.GetValueOrDefault((owner, position)) is { IsExpired: false }))
+            return Task.FromResult<Transaction<T>?>(null);
+
+        var change = new Change<T>(result, store, self => Release(self, owner, positions));
+        foreach (var position in positions)
+            holders[(owner, position)] = change;
+        return Task.FromResult<Transaction<T>?>(change);
+    }
+
+    private void Release(Transaction change, IPlayerBaseEntity owner, TilePosition[] positions)
+    {
+        lock (holders)
+        {
+            // A change that expired while it was being stored may have lost its positions to a newer one.
+            foreach (
+                var position in positions.Where(position => holders.GetValueOrDefault((owner, position)) == change)
+            )
+                holders.Remove((owner, position));
+        }
+    }
+
+    private sealed class Change<T>(T result, Store<T>? store, Action<Transaction> release)
+        : Transaction<T>(UtcTimestamp.Now + Lifetime)
+    {
+        protected override async Task<T> DoTransactionCommitAsync()
+        {
+            try
+            {
+                var finish = store is null ? null : await store(result).ConfigureAwait(false);
+
+                // Attached last, so it runs after the handlers that change the entities.
+                OnCommitted += (_, _) =>
+                {
+                    finish?.Invoke();
+                    release(this);
+                };
+                return result;
+            }
+            catch
+            {
+                release(this);
+                throw;
+            }
+        }
+
+        protected override Task DoTransactionCancelAsync()
+        {
+            release(this);
+            return Task.CompletedTask;
+        }
+    }
+}
