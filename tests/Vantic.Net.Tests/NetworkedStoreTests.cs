@@ -1,11 +1,18 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using log4net;
+using log4net.Core;
+using log4net.Repository.Hierarchy;
 using OstrelGames.Tavrin.Vantic.Networking;
+using OstrelGames.Tavrin.Vantic.Networking.Messages;
+using OstrelGames.Tavrin.Vantic.Networking.Messages.Auth;
 using OstrelGames.Tavrin.Vantic.Networking.Messages.PersistentData;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity.Player;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Net.Tests.Support;
@@ -17,6 +24,8 @@ namespace OstrelGames.Vantic.Net.Tests;
 
 public sealed class NetworkedStoreTests : IDisposable
 {
+    private const string Token = "the-access-token";
+
     private readonly LoopbackServer server = new(Device.Root);
     private readonly string folders = Directory.CreateTempSubdirectory("devices").FullName;
 
@@ -45,6 +54,68 @@ public sealed class NetworkedStoreTests : IDisposable
                 Assert.Empty(phone.Files("*_replaced*"));
             }
         );
+    }
+
+    [Fact]
+    public async Task Progress_made_with_no_server_configured_is_not_rolled_back()
+    {
+        await RunAsync("phone", online: true, phone => phone.PlayAsync());
+        await RunAsync(
+            "phone",
+            online: false,
+            async phone => await (await phone.Players.FileDao.LoadPlayerAsync(Device.PlayerId)).IncrementLevelAsync(1)
+        );
+
+        foreach (var name in new[] { "phone", "tablet" })
+            await RunAsync(name, online: true, async device => Assert.Equal(2, (await device.ProgressAsync())[0]));
+    }
+
+    [Fact]
+    public async Task Records_begun_offline_in_place_of_lost_files_do_not_replace_the_server_copy()
+    {
+        await RunAsync("phone", online: true, phone => phone.PlayAsync());
+        await RunAsync("phone", online: true, phone => phone.PlayAsync());
+        await RunAsync(
+            "phone",
+            online: false,
+            phone =>
+            {
+                Array.ForEach(phone.Files("*.vantic*"), File.Delete);
+                return phone.PlayAsync();
+            }
+        );
+
+        await RunAsync("phone", online: true, Shows(2));
+    }
+
+    [Fact]
+    public async Task A_request_that_arrived_damaged_does_not_mean_that_the_server_holds_nothing()
+    {
+        await RunAsync("phone", online: true, phone => phone.PlayAsync());
+        await RunAsync("phone", online: true, phone => phone.PlayAsync());
+
+        server.WrongReply = request =>
+            request.MessageType % 2 == 0
+                ? new MalformedHeaderResponse(request.ConversationId, InvalidDataError.DataInvalidOrCorrupted, 0)
+                : null;
+        await RunAsync("tablet", online: true, tablet => tablet.PlayAsync());
+        server.WrongReply = null;
+
+        await RunAsync("tablet", online: true, Shows(2));
+    }
+
+    [Fact]
+    public async Task The_record_of_another_world_is_not_adopted()
+    {
+        await RunAsync("phone", online: true, phone => phone.PlayAsync());
+        var sent = server.Read<SaveTiledWorldPersistentDataRequest>(server.ReceivedOf(13383)[^1]).Data;
+        var other = sent with { WorldDefinitionId = Guid.NewGuid(), AllTileData = [] };
+        server.WrongReply = request =>
+            request.MessageType == 13384
+                ? new LoadTiledWorldPersistentDataResponse(request.ConversationId, other)
+                : null;
+
+        await RunAsync("phone", online: true, Shows(1));
     }
 
     [Fact]
@@ -172,6 +243,49 @@ public sealed class NetworkedStoreTests : IDisposable
         Assert.Equal(first, Play("tablet", 2));
     }
 
+    [Theory]
+    [InlineData(false, "Connected to server!")]
+    [InlineData(true, "Could not reach the server")]
+    public void The_most_talkative_log_holds_no_token_ticket_or_password(bool refuses, string logged)
+    {
+        const string Email = "walker@example.org",
+            Password = "Correct-horse-7";
+        server.Refuses = refuses;
+        Play(
+            "phone",
+            0,
+            async player =>
+            {
+                IVanticPlayerProvider accounts = await VanticRuntime.GetInstanceAsync();
+                var session = player.Session;
+                await accounts.LinkEmailAndPasswordToPlayerAsync(session, Email, Password);
+                await Assert.ThrowsAnyAsync<Exception>(() =>
+                    accounts.AuthorizeAndLoadPlayerByEmailAndPasswordAsync(Email, Password + "!")
+                );
+                await player.Assets.GrantNewItemsAsync(Sample.Axe, 1);
+                if (!refuses)
+                {
+                    await server.SendAsync(
+                        LoopbackServer.BytesOf(new AuthorizeExistingSessionRequest(Guid.NewGuid(), session))
+                    );
+                    await server.SendAsync(
+                        LoopbackServer.BytesOf(new LinkEmailAndPasswordRequest(Guid.NewGuid(), Email, Password))
+                    );
+                    await LoopbackServer.Until(() => LogHistory.Text.Contains("Received message: MessageType: 10005"));
+                    await server.DropAsync();
+                    await LoopbackServer.Until(() => LogHistory.Text.Contains("Reconnected to server!"));
+                }
+
+                Assert.Contains(logged, LogHistory.Text);
+                Assert.Contains("Saving player assets for", LogHistory.Text);
+                Assert.All(
+                    [Token, Password, session.Token!, session.ToString()],
+                    secret => Assert.DoesNotContain(secret, LogHistory.Text)
+                );
+            }
+        );
+    }
+
     private static Func<Device, Task> Shows(int steps) =>
         async device => Assert.Equal(Enumerable.Repeat(steps, 6), await device.ProgressAsync());
 
@@ -179,7 +293,7 @@ public sealed class NetworkedStoreTests : IDisposable
     {
         using var device = new Device(
             Path.Join(folders, name),
-            new(server.Endpoint, new(server.Endpoint, "secret")),
+            new(server.Endpoint, new(server.Endpoint, Token)),
             allowLoading
         );
         if (online)
@@ -196,6 +310,7 @@ public sealed class NetworkedStoreTests : IDisposable
         try
         {
             using var host = new OffscreenHost(Path.Join(folders, name));
+            ((Hierarchy)LogManager.GetRepository(typeof(Logging).Assembly)).Root.Level = Level.All;
             var runtime = new VanticRuntime
             {
                 ContainerConfiguration = new()
@@ -206,7 +321,7 @@ public sealed class NetworkedStoreTests : IDisposable
                         new NetworkedPersistenceLayerProvider
                         {
                             ServerEndpoint = server.Endpoint,
-                            PlayerAuthToken = "secret",
+                            PlayerAuthToken = Token,
                         },
                         definitions,
                     ],

@@ -35,6 +35,9 @@ public sealed class LoopbackServer : IDisposable
     public bool Refuses { get; set; }
     public bool IsSilent { get; set; }
     public bool StopsReading { get; set; }
+
+    /// <summary>Given a request, the reply to send in place of the proper one, or null.</summary>
+    public Func<ClientServerMessageHeader, ISerializableNetworkMessage?>? WrongReply { get; set; }
     public bool HasClient => socket?.State == WebSocketState.Open;
 
     /// <summary>Whose definitions the records are read against.</summary>
@@ -87,6 +90,8 @@ public sealed class LoopbackServer : IDisposable
 
     public void Dispose() => ((IDisposable)app).Dispose();
 
+    private static Guid FirstId(byte[] frame) => new(frame.AsSpan(40, 16));
+
     /// <summary>Always in fragments, which a client has to put together.</summary>
     private static async Task SendAsync(WebSocket to, byte[] frame)
     {
@@ -123,9 +128,12 @@ public sealed class LoopbackServer : IDisposable
     private byte[]? Answer(string token, byte[] frame)
     {
         var header = HeaderOf(frame);
+        if (WrongReply?.Invoke(header) is { } wrong)
+            return BytesOf(wrong);
         var (type, id) = (header.MessageType, header.ConversationId);
         var held = records
             .Where(record => (record.Key.Token, record.Key.Type) == (token, type - 1))
+            .Where(record => type != MessageTypes.PersistenceData.LoadTiledWorld || record.Key.Key == FirstId(frame))
             .Select(record => record.Value);
         switch (type)
         {
@@ -157,12 +165,13 @@ public sealed class LoopbackServer : IDisposable
                 ).Write(reply, out _);
                 return reply;
             case MessageTypes.PersistenceData.SaveTiledWorld:
-                records.AddOrUpdate((token, type, Guid.Empty), frame, (_, before) => Merged(before, frame));
+                var world = Read<SaveTiledWorldPersistentDataRequest>(frame).Data.WorldDefinitionId.Left;
+                records.AddOrUpdate((token, type, world), frame, (_, before) => Merged(before, frame));
                 return null;
             default:
                 var isOneOfMany =
                     type is MessageTypes.PersistenceData.SaveQuestLine or MessageTypes.PersistenceData.SaveGameEvent;
-                records[(token, type, isOneOfMany ? new Guid(frame.AsSpan(40, 16)) : Guid.Empty)] = frame;
+                records[(token, type, isOneOfMany ? FirstId(frame) : Guid.Empty)] = frame;
                 return null;
         }
     }

@@ -75,6 +75,7 @@ public abstract partial class NetworkedDao<Tentity, Tdata>
             && await TryAdoptAsync(place, remote, pathOf?.Invoke(remote) ?? place.FilePath).ConfigureAwait(false);
         var entity = await load(adopted ? answer![0] : null).ConfigureAwait(false);
         place = PlaceOf(entity);
+        Marks.ForgetIfLost(place);
         if (answer is not null)
         {
             Marks.MarkInStep(place);
@@ -92,10 +93,9 @@ public abstract partial class NetworkedDao<Tentity, Tdata>
 
     protected bool HasUnsentFile(RecordPlace place) => place.HasFile && Marks.IsUnsent(place);
 
-    // The protocol has no "not found", so any reply but a record or a failure to serve is taken for one.
-    private bool MeansNoRecord(ClientServerMessageHeader reply) =>
-        reply.MessageType != MessageType
-        && reply.MessageType is not (MessageTypes.Generic.InternalServerError or MessageTypes.Auth.Unauthorized);
+    // The protocol has no "not found". Only these two replies show that the server understood the request and looked.
+    private static bool MeansNoRecord(ClientServerMessageHeader reply) =>
+        reply.MessageType is MessageTypes.Generic.InvalidRequestError or MessageTypes.Generic.SuccessConfirmation;
 
     private async Task<bool> TryAdoptAsync(RecordPlace place, Tdata remote, string path)
     {

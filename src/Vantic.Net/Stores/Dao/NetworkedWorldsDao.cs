@@ -39,7 +39,7 @@ public class NetworkedWorldsDao(
         var answer = await AskAsync<LoadTiledWorldPersistentDataResponse>(
                 playerId,
                 new LoadTiledWorldPersistentDataRequest(Guid.NewGuid(), definition.Id),
-                reply => [reply.Data]
+                reply => [OfWorld(definition, reply.Data)]
             )
             .ConfigureAwait(false);
         return await LoadAsync(
@@ -77,6 +77,11 @@ public class NetworkedWorldsDao(
 
     protected override ISerializableNetworkMessage SaveRequest(Guid conversationId, WorldPersistentData record) =>
         new SaveTiledWorldPersistentDataRequest(conversationId, record);
+
+    private static WorldPersistentData OfWorld(TiledWorldDefinition definition, WorldPersistentData record) =>
+        record.WorldDefinitionId.IsLeft && record.WorldDefinitionId.Left != definition.Id
+            ? throw new InvalidDataException($"Asked for world {definition.Id}, but got {record.WorldDefinitionId}.")
+            : record;
 
     private RecordPlace PlaceOf(string playerId, TiledWorldDefinition definition) =>
         new(playerId, $"world-{definition.Id}", FileDao.GetFilePathForWorldFile(playerId, definition));

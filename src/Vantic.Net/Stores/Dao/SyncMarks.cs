@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 
@@ -13,7 +14,7 @@ public readonly record struct RecordPlace(string PlayerId, string Name, string F
 }
 
 /// <summary>
-/// Remembers, in empty files beside the saves, which records have ever been in step with the server and which of those
+/// Remembers, in small files beside the saves, which records have ever been in step with the server and which of those
 /// have been saved since without going out. Only the latter may win over the server's copy.
 /// </summary>
 internal sealed class SyncMarks(CoreFilePersistenceConfiguration layout)
@@ -26,7 +27,31 @@ internal sealed class SyncMarks(CoreFilePersistenceConfiguration layout)
 
     public bool HasBeenInStep(RecordPlace place) => File.Exists(PathOf(place, InStep));
 
-    public bool IsUnsent(RecordPlace place) => File.Exists(PathOf(place, Unsent));
+    /// <summary>A run without a server leaves no marks, so a file that is no longer the one last in step counts too.</summary>
+    public bool IsUnsent(RecordPlace place)
+    {
+        lock (gate)
+        {
+            return File.Exists(PathOf(place, Unsent))
+                || (
+                    HasBeenInStep(place)
+                    && FingerprintOf(place) is not "" and var now
+                    && now != FingerprintInStep(place)
+                );
+        }
+    }
+
+    /// <summary>A record that starts anew because its file was lost is no continuation of the server's copy.</summary>
+    public void ForgetIfLost(RecordPlace place)
+    {
+        lock (gate)
+        {
+            if (place.HasFile || !HasBeenInStep(place) || FingerprintInStep(place) is "")
+                return;
+            File.Delete(PathOf(place, Unsent));
+            File.Delete(PathOf(place, InStep));
+        }
+    }
 
     public void MarkInStep(RecordPlace place) => Create(PathOf(place, InStep));
 
@@ -47,10 +72,32 @@ internal sealed class SyncMarks(CoreFilePersistenceConfiguration layout)
         lock (gate)
         {
             MarkInStep(place);
-            if (latestSaves[place] == save)
-                File.Delete(PathOf(place, Unsent));
-            else
+            if (latestSaves[place] != save)
+            {
                 Create(PathOf(place, Unsent));
+                return;
+            }
+            File.WriteAllText(PathOf(place, InStep), FingerprintOf(place));
+            File.Delete(PathOf(place, Unsent));
+        }
+    }
+
+    /// <summary>Empty when there is no file.</summary>
+    private static string FingerprintOf(RecordPlace place)
+    {
+        try
+        {
+            using var file = File.Open(
+                place.FilePath,
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite | FileShare.Delete
+            );
+            return Convert.ToHexString(SHA256.HashData(file));
+        }
+        catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return "";
         }
     }
 
@@ -61,6 +108,8 @@ internal sealed class SyncMarks(CoreFilePersistenceConfiguration layout)
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, []);
     }
+
+    private string FingerprintInStep(RecordPlace place) => File.ReadAllText(PathOf(place, InStep));
 
     private string PathOf(RecordPlace place, string mark) =>
         Path.Join(layout.GetDirectoryForPlayer(place.PlayerId), "sync", place.Name + mark);
