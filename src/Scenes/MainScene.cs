@@ -8,7 +8,6 @@ using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Monsters;
-using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
 using OstrelGames.Tavrin.Client.Utilities;
@@ -82,14 +81,7 @@ public static class MainScene
                 },
             },
             new("Monsters") { new MonsterController(), new SquadController() },
-            new("Quests")
-            {
-                new QuestLinesController
-                {
-                    IsDoNotAutoClaimRef = "first-steps/do-not-auto-claim",
-                    FtueQuestlineRef = "first-steps/line",
-                },
-            },
+            QuestObjects.Build(),
             TitleScreen.Login(),
             ModalScreens.Service(),
             .. InstallObjects.Build(),

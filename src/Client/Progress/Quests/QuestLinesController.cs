@@ -2,7 +2,6 @@ using System.Collections.Immutable;
 using FernHollow.Engine;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
-using FernHollow.Phone;
 using log4net;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
@@ -10,25 +9,25 @@ using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
-using OstrelGames.Vantic.Core.Simulation.Definitions;
-using OstrelGames.Vantic.Core.Simulation.Events;
-using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
-using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
-using OstrelGames.Vantic.Core.Simulation.Events.Quest;
-using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
-/// <summary>Stands between the player's quests and their screens: it passes events on, and claims tasks as they complete.</summary>
+/// <summary>Stands between the player's quests and their screens: it passes events on, and claims what is finished.</summary>
 public sealed partial class QuestLinesController : Singleton<QuestLinesController>
 {
+    private const string ValidationHint = "This might be intentional, or it might be a configuration issue.";
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(QuestLinesController));
 
-    private readonly HashSet<IVanticQuestTaskContext> questTasksBeingClaimed = [];
-
-    static QuestLinesController() => GameLoop.Resetting += () => PlayerContext = null;
+    static QuestLinesController() =>
+        GameLoop.Resetting += () =>
+        {
+            (PlayerContext, isOperationRunning, lastQuestOperationTime, isFailsafeRunning) = (null, false, 0, false);
+            QuestsBeingClaimed.Clear();
+            QuestTasksBeingClaimed.Clear();
+        };
 
     /// <summary>The last main player there was; it is not cleared at a logout.</summary>
     public static IVanticPlayerContext? PlayerContext { get; set; }
@@ -40,89 +39,96 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
 
     /// <summary>The player has both quest lines and game events.</summary>
     public ReactiveProperty<bool> IsValid { get; } = new();
-    public Subject<GameEventScoreChangedEvent> GameEventScoreChanged { get; } = new();
-    public Subject<GameEventTaskPointsChangedEvent> GameEventTaskPointsChanged { get; } = new();
-    public Subject<RewardsClaimedFromGameEventTaskEvent> GameEventTaskClaimed { get; } = new();
 
-    /// <summary>After any automatic claim. Tasks that are never claimed automatically are not published.</summary>
-    public Subject<QuestTaskProgressChangedEvent> QuestTaskProgressChanged { get; } = new();
-    public Subject<QuestRewardsClaimedByPlayerEvent> QuestClaimed { get; } = new();
-    public Subject<QuestLineRewardsClaimedByPlayerEvent> ChapterClaimed { get; } = new();
-    public Subject<QuestTaskRewardsClaimedByPlayerEvent> TaskClaimed { get; } = new();
-
-    public VanticDefinitionReference<TagDefinition>? IsDoNotAutoClaimRef { get; init; }
-    public VanticDefinitionReference<QuestLineDefinition>? FtueQuestlineRef { get; init; }
-
-    public bool IsFtueIncomplete =>
-        ValidPlayer
-            .GetQuestLine(FtueQuestlineRef?.Definition ?? throw new InvalidOperationException("ftueQuestline is null"))
-            ?.QuestContexts.Any(quest => !quest.IsCompleted)
-        ?? true;
+    /// <summary>False for a player who had finished the first-time quest line before this run.</summary>
+    public bool IsFirstLogin { get; private set; } = true;
 
     private static IVanticPlayerContext ValidPlayer =>
         PlayerContext.IsValid() ? PlayerContext : throw new InvalidOperationException("PlayerContext is null");
 
-    public static bool IsQuestTaskBeingClaimed(IVanticQuestTaskContext task) =>
-        Instance?.questTasksBeingClaimed.Contains(task) is true;
-
-    /// <summary>Whether the task that is a variable's default is complete.</summary>
-    public static bool IsTaskComplete(VanticDefinitionReference<VariableDefinition<QuestTaskDefinition>>? taskRef) =>
-        ValidPlayer.FindTask(taskRef?.Definition?.DefaultValue)?.IsCompleted is true;
-
     protected override void HandleStarted()
     {
+        Log.Info("Start");
         var players = TavrinExtensions.ObserveMainPlayer();
         players.Subscribe(OnMainPlayerContextChangedHandler).AddTo(this);
-        Republish(GameEventScoreChanged);
-        Republish(GameEventTaskPointsChanged);
-        Republish(GameEventTaskClaimed);
-        Republish(QuestClaimed);
-        Republish(ChapterClaimed);
-        Republish(TaskClaimed);
-        players
-            .ObserveVanticEvent<QuestTaskProgressChangedEvent>()
-            .Subscribe(change => OnQuestTaskProgressChangedEventHandler(change).Forget())
-            .AddTo(this);
-
-        void Republish<Tevent>(Subject<Tevent> subject)
-            where Tevent : VanticEvent => players.ObserveVanticEvent<Tevent>().Subscribe(subject.OnNext).AddTo(this);
+        ListenTo(players);
+        StartAsync().Forget();
     }
 
-    private static void SendProgressAnalytics(QuestTaskProgressChangedEvent change)
+    private static bool ValidateGameEvents()
     {
-        var quest = change.Context.QuestContext;
-        if (Device.IsPresent && Device.Analytics.IsInitialized)
-            Device.Analytics.SendCustomEvent(
-                "QuestTaskProgress",
-                $"TaskName={change.Context.DisplayName};Progress={change.NewProgress};QuestName={quest.DisplayName};QuestLine={quest.QuestLineContext.DisplayName};"
+        if (!AllGameEvents.IsEmpty)
+            return HasLoaded(ValidPlayer.GetGameEventsAsync(), "ValidateGameEventsAsync: eventsValidated");
+        Log.Warn(
+            $"ValidateGameEventsAsync: GameEvents is empty. No events found. {ValidationHint} Check that the game events are authored under a label that the definition provider loads."
+        );
+        return false;
+    }
+
+    private static bool ValidateQuestLines()
+    {
+        if (AllQuestLines is [var first, ..])
+            return HasLoaded(
+                ValidPlayer.GetQuestLineAsync(first.Definition),
+                "ValidateQuestLinesAsync: questLinesValidated"
             );
+        Log.Warn(
+            $"ValidateQuestLinesAsync: QuestLines is empty. No questlines found. {ValidationHint} Check that the quest lines are authored under a label that the definition provider loads."
+        );
+        return false;
+    }
+
+    private static bool HasLoaded(Task load, string what)
+    {
+        if (!load.IsCompletedSuccessfully)
+            Log.Warn($"{what} is False");
+        return load.IsCompletedSuccessfully;
     }
 
     private void OnMainPlayerContextChangedHandler(IVanticPlayerContext? current)
     {
         if (current is null)
+        {
+            if (PlayerContext is not null)
+                Log.Warn("QuestLinesController: OnMainPlayerContextChangedHandler - current is null");
             return;
+        }
         PlayerContext = current;
-        IsValid.Value = !AllGameEvents.IsEmpty && !AllQuestLines.IsEmpty;
+        ValidateAsync(current).Forget();
+        CheckForCompletedChaptersAsync().Forget();
     }
 
-    private async Task OnQuestTaskProgressChangedEventHandler(QuestTaskProgressChangedEvent change)
+    // Game events load in the background and can lose the race with the login; nothing else would look again.
+    private async Task ValidateAsync(IVanticPlayerContext player)
     {
-        var task = change.Context;
-        if (task.Definition.IsTagged(IsDoNotAutoClaimRef?.Definition))
-            return;
-        if (change.NewProgress >= task.MaxProgress && questTasksBeingClaimed.Add(task))
+        if (player.IsValid() && player.GetGameEventsAsync() is { IsCompleted: false } loading)
         {
-            try
-            {
-                await task.ClaimCompletionRewardsAsync();
-            }
-            finally
-            {
-                questTasksBeingClaimed.Remove(task);
-            }
+            IsValid.Value = false;
+            await loading;
         }
-        QuestTaskProgressChanged.OnNext(change);
-        SendProgressAnalytics(change);
+        if (PlayerContext == player)
+            IsValid.Value = ValidateGameEvents() & ValidateQuestLines();
+    }
+
+    private async Task StartAsync()
+    {
+        await Scheduler.WaitUntil(() => IsDestroyed || PlayerContext.IsValid());
+        if (PlayerContext.IsValid())
+            await PlayerContext.CompleteInitializationAsync();
+        if (IsDestroyed)
+        {
+            Log.Warn(
+                "QuestLinesController itself was disposed while waiting for player context to become valid and for the explore NavState to be shown."
+            );
+            return;
+        }
+        await CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync();
+        if (!PlayerContext.IsValid())
+            return;
+        IsFirstLogin &= IsFtueIncomplete;
+        if (LastClaimedBonusItemDateTimeVarRef?.Definition is { } lastClaim)
+            Log.Info(
+                $"Start: Last claimed bonus item date time: {PlayerContext.GetValue(lastClaim) ?? default(DateTimeOffset)}"
+            );
     }
 }

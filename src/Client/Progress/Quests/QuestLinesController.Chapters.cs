@@ -1,0 +1,133 @@
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Runtime;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+// Finding the first finished chapter, and claiming it.
+public sealed partial class QuestLinesController
+{
+    private const string CheckName = nameof(CheckForCompletedChaptersAsync);
+    private const string WalkName = nameof(TryCompleteFirstAvailableChapterAsync);
+
+    private static NavBar.EState NavState => NavBar.CurrentState.CurrentValue;
+
+    /// <summary>Does nothing on the quests screen, where the player collects by hand. Throttled as <see cref="TryRefreshDirtyQuests"/> is; never throws.</summary>
+    public static async Task CheckForCompletedChaptersAsync()
+    {
+        if (NavState == NavBar.EState.Quests)
+        {
+            Log.Info("CheckForCompletedChapters: Skipping auto-claim while in QuestsView");
+            return;
+        }
+        if (!TryBeginOperation())
+            return;
+        try
+        {
+            Log.Info($"{CheckName}: Starting chapter completion check");
+            await Scheduler.ToMainThread();
+            if (!await WaitForTurnToClaimAsync())
+                return;
+            await TryCompleteFirstAvailableChapterAsync();
+            Log.Info($"{CheckName}: Completed checking chapters");
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Info($"{CheckName}: Operation cancelled");
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{CheckName}: Error checking for completed chapters: {error}");
+        }
+        finally
+        {
+            isOperationRunning = false;
+        }
+    }
+
+    /// <summary>Claims finished story quests, chapter by chapter, up to the first chapter that can be claimed itself. Not throttled.</summary>
+    /// <returns>Whether a chapter was claimed.</returns>
+    public static Task<bool> TryCompleteFirstAvailableChapterAsync() =>
+        TryCompleteFirstAvailableChapterAsync(StoryChapters);
+
+    /// <inheritdoc cref="TryCompleteFirstAvailableChapterAsync()"/>
+    public static async Task<bool> TryCompleteFirstAvailableChapterAsync(
+        IEnumerable<IVanticQuestLineContext> storyChapters
+    )
+    {
+        foreach (var chapter in InChapterOrder(storyChapters))
+        {
+            await ClaimFinishedQuestsAsync(chapter);
+            if (GetFirstIncompleteMainQuestInLine(chapter) is { } open)
+                Log.Info(
+                    $"{WalkName}: Chapter '{chapter.DisplayName}' not complete - blocking quest: '{open.DisplayName}' (IsCompleted={open.IsCompleted})"
+                );
+            else if (chapter.IsCompleted)
+            {
+                Log.Info($"{CheckName}: Chapter {chapter.DisplayName} is completed, attempting to claim");
+                if (await ShowChapterComplete(chapter))
+                    return true;
+            }
+            else if (await TryForceClaimAsync(chapter))
+                return false;
+        }
+        return false;
+    }
+
+    /// <summary>Whether this call claimed the chapter's rewards.</summary>
+    public static async Task<bool> ShowChapterComplete(IVanticQuestLineContext chapter)
+    {
+        var status = (await chapter.ClaimCompletionRewardsAsync()).Status;
+        if (status != EQuestOperationStatus.ActionCompletedSuccessfully)
+        {
+            Log.Warn($"{CheckName}: Failed to claim rewards for chapter {chapter.DisplayName}: {status}");
+            return false;
+        }
+        Log.Info($"{CheckName}: Successfully claimed rewards for chapter {chapter.DisplayName}");
+        return true;
+    }
+
+    private static async Task<bool> WaitForTurnToClaimAsync()
+    {
+        if (!PlayerContext.IsValid())
+        {
+            Log.Info($"{CheckName}: PlayerContext is not currently valid.");
+            return false;
+        }
+        await Scheduler.WaitUntil(() => !PlayerContext.IsValid() || NavState != NavBar.EState.ChapterCompleted);
+        if (!PlayerContext.IsValid())
+            Log.Warn($"{CheckName}: PlayerContext became invalid");
+        else if (NavState == NavBar.EState.Quests)
+            Log.Info(
+                "CheckForCompletedChapters: Skipping auto-claim because the user switched to the QuestsView while checking for completed chapters."
+            );
+        else
+            return true;
+        return false;
+    }
+
+    private static async Task ClaimFinishedQuestsAsync(IVanticQuestLineContext chapter)
+    {
+        Log.Info(
+            $"{WalkName}: Checking chapter '{chapter.DisplayName}' (num: {ChapterNumberOf(chapter) ?? -1}, IsCompleted: {chapter.IsCompleted}, IsRewardClaimed: {chapter.IsRewardClaimed})"
+        );
+        chapter.QuestContexts.ForEach(quest => Log.Info(Describe(quest)));
+        foreach (var quest in chapter.QuestContexts)
+            await TryClaimQuestAsync(quest);
+    }
+
+    // For a chapter that only side quests hold open. One claimed earlier answers false, so that it cannot hold up the later ones.
+    private static async Task<bool> TryForceClaimAsync(IVanticQuestLineContext chapter)
+    {
+        Log.Warn(
+            $"{WalkName}: All main quests complete but chapter '{chapter.DisplayName}' IsCompleted={chapter.IsCompleted} - possible chapter definition issue"
+        );
+        chapter.QuestContexts.ForEach(quest => Log.Warn(Describe(quest)));
+        return (await chapter.ClaimCompletionRewardsAsync()).Status
+            == EQuestOperationStatus.ActionCompletedSuccessfully;
+    }
+
+    private static string Describe(IVanticQuestContext quest) =>
+        $"  Quest '{quest.DisplayName}': IsCompleted={quest.IsCompleted}, IsRewardClaimed={quest.IsRewardClaimed}, Progress={quest.Tasks.Sum(task => task.CurrentProgress)}/{quest.Tasks.Sum(task => task.MaxProgress)}";
+}

@@ -1,0 +1,94 @@
+using System.Runtime.CompilerServices;
+using FernHollow.Engine;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+// Whether anything waits to be collected.
+public sealed partial class QuestLinesController
+{
+    private const float QuestOperationThrottleSeconds = 1;
+
+    private static bool isOperationRunning;
+    private static float lastQuestOperationTime;
+
+    /// <summary>Something waits to be collected, as of the last refresh that was not dropped.</summary>
+    public ReactiveProperty<bool> IsDirty { get; } = new();
+
+    /// <summary>Dropped, not queued, during a chapter check and within a second of the last check or refresh.</summary>
+    public static void TryRefreshDirtyQuests()
+    {
+        if (!TryBeginOperation())
+            return;
+        try
+        {
+            Current.IsDirty.Value = Current.HasDirtyQuests();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error in TryRefreshDirtyQuests: {error}");
+        }
+        finally
+        {
+            isOperationRunning = false;
+        }
+    }
+
+    public bool HasDirtyQuests() => HasDirtyLifetimeQuests() || HasDirtyDailyQuests() || HasDirtyStoryQuests();
+
+    private static bool TryBeginOperation()
+    {
+        if (isOperationRunning || Time.Elapsed - lastQuestOperationTime < QuestOperationThrottleSeconds)
+            return false;
+        lastQuestOperationTime = Time.Elapsed;
+        return isOperationRunning = true;
+    }
+
+    private static TagDefinition? GroupTag(
+        VanticDefinitionReference<TagDefinition>? tag,
+        [CallerArgumentExpression(nameof(tag))] string name = ""
+    )
+    {
+        if (tag?.Definition is null)
+            Log.Warn($"HasDirtyQuests: {name} returned a null tag definition.");
+        return tag;
+    }
+
+    private static bool AwaitsClaim(IVanticCompletableContext context) =>
+        context is { IsCompleted: true, IsRewardClaimed: false };
+
+    private static bool HasUnclaimed(TagDefinition lineTag, TagDefinition questTag, TagDefinition taskTag) =>
+        AllQuestLines
+            .Where(line => line.Definition.IsTagged(lineTag))
+            .SelectMany(line => line.QuestContexts)
+            .Where(quest => quest.Definition.IsTagged(questTag))
+            .Any(quest =>
+                AwaitsClaim(quest) || quest.Tasks.Any(task => task.Definition.IsTagged(taskTag) && AwaitsClaim(task))
+            );
+
+    private bool HasDirtyLifetimeQuests() =>
+        GroupTag(LifetimeQuestLineTagRef) is { } line
+        && GroupTag(LifetimeQuestTagRef) is { } quest
+        && GroupTag(LifetimeQuestTaskTagRef) is { } task
+        && HasUnclaimed(line, quest, task);
+
+    private bool HasDirtyDailyQuests() =>
+        !IsFtueIncomplete
+        && GroupTag(IsDailyQuestTagRef) is { } taskTag
+        && GroupTag(IsDailyEventTagRef) is { } eventTag
+        && AllGameEvents
+            .Where(gameEvent => gameEvent.Definition.IsTagged(eventTag))
+            .SelectMany(gameEvent => gameEvent.TaskContexts)
+            .Any(task =>
+                task.Definition.IsTagged(taskTag) && GetCardStateForGameEventTask(task) == ECardState.Complete
+            );
+
+    private bool HasDirtyStoryQuests() =>
+        GroupTag(StoryChapterTagRef) is { } line
+        && GroupTag(StoryQuestTagRef) is { } quest
+        && GroupTag(StoryQuestTaskTagRef) is { } task
+        && HasUnclaimed(line, quest, task);
+}

@@ -1,0 +1,69 @@
+using FernHollow.Phone;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+// A task is claimed the moment it reaches its goal.
+public sealed partial class QuestLinesController
+{
+    private static readonly HashSet<IVanticQuestTaskContext> QuestTasksBeingClaimed = [];
+
+    public static bool IsQuestTaskBeingClaimed(IVanticQuestTaskContext task) => QuestTasksBeingClaimed.Contains(task);
+
+    private static async Task AutoClaimAsync(IVanticQuestTaskContext task)
+    {
+        const string Handler = nameof(OnQuestTaskProgressChangedEventHandler);
+        if (!QuestTasksBeingClaimed.Add(task))
+        {
+            Note(
+                $"Quest task {task.DisplayName} is already being claimed, skipping auto-claim to prevent race condition",
+                Handler
+            );
+            return;
+        }
+        try
+        {
+            if (!IsSettled((await task.ClaimCompletionRewardsAsync()).Status))
+                return;
+            Note($"Auto-completed {task.DisplayName}", Handler);
+            if (IsMainQuest(task.QuestContext))
+                await CheckForCompletedChaptersAsync();
+        }
+        finally
+        {
+            QuestTasksBeingClaimed.Remove(task);
+        }
+    }
+
+    private static void SendProgressAnalytics(QuestTaskProgressChangedEvent change)
+    {
+        if (!Device.IsPresent || !Device.Analytics.IsInitialized)
+        {
+            Log.Warn("Analytics is not initialized, so the quest task's progress was not sent.");
+            return;
+        }
+        var quest = change.Context.QuestContext;
+        var line = AllQuestLines.Find(line => line.QuestContexts.Contains(quest));
+        Device.Analytics.SendCustomEvent(
+            "QuestTaskProgress",
+            $"TaskName={change.Context.DisplayName};Progress={change.NewProgress};QuestName={quest.DisplayName};QuestLine={line?.DisplayName ?? "Unknown"};"
+        );
+    }
+
+    private async Task OnQuestTaskProgressChangedEventHandler(QuestTaskProgressChangedEvent change)
+    {
+        var task = change.Context;
+        Note($"Received progress update on {change.GetType().Name}. Old {change.OldProgress} New {change.NewProgress}");
+        if (task.Definition.IsTagged(IsDoNotAutoClaimRef))
+        {
+            Note($"Do Not Auto Claim {task.DisplayName} ");
+            return;
+        }
+        if (change.NewProgress >= task.MaxProgress)
+            await AutoClaimAsync(task);
+        TryRefreshDirtyQuests();
+        QuestTaskProgressChanged.OnNext(change);
+        SendProgressAnalytics(change);
+    }
+}

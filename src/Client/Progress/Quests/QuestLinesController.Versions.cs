@@ -1,0 +1,61 @@
+using FernHollow.Engine;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Runtime;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+// Which release the player's quests were last brought up to, and which snapshot stands for it.
+public sealed partial class QuestLinesController
+{
+    private VariableDefinition<string>? MigrationVariable =>
+        PlayerContext.IsValid() ? LastQuestMigrationVersionVarRef?.Definition : null;
+
+    private bool IsQuestMigrationNeeded() =>
+        MigrationVariable is not null && GetLastMigrationVersion() != Application.Version;
+
+    private string GetLastMigrationVersion() =>
+        MigrationVariable is { } variable ? ValidPlayer.GetValue(variable) ?? "" : "";
+
+    private void MarkQuestMigrationComplete()
+    {
+        if (MigrationVariable is not { } variable)
+            return;
+        ValidPlayer.SetValue(variable, Application.Version);
+        Log.Info($"Quest migration marked complete for version {Application.Version}");
+    }
+
+    private QuestSnapshot? GetSnapshotForVersion(string recorded)
+    {
+        var snapshot = QuestSnapshot.ForVersion(QuestSnapshots, recorded);
+        if (snapshot is null)
+            Log.Warn($"{MigrationName}: No valid snapshot found for recorded version {recorded}, skipping migration");
+        else if (snapshot.Version != recorded)
+            NoteMigration(
+                $"No exact snapshot for recorded version v{recorded}, using closest older snapshot v{snapshot.Version}"
+            );
+        return snapshot;
+    }
+
+    // A player who has finished main quests but has no recorded version is taken to come from the release before this one.
+    private QuestSnapshot? FindBaseline()
+    {
+        var finished = AllQuests.Where(quest => IsMainQuest(quest) && IsFinished(quest)).ToList();
+        if (finished.Count == 0)
+        {
+            NoteMigration($"New player detected (no completed main story quests), marking as v{Application.Version}");
+            return null;
+        }
+        NoteMigration($"Found {finished.Count} completed main story quests indicating existing player:");
+        foreach (var quest in finished)
+            Log.Info(
+                $"  - Main Story Quest: {quest.DisplayName} (ID: {IdOf(quest)}, Completed: {quest.IsCompleted}, Claimed: {quest.IsRewardClaimed})"
+            );
+        var baseline = QuestSnapshot.Before(QuestSnapshots, Application.Version);
+        NoteMigration(
+            baseline is null
+                ? "New player or no valid snapshots found, marking as migrated"
+                : $"No previous version recorded, using closest snapshot v{baseline.Version} as baseline for existing player"
+        );
+        return baseline;
+    }
+}

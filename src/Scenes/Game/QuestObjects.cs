@@ -1,0 +1,44 @@
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Quests;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>The quest controller, tied to the tags and variables of the content.</summary>
+public static class QuestObjects
+{
+    public static SceneObject Build(IReadOnlyList<QuestSnapshot>? snapshots = null) =>
+        new("Quests")
+        {
+            new QuestLinesController
+            {
+                IsDoNotAutoClaimRef = "first-steps/do-not-auto-claim",
+                FtueQuestlineRef = "first-steps/line",
+                StoryChapterTagRef = "quest/story-chapter",
+                MainStoryQuestTagRef = "quest/main-story",
+                StoryQuestTagRef = "quest/story-quest",
+                StoryQuestTaskTagRef = "quest/story-task",
+                ChapterNumVarRef = "quest/chapter-number",
+                LifetimeQuestLineTagRef = "quest/lifetime-line",
+                LifetimeQuestTagRef = "quest/lifetime-quest",
+                LifetimeQuestTaskTagRef = "quest/lifetime-task",
+                SideQuestChapterTagRef = "quest/side-line",
+                SideQuestTagRef = "quest/side-quest",
+                SideQuestTaskTagRef = "quest/side-task",
+                RelationshipQuestlineTagRef = "quest/relationship-line",
+                RelationshipQuestTagRef = "quest/relationship-quest",
+                RelationshipQuestTaskTagRef = "quest/relationship-task",
+                RelationshipQuestMonsterVarRef = "quest/relationship-monster",
+                AutoExpandedTagRef = "quest/auto-expanded",
+                ShowExpandButtonTagRef = "quest/show-expand-button",
+                ShowLocationButtonTagRef = "quest/show-location-button",
+                QuestNavStateVarRef = "quest/nav-state",
+                StartDateVarRef = "quest/start-date",
+                CompletionDateVarRef = "quest/completion-date",
+                IsDailyEventTagRef = "quest/daily-event",
+                IsDailyQuestTagRef = "quest/daily-quest",
+                IsFeaturedEventTagRef = "quest/featured-event",
+                LastQuestMigrationVersionVarRef = "quest/migrated-version",
+                QuestSnapshots = snapshots ?? [],
+            },
+        };
+}
