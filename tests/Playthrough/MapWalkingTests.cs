@@ -137,6 +137,18 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void A_developer_can_show_a_world_for_the_test_player_and_an_unknown_id_changes_nothing()
+    {
+        var own = World;
+
+        game.Host.Finish(Map.SwitchToWorldNow("nowhere"));
+        Assert.Same(own, World);
+
+        game.Host.Finish(Map.SwitchToWorldNow($"{own.Definition.Id}"));
+        Assert.NotSame(own.Owner, World.Owner);
+    }
+
+    [Fact]
     public void A_tap_on_a_tree_leaves_the_explorer_standing()
     {
         game.Walk((4, 3), (4, 2));

@@ -1,0 +1,31 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// For development: any world, shown for a player who is kept for the purpose.
+public sealed partial class VanticWorldDisplayBehavior
+{
+    internal const string TestWorldId = "test world";
+
+    private const string TestPlayerId = "ABCDEFGHIJKLMNOP";
+
+    private IVanticPlayerContext? testPlayer;
+
+    public Task SwitchToTestWorld() => SwitchToWorldNow(TestWorldId);
+
+    /// <summary>Does nothing for an id that names no world.</summary>
+    public async Task SwitchToWorldNow(string worldDefinitionId)
+    {
+        if (
+            VanticRuntime.Instance is not { } host
+            || host.VanticDefinitions.Get<TiledWorldDefinition>(worldDefinitionId) is not { } world
+        )
+            return;
+        testPlayer ??= await host.Players.LoadPlayerByIdAsync(TestPlayerId);
+        await testPlayer.ChangeActiveWorldAsync(world);
+        await SetCurrentPlayerWorldAsync(testPlayer);
+    }
+}
