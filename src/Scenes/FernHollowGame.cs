@@ -23,6 +23,7 @@ public static class FernHollowGame
         [Map.CostKey] = Map.Cost,
         [TitleScreen.Key] = TitleScreen.Build,
         [ModalScreens.Key] = ModalScreens.Modal,
+        [DebugScreen.Key] = DebugScreen.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

@@ -84,6 +84,8 @@ public static class MainScene
             QuestObjects.Build(),
             TitleScreen.Login(),
             ModalScreens.Service(),
+            SoundObjects.Build(),
+            RatingScreen.Build(),
             .. InstallObjects.Build(),
             new("Widgets")
             {

@@ -15,11 +15,13 @@ public sealed class BootTests
     public void The_bar_fills_and_the_title_follows_and_analytics_starts_only_online(bool isOnline)
     {
         using var game = new Game();
-        ((LocalNetwork)Device.Network).IsReachable = isOnline;
+        var network = (LocalNetwork)Device.Network;
+        network.IsReachable = isOnline;
 
         game.Until(() => game.Find("5%") is not null);
         game.Photograph("boot");
         game.Until(() => game.Find("100%") is not null && game.Find("Load Complete.") is not null);
+        network.IsReachable = true; // Offline, the main scene logs its failed ad load as an error.
         game.Until(() => game.Find("Start walking") is not null);
 
         Assert.Equal(isOnline, Device.Analytics.IsInitialized);

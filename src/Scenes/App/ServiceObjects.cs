@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Social.Leaderboard;
+using OstrelGames.Tavrin.Client.Ads;
 using OstrelGames.Tavrin.Client.AppServices;
 
 namespace FernHollow.Scenes.App;
@@ -29,6 +30,7 @@ internal static class ServiceObjects
                 games,
                 new LeaderboardController { GooglePlayGamesManager = games },
             },
+            new("Ads") { new RewardedAdsManager() },
             new("App Services")
             {
                 remoteConfig,

@@ -1,6 +1,8 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.App;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Ads;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
@@ -29,7 +31,8 @@ public static class OutOfStamina
             out var close,
             picture,
             new SceneObject("Body") { body },
-            done.SceneObject
+            done.SceneObject,
+            AdOffers.Button(PlacementID.OutOfStamina, "Watch an ad: +100", view.OnFinished)
         );
         header.TextObj.Text = "Out of Stamina";
         done.Button.OnClick.Add(view.OnFinished);

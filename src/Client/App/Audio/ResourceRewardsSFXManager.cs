@@ -1,0 +1,65 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Objects;
+using log4net;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace OstrelGames.Tavrin.Client.Audio;
+
+/// <summary>Plays a sound for each currency, food and monster that the player is granted.</summary>
+public sealed class ResourceRewardsSFXManager : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(ResourceRewardsSFXManager));
+
+    public required VanticDefinitionReference<TagDefinition> IsFood { get; init; }
+    public required VanticDefinitionReference<TagDefinition> IsMonster { get; init; }
+    public SoundEvent CoinsSFX { get; init; }
+    public SoundEvent WoodSFX { get; init; }
+    public SoundEvent StoneSFX { get; init; }
+    public SoundEvent StaminaSFX { get; init; }
+    public SoundEvent RpSFX { get; init; }
+    public SoundEvent FruitSFX { get; init; }
+    public SoundEvent MonsterSFX { get; init; }
+
+    protected override void HandleEnabled()
+    {
+        VanticEventHandler.OnItemGrantedToPlayer += OnItemGranted;
+        VanticEventHandler.OnCurrencyGrantedToPlayer += OnCurrencyGranted;
+    }
+
+    protected override void HandleDisabled()
+    {
+        VanticEventHandler.OnItemGrantedToPlayer -= OnItemGranted;
+        VanticEventHandler.OnCurrencyGrantedToPlayer -= OnCurrencyGranted;
+    }
+
+    private void OnItemGranted(ItemGrantedToPlayerEvent granted)
+    {
+        var tags = granted.ItemContext.Item.Tags;
+        if (tags.Exists(tag => tag == IsMonster.Definition))
+            AudioManager.Instance?.PlaySFX(MonsterSFX);
+        else if (tags.Exists(tag => tag == IsFood.Definition))
+            AudioManager.Instance?.PlaySFX(FruitSFX);
+    }
+
+    private void OnCurrencyGranted(CurrencyGrantedToPlayerEvent granted)
+    {
+        var events = VanticEventHandler.Instance;
+        (VirtualCurrencyDefinition? Currency, string DefaultName, SoundEvent Sound)[] sounds =
+        [
+            (events?.CoinsCurrency, "Coin", CoinsSFX),
+            (events?.RPCurrency, "Relationship Points", RpSFX),
+            (events?.StaminaCurrency, "Stamina", StaminaSFX),
+            (events?.StoneCurrency, "Stone", StoneSFX),
+            (events?.WoodCurrency, "Wood", WoodSFX),
+        ];
+        var name = granted.CurrencyContext.Currency.DisplayName;
+        var match = Array.FindIndex(sounds, known => (known.Currency?.DisplayName ?? known.DefaultName) == name);
+        if (match < 0)
+            Log.Warn("No specific SFX assigned");
+        else
+            AudioManager.Instance?.PlaySFX(sounds[match].Sound);
+    }
+}

@@ -1,0 +1,38 @@
+using FernHollow.Engine.Scheduling;
+using log4net;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Runtime;
+
+namespace OstrelGames.Tavrin.Client;
+
+/// <summary>Finds the main player's daily-login game event, and reads the streak that its rules keep.</summary>
+public sealed class DailyLoginController : Singleton<DailyLoginController>
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(DailyLoginController));
+
+    public required GameEventDefinitionVanticReference DailyLoginEventRef { get; init; }
+    public required IntegerVariableDefinitionVanticReference StreakVarRef { get; init; }
+    public DateTimeVariableDefinitionVanticReference? StartTimeVarRef { get; init; }
+
+    public IVanticGameEventContext? DailyLoginEvent { get; private set; }
+    public int CurrentStreak { get; private set; }
+
+    /// <summary>Reads both values anew, always from the runtime's main player.</summary>
+    public void Setup(IVanticPlayerContext playerContext)
+    {
+        Log.Error("DailyLoginController Setup");
+        LookUpAsync().Forget();
+    }
+
+    private async Task LookUpAsync()
+    {
+        var player =
+            VanticRuntime.Instance?.MainPlayerContext ?? throw new InvalidOperationException("Nobody is logged in.");
+        var events = await player.GetGameEventsAsync();
+        DailyLoginEvent = events.Find(found => found.Definition.Id == DailyLoginEventRef.DefinitionId);
+        CurrentStreak = StreakVarRef.Definition is { } streak ? DailyLoginEvent?.GetValue(streak)?.Int ?? 0 : 0;
+    }
+}

@@ -1,0 +1,46 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Tests;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.App;
+
+/// <summary>The look of the <see cref="DebugView"/>. No button leads here: push <see cref="Key"/>.</summary>
+public static class DebugScreen
+{
+    public const string Key = "views/debug";
+
+    public static SceneObject Build()
+    {
+        var (notifications, activity, health) = (Widgets.Body(), Widgets.Body(), Widgets.Body());
+        var view = new DebugView
+        {
+            CanvasType = CanvasType.Alert,
+            HasNotifPermText = notifications,
+            HasActivityPermText = activity,
+            HealthConnectText = health,
+            HealthConnectSection = Line("Health Connect", health),
+            HealthKitSection = Line("Health data", Widgets.Body("HealthKit")),
+            OutOfStaminaViewRef = OutOfStamina.Key,
+        };
+        var outOfStamina = Widgets.Button("Show Out of Stamina");
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            Line("Notifications", notifications),
+            Line("Activity", activity),
+            view.HealthConnectSection,
+            view.HealthKitSection,
+            outOfStamina.SceneObject
+        );
+        header.TextObj.Text = "Debug";
+        outOfStamina.Button.OnClick.Add(view.ShowOutOfStaminaView);
+        close.OnClick.Add(() => view.SceneObject.Destroy());
+        return new("Debug") { view, Widgets.Scrim(), frame };
+    }
+
+    private static SceneObject Line(string name, Label value) =>
+        Widgets.Row(70, new SceneObject("Name") { Widgets.Body(name) }, new SceneObject("Value") { value });
+}

@@ -1,0 +1,80 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Phone;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.App;
+
+/// <summary>The look of the <see cref="FeedbackHandler"/> and its three popups.</summary>
+public static class RatingScreen
+{
+    public static SceneObject Build()
+    {
+        var (next, review, survey) = (
+            Widgets.Button("Next"),
+            Widgets.Button("Write a review"),
+            Widgets.Button("Tell us more")
+        );
+        var dismiss = new Signal();
+        var handler = new FeedbackHandler
+        {
+            DefaultRate = Popup("Enjoying the walk?", "Tap a star to rate Fern Hollow.", next, dismiss),
+            PositiveRate = Popup("Thank you!", "A review helps other walkers find us.", review, dismiss),
+            NegativeRate = Popup("Thank you", "We are sorry, and we want to do better.", survey, dismiss),
+            NextBtn = next.Button,
+        };
+        foreach (var (index, star) in handler.DefaultRate.StarList.Index())
+            star.Parent!.Add(
+                new ButtonExtended
+                {
+                    OnClick = { () => handler.DefaultRate.SetStars(index + 1), handler.EnableNextBtn },
+                }
+            );
+        dismiss.Add(handler.CloseFeedback);
+        next.Button.OnClick.Add(handler.ChooseFeedbackOptions);
+        review.Button.OnClick.Add(handler.OpenStoreReviewPage);
+        survey.Button.OnClick.Add(handler.LeaveFeedback);
+        survey.SceneObject.SetActive(Device.Build["SurveyUrl"] is not null);
+        return new("Rating")
+        {
+            new Canvas { SortingOrder = 1200 },
+            handler,
+            handler.DefaultRate.SceneObject,
+            handler.PositiveRate.SceneObject,
+            handler.NegativeRate.SceneObject,
+        };
+    }
+
+    private static FeedbackRatePopup Popup(string title, string body, GenericButton action, Signal dismiss)
+    {
+        SceneObject[] stars =
+        [
+            .. Enumerable
+                .Range(0, FeedbackRatePopup.MaxStars)
+                .Select(_ => Widgets.Icon("art/icons/star", RectTransform.Fill())),
+        ];
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            Widgets.Row(140, stars.Select(Socket)),
+            new SceneObject("Body") { Widgets.Body(body) },
+            action.SceneObject
+        );
+        header.TextObj.Text = title;
+        close.OnClick.Add(dismiss.Invoke);
+        return new SceneObject(title, active: false) { new NavBlockerBehaviour(), Widgets.Scrim(), frame }.Add(
+            new FeedbackRatePopup { StarList = stars }
+        );
+    }
+
+    private static SceneObject Socket(SceneObject star) =>
+        new("Socket")
+        {
+            new Image("art/icons/star") { IsGrey = true, Color = Color.White.WithAlpha(0.4f) },
+            star,
+        };
+}

@@ -1,0 +1,79 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.App;
+using OstrelGames.HealthConnect;
+using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.Tests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The rating prompt, the reward sounds and the debug screen.</summary>
+public sealed class ServiceTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public ServiceTests() => game.Enter();
+
+    private static bool IsMapFree => VanticWorldNavigationBehavior.Current.IsTileInputAllowed();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void After_the_second_chapter_the_map_asks_for_stars_and_three_lead_to_the_store(int stars, bool isGood)
+    {
+        var prompt = Stage.Find<FeedbackHandler>()!;
+        foreach (var chapter in (int[])[1, 2])
+        {
+            game.Host.Finish(NavBar.SetState(NavBar.EState.Settings));
+            prompt.CheckChapter(chapter);
+            Assert.Null(game.Find("Next"));
+            game.Host.Finish(NavBar.SetState(NavBar.EState.Explore));
+            game.Host.StepSeconds(1);
+            Assert.Equal(chapter == 1, IsMapFree);
+        }
+
+        game.Host.Tap(prompt.DefaultRate.StarList[stars - 1].RectTransform.ScreenRect.Center);
+        game.Photograph("rating");
+        game.Tap("Next");
+
+        var followUp = Stage.FindAll<FeedbackRatePopup>().Single();
+        Assert.Same(isGood ? prompt.PositiveRate : prompt.NegativeRate, followUp);
+        Assert.Equal(stars, followUp.StarList.Count(star => star.IsActiveSelf));
+        prompt.CloseFeedback();
+        game.Until(() => IsMapFree);
+    }
+
+    [Fact]
+    public void A_granted_currency_plays_its_own_sound()
+    {
+        var wood = game.Player.Assets.GetCurrency(VanticEventHandler.Current.WoodCurrency.Definition!);
+
+        game.Host.Finish(wood.IncrementAsync(3));
+
+        game.Until(() => AudioMixer.Main.Playing.Contains(SoundEvent.Effect("reward-wood")));
+    }
+
+    [Fact]
+    public void The_debug_screen_follows_a_permission_until_it_is_closed()
+    {
+        var view = (DebugView)game.Host.Finish(ViewController.Push((ViewAssetReference)DebugScreen.Key));
+        game.Host.StepSeconds(1);
+        game.Photograph("debug");
+        Assert.Equal("True", view.HealthConnectText.Text);
+
+        HealthConnectController.HasPermission.Value = false;
+        game.Host.Tap(view.SceneObject.FindChild("Frame/close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => view.IsDestroyed);
+        HealthConnectController.HasPermission.Value = true;
+
+        Assert.Equal("False", view.HealthConnectText.Text);
+    }
+}
