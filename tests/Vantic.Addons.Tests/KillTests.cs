@@ -6,7 +6,12 @@ using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource.Files;
 using OstrelGames.Vantic.Core.DataSource.Default.Dao.Definitions;
 using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Persistence.Tests.Support;
+using OstrelGames.Vantic.PlayerBases.DataSource.Files;
+using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
+using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.TiledWorlds.DataSource;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Dao;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
@@ -23,6 +28,11 @@ public sealed class KillTests : IDisposable
         TiledWorldDefinition.Create(Guid.Parse("7b0f6c52-1d0e-4a57-8d55-0c6f1f6a9e01")),
         TiledWorldDefinition.Create(Guid.Parse("7b0f6c52-1d0e-4a57-8d55-0c6f1f6a9e02")),
     ];
+
+    private static readonly VariableDefinition<BoxInt> Steps = VariableDefinition.Create<BoxInt>(
+        0,
+        id: Guid.Parse("7b0f6c52-1d0e-4a57-8d55-0c6f1f6a9e03")
+    );
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("killed");
 
@@ -52,6 +62,7 @@ public sealed class KillTests : IDisposable
             var saves = new Saves(folder.FullName);
             Assert.InRange(saves.World.Position.X, confirmed, confirmed + 1);
             Assert.InRange(saves.Squad.SquadMemberIndexes["fox"], confirmed, confirmed + 1);
+            Assert.InRange((int)saves.Base.Variables.ReadValue(Steps), confirmed, confirmed + 1);
             Assert.NotNull(saves.Traveler.Active);
         }
     }
@@ -80,22 +91,31 @@ public sealed class KillTests : IDisposable
         {
             var layout = new CoreFilePersistenceConfiguration(folder);
             var definitions = new DefaultInMemoryVanticDefinitionProvider();
-            definitions.Definitions.AddRange([.. Worlds, PlayerSquadDefinition.Create()]);
+            definitions.Definitions.AddRange([
+                .. Worlds,
+                PlayerSquadDefinition.Create(),
+                PlayerBaseDefinition.Create(),
+                Steps,
+            ]);
             var root = new DefaultVanticContext(new(), null!, definitions, []);
             worlds = new(layout, root);
             travelers = new(worlds, root, layout);
             Traveler = travelers.LoadWorldTraveler(PlayerId).Result;
             World = Traveler.LoadWorldEntityAsync(Worlds[0]).Result;
             Squad = new FileBasedPlayerSquadDao(definitions, layout).LoadPlayerSquadAsync(PlayerId).Result;
+            Base = new FileBasedPlayerBaseDao(root, definitions, layout).LoadPlayerBaseAsync(PlayerId).Result;
         }
 
         public IWorldTravelerEntity Traveler { get; }
         public IWorldEntity World { get; }
         public IPlayerSquadEntity Squad { get; }
+        public IPlayerBaseEntity Base { get; }
 
         public void Take(int step)
         {
             Squad.PlaceSquadMemberAsync("fox", step).AsTask().Wait();
+            Base.Variables.SetValue(Steps, (BoxInt)step);
+            Base.SaveAsync().Wait();
             Traveler.SwitchActiveWorldAsync(Worlds[step % 2]).Wait();
             travelers.SaveWorldTraveler(Traveler).Wait();
             World.Position = new(step, 0);

@@ -1,10 +1,16 @@
 using OstrelGames.Tavrin.Vantic.Addons.Squad;
 using OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Addons.Tests.PlayerBases;
 using OstrelGames.Vantic.Addons.Tests.Support;
 using OstrelGames.Vantic.Core.DataSource.Files;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
+using OstrelGames.Vantic.PlayerBases.Addons;
+using OstrelGames.Vantic.PlayerBases.Definitions;
+using OstrelGames.Vantic.PlayerBases.Inspector;
+using OstrelGames.Vantic.PlayerBases.Simulation;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Container;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Container;
@@ -59,13 +65,21 @@ public sealed class RestartTests : IDisposable
     public void Dispose() => folder.Delete(recursive: true);
 
     [Fact]
-    public void A_walk_its_flips_a_fled_monster_and_a_full_squad_are_all_found_again()
+    public void A_walk_its_flips_a_claimed_mill_a_fled_monster_and_a_full_squad_are_all_found_again()
     {
         string[] members;
         using (var game = Start())
         {
             var world = game.Enter("meadow");
             game.Walk(40);
+            game.Finish(game.Coins.IncrementAsync(10));
+            var built = game.Finish(
+                game.Player.GetPlayerBaseContext()!
+                    .TryReplaceTileAsync(game.Get<BaseStructureDefinition>("mill"), new(1, 0))
+            );
+            game.Walk(1);
+            game.Walk(1);
+            game.Finish(built.ReplacedTile!.ClaimResourcesAsync());
             game.Finish(world.MovePlayerAsync(new(1, 0)));
             game.Finish(world.MovePlayerAsync(new(2, 0)));
             game.Finish(game.Finish(game.Player.GetPlayerSquadContextAsync())!.UnlockNextSquadSlotAsync());
@@ -84,7 +98,12 @@ public sealed class RestartTests : IDisposable
             var lair = game.Get<VariableDefinition<DurableItemDefinition>>("lair");
             var tiles = world.AllWorldTileContexts.OrderBy(tile => tile.Position.X).ToList();
 
-            Assert.Equal(40 - 8 - 8 - 15, game.Coins.CurrentAmount);
+            // An event is delivered to the base only once it is set up.
+            game.Fire(new PlayerEvent(game.Player));
+            var mill = game.Player.GetPlayerBaseContext()!.GetTileAtPosition(1, 0)!;
+
+            Assert.Equal(40 + 2 + 1 - 8 - 8 - 15, game.Coins.CurrentAmount);
+            Assert.Equal(("Mill", 0), (mill.DisplayName, mill.ClaimableResources.Count));
             Assert.Equal(
                 [new(2, 0), new(1, 0), new(0, 0)],
                 world.PlayerPositionHistory.Insert(0, world.PlayerPosition)
@@ -130,7 +149,7 @@ public sealed class RestartTests : IDisposable
 
     private RuledGame Start(string rules = Rules) =>
         new(
-            rules,
+            rules + BaseTestBase.Home,
             folder,
             [
                 new FileBasedPersistenceLayerProvider(),
@@ -138,6 +157,8 @@ public sealed class RestartTests : IDisposable
                 new FileBasedPersistenceProviderForTiledWorlds(),
                 new SquadAddonProvider(),
                 new SquadAddonFilePersistenceProvider(),
+                new VanticPlayerBasesAddonProvider(),
+                new VanticPlayerBasesFilePersistenceProvider(),
             ]
         );
 }

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.PlayerBases.Simulation;
@@ -22,6 +23,7 @@ public interface ICheckBaseActionWithCostsAllowedEvent : ICheckBaseActionAllowed
 }
 
 /// <summary>Asks whether a structure may be built, at what price and up to how many.</summary>
+[NameAndDescription("On Check Structure Build", "Asks whether a structure may be built.")]
 public class CheckAllowBaseTileBuildEvent(
     IPlayerBaseContext baseContext,
     ImmutableList<ResourceAmount> buildCosts,
@@ -47,6 +49,7 @@ public class CheckAllowBaseTileBuildEvent(
 }
 
 /// <summary>Asks whether a structure may reach the next level, and at what price.</summary>
+[NameAndDescription("On Check Structure Upgrade", "Asks whether a structure may be upgraded.")]
 public class CheckAllowBaseTileUpgradeEvent(
     IPlayerBaseTileContext tileContext,
     int upgradeLevel,

@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.PlayerBases.Simulation;
@@ -5,18 +6,24 @@ using OstrelGames.Vantic.PlayerBases.Simulation;
 namespace OstrelGames.Vantic.PlayerBases.Events;
 
 /// <summary>Tells the player that a structure was built.</summary>
+[NameAndDescription("On Any Structure Built", "A structure was built.")]
 public class PlayerBaseTileBuiltEvent(IPlayerBaseTileContext tileContext, VanticEvent? cause = null)
     : BaseTileEvent(tileContext, cause);
 
 /// <summary>Tells a structure that it was built.</summary>
+[NameAndDescription("On This Structure Built", "This structure was built.")]
+[EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
 public class ThisPlayerBaseTileBuiltEvent(IPlayerBaseTileContext tileContext, VanticEvent? cause = null)
     : BaseTileEvent(tileContext, cause);
 
 /// <summary>Tells the player that a structure was upgraded.</summary>
+[NameAndDescription("On Any Structure Upgraded", "A structure was upgraded.")]
 public class PlayerBaseTileUpgradedEvent(IPlayerBaseTileContext tileContext, VanticEvent? cause = null)
     : BaseTileEvent(tileContext, cause);
 
 /// <summary>Tells a structure that it was upgraded.</summary>
+[NameAndDescription("On This Structure Upgraded", "This structure was upgraded.")]
+[EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
 public class ThisPlayerBaseTileUpgradedEvent(IPlayerBaseTileContext tileContext, VanticEvent? cause = null)
     : BaseTileEvent(tileContext, cause);
 
@@ -28,6 +35,7 @@ public interface IPlayerReplacedBaseTileEvent
 }
 
 /// <summary>Tells the player that a structure was replaced.</summary>
+[NameAndDescription("On Any Structure Replaced", "A structure was replaced.")]
 public class PlayerBaseTileReplacedEvent(
     IPlayerBaseTileContext tileContext,
     BaseStructureDefinition fromDefinition,
@@ -40,6 +48,8 @@ public class PlayerBaseTileReplacedEvent(
 }
 
 /// <summary>Tells a structure that it was replaced.</summary>
+[NameAndDescription("On This Structure Replaced", "This structure was replaced.")]
+[EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
 public class ThisPlayerBaseTileReplacedEvent(
     IPlayerBaseTileContext tileContext,
     BaseStructureDefinition fromDefinition,

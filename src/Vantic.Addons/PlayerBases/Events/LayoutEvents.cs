@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.PlayerBases.Simulation;
@@ -12,6 +13,7 @@ public interface IPlayerMovedBaseTileEvent
 }
 
 /// <summary>Tells the player that a structure was moved.</summary>
+[NameAndDescription("On Any Structure Moved", "A structure was moved.")]
 public class PlayerBaseTileMovedEvent(
     IPlayerBaseTileContext tileContext,
     TilePosition fromPosition,
@@ -22,6 +24,8 @@ public class PlayerBaseTileMovedEvent(
 }
 
 /// <summary>Tells a structure that it was moved.</summary>
+[NameAndDescription("On This Structure Moved", "This structure was moved.")]
+[EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
 public class ThisPlayerBaseTileMovedEvent(
     IPlayerBaseTileContext tileContext,
     TilePosition fromPosition,
@@ -38,6 +42,7 @@ public interface IPlayerRemovedBaseTileEvent
 }
 
 /// <summary>Tells the player that a structure was removed.</summary>
+[NameAndDescription("On Any Structure Removed", "A structure was removed.")]
 public class PlayerBaseTileRemovedEvent(
     IPlayerBaseTileContext tileContext,
     BaseStructureDefinition removedDefinition,
@@ -48,6 +53,8 @@ public class PlayerBaseTileRemovedEvent(
 }
 
 /// <summary>Tells a structure that it was removed.</summary>
+[NameAndDescription("On This Structure Removed", "This structure was removed.")]
+[EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
 public class ThisPlayerBaseTileRemovedEvent(
     IPlayerBaseTileContext tileContext,
     BaseStructureDefinition removedDefinition,

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -7,6 +8,7 @@ using OstrelGames.Vantic.PlayerBases.Simulation;
 namespace OstrelGames.Vantic.PlayerBases.Events;
 
 /// <summary>Tells the player that a structure was given an item.</summary>
+[NameAndDescription("On Any Structure Given An Item", "A structure was given an item.")]
 public class ItemPlacedIntoBaseStructureEvent(
     IPlayerBaseTileContext tileContext,
     IVanticItemContext itemContext,
@@ -17,6 +19,8 @@ public class ItemPlacedIntoBaseStructureEvent(
 }
 
 /// <summary>Tells a structure that it was given an item.</summary>
+[NameAndDescription("On This Structure Given An Item", "This structure was given an item.")]
+[EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
 public class ItemPlacedIntoThisBaseStructureEvent(
     IPlayerBaseTileContext tileContext,
     IVanticItemContext itemContext,
@@ -27,15 +31,19 @@ public class ItemPlacedIntoThisBaseStructureEvent(
 }
 
 /// <summary>Tells the player that a structure had its item taken out.</summary>
+[NameAndDescription("On Any Structure Emptied", "A structure had its item taken out.")]
 public class ItemRemovedFromBaseStructureEvent(IPlayerBaseTileContext tileContext, VanticEvent? cause = null)
     : BaseTileEvent(tileContext, cause),
         IEmittedVanticEvent;
 
 /// <summary>Tells a structure that it had its item taken out.</summary>
+[NameAndDescription("On This Structure Emptied", "This structure had its item taken out.")]
+[EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
 public class ItemRemovedFromThisBaseStructureEvent(IPlayerBaseTileContext tileContext, VanticEvent? cause = null)
     : BaseTileEvent(tileContext, cause);
 
 /// <summary>Tells the player that a structure had its resources claimed.</summary>
+[NameAndDescription("On Any Structure Claimed From", "A structure had its resources claimed.")]
 public class ResourcesClaimedFromBaseStructureEvent(
     IPlayerBaseTileContext tileContext,
     ImmutableList<ResourceAmount> claimedResources,
@@ -46,6 +54,8 @@ public class ResourcesClaimedFromBaseStructureEvent(
 }
 
 /// <summary>Tells a structure that it had its resources claimed.</summary>
+[NameAndDescription("On This Structure Claimed From", "This structure had its resources claimed.")]
+[EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
 public class ResourcesClaimedFromThisBaseStructureEvent(
     IPlayerBaseTileContext tileContext,
     ImmutableList<ResourceAmount> claimedResources,
