@@ -149,7 +149,7 @@ public sealed class NetworkedStoreTests : IDisposable
             async tablet =>
             {
                 await Shows(2)(tablet);
-                Assert.Equal(6, tablet.Files("*_replaced").Length);
+                Assert.Equal(7, tablet.Files("*_replaced").Length);
             }
         );
         await RunAsync("tablet", online: false, Shows(2));
@@ -177,6 +177,43 @@ public sealed class NetworkedStoreTests : IDisposable
         var world = server.Read<SaveTiledWorldPersistentDataRequest>(Assert.Single(server.ReceivedOf(13383))).Data;
         Assert.Equal(new(1, 0), Assert.Single(world.AllTileData).Position);
         Assert.NotEqual(UtcTimestamp.UnixEpoch, world.LastSavedAt);
+    }
+
+    [Fact]
+    public async Task Each_change_to_a_base_sends_one_record_that_already_shows_it()
+    {
+        await RunAsync(
+            "phone",
+            online: true,
+            async phone =>
+            {
+                var home = await phone.Bases.LoadPlayerBaseAsync(Device.PlayerId);
+                var hut = await (
+                    await home.TryBeginCreateTileEntityTransactionAsync(new(1, 0), Device.Hut)
+                )!.CommitAsync();
+                await (await hut.TryCreateBaseLevelIncrementTransactionAsync())!.CommitAsync();
+                await (await home.TryBeginRemoveTileEntityTransactionAsync(new(1, 0)))!.CancelAsync();
+                await (await home.TryBeginMoveTileEntityTransactionAsync(new(1, 0), new(2, 0)))!.CommitAsync();
+                await phone.Bases.IncrementClaimableResourceAsync(hut, new() { [Sample.Axe] = 3 });
+                await (await home.TryBeginRemoveTileEntityTransactionAsync(new(2, 0)))!.CommitAsync();
+                await phone.Bases.SavePlayerBaseAsync(home);
+            }
+        );
+
+        Assert.Equal(
+            ["x1 level 0 holds 0", "x1 level 1 holds 0", "x2 level 1 holds 0", "x2 level 1 holds 3", "", ""],
+            server
+                .ReceivedOf(13381)
+                .Select(frame =>
+                    string.Concat(
+                        server
+                            .Read<SavePlayerBasePersistentDataRequest>(frame)
+                            .Data.Tiles.Select(tile =>
+                                $"x{tile.Key.X} level {tile.Value.TileLevel} holds {tile.Value.ClaimableResources.Values.Sum()}"
+                            )
+                    )
+                )
+        );
     }
 
     [Fact]
@@ -287,7 +324,7 @@ public sealed class NetworkedStoreTests : IDisposable
     }
 
     private static Func<Device, Task> Shows(int steps) =>
-        async device => Assert.Equal(Enumerable.Repeat(steps, 6), await device.ProgressAsync());
+        async device => Assert.Equal(Enumerable.Repeat(steps, 7), await device.ProgressAsync());
 
     private async Task RunAsync(string name, bool online, Func<Device, Task> play, bool allowLoading = true)
     {

@@ -13,6 +13,7 @@ using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Net.Tests.Support;
 using OstrelGames.Vantic.Persistence.Tests.Support;
+using OstrelGames.Vantic.PlayerBases.DataSource.Files;
 using static System.BitConverter;
 
 namespace OstrelGames.Vantic.Net.Tests;
@@ -74,11 +75,15 @@ public sealed class ProtocolTests
     {
         var player = new PlayerPersistentData("WALKER", 1, 2, 3, VariablesPersistentData.Empty, UtcTimestamp.UnixEpoch);
         var line = new FileBackedQuestLineEntity(null!, "WALKER", Sample.Line).Snapshot();
+        var home = new FileBackedPlayerBasePersistentData([], VariablesPersistentData.Empty);
         var fair = new FileBackedGameEventEntity(null!, "WALKER", Sample.Fair, Id, 7).Snapshot();
 
         Pins(new LoadPlayerPersistentDataRequest(Id), 13372, 2, 0, "");
         Pins(new SavePlayerPersistentDataRequest(Id, player), 13371, 2, PlayerPersistentData.Version, Hex(player));
         Pins(new LoadPlayerPersistentDataResponse(Id, player), 13372, 1, PlayerPersistentData.Version, Hex(player));
+        Pins(new LoadPlayerBasePersistentDataRequest(Id), 13382, 2, 0, "");
+        Pins(new SavePlayerBasePersistentDataRequest(Id, home), 13381, 2, 1, Hex(home));
+        Pins(new LoadPlayerBasePersistentDataResponse(Id, home), 13382, 1, 1, Hex(home));
         Pins(new LoadTiledWorldPersistentDataRequest(Id, Id), 13384, 2, 1, IdBytes);
         Pins(
             new LoadGameEventsPersistentDataRequest(Id, [new(Sample.Fair, Id, 7)]),

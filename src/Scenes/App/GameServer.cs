@@ -15,6 +15,7 @@ public sealed class GameServer(Uri endpoint, string token)
             new NetworkedPersistenceLayerProvider { ServerEndpoint = endpoint.AbsoluteUri, PlayerAuthToken = token },
             new NetworkedTiledWorldsProvider(),
             new NetworkedPlayerSquadProvider(),
+            new NetworkedPlayerBaseProvider(),
         ];
 
     /// <summary>The server at that address, with the token from the environment.</summary>

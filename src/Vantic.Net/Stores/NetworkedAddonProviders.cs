@@ -1,5 +1,6 @@
 using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource;
 using OstrelGames.Tavrin.Vantic.Networking.Dao;
+using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
 using OstrelGames.Vantic.Runtime.Container;
 using OstrelGames.Vantic.TiledWorlds.DataSource;
 
@@ -26,6 +27,19 @@ public class NetworkedPlayerSquadProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection) =>
         collection.Add<IPlayerSquadDao>(all => new NetworkedPlayerSquadDao(
+            all.Definitions,
+            all.Layout,
+            all.Networking,
+            all.Client
+        ));
+}
+
+/// <summary>Keeps the base on the server too.</summary>
+public class NetworkedPlayerBaseProvider : VanticComponentFactoryProvider
+{
+    public override void CollectComponents(IComponentCollection collection) =>
+        collection.Add<IPlayerBaseDao>(all => new NetworkedPlayerBaseDao(
+            all.GetRoot,
             all.Definitions,
             all.Layout,
             all.Networking,

@@ -9,6 +9,7 @@ using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.Quests;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Persistence.Tests.Support;
+using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
 
 namespace OstrelGames.Vantic.Net.Tests.Support;
@@ -21,9 +22,12 @@ public sealed class Device(string folder, WebsocketClient client, bool allowLoad
     public static readonly TiledWorldDefinition Meadow = TiledWorldDefinition.Create(
         tiles: Enumerable.Range(0, 4).Select(x => TiledWorldDefinition.WorldTile.Create(new(x, 0)))
     );
+    public static readonly BaseStructureDefinition Hut = BaseStructureDefinition.Create();
     public static readonly IVanticContext Root = Sample.RootOf([
         .. Sample.Root.VanticDefinitions.GetAllByType<VanticDefinition>(),
         Meadow,
+        Hut,
+        PlayerBaseDefinition.Create(structureTypes: [Hut]),
         PlayerSquadDefinition.Create(),
     ]);
 
@@ -37,6 +41,8 @@ public sealed class Device(string folder, WebsocketClient client, bool allowLoad
     public NetworkedGameEventsDao Events => field ??= new(() => Root, layout, networking, client);
     public NetworkedWorldsDao Worlds => field ??= new(layout, networking, () => Root, client);
     public NetworkedPlayerSquadDao Squads => field ??= new(Root.VanticDefinitions, layout, networking, client);
+    public NetworkedPlayerBaseDao Bases =>
+        field ??= new(() => Root, Root.VanticDefinitions, layout, networking, client);
 
     public string[] Files(string pattern) => Directory.GetFiles(folder, pattern, SearchOption.AllDirectories);
 
@@ -59,6 +65,9 @@ public sealed class Device(string folder, WebsocketClient client, bool allowLoad
             await Squads.BeginSquadSizeIncrementTransactionAsync(await Squads.LoadPlayerSquadAsync(PlayerId))
         )!.CommitAsync();
 
+        var home = await Bases.LoadPlayerBaseAsync(PlayerId);
+        await (await home.TryBeginCreateTileEntityTransactionAsync(new(home.AllTiles.Count, 0), Hut))!.CommitAsync();
+
         var world = await Worlds.LoadTiledWorldAsync(PlayerId, Meadow);
         world.TryGetOrAddTile(new(world.AllTileEntities.Count(tile => tile.IsFlipped), 0), out var next);
         await next!.FlipAsync();
@@ -74,6 +83,7 @@ public sealed class Device(string folder, WebsocketClient client, bool allowLoad
             (await LoadLineAsync()).Quests.Count(quest => quest.RewardsClaimed),
             (await LoadFairAsync()).ClaimedRewardIds.Count,
             (await Squads.LoadPlayerSquadAsync(PlayerId)).SlotPurchaseCount,
+            (await Bases.LoadPlayerBaseAsync(PlayerId)).AllTiles.Count,
             (await Worlds.LoadTiledWorldAsync(PlayerId, Meadow)).AllTileEntities.Count(tile => tile.IsFlipped),
         ];
 

@@ -118,6 +118,24 @@ public class FileBasedPlayerBaseDao(
         return stored;
     }
 
+    protected async Task InternalSavePlayerBaseAsync(IPlayerBaseEntity entity)
+    {
+        var endTurn = await WriteAsync(Checked(entity), record => record).ConfigureAwait(false);
+        endTurn();
+    }
+
+    /// <summary>Every write comes through here, one at a time for each base.</summary>
+    protected virtual Task<FileBackedPlayerBasePersistentData> WriteFileAsync(
+        FileBackedPlayerBaseEntity entity,
+        Func<FileBackedPlayerBaseEntity, FileBackedPlayerBasePersistentData> getRecord
+    ) =>
+        BinaryFileUtils.SerializeAndWriteDataForEntityAsync(
+            GetPlayerBaseFilePath(entity.PlayerId),
+            entity.PlayerId,
+            entity,
+            getRecord
+        );
+
     private static FileBackedPlayerBaseEntity Checked(
         IPlayerBaseEntity entity,
         [CallerArgumentExpression(nameof(entity))] string name = ""
@@ -152,12 +170,6 @@ public class FileBasedPlayerBaseDao(
             ?? throw new InvalidOperationException("No player base definitions were configured.");
     }
 
-    private async Task InternalSavePlayerBaseAsync(FileBackedPlayerBaseEntity entity)
-    {
-        var endTurn = await WriteAsync(entity, record => record).ConfigureAwait(false);
-        endTurn();
-    }
-
     /// <summary>Writes the base with a change applied. No other write begins until the returned action has been run.</summary>
     private async Task<Action> WriteAsync(
         FileBackedPlayerBaseEntity entity,
@@ -167,14 +179,7 @@ public class FileBasedPlayerBaseDao(
         await entity.WriteTurn.WaitAsync().ConfigureAwait(false);
         try
         {
-            var written = await BinaryFileUtils
-                .SerializeAndWriteDataForEntityAsync(
-                    GetPlayerBaseFilePath(entity.PlayerId),
-                    entity.PlayerId,
-                    entity,
-                    self => change(self.FlushAndSnapshot())
-                )
-                .ConfigureAwait(false);
+            var written = await WriteFileAsync(entity, self => change(self.FlushAndSnapshot())).ConfigureAwait(false);
             return () =>
             {
                 entity.MarkSaved(written);

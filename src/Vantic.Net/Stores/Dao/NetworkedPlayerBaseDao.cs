@@ -1,0 +1,120 @@
+using System.Collections.Immutable;
+using OstrelGames.Tavrin.Vantic.Networking.Client.WebsocketClient;
+using OstrelGames.Tavrin.Vantic.Networking.Messages;
+using OstrelGames.Tavrin.Vantic.Networking.Messages.PersistentData;
+using OstrelGames.Vantic.Core.DataSource;
+using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.PlayerBases.DataSource.Files;
+using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
+using OstrelGames.Vantic.PlayerBases.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Vantic.Networking.Dao;
+
+/// <summary>Keeps the base on the server too: every record written to its file is sent.</summary>
+public class NetworkedPlayerBaseDao
+    : NetworkedDao<FileBackedPlayerBaseEntity, FileBackedPlayerBasePersistentData>,
+        IPlayerBaseDao
+{
+    private readonly IVanticDefinitionProvider provider;
+    private readonly SendingFileDao fileDao;
+
+    public NetworkedPlayerBaseDao(
+        Func<IVanticContext> getVanticContext,
+        IVanticDefinitionProvider provider,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client
+    )
+        : base(getVanticContext, fileConfiguration, configuration, client)
+    {
+        this.provider = provider;
+        fileDao = new(this, getVanticContext);
+    }
+
+    public FileBasedPlayerBaseDao FileDao => fileDao;
+
+    public override ushort MessageType => MessageTypes.PersistenceData.LoadPlayerBase;
+
+    protected override string Noun => "player base";
+
+    public async Task<IPlayerBaseEntity> LoadPlayerBaseAsync(string playerId)
+    {
+        // Neither the reply nor the file can be read without them.
+        await provider.LoadVanticDefinitionsAsync().ConfigureAwait(false);
+        var answer = await AskAsync<LoadPlayerBasePersistentDataResponse>(
+                playerId,
+                new LoadPlayerBasePersistentDataRequest(Guid.NewGuid()),
+                reply => [reply.Data]
+            )
+            .ConfigureAwait(false);
+        return await LoadAsync(
+                PlaceOf(playerId),
+                answer,
+                async _ => (FileBackedPlayerBaseEntity)await FileDao.LoadPlayerBaseAsync(playerId).ConfigureAwait(false)
+            )
+            .ConfigureAwait(false);
+    }
+
+    public Task SavePlayerBaseAsync(IPlayerBaseEntity entity) => fileDao.SaveEvenIfCleanAsync(entity);
+
+    public Task<Transaction<int>?> TryBeginLevelUpTransactionAsync(IPlayerBaseTileEntity entity) =>
+        FileDao.TryBeginLevelUpTransactionAsync(entity);
+
+    public Task<Transaction<TilePosition>?> TryBeginMoveTileTransactionAsync(
+        IPlayerBaseTileEntity entity,
+        TilePosition toPosition
+    ) => FileDao.TryBeginMoveTileTransactionAsync(entity, toPosition);
+
+    public Task<Transaction<IPlayerBaseTileEntity>?> TryBeginCreateNewTileTransactionAsync(
+        IPlayerBaseEntity baseEntity,
+        BaseStructureDefinition definition,
+        TilePosition position
+    ) => FileDao.TryBeginCreateNewTileTransactionAsync(baseEntity, definition, position);
+
+    public Task<Transaction<bool>?> TryBeginRemoveTileTransactionAsync(
+        IPlayerBaseEntity baseEntity,
+        IPlayerBaseTileEntity tileEntity,
+        TilePosition position
+    ) => FileDao.TryBeginRemoveTileTransactionAsync(baseEntity, tileEntity, position);
+
+    public Task<
+        ImmutableDictionary<Either<VanticItemDefinition, VirtualCurrencyDefinition>, float>
+    > IncrementClaimableResourceAsync(
+        IPlayerBaseTileEntity entity,
+        Dictionary<Either<VanticItemDefinition, VirtualCurrencyDefinition>, float> resources
+    ) => FileDao.IncrementClaimableResourceAsync(entity, resources);
+
+    protected override RecordPlace PlaceOf(FileBackedPlayerBaseEntity entity) => PlaceOf(entity.PlayerId);
+
+    protected override FileBackedPlayerBasePersistentData Snapshot(FileBackedPlayerBaseEntity entity) => new(entity);
+
+    protected override ISerializableNetworkMessage SaveRequest(
+        Guid conversationId,
+        FileBackedPlayerBasePersistentData record
+    ) => new SavePlayerBasePersistentDataRequest(conversationId, record);
+
+    private RecordPlace PlaceOf(string playerId) => new(playerId, "base", FileDao.GetPlayerBaseFilePath(playerId));
+
+    /// <summary>Sends the record as written. A snapshot would miss a commit's change, which the entities take over only afterwards.</summary>
+    private sealed class SendingFileDao(NetworkedPlayerBaseDao owner, Func<IVanticContext> getVanticContext)
+        : FileBasedPlayerBaseDao(getVanticContext, owner.provider, owner.Layout)
+    {
+        public Task SaveEvenIfCleanAsync(IPlayerBaseEntity entity) => InternalSavePlayerBaseAsync(entity);
+
+        protected override async Task<FileBackedPlayerBasePersistentData> WriteFileAsync(
+            FileBackedPlayerBaseEntity entity,
+            Func<FileBackedPlayerBaseEntity, FileBackedPlayerBasePersistentData> getRecord
+        )
+        {
+            owner.Marks.MarkUnsent(owner.PlaceOf(entity));
+            var written = await base.WriteFileAsync(entity, getRecord).ConfigureAwait(false);
+            await owner.SendAsync(entity, () => written).ConfigureAwait(false);
+            return written;
+        }
+    }
+}
