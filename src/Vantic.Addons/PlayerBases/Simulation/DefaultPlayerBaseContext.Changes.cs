@@ -80,6 +80,7 @@ public partial class DefaultPlayerBaseContext
         if (!await Owner.TryPayAsync(check.ResourceCosts, causedBy).ConfigureAwait(false))
             return check with { Status = EBaseOperationStatus.ActionNotAffordable };
         await Owner.CommitOrRefundAsync(removal, check.ResourceCosts, causedBy).ConfigureAwait(false);
+        tiles.Remove(old);
 
         IPlayerBaseTileEntity? created = null;
         try
