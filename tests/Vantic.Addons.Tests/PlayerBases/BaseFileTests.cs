@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Persistence.Tests.Support;
 using OstrelGames.Vantic.PlayerBases.DataSource.Files;
@@ -97,5 +98,22 @@ public sealed class BaseFileTests : BaseTestBase
         Game.Finish(Task.WhenAll(creations.Select(creation => Task.Run(() => creation.CommitAsync().AsTask()))));
 
         Assert.Equal(12, Game.Finish(dao.LoadPlayerBaseAsync("guest")).AllTiles.Count);
+    }
+
+    [Fact]
+    public void A_save_keeps_every_producers_output_and_the_variables_declared_inside_the_base()
+    {
+        Start(coins: 20, "  variables: [!InlineIntegerVariable { id: #id }]\n");
+        BuildMill(0);
+        BuildMill(1);
+        Walk(2);
+        Base.AddInteger(Declared(), 7);
+        Game.Finish(Base.SaveAsync());
+        Restart();
+
+        Assert.Equal([1, 1], Base.AllTiles.Select(mill => mill.ClaimableResources.Single().Quantity));
+        Assert.Equal(7, (int)Base.GetValue(Declared()));
+
+        VariableDefinition<BoxInt> Declared() => (VariableDefinition<BoxInt>)Base.Definition.VariableDefinitions[0];
     }
 }

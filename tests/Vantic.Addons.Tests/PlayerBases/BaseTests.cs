@@ -1,6 +1,7 @@
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.PlayerBases.Events;
 using OstrelGames.Vantic.PlayerBases.Simulation;
 using static OstrelGames.Vantic.PlayerBases.Simulation.EBaseOperationStatus;
@@ -158,5 +159,20 @@ public sealed class BaseTests : BaseTestBase
         Assert.Equal((2, new(4, 4), 4), (mill.CurrentLevel, mill.Position, (int)sandbox.GetValue(ground)));
         Assert.Equal((Plot, 10, 3), (At(0).Definition, Balance, (int)Base.GetValue(ground)));
         Assert.Null(sandbox.AsReadOnly(reset: true).GetTileAtPosition(4, 4));
+    }
+
+    [Fact]
+    public void A_check_takes_a_price_only_from_an_answer_of_at_least_the_standing_priority()
+    {
+        Start(coins: 0);
+        var question = new CheckAllowBaseTileUpgradeEvent(At(0), 2, []);
+        var price = new CurrencyResourceAmount(Game.Get<VirtualCurrencyDefinition>("coin"), 3);
+
+        question.SetActionAllowed(false, 5);
+        question.SetActionAllowedForCost([price], 4);
+        Assert.Equal((false, 0), (question.IsActionAllowed, question.UpgradeCosts.Count));
+
+        question.SetActionAllowedForCost([price], 5);
+        Assert.Equal((true, price), (question.IsActionAllowed, question.UpgradeCosts.Single()));
     }
 }
