@@ -41,7 +41,7 @@ public sealed class FirstRunTests : IDisposable
         game.TapPhone("Allow");
         game.Tap("Share my steps");
         game.TapPhone("Allow");
-        See("you've already walked 12 steps today", "install-done");
+        See("you've already walked 200 steps today", "install-done");
         game.Tap("Let's go!");
         game.Until(() => game.Owned("stamina") == 200 && IsMapFree);
         var player = game.Player.PlayerId;

@@ -61,7 +61,7 @@ public sealed class FirstWalkTests : IDisposable
         game.Photograph("out-of-stamina");
         Assert.False(VanticWorldNavigationBehavior.Current.IsTileInputAllowed());
         game.Tap("Time for a walk");
-        game.Until(VanticWorldNavigationBehavior.Current.IsTileInputAllowed);
+        game.Until(() => Map.HighlighterTilemap.SceneObject.IsActiveSelf, "the marks to come back");
         Assert.Equal(
             (new TilePosition(4, 3), false),
             (World.PlayerPosition, World.GetTileAtPosition(new(3, 3))!.IsFlipped)

@@ -61,7 +61,7 @@ public static class InstallObjects
                 ModalData = Page(
                     "Every walk counts",
                     "health",
-                    "Share your phone's step count, and the walks you take while the game is closed count too.",
+                    "Share your step count, and your walks count even while the game is closed.",
                     "Share my steps"
                 ),
             },

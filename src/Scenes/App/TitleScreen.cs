@@ -108,7 +108,17 @@ public static class TitleScreen
                 TapToSkipText = skip,
             },
             Scenery(),
-            new SceneObject("Hint") { RectTransform.Bottom(60, inset: 50, sides: Theme.Margin), hint },
+            new SceneObject("Hint")
+            {
+                RectTransform.Bottom(76, inset: 36, sides: 2 * Theme.Margin),
+                new RoundedShape
+                {
+                    Color = Theme.Ink.WithAlpha(0.8f),
+                    Radius = Corners.Round,
+                    ReceivesPointer = false,
+                },
+                new SceneObject("Text") { hint },
+            },
             progress.SceneObject,
             spinner,
             shareLogs.SceneObject,

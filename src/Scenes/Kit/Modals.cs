@@ -82,7 +82,11 @@ public static class Modals
                 new LayoutElement { IgnoreLayout = true },
                 plate,
                 header,
-                new SceneObject("Title") { RectTransform.Fill(new(Theme.Margin, Theme.Lip, Theme.Margin)), title },
+                new SceneObject("Title")
+                {
+                    RectTransform.Fill(new(Theme.Margin, Theme.Lip + 8, Theme.Margin, 8)),
+                    title,
+                },
             },
             close.SceneObject,
         };

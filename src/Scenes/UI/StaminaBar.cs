@@ -21,7 +21,7 @@ public static class StaminaBar
             Widgets.Lettering("0", 40),
             Widgets.Lettering(size: 30)
         );
-        var bar = Widgets.ProgressBar(RectTransform.Fill(new(64, Theme.Lip + 12, 14, 12)), Theme.Sun, out var fill);
+        var bar = Widgets.ProgressBar(RectTransform.Fill(new(76, Theme.Lip + 12, 14, 12)), Theme.Sun, out var fill);
         var (border, mark) = (
             new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round },
             new Image("art/icons/status-error")

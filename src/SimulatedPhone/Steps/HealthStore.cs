@@ -12,7 +12,9 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
     : IHealthService
 {
     private const int Available = 3;
-    private const int StepsOfAFreshStore = 12;
+
+    /// <summary>The install flow quotes this count as it hands over its gift of stamina, so the two are equal.</summary>
+    private const int StepsOfAFreshStore = 200;
 
     private static readonly TimeSpan Retention = TimeSpan.FromDays(30);
 
