@@ -1,12 +1,17 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Persistence.Tests.Support;
 using OstrelGames.Vantic.PlayerBases.DataSource.Files;
+using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
 using OstrelGames.Vantic.PlayerBases.Simulation;
+using OstrelGames.Vantic.Runtime.Container;
 
 namespace OstrelGames.Vantic.Addons.Tests.PlayerBases;
 
@@ -115,5 +120,44 @@ public sealed class BaseFileTests : BaseTestBase
         Assert.Equal(7, (int)Base.GetValue(Declared()));
 
         VariableDefinition<BoxInt> Declared() => (VariableDefinition<BoxInt>)Base.Definition.VariableDefinitions[0];
+    }
+
+    [Fact]
+    public void A_replacement_that_fails_halfway_puts_the_old_structure_back_and_refunds()
+    {
+        Start(coins: 10);
+        var fox = Game.Monster();
+        Game.Finish(At(1).TryPlaceItemAsync(fox));
+        Restart(store: new NoRoomForMills());
+
+        Assert.Throws<IOException>(() => BuildMill(1));
+        Assert.Equal((Plot, 10), (At(1).Definition, Balance));
+        Restart();
+
+        Assert.Equal((Plot, fox.InstanceId, 10), (At(1).Definition, At(1).MainItem?.InstanceId, Balance));
+    }
+
+    /// <summary>A file store that fails every write of a base with anything but plots in it.</summary>
+    private sealed class NoRoomForMills : VanticComponentFactoryProvider
+    {
+        public override void CollectComponents(IComponentCollection collection) =>
+            collection.Add<IPlayerBaseDao>(all => new Store(all));
+
+        private sealed class Store(IComponentProvider all)
+            : FileBasedPlayerBaseDao(
+                all.GetRequiredComponent<IVanticContext>,
+                all.GetRequiredComponent<IVanticDefinitionProvider>(),
+                all.GetRequiredComponent<CoreFilePersistenceConfiguration>()
+            )
+        {
+            protected override Task<FileBackedPlayerBasePersistentData> WriteFileAsync(
+                FileBackedPlayerBaseEntity entity,
+                Func<FileBackedPlayerBaseEntity, FileBackedPlayerBasePersistentData> getRecord
+            ) =>
+                getRecord(entity)
+                    .Tiles.Values.All(tile => tile.Definition == entity.Definition.InitialTiles[0].TileDefinition)
+                    ? base.WriteFileAsync(entity, getRecord)
+                    : throw new IOException("The disk is full.");
+        }
     }
 }

@@ -5,6 +5,7 @@ using OstrelGames.Vantic.PlayerBases.Addons;
 using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.PlayerBases.Inspector;
 using OstrelGames.Vantic.PlayerBases.Simulation;
+using OstrelGames.Vantic.Runtime.Container;
 
 namespace OstrelGames.Vantic.Addons.Tests.PlayerBases;
 
@@ -61,7 +62,7 @@ public abstract class BaseTestBase : IDisposable
         Game.Finish(Game.Coins.IncrementAsync(coins));
     }
 
-    protected void Restart(Action? meanwhile = null)
+    protected void Restart(Action? meanwhile = null, VanticComponentFactoryProvider? store = null)
     {
         Game?.Dispose();
         meanwhile?.Invoke();
@@ -71,7 +72,7 @@ public abstract class BaseTestBase : IDisposable
             [
                 new FileBasedPersistenceLayerProvider(),
                 new VanticPlayerBasesAddonProvider(),
-                new VanticPlayerBasesFilePersistenceProvider(),
+                store ?? new VanticPlayerBasesFilePersistenceProvider(),
             ]
         );
         // An event waits for the base to be set up, where a request for it may not.
