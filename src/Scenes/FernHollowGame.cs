@@ -18,6 +18,7 @@ public static class FernHollowGame
     {
         [SettingsScreen.Key] = SettingsScreen.Build,
         [Modals.GenericKey] = Modals.Generic,
+        [RegionsScreen.Key] = RegionsScreen.Build,
         [OutOfStamina.Key] = OutOfStamina.Build,
         [Map.FogKey] = Map.Fog,
         [Map.CostKey] = Map.Cost,

@@ -33,6 +33,7 @@ public static class MainScene
             Simulation(server),
             .. Services(),
             .. StepObjects.Build(InstallFlowManager.HasCompletedInstallFlowStatic),
+            Regions.Controller(),
             .. Map.Build(),
             .. Interface(),
         ];
@@ -118,11 +119,13 @@ public static class MainScene
             {
                 new Canvas { SortingOrder = 1 },
                 Hud.ResourceBar(),
+                Regions.Chip(),
                 NavigationBar.Build(
                     new()
                     {
                         [NavBar.EState.Explore] = new() { DestroyOtherViews = true },
                         [NavBar.EState.Settings] = SettingsScreen.State,
+                        [NavBar.EState.Regions] = RegionsScreen.State,
                     }
                 ),
                 SettingsScreen.Gear(),

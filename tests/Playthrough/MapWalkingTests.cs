@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -56,8 +57,16 @@ public sealed class MapWalkingTests : IDisposable
         game.Settle();
 
         Assert.Equal(Map.TileToWorldPos(World.PlayerPosition), Explorer.Position);
-        Assert.Equal(5000 - before.Keys.Except(Unflipped()).Sum(tile => before[tile]), game.Owned("stamina"));
-        Assert.True(game.Owned("stamina") < 5000);
+        var paid = before.Keys.Except(Unflipped()).Sum(tile => before[tile]);
+        var earned = () =>
+            game
+                .Player.AllQuests.Where(quest =>
+                    quest.IsCompleted && quest.QuestLineContext == WorldRegionController.GetRegionChapterContext(World)
+                )
+                .SelectMany(quest => quest.CompletionRewards)
+                .Sum(reward => reward.Quantity);
+        Assert.True(paid > 0);
+        game.Until(() => game.Owned("stamina") == 5000 - paid + earned());
 
         IEnumerable<ISingleplayerWorldTileContext> Unflipped() =>
             World.Definition.Tiles.Keys.Select(at => World.GetTileAtPosition(at)!).Where(tile => !tile.IsFlipped);

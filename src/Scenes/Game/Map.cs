@@ -43,6 +43,7 @@ public static class Map
             DefaultTiledWorldDefinitionRef = "regions/mossy-meadow/region",
             MaxZoomForRegionAnimation = 16,
             OutOfStaminaViewAssetRef = OutOfStamina.Key,
+            TaskRefFastTravel = "walking/fast-travel",
             OriginalZoom = 11,
         };
         var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };

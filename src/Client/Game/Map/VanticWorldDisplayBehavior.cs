@@ -99,6 +99,9 @@ public sealed partial class VanticWorldDisplayBehavior : Component
             )
             .AddTo(this);
         VanticEventHandler.PlayerContext.Subscribe(player => SetCurrentPlayerWorldAsync(player).Forget()).AddTo(this);
+        WorldRegionController
+            .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
+            .AddTo(this);
         Listen<PlayerMovedToTileEvent>(moved =>
             FollowInto(moved.WorldContext, "Player moved to a tile", OnPlayerMovedToDifferentTile)
         );

@@ -63,6 +63,10 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
 
     protected override void HandleFrame()
     {
+        // Nothing tells us when a blocker's owner is destroyed, and the highlights must come back then.
+        if (navigationBlockers.Exists(held => !held.IsValid))
+            RemoveAll(held => !held.IsValid);
+
         // A button may close its dialog at the release, which then seems to fall on the map; so the press counts too.
         if (Input.PointerWentDown)
             wasPressOnUI = EventSystem.IsPointerOverUI();

@@ -1,0 +1,118 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Reactive;
+using FernHollow.Engine.Scheduling;
+using log4net;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>Knows the regions, and moves the player between them. It saves nothing: all of it is read from the player.</summary>
+public sealed partial class WorldRegionController : Singleton<WorldRegionController>
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(WorldRegionController));
+
+    private readonly SemaphoreSlim selectStoryRegionSemaphore = new(1, 1);
+
+    static WorldRegionController() => GameLoop.Resetting += () => (AllRegions, AllStoryRegions) = (new([]), new([]));
+
+    /// <summary>In no particular order.</summary>
+    public static ReactiveProperty<IReadOnlyList<TiledWorldDefinition>> AllRegions { get; private set; } = new([]);
+    public static ReactiveProperty<IReadOnlyList<TiledWorldDefinition>> AllStoryRegions { get; private set; } = new([]);
+
+    /// <summary>The world that the player stands in after a switch.</summary>
+    public Subject<ISingleplayerWorldContext> RegionChangedEvent { get; } = new();
+
+    public required VanticDefinitionReference<TagDefinition> StoryRegionTagRef { get; init; }
+
+    public static async Task<ISingleplayerWorldContext?> LookupRegionAsync(TiledWorldDefinition definition) =>
+        await LookupAsync(VanticEventHandler.PlayerContext.CurrentValue, definition);
+
+    public static async Task<ISingleplayerWorldContext?> LookupReadOnlyRegionAsync(TiledWorldDefinition definition) =>
+        await LookupAsync(VanticEventHandler.PlayerContext.CurrentValue?.AsReadOnly(), definition);
+
+    public Task SelectStoryRegionAsync(TiledWorldDefinition definition) => SelectAsync(definition, mustBeStory: true);
+
+    public Task SelectAnyRegionAsync(TiledWorldDefinition definition) => SelectAsync(definition, mustBeStory: false);
+
+    protected override void HandleStarted()
+    {
+        VanticEventHandler
+            .PlayerContext.Where(player => player.IsValid())
+            .Subscribe(player => BuildRegionList(player!))
+            .AddTo(this);
+        WatchForUnlocks();
+    }
+
+    private static async Task<ISingleplayerWorldContext?> LookupAsync(
+        IVanticPlayerContext? player,
+        TiledWorldDefinition definition
+    )
+    {
+        var world = player is null ? null : await player.LookupWorldContextAsync(definition);
+        if (world is null)
+            Log.Warn(player is null ? "No player context set" : "No world set");
+        return world;
+    }
+
+    private void BuildRegionList(IVanticPlayerContext player)
+    {
+        AllRegions.Value = [.. player.VanticContext.VanticDefinitions.GetAllByType<TiledWorldDefinition>()];
+        AllStoryRegions.Value = [.. AllRegions.Value.Where(region => region.IsTagged(StoryRegionTagRef.Definition))];
+        Log.Info(
+            $"BuildRegionList: AllRegions:{AllRegions.Value.Count}, AllStoryRegions: {AllStoryRegions.Value.Count}"
+        );
+        UnvisitedWorlds.Value = [];
+        BuildLockedRegionListAsync(player, AllStoryRegions.Value).Forget();
+    }
+
+    private async Task SelectAsync(TiledWorldDefinition definition, bool mustBeStory)
+    {
+        var kind = mustBeStory ? "story region" : "region";
+        await selectStoryRegionSemaphore.WaitAsync(DestructionToken);
+        try
+        {
+            var player = VanticEventHandler.PlayerContext.CurrentValue;
+            if (!player.IsValid())
+                Log.Warn($"Current main player context is invalid. Cannot select {kind}.");
+            else if (definition.Equals(player.GetActiveWorld()?.Definition))
+                Log.Info(
+                    $"Already in target {kind} '{definition.Name}' - skipping region change to prevent QuestBar disappearing"
+                );
+            else if (mustBeStory && !AllStoryRegions.Value.Contains(definition))
+                Log.Warn($"'{definition.Name}' is not a story region. It must be a tiled world that is tagged as one.");
+            else
+                await SwitchAsync(player, definition);
+        }
+        finally
+        {
+            selectStoryRegionSemaphore.Release();
+        }
+    }
+
+    private async Task SwitchAsync(IVanticPlayerContext player, TiledWorldDefinition definition)
+    {
+        var result = await player.ChangeActiveWorldAsync(definition);
+        if (result is not { Status: ETileActionStatus.Success, VisitingWorld: { } world })
+            Log.Warn($"Failed to switch to world {definition.Name}. Status: {result.Status}");
+        else if (!player.IsValid())
+            Log.Warn(
+                "Current player context became invalid while waiting to change the current active world. Not firing any region changed event."
+            );
+        else
+        {
+            Log.Info(
+                $"Successfully switched to world '{world.DisplayName}'. Player is currently on tile {world.PlayerPosition}"
+            );
+            RegionChangedEvent.OnNext(world);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>The region controller, and the chip that shows the region and its quest above the navigation bar.</summary>
+public static class Regions
+{
+    public static SceneObject Controller() =>
+        new("Regions")
+        {
+            new WorldRegionController
+            {
+                StoryRegionTagRef = "region/story",
+                RegionIndexVarRef = "region/index",
+                RegionChapterVarDef = "region/chapter",
+                NonTraversibleTagRef = "walking/impassable",
+            },
+        };
+
+    public static SceneObject Chip()
+    {
+        var (region, quest, percent) = (
+            Widgets.Lettering(size: 38),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black)
+        );
+        (quest.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
+        var (regionButton, questButton) = (new ButtonExtended(), new ButtonExtended());
+        var bar = Widgets.ProgressBar(
+            RectTransform.At(Alignment.BottomLeft, 640, 26, x: 150, y: 38),
+            Theme.Leaf,
+            out var fill
+        );
+        var done = Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.Left, 56, 56, x: 80, y: -26));
+        var dot = new SceneObject("Dot")
+        {
+            RectTransform.At(Alignment.TopRight, 36, 36, x: 6, y: 6),
+            new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round },
+        };
+        return new("Region Chip")
+        {
+            RectTransform.At(Alignment.Bottom, 984, 164, y: 268),
+            new NavBarStateVisibilityHandler(),
+            new CurrentRegionChip
+            {
+                RegionButton = regionButton,
+                QuestButton = questButton,
+                RegionNameText = region,
+                RegionPctLabel = percent,
+                QuestNameText = quest,
+                RegionCompleteImage = done,
+                DirtyIndicator = dot,
+                RegionProgressSlider = bar,
+                SliderFill = fill,
+                IncompleteTextColor = Theme.FadedInk,
+                CompleteTextColor = Theme.Leaf.Face,
+            },
+            new SceneObject("Quest")
+            {
+                Widgets.Panel(),
+                questButton,
+                Widgets.Icon("art/icons/quests", RectTransform.At(Alignment.Left, 104, 104, x: 24, y: 4)),
+                new SceneObject("Name") { RectTransform.At(Alignment.BottomLeft, 640, 60, x: 150, y: 72), quest },
+                new SceneObject("Percent") { RectTransform.At(Alignment.Right, 140, 60, x: -36, y: 4), percent },
+                bar,
+                done,
+            },
+            new SceneObject("Region")
+            {
+                RectTransform.At(Alignment.TopLeft, 400, 76, x: 132, y: 52),
+                Widgets.Plate(Theme.Leaf, Corners.Round),
+                regionButton,
+                new SceneObject("Name") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), region },
+                dot,
+            },
+        };
+    }
+}

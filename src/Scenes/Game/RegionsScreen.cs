@@ -1,0 +1,138 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>The region picker.</summary>
+public static class RegionsScreen
+{
+    public const string Key = "views/regions";
+
+    public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
+
+    public static SceneObject Build()
+    {
+        var (name, picture, travel, cards) = (
+            Widgets.Title(),
+            new Image { Fit = ImageFit.Cover },
+            Widgets.Button("Travel"),
+            Widgets.Row(250)
+        );
+        cards.Get<RowLayout>()!.Spacing = 2 * Theme.Gap;
+        cards.Get<RowLayout>()!.Padding = new(Theme.Gap, 0, Theme.Gap);
+        var locked = new SceneObject("Locked")
+        {
+            Widgets.Body("Finish the quests of the region before this one to find the way here."),
+        };
+        var meters = new SceneObject("Progression")
+        {
+            Widgets.Column(),
+            Meter("Quests", "quests", Theme.Leaf, out var progress),
+            Meter("Fog left", "fog", Theme.Sky, out var fog),
+        };
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            cards,
+            new SceneObject("Picture")
+            {
+                RectTransform.Sized(height: 488),
+                new LayoutElement { PreferredHeight = 488 },
+                Framed(picture, Theme.Radius),
+            },
+            new SceneObject("Name") { name },
+            meters,
+            locked,
+            travel.SceneObject
+        );
+        header.TextObj.Text = "Regions";
+        close.OnClick.Add(RegionsView.OnClickBack);
+        return new("Regions")
+        {
+            new RegionsView
+            {
+                CanvasType = CanvasType.Alert,
+                ActionButton = travel.Button,
+                NoActionText = locked,
+                ProgressionArea = meters,
+                RegionNameText = name,
+                RegionBackgroundImage = picture,
+                FogMeter = fog,
+                ProgressMeter = progress,
+                SmallRegionsCardContainer = cards.Transform,
+                SmallRegionCardPrototype = new(Card),
+                LockedIconString = " <sprite name=\"art/icons/lock\">",
+            },
+            Widgets.Scrim(),
+            frame,
+        };
+    }
+
+    private static SceneObject Framed(Image picture, float radius, Edges inset = default) =>
+        new("Frame")
+        {
+            RectTransform.Fill(inset),
+            new RoundedShape { Radius = radius },
+            new Mask(),
+            new SceneObject("Picture") { picture },
+        };
+
+    private static SceneObject Meter(string name, string icon, Tone tone, out RegionMeter meter)
+    {
+        var (caption, percent) = (Widgets.Caption(name), Widgets.Text("", Theme.BodySize, FontWeight.Black));
+        (caption.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
+        var bar = Widgets.ProgressBar(
+            RectTransform.At(Alignment.BottomLeft, 560, 28, x: 110, y: 6),
+            tone,
+            out var fill
+        );
+        var done = Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.BottomLeft, 48, 48, x: 48));
+        meter = new(fill, percent, done);
+        return new(name)
+        {
+            RectTransform.Sized(height: 90),
+            Widgets.Icon($"art/icons/{icon}", RectTransform.At(Alignment.Left, 88, 88)),
+            new SceneObject("Caption") { RectTransform.At(Alignment.TopLeft, 560, 50, x: 110), caption },
+            new SceneObject("Percent") { RectTransform.At(Alignment.Right, 140, 60), percent },
+            bar,
+            done,
+        };
+    }
+
+    private static SmallRegionCard Card()
+    {
+        var (border, button, picture, name) = (
+            new RoundedShape { Radius = Theme.Radius },
+            new ButtonExtended(),
+            new Image { Fit = ImageFit.Cover },
+            Widgets.Lettering(size: 38)
+        );
+        var locked = Widgets.Icon("art/icons/lock", RectTransform.At(Alignment.Center, 96, 96, y: 24));
+        var done = Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.TopRight, 64, 64, x: -20, y: -20));
+        return new SceneObject("Region Card")
+        {
+            border,
+            button,
+            Framed(picture, Theme.Radius - 10, new(10, 10, 10, 10)),
+            new SceneObject("Name") { RectTransform.At(Alignment.Bottom, 330, 56, y: 20), name },
+            locked,
+            done,
+        }.Add(
+            new SmallRegionCard
+            {
+                Button = button,
+                RegionNameText = name,
+                RegionBackgroundImage = picture,
+                RegionBorderImage = border,
+                RegionLockedImage = locked,
+                RegionCompleteImage = done,
+                Swatches = (Theme.Track, Theme.Sun.Face, Theme.Stone.Face),
+            }
+        );
+    }
+}

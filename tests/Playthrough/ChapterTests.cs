@@ -1,0 +1,78 @@
+using FernHollow.Engine.Inputs;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace FernHollow.Playthrough;
+
+public sealed class ChapterTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public ChapterTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_chip_follows_the_chapter_and_a_finished_quest_pays_and_makes_way_for_the_next()
+    {
+        Assert.NotNull(game.Find("Mossy Meadow"));
+        var before = game.Owned("stamina");
+
+        game.Walk((5, 4), (6, 4), (7, 4), (8, 4));
+        game.Until(() => game.Find("Open some tiles (4/5)") is not null && game.Find("80%") is not null);
+        game.Photograph("quest-chip");
+        game.Walk((9, 4));
+
+        game.Until(() =>
+            game.Find("Stretch your legs (0/500)") is not null && game.Owned("stamina") == before - 5 * 30 + 100
+        );
+        game.Restart();
+        game.Enter();
+        game.Until(() => game.Find("Stretch your legs (0/500)") is not null);
+        Assert.Equal(before - 5 * 30 + 100, game.Owned("stamina"));
+    }
+
+    [Fact]
+    public void Finishing_the_meadow_opens_the_woods_where_a_restart_finds_the_player()
+    {
+        game.Tap("Mossy Meadow");
+        game.Tap("Whispering Woods");
+        game.Until(() => game.Find("Travel") is null);
+        game.Photograph("regions-locked");
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+
+        var world = Game.World;
+        var chapter = WorldRegionController.GetRegionChapterContext(world)!;
+        game.SetStamina(9000);
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+
+        foreach (var tile in world.AllWorldTileContexts.Where(tile => tile.GetTags().IsEmpty).ToList())
+            game.Host.Finish(tile.FlipAsync());
+
+        game.Until(() => chapter.IsRewardClaimed && game.Find("Go to Next Region") is not null);
+        Assert.Equal(
+            (1, 1),
+            (WorldRegionController.GetRegionProgress(world), WorldRegionController.GetFogProgress(world))
+        );
+
+        game.Until(() => WorldRegionController.Current.IsDirty.Value);
+        game.Tap("Go to Next Region");
+        game.Until(() => !WorldRegionController.Current.IsDirty.Value);
+        game.Host.StepSeconds(1);
+        game.Photograph("regions");
+        game.Tap("Travel");
+        game.Until(() => game.Find("Enter the woods (0/10)") is not null && Game.Map.IsWorldDisplayCurrentlyReady);
+        game.Host.StepSeconds(5);
+        game.Walk((5, 4));
+        game.Photograph("map-woods");
+
+        game.Restart();
+        game.Enter();
+        game.Until(() => game.Find("Enter the woods (1/10)") is not null);
+        Assert.Equal(("Whispering Woods", new TilePosition(5, 4)), (Game.World.DisplayName, Game.World.PlayerPosition));
+    }
+}
