@@ -1,3 +1,4 @@
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
 
@@ -6,7 +7,7 @@ namespace FernHollow.Scenes.Game;
 /// <summary>The quest controller, tied to the tags and variables of the content.</summary>
 public static class QuestObjects
 {
-    public static SceneObject Build(IReadOnlyList<QuestSnapshot>? snapshots = null) =>
+    public static SceneObject Build() =>
         new("Quests")
         {
             new QuestLinesController
@@ -38,7 +39,7 @@ public static class QuestObjects
                 IsDailyQuestTagRef = "quest/daily-quest",
                 IsFeaturedEventTagRef = "quest/featured-event",
                 LastQuestMigrationVersionVarRef = "quest/migrated-version",
-                QuestSnapshots = snapshots ?? [],
+                QuestSnapshots = [Catalogue.Load<QuestSnapshot>("releases/first")],
             },
         };
 }

@@ -21,7 +21,7 @@ namespace FernHollow.Client.Tests.Support;
 internal class ContentGame : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("monsters-").FullName;
-    private readonly string content;
+    private string content;
 
     public ContentGame(string content)
     {
@@ -35,8 +35,9 @@ internal class ContentGame : IDisposable
     public static T Get<T>(string key)
         where T : VanticDefinition => ((VanticDefinitionReference<T>)key).Definition!;
 
-    public void Restart()
+    public void Restart(string? newContent = null)
     {
+        content = newContent ?? content;
         Host.Finish(Player.SaveAsync());
         Host.Dispose();
         Start();

@@ -1,6 +1,7 @@
 using FernHollow.Client.Tests.Support;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
@@ -97,7 +98,7 @@ public sealed class QuestButtonTests : IDisposable
                 new SceneObject("Button") { button, sender },
             }
         );
-        Stage.Add(new SceneObject("Quests") { new QuestLinesController() });
+        Stage.Add(QuestObjects.Build());
         game.Host.Step(3);
 
         game.Host.Finish(overlay.RefreshAsync());

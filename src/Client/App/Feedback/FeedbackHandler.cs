@@ -2,6 +2,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Phone;
 using log4net;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 using R3;
@@ -86,7 +87,13 @@ public sealed class FeedbackHandler : Component
 
     public void CloseFeedback() => SceneObject.SetActive(false);
 
-    protected override void HandleStarted() => NavBar.CurrentState.Subscribe(OnNavStateChanged).AddTo(this);
+    protected override void HandleStarted()
+    {
+        QuestLinesController.Instance?.NotfiyNewChapter += CheckChapter;
+        NavBar.CurrentState.Subscribe(OnNavStateChanged).AddTo(this);
+    }
+
+    protected override void HandleDisabled() => QuestLinesController.Instance?.NotfiyNewChapter -= CheckChapter;
 
     private void OnNavStateChanged(NavBar.EState state)
     {

@@ -24,6 +24,9 @@ public sealed partial class QuestLinesController
     public Subject<QuestLineRewardsClaimedByPlayerEvent> ChapterClaimed { get; } = new();
     public Subject<QuestTaskRewardsClaimedByPlayerEvent> TaskClaimed { get; } = new();
 
+    /// <summary>For the chapter-completed view to raise, with the number of the chapter just completed.</summary>
+    public Action<int>? NotfiyNewChapter { get; set; }
+
     // Meeting points of the cards and the collect-all buttons; the controller raises none of them.
     public Action? CollectAllDailyAction { get; set; }
     public Action? CollectAllQuestAction { get; set; }

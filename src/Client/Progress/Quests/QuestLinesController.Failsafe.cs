@@ -41,7 +41,8 @@ public sealed partial class QuestLinesController
             else if (Instance?.MainStoryQuestTagRef?.Definition is null)
                 Log.Warn($"{FailsafeName}: MainStoryQuestTagRef is null, cannot identify main story quests");
             else
-                await FinishChaptersBeforeAsync(current);
+                // Asked again: a later chapter sorts first for as long as its number has not loaded.
+                await FinishChaptersBeforeAsync(GetCurrentQuestLine() ?? current);
         }
         catch (Exception error)
         {

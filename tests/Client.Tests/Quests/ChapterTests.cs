@@ -1,0 +1,132 @@
+using FernHollow.Client.Tests.Support;
+using FernHollow.Engine;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using R3;
+
+namespace FernHollow.Client.Tests.Quests;
+
+public sealed class ChapterTests : IDisposable
+{
+    private readonly StoryGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Finishing_the_last_main_task_claims_it_its_quest_and_the_chapter_once()
+    {
+        var controller = game.StartController();
+        List<IVanticQuestLineContext> announced = [];
+        using var listening = controller.ChapterClaimed.Subscribe(claim => announced.Add(claim.Context));
+        Assert.True(controller.IsValid.Value);
+        Assert.Same(game.Line("one"), QuestLinesController.GetCurrentQuestLine());
+
+        game.Advance("walk");
+        game.Host.StepUntil(() => game.Quest("walk").IsRewardClaimed);
+        Assert.Equal(
+            new(game.Line("one"), game.Quest("climb"), 1, 2),
+            QuestLinesController.GetFirstIncompleteQuestDetails([game.Line("one"), game.Line("two")])!.Value
+        );
+
+        game.Host.StepSeconds(1.1f);
+        game.Advance("climb");
+        game.Host.StepUntil(() => announced.Count > 0);
+
+        Assert.False(game.Host.Finish(QuestLinesController.TryCompleteFirstAvailableChapterAsync()));
+        Assert.Equal([game.Line("one")], announced);
+        Assert.Equal(122, game.Coins);
+        Assert.Same(game.Line("two"), QuestLinesController.GetCurrentQuestLine());
+    }
+
+    [Fact]
+    public void Chapters_are_claimed_one_a_call_in_the_order_of_their_numbers()
+    {
+        game.Complete("swim", "walk", "climb");
+
+        game.StartController();
+
+        Assert.Equal((true, false), (game.Line("one").IsRewardClaimed, game.Line("two").IsRewardClaimed));
+        Assert.True(game.Host.Finish(QuestLinesController.TryCompleteFirstAvailableChapterAsync()));
+        Assert.True(game.Line("two").IsRewardClaimed);
+    }
+
+    [Fact]
+    public void A_side_quest_holds_its_chapter_open_and_is_never_the_next_quest()
+    {
+        game.Complete("fly");
+        game.StartController();
+
+        Assert.False(game.Host.Finish(QuestLinesController.TryCompleteFirstAvailableChapterAsync()));
+        Assert.Equal((true, false), (game.Quest("fly").IsRewardClaimed, game.Line("three").IsRewardClaimed));
+        Assert.Null(QuestLinesController.GetFirstIncompleteQuestDetails([game.Line("three"), game.Line("one")]));
+    }
+
+    [Fact]
+    public void A_task_that_is_never_claimed_automatically_is_not_published_either()
+    {
+        var controller = game.StartController();
+        List<IVanticQuestContext> published = [];
+        using var listening = controller.QuestTaskProgressChanged.Subscribe(change =>
+            published.Add(change.Context.QuestContext)
+        );
+
+        game.Advance("errand");
+        game.Advance("walk", progress: 1);
+        game.Host.StepUntil(() => published.Count > 0);
+
+        Assert.Equal([game.Quest("walk")], published);
+        Assert.Equal(0, game.Coins);
+    }
+
+    [Fact]
+    public void A_refresh_within_a_second_of_the_last_is_dropped()
+    {
+        var controller = game.StartController();
+        game.Advance("errand");
+        QuestLinesController.TryRefreshDirtyQuests();
+        Assert.True(controller.IsDirty.Value);
+
+        // The clock stands still, however many frames the save takes.
+        Time.Scale = 0;
+        game.Host.Finish(game.Quest("errand").Tasks[0].ClaimCompletionRewardsAsync());
+        game.Host.Finish(QuestLinesController.TryClaimStoryQuestAsync(game.Quest("errand")));
+        Time.Scale = 1;
+        QuestLinesController.TryRefreshDirtyQuests();
+        Assert.True(controller.IsDirty.Value);
+
+        game.Host.StepSeconds(1.1f);
+        QuestLinesController.TryRefreshDirtyQuests();
+        Assert.False(controller.IsDirty.Value);
+    }
+
+    [Fact]
+    public void Collecting_all_pays_only_the_finished_daily_quests()
+    {
+        var controller = game.StartController();
+        var day = Assert.Single(QuestLinesController.GetDailyGameEvents());
+        var (lap, hop, weekly) = (Add("lap", points: 3), Add("hop", points: 2), Add("weekly", points: 3));
+        Assert.Equal([lap, hop], QuestLinesController.GetDailyTasks());
+        Assert.False(controller.HasDirtyQuests(), "Daily quests wait for the first-time quest line.");
+
+        QuestLinesController.TryClaimAllDailyQuests();
+        game.Host.StepUntil(() => game.Coins > 0 && QuestLinesController.GetAllCompleteDailyTasks().Count == 0);
+
+        Assert.Equal(
+            [ECardState.RewardClaimed, ECardState.InProgress, ECardState.Complete],
+            new[] { lap, hop, weekly }.Select(QuestLinesController.GetCardStateForGameEventTask)
+        );
+        Assert.False(game.Host.Finish(QuestLinesController.TryClaimDailyQuestAsync(lap)));
+        Assert.Equal(5, game.Coins);
+
+        IVanticGameEventTaskContext Add(string key, int points)
+        {
+            var task = game.Host.Finish(
+                day.AddNewGameEventTaskAsync(ContentGame.Get<GameEventTaskDefinition>($"test/{key}"))
+            );
+            game.Host.Finish(task.SetPointsAsync(points));
+            return task;
+        }
+    }
+}
