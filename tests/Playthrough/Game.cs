@@ -125,15 +125,31 @@ public sealed partial class Game : IDisposable
     public void Dispose()
     {
         Close();
-        Directory.Delete(folder, recursive: true);
+
+        // A real process would be gone by now. This one may still be marking its last save as sent to the server.
+        Assert.True(SpinWait.SpinUntil(TryDeleteFolder, TimeSpan.FromSeconds(5)));
     }
 
     private static void AssertNoErrors() =>
         Assert.True(LogHistory.Errors.Count == 0, string.Join('\n', LogHistory.Errors));
 
+    private bool TryDeleteFolder()
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     private void Close()
     {
         Host.Dispose();
+        pool.WaitForRest();
         VanticClock.Provider = TimeProvider.System;
         AssertNoErrors();
     }

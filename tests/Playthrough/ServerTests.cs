@@ -1,9 +1,5 @@
 using FernHollow.Engine;
-using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
-using OstrelGames.Tavrin.Client.World;
-using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Networking.Messages;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Net.Tests.Support;
@@ -23,17 +19,14 @@ public sealed class ServerTests
         {
             game.Enter();
             server.Root = new DefaultVanticContext(new(), null!, game.Player.VanticContext.VanticDefinitions, []);
-            game.Host.Finish(
-                game.Player.Assets.GetCurrency(VanticEventHandler.Current.StaminaCurrency.Definition!)
-                    .IncrementAsync(200)
-            );
-            Walk(game, 5, 4);
+            game.SetStamina(400);
+            game.Walk((5, 4));
             Autosave(game, server);
 
             server.Refuses = true;
             game.Host.Finish(server.DropAsync("Closed"));
             game.Until(() => !server.HasClient);
-            Walk(game, 5, 5);
+            game.Walk((5, 5));
             progress = ProgressOf(game);
             Assert.Equal(new(5, 5), progress.Item2);
             game.Restart();
@@ -51,15 +44,13 @@ public sealed class ServerTests
         Assert.Equal(progress, ProgressOf(newPhone));
     }
 
-    private static VanticWorldDisplayBehavior Map => Stage.Find<VanticWorldDisplayBehavior>()!;
-
     private static (string, TilePosition, int, int, bool) ProgressOf(Game game) =>
         (
             game.Player.PlayerId,
-            Map.CurrentWorldContext!.PlayerPosition,
+            Game.World.PlayerPosition,
             game.Owned("stamina"),
             game.Owned("coin"),
-            Map.CurrentWorldContext.GetTileAtPosition(new(5, 4))!.IsFlipped
+            Game.World.GetTileAtPosition(new(5, 4))!.IsFlipped
         );
 
     private static void Autosave(Game game, LoopbackServer server)
@@ -69,13 +60,5 @@ public sealed class ServerTests
         game.Until(() => server.ReceivedOf(MessageTypes.PersistenceData.SaveAssets).Length > 0);
         Application.SetFocus(true);
         game.Host.StepSeconds(2);
-    }
-
-    private static void Walk(Game game, int x, int y)
-    {
-        game.Host.StepSeconds(2);
-        game.Host.Tap(Camera.Main!.WorldToScreen(Map.TileToWorldPos(new(x, y))));
-        game.Host.StepSeconds(1);
-        game.Until(VanticWorldNavigationBehavior.Current.IsTileInputAllowed);
     }
 }

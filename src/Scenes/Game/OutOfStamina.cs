@@ -38,11 +38,6 @@ public static class OutOfStamina
         done.Button.OnClick.Add(view.OnFinished);
         close.OnClick.Add(view.OnCancelled);
 
-        // The map would notice only at the next tap that its blocker is gone, and hide its marks until then.
-        view.DestructionToken.Register(() =>
-            VanticWorldNavigationBehavior.Instance?.RemoveAllNavigationBlockersFromSource(view)
-        );
-
         // The view pops in from nothing, and its scrim must cover the screen long before it is full size.
         var scrim = Widgets.Scrim();
         scrim.Transform.LocalScale = new(10);
