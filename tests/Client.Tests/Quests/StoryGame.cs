@@ -4,6 +4,7 @@ using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
 namespace FernHollow.Client.Tests.Quests;
 
@@ -30,7 +31,9 @@ internal sealed class StoryGame() : ContentGame(WithIds(Story))
           inherits: "@./_open"
           tags: "@./chapter"
           completionRewards: !Amounts { "@currency/coin": 100 }
-          variables: !InlineIntegerVariable { id: "@./number", defaultValue: $(number) }
+          eventTriggers:
+            - event: QuestLineLoadedSuccessfullyEvent
+              triggers: !ModifyVariable { variable: "@./number", op: Set, value: $(number) }
 
         swim-task: !QuestTask { inherits: "@./_task", id: #id }
         swim: !Quest { inherits: "@./_quest", id: #id, tasks: "@./swim-task" }
@@ -88,6 +91,8 @@ internal sealed class StoryGame() : ContentGame(WithIds(Story))
             LastQuestMigrationVersionVarRef = "quest/migrated-version",
             QuestSnapshots = snapshots,
         };
+        var number = Get<VariableDefinition<BoxInt>>("test/number");
+        Host.StepUntil(() => Player.QuestLines.Count(line => line.GetValue(number)?.Int > 0) == 3);
         Host.StepSeconds(1.1f);
         LogHistory.Clear();
         Stage.Add(new SceneObject("Quests") { controller });

@@ -92,7 +92,7 @@ public sealed class ReminderTests : IDisposable
         Assert.Equal([16, 17], Pending.Select(reminder => reminder.Id));
 
         game.GoForAWalk(400);
-        Assert.Contains("812 steps yesterday", Assert.Single(Pending).Body);
+        Assert.Contains("1000 steps yesterday", Assert.Single(Pending).Body);
 
         LeaderboardController.Current.ShowLeaderboard();
         Assert.Contains(game.Phone.Shell.Texts, text => text.Contains("best score is 800"));

@@ -1,6 +1,4 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
-using OstrelGames.Vantic.Core.Simulation.Definitions;
-using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
@@ -73,16 +71,9 @@ public sealed partial class QuestLinesController
         }
     }
 
-    /// <summary>What a rule has set, else the default of the line's own inline variable. Null when the scene names no variable.</summary>
-    public static int? ChapterNumberOf(IVanticQuestLineContext line)
-    {
-        if (Instance?.ChapterNumVarRef?.Definition is not { } number)
-            return null;
-        var own = line
-            .Definition.VariableDefinitions.OfType<VariableDefinition<BoxInt>>()
-            .FirstOrDefault(inline => inline.Id == number.Id);
-        return line.GetValue(own ?? number)?.Int ?? 0;
-    }
+    /// <summary>Null when the scene names no chapter-number variable.</summary>
+    public static int? ChapterNumberOf(IVanticQuestLineContext line) =>
+        Instance?.ChapterNumVarRef?.Definition is { } number ? line.GetValue(number)?.Int ?? 0 : null;
 
     private static IEnumerable<IVanticQuestLineContext> InChapterOrder(IEnumerable<IVanticQuestLineContext> chapters) =>
         chapters.OrderBy(ChapterNumberOf);
