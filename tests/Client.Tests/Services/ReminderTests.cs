@@ -89,9 +89,12 @@ public sealed class ReminderTests : IDisposable
     {
         SettingsStore.SetString("LastWeeklyStepsReminderDate", "not a date");
         game.GoForAWalk(400);
+        game.Host.StepUntil(() => Pending.Count() > 1);
         Assert.Equal([16, 17], Pending.Select(reminder => reminder.Id));
 
         game.GoForAWalk(400);
+        game.Host.StepUntil(() => Pending.Any());
+        game.Run(1);
         Assert.Contains("1000 steps yesterday", Assert.Single(Pending).Body);
 
         LeaderboardController.Current.ShowLeaderboard();

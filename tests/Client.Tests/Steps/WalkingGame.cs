@@ -5,6 +5,7 @@ using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Phone;
+using FernHollow.Playthrough;
 using FernHollow.Scenes;
 using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
@@ -29,6 +30,7 @@ internal sealed class WalkingGame : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("walking-").FullName;
     private readonly FakeTimeProvider realClock = new(new(2026, 3, 4, 13, 0, 0, 250, TimeSpan.Zero));
+    private readonly PoolWatch pool = new();
     private readonly (TimeSpan, TimeSpan) usualPace = (Scheduler.DrainBudget, Scheduler.PoolPatience);
 
     public WalkingGame(bool allowed = true, bool installed = true)
@@ -54,6 +56,7 @@ internal sealed class WalkingGame : IDisposable
     public void Restart(int failingReads = 0)
     {
         Host.Dispose();
+        pool.WaitForRest();
         realClock.Advance(TimeSpan.FromSeconds(2));
         Start(allowed: false);
         Health.Failures = failingReads;
@@ -94,6 +97,7 @@ internal sealed class WalkingGame : IDisposable
     {
         var errors = LogHistory.Errors;
         Host.Dispose();
+        pool.WaitForRest();
         VanticClock.Provider = TimeProvider.System;
         (Scheduler.DrainBudget, Scheduler.PoolPatience) = usualPace;
         Directory.Delete(folder, recursive: true);
@@ -103,6 +107,7 @@ internal sealed class WalkingGame : IDisposable
     /// <summary>Time stands still while steps are registered: that takes file writes, which the frames would outrun.</summary>
     private void BeginFrame(TimeSpan length)
     {
+        pool.WaitForRest();
         while (StaminaController.Current.IsRegistering)
             GameLoop.Step(0);
         realClock.Advance(length);

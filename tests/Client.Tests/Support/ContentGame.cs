@@ -3,6 +3,7 @@ using FernHollow.Engine.Assets;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using FernHollow.Playthrough;
 using FernHollow.Scenes;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic;
@@ -21,6 +22,7 @@ namespace FernHollow.Client.Tests.Support;
 internal class ContentGame : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("monsters-").FullName;
+    private readonly PoolWatch pool = new();
     private string content;
 
     public ContentGame(string content)
@@ -39,22 +41,30 @@ internal class ContentGame : IDisposable
     {
         content = newContent ?? content;
         Host.Finish(Player.SaveAsync());
-        Host.Dispose();
+        Close();
         Start();
     }
 
     public void Dispose()
     {
         var errors = LogHistory.Errors;
-        Host.Dispose();
+        Close();
         Directory.Delete(folder, recursive: true);
         Assert.True(errors.Count == 0, string.Join('\n', errors));
+    }
+
+    // Game events load, and are first saved, in the background.
+    private void Close()
+    {
+        pool.WaitForRest();
+        Host.Dispose();
+        pool.WaitForRest();
     }
 
     [MemberNotNull(nameof(Host), nameof(Player))]
     private void Start()
     {
-        Host = new(folder);
+        Host = new(folder, TimeProvider.System, _ => pool.WaitForRest());
         LogHistory.Clear();
         FernHollowGame.RegisterTemplates();
         var shipped = ContentIndex
