@@ -1,0 +1,47 @@
+using System.Globalization;
+using FernHollow.Engine.Records;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
+using OstrelGames.Vantic.Core.Utils.Values.Builders;
+using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>A first step that lets a rule carry a member of one of the client's enumerations, as its number.</summary>
+public abstract class EnumIntegerValueBuilder<Tenum> : BaseDynamicValueBuilder, IVanticValueAssetBuilderConditionalUsage
+    where Tenum : struct, Enum
+{
+    [Authored(Main = true)]
+    public Tenum Value { get; set; }
+
+    public override string Name =>
+        $"Concrete Values/Integer ({typeof(Tenum).DeclaringType?.Name}.{typeof(Tenum).Name})";
+
+    public bool Fits(StepPosition at) => at.IsFirst;
+
+    public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
+        new IntValueBuilder { Value = Convert.ToInt32(Value, CultureInfo.InvariantCulture) }.Build<
+            Tcontext,
+            Tevent,
+            Tin
+        >(mode);
+}
+
+public sealed class GenericModalTypeIntegerValueBuilder : EnumIntegerValueBuilder<GenericModalView.ModalType>;
+
+public sealed class GenericButtonTypeIntegerValueBuilder : EnumIntegerValueBuilder<GenericButton.ButtonType>;
+
+public sealed class GenericButtonCompletionEventIntegerValueBuilder
+    : EnumIntegerValueBuilder<GenericButton.CompletionEvent>;
+
+/// <summary>A constant text that may run over several lines.</summary>
+public sealed class MultilineConcreteStringValueBuilder : ConstantTextValueBuilder
+{
+    [Authored(Main = true)]
+    public string Value { get; set; } = "";
+
+    public override string Name => "Concrete Values/String (Multi-Line)";
+
+    protected override string Text => Value;
+}
