@@ -4,6 +4,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
@@ -120,12 +121,15 @@ public static class MainScene
                 new Canvas { SortingOrder = 1 },
                 Hud.ResourceBar(),
                 Regions.Chip(),
+                QuestToasts.Dispatch(),
                 NavigationBar.Build(
                     new()
                     {
                         [NavBar.EState.Explore] = new() { DestroyOtherViews = true },
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
+                        [NavBar.EState.Quests] = QuestsScreen.State,
+                        [NavBar.EState.ChapterCompleted] = new(),
                     }
                 ),
                 SettingsScreen.Gear(),
