@@ -119,6 +119,25 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
+    public void Sixty_coins_fly_to_their_meter_as_ten_coins_and_two_bundles_and_the_meter_rolls_up()
+    {
+        var coins = game.Player.Assets.GetCurrency(VanticEventHandler.Current.CoinsCurrency.Definition!);
+        var meter = DynamicResourceBar.Current.GoldUI!;
+        game.Host.Tap(new(270, 700));
+        game.Host.Finish(coins.IncrementAsync(60));
+        game.Host.Step(3);
+
+        var flying = Stage
+            .FindAll<Image>()
+            .Where(image => image.SceneObject.Name == "Spark" && image.SceneObject.IsActiveInHierarchy)
+            .GroupBy(image => image.Sprite?.Name)
+            .ToDictionary(sprites => sprites.Key ?? "", sprites => sprites.Count());
+        Assert.Equal(new Dictionary<string, int> { ["coin"] = 10, ["coin-many"] = 2 }, flying);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal($"{coins.CurrentAmount}", meter.Text.Text);
+    }
+
+    [Fact]
     public void Monster_cards_show_a_level_or_a_name_and_hide_the_unseen()
     {
         var monster = Sproutle();
