@@ -15,7 +15,7 @@ using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
-/// <summary>Every piece of the widget kit, laid out on the pages of one sheet, in the running game.</summary>
+/// <summary>Every widget of the kit, laid out on the pages of one sheet, in the running game.</summary>
 public sealed class KitSheetTests : IDisposable
 {
     private readonly Game game = new();
