@@ -25,6 +25,9 @@ public static class FernHollowGame
         [TitleScreen.Key] = TitleScreen.Build,
         [ModalScreens.Key] = ModalScreens.Modal,
         [DebugScreen.Key] = DebugScreen.Build,
+        [ExploreScreen.Key] = ExploreScreen.Build,
+        [ChaseScreen.Key] = ChaseScreen.Build,
+        [ChaseScreen.WidgetKey] = ChaseScreen.Widget,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

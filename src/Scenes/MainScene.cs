@@ -34,6 +34,7 @@ public static class MainScene
             .. Services(),
             .. StepObjects.Build(InstallFlowManager.HasCompletedInstallFlowStatic),
             Regions.Controller(),
+            ChaseScreen.Controller(),
             .. Map.Build(),
             .. Interface(),
         ];
@@ -123,7 +124,8 @@ public static class MainScene
                 NavigationBar.Build(
                     new()
                     {
-                        [NavBar.EState.Explore] = new() { DestroyOtherViews = true },
+                        [NavBar.EState.Explore] = ExploreScreen.State,
+                        [NavBar.EState.Chase] = ChaseScreen.State,
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
                     }
