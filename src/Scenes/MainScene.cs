@@ -2,6 +2,7 @@ using FernHollow.Engine.Audio;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.App;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
@@ -17,6 +18,7 @@ using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.DataSource.Files;
 using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.PlayerBases.Inspector;
 using OstrelGames.Vantic.Runtime;
 using OstrelGames.Vantic.TiledWorlds.Container;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Container;
@@ -36,6 +38,7 @@ public static class MainScene
             Regions.Controller(),
             ChaseScreen.Controller(),
             .. Map.Build(),
+            .. BaseObjects.Build(),
             .. Interface(),
         ];
 
@@ -60,6 +63,8 @@ public static class MainScene
                         new FileBasedPersistenceProviderForTiledWorlds(),
                         new SquadAddonProvider(),
                         new SquadAddonFilePersistenceProvider(),
+                        new VanticPlayerBasesAddonProvider(),
+                        new VanticPlayerBasesFilePersistenceProvider(),
                         .. server?.Providers ?? [],
                     ],
                 },
