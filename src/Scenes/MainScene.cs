@@ -5,6 +5,7 @@ using FernHollow.Scenes.App;
 using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
@@ -126,6 +127,7 @@ public static class MainScene
                 new Canvas { SortingOrder = 1 },
                 Hud.ResourceBar(),
                 Regions.Chip(),
+                QuestToasts.Dispatch(),
                 NavigationBar.Build(
                     new()
                     {
@@ -133,6 +135,8 @@ public static class MainScene
                         [NavBar.EState.Chase] = ChaseScreen.State,
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
+                        [NavBar.EState.Quests] = QuestsScreen.State,
+                        [NavBar.EState.ChapterCompleted] = new(),
                     }
                 ),
                 SettingsScreen.Gear(),
