@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Store;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.UI;
@@ -25,6 +26,9 @@ public static class FernHollowGame
         [TitleScreen.Key] = TitleScreen.Build,
         [ModalScreens.Key] = ModalScreens.Modal,
         [DebugScreen.Key] = DebugScreen.Build,
+        [StoreScreen.Key] = StoreScreen.Build,
+        [PurchaseModals.BundleKey] = PurchaseModals.Bundle,
+        [PurchaseModals.MissingKey] = PurchaseModals.Missing,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

@@ -5,6 +5,7 @@ using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -83,6 +84,7 @@ public static class MainScene
             },
             new("Monsters") { new MonsterController(), new SquadController() },
             QuestObjects.Build(),
+            StoreScreen.Controller(),
             TitleScreen.Login(),
             ModalScreens.Service(),
             SoundObjects.Build(),
@@ -126,6 +128,7 @@ public static class MainScene
                         [NavBar.EState.Explore] = new() { DestroyOtherViews = true },
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
+                        [NavBar.EState.Store] = StoreScreen.State,
                     }
                 ),
                 SettingsScreen.Gear(),
