@@ -48,6 +48,24 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(0, game.Owned("gem"));
     }
 
+    [Fact]
+    public void The_daily_gift_is_claimed_once_and_comes_back_the_next_morning()
+    {
+        OpenStore();
+        game.Tap("Free");
+        game.Until(() => game.Find("Claimed") is not null && game.Owned("gem") == 5);
+        game.Host.StepSeconds(1);
+        game.Photograph("store-claimed");
+        game.Tap("Claimed");
+        game.Host.StepSeconds(1);
+        Assert.Equal(5, game.Owned("gem"));
+
+        game.TapPhone("until morning");
+        game.Until(() => game.Find("Free") is not null);
+        game.Tap("Free");
+        game.Until(() => game.Owned("gem") == 10);
+    }
+
     private void OpenStore()
     {
         game.Tap("Store");

@@ -20,7 +20,9 @@ public static class StoreCards
     {
         var parts = new Parts();
         var (border, background) = (Widgets.Plate(Rim, 36), new RoundedShape { Color = Color.White, Radius = 28 });
-        var borderLook = new UIGradient();
+        // A gradient tints the plate's face, so the face is white and the colour is the gradient's.
+        border.Color = Color.White;
+        var borderLook = new UIGradient { GradientSwatch = Rim.Face };
         var sparks = new[] { Spark(-96, 150, 34), Spark(104, 96, 24) };
         var more = Pill("More", Theme.Leaf.Face, RectTransform.At(Alignment.Bottom, 260, 48, y: 120), out var moreText);
         var bonus = Pill(
@@ -70,7 +72,7 @@ public static class StoreCards
     public static StoreCard Featured()
     {
         var parts = new Parts();
-        var (outer, inner) = (new UIGradient { Angle = 180 }, new UIGradient());
+        var outer = new UIGradient { Angle = 180, GradientSwatch = Theme.Sun.Face };
         var more = Pill("More", Theme.Leaf.Face, RectTransform.At(Alignment.Bottom, 260, 48, y: 120), out var moreText);
         var bonus = Pill(
             "Bonus",
@@ -87,7 +89,7 @@ public static class StoreCards
             RewardIcon = parts.RewardIcon,
             MonsterRewardIcon = parts.MonsterIcon,
             CurrencyParent = parts.Price.RectTransform,
-            BorderGradients = [outer, inner],
+            BorderGradients = [outer],
             AmountLabelContainer = parts.Amount,
             AmountLabel = parts.AmountLabel,
             AdditionalTextLabel = moreText,
@@ -97,7 +99,7 @@ public static class StoreCards
         };
         return new SceneObject("Featured Card")
         {
-            Widgets.Plate(Theme.Sun, 36),
+            WhiteFaced(Widgets.Plate(Theme.Sun, 36)),
             outer,
             parts.Button(card),
             new PressSquash(),
@@ -105,7 +107,6 @@ public static class StoreCards
             {
                 RectTransform.Fill(new(10, 10 + Theme.Lip, 10, 10)),
                 new RoundedShape { Color = Color.FromRgb(0xfffbea), Radius = 28 },
-                inner,
             },
             parts.Picture,
             parts.Monster,
@@ -148,6 +149,12 @@ public static class StoreCards
             new SceneObject("Text") { RectTransform.Fill(Edges.Symmetric(14, 0)), text },
         };
 
+    private static RoundedShape WhiteFaced(RoundedShape plate)
+    {
+        plate.Color = Color.White;
+        return plate;
+    }
+
     private static SceneObject Spark(float x, float y, float size) =>
         new("Spark")
         {
@@ -164,7 +171,7 @@ public static class StoreCards
         public readonly Label CostLabel = Widgets.Lettering(size: 44);
         public readonly Label AmountLabel = Widgets.Lettering(size: 40);
         public readonly Label MonsterNameLabel = Widgets.Lettering(size: Theme.CaptionSize);
-        public readonly UIGradient PriceLook = new();
+        public readonly UIGradient PriceLook = new() { GradientSwatch = Theme.Sun.Face };
         public readonly SceneObject Picture;
         public readonly SceneObject Monster;
         public readonly SceneObject Amount;
@@ -191,7 +198,7 @@ public static class StoreCards
             Price = new("Price")
             {
                 RectTransform.Bottom(88, inset: 20, sides: 22),
-                Widgets.Plate(Theme.Sun, Corners.Round),
+                WhiteFaced(Widgets.Plate(Theme.Sun, Corners.Round)),
                 PriceLook,
                 new RowLayout
                 {
