@@ -79,6 +79,46 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
+    public void Each_screen_has_its_row_of_meters_which_slide_in_one_after_another()
+    {
+        var bar = DynamicResourceBar.Current;
+        Meter[] mainFour = [bar.StaminaUI!, bar.StoneUI!, bar.WoodUI!, bar.GoldUI!];
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(
+            Stage
+                .FindAll<ButtonExtended>()
+                .Single(button => button.SceneObject.Name == "Settings Button")
+                .RectTransform.ScreenRect.Center
+        );
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Settings);
+        Assert.DoesNotContain(mainFour.Append(bar.GemsUI!), meter => meter.SceneObject.IsActiveSelf);
+
+        game.Host.StepSeconds(1);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.Host.StepSeconds(0.1f);
+        Assert.Equal(
+            [true, true, false, false],
+            mainFour.Select(meter => meter.GraphicsContainer.AnchoredPosition.Y < bar.SlideDistance)
+        );
+        Assert.Equal(0, bar.GoldUI!.CanvasGroup.Alpha);
+        Assert.False(bar.GemsUI!.SceneObject.IsActiveSelf);
+
+        DynamicResourceBar.OnNavBarStateChanged(NavBar.EState.Store);
+        game.Host.StepSeconds(0.05f);
+        Assert.Equal(
+            [true, false, false, true, true],
+            mainFour.Append(bar.GemsUI).Select(meter => meter.SceneObject.IsActiveSelf)
+        );
+        Assert.True(bar.GemsUI.GraphicsContainer.AnchoredPosition.Y == bar.SlideDistance, "Gems wait for gold.");
+        game.Host.StepSeconds(1);
+        Assert.All(
+            [bar.StaminaUI!, bar.GoldUI, bar.GemsUI],
+            meter => Assert.Equal((0f, 1f), (meter.GraphicsContainer.AnchoredPosition.Y, meter.CanvasGroup.Alpha))
+        );
+    }
+
+    [Fact]
     public void The_whole_kit_draws_on_one_sheet_and_every_text_fits()
     {
         var tabs = new ToggleGroupExtended();
