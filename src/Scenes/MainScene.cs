@@ -7,6 +7,7 @@ using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -90,6 +91,7 @@ public static class MainScene
             },
             new("Monsters") { new MonsterController(), new SquadController() },
             QuestObjects.Build(),
+            StoreScreen.Controller(),
             TitleScreen.Login(),
             ModalScreens.Service(),
             SoundObjects.Build(),
@@ -137,6 +139,7 @@ public static class MainScene
                         [NavBar.EState.Regions] = RegionsScreen.State,
                         [NavBar.EState.Quests] = QuestsScreen.State,
                         [NavBar.EState.ChapterCompleted] = new(),
+                        [NavBar.EState.Store] = StoreScreen.State,
                     }
                 ),
                 SettingsScreen.Gear(),
