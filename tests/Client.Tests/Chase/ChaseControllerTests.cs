@@ -150,20 +150,14 @@ public sealed class ChaseControllerTests : IDisposable
     private static ChaseController Controller() =>
         new()
         {
-            QuestLineDefinitionRef = new(DefinitionLibrary.IdOf<QuestLineDefinition>("chase/line")),
-            StepGoalSegmentVariableRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxInt>>("chase/segment")),
-            CurrentStepGoalVariableRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxInt>>("chase/goal")),
-            PlayerStepsVariableRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxInt>>("chase/steps")),
-            MoveFrequencyVariableRef = new(
-                DefinitionLibrary.IdOf<VariableDefinition<BoxTimeSpan>>("chase/move-interval")
-            ),
-            NextMoveTimestampVariableRef = new(
-                DefinitionLibrary.IdOf<VariableDefinition<BoxDateTimeOffset>>("chase/next-move")
-            ),
-            ChaseStartTimeVariableRef = new(
-                DefinitionLibrary.IdOf<VariableDefinition<BoxDateTimeOffset>>("chase/started-at")
-            ),
-            ChaseInProgressVariableRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxBool>>("chase/in-progress")),
-            ChasedMonsterIdVariableRef = new(DefinitionLibrary.IdOf<VariableDefinition<string>>("chase/monster-id")),
+            QuestLineDefinitionRef = "chase/line",
+            StepGoalSegmentVariableRef = "chase/segment",
+            CurrentStepGoalVariableRef = "chase/goal",
+            PlayerStepsVariableRef = "chase/steps",
+            MoveFrequencyVariableRef = "chase/move-interval",
+            NextMoveTimestampVariableRef = "chase/next-move",
+            ChaseStartTimeVariableRef = "chase/started-at",
+            ChaseInProgressVariableRef = "chase/in-progress",
+            ChasedMonsterIdVariableRef = "chase/monster-id",
         };
 }

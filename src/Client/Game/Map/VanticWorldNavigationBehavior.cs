@@ -44,6 +44,8 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         ShowState();
     }
 
+    public bool IsHeld(NavigationBlocker blocker) => navigationBlockers.Contains(blocker);
+
     public void RemoveNavigationBlocker(NavigationBlocker blocker) => RemoveAll(held => held == blocker);
 
     public void RemoveAllNavigationBlockersFromSource(object source) =>
