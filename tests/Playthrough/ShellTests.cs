@@ -104,7 +104,8 @@ public sealed class ShellTests : IDisposable
         Assert.Equal(0, bar.GoldUI!.CanvasGroup.Alpha);
         Assert.False(bar.GemsUI!.SceneObject.IsActiveSelf);
 
-        DynamicResourceBar.OnNavBarStateChanged(NavBar.EState.Store);
+        game.Tap("Store");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Store);
         game.Host.StepSeconds(0.05f);
         Assert.Equal(
             [true, false, false, true, true],
