@@ -25,6 +25,10 @@ public static class FernHollowGame
         [TitleScreen.Key] = TitleScreen.Build,
         [ModalScreens.Key] = ModalScreens.Modal,
         [DebugScreen.Key] = DebugScreen.Build,
+        [EncounterScreen.Key] = EncounterScreen.Build,
+        [RecruitScreen.Key] = RecruitScreen.Build,
+        [BattleFailedScreen.Key] = BattleFailedScreen.Build,
+        [ItemEncounterScreen.Key] = ItemEncounterScreen.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

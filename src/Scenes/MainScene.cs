@@ -79,6 +79,8 @@ public static class MainScene
                     StoneCurrency = "currency/stone",
                     GemsCurrency = "currency/gem",
                     RPCurrency = "currency/relationship",
+                    MonsterEncounterViewRef = EncounterScreen.Key,
+                    ItemEncounterViewRef = ItemEncounterScreen.Key,
                 },
             },
             new("Monsters") { new MonsterController(), new SquadController() },
@@ -126,6 +128,9 @@ public static class MainScene
                         [NavBar.EState.Explore] = new() { DestroyOtherViews = true },
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
+                        [NavBar.EState.Encounter] = EncounterScreen.State,
+                        [NavBar.EState.RecruitmentSuccess] = RecruitScreen.State,
+                        [NavBar.EState.RecruitmentFailure] = BattleFailedScreen.State,
                     }
                 ),
                 SettingsScreen.Gear(),

@@ -28,6 +28,7 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
 
     static VanticEventHandler() =>
         GameLoop.Resetting += () =>
+        {
             (player, AssetsContext, OnItemGrantedToPlayer, OnCurrencyGrantedToPlayer, OnCurrencyDeductedFromPlayer) = (
                 new(),
                 null,
@@ -35,6 +36,8 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
                 null,
                 null
             );
+            (currentMonsterEncounter, hasChaseBeenStarted) = (null, false);
+        };
 
     public static event Action<ItemGrantedToPlayerEvent>? OnItemGrantedToPlayer;
     public static event Action<CurrencyGrantedToPlayerEvent>? OnCurrencyGrantedToPlayer;
@@ -74,7 +77,8 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
         DestructionToken.Register(() => AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException);
         TaskRepeatUtils.RepeatActionByTime(SecondsBetweenLogWrites, WriteLogs, DestructionToken).Forget();
         TavrinExtensions.ObserveMainPlayer().Subscribe(OnMainPlayerContextChangedHandler).AddTo(this);
-        Listen<TiledWorldClientPlaySFXEvent>(sound => AudioManager.Instance?.PlaySFX(sound.SFXEventPath));
+        ListenToRequests();
+        ListenToEncounters();
         Listen<ItemGrantedToPlayerEvent>(granted => OnItemGrantedToPlayer?.Invoke(granted));
         Listen<CurrencyGrantedToPlayerEvent>(granted => OnCurrencyGrantedToPlayer?.Invoke(granted));
         Listen<CurrencyDeductedFromPlayerEvent>(deducted => OnCurrencyDeductedFromPlayer?.Invoke(deducted));
