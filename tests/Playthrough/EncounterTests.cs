@@ -52,6 +52,7 @@ public sealed class EncounterTests : IDisposable
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
         game.Settle();
+        game.Host.StepSeconds(2);
         game.Photograph("recruit-map");
 
         var friend = Assert.Single(MonsterController.GetMonsterInventory());

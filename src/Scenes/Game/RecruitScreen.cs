@@ -56,7 +56,7 @@ public static class RecruitScreen
             },
             new SceneObject("Monster", active: false)
             {
-                RectTransform.At(Alignment.Top, 620, 620, y: -220),
+                RectTransform.At(Alignment.Center, 620, 620, y: 200),
                 graphics,
                 new SceneObject("Figure") { RectTransform.Fill(), figure },
             },
@@ -85,7 +85,7 @@ public static class RecruitScreen
     {
         var (group, heading, items, squad, section) = (
             new CanvasGroup(),
-            Widgets.Title(),
+            LeftAligned(Widgets.Title()),
             new SceneObject("Items")
             {
                 RectTransform.Top(200, inset: 130, sides: Theme.Margin),
@@ -96,7 +96,7 @@ public static class RecruitScreen
                 RectTransform.Top(230, inset: 420, sides: Theme.Margin),
                 new RowLayout { Spacing = 2 * Theme.Gap },
             },
-            new SceneObject("Rewards")
+            new SceneObject("Rewards") { RectTransform.Fill() }
         );
         var proceed = Widgets.Button("Continue", place: RectTransform.Fill());
         var subview = new RewardsSubview
@@ -112,9 +112,15 @@ public static class RecruitScreen
             CoinVirtualCurrencyDefinitionVanticReference = "currency/coin",
             RpVirtualCurrencyDefinitionVanticReference = "currency/relationship",
             RewardString = "You earned {0} rewards",
+            CardFrame = new(() =>
+                new("Frame")
+                {
+                    RectTransform.Sized(180, 190),
+                    new LayoutElement { PreferredWidth = 180, PreferredHeight = 190 },
+                }
+            ),
         };
         proceed.Button.OnClick.Add(subview.OnFinished);
-        section.Add(RectTransform.Fill());
         section.Add(new SceneObject("Heading") { RectTransform.Top(80, inset: 40, sides: Theme.Margin), heading });
         section.Add(items);
         return Sheet(
@@ -123,8 +129,8 @@ public static class RecruitScreen
                 section,
                 new SceneObject("Squad Heading")
                 {
-                    RectTransform.Top(60, inset: 350, sides: Theme.Margin),
-                    Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
+                    RectTransform.Top(60, inset: 335, sides: Theme.Margin),
+                    LeftAligned(Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black)),
                 },
                 squad,
                 new SceneObject("Continue")
@@ -136,6 +142,12 @@ public static class RecruitScreen
             .Add(subview);
     }
 
+    private static Label LeftAligned(Label label)
+    {
+        label.Alignment = Alignment.Left;
+        return label;
+    }
+
     private static SquadProgressListItem SquadRow()
     {
         var (card, level) = (
@@ -145,10 +157,10 @@ public static class RecruitScreen
         var bar = Widgets.ProgressBar(RectTransform.Bottom(18), Theme.Leaf, out var fill);
         return new SceneObject("Member")
         {
-            RectTransform.Sized(170, 230),
-            new LayoutElement { PreferredWidth = 170, PreferredHeight = 230 },
+            RectTransform.Sized(200, 270),
+            new LayoutElement { PreferredWidth = 200, PreferredHeight = 270 },
             card,
-            new SceneObject("Level") { RectTransform.Bottom(36, inset: 20), level },
+            new SceneObject("Level") { RectTransform.Bottom(40, inset: 22), level },
             bar,
         }.Add(
             new SquadProgressListItem

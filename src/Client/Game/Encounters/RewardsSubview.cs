@@ -39,6 +39,9 @@ public sealed class RewardsSubview : ViewAwaitable
     /// <summary>The heading; {0} is the number of rewards.</summary>
     public string RewardString { get; init; } = "You earned {0}";
     public SceneObject? RpDisplayObject { get; init; }
+
+    /// <summary>Gives each reward card its place in the row; without one a card goes straight under the parent.</summary>
+    public Template? CardFrame { get; init; }
     public Label? RpAmountText { get; init; }
     public required VanticDefinitionReference<VirtualCurrencyDefinition> CoinVirtualCurrencyDefinitionVanticReference { get; init; }
     public required VanticDefinitionReference<VirtualCurrencyDefinition> RpVirtualCurrencyDefinitionVanticReference { get; init; }
@@ -79,7 +82,7 @@ public sealed class RewardsSubview : ViewAwaitable
         foreach (var reward in rewards)
         {
             if (reward.Item is { } item)
-                await UICreator.InstantiateItemCardAsync(item, RewardItemsParent);
+                Reveal(await UICreator.InstantiateItemCardAsync(item, CardPlace()));
             else if (
                 reward.Currency is { } currency
                 && currency.Currency.Equals(RpVirtualCurrencyDefinitionVanticReference.Definition)
@@ -92,18 +95,27 @@ public sealed class RewardsSubview : ViewAwaitable
                         RpAmountText.Text = $"{rpGained} XP";
                 }
                 else
-                    await UICreator.InstantiateItemCardAsync(
-                        new CurrencyResourceAmount(currency.Currency, rpGained),
-                        RewardItemsParent
+                    Reveal(
+                        await UICreator.InstantiateItemCardAsync(
+                            new CurrencyResourceAmount(currency.Currency, rpGained),
+                            CardPlace()
+                        )
                     );
             }
             else if (reward.Currency is { } coins)
-                await UICreator.InstantiateItemCardAsync(
-                    new CurrencyResourceAmount(coins.Currency, coinsGained),
-                    RewardItemsParent
+                Reveal(
+                    await UICreator.InstantiateItemCardAsync(
+                        new CurrencyResourceAmount(coins.Currency, coinsGained),
+                        CardPlace()
+                    )
                 );
         }
     }
+
+    /// <summary>Cards are made hidden, to be shown by whoever places them.</summary>
+    private static void Reveal(ItemOrCurrencyCard card) => card.SceneObject.SetActive(true);
+
+    private Transform CardPlace() => CardFrame?.Instantiate(RewardItemsParent).Transform ?? RewardItemsParent;
 
     /// <summary>Every slot: a squad with a gap still lists each member.</summary>
     private void ShowSquad()
