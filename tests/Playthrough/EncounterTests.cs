@@ -63,6 +63,43 @@ public sealed class EncounterTests : IDisposable
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
     }
 
+    [Fact]
+    public void A_monster_that_wins_flees_to_a_nearby_tile_and_both_tiles_face_down()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+
+        // What the arena reports when the player's side falls and the player gives up.
+        game.Host.Finish(VanticEventHandler.FailMonsterEncounter());
+        game.Tap("Run away");
+        game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
+        game.Settle();
+
+        var refuge = Assert.Single(Occupied());
+        // Never in the lair's own row or column.
+        Assert.InRange(Math.Abs(refuge.Position.X - Lair.X), 1, 2);
+        Assert.InRange(Math.Abs(refuge.Position.Y - Lair.Y), 1, 2);
+        Assert.False(refuge.IsFlipped);
+        Assert.False(Game.World.GetTileAtPosition(Lair)!.IsFlipped);
+        Assert.Empty(MonsterController.GetMonsterInventory());
+    }
+
+    /// <summary>The tiles around the lair that have a monster on them.</summary>
+    private static IEnumerable<ISingleplayerWorldTileContext> Occupied()
+    {
+        var (monsterOnTile, nobody) = (
+            ((VanticDefinitionReference<VariableDefinition<DurableItemDefinition>>)"lairs/monster-on-tile").Definition!,
+            ((VanticDefinitionReference<DurableItemDefinition>)"lairs/nobody").Definition!
+        );
+        return Game
+            .World.AllWorldTileContexts.Where(tile =>
+                Math.Abs(tile.Position.X - Lair.X) <= 2 && Math.Abs(tile.Position.Y - Lair.Y) <= 2
+            )
+            .Where(tile => !Equals(tile.GetValue(monsterOnTile), nobody));
+    }
+
     private static T? Stage<T>()
         where T : class => FernHollow.Engine.Objects.Stage.Find<T>();
 
