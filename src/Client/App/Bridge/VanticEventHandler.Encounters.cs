@@ -21,18 +21,12 @@ namespace OstrelGames.Tavrin.Vantic;
 // The one monster encounter that the client runs at a time, and the reports of its outcome to the rules.
 public partial class VanticEventHandler
 {
-    private static Monster? currentMonsterEncounter;
     private static bool hasChaseBeenStarted;
 
     /// <summary>The screen of a monster encounter.</summary>
     public ViewAssetReference? MonsterEncounterViewRef { get; init; }
 
-    public static Monster? CurrentMonsterEncounter => currentMonsterEncounter;
     public static bool HasChaseBeenStarted => hasChaseBeenStarted;
-
-    /// <summary>The world on the map: the main player's active one.</summary>
-    public static ISingleplayerWorldContext? WorldContext =>
-        PlayerContext.CurrentValue is { } player && player.IsValid() ? player.GetActiveWorld() : null;
 
     public static Monster? TryWrapItemContext(IVanticItemContext item)
     {
@@ -43,16 +37,16 @@ public partial class VanticEventHandler
         return monster;
     }
 
-    public static void ClearCurrentMonsterEncounter() => currentMonsterEncounter = null;
+    public static void ClearCurrentMonsterEncounter() => CurrentMonsterEncounter = null;
 
     public static void ShowMonsterEncounterView(Monster monster) =>
         (Instance is { } handler ? handler.PresentEncounterAsync(monster) : Task.CompletedTask).Forget();
 
     public static void CancelMonsterEncounter()
     {
-        if (currentMonsterEncounter is not { } monster)
+        if (CurrentMonsterEncounter is not { } monster)
             return;
-        currentMonsterEncounter = null;
+        CurrentMonsterEncounter = null;
         // The chase is over too: a flag left set would hold every show-view request back until the next encounter.
         hasChaseBeenStarted = false;
         FireEventOnCurrentWorldContextAsync(new MonsterEncounterCancelledEvent(monster.Context)).Forget();
@@ -60,22 +54,22 @@ public partial class VanticEventHandler
 
     public static void WinMonsterEncounter()
     {
-        if (currentMonsterEncounter is not { } monster || hasChaseBeenStarted)
+        if (CurrentMonsterEncounter is not { } monster || hasChaseBeenStarted)
             return;
         if (IsNonRecruitable(monster))
             Log.Info(
                 $"WinMonsterEncounter: Defeating NRM monster {monster.DisplayName} - Server will handle recruitment prevention"
             );
-        currentMonsterEncounter = null;
+        CurrentMonsterEncounter = null;
         FireEventOnCurrentWorldContextAsync(new MonsterBattleSuccessfulEvent(monster.Context)).Forget();
     }
 
     public static async Task WinMonsterEncounterAsync(Monster monster)
     {
-        var (current, player) = (currentMonsterEncounter, PlayerContext.CurrentValue);
+        var (current, player) = (CurrentMonsterEncounter, PlayerContext.CurrentValue);
         if (current is not null && !hasChaseBeenStarted && player.IsValid())
         {
-            currentMonsterEncounter = null;
+            CurrentMonsterEncounter = null;
             await FireWinAsync(current, player, fallback: false);
         }
         else if (current is not null || hasChaseBeenStarted || !player.IsValid())
@@ -88,15 +82,15 @@ public partial class VanticEventHandler
 
     public static async Task FailMonsterEncounter()
     {
-        if (currentMonsterEncounter is not { } monster || hasChaseBeenStarted)
+        if (CurrentMonsterEncounter is not { } monster || hasChaseBeenStarted)
             return;
         await FireEventOnCurrentWorldContextAsync(new MonsterBattleFailedEvent(monster.Context));
-        currentMonsterEncounter = null;
+        CurrentMonsterEncounter = null;
     }
 
     public static Task StartMonsterChaseAsync()
     {
-        if (currentMonsterEncounter is not { } monster || hasChaseBeenStarted)
+        if (CurrentMonsterEncounter is not { } monster || hasChaseBeenStarted)
             return Task.CompletedTask;
         if (!PermissionsController.HasActivityPermission.CurrentValue)
         {
@@ -111,27 +105,27 @@ public partial class VanticEventHandler
 
     public static void ResumeMonsterChaseWithMonster(Monster? resumedChase)
     {
-        currentMonsterEncounter = resumedChase;
+        CurrentMonsterEncounter = resumedChase;
         if (resumedChase is not null && !hasChaseBeenStarted)
             hasChaseBeenStarted = true;
     }
 
     public static void LeaveAndFailCurrentMonsterChase()
     {
-        if (currentMonsterEncounter is not { } monster || !hasChaseBeenStarted)
+        if (CurrentMonsterEncounter is not { } monster || !hasChaseBeenStarted)
             return;
-        (currentMonsterEncounter, hasChaseBeenStarted) = (null, false);
+        (CurrentMonsterEncounter, hasChaseBeenStarted) = (null, false);
         FireEventOnCurrentWorldContextAsync(new ChaseFailedSpectacularlyEvent(monster.Context)).Forget();
     }
 
     /// <summary>The rules take the stamina of a stamina blast or a retry on this event.</summary>
     public static Task BattleStarted() =>
-        currentMonsterEncounter is { } monster
+        CurrentMonsterEncounter is { } monster
             ? FireEventOnCurrentWorldContextAsync(new BattleStartedEvent(monster.Context))
             : Task.CompletedTask;
 
     public static Task BattleDiedEvent() =>
-        currentMonsterEncounter is { } monster
+        CurrentMonsterEncounter is { } monster
             ? FireEventOnCurrentWorldContextAsync(new BattleDiedEvent(monster.Context))
             : Task.CompletedTask;
 
@@ -164,7 +158,7 @@ public partial class VanticEventHandler
 
     /// <summary>Fires on the player who owns the monster of the current encounter.</summary>
     public static Task FireEventOnCurrentWorldContextAsync(VanticEvent evt) =>
-        currentMonsterEncounter?.Context.AssetsContext.Owner.FireEventAsync(evt) ?? Task.CompletedTask;
+        CurrentMonsterEncounter?.Context.AssetsContext.Owner.FireEventAsync(evt) ?? Task.CompletedTask;
 
     /// <summary>A monster whose species is tagged so is beaten, never recruited.</summary>
     public static bool IsNonRecruitable(Monster? monster) =>
@@ -190,7 +184,7 @@ public partial class VanticEventHandler
             Log.Info(
                 fallback
                     ? "WinMonsterEncounterAsync: Await completed for firing MonsterBattleSuccessfulEvent."
-                    : "WinMonsterEncounterAsync: Await completed for firing currentMonsterEncounter MonsterBattleSuccessfulEvent."
+                    : "WinMonsterEncounterAsync: Await completed for firing CurrentMonsterEncounter MonsterBattleSuccessfulEvent."
             );
         }
         catch (Exception error)
@@ -199,14 +193,14 @@ public partial class VanticEventHandler
                 $"Failed to fire MonsterBattleSuccessfulEvent{(fallback ? " (fallback)" : "")}: {error.Message}\nStackTrace: {error.StackTrace}"
             );
             if (!fallback)
-                currentMonsterEncounter = monster;
+                CurrentMonsterEncounter = monster;
             throw;
         }
     }
 
     private void OnMonsterEncounterStartedHandler(MonsterEncounterStartedEvent started)
     {
-        if (currentMonsterEncounter is not null)
+        if (CurrentMonsterEncounter is not null)
         {
             Log.Info("A monster encounter is already in progress, skipping view display.");
             return;
@@ -214,7 +208,8 @@ public partial class VanticEventHandler
         hasChaseBeenStarted = false;
         if (TryWrapItemContext(started.MonsterItemContext) is not { } monster)
             return;
-        currentMonsterEncounter = monster;
+        CurrentMonsterEncounter = monster;
+        SendMonsterEncounterAnalytics(monster, started);
         var nonRecruitable = IsNonRecruitable(monster);
         Log.Info($"Monster {monster.Definition.DisplayName} - NPC: False, NRM: {nonRecruitable}");
         Log.Info(
@@ -228,7 +223,7 @@ public partial class VanticEventHandler
     private void OnChaseStartedHandler(ChaseStartedEvent _) => hasChaseBeenStarted = true;
 
     private void OnChaseEndedHandler(MonsterContextEvent _) =>
-        (currentMonsterEncounter, hasChaseBeenStarted) = (null, false);
+        (CurrentMonsterEncounter, hasChaseBeenStarted) = (null, false);
 
     private async Task PresentEncounterAsync(Monster monster)
     {

@@ -26,7 +26,7 @@ public partial class VanticEventHandler
 
     public static bool CanViewAwaitableBeDisplayedYet() =>
         !hasChaseBeenStarted
-        && currentMonsterEncounter is null
+        && CurrentMonsterEncounter is null
         && !(Instance?.HideViewAwaitableNavBarStates.Contains(NavBar.CurrentState.CurrentValue) ?? false);
 
     public static void OnClientShouldDisplayViewAwaitableEvent(ClientShouldDisplayViewAwaitableEvent request) =>
@@ -107,6 +107,5 @@ public partial class VanticEventHandler
     {
         Listen<ClientShouldDisplayViewAwaitableEvent>(OnClientShouldDisplayViewAwaitableEvent);
         Listen<GenericTiledWorldEncounterEvent>(OnGenericTiledWorldEncounterEventHandler);
-        Listen<TiledWorldClientPlaySFXEvent>(OnTiledWorldClientPlaySFXEventHandler);
     }
 }

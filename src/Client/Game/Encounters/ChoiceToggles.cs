@@ -2,6 +2,8 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Battle.Config;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -50,12 +52,15 @@ public sealed class ChaseToggle : ChoiceToggle
     public override async Task Setup(Monster monster, MonsterChoicesSubview choicesSubview, int buttonIndex)
     {
         await base.Setup(monster, choicesSubview, buttonIndex);
+        if (Allowed)
+            await ChaseController.PrepareChase(monster);
         ShowAvailability(Allowed);
-        // No chase runs while a monster is being met, so its goal is the monster's first one.
-        DescriptionText.Text = Allowed
-            ? $"{StepsGoalString}: {monster.ChaseInitialStepGoal:N0} steps"
-            : UnavailableString;
+        DescriptionText.Text = Allowed ? $"{StepsGoalString}: {StepGoal(monster):N0} steps" : UnavailableString;
         ExtraText.Text = "";
+        if (!Allowed)
+            return;
+        DifficultyBadge?.SetDifficulty(ChaseController.GetDifficulty());
+        MediumDifficultyBadge?.SetDifficulty(ChaseController.GetDifficulty());
     }
 
     public override void OnValueChanged(bool on)
@@ -63,6 +68,12 @@ public sealed class ChaseToggle : ChoiceToggle
         base.OnValueChanged(on);
         SelectIfOn(on, Allowed);
     }
+
+    /// <summary>The goal that the chase controller publishes belongs to the last chase unless one is running now.</summary>
+    private static int StepGoal(Monster monster) =>
+        ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress && ChaseController.CurrentStepGoal.CurrentValue >= 1
+            ? ChaseController.CurrentStepGoal.CurrentValue
+            : monster.ChaseInitialStepGoal;
 }
 
 /// <summary>The monster's own odd way of being won over. No species offers one yet.</summary>

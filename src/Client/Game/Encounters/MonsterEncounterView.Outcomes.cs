@@ -2,6 +2,8 @@ using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
+using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
@@ -243,7 +245,7 @@ public sealed partial class MonsterEncounterView
         Show(CleanMonsterEffect, false);
         Log.Info("Starting chase transition with NavBar.SetState");
         var view = await NavBar.SetState(NavBar.EState.Chase);
-        if (view is null)
+        if (view is not ChaseView chase)
         {
             // Without the chase screen nobody would follow the chase: the encounter ends here.
             Log.Error("NavBar.SetState did not return a ChaseView");
@@ -253,6 +255,7 @@ public sealed partial class MonsterEncounterView
             return true;
         }
         await VanticEventHandler.StartMonsterChaseAsync();
+        chase.Setup(ChaseController.Context, monster).Forget();
         Log.Info("Chase view configured during transition");
         CanvasGroup.SetVisibility(false);
         await NavBar.CompleteTransition();

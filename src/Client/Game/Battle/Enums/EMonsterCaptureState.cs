@@ -1,11 +1,11 @@
 namespace OstrelGames.Tavrin.Client.Battle.Enums;
 
-/// <summary>How a battle or a chase ended, or that it has not.</summary>
+/// <summary>Where a battle or a chase stands. A chase never uses <see cref="Cancel"/>.</summary>
 public enum EMonsterCaptureState
 {
-    None = 0,
-    Win = 1,
-    Lose = 2,
-    Cancel = 3,
-    InProgress = 4,
+    None,
+    Win,
+    Lose,
+    Cancel,
+    InProgress,
 }
