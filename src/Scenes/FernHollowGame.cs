@@ -25,6 +25,7 @@ public static class FernHollowGame
         [TitleScreen.Key] = TitleScreen.Build,
         [ModalScreens.Key] = ModalScreens.Modal,
         [DebugScreen.Key] = DebugScreen.Build,
+        [BattleScreen.Key] = BattleScreen.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>
@@ -45,7 +46,7 @@ public static class FernHollowGame
     /// <summary>Comes before the rule files are read, because they name templates.</summary>
     public static void RegisterTemplates()
     {
-        foreach (var (key, build) in Templates)
+        foreach (var (key, build) in Templates.Select(pair => (pair.Key, pair.Value)).Concat(BattleArena.Templates))
             Catalogue.Register(key, new Template(build));
     }
 }

@@ -126,6 +126,7 @@ public static class MainScene
                         [NavBar.EState.Explore] = new() { DestroyOtherViews = true },
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
+                        [NavBar.EState.Battle] = BattleScreen.State,
                     }
                 ),
                 SettingsScreen.Gear(),
