@@ -1,6 +1,8 @@
+using FernHollow.Engine.Animation;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Battle.Config;
@@ -227,19 +229,67 @@ public static partial class BattleScreen
         );
     }
 
+    /// <summary>"Battle!" pops in and leaves by one of three ways, on real time while the monster speaks.</summary>
     private static SceneObject IntroLayout()
     {
         var title = Widgets.Lettering("Battle!", 110);
         (title.OutlineColor, title.OutlineWidth) = (Theme.Berry.Lip, 14);
+        var ribbon = new SceneObject("Ribbon")
+        {
+            RectTransform.Middle(200, y: 280, sides: 90),
+            Widgets.Plate(Theme.Berry, Corners.Round),
+            new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), title },
+        };
+        var (place, group) = (ribbon.RectTransform, ribbon.Add(new CanvasGroup { BlocksPointer = false }));
+        var animator = new Animator
+        {
+            States =
+            [
+                new AnimatorState(
+                    "Enter",
+                    0.35f,
+                    t =>
+                        (place.LocalScale, place.AnchoredPosition, group.Alpha) = (
+                            new(Ease.OutBack.Evaluate(t)),
+                            new(0, 280),
+                            1
+                        )
+                )
+                {
+                    Next = animator =>
+                        $"Hold{animator.GetInteger(BattleIntroBannerAnimationController.OutroChoiceParameter)}",
+                },
+                .. Enumerable.Range(0, 3).Select(Outro).SelectMany(pair => new[] { pair.Hold, pair.Leave }),
+            ],
+            Triggers = { [BattleIntroBannerAnimationController.TriggerIntroAnimation] = "Enter" },
+        };
         return new SceneObject("Intro Layout", active: false)
         {
             RectTransform.Fill(),
-            new SceneObject("Ribbon")
-            {
-                RectTransform.Middle(200, y: 280, sides: 90),
-                Widgets.Plate(Theme.Berry, Corners.Round),
-                new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), title },
-            },
+            ribbon,
+            animator,
+            new BattleIntroBannerAnimationController(),
         };
+
+        // Each ending waits a moment, then slides off to a side or fades where it stands.
+        (AnimatorState Hold, AnimatorState Leave) Outro(int choice) =>
+            (
+                new AnimatorState($"Hold{choice}", 1.2f, _ => { }) { Next = _ => $"Leave{choice}" },
+                new AnimatorState(
+                    $"Leave{choice}",
+                    0.4f,
+                    t =>
+                    {
+                        var gone = Ease.InQuad.Evaluate(t);
+                        place.AnchoredPosition = choice switch
+                        {
+                            0 => new(-1200 * gone, 280),
+                            1 => new(1200 * gone, 280),
+                            _ => new(0, 280 + 200 * gone),
+                        };
+                        group.Alpha = 1 - gone;
+                    }
+                )
+            );
     }
 }

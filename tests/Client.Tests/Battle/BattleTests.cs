@@ -36,6 +36,23 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
+    public void A_manager_used_again_starts_afresh_with_new_pools()
+    {
+        var monster = game.Meet("test/fierce");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        game.FightWith(StandStill, seconds: 40);
+        var (first, pool) = (BattleGame.Manager, BattleGame.Manager.BulletPool);
+        game.View!.ForceClose();
+        game.Open(game.Meet("test/weak"));
+        Assert.Same(first, BattleGame.Manager);
+        Assert.NotSame(pool, BattleGame.Manager.BulletPool);
+        game.StartFighting();
+        Assert.Equal(BattleGame.Manager.PlayerHealthTotal, BattleGame.Manager.PlayerHealth);
+    }
+
+    [Fact]
     public void The_first_battle_cannot_be_lost_by_health()
     {
         var monster = game.Meet("test/fierce");
