@@ -84,7 +84,7 @@ public static partial class BattleArena
     private static SceneObject Background() =>
         new("Background")
         {
-            new Transform { LocalScale = new(2 * ViewHalfHeight / 19.2f) },
+            new Transform { LocalScale = new(2 * ViewHalfHeight / 19.2f * 1.1f) },
             new SpriteRenderer
             {
                 Sprite = Sprite.Get("art/backgrounds/meadow/arena"),

@@ -94,7 +94,7 @@ internal sealed class BattleGame() : ContentGame(Species)
         PutFinger(new(0, -9));
         for (var frame = 0; frame < seconds * 60 && View!.Result == EMonsterCaptureState.None; frame++)
         {
-            if (TapLesson())
+            if (TapLesson() || Summon())
                 PutFinger(Manager.Challenger.Transform.Position.XY());
             HoldFinger(challengerTarget);
         }
@@ -137,6 +137,19 @@ internal sealed class BattleGame() : ContentGame(Species)
             .FindAll<Bullet>()
             .Where(bullet => bullet.SceneObject.IsActiveInHierarchy && bullet.SceneObject.Tag == Bullet.ENEMY_BULLET)
             .ToList();
+
+    /// <summary>Lifts the finger to take the offered skill, once the summons are up.</summary>
+    private bool Summon()
+    {
+        if (
+            Manager.CurrentBattleActionState != EBattleActionState.SkillView
+            || View!.SceneObject.FindChild("Summons") is not { IsActiveInHierarchy: true }
+        )
+            return false;
+        Host.Touch(TouchPhase.Ended, finger);
+        Host.Tap(ScreenOfButton("Activate Button"));
+        return true;
+    }
 
     /// <summary>Lifts the finger to tap a lesson away, if one is up.</summary>
     public bool TapLesson()

@@ -25,6 +25,17 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
+    public void A_dodging_challenger_beats_sproutle_at_an_equal_level()
+    {
+        game.PlaceInSquad(game.Meet("species/sproutle/common"));
+        var monster = game.Meet("species/sproutle/common");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        Assert.Equal(EMonsterCaptureState.Win, game.FightWith(Chase, seconds: 120));
+    }
+
+    [Fact]
     public void A_challenger_that_never_dodges_loses_once_the_lessons_are_over()
     {
         var monster = game.Meet("test/fierce");
