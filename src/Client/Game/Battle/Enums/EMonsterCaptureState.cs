@@ -1,6 +1,6 @@
 namespace OstrelGames.Tavrin.Client.Battle.Enums;
 
-/// <summary>How a battle or a chase stands, or how it ended.</summary>
+/// <summary>Where a battle or a chase stands. A chase never uses <see cref="Cancel"/>.</summary>
 public enum EMonsterCaptureState
 {
     None,
