@@ -15,6 +15,8 @@ public static partial class BattleArena
 {
     public const string WebKey = "battle/web";
     public const string BlackholeKey = "battle/blackhole";
+    public const string BrambleKey = "battle/bramble";
+    public const string TrailKey = "battle/trail";
 
     private const float BeamAlphaWarning = 0.25f;
 
@@ -125,6 +127,32 @@ public static partial class BattleArena
                 SortingOrder = EffectOrder,
             },
         };
+
+    /// <summary>A short sparkling tail behind a star.</summary>
+    public static SceneObject Trail() =>
+        new("Trail")
+        {
+            new ParticleEmitter
+            {
+                Style = new ParticleStyle
+                {
+                    Sprites = [Sprite.Get("art/effects/sparkle")],
+                    Colors = [Color.White, Theme.Sun.Face],
+                    Rate = 24,
+                    MaxParticles = 16,
+                    Lifetime = new(0.15f, 0.3f),
+                    Size = new(0.15f, 0.3f),
+                    StaysBehind = true,
+                    SizeOverLife = age => 1 - age,
+                },
+                SortingLayer = SortingLayer.Foreground,
+                SortingOrder = BulletOrder - 1,
+            },
+        };
+
+    /// <summary>A bramble that the monster's bullets break against.</summary>
+    public static SceneObject Bramble() =>
+        Hazard("Bramble", "art/effects/bramble", OstrelGames.Tavrin.Client.Battle.Bullet.RELEASE_BULLET, 1.8f);
 
     /// <summary>Slows the monster's bullets that cross it.</summary>
     public static SceneObject Web() =>

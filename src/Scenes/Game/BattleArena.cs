@@ -42,6 +42,8 @@ public static partial class BattleArena
             (SparkKey, Spark),
             (WebKey, Web),
             (BlackholeKey, Blackhole),
+            (BrambleKey, Bramble),
+            (TrailKey, Trail),
         ];
 
     public static SceneObject Manager()
@@ -62,7 +64,7 @@ public static partial class BattleArena
                 Challenger = challenger,
                 CameraShakeController = shaker,
                 BuffsController = buffs,
-                DefaultElement = Catalogue<MonsterElementConfig>("element/leaf"),
+                DefaultElement = Lookup<MonsterElementConfig>("element/leaf"),
                 BattleQuestTaskRef = BattleContent.TutorialTask,
                 WinEffect = win,
                 DefaultBattleMusic = SoundEvent.Music("battle"),
@@ -77,7 +79,7 @@ public static partial class BattleArena
         };
     }
 
-    private static T? Catalogue<T>(string key)
+    private static T? Lookup<T>(string key)
         where T : class =>
         FernHollow.Engine.Assets.Catalogue.Contains(key) ? FernHollow.Engine.Assets.Catalogue.Load<T>(key) : null;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using OstrelGames.Tavrin.Client.Battle;
+using OstrelGames.Tavrin.Client.Battle.Config;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 
 namespace FernHollow.Client.Tests.Battle;
@@ -21,9 +22,14 @@ public sealed class BattleRuleTests : IDisposable
         manager = BattleGame.Manager;
         manager.Challenger.BulletSpawner.PauseBulletFire(true);
         manager.PauseEnemyBullets(true);
-        manager.Enemy.CleanupAttacks();
+        // The monster stands still once its last move is over: it has no such wave.
+        manager.Enemy.SetWave(NoWave);
+        game.Host.StepSeconds(1.5f);
+        manager.BulletPool!.ReturnAll();
         game.Host.Step();
     }
+
+    private const int NoWave = 99;
 
     public void Dispose() => game.Dispose();
 
@@ -114,6 +120,34 @@ public sealed class BattleRuleTests : IDisposable
         manager.BulletPool!.ReturnAll();
         spawner.FireBullets();
         Assert.Equal(100, BattleGame.EnemyBullets().Single().Damage);
+    }
+
+    [Fact]
+    public void A_beam_hurts_only_while_active_once_a_second_and_a_new_wave_ends_it()
+    {
+        var beam = new EnemyBeamAreaEffectConfig
+        {
+            WarningDuration = 0.5f,
+            WarmupDuration = 0.5f,
+            ActiveDuration = 2.6f,
+            DamagePerHit = 10,
+            BeamAssetReference = new("battle/beam"),
+        };
+        manager.Challenger.Transform.Position = new(manager.Enemy.Transform.Position.X, -9, 0);
+        manager.Challenger.Movement.PausedMovement = true;
+        var health = manager.PlayerHealth;
+        manager.Enemy.StartBeamAttack(beam, Vector2.Zero);
+        game.Host.StepSeconds(0.9f);
+        Assert.Equal(health, manager.PlayerHealth);
+        game.Host.StepSeconds(2.6f);
+        Assert.Equal(health - 30, manager.PlayerHealth);
+
+        manager.Enemy.StartBeamAttack(beam, Vector2.Zero);
+        game.Host.StepSeconds(0.2f);
+        Assert.NotNull(manager.Enemy.GetInChildren<BeamAreaAttack>());
+        manager.Enemy.SetWave(NoWave);
+        game.Host.Step(2);
+        Assert.Null(manager.Enemy.GetInChildren<BeamAreaAttack>());
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Buffs;
@@ -19,8 +21,13 @@ public sealed class BuffTests : IDisposable
         game.Open(monster);
         game.StartFighting();
         manager = BattleGame.Manager;
-        manager.Enemy.CleanupAttacks();
+        // The monster stands still once its last move is over: it has no such wave.
+        manager.Enemy.SetWave(NoWave);
+        game.Host.StepSeconds(1.5f);
+        manager.BulletPool!.ReturnAll();
     }
+
+    private const int NoWave = 99;
 
     public void Dispose() => game.Dispose();
 
@@ -163,6 +170,39 @@ public sealed class BuffTests : IDisposable
         Assert.Equal(1, pool.Count);
         pool.DestroyPool();
         Assert.True(kept.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_placed_web_slows_the_monsters_bullets_while_they_cross_it_and_a_bramble_breaks_them()
+    {
+        var trap = FernHollow.Engine.Assets.Catalogue.Load<EnvironmentalBuffDefinition>("battle/web-trap");
+        var web = BuffFactory.CreateBuff(trap, null);
+        web.OnApply();
+        var at = Stage
+            .FindAll<FernHollow.Engine.Physics.CircleCollider>()
+            .Single(collider => collider.Tag == Bullet.WEB)
+            .Transform.Position.XY();
+        manager.BulletPool!.ReturnAll();
+        var bullet = manager.BulletPool.GetBullet(at - new Vector2(6, 0), Bullet.ENEMY_BULLET, "Test");
+        bullet.Initialize(0, 5, 0, 1, default, 20, 1, null, null, null);
+        game.Host.StepUntil(() => bullet.Transform.Position.X > at.X - 1);
+        Assert.Equal(1.5f, bullet.Speed, 0.01f);
+        game.Host.StepUntil(() => bullet.Transform.Position.X > at.X + 3);
+        Assert.Equal(5, bullet.Speed, 0.01f);
+        web.OnRemove();
+        Assert.DoesNotContain(
+            Stage.FindAll<FernHollow.Engine.Physics.CircleCollider>(),
+            collider => collider.Tag == Bullet.WEB
+        );
+
+        var bramble = FernHollow
+            .Engine.Assets.Catalogue.Load<Template>("battle/bramble")
+            .Instantiate(new Vector3(at, 0));
+        var broken = manager.BulletPool.GetBullet(at - new Vector2(4, 0), Bullet.ENEMY_BULLET, "Test");
+        broken.Initialize(0, 5, 0, 1, default, 20, 1, null, null, null);
+        game.Host.StepUntil(() => !broken.SceneObject.IsActiveSelf);
+        Assert.True(broken.Transform.Position.X < at.X);
+        bramble.Destroy();
     }
 
     private Buff Apply(EBuffType type, BuffTargetType target, float power)
