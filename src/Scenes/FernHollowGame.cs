@@ -39,6 +39,7 @@ public static class FernHollowGame
         [StoreScreen.Key] = StoreScreen.Build,
         [PurchaseModals.BundleKey] = PurchaseModals.Bundle,
         [PurchaseModals.MissingKey] = PurchaseModals.Missing,
+        [BattleScreen.Key] = BattleScreen.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>
@@ -59,7 +60,7 @@ public static class FernHollowGame
     /// <summary>Comes before the rule files are read, because they name templates.</summary>
     public static void RegisterTemplates()
     {
-        foreach (var (key, build) in Templates)
+        foreach (var (key, build) in Templates.Select(pair => (pair.Key, pair.Value)).Concat(BattleArena.Templates))
             Catalogue.Register(key, new Template(build));
     }
 }

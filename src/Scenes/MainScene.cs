@@ -145,6 +145,7 @@ public static class MainScene
                         [NavBar.EState.Quests] = QuestsScreen.State,
                         [NavBar.EState.ChapterCompleted] = new(),
                         [NavBar.EState.Store] = StoreScreen.State,
+                        [NavBar.EState.Battle] = BattleScreen.State,
                     }
                 ),
                 SettingsScreen.Gear(),
