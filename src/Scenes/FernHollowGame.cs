@@ -3,6 +3,8 @@ using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
+using FernHollow.Scenes.UI.Store;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.UI;
@@ -28,6 +30,11 @@ public static class FernHollowGame
         [ExploreScreen.Key] = ExploreScreen.Build,
         [ChaseScreen.Key] = ChaseScreen.Build,
         [ChaseScreen.WidgetKey] = ChaseScreen.Widget,
+        [QuestsScreen.Key] = QuestsScreen.Build,
+        [ChapterCompletedScreen.Key] = ChapterCompletedScreen.Build,
+        [StoreScreen.Key] = StoreScreen.Build,
+        [PurchaseModals.BundleKey] = PurchaseModals.Bundle,
+        [PurchaseModals.MissingKey] = PurchaseModals.Missing,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

@@ -1,0 +1,8 @@
+namespace OstrelGames.Tavrin.Client.UI.MonsterDirectory;
+
+public enum EMonsterDirectoryViewState
+{
+    None,
+    Main,
+    EditSquad,
+}

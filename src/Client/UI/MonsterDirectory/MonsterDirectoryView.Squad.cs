@@ -1,0 +1,120 @@
+using System.Collections.Immutable;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Vantic.Addons.Squad;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using static OstrelGames.Tavrin.Client.UI.GenericButton;
+
+namespace OstrelGames.Tavrin.Client.UI.MonsterDirectory;
+
+// Buying slots and filling the squad at one tap.
+public sealed partial class MonsterDirectoryView
+{
+    private const string Table = "GenericTables";
+
+    public Task<SquadSlotUnlockResult> TryUnlockSquadSlot(SquadInventoryItem squadItem) =>
+        TryUnlockSquadSlot(squadItem.Index);
+
+    /// <summary>Offers the next slot for its price, or says that it cannot be had. The purchase is the modal's.</summary>
+    public async Task<SquadSlotUnlockResult> TryUnlockSquadSlot(int index)
+    {
+        var refused = new SquadSlotUnlockResult(index, ESquadOperationStatus.SquadSlotUnlockNotPermitted, []);
+        if (SquadController.Squad is not { } squad)
+            return refused;
+        var costs = await squad.Context.GetSquadSlotUnlockCostsAsync(index);
+        if (costs.Status == ESquadOperationStatus.SquadSlotCanBeUnlocked && index == squad.CurrentSquadCapacity)
+            UICreator
+                .CreateGenericModal(
+                    GenericModalView.ModalType.Default,
+                    Localized("Purchase Slot"),
+                    string.Format(
+                        "<sprite=\"CoinSpriteAsset\" name=\"GoldResource\"> -{0}",
+                        costs.UnlockCosts.FirstOrDefault()?.Quantity ?? 0
+                    ),
+                    buttonConfigs:
+                    [
+                        Button("Cancel", ButtonType.FancyNegative, CompletionEvent.Cancel),
+                        Button("Purchase", ButtonType.FancyPositive, CompletionEvent.Finish, ConfirmPurchaseSlot),
+                    ]
+                )
+                .Forget();
+        else
+            UICreator
+                .CreateGenericModal(
+                    GenericModalView.ModalType.Negative,
+                    Localized("Slot Locked"),
+                    Localized("Collect more coins to unlock this slot."),
+                    buttonConfigs: [Button("Continue", ButtonType.FancyPrimary, CompletionEvent.Finish)]
+                )
+                .Forget();
+        return refused;
+    }
+
+    public void ConfirmPurchaseSlot() => ConfirmPurchaseSlotAsync().Forget();
+
+    /// <summary>The strongest free monsters by attack, the strongest leading; equal ones keep the list's order.</summary>
+    public void AutoAssign() => AutoAssignAsync().Forget();
+
+    private static string Localized(string key) => LocalizationHelper.GetLocalizedString(key, Table, null);
+
+    private static GenericButtonConfig Button(
+        string text,
+        ButtonType type,
+        CompletionEvent completion,
+        Action? onClick = null
+    )
+    {
+        var config = new GenericButtonConfig
+        {
+            Text = Localized(text),
+            Type = type,
+            CompletionEvent = completion,
+        };
+        if (onClick is not null)
+            config.OnClick.Add(onClick);
+        return config;
+    }
+
+    private async Task ConfirmPurchaseSlotAsync()
+    {
+        if (SquadController.Squad is { } squad)
+            await squad.Context.UnlockNextSquadSlotAsync();
+        await SquadView.RefreshSquad();
+        await Scheduler.NextFrame(DestructionToken);
+        await SquadView.RefreshSquad();
+    }
+
+    private async Task AutoAssignAsync()
+    {
+        AutoAssignButton.Interactable.Value = false;
+        try
+        {
+            if (SquadController.Squad is not { } squad)
+                return;
+            var desired = DesiredSquad(MonsterInventory.CurrentMonsters, squad.Context.AllSquadMembers.Count);
+
+            // Each placement may swap members, so each slot is compared with the squad as it is by then.
+            for (var slot = 0; slot < desired.Count; slot++)
+            {
+                if (squad.Context.AllSquadMembers.ElementAtOrDefault(slot)?.InstanceId != desired[slot]?.InstanceId)
+                    await squad.Context.PlaceSquadMonsterAsync(desired[slot], slot);
+            }
+        }
+        finally
+        {
+            AutoAssignButton.Interactable.Value = true;
+        }
+    }
+
+    /// <summary>One entry for each unlocked slot, empty where there are too few candidates.</summary>
+    public static ImmutableList<IVanticDurableItemContext?> DesiredSquad(IEnumerable<Monster> monsters, int slots)
+    {
+        var strongest = monsters
+            .Where(monster => monster.Defeated && !monster.Context.IsRevoked)
+            .OrderByDescending(monster => monster.Attack)
+            .Select(monster => (IVanticDurableItemContext?)monster.Context)
+            .Take(slots);
+        return [.. strongest, .. Enumerable.Repeat<IVanticDurableItemContext?>(null, slots - strongest.Count())];
+    }
+}

@@ -1,0 +1,112 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using log4net;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI.Inventory;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.UI.Monsters;
+
+/// <summary>The player's monsters, busy ones greyed, kept up to date with the squad.</summary>
+public class MonsterInventoryView : InventoryView
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(MonsterInventoryView));
+
+    /// <summary>Setting it draws nothing anew.</summary>
+    public bool GreySquadMonsters { get; set; } = true;
+
+    public bool ShowStationedMonsters
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Refresh();
+        }
+    } = true;
+
+    /// <summary>Squad members get no entry at all.</summary>
+    public bool SkipSquadMonsters { get; init; }
+
+    /// <summary>What the last refresh was given, squad members included even when skipped.</summary>
+    public List<Monster> CurrentMonsters { get; set; } = [];
+
+    private static ISingleplayerWorldContext? CurrentWorld =>
+        Stage.Find<VanticWorldDisplayBehavior>()?.CurrentWorldContext;
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        Refresh(ShowStationedMonsters);
+    }
+
+    public void Refresh(bool showStationedMonsters) =>
+        RefreshMonsterInventory(
+            [.. GetMonsterInventory().DistinctBy(monster => monster.Context.InstanceId)],
+            showStationedMonsters
+        );
+
+    /// <summary>Tested in this order, stopping at the first place that holds the monster.</summary>
+    public static bool IsMonsterStationed(Monster? monster, bool checkSquad, bool checkBases, bool checkWorld) =>
+        (checkSquad && IsInSquad(monster)) || (checkWorld && IsStationedInWorld(monster));
+
+    public static bool IsInSquad(Monster? monster) =>
+        monster?.Context is { } item
+        && SquadController.Squad is { } squad
+        && squad.AllSquadMembers.Any(member => member?.Context.InstanceId == item.InstanceId);
+
+    public static bool IsStationedInWorld(Monster? monster) =>
+        monster?.Context is { } item
+        && CurrentWorld is { } world
+        && world.AllWorldTileContexts.Any(tile => tile.StationedItem?.InstanceId == item.InstanceId);
+
+    protected virtual IEnumerable<Monster> GetMonsterInventory() => MonsterController.GetMonsterInventory();
+
+    protected virtual void RefreshMonsterInventory(List<Monster> monsters, bool showStationedMonsters)
+    {
+        ClearItems();
+        var items = new List<InventoryItem>();
+        foreach (var monster in monsters)
+        {
+            if (SkipSquadMonsters && IsInSquad(monster))
+                continue;
+            var item = (MonsterInventoryItem)ItemTemplate.Instantiate(ItemRoot);
+            var index = items.Count;
+            item.SetupFilteredStatus(
+                IsMonsterStationed(monster, checkSquad: GreySquadMonsters, checkBases: true, checkWorld: true)
+            );
+            item.Setup(monster, this, index);
+            items.Add(item);
+        }
+        ApplyNewItems(items);
+        CurrentMonsters = monsters;
+        ReapplyWhenConstructedAsync(monsters).Forget();
+    }
+
+    protected override void HandleEnabled()
+    {
+        SquadController.OnSquadUpdated += OnSquadMonsterUpdatedEventHandler;
+        base.HandleEnabled();
+    }
+
+    protected override void HandleDisabled() => SquadController.OnSquadUpdated -= OnSquadMonsterUpdatedEventHandler;
+
+    private void OnSquadMonsterUpdatedEventHandler()
+    {
+        Log.Info($"{nameof(OnSquadMonsterUpdatedEventHandler)}: Squad updated.. Reload item states");
+        Refresh();
+    }
+
+    /// <summary>Rarity and element arrive with the construction, so the order is settled again once all have it.</summary>
+    private async Task ReapplyWhenConstructedAsync(List<Monster> monsters)
+    {
+        if (monsters.TrueForAll(monster => monster.IsConstructed))
+            return;
+        await Task.WhenAll(monsters.Select(monster => monster.Construct()));
+        if (!IsDestroyed && CurrentMonsters == monsters)
+            CurrentItems = ModifierBehavior.ApplyModifications();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+
+/// <summary>Where a monster is at work, with a button that goes there.</summary>
+public sealed class DetailsSection : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(DetailsSection));
+
+    private MonsterProfileView? view;
+    private bool isInSquad;
+    private ISingleplayerWorldTileContext? worldTileForGoTo;
+
+    public required Label LocationDescriptionText { get; init; }
+    public required Label CurrentLocationNameText { get; init; }
+    public required Image CurrentLocationImage { get; init; }
+    public required SceneObject GoToButton { get; init; }
+    public required SceneObject LocationLabel { get; init; }
+    public StringVariableDefinitionVanticReference? ObstacleNameVarRef { get; init; }
+    public required string AssignedToString { get; init; }
+    public required string InSquadString { get; init; }
+    public Sprite? ObstacleIcon { get; init; }
+
+    /// <summary>The description shows whenever it has something to say.</summary>
+    public void Setup(Monster monster, MonsterProfileView view)
+    {
+        (this.view, isInSquad, worldTileForGoTo) = (view, false, null);
+        LocationLabel.SetActive(false);
+        LocationDescriptionText.SceneObject.SetActive(false);
+        GoToButton.SetActive(false);
+        if (SquadController.Squad?.AllSquadMembers.Contains(monster) is true)
+        {
+            isInSquad = true;
+            Describe(InSquadString);
+            return;
+        }
+        var world = Map?.CurrentWorldContext;
+        if (world?.AllWorldTileContexts.FirstOrDefault(tile => tile.StationedItem == monster.Context) is not { } tile)
+            return;
+        worldTileForGoTo = tile;
+        GoToButton.SetActive(true);
+        LocationLabel.SetActive(true);
+        Describe(AssignedToString);
+        CurrentLocationNameText.Text = ObstacleName(tile);
+        CurrentLocationImage.Sprite = ObstacleIcon;
+    }
+
+    public void OnGoToMonster()
+    {
+        if (isInSquad)
+        {
+            NavBar.SetState(NavBar.EState.Monsters).Forget();
+            view?.OnFinished();
+        }
+        else if (worldTileForGoTo is { } tile)
+        {
+            NavBar.SetState(NavBar.EState.Explore).Forget();
+            if (Map is { } map)
+                CameraRoot.Instance?.PanAndZoomBehaviour.PanTo(map.TileToWorldPos(tile.Position).XY(), 1);
+            view?.OnFinished();
+            NavBar.SetState(NavBar.EState.Explore).Forget();
+        }
+    }
+
+    private static VanticWorldDisplayBehavior? Map => Stage.Find<VanticWorldDisplayBehavior>();
+
+    private void Describe(string text)
+    {
+        LocationDescriptionText.Text = LocalizationHelper.GetLocalizedString(text);
+        LocationDescriptionText.SceneObject.SetActive(true);
+    }
+
+    private string ObstacleName(ISingleplayerWorldTileContext tile)
+    {
+        try
+        {
+            var key = ObstacleNameVarRef?.Definition is { } variable ? tile.GetValue(variable) ?? "" : "";
+            var name = LocalizationHelper.GetLocalizedString(key);
+            return name != "" ? name : CultureInfo.CurrentCulture.TextInfo.ToTitleCase(key);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error getting obstacle name: {error.Message}");
+            return "an obstacle";
+        }
+    }
+}

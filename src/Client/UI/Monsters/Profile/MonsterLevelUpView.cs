@@ -1,0 +1,173 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Runtime;
+using R3;
+using EState = OstrelGames.Tavrin.Client.UI.NavBar.EState;
+
+namespace OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+
+/// <summary>The celebration of a monster's new level, which the rules ask for. It waits for battles and chases to end.</summary>
+public sealed partial class MonsterLevelUpView
+    : ViewAwaitable,
+        IVanticEventViewAwaitable<ClientShouldDisplayViewAwaitableEvent>
+{
+    private static readonly ILog _logger = LogManager.GetLogger("MonsterLevelUpView");
+    private static readonly List<MonsterLevelUpView> _activeViews = [];
+
+    private Monster? monster;
+    private int newLevel;
+    private IVanticPlayerContext? currentPlayerContext;
+    private NavigationBlocker navBlocker;
+    private IDisposable? navStateSubscription;
+    private CanvasGroup? _canvasGroup;
+    private TopmostCanvas? _topmostCanvas;
+
+    public required Image MonsterImage { get; init; }
+    public required Label PreviousLevelText { get; init; }
+    public required Label CurrentLevelText { get; init; }
+    public required NameAndRaritySection NameAndRaritySection { get; init; }
+    public required StatsSection StatsSection { get; init; }
+    public required StringVariableDefinitionVanticReference MonsterOnTileInstanceIdRef { get; init; }
+    public required IntegerVariableDefinitionVanticReference MonsterOnTileLevelRef { get; init; }
+    public StringVariableDefinitionVanticReference? BackgroundVariableRef { get; init; }
+    public Sprite? BackgroundDefaultSprite { get; init; }
+    public required Image BackgroundImage { get; init; }
+
+    public void Init(ClientShouldDisplayViewAwaitableEvent evt)
+    {
+        currentPlayerContext = evt.PlayerContext;
+        if (!currentPlayerContext.IsValid())
+        {
+            _logger.Warn("LEVEL UP Player context is invalid from Init.");
+            return;
+        }
+        _canvasGroup = Get<CanvasGroup>() ?? SceneObject.Add(new CanvasGroup());
+        _canvasGroup.Alpha = 0;
+        navStateSubscription = NavBar.CurrentState.Subscribe(OnNavStateChanged);
+        GetMonsterAsync(evt).Forget();
+    }
+
+    public void Setup(Monster monster)
+    {
+        this.monster = monster;
+        MonsterImage.Sprite = monster.Graphics?.MainSprite;
+        _logger.Info($"LEVEL UP {monster.DisplayName} leveled up to {newLevel}");
+        PreviousLevelText.Text = $"{newLevel - 1}";
+        CurrentLevelText.Text = $"{newLevel}";
+        StatsSection.Setup(monster);
+        StartLevelUpAnimation(DestructionToken).Forget();
+        FilterActiveViews();
+    }
+
+    protected override void HandleEnabled()
+    {
+        _activeViews.Add(this);
+        navBlocker = new(this, "Performing MonsterLevelUp setup");
+        VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlocker);
+    }
+
+    /// <summary>Gives the bar back only when no other level-up view remains to hold it.</summary>
+    protected override void HandleDestroyed()
+    {
+        navStateSubscription?.Dispose();
+        if (_topmostCanvas is not null)
+        {
+            _topmostCanvas.ResetToOriginal();
+            _topmostCanvas.Destroy();
+            _topmostCanvas = null;
+        }
+        _activeViews.Remove(this);
+        KillAnimations();
+        if (NavBar.CurrentState.CurrentValue == EState.LevelUp && _activeViews.Count == 0)
+            NavBar.SetState(StateToReturnTo(NavBar.PreviousState)).Forget();
+        VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
+    }
+
+    private static EState StateToReturnTo(EState previous) =>
+        previous
+            is EState.Battle
+                or EState.RecruitmentSuccess
+                or EState.Chase
+                or EState.LevelUp
+                or EState.RecruitmentFailure
+            ? EState.Explore
+            : previous;
+
+    /// <summary>The first state that is not a battle, a chase or a recruitment decides: give up, or take the screen.</summary>
+    private void OnNavStateChanged(EState state)
+    {
+        switch (state)
+        {
+            case EState.Battle or EState.RecruitmentSuccess or EState.Chase or EState.RecruitmentFailure:
+                return;
+            case EState.Regions or EState.ChapterCompleted:
+                _logger.Info($"OnNavStateChanged: Navigation state changed to {state}, destroying level up view");
+                navStateSubscription?.Dispose();
+                TavrinUtilities.DestroyInstance(SceneObject);
+                return;
+            default:
+                navStateSubscription?.Dispose();
+                _canvasGroup?.Alpha = 1;
+                NavBar.SetState(EState.LevelUp).Forget();
+                _topmostCanvas = Get<TopmostCanvas>() ?? SceneObject.Add(new TopmostCanvas());
+                _topmostCanvas.MakeTopmost();
+                return;
+        }
+    }
+
+    private async Task GetMonsterAsync(ClientShouldDisplayViewAwaitableEvent evt)
+    {
+        if (
+            MonsterOnTileInstanceIdRef.Definition is not { } idVariable
+            || MonsterOnTileLevelRef.Definition is not { } levelVariable
+        )
+            return;
+        var instanceId = evt.GetValue(idVariable);
+        if (string.IsNullOrEmpty(instanceId))
+            return;
+        var found = MonsterController
+            .GetMonsterInventory()
+            .FirstOrDefault(owned => owned.Context.InstanceId == instanceId);
+        newLevel = evt.GetValue(levelVariable) ?? 0;
+        if (found is null)
+            return;
+        await found.Construct();
+        await SetupAsync(found);
+        if (IsDestroyed)
+            return;
+        Setup(found);
+        NameAndRaritySection.Setup(found);
+    }
+
+    private async Task SetupAsync(Monster monster) =>
+        BackgroundImage.Sprite = await MonsterBackground.LoadAsync(
+            MonsterBackground.KeyOf(monster, BackgroundVariableRef),
+            BackgroundDefaultSprite
+        );
+
+    /// <summary>The first view of a monster stays; a later one of the same monster goes.</summary>
+    private static void FilterActiveViews()
+    {
+        if (_activeViews.Count < 2)
+            return;
+        var met = new HashSet<string>();
+        foreach (var view in _activeViews.ToList())
+        {
+            if (view.monster?.Context.InstanceId is not { } id || met.Add(id))
+                continue;
+            _activeViews.Remove(view);
+            TavrinUtilities.DestroyInstance(view.SceneObject);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tools.UI;
+using ERarity = OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity;
+
+namespace OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+
+/// <summary>A monster's species, its own name, which the player can change, and its rarity.</summary>
+public sealed class NameAndRaritySection : Component
+{
+    private Monster? monster;
+
+    public required Image StarIcon { get; init; }
+    public required Label SpeciesNameText { get; init; }
+    public required InputFieldExtended CustomNameInputField { get; init; }
+    public required RarityDict RarityConfigs { get; init; }
+
+    public void Setup(Monster monster)
+    {
+        this.monster = monster;
+        SpeciesNameText.Text = monster.OriginalName ?? "";
+        ShowName();
+        CustomNameInputField.OnEndEdit.Clear();
+        CustomNameInputField.OnEndEdit.Add(OnFinishEditName);
+        var rarity = RarityConfigs[monster.Rarity?.RarityType ?? ERarity.None];
+        StarIcon.Sprite = rarity.Sprite;
+        foreach (var config in RarityConfigs.Values)
+            config.Label.SetActive(false);
+        rarity.Label.SetActive(true);
+    }
+
+    public void OnEditName() => CustomNameInputField.Select();
+
+    /// <summary>A blank name gives the monster its species' name back.</summary>
+    public void OnFinishEditName(string newName)
+    {
+        if (monster is null)
+            return;
+        monster.CustomName = string.IsNullOrWhiteSpace(newName) ? "" : newName.Trim();
+        ShowName();
+    }
+
+    private void ShowName() =>
+        CustomNameInputField.SetTextWithoutNotify(
+            string.IsNullOrWhiteSpace(monster!.CustomName) ? monster.DisplayName : monster.CustomName
+        );
+
+    /// <summary>The badge and the star of one rarity.</summary>
+    public sealed record RarityConfig(SceneObject Label, Sprite? Sprite);
+
+    public sealed class RarityDict : Dictionary<ERarity, RarityConfig>;
+}

@@ -1,0 +1,22 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+
+namespace OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+
+/// <summary>A monster's element, attack and defence.</summary>
+public sealed class StatsSection : Component
+{
+    public required Label ElementText { get; init; }
+    public required Label AttackText { get; init; }
+    public required Label DefenseText { get; init; }
+    public required Image ElementIcon { get; init; }
+
+    public void Setup(Monster monster)
+    {
+        ElementIcon.Sprite = monster.Element?.MonochromaticIcon;
+        ElementText.Text = monster.Element?.DisplayName?.Resolve() ?? "";
+        AttackText.Text = monster.Attack.ToString("N0");
+        DefenseText.Text = monster.Defense.ToString("N0");
+    }
+}
