@@ -1,5 +1,7 @@
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
@@ -21,7 +23,14 @@ public sealed class RegionsTests : IDisposable
 
         var regions = Stage.Find<RegionsView>()!;
         Assert.Equal("Very Easy", regions.RegionDifficultyText.PlainText);
-        Assert.Equal(["Coin", "Gem", "Stone", "Wood"], regions.ResourceCards.Select(card => card.DisplayName).Order());
+        Assert.Equal(
+            ((string[])["coin", "gem", "stone", "wood"])
+                .Select(key =>
+                    ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{key}").Definition!.DisplayName
+                )
+                .Order(),
+            regions.ResourceCards.Select(card => card.DisplayName).Order()
+        );
         Assert.NotEqual("100%", regions.FogMeter.Percent.PlainText);
         game.Photograph("regions-meadow");
 
