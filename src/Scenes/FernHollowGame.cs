@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.UI;
@@ -25,6 +26,12 @@ public static class FernHollowGame
         [TitleScreen.Key] = TitleScreen.Build,
         [ModalScreens.Key] = ModalScreens.Modal,
         [DebugScreen.Key] = DebugScreen.Build,
+        [MonsterDirectoryScreen.Key] = MonsterDirectoryScreen.Build,
+        [MonsterProfileScreen.Key] = MonsterProfileScreen.Build,
+        [MonsterCollectionScreen.Key] = MonsterCollectionScreen.Build,
+        [MonsterPowerupScreen.Key] = MonsterPowerupScreen.Build,
+        [MonsterLevelUpScreen.Key] = MonsterLevelUpScreen.Build,
+        [BagScreen.Key] = BagScreen.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

@@ -5,6 +5,7 @@ using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -126,6 +127,12 @@ public static class MainScene
                         [NavBar.EState.Explore] = new() { DestroyOtherViews = true },
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
+                        [NavBar.EState.Monsters] = MonsterDirectoryScreen.State,
+                        [NavBar.EState.SquadEdit] = new(),
+                        [NavBar.EState.Profile] = MonsterProfileScreen.State,
+                        [NavBar.EState.Collection] = MonsterCollectionScreen.State,
+                        [NavBar.EState.MonsterPowerup] = MonsterPowerupScreen.State,
+                        [NavBar.EState.LevelUp] = MonsterLevelUpScreen.State,
                     }
                 ),
                 SettingsScreen.Gear(),
