@@ -28,7 +28,10 @@ public sealed class MonsterScreenTests : IDisposable
     public void A_new_walker_finds_an_empty_directory_and_then_raises_a_squad_that_a_restart_keeps()
     {
         game.Tap("Monsters");
-        game.Until(() => Stage.FindByName("Empty") is not null);
+        game.Until(() =>
+            Stage.FindByName("Empty") is not null && Slots.Count == 5 && !Slots[4].SceneObject.IsActiveSelf
+        );
+        game.Host.StepSeconds(1);
         game.Photograph("monsters-empty");
 
         var recruits = Enumerable.Range(0, 4).Select(_ => Recruit()).ToList();
@@ -55,9 +58,12 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(4);
         game.Photograph("squad-edit");
 
+        Assert.Equal((true, false), (Slots[3].LockedObject.IsActiveSelf, Slots[4].SceneObject.IsActiveSelf));
+        Assert.EndsWith("> -300", Slots[3].CoinCostLabel.Text);
         TapCentre(Slots[3]);
         game.Tap("Purchase");
         game.Until(() => Squad.CurrentSquadCapacity == 4 && game.Owned("coin") == 700);
+        game.Until(() => !Slots[3].LockedObject.IsActiveSelf && Slots[4].LockedObject.IsActiveSelf);
         game.Tap("Done");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
 
@@ -113,7 +119,7 @@ public sealed class MonsterScreenTests : IDisposable
                         is not null
                 )
         );
-        game.Host.StepSeconds(1);
+        game.Host.StepSeconds(5);
         game.Photograph("collection");
         TapObject("back Button");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);

@@ -15,8 +15,8 @@ public static class BagScreen
 
     public static SceneObject Build()
     {
-        var grid = Grid(RectTransform.Sized(height: 760), 4, 190, 200, out var cells);
-        grid.Add(new LayoutElement { PreferredHeight = 760 });
+        var grid = Grid(RectTransform.Sized(height: 600), 4, 190, 200, out var cells);
+        grid.Add(new LayoutElement { PreferredHeight = 600 });
         var empty = grid.Add(
             EmptyState("art/icons/bag", "Your bag is empty. Walk on and you will find things!", RectTransform.Fill())
         );

@@ -42,7 +42,7 @@ public static class MonsterCollectionScreen
         var view = new MonsterCollectionView { CanvasType = CanvasType.Main, InventoryView = list };
         var back = Widgets.GlyphButton(
             "back",
-            Theme.Paper,
+            Theme.Leaf,
             RectTransform.At(Alignment.TopLeft, 112, 112 + Theme.Lip, x: Theme.Margin, y: -Top - 30)
         );
         back.OnClick.Add(view.OnFinished);

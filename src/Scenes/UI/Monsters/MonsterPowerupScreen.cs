@@ -153,7 +153,7 @@ public static class MonsterPowerupScreen
             section,
             new SceneObject("Level")
             {
-                RectTransform.At(Alignment.TopLeft, 330, 84, x: Theme.Gap, y: -Theme.Gap),
+                RectTransform.At(Alignment.TopLeft, 360, 84, x: Theme.Gap, y: -Theme.Gap),
                 new RoundedShape
                 {
                     Color = Theme.Sun.Face,
@@ -169,7 +169,7 @@ public static class MonsterPowerupScreen
                 Placed("Now", RectTransform.At(Alignment.Left, 80, 70, x: 66, y: 2), level),
                 new SceneObject("Next")
                 {
-                    RectTransform.At(Alignment.Left, 130, 70, x: 150, y: 2),
+                    RectTransform.At(Alignment.Left, 110, 70, x: 150, y: 2),
                     newLevel,
                     new SceneObject("Arrow")
                     {
@@ -179,12 +179,12 @@ public static class MonsterPowerupScreen
                 },
                 levelUp,
             },
-            Stat("attack", attack, attackUp, RectTransform.At(Alignment.TopRight, 270, 84, x: -300, y: -Theme.Gap)),
+            Stat("attack", attack, attackUp, RectTransform.At(Alignment.TopRight, 250, 84, x: -290, y: -Theme.Gap)),
             Stat(
                 "defence",
                 defence,
                 defenceUp,
-                RectTransform.At(Alignment.TopRight, 270, 84, x: -Theme.Gap, y: -Theme.Gap)
+                RectTransform.At(Alignment.TopRight, 250, 84, x: -Theme.Gap, y: -Theme.Gap)
             ),
             new SceneObject("Bar")
             {

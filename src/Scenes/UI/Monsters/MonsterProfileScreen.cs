@@ -34,7 +34,7 @@ public static class MonsterProfileScreen
         var (back, previous, next) = (
             Widgets.GlyphButton(
                 "back",
-                Theme.Paper,
+                Theme.Leaf,
                 RectTransform.At(Alignment.TopLeft, 112, 112 + Theme.Lip, x: Theme.Margin, y: -Top - 24)
             ),
             Widgets.GlyphButton("back", Theme.Night, RectTransform.At(Alignment.Left, 104, 104 + Theme.Lip, x: 24)),
