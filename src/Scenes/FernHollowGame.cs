@@ -3,7 +3,9 @@ using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI.Monsters;
+using FernHollow.Scenes.UI.Store;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.UI;
@@ -26,6 +28,14 @@ public static class FernHollowGame
         [TitleScreen.Key] = TitleScreen.Build,
         [ModalScreens.Key] = ModalScreens.Modal,
         [DebugScreen.Key] = DebugScreen.Build,
+        [ExploreScreen.Key] = ExploreScreen.Build,
+        [ChaseScreen.Key] = ChaseScreen.Build,
+        [ChaseScreen.WidgetKey] = ChaseScreen.Widget,
+        [QuestsScreen.Key] = QuestsScreen.Build,
+        [ChapterCompletedScreen.Key] = ChapterCompletedScreen.Build,
+        [StoreScreen.Key] = StoreScreen.Build,
+        [PurchaseModals.BundleKey] = PurchaseModals.Bundle,
+        [PurchaseModals.MissingKey] = PurchaseModals.Missing,
         [MonsterDirectoryScreen.Key] = MonsterDirectoryScreen.Build,
         [MonsterProfileScreen.Key] = MonsterProfileScreen.Build,
         [MonsterCollectionScreen.Key] = MonsterCollectionScreen.Build,

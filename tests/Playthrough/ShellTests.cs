@@ -79,69 +79,43 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
-    public void The_whole_kit_draws_on_one_sheet_and_every_text_fits()
+    public void Each_screen_has_its_row_of_meters_which_slide_in_one_after_another()
     {
-        var tabs = new ToggleGroupExtended();
-        var cards = new[] { "coin", "berry", "gem", "pear", "key" }.Select(
-            (icon, index) => Cards.Counted().Setup(Sprite.Get($"art/icons/{icon}"), 7 << (3 * index)).SceneObject
+        var bar = DynamicResourceBar.Current;
+        Meter[] mainFour = [bar.StaminaUI!, bar.StoneUI!, bar.WoodUI!, bar.GoldUI!];
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(
+            Stage
+                .FindAll<ButtonExtended>()
+                .Single(button => button.SceneObject.Name == "Settings Button")
+                .RectTransform.ScreenRect.Center
         );
-        SceneObject[] frames = [new("Common"), new("Rare"), new("Epic")];
-        var sheet = Stage.Add(
-            new SceneObject("Sheet")
-            {
-                new Canvas { SortingOrder = 5000 },
-                new SceneObject("Page")
-                {
-                    Widgets.Panel(),
-                    Widgets.Column(Theme.Margin),
-                    tabs,
-                    new SceneObject { Widgets.Title("Mossy Meadow") },
-                    new SceneObject
-                    {
-                        Widgets.Body(
-                            "Every step you take lifts a little of the fog. Who knows who is waiting under it?"
-                        ),
-                    },
-                    Widgets.Row(
-                        100,
-                        Widgets.Tab("Story", tabs).SceneObject,
-                        Widgets.Tab("Daily", tabs).SceneObject,
-                        Widgets.Tab("Lifetime", tabs).SceneObject
-                    ),
-                    Widgets.ProgressBar(RectTransform.Sized(height: 36), Theme.Leaf, out _, 0.6f),
-                    Widgets.Row(
-                        80,
-                        Widgets.Slider(RectTransform.Sized()).SceneObject,
-                        new("Switch") { Widgets.Switch(RectTransform.At(Alignment.Right, 144, 80)).SceneObject }
-                    ),
-                    Widgets.Row(180, cards),
-                    Widgets.Row(330, frames),
-                    Enum.GetValues<GenericButton.ButtonType>()
-                        .Chunk(2)
-                        .Select(pair =>
-                            Widgets.Row(
-                                120,
-                                pair.Select(type => Widgets.Button(type.ToString().ToNonCamelCase(), type).SceneObject)
-                            )
-                        ),
-                },
-            }
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Settings);
+        Assert.DoesNotContain(mainFour.Append(bar.GemsUI!), meter => meter.SceneObject.IsActiveSelf);
+
+        game.Host.StepSeconds(1);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.Host.StepSeconds(0.1f);
+        Assert.Equal(
+            [true, true, false, false],
+            mainFour.Select(meter => meter.GraphicsContainer.AnchoredPosition.Y < bar.SlideDistance)
         );
+        Assert.Equal(0, bar.GoldUI!.CanvasGroup.Alpha);
+        Assert.False(bar.GemsUI!.SceneObject.IsActiveSelf);
 
-        var monster = Sproutle();
-        foreach (var frame in frames)
-        {
-            var card = UICreator.InstantiateSquadMonsterCard(
-                Enum.Parse<MonsterRarityConfig.ERarity>(frame.Name),
-                frame.Transform
-            );
-            game.Host.Finish(card.Setup(monster, MonsterDisplayContext.LargeChip));
-        }
-
-        game.Host.StepSeconds(0.3f);
-        game.Photograph("kit");
-
-        Assert.DoesNotContain(sheet.GetAllInChildren<Label>(), label => label.Overflows);
+        DynamicResourceBar.OnNavBarStateChanged(NavBar.EState.Store);
+        game.Host.StepSeconds(0.05f);
+        Assert.Equal(
+            [true, false, false, true, true],
+            mainFour.Append(bar.GemsUI).Select(meter => meter.SceneObject.IsActiveSelf)
+        );
+        Assert.True(bar.GemsUI.GraphicsContainer.AnchoredPosition.Y == bar.SlideDistance, "Gems wait for gold.");
+        game.Host.StepSeconds(1);
+        Assert.All(
+            [bar.StaminaUI!, bar.GoldUI, bar.GemsUI],
+            meter => Assert.Equal((0f, 1f), (meter.GraphicsContainer.AnchoredPosition.Y, meter.CanvasGroup.Alpha))
+        );
     }
 
     [Fact]

@@ -66,7 +66,9 @@ public static class ModalScreens
 
     public static SceneObject SetupGuide()
     {
-        var (picture, counter) = (new Image(), Widgets.Title());
+        const float Side = 824;
+        var (strip, counter) = (new SceneObject("Strip"), Widgets.Title());
+        var scroll = new ScrollRectExtended { Holds = strip };
         var previous = Widgets.GlyphButton(
             "back",
             Theme.Sky,
@@ -88,7 +90,7 @@ public static class ModalScreens
         var frame = Modals.Frame(
             out var header,
             out var close,
-            Picture(picture, 824),
+            new SceneObject("Pictures") { RectTransform.Sized(height: Side), scroll },
             new SceneObject("Advice") { advice },
             pager
         );
@@ -97,7 +99,10 @@ public static class ModalScreens
             new Canvas { SortingOrder = 2000 },
             new ImageSlideshow
             {
-                Picture = picture,
+                ScrollRect = scroll,
+                ImageContainer = strip.RectTransform,
+                ImagePrefab = new(() => new Image()),
+                ImageSize = new(Side, Side),
                 PreviousButton = previous,
                 NextButton = next,
                 PageCounterText = counter,

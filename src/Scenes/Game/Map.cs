@@ -69,6 +69,7 @@ public static class Map
         [
             new("Map")
             {
+                new WorldRegionDisplayRef(),
                 display,
                 new VanticWorldNavigationBehavior { NavigationTilemap = highlights, WorldDisplay = display },
                 new SceneObject("Sea")
@@ -98,6 +99,7 @@ public static class Map
                     Offset = new(0, 0.6f),
                 },
                 gestures,
+                new CameraController { UICamera = camera, OverworldCamera = camera },
                 new SceneObject("Camera") { camera },
             },
             new("Map Buttons")

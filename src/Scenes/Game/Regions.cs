@@ -19,8 +19,33 @@ public static class Regions
                 RegionIndexVarRef = "region/index",
                 RegionChapterVarDef = "region/chapter",
                 NonTraversibleTagRef = "walking/impassable",
+                VeryEasyRegionTag = "region/very-easy",
+                EasyRegionTag = "region/easy",
+                NormalRegionTag = "region/normal",
+                HardRegionTag = "region/hard",
+                VeryHardRegionTag = "region/very-hard",
+                RegionDifficultyDictionary = new()
+                {
+                    ["region/very-easy"] = new("Very Easy", Theme.Leaf.Face),
+                    ["region/easy"] = new("Easy", Theme.Sky.Face),
+                    ["region/normal"] = new("Normal", Theme.Sun.Lip),
+                    ["region/hard"] = new("Hard", Theme.Berry.Face),
+                    ["region/very-hard"] = new("Very Hard", Theme.Plum.Face),
+                },
             },
+            new WorldRegionDisplayHandler { DeactiveStates = HidingStates },
         };
+
+    // Where the screen shows a scene of its own. Never the explore screen.
+    private static readonly List<NavBar.EState> HidingStates =
+    [
+        NavBar.EState.Battle,
+        NavBar.EState.Base,
+        NavBar.EState.BuildingSelection,
+        NavBar.EState.BuildingPlacement,
+        NavBar.EState.BuildingDetails,
+        NavBar.EState.BuildingMovement,
+    ];
 
     public static SceneObject Chip()
     {

@@ -9,38 +9,50 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>The rig that carries the camera after its target. A screen that stages a scene of its own can pin it.</summary>
 public sealed class CameraRoot : Singleton<CameraRoot>
 {
-    private Vector3? positionBeforePinning;
+    // The rig's own position while it is pinned, to go back to.
+    private Vector3 cameraOffset;
 
     public required Camera Cam { get; init; }
     public required CameraPanAndZoomBehaviour PanAndZoomBehaviour { get; init; }
     public required Transform Target { get; init; }
     public Vector2 Offset { get; init; }
 
-    public static void SetPositionalStaticCamera(Vector3 offset, bool pauseZoom, bool pausePan)
-    {
-        var rig = Current;
-        rig.positionBeforePinning ??= rig.Transform.LocalPosition;
-        (rig.PanAndZoomBehaviour.PausePan, rig.PanAndZoomBehaviour.PauseZoom) = (pausePan, pauseZoom);
-        rig.PanAndZoomBehaviour.ResetCameraPosition(fastChange: true);
-        rig.Transform.LocalPosition = offset;
-    }
+    /// <summary>Not following the target: pinned, or without one.</summary>
+    public bool IsPaused { get; private set; } = true;
 
-    public static void EndPositionalStaticCamera()
-    {
-        var rig = Current;
-        (rig.Transform.LocalPosition, rig.positionBeforePinning) = (
-            rig.positionBeforePinning ?? rig.Transform.LocalPosition,
-            null
-        );
-        rig.PanAndZoomBehaviour.PausePan = rig.PanAndZoomBehaviour.PauseZoom = false;
-    }
+    public static void SetPositionalStaticCamera(Vector3 offset, bool pauseZoom, bool pausePan) =>
+        Instance?.InstanceSetPositionalStaticCamera(offset, pauseZoom, pausePan);
+
+    public static void EndPositionalStaticCamera() => Instance?.InstanceEndPositionalStaticCamera();
+
+    public void SubscribeToTargetPosition() => IsPaused = !Target.IsAlive();
+
+    public void UnsubscribeFromTargetPosition() => IsPaused = true;
 
     /// <summary>Catches up with the target now, rather than at the end of the frame.</summary>
     public void Follow()
     {
-        if (positionBeforePinning is null && Target.IsAlive())
+        if (!IsPaused && Target.IsAlive())
             Transform.Position = (Target.Position.XY() + Offset).WithZ(Transform.Position.Z);
     }
 
+    protected override void HandleStarted() => SubscribeToTargetPosition();
+
     protected override void HandleLateFrame() => Follow();
+
+    private void InstanceSetPositionalStaticCamera(Vector3 offset, bool pauseZoom, bool pausePan)
+    {
+        UnsubscribeFromTargetPosition();
+        cameraOffset = Transform.LocalPosition;
+        (PanAndZoomBehaviour.PausePan, PanAndZoomBehaviour.PauseZoom) = (pausePan, pauseZoom);
+        PanAndZoomBehaviour.ResetCameraPosition(fastChange: true);
+        Transform.LocalPosition = offset;
+    }
+
+    private void InstanceEndPositionalStaticCamera()
+    {
+        SubscribeToTargetPosition();
+        (Transform.LocalPosition, cameraOffset) = (cameraOffset, Vector3.Zero);
+        PanAndZoomBehaviour.PausePan = PanAndZoomBehaviour.PauseZoom = false;
+    }
 }

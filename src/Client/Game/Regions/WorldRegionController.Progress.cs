@@ -36,15 +36,15 @@ public sealed partial class WorldRegionController
     public static float GetRegionProgress(ISingleplayerWorldContext? context) =>
         TaskPoints.Of(GetRegionChapterContext(context)?.QuestContexts ?? []).Fraction;
 
+    /// <summary>The share of the tiles drawn so far that are flipped, leaving out those nobody can walk on.</summary>
     public static float GetFogProgress(ISingleplayerWorldContext context)
     {
-        // Contexts are made on first use, so those that exist may be only a corner of the region.
         var counted = context
-            .AllWorldTiles.ToList()
-            .Select(tile => tile.IsLeft ? context.GetTileAtPosition(tile.Left.Position)! : tile.Right)
-            .Where(tile => !tile.IsTagged(Current.NonTraversibleTagRef.Definition))
+            .AllWorldTileContexts.Where(tile => !tile.IsTagged(Instance?.NonTraversibleTagRef.Definition))
             .ToList();
-        return new TaskPoints(counted.Count(tile => tile.IsFlipped), counted.Count).Fraction;
+        var flipped = counted.Count(tile => tile.IsFlipped);
+        Log.Info($"GetFogProgress: Tiles flipped: {flipped}/{counted.Count}");
+        return new TaskPoints(flipped, counted.Count).Fraction;
     }
 
     /// <summary>Sends an analytics event about a region, whose own pairs go between its name and its id.</summary>

@@ -1,4 +1,5 @@
 using FernHollow.Engine;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using log4net;
@@ -32,6 +33,9 @@ public sealed partial class WorldRegionController : Singleton<WorldRegionControl
     public Subject<ISingleplayerWorldContext> RegionChangedEvent { get; } = new();
 
     public required VanticDefinitionReference<TagDefinition> StoryRegionTagRef { get; init; }
+
+    /// <summary>The object that shows the world map, set by its <see cref="WorldRegionDisplayRef"/>.</summary>
+    public SceneObject? WorldRegionDisplay { get; set; }
 
     public static async Task<ISingleplayerWorldContext?> LookupRegionAsync(TiledWorldDefinition definition) =>
         await LookupAsync(VanticEventHandler.PlayerContext.CurrentValue, definition);

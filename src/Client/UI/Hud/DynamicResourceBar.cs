@@ -1,9 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Numerics;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
-using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Items;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -12,15 +12,22 @@ using R3;
 namespace OstrelGames.Tavrin.Client.UI;
 
 /// <summary>The strip of meters at the top. Each screen has its own row, which slides in one meter after another.</summary>
-public sealed class DynamicResourceBar : Singleton<DynamicResourceBar>
+public sealed partial class DynamicResourceBar : Singleton<DynamicResourceBar>
 {
     private const float TemporarySeconds = 1;
+
+    // Class-wide, so that the static lookups work through whichever bar is live.
+    private static List<Meter?> meters = [];
+    private static Dictionary<NavBar.EState, Meter?[]> resourcesForContext = [];
+    private static CancellationTokenSource? animationCancellationTokenSource;
 
     private IDisposable? navBarSubscription;
 
     public float SlideInDuration { get; init; } = 0.4f;
+    public float SlideOutDuration { get; init; } = 0.3f;
     public float StaggerDelay { get; init; } = 0.08f;
     public Ease SlideInEase { get; init; } = Ease.OutBack;
+    public Ease SlideOutEase { get; init; } = Ease.InBack;
     public float SlideDistance { get; init; } = 100;
     public Meter? StaminaUI { get; init; }
     public Meter? StoneUI { get; init; }
@@ -32,43 +39,49 @@ public sealed class DynamicResourceBar : Singleton<DynamicResourceBar>
     public Meter? KeysUI { get; init; }
     public required Template<ConsumableItemMeter> ConsumableItemMeterPrefab { get; init; }
 
-    private static IEnumerable<Meter> LiveMeters => Instance?.Meters.Where(meter => meter.IsAlive()) ?? [];
+    private static IEnumerable<Meter> LiveMeters => meters.Where(meter => meter.IsAlive())!;
 
-    private List<Meter> Meters =>
-        field ??= Present(StaminaUI, StoneUI, WoodUI, GoldUI, GemsUI, Fruit1UI, Fruit2UI, KeysUI);
-
+    /// <summary>Shows exactly the row of a state, sliding it in.</summary>
     public static void OnNavBarStateChanged(NavBar.EState newState)
     {
         if (Instance is not { } bar)
             return;
-        bar.StopAllAnimations();
-        foreach (var meter in LiveMeters)
-            meter.SceneObject.SetActive(false);
-        foreach (var (index, meter) in bar.RowOf(newState).Index())
-            bar.SlideIn(meter, index * bar.StaggerDelay);
+        animationCancellationTokenSource?.Cancel();
+        animationCancellationTokenSource?.Dispose();
+        animationCancellationTokenSource = new();
+        StopAllAnimations();
+        SetMetersImmediately(TargetsOf(newState));
+        bar.TransitionTo(newState, animationCancellationTokenSource.Token).Forget();
     }
 
     public static bool IsMetercurrentlyVisible(Meter meter) =>
-        Instance?.RowOf(NavBar.CurrentState.CurrentValue).Contains(meter) is true;
+        Instance is not null
+        && resourcesForContext.TryGetValue(NavBar.CurrentState.CurrentValue, out var row)
+        && row.Contains(meter);
 
     public static async Task ShowTemporarily(Meter meter, bool destroyOnCompletion = false)
     {
         await meter.ShowTemporarily(TemporarySeconds);
         if (destroyOnCompletion)
-            meter.SceneObject.Destroy();
+            TavrinUtilities.DestroyInstance(meter.SceneObject);
     }
 
-    /// <summary>The meter of a currency or an item. An item that has none is given one.</summary>
+    /// <summary>The meter of a currency or an item. An item that has none is given one; a currency never is.</summary>
     public static bool TryGetMeter(VanticContextObject? contextObject, [NotNullWhen(true)] out Meter? meter)
     {
         meter = contextObject switch
         {
-            VanticCurrencyObject currency when TryGetCurrencyMeter(currency.Context, out var found) => found,
+            VanticCurrencyObject currency when TryGetCurrencyMeter(currency, out var found) => found,
             VanticConsumableItemObject item => Instance?.MeterFor(item),
             _ => null,
         };
-        return meter is not null;
+        return meter.IsAlive();
     }
+
+    public static bool TryGetCurrencyMeter(
+        VanticCurrencyObject currencyObject,
+        [NotNullWhen(true)] out CurrencyMeter? meter
+    ) => TryGetCurrencyMeter(currencyObject.Context, out meter);
 
     public static bool TryGetCurrencyMeter(
         IVanticCurrencyContext currencyContext,
@@ -81,18 +94,47 @@ public sealed class DynamicResourceBar : Singleton<DynamicResourceBar>
         )
             is not null;
 
+    public static bool TryGetConsumableItemMeter(
+        VanticConsumableItemObject itemObject,
+        [NotNullWhen(true)] out ConsumableItemMeter? meter
+    ) => TryFind(itemObject.Context?.Item ?? itemObject.Definition, out meter);
+
     /// <summary>Matches by the name of the meter's object, so no item's name may lie inside another's.</summary>
     public static bool TryGetConsumableItemMeter(
         IVanticConsumableItemContext itemContext,
         [NotNullWhen(true)] out ConsumableItemMeter? meter
     ) => TryFind(itemContext.Item, out meter);
 
-    protected override void HandleEnabled() => navBarSubscription = NavBar.CurrentState.Subscribe(OnNavBarStateChanged);
+    protected override void ClaimInstance()
+    {
+        base.ClaimInstance();
+        if (IsDestroyed)
+            return;
+        meters = [StaminaUI, StoneUI, WoodUI, GoldUI, GemsUI, Fruit1UI, Fruit2UI, KeysUI];
+        foreach (var meter in LiveMeters)
+            meter.ResetGraphicsPosition();
+        resourcesForContext = BuildRows();
+    }
+
+    protected override void HandleEnabled()
+    {
+        navBarSubscription = NavBar.CurrentState.Skip(1).Subscribe(OnNavBarStateChanged);
+        OnNavBarStateChanged(NavBar.CurrentState.CurrentValue);
+    }
 
     protected override void HandleDisabled()
     {
         navBarSubscription?.Dispose();
         StopAllAnimations();
+    }
+
+    protected override void DropInstance()
+    {
+        base.DropInstance();
+        StopAllAnimations();
+        animationCancellationTokenSource?.Cancel();
+        animationCancellationTokenSource?.Dispose();
+        animationCancellationTokenSource = null;
     }
 
     private static bool TryFind(VanticItemDefinition item, [NotNullWhen(true)] out ConsumableItemMeter? meter) =>
@@ -103,62 +145,57 @@ public sealed class DynamicResourceBar : Singleton<DynamicResourceBar>
         )
             is not null;
 
-    private static List<Meter> Present(params Meter?[] slots) => [.. slots.OfType<Meter>()];
-
-    private List<Meter> RowOf(NavBar.EState state) =>
-        state switch
+    private Dictionary<NavBar.EState, Meter?[]> BuildRows()
+    {
+        Meter?[] mainFour = [StaminaUI, StoneUI, WoodUI, GoldUI];
+        Meter?[] none = [];
+        Meter?[] stamina = [StaminaUI];
+        return new()
         {
-            NavBar.EState.Explore
-            or NavBar.EState.Base
-            or (>= NavBar.EState.BuildingSelection and <= NavBar.EState.BuildingMovement)
-            or (>= NavBar.EState.ObstacleView and <= NavBar.EState.ObstacleRemoveMonster) => Present(
-                StaminaUI,
-                StoneUI,
-                WoodUI,
-                GoldUI
-            ),
-            NavBar.EState.Encounter
-            or NavBar.EState.RecruitmentFailure
-            or NavBar.EState.WelcomeBack
-            or NavBar.EState.Chase => Present(StaminaUI),
-            NavBar.EState.Store => Present(StaminaUI, GoldUI, GemsUI),
-            NavBar.EState.Debug => Present(StaminaUI, StoneUI, WoodUI, GoldUI, Fruit1UI, Fruit2UI, KeysUI),
-            _ => [],
+            [NavBar.EState.Explore] = mainFour,
+            [NavBar.EState.Base] = mainFour,
+            [NavBar.EState.BuildingMovement] = mainFour,
+            [NavBar.EState.BuildingDetails] = mainFour,
+            [NavBar.EState.BuildingPlacement] = mainFour,
+            [NavBar.EState.BuildingSelection] = mainFour,
+            [NavBar.EState.Monsters] = none,
+            [NavBar.EState.Encounter] = stamina,
+            [NavBar.EState.MonsterPowerup] = none,
+            [NavBar.EState.RecruitmentSuccess] = none,
+            [NavBar.EState.RecruitmentFailure] = stamina,
+            [NavBar.EState.WelcomeBack] = stamina,
+            [NavBar.EState.Store] = [StaminaUI, GoldUI, GemsUI],
+            [NavBar.EState.Debug] = [StaminaUI, StoneUI, WoodUI, GoldUI, Fruit1UI, Fruit2UI, KeysUI],
+            [NavBar.EState.Battle] = none,
+            [NavBar.EState.None] = none,
+            [NavBar.EState.DialogueEncounter] = none,
+            [NavBar.EState.Collection] = none,
+            [NavBar.EState.ObstacleView] = mainFour,
+            [NavBar.EState.ObstacleAssignmentFlow] = mainFour,
+            [NavBar.EState.ObstacleCompleteObstacle] = mainFour,
+            [NavBar.EState.ObstacleRemoveMonster] = mainFour,
+            [NavBar.EState.Regions] = none,
+            [NavBar.EState.LevelUp] = none,
+            [NavBar.EState.SquadEdit] = none,
+            [NavBar.EState.ObstacleActiveObstacle] = mainFour,
+            [NavBar.EState.Chase] = stamina,
+            [NavBar.EState.ChapterCompleted] = none,
         };
+    }
 
     private ConsumableItemMeter MeterFor(VanticConsumableItemObject item)
     {
-        if (TryFind(item.Definition, out var meter))
+        if (TryGetConsumableItemMeter(item, out var meter))
         {
             meter.RefreshConsumableObj(item);
-            meter.SceneObject.SetActive(true);
+            if (!meter.SceneObject.IsActiveSelf)
+                meter.SceneObject.SetActive(true);
             return meter;
         }
         meter = ConsumableItemMeterPrefab.Instantiate(Transform);
         meter.SceneObject.Name = $"ConsumableItemMeter_{item.Definition.Name}";
         meter.Setup(item);
-        Meters.Add(meter);
+        meters.Add(meter);
         return meter;
-    }
-
-    private void StopAllAnimations()
-    {
-        foreach (var meter in Meters.Where(meter => meter.IsAlive()))
-        {
-            meter.ResetGraphicsPosition();
-            meter.CanvasGroup.KillTweens();
-            meter.CanvasGroup.Alpha = 1;
-        }
-    }
-
-    private void SlideIn(Meter meter, float delay)
-    {
-        meter.SceneObject.SetActive(true);
-        (meter.GraphicsContainer.AnchoredPosition, meter.CanvasGroup.Alpha) = (new(0, SlideDistance), 0);
-        meter
-            .GraphicsContainer.TweenAnchoredPosition(Vector2.Zero, SlideInDuration)
-            .SetEase(SlideInEase)
-            .SetDelay(delay);
-        meter.CanvasGroup.TweenAlpha(1, 0.8f * SlideInDuration).SetDelay(delay + 0.2f * SlideInDuration);
     }
 }

@@ -1,0 +1,183 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using log4net;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>Keeps its button on a circle round the middle of the screen, on the side where the player is.</summary>
+public sealed class OrbitingRecenterButton : UIComponent
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(OrbitingRecenterButton));
+
+    private Canvas? parentCanvas;
+    private Vector2 targetPosition;
+    private Vector2 screenCenter;
+    private float currentOrbitRadius;
+    private Vector2 currentEdgeMargins;
+    private float currentAngle;
+    private bool isPlayerOnScreen;
+
+    /// <summary>Nothing moves until both this and <see cref="WorldCamera"/> are given.</summary>
+    public Transform? PlayerTransform { get; set; }
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>As a share of the screen's shorter side.</summary>
+    public float OrbitRadiusPercent
+    {
+        get;
+        set => field = Math.Clamp(value, 0.1f, 0.5f);
+    } = 0.3f;
+
+    /// <summary>As shares of the screen's width and height.</summary>
+    public Vector2 CenterOffsetPercent { get; init; }
+
+    public Vector2 EdgeMarginsPercent
+    {
+        get;
+        init => field = Vector2.Clamp(value, Vector2.Zero, new(0.3f));
+    } = new(0.1f);
+
+    public float MinOrbitRadius
+    {
+        get;
+        init => field = Math.Max(50, value);
+    } = 80;
+
+    public Vector2 MinEdgeMargins
+    {
+        get;
+        init => field = Vector2.Max(new(20), value);
+    } = new(30);
+
+    /// <summary>How fast it glides; 0 or less jumps.</summary>
+    public float SmoothingSpeed
+    {
+        get;
+        init => field = Math.Max(0, value);
+    } = 5;
+
+    /// <summary>Kept upright whatever turns its parents.</summary>
+    public Transform? ButtonIcon { get; init; }
+
+    public void SetPlayerTransform(Transform? player)
+    {
+        PlayerTransform = player;
+        Log.Info($"OrbitingRecenterButton: Player transform set to {player?.SceneObject.Name ?? "null"}");
+    }
+
+    public void SetWorldCamera(Camera? camera)
+    {
+        WorldCamera = camera;
+        Log.Info($"OrbitingRecenterButton: World camera set to {camera?.SceneObject.Name ?? "null"}");
+    }
+
+    public void SetOrbitRadiusPercent(float percent)
+    {
+        OrbitRadiusPercent = percent;
+        Log.Info($"OrbitingRecenterButton: Orbit radius percent set to {OrbitRadiusPercent}");
+        UpdateScreenGeometry();
+    }
+
+    /// <summary>Puts the button in its place at once.</summary>
+    public void ForceUpdatePosition()
+    {
+        if (PlayerTransform is null || WorldCamera is null)
+            return;
+        UpdateScreenGeometry();
+        UpdatePlayerDirection();
+        MoveButton(snap: true);
+        Log.Info("OrbitingRecenterButton: Position force updated");
+    }
+
+    /// <summary>In degrees, from the centre of the circle towards the player.</summary>
+    public float GetPlayerDirection() => currentAngle;
+
+    public bool IsPlayerVisible() => isPlayerOnScreen;
+
+    public void DebugScreenInfo()
+    {
+        Log.Info("===== OrbitingRecenterButton Debug Info =====");
+        Log.Info(FormattableString.Invariant($"Screen: {Screen.Width}x{Screen.Height} (aspect: {Screen.Aspect:F2})"));
+        Log.Info(FormattableString.Invariant($"Canvas Scale Factor: {1f:F2}"));
+        Log.Info(
+            FormattableString.Invariant(
+                $"Current Orbit Radius: {currentOrbitRadius:F1} (percent: {OrbitRadiusPercent:F2})"
+            )
+        );
+        Log.Info(
+            FormattableString.Invariant(
+                $"Current Edge Margins: X={currentEdgeMargins.X:F1}, Y={currentEdgeMargins.Y:F1}"
+            )
+        );
+        Log.Info($"Screen Center: {screenCenter}");
+        Log.Info($"Target Position: {targetPosition}");
+        Log.Info($"Button Local Position: {RectTransform.AnchoredPosition}");
+        Log.Info($"Is Player On Screen: {isPlayerOnScreen}");
+        Log.Info(FormattableString.Invariant($"Player Direction: {currentAngle:F1} degrees"));
+        Log.Info(new string('=', 44));
+    }
+
+    protected override void HandleCreated()
+    {
+        parentCanvas = GetInParents<Canvas>();
+        if (parentCanvas is null)
+        {
+            Log.Error("OrbitingRecenterButton: Canvas parent not found!");
+            Enabled = false;
+            return;
+        }
+        Log.Info($"OrbitingRecenterButton initialized on {SceneObject.Name}");
+    }
+
+    protected override void HandleStarted() => UpdateScreenGeometry();
+
+    protected override void HandleFrame() => TickPosition();
+
+    private void TickPosition()
+    {
+        if (PlayerTransform is null || WorldCamera is null)
+            return;
+        UpdateScreenGeometry();
+        UpdatePlayerDirection();
+        MoveButton(snap: SmoothingSpeed <= 0);
+        ButtonIcon?.EulerAngles = Vector3.Zero;
+    }
+
+    // In screen pixels: the canvas's scale does not enter the radius or the margins.
+    private void UpdateScreenGeometry()
+    {
+        var size = Screen.Size;
+        screenCenter = size * (new Vector2(0.5f) + CenterOffsetPercent);
+        currentOrbitRadius = Math.Max(MinOrbitRadius, Math.Min(size.X, size.Y) * OrbitRadiusPercent);
+        currentEdgeMargins = Vector2.Max(MinEdgeMargins, size * EdgeMarginsPercent);
+    }
+
+    private void UpdatePlayerDirection()
+    {
+        // The map is flat and the camera looks straight at it, so the player is never behind it.
+        var (player, size) = (WorldCamera!.WorldToScreen(PlayerTransform!.Position), Screen.Size);
+        isPlayerOnScreen = player.X >= 0 && player.X <= size.X && player.Y >= 0 && player.Y <= size.Y;
+        currentAngle = MathF.Atan2(player.Y - screenCenter.Y, player.X - screenCenter.X) * 180 / MathF.PI;
+        var onCircle = screenCenter + currentOrbitRadius * MathX.Direction(currentAngle);
+        // The lower bound first, so that it wins when the margins cross.
+        targetPosition = new(
+            Math.Max(currentEdgeMargins.X, Math.Min(onCircle.X, size.X - currentEdgeMargins.X)),
+            Math.Max(currentEdgeMargins.Y, Math.Min(onCircle.Y, size.Y - currentEdgeMargins.Y))
+        );
+    }
+
+    private void MoveButton(bool snap)
+    {
+        if (parentCanvas is null)
+            return;
+        var local = parentCanvas.RectTransform.ScreenToLocal(targetPosition);
+        var current = RectTransform.AnchoredPosition;
+        RectTransform.AnchoredPosition = snap
+            ? local
+            : current + (local - current) * Math.Clamp(Time.DeltaTime * SmoothingSpeed, 0, 1);
+    }
+}

@@ -1,0 +1,119 @@
+using System.Numerics;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using OstrelGames.Tools.Utility;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+// How meters come and go.
+public sealed partial class DynamicResourceBar
+{
+    /// <summary>Slides a list in, one meter after another, from wherever they stand.</summary>
+    public async Task StaggeredSlideIn(IReadOnlyList<Meter?> list, CancellationToken token) =>
+        await Task.WhenAll(
+            list.Select(
+                (meter, index) => meter.IsAlive() ? SlideIn(meter, StaggerDelay * index, token) : Task.CompletedTask
+            )
+        );
+
+    /// <summary>Slides a list up and out, one meter after another, and hides each.</summary>
+    public async Task StaggeredSlideOut(IReadOnlyList<Meter?> list, CancellationToken token) =>
+        await Task.WhenAll(
+            list.Select(
+                (meter, index) => meter.IsAlive() ? SlideOut(meter, StaggerDelay * index, token) : Task.CompletedTask
+            )
+        );
+
+    private static Meter[] TargetsOf(NavBar.EState state) =>
+        resourcesForContext.TryGetValue(state, out var row) ? [.. row.Where(meter => meter.IsAlive())!] : [];
+
+    private static void StopAllAnimations()
+    {
+        foreach (var meter in LiveMeters)
+        {
+            meter.CanvasGroup.KillTweens();
+            meter.ResetGraphicsPosition();
+            meter.CanvasGroup.Alpha = 1;
+        }
+    }
+
+    private static void SetMetersImmediately(Meter[] targets)
+    {
+        foreach (var meter in LiveMeters)
+            Rest(meter, active: false);
+        foreach (var meter in targets)
+            Rest(meter, active: true);
+    }
+
+    private static void Rest(Meter meter, bool active)
+    {
+        meter.SceneObject.SetActive(active);
+        meter.ResetGraphicsPosition();
+        meter.CanvasGroup.Alpha = 1;
+    }
+
+    private async Task TransitionTo(NavBar.EState state, CancellationToken token)
+    {
+        if (token.IsCancellationRequested)
+            return;
+        var targets = TargetsOf(state);
+        if (targets.Length == 0 || token.IsCancellationRequested)
+            return;
+        try
+        {
+            await SlideVisibleIn(targets, token);
+        }
+        catch (OperationCanceledException) { }
+    }
+
+    private async Task SlideVisibleIn(Meter[] list, CancellationToken token)
+    {
+        if (list.Length == 0)
+            return;
+        // Every meter leaves its place before the first delay runs, so none flashes at rest.
+        foreach (var meter in list)
+            (meter.GraphicsContainer.AnchoredPosition, meter.CanvasGroup.Alpha) = (new(0, SlideDistance), 0);
+        await StaggeredSlideIn(list, token);
+    }
+
+    private async Task SlideIn(Meter meter, float delay, CancellationToken token)
+    {
+        if (!meter.GraphicsContainer.IsAlive())
+            return;
+        meter.SceneObject.SetActive(true);
+        (meter.GraphicsContainer.AnchoredPosition, meter.CanvasGroup.Alpha) = (new(0, SlideDistance), 0);
+        if (delay > 0)
+            await Scheduler.Delay(delay, token).WasCancelled();
+        if (token.IsCancellationRequested)
+        {
+            Rest(meter, meter.SceneObject.IsActiveSelf);
+            return;
+        }
+        await Task.WhenAll(
+            meter.GraphicsContainer.TweenAnchoredPosition(Vector2.Zero, SlideInDuration).SetEase(SlideInEase).AsTask(),
+            meter.CanvasGroup.TweenAlpha(1, 0.8f * SlideInDuration).SetDelay(0.2f * SlideInDuration).AsTask()
+        );
+    }
+
+    private async Task SlideOut(Meter meter, float delay, CancellationToken token)
+    {
+        if (!meter.GraphicsContainer.IsAlive())
+            return;
+        var end = meter.GraphicsContainer.AnchoredPosition + new Vector2(0, SlideDistance);
+        if (delay > 0)
+            await Scheduler.Delay(delay, token).WasCancelled();
+        if (token.IsCancellationRequested)
+        {
+            Rest(meter, active: false);
+            return;
+        }
+        await Task.WhenAll(
+            meter.GraphicsContainer.TweenAnchoredPosition(end, SlideOutDuration).SetEase(SlideOutEase).AsTask(),
+            meter.CanvasGroup.TweenAlpha(0, 0.6f * SlideOutDuration).AsTask()
+        );
+        if (meter.IsAlive())
+            Rest(meter, active: false);
+    }
+}

@@ -1,0 +1,87 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Chase;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace FernHollow.Playthrough;
+
+public sealed class ChaseTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public ChaseTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    private IVanticQuestLineContext Line =>
+        game.Player.GetQuestLine(((VanticDefinitionReference<QuestLineDefinition>)"chase/line").Definition!)!;
+
+    [Fact]
+    public void A_running_chase_waits_on_the_map_opens_at_a_tap_and_lets_the_player_go_back()
+    {
+        var monster = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                    1
+                )
+            )[0];
+        Set("segment", 40);
+        Set("goal", 300);
+        Set("steps", 120);
+        Line.SetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxTimeSpan>>)"chase/move-interval").Definition!,
+            new(TimeSpan.FromMinutes(2))
+        );
+        Line.SetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>>)"chase/next-move").Definition!,
+            new(VanticClock.UtcNow.AddSeconds(80))
+        );
+
+        game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
+        game.Until(() => game.Find("180 steps away") is not null);
+        game.Photograph("chase-widget");
+
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        game.Host.StepSeconds(1);
+        Assert.Equal(("180", "120", "+40", "Easy"), Shown(Stage.Find<ChaseView>()!));
+        game.Photograph("chase");
+
+        game.Tap("Give Up");
+        game.Tap("Play On");
+        game.Until(() => Stage.FindAll<GenericModalView>().Count == 0);
+        Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
+
+        game.Host.Tap(
+            Stage.Find<ChaseView>()!.SceneObject.FindChild("back Button")!.Get<RectTransform>()!.ScreenRect.Center
+        );
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && game.Find("180 steps away") is not null
+        );
+    }
+
+    private static (string, string, string, string) Shown(ChaseView view) =>
+        (
+            view.StepGoalText.PlainText,
+            view.PlayerStepsText.PlainText,
+            view.MonsterStepIncrementAmountText.PlainText,
+            view.DifficultyText.PlainText
+        );
+
+    private void Set(string variable, int value) =>
+        Line.SetValue<BoxInt>(
+            ((VanticDefinitionReference<VariableDefinition<BoxInt>>)$"chase/{variable}").Definition!,
+            value
+        );
+}
