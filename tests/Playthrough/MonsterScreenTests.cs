@@ -1,3 +1,4 @@
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -73,6 +74,8 @@ public sealed class MonsterScreenTests : IDisposable
         var fed = Stage.Find<MonsterProfileView>()!.Monster!;
         game.Host.StepSeconds(1);
         game.Photograph("profile");
+        Rename("Sprig");
+        game.Until(() => fed.CustomName == "Sprig");
 
         game.Tap("Feed");
         game.Until(() => Stage.FindAll<PowerupInventoryItem>().Count > 0);
@@ -92,7 +95,8 @@ public sealed class MonsterScreenTests : IDisposable
         game.Restart();
         game.Enter();
         game.Until(() => SquadController.Squad is { CurrentSquadSize: 3, CurrentSquadCapacity: 4 });
-        Assert.Equal(2, MonsterController.GetMonsterInventory().Single(monster => monster.Equals(fed)).Level);
+        var reloaded = MonsterController.GetMonsterInventory().Single(monster => monster.Equals(fed));
+        Assert.Equal((2, "Sprig"), (reloaded.Level, reloaded.CustomName));
         Assert.Equal(
             1u,
             game.Player.Assets.AllItems.OfType<IVanticConsumableItemContext>()
@@ -159,6 +163,21 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Stage.FindByName(name) is not null, name);
         game.Host.StepSeconds(0.6f);
         game.Host.Tap(Stage.FindByName(name)!.RectTransform.ScreenRect.Center);
+    }
+
+    /// <summary>Clears the name field and types a new name, as a player does with the keyboard.</summary>
+    private void Rename(string name)
+    {
+        var field = Stage.Find<NameAndRaritySection>()!.CustomNameInputField;
+        TapCentre(field);
+        game.Until(() => field.IsEditing);
+        game.Host.Press(Key.End);
+        foreach (var _ in field.Text)
+            game.Host.Press(Key.Backspace);
+        Input.SendText(name);
+        game.Host.Step(2);
+        game.Host.Press(Key.Enter);
+        game.Host.Step(2);
     }
 
     private void DoubleTap(Component target)

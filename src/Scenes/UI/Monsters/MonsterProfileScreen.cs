@@ -365,6 +365,7 @@ public static class MonsterProfileScreen
                 AssignedToString = "Working at",
                 InSquadString = "In your squad",
                 ObstacleIcon = Sprite.Get("art/icons/pin"),
+                BaseIcon = Sprite.Get("art/icons/base"),
             }
         );
     }
