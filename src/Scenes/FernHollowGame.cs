@@ -4,6 +4,7 @@ using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
+using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
@@ -40,6 +41,12 @@ public static class FernHollowGame
         [PurchaseModals.BundleKey] = PurchaseModals.Bundle,
         [PurchaseModals.MissingKey] = PurchaseModals.Missing,
         [BattleScreen.Key] = BattleScreen.Build,
+        [MonsterDirectoryScreen.Key] = MonsterDirectoryScreen.Build,
+        [MonsterProfileScreen.Key] = MonsterProfileScreen.Build,
+        [MonsterCollectionScreen.Key] = MonsterCollectionScreen.Build,
+        [MonsterPowerupScreen.Key] = MonsterPowerupScreen.Build,
+        [MonsterLevelUpScreen.Key] = MonsterLevelUpScreen.Build,
+        [BagScreen.Key] = BagScreen.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

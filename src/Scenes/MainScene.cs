@@ -7,6 +7,7 @@ using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
@@ -146,6 +147,12 @@ public static class MainScene
                         [NavBar.EState.ChapterCompleted] = new(),
                         [NavBar.EState.Store] = StoreScreen.State,
                         [NavBar.EState.Battle] = BattleScreen.State,
+                        [NavBar.EState.Monsters] = MonsterDirectoryScreen.State,
+                        [NavBar.EState.SquadEdit] = new(),
+                        [NavBar.EState.Profile] = MonsterProfileScreen.State,
+                        [NavBar.EState.Collection] = MonsterCollectionScreen.State,
+                        [NavBar.EState.MonsterPowerup] = MonsterPowerupScreen.State,
+                        [NavBar.EState.LevelUp] = MonsterLevelUpScreen.State,
                     }
                 ),
                 SettingsScreen.Gear(),
