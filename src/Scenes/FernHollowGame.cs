@@ -1,6 +1,7 @@
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.NativeStepTracking;
@@ -25,6 +26,10 @@ public static class FernHollowGame
         [TitleScreen.Key] = TitleScreen.Build,
         [ModalScreens.Key] = ModalScreens.Modal,
         [DebugScreen.Key] = DebugScreen.Build,
+        [BaseScreen.Key] = BaseScreen.Build,
+        [BaseObjects.SelectionKey] = BuildingList.Build,
+        [BaseObjects.DetailsKey] = BuildingScreen.Build,
+        [BaseObjects.CaretakerKey] = CaretakerScreen.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

@@ -131,6 +131,12 @@ public static class MainScene
                         [NavBar.EState.Explore] = new() { DestroyOtherViews = true },
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
+                        [NavBar.EState.Base] = BaseScreen.State,
+                        [NavBar.EState.BuildingSelection] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingPlacement] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingDetails] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
+                        [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
                     }
                 ),
                 SettingsScreen.Gear(),
