@@ -1,6 +1,7 @@
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
@@ -47,6 +48,10 @@ public static class FernHollowGame
         [MonsterPowerupScreen.Key] = MonsterPowerupScreen.Build,
         [MonsterLevelUpScreen.Key] = MonsterLevelUpScreen.Build,
         [BagScreen.Key] = BagScreen.Build,
+        [BaseScreen.Key] = BaseScreen.Build,
+        [BaseObjects.SelectionKey] = BuildingList.Build,
+        [BaseObjects.DetailsKey] = BuildingScreen.Build,
+        [BaseObjects.CaretakerKey] = CaretakerScreen.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

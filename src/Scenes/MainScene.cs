@@ -153,6 +153,12 @@ public static class MainScene
                         [NavBar.EState.Collection] = MonsterCollectionScreen.State,
                         [NavBar.EState.MonsterPowerup] = MonsterPowerupScreen.State,
                         [NavBar.EState.LevelUp] = MonsterLevelUpScreen.State,
+                        [NavBar.EState.Base] = BaseScreen.State,
+                        [NavBar.EState.BuildingSelection] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingPlacement] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingDetails] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
+                        [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
                     }
                 ),
                 SettingsScreen.Gear(),
