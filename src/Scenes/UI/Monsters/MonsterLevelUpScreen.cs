@@ -76,8 +76,8 @@ public static class MonsterLevelUpScreen
                     Widgets.Icon("art/glyphs/next", RectTransform.At(Alignment.Center, 80, 80)),
                     Placed("After", RectTransform.At(Alignment.Center, 200, 130, x: 150), after),
                 },
-                new SceneObject("Name") { RectTransform.Top(110, inset: 830, sides: Theme.Margin), name },
-                new SceneObject("Stats") { RectTransform.Top(90, inset: 950, sides: Theme.Margin), stats },
+                new SceneObject("Name") { RectTransform.Top(110, inset: 830, sides: Theme.Margin), name.SceneObject },
+                new SceneObject("Stats") { RectTransform.Top(90, inset: 950, sides: Theme.Margin), stats.SceneObject },
                 new SceneObject("Done")
                 {
                     RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: 160),
