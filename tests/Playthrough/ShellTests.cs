@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
@@ -107,6 +108,11 @@ public sealed class ShellTests : IDisposable
         game.Tap("Store");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Store);
         game.Host.StepSeconds(0.05f);
+        var change = Assert.Single(
+            game.PhoneLines("analytics.jsonl"),
+            line => line.Contains("NavBarStateChanged") && line.Contains("NewState=Store;")
+        );
+        Assert.DoesNotContain(Application.DeviceId, change);
         Assert.Equal(
             [true, false, false, true, true],
             mainFour.Append(bar.GemsUI).Select(meter => meter.SceneObject.IsActiveSelf)
