@@ -8,6 +8,7 @@ using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
@@ -41,6 +42,16 @@ public sealed class ShellTests : IDisposable
                     .Single()
             )
         );
+    }
+
+    [Fact]
+    public void The_event_handler_publishes_the_world_that_the_map_shows()
+    {
+        var display = Stage.Find<VanticWorldDisplayBehavior>()!;
+
+        Assert.Same(display, VanticEventHandler.WorldDisplayBehavior);
+        Assert.NotNull(VanticEventHandler.WorldContext);
+        Assert.Same(display.CurrentWorldContext, VanticEventHandler.WorldContext);
     }
 
     [Fact]
