@@ -47,9 +47,6 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
     /// <summary>The world that the map shows.</summary>
     public static ISingleplayerWorldContext? WorldContext { get; private set; }
 
-    /// <summary>Whether a chase of <see cref="CurrentMonsterEncounter"/> is running.</summary>
-    public static bool HasChaseBeenStarted { get; internal set; }
-
     public static VanticWorldDisplayBehavior? WorldDisplayBehavior { get; private set; }
 
     public required VanticDefinitionReference<VirtualCurrencyDefinition> CoinsCurrency { get; init; }
@@ -96,6 +93,8 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
         }
         WorldDisplayBehavior = worldDisplayBehavior;
         ListenToThePlayer();
+        ListenToRequests();
+        ListenToEncounters();
     }
 
     protected override void DropInstance()
@@ -114,8 +113,8 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
     private static void ResetClassState()
     {
         (player, AssetsContext, WorldContext, WorldDisplayBehavior) = (new(), null, null, null);
-        (CurrentMonsterEncounter, HasChaseBeenStarted) = (null, false);
         (OnItemGrantedToPlayer, OnCurrencyGrantedToPlayer, OnCurrencyDeductedFromPlayer) = (null, null, null);
+        (CurrentMonsterEncounter, hasChaseBeenStarted) = (null, false);
     }
 
     // The assets are published before the player, so that whoever hears of the player can read them.
