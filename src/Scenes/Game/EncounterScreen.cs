@@ -170,6 +170,7 @@ public static class EncounterScreen
                     SelectedFrame = chase.Frame,
                     SelectedGlow = chase.Glow,
                     DisabledGraphics = chase.Disabled,
+                    DifficultyBadge = details[2].Badge,
                     NextButtonText = "Start chase",
                 },
                 chase
