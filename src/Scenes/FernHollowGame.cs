@@ -32,6 +32,7 @@ public static class FernHollowGame
         [EncounterScreen.Key] = EncounterScreen.Build,
         [RecruitScreen.Key] = RecruitScreen.Build,
         [BattleFailedScreen.Key] = BattleFailedScreen.Build,
+        [ChaseFailedScreen.Key] = ChaseFailedScreen.Build,
         [ItemEncounterScreen.Key] = ItemEncounterScreen.Build,
         [ExploreScreen.Key] = ExploreScreen.Build,
         [ChaseScreen.Key] = ChaseScreen.Build,
