@@ -1,9 +1,11 @@
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
+using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
@@ -27,6 +29,10 @@ public static class FernHollowGame
         [TitleScreen.Key] = TitleScreen.Build,
         [ModalScreens.Key] = ModalScreens.Modal,
         [DebugScreen.Key] = DebugScreen.Build,
+        [EncounterScreen.Key] = EncounterScreen.Build,
+        [RecruitScreen.Key] = RecruitScreen.Build,
+        [BattleFailedScreen.Key] = BattleFailedScreen.Build,
+        [ItemEncounterScreen.Key] = ItemEncounterScreen.Build,
         [ExploreScreen.Key] = ExploreScreen.Build,
         [ChaseScreen.Key] = ChaseScreen.Build,
         [ChaseScreen.WidgetKey] = ChaseScreen.Widget,
@@ -36,6 +42,16 @@ public static class FernHollowGame
         [PurchaseModals.BundleKey] = PurchaseModals.Bundle,
         [PurchaseModals.MissingKey] = PurchaseModals.Missing,
         [BattleScreen.Key] = BattleScreen.Build,
+        [MonsterDirectoryScreen.Key] = MonsterDirectoryScreen.Build,
+        [MonsterProfileScreen.Key] = MonsterProfileScreen.Build,
+        [MonsterCollectionScreen.Key] = MonsterCollectionScreen.Build,
+        [MonsterPowerupScreen.Key] = MonsterPowerupScreen.Build,
+        [MonsterLevelUpScreen.Key] = MonsterLevelUpScreen.Build,
+        [BagScreen.Key] = BagScreen.Build,
+        [BaseScreen.Key] = BaseScreen.Build,
+        [BaseObjects.SelectionKey] = BuildingList.Build,
+        [BaseObjects.DetailsKey] = BuildingScreen.Build,
+        [BaseObjects.CaretakerKey] = CaretakerScreen.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

@@ -29,6 +29,57 @@ public sealed class ChaseTests : IDisposable
     [Fact]
     public void A_running_chase_waits_on_the_map_opens_at_a_tap_and_lets_the_player_go_back()
     {
+        StartChase();
+        game.Photograph("chase-widget");
+
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        game.Host.StepSeconds(1);
+        Assert.Equal(("180", "120", "+40", "Easy"), Shown(Stage.Find<ChaseView>()!));
+        game.Photograph("chase");
+
+        game.Tap("Give Up");
+        game.Tap("Play On");
+        game.Until(() => Stage.FindAll<GenericModalView>().Count == 0);
+        Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
+
+        game.Host.Tap(
+            Stage.Find<ChaseView>()!.SceneObject.FindChild("back Button")!.Get<RectTransform>()!.ScreenRect.Center
+        );
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && game.Find("180 steps away") is not null
+        );
+
+        game.Tap("180 steps away");
+        game.Tap("Give Up");
+        game.Tap("Quit");
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
+        );
+        game.Host.StepSeconds(1);
+        Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
+        Assert.Empty(Stage.FindAll<ChaseWidget>());
+    }
+
+    [Fact]
+    public void A_chase_won_on_the_map_opens_by_itself_to_end_and_leaves_the_map_clear()
+    {
+        var monster = StartChase();
+
+        game.Host.Finish(game.Player.FireEventAsync(new ChaseCompletedSuccessfullyEvent(monster)));
+
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase);
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
+        );
+        game.Host.StepSeconds(1);
+        Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
+        Assert.Empty(Stage.FindAll<ChaseWidget>());
+        Assert.Empty(Stage.FindAll<ChaseView>());
+    }
+
+    private IVanticDurableItemContext StartChase()
+    {
         var monster = (IVanticDurableItemContext)
             game.Host.Finish(
                 game.Player.Assets.GrantNewItemsAsync(
@@ -50,25 +101,7 @@ public sealed class ChaseTests : IDisposable
 
         game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
         game.Until(() => game.Find("180 steps away") is not null);
-        game.Photograph("chase-widget");
-
-        game.Tap("180 steps away");
-        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
-        game.Host.StepSeconds(1);
-        Assert.Equal(("180", "120", "+40", "Easy"), Shown(Stage.Find<ChaseView>()!));
-        game.Photograph("chase");
-
-        game.Tap("Give Up");
-        game.Tap("Play On");
-        game.Until(() => Stage.FindAll<GenericModalView>().Count == 0);
-        Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
-
-        game.Host.Tap(
-            Stage.Find<ChaseView>()!.SceneObject.FindChild("back Button")!.Get<RectTransform>()!.ScreenRect.Center
-        );
-        game.Until(() =>
-            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && game.Find("180 steps away") is not null
-        );
+        return monster;
     }
 
     private static (string, string, string, string) Shown(ChaseView view) =>

@@ -104,7 +104,8 @@ public sealed class ShellTests : IDisposable
         Assert.Equal(0, bar.GoldUI!.CanvasGroup.Alpha);
         Assert.False(bar.GemsUI!.SceneObject.IsActiveSelf);
 
-        DynamicResourceBar.OnNavBarStateChanged(NavBar.EState.Store);
+        game.Tap("Store");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Store);
         game.Host.StepSeconds(0.05f);
         Assert.Equal(
             [true, false, false, true, true],
@@ -116,6 +117,25 @@ public sealed class ShellTests : IDisposable
             [bar.StaminaUI!, bar.GoldUI, bar.GemsUI],
             meter => Assert.Equal((0f, 1f), (meter.GraphicsContainer.AnchoredPosition.Y, meter.CanvasGroup.Alpha))
         );
+    }
+
+    [Fact]
+    public void Sixty_coins_fly_to_their_meter_as_ten_coins_and_two_bundles_and_the_meter_rolls_up()
+    {
+        var coins = game.Player.Assets.GetCurrency(VanticEventHandler.Current.CoinsCurrency.Definition!);
+        var meter = DynamicResourceBar.Current.GoldUI!;
+        game.Host.Tap(new(270, 700));
+        game.Host.Finish(coins.IncrementAsync(60));
+        game.Host.Step(3);
+
+        var flying = Stage
+            .FindAll<Image>()
+            .Where(image => image.SceneObject.Name == "Spark" && image.SceneObject.IsActiveInHierarchy)
+            .GroupBy(image => image.Sprite?.Name)
+            .ToDictionary(sprites => sprites.Key ?? "", sprites => sprites.Count());
+        Assert.Equal(new Dictionary<string, int> { ["coin"] = 10, ["coin-many"] = 2 }, flying);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal($"{coins.CurrentAmount}", meter.Text.Text);
     }
 
     [Fact]

@@ -24,7 +24,8 @@ public static class LifetimeTab
         ("lifetime/gem-finder", "gem"),
     ];
 
-    private static readonly string[] TierBadges = ["#c98a4b", "#b9c3cb", "#ffd447"];
+    private static IReadOnlyList<Sprite> Tiers(string kind) =>
+        [.. Enumerable.Range(1, 3).Select(tier => Sprite.Get($"art/quests/{kind}-{tier}"))];
 
     public static SceneObject Build()
     {
@@ -92,7 +93,11 @@ public static class LifetimeTab
         (title.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
         var bar = Widgets.ProgressBar(RectTransform.Fill(new(0, 4, 120, 4)), Theme.Leaf, out var fill);
         var slider = bar.Add(new Slider { Fill = fill, Interactable = false });
-        var (background, badge, picture) = (new Image(), new Image(), new Image($"art/icons/{icon}"));
+        var (background, badge, picture) = (
+            new Image { ReceivesPointer = false },
+            new Image { ReceivesPointer = false },
+            new Image($"art/icons/{icon}") { ReceivesPointer = false }
+        );
         var ready = new SceneObject("Ready", active: false)
         {
             RectTransform.Bottom(48, inset: 34, sides: 0),
@@ -102,6 +107,8 @@ public static class LifetimeTab
         var card = new AchievementCard
         {
             MyQuestLine = line,
+            CardSpriteList = Tiers("card"),
+            LevelSpriteList = Tiers("badge"),
             AchievementCardBG = background,
             LevelImage = badge,
             Icon = picture,
@@ -177,6 +184,12 @@ public static class LifetimeTab
                 new LayoutElement { PreferredHeight = 200 },
                 glow,
                 new SceneObject("Icon") { RectTransform.At(Alignment.Center, 180, 180), icon },
+                new SceneObject("Badge")
+                {
+                    RectTransform.At(Alignment.Center, 96, 96, x: 110, y: -50),
+                    badge,
+                    new SceneObject("Level") { RectTransform.Fill(new(0, 20, 0, 0)), level },
+                },
             },
             new SceneObject("Description")
             {

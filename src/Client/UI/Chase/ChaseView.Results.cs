@@ -32,14 +32,24 @@ public sealed partial class ChaseView
         ChaseController.CleanupChase();
         await Scheduler.Delay(0.1f);
         Close();
+        ReturnToMap();
     }
 
+    // A frame stands for the result's own screen, so that every watcher sees the loss before the end.
     private async Task ShowCaptureFailureView()
     {
         await Scheduler.NextFrame();
         ChaseController.CleanupChase();
         if (SceneObject.IsAlive() && SceneObject.IsActiveInHierarchy)
             Close();
+        ReturnToMap();
+    }
+
+    // The chase screen covered the map: going back shows it again.
+    private static void ReturnToMap()
+    {
+        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)
+            NavBar.SetState(NavBar.EState.Explore).Forget();
     }
 
     private async Task OnGiveUpInternalAsync()
