@@ -49,7 +49,12 @@ public static partial class BattleScreen
             Theme.Night,
             RectTransform.At(Alignment.TopRight, 110, 110 + Theme.Lip, x: -Theme.Margin, y: -64)
         );
-        var (hud, pause) = (Hud(enemyBannerObject, autoSkill, pauseButton), PauseLayout());
+        var (bars, controls, pause, intro) = (
+            Bars(enemyBannerObject),
+            Controls(autoSkill, pauseButton),
+            PauseLayout(),
+            IntroLayout()
+        );
         var view = new BattleView
         {
             CanvasType = CanvasType.Alert,
@@ -69,8 +74,8 @@ public static partial class BattleScreen
             view,
             new BattleSubviewManager
             {
-                BattleSubview = hud,
-                IntroSubview = IntroLayout(),
+                BattleSubview = controls,
+                IntroSubview = intro,
                 PauseSubview = pause,
             },
             new ChooseBattleSkill
@@ -81,7 +86,9 @@ public static partial class BattleScreen
                 BattleSkillTutorialQuestTaskVar = BattleContent.SummonsTutorialTask,
                 SkillSuppressionQuestTaskVar = BattleContent.SummonsUnlockedTask,
             },
-            hud,
+            bars,
+            controls,
+            intro,
             yourBannerObject,
             dialogue.SceneObject,
             pause,
@@ -121,7 +128,26 @@ public static partial class BattleScreen
         );
     }
 
-    private static SceneObject Hud(SceneObject enemyBanner, ToggleExtended autoSkill, ButtonExtended pause)
+    /// <summary>The controls of the fight itself, shown while it runs: pause, and automatic summons.</summary>
+    private static SceneObject Controls(ToggleExtended autoSkill, ButtonExtended pause) =>
+        new("Battle Layout", active: false)
+        {
+            RectTransform.Fill(),
+            pause.SceneObject,
+            new SceneObject("Auto Summons")
+            {
+                RectTransform.Bottom(BottomHeight),
+                autoSkill.SceneObject,
+                new SceneObject("Auto")
+                {
+                    RectTransform.At(Alignment.Right, 150, 40, x: -Theme.Margin, y: 66),
+                    Widgets.Caption("Auto"),
+                },
+            },
+        };
+
+    /// <summary>The monster's banner and health by waves above, the player's health below; they stay in every phase.</summary>
+    private static SceneObject Bars(SceneObject enemyBanner)
     {
         var segments = new SceneObject("Segments")
         {
@@ -136,7 +162,7 @@ public static partial class BattleScreen
         var wave = Widgets.Caption();
         var playerNumber = Widgets.Lettering(size: Theme.BodySize);
         var playerBar = Widgets.ProgressBar(RectTransform.Middle(56, sides: 0), Theme.Leaf, out var playerFill, 1);
-        return new SceneObject("Battle Layout", active: false)
+        return new SceneObject("Bars")
         {
             RectTransform.Fill(),
             new SceneObject("Top")
@@ -150,7 +176,6 @@ public static partial class BattleScreen
                     ShadowColor = Theme.Ink.WithAlpha(0.35f),
                 },
                 enemyBanner,
-                pause.SceneObject,
                 segments,
                 new SceneObject("Wave") { RectTransform.Fill(new(310, TopHeight - 170, 200, 96)), wave },
                 new EnemyHealthBarVb
@@ -178,12 +203,6 @@ public static partial class BattleScreen
                 Widgets.Icon("art/icons/heart", RectTransform.At(Alignment.Left, 96, 96, x: Theme.Margin)),
                 new SceneObject("Health") { RectTransform.Fill(new(170, 0, 400, 0)), playerBar },
                 new SceneObject("Number") { RectTransform.At(Alignment.Right, 170, 80, x: -210), playerNumber },
-                autoSkill.SceneObject,
-                new SceneObject("Auto")
-                {
-                    RectTransform.At(Alignment.Right, 150, 40, x: -Theme.Margin, y: 66),
-                    Widgets.Caption("Auto"),
-                },
                 new PlayerHealthBarVb
                 {
                     MpImage = playerFill,
@@ -236,7 +255,7 @@ public static partial class BattleScreen
         (title.OutlineColor, title.OutlineWidth) = (Theme.Berry.Lip, 14);
         var ribbon = new SceneObject("Ribbon")
         {
-            RectTransform.Middle(200, y: 280, sides: 90),
+            RectTransform.Middle(200, y: 190, sides: 90),
             Widgets.Plate(Theme.Berry, Corners.Round),
             new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), title },
         };
@@ -251,7 +270,7 @@ public static partial class BattleScreen
                     t =>
                         (place.LocalScale, place.AnchoredPosition, group.Alpha) = (
                             new(Ease.OutBack.Evaluate(t)),
-                            new(0, 280),
+                            new(0, 190),
                             1
                         )
                 )
@@ -283,9 +302,9 @@ public static partial class BattleScreen
                         var gone = Ease.InQuad.Evaluate(t);
                         place.AnchoredPosition = choice switch
                         {
-                            0 => new(-1200 * gone, 280),
-                            1 => new(1200 * gone, 280),
-                            _ => new(0, 280 + 200 * gone),
+                            0 => new(-1200 * gone, 190),
+                            1 => new(1200 * gone, 190),
+                            _ => new(0, 190 + 200 * gone),
                         };
                         group.Alpha = 1 - gone;
                     }

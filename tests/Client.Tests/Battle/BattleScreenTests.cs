@@ -19,6 +19,9 @@ public sealed class BattleScreenTests : IDisposable
         var monster = game.Meet("species/sproutle/common");
         game.FinishTutorial(monster);
         game.Open(monster);
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Intro);
+        game.Host.StepSeconds(0.6f);
+        game.Photograph("battle-intro");
         game.StartFighting();
         game.FightUntil(() => false, Sway, seconds: 4);
         Assert.NotEmpty(BattleGame.EnemyBullets());
