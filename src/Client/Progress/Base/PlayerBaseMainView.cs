@@ -27,6 +27,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     private readonly Dictionary<VanticBaseStructureObject, BaseTileInfoChip> tileResourceChips = [];
 
     private Vector3 originalCameraPosition;
+    private float originalCameraSize;
     private IDisposable? mapBlocker;
 
     public required Template<BaseTileInfoChip> resourceGenerationChipPrefab { get; init; }
@@ -38,6 +39,9 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     /// <summary>Where the base's land lies; the camera is held there while the screen is open.</summary>
     public required Vector3 baseOrigin { get; init; }
     public Vector3 camViewOffset { get; init; } = new(0, 0, -25);
+
+    /// <summary>How close the camera comes while the base is shown; the map's own zoom returns after.</summary>
+    public float baseZoom { get; init; } = 12;
     public SoundEvent onMoveStructureSFX { get; init; }
     public required VanticDefinitionReference<VirtualCurrencyDefinition> staminaCurrencyRef { get; init; }
 
@@ -174,6 +178,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         {
             CameraRoot.EndPositionalStaticCamera();
             rig.PanAndZoomBehaviour.PanTo(originalCameraPosition.XY(), PanSeconds);
+            rig.PanAndZoomBehaviour.ZoomTo(originalCameraSize, PanSeconds);
         }
         base.HandleDisabled();
     }
@@ -186,8 +191,9 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         mapBlocker = VanticWorldNavigationBehavior.Block(this, "The base is shown");
         if (CameraRoot.Instance is { } rig)
         {
-            originalCameraPosition = rig.Transform.Position;
+            (originalCameraPosition, originalCameraSize) = (rig.Transform.Position, rig.Cam.Size);
             CameraRoot.SetPositionalStaticCamera(baseOrigin, pauseZoom: false, pausePan: false);
+            rig.PanAndZoomBehaviour.ZoomTo(baseZoom, PanSeconds);
         }
         ShowOnly(mainGroup);
         try
