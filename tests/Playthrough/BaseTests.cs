@@ -35,6 +35,11 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
         Assert.Equal(450, game.Owned("coin"));
+        game.Until(() =>
+            Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(0, 0).timerText.PlainText.StartsWith("00:5")
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("base-construction");
 
         game.Tap("Build");
         game.Until(() => Entry("Quarry") is { } entry && entry.buildButton.Interactable.Value);
@@ -51,7 +56,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(0, -1)?.DisplayName == "Quarry" && Stage.FindAll<BaseTileInfoChip>().Count == 13);
         Assert.Equal((370, 10), (game.Owned("coin"), game.Owned("wood")));
 
-        game.Host.StepSeconds(40);
+        game.Host.StepSeconds(95);
         game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 1);
         game.Photograph("base-produced");
         game.Host.Tap(OnScreen(0, 0));

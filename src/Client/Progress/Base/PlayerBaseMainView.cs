@@ -257,15 +257,15 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     private async Task OpenSelectionAsync()
     {
         await PlayerBaseController.OnOpenBuildingSelectionView();
-        // A list that closed without a choice leaves nothing to confirm, whatever it answered.
+        // A list that closed without a choice leaves nothing to confirm, whatever it answered;
+        // and one that closed because the player went elsewhere leaves the screen to them.
         var placing = PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement;
-        if (!placing)
-        {
+        if (PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingSelection)
             PlayerBaseController.State.Value = PlayerBaseController.EState.Main;
-            NavBar.SetState(NavBar.EState.Base).Forget();
-        }
         if (IsDestroyed)
             return;
+        if (!placing)
+            NavBar.SetState(NavBar.EState.Base).Forget();
         mainGroup.SetInteractable(true);
         ShowOnly(placing ? confirmBuildGroup : mainGroup);
     }
