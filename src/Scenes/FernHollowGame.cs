@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Obstacles;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
@@ -29,6 +30,8 @@ public static class FernHollowGame
         [StoreScreen.Key] = StoreScreen.Build,
         [PurchaseModals.BundleKey] = PurchaseModals.Bundle,
         [PurchaseModals.MissingKey] = PurchaseModals.Missing,
+        [ObstacleScreen.Key] = ObstacleScreen.Build,
+        [ObstacleDecoration.Key] = ObstacleDecoration.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

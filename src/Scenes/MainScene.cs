@@ -129,6 +129,7 @@ public static class MainScene
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
                         [NavBar.EState.Store] = StoreScreen.State,
+                        [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
                     }
                 ),
                 SettingsScreen.Gear(),
