@@ -6,6 +6,7 @@ using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI.Monsters;
+using FernHollow.Scenes.UI.Obstacles;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
@@ -53,6 +54,8 @@ public static class FernHollowGame
         [BaseObjects.SelectionKey] = BuildingList.Build,
         [BaseObjects.DetailsKey] = BuildingScreen.Build,
         [BaseObjects.CaretakerKey] = CaretakerScreen.Build,
+        [ObstacleScreen.Key] = ObstacleScreen.Build,
+        [ObstacleDecoration.Key] = ObstacleDecoration.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>
