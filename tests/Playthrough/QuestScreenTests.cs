@@ -3,6 +3,7 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
 
@@ -33,7 +34,10 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void The_quests_tab_shows_the_story_and_collects_the_day_and_a_lifetime_tier()
     {
+        var startingStamina = game.Owned("stamina");
         game.Walk((5, 4), (6, 4), (7, 4), (8, 4));
+        var spent = ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"lifetime/stamina-spent").Definition!;
+        Assert.Equal(startingStamina - game.Owned("stamina"), game.Player.GetValue(spent)?.Int);
         Walk(1000);
         game.Tap("Quests");
         game.Until(() => game.Find("The berry round") is not null && game.Find("Collect") is not null);
