@@ -7,6 +7,7 @@ using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
@@ -145,6 +146,20 @@ public static class MainScene
                         [NavBar.EState.Quests] = QuestsScreen.State,
                         [NavBar.EState.ChapterCompleted] = new(),
                         [NavBar.EState.Store] = StoreScreen.State,
+                        [NavBar.EState.Battle] = BattleScreen.State,
+                        [NavBar.EState.Monsters] = MonsterDirectoryScreen.State,
+                        [NavBar.EState.SquadEdit] = new(),
+                        [NavBar.EState.Profile] = MonsterProfileScreen.State,
+                        [NavBar.EState.Collection] = MonsterCollectionScreen.State,
+                        [NavBar.EState.MonsterPowerup] = MonsterPowerupScreen.State,
+                        [NavBar.EState.LevelUp] = MonsterLevelUpScreen.State,
+                        [NavBar.EState.Base] = BaseScreen.State,
+                        [NavBar.EState.BuildingSelection] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingPlacement] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingDetails] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
+                        [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
+                        [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
                     }
                 ),
                 SettingsScreen.Gear(),

@@ -2,6 +2,9 @@ using System.Numerics;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
@@ -22,6 +25,9 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     private static Transform Explorer => Map.ExplorerGraphics.Transform;
+
+    private static readonly VanticDefinitionReference<TagDefinition> Obstacle = "obstacles/obstacle";
+    private static readonly VanticDefinitionReference<VariableDefinition<BoxBool>> Cleared = "obstacles/cleared";
 
     public void Dispose() => game.Dispose();
 
@@ -170,8 +176,11 @@ public sealed class MapWalkingTests : IDisposable
         Assert.Equal((new TilePosition(4, 2), standing), (World.PlayerPosition, Explorer.Position));
     }
 
+    // An obstacle keeps the explorer out until a monster has cleared it.
     private static bool IsOpen(TilePosition at) =>
-        World.GetTileAtPosition(at)?.IsTagged(Map.TileMovementNotAllowedTagRef!.Definition) is false;
+        World.GetTileAtPosition(at) is { } tile
+        && !tile.IsTagged(Map.TileMovementNotAllowedTagRef!.Definition)
+        && !(tile.IsTagged(Obstacle.Definition) && tile.GetValue(Cleared.Definition!) is not { Boolean: true });
 
     /// <summary>The shortest way to every tile that can be reached from where the player stands.</summary>
     private static Dictionary<TilePosition, TilePosition[]> Routes()

@@ -40,8 +40,10 @@ public sealed partial class ChaseView
             await success.WaitForResult();
         }
         Close();
+        ReturnToMap();
     }
 
+    // A frame stands for the result's own screen, so that every watcher sees the loss before the end.
     private async Task ShowCaptureFailureView()
     {
         if (CaptureFailedViewRef is not null && ChaseController.ChasedMonster is { } escaped)
@@ -55,6 +57,14 @@ public sealed partial class ChaseView
         ChaseController.CleanupChase();
         if (SceneObject.IsAlive() && SceneObject.IsActiveInHierarchy)
             Close();
+        ReturnToMap();
+    }
+
+    // The chase screen covered the map: going back shows it again.
+    private static void ReturnToMap()
+    {
+        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)
+            NavBar.SetState(NavBar.EState.Explore).Forget();
     }
 
     private async Task OnGiveUpInternalAsync()
