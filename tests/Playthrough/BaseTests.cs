@@ -117,6 +117,10 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-full");
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => game.Owned("wood") == 40);
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-left");
 
         game.Restart();
         game.Enter();
