@@ -1,0 +1,101 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+
+namespace OstrelGames.Tavrin.Client.UI.Store;
+
+/// <summary>The category on top: one bundle with its contents and price, or a grid of featured offers, and the time the deals have left.</summary>
+public sealed partial class StoreCategoryFeatured : StoreCategory
+{
+    private BundleContents? bundleContents;
+    private StoreSkuDefinition? bundleSku;
+
+    public required SceneObject BundleContainer { get; init; }
+    public required RectTransform BundleListContainer { get; init; }
+    public required Template<ItemOrCurrencyCard> BundleItemOrCurrencyCardPrototype { get; init; }
+    public required Image CurrencyIcon { get; init; }
+    public required Label CostLabel { get; init; }
+    public required RectTransform CurrencyParent { get; init; }
+
+    private BundleContents Contents =>
+        bundleContents ??= new(log, BundleItemOrCurrencyCardPrototype, BundleListContainer);
+
+    // Title, gems card and tooltip belong to the ordinary categories.
+    public override void Setup(StoreView storeView, StoreDefinitionCategory categoryDef)
+    {
+        view = storeView;
+        ArgumentNullException.ThrowIfNull(categoryDef);
+        SetDefinition(categoryDef);
+        ClearAllStoreCards();
+        var skus = ResolveSkus(categoryDef);
+        if (skus is [var only] && StoreController.Has(only, StoreController.Instance?.IsBundle))
+        {
+            log.Info("Featured bundle found");
+            log.Info("Showing bundle container");
+            BundleContainer.SetActive(true);
+            GridContainer.SceneObject.SetActive(false);
+            SetupFeaturedBundle(only);
+        }
+        else if (skus is not [])
+        {
+            log.Info("Featured items found");
+            BundleContainer.SetActive(false);
+            GridContainer.SceneObject.SetActive(true);
+            SetupStoreCards(skus, setUpBeforeActivating: true);
+        }
+        else
+            log.Warn("No Featured items found");
+    }
+
+    public void OnClickBundle()
+    {
+        if (bundleSku is null)
+            return;
+        log.InfoFormat("Clicked on store item {0}", bundleSku.Name);
+        view?.StartPurchaseSkuItem(bundleSku, this);
+    }
+
+    public void RerollDeals() => view?.RerollDeals();
+
+    protected override void HandleDestroyed() => bundleContents?.Clear();
+
+    private void SetupFeaturedBundle(StoreSkuDefinition sku)
+    {
+        bundleSku = sku;
+        CreateFeatureCard(sku);
+    }
+
+    private void CreateFeatureCard(StoreSkuDefinition sku)
+    {
+        Contents.Show(sku, (monster, parent) => UICreator.InstantiateMediumMonsterCard(monster, parent, 1));
+        RenderPrice(sku);
+        DelayedRebuild().Forget();
+    }
+
+    private void RenderPrice(StoreSkuDefinition sku)
+    {
+        if (sku.Price.GetRightOrDefault() is [var cost, ..])
+        {
+            CurrencyIcon.SceneObject.SetActive(true);
+            SetCurrencyLabel(cost).Forget();
+            CostLabel.Text = cost.Quantity.ToString();
+        }
+        else
+            log.Warn("No costs for item: " + sku.Name);
+        LayoutSystem.Rebuild(CurrencyParent);
+    }
+
+    private async Task SetCurrencyLabel(StoreSkuDefinitionNonIAPCost cost)
+    {
+        if (await StoreController.LookupSpriteForItemOrCurrency(cost.ItemOrCurrency) is { } sprite && !IsDestroyed)
+            CurrencyIcon.Sprite = sprite;
+    }
+
+    private async Task DelayedRebuild()
+    {
+        await Scheduler.Delay(0.1f, DestructionToken);
+        LayoutSystem.Rebuild(CurrencyParent);
+    }
+}

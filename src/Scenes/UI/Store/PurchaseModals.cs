@@ -1,0 +1,130 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.UI.Store;
+
+/// <summary>The store's two dialogs: what an offer gives before buying it, and what is missing to buy it.</summary>
+public static class PurchaseModals
+{
+    public const string BundleKey = "views/purchase-bundle";
+    public const string MissingKey = "views/purchase-missing";
+
+    public static SceneObject Bundle()
+    {
+        var (group, body, buttons) = (new CanvasGroup(), Widgets.Title(), Widgets.Row(Theme.Touch + Theme.Lip));
+        var (price, icon, cost) = Price();
+        var cards = new SceneObject("Cards")
+        {
+            new GridLayoutGroupExtended
+            {
+                CellSize = new(180, 200),
+                Spacing = new(Theme.Gap),
+                Columns = 4,
+                Alignment = Alignment.Top,
+            },
+        };
+        var height = new LayoutElement { PreferredHeight = 220 };
+        var scroll = new SceneObject("Contents")
+        {
+            height,
+            new ScrollRectExtended { Holds = cards },
+        };
+        var buy = Widgets.Button("Buy");
+        buttons.Add(buy.SceneObject);
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            new SceneObject("Body") { body },
+            scroll,
+            price,
+            buttons
+        );
+        var view = new PurchaseBundleModalView
+        {
+            CanvasType = CanvasType.Alert,
+            Header = header,
+            BodyText = body,
+            CanvasGroup = group,
+            GenericButtonPrefab = new(() => Widgets.Button("")),
+            ButtonsLayout = buttons,
+            CloseButton = close,
+            UiContainerTransform = frame.Transform,
+            CurrencyIcon = icon,
+            CostLabel = cost,
+            BundleItemOrCurrencyCardPrototype = new(Cards.Counted),
+            GridLayoutGroup = cards.Get<GridLayoutGroupExtended>()!,
+            ScrollViewLayoutElement = height,
+            BundleListContainer = cards.RectTransform,
+        };
+        buy.Button.OnClick.Add(view.AnimateFinish);
+        HideHeader(frame);
+        return new("Purchase Bundle") { group, view, Widgets.Scrim(), frame };
+    }
+
+    public static SceneObject Missing()
+    {
+        var (group, body, buttons) = (new CanvasGroup(), Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
+        var (price, icon, cost) = Price();
+        var (missingIcon, missingAmount) = (new Image { ReceivesPointer = false }, Widgets.Lettering(size: 64));
+        missingAmount.Alignment = Alignment.Left;
+        var shortfall = new SceneObject("Shortfall")
+        {
+            RectTransform.Sized(height: 140),
+            new SceneObject("Icon") { RectTransform.At(Alignment.Center, 130, 130, x: -90), missingIcon },
+            new SceneObject("Amount") { RectTransform.At(Alignment.Center, 160, 100, x: 70), missingAmount },
+        };
+        var fine = Widgets.Button("OK");
+        buttons.Add(fine.SceneObject);
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            shortfall,
+            new SceneObject("Body") { body },
+            price,
+            buttons
+        );
+        var view = new PurchaseMissingCurrencyModalView
+        {
+            CanvasType = CanvasType.Alert,
+            Header = header,
+            BodyText = body,
+            CanvasGroup = group,
+            GenericButtonPrefab = new(() => Widgets.Button("")),
+            ButtonsLayout = buttons,
+            CloseButton = close,
+            UiContainerTransform = frame.Transform,
+            CurrencyIcon = icon,
+            CostLabel = cost,
+            MissingCurrencyAmountLabel = missingAmount,
+            MissingCurrencyIcon = missingIcon,
+        };
+        fine.Button.OnClick.Add(view.AnimateFinish);
+        return new("Purchase Missing") { group, view, Widgets.Scrim(), frame };
+    }
+
+    // The offer's name stands in the body, large, so the empty title plate is left out.
+    private static void HideHeader(SceneObject frame) =>
+        frame.Children.First(child => child.Name == "Header").SetActive(false);
+
+    private static (SceneObject Row, Image Icon, Label Cost) Price()
+    {
+        var (icon, cost) = (new Image { ReceivesPointer = false }, Widgets.Lettering(size: 48));
+        cost.Alignment = Alignment.Left;
+        var row = new SceneObject("Price")
+        {
+            RectTransform.Sized(height: 96),
+            new SceneObject("Plate")
+            {
+                RectTransform.At(Alignment.Center, 340, 96),
+                Widgets.Plate(Theme.Sun, Corners.Round),
+                new SceneObject("Icon") { RectTransform.At(Alignment.Left, 68, 68, x: 24, y: 5), icon },
+                new SceneObject("Cost") { RectTransform.Fill(new(108, Theme.Lip, 24, 0)), cost },
+            },
+        };
+        return (row, icon, cost);
+    }
+}

@@ -1,0 +1,97 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Store;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Reading;
+
+namespace FernHollow.Scenes.UI.Store;
+
+/// <summary>The store tab: its shelves in a scrolling list under the meters, above the navigation bar.</summary>
+public static class StoreScreen
+{
+    public const string Key = "views/store";
+
+    private const float Top = 176;
+    private const float Bottom = 200;
+
+    public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
+
+    /// <summary>The store's look and vocabulary, for the scene.</summary>
+    public static SceneObject Controller() =>
+        new("Store")
+        {
+            new StoreController
+            {
+                CommonFeaturedGradient = new(new Gradient(Theme.Sun.Face, Theme.Sun.Lip)),
+                RareFeaturedGradient = new(new Gradient(Theme.Sky.Face, Theme.Sky.Lip)),
+                EpicFeaturedGradient = new(new Gradient(Theme.Plum.Face, Theme.Plum.Lip)),
+                CommonBgSwatch = Color.FromRgb(0xfffdf4),
+                CommonSparkSwatch = Theme.Sun.Face,
+                RareBgSwatch = Color.FromRgb(0xdcefFB),
+                RareSparkSwatch = Theme.Sky.Face,
+                EpicBgSwatch = Color.FromRgb(0xeee2fc),
+                EpicSparkSwatch = Theme.Plum.Face,
+                FreeBgSwatch = Color.FromRgb(0xdff3e3),
+                FreeSparkSwatch = Theme.Leaf.Face,
+                ClearedBgSwatch = Color.FromRgb(0xe8ecef),
+                ClearedSparkSwatch = Theme.Stone.Face,
+                BorderPresetNormal = StoreCards.Rim.Face,
+                BorderPresetFree = Theme.Leaf.Face,
+                BorderPresetCleared = Theme.Stone.Face,
+                CurrencyBackgroundNormal = Theme.Sun.Face,
+                CurrencyBackgroundFree = Theme.Leaf.Face,
+                CurrencyBackgroundCleared = Theme.Stone.Face,
+                FreeText = "Free",
+                ClaimedText = "Claimed",
+                BonusText = "Daily",
+                IsMonsterSku = References.Tag("store/monster-sku"),
+                IsAddTextSku = References.Tag("store/add-text-sku"),
+                IsFreeSku = References.Tag("store/free-sku"),
+                IsSku = References.Tag("store/sku"),
+                IsBetterSku = References.Tag("store/better-sku"),
+                IsBestSku = References.Tag("store/best-sku"),
+                IsBundle = References.Tag("store/bundle"),
+                IsFood = References.Tag("food/is-food"),
+                IsBoost = References.Tag("store/boost"),
+                PurchaseItemsOrCurrencyViewRef = PurchaseModals.BundleKey,
+                PurchaseMissingCurrencyViewRef = PurchaseModals.MissingKey,
+            },
+        };
+
+    public static SceneObject Build()
+    {
+        var list = new SceneObject("Shelves")
+        {
+            new ColumnLayout
+            {
+                Spacing = 2 * Theme.Gap,
+                Stretch = true,
+                Padding = new(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Gap),
+            },
+        };
+        var scroll = new ScrollRectExtended { Holds = list };
+        return new("Store")
+        {
+            new StoreView
+            {
+                CanvasType = CanvasType.Main,
+                StoreCategoryPrototype = new(StoreShelves.Category),
+                StoreFeaturedCategoryPrototype = new(StoreShelves.Featured),
+                StoreCategoryContainerTransform = list.RectTransform,
+                StoreScrollRect = scroll,
+                ResetFeaturedSkuItem = "store/reroll",
+            },
+            new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
+            new SceneObject("Awning") { RectTransform.Top(Top + 40), Awning() },
+            new SceneObject("List") { RectTransform.Fill(new(0, Bottom, 0, Top)), scroll },
+        };
+    }
+
+    private static Image Awning() => new("art/backgrounds/awning") { Fit = ImageFit.Stretch, ReceivesPointer = false };
+}
