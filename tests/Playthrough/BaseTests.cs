@@ -4,6 +4,8 @@ using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -136,12 +138,14 @@ public sealed class BaseTests : IDisposable
     public void A_monster_is_put_to_work_in_a_building_and_shows_on_its_chip()
     {
         Give("coin", 100);
-        game.Host.Finish(
-            game.Player.Assets.GrantNewItemsAsync(
-                ((VanticDefinitionReference<VanticItemDefinition>)"species/cinderkit/rare").Definition!,
-                1
-            )
-        );
+        var monster = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/cinderkit/rare").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         var plot = Chip(0, 0);

@@ -171,6 +171,7 @@ public static class BuildingScreen
             activeTextColor = Theme.Ink,
             inactiveTextColor = Theme.Ink,
         };
+        assign.Button.Interactable.Value = false;
         back.OnClick.Add(view.OnBackButton);
         upgrade.Button.OnClick.Add(view.OnBeginUpgrade);
         confirm.Button.OnClick.Add(view.OnUpgrade);
