@@ -233,7 +233,7 @@ public static class BuildingScreen
                     maxGroup,
                     header,
                     nextImage,
-                    new SceneObject("Next Number")
+                    new SceneObject("Next Number", active: false)
                     {
                         RectTransform.At(Alignment.TopLeft, 90, 60, x: 660, y: -345),
                         nextLevel,
