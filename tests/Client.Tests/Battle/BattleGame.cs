@@ -61,6 +61,7 @@ internal sealed class BattleGame() : ContentGame(Species)
         var canvas = Stage.Add(new SceneObject("Alerts") { new Canvas { SortingOrder = 1100 } });
         View = Catalogue.Load<Template>(BattleScreen.Key).Instantiate(canvas.Transform).Require<BattleView>();
         View.Initialize();
+        Dice.Seed(7); // the same choices in every run
         View.ConfigureMonster(monster, isBoosted: false);
         Host.StepUntil(() => BattleManager.IsLive && Manager.CurrentMonster == monster);
         return View;

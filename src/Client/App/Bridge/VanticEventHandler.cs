@@ -56,18 +56,6 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
     public required VanticDefinitionReference<VirtualCurrencyDefinition> GemsCurrency { get; init; }
     public required VanticDefinitionReference<VirtualCurrencyDefinition> RPCurrency { get; init; }
 
-    /// <summary>The encounter screen that a monster encounter pushes.</summary>
-    public ViewAssetReference? MonsterEncounterViewRef { get; init; }
-
-    /// <summary>The panel that a tiled-world encounter pushes.</summary>
-    public ViewAssetReference? ItemEncounterViewRef { get; init; }
-
-    /// <summary>States during which requests to show a view wait.</summary>
-    public List<NavBar.EState> HideViewAwaitableNavBarStates { get; init; } = [];
-
-    /// <summary>The player variable that lets a request to show a view skip the wait.</summary>
-    public VanticDefinitionReference<VariableDefinition<BoxBool>>? ForceShowPanelRef { get; init; }
-
     /// <summary>The map whose world is followed; without one, the scene's own is taken at start.</summary>
     public VanticWorldDisplayBehavior? WorldDisplay { get; init; }
 
@@ -156,9 +144,6 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
 
     private static void OnCurrencyDeductedEvent(CurrencyDeductedFromPlayerEvent deducted) =>
         OnCurrencyDeductedFromPlayer?.Invoke(deducted);
-
-    private void OnTiledWorldClientPlaySFXEventHandler(TiledWorldClientPlaySFXEvent sound) =>
-        AudioManager.Instance?.PlaySFX(sound.SFXEventPath);
 
     private void Listen<Tevent>(Action<Tevent> handler)
         where Tevent : VanticEvent => PlayerContext.ObserveVanticEvent<Tevent>().Subscribe(handler).AddTo(this);
