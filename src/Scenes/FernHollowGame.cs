@@ -6,6 +6,7 @@ using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI.Monsters;
+using FernHollow.Scenes.UI.Obstacles;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
@@ -32,6 +33,7 @@ public static class FernHollowGame
         [EncounterScreen.Key] = EncounterScreen.Build,
         [RecruitScreen.Key] = RecruitScreen.Build,
         [BattleFailedScreen.Key] = BattleFailedScreen.Build,
+        [ChaseFailedScreen.Key] = ChaseFailedScreen.Build,
         [ItemEncounterScreen.Key] = ItemEncounterScreen.Build,
         [ExploreScreen.Key] = ExploreScreen.Build,
         [ChaseScreen.Key] = ChaseScreen.Build,
@@ -52,6 +54,8 @@ public static class FernHollowGame
         [BaseObjects.SelectionKey] = BuildingList.Build,
         [BaseObjects.DetailsKey] = BuildingScreen.Build,
         [BaseObjects.CaretakerKey] = CaretakerScreen.Build,
+        [ObstacleScreen.Key] = ObstacleScreen.Build,
+        [ObstacleDecoration.Key] = ObstacleDecoration.Build,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

@@ -159,6 +159,7 @@ public static class MainScene
                         [NavBar.EState.BuildingDetails] = BaseScreen.Inner,
                         [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
                         [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
+                        [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
                     }
                 ),
                 SettingsScreen.Gear(),

@@ -35,6 +35,11 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
         Assert.Equal(450, game.Owned("coin"));
+        game.Until(() =>
+            Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(0, 0).timerText.PlainText.StartsWith("00:5")
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("base-construction");
 
         game.Tap("Build");
         game.Until(() => Entry("Quarry") is { } entry && entry.buildButton.Interactable.Value);
@@ -51,7 +56,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(0, -1)?.DisplayName == "Quarry" && Stage.FindAll<BaseTileInfoChip>().Count == 13);
         Assert.Equal((370, 10), (game.Owned("coin"), game.Owned("wood")));
 
-        game.Host.StepSeconds(40);
+        game.Host.StepSeconds(95);
         game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 1);
         game.Photograph("base-produced");
         game.Host.Tap(OnScreen(0, 0));
@@ -59,6 +64,9 @@ public sealed class BaseTests : IDisposable
 
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Upgrade");
+        game.Until(() => Stage.Find<BuildingDetailsView>()?.productionLabel.text.PlainText.Contains('»') is true);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-upgrade");
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
         game.Host.StepSeconds(1);
@@ -66,6 +74,7 @@ public sealed class BaseTests : IDisposable
         Assert.Equal(250, game.Owned("coin"));
 
         game.Tap("Move");
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingMovement);
         game.Host.StepSeconds(1.2f);
         game.Host.Tap(OnScreen(-1, 0));
@@ -76,12 +85,46 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-moved");
 
+        game.Host.Tap(OnScreen(2, 1));
+        game.Until(() => game.Find("Back to the base") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-caretaker");
+        game.Tap("Back to the base");
+        game.Until(() => Stage.Find<CaretakerDetailsView>() is null);
+
         game.Restart();
         game.Enter();
         game.Until(() => PlayerBaseController.PlayerBase is not null);
         var kept = PlayerBaseController.PlayerBase!.AllTiles;
         Assert.Contains(kept, tile => tile.DisplayName == "Sawmill" && tile.CurrentLevel == 2);
         Assert.Contains(kept, tile => tile.DisplayName == "Quarry");
+    }
+
+    [Fact]
+    public void A_building_fills_its_store_while_the_player_sleeps_and_a_claim_pays_once_across_a_restart()
+    {
+        Give("coin", 100);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        var plot = Chip(0, 0);
+        game.Until(() => plot.buildButton.Interactable.Value);
+        game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+
+        game.TapPhone("until morning");
+        game.Until(() => Chip(0, 0).countLabel.PlainText == "40/40");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-full");
+        game.Host.Tap(OnScreen(0, 0));
+        game.Until(() => game.Owned("wood") == 40);
+
+        game.Restart();
+        game.Enter();
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(40, game.Owned("wood"));
+        Assert.True(Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) < 40);
     }
 
     private static BaseTileInfoChip Chip(int x, int y) =>

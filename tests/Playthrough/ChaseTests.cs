@@ -6,11 +6,13 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
@@ -35,7 +37,15 @@ public sealed class ChaseTests : IDisposable
         game.Tap("180 steps away");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
         game.Host.StepSeconds(1);
-        Assert.Equal(("180", "120", "+40", "Easy"), Shown(Stage.Find<ChaseView>()!));
+        Assert.Equal(
+            (
+                "180",
+                $"{ChaseController.Context!.CurrentStepGoal - 180}",
+                $"+{ChaseController.StepGoalSegmentAmount}",
+                "Very Easy"
+            ),
+            Shown(Stage.Find<ChaseView>()!)
+        );
         game.Photograph("chase");
 
         game.Tap("Give Up");
@@ -87,19 +97,16 @@ public sealed class ChaseTests : IDisposable
                     1
                 )
             )[0];
-        Set("segment", 40);
-        Set("goal", 300);
-        Set("steps", 120);
-        Line.SetValue(
-            ((VanticDefinitionReference<VariableDefinition<BoxTimeSpan>>)"chase/move-interval").Definition!,
-            new(TimeSpan.FromMinutes(2))
-        );
+        game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
+        game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress);
         Line.SetValue(
             ((VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>>)"chase/next-move").Definition!,
-            new(VanticClock.UtcNow.AddSeconds(80))
+            new(VanticClock.UtcNow.AddMinutes(4))
         );
-
-        game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
+        var goal = ChaseController.Context!.CurrentStepGoal;
+        game.Host.Finish(
+            game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, goal - 180, UtcTimestamp.Now))
+        );
         game.Until(() => game.Find("180 steps away") is not null);
         return monster;
     }
@@ -110,11 +117,5 @@ public sealed class ChaseTests : IDisposable
             view.PlayerStepsText.PlainText,
             view.MonsterStepIncrementAmountText.PlainText,
             view.DifficultyText.PlainText
-        );
-
-    private void Set(string variable, int value) =>
-        Line.SetValue<BoxInt>(
-            ((VanticDefinitionReference<VariableDefinition<BoxInt>>)$"chase/{variable}").Definition!,
-            value
         );
 }

@@ -80,14 +80,14 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Feed");
         game.Until(() => Stage.FindAll<PowerupInventoryItem>().Count > 0);
         var berry = Stage.FindAll<PowerupInventoryItem>().Find(entry => entry.Item?.Definition.DisplayName == "Berry")!;
-        TapCentre(berry);
+        var slot = Stage.FindAll<PowerupSlot>().OrderBy(slot => slot.SceneObject.Name).First();
+        foreach (var _ in Enumerable.Range(0, 4))
+            TapCentre(berry);
         game.Host.StepSeconds(0.6f);
-        TapCentre(berry);
-        game.Until(() =>
-            Stage.FindAll<PowerupSlot>().Exists(slot => slot.Quantity == 2)
-            && game.Find("2") is { } level
-            && level.IsActiveAndEnabled
-        );
+        Assert.Equal((3, "0"), (slot.Quantity, ((ItemOrCurrencyCard)berry.Card!).QuantityText.Text));
+        TapCentre(slot);
+        game.Until(() => slot.Quantity == 2 && ((ItemOrCurrencyCard)berry.Card!).QuantityText.Text == "1");
+        game.Until(() => Stage.Find<PowerupDetailsSection>()!.NewLevelText is { IsActiveAndEnabled: true, Text: "2" });
         game.Photograph("powerup");
         game.Tap("Feed");
         game.Until(() => fed.Level == 2);

@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
@@ -7,6 +8,7 @@ using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
@@ -40,6 +42,16 @@ public sealed class ShellTests : IDisposable
                     .Single()
             )
         );
+    }
+
+    [Fact]
+    public void The_event_handler_publishes_the_world_that_the_map_shows()
+    {
+        var display = Stage.Find<VanticWorldDisplayBehavior>()!;
+
+        Assert.Same(display, VanticEventHandler.WorldDisplayBehavior);
+        Assert.NotNull(VanticEventHandler.WorldContext);
+        Assert.Same(display.CurrentWorldContext, VanticEventHandler.WorldContext);
     }
 
     [Fact]
@@ -107,6 +119,11 @@ public sealed class ShellTests : IDisposable
         game.Tap("Store");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Store);
         game.Host.StepSeconds(0.05f);
+        var change = Assert.Single(
+            game.PhoneLines("analytics.jsonl"),
+            line => line.Contains("NavBarStateChanged") && line.Contains("NewState=Store;")
+        );
+        Assert.DoesNotContain(Application.DeviceId, change);
         Assert.Equal(
             [true, false, false, true, true],
             mainFour.Append(bar.GemsUI).Select(meter => meter.SceneObject.IsActiveSelf)

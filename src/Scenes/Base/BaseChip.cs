@@ -55,11 +55,7 @@ public static class BaseChip
         );
         var gradient = new UIGradient { Angle = 90 };
         var (timerText, costs) = (Widgets.Text("", Theme.CaptionSize, FontWeight.Black), new SceneObject("Costs"));
-        var buildButton = Widgets.GlyphButton(
-            "check",
-            Theme.Leaf,
-            RectTransform.At(Alignment.Right, 56, 56 + Theme.Lip, x: -4, y: 3)
-        );
+        var buildButton = SmallGlyphButton("check", Theme.Leaf, RectTransform.At(Alignment.Right, 56, 62, x: -4, y: 3));
         costs.Add(RectTransform.Fill(new(12, 4, 62, 4)));
         costs.Add(new RowLayout { Spacing = 4, Stretch = false });
         var withMonster = new SceneObject("Worker")
@@ -80,10 +76,12 @@ public static class BaseChip
             },
             Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(12, 12, 12, 12))),
         };
+        // Only a chip that shows what was made takes taps; the others leave them to the buildings behind.
         var produce = new SceneObject("Produce", active: false)
         {
             RectTransform.Fill(),
             plate,
+            press,
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, 46, 46, x: 8), icon },
             new SceneObject("Count") { RectTransform.Fill(new(54, 12, 56, 6)), count },
             new SceneObject("Track")
@@ -147,7 +145,7 @@ public static class BaseChip
             blipContainer = blip,
             buildMenuGameObject = buildMenu,
             button = press,
-            offsetFromTile = new(0, 130, 0),
+            offsetFromTile = new(0, 110, 0),
             flareRect = flare.RectTransform,
             iconImage = icon,
             monsterImage = monster,
@@ -177,12 +175,6 @@ public static class BaseChip
             chip,
             new SceneObject("Glow", active: false) { RectTransform.Fill(new(-40, -40, -40, -40)), glow },
             flare,
-            new SceneObject("Press")
-            {
-                RectTransform.Fill(),
-                press,
-                new RoundedShape { Color = FernHollow.Engine.Maths.Color.Clear, Radius = Corners.Round },
-            },
             produce,
             withMonster,
             noMonster,
@@ -196,6 +188,27 @@ public static class BaseChip
 
     /// <summary>One cost of a plot's building: its icon and amount.</summary>
     public static ValueLabel CostEntry() => Cost(44, 110);
+
+    /// <summary>A round button small enough for a chip, with a white mark from <c>art/glyphs</c>.</summary>
+    private static ButtonExtended SmallGlyphButton(string glyph, Tone tone, RectTransform place)
+    {
+        var button = new ButtonExtended { Colors = Widgets.PressTints with { Disabled = new(0.62f, 0.66f, 0.7f) } };
+        _ = new SceneObject($"{glyph} Button")
+        {
+            place,
+            new RoundedShape
+            {
+                Color = tone.Face,
+                LipColor = tone.Lip,
+                Lip = 6,
+                Radius = Corners.Round,
+            },
+            button,
+            new PressSquash(),
+            Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(12, 18, 12, 12))),
+        };
+        return button;
+    }
 
     private static ValueLabel SmallCostEntry() => Cost(30, 62);
 

@@ -36,7 +36,7 @@ public static class BaseScreen
             confirmBuildGroup = confirmBuild,
             confirmMoveGroup = confirmMove,
             baseOrigin = BaseObjects.Origin,
-            camViewOffset = new(0, 2, -25),
+            camViewOffset = new(0, -1.5f, -25),
             onMoveStructureSFX = SoundEvent.Effect("move"),
             staminaCurrencyRef = "currency/stamina",
         };

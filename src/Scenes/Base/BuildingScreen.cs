@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -152,7 +153,7 @@ public static class BuildingScreen
             nextLevelImage = nextImage,
             backgroundGradient = background,
             backgroundGradientNormal = new(new Gradient(Theme.Paper.Face, Theme.Paper.Face)),
-            backgroundGradientConfirm = new(new Gradient(Theme.Paper.Face, Theme.Sun.Face.WithAlpha(0.35f))),
+            backgroundGradientConfirm = new(new Gradient(Theme.Paper.Face, Color.FromRgb(0xffe9a6))),
             textSwatchNormal = Theme.Ink,
             textSwatchConfirm = Theme.Leaf.Lip,
             maxGroup = maxGroup,

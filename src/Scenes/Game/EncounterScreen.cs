@@ -102,10 +102,10 @@ public static class EncounterScreen
         );
         var details = new[]
         {
-            Details("Battle", "Dodge its shots in the arena and win it over."),
-            Details("Blast", "Spend stamina and win it over at once."),
-            Details("Chase", "Keep up with it on a walk of your own."),
-            Details("Wildcard", "Try something only this monster likes."),
+            Details("Battle", "Win it over in the arena."),
+            Details("Blast", "Win it over at once."),
+            Details("Chase", "Walk until it tires."),
+            Details("Wildcard", "Try what only it likes."),
         };
         var swipe = new MenuSwipeController { MenuViews = [.. details.Select(detail => detail.Root.RectTransform)] };
         var (squadCard, monsterCard) = (
@@ -170,6 +170,7 @@ public static class EncounterScreen
                     SelectedFrame = chase.Frame,
                     SelectedGlow = chase.Glow,
                     DisabledGraphics = chase.Disabled,
+                    DifficultyBadge = details[2].Badge,
                     NextButtonText = "Start chase",
                 },
                 chase

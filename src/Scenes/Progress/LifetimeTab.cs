@@ -175,6 +175,7 @@ public static class LifetimeTab
         var claim = Widgets.Button("Claim", OstrelGames.Tavrin.Client.UI.GenericButton.ButtonType.FancyPrimary);
         var glow = Widgets.Icon("art/effects/rays", RectTransform.At(Alignment.Top, 360, 360, y: -20));
         var (background, badge, icon) = (new Image(), new Image(), new Image());
+        var wallets = Wallets();
         var frame = Modals.Frame(
             out var header,
             out var close,
@@ -240,11 +241,65 @@ public static class LifetimeTab
             ProgressLevelSlider = ladderSlider,
             ClaimBtn = claim,
             GlowVFX = glow,
+            Wallets = wallets,
+            IsMonster = "monster/is-monster",
         };
         close.OnClick.Add(view.Close);
+        frame.Add(wallets.SceneObject);
         return new SceneObject("Achievement Card", active: false) { Widgets.Scrim(), frame }
             .Add(view)
             .SceneObject;
+    }
+
+    /// <summary>A bag that pops up for an item, and a stage that grows for a new monster.</summary>
+    private static LifetimeQuestDummyWallets Wallets()
+    {
+        var bag = new SceneObject("Bag", active: false)
+        {
+            RectTransform.At(Alignment.TopLeft, 140, 140, x: 40, y: -60),
+            new Image("art/icons/bag") { ReceivesPointer = false },
+        };
+        var bagAnim = bag.Add(
+            new AnimUITweenMove
+            {
+                OffsetHidePos = new(0, -120),
+                InTime = 0.4f,
+                StayTime = 1.2f,
+                OutTime = 0.3f,
+                IsManualCall = true,
+            }
+        );
+        var monster = new Image { ReceivesPointer = false };
+        var stage = new SceneObject("Monster", active: false)
+        {
+            RectTransform.At(Alignment.Top, 320, 320, y: -40),
+            new Image("art/effects/glow") { ReceivesPointer = false },
+            new SceneObject("Picture") { RectTransform.Fill(new(30, 30, 30, 30)), monster },
+        };
+        var monsterAnim = stage.Add(
+            new AnimUITweenScale
+            {
+                HideScale = 0.2f,
+                InTime = 0.4f,
+                StayTime = 2.2f,
+                OutTime = 0.3f,
+                IsManualCall = true,
+            }
+        );
+        return new SceneObject("Wallets")
+        {
+            RectTransform.Fill(),
+            new LayoutElement { IgnoreLayout = true },
+            bag,
+            stage,
+        }.Add(
+            new LifetimeQuestDummyWallets
+            {
+                MonsterImage = monster,
+                BagAnim = bagAnim,
+                MonsterAnim = monsterAnim,
+            }
+        );
     }
 
     private static ProgressLevel Rung()

@@ -71,7 +71,8 @@ public sealed class ChaseToggle : ChoiceToggle
 
     /// <summary>The goal that the chase controller publishes belongs to the last chase unless one is running now.</summary>
     private static int StepGoal(Monster monster) =>
-        ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress && ChaseController.CurrentStepGoal.CurrentValue >= 1
+        ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress
+        && ChaseController.CurrentStepGoal.CurrentValue >= 1
             ? ChaseController.CurrentStepGoal.CurrentValue
             : monster.ChaseInitialStepGoal;
 }

@@ -28,7 +28,12 @@ public static class MonsterLevelUpScreen
         after.Color = Theme.Sun.Face;
         var name = LevelUpName();
         var stats = LevelUpStats();
-        var done = Widgets.Button("Hooray!", GenericButton.ButtonType.FancyPositive);
+        stats.SceneObject.RectTransform.StretchAndFitInParent();
+        var done = Widgets.Button(
+            "Hooray!",
+            GenericButton.ButtonType.FancyPositive,
+            RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: 160)
+        );
         var view = new MonsterLevelUpView
         {
             CanvasType = CanvasType.Alert,
@@ -72,17 +77,12 @@ public static class MonsterLevelUpScreen
                 new SceneObject("Levels")
                 {
                     RectTransform.Top(140, inset: 680, sides: Theme.Margin),
-                    Placed("Before", RectTransform.At(Alignment.Center, 200, 130, x: -150), before),
-                    Widgets.Icon("art/glyphs/next", RectTransform.At(Alignment.Center, 80, 80)),
-                    Placed("After", RectTransform.At(Alignment.Center, 200, 130, x: 150), after),
+                    Placed("Before", RectTransform.At(Alignment.Center, 200, 130), before),
+                    Placed("After", RectTransform.At(Alignment.Center, 200, 130), after),
                 },
-                new SceneObject("Name") { RectTransform.Top(110, inset: 830, sides: Theme.Margin), name },
-                new SceneObject("Stats") { RectTransform.Top(90, inset: 950, sides: Theme.Margin), stats },
-                new SceneObject("Done")
-                {
-                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: 160),
-                    done.SceneObject,
-                },
+                new SceneObject("Name") { RectTransform.Top(110, inset: 830, sides: Theme.Margin), name.SceneObject },
+                new SceneObject("Stats") { RectTransform.Top(90, inset: 950, sides: Theme.Margin), stats.SceneObject },
+                done.SceneObject,
             },
         };
     }
@@ -91,7 +91,7 @@ public static class MonsterLevelUpScreen
     {
         var (text, star, species) = (Widgets.Title(), new Image { DrawsWithoutSprite = false }, Widgets.Caption());
         species.Color = Theme.FadedInk;
-        var field = new InputFieldExtended { Label = text, Interactable = false };
+        var field = new InputFieldExtended { Label = text };
         var badges = new NameAndRaritySection.RarityDict();
         foreach (var rarity in Enum.GetValues<OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity>())
             badges[rarity] = new(new SceneObject($"{rarity}", active: false), Sprite.Get("art/icons/star"));
