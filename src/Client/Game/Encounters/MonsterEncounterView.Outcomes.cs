@@ -1,6 +1,7 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.LocalNotifications;
+using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.UI;
@@ -27,10 +28,26 @@ public sealed partial class MonsterEncounterView
         Show(CleanMonsterEffect, false);
         CameraRoot.SetPositionalStaticCamera(CameraOffsetDuringBattle, pauseZoom: false, pausePan: false);
         Log.Info("Starting battle transition with NavBar.SetState");
-        await NavBar.SetState(NavBar.EState.Battle, isFTUE);
-        // The arena's screen configures the battle and reports its result; until it is part of the game, none comes.
-        Log.Error("NavBar.SetState did not return a BattleView");
-        return (EMonsterCaptureState.None, null);
+        if (await NavBar.SetState(NavBar.EState.Battle, isFTUE) is not BattleView battle || battle.IsDestroyed)
+        {
+            Log.Error("NavBar.SetState did not return a BattleView");
+            return (EMonsterCaptureState.None, null);
+        }
+        battle.ConfigureMonster(monster, isBattleBoosted);
+        var result = await battle.WaitForResult() ? battle.Result : EMonsterCaptureState.None;
+        if (result != EMonsterCaptureState.Lose)
+            EndBattle(battle);
+        return (result, battle);
+    }
+
+    // A lost battle keeps its screen and its arena until the player gives up: a retry sets them up again, since
+    // the bar, still in its battle state, would hand back the closed screen.
+    private static void EndBattle(View? battleView)
+    {
+        if (BattleManager.IsLive)
+            BattleManager.Instance?.SceneObject.Destroy();
+        if (battleView is BattleView { IsDestroyed: false } battle)
+            battle.ForceClose();
     }
 
     private async Task HandleBattleResult(EMonsterCaptureState result, View? battleView)
@@ -54,7 +71,7 @@ public sealed partial class MonsterEncounterView
                 break;
             case EMonsterCaptureState.Lose:
                 Log.Info("Battle result is Lose - proceeding to OnBattleFailure");
-                if (await OnBattleFailure())
+                if (await OnBattleFailure(battleView))
                     OnFinished();
                 break;
         }
@@ -203,7 +220,7 @@ public sealed partial class MonsterEncounterView
     }
 
     /// <summary>True when the player gave up and the screen may finish; a retry runs the new battle from here.</summary>
-    private async Task<bool> OnBattleFailure()
+    private async Task<bool> OnBattleFailure(View? battleView)
     {
         CanvasGroup.Alpha = 0;
         await VanticEventHandler.BattleDiedEvent();
@@ -215,12 +232,13 @@ public sealed partial class MonsterEncounterView
         if (retry)
         {
             await VanticEventHandler.BattleStarted();
-            var (result, battleView) = await RunBattle(isFTUE: false);
-            await HandleBattleResult(result, battleView);
+            var (result, again) = await RunBattle(isFTUE: false);
+            await HandleBattleResult(result, again);
             return false;
         }
         VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
         await VanticEventHandler.FailMonsterEncounter();
+        EndBattle(battleView);
         CameraRoot.EndPositionalStaticCamera();
         Time.Scale = 1;
         return true;
