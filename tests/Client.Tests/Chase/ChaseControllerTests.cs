@@ -148,7 +148,7 @@ public sealed class ChaseControllerTests : IDisposable
     private void Set(string variable, int value) =>
         Line.SetValue<BoxInt>(ContentGame.Get<VariableDefinition<BoxInt>>($"chase/{variable}"), value);
 
-    private static ChaseController Controller() =>
+    internal static ChaseController Controller() =>
         new()
         {
             QuestLineDefinitionRef = "chase/line",
