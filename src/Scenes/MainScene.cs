@@ -7,6 +7,7 @@ using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
@@ -87,6 +88,8 @@ public static class MainScene
                     StoneCurrency = "currency/stone",
                     GemsCurrency = "currency/gem",
                     RPCurrency = "currency/relationship",
+                    MonsterEncounterViewRef = EncounterScreen.Key,
+                    ItemEncounterViewRef = ItemEncounterScreen.Key,
                 },
             },
             new("Monsters") { new MonsterController(), new SquadController() },
@@ -137,9 +140,26 @@ public static class MainScene
                         [NavBar.EState.Chase] = ChaseScreen.State,
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
+                        [NavBar.EState.Encounter] = EncounterScreen.State,
+                        [NavBar.EState.RecruitmentSuccess] = RecruitScreen.State,
+                        [NavBar.EState.RecruitmentFailure] = BattleFailedScreen.State,
                         [NavBar.EState.Quests] = QuestsScreen.State,
                         [NavBar.EState.ChapterCompleted] = new(),
                         [NavBar.EState.Store] = StoreScreen.State,
+                        [NavBar.EState.Battle] = BattleScreen.State,
+                        [NavBar.EState.Monsters] = MonsterDirectoryScreen.State,
+                        [NavBar.EState.SquadEdit] = new(),
+                        [NavBar.EState.Profile] = MonsterProfileScreen.State,
+                        [NavBar.EState.Collection] = MonsterCollectionScreen.State,
+                        [NavBar.EState.MonsterPowerup] = MonsterPowerupScreen.State,
+                        [NavBar.EState.LevelUp] = MonsterLevelUpScreen.State,
+                        [NavBar.EState.Base] = BaseScreen.State,
+                        [NavBar.EState.BuildingSelection] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingPlacement] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingDetails] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
+                        [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
+                        [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
                     }
                 ),
                 SettingsScreen.Gear(),

@@ -43,6 +43,8 @@ public static class Map
             DefaultTiledWorldDefinitionRef = "regions/mossy-meadow/region",
             MaxZoomForRegionAnimation = 16,
             OutOfStaminaViewAssetRef = OutOfStamina.Key,
+            ObstacleViewAssetRef = UI.Obstacles.ObstacleScreen.Key,
+            TimeRemainingVarRef = References.Duration("obstacles/time-left"),
             TaskRefFastTravel = "walking/fast-travel",
             OriginalZoom = 11,
         };
