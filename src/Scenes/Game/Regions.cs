@@ -24,6 +24,8 @@ public static class Regions
                 NormalRegionTag = "region/normal",
                 HardRegionTag = "region/hard",
                 VeryHardRegionTag = "region/very-hard",
+                MonsterTileRef = "lairs/monster-on-tile",
+                NullMonsterTileRef = "lairs/nobody",
                 RegionDifficultyDictionary = new()
                 {
                     ["region/very-easy"] = new("Very Easy", Theme.Leaf.Face),

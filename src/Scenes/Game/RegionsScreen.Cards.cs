@@ -113,8 +113,8 @@ public static partial class RegionsScreen
             ObstacleLabel = label,
             ObstacleTimeLeft = time,
             MonsterImage = monster,
-            ObstacleNameVarRef = "region/obstacle-name",
-            TimeRemainingVarRef = "region/obstacle-time-left",
+            ObstacleNameVarRef = "obstacles/name",
+            TimeRemainingVarRef = "obstacles/time-left",
             ColoredParts = [timerPreset, timerBackPreset, buttonPreset, buttonBackPreset, cardPreset],
             Swatches =
             [
