@@ -48,8 +48,8 @@ public static partial class RegionsScreen
             cards,
             new SceneObject("Picture")
             {
-                RectTransform.Sized(height: 340),
-                new LayoutElement { PreferredHeight = 340 },
+                RectTransform.Sized(height: 280),
+                new LayoutElement { PreferredHeight = 280 },
                 Framed(picture, Theme.Radius),
                 new SceneObject("Difficulty")
                 {
