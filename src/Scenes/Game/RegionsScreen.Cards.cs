@@ -55,8 +55,8 @@ public static partial class RegionsScreen
         };
         return new("In This Region")
         {
-            RectTransform.Sized(height: 2 * (CardSize + 50) + Theme.Gap),
-            new LayoutElement { PreferredHeight = 2 * (CardSize + 50) + Theme.Gap },
+            RectTransform.Sized(height: 2 * (CardSize + 70) + Theme.Gap),
+            new LayoutElement { PreferredHeight = 2 * (CardSize + 70) + Theme.Gap },
             rows,
             nothing,
             new ShowWhenEmpty { Containers = [monsters.Transform, finds.Transform], Placeholder = nothing },
@@ -68,10 +68,19 @@ public static partial class RegionsScreen
         var label = Widgets.Caption(caption);
         return new(caption)
         {
-            RectTransform.Sized(height: CardSize + 50),
-            new LayoutElement { PreferredHeight = CardSize + 50 },
+            RectTransform.Sized(height: CardSize + 70),
+            new LayoutElement { PreferredHeight = CardSize + 70 },
             new SceneObject("Caption") { RectTransform.Top(44), label },
-            new SceneObject("Cards") { RectTransform.Bottom(CardSize), cards },
+            new SceneObject("Cards")
+            {
+                RectTransform.Bottom(CardSize + 28),
+                new ScrollRectExtended
+                {
+                    Horizontal = true,
+                    Vertical = false,
+                    Holds = cards,
+                },
+            },
         };
     }
 
