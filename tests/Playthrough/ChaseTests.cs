@@ -74,11 +74,11 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
-    public void A_chase_won_on_the_map_opens_by_itself_to_recruit_the_monster_and_leaves_the_map_clear()
+    public void The_steps_that_reach_the_goal_open_the_chase_by_itself_to_recruit_the_monster_and_leave_the_map_clear()
     {
-        var monster = StartChase();
+        StartChase();
 
-        game.Host.Finish(game.Player.FireEventAsync(new ChaseCompletedSuccessfullyEvent(monster)));
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
 
         game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true });
         game.Tap("Continue");
