@@ -76,6 +76,10 @@ public sealed class MonsterScreenTests : IDisposable
         game.Photograph("profile");
         Rename("Sprig");
         game.Until(() => fed.CustomName == "Sprig");
+        TapObject("next Button");
+        game.Until(() => !Stage.Find<MonsterProfileView>()!.Monster!.Equals(fed));
+        TapObject("back Button");
+        game.Until(() => Stage.Find<MonsterProfileView>()!.Monster!.Equals(fed));
 
         game.Tap("Feed");
         game.Until(() => Stage.FindAll<PowerupInventoryItem>().Count > 0);
@@ -113,7 +117,11 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 1);
         game.Tap("Auto-fill");
-        game.Until(() => Stage.FindByName("Squad Tutorial") is null);
+        game.Until(() => Stage.FindByName("Squad Tutorial") is null && Slots[3].LockedObject.IsActiveSelf);
+        TapCentre(Slots[3]);
+        game.Tap("Continue");
+        game.Until(() => game.Find("Slot Locked") is null);
+        Assert.Equal(3, Squad.CurrentSquadCapacity);
         TapObject("book Button");
         game.Until(() =>
             Stage
