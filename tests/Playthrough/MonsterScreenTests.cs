@@ -114,7 +114,10 @@ public sealed class MonsterScreenTests : IDisposable
     {
         Recruit();
         Give("food/honey-cake", 2);
+        MonsterController.Current.IsDirty.Value = true;
+        game.Until(() => Stage.FindByName("New") is not null);
         game.Tap("Monsters");
+        game.Until(() => Stage.FindByName("New") is null);
         game.Until(() => Entries.Count == 1);
         game.Tap("Auto-fill");
         game.Until(() => Stage.FindByName("Squad Tutorial") is null && Slots[3].LockedObject.IsActiveSelf);
