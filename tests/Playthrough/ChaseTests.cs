@@ -6,11 +6,13 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
@@ -29,33 +31,21 @@ public sealed class ChaseTests : IDisposable
     [Fact]
     public void A_running_chase_waits_on_the_map_opens_at_a_tap_and_lets_the_player_go_back()
     {
-        var monster = (IVanticDurableItemContext)
-            game.Host.Finish(
-                game.Player.Assets.GrantNewItemsAsync(
-                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
-                    1
-                )
-            )[0];
-        Set("segment", 40);
-        Set("goal", 300);
-        Set("steps", 120);
-        Line.SetValue(
-            ((VanticDefinitionReference<VariableDefinition<BoxTimeSpan>>)"chase/move-interval").Definition!,
-            new(TimeSpan.FromMinutes(2))
-        );
-        Line.SetValue(
-            ((VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>>)"chase/next-move").Definition!,
-            new(VanticClock.UtcNow.AddSeconds(80))
-        );
-
-        game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
-        game.Until(() => game.Find("180 steps away") is not null);
+        StartChase();
         game.Photograph("chase-widget");
 
         game.Tap("180 steps away");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
         game.Host.StepSeconds(1);
-        Assert.Equal(("180", "120", "+40", "Easy"), Shown(Stage.Find<ChaseView>()!));
+        Assert.Equal(
+            (
+                "180",
+                $"{ChaseController.Context!.CurrentStepGoal - 180}",
+                $"+{ChaseController.StepGoalSegmentAmount}",
+                "Very Easy"
+            ),
+            Shown(Stage.Find<ChaseView>()!)
+        );
         game.Photograph("chase");
 
         game.Tap("Give Up");
@@ -69,6 +59,56 @@ public sealed class ChaseTests : IDisposable
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && game.Find("180 steps away") is not null
         );
+
+        game.Tap("180 steps away");
+        game.Tap("Give Up");
+        game.Tap("Quit");
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
+        );
+        game.Host.StepSeconds(1);
+        Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
+        Assert.Empty(Stage.FindAll<ChaseWidget>());
+    }
+
+    [Fact]
+    public void A_chase_won_on_the_map_opens_by_itself_to_end_and_leaves_the_map_clear()
+    {
+        var monster = StartChase();
+
+        game.Host.Finish(game.Player.FireEventAsync(new ChaseCompletedSuccessfullyEvent(monster)));
+
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase);
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
+        );
+        game.Host.StepSeconds(1);
+        Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
+        Assert.Empty(Stage.FindAll<ChaseWidget>());
+        Assert.Empty(Stage.FindAll<ChaseView>());
+    }
+
+    private IVanticDurableItemContext StartChase()
+    {
+        var monster = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
+        game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress);
+        Line.SetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>>)"chase/next-move").Definition!,
+            new(VanticClock.UtcNow.AddMinutes(4))
+        );
+        var goal = ChaseController.Context!.CurrentStepGoal;
+        game.Host.Finish(
+            game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, goal - 180, UtcTimestamp.Now))
+        );
+        game.Until(() => game.Find("180 steps away") is not null);
+        return monster;
     }
 
     private static (string, string, string, string) Shown(ChaseView view) =>
@@ -77,11 +117,5 @@ public sealed class ChaseTests : IDisposable
             view.PlayerStepsText.PlainText,
             view.MonsterStepIncrementAmountText.PlainText,
             view.DifficultyText.PlainText
-        );
-
-    private void Set(string variable, int value) =>
-        Line.SetValue<BoxInt>(
-            ((VanticDefinitionReference<VariableDefinition<BoxInt>>)$"chase/{variable}").Definition!,
-            value
         );
 }

@@ -15,7 +15,7 @@ using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
-/// <summary>Every piece of the widget kit, laid out on the pages of one sheet, in the running game.</summary>
+/// <summary>Every widget of the kit, laid out on the pages of one sheet, in the running game.</summary>
 public sealed class KitSheetTests : IDisposable
 {
     private readonly Game game = new();
@@ -28,7 +28,7 @@ public sealed class KitSheetTests : IDisposable
     public void The_whole_kit_draws_on_the_pages_of_one_sheet_and_every_text_fits()
     {
         Photograph("kit", Buttons());
-        Photograph("kit-controls", Controls());
+        Photograph("kit-controls", Controls(out var fillControls), fillControls);
         Photograph("kit-cards", CardsAndMeters(out var fillCards), fillCards);
         Photograph("kit-panels", Panels(out var fillPanels), fillPanels, backdrop: "art/backgrounds/meadow/encounter");
     }
@@ -85,9 +85,14 @@ public sealed class KitSheetTests : IDisposable
                 .Prepend(Heading("Buttons"))
         );
 
-    private static SceneObject Controls()
+    private static SceneObject Controls(out Action fill)
     {
         var tabs = new ToggleGroupExtended();
+        var pear = (ItemOrCurrencyCardWithTooltip)Cards.Counted().Setup(Sprite.Get("art/icons/pear"), 3);
+        pear.DisplayName = "Golden Pear";
+        fill = () => pear.ToggleTooltip(true);
+        var spinner = Widgets.Icon("art/glyphs/spinner", RectTransform.Fill(new(24, 24 + Theme.Lip, 24, 24)));
+        spinner.Add(new LoadingSpinner());
         string[] icons =
         [
             "stamina",
@@ -202,6 +207,23 @@ public sealed class KitSheetTests : IDisposable
                         GenericButton.ButtonType.FancyPrimary
                     )
                     .SceneObject
+            ),
+            new SceneObject("Gap") { RectTransform.Sized(height: 60) },
+            Widgets.Row(
+                180,
+                new SceneObject("Spinner")
+                {
+                    new SceneObject("Disc")
+                    {
+                        RectTransform.At(Alignment.Center, 160, 160 + Theme.Lip),
+                        Widgets.Plate(Theme.Night, Corners.Round),
+                        spinner,
+                    },
+                },
+                new SceneObject("Tooltip")
+                {
+                    new SceneObject("Card") { RectTransform.At(Alignment.Center, 160, 180), pear.SceneObject },
+                }
             )
         );
     }

@@ -2,6 +2,9 @@ using System.Numerics;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
@@ -22,6 +25,9 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     private static Transform Explorer => Map.ExplorerGraphics.Transform;
+
+    private static readonly VanticDefinitionReference<TagDefinition> Obstacle = "obstacles/obstacle";
+    private static readonly VanticDefinitionReference<VariableDefinition<BoxBool>> Cleared = "obstacles/cleared";
 
     public void Dispose() => game.Dispose();
 
@@ -46,6 +52,7 @@ public sealed class MapWalkingTests : IDisposable
     [Fact]
     public void Wild_tapping_leaves_the_explorer_on_the_players_tile_and_each_tile_paid_once()
     {
+        ClearMonsters();
         var dice = new Random(7);
         var before = Unflipped().ToDictionary(tile => tile, tile => tile.FlipCosts.Sum(cost => cost.Quantity));
         for (var tap = 0; tap < 400; tap++)
@@ -169,8 +176,11 @@ public sealed class MapWalkingTests : IDisposable
         Assert.Equal((new TilePosition(4, 2), standing), (World.PlayerPosition, Explorer.Position));
     }
 
+    // An obstacle keeps the explorer out until a monster has cleared it.
     private static bool IsOpen(TilePosition at) =>
-        World.GetTileAtPosition(at)?.IsTagged(Map.TileMovementNotAllowedTagRef!.Definition) is false;
+        World.GetTileAtPosition(at) is { } tile
+        && !tile.IsTagged(Map.TileMovementNotAllowedTagRef!.Definition)
+        && !(tile.IsTagged(Obstacle.Definition) && tile.GetValue(Cleared.Definition!) is not { Boolean: true });
 
     /// <summary>The shortest way to every tile that can be reached from where the player stands.</summary>
     private static Dictionary<TilePosition, TilePosition[]> Routes()

@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
@@ -7,6 +8,7 @@ using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
@@ -40,6 +42,16 @@ public sealed class ShellTests : IDisposable
                     .Single()
             )
         );
+    }
+
+    [Fact]
+    public void The_event_handler_publishes_the_world_that_the_map_shows()
+    {
+        var display = Stage.Find<VanticWorldDisplayBehavior>()!;
+
+        Assert.Same(display, VanticEventHandler.WorldDisplayBehavior);
+        Assert.NotNull(VanticEventHandler.WorldContext);
+        Assert.Same(display.CurrentWorldContext, VanticEventHandler.WorldContext);
     }
 
     [Fact]
@@ -104,8 +116,14 @@ public sealed class ShellTests : IDisposable
         Assert.Equal(0, bar.GoldUI!.CanvasGroup.Alpha);
         Assert.False(bar.GemsUI!.SceneObject.IsActiveSelf);
 
-        DynamicResourceBar.OnNavBarStateChanged(NavBar.EState.Store);
+        game.Tap("Store");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Store);
         game.Host.StepSeconds(0.05f);
+        var change = Assert.Single(
+            game.PhoneLines("analytics.jsonl"),
+            line => line.Contains("NavBarStateChanged") && line.Contains("NewState=Store;")
+        );
+        Assert.DoesNotContain(Application.DeviceId, change);
         Assert.Equal(
             [true, false, false, true, true],
             mainFour.Append(bar.GemsUI).Select(meter => meter.SceneObject.IsActiveSelf)
@@ -116,6 +134,25 @@ public sealed class ShellTests : IDisposable
             [bar.StaminaUI!, bar.GoldUI, bar.GemsUI],
             meter => Assert.Equal((0f, 1f), (meter.GraphicsContainer.AnchoredPosition.Y, meter.CanvasGroup.Alpha))
         );
+    }
+
+    [Fact]
+    public void Sixty_coins_fly_to_their_meter_as_ten_coins_and_two_bundles_and_the_meter_rolls_up()
+    {
+        var coins = game.Player.Assets.GetCurrency(VanticEventHandler.Current.CoinsCurrency.Definition!);
+        var meter = DynamicResourceBar.Current.GoldUI!;
+        game.Host.Tap(new(270, 700));
+        game.Host.Finish(coins.IncrementAsync(60));
+        game.Host.Step(3);
+
+        var flying = Stage
+            .FindAll<Image>()
+            .Where(image => image.SceneObject.Name == "Spark" && image.SceneObject.IsActiveInHierarchy)
+            .GroupBy(image => image.Sprite?.Name)
+            .ToDictionary(sprites => sprites.Key ?? "", sprites => sprites.Count());
+        Assert.Equal(new Dictionary<string, int> { ["coin"] = 10, ["coin-many"] = 2 }, flying);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal($"{coins.CurrentAmount}", meter.Text.Text);
     }
 
     [Fact]

@@ -73,6 +73,8 @@ public static partial class ChaseScreen
         );
         var view = new ChaseView
         {
+            CaptureSuccessViewRef = RecruitScreen.Key,
+            CaptureFailedViewRef = ChaseFailedScreen.Key,
             PlayerStepsText = steps,
             StepGoalText = remaining,
             MonsterStepIncrementAmountText = meter.Amount,

@@ -43,10 +43,13 @@ public static class Map
             DefaultTiledWorldDefinitionRef = "regions/mossy-meadow/region",
             MaxZoomForRegionAnimation = 16,
             OutOfStaminaViewAssetRef = OutOfStamina.Key,
+            ObstacleViewAssetRef = UI.Obstacles.ObstacleScreen.Key,
+            TimeRemainingVarRef = References.Duration("obstacles/time-left"),
             TaskRefFastTravel = "walking/fast-travel",
             OriginalZoom = 11,
         };
         var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };
+        var follower = Follower(display);
         var gestures = new CameraPanAndZoomBehaviour
         {
             Cam = camera,
@@ -86,6 +89,7 @@ public static class Map
                 new SceneObject("Tiles") { visuals },
                 new SceneObject("Highlights") { highlights },
                 explorer.SceneObject,
+                follower,
                 marker,
                 dragging,
             },
@@ -108,6 +112,21 @@ public static class Map
                 recenter.SceneObject,
             },
         ];
+    }
+
+    // The squad's leader, small, beside the explorer.
+    private static SceneObject Follower(VanticWorldDisplayBehavior display)
+    {
+        var figure = new SceneObject("Figure") { new SpriteRenderer() };
+        var follower = new MonsterFollower
+        {
+            FollowerPrefab = figure,
+            World = display,
+            TeleportOffset = new(1.0f, -0.5f, 0),
+            UniversalFollowerScalar = new(0.62f),
+        };
+        display.MonsterFollower = follower;
+        return new("Follower") { follower, figure };
     }
 
     public static SceneObject Fog()

@@ -44,7 +44,12 @@ public static class ChapterCompletedScreen
         {
             RectTransform.Sized(height: 200),
             new LayoutElement { PreferredHeight = 200 },
-            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Center },
+            new GridLayout
+            {
+                CellSize = new(180, 180),
+                Spacing = new(Theme.Gap, Theme.Gap),
+                Alignment = Alignment.Center,
+            },
         };
         var section = new SceneObject("Rewards")
         {
@@ -75,7 +80,7 @@ public static class ChapterCompletedScreen
             RewardsSection = section,
             RewardItemsParent = cards.Transform,
             RewardText = heading,
-            RewardString = "You earned {0} rewards",
+            RewardString = "Rewards earned: {0}",
             ContinueButton = next.Button,
             NewBaseUnlockedArea = area,
             NewBaseUnlockedSprite = picture,
@@ -114,10 +119,10 @@ public static class ChapterCompletedScreen
             },
             new SceneObject("Spent")
             {
-                RectTransform.Sized(height: 110),
-                new LayoutElement { PreferredHeight = 110 },
-                Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Left, 96, 96, x: 140)),
-                new SceneObject("Amount") { RectTransform.Fill(new(250, 30, 250, 0)), spent },
+                RectTransform.Sized(height: 130),
+                new LayoutElement { PreferredHeight = 130 },
+                Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Top, 80, 80, x: -130)),
+                new SceneObject("Amount") { RectTransform.At(Alignment.Top, 300, 80, x: 70), spent },
                 new SceneObject("Caption") { RectTransform.Bottom(36), Widgets.Caption("stamina spent on your way") },
             },
             next.SceneObject

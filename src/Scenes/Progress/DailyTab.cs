@@ -25,6 +25,8 @@ public static class DailyTab
             GenericButton.ButtonType.FancyPrimary,
             RectTransform.At(Alignment.Right, 380, Theme.Touch + Theme.Lip, x: -Theme.Margin)
         );
+        var trigger = new CollectAllDailyTaskTrigger { QuickClaimBtn = collect.Button };
+        collect.Button.OnClick.Add(trigger.CollectAll);
         var cards = new SceneObject("Cards")
         {
             Widgets.Column(),
@@ -58,7 +60,7 @@ public static class DailyTab
                 countdown,
             },
             collect.SceneObject,
-            new CollectAllDailyTaskTrigger { QuickClaimBtn = collect.Button },
+            trigger,
         };
         return new("Daily")
         {

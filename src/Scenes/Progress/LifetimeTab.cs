@@ -24,7 +24,8 @@ public static class LifetimeTab
         ("lifetime/gem-finder", "gem"),
     ];
 
-    private static readonly string[] TierBadges = ["#c98a4b", "#b9c3cb", "#ffd447"];
+    private static IReadOnlyList<Sprite> Tiers(string kind) =>
+        [.. Enumerable.Range(1, 3).Select(tier => Sprite.Get($"art/quests/{kind}-{tier}"))];
 
     public static SceneObject Build()
     {
@@ -92,7 +93,11 @@ public static class LifetimeTab
         (title.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
         var bar = Widgets.ProgressBar(RectTransform.Fill(new(0, 4, 120, 4)), Theme.Leaf, out var fill);
         var slider = bar.Add(new Slider { Fill = fill, Interactable = false });
-        var (background, badge, picture) = (new Image(), new Image(), new Image($"art/icons/{icon}"));
+        var (background, badge, picture) = (
+            new Image { ReceivesPointer = false },
+            new Image { ReceivesPointer = false },
+            new Image($"art/icons/{icon}") { ReceivesPointer = false }
+        );
         var ready = new SceneObject("Ready", active: false)
         {
             RectTransform.Bottom(48, inset: 34, sides: 0),
@@ -102,6 +107,8 @@ public static class LifetimeTab
         var card = new AchievementCard
         {
             MyQuestLine = line,
+            CardSpriteList = Tiers("card"),
+            LevelSpriteList = Tiers("badge"),
             AchievementCardBG = background,
             LevelImage = badge,
             Icon = picture,
@@ -168,6 +175,7 @@ public static class LifetimeTab
         var claim = Widgets.Button("Claim", OstrelGames.Tavrin.Client.UI.GenericButton.ButtonType.FancyPrimary);
         var glow = Widgets.Icon("art/effects/rays", RectTransform.At(Alignment.Top, 360, 360, y: -20));
         var (background, badge, icon) = (new Image(), new Image(), new Image());
+        var wallets = Wallets();
         var frame = Modals.Frame(
             out var header,
             out var close,
@@ -177,6 +185,12 @@ public static class LifetimeTab
                 new LayoutElement { PreferredHeight = 200 },
                 glow,
                 new SceneObject("Icon") { RectTransform.At(Alignment.Center, 180, 180), icon },
+                new SceneObject("Badge")
+                {
+                    RectTransform.At(Alignment.Center, 96, 96, x: 110, y: -50),
+                    badge,
+                    new SceneObject("Level") { RectTransform.Fill(new(0, 20, 0, 0)), level },
+                },
             },
             new SceneObject("Description")
             {
@@ -227,11 +241,65 @@ public static class LifetimeTab
             ProgressLevelSlider = ladderSlider,
             ClaimBtn = claim,
             GlowVFX = glow,
+            Wallets = wallets,
+            IsMonster = "monster/is-monster",
         };
         close.OnClick.Add(view.Close);
+        frame.Add(wallets.SceneObject);
         return new SceneObject("Achievement Card", active: false) { Widgets.Scrim(), frame }
             .Add(view)
             .SceneObject;
+    }
+
+    /// <summary>A bag that pops up for an item, and a stage that grows for a new monster.</summary>
+    private static LifetimeQuestDummyWallets Wallets()
+    {
+        var bag = new SceneObject("Bag", active: false)
+        {
+            RectTransform.At(Alignment.TopLeft, 140, 140, x: 40, y: -60),
+            new Image("art/icons/bag") { ReceivesPointer = false },
+        };
+        var bagAnim = bag.Add(
+            new AnimUITweenMove
+            {
+                OffsetHidePos = new(0, -120),
+                InTime = 0.4f,
+                StayTime = 1.2f,
+                OutTime = 0.3f,
+                IsManualCall = true,
+            }
+        );
+        var monster = new Image { ReceivesPointer = false };
+        var stage = new SceneObject("Monster", active: false)
+        {
+            RectTransform.At(Alignment.Top, 320, 320, y: -40),
+            new Image("art/effects/glow") { ReceivesPointer = false },
+            new SceneObject("Picture") { RectTransform.Fill(new(30, 30, 30, 30)), monster },
+        };
+        var monsterAnim = stage.Add(
+            new AnimUITweenScale
+            {
+                HideScale = 0.2f,
+                InTime = 0.4f,
+                StayTime = 2.2f,
+                OutTime = 0.3f,
+                IsManualCall = true,
+            }
+        );
+        return new SceneObject("Wallets")
+        {
+            RectTransform.Fill(),
+            new LayoutElement { IgnoreLayout = true },
+            bag,
+            stage,
+        }.Add(
+            new LifetimeQuestDummyWallets
+            {
+                MonsterImage = monster,
+                BagAnim = bagAnim,
+                MonsterAnim = monsterAnim,
+            }
+        );
     }
 
     private static ProgressLevel Rung()

@@ -15,6 +15,8 @@ public static class QuestCards
 {
     public const float Height = 250;
     private const float RewardSize = 170;
+    private const float SmallRewardSize = 120;
+    private const float RowWidth = 2 * SmallRewardSize + 12;
     private const float ButtonWidth = 230;
 
     /// <summary>The parts that every card has, laid out on one panel.</summary>
@@ -37,7 +39,7 @@ public static class QuestCards
         public readonly SceneObject Bar;
         public readonly SceneObject Middle;
 
-        public Parts()
+        public Parts(float rewardWidth = RewardSize)
         {
             Action = Widgets.Button("Go", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
             ActionText = Action.TextObj;
@@ -68,7 +70,7 @@ public static class QuestCards
             };
             Middle = new("Middle")
             {
-                RectTransform.Fill(new(RewardSize + 2 * Theme.Gap + 12, 30, ButtonWidth + 2 * Theme.Gap, 30)),
+                RectTransform.Fill(new(rewardWidth + 2 * Theme.Gap + 12, 30, ButtonWidth + 2 * Theme.Gap, 30)),
                 new SceneObject("Title") { RectTransform.Top(60), Title },
                 new SceneObject("Expanded") { RectTransform.Top(50, inset: 64), Expanded },
                 new SceneObject("Progress")
@@ -115,7 +117,7 @@ public static class QuestCards
 
     public static StoryQuestCard MultiReward()
     {
-        var parts = new Parts();
+        var parts = new Parts(RowWidth);
         var (row, spacer) = (Row(out var container), new SceneObject("Spacer"));
         var card = new MultiRewardQuestCard
         {
@@ -134,7 +136,7 @@ public static class QuestCards
             ProgressLabel = parts.Progress,
             LeftSpacerContainer = spacer,
             ItemCardsContainer = container,
-            ItemCardPrototype = new(RewardCard),
+            ItemCardPrototype = new(SmallRewardCard),
             ProgressHighlight = parts.Highlight,
         };
         return parts.Panel("Multi Reward Quest Card", row, spacer).Add(card);
@@ -142,7 +144,7 @@ public static class QuestCards
 
     public static StoryQuestCard MultiPhase()
     {
-        var parts = new Parts();
+        var parts = new Parts(RowWidth);
         var (row, spacer) = (Row(out var container), new SceneObject("Spacer"));
         parts.Bar.SetActive(false);
         var tasks = new SceneObject("Tasks")
@@ -166,7 +168,7 @@ public static class QuestCards
             BackgroundPreset = parts.Background,
             LeftSpacerContainer = spacer,
             ItemCardsContainer = container,
-            ItemCardPrototype = new(RewardCard),
+            ItemCardPrototype = new(SmallRewardCard),
             TasksContainer = tasks.Transform,
             TaskPrototype = new(TaskLine),
         };
@@ -202,7 +204,7 @@ public static class QuestCards
 
     public static DailyQuestCard DailyMultiReward()
     {
-        var parts = new Parts();
+        var parts = new Parts(RowWidth);
         var (row, spacer) = (Row(out var container), new SceneObject("Spacer"));
         var card = new MultiRewardDailyQuestCard
         {
@@ -221,7 +223,7 @@ public static class QuestCards
             PointsLabel = parts.Progress,
             LeftSpacerContainer = spacer,
             ItemCardsContainer = container,
-            ItemCardPrototype = new(RewardCard),
+            ItemCardPrototype = new(SmallRewardCard),
             ProgressHighlight = parts.Highlight,
         };
         var panel = parts.Panel("Multi Reward Daily Quest Card", row, spacer);
@@ -229,17 +231,28 @@ public static class QuestCards
         return panel.Add(card);
     }
 
-    public static QuestCardDisplay StoryHost() =>
-        new SceneObject("Quest Card Host", active: false).Add(new QuestCardDisplay());
+    /// <summary>Holds no picture of its own, and takes no room in the list beside its card.</summary>
+    public static QuestCardDisplay StoryHost() => Host("Quest Card Host").Add(new QuestCardDisplay());
 
-    public static DailyQuestCardDisplay DailyHost() =>
-        new SceneObject("Daily Card Host", active: false).Add(new DailyQuestCardDisplay());
+    public static DailyQuestCardDisplay DailyHost() => Host("Daily Card Host").Add(new DailyQuestCardDisplay());
 
-    public static ItemOrCurrencyCard RewardCard()
+    private static SceneObject Host(string name) =>
+        new(name)
+        {
+            RectTransform.Sized(),
+            new LayoutElement { IgnoreLayout = true },
+        };
+
+    public static ItemOrCurrencyCard RewardCard() => RewardCard(RewardSize);
+
+    /// <summary>For a row of several rewards.</summary>
+    public static ItemOrCurrencyCard SmallRewardCard() => RewardCard(SmallRewardSize);
+
+    private static ItemOrCurrencyCard RewardCard(float size)
     {
         var card = Cards.Counted();
-        card.SceneObject.Add(RectTransform.Sized(RewardSize, RewardSize));
-        card.SceneObject.Add(new LayoutElement { PreferredWidth = RewardSize, PreferredHeight = RewardSize });
+        card.SceneObject.Add(RectTransform.Sized(size, size));
+        card.SceneObject.Add(new LayoutElement { PreferredWidth = size, PreferredHeight = size });
         return card;
     }
 
@@ -329,8 +342,8 @@ public static class QuestCards
     {
         var row = new SceneObject("Rewards")
         {
-            RectTransform.At(Alignment.Left, RewardSize, RewardSize, x: Theme.Gap + 12),
-            new RowLayout { Spacing = -RewardSize / 2 },
+            RectTransform.At(Alignment.Left, RowWidth, SmallRewardSize, x: Theme.Gap + 12),
+            new RowLayout { Spacing = 12 },
         };
         container = row.Transform;
         return row;

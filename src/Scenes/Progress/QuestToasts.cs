@@ -13,10 +13,10 @@ public static class QuestToasts
     private const float Width = 900;
     private const float Height = 190;
 
-    /// <summary>Holds the toasts just under the map's view, from where they slide up.</summary>
+    /// <summary>Holds the toasts behind the navigation bar, from where they slide up over the region's chip.</summary>
     public static SceneObject Dispatch()
     {
-        var holder = new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: -Height) };
+        var holder = new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: 60) };
         return new("Quest Toasts")
         {
             RectTransform.Fill(),

@@ -147,6 +147,29 @@ public static class QuestsScreen
         };
     }
 
+    /// <summary>The dot on the navigation bar's tab while something waits to be collected.</summary>
+    public static SceneObject DirtyBadge()
+    {
+        var dot = new SceneObject("Dot", active: false)
+        {
+            RectTransform.At(Alignment.Top, 40, 40, x: 42, y: -8),
+            new RoundedShape
+            {
+                Color = Theme.Berry.Face,
+                Radius = Corners.Round,
+                OutlineColor = Color.White,
+                OutlineWidth = 5,
+                ReceivesPointer = false,
+            },
+        };
+        return new("Dirty Badge")
+        {
+            RectTransform.Fill(),
+            new QuestsDirtyIndicator { IsDirtyIcon = dot },
+            dot,
+        };
+    }
+
     private static SceneObject Bar()
     {
         var group = new ToggleGroupExtended();

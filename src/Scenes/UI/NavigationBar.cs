@@ -3,6 +3,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
@@ -110,6 +111,8 @@ public static class NavigationBar
         };
         if (group is null)
             tab.Add(Widgets.Icon("art/icons/lock", RectTransform.At(Alignment.Top, 56, 56, x: 48, y: -70)));
+        else if (state == NavBar.EState.Quests)
+            tab.Add(QuestsScreen.DirtyBadge());
         return toggle;
     }
 }

@@ -198,7 +198,8 @@ public sealed partial class ChaseController : Component
         }
         secondsUntilNextUpdate -= Time.FixedDeltaTime;
         var (steps, goal) = (chase.PlayerSteps, chase.CurrentStepGoal);
-        AudioManager.Instance?.PlaySFX(SoundOf(SoundFor(steps, goal, previousPlayerSteps, previousStepGoal)));
+        if (SoundOf(SoundFor(steps, goal, previousPlayerSteps, previousStepGoal)) is { IsNone: false } sound)
+            AudioManager.Instance?.PlaySFX(sound);
         (previousPlayerSteps, previousStepGoal) = (steps, goal);
         if (secondsUntilNextUpdate > 0)
             return;

@@ -11,6 +11,7 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Events.OutOfStamina;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.Obstacle;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -124,6 +125,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
             RequestHighlights();
         });
         Listen<PlayerOutOfStaminaMoment>(moment => OnPlayerOutOfStaminaMomentAsync(moment).Forget());
+        Listen<ObstacleTileEncounterStartedEvent>(OnObstacleEncountered);
         Listen<SquadMonsterUpdatedEvent>(_ => RequestHighlights());
     }
 

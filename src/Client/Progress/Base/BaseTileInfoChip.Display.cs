@@ -128,6 +128,7 @@ public sealed partial class BaseTileInfoChip
         hasMonsterGameObject.SetActive(currentState == State.ShowMonster);
         hasNoMonsterGameObject.SetActive(currentState == State.ShowNoMonster);
         buildMenuGameObject.SetActive(currentState == State.ShowBuildMenu);
+        producingGroup?.SetActive(currentState is State.ShowMonster or State.ShowNoMonster);
         switch (currentState)
         {
             case State.ShowMonster:

@@ -75,6 +75,9 @@ public sealed partial class BaseTileInfoChip : Component
     public required RoundedShape[] borderImages { get; init; }
     public required Image[] glowImages { get; init; }
 
+    /// <summary>What shows the amount made, for the states that have one.</summary>
+    public SceneObject? producingGroup { get; init; }
+
     public VanticBaseStructureObject? StructureObject { get; private set; }
     public bool IsStaminaVault { get; private set; }
 

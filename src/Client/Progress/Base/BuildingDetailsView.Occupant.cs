@@ -4,6 +4,9 @@ using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Inventory;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.PlayerBases.Simulation;
@@ -15,27 +18,34 @@ public sealed partial class BuildingDetailsView
 {
     private const float FadeSeconds = 0.25f;
 
-    private Monster? selectedMonster;
+    private InventoryItem? selectedMonsterItem;
     private SceneObject? occupantCard;
+
+    /// <summary>The list of monsters that can work here; without one, nobody can be put to work.</summary>
+    public InventoryView? monsterInventory { get; init; }
 
     public void OnClickOccupantButton()
     {
-        if (Occupant is null)
+        if (Occupant is not null)
+            OpenMonsterProfile(Occupant).Forget();
+        else if (monsterInventory is not null)
             OpenMonsterSelection();
     }
 
-    public void OnSelectMonster(Monster monster)
+    public void OnSelectMonster(InventoryItem item)
     {
-        if (monster == selectedMonster)
+        if (item == selectedMonsterItem)
             return;
-        selectedMonster = monster;
+        selectedMonsterItem?.Deselect();
+        selectedMonsterItem = item;
+        item.Select();
         assignMonsterButton.Interactable.Value = true;
     }
 
     public void ClearSelectedMonster()
     {
         assignMonsterButton.Interactable.Value = false;
-        selectedMonster = null;
+        selectedMonsterItem = null;
         inventoryGroup.SetInteractable(false);
         inventoryGroup.TweenAlpha(0, FadeSeconds);
         mainGroup.TweenAlpha(1, FadeSeconds).OnComplete(() => mainGroup.SetInteractable(true));
@@ -44,7 +54,7 @@ public sealed partial class BuildingDetailsView
 
     public void OnAssignMonster()
     {
-        if (selectedMonster is not { } monster)
+        if (selectedMonsterItem?.Item is not Monster monster)
         {
             Log.Warn("SelectedMonster is null");
             return;
@@ -54,8 +64,15 @@ public sealed partial class BuildingDetailsView
 
     public void OnRemoveMonster() => RemoveAsync().Forget();
 
+    private async Task OpenMonsterProfile(Monster monster)
+    {
+        if (profileViewRef is { } profile)
+            ((MonsterProfileView)await ViewController.Push(profile)).Setup(monster, true);
+    }
+
     private void OpenMonsterSelection()
     {
+        monsterInventory?.Refresh();
         mainGroup.SetInteractable(false);
         mainGroup.TweenAlpha(0, FadeSeconds);
         inventoryGroup.TweenAlpha(1, FadeSeconds).OnComplete(() => inventoryGroup.SetInteractable(true));

@@ -184,7 +184,7 @@ public sealed partial class BuildingDetailsView
         nextLevelImage.SetActive(false);
         nextLevelText.SceneObject.SetActive(false);
         productionLabel.SetPreviewUpgradeRate(null);
-        openInventoryButton.SceneObject.SetActive(Occupant is null);
+        openInventoryButton.SceneObject.SetActive(Occupant is null && monsterInventory is not null);
         removeMonsterButton.SceneObject.SetActive(Occupant is not null);
     }
 

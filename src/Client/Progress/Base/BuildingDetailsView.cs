@@ -59,6 +59,7 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
     public required CanvasGroup inventoryGroup { get; init; }
     public required RectTransform mainLayout { get; init; }
     public required LayoutElement subnavLayout { get; init; }
+    public OstrelGames.Tools.Utility.ViewAssetReference? profileViewRef { get; init; }
     public string minuteString { get; init; } = "/min";
     public string maxCountLocalizedString { get; init; } = "max";
     public required SceneObject upgradeHeader { get; init; }
@@ -86,6 +87,7 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
         SubscribeToBuildingProgressChanges();
         VanticEventHandler.OnCurrencyGrantedToPlayer += OnCurrencyGranted;
         VanticEventHandler.OnCurrencyDeductedFromPlayer += OnCurrencyDeducted;
+        monsterInventory?.ItemClicked += OnSelectMonster;
         subnavDefaultHeight = subnavLayout.PreferredHeight ?? 0;
         mainLayout.AnchoredPosition = new(0, -subnavDefaultHeight);
         mainLayout.TweenAnchoredPosition(Vector2.Zero, SlideSeconds);
@@ -115,6 +117,8 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
             upgradeButton.SceneObject.SetActive(false);
             SetupMaxCountTextLabelAsync();
         }
+        if (Occupant is { } occupant)
+            occupantCard = UICreator.InstantiateMediumMonsterCard(occupant, monsterCardRoot).SceneObject;
         navBarSubscription = NavBar.CurrentState.Subscribe(state =>
         {
             if (state != NavBar.EState.BuildingDetails)
@@ -238,7 +242,7 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
     private void ShowOccupantButtons()
     {
         emptyCard.SetActive(Occupant is null);
-        openInventoryButton.SceneObject.SetActive(Occupant is null);
+        openInventoryButton.SceneObject.SetActive(Occupant is null && monsterInventory is not null);
         removeMonsterButton.SceneObject.SetActive(Occupant is not null);
     }
 
@@ -246,6 +250,7 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
     {
         VanticEventHandler.OnCurrencyGrantedToPlayer -= OnCurrencyGranted;
         VanticEventHandler.OnCurrencyDeductedFromPlayer -= OnCurrencyDeducted;
+        monsterInventory?.ItemClicked -= OnSelectMonster;
     }
 
     private void OnCurrencyGranted(CurrencyGrantedToPlayerEvent granted) => Refresh(structureObject);

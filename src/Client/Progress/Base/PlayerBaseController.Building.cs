@@ -145,7 +145,7 @@ public sealed partial class PlayerBaseController
     )
     {
         if (
-            VanticEventHandler.PlayerContext.CurrentValue?.AsReadOnly()?.GetPlayerBaseContext()?.AsReadOnly()
+            VanticEventHandler.PlayerContext.CurrentValue?.AsReadOnly()?.GetPlayerBaseContext()?.AsReadOnly(reset: true)
             is not { } sandbox
         )
             return null;

@@ -27,6 +27,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     private readonly Dictionary<VanticBaseStructureObject, BaseTileInfoChip> tileResourceChips = [];
 
     private Vector3 originalCameraPosition;
+    private float originalCameraSize;
     private IDisposable? mapBlocker;
 
     public required Template<BaseTileInfoChip> resourceGenerationChipPrefab { get; init; }
@@ -38,6 +39,9 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     /// <summary>Where the base's land lies; the camera is held there while the screen is open.</summary>
     public required Vector3 baseOrigin { get; init; }
     public Vector3 camViewOffset { get; init; } = new(0, 0, -25);
+
+    /// <summary>How close the camera comes while the base is shown; the map's own zoom returns after.</summary>
+    public float baseZoom { get; init; } = 12;
     public SoundEvent onMoveStructureSFX { get; init; }
     public required VanticDefinitionReference<VirtualCurrencyDefinition> staminaCurrencyRef { get; init; }
 
@@ -174,6 +178,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         {
             CameraRoot.EndPositionalStaticCamera();
             rig.PanAndZoomBehaviour.PanTo(originalCameraPosition.XY(), PanSeconds);
+            rig.PanAndZoomBehaviour.ZoomTo(originalCameraSize, PanSeconds);
         }
         base.HandleDisabled();
     }
@@ -186,8 +191,9 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         mapBlocker = VanticWorldNavigationBehavior.Block(this, "The base is shown");
         if (CameraRoot.Instance is { } rig)
         {
-            originalCameraPosition = rig.Transform.Position;
+            (originalCameraPosition, originalCameraSize) = (rig.Transform.Position, rig.Cam.Size);
             CameraRoot.SetPositionalStaticCamera(baseOrigin, pauseZoom: false, pausePan: false);
+            rig.PanAndZoomBehaviour.ZoomTo(baseZoom, PanSeconds);
         }
         ShowOnly(mainGroup);
         try
@@ -251,15 +257,15 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     private async Task OpenSelectionAsync()
     {
         await PlayerBaseController.OnOpenBuildingSelectionView();
-        // A list that closed without a choice leaves nothing to confirm, whatever it answered.
+        // A list that closed without a choice leaves nothing to confirm, whatever it answered;
+        // and one that closed because the player went elsewhere leaves the screen to them.
         var placing = PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement;
-        if (!placing)
-        {
+        if (PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingSelection)
             PlayerBaseController.State.Value = PlayerBaseController.EState.Main;
-            NavBar.SetState(NavBar.EState.Base).Forget();
-        }
         if (IsDestroyed)
             return;
+        if (!placing)
+            NavBar.SetState(NavBar.EState.Base).Forget();
         mainGroup.SetInteractable(true);
         ShowOnly(placing ? confirmBuildGroup : mainGroup);
     }

@@ -19,6 +19,11 @@ public sealed partial class QuestLinesController
             Log.Info($"{ViewName}: Chapter view is already showing (NavState: {NavState}).");
             return;
         }
+        if (ChapterCompletedViewRef is null)
+        {
+            Log.Warn($"{ViewName}: No chapter completed view is set, so {chapter.DisplayName} is not celebrated.");
+            return;
+        }
         if (ChapterNumVarRef?.Definition is null)
         {
             Log.Error(
@@ -39,7 +44,7 @@ public sealed partial class QuestLinesController
                 $"{ViewName}: Showing chapter completed view for {chapter.DisplayName} (Current NavState: {NavState})"
             );
             await NavBar.SetState(NavBar.EState.ChapterCompleted, false);
-            var view = (ChapterCompletedView)await ViewController.Push(ChapterCompletedViewRef!);
+            var view = (ChapterCompletedView)await ViewController.Push(ChapterCompletedViewRef);
             var number = ChapterNumberOf(chapter) ?? 0;
             var next = AllQuestLines.FirstOrDefault(line =>
                 line.Definition.IsTagged(storyTag) && ChapterNumberOf(line) == number + 1

@@ -18,10 +18,16 @@ public sealed class EmptyStateBehaviour : Component
         var anyShown = false;
         foreach (var section in Sections)
         {
-            var holds = section.Holder.SceneObject.Children.Any(child => child.IsActiveSelf && !child.IsDestroyed);
+            var holds = section.Holder.SceneObject.Children.Any(IsShown);
             section.Shown.SetActive(holds);
             anyShown |= holds;
         }
         Message.SetActive(!anyShown && Unless is not { IsActiveSelf: true });
     }
+
+    // What lies outside the list's layout, such as the holder of a card, shows nothing.
+    private static bool IsShown(SceneObject child) =>
+        child.IsActiveSelf
+        && !child.IsDestroyed
+        && child.Get<FernHollow.Engine.UI.LayoutElement>() is not { IgnoreLayout: true };
 }

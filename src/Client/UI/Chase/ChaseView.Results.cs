@@ -5,8 +5,10 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
+using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
@@ -31,15 +33,38 @@ public sealed partial class ChaseView
     {
         ChaseController.CleanupChase();
         await Scheduler.Delay(0.1f);
+        if (CaptureSuccessViewRef is not null && ChaseController.ChasedMonster is { } caught)
+        {
+            var success = (MonsterRecruitSuccessView)await ViewController.Push(CaptureSuccessViewRef);
+            success.Run(caught, skipRewards: false, skipDialogue: false);
+            await success.WaitForResult();
+        }
         Close();
+        ReturnToMap();
     }
 
+    // A frame stands for the result's own screen, so that every watcher sees the loss before the end.
     private async Task ShowCaptureFailureView()
     {
-        await Scheduler.NextFrame();
+        if (CaptureFailedViewRef is not null && ChaseController.ChasedMonster is { } escaped)
+        {
+            var failed = (MonsterChaseFailedView)await ViewController.Push(CaptureFailedViewRef);
+            failed.Run(escaped);
+            await failed.WaitForResult();
+        }
+        else
+            await Scheduler.NextFrame();
         ChaseController.CleanupChase();
         if (SceneObject.IsAlive() && SceneObject.IsActiveInHierarchy)
             Close();
+        ReturnToMap();
+    }
+
+    // The chase screen covered the map: going back shows it again.
+    private static void ReturnToMap()
+    {
+        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)
+            NavBar.SetState(NavBar.EState.Explore).Forget();
     }
 
     private async Task OnGiveUpInternalAsync()

@@ -34,6 +34,12 @@ public sealed partial class ChaseView : ViewAwaitable
     private IDisposable? stepGoalSub;
     private NavigationBlocker navBlocker;
 
+    /// <summary>The screen of a monster caught at the end of a chase.</summary>
+    public ViewAssetReference? CaptureSuccessViewRef { get; init; }
+
+    /// <summary>The screen of a monster that got away.</summary>
+    public ViewAssetReference? CaptureFailedViewRef { get; init; }
+
     public required Label PlayerStepsText { get; init; }
     public required Label StepGoalText { get; init; }
     public required Label MonsterStepIncrementAmountText { get; init; }

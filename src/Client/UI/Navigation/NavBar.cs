@@ -82,6 +82,8 @@ public sealed partial class NavBar : Singleton<NavBar>
             Log.Debug($"[OnToggle] State is already {state}, no action taken.");
         else if (bar.States.ContainsKey(state))
             bar.InternalSetState(state, isFTUE: false).Forget();
+        else
+            Log.Warn($"[InternalSetState] No config found for state: {state}");
     }
 
     public static ToggleExtended? GetToggleForState(EState state) => Instance?.States.GetValueOrDefault(state)?.Toggle;

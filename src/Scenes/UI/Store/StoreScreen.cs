@@ -50,15 +50,15 @@ public static class StoreScreen
                 FreeText = "Free",
                 ClaimedText = "Claimed",
                 BonusText = "Daily",
-                IsMonsterSku = Tag("store/monster-sku"),
-                IsAddTextSku = Tag("store/add-text-sku"),
-                IsFreeSku = Tag("store/free-sku"),
-                IsSku = Tag("store/sku"),
-                IsBetterSku = Tag("store/better-sku"),
-                IsBestSku = Tag("store/best-sku"),
-                IsBundle = Tag("store/bundle"),
-                IsFood = Tag("food/is-food"),
-                IsBoost = Tag("store/boost"),
+                IsMonsterSku = References.Tag("store/monster-sku"),
+                IsAddTextSku = References.Tag("store/add-text-sku"),
+                IsFreeSku = References.Tag("store/free-sku"),
+                IsSku = References.Tag("store/sku"),
+                IsBetterSku = References.Tag("store/better-sku"),
+                IsBestSku = References.Tag("store/best-sku"),
+                IsBundle = References.Tag("store/bundle"),
+                IsFood = References.Tag("food/is-food"),
+                IsBoost = References.Tag("store/boost"),
                 PurchaseItemsOrCurrencyViewRef = PurchaseModals.BundleKey,
                 PurchaseMissingCurrencyViewRef = PurchaseModals.MissingKey,
             },
@@ -94,6 +94,4 @@ public static class StoreScreen
     }
 
     private static Image Awning() => new("art/backgrounds/awning") { Fit = ImageFit.Stretch, ReceivesPointer = false };
-
-    private static TagDefinitionVanticReference Tag(string key) => new(DefinitionLibrary.IdOf<TagDefinition>(key));
 }

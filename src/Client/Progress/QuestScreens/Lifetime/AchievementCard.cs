@@ -57,11 +57,10 @@ public sealed class AchievementCard : VanticMono
         Log.Info("QuestLifetime UpdateCardTierData Start");
         CardLevel = MyQuestTaskContext.Count(task => task.IsRewardClaimed);
         Log.Info($"QuestLifetime After foreach Card Level: {CardLevel}");
-        var last = Math.Max(0, Math.Min(CardSpriteList.Count, MyQuestTaskContext.Count) - 1);
-        if (CardLevel > last)
+        if (CardLevel >= CardSpriteList.Count)
         {
             Log.Info($"QuestLifetime(cardLevel > cardSpriteList.Count: {CardLevel}");
-            CardLevel = last;
+            CardLevel = Math.Max(0, CardSpriteList.Count - 1);
         }
         AchievementCardBG.Sprite = CardSpriteList.ElementAtOrDefault(CardLevel) ?? AchievementCardBG.Sprite;
         LevelImage.Sprite = LevelSpriteList.ElementAtOrDefault(CardLevel) ?? LevelImage.Sprite;

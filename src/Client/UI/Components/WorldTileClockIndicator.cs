@@ -1,0 +1,83 @@
+using System.Text;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using OstrelGames.LocalNotifications;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.UI.Components;
+
+/// <summary>
+/// The time an obstacle has left, from a tile's time-span variable. It counts down by itself between changes of the
+/// variable, and schedules the tile's "Obstacle Cleared!" notification once per binding.
+/// </summary>
+public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
+{
+    private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
+
+    private readonly StringBuilder timeCharsBuilder = new(32);
+    private ISingleplayerWorldTileContext? currentTileContext;
+
+    public Label? ClockText { get; init; }
+    public TimeSpanVariableDefinitionVanticReference? TimeRemainingVarRef { get; init; }
+
+    /// <summary>Hours, minutes and seconds; whole days are dropped, so obstacles last less than a day.</summary>
+    public static void WriteClock(StringBuilder text, TimeSpan left) =>
+        text.Clear()
+            .Append(left.Hours.ToString("00"))
+            .Append(':')
+            .Append(left.Minutes.ToString("00"))
+            .Append(':')
+            .Append(left.Seconds.ToString("00"));
+
+    public static void ScheduleObstacleNotification(
+        TimeSpan timeRemainingVarValue,
+        ISingleplayerWorldTileContext tile
+    ) =>
+        LocalNotificationsController.UpdateObstacleClearedReminder(
+            (int)timeRemainingVarValue.TotalSeconds,
+            tile.Position,
+            "Obstacle Cleared!",
+            "Nothing stands in your way!"
+        );
+
+    public override void SetWorldTileContext(ISingleplayerWorldTileContext? worldTileContext)
+    {
+        if (worldTileContext == currentTileContext)
+            return;
+        currentTileContext = worldTileContext;
+        if (worldTileContext is not null && TimeRemainingVarRef?.Definition is { } variable)
+            TimeRemainingUpdateRoutineAsync(worldTileContext, variable).Forget();
+    }
+
+    private async Task TimeRemainingUpdateRoutineAsync(
+        ISingleplayerWorldTileContext tile,
+        VariableDefinition<BoxTimeSpan> variable
+    )
+    {
+        var (initialTimeRemaining, timeRemaining, notificationScheduled) = (TimeSpan.Zero, TimeSpan.Zero, false);
+        while (!IsDestroyed && currentTileContext == tile && tile.Owner.IsValid())
+        {
+            var value = tile.GetValue(variable)?.TimeSpan ?? TimeSpan.Zero;
+            if (value != initialTimeRemaining)
+            {
+                if (!notificationScheduled && value > TimeSpan.Zero)
+                {
+                    ScheduleObstacleNotification(value, tile);
+                    notificationScheduled = true;
+                }
+                initialTimeRemaining = timeRemaining = value;
+            }
+            if (timeRemaining < TimeSpan.Zero)
+                timeRemaining = TimeSpan.Zero;
+            WriteClock(timeCharsBuilder, timeRemaining);
+            ClockText?.Text = timeCharsBuilder.ToString();
+            await Scheduler.Delay(OneSecond);
+            timeRemaining -= OneSecond;
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tools.UI;
+using Subview = OstrelGames.Tavrin.Client.UI.ObstacleView.EObstacleSubview;
+
+namespace FernHollow.Scenes.UI.Obstacles;
+
+/// <summary>The obstacle dialog: what clearing it costs and who will do it, or whether to call the helper back.</summary>
+public static class ObstacleScreen
+{
+    public const string Key = "views/obstacle";
+
+    public static SceneObject Build()
+    {
+        var (description, requirements) = (Widgets.Body(), Requirements());
+        var (monsters, picker) = MonsterPicker.Row();
+        var chosen = Widgets.Caption();
+        var assign = Widgets.Button("Assign");
+        var assignment = Modals.Frame(
+            out var header,
+            out var close,
+            new SceneObject("Description") { description },
+            Section("Needs", requirements),
+            Section("Choose a helper", monsters),
+            new SceneObject("Chosen") { RectTransform.Sized(height: 44), chosen },
+            assign.SceneObject
+        );
+        var stationed = (MonsterInventoryItem)MonsterPicker.Entry();
+        var stationedRow = new SceneObject("Helper")
+        {
+            RectTransform.Sized(height: MonsterPicker.EntryHeight),
+            new RowLayout { Alignment = Alignment.Center },
+            stationed.SceneObject,
+        };
+        var (callBack, keep) = (
+            Widgets.Button("Call back", GenericButton.ButtonType.Negative),
+            Widgets.Button("Keep clearing")
+        );
+        var removal = Modals.Frame(
+            out var removalHeader,
+            out var removalClose,
+            new SceneObject("Question")
+            {
+                Widgets.Body("Your helper is hard at work here. Call them back before it is done?"),
+            },
+            stationedRow,
+            Widgets.Row(Theme.Touch + Theme.Lip, keep.SceneObject, callBack.SceneObject)
+        );
+        removalHeader.TextObj.Text = "Clearing the way";
+        var view = new ObstacleView
+        {
+            CanvasType = CanvasType.Alert,
+            ObstacleSubviews = new() { [Subview.AssignmentFlow] = assignment, [Subview.RemoveMonster] = removal },
+            ObstacleDisplayNameVarRef = References.Text("obstacles/name"),
+            ObstacleDescriptionVarRef = References.Text("obstacles/description"),
+            ObstacleActionNameVarRef = References.Text("obstacles/action"),
+            ObstacleRequiredClearingTimeVarRef = References.Duration("obstacles/clearing-time"),
+            ObstacleNameDisplay = header.TextObj,
+            ObstacleDescriptionDisplay = description,
+            ObstacleRequirementsTemplate = new(Requirement),
+            ObstacleRequirementsParent = requirements.Transform,
+            MonsterInventoryView = picker,
+            StationedMonsterToRemoveItem = stationed,
+            StationedMonsterToRemoveItemContainer = stationedRow,
+            SelectedMonsterName = chosen,
+            AssignMonsterButton = assign,
+            DefaultAssignMonsterButtonText = "Start clearing",
+        };
+        assign.Button.OnClick.Add(view.OnFinished);
+        callBack.Button.OnClick.Add(view.OnFinished);
+        foreach (var back in (ButtonExtended[])[close, removalClose, keep.Button])
+            back.OnClick.Add(view.OnBack);
+        return new("Obstacle") { view, Widgets.Scrim(), assignment, removal };
+    }
+
+    /// <summary>One cost: its icon and amount on a plate that is green when the player has enough.</summary>
+    public static RequirementElementBehavior Requirement()
+    {
+        var (plate, icon, amount) = (
+            new RoundedShape { Color = Theme.Leaf.Face, Radius = Corners.Round },
+            new Image { ReceivesPointer = false },
+            Widgets.Lettering(size: 40)
+        );
+        return new SceneObject("Requirement")
+        {
+            RectTransform.Sized(220, 84),
+            new LayoutElement { PreferredWidth = 220, PreferredHeight = 84 },
+            plate,
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 64, 64, x: 14), icon },
+            new SceneObject("Amount") { RectTransform.Fill(new(88, 0, 16, 0)), amount },
+        }.Add(
+            new RequirementElementBehavior
+            {
+                AffordableColor = Theme.Leaf.Face,
+                UnaffordableColor = Theme.Berry.Face,
+                ResourceIconImage = icon,
+                RequirementText = amount,
+                ColorBackgroundImage = plate,
+            }
+        );
+    }
+
+    private static SceneObject Requirements() =>
+        new("Requirements")
+        {
+            RectTransform.Sized(height: 84),
+            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Center },
+        };
+
+    private static SceneObject Section(string title, SceneObject content)
+    {
+        var caption = Widgets.Caption(title);
+        caption.Alignment = Alignment.Left;
+        caption.Color = Theme.FadedInk;
+        return new(title)
+        {
+            Widgets.Column(),
+            new ContentFitter { Height = true },
+            new SceneObject("Caption") { RectTransform.Sized(height: 44), caption },
+            content,
+        };
+    }
+}
