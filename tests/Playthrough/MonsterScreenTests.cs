@@ -61,9 +61,10 @@ public sealed class MonsterScreenTests : IDisposable
 
         Assert.Equal((true, false), (Slots[3].LockedObject.IsActiveSelf, Slots[4].SceneObject.IsActiveSelf));
         Assert.EndsWith("> -300", Slots[3].CoinCostLabel.Text);
+        var coins = game.Owned("coin");
         TapCentre(Slots[3]);
         game.Tap("Purchase");
-        game.Until(() => Squad.CurrentSquadCapacity == 4 && game.Owned("coin") == 700);
+        game.Until(() => Squad.CurrentSquadCapacity == 4 && game.Owned("coin") == coins - 300);
         game.Until(() => !Slots[3].LockedObject.IsActiveSelf && Slots[4].LockedObject.IsActiveSelf);
         game.Tap("Done");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
@@ -93,8 +94,17 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => slot.Quantity == 2 && ((ItemOrCurrencyCard)berry.Card!).QuantityText.Text == "1");
         game.Until(() => Stage.Find<PowerupDetailsSection>()!.NewLevelText is { IsActiveAndEnabled: true, Text: "2" });
         game.Photograph("powerup");
+        var preview = Stage.Find<PowerupDetailsSection>()!;
+        var (attack, defence) = (preview.AttackText.Text, preview.DefenseText.Text);
         game.Tap("Feed");
         game.Until(() => fed.Level == 2);
+        Assert.Equal((attack, defence), (fed.Attack.ToString("N0"), fed.Defense.ToString("N0")));
+        game.Until(() => Stage.Find<MonsterLevelUpView>() is { CurrentLevelText.Text: "2" });
+        game.Host.StepSeconds(4);
+        game.Photograph("level-up");
+        game.Tap("Hooray!");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.MonsterPowerup);
+        Assert.True(Stage.Find<MonsterPowerupView>()!.SceneObject.IsActiveSelf);
 
         game.Restart();
         game.Enter();
