@@ -59,6 +59,11 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(4);
         game.Photograph("squad-edit");
 
+        // The next empty slot is the locked one: a double-tap must not slip a monster into it.
+        DoubleTap(Entries.Find(entry => !MonsterInventoryView.IsInSquad(entry.Monster))!);
+        game.Host.StepSeconds(1);
+        Assert.Equal((3, null), (Squad.CurrentSquadSize, Squad.AllSquadMembers[3]));
+
         Assert.Equal((true, false), (Slots[3].LockedObject.IsActiveSelf, Slots[4].SceneObject.IsActiveSelf));
         Assert.EndsWith("> -300", Slots[3].CoinCostLabel.Text);
         var coins = game.Owned("coin");
