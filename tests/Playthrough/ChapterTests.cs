@@ -52,15 +52,15 @@ public sealed class ChapterTests : IDisposable
         game.SetStamina(9000);
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
 
-        // Obstacles are cleared by their own screens, which this test does not visit; they are flipped here too.
-        var obstacle = ((VanticDefinitionReference<TagDefinition>)"obstacles/obstacle").Definition;
-        foreach (
-            var tile in world
-                .AllWorldTileContexts.Where(tile =>
-                    tile.GetTags() is var tags && (tags.IsEmpty || tags.Contains(obstacle!))
-                )
-                .ToList()
-        )
+        foreach (var currency in (string[])["wood", "stone", "coin"])
+            game.Host.Finish(
+                game.Player.Assets.GetCurrency(
+                        ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition!
+                    )
+                    .IncrementAsync(5000)
+            );
+        var impassable = ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition;
+        foreach (var tile in world.AllWorldTileContexts.Where(tile => !tile.IsTagged(impassable)).ToList())
             game.Host.Finish(tile.FlipAsync());
 
         game.Until(() => chapter.IsRewardClaimed && game.Find("Chapter Complete!") is not null);
