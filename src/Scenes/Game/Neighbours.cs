@@ -32,7 +32,13 @@ public static class Neighbours
         var character = new SceneObject("Character") { new SpriteRenderer() };
         return new("Neighbour")
         {
-            new NPCBehavior { SpriteScale = FigureScale },
+            // Our cells are four units wide: the explorer is near from the next tile.
+            new NPCBehavior
+            {
+                SpriteScale = FigureScale,
+                PlayerDetectionRadius = 2.5f,
+                DetectionHysteresis = 0.5f,
+            },
             new CircleCollider { Radius = 0.45f },
             character,
         };

@@ -22,7 +22,7 @@ public enum NPCMood
 }
 
 /// <summary>A neighbour standing on its tile: its picture, and a flash when it is tapped.</summary>
-public sealed class NPCBehavior : Component, IClickTarget
+public sealed partial class NPCBehavior : Component, IClickTarget
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(NPCBehavior));
     private static readonly Color TapColor = new(1, 235 / 255f, 4 / 255f, 1);
@@ -93,7 +93,12 @@ public sealed class NPCBehavior : Component, IClickTarget
         Log.Info($"Initialized animation system for NPC {npcName}");
     }
 
-    protected override void HandleDestroyed() => Log.Info($"Cleaned up NPC {npcName}");
+    protected override void HandleDestroyed()
+    {
+        customDetectionRadii.Clear();
+        componentProximityStates.Clear();
+        Log.Info($"Cleaned up NPC {npcName}");
+    }
 
     // A second tap during the flash must not take the yellow for the neighbour's own colour.
     private async Task FlashAsync(SpriteRenderer renderer)
