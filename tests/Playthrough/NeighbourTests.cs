@@ -1,3 +1,5 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.World;
@@ -26,14 +28,15 @@ public sealed class NeighbourTests : IDisposable
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         Assert.Equal(
             (Game.Map.TileToWorldPos(new(6, 3)), "NPC_Pip_{X=6, Y=3}"),
-            (pip.Transform.Position, pip.SceneObject.Name)
+            (pip.AnimationBehavior!.OriginalSpawnPosition, pip.SceneObject.Name)
         );
+        Assert.InRange(Vector3.Distance(pip.Transform.Position, pip.AnimationBehavior.OriginalSpawnPosition), 0, 2);
         game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
 
-        game.Host.Tap(Game.OnScreen(6, 3));
+        game.Host.Tap(Camera.Main!.WorldToScreen(pip.Transform.Position));
         game.Host.Step();
         var flashed = pip.Renderer!.Color;
-        game.Host.Tap(Game.OnScreen(6, 3));
+        game.Host.Tap(Camera.Main!.WorldToScreen(pip.Transform.Position));
         game.Host.StepSeconds(0.5f);
         Assert.Equal((new Color(1, 235 / 255f, 4 / 255f, 1), Color.White), (flashed, pip.Renderer.Color));
 
@@ -45,5 +48,22 @@ public sealed class NeighbourTests : IDisposable
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours after a restart");
         game.Host.StepSeconds(1);
         Assert.Equal(Meadow.OrderBy(npc => npc.Name), Standing());
+    }
+
+    [Fact]
+    public void Pip_asks_for_five_tiles_and_thanks_the_explorer_once_they_are_open()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip").DialogueSystem!;
+        game.Walk((5, 4));
+        game.Until(() => pip.ShownText.StartsWith("Open five tiles"), "Pip's hint");
+        game.Host.StepSeconds(2.5f);
+        game.Photograph("neighbour-hint");
+
+        // Four more new tiles finish the task; back beside Pip, the line has changed.
+        game.Walk((5, 5), (5, 6), (4, 6), (4, 5), (4, 4), (5, 4));
+        game.Until(() => pip.ShownText.StartsWith("Look at all that sky"), "Pip's thanks");
+        game.Host.StepSeconds(2.5f);
+        game.Photograph("neighbour-thanks");
     }
 }

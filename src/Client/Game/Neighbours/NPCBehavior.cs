@@ -58,6 +58,7 @@ public sealed partial class NPCBehavior : Component, IClickTarget
         InitializeComponents();
         ConfigureAppearance().Forget();
         InitializeAnimation();
+        InitializeDialogue();
         ApplyCharacterScale();
         CheckScaleAfterDelay().Forget();
     }
@@ -84,6 +85,21 @@ public sealed partial class NPCBehavior : Component, IClickTarget
     {
         await Scheduler.Delay(TimeSpan.FromMilliseconds(1000), DestructionToken);
         AnimationBehavior?.ResumeAnimations();
+    }
+
+    public NPCDialogueSystem? DialogueSystem { get; private set; }
+    public bool IsShowingDialogue => DialogueSystem?.IsShowingDialogue ?? false;
+    public bool HasNameText => DialogueSystem?.HasNameText ?? false;
+
+    public void TriggerDialogue() => DialogueSystem?.TriggerDialogue();
+
+    public void SetNameTextColor(Color color) => DialogueSystem?.SetNameTextColor(color);
+
+    private void InitializeDialogue()
+    {
+        DialogueSystem = SceneObject.GetOrAdd<NPCDialogueSystem>();
+        DialogueSystem.SetNPCName(npcName ?? "Unknown NPC");
+        Log.Info($"Initialized dialogue system for NPC {npcName}");
     }
 
     private void InitializeAnimation()

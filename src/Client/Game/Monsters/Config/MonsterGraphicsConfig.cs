@@ -75,7 +75,7 @@ public sealed class MonsterGraphicsConfig
     public bool ShowByDefault { get; init; } = true;
 
     /// <summary>Its own figure as a neighbour; none uses the map's default one.</summary>
-    [Authored]
+    [Authored(Name = "npcTemplate")]
     public NPCBehaviorAssetReference? NPCTemplate { get; init; }
 
     public void HandleDestroyed() => ChibiSpriteRef?.ReleaseCached().Forget();
