@@ -5,6 +5,7 @@ using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
+using FernHollow.Scenes.UI.FTUE;
 using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Obstacles;
 using FernHollow.Scenes.UI.Store;
@@ -25,6 +26,7 @@ public static class FernHollowGame
         [Modals.GenericKey] = Modals.Generic,
         [RegionsScreen.Key] = RegionsScreen.Build,
         [OutOfStamina.Key] = OutOfStamina.Build,
+        [TutorialPopup.Key] = TutorialPopup.Build,
         [Map.FogKey] = Map.Fog,
         [Map.CostKey] = Map.Cost,
         [TitleScreen.Key] = TitleScreen.Build,
