@@ -9,6 +9,7 @@ using FernHollow.Scenes.UI.FTUE;
 using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Obstacles;
 using FernHollow.Scenes.UI.Store;
+using FernHollow.Scenes.UI.WelcomeBack;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.UI;
@@ -27,6 +28,7 @@ public static class FernHollowGame
         [RegionsScreen.Key] = RegionsScreen.Build,
         [OutOfStamina.Key] = OutOfStamina.Build,
         [TutorialPopup.Key] = TutorialPopup.Build,
+        [WelcomeBackScreen.Key] = WelcomeBackScreen.Build,
         [Map.FogKey] = Map.Fog,
         [Map.CostKey] = Map.Cost,
         [TitleScreen.Key] = TitleScreen.Build,
