@@ -73,7 +73,7 @@ public sealed class TutorialPopupTests : IDisposable
     {
         var requests = new List<ClientShouldDisplayViewAwaitableEvent>();
         game.Player.AddEmittedEventListener<ClientShouldDisplayViewAwaitableEvent>(requests.Add);
-        Walk(500);
+        Walk(1999);
         Assert.Empty(requests);
         Walk(5000);
         game.Host.Step();
