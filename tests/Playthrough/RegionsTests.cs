@@ -35,7 +35,9 @@ public sealed class RegionsTests : IDisposable
         game.Photograph("regions-meadow");
 
         game.Tap("Whispering Woods");
-        game.Until(() => game.Find("Walk its paths to find out.") is not null && game.Find("Travel") is null);
+        game.Until(() =>
+            game.Find("Travel") is null && regions.RegionNameText.PlainText.StartsWith("Whispering Woods")
+        );
         Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
     }
 }
