@@ -26,7 +26,11 @@ public sealed class TutorialPopupTests : IDisposable
         Stage.Add(
             new SceneObject("Views")
             {
-                new ViewController { CanvasDict = new() { [CanvasType.Alert] = canvas.Get<Canvas>()! } },
+                // Under a parent, so that it is not kept for the next game as a root singleton would be.
+                new SceneObject("Controller")
+                {
+                    new ViewController { CanvasDict = new() { [CanvasType.Alert] = canvas.Get<Canvas>()! } },
+                },
                 canvas,
             }
         );
@@ -55,6 +59,7 @@ public sealed class TutorialPopupTests : IDisposable
         Assert.Equal(GenericModalView.ModalType.Default, view.Header.ModalType);
         Assert.False(view.BodyText.SceneObject.IsActiveSelf);
         Assert.False(view.CloseButton.SceneObject.IsActiveSelf);
+        Assert.False(view.IsDestroyed);
         Assert.True(GenericFTUEPopupView.AnyExists);
 
         // A button that does not close reports at every press, and the pop-up stays. Without a task in the

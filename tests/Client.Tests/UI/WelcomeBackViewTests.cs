@@ -18,9 +18,13 @@ public sealed class WelcomeBackViewTests : IDisposable
             new SceneObject("Views")
             {
                 canvas,
-                new ViewController
+                // Under a parent, so that it is not kept for the next game as a root singleton would be.
+                new SceneObject("Controller")
                 {
-                    CanvasDict = Enum.GetValues<CanvasType>().ToDictionary(type => type, _ => canvas),
+                    new ViewController
+                    {
+                        CanvasDict = Enum.GetValues<CanvasType>().ToDictionary(type => type, _ => canvas),
+                    },
                 },
             }
         );
