@@ -90,6 +90,7 @@ public static class MainScene
                     RPCurrency = "currency/relationship",
                     MonsterEncounterViewRef = EncounterScreen.Key,
                     ItemEncounterViewRef = ItemEncounterScreen.Key,
+                    HideViewAwaitableNavBarStates = [NavBar.EState.WelcomeBack],
                 },
             },
             new("Monsters") { new MonsterController(), new SquadController() },
@@ -160,6 +161,7 @@ public static class MainScene
                         [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
                         [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
                         [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
+                        [NavBar.EState.WelcomeBack] = new() { ShowNavBar = false },
                     }
                 ),
                 SettingsScreen.Gear(),
