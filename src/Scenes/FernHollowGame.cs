@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Events;
 using FernHollow.Scenes.UI.Obstacles;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.NativeStepTracking;
@@ -32,6 +33,7 @@ public static class FernHollowGame
         [PurchaseModals.MissingKey] = PurchaseModals.Missing,
         [ObstacleScreen.Key] = ObstacleScreen.Build,
         [ObstacleDecoration.Key] = ObstacleDecoration.Build,
+        [SpecialEvents.ModalKey] = SpecialEvents.Modal,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

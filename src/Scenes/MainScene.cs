@@ -5,6 +5,7 @@ using FernHollow.Scenes.App;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Events;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
@@ -85,6 +86,7 @@ public static class MainScene
             new("Monsters") { new MonsterController(), new SquadController() },
             QuestObjects.Build(),
             StoreScreen.Controller(),
+            SpecialEvents.Controller(),
             TitleScreen.Login(),
             ModalScreens.Service(),
             SoundObjects.Build(),
@@ -130,9 +132,12 @@ public static class MainScene
                         [NavBar.EState.Regions] = RegionsScreen.State,
                         [NavBar.EState.Store] = StoreScreen.State,
                         [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
+                        [NavBar.EState.SpecialEvent] = SpecialEvents.State,
                     }
                 ),
                 SettingsScreen.Gear(),
+                SpecialEvents.Button(),
+                SpecialEvents.ExitButton(),
                 Hud.Wallet(),
             },
             new("Alerts") { alert },
