@@ -1,9 +1,12 @@
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.App;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI.Events;
+using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Obstacles;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.NativeStepTracking;
@@ -28,9 +31,30 @@ public static class FernHollowGame
         [TitleScreen.Key] = TitleScreen.Build,
         [ModalScreens.Key] = ModalScreens.Modal,
         [DebugScreen.Key] = DebugScreen.Build,
+        [EncounterScreen.Key] = EncounterScreen.Build,
+        [RecruitScreen.Key] = RecruitScreen.Build,
+        [BattleFailedScreen.Key] = BattleFailedScreen.Build,
+        [ChaseFailedScreen.Key] = ChaseFailedScreen.Build,
+        [ItemEncounterScreen.Key] = ItemEncounterScreen.Build,
+        [ExploreScreen.Key] = ExploreScreen.Build,
+        [ChaseScreen.Key] = ChaseScreen.Build,
+        [ChaseScreen.WidgetKey] = ChaseScreen.Widget,
+        [QuestsScreen.Key] = QuestsScreen.Build,
+        [ChapterCompletedScreen.Key] = ChapterCompletedScreen.Build,
         [StoreScreen.Key] = StoreScreen.Build,
         [PurchaseModals.BundleKey] = PurchaseModals.Bundle,
         [PurchaseModals.MissingKey] = PurchaseModals.Missing,
+        [BattleScreen.Key] = BattleScreen.Build,
+        [MonsterDirectoryScreen.Key] = MonsterDirectoryScreen.Build,
+        [MonsterProfileScreen.Key] = MonsterProfileScreen.Build,
+        [MonsterCollectionScreen.Key] = MonsterCollectionScreen.Build,
+        [MonsterPowerupScreen.Key] = MonsterPowerupScreen.Build,
+        [MonsterLevelUpScreen.Key] = MonsterLevelUpScreen.Build,
+        [BagScreen.Key] = BagScreen.Build,
+        [BaseScreen.Key] = BaseScreen.Build,
+        [BaseObjects.SelectionKey] = BuildingList.Build,
+        [BaseObjects.DetailsKey] = BuildingScreen.Build,
+        [BaseObjects.CaretakerKey] = CaretakerScreen.Build,
         [ObstacleScreen.Key] = ObstacleScreen.Build,
         [ObstacleDecoration.Key] = ObstacleDecoration.Build,
         [SpecialEvents.ModalKey] = SpecialEvents.Modal,
@@ -54,7 +78,7 @@ public static class FernHollowGame
     /// <summary>Comes before the rule files are read, because they name templates.</summary>
     public static void RegisterTemplates()
     {
-        foreach (var (key, build) in Templates)
+        foreach (var (key, build) in Templates.Select(pair => (pair.Key, pair.Value)).Concat(BattleArena.Templates))
             Catalogue.Register(key, new Template(build));
     }
 }

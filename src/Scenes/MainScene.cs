@@ -2,10 +2,13 @@ using FernHollow.Engine.Audio;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.App;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
 using FernHollow.Scenes.UI.Events;
+using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
@@ -19,6 +22,7 @@ using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.DataSource.Files;
 using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.PlayerBases.Inspector;
 using OstrelGames.Vantic.Runtime;
 using OstrelGames.Vantic.TiledWorlds.Container;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Container;
@@ -36,7 +40,9 @@ public static class MainScene
             .. Services(),
             .. StepObjects.Build(InstallFlowManager.HasCompletedInstallFlowStatic),
             Regions.Controller(),
+            ChaseScreen.Controller(),
             .. Map.Build(),
+            .. BaseObjects.Build(),
             .. Interface(),
         ];
 
@@ -61,6 +67,8 @@ public static class MainScene
                         new FileBasedPersistenceProviderForTiledWorlds(),
                         new SquadAddonProvider(),
                         new SquadAddonFilePersistenceProvider(),
+                        new VanticPlayerBasesAddonProvider(),
+                        new VanticPlayerBasesFilePersistenceProvider(),
                         .. server?.Providers ?? [],
                     ],
                 },
@@ -81,6 +89,8 @@ public static class MainScene
                     StoneCurrency = "currency/stone",
                     GemsCurrency = "currency/gem",
                     RPCurrency = "currency/relationship",
+                    MonsterEncounterViewRef = EncounterScreen.Key,
+                    ItemEncounterViewRef = ItemEncounterScreen.Key,
                 },
             },
             new("Monsters") { new MonsterController(), new SquadController() },
@@ -124,13 +134,33 @@ public static class MainScene
                 new Canvas { SortingOrder = 1 },
                 Hud.ResourceBar(),
                 Regions.Chip(),
+                QuestToasts.Dispatch(),
                 NavigationBar.Build(
                     new()
                     {
-                        [NavBar.EState.Explore] = new() { DestroyOtherViews = true },
+                        [NavBar.EState.Explore] = ExploreScreen.State,
+                        [NavBar.EState.Chase] = ChaseScreen.State,
                         [NavBar.EState.Settings] = SettingsScreen.State,
                         [NavBar.EState.Regions] = RegionsScreen.State,
+                        [NavBar.EState.Encounter] = EncounterScreen.State,
+                        [NavBar.EState.RecruitmentSuccess] = RecruitScreen.State,
+                        [NavBar.EState.RecruitmentFailure] = BattleFailedScreen.State,
+                        [NavBar.EState.Quests] = QuestsScreen.State,
+                        [NavBar.EState.ChapterCompleted] = new(),
                         [NavBar.EState.Store] = StoreScreen.State,
+                        [NavBar.EState.Battle] = BattleScreen.State,
+                        [NavBar.EState.Monsters] = MonsterDirectoryScreen.State,
+                        [NavBar.EState.SquadEdit] = new(),
+                        [NavBar.EState.Profile] = MonsterProfileScreen.State,
+                        [NavBar.EState.Collection] = MonsterCollectionScreen.State,
+                        [NavBar.EState.MonsterPowerup] = MonsterPowerupScreen.State,
+                        [NavBar.EState.LevelUp] = MonsterLevelUpScreen.State,
+                        [NavBar.EState.Base] = BaseScreen.State,
+                        [NavBar.EState.BuildingSelection] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingPlacement] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingDetails] = BaseScreen.Inner,
+                        [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
+                        [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
                         [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
                         [NavBar.EState.SpecialEvent] = SpecialEvents.State,
                     }

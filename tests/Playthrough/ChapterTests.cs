@@ -53,15 +53,19 @@ public sealed class ChapterTests : IDisposable
         foreach (var tile in world.AllWorldTileContexts.Where(tile => tile.GetTags().IsEmpty).ToList())
             game.Host.Finish(tile.FlipAsync());
 
-        game.Until(() => chapter.IsRewardClaimed && game.Find("Go to Next Region") is not null);
+        game.Until(() => chapter.IsRewardClaimed && game.Find("Chapter Complete!") is not null);
         Assert.Equal(
             (1, 1),
             (WorldRegionController.GetRegionProgress(world), WorldRegionController.GetFogProgress(world))
         );
-
-        game.Until(() => WorldRegionController.Current.IsDirty.Value);
-        game.Tap("Go to Next Region");
-        game.Until(() => !WorldRegionController.Current.IsDirty.Value);
+        game.Host.StepSeconds(2);
+        game.Photograph("chapter-rewards");
+        game.Tap("Continue");
+        game.Until(() => game.Find("Region Explored") is not null);
+        game.Host.StepSeconds(2);
+        game.Photograph("chapter-region");
+        game.Tap("Continue");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Regions && game.Find("Travel") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("regions");
         game.Tap("Travel");

@@ -3,6 +3,8 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
@@ -40,6 +42,17 @@ public sealed partial class Game
             },
             "the map to take taps"
         );
+    }
+
+    /// <summary>Takes every monster off the map, for a walk that is only about walking.</summary>
+    public static void ClearMonsters()
+    {
+        var (monsterOnTile, nobody) = (
+            ((VanticDefinitionReference<VariableDefinition<DurableItemDefinition>>)"lairs/monster-on-tile").Definition!,
+            ((VanticDefinitionReference<DurableItemDefinition>)"lairs/nobody").Definition!
+        );
+        foreach (var tile in World.AllWorldTileContexts)
+            tile.SetValue(monsterOnTile, nobody);
     }
 
     public void SetStamina(int amount) =>

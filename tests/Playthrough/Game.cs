@@ -112,6 +112,10 @@ public sealed partial class Game : IDisposable
     public void Photograph(string name) =>
         Phone.Shell.SavePicture(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
 
+    /// <summary>The lines of a file that the simulated phone keeps, such as its analytics.</summary>
+    public string[] PhoneLines(string name) =>
+        File.Exists(Path.Join(folder, "phone", name)) ? File.ReadAllLines(Path.Join(folder, "phone", name)) : [];
+
     /// <summary>Puts a file in the data folder.</summary>
     public void WriteFile(string name, string text) => File.WriteAllText(Path.Join(folder, name), text);
 

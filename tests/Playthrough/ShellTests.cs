@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
@@ -7,6 +8,7 @@ using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
@@ -40,6 +42,16 @@ public sealed class ShellTests : IDisposable
                     .Single()
             )
         );
+    }
+
+    [Fact]
+    public void The_event_handler_publishes_the_world_that_the_map_shows()
+    {
+        var display = Stage.Find<VanticWorldDisplayBehavior>()!;
+
+        Assert.Same(display, VanticEventHandler.WorldDisplayBehavior);
+        Assert.NotNull(VanticEventHandler.WorldContext);
+        Assert.Same(display.CurrentWorldContext, VanticEventHandler.WorldContext);
     }
 
     [Fact]
@@ -104,8 +116,14 @@ public sealed class ShellTests : IDisposable
         Assert.Equal(0, bar.GoldUI!.CanvasGroup.Alpha);
         Assert.False(bar.GemsUI!.SceneObject.IsActiveSelf);
 
-        DynamicResourceBar.OnNavBarStateChanged(NavBar.EState.Store);
+        game.Tap("Store");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Store);
         game.Host.StepSeconds(0.05f);
+        var change = Assert.Single(
+            game.PhoneLines("analytics.jsonl"),
+            line => line.Contains("NavBarStateChanged") && line.Contains("NewState=Store;")
+        );
+        Assert.DoesNotContain(Application.DeviceId, change);
         Assert.Equal(
             [true, false, false, true, true],
             mainFour.Append(bar.GemsUI).Select(meter => meter.SceneObject.IsActiveSelf)
@@ -119,69 +137,22 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
-    public void The_whole_kit_draws_on_one_sheet_and_every_text_fits()
+    public void Sixty_coins_fly_to_their_meter_as_ten_coins_and_two_bundles_and_the_meter_rolls_up()
     {
-        var tabs = new ToggleGroupExtended();
-        var cards = new[] { "coin", "berry", "gem", "pear", "key" }.Select(
-            (icon, index) => Cards.Counted().Setup(Sprite.Get($"art/icons/{icon}"), 7 << (3 * index)).SceneObject
-        );
-        SceneObject[] frames = [new("Common"), new("Rare"), new("Epic")];
-        var sheet = Stage.Add(
-            new SceneObject("Sheet")
-            {
-                new Canvas { SortingOrder = 5000 },
-                new SceneObject("Page")
-                {
-                    Widgets.Panel(),
-                    Widgets.Column(Theme.Margin),
-                    tabs,
-                    new SceneObject { Widgets.Title("Mossy Meadow") },
-                    new SceneObject
-                    {
-                        Widgets.Body(
-                            "Every step you take lifts a little of the fog. Who knows who is waiting under it?"
-                        ),
-                    },
-                    Widgets.Row(
-                        100,
-                        Widgets.Tab("Story", tabs).SceneObject,
-                        Widgets.Tab("Daily", tabs).SceneObject,
-                        Widgets.Tab("Lifetime", tabs).SceneObject
-                    ),
-                    Widgets.ProgressBar(RectTransform.Sized(height: 36), Theme.Leaf, out _, 0.6f),
-                    Widgets.Row(
-                        80,
-                        Widgets.Slider(RectTransform.Sized()).SceneObject,
-                        new("Switch") { Widgets.Switch(RectTransform.At(Alignment.Right, 144, 80)).SceneObject }
-                    ),
-                    Widgets.Row(180, cards),
-                    Widgets.Row(330, frames),
-                    Enum.GetValues<GenericButton.ButtonType>()
-                        .Chunk(2)
-                        .Select(pair =>
-                            Widgets.Row(
-                                120,
-                                pair.Select(type => Widgets.Button(type.ToString().ToNonCamelCase(), type).SceneObject)
-                            )
-                        ),
-                },
-            }
-        );
+        var coins = game.Player.Assets.GetCurrency(VanticEventHandler.Current.CoinsCurrency.Definition!);
+        var meter = DynamicResourceBar.Current.GoldUI!;
+        game.Host.Tap(new(270, 700));
+        game.Host.Finish(coins.IncrementAsync(60));
+        game.Host.Step(3);
 
-        var monster = Sproutle();
-        foreach (var frame in frames)
-        {
-            var card = UICreator.InstantiateSquadMonsterCard(
-                Enum.Parse<MonsterRarityConfig.ERarity>(frame.Name),
-                frame.Transform
-            );
-            game.Host.Finish(card.Setup(monster, MonsterDisplayContext.LargeChip));
-        }
-
-        game.Host.StepSeconds(0.3f);
-        game.Photograph("kit");
-
-        Assert.DoesNotContain(sheet.GetAllInChildren<Label>(), label => label.Overflows);
+        var flying = Stage
+            .FindAll<Image>()
+            .Where(image => image.SceneObject.Name == "Spark" && image.SceneObject.IsActiveInHierarchy)
+            .GroupBy(image => image.Sprite?.Name)
+            .ToDictionary(sprites => sprites.Key ?? "", sprites => sprites.Count());
+        Assert.Equal(new Dictionary<string, int> { ["coin"] = 10, ["coin-many"] = 2 }, flying);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal($"{coins.CurrentAmount}", meter.Text.Text);
     }
 
     [Fact]

@@ -49,6 +49,7 @@ public static class Map
             OriginalZoom = 11,
         };
         var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };
+        var follower = Follower(display);
         var gestures = new CameraPanAndZoomBehaviour
         {
             Cam = camera,
@@ -88,6 +89,7 @@ public static class Map
                 new SceneObject("Tiles") { visuals },
                 new SceneObject("Highlights") { highlights },
                 explorer.SceneObject,
+                follower,
                 marker,
                 dragging,
             },
@@ -110,6 +112,21 @@ public static class Map
                 recenter.SceneObject,
             },
         ];
+    }
+
+    // The squad's leader, small, beside the explorer.
+    private static SceneObject Follower(VanticWorldDisplayBehavior display)
+    {
+        var figure = new SceneObject("Figure") { new SpriteRenderer() };
+        var follower = new MonsterFollower
+        {
+            FollowerPrefab = figure,
+            World = display,
+            TeleportOffset = new(1.0f, -0.5f, 0),
+            UniversalFollowerScalar = new(0.62f),
+        };
+        display.MonsterFollower = follower;
+        return new("Follower") { follower, figure };
     }
 
     public static SceneObject Fog()

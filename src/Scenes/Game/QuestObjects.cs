@@ -1,6 +1,9 @@
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
+using FernHollow.Scenes.Progress;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 
 namespace FernHollow.Scenes.Game;
 
@@ -40,6 +43,28 @@ public static class QuestObjects
                 IsFeaturedEventTagRef = "quest/featured-event",
                 LastQuestMigrationVersionVarRef = "quest/migrated-version",
                 QuestSnapshots = [Catalogue.Load<QuestSnapshot>("releases/first")],
+                ChapterCompletedViewRef = ChapterCompletedScreen.Key,
+                CardTypeDict = new Dictionary<QuestLinesController.ECardType, Template<QuestCard<IVanticQuestContext>>>
+                {
+                    [QuestLinesController.ECardType.SingleReward] = new(QuestCards.Single),
+                    [QuestLinesController.ECardType.MultiReward] = new(QuestCards.MultiReward),
+                    [QuestLinesController.ECardType.MultiPhase] = new(QuestCards.MultiPhase),
+                    [QuestLinesController.ECardType.Relationship] = new(QuestCards.Relationship),
+                },
+                DailyCardTypeDict = new Dictionary<
+                    QuestLinesController.ECardType,
+                    Template<QuestCard<IVanticGameEventTaskContext>>
+                >
+                {
+                    [QuestLinesController.ECardType.SingleReward] = new(QuestCards.DailySingle),
+                    [QuestLinesController.ECardType.MultiReward] = new(QuestCards.DailyMultiReward),
+                },
+                QuestToastTypeDict = new Dictionary<QuestLinesController.ECardType, Template<QuestToast>>
+                {
+                    [QuestLinesController.ECardType.SingleReward] = new(QuestToasts.Single),
+                    [QuestLinesController.ECardType.MultiReward] = new(QuestToasts.MultiReward),
+                    [QuestLinesController.ECardType.MultiPhase] = new(QuestToasts.Single),
+                },
             },
         };
 }

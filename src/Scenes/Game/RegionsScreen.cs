@@ -9,7 +9,7 @@ using OstrelGames.Tools.UI;
 namespace FernHollow.Scenes.Game;
 
 /// <summary>The region picker.</summary>
-public static class RegionsScreen
+public static partial class RegionsScreen
 {
     public const string Key = "views/regions";
 
@@ -25,6 +25,10 @@ public static class RegionsScreen
         );
         cards.Get<RowLayout>()!.Spacing = 2 * Theme.Gap;
         cards.Get<RowLayout>()!.Padding = new(Theme.Gap, 0, Theme.Gap);
+        var (difficulty, difficultyPlate) = (
+            Widgets.Lettering(size: Theme.CaptionSize),
+            new RoundedShape { Color = Theme.Leaf.Face, Radius = Corners.Round }
+        );
         var locked = new SceneObject("Locked")
         {
             Widgets.Body("Finish the quests of the region before this one to find the way here."),
@@ -35,18 +39,30 @@ public static class RegionsScreen
             Meter("Quests", "quests", Theme.Leaf, out var progress),
             Meter("Fog left", "fog", Theme.Sky, out var fog),
         };
+        var (monsters, finds) = (CardRow(), CardRow());
+        var (toggle, toggleText, arrow) = Toggle();
+        var obstacles = new SceneObject("Obstacles") { Widgets.Column() };
         var frame = Modals.Frame(
             out var header,
             out var close,
             cards,
             new SceneObject("Picture")
             {
-                RectTransform.Sized(height: 488),
-                new LayoutElement { PreferredHeight = 488 },
+                RectTransform.Sized(height: 340),
+                new LayoutElement { PreferredHeight = 340 },
                 Framed(picture, Theme.Radius),
+                new SceneObject("Difficulty")
+                {
+                    RectTransform.At(Alignment.TopLeft, 260, 64, x: 20, y: -20),
+                    difficultyPlate,
+                    new SceneObject("Text") { RectTransform.Fill(new(16, 4, 16, 4)), difficulty },
+                },
             },
             new SceneObject("Name") { name },
             meters,
+            Finds(monsters, finds),
+            toggle.SceneObject,
+            obstacles,
             locked,
             travel.SceneObject
         );
@@ -61,12 +77,25 @@ public static class RegionsScreen
                 NoActionText = locked,
                 ProgressionArea = meters,
                 RegionNameText = name,
+                RegionDifficultyText = difficulty,
+                DifficultyBackgroundImage = difficultyPlate,
                 RegionBackgroundImage = picture,
                 FogMeter = fog,
                 ProgressMeter = progress,
                 SmallRegionsCardContainer = cards.Transform,
                 SmallRegionCardPrototype = new(Card),
+                MonsterCardContainer = monsters.Transform,
+                MonsterCardCell = new(() => Cell("Monster")),
+                ResourceCardsContainer = finds.Transform,
+                ResourceCardPrototype = new(Find),
+                ObstaclesCollapsibleContainer = obstacles.Transform,
+                RegionObstacleCardPrototype = new(ObstacleCard),
+                ShowObstaclesButton = toggle,
+                ObstaclesShowingText = toggleText,
+                CollapsibleObstacleFlipperImage = arrow,
                 LockedIconString = " <sprite name=\"art/icons/lock\">",
+                DefaultFigmaSwatch = Theme.Stone.Face,
+                RegionCompletedTextSwatch = Theme.Sun.Face,
             },
             Widgets.Scrim(),
             frame,
@@ -86,11 +115,19 @@ public static class RegionsScreen
     {
         var (caption, percent) = (Widgets.Caption(name), Widgets.Text("", Theme.BodySize, FontWeight.Black));
         (caption.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
-        var bar = Widgets.ProgressBar(
+        var fill = new SubdividedImage2x2
+        {
+            Color = tone.Face,
+            FillMethod = FillMethod.Linear,
+            FillOrigin = FillOrigin.Left,
+        };
+        var bar = new SceneObject("Progress")
+        {
             RectTransform.At(Alignment.BottomLeft, 560, 28, x: 110, y: 6),
-            tone,
-            out var fill
-        );
+            new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
+            new Mask(),
+            new SceneObject("Fill") { fill },
+        };
         var done = Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.BottomLeft, 48, 48, x: 48));
         meter = new(fill, percent, done);
         return new(name)

@@ -64,10 +64,12 @@ public static class Modals
         );
         close.SceneObject.Add(new LayoutElement { IgnoreLayout = true });
         close.SceneObject.Add(new SelectOnAndroidBackButton());
+        var panel = Widgets.Panel();
+        (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
         return new("Frame")
         {
             RectTransform.At(Alignment.Center, Width, 0),
-            Widgets.Panel(),
+            panel,
             new ColumnLayout
             {
                 Spacing = 2 * Theme.Gap,

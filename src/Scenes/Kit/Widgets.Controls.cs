@@ -13,7 +13,7 @@ public static partial class Widgets
 {
     private static readonly PlateLook Unavailable = Theme.Stone.Plate;
 
-    private static readonly Dictionary<GenericButton.ButtonType, GenericButton.ButtonTypeAssets> ButtonLooks = new()
+    internal static readonly Dictionary<GenericButton.ButtonType, GenericButton.ButtonTypeAssets> ButtonLooks = new()
     {
         [GenericButton.ButtonType.Primary] = new(Theme.Leaf.Plate, Unavailable),
         [GenericButton.ButtonType.Secondary] = new(Theme.Sky.Plate, Unavailable),
@@ -41,18 +41,28 @@ public static partial class Widgets
         string text,
         GenericButton.ButtonType type = GenericButton.ButtonType.Primary,
         RectTransform? place = null
-    )
+    ) =>
+        Button(
+            text,
+            place,
+            (plate, label, press) =>
+                new GenericButton
+                {
+                    Type = type,
+                    Image = plate,
+                    TextObj = label,
+                    Button = press,
+                    ButtonTypeDict = ButtonLooks,
+                    ButtonClickSFX = SoundEvent.Effect("click"),
+                }
+        );
+
+    /// <summary>A push button whose behaviour is a kind of <see cref="GenericButton"/>, made from its parts.</summary>
+    public static T Button<T>(string text, RectTransform? place, Func<RoundedShape, Label, ButtonExtended, T> make)
+        where T : GenericButton
     {
         var (plate, label, press) = (Plate(Theme.Leaf), Lettering(text), new ButtonExtended { Colors = PressTints });
-        var button = new GenericButton
-        {
-            Type = type,
-            Image = plate,
-            TextObj = label,
-            Button = press,
-            ButtonTypeDict = ButtonLooks,
-            ButtonClickSFX = SoundEvent.Effect("click"),
-        };
+        var button = make(plate, label, press);
         _ = new SceneObject($"{text} Button")
         {
             place ?? RectTransform.Sized(height: Theme.Touch + Theme.Lip),

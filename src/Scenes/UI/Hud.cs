@@ -72,7 +72,7 @@ public static class Hud
             }
         );
 
-    private static CurrencyMeter Currency(string name, float width) =>
+    public static CurrencyMeter Currency(string name, float width) =>
         Meter(
             name,
             width,
@@ -87,7 +87,7 @@ public static class Hud
                 }
         );
 
-    private static ConsumableItemMeter Item() =>
+    public static ConsumableItemMeter Item() =>
         Meter(
             "Item",
             205,

@@ -3,6 +3,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.UI;
@@ -108,6 +109,8 @@ public static class NavigationBar
         };
         if (group is null)
             tab.Add(Widgets.Icon("art/icons/lock", RectTransform.At(Alignment.Top, 56, 56, x: 48, y: -70)));
+        else if (state == NavBar.EState.Quests)
+            tab.Add(QuestsScreen.DirtyBadge());
         return toggle;
     }
 }

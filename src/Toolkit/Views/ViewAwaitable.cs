@@ -63,14 +63,20 @@ public abstract class ViewAwaitable : View, IViewAwaitable
     /// <summary>For a view that is used again: forgets an ending that nobody waited for.</summary>
     protected void ForgetEarlyResult() => earlyResult = null;
 
-    private void End(bool finished, string step)
+    /// <summary>Answers the wait, or the next one if none is pending, and leaves the view in place.</summary>
+    protected void Complete(bool finished)
     {
-        Trace(step);
         var wait = modalTcs;
         modalTcs = null;
         if (wait is null)
             earlyResult ??= finished;
         wait?.TrySetResult(finished);
+    }
+
+    private void End(bool finished, string step)
+    {
+        Trace(step);
+        Complete(finished);
         Cleanup();
     }
 

@@ -29,35 +29,36 @@ public sealed class ChaseControllerTests : IDisposable
         game.Player.GetQuestLine(ContentGame.Get<QuestLineDefinition>("chase/line"))!;
 
     [Fact]
-    public void A_started_chase_publishes_its_progress_and_ends_with_the_rules_verdict()
+    public void The_chase_rules_count_the_steps_that_the_controller_publishes_until_the_verdict()
     {
         var monster = game.Meet();
-        Set("segment", 45);
-        Set("goal", 100);
-        Line.SetValue(
-            ContentGame.Get<VariableDefinition<BoxTimeSpan>>("chase/move-interval"),
-            new(TimeSpan.FromMinutes(2))
-        );
-
         game.Fire(new PlayerStepsRecordedEvent(game.Player, 5, UtcTimestamp.Now));
         Assert.Equal(0, ChaseController.CurrentStepGoal.CurrentValue);
 
         game.Fire(new ChaseStartedEvent(monster.Context));
         game.Host.StepUntil(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress);
         game.Host.Step(2);
+        var goal = monster.ChaseInitialStepGoal;
         Assert.Equal(
-            (0, 100),
-            (ChaseController.CurrentPlayerSteps.CurrentValue, ChaseController.CurrentStepGoal.CurrentValue)
+            (0, goal, goal / 6),
+            (
+                ChaseController.CurrentPlayerSteps.CurrentValue,
+                ChaseController.CurrentStepGoal.CurrentValue,
+                ChaseController.StepGoalSegmentAmount
+            )
         );
         Assert.Same(monster.Context, ChaseController.ChasedMonster!.Context);
-        Assert.Equal((22, EDifficulty.Easy), (ChaseController.StepsPerMinute, ChaseController.GetDifficulty()));
+        Assert.True(game.Player.GetValue(ContentGame.Get<VariableDefinition<BoxBool>>("chase/in-progress"))!.Boolean);
 
-        Set("steps", 30);
         game.Fire(new PlayerStepsRecordedEvent(game.Player, 30, UtcTimestamp.Now));
-        Assert.Equal((30, 70), (ChaseController.CurrentPlayerSteps.CurrentValue, ChaseController.TotalStepsRemaining));
+        Assert.Equal(
+            (30, goal - 30),
+            (ChaseController.CurrentPlayerSteps.CurrentValue, ChaseController.TotalStepsRemaining)
+        );
 
         game.Fire(new ChaseCompletedSuccessfullyEvent(monster.Context));
         Assert.Equal(EMonsterCaptureState.Win, ChaseController.State.CurrentValue);
+        Assert.False(game.Player.GetValue(ContentGame.Get<VariableDefinition<BoxBool>>("chase/in-progress"))!.Boolean);
         ChaseController.CleanupChase();
         Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
         Assert.NotNull(ChaseController.Context);
@@ -150,20 +151,14 @@ public sealed class ChaseControllerTests : IDisposable
     private static ChaseController Controller() =>
         new()
         {
-            QuestLineDefinitionRef = new(DefinitionLibrary.IdOf<QuestLineDefinition>("chase/line")),
-            StepGoalSegmentVariableRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxInt>>("chase/segment")),
-            CurrentStepGoalVariableRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxInt>>("chase/goal")),
-            PlayerStepsVariableRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxInt>>("chase/steps")),
-            MoveFrequencyVariableRef = new(
-                DefinitionLibrary.IdOf<VariableDefinition<BoxTimeSpan>>("chase/move-interval")
-            ),
-            NextMoveTimestampVariableRef = new(
-                DefinitionLibrary.IdOf<VariableDefinition<BoxDateTimeOffset>>("chase/next-move")
-            ),
-            ChaseStartTimeVariableRef = new(
-                DefinitionLibrary.IdOf<VariableDefinition<BoxDateTimeOffset>>("chase/started-at")
-            ),
-            ChaseInProgressVariableRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxBool>>("chase/in-progress")),
-            ChasedMonsterIdVariableRef = new(DefinitionLibrary.IdOf<VariableDefinition<string>>("chase/monster-id")),
+            QuestLineDefinitionRef = "chase/line",
+            StepGoalSegmentVariableRef = "chase/segment",
+            CurrentStepGoalVariableRef = "chase/goal",
+            PlayerStepsVariableRef = "chase/steps",
+            MoveFrequencyVariableRef = "chase/move-interval",
+            NextMoveTimestampVariableRef = "chase/next-move",
+            ChaseStartTimeVariableRef = "chase/started-at",
+            ChaseInProgressVariableRef = "chase/in-progress",
+            ChasedMonsterIdVariableRef = "chase/monster-id",
         };
 }

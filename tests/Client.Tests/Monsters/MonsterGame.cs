@@ -40,6 +40,7 @@ internal sealed class MonsterGame() : ContentGame(Species)
           nonIAPCosts: !SkuNonIAPCurrencyCost { currency: "@currency/coin", quantity: 1 }
           itemsAndCurrenciesForSale: !SkuItemEntry { item: "@./plain", quantity: 1 }
         shop: !Store { id: 7e570000-0000-4000-8000-000000000005, categories: { name: All, skus: "@./offer" } }
+        pebble: !ConsumableItem { id: 7e570000-0000-4000-8000-000000000006, displayName: Pebble, isStackable: true }
         """;
 
     public List<IVanticDurableItemContext> Items => [.. Player.Assets.AllItems.OfType<IVanticDurableItemContext>()];

@@ -75,10 +75,18 @@ internal sealed class StoryGame() : ContentGame(WithIds(Story))
     public IVanticQuestContext Quest(string key) => Player.FindQuest(Get<QuestDefinition>($"test/{key}"))!;
 
     /// <summary>Adds the controller, and lets its first chapter check, its start-up and its throttle pass.</summary>
-    public QuestLinesController StartController(params QuestSnapshot[] snapshots)
+    public QuestLinesController StartController(params QuestSnapshot[] snapshots) =>
+        StartController(new Dictionary<QuestLinesController.ECardType, Template<QuestToast>>(), snapshots);
+
+    /// <inheritdoc cref="StartController(QuestSnapshot[])"/>
+    public QuestLinesController StartController(
+        IReadOnlyDictionary<QuestLinesController.ECardType, Template<QuestToast>> toasts,
+        params QuestSnapshot[] snapshots
+    )
     {
         var controller = new QuestLinesController
         {
+            QuestToastTypeDict = toasts,
             StoryChapterTagRef = "test/chapter",
             MainStoryQuestTagRef = "test/main",
             StoryQuestTagRef = "test/story",

@@ -15,6 +15,7 @@ using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.Runtime.Container;
 
 namespace FernHollow.Client.Tests.Support;
 
@@ -23,11 +24,13 @@ internal class ContentGame : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("monsters-").FullName;
     private readonly PoolWatch pool = new();
+    private readonly VanticComponentFactoryProvider[] addons;
     private string content;
 
-    public ContentGame(string content)
+    /// <summary>The add-ons' providers come after the shipped ones.</summary>
+    public ContentGame(string content, params VanticComponentFactoryProvider[] addons)
     {
-        this.content = content;
+        (this.content, this.addons) = (content, addons);
         Start();
     }
 
@@ -82,6 +85,7 @@ internal class ContentGame : IDisposable
                     new FileBasedPersistenceLayerProvider(),
                     new SquadAddonProvider(),
                     new SquadAddonFilePersistenceProvider(),
+                    .. addons,
                 ],
             },
         };

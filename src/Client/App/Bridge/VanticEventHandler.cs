@@ -5,8 +5,10 @@ using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Logging;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
@@ -14,6 +16,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Analytics;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
 using OstrelGames.Vantic.TiledWorlds.Events;
@@ -78,6 +81,8 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
         }
         WorldDisplayBehavior = worldDisplayBehavior;
         ListenToThePlayer();
+        ListenToRequests();
+        ListenToEncounters();
     }
 
     protected override void DropInstance()
@@ -97,6 +102,7 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
     {
         (player, AssetsContext, WorldContext, WorldDisplayBehavior) = (new(), null, null, null);
         (OnItemGrantedToPlayer, OnCurrencyGrantedToPlayer, OnCurrencyDeductedFromPlayer) = (null, null, null);
+        (CurrentMonsterEncounter, hasChaseBeenStarted) = (null, false);
     }
 
     // The assets are published before the player, so that whoever hears of the player can read them.
@@ -122,16 +128,22 @@ public partial class VanticEventHandler : Singleton<VanticEventHandler>
     private void ListenToThePlayer()
     {
         Listen<TiledWorldClientPlaySFXEvent>(OnTiledWorldClientPlaySFXEventHandler);
-        Listen<ItemGrantedToPlayerEvent>(granted => OnItemGrantedToPlayer?.Invoke(granted));
-        Listen<CurrencyGrantedToPlayerEvent>(granted => OnCurrencyGrantedToPlayer?.Invoke(granted));
-        Listen<CurrencyDeductedFromPlayerEvent>(deducted => OnCurrencyDeductedFromPlayer?.Invoke(deducted));
+        Listen<ItemGrantedToPlayerEvent>(ItemGrantedToPlayerEventHandler);
+        Listen<CurrencyGrantedToPlayerEvent>(OnCurrencyGrantedEvent);
+        Listen<CurrencyDeductedFromPlayerEvent>(OnCurrencyDeductedEvent);
         Listen<AnalyticsMetricsFlushedEvent>(OnAnalyticsMetricsFlushedHandler);
         Listen<ItemStationedOntoWorldTileEvent>(OnObstacleStartedHandler);
         Listen<StationedItemRemovedFromTileEvent>(OnObstacleClearedHandler);
     }
 
-    private void OnTiledWorldClientPlaySFXEventHandler(TiledWorldClientPlaySFXEvent sound) =>
-        AudioManager.Instance?.PlaySFX(sound.SFXEventPath);
+    private static void ItemGrantedToPlayerEventHandler(ItemGrantedToPlayerEvent granted) =>
+        OnItemGrantedToPlayer?.Invoke(granted);
+
+    private static void OnCurrencyGrantedEvent(CurrencyGrantedToPlayerEvent granted) =>
+        OnCurrencyGrantedToPlayer?.Invoke(granted);
+
+    private static void OnCurrencyDeductedEvent(CurrencyDeductedFromPlayerEvent deducted) =>
+        OnCurrencyDeductedFromPlayer?.Invoke(deducted);
 
     private void Listen<Tevent>(Action<Tevent> handler)
         where Tevent : VanticEvent => PlayerContext.ObserveVanticEvent<Tevent>().Subscribe(handler).AddTo(this);

@@ -10,8 +10,10 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
-using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
 using R3;
 
@@ -57,17 +59,21 @@ public sealed partial class ChaseController : Component
     public static ReadOnlyReactiveProperty<int> CurrentPlayerSteps => currentPlayerSteps;
     public static ReadOnlyReactiveProperty<int> CurrentStepGoal => currentStepGoal;
 
-    public required QuestLineDefinitionVanticReference QuestLineDefinitionRef { get; init; }
-    public required IntegerVariableDefinitionVanticReference StepGoalSegmentVariableRef { get; init; }
-    public required IntegerVariableDefinitionVanticReference CurrentStepGoalVariableRef { get; init; }
-    public required IntegerVariableDefinitionVanticReference PlayerStepsVariableRef { get; init; }
-    public required TimeSpanVariableDefinitionVanticReference MoveFrequencyVariableRef { get; init; }
-    public required DateTimeVariableDefinitionVanticReference NextMoveTimestampVariableRef { get; init; }
-    public required DateTimeVariableDefinitionVanticReference ChaseStartTimeVariableRef { get; init; }
-    public required BooleanVariableDefinitionVanticReference ChaseInProgressVariableRef { get; init; }
+    public required VanticDefinitionReference<QuestLineDefinition> QuestLineDefinitionRef { get; init; }
+    public required VanticDefinitionReference<VariableDefinition<BoxInt>> StepGoalSegmentVariableRef { get; init; }
+    public required VanticDefinitionReference<VariableDefinition<BoxInt>> CurrentStepGoalVariableRef { get; init; }
+    public required VanticDefinitionReference<VariableDefinition<BoxInt>> PlayerStepsVariableRef { get; init; }
+    public required VanticDefinitionReference<VariableDefinition<BoxTimeSpan>> MoveFrequencyVariableRef { get; init; }
+    public required VanticDefinitionReference<
+        VariableDefinition<BoxDateTimeOffset>
+    > NextMoveTimestampVariableRef { get; init; }
+    public required VanticDefinitionReference<
+        VariableDefinition<BoxDateTimeOffset>
+    > ChaseStartTimeVariableRef { get; init; }
+    public required VanticDefinitionReference<VariableDefinition<BoxBool>> ChaseInProgressVariableRef { get; init; }
 
     /// <summary>The instance id of the chased monster's item, kept by the chase quest line for a restart.</summary>
-    public required StringVariableDefinitionVanticReference ChasedMonsterIdVariableRef { get; init; }
+    public required VanticDefinitionReference<VariableDefinition<string>> ChasedMonsterIdVariableRef { get; init; }
 
     public SoundEvent BackwardProgressSFX { get; init; }
     public SoundEvent AlmostFailedSFX { get; init; }
@@ -192,7 +198,8 @@ public sealed partial class ChaseController : Component
         }
         secondsUntilNextUpdate -= Time.FixedDeltaTime;
         var (steps, goal) = (chase.PlayerSteps, chase.CurrentStepGoal);
-        AudioManager.Instance?.PlaySFX(SoundOf(SoundFor(steps, goal, previousPlayerSteps, previousStepGoal)));
+        if (SoundOf(SoundFor(steps, goal, previousPlayerSteps, previousStepGoal)) is { IsNone: false } sound)
+            AudioManager.Instance?.PlaySFX(sound);
         (previousPlayerSteps, previousStepGoal) = (steps, goal);
         if (secondsUntilNextUpdate > 0)
             return;

@@ -1,13 +1,13 @@
 using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
-using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace OstrelGames.Tavrin.Client.Chase;
 
@@ -69,14 +69,14 @@ public sealed class ClientSideChaseContext
         IVanticPlayerContext playerContext,
         Monster chasedMonster,
         QuestLineDefinition questLineDefinition,
-        StringVariableDefinitionVanticReference? chasedMonsterIdVariableRef,
-        IntegerVariableDefinitionVanticReference stepGoalSegmentVariableRef,
-        IntegerVariableDefinitionVanticReference currentStepGoalVariableRef,
-        IntegerVariableDefinitionVanticReference playerStepsVariableRef,
-        TimeSpanVariableDefinitionVanticReference moveFrequencyVariableRef,
-        DateTimeVariableDefinitionVanticReference nextMoveTimestampVariableRef,
-        DateTimeVariableDefinitionVanticReference chaseStartTimeVariableRef,
-        BooleanVariableDefinitionVanticReference chaseInProgressVariableRef
+        VanticDefinitionReference<VariableDefinition<string>>? chasedMonsterIdVariableRef,
+        VanticDefinitionReference<VariableDefinition<BoxInt>> stepGoalSegmentVariableRef,
+        VanticDefinitionReference<VariableDefinition<BoxInt>> currentStepGoalVariableRef,
+        VanticDefinitionReference<VariableDefinition<BoxInt>> playerStepsVariableRef,
+        VanticDefinitionReference<VariableDefinition<BoxTimeSpan>> moveFrequencyVariableRef,
+        VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>> nextMoveTimestampVariableRef,
+        VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>> chaseStartTimeVariableRef,
+        VanticDefinitionReference<VariableDefinition<BoxBool>> chaseInProgressVariableRef
     )
     {
         var questLine =

@@ -94,6 +94,7 @@ public sealed partial class VanticWorldDisplayBehavior
                     ? $"Successfully fast traveled player to tile position {where}."
                     : $"Failed fast traveling player to tile position {where}. Status={status}."
             );
+            TellFollowerAboutFastTravel(tile.Position);
         }
         finally
         {

@@ -44,6 +44,8 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         ShowState();
     }
 
+    public bool IsHeld(NavigationBlocker blocker) => navigationBlockers.Contains(blocker);
+
     public void RemoveNavigationBlocker(NavigationBlocker blocker) => RemoveAll(held => held == blocker);
 
     public void RemoveAllNavigationBlockersFromSource(object source) =>
@@ -99,15 +101,4 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     }
 
     private void ShowState() => NavigationTilemap.SceneObject.SetActive(navigationBlockers.Count == 0);
-}
-
-/// <summary>Blocks the map for as long as its object is active.</summary>
-public sealed class NavBlocker : Component
-{
-    private IDisposable? blocked;
-
-    protected override void HandleEnabled() =>
-        blocked = VanticWorldNavigationBehavior.Block(this, $"{SceneObject.Name} popup active");
-
-    protected override void HandleDisabled() => blocked?.Dispose();
 }

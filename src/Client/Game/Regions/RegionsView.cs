@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
@@ -7,6 +8,8 @@ using log4net;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -14,103 +17,203 @@ using R3;
 
 namespace OstrelGames.Tavrin.Client.UI;
 
-/// <summary>The region picker: a card for each story region, the selected one's panel, and the button that travels there.</summary>
-public sealed class RegionsView : View
+/// <summary>
+/// The region picker: a card for each story region, the selected one's panel with its difficulty, meters, monsters,
+/// finds and obstacles, and the button that travels there.
+/// </summary>
+public sealed partial class RegionsView : View
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(RegionsView));
 
+    private NavigationBlocker navBlocker;
+
+    // Each selection and each list of regions outdates the work of the one before.
+    private int selectionCount;
+    private int regionListCount;
+
     public ReactiveProperty<TiledWorldDefinition?> SelectedRegion { get; } = new();
+    public ReactiveProperty<bool> ShowObstacleCards { get; } = new();
 
     public required ButtonExtended ActionButton { get; init; }
     public required SceneObject NoActionText { get; init; }
     public required SceneObject ProgressionArea { get; init; }
     public required Label RegionNameText { get; init; }
+    public required Label RegionDifficultyText { get; init; }
+    public required Image DifficultyBackgroundImage { get; init; }
+    public Label? FogTimeRemainingText { get; init; }
     public required Image RegionBackgroundImage { get; init; }
     public required RegionMeter FogMeter { get; init; }
     public required RegionMeter ProgressMeter { get; init; }
-    public required Transform SmallRegionsCardContainer { get; init; }
-    public required Template<SmallRegionCard> SmallRegionCardPrototype { get; init; }
     public string LockedIconString { get; init; } = "<sprite=1>";
+    public required FigmaSwatch DefaultFigmaSwatch { get; init; }
+    public required FigmaSwatch RegionCompletedTextSwatch { get; init; }
 
     private static WorldRegionController Regions => WorldRegionController.Current;
 
     public static void OnClickBack() => NavBar.SetState(NavBar.EState.Explore).Forget();
 
+    public void SelectRegionHandler(TiledWorldDefinition? regionDef) => SelectRegionHandlerAsync(regionDef).Forget();
+
+    public void MarkRegionVisited(TiledWorldDefinition regionDef) => Regions.MarkRegionVisited(regionDef);
+
+    public bool IsRegionUnvisited(TiledWorldDefinition regionDef) => Regions.UnvisitedWorlds.Value.Contains(regionDef);
+
+    public void TravelToSelectedRegion() => TravelToSelectedRegionAsync().Forget();
+
+    public void ToggleShowObstacles() => ShowObstacleCards.Value = !ShowObstacleCards.Value;
+
     protected override void HandleStarted()
     {
         base.HandleStarted();
-        VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(new(this, "Performing RegionView setup"));
-        ActionButton.OnClick.Add(() => TravelToSelectedRegionAsync().Forget());
-        SelectedRegion.Value =
-            Regions.UnvisitedWorlds.Value.FirstOrDefault()
-            ?? VanticEventHandler.PlayerContext.CurrentValue?.GetActiveWorld()?.Definition;
-        SelectedRegion.WhereNotNull().Subscribe(region => SelectRegionHandlerAsync(region).Forget()).AddTo(this);
-        WorldRegionController
-            .AllStoryRegions.Subscribe(regions => AllStoryRegionsLoadedHandlerAsync(regions).Forget())
-            .AddTo(this);
+        ActionButton.OnClick.Add(TravelToSelectedRegion);
+        ShowObstaclesButton.OnClick.Add(ToggleShowObstacles);
+        SelectedRegion.Subscribe(SelectRegionHandler).AddTo(this);
+        WorldRegionController.AllStoryRegions.Subscribe(AllStoryRegionsLoadedHandler).AddTo(this);
+        ShowObstacleCards.Subscribe(OnObstacleShowingHandler).AddTo(this);
+        ShowObstacleCards.Value = true;
+        navBlocker = new(this, "Performing RegionView setup");
+        VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlocker);
+        SelectedRegion.Value = Regions.UnvisitedWorlds.Value.IsEmpty
+            ? VanticEventHandler.PlayerContext.CurrentValue?.GetActiveWorld()?.Definition
+            : Regions.UnvisitedWorlds.Value[0];
     }
 
-    private static async Task<ISingleplayerWorldContext?> LookupAsync(TiledWorldDefinition definition)
+    protected override void HandleDestroyed()
     {
-        var region = await WorldRegionController.LookupRegionAsync(definition);
+        NavBar.SetState(NavBar.EState.Explore).Forget();
+        VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
+    }
+
+    private static async Task<ISingleplayerWorldContext?> LookupAsync(
+        TiledWorldDefinition definition,
+        bool readOnly = false
+    )
+    {
+        var region = readOnly
+            ? await WorldRegionController.LookupReadOnlyRegionAsync(definition)
+            : await WorldRegionController.LookupRegionAsync(definition);
         if (region is null)
             Log.Error($"Failed to lookup region {definition.Name}");
         return region;
     }
 
-    private async Task AllStoryRegionsLoadedHandlerAsync(IReadOnlyList<TiledWorldDefinition> allStoryRegions)
+    private async Task SelectRegionHandlerAsync(TiledWorldDefinition? regionDef)
     {
-        var found = await Task.WhenAll(allStoryRegions.Select(LookupAsync));
-        DestructionToken.ThrowIfCancellationRequested();
-        foreach (var card in SmallRegionsCardContainer.SceneObject.Children)
-            card.Destroy();
-        foreach (
-            var region in found
-                .OfType<ISingleplayerWorldContext>()
-                .OrderBy(region => region.Locked)
-                .ThenBy(Regions.IndexOf)
+        var selection = ++selectionCount;
+        if (regionDef is null)
+        {
+            Log.Warn("Tried to select region with null requested definition");
+            return;
+        }
+        if (VanticEventHandler.PlayerContext.CurrentValue is null)
+        {
+            Log.Warn("Player context is null");
+            return;
+        }
+        if (IsRegionUnvisited(regionDef))
+            MarkRegionVisited(regionDef);
+        if (
+            await LookupAsync(regionDef, readOnly: true) is not { } context
+            || await LookupAsync(regionDef) is not { } live
+            || IsDestroyed
+            || selection != selectionCount
         )
-            SmallRegionCardPrototype.Instantiate(SmallRegionsCardContainer).Setup(this, region);
+            return;
+        Log.Info($"SelectRegionHandler: regionDef={context.DisplayName}");
+        var fog = 1 - WorldRegionController.GetFogProgress(context);
+        var progress = WorldRegionController.GetRegionProgress(context);
+        ProgressMeter.Show(progress);
+        FogMeter.Show(fog);
+        SetDifficulty(context);
+        FogTimeRemainingText?.Text = "12:34:56";
+        LoadSprite(context.LargeVisualReference, context);
+        BuildMonsterCardsAsync(context, selection).Forget();
+        BuildResourceCards(context);
+        ShowLockedOrOpen(context, live.Locked);
+        Relayout(MonsterCardContainer);
+        Relayout(ResourceCardsContainer);
+        Relayout(Transform);
     }
 
-    private async Task SelectRegionHandlerAsync(TiledWorldDefinition regionDef)
+    private void ShowLockedOrOpen(ISingleplayerWorldContext context, bool locked)
     {
-        Regions.MarkRegionVisited(regionDef);
-        if (await LookupAsync(regionDef) is not { } region || IsDestroyed || !regionDef.Equals(SelectedRegion.Value))
+        Log.Info($"Showing {context.DisplayName} as {(locked ? "locked" : "open")}");
+        NoActionText.SetActive(locked);
+        ActionButton.SceneObject.SetActive(!locked);
+        ProgressionArea.SetActive(!locked);
+        RegionNameText.Text = context.DisplayName + (locked ? LockedIconString : "");
+        RegionBackgroundImage.Effect = locked ? ColorEffect.Grey : null;
+        if (locked)
+            ClearObstacleCards();
+        else
+            BuildObstacleCards(context);
+        foreach (var card in MonsterCards.Concat<Card>(ResourceCards))
+            card.ToggleEnabled(!locked);
+    }
+
+    private void SetDifficulty(ISingleplayerWorldContext context)
+    {
+        if (WorldRegionController.GetRegionProgress(context) >= WorldRegionController.CompleteProgress)
+        {
+            RegionDifficultyText.Color = RegionCompletedTextSwatch;
             return;
-        var (cleared, progress) = (
-            WorldRegionController.GetFogProgress(region),
-            WorldRegionController.GetRegionProgress(region)
-        );
-        FogMeter.Show(1 - cleared, isComplete: cleared >= WorldRegionController.CompleteProgress);
-        ProgressMeter.Show(progress, isComplete: progress >= WorldRegionController.CompleteProgress);
-        RegionNameText.Text = region.DisplayName + (region.Locked ? LockedIconString : "");
-        RegionBackgroundImage.Sprite = Sprite.Get(region.LargeVisualReference);
-        RegionBackgroundImage.Effect = region.Locked ? ColorEffect.Grey : null;
-        NoActionText.SetActive(region.Locked);
-        ActionButton.SceneObject.SetActive(!region.Locked);
-        ProgressionArea.SetActive(!region.Locked);
+        }
+        RegionDifficultyText.Color = Color.White;
+        var regions = Regions;
+        var tag = (
+            (VanticDefinitionReference<TagDefinition>?[])
+                [
+                    regions.VeryEasyRegionTag,
+                    regions.EasyRegionTag,
+                    regions.NormalRegionTag,
+                    regions.HardRegionTag,
+                    regions.VeryHardRegionTag,
+                ]
+        ).FirstOrDefault(candidate => candidate?.Definition is { } found && context.IsTagged(found));
+        var properties =
+            regions.LookupRegionDifficulty(tag)
+            ?? new WorldRegionController.RegionDifficultyProperties("UNKNOWN", DefaultFigmaSwatch);
+        RegionDifficultyText.Text = properties.Name;
+        DifficultyBackgroundImage.Color = properties.Color;
+    }
+
+    private void LoadSprite(string path, ISingleplayerWorldContext context)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            Log.Error($"spritePath for region is null or empty. Context: {context.DisplayName}");
+            return;
+        }
+        try
+        {
+            RegionBackgroundImage.Sprite = Sprite.Get(path);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Failed to load sprite for region: {context.DisplayName}, Path: {path}, Exception: {error}");
+        }
     }
 
     private async Task TravelToSelectedRegionAsync()
     {
-        if (SelectedRegion.Value is not { } region)
-            return;
-        await Scheduler.WaitUntil(
-            () => Stage.Find<VanticWorldDisplayBehavior>() is null or { IsWorldDisplayCurrentlyReady: true },
-            DestructionToken
-        );
-        await Regions.SelectStoryRegionAsync(region);
+        if (Stage.Find<VanticWorldDisplayBehavior>() is { } display)
+            await Scheduler.WaitUntil(
+                () => display.IsWorldDisplayCurrentlyReady && display.CurrentWorldContext is not null,
+                DestructionToken
+            );
+        if (SelectedRegion.Value is { } region)
+            await Regions.SelectStoryRegionAsync(region);
         OnClickBack();
     }
 }
 
-/// <summary>A bar with its percentage, and a mark for when there is nothing left to do.</summary>
-public sealed record RegionMeter(Image Fill, Label Percent, SceneObject CompleteImage)
+/// <summary>A bar with its percentage, and a mark for when it stands full.</summary>
+public sealed record RegionMeter(SubdividedImage2x2 Fill, Label Percent, SceneObject CompleteImage)
 {
-    public void Show(float value, bool isComplete)
+    public void Show(float value)
     {
-        (Fill.FillAmount, Percent.Text) = (value, $"{(int)(value * 100)}%");
-        CompleteImage.SetActive(isComplete);
+        (Fill.FillAmount, Percent.Text) = (value, $"{(int)MathF.Floor(value * 100)}%");
+        CompleteImage.SetActive(WorldRegionController.IsApproximately(value, 1));
+        WorldRegionController.SliderCornerHandler(Fill, value, invert: false);
     }
 }

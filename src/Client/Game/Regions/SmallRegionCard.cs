@@ -2,9 +2,12 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
+using log4net;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using R3;
 
@@ -13,7 +16,13 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>One region in the picker's row. A tap selects it.</summary>
 public sealed class SmallRegionCard : Component
 {
-    private const float LocalScaleSelected = 1.1f;
+    private static readonly ILog Log = LogManager.GetLogger(typeof(SmallRegionCard));
+
+    private RegionsView? view;
+    private TiledWorldDefinition? def;
+    private ISingleplayerWorldContext? context;
+    private ISingleplayerWorldContext? live;
+    private IDisposable? selectedSub;
 
     public required ButtonExtended Button { get; init; }
     public required Label RegionNameText { get; init; }
@@ -21,27 +30,67 @@ public sealed class SmallRegionCard : Component
     public required Image RegionBorderImage { get; init; }
     public required SceneObject RegionLockedImage { get; init; }
     public required SceneObject RegionCompleteImage { get; init; }
-    public required (Color Unselected, Color Selected, Color Locked) Swatches { get; init; }
+    public required (FigmaSwatch Unselected, FigmaSwatch Selected, FigmaSwatch Locked) Swatches { get; init; }
+    public float LocalScaleNormal { get; init; } = 1;
+    public float LocalScaleSelected { get; init; } = 1.1f;
 
-    public void Setup(RegionsView view, ISingleplayerWorldContext region)
+    private TiledWorldDefinition? Region => context?.Definition;
+
+    public void Setup(RegionsView regionsView, TiledWorldDefinition regionDef)
     {
-        RegionNameText.Text = region.DisplayName;
-        RegionBackgroundImage.Sprite = Sprite.Get(region.SmallVisualReference);
-        RegionBackgroundImage.Effect = region.Locked ? ColorEffect.Grey : null;
-        RegionLockedImage.SetActive(region.Locked);
+        (view, def) = (regionsView, regionDef);
+        SetupAsync(regionDef).Forget();
+    }
+
+    public void OnClick()
+    {
+        if (view is null || def is null || def.Equals(view.SelectedRegion.Value))
+            return;
+        Log.Info($"OnClick: regionDef={def.Name}");
+        view.SelectedRegion.Value = def;
+    }
+
+    protected override void HandleCreated() => Button.OnClick.Add(OnClick);
+
+    protected override void HandleDestroyed() => selectedSub?.Dispose();
+
+    private async Task SetupAsync(TiledWorldDefinition regionDef)
+    {
+        context = await WorldRegionController.LookupReadOnlyRegionAsync(regionDef);
+        live = await WorldRegionController.LookupRegionAsync(regionDef);
+        if (context is null || live is null || IsDestroyed)
+        {
+            Log.Error($"Failed to lookup region {regionDef.Name}");
+            return;
+        }
         RegionCompleteImage.SetActive(
-            WorldRegionController.GetRegionProgress(region) >= WorldRegionController.CompleteProgress
+            WorldRegionController.GetRegionProgress(context) >= WorldRegionController.CompleteProgress
         );
-        Button.OnClick.Add(() => view.SelectedRegion.Value = region.Definition);
-        view.SelectedRegion.Select(region.Definition.Equals)
-            .Subscribe(isSelected =>
-            {
-                Transform.LocalScale = new(isSelected ? LocalScaleSelected : 1);
-                RegionBorderImage.Color =
-                    region.Locked ? Swatches.Locked
-                    : isSelected ? Swatches.Selected
-                    : Swatches.Unselected;
-            })
-            .AddTo(this);
+        RegionNameText.Text = context.DisplayName;
+        LoadSprite(context.SmallVisualReference);
+        RegionLockedImage.SetActive(live.Locked);
+        RegionBackgroundImage.Effect = live.Locked ? ColorEffect.Grey : null;
+        selectedSub?.Dispose();
+        selectedSub = view!.SelectedRegion.Subscribe(SelectedRegionHandler);
+    }
+
+    private void LoadSprite(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            Log.Error("Path is null or empty");
+        else
+            RegionBackgroundImage.Sprite = Sprite.Get(path);
+    }
+
+    private void SelectedRegionHandler(TiledWorldDefinition? selected)
+    {
+        if (context is null || live is null || Region is null || selected is null)
+            return;
+        var isSelected = selected.Equals(Region);
+        Transform.LocalScale = new(isSelected ? LocalScaleSelected : LocalScaleNormal);
+        RegionBorderImage.Color =
+            live!.Locked ? Swatches.Locked
+            : isSelected ? Swatches.Selected
+            : Swatches.Unselected;
     }
 }

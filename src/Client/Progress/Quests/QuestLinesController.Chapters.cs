@@ -85,6 +85,8 @@ public sealed partial class QuestLinesController
             return false;
         }
         Log.Info($"{CheckName}: Successfully claimed rewards for chapter {chapter.DisplayName}");
+        if (Instance is { } controller)
+            await controller.PresentChapterAsync(chapter);
         return true;
     }
 

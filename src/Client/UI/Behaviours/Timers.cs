@@ -1,8 +1,10 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using log4net;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.UI;
 
@@ -11,6 +13,8 @@ namespace OstrelGames.Tavrin.Client.UI;
 /// <summary>A ring that fills while the player holds a press.</summary>
 public sealed class ArcMeter : Component
 {
+    private static readonly ILog Log = LogManager.GetLogger(typeof(ArcMeter));
+
     private (DateTime Start, float Milliseconds)? hold;
 
     public required Image ArcImage { get; init; }
@@ -31,7 +35,12 @@ public sealed class ArcMeter : Component
         SceneObject.SetActive(false);
     }
 
-    protected override void HandleStarted() => SceneObject.SetActive(hold is not null);
+    protected override void HandleStarted()
+    {
+        SceneObject.SetActive(hold is not null);
+        if (Camera.Main is null)
+            Log.Warn("Main camera was not found in scene.");
+    }
 
     protected override void HandleFrame()
     {

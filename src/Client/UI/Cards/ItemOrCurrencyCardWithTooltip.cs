@@ -4,6 +4,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
+using log4net;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.UI;
@@ -11,6 +12,8 @@ namespace OstrelGames.Tavrin.Client.UI;
 /// <summary>A card that names its thing when tapped, for a moment or until a tap elsewhere.</summary>
 public class ItemOrCurrencyCardWithTooltip : ItemOrCurrencyCard, IClickTarget
 {
+    private static readonly ILog Log = LogManager.GetLogger(typeof(ItemOrCurrencyCardWithTooltip));
+
     private Tween? automaticHide;
 
     public required SceneObject Tooltip { get; init; }
@@ -51,6 +54,8 @@ public class ItemOrCurrencyCardWithTooltip : ItemOrCurrencyCard, IClickTarget
     private void Refresh(bool showing)
     {
         SetTooltipText(ShowFullDescription ? $"<b>{DisplayName}</b>\n\n{Description}" : DisplayName);
+        if (ShowFullDescription)
+            Log.Info($"Tooltip DisplayName: {DisplayName.ToUpperInvariant()}, Description: {Description}");
         if (showing && CenterTooltip && CenterReference is { } reference)
         {
             var rect = Tooltip.RectTransform;

@@ -62,9 +62,7 @@ public class GenericButton : Component
 
     protected override void HandleEnabled()
     {
-        buttonInteractableSub = Button.Interactable.Subscribe(on =>
-            (on ? ButtonTypeDict[Type].Plain : ButtonTypeDict[Type].Disabled).ApplyTo(Image, TextObj)
-        );
+        buttonInteractableSub = Button.Interactable.Subscribe(SetInteractableGraphics);
         Button.OnClick.Add(PlayClick);
     }
 
@@ -72,6 +70,20 @@ public class GenericButton : Component
     {
         buttonInteractableSub?.Dispose();
         Button.OnClick.Remove(PlayClick);
+    }
+
+    // Follows the authored type, not the one last passed to SetButtonType.
+    private void SetInteractableGraphics(bool interactable)
+    {
+        if (!ButtonTypeDict.TryGetValue(Type, out var looks))
+        {
+            Log.Warn($"No ButtonTypeAssets found for button type: {Type}");
+            return;
+        }
+        var look = interactable ? looks.Plain : looks.Disabled;
+        if (look.FontColor == default)
+            Log.Warn($"FontColor is default(Color) for button type: {Type}, interactable state: {interactable}");
+        look.ApplyTo(Image, TextObj);
     }
 
     private void PlayClick()

@@ -5,6 +5,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
+using log4net;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.Utility;
 using R3;
@@ -14,6 +15,8 @@ namespace OstrelGames.Tavrin.Client.UI;
 /// <summary>Small copies of a reward's icon that burst out and fly to its meter: once, or again and again from a pool.</summary>
 public sealed class CurrencyObtainedFlare : Component
 {
+    private static readonly ILog Log = LogManager.GetLogger(typeof(CurrencyObtainedFlare));
+
     private const int MaxSpawns = 20;
     private const int MaxPooledFlight = 25;
     private const float SmallScale = 0.25f;
@@ -78,7 +81,11 @@ public sealed class CurrencyObtainedFlare : Component
                     token
                 )
             );
-            if (!await Scheduler.Delay(FlareDuration, token).WasCancelled())
+            if (await Scheduler.Delay(FlareDuration, token).WasCancelled())
+                Log.Info(
+                    $"{nameof(AnimateAsync)}: Operation was cancelled due to this currency flare being destroyed."
+                );
+            else
                 await Task.WhenAll(images.Select(image => FlyAsync(image, end, token)));
         }
         finally

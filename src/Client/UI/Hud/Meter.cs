@@ -78,7 +78,14 @@ public abstract class Meter : Component
             return;
         }
         const int Ceiling = TopmostCanvas.MIN_SORT_ORDER - 1;
-        originalSorting ??= (canvas.SortingOrder, canvas.OverrideSorting);
+        var name = SceneObject.Name;
+        if (originalSorting is null)
+        {
+            originalSorting = (canvas.SortingOrder, canvas.OverrideSorting);
+            Log.Debug(
+                $"BringToFront: {name} - Stored original settings: SortOrder={canvas.SortingOrder}, Override={canvas.OverrideSorting}"
+            );
+        }
         var highest = Stage
             .FindAll<Canvas>()
             .Select(other => other.SortingOrder)
@@ -86,12 +93,21 @@ public abstract class Meter : Component
             .Append(0)
             .Max();
         (canvas.SortingOrder, canvas.OverrideSorting) = (Math.Min(highest + 1, Ceiling), true);
+        Log.Debug(
+            $"BringToFront: {name} - HighestOrder: {highest}, NewOrder: {canvas.SortingOrder}, TopmostMin: {TopmostCanvas.MIN_SORT_ORDER}"
+        );
     }
 
     public virtual void ResetSorting()
     {
-        if (Get<Canvas>() is { } canvas)
-            (canvas.SortingOrder, canvas.OverrideSorting) = originalSorting ?? (0, false);
+        if (Get<Canvas>() is not { } canvas)
+            return;
+        (canvas.SortingOrder, canvas.OverrideSorting) = originalSorting ?? (0, false);
+        Log.Debug(
+            originalSorting is { } stored
+                ? $"ResetSorting: {SceneObject.Name} - Restored original settings: SortOrder={stored.Order}, Override={stored.Overrides}"
+                : $"ResetSorting: {SceneObject.Name} - No stored settings, using defaults"
+        );
         originalSorting = null;
     }
 

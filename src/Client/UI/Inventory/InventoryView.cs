@@ -15,6 +15,9 @@ public abstract class InventoryView : Component
     public required Transform ItemRoot { get; init; }
     public required InventoryModifierBehavior ModifierBehavior { get; init; }
 
+    /// <summary>Shown while no entry is on show.</summary>
+    public SceneObject? EmptyState { get; init; }
+
     /// <summary>When set, clicks on monsters that are busy somewhere are not reported.</summary>
     public bool CanBlock { get; init; } = true;
 

@@ -1,10 +1,10 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI.Inventory;
-using OstrelGames.Tavrin.Client.World;
-using OstrelGames.Vantic.TiledWorlds.Simulation;
+using OstrelGames.Tavrin.Vantic;
 
 namespace OstrelGames.Tavrin.Client.UI.Monsters;
 
@@ -34,9 +34,6 @@ public class MonsterInventoryView : InventoryView
     /// <summary>What the last refresh was given, squad members included even when skipped.</summary>
     public List<Monster> CurrentMonsters { get; set; } = [];
 
-    private static ISingleplayerWorldContext? CurrentWorld =>
-        Stage.Find<VanticWorldDisplayBehavior>()?.CurrentWorldContext;
-
     public override void Refresh()
     {
         base.Refresh();
@@ -51,16 +48,23 @@ public class MonsterInventoryView : InventoryView
 
     /// <summary>Tested in this order, stopping at the first place that holds the monster.</summary>
     public static bool IsMonsterStationed(Monster? monster, bool checkSquad, bool checkBases, bool checkWorld) =>
-        (checkSquad && IsInSquad(monster)) || (checkWorld && IsStationedInWorld(monster));
+        (checkSquad && IsInSquad(monster))
+        || (checkBases && IsStationedInBases(monster))
+        || (checkWorld && IsStationedInWorld(monster));
 
     public static bool IsInSquad(Monster? monster) =>
         monster?.Context is { } item
         && SquadController.Squad is { } squad
         && squad.AllSquadMembers.Any(member => member?.Context.InstanceId == item.InstanceId);
 
+    public static bool IsStationedInBases(Monster? monster) =>
+        monster?.Context is { } item
+        && PlayerBaseController.PlayerBase is { } playerBase
+        && playerBase.AllTiles.Any(tile => tile.MainItem?.InstanceId == item.InstanceId);
+
     public static bool IsStationedInWorld(Monster? monster) =>
         monster?.Context is { } item
-        && CurrentWorld is { } world
+        && VanticEventHandler.WorldContext is { } world
         && world.AllWorldTileContexts.Any(tile => tile.StationedItem?.InstanceId == item.InstanceId);
 
     protected virtual IEnumerable<Monster> GetMonsterInventory() => MonsterController.GetMonsterInventory();

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI.Inventory;
@@ -57,14 +58,20 @@ public sealed class PowerupInventoryView : InventoryView
         return wrappers;
     }
 
-    /// <summary>Monsters at work on the map never make a meal, whatever the rules say.</summary>
+    /// <summary>Monsters at work on the map or in a building never make a meal, whatever the rules say.</summary>
     public void RefreshEdibleInventory(List<VanticItemObject> monstersAndItems)
     {
         ClearItems();
+        var occupants = PlayerBaseController
+            .StructureObjects.Values.Select(structure => structure.Occupant.Value?.Context.InstanceId)
+            .ToHashSet();
         var items = new List<InventoryItem>();
         foreach (var thing in monstersAndItems)
         {
-            if (thing is Monster monster && MonsterInventoryView.IsStationedInWorld(monster))
+            if (
+                thing is Monster monster
+                && (MonsterInventoryView.IsStationedInWorld(monster) || occupants.Contains(monster.Context.InstanceId))
+            )
                 continue;
             var item = ItemTemplate.Instantiate(ItemRoot);
             item.Setup(thing, this, items.Count);

@@ -79,9 +79,27 @@ public sealed partial class NavBar
 
     public sealed class TransitionSettings
     {
-        /// <summary>Never starts a transition; it only supplies a phase that finds no rule.</summary>
-        public TransitionRule Defaults { get; init; } = new();
+        public TransitionType DefaultTransitionType { get; init; } = TransitionType.CircleWipe;
+        public float DefaultTransitionStartDuration { get; init; } = 0.4f;
+        public float DefaultTransitionEndDuration { get; init; } = 0.4f;
+        public float DefaultMaxRadius { get; init; } = 2;
+        public Ease DefaultTransitionStartEase { get; init; } = Ease.InQuad;
+        public Ease DefaultTransitionEndEase { get; init; } = Ease.OutQuad;
+        public Vector2 DefaultCircleCenter { get; init; } = new(0.5f);
         public List<TransitionRule> TransitionRules { get; init; } = [];
+
+        /// <summary>Never starts a transition; it only supplies a phase that finds no rule, with no wait.</summary>
+        public TransitionRule Defaults =>
+            new()
+            {
+                Type = DefaultTransitionType,
+                TransitionStartDuration = DefaultTransitionStartDuration,
+                TransitionEndDuration = DefaultTransitionEndDuration,
+                MaxRadius = DefaultMaxRadius,
+                TransitionStartEase = DefaultTransitionStartEase,
+                TransitionEndEase = DefaultTransitionEndEase,
+                CircleCenter = DefaultCircleCenter,
+            };
 
         public TransitionRule? GetTransitionRule(EState from, EState to) =>
             TransitionRules.Find(rule => rule.Matches(from, to) || rule.Matches(EState.None, to));

@@ -16,6 +16,8 @@ public sealed partial class NavBar
     /// <summary>From the close of a transition until it is completed, or until a change without one.</summary>
     public static bool IsInTransition { get; private set; }
 
+    public static bool IsTransitionInProgress => IsInTransition;
+
     public static async Task CompleteTransition()
     {
         if (!IsInTransition)
@@ -77,8 +79,11 @@ public sealed partial class NavBar
     private async Task CompleteTransitionAsync(EState state)
     {
         await OpenAsync(RuleFor(state));
-        if (States.GetValueOrDefault(state) is not { DestroyOtherViews: false })
+        if (ActiveViews.Count > 0 && States.GetValueOrDefault(state) is not { DestroyOtherViews: false })
+        {
+            Log.Info("Transition complete, cleaning up old views");
             DestroyViews(kept: CurrentView);
+        }
     }
 
     private async Task OpenAsync(TransitionRule rule)
@@ -90,10 +95,26 @@ public sealed partial class NavBar
             return;
         }
         if (rule.WaitDuration > 0)
+        {
+            Log.Info($"Waiting {rule.WaitDuration}s before opening transition for view configuration");
             await Scheduler.Delay(rule.WaitDuration);
-        if (opening.GetInChildren<CircleWipeTransition>() is { } wipe)
+        }
+        if (rule.Type != TransitionType.None)
+        {
+            if (opening.FindChild("NavTransitionPanel")?.Get<CircleWipeTransition>() is not { } wipe)
+            {
+                Log.Warn("No transition panel found for opening animation");
+                opening.Destroy();
+                return;
+            }
+            wipe.EaseIn = rule.TransitionEndEase;
             await wipe.FadeIn(rule.TransitionEndDuration);
-        opening.Destroy();
+        }
+        if (opening.IsAlive())
+        {
+            Log.Info("Cleaning up transition object");
+            opening.Destroy();
+        }
     }
 
     private void RemoveOverlay(string warning)

@@ -82,6 +82,8 @@ public sealed partial class NavBar : Singleton<NavBar>
             Log.Debug($"[OnToggle] State is already {state}, no action taken.");
         else if (bar.States.ContainsKey(state))
             bar.InternalSetState(state, isFTUE: false).Forget();
+        else
+            Log.Warn($"[InternalSetState] No config found for state: {state}");
     }
 
     public static ToggleExtended? GetToggleForState(EState state) => Instance?.States.GetValueOrDefault(state)?.Toggle;
@@ -96,7 +98,10 @@ public sealed partial class NavBar : Singleton<NavBar>
 
     protected override void HandleStarted() => SetState(InitialState).Forget();
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => PollBackButton();
+
+    /// <summary>The back key returns to the state before; pressed again, it comes back.</summary>
+    private void PollBackButton()
     {
         if (!Input.WentDown(Key.Escape))
             return;
@@ -121,7 +126,9 @@ public sealed partial class NavBar : Singleton<NavBar>
     {
         foreach (var view in ActiveViews.FindAll(view => view != kept))
         {
-            view.SceneObject.Destroy();
+            if (kept is not null && view.IsAlive())
+                Log.Info($"Destroying old view: {view.GetType().Name}");
+            TavrinUtilities.DestroyInstance(view.SceneObject);
             ActiveViews.Remove(view);
         }
     }
@@ -177,10 +184,14 @@ public sealed partial class NavBar : Singleton<NavBar>
         SendNavBarStateChangeAnalytics(PreviousState, state);
         if (config.Toggle is { } toggle)
             SlideSelectorTo(toggle);
+        else
+            Log.Warn($"[InternalSetState] Toggle is null for state: {state}");
         if (config.DestroyOtherViews)
             DestroyViews(kept: null);
         if (config.ViewRef is { IsSet: true } view)
             await PushAsync(view);
+        else
+            Log.Warn($"[InternalSetState] ViewAssetReference is null for state: {state}");
         Uncover(state);
         return CurrentView;
     }

@@ -20,13 +20,23 @@ public sealed class NavBarStateVisibilityHandler : Component
 
     public VisibilityMode Mode { get; init; }
     public List<NavBar.EState> SelectedStates { get; init; } = [NavBar.EState.Explore];
+
+    /// <summary>Applies the current state once more after subscribing.</summary>
+    public bool SetInitialState { get; init; } = true;
     public bool DebugLogging { get; init; }
     public bool OnlyVisibleInDevBuilds { get; init; }
 
-    protected override void HandleStarted() => NavBar.CurrentState.Subscribe(Apply).AddTo(this);
+    protected override void HandleStarted()
+    {
+        NavBar.CurrentState.Subscribe(Apply).AddTo(this);
+        if (SetInitialState)
+            Apply(NavBar.CurrentState.CurrentValue);
+    }
 
     private void Apply(NavBar.EState state)
     {
+        if (IsDestroyed)
+            return;
         var visible =
             SelectedStates.Contains(state) == (Mode == VisibilityMode.ShowInStates) && !OnlyVisibleInDevBuilds;
         SceneObject.SetActive(visible);
@@ -61,9 +71,11 @@ public sealed class UIStateSetter : Component
 /// <summary>The back key clicks the button on the same object.</summary>
 public sealed class SelectOnAndroidBackButton : Component
 {
-    protected override void HandleFrame()
+    protected override void HandleFrame() => PollBackButton();
+
+    private void PollBackButton()
     {
-        if (Input.WentDown(Key.Escape))
+        if (Input.WentDown(Key.Escape) && SceneObject.IsActiveInHierarchy)
             Get<ButtonExtended>()?.DoClick();
     }
 }

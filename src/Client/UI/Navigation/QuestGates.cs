@@ -77,6 +77,9 @@ public sealed class NavBarQuestGate : QuestGate
             .GroupBy(gate => gate.NavBarState)
             .ToDictionary(gates => gates.Key, gates => gates.Last().LockedMessage);
 
+    /// <summary>Every gate asks its player again, and every button follows.</summary>
+    public void ForceRefreshAll() => ForceRefresh();
+
     public override void ForceRefresh()
     {
         foreach (var gate in QuestGates)
@@ -126,7 +129,14 @@ public sealed class QuestGatedNavBarToggle : QuestGate
 
     public bool GetQuestCompletionStatus() => IsOpen(QuestChecker);
 
-    public override void ForceRefresh() => Lock(TargetToggle.SceneObject, GetQuestCompletionStatus(), hides: false);
+    public override void ForceRefresh()
+    {
+        var complete = GetQuestCompletionStatus();
+        Lock(TargetToggle.SceneObject, complete, hides: false);
+        Log.Info(
+            $"Updated toggle {TargetToggle.SceneObject.Name} state: {(complete ? "enabled" : "disabled")} (Quest complete: {complete})"
+        );
+    }
 
     protected override void HandleCreated() =>
         ExplainGhostClicks(TargetToggle, GetQuestCompletionStatus, "Disabled toggle clicked: ", DisabledTooltipMessage);
@@ -135,6 +145,8 @@ public sealed class QuestGatedNavBarToggle : QuestGate
 /// <summary>Gates the button on the same object. Until there is a player to ask, the button is left as it is.</summary>
 public sealed class ButtonQuestGate : QuestGate
 {
+    private bool hasValidContext;
+
     public required QuestCompletionChecker QuestChecker { get; init; }
     public string LockedMessage { get; init; } = DefaultLockedMessage;
     public bool HideWhenLocked { get; init; }
@@ -148,8 +160,16 @@ public sealed class ButtonQuestGate : QuestGate
         var unlocked = IsUnlocked();
         if (!QuestChecker.IsValidContext())
             return;
-        Get<Button>()?.Interactable = unlocked;
+        if (!hasValidContext)
+            Log.Info($"ButtonQuestGate {SceneObject.Name}: Quest context is now valid, initializing button state");
+        hasValidContext = true;
+        var button = Get<Button>();
+        Log.Info(
+            $"UpdateButtonState on {SceneObject.Name}: IsUnlocked={unlocked}, ContextValid=True, Button.interactable before={button?.Interactable}"
+        );
+        button?.Interactable = unlocked;
         Lock(SceneObject, unlocked, HideWhenLocked);
+        Log.Info($"UpdateButtonState on {SceneObject.Name}: Set button.interactable to {unlocked}");
     }
 
     protected override void HandleCreated()

@@ -22,6 +22,9 @@ public sealed class BagView : ViewAwaitable
     public required Template<ItemOrCurrencyCardWithTooltip> ItemCardTemplate { get; init; }
     public ButtonExtended? CloseButton { get; init; }
 
+    /// <summary>Shown while the bag holds nothing.</summary>
+    public SceneObject? EmptyState { get; init; }
+
     /// <summary>The cards, in the order of the player's assets.</summary>
     public IReadOnlyList<ItemOrCurrencyCard> ActiveItemCards => activeItemCards;
 
@@ -81,6 +84,7 @@ public sealed class BagView : ViewAwaitable
             await ShowAsync(item);
         if (activeItemCards.Count == 0)
             Log.Info("No items to display in inventory");
+        EmptyState?.SetActive(activeItemCards.Count == 0);
         ScrollRect.VerticalNormalizedPosition = 1;
     }
 

@@ -41,10 +41,7 @@ internal sealed class StructureGrid
         lock (gate)
             return positions.TryGetValue(tile, out var position)
                 ? position
-                : throw new ArgumentException(
-                    "Tile being looked up must exist inside this player base context.",
-                    parameterName
-                );
+                : throw new ArgumentException(BaseMessages.MissingTile, parameterName);
     }
 
     /// <summary>Adds or moves a structure, dropping whatever stood on the position.</summary>

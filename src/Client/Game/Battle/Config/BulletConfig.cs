@@ -13,6 +13,10 @@ namespace OstrelGames.Tavrin.Client.Battle.Config;
 /// <summary>How a kind of bullet looks, sounds and hits.</summary>
 public sealed class BulletConfig
 {
+    /// <summary>The one picture of older records; <see cref="PossibleSprites"/> wins.</summary>
+    [Authored]
+    public Sprite? Sprite { get; init; }
+
     /// <summary>Each shot picks one.</summary>
     [Authored]
     public List<Sprite> PossibleSprites { get; init; } = [];
@@ -55,6 +59,12 @@ public sealed class BulletConfig
 
     [Authored]
     public float BulletHealth { get; init; } = 100;
+
+    public Sprite? GetRandomSprite()
+    {
+        var present = PossibleSprites.FindAll(sprite => sprite is not null);
+        return present.Count > 0 ? Dice.Pick(present) : Sprite;
+    }
 }
 
 public sealed class ParticleSystemAssetReference(string key) : ComponentReference<ParticleEmitter>(key);

@@ -3,6 +3,7 @@ using FernHollow.Engine.Records;
 using log4net;
 using OstrelGames.Tavrin.Client.Battle.DataStructures;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Battle.Skills;
 using OstrelGames.Tools.Utility;
 
 namespace OstrelGames.Tavrin.Client.Battle.Config;
@@ -23,6 +24,10 @@ public sealed class EnemyBattleData
     /// <summary>In fractions of the screen.</summary>
     [Authored]
     public Vector2 StartingPos { get; init; } = new(0.5f, 0.75f);
+
+    /// <summary>Offered in battle while a monster of the species is in the squad.</summary>
+    [Authored]
+    public Skill? BattleSkill { get; init; }
 
     [Authored]
     public EnemyDifficultyDict DifficultyConfig { get; init; } = [];
@@ -57,6 +62,10 @@ public sealed class EnemyDifficultyConfigurationData
 
     [Authored]
     public float TouchDamage { get; init; } = 10;
+
+    /// <summary>One sequence for each wave; their count is the battle's.</summary>
+    [Authored]
+    public List<WaveSequenceConfig> Waves { get; init; } = [];
 }
 
 public sealed class EnemyBattleDataAssetReference(string key) : AssetReferenceCached<EnemyBattleData>(key);

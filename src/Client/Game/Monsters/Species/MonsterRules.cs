@@ -1,7 +1,9 @@
 using System.Numerics;
+using FernHollow.Engine.Assets;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterLevelUp;
+using OstrelGames.Tavrin.Vantic.Simulation.Triggers.Builders;
 using OstrelGames.Tavrin.Vantic.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
@@ -9,6 +11,7 @@ using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Item;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders.Items;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticLinq;
 using OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
@@ -24,6 +27,7 @@ internal sealed class MonsterRules(MonsterItemDefinitionAsset species)
 {
     private const float NotRolled = 1;
     private const float RollsPerUnit = 100_000;
+    private const string LevelUpView = "views/monster-levelup";
 
     private readonly MonsterFormulas formulas = new(new(species.LevelsData!), species.RarityData!, species.StatsData!);
 
@@ -56,6 +60,7 @@ internal sealed class MonsterRules(MonsterItemDefinitionAsset species)
             On<ChaseFailedSpectacularlyEvent>(leave),
             On<MonsterEncounterCancelledEvent>(leave),
             On<ThisMonsterCalculateHypotheticalStatsEvent>(PreviewStats()),
+            .. FeedingRules.Create(),
         ];
     }
 
@@ -161,8 +166,45 @@ internal sealed class MonsterRules(MonsterItemDefinitionAsset species)
         };
         return If(
             Level.IsBelow(Wrap(species.LevelsData!.MaxLevel)).And(Get(RPDataVar).IsAtLeast(formulas.RpToLeave(Level))),
-            [Set(LevelDataVar, Level.Plus(Wrap(1))), .. UpdateStats, announce, Recalculate]
+            [Set(LevelDataVar, Level.Plus(Wrap(1))), .. UpdateStats, announce, ShowLevelUp(), Recalculate]
         );
+    }
+
+    /// <summary>Asks the client to cheer, naming the monster and the level it reached. Only a player can ask.</summary>
+    private static BaseTriggerBuilder ShowLevelUp()
+    {
+        var monster = Wrap(new GetMonsterItemContextValueFromMonsterContextEventBuilder());
+        var request = new ClientInvokeDisplayViewAwaitableTriggerBuilder
+        {
+            ViewAssetReference = Wrap(LevelUpView),
+            VariableValues = new()
+            {
+                [Catalogue.Load<StringVariableDefinitionAsset>("monster/levelled-instance")] = monster.Then(
+                    new GetItemInstanceIdValueBuilder()
+                ),
+                [Catalogue.Load<IntegerVariableDefinitionAsset>("monster/levelled-to")] = monster.Then(
+                    new GetVariableValueAssetBuilder { Variable = new() { Variable = LevelDataVar } }
+                ),
+            },
+        };
+        return new IfThenElseTriggerBuilder
+        {
+            Branches =
+            [
+                new()
+                {
+                    Condition = Wrap(true),
+                    BranchActions =
+                    [
+                        new()
+                        {
+                            TargetBuilder = This.Then(new GetItemOwnerPlayerValueBuilder()),
+                            TriggerBuilders = [request],
+                        },
+                    ],
+                },
+            ],
+        };
     }
 
     private CalculateHypotheticalMonsterStatsTriggerBuilder PreviewStats()

@@ -5,7 +5,13 @@ namespace OstrelGames.Tavrin.Client.UI.Inventory.Modifiers;
 /// <summary>Runs a list's active filters and its sorter, and puts the entries that pass on show in order.</summary>
 public sealed class InventoryModifierBehavior : Component
 {
-    public required InventoryView Inventory { get; init; }
+    /// <summary>By default the list on the same object.</summary>
+    public InventoryView Inventory
+    {
+        get => field ?? Require<InventoryView>();
+        init;
+    }
+
     public required InventorySorter DefaultSorter { get; init; }
     public InventorySorter? ActiveSorter { get; private set; }
     public bool Descending { get; set; }
@@ -45,6 +51,7 @@ public sealed class InventoryModifierBehavior : Component
             item.SceneObject.SetActive(shown.Contains(item));
         foreach (var (position, item) in result.Index())
             (item.SceneObject.SiblingIndex, item.Index) = (position, position);
+        Inventory.EmptyState?.SetActive(result.Count == 0);
         return result;
     }
 

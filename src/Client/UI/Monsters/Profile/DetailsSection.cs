@@ -5,9 +5,12 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Vantic.PlayerBases.Simulation;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.UI.Monsters.Profile;
@@ -20,6 +23,7 @@ public sealed class DetailsSection : Component
     private MonsterProfileView? view;
     private bool isInSquad;
     private ISingleplayerWorldTileContext? worldTileForGoTo;
+    private IPlayerBaseTileContext? baseTileForGoTo;
 
     public required Label LocationDescriptionText { get; init; }
     public required Label CurrentLocationNameText { get; init; }
@@ -30,11 +34,12 @@ public sealed class DetailsSection : Component
     public required string AssignedToString { get; init; }
     public required string InSquadString { get; init; }
     public Sprite? ObstacleIcon { get; init; }
+    public Sprite? BaseIcon { get; init; }
 
     /// <summary>The description shows whenever it has something to say.</summary>
     public void Setup(Monster monster, MonsterProfileView view)
     {
-        (this.view, isInSquad, worldTileForGoTo) = (view, false, null);
+        (this.view, isInSquad, worldTileForGoTo, baseTileForGoTo) = (view, false, null, null);
         LocationLabel.SetActive(false);
         LocationDescriptionText.SceneObject.SetActive(false);
         GoToButton.SetActive(false);
@@ -44,9 +49,12 @@ public sealed class DetailsSection : Component
             Describe(InSquadString);
             return;
         }
-        var world = Map?.CurrentWorldContext;
+        var world = VanticEventHandler.WorldContext;
         if (world?.AllWorldTileContexts.FirstOrDefault(tile => tile.StationedItem == monster.Context) is not { } tile)
+        {
+            ShowStructure(monster);
             return;
+        }
         worldTileForGoTo = tile;
         GoToButton.SetActive(true);
         LocationLabel.SetActive(true);
@@ -70,6 +78,26 @@ public sealed class DetailsSection : Component
             view?.OnFinished();
             NavBar.SetState(NavBar.EState.Explore).Forget();
         }
+        else if (baseTileForGoTo is not null)
+        {
+            NavBar.SetState(NavBar.EState.Base).Forget();
+            view?.OnFinished();
+        }
+    }
+
+    private void ShowStructure(Monster monster)
+    {
+        if (
+            PlayerBaseController.PlayerBase?.AllTiles.FirstOrDefault(tile => tile.MainItem == monster.Context)
+            is not { } structure
+        )
+            return;
+        baseTileForGoTo = structure;
+        GoToButton.SetActive(true);
+        LocationLabel.SetActive(true);
+        Describe(AssignedToString);
+        CurrentLocationNameText.Text = LocalizationHelper.GetLocalizedString(structure.DisplayName);
+        CurrentLocationImage.Sprite = BaseIcon;
     }
 
     private static VanticWorldDisplayBehavior? Map => Stage.Find<VanticWorldDisplayBehavior>();

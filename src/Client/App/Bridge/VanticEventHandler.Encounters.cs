@@ -1,0 +1,257 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Vantic;
+
+// The one monster encounter that the client runs at a time, and the reports of its outcome to the rules.
+public partial class VanticEventHandler
+{
+    private static bool hasChaseBeenStarted;
+
+    /// <summary>The screen of a monster encounter.</summary>
+    public ViewAssetReference? MonsterEncounterViewRef { get; init; }
+
+    public static bool HasChaseBeenStarted => hasChaseBeenStarted;
+
+    public static Monster? TryWrapItemContext(IVanticItemContext item)
+    {
+        if (item is not IVanticDurableItemContext durable)
+            return null;
+        var monster = new Monster(durable, constructAndForget: false);
+        monster.Construct().Forget();
+        return monster;
+    }
+
+    public static void ClearCurrentMonsterEncounter() => CurrentMonsterEncounter = null;
+
+    public static void ShowMonsterEncounterView(Monster monster) =>
+        (Instance is { } handler ? handler.PresentEncounterAsync(monster) : Task.CompletedTask).Forget();
+
+    public static void CancelMonsterEncounter()
+    {
+        if (CurrentMonsterEncounter is not { } monster)
+            return;
+        CurrentMonsterEncounter = null;
+        // The chase is over too: a flag left set would hold every show-view request back until the next encounter.
+        hasChaseBeenStarted = false;
+        FireEventOnCurrentWorldContextAsync(new MonsterEncounterCancelledEvent(monster.Context)).Forget();
+    }
+
+    public static void WinMonsterEncounter()
+    {
+        if (CurrentMonsterEncounter is not { } monster || hasChaseBeenStarted)
+            return;
+        if (IsNonRecruitable(monster))
+            Log.Info(
+                $"WinMonsterEncounter: Defeating NRM monster {monster.DisplayName} - Server will handle recruitment prevention"
+            );
+        CurrentMonsterEncounter = null;
+        FireEventOnCurrentWorldContextAsync(new MonsterBattleSuccessfulEvent(monster.Context)).Forget();
+    }
+
+    public static async Task WinMonsterEncounterAsync(Monster monster)
+    {
+        var (current, player) = (CurrentMonsterEncounter, PlayerContext.CurrentValue);
+        if (current is not null && !hasChaseBeenStarted && player.IsValid())
+        {
+            CurrentMonsterEncounter = null;
+            await FireWinAsync(current, player, fallback: false);
+        }
+        else if (current is not null || hasChaseBeenStarted || !player.IsValid())
+            Log.Warn(
+                $"WinMonsterEncounterAsync skipped - monsterToProcess: {current is not null}, hasChaseBeenStarted: {hasChaseBeenStarted}, playerContext.IsValid: {player.IsValid()}"
+            );
+        else
+            await FireWinAsync(monster, player!, fallback: true);
+    }
+
+    public static async Task FailMonsterEncounter()
+    {
+        if (CurrentMonsterEncounter is not { } monster || hasChaseBeenStarted)
+            return;
+        await FireEventOnCurrentWorldContextAsync(new MonsterBattleFailedEvent(monster.Context));
+        CurrentMonsterEncounter = null;
+    }
+
+    public static Task StartMonsterChaseAsync()
+    {
+        if (CurrentMonsterEncounter is not { } monster || hasChaseBeenStarted)
+            return Task.CompletedTask;
+        if (!PermissionsController.HasActivityPermission.CurrentValue)
+        {
+            PermissionsChecklistManager.TriggerPermissionsChecklist(PermissionsChecklistTrigger.AttemptToChase);
+            return Task.CompletedTask;
+        }
+        hasChaseBeenStarted = true;
+        return FireEventOnCurrentWorldContextAsync(new ChaseStartedEvent(monster.Context));
+    }
+
+    public static void StartMonsterChase() => StartMonsterChaseAsync().Forget();
+
+    public static void ResumeMonsterChaseWithMonster(Monster? resumedChase)
+    {
+        CurrentMonsterEncounter = resumedChase;
+        if (resumedChase is not null && !hasChaseBeenStarted)
+            hasChaseBeenStarted = true;
+    }
+
+    public static void LeaveAndFailCurrentMonsterChase()
+    {
+        if (CurrentMonsterEncounter is not { } monster || !hasChaseBeenStarted)
+            return;
+        (CurrentMonsterEncounter, hasChaseBeenStarted) = (null, false);
+        FireEventOnCurrentWorldContextAsync(new ChaseFailedSpectacularlyEvent(monster.Context)).Forget();
+    }
+
+    /// <summary>The rules take the stamina of a stamina blast or a retry on this event.</summary>
+    public static Task BattleStarted() =>
+        CurrentMonsterEncounter is { } monster
+            ? FireEventOnCurrentWorldContextAsync(new BattleStartedEvent(monster.Context))
+            : Task.CompletedTask;
+
+    public static Task BattleDiedEvent() =>
+        CurrentMonsterEncounter is { } monster
+            ? FireEventOnCurrentWorldContextAsync(new BattleDiedEvent(monster.Context))
+            : Task.CompletedTask;
+
+    public static void BattleSkillUsed(IVanticDurableItemContext? monster, string? skillName)
+    {
+        if (monster is not null && !string.IsNullOrWhiteSpace(skillName))
+            FireEventOnCurrentWorldContextAsync(new MonsterUsedBattleSkillEvent(monster, skillName)).Forget();
+    }
+
+    public static void BattlePlayerStruckByBullet(IVanticPlayerContext? player)
+    {
+        if (player.IsValid())
+            FireEventOnCurrentWorldContextAsync(new BattlePlayerStruckByBulletEvent(player)).Forget();
+    }
+
+    public static async Task TeleportToRegionTileEventAsync(ISingleplayerWorldContext world, TilePosition tilePosition)
+    {
+        if (PlayerContext.CurrentValue?.GetActiveWorld() != world && WorldRegionController.Instance is { } regions)
+            await regions.SelectStoryRegionAsync(world.Definition);
+        var result = await world.MovePlayerAsync(tilePosition);
+        if (result.Status == ETileActionStatus.Success)
+            Log.Info($"Teleported to Region Tile {tilePosition}");
+        else
+            Log.Warn($"Failed to teleport to Region Tile {tilePosition} - result: {result.Status}");
+    }
+
+    /// <summary>Fires on the player of the world on the map; with no world shown, nothing happens.</summary>
+    public static Task FireEventOnCurrentWorldContextAsync<Tevent>(Tevent eventToFire)
+        where Tevent : VanticEvent => WorldContext?.Owner.FireEventAsync(eventToFire) ?? Task.CompletedTask;
+
+    /// <summary>Fires on the player who owns the monster of the current encounter.</summary>
+    public static Task FireEventOnCurrentWorldContextAsync(VanticEvent evt) =>
+        CurrentMonsterEncounter?.Context.AssetsContext.Owner.FireEventAsync(evt) ?? Task.CompletedTask;
+
+    /// <summary>A monster whose species is tagged so is beaten, never recruited.</summary>
+    public static bool IsNonRecruitable(Monster? monster) =>
+        monster?.Definition.Tags is { } tags
+        && MonsterController.IsNRMTag.Definition is { } nrm
+        && tags.Exists(tag => tag.Equals(nrm));
+
+    private static async Task FireWinAsync(Monster monster, IVanticPlayerContext player, bool fallback)
+    {
+        var owner = monster.Context.AssetsContext.Owner;
+        Log.Info(
+            $"Firing off the win event off of {(fallback ? "" : "current ")}{monster.DisplayName} and player is {owner}"
+        );
+        if (IsNonRecruitable(monster))
+            Log.Info(
+                $"WinMonsterEncounterAsync: Defeating NRM monster {monster.DisplayName} - Server will handle recruitment prevention"
+            );
+        Log.Info($"Player context valid: {player.IsValid()}");
+        Log.Info($"Monster context owner: {(owner?.PlayerId.ToString() ?? "null")}");
+        try
+        {
+            await player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster.Context));
+            Log.Info(
+                fallback
+                    ? "WinMonsterEncounterAsync: Await completed for firing MonsterBattleSuccessfulEvent."
+                    : "WinMonsterEncounterAsync: Await completed for firing CurrentMonsterEncounter MonsterBattleSuccessfulEvent."
+            );
+        }
+        catch (Exception error)
+        {
+            Log.Error(
+                $"Failed to fire MonsterBattleSuccessfulEvent{(fallback ? " (fallback)" : "")}: {error.Message}\nStackTrace: {error.StackTrace}"
+            );
+            if (!fallback)
+                CurrentMonsterEncounter = monster;
+            throw;
+        }
+    }
+
+    private void OnMonsterEncounterStartedHandler(MonsterEncounterStartedEvent started)
+    {
+        if (CurrentMonsterEncounter is not null)
+        {
+            Log.Info("A monster encounter is already in progress, skipping view display.");
+            return;
+        }
+        hasChaseBeenStarted = false;
+        if (TryWrapItemContext(started.MonsterItemContext) is not { } monster)
+            return;
+        CurrentMonsterEncounter = monster;
+        SendMonsterEncounterAnalytics(monster, started);
+        var nonRecruitable = IsNonRecruitable(monster);
+        Log.Info($"Monster {monster.Definition.DisplayName} - NPC: False, NRM: {nonRecruitable}");
+        Log.Info(
+            nonRecruitable
+                ? $"Non-recruitable monster encounter: {monster.Definition.DisplayName} - This monster will not be recruited after battle"
+                : $"Normal monster encounter: {monster.Definition.DisplayName}"
+        );
+        ShowMonsterEncounterView(monster);
+    }
+
+    private void OnChaseStartedHandler(ChaseStartedEvent _) => hasChaseBeenStarted = true;
+
+    private void OnChaseEndedHandler(MonsterContextEvent _) =>
+        (CurrentMonsterEncounter, hasChaseBeenStarted) = (null, false);
+
+    private async Task PresentEncounterAsync(Monster monster)
+    {
+        var blocker = new NavigationBlocker(monster, "Monster encounter transition in progress");
+        VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(blocker);
+        MonsterEncounterView view;
+        try
+        {
+            await CreateEncounterEntranceTransition();
+            view = (MonsterEncounterView)
+                await ViewController.Push(
+                    MonsterEncounterViewRef ?? throw new InvalidOperationException("No encounter view is set.")
+                );
+            NavBar.SetState(NavBar.EState.Encounter, isFTUE: false).Forget();
+        }
+        finally
+        {
+            // A failed transition or push must not leave the map dead.
+            VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(blocker);
+        }
+        await view.Setup(monster, VanticWorldNavigationBehavior.Instance?.WorldDisplay);
+    }
+
+    private void ListenToEncounters()
+    {
+        Listen<MonsterEncounterStartedEvent>(OnMonsterEncounterStartedHandler);
+        Listen<ChaseStartedEvent>(OnChaseStartedHandler);
+        Listen<ChaseFailedSpectacularlyEvent>(OnChaseEndedHandler);
+        Listen<ChaseCompletedSuccessfullyEvent>(OnChaseEndedHandler);
+    }
+}

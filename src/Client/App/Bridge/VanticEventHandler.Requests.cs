@@ -1,0 +1,111 @@
+using FernHollow.Engine.Assets;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Events;
+
+namespace OstrelGames.Tavrin.Vantic;
+
+// Screens and sounds that the rules ask for. A screen waits until no encounter or chase is running.
+public partial class VanticEventHandler
+{
+    /// <summary>While the bar shows one of these, requested screens wait.</summary>
+    public List<NavBar.EState> HideViewAwaitableNavBarStates { get; init; } = [];
+
+    /// <summary>A request that sets this variable true is shown at once.</summary>
+    public VanticDefinitionReference<OstrelGames.Vantic.Core.Simulation.Definitions.VariableDefinition<BoxBool>>? ForceShowPanelRef { get; init; }
+
+    public ViewAssetReference? ItemEncounterViewRef { get; init; }
+
+    public static bool CanViewAwaitableBeDisplayedYet() =>
+        !hasChaseBeenStarted
+        && CurrentMonsterEncounter is null
+        && !(Instance?.HideViewAwaitableNavBarStates.Contains(NavBar.CurrentState.CurrentValue) ?? false);
+
+    public static void OnClientShouldDisplayViewAwaitableEvent(ClientShouldDisplayViewAwaitableEvent request) =>
+        ShowRequestedViewAsync(request).Forget();
+
+    public async Task ShowGenericTiledWorldEncounterPanel(GenericTiledWorldEncounterEvent encounter)
+    {
+        try
+        {
+            var view = ItemEncounterViewRef is null ? null : await ViewController.Push(ItemEncounterViewRef);
+            if (view is ItemEncounterView panel)
+                await panel.Setup(encounter);
+            else
+                Log.Error("Failed to push ItemEncounterView.");
+        }
+        finally
+        {
+            ItemEncounterViewRef?.ReleaseCached();
+        }
+    }
+
+    private static async Task ShowRequestedViewAsync(ClientShouldDisplayViewAwaitableEvent request)
+    {
+        var reference = new ViewAssetReference(request.ViewAssetReference);
+        try
+        {
+            var template = await reference.LoadCached();
+            if (template.Prototype is not ViewAwaitable)
+                return;
+            if (Instance?.ForceShowPanelRef?.Definition is { } force && request.GetValue(force))
+                await Scheduler.NextFrame();
+            else
+                await Scheduler.WaitUntil(CanViewAwaitableBeDisplayedYet);
+            var view = ViewController.PushAwaitable(template);
+            if (view is IVanticEventViewAwaitable<ClientShouldDisplayViewAwaitableEvent> wants)
+                wants.Init(request);
+            await view.WaitForResult();
+        }
+        finally
+        {
+            if (reference.Handle is { IsValid: true })
+                reference.ReleaseCached();
+        }
+    }
+
+    private void OnGenericTiledWorldEncounterEventHandler(GenericTiledWorldEncounterEvent encounter)
+    {
+        try
+        {
+            Log.Info($"OnGenericTiledWorldEncounterEvent: {encounter.TileContext}");
+            ShowGenericTiledWorldEncounterPanel(encounter).Forget();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error in OnGenericTiledWorldEncounterEventHandler: {error}");
+        }
+    }
+
+    private void OnTiledWorldClientPlaySFXEventHandler(TiledWorldClientPlaySFXEvent sound)
+    {
+        try
+        {
+            if (string.IsNullOrEmpty(sound.SFXEventPath))
+            {
+                Log.Warn("Received TiledWorldClientPlaySFXEvent with an empty or null SFX path.");
+                return;
+            }
+            AudioManager.Instance?.PlaySFX(sound.SFXEventPath);
+            Log.Info("Played SFX: " + sound.SFXEventPath);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error handling TiledWorldClientPlaySFXEvent: {error}");
+        }
+    }
+
+    private void ListenToRequests()
+    {
+        Listen<ClientShouldDisplayViewAwaitableEvent>(OnClientShouldDisplayViewAwaitableEvent);
+        Listen<GenericTiledWorldEncounterEvent>(OnGenericTiledWorldEncounterEventHandler);
+    }
+}

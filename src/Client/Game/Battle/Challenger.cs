@@ -1,0 +1,28 @@
+using FernHollow.Engine.Animation;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Battle.Config;
+
+namespace OstrelGames.Tavrin.Client.Battle;
+
+/// <summary>The player's side of a battle: the squad leader's avatar, dragged by one finger, firing by itself.</summary>
+public sealed class Challenger : Component
+{
+    public ChallengerBattleData? Data { get; private set; }
+    public required SpriteRenderer SpriteRenderer { get; init; }
+    public Animator? Animator { get; init; }
+    public required ChallengerBulletSpawner BulletSpawner { get; init; }
+    public required ChallengerCollider Collider { get; init; }
+    public required ChallengerInput Input { get; init; }
+    public required ChallengerMovement Movement { get; init; }
+    public required Invulnerability InvulnerabilityProperty { get; init; }
+
+    /// <summary>Shown while the player's overshield is up.</summary>
+    public SceneObject? OverShieldEffect { get; init; }
+
+    public void Initialize(ChallengerBattleData data)
+    {
+        OverShieldEffect?.SetActive(false);
+        Data = data;
+    }
+}

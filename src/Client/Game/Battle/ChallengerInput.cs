@@ -1,0 +1,101 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using log4net;
+
+namespace OstrelGames.Tavrin.Client.Battle;
+
+/// <summary>Follows one finger and reports where it presses, holds and lets go, in world positions.</summary>
+public sealed class ChallengerInput : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(ChallengerInput));
+
+    private int activeTouchId = -1;
+
+    public event Action? OnInputBegan;
+    public event Action<Vector3>? OnInputHeld;
+    public event Action? OnInputEnded;
+
+    public Camera? ActiveCamera { get; set; }
+    public bool PauseInput { get; init; }
+
+    public void ProcessInput(
+        out bool inputBegan,
+        out bool inputHeld,
+        out bool inputEnded,
+        out Vector3 inputPosition,
+        out bool isOverUI
+    )
+    {
+        (inputBegan, inputHeld, inputEnded, inputPosition, isOverUI) = (false, false, false, Vector3.Zero, false);
+        var touches = Input.Touches;
+        if (touches.Count < 1)
+            return;
+        Touch? taken = null;
+        var takenOverUI = false;
+        foreach (var touch in touches)
+        {
+            var overUI = EventSystem.IsOverUI(touch.Position);
+            if (activeTouchId != -1)
+            {
+                if (!touches.Any(other => other.Id == activeTouchId))
+                    activeTouchId = -1;
+                else if (touch.Id != activeTouchId)
+                    continue;
+            }
+            (taken, takenOverUI) = (touch, overUI);
+            break;
+        }
+        if (taken is not { } chosen)
+        {
+            Log.Warn("No valid tracked touch found, resetting activeTouchId.");
+            var first = touches[0];
+            activeTouchId = first.Id;
+            (inputHeld, inputPosition, isOverUI) = (true, new(first.Position, 0), EventSystem.IsOverUI(first.Position));
+            return;
+        }
+        isOverUI = takenOverUI;
+        switch (chosen.Phase)
+        {
+            case TouchPhase.Began:
+                (inputBegan, inputPosition, activeTouchId) = (true, new(chosen.Position, 0), chosen.Id);
+                break;
+            case TouchPhase.Ended:
+                (inputEnded, activeTouchId) = (true, -1);
+                break;
+            default:
+                (inputHeld, inputPosition) = (true, new(chosen.Position, 0));
+                break;
+        }
+    }
+
+    public Vector3 ConvertToWorldPosition(Vector3 screenPosition)
+    {
+        if (ActiveCamera is null)
+        {
+            Log.Warn("Active camera is not assigned. Cannot convert screen to world position.");
+            return Vector3.Zero;
+        }
+        return new(ActiveCamera.ScreenToWorld(new(screenPosition.X, screenPosition.Y)), 0);
+    }
+
+    protected override void HandleStarted() => ActiveCamera ??= Camera.Main;
+
+    protected override void HandleFrame()
+    {
+        if (PauseInput)
+            return;
+        ProcessInput(out var began, out var held, out var ended, out var position, out var overUI);
+        if (Time.Scale <= 0)
+            return;
+        if (began && !overUI)
+            OnInputBegan?.Invoke();
+        if (began || held)
+            OnInputHeld?.Invoke(ConvertToWorldPosition(position));
+        if (ended)
+            OnInputEnded?.Invoke();
+    }
+}

@@ -1,0 +1,25 @@
+using FernHollow.Engine.Records;
+
+namespace OstrelGames.Tavrin.Client.Battle.Config;
+
+/// <summary>The player's side of every battle.</summary>
+public sealed class ChallengerBattleData
+{
+    [Authored]
+    public float PlayerHealth { get; init; } = 500;
+
+    /// <summary>The attack of a squad whose attack adds up to nothing.</summary>
+    [Authored]
+    public float BaseBulletDamage { get; init; } = 100;
+
+    [Authored]
+    public float BaseDefense { get; init; } = 50;
+
+    /// <summary>World units a second.</summary>
+    [Authored]
+    public float MaxSpeed { get; init; } = 3;
+
+    /// <summary>The bullets of a squad without a leader.</summary>
+    [Authored]
+    public BulletConfig? Config { get; init; }
+}

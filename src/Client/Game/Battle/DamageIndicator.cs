@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+
+namespace OstrelGames.Tavrin.Client.Battle;
+
+/// <summary>A number that floats up from a hit and goes back to its pool.</summary>
+public sealed class DamageIndicator : Component
+{
+    private float speed;
+    private float direction;
+    private float ttl;
+    private float timeAlive;
+    private Vector2 velocity;
+    private float damage;
+    private BattleManager? subscribedTo;
+
+    public required Label Label { get; init; }
+
+    public float Damage => damage;
+
+    /// <summary>Degrees, world units a second and seconds; the prefix and suffix may be missing.</summary>
+    public void Initialize(
+        float direction,
+        float speed,
+        float ttl,
+        float damage,
+        Color color,
+        string? prefix,
+        string? suffix
+    )
+    {
+        (this.direction, this.speed, this.ttl, this.damage, timeAlive) = (direction, speed, ttl, damage, 0);
+        Label.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", prefix, damage, suffix);
+        Label.Color = color;
+        Unsubscribe();
+        subscribedTo = BattleManager.Instance;
+        subscribedTo?.CleanupBullets += OnCleanupBulletsHandler;
+        UpdateVelocity();
+    }
+
+    public void UpdateVelocity() => velocity = Bullet.FromDirection(direction);
+
+    public void Release()
+    {
+        Unsubscribe();
+        if (BattleManager.Instance?.DamageIndicatorPool is { } pool)
+            pool.ReturnDamageIndicator(this);
+        else
+            SceneObject.Destroy();
+    }
+
+    public void OnCleanupBulletsHandler()
+    {
+        if (!IsDestroyed && SceneObject.IsActiveInHierarchy)
+            Release();
+    }
+
+    protected override void HandleFrame()
+    {
+        timeAlive += Time.DeltaTime;
+        Transform.Position += new Vector3(velocity * speed * Time.DeltaTime, 0);
+        if (ttl <= timeAlive)
+            Release();
+    }
+
+    protected override void HandleDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        subscribedTo?.CleanupBullets -= OnCleanupBulletsHandler;
+        subscribedTo = null;
+    }
+}

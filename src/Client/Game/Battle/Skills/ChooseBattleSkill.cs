@@ -1,0 +1,105 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using log4net;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+
+namespace OstrelGames.Tavrin.Client.Battle.Skills;
+
+/// <summary>At each wave from the second on, offers the squad's ready skills, or uses one by itself when the player asked for that.</summary>
+public sealed class ChooseBattleSkill : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(ChooseBattleSkill));
+
+    private BattleManager? listenedTo;
+    private CancellationTokenSource? waiting;
+
+    public required ChooseBattleSkillView ChooseBattleSkillViewReference { get; init; }
+    public BattleBannerController? SquadBanner { get; init; }
+    public SceneObject? AutoSummonsButton { get; init; }
+    public QuestTaskVariableDefinitionVanticReference? BattleSkillTutorialQuestTaskVar { get; init; }
+    public QuestTaskVariableDefinitionVanticReference? SkillSuppressionQuestTaskVar { get; init; }
+    public IVanticPlayerContext? PlayerContext { get; private set; }
+
+    public bool IsSummonsTutorialIncomplete() =>
+        SkillQuests.IsIncomplete(PlayerContext, BattleSkillTutorialQuestTaskVar);
+
+    public bool IsSummonsSupressionQuestIncomplete() =>
+        SkillQuests.IsIncomplete(PlayerContext, SkillSuppressionQuestTaskVar);
+
+    public void TriggerAutoSkillSelection()
+    {
+        if (ChooseBattleSkillViewReference.GetValidListOfRandomMonstersFromSquad(1) is not [var monster, ..])
+            return;
+        Log.Info("Auto-selected skill from monster: " + monster.DisplayName);
+        BattleManager.Instance?.BuffsController.ActivateBattleSkill(
+            monster.BattleData?.BattleSkill,
+            monster.Context,
+            monster,
+            SquadBanner
+        );
+    }
+
+    public void SpawnChooseBattleSkillViewHandler(int nextWave)
+    {
+        if (nextWave < 2)
+            return;
+        var suppressed = IsSummonsSupressionQuestIncomplete();
+        AutoSummonsButton?.SetActive(!suppressed);
+        if (suppressed)
+        {
+            Log.Info($"Skills are suppressed until quest completion. Skipping skill selection for wave {nextWave}.");
+            return;
+        }
+        if (!SquadMembers().Any(member => member.BattleData?.BattleSkill is not null))
+            return;
+        var view = BattleManager.Instance?.BattleView;
+        if (view is { IsAutoSkillEnabled: true })
+        {
+            TriggerAutoSkillSelection();
+            return;
+        }
+        if (IsSummonsTutorialIncomplete())
+            view?.BattleTutorials?.ShowSkillTutorial();
+        ChooseBattleSkillViewReference.SceneObject.SetActive(true);
+    }
+
+    protected override void HandleCreated()
+    {
+        PlayerContext = VanticEventHandler.PlayerContext.CurrentValue;
+        ChooseBattleSkillViewReference.SceneObject.SetActive(false);
+        AutoSummonsButton?.SetActive(!IsSummonsSupressionQuestIncomplete());
+    }
+
+    protected override void HandleEnabled()
+    {
+        ChooseBattleSkillViewReference.SceneObject.SetActive(false);
+        AutoSummonsButton?.SetActive(!IsSummonsSupressionQuestIncomplete());
+        waiting?.Cancel();
+        waiting = new();
+        ListenWhenReadyAsync(waiting.Token).Forget();
+    }
+
+    protected override void HandleDisabled()
+    {
+        waiting?.Cancel();
+        listenedTo?.OnNextWave -= SpawnChooseBattleSkillViewHandler;
+        listenedTo = null;
+    }
+
+    private async Task ListenWhenReadyAsync(CancellationToken token)
+    {
+        if (await Scheduler.WaitUntil(() => BattleManager.IsLive, token).WasCancelled())
+            return;
+        listenedTo = BattleManager.Instance;
+        listenedTo?.OnNextWave -= SpawnChooseBattleSkillViewHandler;
+        listenedTo?.OnNextWave += SpawnChooseBattleSkillViewHandler;
+    }
+
+    private static IEnumerable<Monster> SquadMembers() =>
+        SquadController.Squad?.AllSquadMembers.OfType<Monster>() ?? [];
+}

@@ -1,0 +1,65 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+
+namespace OstrelGames.Tavrin.Client.Battle.UI;
+
+/// <summary>The panels of the tutorial battle. While one is up the game time stands still.</summary>
+public sealed class BattleTutorials : Component
+{
+    public required SceneObject ClickArea { get; init; }
+    public SceneObject? BattleTutorialPanel_MovePlayer { get; init; }
+    public SceneObject? BattleTutorialPanel_ShootEnemy_1 { get; init; }
+    public SceneObject? BattleTutorialPanel_ShootEnemy_2 { get; init; }
+    public SceneObject? BattleTutorialPanel_DodgeBullets { get; init; }
+    public SceneObject? SkillTutorialPanel { get; init; }
+
+    private IEnumerable<SceneObject?> Panels =>
+        [
+            BattleTutorialPanel_MovePlayer,
+            BattleTutorialPanel_ShootEnemy_1,
+            BattleTutorialPanel_ShootEnemy_2,
+            BattleTutorialPanel_DodgeBullets,
+            SkillTutorialPanel,
+        ];
+
+    public void ShowBattleTutorial_MovePlayer() => Show(BattleTutorialPanel_MovePlayer);
+
+    public void ShowBattleTutorial_ShootEnemy_1() => Show(BattleTutorialPanel_ShootEnemy_1);
+
+    public void ShowBattleTutorial_ShootEnemy_2() => Show(BattleTutorialPanel_ShootEnemy_2);
+
+    public void ShowBattleTutorial_DodgeBullets() => Show(BattleTutorialPanel_DodgeBullets);
+
+    public void ShowSkillTutorial() => Show(SkillTutorialPanel);
+
+    /// <summary>The first panel of the tutorial battle starts it; any later one only lets time run again.</summary>
+    public void OnClickDismiss()
+    {
+        if (BattleManager.Instance is { CurrentBattleActionState: EBattleActionState.None } manager)
+            manager.SetActionState(EBattleActionState.Intro);
+        DisableTutorialPanels();
+    }
+
+    public void DisableTutorialPanels()
+    {
+        EnableClickArea(false);
+        foreach (var panel in Panels)
+            panel?.SetActive(false);
+    }
+
+    public void EnableClickArea(bool value)
+    {
+        Time.Scale = value ? 0 : 1;
+        ClickArea.SetActive(value);
+    }
+
+    protected override void HandleCreated() => ClickArea.SetActive(false);
+
+    private void Show(SceneObject? panel)
+    {
+        DisableTutorialPanels();
+        EnableClickArea(true);
+        panel?.SetActive(true);
+    }
+}

@@ -1,0 +1,98 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tools.UI;
+
+namespace OstrelGames.Tavrin.Client.Encounters;
+
+/// <summary>One of the choices of an encounter: what it does, whether this monster allows it, and its highlight while chosen.</summary>
+public abstract class ChoiceToggle : Component
+{
+    private const float FrameSeconds = 0.25f;
+    private const float GlowSeconds = 1;
+
+    private bool isListening;
+
+    public required ToggleExtended Toggle { get; init; }
+    public required Label TitleText { get; init; }
+    public required Label DescriptionText { get; init; }
+    public required Label ExtraText { get; init; }
+    public required CanvasGroup SelectedFrame { get; init; }
+    public required CanvasGroup SelectedGlow { get; init; }
+    public DifficultyBadge? DifficultyBadge { get; init; }
+    public DifficultyBadge? MediumDifficultyBadge { get; init; }
+    public SceneObject? DisabledGraphics { get; init; }
+    public Color DisabledTextSwatch { get; init; } = new(0.55f, 0.6f, 0.64f);
+    public string UnavailableString { get; init; } = "Unavailable";
+    public string NextButtonText { get; init; } = "Next";
+    public bool FullyHideWhenDisabled { get; init; }
+
+    public int ButtonIndex { get; private set; }
+    public abstract EChoice Choice { get; }
+
+    protected Monster? Monster { get; private set; }
+    protected MonsterChoicesSubview? ChoicesSubview { get; private set; }
+
+    public virtual Task Setup(Monster monster, MonsterChoicesSubview choicesSubview, int buttonIndex)
+    {
+        (Monster, ChoicesSubview, ButtonIndex) = (monster, choicesSubview, buttonIndex);
+        // Set-up runs at every encounter; the handler is added only the first time.
+        if (!isListening)
+            Toggle.OnValueChanged.Add(OnValueChanged);
+        isListening = true;
+        OnValueChanged(Toggle.IsOn);
+        return Task.CompletedTask;
+    }
+
+    public virtual void OnValueChanged(bool on)
+    {
+        SelectedFrame.KillTweens();
+        SelectedGlow.KillTweens();
+        if (on)
+        {
+            SelectedFrame.TweenAlpha(1, FrameSeconds);
+            SelectedGlow.TweenAlpha(1, GlowSeconds).SetLoops(Tween.Endless, LoopType.Yoyo);
+        }
+        else
+        {
+            SelectedFrame.TweenAlpha(0, FrameSeconds);
+            SelectedGlow.TweenAlpha(0, FrameSeconds);
+        }
+    }
+
+    public void SetToggleAvailability(bool isAvailable)
+    {
+        if (FullyHideWhenDisabled && !isAvailable)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
+        SceneObject.SetActive(true);
+        DisabledGraphics?.SetActive(!isAvailable);
+        if (!isAvailable)
+            GreyTexts();
+    }
+
+    /// <summary>The common look of battle, chase and wildcard for one monster.</summary>
+    protected void ShowAvailability(bool available)
+    {
+        Toggle.Interactable.Value = available;
+        DifficultyBadge?.SceneObject.SetActive(available);
+        if (FullyHideWhenDisabled)
+            SceneObject.SetActive(available);
+        else
+            DisabledGraphics?.SetActive(!available);
+        if (!available)
+            GreyTexts();
+    }
+
+    protected void SelectIfOn(bool on, bool allowed)
+    {
+        if (on && Monster is not null && allowed)
+            ChoicesSubview?.SetCurrentChoice(Choice, NextButtonText, ButtonIndex, isActive: true);
+    }
+
+    private void GreyTexts() => TitleText.Color = DescriptionText.Color = ExtraText.Color = DisabledTextSwatch;
+}

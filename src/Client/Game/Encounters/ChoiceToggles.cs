@@ -1,0 +1,187 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Battle.Config;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+
+namespace OstrelGames.Tavrin.Client.Encounters;
+
+/// <summary>Fight the monster in the arena.</summary>
+public sealed class BattleToggle : ChoiceToggle
+{
+    public override EChoice Choice => EChoice.Battle;
+
+    private bool Allowed => Monster?.Config?.CanBattle ?? false;
+
+    public override async Task Setup(Monster monster, MonsterChoicesSubview choicesSubview, int buttonIndex)
+    {
+        await base.Setup(monster, choicesSubview, buttonIndex);
+        ShowAvailability(Allowed);
+        DescriptionText.Text = Allowed ? "" : UnavailableString;
+        ExtraText.Text = "";
+        if (!Allowed)
+            return;
+        var difficulty = (int)EnemyBattleData.GetBattleDifficultyForLevel(monster.Level);
+        DifficultyBadge?.SetDifficultyIndex(difficulty);
+        MediumDifficultyBadge?.SetDifficultyIndex(difficulty);
+    }
+
+    public override void OnValueChanged(bool on)
+    {
+        base.OnValueChanged(on);
+        SelectIfOn(on, Allowed);
+    }
+}
+
+/// <summary>Follow the monster on foot until it tires.</summary>
+public sealed class ChaseToggle : ChoiceToggle
+{
+    public string StepsGoalString { get; init; } = "Walk";
+
+    public override EChoice Choice => EChoice.Chase;
+
+    private bool Allowed => Monster?.Config?.CanChase ?? false;
+
+    public override async Task Setup(Monster monster, MonsterChoicesSubview choicesSubview, int buttonIndex)
+    {
+        await base.Setup(monster, choicesSubview, buttonIndex);
+        if (Allowed)
+            await ChaseController.PrepareChase(monster);
+        ShowAvailability(Allowed);
+        DescriptionText.Text = Allowed ? $"{StepsGoalString}: {StepGoal(monster):N0} steps" : UnavailableString;
+        ExtraText.Text = "";
+        if (!Allowed)
+            return;
+        DifficultyBadge?.SetDifficulty(ChaseController.GetDifficulty());
+        MediumDifficultyBadge?.SetDifficulty(ChaseController.GetDifficulty());
+    }
+
+    public override void OnValueChanged(bool on)
+    {
+        base.OnValueChanged(on);
+        SelectIfOn(on, Allowed);
+    }
+
+    /// <summary>The goal that the chase controller publishes belongs to the last chase unless one is running now.</summary>
+    private static int StepGoal(Monster monster) =>
+        ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress
+        && ChaseController.CurrentStepGoal.CurrentValue >= 1
+            ? ChaseController.CurrentStepGoal.CurrentValue
+            : monster.ChaseInitialStepGoal;
+}
+
+/// <summary>The monster's own odd way of being won over. No species offers one yet.</summary>
+public sealed class WildcardToggle : ChoiceToggle
+{
+    public string StepsGoalString { get; init; } = "Walk";
+
+    public override EChoice Choice => EChoice.Wildcard;
+
+    private bool Allowed => Monster?.Config?.CanWildcard ?? false;
+
+    public override async Task Setup(Monster monster, MonsterChoicesSubview choicesSubview, int buttonIndex)
+    {
+        await base.Setup(monster, choicesSubview, buttonIndex);
+        ShowAvailability(Allowed);
+        DescriptionText.Text = Allowed ? $"{StepsGoalString}: --" : UnavailableString;
+        ExtraText.Text = Allowed ? "+Bonus Rewards" : "";
+        TitleText.Text = monster.Wildcard?.NameText?.Resolve() ?? TitleText.Text;
+        if (!Allowed)
+            return;
+        DifficultyBadge?.SetDifficultyIndex(Random.Shared.Next(0, 6));
+        MediumDifficultyBadge?.SetDifficultyIndex(Random.Shared.Next(0, 6));
+    }
+
+    public override void OnValueChanged(bool on)
+    {
+        base.OnValueChanged(on);
+        SelectIfOn(on, Allowed);
+    }
+}
+
+/// <summary>Spend stamina for an instant win. The rules take the cost when the blast starts.</summary>
+public sealed class StaminaBlastToggle : ChoiceToggle
+{
+    private const int UnknownCost = 999;
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(StaminaBlastToggle));
+    private static readonly Color CannotAffordColor = new(1, 0, 0);
+
+    public string InstantCompleteString { get; init; } = "Instant Complete";
+    public string CannotAffordString { get; init; } = "Not enough stamina";
+    public Label? StaminaCostText { get; init; }
+    public VanticDefinitionReference<VariableDefinition<BoxBool>>? IsStaminaBlastingVarRef { get; init; }
+    public VanticDefinitionReference<VariableDefinition<BoxInt>>? StaminaBlastCostVarRef { get; init; }
+    public VanticDefinitionReference<VirtualCurrencyDefinition>? StaminaCurrencyRef { get; init; }
+
+    public int StaminaCost { get; private set; }
+    public override EChoice Choice => EChoice.StaminaBlast;
+
+    private bool Allowed => Monster?.Config?.CanStaminaBlast ?? false;
+
+    public override async Task Setup(Monster monster, MonsterChoicesSubview choicesSubview, int buttonIndex)
+    {
+        await base.Setup(monster, choicesSubview, buttonIndex);
+        if (FullyHideWhenDisabled)
+            SceneObject.SetActive(Allowed);
+        else
+            DisabledGraphics?.SetActive(!Allowed);
+        var player = VanticEventHandler.PlayerContext.CurrentValue;
+        StaminaCost =
+            player.IsValid() && StaminaBlastCostVarRef?.Definition is { } cost
+                ? Math.Abs((int)player.GetValue(cost))
+                : UnknownCost;
+        Toggle.Interactable.Value = Allowed;
+        if (!Allowed)
+        {
+            (DescriptionText.Text, ExtraText.Text) = (UnavailableString, "");
+        }
+        else if (CurrentStamina() is { } stamina && stamina < StaminaCost)
+        {
+            (ExtraText.Text, ExtraText.Color) = (CannotAffordString, CannotAffordColor);
+        }
+        else
+            ExtraText.Text = InstantCompleteString;
+        if (StaminaCostText is not null)
+            StaminaCostText.Text = StaminaCost.ToString();
+        SetToggleAvailability(Allowed);
+    }
+
+    public override void OnValueChanged(bool on)
+    {
+        base.OnValueChanged(on);
+        var player = VanticEventHandler.PlayerContext.CurrentValue;
+        if (player.IsValid() && IsStaminaBlastingVarRef?.Definition is { } blasting)
+        {
+            player.SetValue<BoxBool>(blasting, on);
+            Log.Info($"StaminaBlastToggle: Set IsStaminaBlasting to {on}");
+        }
+        if (!on || !Allowed)
+            return;
+        if (CurrentStamina() is { } stamina)
+        {
+            var canAfford = stamina >= StaminaCost;
+            Log.Info($"StaminaBlastToggle: Current stamina: {stamina}, Cost: {StaminaCost}, Can afford: {canAfford}");
+            if (!canAfford)
+            {
+                Log.Info("StaminaBlastToggle: Cannot afford stamina cost, disabling Next button");
+                ChoicesSubview?.SetCurrentChoice(Choice, CannotAffordString, ButtonIndex, isActive: false);
+                return;
+            }
+        }
+        Log.Info("StaminaBlastToggle: Can afford - enabling Next button");
+        ChoicesSubview?.SetCurrentChoice(Choice, NextButtonText, ButtonIndex, isActive: true);
+    }
+
+    private int? CurrentStamina() =>
+        StaminaController.AssetsContext is { } assets && StaminaCurrencyRef?.Definition is { } stamina
+            ? assets.GetCurrency(stamina).CurrentAmount
+            : null;
+}

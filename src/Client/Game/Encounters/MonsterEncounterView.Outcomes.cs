@@ -1,0 +1,265 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.LocalNotifications;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Chase;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
+
+namespace OstrelGames.Tavrin.Client.Encounters;
+
+// The battle, the chase and what their outcomes lead to.
+public sealed partial class MonsterEncounterView
+{
+    private static readonly TimeSpan WinReportLimit = TimeSpan.FromSeconds(5);
+
+    private const string BattleErrorBody =
+        "An error occurred processing your victory. The battle will need to be retried. If this continues, please report a bug from the settings menu.";
+
+    private async Task<(EMonsterCaptureState Result, View? BattleView)> RunBattle(bool isFTUE)
+    {
+        Log.Info("RunBattle started");
+        Show(FogEffect, false);
+        Show(CleanMonsterEffect, false);
+        CameraRoot.SetPositionalStaticCamera(CameraOffsetDuringBattle, pauseZoom: false, pausePan: false);
+        Log.Info("Starting battle transition with NavBar.SetState");
+        await NavBar.SetState(NavBar.EState.Battle, isFTUE);
+        // The arena's screen configures the battle and reports its result; until it is part of the game, none comes.
+        Log.Error("NavBar.SetState did not return a BattleView");
+        return (EMonsterCaptureState.None, null);
+    }
+
+    private async Task HandleBattleResult(EMonsterCaptureState result, View? battleView)
+    {
+        Log.Info($"HandleBattleResult called with result: {result}, battleView is null: {battleView is null}");
+        switch (result)
+        {
+            case EMonsterCaptureState.None:
+                Log.Info("Battle result is None - retreating");
+                if (battleView is not null)
+                    OnBattleRetreat();
+                else
+                    OnStaminaBlastRetreat();
+                await NavBar.SetState(NavBar.EState.Explore);
+                OnCancelled();
+                break;
+            case EMonsterCaptureState.Win:
+                Log.Info("Battle result is Win - proceeding to OnBattleSuccess");
+                if (await OnBattleSuccess())
+                    OnFinished();
+                break;
+            case EMonsterCaptureState.Lose:
+                Log.Info("Battle result is Lose - proceeding to OnBattleFailure");
+                if (await OnBattleFailure())
+                    OnFinished();
+                break;
+        }
+    }
+
+    /// <summary>A battle left without a result ends the encounter: otherwise it would stay current and hold the next one back.</summary>
+    private void OnBattleRetreat()
+    {
+        CanvasGroup.Alpha = 0;
+        VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
+        VanticEventHandler.CancelMonsterEncounter();
+        CameraRoot.EndPositionalStaticCamera();
+        Time.Scale = 1;
+    }
+
+    private void OnStaminaBlastRetreat()
+    {
+        Log.Info("OnStaminaBlastRetreat - cleaning up stamina blast state");
+        CanvasGroup.Alpha = 0;
+        VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
+        Log.Info("Calling VanticEventHandler.CancelMonsterEncounter()");
+        VanticEventHandler.CancelMonsterEncounter();
+        Log.Info("Calling CameraRoot.EndPositionalStaticCamera()");
+        CameraRoot.EndPositionalStaticCamera();
+        Time.Scale = 1;
+        Log.Info("OnStaminaBlastRetreat complete");
+    }
+
+    /// <summary>True when the encounter ended as it should and the screen may finish.</summary>
+    private async Task<bool> OnBattleSuccess()
+    {
+        try
+        {
+            Log.Info("OnBattleSuccess started");
+            if (IsDestroyed || !SceneObject.IsActiveInHierarchy)
+            {
+                Log.Warn("MonsterEncounterView was destroyed or inactive during OnBattleSuccess");
+                Time.Scale = 1;
+                return false;
+            }
+            Time.Scale = 1;
+            Log.Info("Calling WinMonsterEncounterAsync");
+            if (!await VanticEventHandler.WinMonsterEncounterAsync(monster!).FinishesWithin(WinReportLimit))
+                return await OnWinReportTimedOut();
+            Log.Info("WinMonsterEncounterAsync completed");
+            if (IsDestroyed || !SceneObject.IsActiveInHierarchy)
+            {
+                Log.Warn("MonsterEncounterView was destroyed during WinMonsterEncounterAsync");
+                CancelQuietly();
+                return false;
+            }
+            CanvasGroup.Alpha = 0;
+            if (VanticEventHandler.IsNonRecruitable(monster))
+                Log.Info("NRM monster defeated - skipping recruit success view");
+            else
+                await ShowRecruitSuccess();
+            if (IsDestroyed)
+            {
+                Log.Warn("MonsterEncounterView was destroyed before final cleanup");
+                CancelQuietly();
+                return false;
+            }
+            VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
+            CameraRoot.EndPositionalStaticCamera();
+            if (monster is not null)
+                LocalNotificationsController.Instance?.ScheduleBattleAwaitsReminder(monster.DisplayName);
+            Log.Info("Setting NavBar state to Explore");
+            await NavBar.SetState(NavBar.EState.Explore);
+            Log.Info("OnBattleSuccess completed successfully");
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"OnBattleSuccess failed: {error.Message}\nStackTrace: {error.StackTrace}");
+            await FallBackToMap();
+            CancelQuietly();
+            return false;
+        }
+    }
+
+    private async Task ShowRecruitSuccess()
+    {
+        Log.Info("Loading MonsterRecruitSuccessView");
+        var success = (MonsterRecruitSuccessView)await ViewController.Push(CaptureSuccessViewRef);
+        Log.Info("MonsterRecruitSuccessView loaded, running it");
+        success.Run(monster!, skipRewards: false, skipDialogue: false);
+        Log.Info("BattleView closed, waiting for success view result");
+        await success.WaitForResult();
+        Log.Info("Success view completed");
+    }
+
+    private async Task<bool> OnWinReportTimedOut()
+    {
+        Log.Error("CRITICAL: WinMonsterEncounterAsync timed out");
+        var modal = await UICreator.CreateGenericModal(
+            GenericModalView.ModalType.Negative,
+            "Battle Error",
+            BattleErrorBody,
+            buttonConfigs:
+            [
+                new()
+                {
+                    Text = "OK",
+                    Type = GenericButton.ButtonType.FancyNegative,
+                    CompletionEvent = GenericButton.CompletionEvent.Finish,
+                },
+            ]
+        );
+        if (modal is not null)
+            await modal.WaitForResult();
+        Time.Scale = 1;
+        CanvasGroup.Alpha = 1;
+        CameraRoot.EndPositionalStaticCamera();
+        await NavBar.SetState(NavBar.EState.Explore);
+        OnCancelled();
+        return false;
+    }
+
+    private async Task FallBackToMap()
+    {
+        try
+        {
+            Time.Scale = 1;
+            CanvasGroup.Alpha = 1;
+            VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
+            CameraRoot.EndPositionalStaticCamera();
+            await NavBar.SetState(NavBar.EState.Explore);
+            Log.Info("Fallback cleanup completed");
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Fallback cleanup also failed: {error.Message}");
+        }
+    }
+
+    private void CancelQuietly()
+    {
+        try
+        {
+            OnCancelled();
+        }
+        catch (Exception error)
+        {
+            Log.Debug($"Closing the encounter screen failed: {error.Message}");
+        }
+    }
+
+    /// <summary>True when the player gave up and the screen may finish; a retry runs the new battle from here.</summary>
+    private async Task<bool> OnBattleFailure()
+    {
+        CanvasGroup.Alpha = 0;
+        await VanticEventHandler.BattleDiedEvent();
+        var failed = (MonsterBattleFailedView)await ViewController.Push(CaptureFailureViewRef);
+        await failed.Run(monster!);
+        var retry = await failed.WaitForResult();
+        if (!failed.IsDestroyed)
+            failed.SceneObject.Destroy();
+        if (retry)
+        {
+            await VanticEventHandler.BattleStarted();
+            var (result, battleView) = await RunBattle(isFTUE: false);
+            await HandleBattleResult(result, battleView);
+            return false;
+        }
+        VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
+        await VanticEventHandler.FailMonsterEncounter();
+        CameraRoot.EndPositionalStaticCamera();
+        Time.Scale = 1;
+        return true;
+    }
+
+    /// <summary>True when the chase screen took over; false when the player must choose again.</summary>
+    private async Task<bool> RunChase()
+    {
+        if (!PermissionsController.HasActivityPermission.CurrentValue)
+        {
+            Log.Info("Chase blocked - permissions: False");
+            if (PermissionsChecklistManager.Instance is not { } checklist)
+            {
+                Log.Warn("PermissionsChecklistManager not available, cannot show checklist");
+                return false;
+            }
+            await checklist.ShowPermissionsChecklistAsync(PermissionsChecklistTrigger.AttemptToChase);
+            return false;
+        }
+        Log.Info("Permissions and data available, starting chase");
+        Show(FogEffect, false);
+        Show(CleanMonsterEffect, false);
+        Log.Info("Starting chase transition with NavBar.SetState");
+        var view = await NavBar.SetState(NavBar.EState.Chase);
+        if (view is not ChaseView chase)
+        {
+            // Without the chase screen nobody would follow the chase: the encounter ends here.
+            Log.Error("NavBar.SetState did not return a ChaseView");
+            VanticEventHandler.CancelMonsterEncounter();
+            await NavBar.SetState(NavBar.EState.Explore);
+            OnCancelled();
+            return true;
+        }
+        await VanticEventHandler.StartMonsterChaseAsync();
+        chase.Setup(ChaseController.Context, monster).Forget();
+        Log.Info("Chase view configured during transition");
+        CanvasGroup.SetVisibility(false);
+        await NavBar.CompleteTransition();
+        TavrinUtilities.DestroyInstance(SceneObject);
+        return true;
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+using ERarity = OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity;
+
+namespace OstrelGames.Tavrin.Client.Encounters;
+
+/// <summary>The new friend revealed: its name, a name of the player's own, its stats and its rarity, one after another. A tap skips ahead.</summary>
+public sealed class MonsterSubview : ViewAwaitable
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(MonsterSubview));
+
+    private Monster? monster;
+    private bool animationSkipped;
+
+    public required CanvasGroup CanvasGroup { get; init; }
+    public required Label NameInputField { get; init; }
+    public required Label AttackLabel { get; init; }
+    public required Label DefenseLabel { get; init; }
+
+    /// <summary>Common, Rare and Epic, in that order.</summary>
+    public required IReadOnlyList<SceneObject> RarityObjects { get; init; }
+    public GenericButton? InspectButton { get; init; }
+    public required GenericButton ContinueButton { get; init; }
+    public required InputFieldExtended CustomNameInputField { get; init; }
+
+    public bool ShouldInspectMonster { get; private set; }
+
+    private IEnumerable<Transform> Parts =>
+        [NameInputField.Transform, CustomNameInputField.Transform, AttackLabel.Transform, DefenseLabel.Transform];
+
+    private IEnumerable<SceneObject> ActiveBadges => RarityObjects.Where(badge => badge.IsActiveInHierarchy);
+
+    protected override void HandleCreated()
+    {
+        base.HandleCreated();
+        CustomNameInputField.OnEndEdit.Add(OnFinishEditName);
+        InspectButton?.Button.OnClick.Add(OnInspectButtonClicked);
+        ContinueButton.Button.OnClick.Add(OnContinueButtonClicked);
+    }
+
+    public async Task Run(Monster recruited)
+    {
+        Show();
+        monster = recruited;
+        CustomNameInputField.Text = string.IsNullOrWhiteSpace(recruited.CustomName)
+            ? recruited.OriginalName ?? recruited.DisplayName
+            : recruited.CustomName;
+        SetButtons(false);
+        NameInputField.Text = recruited.OriginalName ?? recruited.DisplayName;
+        AttackLabel.Text = recruited.Attack.ToString("N0");
+        DefenseLabel.Text = recruited.Defense.ToString("N0");
+        var rarity = recruited.Rarity?.RarityType;
+        ERarity[] order = [ERarity.Common, ERarity.Rare, ERarity.Epic];
+        for (var i = 0; i < RarityObjects.Count && i < order.Length; i++)
+            RarityObjects[i].SetActive(rarity == order[i]);
+        await CreateVictoriousTextEntrance();
+    }
+
+    public void OnInspectButtonClicked()
+    {
+        ShouldInspectMonster = true;
+        Log.Debug("MonsterSubview: Inspect button clicked, _shouldInspect = true");
+        OnFinished();
+    }
+
+    public void OnContinueButtonClicked()
+    {
+        ShouldInspectMonster = false;
+        OnFinished();
+    }
+
+    public void OnFinishEditName(string newName)
+    {
+        if (monster is null)
+            return;
+        var trimmed = newName.Trim();
+        monster.CustomName = trimmed;
+        CustomNameInputField.Text = trimmed.Length > 0 ? trimmed : monster.OriginalName ?? monster.DisplayName;
+    }
+
+    protected override void HandleDestroyed()
+    {
+        CanvasGroup.KillTweens();
+        foreach (var part in Parts)
+            part.KillTweens();
+        foreach (var badge in RarityObjects)
+            badge.Transform.KillTweens();
+    }
+
+    private async Task CreateVictoriousTextEntrance()
+    {
+        CanvasGroup.Alpha = 0;
+        foreach (var part in Parts.Concat(ActiveBadges.Select(badge => badge.Transform)))
+            part.LocalScale = Vector3.Zero;
+        // One watcher for the whole entrance, ended with it and with the view.
+        using var entrance = CancellationTokenSource.CreateLinkedTokenSource(DestructionToken);
+        var tap = WaitForScreenTap(entrance.Token);
+        try
+        {
+            if (await Skipped(CanvasGroup.TweenAlpha(1, 0.3f).SetEase(Ease.OutQuad)))
+                return;
+            var name = NameInputField.Transform;
+            if (
+                await Skipped(
+                    Tween
+                        .Sequence()
+                        .Append(name.TweenScale(1.3f, 0.3f).SetEase(Ease.OutBack))
+                        .Join(name.PunchRotation(new(0, 0, 10), 0.3f, 5, 1))
+                        .Append(name.TweenScale(1, 0.2f).SetEase(Ease.OutQuart))
+                )
+            )
+                return;
+            _ = CustomNameInputField.Transform.TweenScale(1, 0.4f).SetEase(Ease.OutBounce);
+            if (await Skipped(Scheduler.Delay(0.15f, entrance.Token)))
+                return;
+            foreach (var badge in ActiveBadges)
+            {
+                var pop = badge.Transform;
+                _ = pop.TweenScale(1.2f, 0.3f)
+                    .SetEase(Ease.OutBack)
+                    .OnComplete(() =>
+                    {
+                        if (!badge.IsDestroyed)
+                            pop.TweenScale(1, 0.2f).SetEase(Ease.OutQuart);
+                    });
+                if (await Skipped(Scheduler.Delay(0.1f, entrance.Token)))
+                    return;
+            }
+            if (await Skipped(StatsEntrance()))
+                return;
+            StartNameCelebrationPulse();
+            SetButtons(true);
+        }
+        finally
+        {
+            entrance.Cancel();
+        }
+
+        async Task<bool> Skipped(object step)
+        {
+            var running = step as Tween;
+            var done = running?.AsTask() ?? (Task)step;
+            await Task.WhenAny(done, tap);
+            if (!animationSkipped)
+                return false;
+            running?.Kill();
+            SkipToFinalState();
+            return true;
+        }
+    }
+
+    private Tween StatsEntrance()
+    {
+        var sequence = Tween.Sequence();
+        foreach (var (label, i) in new[] { AttackLabel, DefenseLabel }.Select((label, i) => (label.Transform, i)))
+        {
+            if (i > 0)
+                sequence.AppendInterval(0.1f);
+            sequence
+                .Append(label.TweenScale(1.4f, 0.25f).SetEase(Ease.OutBack))
+                .Join(label.PunchPosition(new(0, 5, 0), 0.25f, 3, 1))
+                .Append(label.TweenScale(1, 0.2f).SetEase(Ease.OutQuart));
+        }
+        return sequence;
+    }
+
+    private async Task WaitForScreenTap(CancellationToken token)
+    {
+        await Scheduler.WaitUntil(() => Input.PointerWentDown, token);
+        animationSkipped = true;
+    }
+
+    private void SkipToFinalState()
+    {
+        CanvasGroup.KillTweens();
+        foreach (var part in Parts)
+        {
+            part.KillTweens();
+            part.LocalScale = Vector3.One;
+        }
+        foreach (var badge in ActiveBadges)
+        {
+            badge.Transform.KillTweens();
+            badge.Transform.LocalScale = Vector3.One;
+        }
+        CanvasGroup.Alpha = 1;
+        StartNameCelebrationPulse();
+        // The tap that skipped must not also press a button as it lifts.
+        EnableButtonsWhenReleasedAsync().Forget();
+    }
+
+    private async Task EnableButtonsWhenReleasedAsync()
+    {
+        await Scheduler.WaitWhile(() => Input.IsPointerHeld, DestructionToken);
+        SetButtons(true);
+    }
+
+    private void StartNameCelebrationPulse()
+    {
+        var name = NameInputField.Transform;
+        name.KillTweens();
+        name.TweenScale(1.02f, 1.5f).SetEase(Ease.InOutSine).SetLoops(Tween.Endless, LoopType.Yoyo);
+    }
+
+    private void SetButtons(bool on)
+    {
+        if (InspectButton is not null)
+            InspectButton.Button.Interactable.Value = on;
+        ContinueButton.Button.Interactable.Value = on;
+    }
+}

@@ -1,0 +1,382 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
+using OstrelGames.Vantic.TiledWorlds.Events;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// How the follower gets about: jumps, walks to a tile, runs ahead of a move that is not yet confirmed, and bobs.
+public sealed partial class MonsterFollower
+{
+    private bool isMoving;
+    private bool followerShowing;
+    private bool waitingForMovementConfirmation;
+    private bool isOptimisticMoving;
+    private TilePosition pendingPlayerPosition;
+    private float lastOptimisticMoveTime;
+    private Vector3 lastKnownPlayerWorldPos;
+
+    // A stopped walk stays tracked until another walk ends by itself, which keeps the bob from starting meanwhile.
+    private CancellationTokenSource? activeMovementRoutine;
+    private Task? bobMovementRoutine;
+
+    private Vector3 FollowerPosition
+    {
+        get => FollowerPrefab.Transform.Position;
+        set => FollowerPrefab.Transform.Position = value;
+    }
+
+    public void PerformTeleportToPosition(TilePosition cell)
+    {
+        if (waitingForMovementConfirmation)
+        {
+            Log.Debug("Blocking teleport to position - waiting for optimistic movement confirmation");
+            return;
+        }
+        if (World.CurrentWorldContext is not { } world)
+        {
+            Log.Warn("VanticWorldDisplayBehavior or its CurrentWorldContext is null. Cannot teleport follower.");
+            return;
+        }
+        if (world.GetTileAtPosition(cell) is null)
+        {
+            Log.Warn($"No tile found at position {cell}, teleporting to player.");
+            PerformTeleportToPlayerDelayed().Forget();
+            return;
+        }
+        FollowerPosition = World.TileToWorldPos(cell) + TeleportOffset;
+        Log.Debug($"Teleporting follower to position: {FollowerPosition}");
+        RescaleToExplorer();
+        Log.Debug("Teleport complete. Switching state depending on target.");
+    }
+
+    public void PerformTeleportToPlayer()
+    {
+        if (waitingForMovementConfirmation)
+        {
+            Log.Debug("Blocking teleport to player - waiting for optimistic movement confirmation");
+            return;
+        }
+        StopMovingRoutine(true);
+        Log.Info("PerformTeleportToPlayer called. Teleporting follower to explorerGraphic's position.");
+        if (FindExplorer() is { } explorer)
+        {
+            Log.Info(
+                $"Explorer position is {explorer.Transform.Position} vs overworld pos is {PlayerCurrentOverworldPosition}"
+            );
+            FollowerPosition = explorer.Transform.Position + TeleportOffset;
+            SetFollowerScale(explorer.Transform.LocalScale);
+        }
+        else
+            Log.Warn("ExplorerGraphic reference is still null. Unable to teleport follower.");
+        Log.Info("Teleport complete. Waiting until further movement or target is reached.");
+        if (state == EFollowState.StartFollowing)
+            State = EFollowState.Following;
+        PerformFollowLastPosition(PlayerCurrentOverworldPosition);
+    }
+
+    public async Task PerformTeleportToPlayerDelayed()
+    {
+        await Scheduler.Delay(0.3f, DestructionToken);
+        isMoving = false;
+        AnimateTeleport().Forget();
+        PerformTeleportToPlayer();
+        PerformBobAnimation();
+    }
+
+    public async Task AnimateTeleport()
+    {
+        if (!followerShowing || SpriteRenderer?.Sprite is null)
+        {
+            FollowerPrefab.Transform.LocalScale = Vector3.Zero;
+            await FollowerPrefab.Transform.TweenScale(UniversalFollowerScalar, 0.5f);
+        }
+        else if (FindExplorer() is { } explorer)
+            SetFollowerScale(explorer.Transform.LocalScale);
+        else
+            FollowerPrefab.Transform.LocalScale = UniversalFollowerScalar;
+        if (followerShowing && ExplorerGraphic is { } found)
+            SetFollowerScale(found.Transform.LocalScale);
+    }
+
+    public void PerformFollowLastPosition(TilePosition cell)
+    {
+        if (waitingForMovementConfirmation)
+        {
+            Log.Debug("Blocking follower movement to last position - waiting for optimistic movement confirmation");
+            return;
+        }
+        if (TargetOverworldPosition is not null || isMoving || !CanMove)
+            return;
+        StopMovingRoutine(false);
+        if (
+            TargetFor(cell, "Cannot follow last position.", "No tile found at position {0}, teleporting to player.")
+            is not { } target
+        )
+            return;
+        Log.Info($"Performing follow to last player position: {target} {cell}.");
+        activeMovementRoutine = StartRoutine(token => WalkTo(target, clearsTarget: false, token));
+    }
+
+    public void PerformFollowTargetPosition(TilePosition cell)
+    {
+        if (waitingForMovementConfirmation)
+        {
+            Log.Debug("Blocking follower movement - waiting for optimistic movement confirmation");
+            return;
+        }
+        if (isMoving || !CanMove)
+            return;
+        if (
+            TargetFor(cell, "Cannot move follower.", "No tile found at position {0}, teleporting directly to player.")
+            is not { } target
+        )
+            return;
+        Log.Info($"Performing follow to target position: {target}.");
+        StopMovingRoutine(true);
+        activeMovementRoutine = StartRoutine(token => WalkTo(target, clearsTarget: true, token));
+    }
+
+    public void StartOptimisticFollowing(Vector3 explorerPosition)
+    {
+        if (isOptimisticMoving || !followerShowing)
+            return;
+        isOptimisticMoving = true;
+        Log.Debug($"Starting optimistic following to {explorerPosition + TeleportOffset}");
+        StopMovingRoutine(true);
+        activeMovementRoutine = StartRoutine(token =>
+            OptimisticMoveToPosition(explorerPosition + TeleportOffset, token)
+        );
+    }
+
+    /// <summary>Clears <c>isMoving</c> only when told false.</summary>
+    public void StopMovingRoutine(bool shouldDisableIsMoving)
+    {
+        if (activeMovementRoutine is null)
+            return;
+        activeMovementRoutine.Cancel();
+        if (!shouldDisableIsMoving)
+            isMoving = false;
+        Log.Debug("Stopped active movement coroutine to follow target.");
+    }
+
+    private bool CanMove => !IsDestroyed && FollowerPrefab.IsAlive() && FollowerPrefab.IsActiveInHierarchy;
+
+    private Vector3? TargetFor(TilePosition cell, string noWorld, string noTile)
+    {
+        if (World.CurrentWorldContext is not { } world)
+        {
+            Log.Warn($"VanticWorldDisplayBehavior or its CurrentWorldContext is null. {noWorld}");
+            return null;
+        }
+        if (world.GetTileAtPosition(cell) is null)
+        {
+            Log.Warn(string.Format(noTile, cell));
+            PerformTeleportToPlayerDelayed().Forget();
+            return null;
+        }
+        return World.TileToWorldPos(cell) + TeleportOffset;
+    }
+
+    private ExplorerGraphics? FindExplorer()
+    {
+        if (ExplorerGraphic.IsAlive())
+            return ExplorerGraphic;
+        ExplorerGraphic = Stage.Find<ExplorerGraphics>();
+        if (ExplorerGraphic is null)
+            Log.Warn("ExplorerGraphic is null and none could be found in the scene.");
+        else
+            Log.Info("The follower's missing explorer figure was assigned automatically.");
+        return ExplorerGraphic;
+    }
+
+    private void RescaleToExplorer()
+    {
+        if (ExplorerGraphic.IsAlive())
+            SetFollowerScale(ExplorerGraphic.Transform.LocalScale);
+    }
+
+    private CancellationTokenSource StartRoutine(Func<CancellationToken, Task> routine)
+    {
+        var handle = CancellationTokenSource.CreateLinkedTokenSource(DestructionToken);
+        Run(routine, handle).Forget();
+        return handle;
+    }
+
+    private static async Task Run(Func<CancellationToken, Task> routine, CancellationTokenSource handle)
+    {
+        try
+        {
+            await routine(handle.Token);
+        }
+        catch (OperationCanceledException) when (handle.IsCancellationRequested) { }
+    }
+
+    private async Task WalkTo(Vector3 target, bool clearsTarget, CancellationToken token)
+    {
+        isMoving = true;
+        Log.Debug($"Moving follower to target position: {target} with moveSpeed {MoveSpeed}.");
+        await Scheduler.Delay(0.2f, token);
+        RescaleToExplorer();
+        if (Vector3.Distance(FollowerPosition, target) > DistanceThreshold)
+        {
+            Log.Warn($"Target position too far: {target}. Teleporting follower directly.");
+            FollowerPosition = target;
+            AnimateTeleport().Forget();
+            Log.Debug("Teleport complete.");
+        }
+        else
+        {
+            while (Vector3.Distance(FollowerPosition, target) > 0.1f)
+            {
+                FollowerPosition = StepTowards(target, MoveSpeed);
+                await Scheduler.NextFrame(token);
+            }
+            FollowerPosition = target;
+            Log.Debug($"Follower reached target position: {target}.");
+        }
+        if (clearsTarget)
+            TargetOverworldPosition = null;
+        FinishWalk();
+    }
+
+    private async Task OptimisticMoveToPosition(Vector3 target, CancellationToken token)
+    {
+        isMoving = true;
+        var speed = MoveSpeed * OptimisticMovementSpeedMultiplier;
+        Log.Debug($"Optimistic moving to {target} with speed {speed}");
+        RescaleToExplorer();
+        while (Vector3.Distance(FollowerPosition, target) > 0.05f && isOptimisticMoving)
+        {
+            FollowerPosition = StepTowards(target, speed);
+            await Scheduler.NextFrame(token);
+        }
+        if (isOptimisticMoving)
+            FollowerPosition = target;
+        FinishWalk();
+    }
+
+    private Vector3 StepTowards(Vector3 target, float speed)
+    {
+        var (from, step) = (FollowerPosition, speed * Time.DeltaTime);
+        var distance = Vector3.Distance(from, target);
+        return distance <= step ? target : from + (target - from) / distance * step;
+    }
+
+    private void FinishWalk()
+    {
+        isMoving = false;
+        activeMovementRoutine = null;
+        PerformBobAnimation();
+    }
+
+    // Polls rather than every frame: a move shows first in the explorer, and only later in the player's cell.
+    private async Task MonitorOptimisticMovement(CancellationToken whileActive)
+    {
+        var (lastExplorer, lastCell) = (Vector3.Zero, new TilePosition(0, 0));
+        while (!whileActive.IsCancellationRequested)
+        {
+            if (ExplorerGraphic.IsAlive() && World.CurrentWorldContext is not null)
+            {
+                var (position, cell) = (ExplorerGraphic.Transform.Position, PlayerCurrentOverworldPosition);
+                if (Vector3.Distance(position, lastExplorer) > 0.1f)
+                {
+                    if (cell != lastCell)
+                    {
+                        lastCell = cell;
+                        waitingForMovementConfirmation = isOptimisticMoving = false;
+                    }
+                    else if (!waitingForMovementConfirmation && IsLeaving(cell, position, lastExplorer))
+                        BeginWaiting(cell, position);
+                    lastExplorer = position;
+                }
+                if (waitingForMovementConfirmation && Time.Elapsed - lastOptimisticMoveTime > MaxOptimisticMovementTime)
+                {
+                    Log.Warn("Optimistic movement timed out. Clearing flag.");
+                    waitingForMovementConfirmation = isOptimisticMoving = false;
+                    PerformFollowLastPosition(PlayerCurrentOverworldPosition);
+                }
+            }
+            await Scheduler.Delay(0.05f, whileActive);
+        }
+    }
+
+    // The explorer still walking onto the tile that the simulation gave it is no new move.
+    private bool IsLeaving(TilePosition cell, Vector3 position, Vector3 before)
+    {
+        var centre = World.TileToWorldPos(cell);
+        return Vector3.Distance(position, centre) > Vector3.Distance(before, centre);
+    }
+
+    private void BeginWaiting(TilePosition cell, Vector3 explorerPosition)
+    {
+        (pendingPlayerPosition, waitingForMovementConfirmation) = (cell, true);
+        (lastKnownPlayerWorldPos, lastOptimisticMoveTime) = (explorerPosition, Time.Elapsed);
+        Log.Debug("Detected optimistic movement start. Waiting for confirmation.");
+        if (state == EFollowState.Following && followerShowing)
+            StartOptimisticFollowing(explorerPosition);
+    }
+
+    private void OnPlayerMovedToDifferentTile(PlayerMovedToTileEvent moved) =>
+        OnPlayerMovedToTile(moved.ToTile.Position);
+
+    private void OnPlayerMovedToTile(TilePosition cell)
+    {
+        Log.Info($"Player moved to tile {cell}. Current follower state: {state}");
+        RenderMonsterFollower(SquadLeader).Forget();
+        if (waitingForMovementConfirmation)
+        {
+            waitingForMovementConfirmation = isOptimisticMoving = false;
+            Log.Debug($"Movement confirmed by server. Player now at {cell}");
+        }
+        if (TargetOverworldPosition is { } target)
+        {
+            if (state != EFollowState.Following)
+            {
+                Log.Info($"Target override active. Moving follower to target position: {target}.");
+                StopMovingRoutine(false);
+                PerformFollowTargetPosition(target);
+                return;
+            }
+            Log.Info("Player is moving, state is Following, and target override active. Removing override.");
+            TargetOverworldPosition = null;
+        }
+        if (state == EFollowState.None)
+            return;
+        if (state == EFollowState.StartFollowing)
+            State = EFollowState.Following;
+        else
+        {
+            Log.Debug($"Movement confirmed. Moving follower to player's confirmed position: {cell}.");
+            StopMovingRoutine(false);
+        }
+        DelayedFollowToPosition(cell).Forget();
+    }
+
+    private async Task DelayedFollowToPosition(TilePosition cell)
+    {
+        await Scheduler.Delay(0.1f, DestructionToken);
+        if (waitingForMovementConfirmation)
+            Log.Debug("Still waiting for movement confirmation after delay, skipping follow");
+        else if (!isMoving && followerShowing && state == EFollowState.Following)
+            PerformFollowLastPosition(cell);
+    }
+
+    private void PerformBobAnimation() => (bobMovementRoutine = BobAnimationRoutine()).Forget();
+
+    private async Task BobAnimationRoutine()
+    {
+        var (start, t) = (FollowerPosition, 0f);
+        while (!IsDestroyed && activeMovementRoutine is null && !isMoving)
+        {
+            var wave = MathF.Sin(t * BobSpeed);
+            FollowerPosition = start with { Y = start.Y + BobHeight * wave };
+            FollowerPrefab.Transform.LocalEulerAngles = new(0, 0, 5 * wave);
+            t += Time.DeltaTime;
+            await Scheduler.NextFrame(DestructionToken);
+        }
+    }
+}

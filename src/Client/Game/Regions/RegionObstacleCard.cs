@@ -1,0 +1,204 @@
+using System.Text;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.LocalNotifications;
+using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using static OstrelGames.Tavrin.Client.UI.GenericButton;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>
+/// An obstacle of a region in the picker: the monster clearing it, its name and the time left, which the card counts
+/// down itself and checks against the tile every second. Its button offers to go there.
+/// </summary>
+public sealed class RegionObstacleCard : Component
+{
+    public const string NoNameFoundText = "Unknown obstacle";
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(RegionObstacleCard));
+    private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
+
+    private readonly StringBuilder timeCharsBuilder = new(32);
+    private RegionsView? view;
+    private ISingleplayerWorldTileContext? tile;
+    private bool complete;
+
+    public required Label ObstacleLabel { get; init; }
+    public required Label? ObstacleTimeLeft { get; init; }
+    public required Image MonsterImage { get; init; }
+
+    /// <summary>The timer's border and background, the button's border and background, and the card's border.</summary>
+    public required IReadOnlyList<FigmaColorPreset> ColoredParts { get; init; }
+    public required IReadOnlyList<(FigmaSwatch Incomplete, FigmaSwatch Complete)> Swatches { get; init; }
+    public VanticDefinitionReference<VariableDefinition<BoxTimeSpan>>? TimeRemainingVarRef { get; init; }
+    public VanticDefinitionReference<VariableDefinition<string>>? ObstacleNameVarRef { get; init; }
+
+    public void Setup(RegionsView regionsView, ISingleplayerWorldTileContext obstacleTile)
+    {
+        (view, tile) = (regionsView, obstacleTile);
+        SetupAsync().Forget();
+    }
+
+    public void OnClickGo()
+    {
+        var go = new GenericButtonConfig
+        {
+            Text = LocalizationHelper.GetLocalizedString("Go"),
+            Type = ButtonType.FancyPositive,
+            CompletionEvent = CompletionEvent.Finish,
+        };
+        go.OnClick.Add(ConfirmVisitMonster);
+        UICreator
+            .CreateGenericModal(
+                GenericModalView.ModalType.Default,
+                LocalizationHelper.GetLocalizedString("Change Region?"),
+                LocalizationHelper.GetLocalizedString(
+                    "Visiting this monster will move you to a different Region on the world map."
+                ),
+                buttonConfigs:
+                [
+                    new()
+                    {
+                        Text = LocalizationHelper.GetLocalizedString("Cancel"),
+                        Type = ButtonType.FancyNegative,
+                        CompletionEvent = CompletionEvent.Cancel,
+                    },
+                    go,
+                ]
+            )
+            .Forget();
+    }
+
+    public void ConfirmVisitMonster() => ConfirmVisitMonsterAsync();
+
+    public void OnComplete(ISingleplayerWorldTileContext? tileContext)
+    {
+        complete = true;
+        Paint(swatch => swatch.Complete);
+        if (tileContext is not null)
+            LocalNotificationsController.CancelTiledNotification(
+                LocalNotificationsController.TiledNotificationType.ObstacleCleared,
+                tileContext.Position
+            );
+    }
+
+    public void OnIncomplete()
+    {
+        if (!complete)
+            Paint(swatch => swatch.Incomplete);
+    }
+
+    /// <summary>Hours, minutes and seconds of two digits each; whole days are not shown.</summary>
+    public static void FormatTimeLeft(StringBuilder into, TimeSpan remaining) =>
+        into.Clear()
+            .Append(remaining.Hours.ToString("00"))
+            .Append(':')
+            .Append(remaining.Minutes.ToString("00"))
+            .Append(':')
+            .Append(remaining.Seconds.ToString("00"));
+
+    private void Paint(Func<(FigmaSwatch Incomplete, FigmaSwatch Complete), FigmaSwatch> look)
+    {
+        foreach (var (part, swatch) in ColoredParts.Zip(Swatches))
+            part.UpdateGraphic(look(swatch));
+    }
+
+    private async Task SetupAsync()
+    {
+        if (tile?.StationedItem is not { } stationed)
+            return;
+        if (stationed.Definition is not DurableItemDefinition species)
+        {
+            Log.Error($"Failed to lookup monster {stationed.Definition.DisplayName}");
+            return;
+        }
+        OnIncomplete();
+        if (TimeRemainingVarRef?.Definition is { } timeLeft)
+            TimeRemainingUpdateRoutineAsync(tile, timeLeft).Forget();
+        var monster = await LoadMonsterAsync(species);
+        if (IsDestroyed)
+            return;
+        MonsterImage.Sprite = monster?.ChibiSprite;
+        var name = ObstacleNameVarRef?.Definition is { } nameVar ? tile.GetValue(nameVar) : null;
+        ObstacleLabel.Text = string.IsNullOrWhiteSpace(name) ? NoNameFoundText : name;
+    }
+
+    private static async Task<Monster?> LoadMonsterAsync(DurableItemDefinition definition)
+    {
+        if (
+            VanticEventHandler.PlayerContext.CurrentValue?.Assets.GetItems(definition).FirstOrDefault()
+            is not IVanticDurableItemContext item
+        )
+            return null;
+        var monster = new Monster(item, constructAndForget: false);
+        await monster.Construct();
+        return monster;
+    }
+
+    // Counts down by itself between the changes of the tile's own time, which resets it.
+    private async Task TimeRemainingUpdateRoutineAsync(
+        ISingleplayerWorldTileContext tileContext,
+        VariableDefinition<BoxTimeSpan> timeRemainingVar
+    )
+    {
+        var (remaining, last, reminded) = (TimeSpan.Zero, TimeSpan.Zero, false);
+        while (!IsDestroyed && tile == tileContext && tileContext.Owner.IsValid())
+        {
+            var value = tileContext.GetValue(timeRemainingVar)?.TimeSpan ?? TimeSpan.Zero;
+            if (value != last)
+            {
+                (remaining, last) = (value, value);
+                if (!reminded && value > TimeSpan.Zero)
+                {
+                    LocalNotificationsController.UpdateObstacleClearedReminder(
+                        (int)value.TotalSeconds,
+                        tileContext.Position,
+                        "Obstacle Cleared!",
+                        "Nothing stands in your way!"
+                    );
+                    reminded = true;
+                }
+            }
+            if (remaining < TimeSpan.Zero)
+            {
+                remaining = TimeSpan.Zero;
+                if (!complete)
+                    OnComplete(tileContext);
+            }
+            FormatTimeLeft(timeCharsBuilder, remaining);
+            ObstacleTimeLeft?.Text = timeCharsBuilder.ToString();
+            await Scheduler.Delay(OneSecond, DestructionToken);
+            remaining -= OneSecond;
+        }
+    }
+
+    private void ConfirmVisitMonsterAsync()
+    {
+        Log.Info("ObstacleUI ConfirmVisitMonsterAsync start ");
+        if (tile is null)
+            Log.Info("ObstacleUI tile == null ");
+        else if (tile.StationedItem is null)
+            Log.Info("ObstacleUI (tile.StationedItem == null ");
+        else if (tile.StationedItem.Definition is not DurableItemDefinition)
+        {
+            Log.Info("ObstacleUI durableItemDefinition == null ");
+            return;
+        }
+        NavBar.SetState(NavBar.EState.Explore).Forget();
+        Log.Info("ObstacleUI ConfirmVisitMonsterAsync ends ");
+    }
+}

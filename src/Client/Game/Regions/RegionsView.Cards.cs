@@ -1,0 +1,222 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+// The rows of cards: one for each region, each species met, each find, and each obstacle of the selected region.
+public sealed partial class RegionsView
+{
+    private readonly List<SmallRegionCard> smallRegionCards = [];
+    private readonly List<TagDefinition> representedMonsters = [];
+    private readonly HashSet<VanticDefinition> representedResources = [];
+    private readonly List<RegionObstacleCard> regionObstacleCards = [];
+
+    public required Transform SmallRegionsCardContainer { get; init; }
+    public required Template<SmallRegionCard> SmallRegionCardPrototype { get; init; }
+    public required Transform MonsterCardContainer { get; init; }
+
+    /// <summary>The place of one monster card in its row, which the card fills.</summary>
+    public required Template MonsterCardCell { get; init; }
+    public required Transform ResourceCardsContainer { get; init; }
+    public required Template<ItemOrCurrencyCard> ResourceCardPrototype { get; init; }
+    public required Transform ObstaclesCollapsibleContainer { get; init; }
+    public required Template<RegionObstacleCard> RegionObstacleCardPrototype { get; init; }
+    public required ButtonExtended ShowObstaclesButton { get; init; }
+    public required Label ObstaclesShowingText { get; init; }
+    public required Transform CollapsibleObstacleFlipperImage { get; init; }
+    public string ShowObstaclesText { get; init; } = "Show obstacles";
+    public string HideObstaclesText { get; init; } = "Hide obstacles";
+
+    public List<MonsterCard> MonsterCards { get; } = [];
+    public List<ItemOrCurrencyCard> ResourceCards { get; } = [];
+
+    public void AllStoryRegionsLoadedHandler(IReadOnlyList<TiledWorldDefinition> allStoryRegions) =>
+        AllStoryRegionsLoadedHandlerAsync(allStoryRegions).Forget();
+
+    private async Task AllStoryRegionsLoadedHandlerAsync(IReadOnlyList<TiledWorldDefinition> allStoryRegions)
+    {
+        var list = ++regionListCount;
+        Log.Info($"All story regions loaded: {allStoryRegions.Count}");
+        var found = await Task.WhenAll(allStoryRegions.Select(definition => LookupAsync(definition)));
+        if (IsDestroyed || list != regionListCount)
+            return;
+        ClearRegionCards();
+        var ordered = found.OfType<ISingleplayerWorldContext>().OrderBy(Regions.IndexOf).ToList();
+        foreach (var region in ordered.Where(region => !region.Locked).Concat(ordered.Where(region => region.Locked)))
+            CreateSmallRegionCard(region.Definition);
+        Relayout(SmallRegionsCardContainer);
+    }
+
+    private void ClearRegionCards() => Clear(smallRegionCards);
+
+    private void CreateSmallRegionCard(TiledWorldDefinition def)
+    {
+        var card = SmallRegionCardPrototype.Instantiate(SmallRegionsCardContainer);
+        card.Setup(this, def);
+        smallRegionCards.Add(card);
+    }
+
+    private async Task BuildMonsterCardsAsync(ISingleplayerWorldContext context, int selection)
+    {
+        ClearMonsterCards();
+        if (
+            Regions.NullMonsterTileRef?.Definition is not { } nobody
+            || Regions.MonsterTileRef?.Definition is not { } monsterVar
+        )
+        {
+            Log.Info("No monster cards: the tiles' monster variable or its empty value is not configured.");
+            return;
+        }
+        foreach (var tile in context.AllWorldTileContexts.ToList())
+        {
+            if (tile.GetValue(monsterVar) is { } definition && definition != nobody)
+                await BuildMonsterCardFromTile(definition, context, selection);
+        }
+    }
+
+    private async Task BuildMonsterCardFromTile(
+        DurableItemDefinition definition,
+        ISingleplayerWorldContext context,
+        int selection
+    )
+    {
+        if (RepresentedMonstersContains(definition) || !MonsterController.TryGetSpeciesTag(definition, out var species))
+            return;
+        representedMonsters.Add(species);
+        var monster = (await MonsterController.GrantReadonlyMonsters([definition])).FirstOrDefault();
+        if (monster is null || IsDestroyed || selection != selectionCount)
+            return;
+        var card = CreateMonsterCard(monster);
+        card.ToggleEnabled(!(await LookupAsync(context.Definition))!.Locked);
+    }
+
+    private bool RepresentedMonstersContains(DurableItemDefinition definition)
+    {
+        var species = definition.Tags.Find(tag => MonsterController.SpeciesTags?.Contains(tag) is true);
+        if (species is null)
+            Log.Warn($"Represented monster doesn't have a species tag: {definition.DisplayName}");
+        return species is not null && representedMonsters.Contains(species);
+    }
+
+    // The card shows the monster as a small chip, in its rarity's frame.
+    private MonsterCard CreateMonsterCard(Monster monster)
+    {
+        var card = UICreator.InstantiateSmallMonsterCard(
+            monster,
+            MonsterCardCell.Instantiate(MonsterCardContainer).Transform
+        );
+        MonsterCards.Add(card);
+        Relayout(MonsterCardContainer);
+        return card;
+    }
+
+    private void ClearMonsterCards()
+    {
+        foreach (var card in MonsterCards)
+            TavrinUtilities.DestroyInstance(card.SceneObject.Parent);
+        MonsterCards.Clear();
+        representedMonsters.Clear();
+    }
+
+    private void BuildResourceCards(ISingleplayerWorldContext context)
+    {
+        Clear(ResourceCards);
+        representedResources.Clear();
+        foreach (var reward in context.AllWorldTileContexts.SelectMany(tile => tile.RewardsForFlipping))
+            CreateResourceCard(reward);
+        Relayout(ResourceCardsContainer);
+    }
+
+    // A currency always shows; an item only once the player has owned one.
+    private void CreateResourceCard(ResourceAmount? resource)
+    {
+        var assets = VanticEventHandler.PlayerContext.CurrentValue?.Assets;
+        if (resource is null || assets is null || representedResources.Contains(DefinitionOf(resource)))
+            return;
+        var card = resource switch
+        {
+            CurrencyResourceAmount currency => Card(
+                currency.Currency,
+                card => card.Setup(assets.GetCurrency(currency.Currency))
+            ),
+            ItemResourceAmount item when assets.GetItems(item.Item).FirstOrDefault() is { } owned => Card(
+                item.Item,
+                card => card.Setup(owned)
+            ),
+            _ => null,
+        };
+        if (card is not null)
+            ResourceCards.Add(card);
+    }
+
+    private ItemOrCurrencyCard Card(VanticDefinition represented, Func<ItemOrCurrencyCard, Task> setup)
+    {
+        Log.Info($"represent{represented.Name}");
+        var card = ResourceCardPrototype.Instantiate(ResourceCardsContainer);
+        setup(card).Forget();
+        representedResources.Add(represented);
+        return card;
+    }
+
+    private static VanticDefinition DefinitionOf(ResourceAmount resource) =>
+        resource switch
+        {
+            CurrencyResourceAmount currency => currency.Currency,
+            ItemResourceAmount item => item.Item,
+            _ => throw new ArgumentException($"A resource of kind {resource.GetType().Name} has no definition."),
+        };
+
+    private void ClearObstacleCards()
+    {
+        Clear(regionObstacleCards);
+        ShowObstaclesButton.SceneObject.SetActive(false);
+    }
+
+    private void BuildObstacleCards(ISingleplayerWorldContext context)
+    {
+        ClearObstacleCards();
+        foreach (var tile in context.AllWorldTileContexts.Where(tile => tile.StationedItem is not null).ToList())
+            CreateObstacleCard(tile);
+        ShowObstaclesButton.SceneObject.SetActive(regionObstacleCards.Count > 0);
+    }
+
+    private void CreateObstacleCard(ISingleplayerWorldTileContext tile)
+    {
+        var card = RegionObstacleCardPrototype.Instantiate(ObstaclesCollapsibleContainer);
+        card.Setup(this, tile);
+        regionObstacleCards.Add(card);
+    }
+
+    private void OnObstacleShowingHandler(bool isShowing)
+    {
+        ObstaclesCollapsibleContainer.SceneObject.SetActive(isShowing);
+        ObstaclesShowingText.Text = isShowing ? HideObstaclesText : ShowObstaclesText;
+        var scale = CollapsibleObstacleFlipperImage.LocalScale;
+        CollapsibleObstacleFlipperImage.LocalScale = scale with { Y = isShowing ? -1 : 1 };
+    }
+
+    private static void Relayout(Transform container)
+    {
+        if (container is RectTransform rect)
+            LayoutSystem.Rebuild(rect);
+    }
+
+    private static void Clear<T>(List<T> cards)
+        where T : Component
+    {
+        foreach (var card in cards)
+            TavrinUtilities.DestroyInstance(card.SceneObject);
+        cards.Clear();
+    }
+}

@@ -1,0 +1,244 @@
+using FernHollow.Engine.Assets;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.PlayerBases.Definitions;
+using OstrelGames.Vantic.PlayerBases.Simulation;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.Base;
+
+// A plot's build menu: what its structure costs, and the button that builds it at once.
+public sealed partial class BaseTileInfoChip
+{
+    /// <summary>Where the plot's structure is checked: no structure ever stands there.</summary>
+    private static readonly TilePosition BuildCheckPosition = new(int.MaxValue - 1, int.MaxValue - 1);
+
+    private readonly List<ValueLabel> costValueLabels = [];
+    private readonly Queue<ValueLabel> valueLabelPool = [];
+    private readonly Dictionary<string, Sprite> spriteCache = [];
+
+    public required Transform costsListContainer { get; init; }
+    public required Template<ValueLabel> costValueLabelPrototype { get; init; }
+    public required FigmaSwatch affordableTextColorSwatch { get; init; }
+    public required FigmaSwatch inaffordableTextColorSwatch { get; init; }
+    public required ButtonExtended buildButton { get; init; }
+
+    private async Task RebuildCostValueLabelsAsync()
+    {
+        try
+        {
+            if (await GetBuildTileResult(StructureObject) is { } result)
+            {
+                await RebuildCostValueLabelsAsync(result);
+                await ResolveBuildButtonStateAsync(result);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Debug("RebuildCostValueLabelsAsync cancelled");
+        }
+    }
+
+    private static async Task<BuildTileResult?> GetBuildTileResult(VanticBaseStructureObject? structureObject)
+    {
+        if (structureObject?.Context is not { } tile)
+        {
+            Log.Warn("GetBuildTileResult: no structureObject found");
+            return null;
+        }
+        if (tile.PlayerBase.GetTileBuildDefinition(tile.Position) is not { } build)
+        {
+            Log.Warn("GetBuildTileResult: no build tile found");
+            return null;
+        }
+        return await tile.PlayerBase.CheckIfTileCanBeBuiltAsync(build, BuildCheckPosition);
+    }
+
+    private async Task RebuildCostValueLabelsAsync(BuildTileResult result)
+    {
+        try
+        {
+            foreach (var label in costValueLabels.Where(label => !label.IsDestroyed))
+            {
+                label.SceneObject.SetActive(false);
+                valueLabelPool.Enqueue(label);
+            }
+            costValueLabels.Clear();
+            foreach (var cost in result.ResourceCosts ?? [])
+            {
+                DestructionToken.ThrowIfCancellationRequested();
+                var label = valueLabelPool.TryDequeue(out var spare)
+                    ? spare
+                    : costValueLabelPrototype.Instantiate(costsListContainer);
+                await SetUpCostAsync(label, cost);
+                label.SceneObject.SetActive(true);
+                costValueLabels.Add(label);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Debug("RebuildCostValueLabelsAsync(BuildTileResult) cancelled");
+        }
+    }
+
+    private async Task SetUpCostAsync(ValueLabel label, ResourceAmount cost)
+    {
+        var assets = VanticEventHandler.PlayerContext.CurrentValue?.Assets;
+        switch (cost)
+        {
+            case CurrencyResourceAmount currency when assets?.GetCurrency(currency.Currency) is { } held:
+                var affordable = held.CurrentAmount >= currency.Quantity;
+                var icon = await LoadSpriteAsync(held.SmallMultipleVisualReference);
+                label.Setup(icon, currency.Quantity.ToString(), Colour(affordable));
+                break;
+            case ItemResourceAmount item:
+                var owned = Owned(assets, item);
+                var picture = owned is null ? null : await LoadSpriteAsync(owned.Value.Picture);
+                label.Setup(picture, owned?.Quantity.ToString() ?? "", Colour(owned?.Quantity >= item.Quantity));
+                break;
+        }
+    }
+
+    /// <summary>How many of the cost's item the player holds, summed over every stack of it.</summary>
+    private static (long Quantity, string Picture)? Owned(
+        IVanticPlayerAssetsContext? assets,
+        ItemResourceAmount item
+    ) =>
+        assets?.GetItems(item.Item) is { Count: > 0 } stacks
+            ? (stacks.Sum(stack => (long)stack.Quantity), stacks[0].LargeVisualReference)
+            : null;
+
+    private FigmaSwatch Colour(bool affordable) => affordable ? affordableTextColorSwatch : inaffordableTextColorSwatch;
+
+    private async Task<Sprite?> LoadSpriteAsync(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            Log.ErrorFormat("Path is null or empty");
+            return null;
+        }
+        if (spriteCache.TryGetValue(path, out var cached))
+            return cached;
+        try
+        {
+            var sprite = await TavrinUtilities.TryLoadAddressableAsync<Sprite>(path).WaitAsync(DestructionToken);
+            if (sprite is null)
+            {
+                Log.Error("Failed to load sprite: " + path);
+                return null;
+            }
+            return spriteCache[path] = sprite;
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Debug("LoadSpriteAsync cancelled");
+            return null;
+        }
+    }
+
+    private async Task ResolveBuildButtonStateAsync(BuildTileResult result) =>
+        buildButton.Interactable.Value = await CheckIfAllResourcesAreAffordableAsync(result.ResourceCosts ?? []);
+
+    private Task<bool> CheckIfAllResourcesAreAffordableAsync(IEnumerable<ResourceAmount> costs)
+    {
+        var assets = VanticEventHandler.PlayerContext.CurrentValue?.Assets;
+        foreach (var cost in costs)
+        {
+            if (IsDestroyed)
+            {
+                Log.Debug("CheckIfAllResourcesAreAffordableAsync cancelled");
+                return Task.FromResult(false);
+            }
+            var affordable = cost switch
+            {
+                CurrencyResourceAmount currency => assets?.GetCurrency(currency.Currency).CurrentAmount
+                    >= currency.Quantity,
+                ItemResourceAmount item => Owned(assets, item)?.Quantity >= item.Quantity,
+                _ => true,
+            };
+            if (!affordable)
+                return Task.FromResult(false);
+        }
+        return Task.FromResult(true);
+    }
+
+    private void OnBuild()
+    {
+        OnBuildAsync().Forget();
+        AudioManager.Instance?.PlaySFX(PlayerBaseController.Current.buildStructureSFX);
+    }
+
+    private async Task OnBuildAsync()
+    {
+        buildButton.Interactable.Value = false;
+        if (StructureObject?.Context is not { } tile)
+        {
+            Log.Warn("OnBuildAsync: no structureObject found");
+            return;
+        }
+        var position = tile.Position;
+        await PerformInstantConstruction(tile.PlayerBase, tile.PlayerBase.GetTileBuildDefinition(position), position);
+    }
+
+    private async Task PerformInstantConstruction(
+        IPlayerBaseContext baseContext,
+        BaseStructureDefinition? buildDef,
+        TilePosition position
+    )
+    {
+        if (buildDef is null)
+        {
+            Log.Warn("PerformInstantConstruction: no build tile found");
+            return;
+        }
+        var result = await baseContext.TryReplaceTileAsync(buildDef, position);
+        if (
+            result.Status
+            is not (EBaseOperationStatus.ActionCanBePerformed or EBaseOperationStatus.ActionCompletedSuccessfully)
+        )
+        {
+            Log.Warn("PerformInstantConstruction: build tile failed to replace plot");
+            return;
+        }
+        Log.Info("PerformInstantConstruction: build tile successfully replaced plot");
+        if (PlayerBaseController.BasePlayerWorld.Value is { } display)
+        {
+            await display.RefreshAllBaseTilesAsync(false);
+            Log.Info("PerformInstantConstruction: tile redraw completed after successful replacement");
+        }
+        else
+            Log.Warn("PerformInstantConstruction: BasePlayerWorld.Value is null, cannot redraw tiles");
+        if (PlayerBaseController.View is { } view)
+        {
+            await view.RecreateBaseTileResources(CancellationToken.None);
+            Log.Info("PerformInstantConstruction: BaseTileInfoChip objects recreated after tile replacement");
+        }
+        else
+            Log.Warn("PerformInstantConstruction: PlayerBaseController.View is null, cannot recreate chips");
+        Log.Info(
+            "PerformInstantConstruction: Tile replaced successfully, self-destructing chip to allow new chip generation"
+        );
+        PlayerBaseController.State.Value = PlayerBaseController.EState.Main;
+        NavBar.SetState(NavBar.EState.Base, false).Forget();
+        PlayerBaseController.RefreshTileChips();
+        TavrinUtilities.DestroyInstance(SceneObject);
+    }
+
+    private void ReleaseLabels()
+    {
+        spriteCache.Clear();
+        foreach (var label in costValueLabels.Concat(valueLabelPool).Where(label => !label.IsDestroyed))
+            label.SceneObject.Destroy();
+        (costValueLabels.Count > 0 ? costValueLabels : []).Clear();
+        valueLabelPool.Clear();
+    }
+}

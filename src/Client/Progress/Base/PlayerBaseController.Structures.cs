@@ -1,0 +1,265 @@
+using System.Numerics;
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.LocalNotifications;
+using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.Items;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.PlayerBases.Events;
+using OstrelGames.Vantic.PlayerBases.Simulation;
+
+namespace OstrelGames.Tavrin.Client.Base;
+
+// Taps on a structure: claims, its screens and its upgrade.
+public sealed partial class PlayerBaseController
+{
+    private const int MostFlares = 5;
+    private const float MeterShowSeconds = 1;
+
+    /// <summary>Claims what the structure made, or else opens its screen.</summary>
+    public static async Task<ClaimResourcesResult> OnStructureClicked(
+        VanticBaseStructureObject structureObject,
+        Vector3 tapWorldPosition
+    )
+    {
+        var empty = new ClaimResourcesResult(EBaseOperationStatus.None, []);
+        if (structureObject.Context is not { } tile)
+            return empty;
+        if (State.Value is EState.BuildingMovement or EState.BuildingPlacement)
+        {
+            Log.Warn($"OnStructureClicked blocked because player is moving or placing a base. Tile: {tile.Position}");
+            return empty;
+        }
+        if (State.Value is not (EState.Main or EState.BuildingDetails))
+        {
+            Log.Warn(
+                $"OnStructureClicked blocked due to invalid state {State.Value}. Expected Main or BuildingDetails. Tile: {tile.Position}"
+            );
+            State.Value = EState.Main;
+            return empty;
+        }
+        if (tile.ClaimableResources.Any(amount => amount.Quantity > 0))
+        {
+            Log.Debug("Tile has claimable resources. Attempting to claim resources.");
+            var claim = await tile.ClaimResourcesAsync();
+            if (claim.Status == EBaseOperationStatus.ActionCompletedSuccessfully)
+            {
+                AudioManager.Instance?.PlaySFX(ClaimSound(structureObject));
+                AnimateResourceCollection(structureObject, claim, tapWorldPosition).Forget();
+                ScheduleStructureResourcesMaxedOutNotification(structureObject);
+            }
+            return claim;
+        }
+        if (IsTagged(tile, Current.IsPlotTag)) { }
+        else if (IsTagged(tile, Current.caretakerTag))
+            await PushCaretakerDetailView(structureObject);
+        else
+            await PushBuildingsDetailView(structureObject);
+        return new(EBaseOperationStatus.NothingChanged, []);
+    }
+
+    public static async Task<BuildingDetailsView?> PushBuildingsDetailView(VanticBaseStructureObject structureObject)
+    {
+        var position = structureObject.Position;
+        try
+        {
+            Log.Info($"PushBuildingsDetailView: Navigating to BuildingDetails for structure at {position}");
+            if (
+                structureObject.Context is { } tile
+                && Current.buildInProgressVarRef.Definition is { } building
+                && tile.GetValue(building) is { Boolean: true }
+            )
+            {
+                Log.Info(
+                    $"PushBuildingsDetailView: Building at {position} is in progress - silently rejecting interaction"
+                );
+                return null;
+            }
+            SelectedBaseTile.Value = structureObject.Context;
+            await NavBar.SetState(NavBar.EState.BuildingDetails);
+            var view = (BuildingDetailsView)await ViewController.Push(Current.buildingDetailsViewRef);
+            State.Value = EState.BuildingDetails;
+            view.Setup(structureObject);
+            Log.Info($"PushBuildingsDetailView: Successfully navigated to BuildingDetails for structure at {position}");
+            return view;
+        }
+        catch (Exception error)
+        {
+            Log.Error(
+                $"PushBuildingsDetailView: Error navigating to BuildingDetails for structure at {position}: {error}"
+            );
+            State.Value = EState.Main;
+            await NavBar.SetState(NavBar.EState.Base);
+            throw;
+        }
+    }
+
+    public static async Task<CaretakerDetailsView> PushCaretakerDetailView(VanticBaseStructureObject structureObject)
+    {
+        var position = structureObject.Position;
+        try
+        {
+            Log.Info($"PushCaretakerDetailView: Navigating to CaretakerDetails for structure at {position}");
+            SelectedBaseTile.Value = structureObject.Context;
+            await NavBar.SetState(NavBar.EState.CaretakerDetails);
+            var view = (CaretakerDetailsView)await ViewController.Push(Current.caretakerDetailsViewRef);
+            State.Value = EState.CaretakerDetails;
+            view.Setup(structureObject);
+            Log.Info(
+                $"PushCaretakerDetailView: Successfully navigated to CaretakerDetails for structure at {position}"
+            );
+            return view;
+        }
+        catch (Exception error)
+        {
+            Log.Error(
+                $"PushCaretakerDetailView: Error navigating to CaretakerDetails for structure at {position}: {error}"
+            );
+            State.Value = EState.Main;
+            await NavBar.SetState(NavBar.EState.Base);
+            throw;
+        }
+    }
+
+    public static async Task<UpgradeTileResult> UpgradeStructure(VanticBaseStructureObject structureObject)
+    {
+        if (structureObject.Context is not { } tile)
+            return default;
+        if (tile.CurrentLevel >= tile.MaxUpgradeLevel)
+        {
+            Log.Warn(
+                $"UpgradeStructure: cannot upgrade beyond max level {tile.MaxUpgradeLevel}. Current level: {tile.CurrentLevel}"
+            );
+            return default;
+        }
+        var result = await tile.TryUpgradeTileAsync(new PlayerBaseFinishedLoadingEvent(tile.PlayerBase), false);
+        if (result.Status != EBaseOperationStatus.ActionCompletedSuccessfully)
+        {
+            Log.Error($"UpgradeStructure: {result.Status}");
+            return result;
+        }
+        AudioManager.Instance?.PlaySFX(Current.upgradeStructureSFX);
+        if (BasePlayerWorld.Value is { } display)
+            await display.RefreshAllBaseTilesAsync(force: false);
+        // The new level brings a new rate and maximum, which the reminder and the labels need.
+        await structureObject.RefreshFiguresAsync();
+        ScheduleStructureResourcesMaxedOutNotification(structureObject);
+        return result;
+    }
+
+    /// <summary>Minutes until the structure is full; infinite while it makes nothing.</summary>
+    public static float CalculateMinutesUntilFull(VanticBaseStructureObject structureObject)
+    {
+        var (max, rate) = (structureObject.MaxResources.Value, structureObject.ResourceGenerationRatePerMinute.Value);
+        var stored = structureObject.Context?.ClaimableResources.Sum(amount => amount.Quantity) ?? 0;
+        return rate <= 0 ? float.PositiveInfinity : ((float)max - stored) / rate;
+    }
+
+    public static void ScheduleStructureResourcesMaxedOutNotification(VanticBaseStructureObject structureObject)
+    {
+        if (structureObject.Context is { } tile && IsTagged(tile, Current.isStaminaVaultTag))
+        {
+            Log.Info($"Skipping notification for stamina vault at {structureObject.Position}");
+            return;
+        }
+        var minutes = CalculateMinutesUntilFull(structureObject);
+        if (float.IsFinite(minutes) && minutes > 0 && structureObject.Currency is { } currency)
+            LocalNotificationsController.ScheduleStationCapReachedReminder(
+                structureObject.Position,
+                currency.Context.Currency.DisplayName,
+                minutes
+            );
+        else
+            Log.Info(
+                $"Skipping notification for structure {structureObject.DisplayName} - no resource generation (rate: {structureObject.ResourceGenerationRatePerMinute.Value}, time until full: {minutes})"
+            );
+    }
+
+    /// <summary>Flies the claimed amounts to their meters, one after the other.</summary>
+    public static async Task AnimateResourceCollection(
+        VanticBaseStructureObject structureObject,
+        ClaimResourcesResult result,
+        Vector3 tapWorldPosition
+    )
+    {
+        try
+        {
+            if (result.ClaimedResources is not { Count: > 0 } claimed || PlayerContext?.Assets is not { } assets)
+            {
+                Log.Debug("No resources to animate for collection");
+                return;
+            }
+            foreach (var amount in claimed)
+                await FlyAsync(amount, assets, tapWorldPosition);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error animating resource collection: {error}");
+        }
+    }
+
+    private static SoundEvent ClaimSound(VanticBaseStructureObject structureObject)
+    {
+        var (handler, name) = (VanticEventHandler.Instance, structureObject.Currency?.Context.Currency.DisplayName);
+        return name is null || handler is null ? Current.claimStaminaStructureSFX
+            : name == handler.CoinsCurrency.Definition?.DisplayName ? Current.claimCoinsStructureSFX
+            : name == handler.StoneCurrency.Definition?.DisplayName ? Current.claimStoneStructureSFX
+            : name == handler.WoodCurrency.Definition?.DisplayName ? Current.claimWoodStructureSFX
+            : Current.claimStaminaStructureSFX;
+    }
+
+    private static async Task FlyAsync(ResourceAmount amount, IVanticPlayerAssetsContext assets, Vector3 start)
+    {
+        var spawns = Math.Clamp(amount.Quantity, 1, MostFlares);
+        var parent = View?.Transform;
+        if (parent is null)
+            return;
+        switch (amount)
+        {
+            case CurrencyResourceAmount currency:
+                var wrapper = new VanticCurrencyObject(assets.GetCurrency(currency.Currency));
+                if (!DynamicResourceBar.TryGetCurrencyMeter(wrapper.Context, out var meter))
+                {
+                    Log.Warn($"Could not find currency meter for {currency.Currency.DisplayName}");
+                    return;
+                }
+                UICreator.InstantiateCurrencyObtainedFlare(
+                    wrapper,
+                    new(start, meter.Transform.Position, parent, spawns)
+                );
+                await ShowMeterAsync(meter);
+                break;
+            case ItemResourceAmount item when assets.GetItems(item.Item) is [IVanticConsumableItemContext first, ..]:
+                var itemWrapper = new VanticConsumableItemObject(first);
+                if (!DynamicResourceBar.TryGetConsumableItemMeter(first, out var itemMeter))
+                {
+                    Log.Warn($"Could not find item meter for {item.Item.DisplayName}");
+                    return;
+                }
+                UICreator.InstantiateCurrencyObtainedFlare(
+                    itemWrapper,
+                    new(start, itemMeter.Transform.Position, parent, spawns)
+                );
+                await ShowMeterAsync(itemMeter);
+                break;
+        }
+    }
+
+    private static async Task ShowMeterAsync(Meter meter)
+    {
+        meter.BringToFront();
+        meter.PauseAutoUpdates = true;
+        try
+        {
+            await meter.ShowTemporarily(MeterShowSeconds);
+        }
+        finally
+        {
+            meter.PauseAutoUpdates = false;
+        }
+    }
+}

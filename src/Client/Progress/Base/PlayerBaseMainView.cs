@@ -1,0 +1,315 @@
+using System.Numerics;
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.PlayerBases.Simulation;
+
+namespace OstrelGames.Tavrin.Client.Base;
+
+/// <summary>The screen over the base: a chip on every structure, and the buttons to build, confirm and move.</summary>
+public sealed class PlayerBaseMainView : ViewAwaitable
+{
+    private const float PanSeconds = 1;
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerBaseMainView));
+
+    private readonly Dictionary<VanticBaseStructureObject, BaseTileInfoChip> tileResourceChips = [];
+
+    private Vector3 originalCameraPosition;
+    private float originalCameraSize;
+    private IDisposable? mapBlocker;
+
+    public required Template<BaseTileInfoChip> resourceGenerationChipPrefab { get; init; }
+    public required Transform resourceBehaviourParent { get; init; }
+    public required CanvasGroup mainGroup { get; init; }
+    public required CanvasGroup confirmBuildGroup { get; init; }
+    public required CanvasGroup confirmMoveGroup { get; init; }
+
+    /// <summary>Where the base's land lies; the camera is held there while the screen is open.</summary>
+    public required Vector3 baseOrigin { get; init; }
+    public Vector3 camViewOffset { get; init; } = new(0, 0, -25);
+
+    /// <summary>How close the camera comes while the base is shown; the map's own zoom returns after.</summary>
+    public float baseZoom { get; init; } = 12;
+    public SoundEvent onMoveStructureSFX { get; init; }
+    public required VanticDefinitionReference<VirtualCurrencyDefinition> staminaCurrencyRef { get; init; }
+
+    public IReadOnlyDictionary<VanticBaseStructureObject, BaseTileInfoChip> TileResourceChips => tileResourceChips;
+
+    public void CreateResourceChip(VanticBaseStructureObject structureObject)
+    {
+        if (IsDestroyed)
+        {
+            Log.Debug("CreateResourceChip called on destroyed PlayerBaseMainView");
+            return;
+        }
+        if (tileResourceChips.ContainsKey(structureObject))
+            return;
+        foreach (var existing in tileResourceChips.Keys)
+        {
+            Log.Info(
+                $"Attempting to create resource chip for structure at position: {structureObject.Position}. Existing chip position: {existing.Position}"
+            );
+            if (existing.Position == structureObject.Position)
+                return;
+        }
+        var chip = resourceGenerationChipPrefab.Instantiate(resourceBehaviourParent);
+        chip.SceneObject.MoveToFirstSibling();
+        chip.Setup(structureObject);
+        tileResourceChips[structureObject] = chip;
+        chip.ForceRefreshResourceDisplay();
+    }
+
+    public void RefreshAllResourceChips()
+    {
+        foreach (var chip in tileResourceChips.Values)
+            chip.ForceRefreshResourceDisplay();
+    }
+
+    public void RefreshTileChips() => RefreshTileChipsAsync().Forget();
+
+    public async Task RecreateBaseTileResources(CancellationToken cancellationToken)
+    {
+        Log.Info($"RecreateBaseTileResources: Starting recreation. Current chip count: {tileResourceChips.Count}");
+        if (tileResourceChips.Count > 0)
+        {
+            Log.Info($"RecreateBaseTileResources: Destroying {tileResourceChips.Count} existing chips");
+            DestroyChips("RecreateBaseTileResources");
+        }
+        Log.Info("RecreateBaseTileResources: Loading persisted bases to build chips");
+        await LoadPersistedBasesToBuildChips(cancellationToken);
+        Log.Info($"RecreateBaseTileResources: Completed recreation. Final chip count: {tileResourceChips.Count}");
+    }
+
+    public void OnOpenBuildingSelectionView()
+    {
+        mainGroup.SetInteractable(false);
+        OpenSelectionAsync().Forget();
+    }
+
+    public void OnBackButton()
+    {
+        switch (PlayerBaseController.State.Value)
+        {
+            case PlayerBaseController.EState.BuildingPlacement:
+                PlayerBaseController.CancelBuildingPreview();
+                ShowOnly(mainGroup);
+                break;
+            case PlayerBaseController.EState.BuildingMovement:
+                PlayerBaseController.CancelMoveBuilding();
+                ShowOnly(mainGroup);
+                break;
+        }
+    }
+
+    public void OnConfirmBuild()
+    {
+        confirmBuildGroup.SetInteractable(false);
+        ConfirmBuildAsync().Forget();
+    }
+
+    public void BeginMove()
+    {
+        AudioManager.Instance?.PlaySFX(onMoveStructureSFX);
+        ShowOnly(confirmMoveGroup);
+    }
+
+    public void OnConfirmMove()
+    {
+        confirmMoveGroup.SetInteractable(false);
+        ConfirmMoveAsync().Forget();
+    }
+
+    /// <summary>Pans to the stamina vault, or else to the first structure.</summary>
+    public void CenterCameraOnStructures()
+    {
+        var stamina = staminaCurrencyRef.Definition?.DisplayName;
+        var vault = PlayerBaseController.StructureObjects.Values.FirstOrDefault(structure =>
+            tileResourceChips.TryGetValue(structure, out var chip)
+            && !chip.IsDestroyed
+            && structure.Currency is { } currency
+            && string.Equals(currency.Context.Currency.DisplayName, stamina, StringComparison.Ordinal)
+        );
+        if (vault is not null)
+            Log.Info("CenterCameraOnStructures: Found stamina vault and centering");
+        else if (PlayerBaseController.StructureObjects.Count > 0)
+        {
+            Log.Warn(
+                "CenterCameraOnStructures: no stamina structure found; centering on first available structure instead."
+            );
+            vault = PlayerBaseController.StructureObjects.Values.First();
+        }
+        else
+        {
+            Log.Warn("CenterCameraOnStructures: no structures exist to center on.");
+            return;
+        }
+        if (PlayerBaseController.TileSelector is not { } selector || CameraRoot.Instance is not { } rig)
+            return;
+        var world = selector.NavigationTilemap.CellCenterToWorld(new(vault.Position.X, vault.Position.Y));
+        rig.PanAndZoomBehaviour.PanTo(world + camViewOffset.XY(), PanSeconds);
+    }
+
+    protected override void HandleEnabled()
+    {
+        base.HandleEnabled();
+        EnableAsync().Forget();
+    }
+
+    protected override void HandleDisabled()
+    {
+        DestroyChips("OnDisable");
+        PlayerBaseController.AbandonPlacementAndMove();
+        PlayerBaseController.View = null;
+        PlayerBaseController.BaseWorldVisible.Value = false;
+        mapBlocker?.Dispose();
+        if (CameraRoot.Instance is { } rig)
+        {
+            CameraRoot.EndPositionalStaticCamera();
+            rig.PanAndZoomBehaviour.PanTo(originalCameraPosition.XY(), PanSeconds);
+            rig.PanAndZoomBehaviour.ZoomTo(originalCameraSize, PanSeconds);
+        }
+        base.HandleDisabled();
+    }
+
+    private async Task EnableAsync()
+    {
+        PlayerBaseController.View = this;
+        PlayerBaseController.BaseWorldVisible.Value = true;
+        // Taps on the base must not walk the explorer on the map beneath.
+        mapBlocker = VanticWorldNavigationBehavior.Block(this, "The base is shown");
+        if (CameraRoot.Instance is { } rig)
+        {
+            (originalCameraPosition, originalCameraSize) = (rig.Transform.Position, rig.Cam.Size);
+            CameraRoot.SetPositionalStaticCamera(baseOrigin, pauseZoom: false, pausePan: false);
+            rig.PanAndZoomBehaviour.ZoomTo(baseZoom, PanSeconds);
+        }
+        ShowOnly(mainGroup);
+        try
+        {
+            await Scheduler.WaitUntil(() => PlayerBaseController.PlayerBase is not null, DestructionToken);
+            if (IsDestroyed)
+                return;
+            await RecreateBaseTileResources(DestructionToken);
+            if (!IsDestroyed)
+                CenterCameraOnStructures();
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Debug("OnEnable cancelled due to GameObject destruction");
+        }
+        catch (Exception error)
+        {
+            Log.Error($"OnEnable failed: {error}");
+        }
+    }
+
+    private async Task LoadPersistedBasesToBuildChips(CancellationToken cancellationToken)
+    {
+        Log.Info("LoadPersistedBasesToBuildChips: Loading persisted structure objects");
+        await PlayerBaseController.LoadPersistedStructureObjectsAsync();
+        cancellationToken.ThrowIfCancellationRequested();
+        Log.Info(
+            $"LoadPersistedBasesToBuildChips: Found {PlayerBaseController.StructureObjects.Count} structure objects"
+        );
+        foreach (var structure in PlayerBaseController.StructureObjects.Values.ToList())
+        {
+            if (IsDestroyed)
+            {
+                Log.Warn(
+                    "LoadPersistedBasesToBuildChips: PlayerBaseMainView is null or destroyed, stopping chip creation"
+                );
+                return;
+            }
+            Log.Info($"LoadPersistedBasesToBuildChips: Creating chip for structure at position {structure.Position}");
+            CreateResourceChip(structure);
+        }
+        Log.Info($"LoadPersistedBasesToBuildChips: Completed creating chips. Total chips: {tileResourceChips.Count}");
+    }
+
+    private async Task RefreshTileChipsAsync()
+    {
+        try
+        {
+            Log.Info(
+                $"RefreshTileChips: Manually refreshing tile chips. Current chip count: {tileResourceChips.Count}"
+            );
+            await RecreateBaseTileResources(CancellationToken.None);
+            Log.Info($"RefreshTileChips: Tile chips refreshed successfully. New chip count: {tileResourceChips.Count}");
+        }
+        catch (Exception error)
+        {
+            Log.Error($"RefreshTileChips: Failed to refresh tile chips: {error}");
+        }
+    }
+
+    private async Task OpenSelectionAsync()
+    {
+        await PlayerBaseController.OnOpenBuildingSelectionView();
+        // A list that closed without a choice leaves nothing to confirm, whatever it answered;
+        // and one that closed because the player went elsewhere leaves the screen to them.
+        var placing = PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement;
+        if (PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingSelection)
+            PlayerBaseController.State.Value = PlayerBaseController.EState.Main;
+        if (IsDestroyed)
+            return;
+        if (!placing)
+            NavBar.SetState(NavBar.EState.Base).Forget();
+        mainGroup.SetInteractable(true);
+        ShowOnly(placing ? confirmBuildGroup : mainGroup);
+    }
+
+    private async Task ConfirmBuildAsync()
+    {
+        var result = await PlayerBaseController.ConfirmBuild();
+        if (result.Status == EBaseOperationStatus.ActionCompletedSuccessfully)
+            NavBar.SetState(NavBar.EState.Base).Forget();
+        if (IsDestroyed)
+            return;
+        confirmBuildGroup.SetInteractable(true);
+        // A build that failed has left placement, so its confirm button would do nothing.
+        if (PlayerBaseController.State.Value != PlayerBaseController.EState.BuildingPlacement)
+            ShowOnly(mainGroup);
+    }
+
+    private async Task ConfirmMoveAsync()
+    {
+        var result = await PlayerBaseController.FinalizeMoveBuilding();
+        if (result.Status == EBaseOperationStatus.ActionCompletedSuccessfully)
+            await RecreateBaseTileResources(CancellationToken.None);
+        if (IsDestroyed)
+            return;
+        confirmMoveGroup.SetInteractable(true);
+        if (PlayerBaseController.State.Value != PlayerBaseController.EState.BuildingMovement)
+            ShowOnly(mainGroup);
+    }
+
+    private void ShowOnly(CanvasGroup shown)
+    {
+        foreach (var group in new[] { mainGroup, confirmBuildGroup, confirmMoveGroup })
+            group.SceneObject.SetActive(group == shown);
+    }
+
+    private void DestroyChips(string step)
+    {
+        foreach (var (structure, chip) in tileResourceChips)
+        {
+            if (chip.IsDestroyed)
+                Log.Info($"{step}: Found null chip for structure at {structure.Position}, marking for removal");
+            else
+                TavrinUtilities.DestroyInstance(chip.SceneObject);
+        }
+        tileResourceChips.Clear();
+    }
+}

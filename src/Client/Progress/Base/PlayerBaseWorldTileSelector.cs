@@ -1,0 +1,160 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tiles;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.Base;
+
+/// <summary>Turns a tap on the base into what the base's state asks for: a claim, a preview, or a move's target.</summary>
+public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileSelector>
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerBaseWorldTileSelector));
+
+    private readonly List<NavigationBlocker> navigationBlockers = [];
+
+    // A tap must start on the cell it ends on, and off the interface: a drag of the camera is no tap.
+    private TilePosition? pressedCell;
+
+    /// <summary>The grid whose cells are the base's cells.</summary>
+    public required Tilemap NavigationTilemap { get; init; }
+
+    public float holdClickSeconds { get; init; } = 0.5f;
+
+    public static Camera? Cam => CameraRoot.Instance?.Cam;
+
+    public void AddNavigationBlocker(NavigationBlocker blocker)
+    {
+        if (!navigationBlockers.Contains(blocker))
+            navigationBlockers.Add(blocker);
+    }
+
+    public void RemoveNavigationBlocker(NavigationBlocker blocker) => navigationBlockers.Remove(blocker);
+
+    public void RemoveAllNavigationBlockersFromSource(object source)
+    {
+        for (var index = navigationBlockers.Count - 1; index >= 0; index--)
+        {
+            if (ReferenceEquals(navigationBlockers[index].BlockedBy, source))
+                navigationBlockers.RemoveAt(index);
+        }
+    }
+
+    /// <summary>The base cell under the pointer.</summary>
+    public TilePosition GetMouseTilePosition()
+    {
+        var world = PointerWorld();
+        var cell = NavigationTilemap.WorldToCell(world);
+        var position = new TilePosition(cell.X, cell.Y);
+        Log.DebugFormat("position is at base tile {0}", position);
+        return position;
+    }
+
+    public Vector3 GetTapWorldPosition()
+    {
+        var world = PointerWorld();
+        Log.DebugFormat("Tap world position: {0}", world);
+        return world.WithZ();
+    }
+
+    protected override void HandleStarted() => PlayerBaseController.TileSelector = this;
+
+    protected override void HandleFrame()
+    {
+        if (Input.Touches is not [var touch])
+            return;
+        if (touch.Phase == TouchPhase.Began)
+            pressedCell = EventSystem.IsOverUI(touch.Position) || Cam is null ? null : GetMouseTilePosition();
+        else if (touch.Phase == TouchPhase.Ended && IsTileInputAllowed() && !EventSystem.IsOverUI(touch.Position))
+        {
+            if (pressedCell is { } pressed && Cam is not null && pressed == GetMouseTilePosition())
+                HandleClickSwitch();
+            pressedCell = null;
+        }
+    }
+
+    private Vector2 PointerWorld() => Cam?.ScreenToWorld(Input.PointerPosition) ?? Vector2.Zero;
+
+    private bool IsTileInputAllowed()
+    {
+        while (navigationBlockers.Count > 0)
+        {
+            if (navigationBlockers[^1].IsValid)
+            {
+                Log.DebugFormat("{0} - N", "IsTileInputAllowed");
+                return false;
+            }
+            navigationBlockers.RemoveAt(navigationBlockers.Count - 1);
+        }
+        Log.DebugFormat("{0} - Y", "IsTileInputAllowed");
+        return true;
+    }
+
+    private void HandleClickSwitch()
+    {
+        if (NavigationTilemap.IsDestroyed)
+        {
+            Log.ErrorFormat(
+                "Cannot select tile because no '{0}' is configured, or it has been destroyed.",
+                "NavigationTilemap"
+            );
+            return;
+        }
+        if (Cam is null)
+        {
+            Log.ErrorFormat("Cannot select tile because no '{0}' is currently set.", "Cam");
+            return;
+        }
+        Log.DebugFormat("{0}", "HandleClickSwitch");
+        var cell = GetMouseTilePosition();
+        Log.DebugFormat("selected base tile {0}", cell);
+        switch (PlayerBaseController.State.Value)
+        {
+            case PlayerBaseController.EState.Main:
+                HandleClickMain(cell).Forget();
+                break;
+            case PlayerBaseController.EState.BuildingSelection or PlayerBaseController.EState.BuildingDetails:
+                break;
+            case PlayerBaseController.EState.BuildingPlacement:
+                HandleClickBuildingPlacement(cell);
+                break;
+            case PlayerBaseController.EState.BuildingMovement:
+                HandleClickMove(cell);
+                break;
+            case var other:
+                Log.Warn("Unhandled view state " + other);
+                break;
+        }
+    }
+
+    private async Task HandleClickMain(TilePosition cell)
+    {
+        Log.DebugFormat("{0}: {1}", "HandleClickMain", cell);
+        if (PlayerBaseController.StructureObjects.TryGetValue(cell, out var structure))
+            await PlayerBaseController.OnStructureClicked(structure, GetTapWorldPosition());
+    }
+
+    private static void HandleClickBuildingPlacement(TilePosition cell)
+    {
+        Log.InfoFormat("{0}: {1}", "HandleClickBuildingPlacement", cell);
+        if (PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null)
+            return;
+        PlayerBaseController.RemovePreviewBaseStructureOnTileAsync(PlayerBaseController.SelectedBaseTilePosition.Value);
+        PlayerBaseController.SetTilePositionForPreview(cell);
+    }
+
+    private static void HandleClickMove(TilePosition cell)
+    {
+        Log.InfoFormat("{0}: {1}", "HandleClickMove", cell);
+        if (PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null)
+            return;
+        PlayerBaseController.RemovePreviewBaseStructureOnTileAsync();
+        PlayerBaseController.SetTilePositionForMove(cell);
+    }
+}

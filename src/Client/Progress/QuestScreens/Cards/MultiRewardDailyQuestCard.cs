@@ -1,0 +1,87 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+/// <summary>A daily task with several reward tiers, each claimed in turn.</summary>
+public sealed class MultiRewardDailyQuestCard : DailyQuestCard
+{
+    public required Slider Slider { get; init; }
+    public required Label PointsLabel { get; init; }
+    public required SceneObject LeftSpacerContainer { get; init; }
+    public required Transform ItemCardsContainer { get; init; }
+    public required Template<ItemOrCurrencyCard> ItemCardPrototype { get; init; }
+    public required SceneObject ProgressHighlight { get; init; }
+
+    private ProgressDisplay Progress => new(Slider, PointsLabel);
+    private RewardRow Row => field ??= new(ItemCardsContainer, ItemCardPrototype);
+
+    public async Task PopulateRewardsAsync()
+    {
+        Row.Clear();
+        foreach (var detail in Context!.CreateRewardDetailsList())
+        foreach (var amount in detail.Rewards ?? [])
+            RewardRow.Fill(Row.Add(), await LoadAddressableSpriteAsync(GetSpritePath(amount)), amount.Quantity);
+        Row.Rebuild();
+    }
+
+    protected override void RedrawProgress()
+    {
+        if (CardState.Value != ECardState.RewardClaimed)
+            Progress.Show(Context?.Points ?? 0, MaxPoints);
+    }
+
+    protected override Task SetupCardInProgressAsync() =>
+        Layout(Controller?.NormalBorderSwatch, Controller?.NormalBgSwatch, complete: false);
+
+    protected override Task SetupCardCompleteAsync() =>
+        Layout(Controller?.CompleteBorderSwatch, Controller?.CompleteBgSwatch, complete: true);
+
+    protected override Task SetupCardRewardClaimedAsync()
+    {
+        SetColours(Controller?.ClaimedBorderSwatch, Controller?.ClaimedBgSwatch);
+        ProgressHighlight.SetActive(false);
+        LeftSpacerContainer.SetActive(false);
+        Progress.SetVisible(false);
+        PopulateRewardsAsync().Forget();
+        return Task.CompletedTask;
+    }
+
+    protected override async Task OnClickCompleteAsync()
+    {
+        ActionButton.Interactable.Value = false;
+        await Scheduler.Delay(0.1f);
+        foreach (var detail in Context!.CreateRewardDetailsList())
+        {
+            var claim = await Context.ClaimRewardsAsync(detail.RewardId);
+            if (!IsSettled(claim.Status))
+            {
+                Log.Warn($"Failed to claim {detail.RewardId}: {claim.Status}");
+                continue;
+            }
+            Log.Info($"Claimed reward for {detail.RewardId}");
+            if (claim.Rewards is [var first, ..])
+                await AnimateRewards(first);
+        }
+        View?.Refresh();
+    }
+
+    private Task Layout(
+        OstrelGames.Tools.UI.FigmaSwatch? border,
+        OstrelGames.Tools.UI.FigmaSwatch? background,
+        bool complete
+    )
+    {
+        SetColours(border, background);
+        ProgressHighlight.SetActive(complete);
+        LeftSpacerContainer.SetActive(true);
+        Progress.SetVisible(true);
+        Progress.Show(Context?.Points ?? 0, MaxPoints);
+        if (complete)
+            Slider.Value = 1;
+        PopulateRewardsAsync().Forget();
+        return Task.CompletedTask;
+    }
+}

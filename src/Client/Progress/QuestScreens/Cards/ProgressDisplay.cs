@@ -1,0 +1,20 @@
+using FernHollow.Engine.UI;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+/// <summary>The slider and the "current/maximum" label that cards and toasts show progress with.</summary>
+public sealed record ProgressDisplay(Slider Slider, Label Label)
+{
+    /// <summary>A maximum of 0 counts as done, so nothing is divided by it.</summary>
+    public void Show(long current, long maximum)
+    {
+        Label.Text = $"{current}/{maximum}";
+        Slider.Value = maximum <= 0 ? 1 : Math.Clamp((float)current / maximum, 0, 1);
+    }
+
+    public void SetVisible(bool visible)
+    {
+        Slider.SceneObject.SetActive(visible);
+        Label.SceneObject.SetActive(visible);
+    }
+}

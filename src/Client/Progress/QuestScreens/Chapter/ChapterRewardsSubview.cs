@@ -1,0 +1,86 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+/// <summary>The first step of a finished chapter: its rewards, and the structure that the next chapter brings.</summary>
+public sealed class ChapterRewardsSubview : ViewAwaitable
+{
+    public required SceneObject RewardsSection { get; init; }
+    public required Transform RewardItemsParent { get; init; }
+    public required Label RewardText { get; init; }
+
+    /// <summary>Formatted with the number of rewards.</summary>
+    public string RewardString { get; init; } = "{0} rewards";
+    public required ButtonExtended ContinueButton { get; init; }
+    public required SceneObject NewBaseUnlockedArea { get; init; }
+    public required Image NewBaseUnlockedSprite { get; init; }
+    public required Label NewBaseUnlockedText { get; init; }
+
+    public async Task Run(IVanticQuestLineContext completedChapterContext, IVanticQuestLineContext? newChapterContext)
+    {
+        SceneObject.SetActive(true);
+        ContinueButton.Interactable.Value = false;
+        var rewards = completedChapterContext.CompletionRewards ?? [];
+        RewardsSection.SetActive(!rewards.IsEmpty);
+        if (!rewards.IsEmpty)
+        {
+            RewardText.Text = string.Format(RewardString, rewards.Count);
+            foreach (var reward in rewards)
+                await UICreator.InstantiateItemCardAsync(reward, RewardItemsParent);
+        }
+        if (UnlockedStructure(newChapterContext) is { } structure)
+            ShowChapterBase(structure);
+        else
+            HideChapterBase();
+        LayoutSystem.Rebuild(SceneObject.RectTransform);
+        await Scheduler.Delay(1);
+        ContinueButton.Interactable.Value = true;
+    }
+
+    /// <summary>Shows the structure's own name and picture.</summary>
+    /// <remarks>The bases' own build check would name them; until the base screens exist, the definition does.</remarks>
+    public void ShowChapterBase(VanticDefinition structure)
+    {
+        NewBaseUnlockedArea.SetActive(true);
+        NewBaseUnlockedText.Text = $"{structure.Name} Unlocked";
+        LayoutSystem.Rebuild(SceneObject.RectTransform);
+    }
+
+    public void HideChapterBase()
+    {
+        NewBaseUnlockedSprite.Sprite = null;
+        NewBaseUnlockedText.Text = "";
+        NewBaseUnlockedArea.SetActive(false);
+    }
+
+    public async Task ConfigureSpriteAsync(string? imageReference)
+    {
+        if (!string.IsNullOrWhiteSpace(imageReference))
+            NewBaseUnlockedSprite.Sprite = await TavrinUtilities.TryLoadAddressableAsync<Sprite>(imageReference);
+    }
+
+    protected override void HandleStarted() => QuestBar.Instance?.SceneObject.SetActive(false);
+
+    protected override void HandleDestroyed() => QuestBar.Instance?.SceneObject.SetActive(true);
+
+    // The placeholder is told apart by its id, so two structures without alternate ids stay apart.
+    private static VanticDefinition? UnlockedStructure(IVanticQuestLineContext? next)
+    {
+        var controller = QuestLinesController.Instance;
+        if (next is null || controller?.BaseStructureVarRef?.Definition is not { } variable)
+            return null;
+        return
+            next.GetValue(variable) is VanticDefinition structure
+            && structure.Id != controller.NullBaseStructure?.Definition?.Id
+            ? structure
+            : null;
+    }
+}

@@ -1,0 +1,63 @@
+using FernHollow.Engine.Objects;
+using log4net;
+using OstrelGames.Tools.UI;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+/// <summary>A collect-all button: off until a finished card of its kind shows itself, and off again once pressed.</summary>
+public abstract class CollectAllTrigger : Component
+{
+    private ILog? log;
+
+    public required ButtonExtended QuickClaimBtn { get; init; }
+
+    protected abstract string PressedLog { get; }
+    protected ILog Log => log ??= LogManager.GetLogger(GetType());
+
+    public abstract void Subscribe();
+
+    public abstract void Unsubcribe();
+
+    public void EnableBtn() => QuickClaimBtn.Interactable.Value = true;
+
+    public void CollectAll()
+    {
+        Raise();
+        QuickClaimBtn.Interactable.Value = false;
+        Log.Info(PressedLog);
+    }
+
+    protected abstract void Raise();
+
+    protected override void HandleEnabled()
+    {
+        QuickClaimBtn.Interactable.Value = false;
+        Subscribe();
+    }
+
+    protected override void HandleDisabled() => Unsubcribe();
+}
+
+/// <summary>Collects every finished daily task on show.</summary>
+public sealed class CollectAllDailyTaskTrigger : CollectAllTrigger
+{
+    protected override string PressedLog => "Collect All Daily Task Trigger";
+
+    public override void Subscribe() => QuestLinesController.Instance?.DailyCompleteAvailableAction += EnableBtn;
+
+    public override void Unsubcribe() => QuestLinesController.Instance?.DailyCompleteAvailableAction -= EnableBtn;
+
+    protected override void Raise() => QuestLinesController.Instance?.CollectAllDailyAction?.Invoke();
+}
+
+/// <summary>Collects every finished story quest on show.</summary>
+public sealed class CollectAllQuestTrigger : CollectAllTrigger
+{
+    protected override string PressedLog => "Quest System Quick Claim Story Task";
+
+    public override void Subscribe() => QuestLinesController.Instance?.QuestCompleteAvailableAction += EnableBtn;
+
+    public override void Unsubcribe() => QuestLinesController.Instance?.QuestCompleteAvailableAction -= EnableBtn;
+
+    protected override void Raise() => QuestLinesController.Instance?.CollectAllQuestAction?.Invoke();
+}

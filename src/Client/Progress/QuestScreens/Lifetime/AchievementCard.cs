@@ -1,0 +1,149 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+/// <summary>One achievement: its tiers are the tasks of its line's first quest, and it shows the tier the player is on.</summary>
+public sealed class AchievementCard : VanticMono
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(AchievementCard));
+
+    public required VanticDefinitionReference<QuestLineDefinition> MyQuestLine { get; init; }
+    public IReadOnlyList<Sprite> CardSpriteList { get; init; } = [];
+    public IReadOnlyList<Sprite> LevelSpriteList { get; init; } = [];
+    public required Image AchievementCardBG { get; init; }
+    public required Image LevelImage { get; init; }
+    public required Image Icon { get; init; }
+    public required Slider ProgressSlider { get; init; }
+    public required Label ProgressTxt { get; init; }
+    public required Label TitleTxt { get; init; }
+    public required Label LevelTxt { get; init; }
+    public required SceneObject ReadyToClaimFrame { get; init; }
+    public LifetimeQuestCardView? LifetimeQuestCardView { get; init; }
+
+    public IReadOnlyList<IVanticQuestContext> MyQuestList { get; private set; } = [];
+    public IReadOnlyList<IVanticQuestTaskContext> MyQuestTaskContext { get; private set; } = [];
+    public int CardLevel { get; private set; }
+    public int OriginalTransformIndex { get; private set; }
+
+    public override void OnMainAuthorizedPlayerContextChanged(
+        IVanticPlayerContext? previous,
+        IVanticPlayerContext? current
+    )
+    {
+        Log.Info("QuestLifetime OnMainAuthorizedPlayerContextChanged Start");
+        base.OnMainAuthorizedPlayerContextChanged(previous, current);
+        if (
+            !current.IsValid()
+            || MyQuestLine.Definition is not { } definition
+            || current.GetQuestLine(definition) is not { } line
+        )
+            return;
+        MyQuestList = line.QuestContexts;
+        MyQuestTaskContext = line.QuestContexts.FirstOrDefault()?.Tasks ?? [];
+        UpdateCardTierData();
+    }
+
+    /// <summary>The tier after the claimed ones; once every tier is claimed, the last.</summary>
+    public void UpdateCardTierData()
+    {
+        Log.Info("QuestLifetime UpdateCardTierData Start");
+        CardLevel = MyQuestTaskContext.Count(task => task.IsRewardClaimed);
+        Log.Info($"QuestLifetime After foreach Card Level: {CardLevel}");
+        if (CardLevel >= CardSpriteList.Count)
+        {
+            Log.Info($"QuestLifetime(cardLevel > cardSpriteList.Count: {CardLevel}");
+            CardLevel = Math.Max(0, CardSpriteList.Count - 1);
+        }
+        AchievementCardBG.Sprite = CardSpriteList.ElementAtOrDefault(CardLevel) ?? AchievementCardBG.Sprite;
+        LevelImage.Sprite = LevelSpriteList.ElementAtOrDefault(CardLevel) ?? LevelImage.Sprite;
+        var task = GetCurrentQuestTaskContext();
+        TitleTxt.Text = task?.DisplayName ?? "";
+        LevelTxt.Text = (CardLevel + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetMaxProgress(task?.MaxProgress ?? 0);
+        SetProgress(task?.CurrentProgress ?? 0);
+        CheckStatus();
+    }
+
+    public void SetMaxProgress(float value)
+    {
+        Log.Info($"QuestLifetime SetMaxProgress value {value} ");
+        ProgressSlider.MaxValue = value;
+    }
+
+    public void SetProgress(float value)
+    {
+        Log.Info($"QuestLifetime SetProgress value {value}");
+        ProgressSlider.Value = value;
+        ProgressTxt.Text = GetPercentageText();
+    }
+
+    /// <summary>A tier of no progress at all counts as reached.</summary>
+    public string GetPercentageText() =>
+        (
+            ProgressSlider.MaxValue <= 0 ? 100 : MathF.Round(ProgressSlider.Value / ProgressSlider.MaxValue * 100)
+        ).ToString("0") + "%";
+
+    public bool IsReadyToClaim =>
+        ProgressSlider.Value >= ProgressSlider.MaxValue && GetCurrentQuestTaskContext() is { IsRewardClaimed: false };
+
+    public void CheckStatus()
+    {
+        Log.Info($"QuestLifetime CheckStatus IsRewardClaimed: {GetCurrentQuestTaskContext()?.IsRewardClaimed}");
+        if (IsReadyToClaim)
+            ReadyToClaimBGUI();
+        else
+            NotReadyToClaimUI();
+    }
+
+    public void ReadyToClaimBGUI()
+    {
+        ProgressSlider.SceneObject.SetActive(false);
+        ReadyToClaimFrame.SetActive(true);
+        PrioritizeDisplay();
+    }
+
+    public void NotReadyToClaimUI()
+    {
+        ProgressSlider.SceneObject.SetActive(true);
+        ReadyToClaimFrame.SetActive(false);
+    }
+
+    public void PrioritizeDisplay() => SceneObject.MoveToFirstSibling();
+
+    public void RevertDisplay() => SceneObject.SiblingIndex = OriginalTransformIndex;
+
+    public void ClaimReward()
+    {
+        UpdateCardTierData();
+        Log.Info($"QuestLifetime AchievementCard ClaimReward cardLevel: {CardLevel} ");
+        RevertDisplay();
+    }
+
+    public IVanticQuestTaskContext? GetCurrentQuestTaskContext() => MyQuestTaskContext.ElementAtOrDefault(CardLevel);
+
+    public Sprite? GetIcon() => Icon.Sprite;
+
+    public int GetCardLevel() => CardLevel;
+
+    public float GetProgressCurrentValue() => ProgressSlider.Value;
+
+    public float GetProgressMaxValue() => ProgressSlider.MaxValue;
+
+    public void SelectCard()
+    {
+        Log.Info($"QuestLifetime SelectCard {GetCurrentQuestTaskContext()?.CurrentProgress}");
+        LifetimeQuestCardView?.AssignVanticData(PlayerContext, this);
+    }
+
+    public void GetNextCard() => SelectCard();
+
+    protected override void HandleStarted() => OriginalTransformIndex = SceneObject.SiblingIndex;
+}

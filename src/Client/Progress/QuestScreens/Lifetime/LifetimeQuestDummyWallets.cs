@@ -1,0 +1,34 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Monsters;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+/// <summary>Where a claimed achievement's rewards land on its card: a bag for items, a stage for a new monster.</summary>
+public sealed class LifetimeQuestDummyWallets : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(LifetimeQuestDummyWallets));
+
+    public required Image MonsterImage { get; init; }
+    public required AnimUITweenMove BagAnim { get; init; }
+    public required AnimUITweenScale MonsterAnim { get; init; }
+
+    /// <summary>Shows no picture while the monster's graphics have not loaded yet.</summary>
+    public void ShowMonster(Monster monster)
+    {
+        MonsterImage.Sprite = monster.Graphics is null ? null : monster.ChibiSprite;
+        MonsterAnim.ShowAnimation();
+        Log.Info("QuestLifetime: Start Monster Anim");
+    }
+
+    public void ShowBag() => BagAnim.ShowAnimation();
+
+    public void Default()
+    {
+        BagAnim.SceneObject.SetActive(false);
+        MonsterAnim.SceneObject.SetActive(false);
+    }
+
+    public AnimUITweenMove GetBagAnim() => BagAnim;
+}

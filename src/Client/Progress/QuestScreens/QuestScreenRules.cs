@@ -1,0 +1,28 @@
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+/// <summary>The small rules that the cards, the toasts and the story tab share.</summary>
+public static class QuestScreenRules
+{
+    /// <summary>What the Go button of a quest or task leads to: -1 is the map, and no value is no screen at all.</summary>
+    public static NavBar.EState GoTarget(IVanticVariablesContext? context) =>
+        QuestLinesController.Instance?.QuestNavStateVarRef?.Definition is { } variable
+        && context?.GetValue(variable)?.Int is { } state
+            ? state == -1
+                ? NavBar.EState.Explore
+                : (NavBar.EState)state
+            : NavBar.EState.None;
+
+    public static bool IsMainQuest(IVanticQuestContext quest) =>
+        quest.Definition.IsTagged(QuestLinesController.Instance?.MainStoryQuestTagRef?.Definition);
+
+    /// <summary>While a main quest of the chapter waits to be claimed, the chapter is not done.</summary>
+    public static bool HasUnclaimedMainQuest(IVanticQuestLineContext line) =>
+        line.QuestContexts.Any(quest => IsMainQuest(quest) && !quest.IsRewardClaimed);
+
+    public static Task ShowChapterCompletedAsync(IVanticQuestLineContext line) =>
+        QuestLinesController.Instance?.ShowChapterCompletedViewAsync(line) ?? Task.CompletedTask;
+}

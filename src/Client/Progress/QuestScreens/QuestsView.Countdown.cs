@@ -1,0 +1,52 @@
+using System.Text;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Runtime;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+// How long today's quests have left.
+public sealed partial class QuestsView
+{
+    private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
+
+    private readonly StringBuilder timeCharsBuilder = new(32);
+
+    /// <summary>Hours, minutes and seconds; whole days are left out, so the content keeps such timers under a day.</summary>
+    public static void WriteTimeRemaining(StringBuilder text, TimeSpan remaining)
+    {
+        text.Clear();
+        Append(text, remaining.Hours).Append(':');
+        Append(text, remaining.Minutes).Append(':');
+        Append(text, remaining.Seconds);
+    }
+
+    private static StringBuilder Append(StringBuilder text, int part) =>
+        (part <= 9 ? text.Append('0') : text).Append(part);
+
+    /// <remarks>Without game events, or without a daily one, it ends quietly.</remarks>
+    private async Task TimeRemainingUpdateRoutineAsync()
+    {
+        var (initialTimeRemaining, timeRemaining) = (TimeSpan.Zero, TimeSpan.Zero);
+        while (!IsDestroyed)
+        {
+            var events = QuestLinesController.AllGameEvents;
+            if (events.IsEmpty || !events[0].Owner.IsValid())
+                return;
+            var tag = QuestLinesController.Instance?.IsDailyEventTagRef?.Definition;
+            var daily = events.FirstOrDefault(day => day.Definition.IsTagged(tag) && day.IsEnabled && day.IsVisible);
+            if (daily is null)
+                return;
+            var remaining = daily.DisappearTime - UtcTimestamp.Now;
+            if (remaining != initialTimeRemaining)
+                initialTimeRemaining = timeRemaining = remaining;
+            if (timeRemaining < TimeSpan.Zero)
+                timeRemaining = TimeSpan.Zero;
+            WriteTimeRemaining(timeCharsBuilder, timeRemaining);
+            DailyTaskCountdownText?.Text = timeCharsBuilder.ToString();
+            await Scheduler.Delay(OneSecond, DestructionToken);
+            timeRemaining -= OneSecond;
+        }
+    }
+}

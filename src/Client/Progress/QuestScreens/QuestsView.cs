@@ -1,0 +1,184 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>The quests screen: story, daily and lifetime tabs, kept current as quests move on.</summary>
+public sealed partial class QuestsView : View, IRefreshableQuestsView
+{
+    public enum ESubviews
+    {
+        None,
+        Story,
+        Daily,
+        Lifetime,
+    }
+
+    public enum EQuestTaskStatus
+    {
+        Active,
+        CompletedAndClaimed,
+    }
+
+    public sealed record SubviewMapping(ESubviews Type, Subview? Subview)
+    {
+        public static bool IsValidType(ESubviews type) => type != ESubviews.None;
+    }
+
+    private static readonly ILog Log = LogManager.GetLogger(typeof(QuestsView));
+    private static IDisposable? navBarSubscription;
+
+    private readonly Dictionary<ESubviews, Subview> map = [];
+    private readonly SubViewManager<ESubviews> subViewManager = new();
+    private readonly CompositeDisposable subs = [];
+    private readonly List<DailyQuestCardDisplay> dailyTasks = [];
+    private NavigationBlocker navBlocker;
+
+    public IReadOnlyList<SubviewMapping> SubviewMappings { get; init; } = [];
+    public ESubviews DefaultSubview { get; init; } = ESubviews.Story;
+    public NavBar.EState GoBackState { get; init; } = NavBar.EState.Explore;
+    public QuestBar? QuestBar { get; init; }
+    public required Template<DailyQuestCardDisplay> DailyTaskTemplate { get; init; }
+    public required Transform DailyTaskParentTransform { get; init; }
+    public Label? DailyTaskCountdownText { get; init; }
+    public required ButtonExtended DailyClaimAllButton { get; init; }
+    public required SceneObject FtueIncompleteDailyQuestsText { get; init; }
+
+    public Subview? CurrentSubview => subViewManager.ActiveSubview.Value;
+    public ESubviews CurrentSubviewState => CurrentSubview is { } shown ? subViewManager.GetKey(shown) : ESubviews.None;
+    public IReadOnlyList<DailyQuestCardDisplay> DailyTasks => dailyTasks;
+
+    public static bool IsNotEmpty<T>(IReadOnlyList<T>? list) => list is { Count: > 0 };
+
+    public void Show(ESubviews subview)
+    {
+        QuestLinesController.TryRefreshDirtyQuests();
+        if (subview == ESubviews.None)
+            return;
+        subViewManager.SwitchTo(subview);
+        QuestBar.SetStateWithoutNotify(subview);
+    }
+
+    public void GoBack()
+    {
+        NavBar.SetState(GoBackState, false).Forget();
+        QuestLinesController.TryRefreshDirtyQuests();
+        OnClosed().Forget();
+    }
+
+    public void Refresh() => ActiveSubviewChangedHandler(CurrentSubview);
+
+    public void ClaimAllDailies() => QuestLinesController.TryClaimAllDailyQuests();
+
+    protected override void HandleCreated()
+    {
+        foreach (var mapping in SubviewMappings)
+        {
+            if (mapping.Subview is not { } subview || !SubviewMapping.IsValidType(mapping.Type))
+                continue;
+            subview.Hide();
+            map.Add(mapping.Type, subview);
+        }
+        subViewManager.InitializeMap(map);
+    }
+
+    protected override void HandleStarted()
+    {
+        subViewManager.ActiveSubview.Subscribe(ActiveSubviewChangedHandler).AddTo(subs);
+        QuestLinesController.Instance?.QuestTaskProgressChanged.Subscribe(QuestTaskProgressChangedHandler).AddTo(subs);
+        navBarSubscription = NavBar.CurrentState.Subscribe(OnNavBarStateChanged);
+        QuestBar.OnToggle(DefaultSubview);
+        QuestBar?.SetView(this);
+        subViewManager.SwitchTo(DefaultSubview);
+        TimeRemainingUpdateRoutineAsync().Forget();
+    }
+
+    protected override void HandleEnabled()
+    {
+        navBlocker = new(this, "Performing QuestView setup");
+        VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlocker);
+        if (QuestBar is { IsDestroyed: false } bar)
+            bar.SceneObject.SetActive(true);
+    }
+
+    protected override void HandleDisabled()
+    {
+        VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
+        navBarSubscription?.Dispose();
+        subs.Dispose();
+    }
+
+    private void ActiveSubviewChangedHandler(Subview? subview)
+    {
+        if (subview is null || NavBar.CurrentState.CurrentValue != NavBar.EState.Quests)
+            return;
+        Log.Info($"QuestsView.ActiveSubviewChangedHandler: {subview.SceneObject.Name}");
+        switch (CurrentSubviewState)
+        {
+            case ESubviews.Story:
+                (subview as StoryQuestSubview)?.PopulateStorySubview();
+                break;
+            case ESubviews.Daily:
+                PopulateDailySubview();
+                break;
+            case ESubviews.Lifetime:
+                // The lifetime tab keeps itself current.
+                break;
+            default:
+                Log.Warn($"Subview state not handled {subview.SceneObject.Name}");
+                break;
+        }
+    }
+
+    private void PopulateDailySubview()
+    {
+        dailyTasks.ForEach(host => Utilities.TavrinUtilities.DestroyInstance(host.SceneObject));
+        dailyTasks.Clear();
+        if (QuestLinesController.Instance is { IsFtueIncomplete: true })
+        {
+            FtueIncompleteDailyQuestsText.SetActive(true);
+            DailyClaimAllButton.SceneObject.SetActive(false);
+            return;
+        }
+        var tasks = QuestLinesController.GetDailyTasks();
+        Log.Info($"Populating {tasks.Count} dailies");
+        foreach (var task in tasks)
+            DisplayDailyTask(task, EQuestTaskStatus.Active);
+    }
+
+    private void DisplayDailyTask(IVanticGameEventTaskContext task, EQuestTaskStatus status)
+    {
+        Log.Info($"DisplayDailyTask: Displaying {status} dailyContext: {task.DisplayName}");
+        var host = DailyTaskTemplate.Instantiate(DailyTaskParentTransform);
+        host.Setup(this, task, DailyQuestCardDisplay.CardTypeFor(task), DailyTaskParentTransform);
+        dailyTasks.Add(host);
+    }
+
+    private void QuestTaskProgressChangedHandler(QuestTaskProgressChangedEvent change)
+    {
+        Log.Info(
+            $"QuestsView.QuestTaskProgressChangedHandler: Received progress update on {change.Context.DisplayName}. Old {change.OldProgress} New {change.Context.CurrentProgress}"
+        );
+        Refresh();
+        Scheduler.PostNextFrame(QuestLinesController.TryRefreshDirtyQuests);
+    }
+
+    private static void OnNavBarStateChanged(NavBar.EState newState)
+    {
+        if (
+            newState != NavBar.EState.Quests
+            && QuestBar.Instance is { } bar
+            && NavBar.PreviousState == NavBar.EState.Quests
+        )
+            bar.SceneObject.SetActive(false);
+    }
+}

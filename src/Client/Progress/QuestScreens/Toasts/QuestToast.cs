@@ -1,0 +1,156 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using R3;
+using Toast = OstrelGames.Vantic.Core.Utils.DataTypes.Either<
+    OstrelGames.Vantic.Core.Simulation.Contexts.Quests.IVanticQuestContext,
+    OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents.IVanticGameEventTaskContext
+>;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+/// <summary>A small card over the map for a finished quest or daily task: one tap claims everything it holds.</summary>
+public abstract partial class QuestToast : Component
+{
+    private const float SlideDistance = 5;
+
+    private IDisposable? navBarStateSubscription;
+    private Tween? activeTween;
+    private bool shouldStopCoroutine;
+    private ILog? log;
+
+    public Toast Context { get; private set; }
+    public QuestToastDispatch? Dispatch { get; private set; }
+    public float Lifetime { get; private set; } = 3;
+    public float SlideInDuration { get; init; } = 3;
+    public float SlideOutDuration { get; init; } = 3;
+    public bool WasClicked { get; private set; }
+    public required Label TitleLabel { get; init; }
+    public required ButtonExtended ActionButton { get; init; }
+    public required CanvasGroup CanvasGroup { get; init; }
+    public IReadOnlyList<NavBar.EState> VisibleStates { get; init; } = [NavBar.EState.Explore];
+
+    protected ILog Log => log ??= LogManager.GetLogger(GetType());
+
+    public void Setup(QuestToastDispatch dispatch, Toast context, float lifetime)
+    {
+        (Dispatch, Context, Lifetime) = (dispatch, context, lifetime);
+        TitleLabel.Text = context.DisplayName();
+        OnSetup().Forget();
+    }
+
+    /// <summary>Drops the toast at once, with a short slide.</summary>
+    public void ExitActiveTweenEarly()
+    {
+        shouldStopCoroutine = true;
+        activeTween?.Kill();
+        activeTween = null;
+        FastDismiss().Forget();
+    }
+
+    public void OnClickAction() => OnClickActionAsync().Forget();
+
+    protected abstract Task SetupToast();
+
+    protected virtual Task OnStart() => Task.CompletedTask;
+
+    protected virtual async Task OnSetup()
+    {
+        SetupToast().Forget();
+        await Slide(SlideDistance, SlideInDuration);
+        if (Lifetime > 0)
+        {
+            shouldStopCoroutine = false;
+            TweenDownAndSelfDestruct().Forget();
+        }
+    }
+
+    protected override void HandleStarted()
+    {
+        Log.Info("QuestToast Instantiated");
+        ActionButton.OnClick.Add(OnClickAction);
+        navBarStateSubscription = NavBar.CurrentState.Subscribe(OnNavStateChanged);
+        OnStart().Forget();
+    }
+
+    protected override void HandleDestroyed()
+    {
+        Dispatch?.Unregister(this);
+        navBarStateSubscription?.Dispose();
+    }
+
+    /// <summary>The display time: once it runs out, the toast leaves unless it was dismissed or tapped.</summary>
+    protected virtual async Task TweenDownAndSelfDestruct()
+    {
+        await Scheduler.Delay(Lifetime, DestructionToken);
+        if (!shouldStopCoroutine)
+            StartDestructAsync(false).Forget();
+    }
+
+    protected virtual async Task StartDestructAsync(bool force)
+    {
+        if (shouldStopCoroutine || (WasClicked && !force))
+            return;
+        await Slide(-SlideDistance, SlideOutDuration);
+        if (!IsDestroyed)
+            TavrinUtilities.DestroyInstance(SceneObject);
+    }
+
+    protected static Task<Sprite?> LoadAddressableSprite(string? key) =>
+        TavrinUtilities.TryLoadAddressableAsync<Sprite>(key);
+
+    private async Task Slide(float distance, float seconds)
+    {
+        activeTween = Transform.TweenPosition(Transform.Position + Transform.Up * distance, seconds);
+        await activeTween;
+        activeTween = null;
+    }
+
+    private void OnNavStateChanged(NavBar.EState state)
+    {
+        if (VisibleStates.Contains(NavBar.CurrentState.CurrentValue))
+            return;
+        HideMe();
+        Log.Info("QuestToast cannot be display on: " + state);
+    }
+
+    private void HideMe()
+    {
+        CanvasGroup.Alpha = 0;
+        ActionButton.Interactable.Value = false;
+        Log.Info("QuestToast HideMe Reason Below");
+    }
+
+    private async Task FastDismiss()
+    {
+        activeTween = Transform.TweenPosition(Transform.Position - Transform.Up * SlideDistance, 0.5f);
+        await activeTween;
+        activeTween = null;
+        if (!IsDestroyed)
+            TavrinUtilities.DestroyInstance(SceneObject);
+    }
+
+    // A claim that fails on the way must still take the toast away, or it holds its place for good.
+    private async Task OnClickActionAsync()
+    {
+        Log.Info("QuestToast Action button clicked");
+        HideMe();
+        WasClicked = true;
+        try
+        {
+            await ClickCardComplete();
+        }
+        finally
+        {
+            await StartDestructAsync(true);
+        }
+        Log.Info("QuestToast Claimed");
+    }
+}

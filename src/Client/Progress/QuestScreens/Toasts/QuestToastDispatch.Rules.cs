@@ -1,0 +1,128 @@
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using static OstrelGames.Tavrin.Client.Quests.QuestLinesController;
+using Toast = OstrelGames.Vantic.Core.Utils.DataTypes.Either<
+    OstrelGames.Vantic.Core.Simulation.Contexts.Quests.IVanticQuestContext,
+    OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents.IVanticGameEventTaskContext
+>;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+// Which completions earn a toast, and how claims clear the bookkeeping.
+public sealed partial class QuestToastDispatch
+{
+    private const string Eligibility = "ShouldShowQuestToast";
+
+    public static bool ShouldShowQuestToast(Toast context)
+    {
+        var name = context.DisplayName();
+        var controller = QuestLinesController.Instance;
+        if (context.IsLeft)
+        {
+            var quest = context.Left;
+            if (!quest.Definition.IsTagged(controller?.StoryQuestTagRef?.Definition))
+                return Skip($"{Eligibility}: Skipping toast for non-story quest {name}");
+            if (quest.IsRewardClaimed)
+                return Skip($"{Eligibility}: Skipping toast for quest {name} - rewards already claimed");
+            if (quest.QuestLineContext.IsRewardClaimed)
+                return Skip(
+                    $"{Eligibility}: Skipping toast for quest {name} - chapter {quest.QuestLineContext.DisplayName} already claimed"
+                );
+            return true;
+        }
+        if (!context.Right.Definition.IsTagged(controller?.IsDailyQuestTagRef?.Definition))
+            return Skip($"{Eligibility}: Skipping toast for non-daily task {name}");
+        try
+        {
+            if (controller?.IsFtueIncomplete ?? true)
+                return Skip($"{Eligibility}: Skipping daily quest toast for {name} - FTUE not complete yet");
+            if (GetDailyTasks().Count == 0)
+                return Skip($"{Eligibility}: Skipping daily quest toast for {name} - no daily tasks available yet");
+        }
+        catch (Exception error)
+        {
+            Log.Warn($"{Eligibility}: Error checking daily tasks availability: {error}");
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Only quests of the chapter in progress toast, and dailies only while there is one.</summary>
+    public static bool ShouldToast(Toast context) =>
+        ShouldShowQuestToast(context)
+        && GetCurrentQuestLine() is { } chapter
+        && (context.IsRight || chapter.QuestContexts.Contains(context.Left));
+
+    public static ECardType CardTypeOf(IVanticQuestContext quest) =>
+        quest.CompletionRewards.Count > 1 ? ECardType.MultiReward
+        : quest.Tasks.Count < 2 ? ECardType.SingleReward
+        : ECardType.MultiPhase;
+
+    public void OnQuestClaimed(QuestRewardsClaimedByPlayerEvent claim) =>
+        Forget(ToastContext.Of(claim.Context), "quest");
+
+    public void OnGameEventTaskClaimed(RewardsClaimedFromGameEventTaskEvent claim) =>
+        Forget(ToastContext.Of(claim.Context), "task");
+
+    private async Task QuestTaskProgressChangedHandlerAsync(
+        QuestTaskProgressChangedEvent change,
+        CancellationToken token
+    )
+    {
+        if (await Scheduler.Delay(1, token).WasCancelled())
+            return;
+        var task = change.Context;
+        if (change.OldProgress >= task.MaxProgress)
+        {
+            Log.Info(
+                $"QuestToastDispatch: Skipping toast for already completed task {task.DisplayName} (OldProgress={change.OldProgress}, MaxProgress={task.MaxProgress})"
+            );
+            return;
+        }
+        if (!IsQuestTaskCompleteButUnclaimed(change) || !IsQuestCompleteButUnclaimed(change))
+            return;
+        var quest = task.QuestContext;
+        if (!ShouldToast(ToastContext.Of(quest)))
+            return;
+        Log.Info($"Display toast for: {task.DisplayName}");
+        Log.Info($"QuestTaskProgressChangedHandlerAsync: {task.DisplayName}");
+        AddQuest(ToastContext.Of(quest), CardTypeOf(quest));
+    }
+
+    private async Task GameEventTaskPointsChangedHandlerAsync(
+        GameEventTaskPointsChangedEvent change,
+        CancellationToken token
+    )
+    {
+        if (await Scheduler.Delay(1, token).WasCancelled())
+            return;
+        var task = change.Context;
+        if (GetCardStateForGameEventTask(task) != ECardState.Complete || !ShouldToast(ToastContext.Of(task)))
+            return;
+        Log.Info($"Display toast for: {task.DisplayName}");
+        AddQuest(
+            ToastContext.Of(task),
+            task.CreateRewardDetailsList().Count < 2 ? ECardType.SingleReward : ECardType.MultiReward
+        );
+    }
+
+    private void Forget(Toast claimed, string kind)
+    {
+        var (key, name) = (ToastContext.GetQuestId(claimed), claimed.DisplayName());
+        if (shownToastQuests.Remove(key))
+            Log.Info($"QuestToastDispatch: Cleared toast tracking for claimed {kind} {name} ({key})");
+        var kept = questQueue.Where(entry => !ToastContext.AreEqual(entry.Context, claimed)).ToList();
+        for (var removed = questQueue.Count - kept.Count; removed > 0; removed--)
+            Log.Info($"QuestToastDispatch: Removed claimed {kind} {name} from queue");
+        questQueue.Clear();
+        kept.ForEach(questQueue.Enqueue);
+    }
+
+    private static bool Skip(string why)
+    {
+        Log.Info(why);
+        return false;
+    }
+}

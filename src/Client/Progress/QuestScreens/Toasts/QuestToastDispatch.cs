@@ -1,0 +1,160 @@
+using System.Numerics;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
+using FernHollow.Engine.Scheduling;
+using log4net;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using R3;
+using static OstrelGames.Tavrin.Client.Quests.QuestLinesController;
+using Toast = OstrelGames.Vantic.Core.Utils.DataTypes.Either<
+    OstrelGames.Vantic.Core.Simulation.Contexts.Quests.IVanticQuestContext,
+    OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents.IVanticGameEventTaskContext
+>;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+/// <summary>Decides when a finished quest or daily task slides in as a toast over the map, and keeps the others waiting.</summary>
+public sealed partial class QuestToastDispatch : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(QuestToastDispatch));
+
+    private readonly HashSet<string> shownToastQuests = [];
+    private readonly List<QuestToast> cardInstances = [];
+    private readonly List<Toast> activeQuestContexts = [];
+    private readonly Queue<(Toast Context, ECardType Type)> questQueue = new();
+    private readonly CompositeDisposable subscriptions = [];
+    private CancellationTokenSource cts = new();
+
+    public required Transform CardTransform { get; init; }
+    public int MaxActiveQuests { get; init; } = 2;
+    public float Lifetime { get; init; } = 3;
+    public Vector3 CardOffset { get; init; } = new(0, 200, 0);
+    public IReadOnlyList<NavBar.EState> VisibleStates { get; init; } = [NavBar.EState.Explore];
+
+    public IReadOnlyList<QuestToast> CardInstances => cardInstances;
+    public int QueueLength => questQueue.Count;
+
+    public bool HasShown(string key) => shownToastQuests.Count > 0 && shownToastQuests.Contains(key);
+
+    public bool CanDisplayToast() => VisibleStates.Contains(NavBar.CurrentState.CurrentValue);
+
+    public bool IsAlreadyActiveOrQueued(Toast context) =>
+        activeQuestContexts.Exists(active => ToastContext.AreEqual(active, context))
+        || questQueue.Any(entry => ToastContext.AreEqual(entry.Context, context));
+
+    public void AddQuest(Toast context, ECardType type)
+    {
+        if (context.IsLeft && QuestScreenRules.IsMainQuest(context.Left))
+            return;
+        var (key, name) = (ToastContext.GetQuestId(context), context.DisplayName());
+        if (IsAlreadyActiveOrQueued(context))
+        {
+            Log.Warn($"QuestToastDispatch: toast for {name} is already pending or showing.");
+            return;
+        }
+        if (shownToastQuests.Contains(key))
+        {
+            Log.Info($"QuestToastDispatch: toast for {name} already shown, skipping duplicate.");
+            return;
+        }
+        if (cardInstances.Count < MaxActiveQuests && CanDisplayToast())
+        {
+            ShowQuest(context, type);
+            return;
+        }
+        questQueue.Enqueue((context, type));
+        Log.Info($"QuestToastDispatch: Queued toast for {name} (Queue size: {questQueue.Count})");
+        RestartRunner();
+    }
+
+    public void Unregister(QuestToast toast)
+    {
+        var index = cardInstances.IndexOf(toast);
+        if (index < 0)
+            return;
+        TavrinUtilities.DestroyInstance(toast.SceneObject);
+        cardInstances.RemoveAt(index);
+        activeQuestContexts.RemoveAt(index);
+        if (questQueue.Count > 0)
+            RestartRunner();
+    }
+
+    public void ShowQuest(Toast context, ECardType type)
+    {
+        var toast = QuestLinesController.Current.GetToast(type).Instantiate(CardTransform);
+        toast.Transform.LocalPosition += CardOffset * cardInstances.Count;
+        toast.Setup(this, context, Lifetime);
+        cardInstances.Add(toast);
+        activeQuestContexts.Add(context);
+        var key = ToastContext.GetQuestId(context);
+        shownToastQuests.Add(key);
+        Log.Info($"QuestToastDispatch: Marked quest {context.DisplayName()} ({key}) as toast shown");
+    }
+
+    protected override void HandleStarted()
+    {
+        if (QuestLinesController.Instance is not { } controller)
+            return;
+        controller
+            .QuestTaskProgressChanged.SubscribeAwait(
+                async (change, token) => await QuestTaskProgressChangedHandlerAsync(change, token),
+                AwaitOperation.Sequential
+            )
+            .AddTo(subscriptions);
+        controller
+            .GameEventTaskPointsChanged.SubscribeAwait(
+                async (change, token) => await GameEventTaskPointsChangedHandlerAsync(change, token),
+                AwaitOperation.Sequential
+            )
+            .AddTo(subscriptions);
+        controller.QuestClaimed.Subscribe(OnQuestClaimed).AddTo(subscriptions);
+        controller.GameEventTaskClaimed.Subscribe(OnGameEventTaskClaimed).AddTo(subscriptions);
+    }
+
+    protected override void HandleDestroyed()
+    {
+        cardInstances.ForEach(toast => TavrinUtilities.DestroyInstance(toast.SceneObject));
+        cardInstances.Clear();
+        activeQuestContexts.Clear();
+        questQueue.Clear();
+        subscriptions.Dispose();
+        cts.Cancel();
+        cts.Dispose();
+    }
+
+    // Each start replaces the runner before it, so at most one runs.
+    private void RestartRunner()
+    {
+        cts.Cancel();
+        cts.Dispose();
+        cts = new();
+        TryDisplayNextToastAsync(cts).Forget();
+    }
+
+    /// <summary>Shows queued toasts while there are free places, and drops those that no longer qualify.</summary>
+    private async Task TryDisplayNextToastAsync(CancellationTokenSource source)
+    {
+        while (!source.IsCancellationRequested && questQueue.Count > 0)
+        {
+            if (!CanDisplayToast())
+            {
+                if (await Scheduler.Delay(0.1f, source.Token).WasCancelled())
+                    return;
+                continue;
+            }
+            if (cardInstances.Count >= MaxActiveQuests)
+                return;
+            var (context, type) = questQueue.Dequeue();
+            if (ShouldToast(context))
+                ShowQuest(context, type);
+            else
+                Log.Info(
+                    $"QuestToastDispatch: Removing queued toast for {context.DisplayName()} - no longer eligible (e.g., claimed)"
+                );
+        }
+    }
+}

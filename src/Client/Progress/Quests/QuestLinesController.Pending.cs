@@ -1,0 +1,87 @@
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+// A claimed chapter whose celebration waits until the player is on a screen where it may appear.
+public sealed partial class QuestLinesController
+{
+    private IVanticQuestLineContext? pendingChapterCompletion;
+    private IDisposable? navStateSubscription;
+
+    public IReadOnlyList<NavBar.EState> ValidNavStatesForChapterView { get; init; } =
+    [NavBar.EState.Quests, NavBar.EState.Explore];
+
+    protected override void DropInstance()
+    {
+        base.DropInstance();
+        ClearPendingChapterCompletion();
+    }
+
+    public bool HasPendingChapterCompletion() => pendingChapterCompletion is not null;
+
+    public void SetPendingChapterCompletion(IVanticQuestLineContext chapter)
+    {
+        pendingChapterCompletion = chapter;
+        Log.Info($"SetPendingChapterCompletion: Set pending chapter to {chapter.DisplayName}");
+    }
+
+    public void ClearPendingChapterCompletion()
+    {
+        pendingChapterCompletion = null;
+        navStateSubscription?.Dispose();
+        navStateSubscription = null;
+    }
+
+    public async Task CheckAndShowPendingChapterCompletion()
+    {
+        if (pendingChapterCompletion is not { } chapter || !ValidNavStatesForChapterView.Contains(NavState))
+            return;
+        Log.Info($"CheckAndShowPendingChapterCompletion: Showing pending chapter completion for {chapter.DisplayName}");
+        ClearPendingChapterCompletion();
+        if (NavState != NavBar.EState.ChapterCompleted)
+            await ShowChapterCompletedViewAsync(chapter);
+    }
+
+    /// <summary>Shows the celebration at once where it may appear, else as soon as the player gets there.</summary>
+    private async Task PresentChapterAsync(IVanticQuestLineContext chapter)
+    {
+        var state = NavState;
+        if (ValidNavStatesForChapterView.Contains(state))
+        {
+            if (state != NavBar.EState.ChapterCompleted)
+                await ShowChapterCompletedViewAsync(chapter);
+            return;
+        }
+        Log.Info(
+            $"{CheckName}: Deferring chapter completed view for {chapter.DisplayName} - current nav state {state} is not valid for showing the view"
+        );
+        if (pendingChapterCompletion == chapter)
+        {
+            Log.Info($"{CheckName}: Chapter {chapter.DisplayName} already pending, skipping duplicate");
+            return;
+        }
+        pendingChapterCompletion = chapter;
+        SubscribeToPendingChapterCompletion();
+    }
+
+    private void SubscribeToPendingChapterCompletion()
+    {
+        navStateSubscription?.Dispose();
+        navStateSubscription = NavBar.CurrentState.Subscribe(state => ShowWhenValidAsync(state).Forget());
+    }
+
+    private async Task ShowWhenValidAsync(NavBar.EState state)
+    {
+        if (pendingChapterCompletion is not { } chapter || !ValidNavStatesForChapterView.Contains(state))
+            return;
+        Log.Info(
+            $"SubscribeToPendingChapterCompletion: Nav state changed to {state}, showing pending chapter completion for {chapter.DisplayName}"
+        );
+        ClearPendingChapterCompletion();
+        if (NavState != NavBar.EState.ChapterCompleted)
+            await ShowChapterCompletedViewAsync(chapter);
+    }
+}

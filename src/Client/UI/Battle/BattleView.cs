@@ -1,0 +1,126 @@
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Settings;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Battle;
+using OstrelGames.Tavrin.Client.Battle.Config;
+using OstrelGames.Tavrin.Client.Battle.DataStructures;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Battle.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tools.UI;
+using static OstrelGames.Tavrin.Client.Monsters.MonsterDialogueConfig;
+
+namespace OstrelGames.Tavrin.Client.UI;
+
+/// <summary>
+/// The screen of a battle. It sets the battle manager up with the squad's numbers and hands on the manager's
+/// win or loss as its result; around the fight it shows the banners, the monster's lines and the tutorials.
+/// </summary>
+public sealed partial class BattleView : ViewAwaitable
+{
+    public const string AutoSkillEnabledKey = "AutoSkillEnabled";
+
+    private static readonly ILog log = LogManager.GetLogger(typeof(BattleView));
+
+    private Monster? monster;
+    private EDifficulty difficulty;
+    private bool isBattleBoosted;
+    private bool isAutoSkillEnabled;
+    private bool isDialogueActive;
+    private BattleBannerController? yourBanner;
+
+    public required BattleManagerAssetReference BattleManagerReference { get; init; }
+    public required ChallengerBattleData ChallengerBattleData { get; init; }
+    public ToggleExtended? AutoSkillToggle { get; init; }
+    public required DialogueBox DialogueBox { get; init; }
+    public required BattleBannerController EnemyBanner { get; init; }
+    public BattleTutorials? BattleTutorials { get; init; }
+
+    public EMonsterCaptureState Result { get; private set; }
+    public BattleManager? BattleManager { get; private set; }
+    public bool IsAutoSkillEnabled => isAutoSkillEnabled;
+
+    public override void Initialize()
+    {
+        log.Info("BattleView.Initialize");
+        base.Initialize();
+        Result = EMonsterCaptureState.None;
+    }
+
+    public void ConfigureMonster(Monster? monster, bool isBoosted)
+    {
+        (this.monster, isBattleBoosted) = (monster, isBoosted);
+        log.Warn($"DEBUG: BattleView.ConfigureMonster() - isBoosted: {isBoosted}");
+        CreateBattleManagerAsync().Forget();
+    }
+
+    public void WinButton()
+    {
+        log.Info(nameof(WinButton));
+        SetResult(EMonsterCaptureState.Win);
+    }
+
+    public void LoseBattle()
+    {
+        log.Info("Lose battle");
+        SetResult(EMonsterCaptureState.Lose);
+    }
+
+    /// <summary>The quit control.</summary>
+    public void LoseButton()
+    {
+        log.Info("Quit battle button pressed");
+        SetAction(EBattleActionState.Lose);
+        LoseBattle();
+    }
+
+    public void SetStartBattle() => SetAction(EBattleActionState.StartBattle);
+
+    public void SetBattle() => SetAction(EBattleActionState.Battle);
+
+    public void SetPaused() => SetAction(EBattleActionState.Paused);
+
+    public void ForceClose() => Cleanup();
+
+    protected override void Cleanup()
+    {
+        log.Info("BattleView.Cleanup");
+        base.Cleanup();
+    }
+
+    protected override void HandleEnabled()
+    {
+        base.HandleEnabled();
+        isAutoSkillEnabled = SettingsStore.GetInt(AutoSkillEnabledKey) == 1;
+        if (AutoSkillToggle is null)
+            return;
+        AutoSkillToggle.OnValueChanged.Remove(OnAutoSkillChanged);
+        AutoSkillToggle.SetIsOnWithoutNotify(isAutoSkillEnabled);
+        AutoSkillToggle.OnValueChanged.Add(OnAutoSkillChanged);
+    }
+
+    protected override void HandleDestroyed()
+    {
+        AutoSkillToggle?.OnValueChanged.Remove(OnAutoSkillChanged);
+    }
+
+    private void OnAutoSkillChanged(bool on)
+    {
+        isAutoSkillEnabled = on;
+        Console.WriteLine($"Auto Skill Toggle changed to: {on}");
+        SettingsStore.SetInt(AutoSkillEnabledKey, on ? 1 : 0);
+        SettingsStore.Save();
+    }
+
+    private void SetAction(EBattleActionState state) => BattleManager?.SetActionState(state);
+
+    // Completes the wait without closing the screen: whoever waited closes it.
+    private void SetResult(EMonsterCaptureState result)
+    {
+        log.Info($"BattleView.SetResult {result}");
+        Result = result;
+        Complete(true);
+    }
+}

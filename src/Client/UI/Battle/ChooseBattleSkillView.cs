@@ -1,0 +1,104 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.Battle;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Battle.Skills;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Shared.Package.Model.Extensions;
+
+namespace OstrelGames.Tavrin.Client.UI.Modal;
+
+/// <summary>The summons between waves: up to three squad monsters whose skill is ready, one card each. It is used again at every wave.</summary>
+public sealed class ChooseBattleSkillView : GenericModalView
+{
+    public const int MAX_SKILLS_BUTTONS = 3;
+
+    private Routine? pauseRoutine;
+
+    public required List<BattleSkillCardButton> BattleSkillCardButtons { get; init; }
+    public float PauseDelayForPopupAnimationToPlay { get; init; } = 0.5f;
+
+    public void Setup()
+    {
+        var slots = SquadController.Squad?.AllSquadMembers.Length ?? 0;
+        var offered = GetValidListOfRandomMonstersFromSquad(Math.Min(MAX_SKILLS_BUTTONS, slots));
+        Setup(ModalType.Default, "Summons", "Select Summon", onClose: [Close]);
+        if (offered.Count == 0)
+        {
+            Console.WriteLine("No valid skills to summon");
+            Unpause();
+            OnFinished();
+            return;
+        }
+        foreach (var (card, chosen) in BattleSkillCardButtons.Zip(offered))
+        {
+            card.SceneObject.SetActive(true);
+            card.SetMonsterSkill(chosen);
+            card.SetMonsterCard();
+            card.Setup(this);
+        }
+        Console.WriteLine("Setting first skill auto selected");
+        BattleSkillCardButtons[0].SelectSkill();
+        EnableSelectedSkillButton(offered[0]);
+    }
+
+    /// <summary>Ready squad monsters with a skill, in random order.</summary>
+    public List<Monster> GetValidListOfRandomMonstersFromSquad(int numOfMonsters)
+    {
+        var ready = (SquadController.Squad?.AllSquadMembers ?? [])
+            .OfType<Monster>()
+            .Where(member => member.BattleData?.BattleSkill is not null && member.SkillCooldownRemaining < 0)
+            .ToList();
+        return [.. ready.CreateRandomizedList().Take(Math.Min(numOfMonsters, ready.Count))];
+    }
+
+    public void EnableSelectedSkillButton(Monster? monster)
+    {
+        foreach (var card in BattleSkillCardButtons)
+            card.ToggleEnabled(card.CardMonster == monster);
+    }
+
+    /// <summary>The chooser only hides: it waits for the next wave. Its input comes back for that one.</summary>
+    public override void OnFinished()
+    {
+        Unpause();
+        CanvasGroup.BlocksPointer = true;
+        SceneObject.SetActive(false);
+    }
+
+    public override void OnCancelled() => OnFinished();
+
+    protected override void Cleanup() { }
+
+    protected override void HandleEnabled()
+    {
+        base.HandleEnabled();
+        pauseRoutine = StartRoutine(PauseAfterPopIn());
+        BattleManager.Instance?.SoftPauseBattle(true);
+        foreach (var card in BattleSkillCardButtons)
+            card.SceneObject.SetActive(false);
+        Setup();
+    }
+
+    private IEnumerable<Wait?> PauseAfterPopIn()
+    {
+        yield return Wait.Seconds(PauseDelayForPopupAnimationToPlay);
+        BattleManager.Instance?.SetActionState(EBattleActionState.SkillView);
+    }
+
+    // The cross resumes the battle too, instead of leaving it held; the time must run for the view to pop out.
+    private void Close()
+    {
+        Unpause();
+        AnimateCancel();
+    }
+
+    private void Unpause()
+    {
+        pauseRoutine?.Stop();
+        if (BattleManager.Instance is not { } manager)
+            return;
+        manager.SetActionState(EBattleActionState.Battle);
+        manager.SoftPauseBattle(false);
+    }
+}

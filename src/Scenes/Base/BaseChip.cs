@@ -1,0 +1,230 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+using OstrelGames.UI.Utility;
+
+namespace FernHollow.Scenes.Base;
+
+/// <summary>The small plate that floats over a structure: what it made, who works there, or what a plot's building costs.</summary>
+public static class BaseChip
+{
+    private const float Width = 170;
+    private const float Height = 64;
+
+    private static readonly FigmaSwatch Border = Theme.Ink;
+    private static readonly FigmaSwatch BorderFull = Theme.Sun.Lip;
+
+    public static BaseTileInfoChip Build()
+    {
+        var (plate, press) = (
+            new RoundedShape
+            {
+                Color = Theme.Paper.Face,
+                LipColor = Theme.Paper.Lip,
+                Lip = 6,
+                Radius = Corners.Round,
+                OutlineWidth = 4,
+                OutlineColor = Theme.Ink,
+                ShadowBlur = 10,
+            },
+            new ButtonExtended { Colors = Widgets.PressTints }
+        );
+        var glow = new Image("art/effects/glow") { Color = Theme.Sun.Face.WithAlpha(0), ReceivesPointer = false };
+        var flare = new SceneObject("Flare", active: false)
+        {
+            RectTransform.At(Alignment.Center, 240, 240),
+            new Image("art/effects/rays") { Color = Theme.Sun.Face.WithAlpha(0.55f), ReceivesPointer = false },
+        };
+        var (icon, count, monster, fill) = (
+            BuildingList.Icon(),
+            Widgets.Text("", Theme.CaptionSize, FontWeight.Black),
+            BuildingList.Icon(),
+            new RoundedShape
+            {
+                Color = Theme.Sun.Face,
+                Radius = Corners.Round,
+                ReceivesPointer = false,
+                FillMethod = FillMethod.Linear,
+                FillOrigin = FillOrigin.Left,
+            }
+        );
+        var gradient = new UIGradient { Angle = 90 };
+        var (timerText, costs) = (Widgets.Text("", Theme.CaptionSize, FontWeight.Black), new SceneObject("Costs"));
+        var buildButton = SmallGlyphButton("check", Theme.Leaf, RectTransform.At(Alignment.Right, 56, 62, x: -4, y: 3));
+        costs.Add(RectTransform.Fill(new(12, 4, 62, 4)));
+        costs.Add(new RowLayout { Spacing = 4, Stretch = false });
+        var withMonster = new SceneObject("Worker")
+        {
+            RectTransform.At(Alignment.Right, 62, 62, x: -2, y: 4),
+            new SceneObject("Monster") { RectTransform.Fill(), monster },
+        };
+        var noMonster = new SceneObject("No Worker")
+        {
+            RectTransform.At(Alignment.Right, 50, 50, x: -8),
+            new RoundedShape
+            {
+                Color = Theme.Track,
+                Radius = Corners.Round,
+                OutlineWidth = 4,
+                OutlineColor = Theme.Paper.Lip,
+                ReceivesPointer = false,
+            },
+            Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(12, 12, 12, 12))),
+        };
+        // Only a chip that shows what was made takes taps; the others leave them to the buildings behind.
+        var produce = new SceneObject("Produce", active: false)
+        {
+            RectTransform.Fill(),
+            plate,
+            press,
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 46, 46, x: 8), icon },
+            new SceneObject("Count") { RectTransform.Fill(new(54, 12, 56, 6)), count },
+            new SceneObject("Track")
+            {
+                RectTransform.Bottom(8, inset: 9, sides: 58),
+                new RoundedShape
+                {
+                    Color = Theme.Track,
+                    Radius = Corners.Round,
+                    ReceivesPointer = false,
+                },
+                new SceneObject("Fill") { RectTransform.Fill(), fill, gradient },
+            },
+        };
+        var buildMenu = new SceneObject("Build Menu", active: false)
+        {
+            RectTransform.Fill(),
+            new RoundedShape
+            {
+                Color = Theme.Paper.Face,
+                Radius = Corners.Round,
+                OutlineWidth = 4,
+                OutlineColor = Theme.Ink,
+                ReceivesPointer = false,
+            },
+            costs,
+            buildButton.SceneObject,
+        };
+        var timer = new SceneObject("Timer", active: false)
+        {
+            RectTransform.Fill(),
+            new RoundedShape
+            {
+                Color = Theme.Paper.Face,
+                Radius = Corners.Round,
+                OutlineWidth = 4,
+                OutlineColor = Theme.Ink,
+                ReceivesPointer = false,
+            },
+            Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 44, 44, x: 10)),
+            new SceneObject("Time") { RectTransform.Fill(new(58, 6, 10, 6)), timerText },
+        };
+        var blip = new SceneObject("Blip", active: false)
+        {
+            RectTransform.At(Alignment.TopRight, 30, 30, x: 8, y: 8),
+            new RoundedShape
+            {
+                Color = Theme.Berry.Face,
+                Radius = Corners.Round,
+                ReceivesPointer = false,
+            },
+        };
+        var corner = new SceneObject("Corner", active: false) { RectTransform.At(Alignment.TopLeft, 40, 40) };
+        var rect = RectTransform.At(Alignment.Center, Width, Height);
+        var chip = new BaseTileInfoChip
+        {
+            rectTransform = rect,
+            hasMonsterGameObject = withMonster,
+            hasNoMonsterGameObject = noMonster,
+            cornerTextContainer = corner,
+            blipContainer = blip,
+            buildMenuGameObject = buildMenu,
+            button = press,
+            offsetFromTile = new(0, 110, 0),
+            flareRect = flare.RectTransform,
+            iconImage = icon,
+            monsterImage = monster,
+            fillImage = fill,
+            countLabel = count,
+            borderSwatch = Border,
+            borderFullSwatch = BorderFull,
+            progressGradient = gradient,
+            altProgressSwatch = new(new Gradient(Theme.Sky.Face, Theme.Leaf.Face)),
+            normalProgressSwatch = new(new Gradient(Theme.Sun.Face, Theme.Sun.Lip)),
+            borderImages = [plate],
+            glowImages = [glow],
+            costsListContainer = costs.Transform,
+            costValueLabelPrototype = new(SmallCostEntry),
+            affordableTextColorSwatch = Theme.Ink,
+            inaffordableTextColorSwatch = Theme.Berry.Lip,
+            buildButton = buildButton,
+            timerText = timerText,
+            timeAtCompletionVarRef = "base/done-at",
+            timerContainer = timer,
+            producingGroup = produce,
+        };
+        press.OnClick.Add(chip.OnClick);
+        _ = new SceneObject("Base Chip")
+        {
+            rect,
+            chip,
+            new SceneObject("Glow", active: false) { RectTransform.Fill(new(-40, -40, -40, -40)), glow },
+            flare,
+            produce,
+            withMonster,
+            noMonster,
+            buildMenu,
+            timer,
+            blip,
+            corner,
+        };
+        return chip;
+    }
+
+    /// <summary>One cost of a plot's building: its icon and amount.</summary>
+    public static ValueLabel CostEntry() => Cost(44, 110);
+
+    /// <summary>A round button small enough for a chip, with a white mark from <c>art/glyphs</c>.</summary>
+    private static ButtonExtended SmallGlyphButton(string glyph, Tone tone, RectTransform place)
+    {
+        var button = new ButtonExtended { Colors = Widgets.PressTints with { Disabled = new(0.62f, 0.66f, 0.7f) } };
+        _ = new SceneObject($"{glyph} Button")
+        {
+            place,
+            new RoundedShape
+            {
+                Color = tone.Face,
+                LipColor = tone.Lip,
+                Lip = 6,
+                Radius = Corners.Round,
+            },
+            button,
+            new PressSquash(),
+            Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(12, 18, 12, 12))),
+        };
+        return button;
+    }
+
+    private static ValueLabel SmallCostEntry() => Cost(30, 62);
+
+    private static ValueLabel Cost(float iconSize, float width)
+    {
+        var (icon, text) = (BuildingList.Icon(), Widgets.Text("", iconSize * 0.8f, FontWeight.Black));
+        text.Alignment = Alignment.Left;
+        var label = new ValueLabel { Icon = icon, ValueText = text };
+        _ = new SceneObject("Cost")
+        {
+            RectTransform.Sized(width: width, height: iconSize + 8),
+            new LayoutElement { PreferredWidth = width },
+            label,
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, iconSize, iconSize), icon },
+            new SceneObject("Amount") { RectTransform.Fill(new(iconSize + 4, 0, 0, 0)), text },
+        };
+        return label;
+    }
+}

@@ -1,0 +1,99 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Base;
+
+/// <summary>The screen over the base: the chips, and at the foot the buttons to build, to confirm and to move.</summary>
+public static class BaseScreen
+{
+    public const string Key = "views/base";
+
+    // Just above the navigation bar.
+    private const float ButtonsY = 232;
+
+    public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
+
+    /// <summary>The states of the base's own screens: they push no view, and leave the base's open.</summary>
+    public static NavBar.ConfigDict Inner => new() { DestroyOtherViews = false, ShowNavBar = false };
+
+    public static SceneObject Build()
+    {
+        var chips = new SceneObject("Chips") { RectTransform.Fill() };
+        var (main, confirmBuild, confirmMove) = (new CanvasGroup(), new CanvasGroup(), new CanvasGroup());
+        var build = Widgets.Button("Build", GenericButton.ButtonType.FancyPositive, Place(560));
+        var (buildBack, buildHere) = (Back(), Widgets.Button("Build here", place: Place(520, x: 130)));
+        var (moveBack, moveHere) = (Back(), Widgets.Button("Move here", place: Place(520, x: 130)));
+        var view = new PlayerBaseMainView
+        {
+            resourceGenerationChipPrefab = new(BaseChip.Build),
+            resourceBehaviourParent = chips.Transform,
+            mainGroup = main,
+            confirmBuildGroup = confirmBuild,
+            confirmMoveGroup = confirmMove,
+            baseOrigin = BaseObjects.Origin,
+            camViewOffset = new(0, -1.5f, -25),
+            onMoveStructureSFX = SoundEvent.Effect("move"),
+            staminaCurrencyRef = "currency/stamina",
+        };
+        build.Button.OnClick.Add(view.OnOpenBuildingSelectionView);
+        buildHere.Button.OnClick.Add(view.OnConfirmBuild);
+        moveHere.Button.OnClick.Add(view.OnConfirmMove);
+        buildBack.OnClick.Add(view.OnBackButton);
+        moveBack.OnClick.Add(view.OnBackButton);
+        return new("Base Screen")
+        {
+            RectTransform.Fill(),
+            view,
+            chips,
+            Group("Main", main, build.SceneObject),
+            Group(
+                "Confirm Build",
+                confirmBuild,
+                Hint("Tap a free plot, then build"),
+                buildBack.SceneObject,
+                buildHere.SceneObject
+            ),
+            Group(
+                "Confirm Move",
+                confirmMove,
+                Hint("Tap where it should stand"),
+                moveBack.SceneObject,
+                moveHere.SceneObject
+            ),
+        };
+    }
+
+    private static RectTransform Place(float width, float x = 0) =>
+        RectTransform.At(Alignment.Bottom, width, Theme.Touch + Theme.Lip, x: x, y: ButtonsY);
+
+    private static ButtonExtended Back() =>
+        Widgets.GlyphButton(
+            "back",
+            Theme.Berry,
+            RectTransform.At(Alignment.Bottom, 130, 130 + Theme.Lip, x: -270, y: ButtonsY)
+        );
+
+    private static SceneObject Hint(string text)
+    {
+        var label = Widgets.Lettering(text, Theme.BodySize);
+        return new("Hint")
+        {
+            RectTransform.At(Alignment.Bottom, 900, 70, y: ButtonsY + 170),
+            new RoundedShape
+            {
+                Color = Theme.Ink.WithAlpha(0.75f),
+                Radius = FernHollow.Engine.UI.Corners.Round,
+                ReceivesPointer = false,
+            },
+            new SceneObject("Text") { RectTransform.Fill(new(24, 4, 24, 4)), label },
+        };
+    }
+
+    private static SceneObject Group(string name, CanvasGroup group, params IEnumerable<SceneObject> controls) =>
+        new(name) { RectTransform.Fill(), group, controls };
+}

@@ -1,0 +1,194 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Base;
+
+/// <summary>The sheet that rises from the foot of the screen with everything there is to build or to upgrade.</summary>
+public static class BuildingList
+{
+    private const float SheetHeight = 1240;
+    private const float EntryHeight = 300;
+
+    public static SceneObject Build()
+    {
+        var rows = new SceneObject("Rows") { Widgets.Column(new(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Gap)) };
+        var (sheet, subnav) = (RectTransform.Bottom(SheetHeight), new LayoutElement { PreferredHeight = SheetHeight });
+        var close = Widgets.GlyphButton(
+            "close",
+            Theme.Berry,
+            RectTransform.At(Alignment.TopRight, 104, 104 + Theme.Lip, x: -Theme.Margin, y: -36)
+        );
+        var view = new BuildingSelectionView
+        {
+            CanvasType = CanvasType.Main,
+            structureChipParent = rows.Transform,
+            structureChipPrefab = new(Entry),
+            mainLayout = sheet,
+            subnavLayout = subnav,
+        };
+        close.OnClick.Add(view.OnCancelled);
+        var title = Widgets.Title("Build and upgrade");
+        title.Alignment = Alignment.Left;
+        return new("Building List")
+        {
+            RectTransform.Fill(),
+            view,
+            new SceneObject("Sheet")
+            {
+                sheet,
+                subnav,
+                new RoundedShape
+                {
+                    Color = Theme.Paper.Face,
+                    Radius = Corners.Top(56),
+                    ShadowBlur = 24,
+                    ShadowColor = Theme.Ink.WithAlpha(0.35f),
+                },
+                new SceneObject("Title") { RectTransform.Top(90, inset: 44, sides: Theme.Margin), title },
+                close.SceneObject,
+                new SceneObject("List")
+                {
+                    RectTransform.Fill(new(0, 24, 0, 150)),
+                    new ScrollRectExtended { Holds = rows },
+                },
+            },
+        };
+    }
+
+    /// <summary>One thing to build or upgrade: its picture, name, what it makes and costs, and the button.</summary>
+    public static StructureChip Entry()
+    {
+        var (title, description, nextText) = (
+            Widgets.Text("", Theme.BodySize + 4, FontWeight.Black),
+            Widgets.Body(),
+            Widgets.Caption()
+        );
+        description.FontSize = Theme.CaptionSize;
+        description.Color = Theme.FadedInk;
+        var (picture, resource, nextIcon, lockIcon) = (Icon(), Icon(), Icon(), new Image("art/icons/lock"));
+        var build = Widgets.Button(
+            "Build",
+            place: RectTransform.At(Alignment.BottomRight, 230, Theme.Touch + Theme.Lip, x: -Theme.Gap, y: Theme.Gap)
+        );
+        var upgrade = Widgets.Button(
+            "Upgrade",
+            GenericButton.ButtonType.Secondary,
+            RectTransform.At(Alignment.BottomRight, 260, Theme.Touch + Theme.Lip, x: -Theme.Gap, y: Theme.Gap)
+        );
+        var costs = Costs<CostLabel>(out var costLabel);
+        var upgradeCosts = Costs<UpgradeLabel>(out var upgradeLabel);
+        var (normal, locked) = (
+            new SceneObject("Normal") { RectTransform.Fill(), Widgets.Plate(Theme.Paper) },
+            new SceneObject("Locked", active: false)
+            {
+                RectTransform.Fill(),
+                Widgets.Plate(new Tone(0xe9e4d6, 0xc4bba4)),
+            }
+        );
+        var chip = new StructureChip
+        {
+            normalBg = normal,
+            lockedBg = locked,
+            titleText = title,
+            descriptionText = description,
+            nextUpgradeText = nextText,
+            buildButton = build.Button,
+            upgradeButton = upgrade.Button,
+            lockedIcon = lockIcon,
+            structureIcon = picture,
+            resourceIcon = resource,
+            nextUpgradeResourceIcon = nextIcon,
+            upgradeLabel = upgradeLabel,
+            costLabel = costLabel,
+        };
+        build.Button.OnClick.Add(chip.OnBuild);
+        upgrade.Button.OnClick.Add(chip.OnUpgrade);
+        (title.Alignment, description.Alignment, nextText.Alignment) = (
+            Alignment.Left,
+            Alignment.TopLeft,
+            Alignment.Left
+        );
+        _ = new SceneObject("Structure Entry")
+        {
+            RectTransform.Sized(height: EntryHeight),
+            new LayoutElement { PreferredHeight = EntryHeight },
+            chip,
+            normal,
+            locked,
+            new SceneObject("Picture") { RectTransform.At(Alignment.Left, 240, 200, x: 16, y: 10), picture },
+            new SceneObject("Lock", active: false)
+            {
+                RectTransform.At(Alignment.TopLeft, 70, 70, x: 24, y: -24),
+                lockIcon,
+            },
+            new SceneObject("Title") { RectTransform.Fill(new(270, EntryHeight - 86, 100, 22)), title },
+            new SceneObject("Resource") { RectTransform.At(Alignment.TopRight, 64, 64, x: -24, y: -20), resource },
+            new SceneObject("Description") { RectTransform.Fill(new(270, EntryHeight - 180, 24, 92)), description },
+            costs,
+            upgradeCosts,
+            new SceneObject("Next") { RectTransform.At(Alignment.BottomLeft, 300, 56, x: 270, y: 96), nextText },
+            new SceneObject("Next Icon", active: false)
+            {
+                RectTransform.At(Alignment.BottomLeft, 48, 48, x: 220, y: 100),
+                nextIcon,
+            },
+            build.SceneObject,
+            upgrade.SceneObject,
+        };
+        return chip;
+    }
+
+    /// <summary>An image that shows nothing until it has its picture.</summary>
+    public static Image Icon() => new() { ReceivesPointer = false, DrawsWithoutSprite = false };
+
+    private static SceneObject Costs<Tlabel>(out Tlabel label)
+        where Tlabel : CostEntries
+    {
+        var entries = new SceneObject("Entries")
+        {
+            RectTransform.Fill(),
+            new RowLayout { Spacing = 16 },
+        };
+        var bg = new RoundedShape
+        {
+            Color = Theme.Track,
+            Radius = Corners.Round,
+            ReceivesPointer = false,
+        };
+        label =
+            typeof(Tlabel) == typeof(UpgradeLabel)
+                ? (Tlabel)
+                    (CostEntries)
+                        new UpgradeLabel
+                        {
+                            affordableTextColor = Theme.Ink,
+                            unaffordableTextColor = Theme.Berry.Lip,
+                            valueLabelDummy = new(BaseChip.CostEntry),
+                            entriesParent = entries.Transform,
+                            bg = bg,
+                            affordableColor = Theme.Leaf.Face.WithAlpha(0.25f),
+                            unaffordableColor = Theme.Track,
+                        }
+                : (Tlabel)
+                    (CostEntries)
+                        new CostLabel
+                        {
+                            affordableTextColor = Theme.Ink,
+                            unaffordableTextColor = Theme.Berry.Lip,
+                            valueLabelDummy = new(BaseChip.CostEntry),
+                            entriesParent = entries.Transform,
+                        };
+        return new(typeof(Tlabel).Name)
+        {
+            RectTransform.At(Alignment.BottomLeft, 420, 80, x: 270, y: Theme.Gap),
+            bg,
+            label,
+            new SceneObject("Padding") { RectTransform.Fill(new(16, 8, 16, 8)), entries },
+        };
+    }
+}

@@ -1,0 +1,353 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+using OstrelGames.UI.Utility;
+
+namespace FernHollow.Scenes.Base;
+
+/// <summary>The sheet of one building: what it makes and holds, who works there, its next level, and moving it.</summary>
+public static class BuildingScreen
+{
+    private const float SheetHeight = 920;
+    private const float Inner = 984;
+
+    public static SceneObject Build()
+    {
+        var (title, level, nextLevel, nextRate) = (
+            Widgets.Title(),
+            Widgets.Lettering("", Theme.BodySize),
+            Widgets.Lettering("", Theme.BodySize),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black)
+        );
+        title.Alignment = Alignment.Left;
+        var (picture, resource, nextResource) = (BuildingList.Icon(), BuildingList.Icon(), BuildingList.Icon());
+        var (maxText, maxBg) = (
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            new RoundedShape { Radius = Corners.Round, ReceivesPointer = false }
+        );
+        var production = Production(out var productionLabel);
+        var upgradeCosts = UpgradeCosts(out var upgradeLabel);
+        var (upgrade, confirm, move) = (
+            Widgets.Button(
+                "Upgrade",
+                GenericButton.ButtonType.Secondary,
+                RectTransform.At(Alignment.BottomRight, 330, Theme.Touch + Theme.Lip, x: -Theme.Margin, y: Theme.Margin)
+            ),
+            Widgets.Button(
+                "Confirm upgrade",
+                GenericButton.ButtonType.FancyPositive,
+                RectTransform.At(Alignment.BottomRight, 420, Theme.Touch + Theme.Lip, x: -Theme.Margin, y: Theme.Margin)
+            ),
+            Widgets.Button(
+                "Move",
+                GenericButton.ButtonType.Primary,
+                RectTransform.At(Alignment.BottomLeft, 250, Theme.Touch + Theme.Lip, x: Theme.Margin, y: Theme.Margin)
+            )
+        );
+        var (assign, open, remove) = (
+            Widgets.Button(
+                "Put to work",
+                place: RectTransform.At(Alignment.Bottom, 400, Theme.Touch + Theme.Lip, y: Theme.Margin)
+            ),
+            Widgets.Button(
+                "Add a worker",
+                GenericButton.ButtonType.Secondary,
+                RectTransform.At(Alignment.Right, 330, Theme.Touch + Theme.Lip, x: -Theme.Gap)
+            ),
+            Widgets.Button(
+                "Send home",
+                GenericButton.ButtonType.Negative,
+                RectTransform.At(Alignment.Right, 300, Theme.Touch + Theme.Lip, x: -Theme.Gap)
+            )
+        );
+        var back = Widgets.GlyphButton(
+            "close",
+            Theme.Berry,
+            RectTransform.At(Alignment.TopRight, 104, 104 + Theme.Lip, x: -Theme.Margin, y: -36)
+        );
+        var (sheet, subnav, mainGroup, inventoryGroup) = (
+            RectTransform.Bottom(SheetHeight),
+            new LayoutElement { PreferredHeight = SheetHeight },
+            new CanvasGroup(),
+            new CanvasGroup
+            {
+                Alpha = 0,
+                Interactable = false,
+                BlocksPointer = false,
+            }
+        );
+        var (monsterRoot, emptyCard, header, nextImage) = (
+            RectTransform.At(Alignment.Left, 160, 160, x: Theme.Gap),
+            new SceneObject("Empty")
+            {
+                RectTransform.At(Alignment.Left, 140, 140, x: Theme.Gap + 10),
+                new RoundedShape
+                {
+                    Color = Theme.Track,
+                    Radius = Corners.Round,
+                    OutlineWidth = 5,
+                    OutlineColor = Theme.Paper.Lip,
+                    ReceivesPointer = false,
+                },
+                Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(36, 36, 36, 36))),
+            },
+            new SceneObject("Next Level", active: false)
+            {
+                RectTransform.At(Alignment.TopLeft, 560, 70, x: 380, y: -340),
+                new RoundedShape
+                {
+                    Color = Theme.Sun.Face.WithAlpha(0.35f),
+                    Radius = Corners.Round,
+                    ReceivesPointer = false,
+                },
+                new SceneObject("Caption")
+                {
+                    RectTransform.Fill(new(24, 6, 300, 6)),
+                    Left(Widgets.Caption("Next level")),
+                },
+            },
+            new SceneObject("Arrow", active: false)
+            {
+                RectTransform.At(Alignment.TopLeft, 50, 50, x: 600, y: -350),
+                new Image("art/glyphs/next") { Color = Theme.Leaf.Lip },
+            }
+        );
+        var background = new UIGradient();
+        var maxGroup = new SceneObject("Holds")
+        {
+            RectTransform.At(Alignment.TopLeft, 560, 84, x: 380, y: -250),
+            maxBg,
+            new SceneObject("Caption") { RectTransform.Fill(new(24, 6, 200, 6)), Left(Widgets.Caption("Holds up to")) },
+            new SceneObject("Count") { RectTransform.Fill(new(300, 6, 24, 6)), maxText },
+        };
+        var view = new BuildingDetailsView
+        {
+            buildingIcon = picture,
+            resourceIcon = resource,
+            nextUpgradeResourceIcon = nextResource,
+            titleText = title,
+            levelText = level,
+            nextLevelText = nextLevel,
+            nextUpgradeText = nextRate,
+            monsterCardRoot = monsterRoot,
+            emptyCard = emptyCard,
+            assignMonsterButton = assign.Button,
+            openInventoryButton = open.Button,
+            removeMonsterButton = remove.Button,
+            upgradeButton = upgrade.Button,
+            continueButton = confirm.Button,
+            moveButton = move.Button,
+            productionLabel = productionLabel,
+            upgradeLabel = upgradeLabel,
+            mainGroup = mainGroup,
+            inventoryGroup = inventoryGroup,
+            mainLayout = sheet,
+            subnavLayout = subnav,
+            maxCountLocalizedString = "held at most",
+            upgradeHeader = header,
+            nextLevelImage = nextImage,
+            backgroundGradient = background,
+            backgroundGradientNormal = new(new Gradient(Theme.Paper.Face, Theme.Paper.Face)),
+            backgroundGradientConfirm = new(new Gradient(Theme.Paper.Face, Color.FromRgb(0xffe9a6))),
+            textSwatchNormal = Theme.Ink,
+            textSwatchConfirm = Theme.Leaf.Lip,
+            maxGroup = maxGroup,
+            maxCountBg = maxBg,
+            maxCountText = maxText,
+            activeColor = Theme.Sun.Face,
+            inactiveColor = Theme.Track,
+            activeTextColor = Theme.Ink,
+            inactiveTextColor = Theme.Ink,
+        };
+        back.OnClick.Add(view.OnBackButton);
+        upgrade.Button.OnClick.Add(view.OnBeginUpgrade);
+        confirm.Button.OnClick.Add(view.OnUpgrade);
+        move.Button.OnClick.Add(view.OnMove);
+        open.Button.OnClick.Add(view.OnClickOccupantButton);
+        remove.Button.OnClick.Add(view.OnRemoveMonster);
+        assign.Button.OnClick.Add(view.OnAssignMonster);
+        var closeList = Widgets.GlyphButton(
+            "close",
+            Theme.Berry,
+            RectTransform.At(Alignment.TopRight, 104, 104 + Theme.Lip, x: -Theme.Margin, y: -36)
+        );
+        closeList.OnClick.Add(view.ClearSelectedMonster);
+        return new("Building Screen")
+        {
+            RectTransform.Fill(),
+            view,
+            Widgets.Scrim(),
+            new SceneObject("Sheet")
+            {
+                sheet,
+                subnav,
+                new SceneObject("Main")
+                {
+                    RectTransform.Fill(),
+                    mainGroup,
+                    new RoundedShape
+                    {
+                        Color = Theme.Paper.Face,
+                        Radius = Corners.Top(56),
+                        ShadowBlur = 24,
+                        ShadowColor = Theme.Ink.WithAlpha(0.35f),
+                    },
+                    background,
+                    new SceneObject("Title")
+                    {
+                        RectTransform.At(Alignment.TopLeft, 640, 84, x: Theme.Margin, y: -40),
+                        title,
+                    },
+                    new SceneObject("Level")
+                    {
+                        RectTransform.At(Alignment.TopRight, 170, 64, x: -180, y: -52),
+                        Widgets.Plate(Theme.Leaf, Corners.Round),
+                        new SceneObject("Text") { RectTransform.Fill(new(12, 10, 12, 4)), level },
+                    },
+                    back.SceneObject,
+                    new SceneObject("Picture")
+                    {
+                        RectTransform.At(Alignment.TopLeft, 310, 280, x: Theme.Margin - 10, y: -140),
+                        new RoundedShape
+                        {
+                            Color = Theme.Track,
+                            Radius = Theme.Radius,
+                            ReceivesPointer = false,
+                        },
+                        new SceneObject("Building") { RectTransform.Fill(new(16, 16, 16, 16)), picture },
+                    },
+                    production,
+                    maxGroup,
+                    header,
+                    nextImage,
+                    new SceneObject("Next Number")
+                    {
+                        RectTransform.At(Alignment.TopLeft, 90, 60, x: 660, y: -345),
+                        nextLevel,
+                    },
+                    new SceneObject("Worker")
+                    {
+                        RectTransform.At(Alignment.BottomLeft, Inner, 180, x: Theme.Margin, y: 320),
+                        new RoundedShape
+                        {
+                            Color = Theme.Track.WithAlpha(0.6f),
+                            Radius = Theme.Radius,
+                            ReceivesPointer = false,
+                        },
+                        emptyCard,
+                        new SceneObject("Card") { monsterRoot },
+                        new SceneObject("Caption")
+                        {
+                            RectTransform.At(Alignment.Left, 300, 60, x: 200),
+                            Left(Widgets.Caption("Worker")),
+                        },
+                        open.SceneObject,
+                        remove.SceneObject,
+                    },
+                    upgradeCosts,
+                    upgrade.SceneObject,
+                    confirm.SceneObject,
+                    move.SceneObject,
+                    new SceneObject("Resource", active: false)
+                    {
+                        RectTransform.At(Alignment.TopRight, 56, 56),
+                        resource,
+                    },
+                    new SceneObject("Next Rate", active: false)
+                    {
+                        RectTransform.At(Alignment.TopLeft, 10, 10),
+                        nextRate,
+                    },
+                    new SceneObject("Next Icon", active: false)
+                    {
+                        RectTransform.At(Alignment.TopLeft, 10, 10),
+                        nextResource,
+                    },
+                },
+                new SceneObject("Workers")
+                {
+                    RectTransform.Fill(),
+                    inventoryGroup,
+                    new RoundedShape { Color = Theme.Paper.Face, Radius = Corners.Top(56) },
+                    new SceneObject("Title")
+                    {
+                        RectTransform.At(Alignment.TopLeft, 700, 84, x: Theme.Margin, y: -40),
+                        Left(Widgets.Title("Choose a worker")),
+                    },
+                    closeList.SceneObject,
+                    assign.SceneObject,
+                },
+            },
+        };
+    }
+
+    private static Label Left(Label label)
+    {
+        label.Alignment = Alignment.Left;
+        return label;
+    }
+
+    private static SceneObject Production(out ProductionLabel label)
+    {
+        var (icon, bg, text) = (
+            BuildingList.Icon(),
+            new RoundedShape { Radius = Corners.Round, ReceivesPointer = false },
+            Widgets.Text("", Theme.BodySize, FontWeight.Black)
+        );
+        label = new()
+        {
+            icon = icon,
+            bg = bg,
+            text = text,
+            activeColor = Theme.Leaf.Face.WithAlpha(0.3f),
+            inactiveColor = Theme.Track,
+            activeTextColor = Theme.Leaf.Lip,
+            inactiveTextColor = Theme.Ink,
+        };
+        return new("Production")
+        {
+            RectTransform.At(Alignment.TopLeft, 560, 84, x: 380, y: -150),
+            bg,
+            label,
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 60, 60, x: 14), icon },
+            new SceneObject("Rate") { RectTransform.Fill(new(88, 6, 16, 6)), text },
+        };
+    }
+
+    private static SceneObject UpgradeCosts(out UpgradeLabel label)
+    {
+        var entries = new SceneObject("Entries")
+        {
+            RectTransform.Fill(new(20, 8, 20, 8)),
+            new RowLayout { Spacing = 20 },
+        };
+        var bg = new RoundedShape
+        {
+            Color = Theme.Track,
+            Radius = Corners.Round,
+            ReceivesPointer = false,
+        };
+        label = new()
+        {
+            affordableTextColor = Theme.Ink,
+            unaffordableTextColor = Theme.Berry.Lip,
+            valueLabelDummy = new(BaseChip.CostEntry),
+            entriesParent = entries.Transform,
+            bg = bg,
+            affordableColor = Theme.Leaf.Face.WithAlpha(0.3f),
+            unaffordableColor = Theme.Track,
+        };
+        return new("Upgrade Costs")
+        {
+            RectTransform.At(Alignment.BottomLeft, 480, 84, x: Theme.Margin, y: 200),
+            bg,
+            label,
+            entries,
+        };
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using FernHollow.Engine.Animation;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Particles;
+using FernHollow.Engine.Physics;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Battle;
+
+namespace FernHollow.Scenes.Game;
+
+public static partial class BattleArena
+{
+    public const string WebKey = "battle/web";
+    public const string BlackholeKey = "battle/blackhole";
+    public const string BrambleKey = "battle/bramble";
+    public const string TrailKey = "battle/trail";
+
+    private const float BeamAlphaWarning = 0.25f;
+
+    /// <summary>A bullet of either side; its pool gives it its tag, layer and look.</summary>
+    public static SceneObject Bullet()
+    {
+        var (collider, body, sprite) = (
+            new CircleCollider(),
+            new Body(),
+            new SpriteRenderer { SortingLayer = SortingLayer.Foreground, SortingOrder = BulletOrder }
+        );
+        return new("Bullet")
+        {
+            collider,
+            body,
+            sprite,
+            new Bullet
+            {
+                Collider = collider,
+                Rigidbody = body,
+                SpriteRenderer = sprite,
+            },
+        };
+    }
+
+    /// <summary>A number that rises from a hit.</summary>
+    public static SceneObject DamageNumber()
+    {
+        var label = Widgets.Lettering(size: 96);
+        (label.OutlineWidth, label.OutlineColor) = (10, Theme.Ink);
+        var number = Canvas.InWorld(
+            "Damage",
+            new SceneObject("Number") { RectTransform.Fill(), label },
+            new(300, 120),
+            EffectOrder
+        );
+        number.Add(new DamageIndicator { Label = label });
+        return number;
+    }
+
+    private static SceneObject EnemySpawner() => new("Bullet Spawner") { new EnemyBulletSpawner() };
+
+    /// <summary>A beam that hangs down from the monster: a faint warning, a glowing warm-up, a burning band.</summary>
+    public static SceneObject Beam()
+    {
+        var sprite = new SpriteRenderer
+        {
+            Sprite = Sprite.Get("art/effects/beam"),
+            SortingLayer = SortingLayer.Foreground,
+            SortingOrder = BeamOrder,
+            Enabled = false,
+        };
+        var collider = new BoxCollider
+        {
+            Size = new(2.2f, 26),
+            Offset = new(0, -13),
+            Enabled = false,
+        };
+        var colour = Theme.Berry.Face;
+        var animator = new Animator
+        {
+            States =
+            [
+                new AnimatorState("Hidden", 0, _ => sprite.Color = Color.Clear),
+                new AnimatorState(
+                    "Warmup",
+                    1,
+                    t => sprite.Color = colour.WithAlpha(BeamAlphaWarning + 0.25f * Keyframes.Wave(t, 3))
+                )
+                {
+                    Loops = true,
+                },
+                new AnimatorState("Active", 0.4f, t => sprite.Color = Color.Lerp(Color.White, colour, t)),
+                new AnimatorState("Winddown", 0.6f, t => sprite.Color = colour.WithAlpha(1 - t)),
+            ],
+        };
+        return new("Beam")
+        {
+            sprite,
+            collider,
+            animator,
+            new BeamAreaAttack
+            {
+                BeamRenderer = sprite,
+                BeamCollider = collider,
+                Animator = animator,
+            },
+        };
+    }
+
+    /// <summary>A burst of sparks where a bullet hits.</summary>
+    public static SceneObject Spark() =>
+        new("Spark")
+        {
+            new ParticleEmitter
+            {
+                Style = new ParticleStyle
+                {
+                    Sprites = [Sprite.Get("art/effects/sparkle")],
+                    Colors = [Color.White, Theme.Sun.Face],
+                    Burst = 8,
+                    Lifetime = new(0.2f, 0.45f),
+                    Size = new(0.35f, 0.7f),
+                    Speed = new(3, 7),
+                    Drag = 4,
+                },
+                SortingLayer = SortingLayer.Foreground,
+                SortingOrder = EffectOrder,
+            },
+        };
+
+    /// <summary>A short sparkling tail behind a star.</summary>
+    public static SceneObject Trail() =>
+        new("Trail")
+        {
+            new ParticleEmitter
+            {
+                Style = new ParticleStyle
+                {
+                    Sprites = [Sprite.Get("art/effects/sparkle")],
+                    Colors = [Color.White, Theme.Sun.Face],
+                    Rate = 24,
+                    MaxParticles = 16,
+                    Lifetime = new(0.15f, 0.3f),
+                    Size = new(0.15f, 0.3f),
+                    StaysBehind = true,
+                    SizeOverLife = age => 1 - age,
+                },
+                SortingLayer = SortingLayer.Foreground,
+                SortingOrder = BulletOrder - 1,
+            },
+        };
+
+    /// <summary>A bramble that the monster's bullets break against.</summary>
+    public static SceneObject Bramble() =>
+        Hazard("Bramble", "art/effects/bramble", OstrelGames.Tavrin.Client.Battle.Bullet.RELEASE_BULLET, 1.8f);
+
+    /// <summary>Slows the monster's bullets that cross it.</summary>
+    public static SceneObject Web() =>
+        Hazard("Web", "art/effects/web", OstrelGames.Tavrin.Client.Battle.Bullet.WEB, 2.2f);
+
+    /// <summary>Swallows the monster's bullets.</summary>
+    public static SceneObject Blackhole() =>
+        Hazard("Blackhole", "art/effects/blackhole", OstrelGames.Tavrin.Client.Battle.Bullet.BLACKHOLE, 2.6f);
+
+    private static SceneObject Hazard(string name, string art, string tag, float radius) =>
+        new(name, tag: tag)
+        {
+            new CircleCollider { Radius = radius },
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Get(art),
+                SortingLayer = SortingLayer.Foreground,
+                SortingOrder = BeamOrder,
+            },
+        };
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Particles;
+using FernHollow.Engine.Physics;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Battle;
+using OstrelGames.Tavrin.Client.Battle.Buffs;
+using OstrelGames.Tavrin.Client.Monsters;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>
+/// The arena that a battle is fought in, drawn over the map by its own camera at the world's origin: the
+/// monster above, the challenger below, and the pooled bullets, numbers, beams and hazards between them.
+/// </summary>
+public static partial class BattleArena
+{
+    public const string ManagerKey = "battle/manager";
+    public const string BulletKey = "battle/bullet";
+    public const string BeamKey = "battle/beam";
+    public const string SparkKey = "battle/spark";
+
+    /// <summary>Half the height of the view, in world units.</summary>
+    private const float ViewHalfHeight = 15;
+
+    private const int BackgroundOrder = 1000;
+    private const int BeamOrder = 1100;
+    private const int EnemyOrder = 1200;
+    private const int ChallengerOrder = 1300;
+    private const int BulletOrder = 1400;
+    private const int EffectOrder = 1500;
+
+    public static IEnumerable<(string Key, Func<SceneObject> Build)> Templates =>
+        [
+            (ManagerKey, Manager),
+            (BulletKey, Bullet),
+            (BeamKey, Beam),
+            (SparkKey, Spark),
+            (WebKey, Web),
+            (BlackholeKey, Blackhole),
+            (BrambleKey, Bramble),
+            (TrailKey, Trail),
+        ];
+
+    public static SceneObject Manager()
+    {
+        var camera = new Camera { Size = ViewHalfHeight, Background = Theme.Night.Face };
+        var (enemy, enemyObject) = Enemy();
+        var (challenger, challengerObject) = Challenger();
+        var shaker = new CameraShakeController { Cam = camera };
+        var buffs = new BuffsController();
+        var win = WinEffect();
+        return new SceneObject("Battle Arena")
+        {
+            new BattleManager
+            {
+                BulletTemplate = new Template(Bullet).As<Bullet>(),
+                DamageIndicatorTemplate = new Template(DamageNumber).As<DamageIndicator>(),
+                Enemy = enemy,
+                Challenger = challenger,
+                CameraShakeController = shaker,
+                BuffsController = buffs,
+                DefaultElement = Lookup<MonsterElementConfig>("element/leaf"),
+                BattleQuestTaskRef = BattleContent.TutorialTask,
+                WinEffect = win,
+                DefaultBattleMusic = SoundEvent.Music("battle"),
+            },
+            shaker,
+            buffs,
+            new SceneObject("Camera") { camera },
+            Background(),
+            enemyObject,
+            challengerObject,
+            win,
+        };
+    }
+
+    private static T? Lookup<T>(string key)
+        where T : class =>
+        FernHollow.Engine.Assets.Catalogue.Contains(key) ? FernHollow.Engine.Assets.Catalogue.Load<T>(key) : null;
+
+    private static SceneObject Background() =>
+        new("Background")
+        {
+            new Transform { LocalScale = new(2 * ViewHalfHeight / 19.2f * 1.1f) },
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Get("art/backgrounds/meadow/arena"),
+                SortingLayer = SortingLayer.Foreground,
+                SortingOrder = BackgroundOrder,
+            },
+        };
+
+    private static (Enemy, SceneObject) Enemy()
+    {
+        var sprite = Drawn(EnemyOrder);
+        var invulnerability = new Invulnerability { Sprite = sprite };
+        var (collider, body) = (new CircleCollider(), new Body());
+        var enemy = new Enemy
+        {
+            EnemyBulletSpawner = new Template(EnemySpawner).As<EnemyBulletSpawner>(),
+            SpriteRenderer = sprite,
+            Collider = collider,
+            Rigidbody = body,
+            InvulnerabilityProperty = invulnerability,
+        };
+        var root = new SceneObject("Enemy", tag: OstrelGames.Tavrin.Client.Battle.Bullet.ENEMY)
+        {
+            new Transform { LocalPosition = new(0, 8, 0) },
+            collider,
+            body,
+            invulnerability,
+            enemy,
+            Shadow(new(0, -2.2f), 3.2f),
+            // The picture's feet are its origin: lowered, its middle is the monster's centre.
+            new SceneObject("Sprite")
+            {
+                new Transform { LocalPosition = new(0, -2.4f, 0) },
+                sprite,
+            },
+        };
+        return (enemy, root);
+    }
+
+    private static (Challenger, SceneObject) Challenger()
+    {
+        var sprite = Drawn(ChallengerOrder);
+        var (collider, body) = (new CircleCollider { Radius = 0.45f }, new Body());
+        var input = new ChallengerInput();
+        var invulnerability = new Invulnerability { Sprite = sprite };
+        var hitbox = new ChallengerCollider { CircleCollider = collider, Rigidbody = body };
+        var shield = Glow("Overshield", Theme.Sky.Face, 2.6f, ChallengerOrder - 1);
+        var spawner = new ChallengerBulletSpawner
+        {
+            InitialFireRate = 0.16f,
+            bulletSpeed = 24,
+            BulletTtl = 3,
+            FireAngle = 90,
+        };
+        var movement = new ChallengerMovement { PlayerOffsetAboveFinger = 2.5f };
+        var challenger = new Challenger
+        {
+            SpriteRenderer = sprite,
+            BulletSpawner = spawner,
+            Collider = hitbox,
+            Input = input,
+            Movement = movement,
+            InvulnerabilityProperty = invulnerability,
+            OverShieldEffect = shield,
+        };
+        var root = new SceneObject("Challenger", tag: OstrelGames.Tavrin.Client.Battle.Bullet.PLAYER)
+        {
+            new Transform { LocalPosition = new(0, -9, 0) },
+            collider,
+            body,
+            hitbox,
+            input,
+            movement,
+            invulnerability,
+            challenger,
+            Shadow(new(0, -1.3f), 1.6f),
+            shield,
+            new SceneObject("Sprite")
+            {
+                new Transform { LocalPosition = new(0, -1.5f, 0), LocalScale = new(1.3f) },
+                sprite,
+            },
+            Core(),
+            new SceneObject("Muzzle")
+            {
+                new Transform { LocalPosition = new(0, 1.4f, 0) },
+                spawner,
+            },
+        };
+        sprite.Sprite = Sprite.Get("art/explorer/standing");
+        return (challenger, root);
+    }
+
+    /// <summary>The point that bullets must miss, shown so that dodging is fair.</summary>
+    private static SceneObject Core() =>
+        new("Core")
+        {
+            new Transform { LocalScale = new(0.75f) },
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Get("art/effects/ring"),
+                Color = Color.White,
+                SortingLayer = SortingLayer.Foreground,
+                SortingOrder = BulletOrder + 1,
+            },
+        };
+
+    private static SpriteRenderer Drawn(int order) =>
+        new() { SortingLayer = SortingLayer.Foreground, SortingOrder = order };
+
+    private static SceneObject Shadow(Vector2 at, float width) =>
+        new("Shadow")
+        {
+            new Transform { LocalPosition = new(at, 0), LocalScale = new(width, width * 0.34f, 1) },
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Get("art/effects/dot"),
+                Color = Theme.Night.Lip.WithAlpha(0.25f),
+                SortingLayer = SortingLayer.Foreground,
+                SortingOrder = EnemyOrder - 50,
+            },
+        };
+
+    private static SceneObject Glow(string name, Color colour, float size, int order) =>
+        new(name, active: false)
+        {
+            new Transform { LocalScale = new(size) },
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Get("art/effects/glow"),
+                Color = colour.WithAlpha(0.7f),
+                SortingLayer = SortingLayer.Foreground,
+                SortingOrder = order,
+            },
+        };
+
+    private static SceneObject WinEffect() =>
+        new("Win", active: false)
+        {
+            new Transform { LocalPosition = new(0, 8, 0) },
+            new ParticleEmitter
+            {
+                Style = new ParticleStyle
+                {
+                    Sprites = [Sprite.Get("art/effects/sparkle"), Sprite.Get("art/effects/star")],
+                    Colors = [Theme.Sun.Face, Theme.Leaf.Face, Color.White],
+                    Burst = 60,
+                    Lifetime = new(0.8f, 1.6f),
+                    Size = new(0.4f, 0.9f),
+                    Speed = new(4, 10),
+                    Gravity = new(0, -6),
+                    Spin = new(-180, 180),
+                },
+                SortingLayer = SortingLayer.Foreground,
+                SortingOrder = EffectOrder,
+            },
+        };
+}

@@ -1,0 +1,104 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>A lost battle: the two sides, the tries left, and a try again or the way home.</summary>
+public static class BattleFailedScreen
+{
+    public const string Key = "views/battle-failed";
+
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+
+    public static SceneObject Build()
+    {
+        var (background, icon, cost, giveUpText) = (
+            EncounterScreen.Scene(),
+            new Image { Fit = ImageFit.Contain, IsGrey = true },
+            Widgets.Lettering(size: Theme.BodySize),
+            Widgets.Lettering("Give Up", Theme.BodySize)
+        );
+        var retry = Widgets.Button("Try again", GenericButton.ButtonType.FancyNegative, RectTransform.Fill());
+        var giveUp = Widgets.Button("", GenericButton.ButtonType.Secondary, RectTransform.Fill());
+        giveUp.TextObj.SceneObject.SetActive(false);
+        var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 560, sides: Theme.Margin));
+        var (squadCard, monsterCard) = (
+            EncounterKit.StatCard(RectTransform.At(Alignment.TopLeft, 468, 150, x: Theme.Margin, y: -380), Theme.Leaf),
+            EncounterKit.StatCard(
+                RectTransform.At(Alignment.TopRight, 468, 150, x: -Theme.Margin, y: -380),
+                Theme.Berry
+            )
+        );
+        var view = new MonsterBattleFailedView
+        {
+            CanvasType = CanvasType.Alert,
+            PlayerStatCard = squadCard,
+            MonsterStatCard = monsterCard,
+            MonsterIcon = icon,
+            LivesSection = lives,
+            RetryButton = retry,
+            RetryAmountText = cost,
+            GiveUpText = giveUpText,
+            Background = new(null, Sprite.Get(EncounterScreen.DefaultBackground), background),
+            CurrentRetryAttemptVarRef = "encounters/retries-used",
+            MaxRetryAttemptsVarRef = "encounters/retries-allowed",
+            RetryStaminaCostVarRef = "encounters/retry-cost",
+            IsRetryingVarRef = "encounters/is-retrying",
+        };
+        retry.Button.OnClick.Add(view.OnRetry);
+        giveUp.Button.OnClick.Add(view.OnQuit);
+        giveUp.SceneObject.Add(
+            new SceneObject("Label") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), giveUpText }
+        );
+        retry.SceneObject.Add(
+            new SceneObject("Cost")
+            {
+                RectTransform.At(Alignment.Right, 170, 70, x: -24, y: Theme.Lip / 2),
+                new RoundedShape
+                {
+                    Color = Theme.Ink.WithAlpha(0.35f),
+                    Radius = Corners.Round,
+                    ReceivesPointer = false,
+                },
+                Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Left, 52, 52, x: 10)),
+                new SceneObject("Value") { RectTransform.Fill(new(66, 4, 12, 4)), cost },
+            }
+        );
+        return new("Battle Failed")
+        {
+            view,
+            new SceneObject("Background") { RectTransform.Fill(), background },
+            Widgets.Scrim(),
+            new SceneObject("Sheet")
+            {
+                RectTransform.Bottom(1260),
+                new RoundedShape { Color = Theme.Paper.Face, Radius = Corners.Top(56) },
+                new SceneObject("Title")
+                {
+                    RectTransform.Top(100, inset: 50, sides: Theme.Margin),
+                    Widgets.Title("The monster won this time"),
+                },
+                new SceneObject("Monster") { RectTransform.Top(220, inset: 150, sides: 400), icon },
+                squadCard.SceneObject,
+                monsterCard.SceneObject,
+                lives.SceneObject,
+                new SceneObject("Retry")
+                {
+                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 250, sides: Theme.Margin),
+                    retry.SceneObject,
+                },
+                new SceneObject("Give Up")
+                {
+                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 90, sides: Theme.Margin),
+                    giveUp.SceneObject,
+                },
+            },
+        };
+    }
+}

@@ -1,0 +1,118 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Battle.Skills;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tools.UI;
+using ERarity = OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity;
+
+namespace FernHollow.Scenes.Game;
+
+public static partial class BattleScreen
+{
+    /// <summary>The chooser of a squad monster's skill between waves.</summary>
+    private static class Summons
+    {
+        public static SceneObject Build(BattleBannerController yourBanner, out ChooseBattleSkillView view)
+        {
+            var (group, body, buttons) = (new CanvasGroup(), Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
+            var activate = Activate(yourBanner);
+            var (description, skillName) = (Widgets.Body(), Widgets.Lettering(size: Theme.TitleSize));
+            description.Color = Theme.Ink;
+            var cards = Enumerable
+                .Range(0, ChooseBattleSkillView.MAX_SKILLS_BUTTONS)
+                .Select(_ => Card(activate, description, skillName))
+                .ToList();
+            var frame = Modals.Frame(
+                out var header,
+                out var close,
+                new SceneObject("Body") { body },
+                Widgets.Row(330, cards.Select(card => card.SceneObject)),
+                new SceneObject("Skill")
+                {
+                    RectTransform.Sized(height: 70),
+                    new LayoutElement { PreferredHeight = 70 },
+                    skillName,
+                },
+                new SceneObject("Description")
+                {
+                    RectTransform.Sized(height: 150),
+                    new LayoutElement { PreferredHeight = 150 },
+                    description,
+                },
+                activate.SceneObject
+            );
+            view = new ChooseBattleSkillView
+            {
+                CanvasType = CanvasType.Alert,
+                Header = header,
+                BodyText = body,
+                CanvasGroup = group,
+                GenericButtonPrefab = new(() => Widgets.Button("")),
+                ButtonsLayout = buttons,
+                CloseButton = close,
+                UiContainerTransform = frame.Transform,
+                BattleSkillCardButtons = cards,
+            };
+            activate.Button.OnClick.Add(activate.UseSkill);
+            activate.Button.OnClick.Add(view.AnimateFinish);
+            foreach (var card in cards)
+                card.Get<ButtonExtended>()!.OnClick.Add(card.SelectSkill);
+            return new SceneObject("Summons", active: false)
+            {
+                RectTransform.Fill(),
+                group,
+                view,
+                Widgets.Scrim(),
+                frame,
+            };
+        }
+
+        private static BattleSkillButton Activate(BattleBannerController banner)
+        {
+            var button = Widgets.Button(
+                "Activate",
+                null,
+                (plate, label, press) =>
+                    new BattleSkillButton
+                    {
+                        Type = GenericButton.ButtonType.FancyPositive,
+                        Image = plate,
+                        TextObj = label,
+                        Button = press,
+                        ButtonTypeDict = Widgets.ButtonLooks,
+                        ButtonClickSFX = FernHollow.Engine.Audio.SoundEvent.Effect("click"),
+                        Banner = banner,
+                    }
+            );
+            button.SetButtonType(GenericButton.ButtonType.FancyPositive);
+            return button;
+        }
+
+        private static BattleSkillCardButton Card(BattleSkillButton activate, Label description, Label skillName)
+        {
+            var monsterCard = MonsterCards.Medium[ERarity.Common].Build().Require<MonsterCard>();
+            var name = Widgets.Caption();
+            var look = new CanvasGroup();
+            var card = new BattleSkillCardButton
+            {
+                DescriptionText = description,
+                CardNameText = name,
+                SkillNameText = skillName,
+                MonsterCard = monsterCard,
+                CardLook = look,
+                Button = activate,
+            };
+            return new SceneObject("Summon Card", active: false)
+            {
+                look,
+                new ButtonExtended { Colors = Widgets.PressTints },
+                new PressSquash(),
+                new SceneObject("Monster") { RectTransform.Fill(new(0, 64, 0, 0)), monsterCard.SceneObject },
+                new SceneObject("Name") { RectTransform.Bottom(56), name },
+            }.Add(card);
+        }
+    }
+}

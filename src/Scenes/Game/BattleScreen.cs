@@ -1,0 +1,314 @@
+using FernHollow.Engine.Animation;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Battle.Config;
+using OstrelGames.Tavrin.Client.Battle.Skills;
+using OstrelGames.Tavrin.Client.Battle.UI;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>The screen around a battle: the monster's banner and health by waves above, the player's health below.</summary>
+public static partial class BattleScreen
+{
+    public const string Key = "views/battle";
+    public const string ChallengerKey = "battle/challenger";
+
+    private const float TopHeight = 360;
+    private const float BottomHeight = 190;
+
+    /// <summary>How much larger species stand in the arena than elsewhere; the screen scales the enemy's banner picture alike.</summary>
+    private const float SpeciesBattleScale = 2.4f;
+
+    public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
+
+    public static SceneObject Build()
+    {
+        var (enemyBanner, enemyBannerObject) = Banner(
+            "Enemy Banner",
+            220,
+            RectTransform.At(Alignment.TopLeft, 0, 0, x: Theme.Margin, y: -64),
+            SpeciesBattleScale
+        );
+        var (yourBanner, yourBannerObject) = Banner(
+            "Your Banner",
+            260,
+            RectTransform.At(Alignment.Left, 0, 0, x: Theme.Margin, y: -260)
+        );
+        yourBannerObject.SetActive(false);
+        var dialogue = Speech.Box(RectTransform.Middle(300, y: -120, sides: Theme.Margin));
+        var tutorials = Tutorials(out var tutorialsObject);
+        var autoSkill = Widgets.Switch(RectTransform.At(Alignment.Right, 150, 84, x: -Theme.Margin, y: -14));
+        var pauseButton = Widgets.GlyphButton(
+            "pause",
+            Theme.Night,
+            RectTransform.At(Alignment.TopRight, 110, 110 + Theme.Lip, x: -Theme.Margin, y: -64)
+        );
+        var (bars, controls, pause, intro) = (
+            Bars(enemyBannerObject),
+            Controls(autoSkill, pauseButton),
+            PauseLayout(),
+            IntroLayout()
+        );
+        var view = new BattleView
+        {
+            CanvasType = CanvasType.Alert,
+            BattleManagerReference = BattleArena.ManagerKey,
+            ChallengerBattleData = Challenger(),
+            AutoSkillToggle = autoSkill,
+            DialogueBox = dialogue,
+            EnemyBanner = enemyBanner,
+            BattleTutorials = tutorials,
+        };
+        var chooser = Summons.Build(yourBanner, out var summons);
+        Wire(view, pause);
+        pauseButton.OnClick.Add(view.SetPaused);
+        return new("Battle")
+        {
+            RectTransform.Fill(),
+            view,
+            new BattleSubviewManager
+            {
+                BattleSubview = controls,
+                IntroSubview = intro,
+                PauseSubview = pause,
+            },
+            new ChooseBattleSkill
+            {
+                ChooseBattleSkillViewReference = summons,
+                SquadBanner = yourBanner,
+                AutoSummonsButton = autoSkill.SceneObject,
+                BattleSkillTutorialQuestTaskVar = BattleContent.SummonsTutorialTask,
+                SkillSuppressionQuestTaskVar = BattleContent.SummonsUnlockedTask,
+            },
+            bars,
+            controls,
+            intro,
+            yourBannerObject,
+            dialogue.SceneObject,
+            pause,
+            chooser,
+            tutorialsObject,
+        };
+    }
+
+    private static ChallengerBattleData Challenger() =>
+        FernHollow.Engine.Assets.Catalogue.Contains(ChallengerKey)
+            ? FernHollow.Engine.Assets.Catalogue.Load<ChallengerBattleData>(ChallengerKey)
+            : new ChallengerBattleData();
+
+    /// <param name="scale">What the screen will scale the banner by: the enemy's stands as large as in the arena.</param>
+    private static (BattleBannerController, SceneObject) Banner(
+        string name,
+        float size,
+        RectTransform place,
+        float scale = 1
+    )
+    {
+        var image = new Image { ReceivesPointer = false, Fit = ImageFit.Contain };
+        var backdrop = Widgets.Plate(Theme.Paper, Corners.Round);
+        (backdrop.OutlineColor, backdrop.OutlineWidth, backdrop.Lip) = (Theme.Ink, 6 / scale, Theme.Lip / scale);
+        place.Size = new(size / scale);
+        var banner = new BattleBannerController { MonsterImage = image };
+        var inset = 18 / scale;
+        return (
+            banner,
+            new SceneObject(name)
+            {
+                place,
+                backdrop,
+                banner,
+                new SceneObject("Monster") { RectTransform.Fill(new(inset, inset * 1.4f, inset, inset * 0.6f)), image },
+            }
+        );
+    }
+
+    /// <summary>The controls of the fight itself, shown while it runs: pause, and automatic summons.</summary>
+    private static SceneObject Controls(ToggleExtended autoSkill, ButtonExtended pause) =>
+        new("Battle Layout", active: false)
+        {
+            RectTransform.Fill(),
+            pause.SceneObject,
+            new SceneObject("Auto Summons")
+            {
+                RectTransform.Bottom(BottomHeight),
+                autoSkill.SceneObject,
+                new SceneObject("Auto")
+                {
+                    RectTransform.At(Alignment.Right, 150, 40, x: -Theme.Margin, y: 66),
+                    Widgets.Caption("Auto"),
+                },
+            },
+        };
+
+    /// <summary>The monster's banner and health by waves above, the player's health below; they stay in every phase.</summary>
+    private static SceneObject Bars(SceneObject enemyBanner)
+    {
+        var segments = new SceneObject("Segments")
+        {
+            RectTransform.Fill(new(310, TopHeight - 250, 200, 186)),
+            new RowLayout
+            {
+                Spacing = 12,
+                Stretch = true,
+                EqualSizes = true,
+            },
+        };
+        var wave = Widgets.Caption();
+        var playerNumber = Widgets.Lettering(size: Theme.BodySize);
+        var playerBar = Widgets.ProgressBar(RectTransform.Middle(56, sides: 0), Theme.Leaf, out var playerFill, 1);
+        return new SceneObject("Bars")
+        {
+            RectTransform.Fill(),
+            new SceneObject("Top")
+            {
+                RectTransform.Top(TopHeight),
+                new RoundedShape
+                {
+                    Color = Theme.Paper.Face,
+                    Radius = Corners.Bottom(56),
+                    ShadowBlur = 16,
+                    ShadowColor = Theme.Ink.WithAlpha(0.35f),
+                },
+                enemyBanner,
+                segments,
+                new SceneObject("Wave") { RectTransform.Fill(new(310, TopHeight - 170, 200, 96)), wave },
+                new EnemyHealthBarVb
+                {
+                    HealthBarContainer = segments,
+                    HealthBarSegmentTemplate = new(Segment),
+                    CompletedHealthSegmentColor = Theme.Track,
+                    CurrentHealthSegmentColor = Theme.Sun.Face,
+                    IncompletedHealthSegmentColor = Theme.Berry.Face,
+                    FlashColor = Color.White,
+                    FlashFrequency = 4,
+                },
+                new WaveLabelVb { Label = wave },
+            },
+            new SceneObject("Bottom")
+            {
+                RectTransform.Bottom(BottomHeight),
+                new RoundedShape
+                {
+                    Color = Theme.Paper.Face,
+                    Radius = Corners.Top(56),
+                    ShadowBlur = 16,
+                    ShadowColor = Theme.Ink.WithAlpha(0.35f),
+                },
+                Widgets.Icon("art/icons/heart", RectTransform.At(Alignment.Left, 96, 96, x: Theme.Margin)),
+                new SceneObject("Health") { RectTransform.Fill(new(170, 0, 400, 0)), playerBar },
+                new SceneObject("Number") { RectTransform.At(Alignment.Right, 170, 80, x: -210), playerNumber },
+                new PlayerHealthBarVb
+                {
+                    MpImage = playerFill,
+                    HealthText = playerNumber,
+                    HealthGradient = new((0, Theme.Berry.Face), (0.45f, Theme.Sun.Face), (1, Theme.Leaf.Face)),
+                },
+            },
+        };
+    }
+
+    private static HealthSegment Segment()
+    {
+        var (fill, plate) = (
+            new RoundedShape
+            {
+                Color = Color.White.WithAlpha(0.35f),
+                Radius = Corners.Round,
+                FillMethod = FillMethod.Linear,
+                FillOrigin = FillOrigin.Left,
+                FillAmount = 1,
+            },
+            new RoundedShape
+            {
+                Radius = Corners.Round,
+                OutlineColor = Theme.Ink,
+                OutlineWidth = 5,
+            }
+        );
+        var sparkle = Widgets.Icon("art/effects/sparkle", RectTransform.At(Alignment.Center, 44, 44));
+        sparkle.SetActive(false);
+        return new SceneObject("Segment")
+        {
+            plate,
+            new SceneObject("Fill") { RectTransform.Fill(new(6)), fill },
+            sparkle,
+        }.Add(
+            new HealthSegment
+            {
+                Image = plate,
+                FillGraphic = fill,
+                SparkleEffect = sparkle,
+            }
+        );
+    }
+
+    /// <summary>"Battle!" pops in and leaves by one of three ways, on real time while the monster speaks.</summary>
+    private static SceneObject IntroLayout()
+    {
+        var title = Widgets.Lettering("Battle!", 110);
+        (title.OutlineColor, title.OutlineWidth) = (Theme.Berry.Lip, 14);
+        var ribbon = new SceneObject("Ribbon")
+        {
+            RectTransform.Middle(200, y: 190, sides: 90),
+            Widgets.Plate(Theme.Berry, Corners.Round),
+            new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), title },
+        };
+        var (place, group) = (ribbon.RectTransform, ribbon.Add(new CanvasGroup { BlocksPointer = false }));
+        var animator = new Animator
+        {
+            States =
+            [
+                new AnimatorState(
+                    "Enter",
+                    0.35f,
+                    t =>
+                        (place.LocalScale, place.AnchoredPosition, group.Alpha) = (
+                            new(Ease.OutBack.Evaluate(t)),
+                            new(0, 190),
+                            1
+                        )
+                )
+                {
+                    Next = animator =>
+                        $"Hold{animator.GetInteger(BattleIntroBannerAnimationController.OutroChoiceParameter)}",
+                },
+                .. Enumerable.Range(0, 3).Select(Outro).SelectMany(pair => new[] { pair.Hold, pair.Leave }),
+            ],
+            Triggers = { [BattleIntroBannerAnimationController.TriggerIntroAnimation] = "Enter" },
+        };
+        return new SceneObject("Intro Layout", active: false)
+        {
+            RectTransform.Fill(),
+            ribbon,
+            animator,
+            new BattleIntroBannerAnimationController(),
+        };
+
+        // Each ending waits a moment, then slides off to a side or fades where it stands.
+        (AnimatorState Hold, AnimatorState Leave) Outro(int choice) =>
+            (
+                new AnimatorState($"Hold{choice}", 1.2f, _ => { }) { Next = _ => $"Leave{choice}" },
+                new AnimatorState(
+                    $"Leave{choice}",
+                    0.4f,
+                    t =>
+                    {
+                        var gone = Ease.InQuad.Evaluate(t);
+                        place.AnchoredPosition = choice switch
+                        {
+                            0 => new(-1200 * gone, 190),
+                            1 => new(1200 * gone, 190),
+                            _ => new(0, 190 + 200 * gone),
+                        };
+                        group.Alpha = 1 - gone;
+                    }
+                )
+            );
+    }
+}

@@ -1,0 +1,130 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Chase;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>The chase by steps: the controller that follows it, its whole screen, and its widget over the map.</summary>
+public static partial class ChaseScreen
+{
+    public const string Key = "views/chase";
+
+    public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
+
+    public static SceneObject Controller() =>
+        new("Chase")
+        {
+            new ChaseController
+            {
+                QuestLineDefinitionRef = "chase/line",
+                StepGoalSegmentVariableRef = "chase/segment",
+                CurrentStepGoalVariableRef = "chase/goal",
+                PlayerStepsVariableRef = "chase/steps",
+                MoveFrequencyVariableRef = "chase/move-interval",
+                NextMoveTimestampVariableRef = "chase/next-move",
+                ChaseStartTimeVariableRef = "chase/started-at",
+                ChaseInProgressVariableRef = "chase/in-progress",
+                ChasedMonsterIdVariableRef = "chase/monster-id",
+                BackwardProgressSFX = SoundEvent.Effect("chase-setback"),
+                AlmostFailedSFX = SoundEvent.Effect("chase-almost-failed"),
+                ForwardProgressSFX = SoundEvent.Effect("chase-progress"),
+                AlmostWonSFX = SoundEvent.Effect("chase-almost-won"),
+            },
+        };
+
+    public static SceneObject Build()
+    {
+        var layers = Layers(out var scenery);
+        var (steps, remaining, difficulty, name) = (
+            Widgets.Text("0", 120, FontWeight.Black),
+            Widgets.Text("0", 120, FontWeight.Black),
+            Widgets.Lettering(size: Theme.CaptionSize),
+            Widgets.Lettering(size: Theme.TitleSize)
+        );
+        var (leader, monster) = (new Image { ReceivesPointer = false }, new Image { ReceivesPointer = false });
+        var back = Widgets.GlyphButton(
+            "back",
+            Theme.Sky,
+            RectTransform.At(Alignment.TopLeft, 130, 130 + Theme.Lip, x: Theme.Margin, y: -170)
+        );
+        var giveUp = Widgets.Button(
+            "Give Up",
+            GenericButton.ButtonType.Negative,
+            RectTransform.At(Alignment.Bottom, 984, Theme.Touch + Theme.Lip, y: Theme.Margin)
+        );
+        var banner = Banner(name);
+        var dialogue = Speech.Box(RectTransform.At(Alignment.Top, 780, 250, x: 80, y: -190));
+        var panel = Panel(
+            steps,
+            remaining,
+            difficulty,
+            out var meter,
+            out var progress,
+            out var escaping,
+            out var labels
+        );
+        var view = new ChaseView
+        {
+            CaptureSuccessViewRef = RecruitScreen.Key,
+            CaptureFailedViewRef = ChaseFailedScreen.Key,
+            PlayerStepsText = steps,
+            StepGoalText = remaining,
+            MonsterStepIncrementAmountText = meter.Amount,
+            DifficultyText = difficulty,
+            NameText = name,
+            Labels = labels,
+            DifficultyStrings = new()
+            {
+                [EDifficulty.VeryEasy] = "Very Easy",
+                [EDifficulty.Easy] = "Easy",
+                [EDifficulty.Medium] = "Medium",
+                [EDifficulty.Hard] = "Hard",
+                [EDifficulty.VeryHard] = "Very Hard",
+            },
+            SquadLeaderImage = leader,
+            ChasedMonsterImage = monster,
+            NameBanner = banner,
+            DialogueBox = dialogue,
+            MonsterStepIncrementPercentageFill = meter.Fill,
+            MonsterStepGlow = meter.Glow,
+            MonsterEscapingNotification = escaping,
+            PlayerProgressFillBG = progress.Track,
+            FillBGColors = (Color.FromRgb(0xf7c6bb), Theme.Track),
+            StepsAwayColors = (Theme.Berry.Face, Theme.Ink),
+            Layers = layers,
+            Fog = scenery,
+        };
+        back.OnClick.Add(view.OnBack);
+        giveUp.Button.OnClick.Add(view.OnGiveUp);
+        return new("Chase")
+        {
+            RectTransform.Fill(),
+            view,
+            new SceneObject("Backdrop") { layers.Select(layer => layer.Image.SceneObject) },
+            scenery,
+            new SceneObject("Runners")
+            {
+                RectTransform.Fill(),
+                new SceneObject("Leader") { RectTransform.At(Alignment.Bottom, 320, 320, x: -270, y: 760), leader },
+                new SceneObject("Monster")
+                {
+                    RectTransform.At(Alignment.Center, 520, 520, x: 170, y: 110),
+                    new SceneObject("Figure") { RectTransform.At(Alignment.Center, 520, 520), monster },
+                },
+            },
+            banner,
+            dialogue.SceneObject,
+            panel,
+            back.SceneObject,
+            giveUp.SceneObject,
+        };
+    }
+}

@@ -1,0 +1,403 @@
+using FernHollow.Engine.Audio;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>Meeting a monster: its entrance over the scene of the region, then the choices on a sheet below it.</summary>
+public static class EncounterScreen
+{
+    public const string Key = "views/monster-encounter";
+    public const string DefaultBackground = "art/backgrounds/meadow/encounter";
+    public const string BackgroundVariable = "region/encounter-background";
+
+    private const float SheetHeight = 1040;
+
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+
+    public static SceneObject Build()
+    {
+        var group = new CanvasGroup();
+        var initiation = Initiation();
+        var choices = Choices(out var effects);
+        var battle = BattlePanel();
+        return new("Monster Encounter")
+        {
+            group,
+            new RoundedShape { Color = Theme.Night.Face, Radius = 0 },
+            new MonsterEncounterView
+            {
+                CanvasType = CanvasType.Alert,
+                CanvasGroup = group,
+                InitiationSubview = initiation,
+                ChoicesSubview = choices,
+                BattleSubview = battle,
+                CaptureSuccessViewRef = RecruitScreen.Key,
+                CaptureFailureViewRef = BattleFailedScreen.Key,
+                StaminaBlastSFX = SoundEvent.Effect("blast"),
+                StaminaBlastEffectObject = effects.Blast,
+                FogEffect = effects.Fog,
+                CleanMonsterEffect = effects.Clean,
+                BattleQuestTaskRef = "encounters/tutorial-battle",
+            },
+            initiation.SceneObject,
+            choices.SceneObject,
+            battle.SceneObject,
+        };
+    }
+
+    public static EncounterBackdrop Backdrop(Image image) =>
+        new(BackgroundVariable, Sprite.Get(DefaultBackground), image);
+
+    public static Image Scene() => new() { Sprite = Sprite.Get(DefaultBackground), Fit = ImageFit.Cover };
+
+    private static MonsterInitiationSubview Initiation()
+    {
+        var (background, monster, group) = (Scene(), new Image { Fit = ImageFit.Contain }, new CanvasGroup());
+        var box = Speech.Box(RectTransform.Bottom(340, inset: 120, sides: Theme.Margin));
+        return new SceneObject("Initiation")
+        {
+            RectTransform.Fill(),
+            new SceneObject("Background") { RectTransform.Fill(), background },
+            new SceneObject("Stage")
+            {
+                RectTransform.Fill(),
+                group,
+                new SceneObject("Monster") { RectTransform.At(Alignment.Center, 720, 720, y: 180), monster },
+            },
+            box.SceneObject,
+        }.Add(
+            new MonsterInitiationSubview
+            {
+                MonsterImage = monster,
+                DialogueBox = box,
+                CanvasGroup = group,
+                Background = Backdrop(background),
+            }
+        );
+    }
+
+    private static MonsterChoicesSubview Choices(out Effects effects)
+    {
+        var (background, monster, group, name, level) = (
+            Scene(),
+            new Image { Fit = ImageFit.Contain },
+            new CanvasGroup(),
+            Widgets.Lettering(size: Theme.TitleSize),
+            Widgets.Lettering(size: Theme.BodySize)
+        );
+        var next = Widgets.Button("Battle!", GenericButton.ButtonType.FancyPrimary, RectTransform.Fill());
+        var runAway = Widgets.Button("Run away", GenericButton.ButtonType.Secondary, RectTransform.Fill());
+        var (battle, blast, chase, wildcard) = (
+            EncounterKit.ChoiceTile("Battle", "art/icons/attack", Theme.Berry),
+            EncounterKit.ChoiceTile("Blast", "art/icons/boost", Theme.Sun),
+            EncounterKit.ChoiceTile("Chase", "art/icons/steps", Theme.Sky),
+            EncounterKit.ChoiceTile("Wildcard", "art/icons/berry", Theme.Plum)
+        );
+        var details = new[]
+        {
+            Details("Battle", "Win it over in the arena."),
+            Details("Blast", "Win it over at once."),
+            Details("Chase", "Walk until it tires."),
+            Details("Wildcard", "Try what only it likes."),
+        };
+        var swipe = new MenuSwipeController { MenuViews = [.. details.Select(detail => detail.Root.RectTransform)] };
+        var (squadCard, monsterCard) = (
+            EncounterKit.StatCard(
+                RectTransform.At(Alignment.TopLeft, 468, 150, x: Theme.Margin, y: -Theme.Margin),
+                Theme.Leaf
+            ),
+            EncounterKit.StatCard(
+                RectTransform.At(Alignment.TopRight, 468, 150, x: -Theme.Margin, y: -Theme.Margin),
+                Theme.Berry
+            )
+        );
+        effects = new(Fog(), Burst(), Sparkles());
+        var subview = new MonsterChoicesSubview
+        {
+            CanvasType = CanvasType.Alert,
+            Background = Backdrop(background),
+            CanvasGroup = group,
+            MonsterImage = monster,
+            NameText = name,
+            LevelText = level,
+            BattleToggle = Toggle(
+                new BattleToggle
+                {
+                    Toggle = battle.Toggle,
+                    TitleText = battle.Title,
+                    DescriptionText = details[0].Description,
+                    ExtraText = details[0].Extra,
+                    SelectedFrame = battle.Frame,
+                    SelectedGlow = battle.Glow,
+                    DisabledGraphics = battle.Disabled,
+                    DifficultyBadge = details[0].Badge,
+                    NextButtonText = "Battle!",
+                },
+                battle
+            ),
+            StaminaBlastToggle = Toggle(
+                new StaminaBlastToggle
+                {
+                    Toggle = blast.Toggle,
+                    TitleText = blast.Title,
+                    DescriptionText = details[1].Description,
+                    ExtraText = details[1].Extra,
+                    SelectedFrame = blast.Frame,
+                    SelectedGlow = blast.Glow,
+                    DisabledGraphics = blast.Disabled,
+                    NextButtonText = "Blast!",
+                    StaminaCostText = details[1].Cost,
+                    IsStaminaBlastingVarRef = "encounters/is-stamina-blasting",
+                    StaminaBlastCostVarRef = "encounters/blast-cost",
+                    StaminaCurrencyRef = "currency/stamina",
+                },
+                blast
+            ),
+            ChaseToggle = Toggle(
+                new ChaseToggle
+                {
+                    Toggle = chase.Toggle,
+                    TitleText = chase.Title,
+                    DescriptionText = details[2].Description,
+                    ExtraText = details[2].Extra,
+                    SelectedFrame = chase.Frame,
+                    SelectedGlow = chase.Glow,
+                    DisabledGraphics = chase.Disabled,
+                    DifficultyBadge = details[2].Badge,
+                    NextButtonText = "Start chase",
+                },
+                chase
+            ),
+            WildcardToggle = Toggle(
+                new WildcardToggle
+                {
+                    Toggle = wildcard.Toggle,
+                    TitleText = wildcard.Title,
+                    DescriptionText = details[3].Description,
+                    ExtraText = details[3].Extra,
+                    SelectedFrame = wildcard.Frame,
+                    SelectedGlow = wildcard.Glow,
+                    DisabledGraphics = wildcard.Disabled,
+                    DifficultyBadge = details[3].Badge,
+                    FullyHideWhenDisabled = true,
+                    NextButtonText = "Try it",
+                },
+                wildcard
+            ),
+            NextButton = next,
+            PlayerStatCard = squadCard,
+            MonsterStatCard = monsterCard,
+            MenuSwipeController = swipe,
+        };
+        next.Button.OnClick.Add(subview.OnNext);
+        runAway.Button.OnClick.Add(subview.OnExit);
+        var tiles = new ToggleGroupExtended();
+        foreach (var tile in new[] { battle, blast, chase, wildcard })
+            tile.Toggle.Group = tiles;
+        return new SceneObject("Choices")
+        {
+            RectTransform.Fill(),
+            new SceneObject("Background") { RectTransform.Fill(), background },
+            group,
+            new SceneObject("Monster")
+            {
+                RectTransform.At(Alignment.Top, 640, 640, y: -150),
+                effects.Blast,
+                new SceneObject("Figure") { RectTransform.Fill(), monster },
+                effects.Fog,
+                effects.Clean,
+            },
+            new SceneObject("Name")
+            {
+                RectTransform.At(Alignment.Bottom, 640, 110, y: SheetHeight - 56),
+                Widgets.Plate(Theme.Night, Corners.Round),
+                new SceneObject("Text") { RectTransform.Fill(new(Theme.Margin, Theme.Lip + 6, 190, 6)), name },
+                new SceneObject("Level")
+                {
+                    RectTransform.At(Alignment.Right, 160, 70, x: -24, y: Theme.Lip / 2),
+                    new RoundedShape { Color = Theme.Sun.Face, Radius = Corners.Round },
+                    new SceneObject("Text") { RectTransform.Fill(new(12, 4, 12, 4)), level },
+                },
+            },
+            new SceneObject("Sheet")
+            {
+                RectTransform.Bottom(SheetHeight - 110),
+                new RoundedShape
+                {
+                    Color = Theme.Paper.Face,
+                    Radius = Corners.Top(56),
+                    ShadowBlur = 20,
+                    ShadowColor = Theme.Ink.WithAlpha(0.3f),
+                },
+                tiles,
+                squadCard.SceneObject,
+                monsterCard.SceneObject,
+                new SceneObject("Versus")
+                {
+                    RectTransform.At(Alignment.Top, 80, 80, y: -Theme.Margin - 35),
+                    Widgets.Lettering("vs", Theme.BodySize),
+                },
+                new SceneObject("Tiles")
+                {
+                    RectTransform.Top(250, inset: 240, sides: Theme.Margin),
+                    new RowLayout
+                    {
+                        Spacing = 2 * Theme.Gap,
+                        Stretch = true,
+                        EqualSizes = true,
+                    },
+                    battle.Root,
+                    blast.Root,
+                    chase.Root,
+                    wildcard.Root,
+                },
+                new SceneObject("Details")
+                {
+                    RectTransform.Top(170, inset: 530, sides: Theme.Margin),
+                    swipe,
+                    details.Select(detail => detail.Root),
+                },
+                new SceneObject("Next")
+                {
+                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 150, sides: Theme.Margin),
+                    next.SceneObject,
+                },
+                new SceneObject("Run Away")
+                {
+                    RectTransform.Bottom(96 + Theme.Lip, inset: 36, sides: 280),
+                    runAway.SceneObject,
+                },
+            },
+        }.Add(subview);
+    }
+
+    private static T Toggle<T>(T toggle, ChoiceTile tile)
+        where T : ChoiceToggle
+    {
+        tile.Root.Add(toggle);
+        return toggle;
+    }
+
+    private static Detail Details(string name, string about)
+    {
+        var (description, extra, cost) = (
+            Widgets.Text("", Theme.BodySize),
+            Widgets.Text("", Theme.BodySize),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black)
+        );
+        (description.Alignment, extra.Alignment) = (Alignment.Left, Alignment.Right);
+        extra.Color = Theme.Leaf.Lip;
+        var caption = Widgets.Body(about);
+        caption.Color = Theme.FadedInk;
+        var badge = EncounterKit.Badge(RectTransform.At(Alignment.TopRight, 250, 64));
+        var root = new SceneObject($"{name} Details")
+        {
+            RectTransform.Fill(),
+            new SceneObject("About") { RectTransform.Fill(new(0, 0, 270, 70)), caption },
+            new SceneObject("Description") { RectTransform.Bottom(64, sides: 0), description },
+            new SceneObject("Extra") { RectTransform.Bottom(64, sides: 0), extra },
+            badge.SceneObject,
+        };
+        if (name == "Blast")
+            root.Add(
+                new SceneObject("Cost")
+                {
+                    RectTransform.At(Alignment.TopRight, 250, 64),
+                    Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Left, 56, 56, x: 40)),
+                    new SceneObject("Value") { RectTransform.Fill(new(110, 0, 0, 0)), cost },
+                }
+            );
+        if (name == "Blast")
+            badge.SceneObject.SetActive(false);
+        return new(root, description, extra, badge, cost);
+    }
+
+    private static SceneObject Fog() =>
+        new("Fog", active: false)
+        {
+            RectTransform.Fill(),
+            new CanvasGroup { Alpha = 0.8f, BlocksPointer = false },
+            Widgets.Icon("art/fog/cloud-1", RectTransform.At(Alignment.Bottom, 380, 190, x: -170, y: -10)),
+            Widgets.Icon("art/fog/cloud-3", RectTransform.At(Alignment.Bottom, 340, 170, x: 190, y: 20)),
+            new Breathing { Pace = 0.3f },
+        };
+
+    private static SceneObject Burst() =>
+        new("Stamina Blast", active: false)
+        {
+            RectTransform.Fill(new(-180, -180, -180, -180)),
+            Widgets.Icon("art/effects/rays", RectTransform.Fill()),
+            Widgets.Icon("art/effects/glow", RectTransform.Fill(new(120, 120, 120, 120))),
+            new Breathing { Pace = 2 },
+        };
+
+    private static SceneObject Sparkles() =>
+        new("Clean Monster", active: false)
+        {
+            RectTransform.Fill(),
+            Widgets.Icon("art/effects/sparkle", RectTransform.At(Alignment.TopLeft, 120, 120, x: 40, y: -60)),
+            Widgets.Icon("art/effects/sparkle", RectTransform.At(Alignment.TopRight, 90, 90, x: -60, y: -140)),
+            Widgets.Icon("art/effects/star", RectTransform.At(Alignment.BottomRight, 100, 100, x: -20, y: 140)),
+            new Breathing { Pace = 1.4f },
+        };
+
+    private static MonsterBattleSubview BattlePanel()
+    {
+        var (group, leader, monster, name) = (
+            new CanvasGroup(),
+            new Image { Fit = ImageFit.Contain },
+            new Image { Fit = ImageFit.Contain },
+            Widgets.Title()
+        );
+        var (cont, back) = (
+            Widgets.Button("To battle!", GenericButton.ButtonType.Negative),
+            Widgets.Button("Back", GenericButton.ButtonType.Secondary)
+        );
+        var badge = EncounterKit.Badge(RectTransform.At(Alignment.Center, 360, 70, y: -120));
+        var (squadCard, monsterCard) = (
+            EncounterKit.StatCard(RectTransform.At(Alignment.Center, 468, 150, x: -246, y: -300), Theme.Leaf),
+            EncounterKit.StatCard(RectTransform.At(Alignment.Center, 468, 150, x: 246, y: -300), Theme.Berry)
+        );
+        var subview = new MonsterBattleSubview
+        {
+            CanvasType = CanvasType.Alert,
+            CanvasGroup = group,
+            DifficultyBadge = badge,
+            SquadLeaderImage = leader,
+            MonsterImage = monster,
+            NameText = name,
+            PlayerStatCard = squadCard,
+            MonsterStatCard = monsterCard,
+        };
+        cont.Button.OnClick.Add(subview.OnContinueToBattle);
+        back.Button.OnClick.Add(subview.OnBack);
+        return new SceneObject("Battle Confirmation", active: false)
+        {
+            RectTransform.Fill(),
+            group,
+            Widgets.Scrim(),
+            new SceneObject("Leader") { RectTransform.At(Alignment.Center, 420, 420, x: -260, y: 260), leader },
+            new SceneObject("Monster") { RectTransform.At(Alignment.Center, 420, 420, x: 260, y: 260), monster },
+            new SceneObject("Name") { RectTransform.Middle(90, y: 0, sides: Theme.Margin), name },
+            badge.SceneObject,
+            squadCard.SceneObject,
+            monsterCard.SceneObject,
+            new SceneObject("Buttons")
+            {
+                RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 200, sides: Theme.Margin),
+                Widgets.Row(Theme.Touch + Theme.Lip, back.SceneObject, cont.SceneObject),
+            },
+        }.Add(subview);
+    }
+
+    public sealed record Effects(SceneObject Fog, SceneObject Blast, SceneObject Clean);
+
+    private sealed record Detail(SceneObject Root, Label Description, Label Extra, DifficultyBadge Badge, Label Cost);
+}

@@ -1,0 +1,273 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>A monster won over: its rewards, its thanks and its reveal, over a burst of light.</summary>
+public static class RecruitScreen
+{
+    public const string Key = "views/recruit-success";
+
+    private const float SheetHeight = 860;
+
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+
+    public static SceneObject Build()
+    {
+        var (background, figure, graphics) = (
+            EncounterScreen.Scene(),
+            new Image { Fit = ImageFit.Contain },
+            new CanvasGroup()
+        );
+        var rewards = Rewards();
+        var dialogue = Dialogue();
+        var reveal = Reveal();
+        return new("Recruit Success")
+        {
+            new MonsterRecruitSuccessView
+            {
+                CanvasType = CanvasType.Alert,
+                MonsterGraphics = graphics,
+                TempMonsterGraphicsImage = figure,
+                Rewards = rewards,
+                Dialogue = dialogue,
+                Reveal = reveal,
+                Background = new(null, Sprite.Get(EncounterScreen.DefaultBackground), background),
+                FtueQuestLineRef = "first-steps/line",
+                RavovFTUETutorialQuestRef = "first-steps/first-friend",
+                FtueSquadTutorialQuestRef = "first-steps/first-friend",
+                CoinRewardNumberVarRef = "encounters/battle-coins",
+                RpRewardNumberVarRef = "encounters/battle-rp",
+                ChaseCoinRewardNumberVarRef = "encounters/chase-coins",
+                ChaseRpRewardNumberVarRef = "encounters/chase-rp",
+            },
+            new SceneObject("Background") { RectTransform.Fill(), background },
+            new SceneObject("Light")
+            {
+                RectTransform.At(Alignment.Top, 1300, 1300, y: 40),
+                new Image("art/effects/rays") { Color = Color.White.WithAlpha(0.55f), ReceivesPointer = false },
+                new Breathing { Pace = 0.25f },
+            },
+            new SceneObject("Monster", active: false)
+            {
+                RectTransform.At(Alignment.Center, 620, 620, y: 200),
+                graphics,
+                new SceneObject("Figure") { RectTransform.Fill(), figure },
+            },
+            rewards.SceneObject,
+            dialogue.SceneObject,
+            reveal.SceneObject,
+        };
+    }
+
+    private static SceneObject Sheet(string name, CanvasGroup group, params IEnumerable<SceneObject> parts) =>
+        new(name)
+        {
+            RectTransform.Bottom(SheetHeight),
+            group,
+            new RoundedShape
+            {
+                Color = Theme.Paper.Face,
+                Radius = Corners.Top(56),
+                ShadowBlur = 20,
+                ShadowColor = Theme.Ink.WithAlpha(0.3f),
+            },
+            parts,
+        };
+
+    private static RewardsSubview Rewards()
+    {
+        var (group, heading, items, squad, section) = (
+            new CanvasGroup(),
+            LeftAligned(Widgets.Title()),
+            new SceneObject("Items")
+            {
+                RectTransform.Top(200, inset: 130, sides: Theme.Margin),
+                new RowLayout { Spacing = 2 * Theme.Gap },
+            },
+            new SceneObject("Squad")
+            {
+                RectTransform.Top(230, inset: 420, sides: Theme.Margin),
+                new RowLayout { Spacing = 2 * Theme.Gap },
+            },
+            new SceneObject("Rewards") { RectTransform.Fill() }
+        );
+        var proceed = Widgets.Button("Continue", place: RectTransform.Fill());
+        var subview = new RewardsSubview
+        {
+            CanvasType = CanvasType.Alert,
+            CanvasGroup = group,
+            RewardsSection = section,
+            RewardItemsParent = items.Transform,
+            SquadItemsParent = squad.Transform,
+            RewardText = heading,
+            SquadProgressListItemTemplate = new(SquadRow),
+            ContinueButton = proceed,
+            CoinVirtualCurrencyDefinitionVanticReference = "currency/coin",
+            RpVirtualCurrencyDefinitionVanticReference = "currency/relationship",
+            RewardString = "You earned {0} rewards",
+            CardFrame = new(() =>
+                new("Frame")
+                {
+                    RectTransform.Sized(180, 190),
+                    new LayoutElement { PreferredWidth = 180, PreferredHeight = 190 },
+                }
+            ),
+        };
+        proceed.Button.OnClick.Add(subview.OnFinished);
+        section.Add(new SceneObject("Heading") { RectTransform.Top(80, inset: 40, sides: Theme.Margin), heading });
+        section.Add(items);
+        return Sheet(
+                "Rewards Stage",
+                group,
+                section,
+                new SceneObject("Squad Heading")
+                {
+                    RectTransform.Top(60, inset: 335, sides: Theme.Margin),
+                    LeftAligned(Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black)),
+                },
+                squad,
+                new SceneObject("Continue")
+                {
+                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: Theme.Margin),
+                    proceed.SceneObject,
+                }
+            )
+            .Add(subview);
+    }
+
+    private static Label LeftAligned(Label label)
+    {
+        label.Alignment = Alignment.Left;
+        return label;
+    }
+
+    private static SquadProgressListItem SquadRow()
+    {
+        var (card, level) = (
+            new SceneObject("Card") { RectTransform.Top(170) },
+            Widgets.Text("", Theme.CaptionSize, FontWeight.Black)
+        );
+        var bar = Widgets.ProgressBar(RectTransform.Bottom(18), Theme.Leaf, out var fill);
+        return new SceneObject("Member")
+        {
+            RectTransform.Sized(200, 270),
+            new LayoutElement { PreferredWidth = 200, PreferredHeight = 270 },
+            card,
+            new SceneObject("Level") { RectTransform.Bottom(40, inset: 22), level },
+            bar,
+        }.Add(
+            new SquadProgressListItem
+            {
+                CardRoot = card.Transform,
+                ProgressBarFillImage = fill,
+                LevelText = level,
+            }
+        );
+    }
+
+    private static DialogueSubview Dialogue()
+    {
+        var group = new CanvasGroup();
+        var box = Speech.Box(RectTransform.Bottom(340, inset: 160, sides: Theme.Margin));
+        return new SceneObject("Dialogue Stage") { RectTransform.Fill(), group, box.SceneObject }.Add(
+            new DialogueSubview
+            {
+                CanvasType = CanvasType.Alert,
+                CanvasGroup = group,
+                DialogueBox = box,
+            }
+        );
+    }
+
+    private static MonsterSubview Reveal()
+    {
+        var (group, name, attack, defence) = (
+            new CanvasGroup(),
+            Widgets.Lettering(size: 76),
+            Widgets.Text("", Theme.TitleSize, FontWeight.Black),
+            Widgets.Text("", Theme.TitleSize, FontWeight.Black)
+        );
+        var (text, placeholder) = (Widgets.Text("", Theme.BodySize), Widgets.Text("Give it a name", Theme.BodySize));
+        placeholder.Color = Theme.FadedInk;
+        var field = new InputFieldExtended
+        {
+            Label = text,
+            Placeholder = placeholder,
+            CharacterLimit = 16,
+        };
+        var proceed = Widgets.Button("Welcome aboard!", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
+        var rarities = new[]
+        {
+            Rarity("Common", new(0x82b768, 0x4f8a3c)),
+            Rarity("Rare", Theme.Sky),
+            Rarity("Epic", Theme.Plum),
+        };
+        return Sheet(
+                "Reveal Stage",
+                group,
+                new SceneObject("Rarity") { RectTransform.Top(72, inset: 40, sides: 360), rarities },
+                new SceneObject("Name") { RectTransform.Top(110, inset: 130, sides: Theme.Margin), name },
+                new SceneObject("Custom Name")
+                {
+                    RectTransform.Top(Theme.Touch, inset: 260, sides: 180),
+                    new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
+                    Widgets.Icon("art/glyphs/edit", RectTransform.At(Alignment.Right, 56, 56, x: -32)),
+                    new SceneObject("Window")
+                    {
+                        RectTransform.Fill(new(40, 0, 100, 0)),
+                        new Mask(),
+                        new SceneObject("Placeholder") { placeholder },
+                        new SceneObject("Text") { text },
+                    },
+                    field,
+                },
+                Stat("Attack", "art/icons/attack", attack, x: -200),
+                Stat("Defence", "art/icons/defence", defence, x: 200),
+                new SceneObject("Continue")
+                {
+                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: Theme.Margin),
+                    proceed.SceneObject,
+                }
+            )
+            .Add(
+                new MonsterSubview
+                {
+                    CanvasType = CanvasType.Alert,
+                    CanvasGroup = group,
+                    NameInputField = name,
+                    AttackLabel = attack,
+                    DefenseLabel = defence,
+                    RarityObjects = rarities,
+                    ContinueButton = proceed,
+                    CustomNameInputField = field,
+                }
+            );
+    }
+
+    private static SceneObject Rarity(string name, Tone tone) =>
+        new(name, active: false)
+        {
+            RectTransform.Fill(),
+            Widgets.Plate(tone, Corners.Round),
+            new SceneObject("Text")
+            {
+                RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)),
+                Widgets.Lettering(name, Theme.BodySize),
+            },
+        };
+
+    private static SceneObject Stat(string name, string icon, Label value, float x) =>
+        new(name)
+        {
+            RectTransform.At(Alignment.Top, 300, 100, x: x, y: -420),
+            Widgets.Icon(icon, RectTransform.At(Alignment.Left, 90, 90)),
+            new SceneObject("Value") { RectTransform.Fill(new(110, 0, 0, 0)), value },
+        };
+}

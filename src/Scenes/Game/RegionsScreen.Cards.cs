@@ -1,0 +1,166 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Game;
+
+// The rows of the picker that show what lives and lies in a region.
+public static partial class RegionsScreen
+{
+    private const float CardSize = 120;
+
+    private static SceneObject CardRow() =>
+        new("Cards")
+        {
+            RectTransform.Sized(height: CardSize),
+            new RowLayout { Spacing = Theme.Gap / 2 },
+            new ContentFitter { Width = true },
+        };
+
+    private static SceneObject Cell(string name) =>
+        new(name)
+        {
+            RectTransform.Sized(CardSize, CardSize),
+            new LayoutElement { PreferredWidth = CardSize, PreferredHeight = CardSize },
+        };
+
+    private static ItemOrCurrencyCard Find()
+    {
+        var card = Cards.Counted();
+        card.SceneObject.Add(RectTransform.Sized(CardSize, CardSize));
+        card.SceneObject.Add(new LayoutElement { PreferredWidth = CardSize, PreferredHeight = CardSize });
+        return card;
+    }
+
+    private static SceneObject Finds(SceneObject monsters, SceneObject finds)
+    {
+        var nothing = new SceneObject("Nothing Yet")
+        {
+            RectTransform.Bottom(CardSize),
+            Widgets.Body("Walk its paths to find out."),
+        };
+        nothing.Get<Label>()!.Color = Theme.FadedInk;
+        return new("In This Region")
+        {
+            RectTransform.Sized(height: CardSize + 60),
+            new LayoutElement { PreferredHeight = CardSize + 60 },
+            new SceneObject("Caption")
+            {
+                RectTransform.Top(50),
+                Widgets.Caption("Who lives here, and what you can find"),
+            },
+            new SceneObject("Rows")
+            {
+                RectTransform.Bottom(CardSize),
+                new RowLayout { Spacing = 2 * Theme.Gap },
+                monsters,
+                finds,
+            },
+            nothing,
+            new ShowWhenEmpty { Containers = [monsters.Transform, finds.Transform], Placeholder = nothing },
+        };
+    }
+
+    private static (ButtonExtended Button, Label Text, Transform Arrow) Toggle()
+    {
+        var (text, arrow, button) = (
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Icon("art/glyphs/down", RectTransform.At(Alignment.Right, 56, 56, x: -Theme.Gap)),
+            new ButtonExtended { Colors = Widgets.PressTints }
+        );
+        (text.Alignment, arrow.Get<Image>()!.Color) = (Alignment.Left, Theme.Ink);
+        _ = new SceneObject("Obstacles Toggle")
+        {
+            RectTransform.Sized(height: 88),
+            new LayoutElement { PreferredHeight = 88 },
+            new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
+            button,
+            Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 64, 64, x: Theme.Gap)),
+            new SceneObject("Text") { RectTransform.Fill(new(100, 0, 100, 0)), text },
+            arrow,
+        };
+        return (button, text, arrow.Transform);
+    }
+
+    private static RegionObstacleCard ObstacleCard()
+    {
+        var (label, time, caption) = (
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Lettering(size: Theme.CaptionSize),
+            Widgets.Lettering("Go", Theme.CaptionSize)
+        );
+        label.Alignment = Alignment.Left;
+        var (cardBorder, timerBorder, buttonBorder) = (Ring(Theme.Radius), Ring(Corners.Round), Ring(Corners.Round));
+        var (timerBackground, buttonBackground) = (
+            new RoundedShape { Radius = Corners.Round },
+            new RoundedShape { Radius = Corners.Round }
+        );
+        FigmaColorPreset Preset(Image part, bool outline = false) => new() { Graphic = part, OutlineColor = outline };
+        var (cardPreset, timerPreset, buttonPreset) = (
+            Preset(cardBorder, true),
+            Preset(timerBorder, true),
+            Preset(buttonBorder, true)
+        );
+        var (timerBackPreset, buttonBackPreset) = (Preset(timerBackground), Preset(buttonBackground));
+        var (monster, go) = (new Image { ReceivesPointer = false }, new ButtonExtended { Colors = Widgets.PressTints });
+        var card = new RegionObstacleCard
+        {
+            ObstacleLabel = label,
+            ObstacleTimeLeft = time,
+            MonsterImage = monster,
+            ObstacleNameVarRef = "region/obstacle-name",
+            TimeRemainingVarRef = "region/obstacle-time-left",
+            ColoredParts = [timerPreset, timerBackPreset, buttonPreset, buttonBackPreset, cardPreset],
+            Swatches =
+            [
+                (Theme.Sky.Lip, Theme.Leaf.Lip),
+                (Theme.Sky.Face, Theme.Leaf.Face),
+                (Theme.Sky.Lip, Theme.Leaf.Lip),
+                (Theme.Sky.Face, Theme.Leaf.Face),
+                (Theme.Track, Theme.Leaf.Face),
+            ],
+        };
+        go.OnClick.Add(card.OnClickGo);
+        return new SceneObject("Obstacle Card")
+        {
+            RectTransform.Sized(height: 120),
+            new LayoutElement { PreferredHeight = 120 },
+            new RoundedShape { Color = Color.White, Radius = Theme.Radius },
+            new SceneObject("Border") { RectTransform.Fill(), cardBorder, cardPreset },
+            new SceneObject("Monster") { RectTransform.At(Alignment.Left, 100, 100, x: 12), monster },
+            new SceneObject("Name") { RectTransform.Fill(new(124, 10, 360, 10)), label },
+            new SceneObject("Timer")
+            {
+                RectTransform.At(Alignment.Right, 200, 64, x: -150),
+                timerBackground,
+                timerBackPreset,
+                new SceneObject("Border") { RectTransform.Fill(), timerBorder, timerPreset },
+                new SceneObject("Time") { RectTransform.Fill(new(12, 4, 12, 4)), time },
+            },
+            new SceneObject("Go Button")
+            {
+                RectTransform.At(Alignment.Right, 120, 72, x: -16),
+                buttonBackground,
+                buttonBackPreset,
+                go,
+                new PressSquash(),
+                new SceneObject("Border") { RectTransform.Fill(), buttonBorder, buttonPreset },
+                new SceneObject("Caption") { RectTransform.Fill(new(8, 4, 8, 4)), caption },
+            },
+        }.Add(card);
+    }
+
+    private static RoundedShape Ring(Corners radius) =>
+        new()
+        {
+            Color = Color.White.WithAlpha(0),
+            Radius = radius,
+            OutlineWidth = 6,
+            ReceivesPointer = false,
+        };
+}

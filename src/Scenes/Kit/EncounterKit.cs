@@ -1,0 +1,202 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>The pieces of the screens around a monster: choice tiles, difficulty badges, stat cards and lives.</summary>
+public static class EncounterKit
+{
+    /// <summary>Very easy to very hard.</summary>
+    public static readonly DifficultyBadge.DifficultyConfig[] Difficulties =
+    [
+        new(Color.FromRgb(0x6cbf4b), Color.FromRgb(0x3f8a2c), "Very Easy"),
+        new(Theme.Leaf.Face, Theme.Leaf.Lip, "Easy"),
+        new(Theme.Sun.Lip, Color.FromRgb(0x9a5a08), "Medium"),
+        new(Theme.Berry.Face, Theme.Berry.Lip, "Hard"),
+        new(Theme.Plum.Face, Theme.Plum.Lip, "Very Hard"),
+    ];
+
+    /// <summary>A big square that is chosen by a tap: a coloured plate with its picture and its name.</summary>
+    public static ChoiceTile ChoiceTile(string title, string icon, Tone tone)
+    {
+        var (toggle, label) = (
+            new ToggleExtended { Colors = Widgets.PressTints },
+            Widgets.Lettering(title, Theme.BodySize)
+        );
+        var (frame, glow) = (
+            new CanvasGroup { Alpha = 0, BlocksPointer = false },
+            new CanvasGroup { Alpha = 0, BlocksPointer = false }
+        );
+        var disabled = new SceneObject("Unavailable", active: false)
+        {
+            RectTransform.Fill(),
+            new RoundedShape
+            {
+                Color = Theme.Stone.Face.WithAlpha(0.85f),
+                Radius = Theme.Radius,
+                ReceivesPointer = false,
+            },
+            Widgets.Icon("art/icons/lock", RectTransform.At(Alignment.TopRight, 64, 64, x: -14, y: -14)),
+        };
+        var root = new SceneObject($"{title} Choice")
+        {
+            new SceneObject("Glow")
+            {
+                RectTransform.Fill(new(-18, -18, -18, -18)),
+                glow,
+                new RoundedShape
+                {
+                    Color = Theme.Sun.Face.WithAlpha(0.75f),
+                    Radius = Theme.Radius + 18,
+                    ShadowBlur = 24,
+                    ShadowColor = Theme.Sun.Face,
+                    ReceivesPointer = false,
+                },
+            },
+            new SceneObject("Plate") { RectTransform.Fill(), Widgets.Plate(tone) },
+            toggle,
+            new PressSquash(),
+            new SceneObject("Window")
+            {
+                RectTransform.Fill(new(14, 78 + Theme.Lip, 14, 14)),
+                new RoundedShape
+                {
+                    Color = Color.White.WithAlpha(0.35f),
+                    Radius = Theme.Radius - 12,
+                    ReceivesPointer = false,
+                },
+            },
+            Widgets.Icon(icon, RectTransform.Fill(new(40, 96 + Theme.Lip, 40, 30))),
+            new SceneObject("Title") { RectTransform.Bottom(70, inset: 8 + Theme.Lip, sides: 12), label },
+            new SceneObject("Selected")
+            {
+                RectTransform.Fill(new(-8, -8, -8, -8)),
+                frame,
+                new RoundedShape
+                {
+                    Color = Color.Clear,
+                    Radius = Theme.Radius + 8,
+                    OutlineColor = Theme.Ink,
+                    OutlineWidth = 8,
+                    ReceivesPointer = false,
+                },
+            },
+            disabled,
+        };
+        return new(root, toggle, label, frame, glow, disabled);
+    }
+
+    /// <summary>A rounded label whose colour and words say how hard something is.</summary>
+    public static DifficultyBadge Badge(RectTransform place)
+    {
+        var (plate, text) = (
+            new RoundedShape { Color = Theme.Leaf.Face, Radius = Corners.Round },
+            Widgets.Lettering(size: Theme.CaptionSize)
+        );
+        return new SceneObject("Difficulty")
+        {
+            place,
+            plate,
+            new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, 6, Theme.Gap, 6)), text },
+        }.Add(
+            new DifficultyBadge
+            {
+                Text = text,
+                Bg = plate,
+                DifficultyConfigs = Difficulties,
+            }
+        );
+    }
+
+    /// <summary>One side of a fight: a title, attack and defence, and its element with a mark when it has the upper hand.</summary>
+    public static SimpleStatCard StatCard(RectTransform place, Tone tone)
+    {
+        var (title, attack, defence, element) = (
+            Widgets.Lettering(size: Theme.CaptionSize),
+            Widgets.Text("0", Theme.BodySize, FontWeight.Black),
+            Widgets.Text("0", Theme.BodySize, FontWeight.Black),
+            new Image()
+        );
+        var advantage = Widgets.Icon("art/glyphs/up", RectTransform.At(Alignment.TopLeft, 40, 40, x: 76, y: -58));
+        advantage.Get<Image>()!.Color = Theme.Leaf.Face;
+        return new SceneObject("Stats")
+        {
+            place,
+            Widgets.Panel(),
+            new SceneObject("Title")
+            {
+                RectTransform.Top(56, inset: 0),
+                Widgets.Plate(tone, Corners.Top(Theme.Radius)),
+                new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, 4, Theme.Gap, 4)), title },
+            },
+            new SceneObject("Element") { RectTransform.At(Alignment.TopLeft, 60, 60, x: 20, y: -70), element },
+            advantage,
+            Stat("Attack", "art/icons/attack", attack, x: 100),
+            Stat("Defence", "art/icons/defence", defence, x: 260),
+        }.Add(
+            new SimpleStatCard
+            {
+                TitleText = title,
+                AttackText = attack,
+                DefenseText = defence,
+                ElementImage = element,
+                AdvantageImage = advantage,
+            }
+        );
+    }
+
+    /// <summary>Three hearts, greyed as the tries run out, and the words for when none is left.</summary>
+    public static LivesSection Lives(RectTransform place)
+    {
+        var icons = Enumerable.Range(0, 3).Select(_ => new Image()).ToList();
+        var ranAway = Widgets.Text("", Theme.BodySize, FontWeight.Black);
+        ranAway.Color = Theme.Berry.Lip;
+        return new SceneObject("Lives")
+        {
+            place,
+            new SceneObject("Hearts")
+            {
+                RectTransform.Top(96),
+                icons.Select(
+                    (icon, i) =>
+                        new SceneObject($"Heart {i + 1}")
+                        {
+                            RectTransform.At(Alignment.Top, 96, 96, x: (i - 1) * 120),
+                            icon,
+                        }
+                ),
+            },
+            new SceneObject("Ran Away") { RectTransform.Bottom(60), ranAway },
+        }.Add(
+            new LivesSection
+            {
+                LifeIcon = Sprite.Get("art/icons/heart"),
+                LifeIconGreyed = Sprite.Get("art/icons/health"),
+                Icons = icons,
+                MonsterRanAwayText = ranAway,
+            }
+        );
+    }
+
+    private static SceneObject Stat(string name, string icon, Label value, float x) =>
+        new(name)
+        {
+            RectTransform.At(Alignment.TopLeft, 150, 64, x: x, y: -68),
+            Widgets.Icon(icon, RectTransform.At(Alignment.Left, 52, 52)),
+            new SceneObject("Value") { RectTransform.Fill(new(60, 0, 0, 0)), value },
+        };
+}
+
+/// <summary>The parts of a choice tile that its toggle component needs.</summary>
+public sealed record ChoiceTile(
+    SceneObject Root,
+    ToggleExtended Toggle,
+    Label Title,
+    CanvasGroup Frame,
+    CanvasGroup Glow,
+    SceneObject Disabled
+);

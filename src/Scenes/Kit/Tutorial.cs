@@ -1,0 +1,80 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Animation;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+using TaskReference = OstrelGames.Vantic.Inspector.Utils.VanticDefinitionReference<OstrelGames.Vantic.Core.Simulation.Definitions.VariableDefinition<OstrelGames.Vantic.Core.Simulation.Definitions.QuestTaskDefinition>>;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>The overlay that teaches one step: it dims the screen and points at the one thing to press.</summary>
+public static class Tutorial
+{
+    /// <summary>
+    /// Until the task is complete, a scrim takes every tap, the hint shows, and <paramref name="raised"/> rises above
+    /// both, so that it alone can be pressed.
+    /// </summary>
+    public static QuestTaskDisplayController Overlay(
+        TaskReference task,
+        string hint,
+        SceneObject raised,
+        RectTransform hintPlace,
+        TaskReference? precursor = null,
+        NavBar.EState state = NavBar.EState.None
+    )
+    {
+        var (cover, bubble) = (new SceneObject("Cover", active: false) { Widgets.Scrim() }, Hint(hint, hintPlace));
+        bubble.SetActive(false);
+        return new SceneObject("Tutorial") { cover, bubble }.Add(
+            new QuestTaskDisplayController
+            {
+                TaskRef = task,
+                TaskRefToComplete = task,
+                TaskRefPrecursor = precursor,
+                RequiredNavBarState = state,
+                ObjectsToShowIfNotCompleted = [bubble],
+                ObjectsToHideIfCompleted = [bubble, cover],
+                ObjectsToShowOnTopIfNotCompleted = [raised],
+                InputBlockers = [cover],
+            }
+        );
+    }
+
+    /// <summary>A bubble of advice with a hand that points down at what it means.</summary>
+    public static SceneObject Hint(string text, RectTransform place)
+    {
+        var (bubble, words) = (Widgets.Panel(), Widgets.Body(text));
+        words.Alignment = Alignment.Center;
+        (bubble.OutlineColor, bubble.OutlineWidth, bubble.ShadowBlur, bubble.ShadowDrop) = (Theme.Ink, 6, 14, 8);
+        return new("Hint")
+        {
+            place,
+            bubble,
+            new SceneObject("Text")
+            {
+                RectTransform.Fill(new(Theme.Margin, Theme.Gap + Theme.Lip, Theme.Margin, Theme.Gap)),
+                words,
+            },
+            new SceneObject("Hand")
+            {
+                RectTransform.At(Alignment.Bottom, 120, 120, x: 140, y: -96),
+                new SceneObject("Bob")
+                {
+                    new Pointing(),
+                    new Image("art/icons/hand") { ReceivesPointer = false },
+                },
+            },
+        };
+    }
+
+    /// <summary>Turns a hand to point down, and nudges it up and down so that the eye finds it.</summary>
+    private sealed class Pointing : UIComponent
+    {
+        protected override void HandleFrame()
+        {
+            Transform.LocalEulerAngles = new(0, 0, 160);
+            RectTransform.AnchoredPosition = new(0, 14 * Keyframes.Wave(Time.UnscaledElapsed, 1.2f));
+        }
+    }
+}

@@ -1,0 +1,144 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Progress;
+
+/// <summary>The celebration of a finished chapter: its rewards, then the region left behind.</summary>
+public static class ChapterCompletedScreen
+{
+    public const string Key = "views/chapter-completed";
+
+    public static SceneObject Build()
+    {
+        var chapter = Widgets.Lettering("", 60);
+        var rewards = RewardsStep();
+        var region = RegionStep();
+        return new("Chapter Completed")
+        {
+            new ChapterCompletedView
+            {
+                CanvasType = CanvasType.Alert,
+                ChapterLabel = chapter,
+                RewardsStep = rewards.Require<ChapterRewardsSubview>(),
+                RegionStep = region.Require<RegionCompletedSubview>(),
+            },
+            Widgets.Scrim(),
+            Widgets.Icon("art/effects/rays", RectTransform.At(Alignment.Center, 1400, 1400, y: 300)),
+            new SceneObject("Chapter") { RectTransform.At(Alignment.Top, 900, 110, y: -260), chapter },
+            rewards,
+            region,
+        };
+    }
+
+    private static SceneObject RewardsStep()
+    {
+        var (heading, unlocked) = (
+            Widgets.Text("", Theme.TitleSize, FontWeight.Black),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black)
+        );
+        var cards = new SceneObject("Cards")
+        {
+            RectTransform.Sized(height: 200),
+            new LayoutElement { PreferredHeight = 200 },
+            new GridLayout
+            {
+                CellSize = new(180, 180),
+                Spacing = new(Theme.Gap, Theme.Gap),
+                Alignment = Alignment.Center,
+            },
+        };
+        var section = new SceneObject("Rewards")
+        {
+            Widgets.Column(),
+            new ContentFitter { Height = true },
+            new SceneObject("Heading")
+            {
+                RectTransform.Sized(height: 70),
+                new LayoutElement { PreferredHeight = 70 },
+                heading,
+            },
+            cards,
+        };
+        var picture = new Image();
+        var area = new SceneObject("Unlocked", active: false)
+        {
+            RectTransform.Sized(height: 240),
+            new LayoutElement { PreferredHeight = 240 },
+            new SceneObject("Picture") { RectTransform.At(Alignment.Top, 160, 160), picture },
+            new SceneObject("Name") { RectTransform.Bottom(60), unlocked },
+        };
+        var next = Widgets.Button("Continue");
+        var frame = Modals.Frame(out var header, out var close, section, area, next.SceneObject);
+        header.Setup("Chapter Complete!", OstrelGames.Tavrin.Client.UI.GenericModalView.ModalType.Positive);
+        close.SceneObject.SetActive(false);
+        var step = new ChapterRewardsSubview
+        {
+            RewardsSection = section,
+            RewardItemsParent = cards.Transform,
+            RewardText = heading,
+            RewardString = "Rewards earned: {0}",
+            ContinueButton = next.Button,
+            NewBaseUnlockedArea = area,
+            NewBaseUnlockedSprite = picture,
+            NewBaseUnlockedText = unlocked,
+        };
+        next.Button.OnClick.Add(step.OnFinished);
+        return new SceneObject("Rewards Step", active: false) { frame }
+            .Add(step)
+            .SceneObject;
+    }
+
+    private static SceneObject RegionStep()
+    {
+        var (name, spent) = (
+            Widgets.Text("", Theme.TitleSize, FontWeight.Black),
+            Widgets.Text("0", 72, FontWeight.Black)
+        );
+        var picture = new Image { Fit = ImageFit.Cover };
+        var next = Widgets.Button("Continue");
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            new SceneObject("Picture")
+            {
+                RectTransform.Sized(height: 420),
+                new LayoutElement { PreferredHeight = 420 },
+                new RoundedShape { Radius = Theme.Radius },
+                new Mask(),
+                new SceneObject("Image") { RectTransform.Fill(), picture },
+            },
+            new SceneObject("Name")
+            {
+                RectTransform.Sized(height: 70),
+                new LayoutElement { PreferredHeight = 70 },
+                name,
+            },
+            new SceneObject("Spent")
+            {
+                RectTransform.Sized(height: 130),
+                new LayoutElement { PreferredHeight = 130 },
+                Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Top, 80, 80, x: -130)),
+                new SceneObject("Amount") { RectTransform.At(Alignment.Top, 300, 80, x: 70), spent },
+                new SceneObject("Caption") { RectTransform.Bottom(36), Widgets.Caption("stamina spent on your way") },
+            },
+            next.SceneObject
+        );
+        header.TextObj.Text = "Region Explored";
+        close.SceneObject.SetActive(false);
+        return new SceneObject("Region Step", active: false) { frame }
+            .Add(
+                new RegionCompletedSubview
+                {
+                    ContinueButton = next.Button,
+                    BackgroundImage = picture,
+                    StaminaUsedText = spent,
+                    RegionNameText = name,
+                }
+            )
+            .SceneObject;
+    }
+}

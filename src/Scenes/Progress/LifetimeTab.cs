@@ -1,0 +1,354 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Progress;
+
+/// <summary>The lifetime tab: how far the player has walked, and the achievements with their tiers.</summary>
+public static class LifetimeTab
+{
+    private const float TotalsHeight = 330;
+    private const float CardHeight = 200;
+
+    private static readonly (string Line, string Icon)[] Achievements =
+    [
+        ("lifetime/walker", "steps"),
+        ("lifetime/explorer", "map"),
+        ("lifetime/woodcutter", "wood"),
+        ("lifetime/stonemason", "stone"),
+        ("lifetime/gem-finder", "gem"),
+    ];
+
+    private static IReadOnlyList<Sprite> Tiers(string kind) =>
+        [.. Enumerable.Range(1, 3).Select(tier => Sprite.Get($"art/quests/{kind}-{tier}"))];
+
+    public static SceneObject Build()
+    {
+        var (steps, distance, days, message) = (Number(), Number(), Number(), Widgets.Body());
+        message.Alignment = Alignment.Center;
+        var detail = DetailCard();
+        var totals = new SceneObject("Totals")
+        {
+            RectTransform.Top(TotalsHeight, sides: Theme.Margin),
+            Widgets.Panel(),
+            new SceneObject("Figures")
+            {
+                RectTransform.Top(170, inset: 24, sides: Theme.Gap),
+                new RowLayout { Stretch = true, EqualSizes = true },
+                Figure("steps", "Steps", steps),
+                Figure("map", "Walked", distance),
+                Figure("calendar", "Active days", days),
+            },
+            new SceneObject("Message") { RectTransform.Bottom(110, inset: 30, sides: Theme.Margin), message },
+        };
+        var cards = Achievements.Select(achievement =>
+            Card(achievement.Line, achievement.Icon, detail.Require<LifetimeQuestCardView>())
+        );
+        return new("Lifetime")
+        {
+            new Subview(),
+            new QuestLifetimeView
+            {
+                StepsUsedTxt = steps,
+                DistanceTxt = distance,
+                ActiveDaysTxt = days,
+                TextMessageRef = message,
+                TotalSteps = "steps/total",
+                ActiveDays = null,
+                LifetimeQuestCardView = detail,
+                StepMessages = LifetimeMessages.ByThreshold,
+            },
+            totals,
+            QuestsScreen.List(TotalsHeight, cards),
+            detail,
+        };
+    }
+
+    private static Label Number()
+    {
+        var label = Widgets.Text("0", Theme.TitleSize, FontWeight.Black);
+        return label;
+    }
+
+    private static SceneObject Figure(string icon, string caption, Label value) =>
+        new(caption)
+        {
+            Widgets.Icon($"art/icons/{icon}", RectTransform.At(Alignment.Top, 64, 64)),
+            new SceneObject("Value") { RectTransform.Middle(64, y: -8), value },
+            new SceneObject("Caption") { RectTransform.Bottom(40), Widgets.Caption(caption) },
+        };
+
+    private static SceneObject Card(string line, string icon, LifetimeQuestCardView detail)
+    {
+        var (title, percent, level) = (
+            Widgets.Text("", 44, FontWeight.Black),
+            Widgets.Text("", Theme.CaptionSize, FontWeight.Black),
+            Widgets.Lettering("1", 40)
+        );
+        (title.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
+        var bar = Widgets.ProgressBar(RectTransform.Fill(new(0, 4, 120, 4)), Theme.Leaf, out var fill);
+        var slider = bar.Add(new Slider { Fill = fill, Interactable = false });
+        var (background, badge, picture) = (
+            new Image { ReceivesPointer = false },
+            new Image { ReceivesPointer = false },
+            new Image($"art/icons/{icon}") { ReceivesPointer = false }
+        );
+        var ready = new SceneObject("Ready", active: false)
+        {
+            RectTransform.Bottom(48, inset: 34, sides: 0),
+            Widgets.Caption("Ready to claim!"),
+        };
+        var press = new ButtonExtended();
+        var card = new AchievementCard
+        {
+            MyQuestLine = line,
+            CardSpriteList = Tiers("card"),
+            LevelSpriteList = Tiers("badge"),
+            AchievementCardBG = background,
+            LevelImage = badge,
+            Icon = picture,
+            ProgressSlider = slider,
+            ProgressTxt = percent,
+            TitleTxt = title,
+            LevelTxt = level,
+            ReadyToClaimFrame = ready,
+            LifetimeQuestCardView = detail,
+        };
+        press.OnClick.Add(card.SelectCard);
+        return new SceneObject("Achievement")
+        {
+            RectTransform.Sized(height: CardHeight),
+            new LayoutElement { PreferredHeight = CardHeight },
+            Widgets.Panel(),
+            press,
+            new SceneObject("Picture") { RectTransform.At(Alignment.Left, 130, 130, x: Theme.Margin), picture },
+            new SceneObject("Badge")
+            {
+                RectTransform.At(Alignment.Left, 72, 72, x: Theme.Margin + 90, y: -46),
+                new RoundedShape
+                {
+                    Color = Theme.Sun.Face,
+                    Radius = Corners.Round,
+                    OutlineColor = Theme.Ink,
+                    OutlineWidth = 5,
+                },
+                new SceneObject("Level") { RectTransform.Fill(), level },
+            },
+            new SceneObject("Middle")
+            {
+                RectTransform.Fill(new(Theme.Margin + 180, 30, Theme.Margin, 30)),
+                new SceneObject("Title") { RectTransform.Top(64), title },
+                new SceneObject("Progress")
+                {
+                    RectTransform.Bottom(44, inset: 20),
+                    bar,
+                    new SceneObject("Percent") { RectTransform.At(Alignment.Right, 110, 44), percent },
+                },
+                ready,
+            },
+        }
+            .Add(card)
+            .SceneObject;
+    }
+
+    private static SceneObject DetailCard()
+    {
+        var (title, description, level, percent, current, max) = (
+            Widgets.Text("", Theme.TitleSize, FontWeight.Black),
+            Widgets.Body(),
+            Widgets.Lettering("1", 44),
+            Widgets.Text("", Theme.CaptionSize, FontWeight.Black),
+            Widgets.Text("", Theme.TitleSize, FontWeight.Black),
+            Widgets.Text("", Theme.BodySize, FontWeight.ExtraBold)
+        );
+        (current.Alignment, max.Alignment, description.Alignment) = (Alignment.Right, Alignment.Left, Alignment.Center);
+        var bar = Widgets.ProgressBar(RectTransform.Middle(32, sides: Theme.Margin), Theme.Leaf, out var fill);
+        var slider = bar.Add(new Slider { Fill = fill, Interactable = false });
+        var ladderBar = Widgets.ProgressBar(RectTransform.Middle(16, sides: 80), Theme.Sun, out var ladderFill);
+        var ladderSlider = ladderBar.Add(new Slider { Fill = ladderFill, Interactable = false });
+        var rungs = Enumerable.Range(0, 3).Select(_ => Rung()).ToList();
+        var claim = Widgets.Button("Claim", OstrelGames.Tavrin.Client.UI.GenericButton.ButtonType.FancyPrimary);
+        var glow = Widgets.Icon("art/effects/rays", RectTransform.At(Alignment.Top, 360, 360, y: -20));
+        var (background, badge, icon) = (new Image(), new Image(), new Image());
+        var wallets = Wallets();
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            new SceneObject("Picture")
+            {
+                RectTransform.Sized(height: 200),
+                new LayoutElement { PreferredHeight = 200 },
+                glow,
+                new SceneObject("Icon") { RectTransform.At(Alignment.Center, 180, 180), icon },
+                new SceneObject("Badge")
+                {
+                    RectTransform.At(Alignment.Center, 96, 96, x: 110, y: -50),
+                    badge,
+                    new SceneObject("Level") { RectTransform.Fill(new(0, 20, 0, 0)), level },
+                },
+            },
+            new SceneObject("Description")
+            {
+                RectTransform.Sized(height: 110),
+                new LayoutElement { PreferredHeight = 110 },
+                description,
+            },
+            new SceneObject("Count")
+            {
+                RectTransform.Sized(height: 80),
+                new LayoutElement { PreferredHeight = 80 },
+                new SceneObject("Current") { RectTransform.Fill(new(0, 0, 420, 0)), current },
+                new SceneObject("Max") { RectTransform.Fill(new(420, 0, 0, 0)), max },
+            },
+            new SceneObject("Bar")
+            {
+                RectTransform.Sized(height: 40),
+                new LayoutElement { PreferredHeight = 40 },
+                bar,
+            },
+            new SceneObject("Ladder")
+            {
+                RectTransform.Sized(height: 190),
+                new LayoutElement { PreferredHeight = 190 },
+                ladderBar,
+                new SceneObject("Rungs")
+                {
+                    RectTransform.Fill(),
+                    new RowLayout { Stretch = true, EqualSizes = true },
+                    rungs.Select(rung => rung.SceneObject),
+                },
+            },
+            claim.SceneObject
+        );
+        var view = new LifetimeQuestCardView
+        {
+            ProgressLevelList = rungs,
+            AchievementCardBG = background,
+            LevelImage = badge,
+            Icon = icon,
+            TitleTxt = header.TextObj,
+            LevelTxt = level,
+            DescriptionTxt = description,
+            ProgressTxt = percent,
+            ProgressCurrentTxt = current,
+            ProgressMaxTxt = max,
+            ProgressSlider = slider,
+            ProgressLevelSlider = ladderSlider,
+            ClaimBtn = claim,
+            GlowVFX = glow,
+            Wallets = wallets,
+            IsMonster = "monster/is-monster",
+        };
+        close.OnClick.Add(view.Close);
+        frame.Add(wallets.SceneObject);
+        return new SceneObject("Achievement Card", active: false) { Widgets.Scrim(), frame }
+            .Add(view)
+            .SceneObject;
+    }
+
+    /// <summary>A bag that pops up for an item, and a stage that grows for a new monster.</summary>
+    private static LifetimeQuestDummyWallets Wallets()
+    {
+        var bag = new SceneObject("Bag", active: false)
+        {
+            RectTransform.At(Alignment.TopLeft, 140, 140, x: 40, y: -60),
+            new Image("art/icons/bag") { ReceivesPointer = false },
+        };
+        var bagAnim = bag.Add(
+            new AnimUITweenMove
+            {
+                OffsetHidePos = new(0, -120),
+                InTime = 0.4f,
+                StayTime = 1.2f,
+                OutTime = 0.3f,
+                IsManualCall = true,
+            }
+        );
+        var monster = new Image { ReceivesPointer = false };
+        var stage = new SceneObject("Monster", active: false)
+        {
+            RectTransform.At(Alignment.Top, 320, 320, y: -40),
+            new Image("art/effects/glow") { ReceivesPointer = false },
+            new SceneObject("Picture") { RectTransform.Fill(new(30, 30, 30, 30)), monster },
+        };
+        var monsterAnim = stage.Add(
+            new AnimUITweenScale
+            {
+                HideScale = 0.2f,
+                InTime = 0.4f,
+                StayTime = 2.2f,
+                OutTime = 0.3f,
+                IsManualCall = true,
+            }
+        );
+        return new SceneObject("Wallets")
+        {
+            RectTransform.Fill(),
+            new LayoutElement { IgnoreLayout = true },
+            bag,
+            stage,
+        }.Add(
+            new LifetimeQuestDummyWallets
+            {
+                MonsterImage = monster,
+                BagAnim = bagAnim,
+                MonsterAnim = monsterAnim,
+            }
+        );
+    }
+
+    private static ProgressLevel Rung()
+    {
+        var (number, picture, amount) = (Widgets.Lettering("", 40), new Image(), Widgets.Caption());
+        var dot = new SceneObject("Default")
+        {
+            RectTransform.At(Alignment.Center, 96, 96),
+            Widgets.Plate(Theme.Paper, Corners.Round),
+            new SceneObject("Number") { RectTransform.Fill(), number },
+        };
+        var check = new SceneObject("Check")
+        {
+            RectTransform.At(Alignment.Center, 96, 96),
+            new Image("art/icons/status-ok"),
+        };
+        var rewarded = new SceneObject("Rewarded")
+        {
+            RectTransform.At(Alignment.Center, 140, 180),
+            new SceneObject("Picture")
+            {
+                RectTransform.Top(120),
+                Widgets.Plate(Theme.Sun, Corners.Round),
+                new SceneObject("Icon") { RectTransform.Fill(new(18, 18 + Theme.Lip, 18, 18)), picture },
+            },
+        };
+        var amountHolder = new SceneObject("Amount") { RectTransform.Bottom(50), amount };
+        rewarded.Add(amountHolder);
+        return new SceneObject("Rung") { dot, check, rewarded }.Add(
+            new ProgressLevel
+            {
+                RewardSprites = new Dictionary<string, Sprite?>
+                {
+                    ["Gold"] = Sprite.Get("art/icons/coin-many"),
+                    ["Gems"] = Sprite.Get("art/icons/gem-many"),
+                    ["Monster"] = Sprite.Get("art/icons/monsters"),
+                    ["Wood"] = Sprite.Get("art/icons/wood-many"),
+                    ["Stamina"] = Sprite.Get("art/icons/stamina-many"),
+                    ["Food"] = Sprite.Get("art/icons/berry-many"),
+                    ["FruitDesert"] = Sprite.Get("art/icons/pear"),
+                    ["FruitDewBerry"] = Sprite.Get("art/icons/berry"),
+                },
+                Default = dot,
+                Rewarded = rewarded,
+                Check = check,
+                Level = number,
+                RewardImage = picture,
+                RewardText = amount,
+            }
+        );
+    }
+}

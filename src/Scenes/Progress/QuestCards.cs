@@ -1,0 +1,376 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+using OstrelGames.UI.Utility;
+
+namespace FernHollow.Scenes.Progress;
+
+/// <summary>The cards of quests and daily tasks: a reward on the left, the name and progress in the middle, Go or Collect on the right.</summary>
+public static class QuestCards
+{
+    public const float Height = 250;
+    private const float RewardSize = 170;
+    private const float SmallRewardSize = 120;
+    private const float RowWidth = 2 * SmallRewardSize + 12;
+    private const float ButtonWidth = 230;
+
+    /// <summary>The parts that every card has, laid out on one panel.</summary>
+    private sealed class Parts
+    {
+        public readonly Label Title = Widgets.Text("", 44, FontWeight.Black);
+        public readonly Label Description = Widgets.Caption();
+        public readonly Label ExpandText = Widgets.Caption("More");
+        public readonly Label ActionText;
+        public readonly Label Progress = Widgets.Text("", Theme.CaptionSize, FontWeight.Black);
+        public readonly Image Arrow = new("art/glyphs/next") { Color = Theme.FadedInk };
+        public readonly UIGradient Border = new();
+        public readonly UIGradient Background = new();
+        public readonly GenericButton Action;
+        public readonly ButtonExtended Expand;
+        public readonly SceneObject ExpandHolder;
+        public readonly SceneObject Expanded;
+        public readonly SceneObject Highlight;
+        public readonly Slider Slider;
+        public readonly SceneObject Bar;
+        public readonly SceneObject Middle;
+
+        public Parts(float rewardWidth = RewardSize)
+        {
+            Action = Widgets.Button("Go", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
+            ActionText = Action.TextObj;
+            Title.Alignment = Alignment.Left;
+            Description.Alignment = Alignment.Left;
+            Progress.Alignment = Alignment.Right;
+            Expand = Widgets.Link(ExpandText);
+            ExpandHolder = new("Expand", active: false)
+            {
+                RectTransform.At(Alignment.TopRight, 150, 50, x: -ButtonWidth - 2 * Theme.Gap, y: -20),
+                Expand.SceneObject,
+                new SceneObject("Arrow") { RectTransform.At(Alignment.Right, 36, 36, x: 30), Arrow },
+            };
+            Expanded = new("Description", active: false) { RectTransform.Fill(), Description };
+            Bar = Widgets.ProgressBar(RectTransform.Fill(new(0, 4, 120, 4)), Theme.Leaf, out var fill);
+            Slider = Bar.Add(new Slider { Fill = fill, Interactable = false });
+            Highlight = new("Highlight", active: false)
+            {
+                RectTransform.Fill(new(-8, -8, -8, -8)),
+                new RoundedShape
+                {
+                    Color = Color.Clear,
+                    Radius = Theme.Radius + 8,
+                    OutlineColor = Theme.Sun.Face,
+                    OutlineWidth = 8,
+                    ReceivesPointer = false,
+                },
+            };
+            Middle = new("Middle")
+            {
+                RectTransform.Fill(new(rewardWidth + 2 * Theme.Gap + 12, 30, ButtonWidth + 2 * Theme.Gap, 30)),
+                new SceneObject("Title") { RectTransform.Top(60), Title },
+                new SceneObject("Expanded") { RectTransform.Top(50, inset: 64), Expanded },
+                new SceneObject("Progress")
+                {
+                    RectTransform.Bottom(48, inset: 10),
+                    Bar,
+                    new SceneObject("Count") { RectTransform.At(Alignment.Right, 110, 48), Progress },
+                },
+            };
+        }
+
+        public SceneObject Panel(string name, params IEnumerable<SceneObject> content) =>
+            new(name)
+            {
+                RectTransform.Sized(height: Height),
+                new LayoutElement { PreferredHeight = Height, MinHeight = Height },
+                Highlight,
+                new SceneObject("Border")
+                {
+                    RectTransform.Fill(),
+                    new RoundedShape { Color = Color.White, Radius = Theme.Radius },
+                    Border,
+                },
+                new SceneObject("Face")
+                {
+                    RectTransform.Fill(new(6, 6 + Theme.Lip, 6, 6)),
+                    new RoundedShape { Color = Color.White, Radius = Theme.Radius - 6 },
+                    Background,
+                },
+                Middle,
+                content,
+                new SceneObject("Action")
+                {
+                    RectTransform.At(Alignment.Right, ButtonWidth, Theme.Touch + Theme.Lip, x: -Theme.Gap - 10),
+                    Action.SceneObject,
+                },
+                ExpandHolder,
+            };
+    }
+
+    public static StoryQuestCard Single() => SingleLike(relationship: false);
+
+    public static StoryQuestCard Relationship() => SingleLike(relationship: true);
+
+    public static StoryQuestCard MultiReward()
+    {
+        var parts = new Parts(RowWidth);
+        var (row, spacer) = (Row(out var container), new SceneObject("Spacer"));
+        var card = new MultiRewardQuestCard
+        {
+            TitleLabel = parts.Title,
+            DescLabel = parts.Description,
+            ExpandedContainer = parts.Expanded,
+            ExpandButtonText = parts.ExpandText,
+            ActionButtonText = parts.ActionText,
+            ExpandButton = parts.Expand,
+            ExpandButtonParent = parts.ExpandHolder.Transform,
+            ActionButton = parts.Action.Button,
+            ExpandedButtonImage = parts.Arrow,
+            BorderPreset = parts.Border,
+            BackgroundPreset = parts.Background,
+            Slider = parts.Slider,
+            ProgressLabel = parts.Progress,
+            LeftSpacerContainer = spacer,
+            ItemCardsContainer = container,
+            ItemCardPrototype = new(SmallRewardCard),
+            ProgressHighlight = parts.Highlight,
+        };
+        return parts.Panel("Multi Reward Quest Card", row, spacer).Add(card);
+    }
+
+    public static StoryQuestCard MultiPhase()
+    {
+        var parts = new Parts(RowWidth);
+        var (row, spacer) = (Row(out var container), new SceneObject("Spacer"));
+        parts.Bar.SetActive(false);
+        var tasks = new SceneObject("Tasks")
+        {
+            RectTransform.Bottom(100, inset: 24, sides: 0),
+            new ColumnLayout { Spacing = 4, Stretch = true },
+        };
+        parts.Middle.Add(tasks);
+        var card = new MultiPhaseQuestCard
+        {
+            TitleLabel = parts.Title,
+            DescLabel = parts.Description,
+            ExpandedContainer = parts.Expanded,
+            ExpandButtonText = parts.ExpandText,
+            ActionButtonText = parts.ActionText,
+            ExpandButton = parts.Expand,
+            ExpandButtonParent = parts.ExpandHolder.Transform,
+            ActionButton = parts.Action.Button,
+            ExpandedButtonImage = parts.Arrow,
+            BorderPreset = parts.Border,
+            BackgroundPreset = parts.Background,
+            LeftSpacerContainer = spacer,
+            ItemCardsContainer = container,
+            ItemCardPrototype = new(SmallRewardCard),
+            TasksContainer = tasks.Transform,
+            TaskPrototype = new(TaskLine),
+        };
+        return parts.Panel("Multi Phase Quest Card", row, spacer).Add(card);
+    }
+
+    public static DailyQuestCard DailySingle()
+    {
+        var parts = new Parts();
+        var reward = RewardCard();
+        var card = new DailySingleQuestCard
+        {
+            TitleLabel = parts.Title,
+            DescLabel = parts.Description,
+            ExpandedContainer = parts.Expanded,
+            ExpandButtonText = parts.ExpandText,
+            ActionButtonText = parts.ActionText,
+            ExpandButton = parts.Expand,
+            ExpandButtonParent = parts.ExpandHolder.Transform,
+            ActionButton = parts.Action.Button,
+            ExpandedButtonImage = parts.Arrow,
+            BorderPreset = parts.Border,
+            BackgroundPreset = parts.Background,
+            Slider = parts.Slider,
+            PointsLabel = parts.Progress,
+            ItemCard = reward,
+            ProgressHighlight = parts.Highlight,
+        };
+        var panel = parts.Panel("Daily Quest Card", Reward(reward));
+        panel.Add(new CollectAllDailyTaskHandler { Button = parts.Action.Button, DailyTask = card });
+        return panel.Add(card);
+    }
+
+    public static DailyQuestCard DailyMultiReward()
+    {
+        var parts = new Parts(RowWidth);
+        var (row, spacer) = (Row(out var container), new SceneObject("Spacer"));
+        var card = new MultiRewardDailyQuestCard
+        {
+            TitleLabel = parts.Title,
+            DescLabel = parts.Description,
+            ExpandedContainer = parts.Expanded,
+            ExpandButtonText = parts.ExpandText,
+            ActionButtonText = parts.ActionText,
+            ExpandButton = parts.Expand,
+            ExpandButtonParent = parts.ExpandHolder.Transform,
+            ActionButton = parts.Action.Button,
+            ExpandedButtonImage = parts.Arrow,
+            BorderPreset = parts.Border,
+            BackgroundPreset = parts.Background,
+            Slider = parts.Slider,
+            PointsLabel = parts.Progress,
+            LeftSpacerContainer = spacer,
+            ItemCardsContainer = container,
+            ItemCardPrototype = new(SmallRewardCard),
+            ProgressHighlight = parts.Highlight,
+        };
+        var panel = parts.Panel("Multi Reward Daily Quest Card", row, spacer);
+        panel.Add(new CollectAllDailyTaskHandler { Button = parts.Action.Button, DailyTask = card });
+        return panel.Add(card);
+    }
+
+    /// <summary>Holds no picture of its own, and takes no room in the list beside its card.</summary>
+    public static QuestCardDisplay StoryHost() => Host("Quest Card Host").Add(new QuestCardDisplay());
+
+    public static DailyQuestCardDisplay DailyHost() => Host("Daily Card Host").Add(new DailyQuestCardDisplay());
+
+    private static SceneObject Host(string name) =>
+        new(name)
+        {
+            RectTransform.Sized(),
+            new LayoutElement { IgnoreLayout = true },
+        };
+
+    public static ItemOrCurrencyCard RewardCard() => RewardCard(RewardSize);
+
+    /// <summary>For a row of several rewards.</summary>
+    public static ItemOrCurrencyCard SmallRewardCard() => RewardCard(SmallRewardSize);
+
+    private static ItemOrCurrencyCard RewardCard(float size)
+    {
+        var card = Cards.Counted();
+        card.SceneObject.Add(RectTransform.Sized(size, size));
+        card.SceneObject.Add(new LayoutElement { PreferredWidth = size, PreferredHeight = size });
+        return card;
+    }
+
+    private static StoryQuestCard SingleLike(bool relationship)
+    {
+        var parts = new Parts();
+        var reward = RewardCard();
+        var (monster, enabledBg, disabledBg) = (
+            new Image { ReceivesPointer = false },
+            new SceneObject("Friend Back") { RectTransform.Fill(), Widgets.Plate(Theme.Leaf, 32) },
+            new SceneObject("Friend Back Off", active: false) { RectTransform.Fill(), Widgets.Plate(Theme.Stone, 32) }
+        );
+        StoryQuestCard card = relationship
+            ? new RelationshipQuestCard
+            {
+                TitleLabel = parts.Title,
+                DescLabel = parts.Description,
+                ExpandedContainer = parts.Expanded,
+                ExpandButtonText = parts.ExpandText,
+                ActionButtonText = parts.ActionText,
+                ExpandButton = parts.Expand,
+                ExpandButtonParent = parts.ExpandHolder.Transform,
+                ActionButton = parts.Action.Button,
+                ExpandedButtonImage = parts.Arrow,
+                BorderPreset = parts.Border,
+                BackgroundPreset = parts.Background,
+                Slider = parts.Slider,
+                ProgressLabel = parts.Progress,
+                ItemCard = reward,
+                ProgressHighlight = parts.Highlight,
+                MonsterCardImage = monster,
+                MonsterCardEnabledBg = enabledBg,
+                MonsterCardDisabledBg = disabledBg,
+            }
+            : new SingleQuestCard
+            {
+                TitleLabel = parts.Title,
+                DescLabel = parts.Description,
+                ExpandedContainer = parts.Expanded,
+                ExpandButtonText = parts.ExpandText,
+                ActionButtonText = parts.ActionText,
+                ExpandButton = parts.Expand,
+                ExpandButtonParent = parts.ExpandHolder.Transform,
+                ActionButton = parts.Action.Button,
+                ExpandedButtonImage = parts.Arrow,
+                BorderPreset = parts.Border,
+                BackgroundPreset = parts.Background,
+                Slider = parts.Slider,
+                ProgressLabel = parts.Progress,
+                ItemCard = reward,
+                ProgressHighlight = parts.Highlight,
+            };
+        var picture = new SceneObject("Reward")
+        {
+            RectTransform.At(Alignment.Left, RewardSize, RewardSize, x: Theme.Gap + 12),
+        };
+        picture.Add(reward.SceneObject);
+        reward.SceneObject.RectTransform.StretchAndFitInParent();
+        if (relationship)
+            picture.Add(
+                new SceneObject("Friend")
+                {
+                    RectTransform.Fill(),
+                    enabledBg,
+                    disabledBg,
+                    new SceneObject("Picture") { RectTransform.Fill(new(12, 12 + Theme.Lip, 12, 12)), monster },
+                }
+            );
+        var panel = parts.Panel(relationship ? "Relationship Quest Card" : "Single Quest Card", picture);
+        panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
+        return panel.Add(card);
+    }
+
+    private static SceneObject Reward(ItemOrCurrencyCard reward)
+    {
+        var holder = new SceneObject("Reward")
+        {
+            RectTransform.At(Alignment.Left, RewardSize, RewardSize, x: Theme.Gap + 12),
+        };
+        holder.Add(reward.SceneObject);
+        reward.SceneObject.RectTransform.StretchAndFitInParent();
+        return holder;
+    }
+
+    // Rewards side by side where the single card has its one.
+    private static SceneObject Row(out Transform container)
+    {
+        var row = new SceneObject("Rewards")
+        {
+            RectTransform.At(Alignment.Left, RowWidth, SmallRewardSize, x: Theme.Gap + 12),
+            new RowLayout { Spacing = 12 },
+        };
+        container = row.Transform;
+        return row;
+    }
+
+    private static TaskListElement TaskLine()
+    {
+        var (name, progress, done) = (
+            Widgets.Caption(),
+            Widgets.Caption(),
+            Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.Left, 36, 36))
+        );
+        (name.Alignment, progress.Alignment) = (Alignment.Left, Alignment.Right);
+        return new SceneObject("Task", active: false)
+        {
+            RectTransform.Sized(height: 40),
+            new LayoutElement { PreferredHeight = 40 },
+            done,
+            new SceneObject("Name") { RectTransform.Fill(new(48, 0, 130, 0)), name },
+            new SceneObject("Progress") { RectTransform.At(Alignment.Right, 120, 40), progress },
+        }.Add(
+            new TaskListElement
+            {
+                Task = name,
+                Progress = progress,
+                CompletedImage = done,
+            }
+        );
+    }
+}

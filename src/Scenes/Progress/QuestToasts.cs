@@ -1,0 +1,112 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Progress;
+
+/// <summary>The toasts that slide up over the map when a quest is done: a tap collects it.</summary>
+public static class QuestToasts
+{
+    private const float Width = 900;
+    private const float Height = 190;
+
+    /// <summary>Holds the toasts behind the navigation bar, from where they slide up over the region's chip.</summary>
+    public static SceneObject Dispatch()
+    {
+        var holder = new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: 60) };
+        return new("Quest Toasts")
+        {
+            RectTransform.Fill(),
+            new QuestToastDispatch { CardTransform = holder.Transform, Lifetime = 3 },
+            holder,
+        };
+    }
+
+    public static QuestToast Single()
+    {
+        var (title, group, button) = (Widgets.Text("", 44, FontWeight.Black), new CanvasGroup(), new ButtonExtended());
+        title.Alignment = Alignment.Left;
+        var label = Widgets.Text("", Theme.CaptionSize, FontWeight.Black);
+        var bar = Widgets.ProgressBar(RectTransform.Fill(new(0, 4, 110, 4)), Theme.Leaf, out var fill);
+        var slider = bar.Add(new Slider { Fill = fill, Interactable = false });
+        var reward = QuestCards.RewardCard();
+        var toast = new SingleQuestToast
+        {
+            TitleLabel = title,
+            ActionButton = button,
+            CanvasGroup = group,
+            Slider = slider,
+            ProgressLabel = label,
+            ItemCard = reward,
+        };
+        var progress = new SceneObject("Progress")
+        {
+            RectTransform.Bottom(40, inset: 30, sides: 0),
+            bar,
+            new SceneObject("Count") { RectTransform.At(Alignment.Right, 100, 40), label },
+        };
+        return Frame(title, group, button, reward.SceneObject, progress).Add(toast);
+    }
+
+    public static QuestToast MultiReward()
+    {
+        var (title, group, button) = (Widgets.Text("", 44, FontWeight.Black), new CanvasGroup(), new ButtonExtended());
+        title.Alignment = Alignment.Left;
+        var row = new SceneObject("Rewards")
+        {
+            RectTransform.At(Alignment.Left, 170, 150, x: 30),
+            new RowLayout { Spacing = -80 },
+        };
+        var toast = new MultiRewardQuestToast
+        {
+            TitleLabel = title,
+            ActionButton = button,
+            CanvasGroup = group,
+            ItemCardsContainer = row.Transform,
+            ItemCardPrototype = new(QuestCards.RewardCard),
+        };
+        return Frame(title, group, button, row, Hint()).Add(toast);
+    }
+
+    private static SceneObject Hint()
+    {
+        var hint = Widgets.Caption("Tap to collect");
+        hint.Alignment = Alignment.Left;
+        hint.Color = Theme.Leaf.Lip;
+        return new SceneObject("Hint") { RectTransform.Bottom(48, inset: 24), hint };
+    }
+
+    private static SceneObject Frame(
+        Label title,
+        CanvasGroup group,
+        ButtonExtended button,
+        SceneObject reward,
+        SceneObject under
+    )
+    {
+        var middle = new SceneObject("Middle")
+        {
+            RectTransform.Fill(new(230, 0, 170, 0)),
+            new SceneObject("Title") { RectTransform.Top(64, inset: 30), title },
+            under,
+        };
+        if (reward.Get<OstrelGames.Tavrin.Client.UI.ItemOrCurrencyCard>() is { } card)
+        {
+            reward = new SceneObject("Reward") { RectTransform.At(Alignment.Left, 150, 150, x: 40), card.SceneObject };
+            card.SceneObject.RectTransform.StretchAndFitInParent();
+        }
+        return new SceneObject("Quest Toast")
+        {
+            RectTransform.Fill(),
+            group,
+            Widgets.Plate(Theme.Paper),
+            button,
+            reward,
+            middle,
+            Widgets.Icon("art/icons/gift", RectTransform.At(Alignment.Right, 100, 100, x: -Theme.Margin)),
+        };
+    }
+}

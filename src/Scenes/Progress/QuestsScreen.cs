@@ -1,0 +1,230 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Progress;
+
+/// <summary>The quests screen: a title, the three tabs, and the tab's list between them and the navigation bar.</summary>
+public static class QuestsScreen
+{
+    public const string Key = "views/quests";
+
+    private const float HeaderHeight = 390;
+    private const float NavigationHeight = 200;
+
+    public static NavBar.ConfigDict State => new() { ViewRef = Key };
+
+    public static SceneObject Build()
+    {
+        var story = StoryTab.Build();
+        var daily = DailyTab.Build(out var dailyParts);
+        var lifetime = LifetimeTab.Build();
+        var bar = Bar();
+        var view = new QuestsView
+        {
+            CanvasType = CanvasType.Main,
+            SubviewMappings =
+            [
+                new(QuestsView.ESubviews.Story, story.Require<StoryQuestSubview>()),
+                new(QuestsView.ESubviews.Daily, daily.Require<Subview>()),
+                new(QuestsView.ESubviews.Lifetime, lifetime.Require<Subview>()),
+            ],
+            QuestBar = bar.Require<QuestBar>(),
+            DailyTaskTemplate = new(QuestCards.DailyHost),
+            DailyTaskParentTransform = dailyParts.Parent,
+            DailyTaskCountdownText = dailyParts.Countdown,
+            DailyClaimAllButton = dailyParts.ClaimAll,
+            FtueIncompleteDailyQuestsText = dailyParts.FtueNotice,
+        };
+        dailyParts.ClaimAll.OnClick.Add(view.ClaimAllDailies);
+        var back = Widgets.GlyphButton(
+            "close",
+            Theme.Berry,
+            RectTransform.At(Alignment.TopRight, 104, 104 + Theme.Lip, x: -Theme.Margin, y: -70)
+        );
+        back.OnClick.Add(view.GoBack);
+        back.SceneObject.Add(new SelectOnAndroidBackButton());
+        var title = Widgets.Lettering("Quests", 64);
+        title.Alignment = Alignment.Left;
+        return new("Quests")
+        {
+            view,
+            new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
+            new SceneObject("Header")
+            {
+                RectTransform.Top(HeaderHeight),
+                new RoundedShape
+                {
+                    Color = Theme.Leaf.Face,
+                    Radius = Corners.Bottom(56),
+                    LipColor = Theme.Leaf.Lip,
+                    Lip = Theme.Lip,
+                },
+                Widgets.Icon(
+                    "art/icons/quests",
+                    RectTransform.At(Alignment.TopLeft, 110, 110, x: Theme.Margin, y: -60)
+                ),
+                new SceneObject("Title")
+                {
+                    RectTransform.At(Alignment.TopLeft, 600, 110, x: Theme.Margin + 140, y: -60),
+                    title,
+                },
+                back.SceneObject,
+                bar,
+            },
+            new SceneObject("Tabs")
+            {
+                RectTransform.Fill(new(0, NavigationHeight, 0, HeaderHeight + Theme.Gap)),
+                story,
+                daily,
+                lifetime,
+            },
+        };
+    }
+
+    /// <summary>A list that fills its tab, with room above it for a heading of the given height.</summary>
+    public static SceneObject List(float top, params IEnumerable<SceneObject> rows) =>
+        new("List")
+        {
+            RectTransform.Fill(new(Theme.Margin, 0, Theme.Margin, top)),
+            new ScrollRectExtended
+            {
+                Holds = new("Rows")
+                {
+                    new ColumnLayout
+                    {
+                        Spacing = 2 * Theme.Gap,
+                        Padding = new(0, 3 * Theme.Gap, 0, Theme.Gap),
+                        Stretch = true,
+                    },
+                    rows,
+                },
+            },
+        };
+
+    /// <summary>A heading and the cards under it.</summary>
+    public static SceneObject Section(string heading, out Transform holder)
+    {
+        var cards = new SceneObject("Cards")
+        {
+            Widgets.Column(),
+            new ContentFitter { Height = true },
+        };
+        holder = cards.Transform;
+        var label = Widgets.Text(heading, Theme.BodySize, FontWeight.Black);
+        label.Alignment = Alignment.Left;
+        return new(heading)
+        {
+            Widgets.Column(),
+            new ContentFitter { Height = true },
+            new SceneObject("Heading")
+            {
+                RectTransform.Sized(height: 60),
+                new LayoutElement { PreferredHeight = 60 },
+                label,
+            },
+            cards,
+        };
+    }
+
+    /// <summary>What a tab shows when it has nothing: a picture and a few kind words.</summary>
+    public static SceneObject EmptyState(string icon, string heading, string body)
+    {
+        var (title, text) = (Widgets.Text(heading, Theme.TitleSize, FontWeight.Black), Widgets.Body(body));
+        text.Alignment = Alignment.Center;
+        return new("Empty", active: false)
+        {
+            RectTransform.At(Alignment.Center, 860, 560, y: 60),
+            Widgets.Panel(),
+            Widgets.Icon(icon, RectTransform.At(Alignment.Top, 200, 200, y: -50)),
+            new SceneObject("Title") { RectTransform.Top(70, inset: 270, sides: Theme.Margin), title },
+            new SceneObject("Body") { RectTransform.Fill(new(Theme.Margin, 40, Theme.Margin, 360)), text },
+        };
+    }
+
+    /// <summary>The dot on the navigation bar's tab while something waits to be collected.</summary>
+    public static SceneObject DirtyBadge()
+    {
+        var dot = new SceneObject("Dot", active: false)
+        {
+            RectTransform.At(Alignment.Top, 40, 40, x: 42, y: -8),
+            new RoundedShape
+            {
+                Color = Theme.Berry.Face,
+                Radius = Corners.Round,
+                OutlineColor = Color.White,
+                OutlineWidth = 5,
+                ReceivesPointer = false,
+            },
+        };
+        return new("Dirty Badge")
+        {
+            RectTransform.Fill(),
+            new QuestsDirtyIndicator { IsDirtyIcon = dot },
+            dot,
+        };
+    }
+
+    private static SceneObject Bar()
+    {
+        var group = new ToggleGroupExtended();
+        var selector = new SceneObject("Selector")
+        {
+            RectTransform.At(Alignment.Bottom, 240, 12, y: 10),
+            new RoundedShape { Color = Theme.Sun.Face, Radius = Corners.Round },
+        };
+        (QuestsView.ESubviews State, string Name, string Icon)[] tabs =
+        [
+            (QuestsView.ESubviews.Story, "Story", "book"),
+            (QuestsView.ESubviews.Daily, "Daily", "calendar"),
+            (QuestsView.ESubviews.Lifetime, "Lifetime", "trophy"),
+        ];
+        var entries = new Dictionary<QuestsView.ESubviews, QuestBar.ConfigDictEntry>();
+        var row = new SceneObject("Tabs")
+        {
+            RectTransform.Fill(new(Theme.Margin, 36, Theme.Margin, 0)),
+            group,
+            new RowLayout
+            {
+                Spacing = Theme.Gap,
+                Stretch = true,
+                EqualSizes = true,
+            },
+        };
+        foreach (var (state, name, iconName) in tabs)
+        {
+            var toggle = Widgets.Tab(name, group);
+            var (sprite, icon) = (Sprite.Get($"art/icons/{iconName}"), new Image { ReceivesPointer = false });
+            var label = toggle.SceneObject.GetInChildren<Label>()!;
+            label.Alignment = Alignment.Right;
+            toggle.SceneObject.Add(new SceneObject("Icon") { RectTransform.At(Alignment.Left, 64, 64, x: 28), icon });
+            var tab = new QuestBarToggle
+            {
+                State = state,
+                Icon = icon,
+                Label = label,
+                StateConfigs = new Dictionary<QuestsView.ESubviews, QuestBarToggle.StateConfig>
+                {
+                    [state] = new(sprite, sprite, name),
+                },
+            };
+            toggle.SceneObject.Add(tab);
+            toggle.OnValueChanged.Add(tab.OnToggle);
+            tab.Setup(null);
+            entries[state] = new(toggle, tab);
+            row.Add(toggle.SceneObject);
+        }
+        return new("Quest Bar")
+        {
+            RectTransform.Bottom(150, inset: 24),
+            new QuestBar { ConfigDict = entries, Selector = selector.Transform },
+            row,
+            selector,
+        };
+    }
+}

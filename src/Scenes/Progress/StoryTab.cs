@@ -1,0 +1,90 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace FernHollow.Scenes.Progress;
+
+/// <summary>The story tab: the chapter and its next quest on a plate, then friends, side quests and what is done.</summary>
+public static class StoryTab
+{
+    private const float ChapterHeight = 210;
+
+    public static SceneObject Build()
+    {
+        var (chapter, counter) = (
+            Widgets.Text("", Theme.TitleSize, FontWeight.Black),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black)
+        );
+        (chapter.Alignment, counter.Alignment) = (Alignment.Left, Alignment.Right);
+        var bar = Widgets.ProgressBar(
+            RectTransform.Bottom(36, inset: 40, sides: Theme.Margin),
+            Theme.Leaf,
+            out var fill
+        );
+        var slider = bar.Add(new Slider { Fill = fill, Interactable = false });
+        var main = new SceneObject("Next Quest")
+        {
+            Widgets.Column(),
+            new ContentFitter { Height = true },
+        };
+        var friends = QuestsScreen.Section("Friends", out var friendCards);
+        var side = QuestsScreen.Section("Side quests", out var sideCards);
+        var done = QuestsScreen.Section("Done", out var doneCards);
+        var plate = new SceneObject("Chapter")
+        {
+            RectTransform.Top(ChapterHeight, sides: Theme.Margin),
+            Widgets.Panel(),
+            Widgets.Icon("art/icons/map", RectTransform.At(Alignment.TopLeft, 90, 90, x: Theme.Margin, y: -30)),
+            new SceneObject("Name")
+            {
+                RectTransform.At(Alignment.TopLeft, 560, 80, x: Theme.Margin + 110, y: -34),
+                chapter,
+            },
+            new SceneObject("Counter")
+            {
+                RectTransform.At(Alignment.TopRight, 200, 80, x: -Theme.Margin, y: -34),
+                counter,
+            },
+            bar,
+        };
+        var empty = QuestsScreen.EmptyState(
+            "art/icons/book",
+            "The story rests",
+            "Every quest of the story so far is done. New chapters open as the fog lifts."
+        );
+        var subview = new StoryQuestSubview
+        {
+            MainStoryLabel = chapter,
+            MainStoryCounterLabel = counter,
+            MainStorySlider = slider,
+            MainStoryQuestParentTransform = main.Transform,
+            ChapterTaskPrefab = new(QuestCards.StoryHost),
+            ChapterNumberVarRef = "quest/chapter-number",
+            RelationshipQuestsContainer = new SceneObject("Friends Holder") { friends },
+            RelationshipTasksParentTransform = friendCards,
+            SideTasksParentTransform = sideCards,
+            CompletedQuestTasksParentTransform = doneCards,
+        };
+        return new("Story")
+        {
+            subview,
+            new EmptyStateBehaviour
+            {
+                Message = empty,
+                Sections =
+                [
+                    new(plate, main.Transform),
+                    new(friends, friendCards),
+                    new(side, sideCards),
+                    new(done, doneCards),
+                ],
+            },
+            plate,
+            QuestsScreen.List(ChapterHeight, main, subview.RelationshipQuestsContainer, side, done),
+            empty,
+        };
+    }
+}

@@ -1,0 +1,36 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Views;
+using OstrelGames.Tools.UI;
+using static FernHollow.Scenes.UI.Monsters.MonsterScreenParts;
+
+namespace FernHollow.Scenes.UI.Monsters;
+
+/// <summary>The player's things, as cards that name themselves when tapped.</summary>
+public static class BagScreen
+{
+    public const string Key = "views/bag";
+
+    public static SceneObject Build()
+    {
+        var grid = Grid(RectTransform.Sized(height: 600), 4, 190, 200, out var cells);
+        grid.Add(new LayoutElement { PreferredHeight = 600 });
+        var empty = grid.Add(
+            EmptyState("art/icons/bag", "Your bag is empty. Walk on and you will find things!", RectTransform.Fill())
+        );
+        var frame = Modals.Frame(out var header, out var close, grid);
+        header.TextObj.Text = "Bag";
+        var view = new BagView
+        {
+            CanvasType = CanvasType.Alert,
+            ItemContainerTransform = cells,
+            ScrollRect = grid.Require<ScrollRectExtended>(),
+            ItemCardTemplate = new(() => (ItemOrCurrencyCardWithTooltip)Cards.Counted()),
+            CloseButton = close,
+            EmptyState = empty,
+        };
+        return new("Bag") { view, Widgets.Scrim(), frame };
+    }
+}

@@ -1,0 +1,392 @@
+using FernHollow.Engine.Assets;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
+using OstrelGames.Tavrin.Client.UI.Inventory;
+using OstrelGames.Tavrin.Client.UI.Inventory.Modifiers;
+using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Views;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Reading;
+using static FernHollow.Scenes.UI.Monsters.MonsterScreenParts;
+
+namespace FernHollow.Scenes.UI.Monsters;
+
+/// <summary>The Monsters tab: the squad's slots over the player's monsters, with sorting, element filters, the collection and the bag.</summary>
+public static class MonsterDirectoryScreen
+{
+    public const string Key = "views/monster-directory";
+
+    private const float SlotWidth = 180;
+    private const float HeaderY = -Top;
+    private const float SquadY = HeaderY - 204;
+    private const float SquadHeight = 390;
+    private const float ButtonsY = SquadY - SquadHeight - Theme.Gap;
+    private const float SortY = ButtonsY - Theme.Touch - Theme.Lip - Theme.Gap;
+    private const float FilterY = SortY - 96 - Theme.Gap / 2;
+    private const float ListTop = -FilterY + 96;
+
+    private static readonly (string Name, InventorySorter Sorter, bool Descending)[] Sorters =
+    [
+        ("Newest", new RecencyInventorySorter(), false),
+        ("Level", new LevelInventorySorter(), true),
+        ("Power", new PowerInventorySorter(), true),
+        ("Rarity", new RarityInventorySorter(), true),
+        ("A-Z", new AlphabeticalInventorySorter(), false),
+    ];
+
+    private static readonly string[] Elements = ["leaf", "water", "fire", "stone"];
+
+    public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
+
+    public static SceneObject Build()
+    {
+        InlineIcons.Register("GoldResource", Sprite.Get("art/icons/coin"));
+        var (background, headerPlate, title) = (
+            Backdrop(Meadow),
+            Widgets.Plate(Theme.Night, Corners.Round),
+            Widgets.Lettering(size: Theme.TitleSize)
+        );
+        var list = MonsterList(out var grid, out var modifiers);
+        var squad = SquadStrip(out var squadView);
+        var (edit, auto, done) = (
+            Widgets.Button(
+                "Edit Squad",
+                place: RectTransform.At(Alignment.TopLeft, 480, Theme.Touch + Theme.Lip, x: Theme.Margin, y: ButtonsY)
+            ),
+            Widgets.Button(
+                "Auto-fill",
+                GenericButton.ButtonType.Secondary,
+                RectTransform.At(Alignment.TopRight, 480, Theme.Touch + Theme.Lip, x: -Theme.Margin, y: ButtonsY)
+            ),
+            Widgets.Button(
+                "Done",
+                place: RectTransform.At(Alignment.TopLeft, 480, Theme.Touch + Theme.Lip, x: Theme.Margin, y: ButtonsY)
+            )
+        );
+        var collection = IconButton(
+            "book",
+            RectTransform.At(Alignment.TopRight, 124, 124 + Theme.Lip, x: -Theme.Margin, y: HeaderY)
+        );
+        var bag = IconButton(
+            "bag",
+            RectTransform.At(Alignment.TopLeft, 124, 124 + Theme.Lip, x: Theme.Margin, y: HeaderY)
+        );
+        bag.SceneObject.Add(new InventoryButton { InventoryViewRef = BagScreen.Key });
+        bag.OnClick.Add(() => bag.Require<InventoryButton>().OpenInventory());
+        var (directoryHeader, editHeader) = (
+            Hint("Tap a monster to see its page."),
+            Hint("Tap a monster, then a slot. Double-tap to be quick.")
+        );
+        editHeader.SetActive(false);
+        var view = new MonsterDirectoryView
+        {
+            CanvasType = CanvasType.Main,
+            MonsterInventory = list,
+            SquadView = squadView,
+            MainTitle = "Monsters",
+            EditTitle = "Edit Squad",
+            BackButton = done.Button,
+            CollectionButton = collection,
+            EditSquadButton = edit.Button,
+            AutoAssignButton = auto.Button,
+            TitleLabel = title,
+            DirectoryHeader = directoryHeader,
+            EditHeader = editHeader,
+            ProfileViewRef = MonsterProfileScreen.Key,
+            CollectionViewRef = MonsterCollectionScreen.Key,
+            EditSquadSwatch = Dusk,
+            DirectorySquadSwatch = Meadow,
+            EditHeaderSquadSwatch = Theme.Sky.Face,
+            DirectoryHeaderSquadSwatch = Theme.Night.Face,
+            BgGradient = background,
+            HeaderColor = headerPlate,
+        };
+        return new("Monster Directory")
+        {
+            RectTransform.Fill(),
+            view,
+            new SceneObject("Background") { background },
+            new SceneObject("Header")
+            {
+                RectTransform.At(Alignment.Top, 560, 124 + Theme.Lip, y: HeaderY),
+                headerPlate,
+                new SceneObject("Title") { RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title },
+            },
+            bag.SceneObject,
+            collection.SceneObject,
+            directoryHeader,
+            editHeader,
+            squad,
+            edit.SceneObject,
+            done.SceneObject,
+            auto.SceneObject,
+            SortTabs(modifiers),
+            ElementFilters(modifiers),
+            grid,
+            Tutorial(auto.Button, edit.Button, list.ItemRoot, bag, collection),
+        };
+    }
+
+    /// <summary>Dims the screen a little while a new player's squad task is open.</summary>
+    private static SceneObject Tutorial(
+        ButtonExtended auto,
+        ButtonExtended edit,
+        Transform cards,
+        params ButtonExtended[] blocked
+    )
+    {
+        var shade = new RoundedShape
+        {
+            Color = Theme.Night.Lip.WithAlpha(0.25f),
+            Radius = 0,
+            ReceivesPointer = false,
+            Enabled = false,
+        };
+        return new SceneObject("Squad Tutorial")
+        {
+            RectTransform.Fill(),
+            shade,
+            new MonsterDirectorySquadFtue
+            {
+                SquadAutoAssignButton = auto,
+                SquadEditButton = edit,
+                MonsterListContainer = cards,
+                BackgroundImage = shade,
+                InputBlockers = [.. blocked.Select(button => button.SceneObject)],
+                QuestLineVanticRef = new(DefinitionLibrary.IdOf<QuestLineDefinition>("squad-tutorial/line")),
+                QuestVanticRef = new(DefinitionLibrary.IdOf<QuestDefinition>("squad-tutorial/gather")),
+                QuestTaskVanticRef = new(DefinitionLibrary.IdOf<QuestTaskDefinition>("squad-tutorial/fill-squad")),
+            },
+        };
+    }
+
+    private static SceneObject Hint(string text)
+    {
+        var caption = Widgets.Caption(text);
+        caption.Color = Theme.FadedInk;
+        return Placed("Hint", RectTransform.Top(50, inset: -HeaderY + 134, sides: Theme.Margin), caption);
+    }
+
+    private static MonsterInventoryView MonsterList(out SceneObject grid, out InventoryModifierBehavior modifiers)
+    {
+        grid = Grid(RectTransform.Fill(new(Theme.Margin, Foot, Theme.Margin, ListTop)), 4, 222, 268, out var cells);
+        modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = Sorters[0].Sorter });
+        return grid.Add(
+            new MonsterInventoryView
+            {
+                ItemTemplate = new Template<InventoryItem>(Entry),
+                ItemRoot = cells,
+                ModifierBehavior = modifiers,
+                CanBlock = false,
+                EmptyState = grid.Add(
+                    EmptyState(
+                        "art/monsters/sproutle",
+                        "No monster walks with you yet. Explore the map to meet one!",
+                        RectTransform.Fill()
+                    )
+                ),
+            }
+        );
+    }
+
+    private static InventoryItem Entry()
+    {
+        var (root, button) = (
+            new SceneObject("Card") { RectTransform.Fill() },
+            new ButtonExtended { Colors = Widgets.PressTints }
+        );
+        var item = new MonsterInventoryItem { CardRoot = root.Transform };
+        button.OnClick.Add(item.OnClick);
+        button.OnDoubleClick.Add(item.OnDoubleClick);
+        return new SceneObject("Monster Entry") { button, new PressSquash(), root }.Add(item);
+    }
+
+    private static SceneObject SquadStrip(out SquadView view)
+    {
+        var (attack, defence, element) = (
+            Widgets.Text("0", Theme.BodySize, FontWeight.Black),
+            Widgets.Text("0", Theme.BodySize, FontWeight.Black),
+            new Image { Color = Theme.Ink }
+        );
+        var slots = Enumerable.Range(0, 5).Select(Slot).ToList();
+        var name = Widgets.Title("Squad");
+        name.Alignment = Alignment.Left;
+        view = new SquadView
+        {
+            SquadAtkLabel = attack,
+            SquadDefLabel = defence,
+            SquadItems = slots,
+            ElementImage = element,
+        };
+        return new SceneObject("Squad")
+        {
+            RectTransform.Top(SquadHeight, inset: -SquadY, sides: Theme.Margin),
+            Widgets.Panel(),
+            view,
+            Placed("Name", RectTransform.At(Alignment.TopLeft, 260, 80, x: Theme.Margin, y: -24), name),
+            new SceneObject("Element", active: false)
+            {
+                RectTransform.At(Alignment.TopLeft, 64, 64, x: 230, y: -32),
+                element,
+            },
+            Chip("attack", attack, RectTransform.At(Alignment.TopRight, 200, 76, x: -250, y: -26)),
+            Chip("defence", defence, RectTransform.At(Alignment.TopRight, 200, 76, x: -30, y: -26)),
+            new SceneObject("Slots")
+            {
+                RectTransform.Fill(new(Theme.Gap, Theme.Gap + Theme.Lip, Theme.Gap, 120)),
+                new RowLayout { Spacing = 14, Stretch = true },
+                slots.Select(slot => slot.SceneObject),
+            },
+        };
+    }
+
+    private static SquadInventoryItem Slot(int index)
+    {
+        var (root, button, price) = (
+            new SceneObject("Card") { RectTransform.Fill() },
+            new ButtonExtended { Colors = Widgets.PressTints },
+            Widgets.Lettering(size: Theme.CaptionSize)
+        );
+        var locked = new SceneObject("Locked", active: false)
+        {
+            RectTransform.Fill(),
+            new RoundedShape { Color = Theme.Stone.Face.WithAlpha(0.92f), Radius = Theme.Radius },
+            Widgets.Icon("art/icons/lock", RectTransform.At(Alignment.Center, 84, 84, y: 30)),
+            Placed("Price", RectTransform.Bottom(56, inset: 24, sides: 8), price),
+        };
+        var leader = new SceneObject("Leader", active: false)
+        {
+            RectTransform.At(Alignment.Top, 120, 44, y: 22),
+            new RoundedShape
+            {
+                Color = Theme.Sun.Face,
+                LipColor = Theme.Sun.Lip,
+                Lip = 4,
+                Radius = Corners.Round,
+            },
+            Placed("Text", RectTransform.Fill(new(4, 4, 4, 0)), Widgets.Text("Leader", 28, FontWeight.Black)),
+        };
+        var slot = new SquadInventoryItem
+        {
+            CardRoot = root.Transform,
+            CoinCostLabel = price,
+            LockedObject = locked,
+            LeaderObject = leader,
+        };
+        button.OnClick.Add(slot.OnClick);
+        button.OnDoubleClick.Add(slot.OnDoubleClick);
+        return new SceneObject($"Slot {index + 1}")
+        {
+            new LayoutElement { PreferredWidth = SlotWidth },
+            new RoundedShape { Color = Theme.Track, Radius = Theme.Radius },
+            button,
+            new PressSquash(),
+            Widgets.Icon("art/glyphs/plus", RectTransform.At(Alignment.Center, 64, 64)),
+            root,
+            locked,
+            leader,
+        }.Add(slot);
+    }
+
+    private static SceneObject SortTabs(InventoryModifierBehavior modifiers)
+    {
+        var group = new ToggleGroupExtended();
+        var row = new SceneObject("Sorting")
+        {
+            RectTransform.Top(96, inset: -SortY, sides: Theme.Margin),
+            group,
+            new RowLayout
+            {
+                Spacing = 16,
+                Stretch = true,
+                EqualSizes = true,
+            },
+        };
+        foreach (var (index, (name, sorter, descending)) in Sorters.Index())
+        {
+            var tab = Widgets.Tab(name, group);
+            tab.GetInChildren<Label>()!.FontSize = Theme.CaptionSize;
+            var toggle = tab.SceneObject.Add(
+                new InventorySorterToggle
+                {
+                    Sorter = sorter,
+                    ModifierBehavior = modifiers,
+                    Descending = descending,
+                    Toggle = tab,
+                }
+            );
+            tab.OnValueChanged.Add(toggle.OnToggle);
+            tab.SetIsOnWithoutNotify(index == 0);
+            tab.Require<GenericToggle>().OnToggle(index == 0);
+            row.Add(tab.SceneObject);
+        }
+        return row;
+    }
+
+    private static SceneObject ElementFilters(InventoryModifierBehavior modifiers)
+    {
+        var caption = Widgets.Caption("Element");
+        caption.Alignment = Alignment.Left;
+        var row = new SceneObject("Filters")
+        {
+            RectTransform.Top(96, inset: -FilterY, sides: Theme.Margin),
+            Placed("Caption", RectTransform.At(Alignment.Left, 200, 60), caption),
+        };
+        foreach (var (index, element) in Elements.Index())
+        {
+            var filter = new ElementInventoryFilter
+            {
+                Element = Catalogue.Load<MonsterElementConfig>($"element/{element}"),
+                Additive = true,
+            };
+            row.Add(
+                FilterToggle(
+                    element,
+                    filter,
+                    modifiers,
+                    RectTransform.At(Alignment.Left, 160, 88, x: 210 + index * 180)
+                )
+            );
+        }
+        return row;
+    }
+
+    private static SceneObject FilterToggle(
+        string element,
+        InventoryFilter filter,
+        InventoryModifierBehavior modifiers,
+        RectTransform place
+    )
+    {
+        var (plate, none) = (Widgets.Plate(Theme.Paper, Corners.Round), Widgets.Text("", 1));
+        var look = new GenericToggle
+        {
+            Text = none,
+            Image = plate,
+            EnabledLook = Theme.Leaf.Plate,
+            DisabledLook = new(Theme.Track, Theme.Paper.Lip, Theme.Ink, Color.Clear),
+        };
+        var toggle = new ToggleExtended { Colors = Widgets.PressTints, OnValueChanged = { look.OnToggle } };
+        var behaviour = new InventoryFilterToggle { Filter = filter, ModifierBehavior = modifiers };
+        toggle.OnValueChanged.Add(behaviour.OnToggle);
+        look.OnToggle(false);
+        return new SceneObject($"{element} Filter")
+        {
+            place,
+            plate,
+            toggle,
+            look,
+            behaviour,
+            new PressSquash(),
+            Widgets.Icon($"art/icons/element-{element}", RectTransform.Fill(new(46, 10 + Theme.Lip, 46, 10))),
+        };
+    }
+}

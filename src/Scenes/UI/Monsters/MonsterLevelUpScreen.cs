@@ -1,0 +1,149 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Reading;
+using static FernHollow.Scenes.UI.Monsters.MonsterScreenParts;
+
+namespace FernHollow.Scenes.UI.Monsters;
+
+/// <summary>The cheer for a monster's new level: the old number pops out, the new one in, and its stats appear.</summary>
+public static class MonsterLevelUpScreen
+{
+    public const string Key = "views/monster-levelup";
+
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+
+    public static SceneObject Build()
+    {
+        var (background, picture) = (new Image { Fit = ImageFit.Cover }, new Image { ReceivesPointer = false });
+        var (before, after) = (Widgets.Lettering("", 96), Widgets.Lettering("", 96));
+        after.Color = Theme.Sun.Face;
+        var name = LevelUpName();
+        var stats = LevelUpStats();
+        stats.SceneObject.RectTransform.StretchAndFitInParent();
+        var done = Widgets.Button(
+            "Hooray!",
+            GenericButton.ButtonType.FancyPositive,
+            RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: 160)
+        );
+        var view = new MonsterLevelUpView
+        {
+            CanvasType = CanvasType.Alert,
+            MonsterImage = picture,
+            PreviousLevelText = before,
+            CurrentLevelText = after,
+            NameAndRaritySection = name,
+            StatsSection = stats,
+            MonsterOnTileInstanceIdRef = new(
+                DefinitionLibrary.IdOf<VariableDefinition<string>>("monster/levelled-instance")
+            ),
+            MonsterOnTileLevelRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxInt>>("monster/levelled-to")),
+            BackgroundVariableRef = MonsterProfileScreen.BackgroundVariable,
+            BackgroundDefaultSprite = Sprite.Get(MonsterProfileScreen.DefaultBackground),
+            BackgroundImage = background,
+        };
+        done.Button.OnClick.Add(view.OnFinished);
+        var title = Widgets.Lettering("Level up!", 72);
+        return new("Monster Level Up")
+        {
+            view,
+            Widgets.Scrim(),
+            new SceneObject("Card")
+            {
+                RectTransform.At(Alignment.Center, 920, 1320, y: 40),
+                Widgets.Panel(),
+                new SceneObject("Picture")
+                {
+                    RectTransform.Top(640, inset: 20, sides: 20),
+                    new RoundedShape { Radius = Theme.Radius - 8 },
+                    new Mask(),
+                    new SceneObject("Scenery") { RectTransform.Fill(), background },
+                    new SceneObject("Monster") { RectTransform.At(Alignment.Center, 420, 420, y: -30), picture },
+                },
+                new SceneObject("Title")
+                {
+                    RectTransform.At(Alignment.Top, 560, 124 + Theme.Lip, y: 58),
+                    Widgets.Plate(Theme.Sun, Corners.Round),
+                    Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
+                },
+                new SceneObject("Levels")
+                {
+                    RectTransform.Top(140, inset: 680, sides: Theme.Margin),
+                    Placed("Before", RectTransform.At(Alignment.Center, 200, 130), before),
+                    Placed("After", RectTransform.At(Alignment.Center, 200, 130), after),
+                },
+                new SceneObject("Name") { RectTransform.Top(110, inset: 830, sides: Theme.Margin), name.SceneObject },
+                new SceneObject("Stats") { RectTransform.Top(90, inset: 950, sides: Theme.Margin), stats.SceneObject },
+                done.SceneObject,
+            },
+        };
+    }
+
+    private static NameAndRaritySection LevelUpName()
+    {
+        var (text, star, species) = (Widgets.Title(), new Image { DrawsWithoutSprite = false }, Widgets.Caption());
+        species.Color = Theme.FadedInk;
+        var field = new InputFieldExtended { Label = text };
+        var badges = new NameAndRaritySection.RarityDict();
+        foreach (var rarity in Enum.GetValues<OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity>())
+            badges[rarity] = new(new SceneObject($"{rarity}", active: false), Sprite.Get("art/icons/star"));
+        return new SceneObject("Name and Rarity")
+        {
+            RectTransform.Fill(),
+            new SceneObject("Text") { RectTransform.Fill(new(80, 40, 80, 0)), text, field },
+            new SceneObject("Species") { RectTransform.Bottom(40), species },
+            new SceneObject("Star") { RectTransform.At(Alignment.Left, 64, 64, y: 20), star },
+            badges.Values.Select(badge => badge.Label),
+        }.Add(
+            new NameAndRaritySection
+            {
+                StarIcon = star,
+                SpeciesNameText = species,
+                CustomNameInputField = field,
+                RarityConfigs = badges,
+            }
+        );
+    }
+
+    private static StatsSection LevelUpStats()
+    {
+        var (element, attack, defence, icon) = (
+            Number(),
+            Number(),
+            Number(),
+            new Image { Color = Theme.Ink, DrawsWithoutSprite = false }
+        );
+        element.Alignment = Alignment.Left;
+        return Widgets
+            .Row(
+                84,
+                new SceneObject("Element")
+                {
+                    new RoundedShape { Color = Color.White.WithAlpha(0.7f), Radius = Corners.Round },
+                    new SceneObject("Icon") { RectTransform.At(Alignment.Left, 60, 60, x: 12), icon },
+                    Placed("Name", RectTransform.Fill(new(Left: 84, Right: 12)), element),
+                },
+                Chip("attack", attack, RectTransform.Fill()),
+                Chip("defence", defence, RectTransform.Fill())
+            )
+            .Add(
+                new StatsSection
+                {
+                    ElementText = element,
+                    AttackText = attack,
+                    DefenseText = defence,
+                    ElementIcon = icon,
+                }
+            );
+    }
+
+    private static Label Number() => Widgets.Text("", Theme.BodySize, FontWeight.Black);
+}

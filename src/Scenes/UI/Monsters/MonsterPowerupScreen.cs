@@ -1,0 +1,252 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Inventory;
+using OstrelGames.Tavrin.Client.UI.Inventory.Modifiers;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Powerup;
+using OstrelGames.Tools.UI;
+using static FernHollow.Scenes.UI.Monsters.MonsterScreenParts;
+
+namespace FernHollow.Scenes.UI.Monsters;
+
+/// <summary>Feeding a monster: what it may eat below, the meal in five slots, and what the meal would make of it.</summary>
+public static class MonsterPowerupScreen
+{
+    public const string Key = "views/monster-powerup";
+
+    private const float PictureHeight = 520;
+
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+
+    public static SceneObject Build()
+    {
+        var (background, picture) = (new Image { Fit = ImageFit.Cover }, new Image { ReceivesPointer = false });
+        var grid = Grid(
+            RectTransform.Fill(new(Theme.Margin, 200, Theme.Margin, Top + PictureHeight + 470)),
+            4,
+            222,
+            250,
+            out var cells
+        );
+        var modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = new RecencyInventorySorter() });
+        var list = grid.Add(
+            new PowerupInventoryView
+            {
+                ItemTemplate = new Template<InventoryItem>(Entry),
+                ItemRoot = cells,
+                ModifierBehavior = modifiers,
+                EmptyState = grid.Add(
+                    EmptyState(
+                        "art/icons/berry-many",
+                        "Nothing to eat here. Berries and other treats come from quests and the map.",
+                        RectTransform.Fill()
+                    )
+                ),
+            }
+        );
+        var details = Details(out var panel);
+        var confirm = Widgets.Button(
+            "Feed",
+            place: RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: Theme.Margin)
+        );
+        confirm.Button.Interactable.Value = false;
+        var view = new MonsterPowerupView
+        {
+            CanvasType = CanvasType.Main,
+            MonsterImage = picture,
+            InventoryView = list,
+            DetailsSection = details,
+            PowerupButton = confirm.Button,
+            BackgroundVariableRef = MonsterProfileScreen.BackgroundVariable,
+            BackgroundDefaultSprite = Sprite.Get(MonsterProfileScreen.DefaultBackground),
+            BackgroundImage = background,
+        };
+        confirm.Button.OnClick.Add(view.OnConfirmPowerup);
+        foreach (var slot in details.Slots)
+            slot.Button.OnClick.Add(view.OnItemRemoved);
+        var close = Widgets.GlyphButton(
+            "close",
+            Theme.Berry,
+            RectTransform.At(Alignment.TopRight, 112, 112 + Theme.Lip, x: -Theme.Margin, y: -Top - 24)
+        );
+        close.OnClick.Add(view.CloseView);
+        close.SceneObject.Add(new SelectOnAndroidBackButton());
+        var title = Widgets.Lettering("Mealtime", Theme.TitleSize);
+        return new("Monster Powerup")
+        {
+            RectTransform.Fill(),
+            view,
+            new SceneObject("Background") { Backdrop(Theme.Paper.Face) },
+            new SceneObject("Picture")
+            {
+                RectTransform.Top(PictureHeight + Top, inset: 0),
+                new RoundedShape { Radius = Corners.Bottom(Theme.Radius * 2) },
+                new Mask(),
+                new SceneObject("Scenery") { RectTransform.Fill(), background },
+                new SceneObject("Monster") { RectTransform.At(Alignment.Center, 400, 400, y: -20), picture },
+                new SceneObject("Title")
+                {
+                    RectTransform.At(Alignment.TopLeft, 340, 112 + Theme.Lip, x: Theme.Margin, y: -54),
+                    Widgets.Plate(Theme.Night, Corners.Round),
+                    Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
+                },
+            },
+            close.SceneObject,
+            panel,
+            grid,
+            confirm.SceneObject,
+        };
+    }
+
+    private static InventoryItem Entry()
+    {
+        var (root, button) = (
+            new SceneObject("Card") { RectTransform.Fill() },
+            new ButtonExtended { Colors = Widgets.PressTints }
+        );
+        var check = Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.TopRight, 64, 64, x: 8, y: 8));
+        check.SetActive(false);
+        var item = new PowerupInventoryItem { CardRoot = root.Transform, Checkmark = check };
+        button.OnClick.Add(item.OnClick);
+        button.OnLongPress.Add(() => item.ToggleLongPress(true));
+        button.OnUp.Add(() => item.ToggleLongPress(false));
+        return new SceneObject("Meal Entry") { root, check, Cover(button) }.Add(item);
+    }
+
+    private static PowerupDetailsSection Details(out SceneObject panel)
+    {
+        var (level, newLevel, attack, defence) = (Number(), Number(), Number(), Number());
+        newLevel.Alignment = Alignment.Right;
+        var (levelUp, attackUp, defenceUp) = (
+            Up(RectTransform.At(Alignment.Right, 56, 56, x: -8)),
+            Up(RectTransform.At(Alignment.Right, 52, 52, x: -14)),
+            Up(RectTransform.At(Alignment.Right, 52, 52, x: -14))
+        );
+        var fill = new SceneObject("Fill")
+        {
+            RectTransform.Fill(),
+            new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round },
+        };
+        fill.RectTransform.Pivot = new(0, 0.5f);
+        var bar = new MultiTierProgressBar { ProgressBar = fill.Transform };
+        var slots = Enumerable.Range(0, 5).Select(Slot).ToArray();
+        var section = new PowerupDetailsSection
+        {
+            ProgressBar = bar,
+            LevelText = level,
+            NewLevelText = newLevel,
+            AttackText = attack,
+            DefenseText = defence,
+            LevelUp = levelUp,
+            AttackUp = attackUp,
+            DefenseUp = defenceUp,
+            Slots = slots,
+        };
+        panel = new SceneObject("Meal")
+        {
+            RectTransform.Top(440, inset: Top + PictureHeight + 10, sides: Theme.Margin),
+            Widgets.Panel(),
+            section,
+            new SceneObject("Level")
+            {
+                RectTransform.At(Alignment.TopLeft, 360, 84, x: Theme.Gap, y: -Theme.Gap),
+                new RoundedShape
+                {
+                    Color = Theme.Sun.Face,
+                    LipColor = Theme.Sun.Lip,
+                    Lip = 6,
+                    Radius = Corners.Round,
+                },
+                Placed(
+                    "Lv",
+                    RectTransform.At(Alignment.Left, 60, 60, x: 16, y: 2),
+                    Widgets.Text("Lv", Theme.CaptionSize, FontWeight.Black)
+                ),
+                Placed("Now", RectTransform.At(Alignment.Left, 80, 70, x: 66, y: 2), level),
+                new SceneObject("Next")
+                {
+                    RectTransform.At(Alignment.Left, 110, 70, x: 150, y: 2),
+                    newLevel,
+                    new SceneObject("Arrow")
+                    {
+                        RectTransform.At(Alignment.Left, 44, 44),
+                        new Image("art/glyphs/next") { Color = Theme.Ink },
+                    },
+                },
+                levelUp,
+            },
+            Stat("attack", attack, attackUp, RectTransform.At(Alignment.TopRight, 250, 84, x: -290, y: -Theme.Gap)),
+            Stat(
+                "defence",
+                defence,
+                defenceUp,
+                RectTransform.At(Alignment.TopRight, 250, 84, x: -Theme.Gap, y: -Theme.Gap)
+            ),
+            new SceneObject("Bar")
+            {
+                RectTransform.Top(36, inset: 128, sides: Theme.Gap),
+                new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
+                fill,
+                bar,
+            },
+            new SceneObject("Slots")
+            {
+                RectTransform.Fill(new(Theme.Gap, Theme.Gap + Theme.Lip, Theme.Gap, 190)),
+                new RowLayout
+                {
+                    Spacing = 14,
+                    Stretch = true,
+                    EqualSizes = true,
+                },
+                slots.Select(slot => slot.SceneObject),
+            },
+        };
+        return section;
+    }
+
+    private static Label Number() => Widgets.Text("", Theme.BodySize, FontWeight.Black);
+
+    private static SceneObject Up(RectTransform place) =>
+        new("Up", active: false)
+        {
+            place,
+            new Image("art/glyphs/up") { Color = Theme.Leaf.Face },
+        };
+
+    private static SceneObject Stat(string icon, Label value, SceneObject up, RectTransform place)
+    {
+        var chip = Chip(icon, value, place);
+        chip.Add(up);
+        return chip;
+    }
+
+    private static PowerupSlot Slot(int index)
+    {
+        var (root, button) = (
+            new SceneObject("Card") { RectTransform.Fill() },
+            new ButtonExtended { Colors = Widgets.PressTints }
+        );
+        var empty = Widgets.Icon("art/glyphs/plus", RectTransform.At(Alignment.Center, 56, 56));
+        button.Interactable.Value = false;
+        var slot = new PowerupSlot
+        {
+            EmptyPlaceholder = empty,
+            Button = button,
+            CardRoot = root.Transform,
+        };
+        button.OnClick.Add(slot.OnClick);
+        button.OnLongPress.Add(() => slot.ToggleLongPress(true));
+        button.OnUp.Add(() => slot.ToggleLongPress(false));
+        return new SceneObject($"Slot {index + 1}")
+        {
+            new RoundedShape { Color = Theme.Track, Radius = Theme.Radius },
+            empty,
+            root,
+            Cover(button),
+        }.Add(slot);
+    }
+}

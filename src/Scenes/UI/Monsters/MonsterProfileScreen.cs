@@ -1,0 +1,372 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Reading;
+using static FernHollow.Scenes.UI.Monsters.MonsterScreenParts;
+using ERarity = OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity;
+
+namespace FernHollow.Scenes.UI.Monsters;
+
+/// <summary>One monster's page: its picture in its place, its name, level, stats, skill or lore, and where it works.</summary>
+public static class MonsterProfileScreen
+{
+    public const string Key = "views/monster-profile";
+    public const string DefaultBackground = "art/backgrounds/meadow/encounter";
+
+    private const float PictureHeight = 700;
+    private const float SheetTop = Top + PictureHeight - 40;
+
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+
+    public static StringVariableDefinitionVanticReference BackgroundVariable =>
+        new(DefinitionLibrary.IdOf<VariableDefinition<string>>("monster/background"));
+
+    public static SceneObject Build()
+    {
+        var (background, picture) = (new Image { Fit = ImageFit.Cover }, new Image { ReceivesPointer = false });
+        var (back, previous, next) = (
+            Widgets.GlyphButton(
+                "back",
+                Theme.Leaf,
+                RectTransform.At(Alignment.TopLeft, 112, 112 + Theme.Lip, x: Theme.Margin, y: -Top - 24)
+            ),
+            Widgets.GlyphButton("back", Theme.Night, RectTransform.At(Alignment.Left, 104, 104 + Theme.Lip, x: 24)),
+            Widgets.GlyphButton("next", Theme.Night, RectTransform.At(Alignment.Right, 104, 104 + Theme.Lip, x: -24))
+        );
+        var feed = Widgets.Button(
+            "Feed",
+            place: RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: Theme.Margin)
+        );
+        var (lore, skills, skillTab, loreTab) = (Widgets.Body(), Skills(), Widgets.Tab("Skill"), Widgets.Tab("Lore"));
+        var tabs = new ToggleGroupExtended();
+        (skillTab.Group, loreTab.Group) = (tabs, tabs);
+        var loreBox = Placed("Lore", RectTransform.Fill(), lore);
+        skillTab.OnValueChanged.Add(on => skills.SceneObject.SetActive(on));
+        loreTab.OnValueChanged.Add(on => loreBox.SetActive(on));
+        var dialogue = Dialogue();
+        var name = Name();
+        var details = Details();
+        var view = new MonsterProfileView
+        {
+            CanvasType = CanvasType.Main,
+            BackgroundVariableRef = BackgroundVariable,
+            BackgroundDefaultSprite = Sprite.Get(DefaultBackground),
+            BackgroundImage = background,
+            MonsterImage = picture,
+            LevelSection = Level(out var levelRow),
+            NameAndRaritySection = name,
+            StatsSection = Stats(out var statsRow),
+            SkillsSection = skills,
+            DetailsSection = details,
+            LoreText = lore,
+            PowerupViewRef = MonsterPowerupScreen.Key,
+            NextButton = next.SceneObject,
+            PrevButton = previous.SceneObject,
+            PowerupButton = feed.SceneObject,
+            DialogueBox = dialogue,
+            SkillToggle = skillTab,
+            LoreToggle = loreTab,
+        };
+        back.OnClick.Add(view.OnFinished);
+        back.SceneObject.Add(new SelectOnAndroidBackButton());
+        next.OnClick.Add(view.OnNext);
+        previous.OnClick.Add(view.OnPrevious);
+        feed.Button.OnClick.Add(view.OnShowPowerupView);
+        details.GoToButton.Require<ButtonExtended>().OnClick.Add(details.OnGoToMonster);
+        return new("Monster Profile")
+        {
+            RectTransform.Fill(),
+            view,
+            new SceneObject("Background") { Backdrop(Theme.Paper.Face) },
+            new SceneObject("Picture")
+            {
+                RectTransform.Top(PictureHeight + Top, inset: 0),
+                new RoundedShape { Radius = Corners.Bottom(Theme.Radius * 2) },
+                new Mask(),
+                new SceneObject("Scenery") { RectTransform.Fill(), background },
+                new SceneObject("Monster") { RectTransform.At(Alignment.Center, 500, 500, y: -40), picture },
+                previous.SceneObject,
+                next.SceneObject,
+            },
+            dialogue.SceneObject,
+            back.SceneObject,
+            new SceneObject("Sheet")
+            {
+                RectTransform.Fill(new(0, 0, 0, SheetTop)),
+                new ColumnLayout
+                {
+                    Spacing = 20,
+                    Padding = new(Theme.Margin, 190, Theme.Margin, 0),
+                    Stretch = true,
+                },
+                name.SceneObject,
+                levelRow,
+                statsRow,
+                Widgets.Row(96, skillTab.SceneObject, loreTab.SceneObject),
+                new SceneObject("Tab Page")
+                {
+                    new LayoutElement { PreferredHeight = 150 },
+                    skills.SceneObject,
+                    loreBox,
+                },
+                details.SceneObject,
+            },
+            feed.SceneObject,
+        };
+    }
+
+    private static DialogueBox Dialogue()
+    {
+        var (group, speaker, line) = (new CanvasGroup { Alpha = 0 }, Widgets.Caption(), Widgets.Body());
+        (speaker.Alignment, speaker.Color, line.FontSize) = (Alignment.Left, Theme.Leaf.Lip, 38);
+        var box = new DialogueBox
+        {
+            CanvasType = CanvasType.Main,
+            NameText = speaker,
+            BodyText = line,
+            CanvasGroup = group,
+        };
+        _ = new SceneObject("Speech")
+        {
+            RectTransform.At(Alignment.TopRight, 560, 190, x: -Theme.Margin, y: -Top - 20),
+            group,
+            new RoundedShape
+            {
+                Color = Color.White,
+                Radius = Theme.Radius,
+                ShadowBlur = 12,
+                ShadowColor = Theme.Ink.WithAlpha(0.25f),
+            },
+            Placed("Speaker", RectTransform.Top(44, inset: 18, sides: 32), speaker),
+            Placed("Line", RectTransform.Fill(new(32, 16, 32, 64)), line),
+            box,
+        };
+        return box;
+    }
+
+    private static NameAndRaritySection Name()
+    {
+        var (text, star, species) = (
+            Widgets.Lettering(size: 52),
+            new Image { DrawsWithoutSprite = false },
+            Widgets.Caption()
+        );
+        species.Color = Theme.FadedInk;
+        var field = new InputFieldExtended { Label = text, CharacterLimit = 16 };
+        var badges = new NameAndRaritySection.RarityDict();
+        var row = new SceneObject("Rarity") { RectTransform.Fill() };
+        foreach (var (rarity, tone) in Rarities)
+        {
+            var badge = row.Add(
+                new SceneObject($"{rarity} Badge", active: false)
+                {
+                    RectTransform.At(Alignment.Right, 190, 64),
+                    Widgets.Plate(tone, Corners.Round),
+                    Placed(
+                        "Text",
+                        RectTransform.Fill(new(8, Theme.Lip, 8, 0)),
+                        Widgets.Lettering(rarity.ToString(), Theme.CaptionSize)
+                    ),
+                }
+            );
+            badges[rarity] = new(badge, Sprite.Get("art/icons/star"));
+        }
+        var edit = Widgets.GlyphButton(
+            "edit",
+            Theme.Leaf,
+            RectTransform.At(Alignment.Right, 84, 84 + Theme.Lip, x: -18)
+        );
+        var section = new NameAndRaritySection
+        {
+            StarIcon = star,
+            SpeciesNameText = species,
+            CustomNameInputField = field,
+            RarityConfigs = badges,
+        };
+        edit.OnClick.Add(section.OnEditName);
+        return new SceneObject("Name")
+        {
+            new LayoutElement { PreferredHeight = 130 },
+            new SceneObject("Plate")
+            {
+                RectTransform.At(Alignment.TopLeft, 640, 124 + Theme.Lip),
+                Widgets.Plate(Theme.Night, Corners.Round),
+                new SceneObject("Field")
+                {
+                    RectTransform.Fill(new(40, Theme.Lip + 8, 110, 8)),
+                    new Mask(),
+                    new SceneObject("Text") { text },
+                    field,
+                },
+                edit.SceneObject,
+            },
+            new SceneObject("Species") { RectTransform.At(Alignment.TopRight, 300, 50, y: -6), species },
+            new SceneObject("Star") { RectTransform.At(Alignment.BottomRight, 56, 56, x: -196, y: 4), star },
+            new SceneObject("Badges") { RectTransform.At(Alignment.BottomRight, 190, 64, y: 0), row },
+        }.Add(section);
+    }
+
+    private static readonly (ERarity Rarity, Tone Tone)[] Rarities =
+    [
+        (ERarity.None, Theme.Stone),
+        (ERarity.Common, Theme.Leaf),
+        (ERarity.Rare, Theme.Sky),
+        (ERarity.Epic, Theme.Plum),
+    ];
+
+    private static LevelSection Level(out SceneObject row)
+    {
+        var (number, fill) = (
+            Widgets.Text("1", Theme.TitleSize, FontWeight.Black),
+            new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round }
+        );
+        var (caption, track) = (
+            Widgets.Caption("Friendship"),
+            new SceneObject("Track") { RectTransform.Fill(new(0, 0, 0, 44)) }
+        );
+        caption.Alignment = Alignment.Left;
+        track.Add(new RoundedShape { Color = Theme.Track, Radius = Corners.Round });
+        var fillObject = track.Add(new SceneObject("Fill") { RectTransform.At(Alignment.Left, 0, 36), fill });
+        var section = new LevelSection
+        {
+            Fill = fillObject.RectTransform,
+            ParentRect = track.RectTransform,
+            LevelText = number,
+        };
+        row = new SceneObject("Level")
+        {
+            new LayoutElement { PreferredHeight = 96 },
+            new SceneObject("Badge")
+            {
+                RectTransform.At(Alignment.Left, 150, 96),
+                new RoundedShape
+                {
+                    Color = Theme.Sun.Face,
+                    LipColor = Theme.Sun.Lip,
+                    Lip = 6,
+                    Radius = Corners.Round,
+                },
+                Placed(
+                    "Lv",
+                    RectTransform.At(Alignment.Left, 60, 60, x: 14, y: 2),
+                    Widgets.Text("Lv", Theme.CaptionSize, FontWeight.Black)
+                ),
+                Placed("Number", RectTransform.Fill(new(58, 6, 10, 0)), number),
+            },
+            new SceneObject("Bar")
+            {
+                RectTransform.Fill(new(180, 0, 0, 0)),
+                Placed("Caption", RectTransform.Top(44), caption),
+                track,
+            },
+            section,
+        };
+        return section;
+    }
+
+    private static StatsSection Stats(out SceneObject row)
+    {
+        var (element, attack, defence, icon) = (
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            new Image { Color = Theme.Ink, DrawsWithoutSprite = false }
+        );
+        element.Alignment = Alignment.Left;
+        var section = new StatsSection
+        {
+            ElementText = element,
+            AttackText = attack,
+            DefenseText = defence,
+            ElementIcon = icon,
+        };
+        row = Widgets.Row(
+            84,
+            new SceneObject("Element")
+            {
+                new RoundedShape { Color = Color.White.WithAlpha(0.7f), Radius = Corners.Round },
+                new SceneObject("Icon") { RectTransform.At(Alignment.Left, 60, 60, x: 12), icon },
+                Placed("Name", RectTransform.Fill(new(Left: 84, Right: 12)), element),
+            },
+            Chip("attack", attack, RectTransform.Fill()),
+            Chip("defence", defence, RectTransform.Fill())
+        );
+        row.Add(section);
+        return section;
+    }
+
+    private static SkillsSection Skills()
+    {
+        var (icon, name, description) = (new Image { DrawsWithoutSprite = false }, Widgets.Caption(), Widgets.Body());
+        var none = Widgets.Body("No battle skill yet. It still cheers you on!");
+        none.Color = Theme.FadedInk;
+        var skill = new SceneObject("Skill")
+        {
+            RectTransform.Fill(),
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 96, 96), icon },
+            Placed("Name", RectTransform.Top(50, sides: 0), name),
+            Placed("Description", RectTransform.Fill(new(120, 0, 0, 56)), description),
+        };
+        return new SceneObject("Skills")
+        {
+            RectTransform.Fill(),
+            skill,
+            Placed("None", RectTransform.Fill(), none),
+        }.Add(
+            new SkillsSection
+            {
+                SkillIcon = icon,
+                SkillNameText = name,
+                SkillDescriptionText = description,
+                SkillRoot = skill,
+                NoSkillFeedback = none.SceneObject,
+            }
+        );
+    }
+
+    private static DetailsSection Details()
+    {
+        var (heading, description, place, icon) = (
+            Widgets.Caption("Where"),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Body(),
+            new Image { DrawsWithoutSprite = false }
+        );
+        (heading.Alignment, description.Alignment, heading.Color) = (Alignment.Left, Alignment.Left, Theme.FadedInk);
+        var goTo = Widgets.Button(
+            "Go",
+            GenericButton.ButtonType.Secondary,
+            RectTransform.At(Alignment.Right, 180, 100)
+        );
+        var label = Placed("Heading", RectTransform.At(Alignment.TopLeft, 200, 40), heading);
+        return new SceneObject("Details")
+        {
+            new LayoutElement { PreferredHeight = 100 },
+            label,
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 72, 72, y: -10), icon },
+            Placed("Description", RectTransform.Fill(new(0, 0, 200, 40)), description),
+            Placed("Place", RectTransform.Fill(new(90, 0, 200, 40)), place),
+            goTo.SceneObject,
+        }.Add(
+            new DetailsSection
+            {
+                LocationDescriptionText = description,
+                CurrentLocationNameText = place,
+                CurrentLocationImage = icon,
+                GoToButton = goTo.SceneObject,
+                LocationLabel = label,
+                AssignedToString = "Working at",
+                InSquadString = "In your squad",
+                ObstacleIcon = Sprite.Get("art/icons/pin"),
+                BaseIcon = Sprite.Get("art/icons/base"),
+            }
+        );
+    }
+}

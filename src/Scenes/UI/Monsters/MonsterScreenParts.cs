@@ -1,0 +1,105 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.UI.Monsters;
+
+/// <summary>What the monster screens share: their paper, icon buttons, little stat chips and card grids.</summary>
+internal static class MonsterScreenParts
+{
+    /// <summary>Below the resource bar, which stays on show over the monster screens.</summary>
+    public const float Top = 100;
+
+    /// <summary>Above the navigation bar.</summary>
+    public const float Foot = 212;
+
+    public static readonly Color Meadow = Color.FromRgb(0xe3f0cf);
+    public static readonly Color Dusk = Color.FromRgb(0xd9e6f2);
+
+    public static RoundedShape Backdrop(Color color) => new() { Color = color, Radius = 0 };
+
+    /// <summary>A round plate with a picture from <c>art/icons</c>.</summary>
+    public static ButtonExtended IconButton(string icon, RectTransform place, Tone? tone = null)
+    {
+        var button = new ButtonExtended { Colors = Widgets.PressTints };
+        _ = new SceneObject($"{Path.GetFileName(icon)} Button")
+        {
+            place,
+            Widgets.Plate(tone ?? Theme.Paper, Corners.Round),
+            button,
+            new PressSquash(),
+            Widgets.Icon($"art/icons/{icon}", RectTransform.Fill(new(20, 20 + Theme.Lip, 20, 20))),
+        };
+        return button;
+    }
+
+    /// <summary>An icon and a number side by side.</summary>
+    public static SceneObject Chip(string icon, Label value, RectTransform place)
+    {
+        value.Alignment = Alignment.Left;
+        return new SceneObject($"{icon} Chip")
+        {
+            place,
+            new RoundedShape { Color = Color.White.WithAlpha(0.7f), Radius = Corners.Round },
+            Widgets.Icon($"art/icons/{icon}", RectTransform.At(Alignment.Left, 64, 64, x: 10)),
+            new SceneObject("Value") { RectTransform.Fill(new(Left: 84, Right: 16)), value },
+        };
+    }
+
+    /// <summary>A scrolling grid, with the object that holds its cells.</summary>
+    public static SceneObject Grid(
+        RectTransform place,
+        int columns,
+        float cellWidth,
+        float cellHeight,
+        out Transform cells
+    )
+    {
+        var holder = new SceneObject("Cells")
+        {
+            new GridLayout
+            {
+                CellSize = new(cellWidth, cellHeight),
+                Spacing = new(Theme.Gap),
+                Constraint = GridConstraint.FixedColumnCount,
+                ConstraintCount = columns,
+                Padding = new(0, Theme.Gap, 0, Theme.Gap),
+            },
+        };
+        cells = holder.Transform;
+        return new("Grid")
+        {
+            place,
+            new ScrollRectExtended { Holds = holder },
+        };
+    }
+
+    /// <summary>What a list shows when it has nothing: a picture and a line of what to do.</summary>
+    public static SceneObject EmptyState(string picture, string text, RectTransform place)
+    {
+        var body = Widgets.Body(text);
+        body.Alignment = Alignment.Center;
+        return new SceneObject("Empty", active: false)
+        {
+            place,
+            new SceneObject("Picture")
+            {
+                RectTransform.At(Alignment.Top, 240, 240, y: -20),
+                new Image(picture) { Color = Color.White.WithAlpha(0.55f), ReceivesPointer = false },
+            },
+            new SceneObject("Text") { RectTransform.Fill(new(Theme.Margin, 0, Theme.Margin, 280)), body },
+        };
+    }
+
+    /// <summary>A button over the whole of its parent, above a card that would take the tap for its own tooltip.</summary>
+    public static SceneObject Cover(ButtonExtended button) =>
+        new("Press") { RectTransform.Fill(), new HitArea(), button };
+
+    /// <summary>A label that sits on its own object, sized to fill a place.</summary>
+    public static SceneObject Placed(string name, RectTransform place, Component content) =>
+        new(name) { place, content };
+}

@@ -1,0 +1,116 @@
+using FernHollow.Client.Tests.Support;
+using FernHollow.Engine.Objects;
+using FernHollow.Scenes.Base;
+using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.PlayerBases.Definitions;
+using OstrelGames.Vantic.PlayerBases.Events;
+using OstrelGames.Vantic.PlayerBases.Inspector;
+using OstrelGames.Vantic.PlayerBases.Simulation;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using R3;
+
+namespace FernHollow.Client.Tests.Base;
+
+/// <summary>The base controller over the shipped base: building, previews and dry runs.</summary>
+public sealed class BaseControllerTests : IDisposable
+{
+    private readonly ContentGame game = new(
+        "",
+        new VanticPlayerBasesAddonProvider(),
+        new VanticPlayerBasesFilePersistenceProvider()
+    );
+
+    public BaseControllerTests()
+    {
+        foreach (var part in BaseObjects.Build())
+            Stage.Add(part);
+        // The base places its first structures one by one, as its first events arrive.
+        game.Host.StepUntil(() => PlayerBaseController.PlayerBase?.AllTiles.Count == 12);
+        game.Host.Finish(PlayerBaseController.LoadPersistedStructureObjectsAsync());
+        Give("coin", 500);
+        Give("wood", 100);
+    }
+
+    private static IPlayerBaseContext Base => PlayerBaseController.PlayerBase!;
+    private static VanticPlayerBaseDisplayBehavior Display => PlayerBaseController.BasePlayerWorld.Value!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_confirmed_build_pays_once_is_told_once_and_a_second_confirmation_meanwhile_is_refused()
+    {
+        var told = 0;
+        using var heard = VanticEventHandler
+            .PlayerContext.ObserveVanticEvent<PlayerBaseTileBuiltEvent>()
+            .Subscribe(_ => told++);
+        Place("base/quarry", new(5, 5));
+
+        var (first, second) = (PlayerBaseController.ConfirmBuild(), PlayerBaseController.ConfirmBuild());
+        var built = game.Host.Finish(first);
+        game.Host.Step(2);
+
+        Assert.Equal(EBaseOperationStatus.None, game.Host.Finish(second).Status);
+        Assert.Equal(EBaseOperationStatus.ActionCompletedSuccessfully, built.Status);
+        Assert.Equal((1, 420, 80), (told, Owned("coin"), Owned("wood")));
+        Assert.True(PlayerBaseController.StructureObjects.ContainsKey(new(5, 5)));
+        Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
+    }
+
+    [Fact]
+    public void A_preview_that_moves_on_leaves_the_structure_beneath_it_drawn_and_none_is_drawn_at_no_cell()
+    {
+        var vault = new TilePosition(1, 1);
+        Place("base/quarry", vault);
+        game.Host.Step(2);
+
+        PlayerBaseController.SetTilePositionForPreview(new(5, 5));
+        game.Host.Step(2);
+        PlayerBaseController.SetTilePositionForPreview(PlayerBaseController.NoPosition);
+        game.Host.Step(2);
+
+        Assert.NotNull(Display.SpawnedTilemaps[1].GetTile(new(vault.X, vault.Y)));
+        Assert.Null(Display.SpawnedTilemaps[1].GetTile(new(5, 5)));
+        Assert.All(
+            Display.SpawnedTilemaps,
+            layer => Assert.DoesNotContain(new(int.MaxValue, int.MaxValue), layer.Tiles.Keys)
+        );
+    }
+
+    [Fact]
+    public void A_dry_run_upgrade_shows_the_next_level_and_leaves_the_live_structure_as_it_was()
+    {
+        var vault = Base.GetTileAtPosition(new(1, 1))!;
+        var before = (vault.CurrentLevel, PlayerBaseController.GetRatePerMinuteOfBaseTileContext(vault), Owned("coin"));
+
+        var (_, next) = game.Host.Finish(PlayerBaseController.GetReadOnlyUpgradeTileResultAsync(vault))!.Value;
+
+        Assert.Equal((2, 10f), (next.CurrentLevel, PlayerBaseController.GetRatePerMinuteOfBaseTileContext(next)));
+        Assert.Equal(
+            before,
+            (vault.CurrentLevel, PlayerBaseController.GetRatePerMinuteOfBaseTileContext(vault), Owned("coin"))
+        );
+    }
+
+    private static void Place(string structure, TilePosition cell)
+    {
+        PlayerBaseController.State.Value = PlayerBaseController.EState.BuildingPlacement;
+        PlayerBaseController.SelectedBaseTilePosition.Value = cell;
+        var type = ContentGame.Get<BaseStructureDefinition>(structure);
+        PlayerBaseController.SetBaseStructureForPreview(type, default);
+    }
+
+    private int Owned(string currency) =>
+        game
+            .Player.Assets.GetCurrency(ContentGame.Get<VirtualCurrencyDefinition>($"currency/{currency}"))
+            .CurrentAmount;
+
+    private void Give(string currency, int amount) =>
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(ContentGame.Get<VirtualCurrencyDefinition>($"currency/{currency}"))
+                .IncrementAsync(amount - Owned(currency))
+        );
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using FernHollow.Client.Tests.Support;
+using FernHollow.Engine;
+using FernHollow.Engine.Assets;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
+using OstrelGames.Tavrin.Client.Battle;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+
+namespace FernHollow.Client.Tests.Battle;
+
+/// <summary>The battle screen over the shipped rules and a real player, with a finger that a test scripts.</summary>
+internal sealed class BattleGame() : ContentGame(Species)
+{
+    private const string Species = """
+        weak-stats: !MonsterStatsConfig { attackRange: [2, 2], defenseRange: [5, 5] }
+        fierce-stats: !MonsterStatsConfig { attackRange: [400, 400], defenseRange: [800, 800] }
+        weak:
+          inherits: "@species/sproutle/common"
+          id: 7e570000-0000-4000-8000-0000000000b1
+          statsDataRef: "@./weak-stats"
+          statsData: "@./weak-stats"
+        fierce:
+          inherits: "@species/sproutle/common"
+          id: 7e570000-0000-4000-8000-0000000000b2
+          statsDataRef: "@./fierce-stats"
+          statsData: "@./fierce-stats"
+        """;
+
+    private Vector2 finger;
+
+    public BattleView? View { get; private set; }
+    public static BattleManager Manager => BattleManager.Current;
+
+    /// <summary>Where a world point is on the screen, in pixels.</summary>
+    public static Vector2 ScreenOf(Vector2 world) => Camera.Main!.WorldToScreen(world);
+
+    public Monster Meet(string species)
+    {
+        var monster = Monster.TryWrapItemContext(
+            Host.Finish(Player.Assets.GrantNewItemsAsync(Get<DurableItemDefinition>(species), 1))[0]
+        )!;
+        Host.StepUntil(() => monster.BattleData is not null && monster.Graphics is not null);
+        return monster;
+    }
+
+    /// <summary>As the first battle is won, its lessons end.</summary>
+    public void FinishTutorial(Monster monster) =>
+        Host.Finish(Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster.Context)));
+
+    public BattleView Open(Monster monster)
+    {
+        var canvas = Stage.Add(new SceneObject("Alerts") { new Canvas { SortingOrder = 1100 } });
+        View = Catalogue.Load<Template>(BattleScreen.Key).Instantiate(canvas.Transform).Require<BattleView>();
+        View.Initialize();
+        View.ConfigureMonster(monster, isBoosted: false);
+        Host.StepUntil(() => BattleManager.IsLive && Manager.CurrentMonster == monster);
+        return View;
+    }
+
+    /// <summary>Taps through the lessons and the monster's first line until the fight is on.</summary>
+    public void StartFighting()
+    {
+        Host.StepUntil(() => Manager.CurrentBattleActionState == EBattleActionState.Battle || TapLesson() && false);
+        Host.StepUntil(() => Manager.CurrentBattleActionState == EBattleActionState.Battle);
+    }
+
+    /// <summary>Puts the finger down where it makes the challenger stand at a world point.</summary>
+    public void PutFinger(Vector2 challengerAt)
+    {
+        finger = ScreenOf(challengerAt - new Vector2(0, 2.5f));
+        Host.Touch(TouchPhase.Began, finger);
+    }
+
+    /// <summary>Holds the finger for a frame, moving it by what the script asks.</summary>
+    public void HoldFinger(Func<Vector2, Vector2> challengerTarget)
+    {
+        var target = challengerTarget(Manager.Challenger.Transform.Position.XY());
+        finger = ScreenOf(target - new Vector2(0, 2.5f));
+        Host.Touch(TouchPhase.Moved, finger);
+    }
+
+    /// <summary>Fights until the result is known or the time is up; the script steers the challenger.</summary>
+    public EMonsterCaptureState FightWith(Func<Vector2, Vector2> challengerTarget, float seconds)
+    {
+        PutFinger(new(0, -9));
+        for (var frame = 0; frame < seconds * 60 && View!.Result == EMonsterCaptureState.None; frame++)
+        {
+            if (TapLesson() || Summon())
+                PutFinger(Manager.Challenger.Transform.Position.XY());
+            HoldFinger(challengerTarget);
+        }
+        Host.Touch(TouchPhase.Ended, finger);
+        Host.Step(2);
+        return View!.Result;
+    }
+
+    /// <summary>Saves what is on show under <c>pictures/</c>, beside the tests.</summary>
+    public void Photograph(string name) =>
+        Host.SavePicture(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
+
+    /// <summary>Fights on for a while, or until a condition holds.</summary>
+    public void FightUntil(Func<bool> done, Func<Vector2, Vector2> challengerTarget, float seconds)
+    {
+        PutFinger(Manager.Challenger.Transform.Position.XY());
+        for (var frame = 0; frame < seconds * 60 && !done(); frame++)
+            HoldFinger(challengerTarget);
+        Host.Touch(TouchPhase.Ended, finger);
+    }
+
+    public void PlaceInSquad(Monster monster)
+    {
+        Host.Finish(Squad.PlaceSquadMonsterAsync(monster, 0));
+        Host.StepUntil(() => Squad.SquadLeader?.BattleData is not null);
+    }
+
+    /// <summary>The middle of a shown object of the screen, by name.</summary>
+    public Vector2 ScreenOfButton(string name) =>
+        View!
+            .SceneObject.Subtree()
+            .First(node => node.Name == name && node.IsActiveInHierarchy)
+            .RectTransform.ScreenRect.Center;
+
+    private static Squad Squad => SquadController.Squad!;
+
+    /// <summary>The bullets of the monster that are flying.</summary>
+    public static List<Bullet> EnemyBullets() =>
+        Stage
+            .FindAll<Bullet>()
+            .Where(bullet => bullet.SceneObject.IsActiveInHierarchy && bullet.SceneObject.Tag == Bullet.ENEMY_BULLET)
+            .ToList();
+
+    /// <summary>Lifts the finger to take the offered skill, once the summons are up.</summary>
+    private bool Summon()
+    {
+        if (
+            Manager.CurrentBattleActionState != EBattleActionState.SkillView
+            || View!.SceneObject.FindChild("Summons") is not { IsActiveInHierarchy: true }
+        )
+            return false;
+        Host.Touch(TouchPhase.Ended, finger);
+        Host.Tap(ScreenOfButton("Activate Button"));
+        return true;
+    }
+
+    /// <summary>Lifts the finger to tap a lesson away, if one is up.</summary>
+    public bool TapLesson()
+    {
+        if (View!.BattleTutorials?.ClickArea.IsActiveInHierarchy is not true)
+            return false;
+        Host.Touch(TouchPhase.Ended, finger);
+        Host.Tap(Screen.Size / 2);
+        return true;
+    }
+}

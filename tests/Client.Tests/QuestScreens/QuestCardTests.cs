@@ -1,0 +1,112 @@
+using FernHollow.Client.Tests.Quests;
+using FernHollow.Engine.Objects;
+using FernHollow.Scenes.Progress;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+
+namespace FernHollow.Client.Tests.QuestScreens;
+
+/// <summary>Cards and toasts over a real player: they follow progress, claim, and queue.</summary>
+public sealed class QuestCardTests : IDisposable
+{
+    private readonly StoryGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_daily_card_follows_its_points_from_go_to_collect_and_claims_its_tier()
+    {
+        game.StartController();
+        var lap = AddDaily("lap", points: 2);
+        var (view, card) = (
+            new CountingView(),
+            (DailySingleQuestCard)Place(new Template<DailyQuestCard>(QuestCards.DailySingle))
+        );
+
+        card.Setup(view, lap);
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal((ECardState.InProgress, "2/3", "Go"), Shown(card));
+
+        game.Host.Finish(lap.SetPointsAsync(3));
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal((ECardState.Complete, "3/3", "Collect"), Shown(card));
+
+        card.OnClickAction();
+        game.Host.StepUntil(() => view.Refreshes > 0);
+        Assert.Equal(
+            (5, ECardState.RewardClaimed),
+            (game.Coins, QuestLinesController.GetCardStateForGameEventTask(lap))
+        );
+    }
+
+    [Fact]
+    public void A_story_card_shows_new_progress_even_when_its_state_stays()
+    {
+        game.StartController();
+        var card = (SingleQuestCard)Place(new Template<StoryQuestCard>(QuestCards.Single));
+        card.Setup(new CountingView(), game.Quest("walk"));
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal((ECardState.InProgress, "0/2"), (card.CardState.Value, card.ProgressLabel.Text));
+
+        game.Advance("walk", progress: 1);
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal((ECardState.InProgress, "1/2"), (card.CardState.Value, card.ProgressLabel.Text));
+    }
+
+    [Fact]
+    public void Toasts_beyond_the_free_places_wait_and_a_repeat_is_dropped()
+    {
+        game.StartController(
+            new Dictionary<QuestLinesController.ECardType, Template<QuestToast>>
+            {
+                [QuestLinesController.ECardType.SingleReward] = new(QuestToasts.Single),
+            }
+        );
+        var holder = Stage.Add(new SceneObject("Toasts"));
+        var dispatch = holder.Add(
+            new QuestToastDispatch
+            {
+                CardTransform = holder.Transform,
+                MaxActiveQuests = 1,
+                VisibleStates = [NavBar.CurrentState.CurrentValue],
+            }
+        );
+        var (lap, hop) = (AddDaily("lap", points: 3), AddDaily("hop", points: 3));
+
+        dispatch.AddQuest(ToastContext.Of(lap), QuestLinesController.ECardType.SingleReward);
+        dispatch.AddQuest(ToastContext.Of(hop), QuestLinesController.ECardType.SingleReward);
+        dispatch.AddQuest(ToastContext.Of(lap), QuestLinesController.ECardType.SingleReward);
+        Assert.Equal((1, 1), (dispatch.CardInstances.Count, dispatch.QueueLength));
+
+        // The waiting one no longer qualifies: the first-time quest line is still open.
+        dispatch.CardInstances[0].SceneObject.Destroy();
+        game.Host.StepUntil(() => dispatch.QueueLength == 0);
+        Assert.Empty(dispatch.CardInstances);
+        Assert.True(dispatch.HasShown(ToastContext.GetQuestId(ToastContext.Of(lap))));
+    }
+
+    private static (ECardState, string, string) Shown(DailySingleQuestCard card) =>
+        (card.CardState.Value, card.PointsLabel.Text, card.ActionButtonText.Text);
+
+    private static Component Place<T>(Template<T> template)
+        where T : Component => template.Instantiate(Stage.Add(new SceneObject("Screen")).Transform);
+
+    private IVanticGameEventTaskContext AddDaily(string key, int points)
+    {
+        var day = Assert.Single(QuestLinesController.GetDailyGameEvents());
+        var task = game.Host.Finish(
+            day.AddNewGameEventTaskAsync(Support.ContentGame.Get<GameEventTaskDefinition>($"test/{key}"))
+        );
+        game.Host.Finish(task.SetPointsAsync(points));
+        return task;
+    }
+
+    private sealed class CountingView : IRefreshableQuestsView
+    {
+        public int Refreshes { get; private set; }
+
+        public void Refresh() => Refreshes++;
+    }
+}

@@ -1,0 +1,74 @@
+using System.Text;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace FernHollow.Client.Tests.QuestScreens;
+
+/// <summary>The figures that the quest screens write: clocks, step thresholds, distances and progress.</summary>
+public sealed class QuestScreenTextTests
+{
+    [Theory]
+    [InlineData(5 * 3600 + 7 * 60 + 3, "05:07:03")]
+    [InlineData(26 * 3600, "02:00:00")]
+    [InlineData(0, "00:00:00")]
+    [InlineData(23 * 3600 + 59 * 60 + 59, "23:59:59")]
+    public void The_daily_clock_shows_hours_minutes_and_seconds_without_whole_days(int seconds, string shown)
+    {
+        var text = new StringBuilder("stale");
+        QuestsView.WriteTimeRemaining(text, TimeSpan.FromSeconds(seconds));
+        Assert.Equal(shown, text.ToString());
+    }
+
+    [Theory]
+    [InlineData(-5, 0)]
+    [InlineData(99, 0)]
+    [InlineData(100, 1)]
+    [InlineData(999, 2)]
+    [InlineData(1_999_999, 25)]
+    [InlineData(2_000_000, 26)]
+    [InlineData(int.MaxValue, 26)]
+    public void Encouragement_comes_from_the_largest_threshold_not_above_the_steps(int steps, int list) =>
+        Assert.Equal(list, QuestLifetimeView.MessageListIndex(steps));
+
+    [Fact]
+    public void Lifetime_totals_read_in_us_english_with_the_distance_in_kilometres()
+    {
+        var (steps, distance, days, message) = (new Label(), new Label(), new Label(), new Label());
+        var view = new QuestLifetimeView
+        {
+            StepsUsedTxt = steps,
+            DistanceTxt = distance,
+            ActiveDaysTxt = days,
+            TextMessageRef = message,
+            StepMessages =
+            [
+                ["first"],
+                ["second"],
+                ["third"],
+                ["fourth"],
+            ],
+        };
+        Assert.Equal(0.75f, QuestLifetimeView.CalculateDistance(1000));
+        view.InitializedText(1000);
+        Assert.Equal(("1,000", "0", "fourth"), (steps.Text, days.Text, message.Text));
+        Assert.Equal("", QuestLifetimeView.GetRandomMessage([]));
+    }
+
+    [Theory]
+    [InlineData(30, 50, "30/50", 0.6f)]
+    [InlineData(60, 50, "60/50", 1f)]
+    [InlineData(0, 0, "0/0", 1f)]
+    [InlineData(0, 999, "0/999", 0f)]
+    public void Progress_shows_both_numbers_and_a_bar_held_between_empty_and_full(
+        int current,
+        int maximum,
+        string label,
+        float fill
+    )
+    {
+        var progress = new ProgressDisplay(new Slider(), new Label());
+        progress.Show(current, maximum);
+        Assert.Equal((label, fill), (progress.Label.Text, progress.Slider.Value));
+    }
+}

@@ -1,0 +1,127 @@
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Localisation;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+using R3;
+using static OstrelGames.Tavrin.Client.UI.NavBar;
+
+namespace FernHollow.Client.Tests.UI;
+
+/// <summary>The screen selector: its buttons, its covering wipe and the back key.</summary>
+public sealed class NavBarTests : IDisposable
+{
+    private readonly OffscreenHost host = new();
+    private readonly ToggleGroupExtended group = new();
+    private readonly Dictionary<EState, ToggleExtended> buttons;
+    private readonly List<EState> heard = [];
+
+    public NavBarTests()
+    {
+        buttons = new[] { EState.Explore, EState.Monsters }.ToDictionary(state => state, Button);
+        var bar = new NavBar
+        {
+            CanvasGroup = new(),
+            Selector = new SceneObject("Selector").Transform,
+            States = new()
+            {
+                [EState.Explore] = new() { Toggle = buttons[EState.Explore], DestroyOtherViews = true },
+                [EState.Monsters] = new() { Toggle = buttons[EState.Monsters] },
+                [EState.Encounter] = new() { ShowNavBar = false },
+                [EState.Battle] = new() { ShowNavBar = false },
+            },
+            Transitions = new() { TransitionRules = [new(EState.Encounter, EState.Battle)] },
+        };
+        Stage.Add(
+            new SceneObject("Bar")
+            {
+                new Canvas(),
+                bar.CanvasGroup,
+                bar,
+                bar.Selector.SceneObject,
+                new SceneObject("Buttons") { group, buttons.Values.Select(button => button.SceneObject) },
+            }
+        );
+        host.Step(2);
+        CurrentState.Skip(1).Subscribe(heard.Add);
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_state_set_by_code_lights_its_button_and_changes_once()
+    {
+        host.Finish(SetState(EState.Monsters));
+
+        Assert.Equal([EState.Monsters], heard);
+        Assert.Equal((false, true), (buttons[EState.Explore].IsOn, buttons[EState.Monsters].IsOn));
+        Assert.Equal(EState.Explore, PreviousState);
+        Assert.Null(host.Finish(SetState(EState.Store)));
+    }
+
+    [Fact]
+    public void The_wipe_covers_the_screen_before_the_change_and_leaves_nothing_once_complete()
+    {
+        host.Finish(SetState(EState.Encounter));
+        var change = SetState(EState.Battle);
+        host.StepSeconds(0.2f);
+        Assert.Equal((EState.Encounter, true), (CurrentState.CurrentValue, Overlay is not null));
+
+        host.StepSeconds(0.3f);
+        Assert.Equal(EState.Battle, CurrentState.CurrentValue);
+        host.Finish(change);
+        Assert.True(IsTransitionInProgress);
+        host.Finish(CompleteTransition());
+        Assert.Equal((false, null), (IsInTransition, Overlay));
+
+        host.Finish(SetState(EState.Explore));
+        Assert.Null(Overlay);
+    }
+
+    [Fact]
+    public void The_back_key_alternates_between_the_last_two_bar_states_and_is_dead_elsewhere()
+    {
+        host.Finish(SetState(EState.Monsters));
+        host.Press(Key.Escape);
+        host.StepSeconds(0.1f);
+        host.Press(Key.Escape);
+        host.StepSeconds(0.1f);
+        Assert.Equal([EState.Monsters, EState.Explore, EState.Monsters], heard);
+
+        host.Finish(SetState(EState.Battle));
+        host.Press(Key.Escape);
+        host.StepSeconds(0.1f);
+        Assert.Equal(EState.Battle, CurrentState.CurrentValue);
+    }
+
+    private static SceneObject? Overlay =>
+        Stage.FindAll<Canvas>().FirstOrDefault(canvas => canvas.SceneObject.Name == "NavStateTransition")?.SceneObject;
+
+    private ToggleExtended Button(EState state)
+    {
+        var toggle = new ToggleExtended { Group = group };
+        _ = new SceneObject($"{state} Tab")
+        {
+            toggle,
+            new NavBarToggle
+            {
+                State = state,
+                Icon = new(),
+                Label = new(),
+                StateConfigs = new Dictionary<EState, NavBarToggle.StateConfig>
+                {
+                    [state] = new(
+                        FernHollow.Engine.Drawing.Sprite.FromSvg("off", Svg),
+                        FernHollow.Engine.Drawing.Sprite.FromSvg("on", Svg),
+                        LocalizedString.Empty
+                    ),
+                },
+            },
+        };
+        return toggle;
+    }
+
+    private const string Svg = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"/>""";
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace FernHollow.Playthrough;
+
+public sealed class BaseTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public BaseTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    private static Vector2 OnScreen(int x, int y) =>
+        Camera.Main!.WorldToScreen(PlayerBaseWorldTileSelector.Current.NavigationTilemap.CellCenterToWorld(new(x, y)));
+
+    [Fact]
+    public void A_plot_is_cleared_a_building_placed_its_wood_collected_and_it_is_upgraded_and_moved()
+    {
+        Give("coin", 500);
+        Give("wood", 30);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base");
+
+        var plot = Chip(0, 0);
+        game.Until(() => plot.buildButton.Interactable.Value);
+        game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        Assert.Equal(450, game.Owned("coin"));
+        game.Until(() =>
+            Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(0, 0).timerText.PlainText.StartsWith("00:5")
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("base-construction");
+
+        game.Tap("Build");
+        game.Until(() => Entry("Quarry") is { } entry && entry.buildButton.Interactable.Value);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-building-list");
+        game.Host.Tap(Entry("Quarry")!.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(OnScreen(0, -1));
+        game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == new TilePosition(0, -1));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-placing");
+        game.Tap("Build here");
+        game.Until(() => Structure(0, -1)?.DisplayName == "Quarry" && Stage.FindAll<BaseTileInfoChip>().Count == 13);
+        Assert.Equal((370, 10), (game.Owned("coin"), game.Owned("wood")));
+
+        game.Host.StepSeconds(95);
+        game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 1);
+        game.Photograph("base-produced");
+        game.Host.Tap(OnScreen(0, 0));
+        game.Until(() => game.Owned("wood") >= 11);
+
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Upgrade");
+        game.Until(() => Stage.Find<BuildingDetailsView>()?.productionLabel.text.PlainText.Contains('»') is true);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-upgrade");
+        game.Tap("Confirm upgrade");
+        game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-building");
+        Assert.Equal(250, game.Owned("coin"));
+
+        game.Tap("Move");
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingMovement);
+        game.Host.StepSeconds(1.2f);
+        game.Host.Tap(OnScreen(-1, 0));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-moving");
+        game.Tap("Move here");
+        game.Until(() => Structure(-1, 0)?.DisplayName == "Sawmill" && Structure(0, 0) is null);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-moved");
+
+        game.Host.Tap(OnScreen(2, 1));
+        game.Until(() => game.Find("Back to the base") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-caretaker");
+        game.Tap("Back to the base");
+        game.Until(() => Stage.Find<CaretakerDetailsView>() is null);
+
+        game.Restart();
+        game.Enter();
+        game.Until(() => PlayerBaseController.PlayerBase is not null);
+        var kept = PlayerBaseController.PlayerBase!.AllTiles;
+        Assert.Contains(kept, tile => tile.DisplayName == "Sawmill" && tile.CurrentLevel == 2);
+        Assert.Contains(kept, tile => tile.DisplayName == "Quarry");
+    }
+
+    [Fact]
+    public void A_building_fills_its_store_while_the_player_sleeps_and_a_claim_pays_once_across_a_restart()
+    {
+        Give("coin", 100);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        var plot = Chip(0, 0);
+        game.Until(() => plot.buildButton.Interactable.Value);
+        game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+
+        game.TapPhone("until morning");
+        game.Until(() => Chip(0, 0).countLabel.PlainText == "40/40");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-full");
+        game.Host.Tap(OnScreen(0, 0));
+        game.Until(() => game.Owned("wood") == 40);
+
+        game.Restart();
+        game.Enter();
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(40, game.Owned("wood"));
+        Assert.True(Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) < 40);
+    }
+
+    private static BaseTileInfoChip Chip(int x, int y) =>
+        Stage.FindAll<BaseTileInfoChip>().Single(chip => chip.StructureObject?.Position == new TilePosition(x, y));
+
+    private static StructureChip? Entry(string title) =>
+        Stage.FindAll<StructureChip>().FirstOrDefault(chip => chip.titleText.PlainText == title);
+
+    private static OstrelGames.Vantic.PlayerBases.Simulation.IPlayerBaseTileContext? Structure(int x, int y) =>
+        PlayerBaseController.PlayerBase?.GetTileAtPosition(new(x, y));
+
+    private void Give(string currency, int amount) =>
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(
+                    ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition!
+                )
+                .IncrementAsync(amount - game.Owned(currency))
+        );
+}

@@ -1,0 +1,121 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Chase;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace FernHollow.Playthrough;
+
+public sealed class ChaseTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public ChaseTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    private IVanticQuestLineContext Line =>
+        game.Player.GetQuestLine(((VanticDefinitionReference<QuestLineDefinition>)"chase/line").Definition!)!;
+
+    [Fact]
+    public void A_running_chase_waits_on_the_map_opens_at_a_tap_and_lets_the_player_go_back()
+    {
+        StartChase();
+        game.Photograph("chase-widget");
+
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        game.Host.StepSeconds(1);
+        Assert.Equal(
+            (
+                "180",
+                $"{ChaseController.Context!.CurrentStepGoal - 180}",
+                $"+{ChaseController.StepGoalSegmentAmount}",
+                "Very Easy"
+            ),
+            Shown(Stage.Find<ChaseView>()!)
+        );
+        game.Photograph("chase");
+
+        game.Tap("Give Up");
+        game.Tap("Play On");
+        game.Until(() => Stage.FindAll<GenericModalView>().Count == 0);
+        Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
+
+        game.Host.Tap(
+            Stage.Find<ChaseView>()!.SceneObject.FindChild("back Button")!.Get<RectTransform>()!.ScreenRect.Center
+        );
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && game.Find("180 steps away") is not null
+        );
+
+        game.Tap("180 steps away");
+        game.Tap("Give Up");
+        game.Tap("Quit");
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
+        );
+        game.Host.StepSeconds(1);
+        Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
+        Assert.Empty(Stage.FindAll<ChaseWidget>());
+    }
+
+    [Fact]
+    public void A_chase_won_on_the_map_opens_by_itself_to_end_and_leaves_the_map_clear()
+    {
+        var monster = StartChase();
+
+        game.Host.Finish(game.Player.FireEventAsync(new ChaseCompletedSuccessfullyEvent(monster)));
+
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase);
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
+        );
+        game.Host.StepSeconds(1);
+        Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
+        Assert.Empty(Stage.FindAll<ChaseWidget>());
+        Assert.Empty(Stage.FindAll<ChaseView>());
+    }
+
+    private IVanticDurableItemContext StartChase()
+    {
+        var monster = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
+        game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress);
+        Line.SetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>>)"chase/next-move").Definition!,
+            new(VanticClock.UtcNow.AddMinutes(4))
+        );
+        var goal = ChaseController.Context!.CurrentStepGoal;
+        game.Host.Finish(
+            game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, goal - 180, UtcTimestamp.Now))
+        );
+        game.Until(() => game.Find("180 steps away") is not null);
+        return monster;
+    }
+
+    private static (string, string, string, string) Shown(ChaseView view) =>
+        (
+            view.StepGoalText.PlainText,
+            view.PlayerStepsText.PlainText,
+            view.MonsterStepIncrementAmountText.PlainText,
+            view.DifficultyText.PlainText
+        );
+}

@@ -1,0 +1,143 @@
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace FernHollow.Playthrough;
+
+public sealed class EncounterTests : IDisposable
+{
+    private static readonly TilePosition Lair = new(2, 4);
+    private static readonly TilePosition Beside = new(3, 4);
+
+    private readonly Game game = new();
+
+    public EncounterTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_new_player_meets_a_monster_near_the_start_runs_away_and_then_blasts_it_into_the_squad()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+
+        MeetTheLairMonster("encounter-intro");
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(2);
+        game.Photograph("encounter-choices");
+        game.Tap("Run away");
+        game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
+        game.Settle();
+        AssertTheMonsterWaits();
+
+        var stamina = game.Owned("stamina");
+        MeetTheLairMonster();
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("recruit-rewards");
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("recruit-thanks");
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        game.Photograph("recruit-reveal");
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
+        game.Settle();
+        game.Host.StepSeconds(2);
+        game.Photograph("recruit-map");
+
+        var friend = Assert.Single(MonsterController.GetMonsterInventory());
+        Assert.Equal(("Sproutle", true), (friend.DisplayName, friend.Defeated));
+        Assert.Same(friend.Context, SquadController.Squad!.SquadLeader!.Context);
+        Assert.Equal((stamina - 40 - 150, 30), (game.Owned("stamina"), game.Owned("coin")));
+        Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
+        Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
+    }
+
+    [Fact]
+    public void A_monster_that_wins_flees_to_a_nearby_tile_and_both_tiles_face_down()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+
+        // What the arena reports when the player's side falls and the player gives up.
+        game.Host.Finish(VanticEventHandler.FailMonsterEncounter());
+        game.Tap("Run away");
+        game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
+        game.Settle();
+
+        var refuge = Assert.Single(Occupied());
+        // Never in the lair's own row or column.
+        Assert.InRange(Math.Abs(refuge.Position.X - Lair.X), 1, 2);
+        Assert.InRange(Math.Abs(refuge.Position.Y - Lair.Y), 1, 2);
+        Assert.False(refuge.IsFlipped);
+        Assert.False(Game.World.GetTileAtPosition(Lair)!.IsFlipped);
+        Assert.Empty(MonsterController.GetMonsterInventory());
+    }
+
+    /// <summary>The tiles around the lair that have a monster on them.</summary>
+    private static IEnumerable<ISingleplayerWorldTileContext> Occupied()
+    {
+        var (monsterOnTile, nobody) = (
+            ((VanticDefinitionReference<VariableDefinition<DurableItemDefinition>>)"lairs/monster-on-tile").Definition!,
+            ((VanticDefinitionReference<DurableItemDefinition>)"lairs/nobody").Definition!
+        );
+        return Game
+            .World.AllWorldTileContexts.Where(tile =>
+                Math.Abs(tile.Position.X - Lair.X) <= 2 && Math.Abs(tile.Position.Y - Lair.Y) <= 2
+            )
+            .Where(tile => !Equals(tile.GetValue(monsterOnTile), nobody));
+    }
+
+    private static T? Stage<T>()
+        where T : class => FernHollow.Engine.Objects.Stage.Find<T>();
+
+    /// <summary>Steps onto the lair, and listens to what the monster says.</summary>
+    private void MeetTheLairMonster(string? picture = null)
+    {
+        game.Walk((Beside.X, Beside.Y));
+        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the monster's entrance");
+        game.Host.StepSeconds(1.5f);
+        if (picture is not null)
+            game.Photograph(picture);
+        game.Tap("Sproutle");
+    }
+
+    /// <summary>Called off, the encounter turns the lair's tile face down again and leaves the monster on it.</summary>
+    private static void AssertTheMonsterWaits()
+    {
+        Assert.Equal((Beside, false), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
+        Assert.Empty(MonsterController.GetMonsterInventory());
+        Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
+    }
+
+    /// <summary>
+    /// Stands in for the arena, which is not in this build: until its tutorial battle is won, every encounter starts with
+    /// that battle instead of the choices. Its win completes this task.
+    /// </summary>
+    private void WinTheTutorialBattle()
+    {
+        var tutorial = (
+            (VanticDefinitionReference<VariableDefinition<QuestTaskDefinition>>)"encounters/tutorial-battle"
+        )
+            .Definition!
+            .DefaultValue;
+        IVanticQuestTaskContext task = game
+            .Player.QuestLines.SelectMany(line => line.QuestContexts)
+            .SelectMany(quest => quest.Tasks)
+            .First(task => task.Definition.Equals(tutorial));
+        game.Host.Finish(task.AddProgressAsync(1));
+    }
+}

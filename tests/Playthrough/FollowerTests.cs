@@ -1,0 +1,58 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace FernHollow.Playthrough;
+
+public sealed class FollowerTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public FollowerTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    private static MonsterFollower Follower => Stage.Find<MonsterFollower>()!;
+
+    private static SceneObject Figure => Follower.FollowerPrefab;
+
+    [Fact]
+    public void The_squad_leader_walks_beside_the_explorer_s_tile_and_keeps_up_with_each_move()
+    {
+        Assert.Null(Figure.Get<SpriteRenderer>()!.Sprite);
+        var item = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(item)));
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(item), 0));
+
+        game.Until(() => Figure.Get<SpriteRenderer>()!.Sprite is not null);
+        game.Host.StepSeconds(1);
+        AssertBesideThePlayer();
+        Assert.Equal(Follower.UniversalFollowerScalar, Figure.Transform.LocalScale);
+
+        game.Walk((5, 4), (6, 4));
+        game.Host.StepSeconds(1.5f);
+        AssertBesideThePlayer();
+        game.Photograph("map-follower");
+    }
+
+    private static void AssertBesideThePlayer()
+    {
+        var tile = Game.Map.TileToWorldPos(Game.World.PlayerPosition) + Follower.TeleportOffset;
+        Assert.True(
+            Vector2.Distance(Figure.Transform.Position.AsVector2(), tile.AsVector2()) < 0.2f,
+            $"The follower stands at {Figure.Transform.Position}, beside the player's tile at {tile}."
+        );
+    }
+}

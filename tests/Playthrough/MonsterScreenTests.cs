@@ -1,0 +1,195 @@
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Powerup;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+using OstrelGames.Tavrin.Client.UI.Views;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The Monsters tab by taps. Monsters, food and coins are given through the player, as a won battle and a find would.</summary>
+public sealed class MonsterScreenTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public MonsterScreenTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    private static Squad Squad => SquadController.Squad!;
+
+    [Fact]
+    public void A_new_walker_finds_an_empty_directory_and_then_raises_a_squad_that_a_restart_keeps()
+    {
+        game.Tap("Monsters");
+        game.Until(() =>
+            Stage.FindByName("Empty") is not null && Slots.Count == 5 && !Slots[4].SceneObject.IsActiveSelf
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("monsters-empty");
+
+        var recruits = Enumerable.Range(0, 4).Select(_ => Recruit()).ToList();
+        Give("food/berry", 3);
+        Give("food/pear", 2);
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(Definition<VirtualCurrencyDefinition>("currency/coin")).IncrementAsync(1000)
+        );
+        game.Tap("Explore");
+        game.Tap("Monsters");
+        game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
+        game.Tap("Level");
+        TapObject("leaf Filter");
+        game.Host.StepSeconds(5);
+        game.Photograph("monsters");
+
+        game.Tap("Auto-fill");
+        game.Until(() => Squad.CurrentSquadSize == 3 && Stage.FindByName("Squad Tutorial") is null);
+        game.Tap("Edit Squad");
+        DoubleTap(Slots[2]);
+        game.Until(() => Squad.CurrentSquadSize == 2);
+        TapCentre(Entries.Find(entry => !MonsterInventoryView.IsInSquad(entry.Monster))!);
+        game.Until(() => Squad.CurrentSquadSize == 3);
+        game.Host.StepSeconds(4);
+        game.Photograph("squad-edit");
+
+        Assert.Equal((true, false), (Slots[3].LockedObject.IsActiveSelf, Slots[4].SceneObject.IsActiveSelf));
+        Assert.EndsWith("> -300", Slots[3].CoinCostLabel.Text);
+        TapCentre(Slots[3]);
+        game.Tap("Purchase");
+        game.Until(() => Squad.CurrentSquadCapacity == 4 && game.Owned("coin") == 700);
+        game.Until(() => !Slots[3].LockedObject.IsActiveSelf && Slots[4].LockedObject.IsActiveSelf);
+        game.Tap("Done");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
+
+        game.Until(() => Slots[0].Card is not null);
+        TapCentre(Slots[0]);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
+        var fed = Stage.Find<MonsterProfileView>()!.Monster!;
+        game.Host.StepSeconds(1);
+        game.Photograph("profile");
+        Rename("Sprig");
+        game.Until(() => fed.CustomName == "Sprig");
+
+        game.Tap("Feed");
+        game.Until(() => Stage.FindAll<PowerupInventoryItem>().Count > 0);
+        var berry = Stage.FindAll<PowerupInventoryItem>().Find(entry => entry.Item?.Definition.DisplayName == "Berry")!;
+        var slot = Stage.FindAll<PowerupSlot>().OrderBy(slot => slot.SceneObject.Name).First();
+        foreach (var _ in Enumerable.Range(0, 4))
+            TapCentre(berry);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal((3, "0"), (slot.Quantity, ((ItemOrCurrencyCard)berry.Card!).QuantityText.Text));
+        TapCentre(slot);
+        game.Until(() => slot.Quantity == 2 && ((ItemOrCurrencyCard)berry.Card!).QuantityText.Text == "1");
+        game.Until(() => Stage.Find<PowerupDetailsSection>()!.NewLevelText is { IsActiveAndEnabled: true, Text: "2" });
+        game.Photograph("powerup");
+        game.Tap("Feed");
+        game.Until(() => fed.Level == 2);
+
+        game.Restart();
+        game.Enter();
+        game.Until(() => SquadController.Squad is { CurrentSquadSize: 3, CurrentSquadCapacity: 4 });
+        var reloaded = MonsterController.GetMonsterInventory().Single(monster => monster.Equals(fed));
+        Assert.Equal((2, "Sprig"), (reloaded.Level, reloaded.CustomName));
+        Assert.Equal(
+            1u,
+            game.Player.Assets.AllItems.OfType<IVanticConsumableItemContext>()
+                .Single(food => food.Item.DisplayName == "Berry")
+                .Quantity
+        );
+    }
+
+    [Fact]
+    public void The_collection_and_the_bag_open_from_the_directory()
+    {
+        Recruit();
+        Give("food/honey-cake", 2);
+        game.Tap("Monsters");
+        game.Until(() => Entries.Count == 1);
+        game.Tap("Auto-fill");
+        game.Until(() => Stage.FindByName("Squad Tutorial") is null);
+        TapObject("book Button");
+        game.Until(() =>
+            Stage
+                .FindAll<MonsterCard>()
+                .Exists(card =>
+                    card.GetInParents<OstrelGames.Tavrin.Client.UI.Monsters.Collection.CollectionInventoryItem>()
+                        is not null
+                )
+        );
+        game.Host.StepSeconds(5);
+        game.Photograph("collection");
+        TapObject("back Button");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
+
+        TapObject("bag Button");
+        game.Until(() => Stage.Find<BagView>() is { ActiveItemCards.Count: > 0 });
+        game.Host.StepSeconds(1);
+        game.Photograph("bag");
+    }
+
+    private static List<MonsterInventoryItem> Entries =>
+        Stage
+            .FindAll<MonsterInventoryItem>()
+            .FindAll(entry => entry is not SquadInventoryItem && entry.GetType() == typeof(MonsterInventoryItem));
+
+    private static List<SquadInventoryItem> Slots =>
+        [.. Stage.FindAll<SquadInventoryItem>(includeInactive: true).OrderBy(slot => slot.SceneObject.Name)];
+
+    private static T Definition<T>(string key)
+        where T : VanticDefinition => ((VanticDefinitionReference<T>)key).Definition!;
+
+    private Monster Recruit()
+    {
+        var granted = game.Host.Finish(
+            game.Player.Assets.GrantNewItemsAsync(Definition<DurableItemDefinition>("species/sproutle/common"), 1)
+        );
+        var monster = Monster.TryWrapItemContext(granted[0])!;
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster.Context)));
+        return monster;
+    }
+
+    private void Give(string food, uint quantity) =>
+        game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(Definition<ConsumableItemDefinition>(food), quantity));
+
+    private void TapObject(string name)
+    {
+        game.Until(() => Stage.FindByName(name) is not null, name);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(Stage.FindByName(name)!.RectTransform.ScreenRect.Center);
+    }
+
+    /// <summary>Clears the name field and types a new name, as a player does with the keyboard.</summary>
+    private void Rename(string name)
+    {
+        var field = Stage.Find<NameAndRaritySection>()!.CustomNameInputField;
+        TapCentre(field);
+        game.Until(() => field.IsEditing);
+        game.Host.Press(Key.End);
+        foreach (var _ in field.Text)
+            game.Host.Press(Key.Backspace);
+        Input.SendText(name);
+        game.Host.Step(2);
+        game.Host.Press(Key.Enter);
+        game.Host.Step(2);
+    }
+
+    private void DoubleTap(Component target)
+    {
+        TapCentre(target);
+        game.Host.Step(5);
+        game.Host.Tap(target.SceneObject.RectTransform.ScreenRect.Center);
+    }
+
+    private void TapCentre(Component target)
+    {
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(target.SceneObject.RectTransform.ScreenRect.Center);
+    }
+}

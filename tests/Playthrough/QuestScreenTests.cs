@@ -1,0 +1,76 @@
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace FernHollow.Playthrough;
+
+public sealed class QuestScreenTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public QuestScreenTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_finished_daily_quest_toasts_on_the_map_and_a_tap_collects_it()
+    {
+        Walk(1000);
+        var afterWalk = game.Owned("stamina");
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
+        game.Host.StepSeconds(3);
+        game.Photograph("quest-toast");
+        game.Tap("Walk a while");
+        game.Until(() => game.Owned("stamina") == afterWalk + 100);
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 0);
+    }
+
+    [Fact]
+    public void The_quests_tab_shows_the_story_and_collects_the_day_and_a_lifetime_tier()
+    {
+        game.Walk((5, 4), (6, 4), (7, 4));
+        Walk(1000);
+        game.Tap("Quests");
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Quests && game.Find("Into the Meadow") is not null
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-story");
+
+        game.Tap("Daily");
+        game.Until(() => game.Find("Walk a while") is not null && game.Find("Collect") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-daily");
+        var before = game.Owned("stamina");
+        game.Tap("Collect");
+        game.Host.StepSeconds(0.4f);
+        game.Photograph("quests-daily-flare");
+        game.Until(() => game.Owned("stamina") > before);
+        game.Tap("Collect all");
+        game.Until(() => QuestLinesController.GetAllCompleteDailyTasks().Count == 0);
+        game.Until(() => game.Find("Collect") is null);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-daily-done");
+
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-lifetime");
+        game.Tap("Walker I");
+        game.Until(() => game.Find("Claim") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-lifetime-card");
+        var stamina = game.Owned("stamina");
+        game.Tap("Claim");
+        game.Until(() => game.Find("Walker II") is not null && game.Owned("stamina") == stamina + 100);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-lifetime-next");
+    }
+
+    private void Walk(int steps) =>
+        game.Host.Finish(
+            game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, steps, UtcTimestamp.Now))
+        );
+}
