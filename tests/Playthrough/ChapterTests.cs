@@ -2,7 +2,9 @@ using FernHollow.Engine.Inputs;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
@@ -50,7 +52,11 @@ public sealed class ChapterTests : IDisposable
         game.SetStamina(9000);
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
 
-        foreach (var tile in world.AllWorldTileContexts.Where(tile => tile.GetTags().IsEmpty).ToList())
+        // Every tile that can be entered, obstacles and the start clearing too: each has its context, as each may hold a monster.
+        var impassable = ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition!;
+        foreach (
+            var tile in world.AllWorldTileContexts.Where(tile => !tile.IsFlipped && !tile.IsTagged(impassable)).ToList()
+        )
             game.Host.Finish(tile.FlipAsync());
 
         game.Until(() => chapter.IsRewardClaimed && game.Find("Chapter Complete!") is not null);

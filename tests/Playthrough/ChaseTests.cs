@@ -2,6 +2,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
+using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
@@ -63,6 +64,8 @@ public sealed class ChaseTests : IDisposable
         game.Tap("180 steps away");
         game.Tap("Give Up");
         game.Tap("Quit");
+        // The monster got away: the chase-failed screen says so, with no second chase since the encounter is over.
+        game.Tap("Return to Map");
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
         );
@@ -79,6 +82,14 @@ public sealed class ChaseTests : IDisposable
         game.Host.Finish(game.Player.FireEventAsync(new ChaseCompletedSuccessfullyEvent(monster)));
 
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase);
+        // The caught monster is recruited: its rewards, its thanks and its reveal.
+        game.Tap("Continue");
+        game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1.5f);
+        game.Host.Tap(Stage.Find<DialogueSubview>()!.DialogueBox.NameText.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(3);
+        game.Tap("Welcome aboard!");
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
         );

@@ -3,6 +3,7 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -29,6 +30,16 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
+
+        // Too little stamina for a blast: Next says so and does nothing; choosing again lets the blast go.
+        game.SetStamina(100);
+        game.Tap("Blast");
+        game.Until(() => game.Find("Not enough stamina") is not null);
+        Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
+        Assert.True(IsBlasting());
+        game.Tap("Battle");
+        game.Until(() => !IsBlasting(), "the blast to be let go");
+        game.SetStamina(1000);
         game.Tap("Run away");
         game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
         game.Settle();
@@ -99,6 +110,11 @@ public sealed class EncounterTests : IDisposable
             )
             .Where(tile => !Equals(tile.GetValue(monsterOnTile), nobody));
     }
+
+    private bool IsBlasting() =>
+        game.Player.GetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxBool>>)"encounters/is-stamina-blasting").Definition!
+        ) == true;
 
     private static T? Stage<T>()
         where T : class => FernHollow.Engine.Objects.Stage.Find<T>();

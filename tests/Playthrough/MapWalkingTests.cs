@@ -21,6 +21,7 @@ public sealed class MapWalkingTests : IDisposable
     {
         game.Enter();
         game.SetStamina(5000);
+        ClearMonsters();
         game.Settle();
     }
 
@@ -52,7 +53,6 @@ public sealed class MapWalkingTests : IDisposable
     [Fact]
     public void Wild_tapping_leaves_the_explorer_on_the_players_tile_and_each_tile_paid_once()
     {
-        ClearMonsters();
         var dice = new Random(7);
         var before = Unflipped().ToDictionary(tile => tile, tile => tile.FlipCosts.Sum(cost => cost.Quantity));
         for (var tap = 0; tap < 400; tap++)

@@ -61,9 +61,11 @@ public sealed class MonsterScreenTests : IDisposable
 
         Assert.Equal((true, false), (Slots[3].LockedObject.IsActiveSelf, Slots[4].SceneObject.IsActiveSelf));
         Assert.EndsWith("> -300", Slots[3].CoinCostLabel.Text);
+        // Each won battle paid its coins too.
+        var coins = game.Owned("coin");
         TapCentre(Slots[3]);
         game.Tap("Purchase");
-        game.Until(() => Squad.CurrentSquadCapacity == 4 && game.Owned("coin") == 700);
+        game.Until(() => Squad.CurrentSquadCapacity == 4 && game.Owned("coin") == coins - 300);
         game.Until(() => !Slots[3].LockedObject.IsActiveSelf && Slots[4].LockedObject.IsActiveSelf);
         game.Tap("Done");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);

@@ -35,7 +35,8 @@ public sealed class RegionsTests : IDisposable
         game.Photograph("regions-meadow");
 
         game.Tap("Whispering Woods");
-        game.Until(() => game.Find("Walk its paths to find out.") is not null && game.Find("Travel") is null);
+        // Every tile of a region can hold a monster, so even a locked region's finds are known.
+        game.Until(() => game.Find("Who lives here, and what you can find") is not null && game.Find("Travel") is null);
         Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
     }
 }

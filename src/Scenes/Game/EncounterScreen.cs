@@ -260,7 +260,7 @@ public static class EncounterScreen
                 },
                 new SceneObject("Details")
                 {
-                    RectTransform.Top(170, inset: 530, sides: Theme.Margin),
+                    RectTransform.Top(140, inset: 505, sides: Theme.Margin),
                     swipe,
                     details.Select(detail => detail.Root),
                 },
@@ -294,13 +294,14 @@ public static class EncounterScreen
         );
         (description.Alignment, extra.Alignment) = (Alignment.Left, Alignment.Right);
         extra.Color = Theme.Leaf.Lip;
-        var caption = Widgets.Body(about);
+        var caption = Widgets.Text(about, Theme.BodySize, FontWeight.Bold);
+        caption.Alignment = Alignment.Left;
         caption.Color = Theme.FadedInk;
-        var badge = EncounterKit.Badge(RectTransform.At(Alignment.TopRight, 250, 64));
+        var badge = EncounterKit.Badge(RectTransform.At(Alignment.BottomRight, 250, 60));
         var root = new SceneObject($"{name} Details")
         {
             RectTransform.Fill(),
-            new SceneObject("About") { RectTransform.Fill(new(0, 0, 270, 70)), caption },
+            new SceneObject("About") { RectTransform.Top(64, sides: 0), caption },
             new SceneObject("Description") { RectTransform.Bottom(64, sides: 0), description },
             new SceneObject("Extra") { RectTransform.Bottom(64, sides: 0), extra },
             badge.SceneObject,

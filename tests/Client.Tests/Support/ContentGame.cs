@@ -3,11 +3,13 @@ using FernHollow.Engine.Assets;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using FernHollow.Playthrough;
 using FernHollow.Scenes;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.DataSource.Files;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -100,8 +102,28 @@ internal class ContentGame : IDisposable
         };
         Stage.Add(new SceneObject("Runtime") { runtime });
         Stage.Add(new SceneObject("Controllers") { bridge, new MonsterController(), new SquadController() });
+        Stage.Add(Screens());
         Host.Finish(VanticRuntime.GetInstanceAsync());
         Player = Host.Finish(runtime.AuthorizeOrRegisterMainPlayerByDeviceIdAsync("device"));
         Host.StepUntil(() => MonsterController.IsInitialized && SquadController.IsSquadReady);
+    }
+
+    // Rules may ask for a screen, as a level-up does.
+    private static SceneObject Screens()
+    {
+        var canvas = new Canvas();
+        return new("Screens")
+        {
+            canvas,
+            new ViewController
+            {
+                CanvasDict = new()
+                {
+                    [CanvasType.Main] = canvas,
+                    [CanvasType.Alert] = canvas,
+                    [CanvasType.Critical] = canvas,
+                },
+            },
+        };
     }
 }

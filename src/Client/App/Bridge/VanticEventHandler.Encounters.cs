@@ -129,18 +129,6 @@ public partial class VanticEventHandler
             ? FireEventOnCurrentWorldContextAsync(new BattleDiedEvent(monster.Context))
             : Task.CompletedTask;
 
-    public static void BattleSkillUsed(IVanticDurableItemContext? monster, string? skillName)
-    {
-        if (monster is not null && !string.IsNullOrWhiteSpace(skillName))
-            FireEventOnCurrentWorldContextAsync(new MonsterUsedBattleSkillEvent(monster, skillName)).Forget();
-    }
-
-    public static void BattlePlayerStruckByBullet(IVanticPlayerContext? player)
-    {
-        if (player.IsValid())
-            FireEventOnCurrentWorldContextAsync(new BattlePlayerStruckByBulletEvent(player)).Forget();
-    }
-
     public static async Task TeleportToRegionTileEventAsync(ISingleplayerWorldContext world, TilePosition tilePosition)
     {
         if (PlayerContext.CurrentValue?.GetActiveWorld() != world && WorldRegionController.Instance is { } regions)

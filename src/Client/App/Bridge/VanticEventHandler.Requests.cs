@@ -60,6 +60,11 @@ public partial class VanticEventHandler
                 await Scheduler.NextFrame();
             else
                 await Scheduler.WaitUntil(CanViewAwaitableBeDisplayedYet);
+            if (ViewController.Instance is null)
+            {
+                Log.Warn($"No view controller shows {request.ViewAssetReference}.");
+                return;
+            }
             var view = ViewController.PushAwaitable(template);
             if (view is IVanticEventViewAwaitable<ClientShouldDisplayViewAwaitableEvent> wants)
                 wants.Init(request);

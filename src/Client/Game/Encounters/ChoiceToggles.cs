@@ -121,6 +121,8 @@ public sealed class StaminaBlastToggle : ChoiceToggle
     public VanticDefinitionReference<VariableDefinition<BoxInt>>? StaminaBlastCostVarRef { get; init; }
     public VanticDefinitionReference<VirtualCurrencyDefinition>? StaminaCurrencyRef { get; init; }
 
+    private Color? extraColor;
+
     public int StaminaCost { get; private set; }
     public override EChoice Choice => EChoice.StaminaBlast;
 
@@ -129,6 +131,9 @@ public sealed class StaminaBlastToggle : ChoiceToggle
     public override async Task Setup(Monster monster, MonsterChoicesSubview choicesSubview, int buttonIndex)
     {
         await base.Setup(monster, choicesSubview, buttonIndex);
+        // The red of a blast that is too dear must not stay for the next monster.
+        extraColor ??= ExtraText.Color;
+        ExtraText.Color = extraColor.Value;
         if (FullyHideWhenDisabled)
             SceneObject.SetActive(Allowed);
         else

@@ -5,6 +5,7 @@ using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -29,6 +30,7 @@ public sealed class MonsterBattleFailedView : ViewAwaitable
     public required Label RetryAmountText { get; init; }
     public required Label GiveUpText { get; init; }
     public required EncounterBackdrop Background { get; init; }
+    public ViewAssetReference? MonsterDirectoryRef { get; init; }
     public VanticDefinitionReference<VariableDefinition<BoxInt>>? CurrentRetryAttemptVarRef { get; init; }
     public VanticDefinitionReference<VariableDefinition<BoxInt>>? MaxRetryAttemptsVarRef { get; init; }
     public VanticDefinitionReference<VariableDefinition<BoxInt>>? RetryStaminaCostVarRef { get; init; }
@@ -90,6 +92,24 @@ public sealed class MonsterBattleFailedView : ViewAwaitable
             return;
         }
         OnFinished();
+    }
+
+    public void OnOpenEditSquad() => OpenEditSquadAsync().Forget();
+
+    private async Task OpenEditSquadAsync()
+    {
+        await SquadEditing.OpenAsync(MonsterDirectoryRef);
+        if (currentMonster is null)
+        {
+            Log.Error("Monster is null in OnOpenEditSquadAsync");
+            return;
+        }
+        if (SquadController.Squad?.SquadLeader is not null)
+            PlayerStatCard.Setup(currentMonster, isSquadStatCard: true);
+        else
+            PlayerStatCard.Setup();
+        MonsterStatCard.Setup(currentMonster, isSquadStatCard: false);
+        UpdateRetryButtonState(currentMonster);
     }
 
     public void OnQuit()

@@ -7,6 +7,7 @@ using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
 
 namespace OstrelGames.Tavrin.Client.Encounters;
 
@@ -36,6 +37,9 @@ public sealed class MonsterChoicesSubview : ViewAwaitable
     public SimpleStatCard? PlayerStatCard { get; init; }
     public SimpleStatCard? MonsterStatCard { get; init; }
     public required MenuSwipeController MenuSwipeController { get; init; }
+
+    /// <summary>The monster directory, opened to change the squad.</summary>
+    public ViewAssetReference? MonsterDirectoryRef { get; init; }
 
     public EChoice FinalChoice { get; private set; }
 
@@ -93,6 +97,24 @@ public sealed class MonsterChoicesSubview : ViewAwaitable
     public void OnNext() => FinalChoice = currentChoice;
 
     public void OnExit() => FinalChoice = EChoice.Cancel;
+
+    public void OnOpenEditSquad() => OpenEditSquadAsync().Forget();
+
+    private async Task OpenEditSquadAsync()
+    {
+        await SquadEditing.OpenAsync(MonsterDirectoryRef);
+        if (monster is null)
+        {
+            Log.Error("Monster is null in OnOpenEditSquadAsync");
+            return;
+        }
+        if (PlayerStatCard is null)
+            Log.Error("PlayerStatCard is null in OnOpenEditSquadAsync");
+        PlayerStatCard?.Setup(monster, isSquadStatCard: true);
+        if (MonsterStatCard is null)
+            Log.Error("MonsterStatCard is null in OnOpenEditSquadAsync");
+        MonsterStatCard?.Setup(monster, isSquadStatCard: false);
+    }
 
     protected override void HandleDestroyed()
     {

@@ -1,6 +1,7 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.LocalNotifications;
+using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.UI;
@@ -20,20 +21,30 @@ public sealed partial class MonsterEncounterView
     private const string BattleErrorBody =
         "An error occurred processing your victory. The battle will need to be retried. If this continues, please report a bug from the settings menu.";
 
-    private async Task<(EMonsterCaptureState Result, View? BattleView)> RunBattle(bool isFTUE)
+    private async Task<(EMonsterCaptureState Result, BattleView? BattleView)> RunBattle(bool isFTUE)
     {
         Log.Info("RunBattle started");
         Show(FogEffect, false);
         Show(CleanMonsterEffect, false);
         CameraRoot.SetPositionalStaticCamera(CameraOffsetDuringBattle, pauseZoom: false, pausePan: false);
         Log.Info("Starting battle transition with NavBar.SetState");
-        await NavBar.SetState(NavBar.EState.Battle, isFTUE);
-        // The arena's screen configures the battle and reports its result; until it is part of the game, none comes.
-        Log.Error("NavBar.SetState did not return a BattleView");
-        return (EMonsterCaptureState.None, null);
+        if (await NavBar.SetState(NavBar.EState.Battle, isFTUE) is not BattleView battle)
+        {
+            Log.Error("NavBar.SetState did not return a BattleView");
+            return (EMonsterCaptureState.None, null);
+        }
+        Log.Info($"Configuring monster for battle (Boosted: {isBattleBoosted})");
+        battle.ConfigureMonster(monster, isBattleBoosted);
+        Log.Info("Battle view configured during transition");
+        CanvasGroup.SetVisibility(false);
+        await NavBar.CompleteTransition();
+        Log.Info("Battle view ready, waiting for battle result");
+        var completed = await battle.WaitForResult();
+        Log.Info($"Battle WaitForResult returned: completed={completed}, Result={battle.Result}");
+        return (completed ? battle.Result : EMonsterCaptureState.None, battle);
     }
 
-    private async Task HandleBattleResult(EMonsterCaptureState result, View? battleView)
+    private async Task HandleBattleResult(EMonsterCaptureState result, BattleView? battleView)
     {
         Log.Info($"HandleBattleResult called with result: {result}, battleView is null: {battleView is null}");
         switch (result)
@@ -41,7 +52,7 @@ public sealed partial class MonsterEncounterView
             case EMonsterCaptureState.None:
                 Log.Info("Battle result is None - retreating");
                 if (battleView is not null)
-                    OnBattleRetreat();
+                    OnBattleRetreat(battleView);
                 else
                     OnStaminaBlastRetreat();
                 await NavBar.SetState(NavBar.EState.Explore);
@@ -49,22 +60,24 @@ public sealed partial class MonsterEncounterView
                 break;
             case EMonsterCaptureState.Win:
                 Log.Info("Battle result is Win - proceeding to OnBattleSuccess");
-                if (await OnBattleSuccess())
+                if (await OnBattleSuccess(battleView))
                     OnFinished();
                 break;
             case EMonsterCaptureState.Lose:
                 Log.Info("Battle result is Lose - proceeding to OnBattleFailure");
-                if (await OnBattleFailure())
+                if (await OnBattleFailure(battleView))
                     OnFinished();
                 break;
         }
     }
 
     /// <summary>A battle left without a result ends the encounter: otherwise it would stay current and hold the next one back.</summary>
-    private void OnBattleRetreat()
+    private void OnBattleRetreat(BattleView battleView)
     {
         CanvasGroup.Alpha = 0;
+        battleView.ForceClose();
         VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
+        DestroyBattleManager("Destroying BattleManager after player retreated from battle");
         VanticEventHandler.CancelMonsterEncounter();
         CameraRoot.EndPositionalStaticCamera();
         Time.Scale = 1;
@@ -84,7 +97,7 @@ public sealed partial class MonsterEncounterView
     }
 
     /// <summary>True when the encounter ended as it should and the screen may finish.</summary>
-    private async Task<bool> OnBattleSuccess()
+    private async Task<bool> OnBattleSuccess(BattleView? battleView)
     {
         try
         {
@@ -92,25 +105,32 @@ public sealed partial class MonsterEncounterView
             if (IsDestroyed || !SceneObject.IsActiveInHierarchy)
             {
                 Log.Warn("MonsterEncounterView was destroyed or inactive during OnBattleSuccess");
+                battleView?.ForceClose();
                 Time.Scale = 1;
                 return false;
             }
             Time.Scale = 1;
             Log.Info("Calling WinMonsterEncounterAsync");
             if (!await VanticEventHandler.WinMonsterEncounterAsync(monster!).FinishesWithin(WinReportLimit))
-                return await OnWinReportTimedOut();
+                return await OnWinReportTimedOut(battleView);
             Log.Info("WinMonsterEncounterAsync completed");
             if (IsDestroyed || !SceneObject.IsActiveInHierarchy)
             {
                 Log.Warn("MonsterEncounterView was destroyed during WinMonsterEncounterAsync");
+                battleView?.ForceClose();
                 CancelQuietly();
                 return false;
             }
             CanvasGroup.Alpha = 0;
             if (VanticEventHandler.IsNonRecruitable(monster))
+            {
                 Log.Info("NRM monster defeated - skipping recruit success view");
+                battleView?.ForceClose();
+                Log.Info("BattleView closed for NRM monster");
+                DestroyBattleManager("Destroying BattleManager after successful NRM defeat");
+            }
             else
-                await ShowRecruitSuccess();
+                await ShowRecruitSuccess(battleView);
             if (IsDestroyed)
             {
                 Log.Warn("MonsterEncounterView was destroyed before final cleanup");
@@ -129,24 +149,26 @@ public sealed partial class MonsterEncounterView
         catch (Exception error)
         {
             Log.Error($"OnBattleSuccess failed: {error.Message}\nStackTrace: {error.StackTrace}");
-            await FallBackToMap();
+            await FallBackToMap(battleView);
             CancelQuietly();
             return false;
         }
     }
 
-    private async Task ShowRecruitSuccess()
+    private async Task ShowRecruitSuccess(BattleView? battleView)
     {
         Log.Info("Loading MonsterRecruitSuccessView");
         var success = (MonsterRecruitSuccessView)await ViewController.Push(CaptureSuccessViewRef);
         Log.Info("MonsterRecruitSuccessView loaded, running it");
         success.Run(monster!, skipRewards: false, skipDialogue: false);
+        battleView?.ForceClose();
         Log.Info("BattleView closed, waiting for success view result");
         await success.WaitForResult();
         Log.Info("Success view completed");
+        DestroyBattleManager("Destroying BattleManager after successful recruit");
     }
 
-    private async Task<bool> OnWinReportTimedOut()
+    private async Task<bool> OnWinReportTimedOut(BattleView? battleView)
     {
         Log.Error("CRITICAL: WinMonsterEncounterAsync timed out");
         var modal = await UICreator.CreateGenericModal(
@@ -165,6 +187,9 @@ public sealed partial class MonsterEncounterView
         );
         if (modal is not null)
             await modal.WaitForResult();
+        battleView?.ForceClose();
+        // A manager left alive keeps the map's gestures frozen.
+        DestroyBattleManager("Destroying BattleManager after the win report timed out");
         Time.Scale = 1;
         CanvasGroup.Alpha = 1;
         CameraRoot.EndPositionalStaticCamera();
@@ -173,10 +198,12 @@ public sealed partial class MonsterEncounterView
         return false;
     }
 
-    private async Task FallBackToMap()
+    private async Task FallBackToMap(BattleView? battleView)
     {
         try
         {
+            battleView?.ForceClose();
+            DestroyBattleManager("Destroying BattleManager after the win failed");
             Time.Scale = 1;
             CanvasGroup.Alpha = 1;
             VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
@@ -203,7 +230,7 @@ public sealed partial class MonsterEncounterView
     }
 
     /// <summary>True when the player gave up and the screen may finish; a retry runs the new battle from here.</summary>
-    private async Task<bool> OnBattleFailure()
+    private async Task<bool> OnBattleFailure(BattleView? battleView)
     {
         CanvasGroup.Alpha = 0;
         await VanticEventHandler.BattleDiedEvent();
@@ -215,15 +242,30 @@ public sealed partial class MonsterEncounterView
         if (retry)
         {
             await VanticEventHandler.BattleStarted();
-            var (result, battleView) = await RunBattle(isFTUE: false);
-            await HandleBattleResult(result, battleView);
+            if (battleView is not null)
+            {
+                battleView.ForceClose();
+                TavrinUtilities.DestroyInstance(battleView.SceneObject);
+            }
+            var (result, retried) = await RunBattle(isFTUE: false);
+            await HandleBattleResult(result, retried);
             return false;
         }
         VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
         await VanticEventHandler.FailMonsterEncounter();
         CameraRoot.EndPositionalStaticCamera();
+        battleView?.ForceClose();
         Time.Scale = 1;
+        DestroyBattleManager("Destroying BattleManager after player gave up from battle failure");
         return true;
+    }
+
+    private static void DestroyBattleManager(string reason)
+    {
+        if (BattleManager.Instance is not { } manager)
+            return;
+        Log.Info(reason);
+        TavrinUtilities.DestroyInstance(manager.SceneObject);
     }
 
     /// <summary>True when the chase screen took over; false when the player must choose again.</summary>

@@ -5,8 +5,10 @@ using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -43,6 +45,7 @@ public sealed class MonsterRecruitSuccessView : ViewAwaitable
     public required DialogueSubview Dialogue { get; init; }
     public required MonsterSubview Reveal { get; init; }
     public required EncounterBackdrop Background { get; init; }
+    public ViewAssetReference? MonsterProfileViewRef { get; init; }
     public VanticDefinitionReference<QuestLineDefinition>? FtueQuestLineRef { get; init; }
     public VanticDefinitionReference<QuestDefinition>? FtueSquadTutorialQuestRef { get; init; }
     public VanticDefinitionReference<QuestDefinition>? RavovFTUETutorialQuestRef { get; init; }
@@ -211,6 +214,14 @@ public sealed class MonsterRecruitSuccessView : ViewAwaitable
             {
                 NavBar.SetState(NavBar.EState.Monsters).Forget();
                 Log.Info("MonsterRecruitSuccessView: Navigating to Monsters view instead of profile");
+            }
+            else if (Reveal.ShouldInspectMonster && MonsterProfileViewRef is not null)
+            {
+                Log.Info("MonsterRecruitSuccessView: Pushing MonsterProfileView");
+                var profile = (MonsterProfileView)await ViewController.Push(MonsterProfileViewRef);
+                profile.Setup(monster, onlyShowOne: true);
+                NavBar.SetState(NavBar.EState.Profile).Forget();
+                await profile.WaitForResult();
             }
         }
         catch (Exception error)

@@ -8,6 +8,7 @@ using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
 using ERarity = OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity;
 
 namespace OstrelGames.Tavrin.Client.Encounters;
@@ -30,6 +31,8 @@ public sealed class MonsterSubview : ViewAwaitable
     public GenericButton? InspectButton { get; init; }
     public required GenericButton ContinueButton { get; init; }
     public required InputFieldExtended CustomNameInputField { get; init; }
+    public GenericButton? EditSquadButton { get; init; }
+    public ViewAssetReference? MonsterDirectoryRef { get; init; }
 
     public bool ShouldInspectMonster { get; private set; }
 
@@ -44,6 +47,7 @@ public sealed class MonsterSubview : ViewAwaitable
         CustomNameInputField.OnEndEdit.Add(OnFinishEditName);
         InspectButton?.Button.OnClick.Add(OnInspectButtonClicked);
         ContinueButton.Button.OnClick.Add(OnContinueButtonClicked);
+        EditSquadButton?.Button.OnClick.Add(OnEditSquadClicked);
     }
 
     public async Task Run(Monster recruited)
@@ -76,6 +80,9 @@ public sealed class MonsterSubview : ViewAwaitable
         ShouldInspectMonster = false;
         OnFinished();
     }
+
+    /// <summary>The reveal stays open beneath the directory; its result is untouched.</summary>
+    public void OnEditSquadClicked() => SquadEditing.OpenAsync(MonsterDirectoryRef).Forget();
 
     public void OnFinishEditName(string newName)
     {
@@ -215,5 +222,7 @@ public sealed class MonsterSubview : ViewAwaitable
         if (InspectButton is not null)
             InspectButton.Button.Interactable.Value = on;
         ContinueButton.Button.Interactable.Value = on;
+        if (EditSquadButton is not null)
+            EditSquadButton.Button.Interactable.Value = on;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Base;
 
 namespace OstrelGames.Tavrin.Client.UI;
 
@@ -14,13 +15,15 @@ public sealed class BlackoutHoleFollow : Component
     /// <summary>As a share of the screen's shorter side.</summary>
     public float HoleRadius { get; init; } = 0.1f;
 
-    /// <summary>What the hole stays over.</summary>
+    /// <summary>What the hole stays over: on enabling, the last layer that the base's world has drawn, if there is one.</summary>
     public Transform? WorldTarget { get; set; }
 
     protected override void HandleEnabled()
     {
         mat = Get<Image>()?.Effect;
         worldCamera = Camera.Main;
+        if (PlayerBaseController.BasePlayerWorld.Value?.SpawnedTilemaps is [.., var last])
+            WorldTarget = last.Transform;
     }
 
     protected override void HandleFrame() => TickHole();
