@@ -22,7 +22,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("event-announced");
 
-        game.TapPhone("until morning");
+        game.Host.StepSeconds(61);
         game.Until(() =>
             Stage.Find<SpecialEventButton>() is { } button
             && game.Find("Starts in") is null
