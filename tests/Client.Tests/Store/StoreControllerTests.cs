@@ -1,4 +1,3 @@
-using System.Text;
 using FernHollow.Client.Tests.Support;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
