@@ -2,7 +2,10 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -117,6 +120,10 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-full");
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => game.Owned("wood") == 40);
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-left");
 
         game.Restart();
         game.Enter();
@@ -125,6 +132,40 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.5f);
         Assert.Equal(40, game.Owned("wood"));
         Assert.True(Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) < 40);
+    }
+
+    [Fact]
+    public void A_monster_is_put_to_work_in_a_building_and_shows_on_its_chip()
+    {
+        Give("coin", 100);
+        var monster = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/cinderkit/rare").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        var plot = Chip(0, 0);
+        game.Until(() => plot.buildButton.Interactable.Value);
+        game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(62);
+
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Add a worker");
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count == 1);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-workers");
+        game.Host.Tap(
+            Stage.Find<MonsterInventoryItem>()!.CardRoot.Require<FernHollow.Engine.UI.RectTransform>().ScreenRect.Center
+        );
+        game.Tap("Put to work");
+        game.Until(() => Structure(0, 0)!.MainItem is not null && Chip(0, 0).hasMonsterGameObject.IsActiveInHierarchy);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-worker");
     }
 
     private static BaseTileInfoChip Chip(int x, int y) =>

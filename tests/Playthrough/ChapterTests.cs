@@ -52,11 +52,15 @@ public sealed class ChapterTests : IDisposable
         game.SetStamina(9000);
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
 
-        // Every tile that can be entered, obstacles and the start clearing too: each has its context, as each may hold a monster.
-        var impassable = ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition!;
-        foreach (
-            var tile in world.AllWorldTileContexts.Where(tile => !tile.IsFlipped && !tile.IsTagged(impassable)).ToList()
-        )
+        foreach (var currency in (string[])["wood", "stone", "coin"])
+            game.Host.Finish(
+                game.Player.Assets.GetCurrency(
+                        ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition!
+                    )
+                    .IncrementAsync(5000)
+            );
+        var impassable = ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition;
+        foreach (var tile in world.AllWorldTileContexts.Where(tile => !tile.IsTagged(impassable)).ToList())
             game.Host.Finish(tile.FlipAsync());
 
         game.Until(() => chapter.IsRewardClaimed && game.Find("Chapter Complete!") is not null);

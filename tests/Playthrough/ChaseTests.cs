@@ -64,7 +64,6 @@ public sealed class ChaseTests : IDisposable
         game.Tap("180 steps away");
         game.Tap("Give Up");
         game.Tap("Quit");
-        // The monster got away: the chase-failed screen says so, with no second chase since the encounter is over.
         game.Tap("Return to Map");
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
@@ -75,21 +74,25 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
-    public void A_chase_won_on_the_map_opens_by_itself_to_end_and_leaves_the_map_clear()
+    public void The_steps_that_reach_the_goal_open_the_chase_by_itself_to_recruit_the_monster_and_leave_the_map_clear()
     {
-        var monster = StartChase();
+        StartChase();
 
-        game.Host.Finish(game.Player.FireEventAsync(new ChaseCompletedSuccessfullyEvent(monster)));
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
 
-        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase);
-        // The caught monster is recruited: its rewards, its thanks and its reveal.
+        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true });
         game.Tap("Continue");
         game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1.5f);
-        game.Host.Tap(Stage.Find<DialogueSubview>()!.DialogueBox.NameText.RectTransform.ScreenRect.Center);
+        var thanks = Stage
+            .Find<DialogueSubview>()!
+            .SceneObject.GetAllInChildren<Label>()
+            .Find(label => label.PlainText == "Sproutle")!;
+        game.Host.Tap(thanks.RectTransform.ScreenRect.Center);
         game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(3);
         game.Tap("Welcome aboard!");
+        game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null);
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
         );

@@ -59,9 +59,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(4);
         game.Photograph("squad-edit");
 
+        // The next empty slot is the locked one: a double-tap must not slip a monster into it.
+        DoubleTap(Entries.Find(entry => !MonsterInventoryView.IsInSquad(entry.Monster))!);
+        game.Host.StepSeconds(1);
+        Assert.Equal((3, null), (Squad.CurrentSquadSize, Squad.AllSquadMembers[3]));
+
         Assert.Equal((true, false), (Slots[3].LockedObject.IsActiveSelf, Slots[4].SceneObject.IsActiveSelf));
         Assert.EndsWith("> -300", Slots[3].CoinCostLabel.Text);
-        // Each won battle paid its coins too.
         var coins = game.Owned("coin");
         TapCentre(Slots[3]);
         game.Tap("Purchase");
@@ -78,6 +82,10 @@ public sealed class MonsterScreenTests : IDisposable
         game.Photograph("profile");
         Rename("Sprig");
         game.Until(() => fed.CustomName == "Sprig");
+        TapObject("next Button");
+        game.Until(() => !Stage.Find<MonsterProfileView>()!.Monster!.Equals(fed));
+        TapObject("back Button");
+        game.Until(() => Stage.Find<MonsterProfileView>()!.Monster!.Equals(fed));
 
         game.Tap("Feed");
         game.Until(() => Stage.FindAll<PowerupInventoryItem>().Count > 0);
@@ -91,8 +99,17 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => slot.Quantity == 2 && ((ItemOrCurrencyCard)berry.Card!).QuantityText.Text == "1");
         game.Until(() => Stage.Find<PowerupDetailsSection>()!.NewLevelText is { IsActiveAndEnabled: true, Text: "2" });
         game.Photograph("powerup");
+        var preview = Stage.Find<PowerupDetailsSection>()!;
+        var (attack, defence) = (preview.AttackText.Text, preview.DefenseText.Text);
         game.Tap("Feed");
         game.Until(() => fed.Level == 2);
+        Assert.Equal((attack, defence), (fed.Attack.ToString("N0"), fed.Defense.ToString("N0")));
+        game.Until(() => Stage.Find<MonsterLevelUpView>() is { CurrentLevelText.Text: "2" });
+        game.Host.StepSeconds(4);
+        game.Photograph("level-up");
+        game.Tap("Hooray!");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.MonsterPowerup);
+        Assert.True(Stage.Find<MonsterPowerupView>()!.SceneObject.IsActiveSelf);
 
         game.Restart();
         game.Enter();
@@ -112,10 +129,17 @@ public sealed class MonsterScreenTests : IDisposable
     {
         Recruit();
         Give("food/honey-cake", 2);
+        MonsterController.Current.IsDirty.Value = true;
+        game.Until(() => Stage.FindByName("New") is not null);
         game.Tap("Monsters");
+        game.Until(() => Stage.FindByName("New") is null);
         game.Until(() => Entries.Count == 1);
         game.Tap("Auto-fill");
-        game.Until(() => Stage.FindByName("Squad Tutorial") is null);
+        game.Until(() => Stage.FindByName("Squad Tutorial") is null && Slots[3].LockedObject.IsActiveSelf);
+        TapCentre(Slots[3]);
+        game.Tap("Continue");
+        game.Until(() => game.Find("Slot Locked") is null);
+        Assert.Equal(3, Squad.CurrentSquadCapacity);
         TapObject("book Button");
         game.Until(() =>
             Stage

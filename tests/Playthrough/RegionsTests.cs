@@ -35,8 +35,9 @@ public sealed class RegionsTests : IDisposable
         game.Photograph("regions-meadow");
 
         game.Tap("Whispering Woods");
-        // Every tile of a region can hold a monster, so even a locked region's finds are known.
-        game.Until(() => game.Find("Who lives here, and what you can find") is not null && game.Find("Travel") is null);
+        game.Until(() =>
+            game.Find("Travel") is null && regions.RegionNameText.PlainText.StartsWith("Whispering Woods")
+        );
         Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
     }
 }

@@ -3,8 +3,12 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Inventory;
+using OstrelGames.Tavrin.Client.UI.Inventory.Modifiers;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tools.UI;
 using OstrelGames.UI.Utility;
 
@@ -118,6 +122,7 @@ public static class BuildingScreen
             }
         );
         var background = new UIGradient();
+        var workers = WorkerList(out var list);
         var maxGroup = new SceneObject("Holds")
         {
             RectTransform.At(Alignment.TopLeft, 560, 84, x: 380, y: -250),
@@ -157,6 +162,8 @@ public static class BuildingScreen
             textSwatchNormal = Theme.Ink,
             textSwatchConfirm = Theme.Leaf.Lip,
             maxGroup = maxGroup,
+            monsterInventory = list,
+            profileViewRef = MonsterProfileScreen.Key,
             maxCountBg = maxBg,
             maxCountText = maxText,
             activeColor = Theme.Sun.Face,
@@ -164,6 +171,7 @@ public static class BuildingScreen
             activeTextColor = Theme.Ink,
             inactiveTextColor = Theme.Ink,
         };
+        assign.Button.Interactable.Value = false;
         back.OnClick.Add(view.OnBackButton);
         upgrade.Button.OnClick.Add(view.OnBeginUpgrade);
         confirm.Button.OnClick.Add(view.OnUpgrade);
@@ -225,7 +233,7 @@ public static class BuildingScreen
                     maxGroup,
                     header,
                     nextImage,
-                    new SceneObject("Next Number")
+                    new SceneObject("Next Number", active: false)
                     {
                         RectTransform.At(Alignment.TopLeft, 90, 60, x: 660, y: -345),
                         nextLevel,
@@ -280,10 +288,64 @@ public static class BuildingScreen
                         Left(Widgets.Title("Choose a worker")),
                     },
                     closeList.SceneObject,
+                    workers,
                     assign.SceneObject,
                 },
             },
         };
+    }
+
+    /// <summary>The monsters that could work here; those busy elsewhere take no taps.</summary>
+    private static SceneObject WorkerList(out MonsterInventoryView list)
+    {
+        var cells = new SceneObject("Cells")
+        {
+            new GridLayout
+            {
+                CellSize = new(200, 250),
+                Spacing = new(Theme.Gap),
+                Constraint = GridConstraint.FixedColumnCount,
+                ConstraintCount = 4,
+                Padding = new(0, Theme.Gap, 0, Theme.Gap),
+            },
+        };
+        var grid = new SceneObject("Workers")
+        {
+            RectTransform.Fill(new(Theme.Margin, 200, Theme.Margin, 150)),
+            new ScrollRectExtended { Holds = cells },
+        };
+        var modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = new RecencyInventorySorter() });
+        var empty = new SceneObject("Nobody")
+        {
+            RectTransform.Fill(),
+            Widgets.Icon("art/monsters/sproutle", RectTransform.At(Alignment.Center, 220, 220, y: 80)),
+            new SceneObject("Text")
+            {
+                RectTransform.Middle(140, y: -110, sides: Theme.Margin),
+                Widgets.Body("No monster walks with you yet. Meet one on the map, and it can work here."),
+            },
+        };
+        list = grid.Add(
+            new MonsterInventoryView
+            {
+                ItemTemplate = new Template<InventoryItem>(WorkerEntry),
+                ItemRoot = cells.Transform,
+                ModifierBehavior = modifiers,
+                EmptyState = grid.Add(empty),
+            }
+        );
+        return grid;
+    }
+
+    private static InventoryItem WorkerEntry()
+    {
+        var (root, button) = (
+            new SceneObject("Card") { RectTransform.Fill() },
+            new ButtonExtended { Colors = Widgets.PressTints }
+        );
+        var item = new MonsterInventoryItem { CardRoot = root.Transform };
+        button.OnClick.Add(item.OnClick);
+        return new SceneObject("Worker Entry") { button, new PressSquash(), root }.Add(item);
     }
 
     private static Label Left(Label label)

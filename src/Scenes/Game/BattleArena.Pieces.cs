@@ -17,6 +17,7 @@ public static partial class BattleArena
     public const string BlackholeKey = "battle/blackhole";
     public const string BrambleKey = "battle/bramble";
     public const string TrailKey = "battle/trail";
+    public const string AuraKey = "battle/aura";
 
     private const float BeamAlphaWarning = 0.25f;
 
@@ -147,6 +148,20 @@ public static partial class BattleArena
                 },
                 SortingLayer = SortingLayer.Foreground,
                 SortingOrder = BulletOrder - 1,
+            },
+        };
+
+    /// <summary>A soft glow that a buff shows on whom it helps.</summary>
+    public static SceneObject Aura() =>
+        new("Aura")
+        {
+            new Transform { LocalScale = new(3) },
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Get("art/effects/glow"),
+                Color = Theme.Sun.Face.WithAlpha(0.55f),
+                SortingLayer = SortingLayer.Foreground,
+                SortingOrder = ChallengerOrder - 2,
             },
         };
 

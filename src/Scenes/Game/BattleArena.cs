@@ -44,6 +44,7 @@ public static partial class BattleArena
             (BlackholeKey, Blackhole),
             (BrambleKey, Bramble),
             (TrailKey, Trail),
+            (AuraKey, Aura),
         ];
 
     public static SceneObject Manager()

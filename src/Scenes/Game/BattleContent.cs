@@ -2,12 +2,12 @@ using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 
 namespace FernHollow.Scenes.Game;
 
-/// <summary>The quest tasks of <c>battle.yaml</c> that the arena's first battles and summons follow.</summary>
+/// <summary>The quest tasks that the arena's first battle and its summons follow.</summary>
 public static class BattleContent
 {
-    /// <summary>Open until the first win: that battle cannot be lost and shows its lessons.</summary>
+    /// <summary>The tutorial battle of <c>encounters.yaml</c>: until it is won it cannot be lost, and shows its lessons.</summary>
     public static QuestTaskVariableDefinitionVanticReference TutorialTask =>
-        new(new("8ad4163b-c222-4370-9e6b-a96023883a39"));
+        new(new("0f1fc2db-0824-4cc8-9dbf-b436982f5d33"));
 
     /// <summary>Open until a skill is summoned: the summons show their lesson.</summary>
     public static QuestTaskVariableDefinitionVanticReference SummonsTutorialTask =>

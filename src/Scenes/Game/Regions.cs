@@ -1,3 +1,4 @@
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -24,10 +25,12 @@ public static class Regions
                 NormalRegionTag = "region/normal",
                 HardRegionTag = "region/hard",
                 VeryHardRegionTag = "region/very-hard",
+                MonsterTileRef = "lairs/monster-on-tile",
+                NullMonsterTileRef = "lairs/nobody",
                 RegionDifficultyDictionary = new()
                 {
-                    ["region/very-easy"] = new("Very Easy", Theme.Leaf.Face),
-                    ["region/easy"] = new("Easy", Theme.Sky.Face),
+                    ["region/very-easy"] = new("Very Easy", Color.FromRgb(0x6cbf4b)),
+                    ["region/easy"] = new("Easy", Theme.Leaf.Face),
                     ["region/normal"] = new("Normal", Theme.Sun.Lip),
                     ["region/hard"] = new("Hard", Theme.Berry.Face),
                     ["region/very-hard"] = new("Very Hard", Theme.Plum.Face),

@@ -12,7 +12,7 @@ namespace FernHollow.Scenes.Game;
 // The rows of the picker that show what lives and lies in a region.
 public static partial class RegionsScreen
 {
-    private const float CardSize = 120;
+    private const float CardSize = 110;
 
     private static SceneObject CardRow() =>
         new("Cards")
@@ -37,32 +37,50 @@ public static partial class RegionsScreen
         return card;
     }
 
+    // Two rows, each under its caption; a placeholder while neither has anything yet.
     private static SceneObject Finds(SceneObject monsters, SceneObject finds)
     {
         var nothing = new SceneObject("Nothing Yet")
         {
-            RectTransform.Bottom(CardSize),
-            Widgets.Body("Walk its paths to find out."),
+            RectTransform.Fill(),
+            Widgets.Body("Walk its paths to see who lives here and what you can find."),
         };
         nothing.Get<Label>()!.Color = Theme.FadedInk;
+        var rows = new SceneObject("Rows")
+        {
+            RectTransform.Fill(),
+            Widgets.Column(),
+            CaptionedRow("Who lives here", monsters),
+            CaptionedRow("What you can find", finds),
+        };
         return new("In This Region")
         {
-            RectTransform.Sized(height: CardSize + 60),
-            new LayoutElement { PreferredHeight = CardSize + 60 },
-            new SceneObject("Caption")
-            {
-                RectTransform.Top(50),
-                Widgets.Caption("Who lives here, and what you can find"),
-            },
-            new SceneObject("Rows")
-            {
-                RectTransform.Bottom(CardSize),
-                new RowLayout { Spacing = 2 * Theme.Gap },
-                monsters,
-                finds,
-            },
+            RectTransform.Sized(height: 2 * (CardSize + 70) + Theme.Gap),
+            new LayoutElement { PreferredHeight = 2 * (CardSize + 70) + Theme.Gap },
+            rows,
             nothing,
             new ShowWhenEmpty { Containers = [monsters.Transform, finds.Transform], Placeholder = nothing },
+        };
+    }
+
+    private static SceneObject CaptionedRow(string caption, SceneObject cards)
+    {
+        var label = Widgets.Caption(caption);
+        return new(caption)
+        {
+            RectTransform.Sized(height: CardSize + 70),
+            new LayoutElement { PreferredHeight = CardSize + 70 },
+            new SceneObject("Caption") { RectTransform.Top(44), label },
+            new SceneObject("Cards")
+            {
+                RectTransform.Bottom(CardSize + 28),
+                new ScrollRectExtended
+                {
+                    Horizontal = true,
+                    Vertical = false,
+                    Holds = cards,
+                },
+            },
         };
     }
 
@@ -113,8 +131,8 @@ public static partial class RegionsScreen
             ObstacleLabel = label,
             ObstacleTimeLeft = time,
             MonsterImage = monster,
-            ObstacleNameVarRef = "region/obstacle-name",
-            TimeRemainingVarRef = "region/obstacle-time-left",
+            ObstacleNameVarRef = "obstacles/name",
+            TimeRemainingVarRef = "obstacles/time-left",
             ColoredParts = [timerPreset, timerBackPreset, buttonPreset, buttonBackPreset, cardPreset],
             Swatches =
             [

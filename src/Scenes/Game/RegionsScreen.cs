@@ -1,7 +1,9 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
@@ -29,6 +31,12 @@ public static partial class RegionsScreen
             Widgets.Lettering(size: Theme.CaptionSize),
             new RoundedShape { Color = Theme.Leaf.Face, Radius = Corners.Round }
         );
+        var badge = new DifficultyBadge
+        {
+            Text = difficulty,
+            Bg = difficultyPlate,
+            DifficultyConfigs = [new(Theme.Stone.Face, Theme.Stone.Lip, ""), .. Difficulties],
+        };
         var locked = new SceneObject("Locked")
         {
             Widgets.Body("Finish the quests of the region before this one to find the way here."),
@@ -48,14 +56,15 @@ public static partial class RegionsScreen
             cards,
             new SceneObject("Picture")
             {
-                RectTransform.Sized(height: 340),
-                new LayoutElement { PreferredHeight = 340 },
+                RectTransform.Sized(height: 280),
+                new LayoutElement { PreferredHeight = 280 },
                 Framed(picture, Theme.Radius),
                 new SceneObject("Difficulty")
                 {
                     RectTransform.At(Alignment.TopLeft, 260, 64, x: 20, y: -20),
                     difficultyPlate,
                     new SceneObject("Text") { RectTransform.Fill(new(16, 4, 16, 4)), difficulty },
+                    badge,
                 },
             },
             new SceneObject("Name") { name },
@@ -95,12 +104,26 @@ public static partial class RegionsScreen
                 CollapsibleObstacleFlipperImage = arrow,
                 LockedIconString = " <sprite name=\"art/icons/lock\">",
                 DefaultFigmaSwatch = Theme.Stone.Face,
-                RegionCompletedTextSwatch = Theme.Sun.Face,
+                RegionCompletedTextSwatch = Color.White,
+                RegionDifficultyBadge = badge,
+                RegionCompleteConfig = new(Theme.Sun.Lip, Color.FromRgb(0x9a5a08), "Complete!"),
             },
             Widgets.Scrim(),
             frame,
         };
     }
+
+    // As the encounter names them, but in the words of the regions.
+    private static readonly DifficultyBadge.DifficultyConfig[] Difficulties =
+    [
+        .. EncounterKit.Difficulties.Select(
+            (config, index) =>
+                config with
+                {
+                    Text = ((string[])["Very Easy", "Easy", "Normal", "Hard", "Very Hard"])[index],
+                }
+        ),
+    ];
 
     private static SceneObject Framed(Image picture, float radius, Edges inset = default) =>
         new("Frame")

@@ -4,6 +4,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.UI;
@@ -33,6 +34,7 @@ public static class NavigationBar
             tab => tab.State,
             tab => Tab(tab.State, tab.Icon, screens.ContainsKey(tab.State) ? group : null)
         );
+        toggles[NavBar.EState.Monsters].SceneObject.Add(MonsterScreenParts.NewMonsterBadge());
         var selector = new SceneObject("Selector")
         {
             RectTransform.At(Alignment.Bottom, 196, Height + 16, y: 16),

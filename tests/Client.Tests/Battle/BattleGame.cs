@@ -12,7 +12,6 @@ using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace FernHollow.Client.Tests.Battle;
@@ -52,15 +51,24 @@ internal sealed class BattleGame() : ContentGame(Species)
         return monster;
     }
 
-    /// <summary>As the first battle is won, its lessons end.</summary>
-    public void FinishTutorial(Monster monster) =>
-        Host.Finish(Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster.Context)));
+    /// <summary>Completes the task of the first battle, as winning it does, so that its lessons end.</summary>
+    public void FinishTutorial(Monster monster)
+    {
+        var tutorial = FernHollow.Scenes.Game.BattleContent.TutorialTask.Definition!.DefaultValue;
+        var task = Player
+            .QuestLines.SelectMany(line => line.QuestContexts)
+            .SelectMany(quest => quest.Tasks)
+            .First(task => task.Definition.Equals(tutorial));
+        Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
+        Assert.True(task.IsCompleted, $"{monster.DisplayName}'s battle would still teach");
+    }
 
     public BattleView Open(Monster monster)
     {
         var canvas = Stage.Add(new SceneObject("Alerts") { new Canvas { SortingOrder = 1100 } });
         View = Catalogue.Load<Template>(BattleScreen.Key).Instantiate(canvas.Transform).Require<BattleView>();
         View.Initialize();
+        Dice.Seed(7); // the same choices in every run
         View.ConfigureMonster(monster, isBoosted: false);
         Host.StepUntil(() => BattleManager.IsLive && Manager.CurrentMonster == monster);
         return View;

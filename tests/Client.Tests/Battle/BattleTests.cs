@@ -24,15 +24,34 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(0, pool.ActiveCount);
     }
 
-    [Fact]
-    public void A_dodging_challenger_beats_sproutle_at_an_equal_level()
+    // Each species' item is named for its rarity.
+    public static TheoryData<string> Species =>
+        [
+            "sproutle/common",
+            "pebblet/common",
+            "quartzhog/rare",
+            "cairnhoot/epic",
+            "kettlet/common",
+            "cinderkit/rare",
+            "emberwing/epic",
+            "dribbin/common",
+            "lilyhop/rare",
+            "tidewhisk/epic",
+            "mossback/rare",
+            "fernstag/epic",
+        ];
+
+    [Theory]
+    [MemberData(nameof(Species))]
+    public void A_dodging_challenger_beats_every_species_at_an_equal_level(string species)
     {
-        game.PlaceInSquad(game.Meet("species/sproutle/common"));
-        var monster = game.Meet("species/sproutle/common");
+        game.PlaceInSquad(game.Meet($"species/{species}"));
+        var monster = game.Meet($"species/{species}");
         game.FinishTutorial(monster);
         game.Open(monster);
         game.StartFighting();
-        Assert.Equal(EMonsterCaptureState.Win, game.FightWith(Chase, seconds: 120));
+        var result = game.FightWith(Chase, seconds: 120);
+        Assert.Equal(EMonsterCaptureState.Win, result);
     }
 
     [Fact]
@@ -74,18 +93,36 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(EBattleActionState.Battle, BattleGame.Manager.CurrentBattleActionState);
     }
 
-    // Under the monster, out of the way of whatever flies closest.
+    // Of the places along the bottom, the one where the monster's shots will be least close a moment from now,
+    // beside its beams, and as near below the monster as that allows.
     private static Vector2 Chase(Vector2 at)
     {
         var enemy = BattleGame.Manager.Enemy.Transform.Position.XY();
-        var target = new Vector2(enemy.X, -9);
-        foreach (var bullet in BattleGame.EnemyBullets())
+        var beams = FernHollow
+            .Engine.Objects.Stage.FindAll<BeamAreaAttack>()
+            .Select(beam => beam.Transform.Position.X)
+            .ToList();
+        var bullets = BattleGame.EnemyBullets();
+        var best = (Danger: float.MaxValue, Place: at);
+        for (var x = -7f; x <= 7; x += 0.5f)
         {
-            var away = at - bullet.Transform.Position.XY();
-            if (away.Length() < 2.5f)
-                target += away.Normalized() * 3;
+            var place = new Vector2(x, -9);
+            var danger = 0.05f * MathF.Abs(x - enemy.X) + 0.02f * MathF.Abs(x - at.X);
+            danger += beams.Count(beam => MathF.Abs(beam - x) < 2.2f) * 100;
+            foreach (var bullet in bullets)
+            {
+                var heading = Bullet.FromDirection(bullet.Direction) * bullet.Speed;
+                foreach (var ahead in (ReadOnlySpan<float>)[0.1f, 0.25f, 0.4f])
+                {
+                    var gap = Vector2.Distance(place, bullet.Transform.Position.XY() + heading * ahead);
+                    if (gap < 2)
+                        danger += (2 - gap) * 10;
+                }
+            }
+            if (danger < best.Danger)
+                best = (danger, place);
         }
-        return target;
+        return best.Place;
     }
 
     private static Vector2 StandStill(Vector2 at) => new(0, -9);

@@ -29,7 +29,7 @@ public sealed class ChaseControllerTests : IDisposable
         game.Player.GetQuestLine(ContentGame.Get<QuestLineDefinition>("chase/line"))!;
 
     [Fact]
-    public void The_chase_rules_count_the_steps_that_the_controller_publishes_until_the_verdict()
+    public void The_chase_rules_count_the_steps_that_the_controller_publishes_up_to_the_catch()
     {
         var monster = game.Meet();
         game.Fire(new PlayerStepsRecordedEvent(game.Player, 5, UtcTimestamp.Now));
@@ -56,8 +56,10 @@ public sealed class ChaseControllerTests : IDisposable
             (ChaseController.CurrentPlayerSteps.CurrentValue, ChaseController.TotalStepsRemaining)
         );
 
-        game.Fire(new ChaseCompletedSuccessfullyEvent(monster.Context));
-        Assert.Equal(EMonsterCaptureState.Win, ChaseController.State.CurrentValue);
+        game.Fire(new PlayerStepsRecordedEvent(game.Player, goal - 31, UtcTimestamp.Now));
+        Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
+        game.Fire(new PlayerStepsRecordedEvent(game.Player, 1, UtcTimestamp.Now));
+        game.Host.StepUntil(() => ChaseController.State.CurrentValue == EMonsterCaptureState.Win);
         Assert.False(game.Player.GetValue(ContentGame.Get<VariableDefinition<BoxBool>>("chase/in-progress"))!.Boolean);
         ChaseController.CleanupChase();
         Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
@@ -84,6 +86,23 @@ public sealed class ChaseControllerTests : IDisposable
             ],
             seen
         );
+    }
+
+    [Fact]
+    public void The_monster_moves_on_when_its_time_comes_and_the_goal_grows_by_a_segment()
+    {
+        game.Fire(new ChaseStartedEvent(game.Meet().Context));
+        game.Host.StepUntil(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress);
+        var (goal, segment) = (ChaseController.Context!.CurrentStepGoal, ChaseController.StepGoalSegmentAmount);
+        var nextMove = ContentGame.Get<VariableDefinition<BoxDateTimeOffset>>("chase/next-move");
+        Line.SetValue(nextMove, new(VanticClock.UtcNow.AddSeconds(-1)));
+
+        game.Host.StepUntil(() => ChaseController.Context.CurrentStepGoal == goal + segment);
+        Assert.True(ChaseController.NextMoveTime > VanticClock.UtcNow);
+
+        var startedAt = ContentGame.Get<VariableDefinition<BoxDateTimeOffset>>("chase/started-at");
+        Line.SetValue(startedAt, new(VanticClock.UtcNow.AddDays(-1)));
+        game.Host.StepUntil(() => ChaseController.State.CurrentValue == EMonsterCaptureState.Lose);
     }
 
     [Theory]
@@ -148,7 +167,7 @@ public sealed class ChaseControllerTests : IDisposable
     private void Set(string variable, int value) =>
         Line.SetValue<BoxInt>(ContentGame.Get<VariableDefinition<BoxInt>>($"chase/{variable}"), value);
 
-    private static ChaseController Controller() =>
+    internal static ChaseController Controller() =>
         new()
         {
             QuestLineDefinitionRef = "chase/line",

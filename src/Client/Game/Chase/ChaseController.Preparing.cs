@@ -2,6 +2,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -131,6 +132,7 @@ public sealed partial class ChaseController
         }
         var monster = new Monster(item, constructAndForget: false);
         await monster.Construct();
+        VanticEventHandler.ResumeMonsterChaseWithMonster(monster);
         await PrepareChase(monster);
         Run();
     }

@@ -8,6 +8,7 @@ using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
@@ -124,6 +125,7 @@ public sealed partial class ChaseController : Component
         if (state.Value != EMonsterCaptureState.InProgress)
             return;
         state.Value = EMonsterCaptureState.Lose;
+        VanticEventHandler.CancelMonsterEncounter();
         CleanupChase();
     }
 

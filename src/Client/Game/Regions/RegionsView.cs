@@ -5,6 +5,8 @@ using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
@@ -47,6 +49,10 @@ public sealed partial class RegionsView : View
     public string LockedIconString { get; init; } = "<sprite=1>";
     public required FigmaSwatch DefaultFigmaSwatch { get; init; }
     public required FigmaSwatch RegionCompletedTextSwatch { get; init; }
+    public DifficultyBadge? RegionDifficultyBadge { get; init; }
+
+    /// <summary>The badge of a region whose chapter is done.</summary>
+    public DifficultyBadge.DifficultyConfig? RegionCompleteConfig { get; init; }
 
     private static WorldRegionController Regions => WorldRegionController.Current;
 
@@ -156,24 +162,30 @@ public sealed partial class RegionsView : View
         if (WorldRegionController.GetRegionProgress(context) >= WorldRegionController.CompleteProgress)
         {
             RegionDifficultyText.Color = RegionCompletedTextSwatch;
+            if (RegionCompleteConfig is { } done)
+                RegionDifficultyBadge?.SetConfig(done);
             return;
         }
         RegionDifficultyText.Color = Color.White;
         var regions = Regions;
-        var tag = (
-            (VanticDefinitionReference<TagDefinition>?[])
-                [
-                    regions.VeryEasyRegionTag,
-                    regions.EasyRegionTag,
-                    regions.NormalRegionTag,
-                    regions.HardRegionTag,
-                    regions.VeryHardRegionTag,
-                ]
-        ).FirstOrDefault(candidate => candidate?.Definition is { } found && context.IsTagged(found));
+        (VanticDefinitionReference<TagDefinition>? Tag, EDifficulty Difficulty)[] tags =
+        [
+            (regions.VeryEasyRegionTag, EDifficulty.VeryEasy),
+            (regions.EasyRegionTag, EDifficulty.Easy),
+            (regions.NormalRegionTag, EDifficulty.Medium),
+            (regions.HardRegionTag, EDifficulty.Hard),
+            (regions.VeryHardRegionTag, EDifficulty.VeryHard),
+        ];
+        var match = Array.FindIndex(
+            tags,
+            candidate => candidate.Tag?.Definition is { } found && context.IsTagged(found)
+        );
+        var (tag, difficulty) = match < 0 ? (null, EDifficulty.VeryEasy) : tags[match];
         var properties =
             regions.LookupRegionDifficulty(tag)
             ?? new WorldRegionController.RegionDifficultyProperties("UNKNOWN", DefaultFigmaSwatch);
         RegionDifficultyText.Text = properties.Name;
+        RegionDifficultyBadge?.SetConfig(RegionDifficultyBadge.GetDifficultyConfig((int)difficulty));
         DifficultyBackgroundImage.Color = properties.Color;
     }
 

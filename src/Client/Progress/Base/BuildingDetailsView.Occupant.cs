@@ -91,6 +91,7 @@ public sealed partial class BuildingDetailsView
         occupantCard = UICreator.InstantiateMediumMonsterCard(monster, monsterCardRoot).SceneObject;
         openInventoryButton.SceneObject.SetActive(false);
         removeMonsterButton.SceneObject.SetActive(true);
+        removeMonsterButton.Interactable.Value = !IsBuildingInProgressRP.Value;
         ClearSelectedMonster();
         await RedrawAsync();
     }

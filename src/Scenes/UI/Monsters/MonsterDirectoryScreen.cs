@@ -203,10 +203,11 @@ public static class MonsterDirectoryScreen
             new SceneObject("Card") { RectTransform.Fill() },
             new ButtonExtended { Colors = Widgets.PressTints }
         );
-        var item = new MonsterInventoryItem { CardRoot = root.Transform };
+        var (highlight, ring) = Ring();
+        var item = new MonsterInventoryItem { CardRoot = root.Transform, SelectionHighlight = highlight };
         button.OnClick.Add(item.OnClick);
         button.OnDoubleClick.Add(item.OnDoubleClick);
-        return new SceneObject("Monster Entry") { button, new PressSquash(), root }.Add(item);
+        return new SceneObject("Monster Entry") { button, new PressSquash(), root, ring }.Add(item);
     }
 
     private static SceneObject SquadStrip(out SquadView view)
@@ -274,9 +275,11 @@ public static class MonsterDirectoryScreen
             },
             Placed("Text", RectTransform.Fill(new(4, 4, 4, 0)), Widgets.Text("Leader", 28, FontWeight.Black)),
         };
+        var (highlight, ring) = Ring();
         var slot = new SquadInventoryItem
         {
             CardRoot = root.Transform,
+            SelectionHighlight = highlight,
             CoinCostLabel = price,
             LockedObject = locked,
             LeaderObject = leader,
@@ -293,7 +296,22 @@ public static class MonsterDirectoryScreen
             root,
             locked,
             leader,
+            ring,
         }.Add(slot);
+    }
+
+    /// <summary>The ring round a monster picked while editing the squad, waiting for the place it goes.</summary>
+    private static (Image Highlight, SceneObject Ring) Ring()
+    {
+        var shape = new RoundedShape
+        {
+            Color = Color.Clear,
+            OutlineColor = Theme.Sun.Face,
+            OutlineWidth = 10,
+            Radius = Theme.Radius + 6,
+            ReceivesPointer = false,
+        };
+        return (shape, new SceneObject("Selected", active: false) { RectTransform.Fill(-8), shape });
     }
 
     private static SceneObject SortTabs(InventoryModifierBehavior modifiers)

@@ -304,14 +304,19 @@ public static class MonsterProfileScreen
 
     private static SkillsSection Skills()
     {
-        var (icon, name, description) = (new Image { DrawsWithoutSprite = false }, Widgets.Caption(), Widgets.Body());
+        var (icon, name, description) = (
+            new Image("art/icons/boost") { DrawsWithoutSprite = false },
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Body()
+        );
+        (name.Alignment, description.Alignment, description.FontSize) = (Alignment.Left, Alignment.TopLeft, 38);
         var none = Widgets.Body("No battle skill yet. It still cheers you on!");
         none.Color = Theme.FadedInk;
         var skill = new SceneObject("Skill")
         {
             RectTransform.Fill(),
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, 96, 96), icon },
-            Placed("Name", RectTransform.Top(50, sides: 0), name),
+            Placed("Name", RectTransform.Fill(new(120, 96, 0, 0)), name),
             Placed("Description", RectTransform.Fill(new(120, 0, 0, 56)), description),
         };
         return new SceneObject("Skills")

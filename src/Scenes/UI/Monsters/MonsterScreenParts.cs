@@ -4,6 +4,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.UI.Monsters;
@@ -98,6 +99,29 @@ internal static class MonsterScreenParts
     /// <summary>A button over the whole of its parent, above a card that would take the tap for its own tooltip.</summary>
     public static SceneObject Cover(ButtonExtended button) =>
         new("Press") { RectTransform.Fill(), new HitArea(), button };
+
+    /// <summary>The dot on the Monsters tab while a new monster waits to be looked at.</summary>
+    public static SceneObject NewMonsterBadge()
+    {
+        var dot = new SceneObject("New", active: false)
+        {
+            RectTransform.At(Alignment.Top, 36, 36, x: 46, y: -8),
+            new RoundedShape
+            {
+                Color = Theme.Berry.Face,
+                Radius = Corners.Round,
+                OutlineColor = Color.White,
+                OutlineWidth = 5,
+                ReceivesPointer = false,
+            },
+        };
+        return new SceneObject("New Monster Badge")
+        {
+            RectTransform.Fill(),
+            dot,
+            new MonstersDirtyIndicator { Target = dot },
+        };
+    }
 
     /// <summary>A label that sits on its own object, sized to fill a place.</summary>
     public static SceneObject Placed(string name, RectTransform place, Component content) =>

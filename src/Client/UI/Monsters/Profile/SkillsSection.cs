@@ -13,10 +13,15 @@ public sealed class SkillsSection : Component
     public required SceneObject SkillRoot { get; init; }
     public required SceneObject NoSkillFeedback { get; init; }
 
-    /// <summary>A species' battle record names no skill, so every monster shows that it has none.</summary>
     public void Setup(Monster monster)
     {
-        SkillRoot.SetActive(false);
-        NoSkillFeedback.SetActive(true);
+        var skill = monster.BattleData?.BattleSkill;
+        SkillRoot.SetActive(skill is not null);
+        NoSkillFeedback.SetActive(skill is null);
+        if (skill is null)
+            return;
+        SkillNameText.Text = skill.SkillName;
+        SkillDescriptionText.Text = skill.SkillDescription;
+        SkillIcon.Sprite = skill.SkillIcon ?? SkillIcon.Sprite;
     }
 }
