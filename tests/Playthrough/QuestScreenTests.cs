@@ -2,7 +2,10 @@ using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
@@ -17,6 +20,7 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void A_finished_daily_quest_toasts_on_the_map_and_a_tap_collects_it()
     {
+        FinishFirstSteps();
         Walk(1000);
         var afterWalk = game.Owned("stamina");
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
@@ -30,15 +34,32 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void The_quests_tab_shows_the_story_and_collects_the_day_and_a_lifetime_tier()
     {
-        game.Walk((5, 4), (6, 4), (7, 4));
+        var startingStamina = game.Owned("stamina");
+        game.Walk((5, 4), (6, 4), (7, 4), (8, 4));
+        var spent = ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"lifetime/stamina-spent").Definition!;
+        Assert.Equal(startingStamina - game.Owned("stamina"), game.Player.GetValue(spent)?.Int);
         Walk(1000);
         game.Tap("Quests");
-        game.Until(() =>
-            NavBar.CurrentState.CurrentValue == NavBar.EState.Quests && game.Find("Into the Meadow") is not null
-        );
+        game.Until(() => game.Find("The berry round") is not null && game.Find("Collect") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("quests-story");
+        var beforeErrand = game.Owned("stamina");
+        game.Tap("Collect");
+        game.Host.StepSeconds(0.4f);
+        game.Photograph("quests-story-flare");
+        game.Until(() => game.Owned("stamina") == beforeErrand + 80);
+        game.Until(() =>
+            Stage.FindAll<MultiPhaseQuestCard>().All(card => card.CardState.CurrentValue == ECardState.RewardClaimed)
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-story-done");
 
+        game.Tap("Daily");
+        game.Until(() => game.Find("Daily quests soon") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-daily-first-steps");
+        FinishFirstSteps();
+        game.Tap("Story");
         game.Tap("Daily");
         game.Until(() => game.Find("Walk a while") is not null && game.Find("Collect") is not null);
         game.Host.StepSeconds(1);
@@ -67,6 +88,20 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("Walker II") is not null && game.Owned("stamina") == stamina + 100);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime-next");
+    }
+
+    // The first friend is made in a battle, which these tests do not play.
+    private void FinishFirstSteps()
+    {
+        var quest = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"first-steps/first-friend").Definition!
+        )!;
+        foreach (var task in quest.Tasks)
+        {
+            game.Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
+            game.Host.Finish(task.ClaimCompletionRewardsAsync());
+        }
+        game.Host.Finish(quest.ClaimCompletionRewardsAsync());
     }
 
     private void Walk(int steps) =>

@@ -91,13 +91,13 @@ public static class QuestCards
                 new SceneObject("Border")
                 {
                     RectTransform.Fill(),
-                    new RoundedShape { Color = Color.White, Radius = Theme.Radius },
+                    new RoundedShape { Color = Theme.Paper.Lip, Radius = Theme.Radius },
                     Border,
                 },
                 new SceneObject("Face")
                 {
                     RectTransform.Fill(new(6, 6 + Theme.Lip, 6, 6)),
-                    new RoundedShape { Color = Color.White, Radius = Theme.Radius - 6 },
+                    new RoundedShape { Color = Theme.Paper.Face, Radius = Theme.Radius - 6 },
                     Background,
                 },
                 Middle,

@@ -143,12 +143,12 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
     {
         dailyTasks.ForEach(host => Utilities.TavrinUtilities.DestroyInstance(host.SceneObject));
         dailyTasks.Clear();
-        if (QuestLinesController.Instance is { IsFtueIncomplete: true })
-        {
-            FtueIncompleteDailyQuestsText.SetActive(true);
-            DailyClaimAllButton.SceneObject.SetActive(false);
+        // Once the first steps are done the notice gives way again, or it would cover the cards until the screen is reopened.
+        var waiting = QuestLinesController.Instance is { IsFtueIncomplete: true };
+        FtueIncompleteDailyQuestsText.SetActive(waiting);
+        DailyClaimAllButton.SceneObject.SetActive(!waiting);
+        if (waiting)
             return;
-        }
         var tasks = QuestLinesController.GetDailyTasks();
         Log.Info($"Populating {tasks.Count} dailies");
         foreach (var task in tasks)

@@ -7,6 +7,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.PlayerBases.Definitions;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
@@ -25,8 +26,10 @@ public sealed partial class QuestLinesController
     public ViewAssetReference? ChapterCompletedViewRef { get; init; }
 
     /// <summary>The placeholder that a chapter names when it unlocks no structure.</summary>
-    public VanticDefinitionReference<VanticDefinition>? NullBaseStructure { get; init; }
-    public VanticDefinitionReference<VariableDefinition<VanticDefinition>>? BaseStructureVarRef { get; init; }
+    public VanticDefinitionReference<BaseStructureDefinition>? NullBaseStructure { get; init; }
+
+    /// <summary>The structure that a chapter brings, which the celebration of the chapter before it announces.</summary>
+    public VanticDefinitionReference<VariableDefinition<BaseStructureDefinition>>? BaseStructureVarRef { get; init; }
 
     public LocalizedString LessText { get; init; } = "Less";
     public LocalizedString MoreText { get; init; } = "More";

@@ -2,11 +2,12 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
-using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.PlayerBases.Definitions;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
@@ -37,7 +38,7 @@ public sealed class ChapterRewardsSubview : ViewAwaitable
                 await UICreator.InstantiateItemCardAsync(reward, RewardItemsParent);
         }
         if (UnlockedStructure(newChapterContext) is { } structure)
-            ShowChapterBase(structure);
+            ShowChapterBase(structure).Forget();
         else
             HideChapterBase();
         LayoutSystem.Rebuild(SceneObject.RectTransform);
@@ -45,12 +46,18 @@ public sealed class ChapterRewardsSubview : ViewAwaitable
         ContinueButton.Interactable.Value = true;
     }
 
-    /// <summary>Shows the structure's own name and picture.</summary>
-    /// <remarks>The bases' own build check would name them; until the base screens exist, the definition does.</remarks>
-    public void ShowChapterBase(VanticDefinition structure)
+    /// <summary>Names and pictures the structure as the base's own build check tells them; without a base there is nothing to announce.</summary>
+    public async Task ShowChapterBase(BaseStructureDefinition structure)
     {
+        if (PlayerBaseController.PlayerBase is not { } home)
+        {
+            HideChapterBase();
+            return;
+        }
+        var result = await home.CheckIfTileCanBeBuiltAsync(structure, PlayerBaseController.NoPosition);
         NewBaseUnlockedArea.SetActive(true);
-        NewBaseUnlockedText.Text = $"{structure.Name} Unlocked";
+        NewBaseUnlockedText.Text = result.DisplayName + " Unlocked";
+        ConfigureSpriteAsync(result.UiImageReference).Forget();
         LayoutSystem.Rebuild(SceneObject.RectTransform);
     }
 
@@ -72,14 +79,12 @@ public sealed class ChapterRewardsSubview : ViewAwaitable
     protected override void HandleDestroyed() => QuestBar.Instance?.SceneObject.SetActive(true);
 
     // The placeholder is told apart by its id, so two structures without alternate ids stay apart.
-    private static VanticDefinition? UnlockedStructure(IVanticQuestLineContext? next)
+    private static BaseStructureDefinition? UnlockedStructure(IVanticQuestLineContext? next)
     {
         var controller = QuestLinesController.Instance;
         if (next is null || controller?.BaseStructureVarRef?.Definition is not { } variable)
             return null;
-        return
-            next.GetValue(variable) is VanticDefinition structure
-            && structure.Id != controller.NullBaseStructure?.Definition?.Id
+        return next.GetValue(variable) is { } structure && structure.Id != controller.NullBaseStructure?.Definition?.Id
             ? structure
             : null;
     }
