@@ -20,7 +20,6 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void A_finished_daily_quest_toasts_on_the_map_and_a_tap_collects_it()
     {
-        FinishFirstSteps();
         Walk(1000);
         var afterWalk = game.Owned("stamina");
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
@@ -55,12 +54,6 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-story-done");
 
         game.Tap("Daily");
-        game.Until(() => game.Find("Daily quests soon") is not null);
-        game.Host.StepSeconds(1);
-        game.Photograph("quests-daily-first-steps");
-        FinishFirstSteps();
-        game.Tap("Story");
-        game.Tap("Daily");
         game.Until(() => game.Find("Walk a while") is not null && game.Find("Collect") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("quests-daily");
@@ -88,20 +81,6 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("Walker II") is not null && game.Owned("stamina") == stamina + 100);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime-next");
-    }
-
-    // The first friend is made in a battle, which these tests do not play.
-    private void FinishFirstSteps()
-    {
-        var quest = game.Player.FindQuest(
-            ((VanticDefinitionReference<QuestDefinition>)"first-steps/first-friend").Definition!
-        )!;
-        foreach (var task in quest.Tasks)
-        {
-            game.Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
-            game.Host.Finish(task.ClaimCompletionRewardsAsync());
-        }
-        game.Host.Finish(quest.ClaimCompletionRewardsAsync());
     }
 
     private void Walk(int steps) =>

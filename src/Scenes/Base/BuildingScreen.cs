@@ -296,7 +296,7 @@ public static class BuildingScreen
     }
 
     /// <summary>The monsters that could work here; those busy elsewhere take no taps.</summary>
-    private static SceneObject WorkerList(out MonsterInventoryView list)
+    private static SceneObject WorkerList(out StructureMonsterInventoryView list)
     {
         var cells = new SceneObject("Cells")
         {
@@ -326,7 +326,7 @@ public static class BuildingScreen
             },
         };
         list = grid.Add(
-            new MonsterInventoryView
+            new StructureMonsterInventoryView
             {
                 ItemTemplate = new Template<InventoryItem>(WorkerEntry),
                 ItemRoot = cells.Transform,

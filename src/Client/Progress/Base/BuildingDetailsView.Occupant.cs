@@ -22,7 +22,7 @@ public sealed partial class BuildingDetailsView
     private SceneObject? occupantCard;
 
     /// <summary>The list of monsters that can work here; without one, nobody can be put to work.</summary>
-    public InventoryView? monsterInventory { get; init; }
+    public StructureMonsterInventoryView? monsterInventory { get; init; }
 
     public void OnClickOccupantButton()
     {

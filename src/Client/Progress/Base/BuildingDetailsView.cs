@@ -88,6 +88,7 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
         VanticEventHandler.OnCurrencyGrantedToPlayer += OnCurrencyGranted;
         VanticEventHandler.OnCurrencyDeductedFromPlayer += OnCurrencyDeducted;
         monsterInventory?.ItemClicked += OnSelectMonster;
+        monsterInventory?.Setup(structure);
         subnavDefaultHeight = subnavLayout.PreferredHeight ?? 0;
         mainLayout.AnchoredPosition = new(0, -subnavDefaultHeight);
         mainLayout.TweenAnchoredPosition(Vector2.Zero, SlideSeconds);
