@@ -102,6 +102,18 @@ public sealed class ChaseTests : IDisposable
         Assert.Empty(Stage.FindAll<ChaseView>());
     }
 
+    [Fact]
+    public void A_restart_during_a_chase_finds_it_waiting_on_the_map()
+    {
+        StartChase();
+
+        game.Restart();
+        game.Enter();
+
+        game.Until(() => game.Find("180 steps away") is not null);
+        Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
+    }
+
     private IVanticDurableItemContext StartChase()
     {
         var monster = (IVanticDurableItemContext)

@@ -83,7 +83,7 @@ public sealed class RegionObstacleCard : Component
             .Forget();
     }
 
-    public void ConfirmVisitMonster() => ConfirmVisitMonsterAsync();
+    public void ConfirmVisitMonster() => ConfirmVisitMonsterAsync().Forget();
 
     public void OnComplete(ISingleplayerWorldTileContext? tileContext)
     {
@@ -186,7 +186,7 @@ public sealed class RegionObstacleCard : Component
         }
     }
 
-    private void ConfirmVisitMonsterAsync()
+    private async Task ConfirmVisitMonsterAsync()
     {
         Log.Info("ObstacleUI ConfirmVisitMonsterAsync start ");
         if (tile is null)
@@ -198,7 +198,13 @@ public sealed class RegionObstacleCard : Component
             Log.Info("ObstacleUI durableItemDefinition == null ");
             return;
         }
+        else
+        {
+            await VanticEventHandler.TeleportToRegionTileEventAsync(tile.WorldContext, tile.Position);
+            NavBar.SetState(NavBar.EState.Explore).Forget();
+            Log.Info("ObstacleUI ConfirmVisitMonsterAsync ends ");
+            return;
+        }
         NavBar.SetState(NavBar.EState.Explore).Forget();
-        Log.Info("ObstacleUI ConfirmVisitMonsterAsync ends ");
     }
 }
