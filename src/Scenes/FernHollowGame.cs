@@ -5,9 +5,12 @@ using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
+using FernHollow.Scenes.UI.Events;
+using FernHollow.Scenes.UI.FTUE;
 using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Obstacles;
 using FernHollow.Scenes.UI.Store;
+using FernHollow.Scenes.UI.WelcomeBack;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.UI;
@@ -25,6 +28,8 @@ public static class FernHollowGame
         [Modals.GenericKey] = Modals.Generic,
         [RegionsScreen.Key] = RegionsScreen.Build,
         [OutOfStamina.Key] = OutOfStamina.Build,
+        [TutorialPopup.Key] = TutorialPopup.Build,
+        [WelcomeBackScreen.Key] = WelcomeBackScreen.Build,
         [Map.FogKey] = Map.Fog,
         [Map.CostKey] = Map.Cost,
         [TitleScreen.Key] = TitleScreen.Build,
@@ -56,6 +61,7 @@ public static class FernHollowGame
         [BaseObjects.CaretakerKey] = CaretakerScreen.Build,
         [ObstacleScreen.Key] = ObstacleScreen.Build,
         [ObstacleDecoration.Key] = ObstacleDecoration.Build,
+        [SpecialEvents.ModalKey] = SpecialEvents.Modal,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

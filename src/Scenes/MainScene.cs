@@ -7,6 +7,7 @@ using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Events;
 using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client;
@@ -91,11 +92,13 @@ public static class MainScene
                     RPCurrency = "currency/relationship",
                     MonsterEncounterViewRef = EncounterScreen.Key,
                     ItemEncounterViewRef = ItemEncounterScreen.Key,
+                    HideViewAwaitableNavBarStates = [NavBar.EState.WelcomeBack],
                 },
             },
             new("Monsters") { new MonsterController(), new SquadController() },
             QuestObjects.Build(),
             StoreScreen.Controller(),
+            SpecialEvents.Controller(),
             TitleScreen.Login(),
             ModalScreens.Service(),
             SoundObjects.Build(),
@@ -161,9 +164,13 @@ public static class MainScene
                         [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
                         [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
                         [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
+                        [NavBar.EState.WelcomeBack] = new() { ShowNavBar = false },
+                        [NavBar.EState.SpecialEvent] = SpecialEvents.State,
                     }
                 ),
                 SettingsScreen.Gear(),
+                SpecialEvents.Button(),
+                SpecialEvents.ExitButton(),
                 Hud.Wallet(),
             },
             new("Alerts") { alert },

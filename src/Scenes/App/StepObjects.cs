@@ -1,6 +1,9 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Scenes.UI.WelcomeBack;
 using OstrelGames.HealthConnect;
 using OstrelGames.Tavrin.Client;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Reading;
 
 namespace FernHollow.Scenes.App;
 
@@ -28,6 +31,8 @@ public static class StepObjects
                     StamCurrencyRef = "currency/stamina",
                     TotalPhysicalStepsRef = "steps/total",
                     IsInstallFlowCompleted = isInstallFlowCompleted,
+                    WelcomeBackViewRef = new(WelcomeBackScreen.Key),
+                    FtueWelcomeBackQuest = new(DefinitionLibrary.IdOf<QuestDefinition>("first-steps/install")),
                 },
             },
         ];

@@ -134,17 +134,17 @@ public static partial class BattleScreen
         {
             RectTransform.Fill(),
             pause.SceneObject,
-            new SceneObject("Auto Summons")
-            {
-                RectTransform.Bottom(BottomHeight),
-                autoSkill.SceneObject,
-                new SceneObject("Auto")
-                {
-                    RectTransform.At(Alignment.Right, 150, 40, x: -Theme.Margin, y: 66),
-                    Widgets.Caption("Auto"),
-                },
-            },
+            new SceneObject("Auto Summons") { RectTransform.Bottom(BottomHeight), AutoSwitch(autoSkill) },
         };
+
+    // The switch and its caption show and hide together, as summons are allowed.
+    private static SceneObject AutoSwitch(ToggleExtended autoSkill)
+    {
+        autoSkill.SceneObject.Add(
+            new SceneObject("Auto") { RectTransform.At(Alignment.Top, 150, 40, y: 48), Widgets.Caption("Auto") }
+        );
+        return autoSkill.SceneObject;
+    }
 
     /// <summary>The monster's banner and health by waves above, the player's health below; they stay in every phase.</summary>
     private static SceneObject Bars(SceneObject enemyBanner)

@@ -42,7 +42,7 @@ public static class Hud
     {
         var cards = new SceneObject("Cards")
         {
-            RectTransform.At(Alignment.TopRight, 140, 900, x: -32, y: -310),
+            RectTransform.At(Alignment.TopRight, 140, 900, x: -32, y: -440),
             new ColumnLayout { Spacing = Theme.Gap + 8, Alignment = Alignment.Top },
         };
         var flare = Flare();

@@ -4,6 +4,7 @@ using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using FernHollow.Playthrough;
 using FernHollow.Scenes;
@@ -15,6 +16,7 @@ using Microsoft.Extensions.Time.Testing;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.DataSource.Files;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -158,6 +160,22 @@ internal sealed class WalkingGame : IDisposable
                     StoneCurrency = "currency/stone",
                     GemsCurrency = "currency/gem",
                     RPCurrency = "currency/relationship",
+                },
+            }
+        );
+        // The rules ask for views, such as the tip after a long walk.
+        var canvas = new Canvas();
+        Stage.Add(
+            new SceneObject("Views")
+            {
+                canvas,
+                // Under a parent, so that it is not kept for the next game as a root singleton would be.
+                new SceneObject("Controller")
+                {
+                    new ViewController
+                    {
+                        CanvasDict = Enum.GetValues<CanvasType>().ToDictionary(type => type, _ => canvas),
+                    },
                 },
             }
         );

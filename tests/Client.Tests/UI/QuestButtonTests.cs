@@ -121,6 +121,37 @@ public sealed class QuestButtonTests : IDisposable
         Assert.Null(raised.Get<TopmostCanvas>());
     }
 
+    [Fact]
+    public void A_gated_button_stays_dim_and_dead_until_its_task_completes()
+    {
+        // Never enabled, so it holds no player: the gate must ask for the current one itself.
+        var checker = new QuestCompletionChecker { QuestTaskRef = "test/first", Enabled = false };
+        var gate = new ButtonQuestGate { QuestChecker = checker };
+        var sender = new ClientVanticQuestTaskButtonBehavior
+        {
+            QuestLineDefinition = "test/line",
+            QuestDefinition = "test/quest",
+            QuestTaskDefinition = "test/first",
+        };
+        Stage.Add(
+            new SceneObject("Screen")
+            {
+                new Canvas(),
+                new SceneObject("Gated") { new ButtonExtended(), checker, gate },
+                new SceneObject("Button") { button, sender },
+            }
+        );
+        Stage.Add(QuestObjects.Build());
+        game.Host.Step(3);
+        var look = gate.Require<CanvasGroup>();
+        Assert.Equal((false, 0.5f), (look.Interactable, look.Alpha));
+
+        Click();
+        game.Host.StepUntil(() => look.Interactable);
+        Assert.Equal(1, look.Alpha);
+        Assert.Null(gate.GetLockedMessage());
+    }
+
     private void Click()
     {
         button.DoClick();

@@ -1,6 +1,7 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.HealthConnect;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Runtime;
 
@@ -144,6 +145,15 @@ public sealed partial class StaminaController
         Trace("About to call GetStepsDelta");
         await GetStepsDelta();
         Trace("GetStepsDelta completed");
+        if (
+            !registeringInitialSteps
+            && totalStepsAccumulated >= 1
+            && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+        )
+        {
+            OnShowWelcomeBackView(totalStepsAccumulated, prevBackgroundStaminaValue);
+            totalStepsAccumulated = 0;
+        }
         registeringInitialSteps = false;
     }
 

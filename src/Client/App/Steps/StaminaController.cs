@@ -5,6 +5,7 @@ using log4net;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Social.Leaderboard;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Tools.Utility;
@@ -100,6 +101,7 @@ public sealed partial class StaminaController : Singleton<StaminaController>
         AssetsContext = await currentPlayerContext.GetAssetsAsync();
         await WaitForInstallFlowCompletionAsync();
         await Scheduler.WaitUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, DestructionToken);
+        await Scheduler.WaitUntil(() => !GenericFTUEPopupView.AnyExists, DestructionToken);
         Log.Info("No GenericFTUEView active, proceeding with motion permissions");
         Log.Info("Asking for motion permissions only (no health permissions)");
         await PermissionsController.RequestMotionPermissionAsync();

@@ -1,0 +1,67 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Runtime;
+
+namespace OstrelGames.Tavrin.Client;
+
+public sealed partial class StaminaController
+{
+    /// <summary>The view that greets a player back from a walk.</summary>
+    public ViewAssetReference? WelcomeBackViewRef { get; init; }
+
+    /// <summary>The welcome back waits until the player has completed this quest.</summary>
+    public QuestDefinitionVanticReference? FtueWelcomeBackQuest { get; init; }
+
+    public void OnShowWelcomeBackView(int newStepsAccumulated, int prevStamina)
+    {
+        if (WelcomeBackViewRef is { } view)
+            ShowWelcomeBackViewAsync(newStepsAccumulated, prevStamina, view).Forget();
+    }
+
+    private static async Task ShowWelcomeBackViewAsync(
+        int newStepsAccumulated,
+        int prevStamina,
+        ViewAssetReference welcomeBackViewRef
+    )
+    {
+        var runtime = await VanticRuntime.GetInstanceAsync();
+        var player = runtime.MainPlayerContext ?? await runtime.WaitForMainPlayerContextAsync();
+        Log.Info("Waiting for FTUE welcome back quest to complete before showing welcome back screen");
+        await Current.WaitForFtueWelcomeBackQuestCompletionAsync(player);
+        Log.Info("FTUE welcome back quest completed, proceeding with welcome back screen");
+        if (QuestLinesController.IsWelcomeBackActive)
+        {
+            Log.Info("WelcomeBack view is already active, skipping duplicate show");
+            return;
+        }
+        if (Stage.Find<WelcomeBackView>() is { } leftover)
+            TavrinUtilities.DestroyInstance(leftover.SceneObject);
+        var pushed = (WelcomeBackView)await ViewController.Push(welcomeBackViewRef);
+        await pushed.ShowNewStaminaSectionAsync(newStepsAccumulated, prevStamina);
+    }
+
+    private async Task WaitForFtueWelcomeBackQuestCompletionAsync(IVanticPlayerContext? playerContext)
+    {
+        if (!playerContext.IsValid())
+        {
+            Log.Warn("Player context is not valid, cannot wait for FTUE welcome back quest completion");
+            return;
+        }
+        Log.Info("StaminaController: Waiting for FTUE welcome back quest to complete");
+        await Scheduler.WaitUntil(() => !playerContext.IsValid() || IsFtueWelcomeBackQuestCompleted(playerContext));
+        Log.Info("StaminaController: FTUE welcome back quest completed");
+    }
+
+    private bool IsFtueWelcomeBackQuestCompleted(IVanticPlayerContext player) =>
+        player
+            .QuestLines.SelectMany(line => line.QuestContexts)
+            .FirstOrDefault(quest => quest.Definition.Equals(FtueWelcomeBackQuest?.Definition))
+            is { IsCompleted: true };
+}

@@ -1,0 +1,88 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Tavrin.Client.UI.FTUE;
+
+public partial class GenericFTUEPopupView
+{
+    /// <summary>Fills the pop-up from the request and blocks the map behind it.</summary>
+    public virtual void Init(ClientShouldDisplayViewAwaitableEvent request)
+    {
+        navBlocker = new(this, "GenericFTUEPopupView active");
+        VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlocker.Value);
+        currentPlayerContext = request.PlayerContext;
+        currentQuestLine = request.GetValue(QuestLineVar);
+        currentQuest = request.GetValue(QuestVar);
+        currentQuestTask = request.GetValue(QuestTaskVar);
+
+        var modalType = DefinedOr(request.GetValue(ModalTypeVar)?.Int ?? 0, ModalType.Default);
+        var buttons = BuildButtonConfigs(request);
+        SetUpCurrencyCards(request);
+        Setup(
+            modalType,
+            request.GetValue(HeaderTitleVar) ?? "",
+            request.GetValue(BodyTextVar) ?? "",
+            null,
+            buttons,
+            [() => InternalOnCloseAsync(-1).Forget()]
+        );
+        CurrentButtonConfigs = buttons.AsReadOnly();
+        CloseButton.SceneObject.SetActive(request.GetValue(ShouldDisplayCloseButtonVar)?.Boolean ?? false);
+    }
+
+    private List<GenericButton.GenericButtonConfig> BuildButtonConfigs(ClientShouldDisplayViewAwaitableEvent request)
+    {
+        var buttons = new List<GenericButton.GenericButtonConfig>(buttonConfigurationVariables.Count);
+        foreach (var record in buttonConfigurationVariables)
+        {
+            if (request.GetValue(record.IsDisplayedVar)?.Boolean != true)
+                continue;
+            var buttonId = buttons.Count;
+            var config = new GenericButton.GenericButtonConfig
+            {
+                Type = DefinedOr(request.GetValue(record.ButtonTypeVar)?.Int ?? 0, GenericButton.ButtonType.Primary),
+                CompletionEvent = DefinedOr(
+                    request.GetValue(record.CompletionEventVar)?.Int ?? 0,
+                    GenericButton.CompletionEvent.None
+                ),
+                Text = request.GetValue(record.ButtonTextVar) ?? "",
+            };
+            config.OnClick.Add(() => InternalOnCloseAsync(buttonId).Forget());
+            buttons.Add(config);
+        }
+        return buttons;
+    }
+
+    /// <summary>Reuses the cards already in the container, in order, and makes more only when they run out.</summary>
+    private void SetUpCurrencyCards(ClientShouldDisplayViewAwaitableEvent request)
+    {
+        if (itemOrCurrencyCardTemplate is null || itemAndCurrencyCardContainer is null)
+            return;
+        var spare = new Queue<ItemOrCurrencyCard>(
+            itemAndCurrencyCardContainer
+                .Children.Select(child => child.Get<ItemOrCurrencyCard>())
+                .OfType<ItemOrCurrencyCard>()
+        );
+        foreach (var record in currencyDisplayVariables)
+        {
+            if (request.GetValue(record.IsDisplayedVar)?.Boolean != true)
+                continue;
+            if (request.GetValue(record.CurrencyDefinitionVar) is not { } currency)
+                continue;
+            var quantity = request.GetValue(record.QuantityVar)?.Int ?? 0;
+            var card =
+                spare.Count > 0
+                    ? spare.Dequeue()
+                    : itemOrCurrencyCardTemplate.Instantiate(itemAndCurrencyCardContainer.Transform);
+            card.SetupAsync(new CurrencyResourceAmount(currency, quantity)).Forget();
+        }
+        foreach (var unused in spare)
+            unused.Destroy();
+    }
+
+    private static T DefinedOr<T>(int value, T fallback)
+        where T : struct, Enum => Enum.IsDefined(typeof(T), value) ? (T)Enum.ToObject(typeof(T), value) : fallback;
+}

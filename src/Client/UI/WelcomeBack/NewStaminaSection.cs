@@ -1,0 +1,71 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using FernHollow.Phone;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+
+namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
+
+/// <summary>The first part of the welcome back: counts up the steps walked away, fills the stamina ring and waits for the claim.</summary>
+public sealed partial class NewStaminaSection : ViewAwaitable
+{
+    private const string ShareText = "I’ve just walked {0} steps since my last login in Fern Hollow! #FernHollow";
+    private const string ScreenshotName = "fernhollow_screenshot.png";
+
+    private IVanticCurrencyContext? stamina;
+    private int newStamina;
+    private int oldTotalStamina;
+    private float maxStamina;
+    private bool didClaim;
+
+    public required CanvasGroup canvasGroup { get; init; }
+    public required Label newStaminaText { get; init; }
+    public required Label encouragementText { get; init; }
+    public required Image progressRing { get; init; }
+    public Label? welcomeBackText { get; init; }
+    public Label? takenStepsText { get; init; }
+    public SceneObject? backgroundFill { get; init; }
+    public required FloatVariableDefinitionVanticReference staminaCapVarRef { get; init; }
+    public required ButtonExtended claimButton { get; init; }
+    public ButtonExtended? shareButton { get; init; }
+
+    public void Setup(int newStamina, int oldTotalStamina, IVanticCurrencyContext stamina)
+    {
+        (this.newStamina, this.oldTotalStamina, this.stamina) = (newStamina, oldTotalStamina, stamina);
+        maxStamina = staminaCapVarRef.Definition is { } cap
+            ? VanticEventHandler.PlayerContext.CurrentValue?.GetValue(cap)?.Float ?? 0
+            : 0;
+        canvasGroup.SetVisibility(true);
+        canvasGroup.TweenAlpha(1, 0.25f).SetDelay(1).OnComplete(() => canvasGroup.SetInteractable(true));
+        claimButton.Interactable.Value = false;
+        progressRing.FillAmount = ShareOfCap(oldTotalStamina);
+        newStaminaText.Text = newStamina.ToString("N0");
+        if (shareButton is null)
+            return;
+        shareButton.OnClick.Clear();
+        shareButton.OnClick.Add(() => ShareSteps(newStamina));
+        shareButton.Interactable.Value = true;
+    }
+
+    public void OnClaim() => didClaim = true;
+
+    public void SetEncouragementString(string text) => encouragementText.Text = text;
+
+    public void ShareSteps(int steps) => ShareScreenshotAsync(steps).Forget();
+
+    /// <summary>An absent or zero cap leaves the ring empty rather than dividing by it.</summary>
+    private float ShareOfCap(float amount) => maxStamina > 0 ? Math.Clamp(amount / maxStamina, 0, 1) : 0;
+
+    private static async Task ShareScreenshotAsync(int steps)
+    {
+        await Scheduler.EndOfFrame();
+        var path = Path.Join(Device.Info.CachePath, ScreenshotName);
+        Directory.CreateDirectory(Device.Info.CachePath);
+        await File.WriteAllBytesAsync(path, FernHollow.Engine.Drawing.Screenshot.CapturePng());
+        Device.Apps.Share(string.Format(ShareText, steps), path, "Share your steps");
+    }
+}

@@ -1,0 +1,131 @@
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Runtime;
+
+namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
+
+public sealed partial class WelcomeBackView
+{
+    private const int StreakBlockDays = 14;
+
+    private async Task ConfigureViewAsync(
+        int newStaminaForced,
+        int oldStaminaAmount,
+        IVanticGameEventContext? streakEventCtx,
+        IVanticGameEventTaskContext? streakTaskCtx,
+        IReadOnlyList<ScoreBasedRewardDetails> orderedRewards,
+        ScoreBasedRewardDetails? nextReward,
+        bool skipMinimumStepCheck
+    )
+    {
+        try
+        {
+            if (!await WaitForExploreAsync(streakEventCtx))
+                return;
+            await NavBar.SetState(NavBar.EState.WelcomeBack, false);
+            hasSwitchedBar = true;
+            navBlocker = new(this, "Performing WelcomeBackView setup");
+            VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlocker.Value);
+            if (VanticEventHandler.AssetsContext is not { } assets || staminaCurrencyRef.Definition is not { } currency)
+            {
+                Log.Warn(
+                    "Vantic assets context or stamina currency definition has not been properly configured on this view."
+                        + CancelsItself
+                );
+                OnCancelled();
+                return;
+            }
+            var steps = newStamina;
+            if (streakEventCtx is null)
+            {
+                stamina = assets.GetCurrency(currency);
+                (oldTotalStamina, newStamina, steps) = (oldStaminaAmount, newStaminaForced, newStaminaForced);
+            }
+            if (steps < minStepsToShow && nextReward is null && !skipMinimumStepCheck)
+            {
+                Log.Info($"Skipping WelcomeBackView: steps={steps} < {minStepsToShow}");
+                OnCancelled();
+                return;
+            }
+            newStaminaSection.encouragementText.Text = encouragementConfig.GetRandomMessage(steps);
+            if (newStamina > 0)
+                newStaminaSection.Setup(newStamina, oldTotalStamina, stamina!);
+            else
+                newStaminaSection.SceneObject.SetActive(false);
+            if (nextReward is { } due && streakEventCtx is not null && streakTaskCtx is not null)
+            {
+                if (IsFtueIncomplete())
+                {
+                    Log.Info("Skipping daily login section setup - FTUE is not complete yet");
+                    nextRewardToClaim = null;
+                }
+                else
+                    dailyLoginSection.Setup(
+                        DayNumberOffset(streakEventCtx),
+                        streakEventCtx,
+                        streakTaskCtx,
+                        orderedRewards,
+                        due
+                    );
+            }
+            await Animate();
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            // A failing service must not leave the view up and the map blocked.
+            Log.Warn("WelcomeBackView failed to show; cancelling it.", exception);
+            if (!IsDestroyed)
+                OnCancelled();
+        }
+    }
+
+    /// <summary>False when the view was destroyed meanwhile. Without a streak the main player is the one that must stay valid.</summary>
+    private async Task<bool> WaitForExploreAsync(IVanticGameEventContext? streakEventCtx)
+    {
+        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore)
+            return true;
+        if (raycastBlocker is not null)
+            SceneObject.SetActive(false);
+        var player = streakEventCtx?.Owner ?? VanticRuntime.Instance?.MainPlayerContext;
+        await Scheduler.WaitUntil(() =>
+            IsDestroyed || !player.IsValid() || NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+        );
+        if (IsDestroyed)
+        {
+            Log.Warn("WelcomeBackView has been destroyed while waiting for the Explore NavState.");
+            return false;
+        }
+        if (raycastBlocker is not null)
+            SceneObject.SetActive(true);
+        return true;
+    }
+
+    private async Task Animate()
+    {
+        if (newStamina >= 1)
+            await newStaminaSection.Animate();
+        if (nextRewardToClaim is not null)
+        {
+            if (IsFtueIncomplete())
+                Log.Info("Skipping daily login reward popup - FTUE is not complete yet");
+            else
+            {
+                dailyLoginSection.Show();
+                await dailyLoginSection.WaitForResult();
+            }
+        }
+        OnFinished();
+    }
+
+    /// <summary>The cards are numbered in blocks of 14 days: a streak of 1 to 14 from day 1, of 15 to 28 from day 15.</summary>
+    private int DayNumberOffset(IVanticGameEventContext streakEventCtx)
+    {
+        var streak = streakCountVarRef.Definition is { } variable ? streakEventCtx.GetValue(variable)?.Int ?? 0 : 0;
+        return Math.Max(streak - 1, 0) / StreakBlockDays * StreakBlockDays;
+    }
+
+    private static bool IsFtueIncomplete() => QuestLinesController.Instance is { IsFtueIncomplete: true };
+}

@@ -1,0 +1,121 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Reading;
+
+namespace FernHollow.Scenes.UI.WelcomeBack;
+
+/// <summary>The greeting after a walk away: the steps counted into a stamina ring, and a button to collect them.</summary>
+public static class WelcomeBackScreen
+{
+    public const string Key = "views/welcome-back";
+
+    private const float RingSize = 560;
+
+    public static SceneObject Build()
+    {
+        var section = StaminaSection(out var sectionObject);
+        var dailyObject = DailyLoginPanel.Build(out var daily);
+        var view = new WelcomeBackView
+        {
+            CanvasType = CanvasType.Alert,
+            newStaminaSection = section,
+            dailyLoginSection = daily,
+            encouragementConfig = Encouragements.Config,
+            staminaDeltaVarRef = new(Guid.Empty),
+            gameEventVarRef = new(Guid.Empty),
+            gameEventTaskVarRef = new(Guid.Empty),
+            staminaCurrencyRef = new(DefinitionLibrary.IdOf<VirtualCurrencyDefinition>("currency/stamina")),
+            streakCountVarRef = new(Guid.Empty),
+        };
+        return new("Welcome Back") { view, Widgets.Scrim(), dailyObject, sectionObject };
+    }
+
+    private static NewStaminaSection StaminaSection(out SceneObject sectionObject)
+    {
+        var (group, title, caption, count, cheer) = (
+            new CanvasGroup(),
+            Widgets.Lettering("Welcome back!", 84),
+            Widgets.Text("Steps since you were last here", Theme.BodySize),
+            Widgets.Text("0", 120, FontWeight.Black),
+            Widgets.Body()
+        );
+        caption.Color = cheer.Color = count.Color = Theme.Ink;
+        var ring = new Image
+        {
+            Sprite = Sprite.Get("art/effects/thick-ring"),
+            Color = Theme.Sun.Face,
+            FillMethod = FillMethod.Radial,
+            FillOrigin = FillOrigin.Top,
+        };
+        var claim = Widgets.Button("Collect", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
+        var share = Widgets.Button("Share", GenericButton.ButtonType.Secondary, RectTransform.Fill());
+        var glow = new SceneObject("Glow")
+        {
+            RectTransform.At(Alignment.Top, RingSize + 260, RingSize + 260, y: -310),
+            new Image { Sprite = Sprite.Get("art/effects/glow"), Color = Theme.Sun.Face.WithAlpha(0.55f) },
+        };
+        var section = new NewStaminaSection
+        {
+            canvasGroup = group,
+            newStaminaText = count,
+            encouragementText = cheer,
+            progressRing = ring,
+            welcomeBackText = title,
+            takenStepsText = caption,
+            backgroundFill = glow,
+            staminaCapVarRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxFloat>>("steps/stamina-cap")),
+            claimButton = claim.Button,
+            shareButton = share.Button,
+        };
+        claim.Button.OnClick.Add(section.OnClaim);
+        var panel = Widgets.Panel();
+        (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
+        sectionObject = new SceneObject("New Stamina")
+        {
+            RectTransform.At(Alignment.Center, 960, 1380),
+            group,
+            section,
+            panel,
+            glow,
+            new SceneObject("Title") { RectTransform.Top(130, inset: 70, sides: Theme.Margin), title },
+            new SceneObject("Caption") { RectTransform.Top(60, inset: 210, sides: Theme.Margin), caption },
+            Ring(ring, count),
+            new SceneObject("Encouragement") { RectTransform.Top(150, inset: 900, sides: 90), cheer },
+            new SceneObject("Buttons")
+            {
+                RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 90, sides: 90),
+                new RowLayout { Spacing = Theme.Gap, Stretch = true },
+                new SceneObject("Share")
+                {
+                    new LayoutElement { FlexibleWidth = 1 },
+                    share.SceneObject,
+                },
+                new SceneObject("Collect")
+                {
+                    new LayoutElement { FlexibleWidth = 2 },
+                    claim.SceneObject,
+                },
+            },
+        };
+        return section;
+    }
+
+    private static SceneObject Ring(Image ring, Label count) =>
+        new("Ring")
+        {
+            RectTransform.At(Alignment.Top, RingSize, RingSize, y: -310),
+            new Image { Sprite = Sprite.Get("art/effects/thick-ring"), Color = Theme.Track },
+            new SceneObject("Fill") { RectTransform.Fill(), ring },
+            Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Center, 150, 150, y: 90)),
+            new SceneObject("Count") { RectTransform.At(Alignment.Center, 440, 140, y: -50), count },
+        };
+}

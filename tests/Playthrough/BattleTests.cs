@@ -1,0 +1,64 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
+using OstrelGames.Tavrin.Client.Battle;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace FernHollow.Playthrough;
+
+public sealed class BattleTests : IDisposable
+{
+    private static readonly TilePosition Lair = new(2, 4);
+    private static readonly TilePosition Beside = new(3, 4);
+
+    private readonly Game game = new();
+
+    public BattleTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_new_player_wins_the_tutorial_battle_by_dragging_and_recruits_the_monster()
+    {
+        game.SetStamina(1000);
+        game.Walk((Beside.X, Beside.Y));
+        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() =>
+            FernHollow.Engine.Objects.Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }
+        );
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Photograph("battle-lesson");
+        game.Tap("Drag to move");
+        game.Until(() => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        game.Host.StepSeconds(1);
+        game.Photograph("battle-fight");
+
+        var manager = BattleManager.Current;
+        var finger = Vector2.Zero;
+        for (var frame = 0; frame < 60 * 90 && manager.CurrentBattleActionState != EBattleActionState.Win; frame++)
+        {
+            if (game.Find("Tap to go on") is not null)
+            {
+                game.Host.Touch(TouchPhase.Ended, finger);
+                game.Tap("Tap to go on");
+                continue;
+            }
+            // Below the monster, where the stars go up into it; the challenger stands a little above the finger.
+            var under = new Vector2(manager.Enemy.Transform.Position.X, -11.5f);
+            var next = Camera.Main!.WorldToScreen(under);
+            game.Host.Touch(finger == Vector2.Zero ? TouchPhase.Began : TouchPhase.Moved, next);
+            finger = next;
+        }
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
+        game.Until(
+            () => FernHollow.Engine.Objects.Stage.Find<MonsterRecruitSuccessView>() is not null,
+            "the recruit screen"
+        );
+    }
+}
