@@ -21,7 +21,7 @@ public sealed class NeighbourTests : IDisposable
         [.. NPCManager.Current.SpawnedNPCs.Select(npc => (npc.NPCName, npc.Position)).OrderBy(npc => npc.NPCName)];
 
     [Fact]
-    public void The_meadows_neighbours_stand_on_their_tiles_once_each_and_a_tap_flashes_one()
+    public void The_meadows_neighbours_stand_on_their_tiles_once_each_and_a_flash_fades()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         Assert.Equal(Meadow.OrderBy(npc => npc.Name), Standing());
@@ -33,10 +33,11 @@ public sealed class NeighbourTests : IDisposable
         Assert.InRange(Vector3.Distance(pip.Transform.Position, pip.AnimationBehavior.OriginalSpawnPosition), 0, 2);
         game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
 
-        game.Host.Tap(Camera.Main!.WorldToScreen(pip.Transform.Position));
+        // A flash that a second one within it does not leave yellow.
+        pip.HandlePlayerInteraction();
         game.Host.Step();
         var flashed = pip.Renderer!.Color;
-        game.Host.Tap(Camera.Main!.WorldToScreen(pip.Transform.Position));
+        pip.HandlePlayerInteraction();
         game.Host.StepSeconds(0.5f);
         Assert.Equal((new Color(1, 235 / 255f, 4 / 255f, 1), Color.White), (flashed, pip.Renderer.Color));
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Physics;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.World;
@@ -86,7 +85,6 @@ public static class Neighbours
                     ),
                 ],
             },
-            new CircleCollider { Radius = 0.45f },
             character,
             bubble,
         };
@@ -96,7 +94,8 @@ public static class Neighbours
     {
         var line = Widgets.Body();
         var panel = Widgets.Panel();
-        (panel.OutlineColor, panel.OutlineWidth) = (Theme.Ink, 5);
+        // The bubble must not take the taps meant for the tiles under it.
+        (panel.OutlineColor, panel.OutlineWidth, panel.ReceivesPointer) = (Theme.Ink, 5, false);
         var bubble = Canvas.InWorld(
             "Speech Bubble",
             new SceneObject("Panel")
