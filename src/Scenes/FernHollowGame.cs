@@ -6,6 +6,7 @@ using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI.Dialogue;
+using FernHollow.Scenes.UI.Events;
 using FernHollow.Scenes.UI.FTUE;
 using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Obstacles;
@@ -62,6 +63,7 @@ public static class FernHollowGame
         [BaseObjects.CaretakerKey] = CaretakerScreen.Build,
         [ObstacleScreen.Key] = ObstacleScreen.Build,
         [ObstacleDecoration.Key] = ObstacleDecoration.Build,
+        [SpecialEvents.ModalKey] = SpecialEvents.Modal,
     };
 
     /// <summary>The tags that the game's rule files may use.</summary>

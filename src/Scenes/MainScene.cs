@@ -7,6 +7,7 @@ using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Events;
 using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client;
@@ -96,6 +97,7 @@ public static class MainScene
             new("Monsters") { new MonsterController(), new SquadController() },
             QuestObjects.Build(),
             StoreScreen.Controller(),
+            SpecialEvents.Controller(),
             TitleScreen.Login(),
             ModalScreens.Service(),
             SoundObjects.Build(),
@@ -163,9 +165,12 @@ public static class MainScene
                         [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
                         [NavBar.EState.WelcomeBack] = new() { ShowNavBar = false },
                         [NavBar.EState.DialogueEncounter] = new() { ShowNavBar = false },
+                        [NavBar.EState.SpecialEvent] = SpecialEvents.State,
                     }
                 ),
                 SettingsScreen.Gear(),
+                SpecialEvents.Button(),
+                SpecialEvents.ExitButton(),
                 Hud.Wallet(),
             },
             new("Alerts") { alert },

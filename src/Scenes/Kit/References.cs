@@ -2,6 +2,8 @@ using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Reading;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Runtime.Utils;
 
 namespace FernHollow.Scenes.Kit;
 
@@ -15,4 +17,19 @@ public static class References
 
     public static TimeSpanVariableDefinitionVanticReference Duration(string key) =>
         new(DefinitionLibrary.IdOf<VariableDefinition<BoxTimeSpan>>(key));
+
+    public static IntegerVariableDefinitionVanticReference Whole(string key) =>
+        new(DefinitionLibrary.IdOf<VariableDefinition<BoxInt>>(key));
+
+    public static BooleanVariableDefinitionVanticReference Flag(string key) =>
+        new(DefinitionLibrary.IdOf<VariableDefinition<BoxBool>>(key));
+
+    public static DateTimeVariableDefinitionVanticReference Moment(string key) =>
+        new(DefinitionLibrary.IdOf<VariableDefinition<BoxDateTimeOffset>>(key));
+
+    public static TiledWorldVariableDefinitionVanticReference WorldVariable(string key) =>
+        new(DefinitionLibrary.IdOf<VariableDefinition<TiledWorldDefinition>>(key));
+
+    public static TiledWorldDefinitionVanticReference World(string key) =>
+        new(DefinitionLibrary.IdOf<TiledWorldDefinition>(key));
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using FernHollow.Client.Tests.Support;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
@@ -59,18 +58,6 @@ public sealed class StoreControllerTests : IDisposable
             store.GetSkuContext(ContentGame.Get<StoreSkuDefinition>("store/daily-gift"))?.StoreCategory.Definition.Name
         );
         Assert.Null(store.GetSkuContext(StoreGame.Sku("unlisted")));
-    }
-
-    [Theory]
-    [InlineData("1.02:03:04", "1d 2h 3m")]
-    [InlineData("1.00:00:00", "1d 0h 0m")]
-    [InlineData("05:06:07", "05h 06m 07s")]
-    [InlineData("00:00:00", "00h 00m 00s")]
-    public void The_featured_countdown_drops_seconds_from_a_day_up(string left, string shown)
-    {
-        var text = new StringBuilder();
-        StoreCategoryFeatured.WriteCountdown(text, TimeSpan.Parse(left));
-        Assert.Equal(shown, text.ToString());
     }
 
     [Fact]

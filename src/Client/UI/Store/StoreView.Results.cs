@@ -1,6 +1,8 @@
 using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Store;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -41,12 +43,22 @@ public sealed partial class StoreView
             }
             else
                 log.Info("Purchase of already owned monster successful.");
-            log.InfoFormat("Bought monster: {0}", monster?.DisplayName);
+            if (monster is not null)
+                await ShowPurchaseFirstMonsterSuccessView(monster, skipDialogue: !isNew);
             return;
         }
         log.InfoFormat("Reward Amount: {0}", result.GrantedResources.Count);
         if (result.GrantedResources.FirstOrDefault() is { } first)
             await AnimateRewards(first);
+    }
+
+    private async Task ShowPurchaseFirstMonsterSuccessView(Monster monster, bool skipDialogue)
+    {
+        if (PurchaseFirstMonsterSuccessViewRef is not { } reference)
+            return;
+        var success = (MonsterRecruitSuccessView)await ViewController.Push(reference);
+        success.Run(monster, skipRewards: true, skipDialogue);
+        await success.WaitForResult();
     }
 
     public Task HandlePurchaseFailure(StorePurchaseResult result, StoreSkuDefinition sku)

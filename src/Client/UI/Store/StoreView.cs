@@ -6,6 +6,7 @@ using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Store;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -41,6 +42,9 @@ public sealed partial class StoreView : ViewAwaitable
 
     /// <summary>The offer made when the player asks for new featured deals.</summary>
     public VanticDefinitionReference<StoreSkuDefinition>? ResetFeaturedSkuItem { get; init; }
+
+    /// <summary>The recruit sequence shown after a monster is bought.</summary>
+    public ViewAssetReference? PurchaseFirstMonsterSuccessViewRef { get; init; }
 
     /// <summary>Scrolls the list to an ordinary category; the featured one is never a target.</summary>
     public void FocusCategoryByName(string name)

@@ -86,6 +86,7 @@ public static class StoreScreen
                 StoreCategoryContainerTransform = list.RectTransform,
                 StoreScrollRect = scroll,
                 ResetFeaturedSkuItem = "store/reroll",
+                PurchaseFirstMonsterSuccessViewRef = Game.RecruitScreen.Key,
             },
             new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
             new SceneObject("Awning") { RectTransform.Top(Top + 40), Awning() },

@@ -1,0 +1,254 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Runtime;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.UI.Components;
+
+/// <summary>
+/// The explore screen's way into one special event: a countdown while it is announced, a pulse until the first tap
+/// while it runs, and hidden outside the explore state, before its quest, after its end and inside the event itself.
+/// </summary>
+public sealed partial class SpecialEventButton : Component
+{
+    private const float FadeSeconds = 0.3f;
+
+    private static readonly ILog log = LogManager.GetLogger(typeof(SpecialEventButton));
+
+    private IDisposable? eventStateSubscription;
+    private IDisposable? navBarStateSubscription;
+    private SpecialEventModalView? currentEventModal;
+    private DateTime? eventStartTime;
+    private DateTime? eventEndTime;
+    private bool isEventActive;
+    private bool isWaitingToStart;
+    private bool isQuestComplete;
+    private bool loopsStarted;
+    private bool isPulsing;
+
+    public required SpecialEventConfig EventConfig { get; init; }
+    public QuestCompletionChecker? QuestCompletionChecker { get; init; }
+    public required ButtonExtended Button { get; init; }
+    public Image? EventIconImage { get; init; }
+    public Label? EventStatusText { get; init; }
+    public Label? EventTimerText { get; init; }
+    public CanvasGroup? CanvasGroup { get; init; }
+    public Transform? ModalCanvas { get; init; }
+    public bool UsePulseAnimation { get; init; } = true;
+    public float PulseScale { get; init; } = 1.1f;
+    public float PulseDuration { get; init; } = 0.5f;
+
+    private string Title => EventConfig.EventTitle;
+    private static SpecialEventController? Controller => SpecialEventController.Instance;
+
+    public void RefreshEventState() => InitializeEventState();
+
+    protected override void HandleEnabled()
+    {
+        Button.OnClick.Add(OnEventButtonClick);
+        InitializeAsync().Forget();
+    }
+
+    protected override void HandleDisabled()
+    {
+        eventStateSubscription?.Dispose();
+        navBarStateSubscription?.Dispose();
+        Button.OnClick.Remove(OnEventButtonClick);
+        StopPulse();
+    }
+
+    private async Task InitializeAsync()
+    {
+        try
+        {
+            await Scheduler.WaitUntil(() => VanticEventHandler.PlayerContext.CurrentValue.IsValid(), DestructionToken);
+        }
+        catch (OperationCanceledException)
+        {
+            log.InfoFormat("[{0}] Initialization cancelled (object destroyed)", Title);
+            return;
+        }
+        log.InfoFormat("[{0}] Player context is now valid, initializing event state", Title);
+        InitializeEventState();
+        CheckQuestCompletion();
+        // One loop of each kind for the button's life: a hidden button is disabled and enabled again.
+        if (!loopsStarted)
+        {
+            loopsStarted = true;
+            UpdateTimerLoop().Forget();
+            if (QuestCompletionChecker is not null)
+                UpdateQuestCompletionLoop().Forget();
+        }
+        if (Controller is { } controller)
+            eventStateSubscription = controller.IsInSpecialEvent.Subscribe(_ => UpdateButtonVisibility());
+        navBarStateSubscription = NavBar.CurrentState.Subscribe(_ => UpdateButtonVisibility());
+        UpdateButtonVisibility();
+    }
+
+    private void InitializeEventState()
+    {
+        if (VanticEventHandler.PlayerContext.CurrentValue is not { } player || !player.IsValid())
+        {
+            log.WarnFormat("[{0}] Player context not available for event initialization", Title);
+            return;
+        }
+        if (Controller?.GetEventVariables(EventConfig.EventId) is not { } entry)
+        {
+            log.WarnFormat("[{0}] No Vantic variables found for event ID: {1}", Title, EventConfig.EventId);
+            return;
+        }
+        eventStartTime = ReadTime(player, entry.EventStartTimeVariableRef, "start") ?? eventStartTime;
+        eventEndTime = ReadTime(player, entry.EventEndTimeVariableRef, "end") ?? eventEndTime;
+        UpdateEventActiveState();
+    }
+
+    // The clock time as written, in the timestamp's own offset.
+    private DateTime? ReadTime(
+        OstrelGames.Vantic.Core.Simulation.Contexts.Player.IVanticPlayerContext player,
+        OstrelGames.Tavrin.Vantic.Simulation.Utils.DateTimeVariableDefinitionVanticReference? reference,
+        string which
+    )
+    {
+        if (reference?.Definition is not { } variable)
+        {
+            log.WarnFormat("[{0}] Event {1} time variable reference not set in controller", Title, which);
+            return null;
+        }
+        try
+        {
+            if (SpecialEventController.IsSet(player.GetValue(variable)) is { } value)
+            {
+                log.InfoFormat(
+                    "[{0}] Event {1} time loaded: {2} (from controller)",
+                    Title,
+                    which,
+                    value.DateTimeOffset
+                );
+                return value.DateTimeOffset.DateTime;
+            }
+            log.WarnFormat("[{0}] Event {1} time is null in Vantic", Title, which);
+        }
+        catch (Exception error)
+        {
+            log.WarnFormat("[{0}] Could not get event {1} time: {2}", Title, which, error.Message);
+        }
+        return null;
+    }
+
+    private void UpdateEventActiveState()
+    {
+        if (eventStartTime is not { } start || eventEndTime is not { } end)
+        {
+            (isEventActive, isWaitingToStart) = (false, false);
+            return;
+        }
+        var now = Time.LocalNow;
+        var (wasWaiting, wasActive) = (isWaitingToStart, isEventActive);
+        isWaitingToStart = now < start;
+        isEventActive = start <= now && now < end;
+        if (wasWaiting && isEventActive)
+            log.InfoFormat("[{0}] Event is now active!", Title);
+        if (wasActive && !isEventActive)
+            log.InfoFormat("[{0}] Event has ended", Title);
+        UpdateButtonVisibility();
+    }
+
+    private void CheckQuestCompletion()
+    {
+        if (QuestCompletionChecker is not { } checker)
+        {
+            isQuestComplete = true;
+            return;
+        }
+        checker.RefreshPlayerContext();
+        isQuestComplete = checker.IsComplete();
+    }
+
+    private async Task UpdateQuestCompletionLoop()
+    {
+        while (!IsDestroyed)
+        {
+            await Scheduler.Delay(5, DestructionToken);
+            CheckQuestCompletion();
+            UpdateButtonVisibility();
+        }
+    }
+
+    private void UpdateButtonVisibility()
+    {
+        if (CanvasGroup is not { } group || IsDestroyed)
+            return;
+        var controller = Controller;
+        var alreadyIn =
+            controller is not null
+            && controller.IsInSpecialEvent.CurrentValue
+            && controller.CurrentEventId.CurrentValue == EventConfig.EventId;
+        var shouldShow =
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+            && isQuestComplete
+            && (isEventActive || isWaitingToStart)
+            && !alreadyIn;
+        var shown = SceneObject.IsActiveInHierarchy;
+        if ((!shown && shouldShow) || (shown && shouldShow != group.Alpha > 0.5f))
+            log.InfoFormat(
+                "[{0}] Button visibility changed - Quest:{1}, NavState:{2}, Active:{3}, Waiting:{4}, AlreadyIn:{5}, ShouldShow:{6}",
+                Title,
+                isQuestComplete,
+                NavBar.CurrentState.CurrentValue,
+                isEventActive,
+                isWaitingToStart,
+                alreadyIn,
+                shouldShow
+            );
+        if (!shouldShow)
+        {
+            group.KillTweens();
+            group.TweenAlpha(0, FadeSeconds).SetEase(Ease.InQuad).OnComplete(() => SceneObject.SetActive(false));
+            (group.BlocksPointer, group.Interactable) = (false, false);
+            StopPulse();
+            return;
+        }
+        SceneObject.SetActive(true);
+        group.KillTweens();
+        group.TweenAlpha(1, FadeSeconds).SetEase(Ease.OutQuad);
+        (group.BlocksPointer, group.Interactable) = (true, true);
+        Button.Interactable.Value = isEventActive;
+        var tapped = controller?.HasEventBeenTapped(EventConfig.EventId) ?? true;
+        if (isEventActive && UsePulseAnimation && !tapped && EventIconImage is not null)
+            StartPulse(EventIconImage.SceneObject.Transform);
+        else
+            StopPulse();
+        UpdateStatusText();
+    }
+
+    private void StartPulse(Transform icon)
+    {
+        if (isPulsing)
+            return;
+        isPulsing = true;
+        icon.TweenScale(PulseScale, PulseDuration).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    private void StopPulse()
+    {
+        isPulsing = false;
+        if (EventIconImage?.SceneObject.Transform is not { } icon)
+            return;
+        icon.KillTweens();
+        icon.LocalScale = Vector3.One;
+    }
+
+    private void UpdateStatusText() =>
+        EventStatusText?.Text = isWaitingToStart
+            ? (EventConfig.CountdownPrefix is { Length: > 0 } prefix ? prefix : "Starts in")
+            : "";
+}

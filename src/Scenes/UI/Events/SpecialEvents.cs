@@ -1,0 +1,166 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.UI.Events;
+
+/// <summary>The Moonlit Glade: its record of the event, its button on the map, its way out, and its entry dialog.</summary>
+public static class SpecialEvents
+{
+    public const string ModalKey = "views/moonlit-glade";
+    private const string Folder = "events/moonlit-glade/";
+
+    public static readonly SpecialEventConfig MoonlitGlade = new()
+    {
+        EventId = "moonlit-glade",
+        EventTitle = "Moonlit Glade",
+        EventDescription =
+            "Under the full moon a hidden glade opens beside the Hollow. Walk its three floors for gems and a chest of coins.",
+        EnterButtonText = "Enter the Glade",
+        CountdownPrefix = "Starts in",
+        EventModalTemplate = ModalKey,
+        SaveProgressOnExit = true,
+    };
+
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+
+    public static SceneObject Controller() =>
+        new("Special Events")
+        {
+            new SpecialEventController
+            {
+                CurrentEventRegionIndexVarRef = References.Whole(Folder + "floor"),
+                PreviousNonEventRegionVarRef = References.WorldVariable(Folder + "left-region"),
+                ExitTargetRegionRef = References.World("regions/mossy-meadow/region"),
+                EventVariablesList =
+                [
+                    new()
+                    {
+                        EventConfig = MoonlitGlade,
+                        EventStartTimeVariableRef = References.Moment(Folder + "starts-at"),
+                        EventEndTimeVariableRef = References.Moment(Folder + "ends-at"),
+                        EventHasBeenTappedVariableRef = References.Flag(Folder + "tapped"),
+                        EventRegions =
+                        [
+                            References.World(Folder + "first"),
+                            References.World(Folder + "second"),
+                            References.World(Folder + "third"),
+                        ],
+                    },
+                ],
+            },
+        };
+
+    /// <summary>The moon under the meters that leads into the event.</summary>
+    public static SceneObject Button()
+    {
+        var (group, press, status, timer) = (
+            new CanvasGroup { Alpha = 0 },
+            new ButtonExtended { Colors = Widgets.PressTints },
+            Widgets.Lettering(size: 28),
+            Widgets.Lettering(size: Theme.CaptionSize)
+        );
+        var icon = new Image("art/icons/moon") { ReceivesPointer = false };
+        var button = new SceneObject("Moonlit Glade Button")
+        {
+            RectTransform.At(Alignment.TopLeft, 190, 236, x: 32, y: -150),
+            group,
+            press,
+            new PressSquash(),
+            new SceneObject("Plate")
+            {
+                RectTransform.At(Alignment.Top, 150, 150 + Theme.Lip),
+                Widgets.Plate(Theme.Plum, Corners.Round),
+                new SceneObject("Moon") { RectTransform.Fill(new(18, 18 + Theme.Lip, 18, 18)), icon },
+            },
+            new SceneObject("Status") { RectTransform.Bottom(34, inset: 44), status },
+            new SceneObject("Timer") { RectTransform.Bottom(44), timer },
+        };
+        button.Add(
+            new SpecialEventButton
+            {
+                EventConfig = MoonlitGlade,
+                Button = press,
+                EventIconImage = icon,
+                EventStatusText = status,
+                EventTimerText = timer,
+                CanvasGroup = group,
+            }
+        );
+        return button;
+    }
+
+    /// <summary>The way back, shown only inside an event.</summary>
+    public static SceneObject ExitButton()
+    {
+        var exit = Widgets.Button(
+            "Exit Event",
+            GenericButton.ButtonType.Negative,
+            RectTransform.At(Alignment.TopLeft, 300, Theme.Touch + Theme.Lip, x: 32, y: -156)
+        );
+        exit.SceneObject.Add(
+            new EventAwareVisibilityHandler
+            {
+                EventVisibility = EventAwareVisibilityHandler.EventVisibilityMode.OnlyInEvent,
+            }
+        );
+        exit.SceneObject.Add(new ExitEventButton { Button = exit.Button, ButtonText = exit.TextObj });
+        return exit.SceneObject;
+    }
+
+    public static SceneObject Modal()
+    {
+        var (group, title, body, duration, floor) = (
+            new CanvasGroup(),
+            Widgets.Lettering(size: Theme.TitleSize),
+            Widgets.Body(),
+            Widgets.Caption(),
+            Widgets.Lettering(size: 44)
+        );
+        var moon = new Image("art/icons/moon") { ReceivesPointer = false };
+        var enter = Widgets.Button("", GenericButton.ButtonType.FancyPositive);
+        var frame = Modals.Frame(
+            out var header,
+            out var close,
+            new SceneObject("Moon")
+            {
+                RectTransform.Sized(height: 260),
+                new SceneObject("Glow")
+                {
+                    RectTransform.At(Alignment.Center, 260, 260),
+                    new RoundedShape { Color = Theme.Night.Face, Radius = Corners.Round },
+                    new SceneObject("Icon") { RectTransform.Fill(new(40)), moon },
+                },
+            },
+            new SceneObject("Body") { body },
+            new SceneObject("Duration") { RectTransform.Sized(height: 48), duration },
+            new SceneObject("Floor")
+            {
+                RectTransform.Sized(height: 84),
+                Widgets.Plate(Theme.Plum, Corners.Round),
+                new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap, 0)), floor },
+            },
+            enter.SceneObject
+        );
+        header.SetModalType(GenericModalView.ModalType.Special);
+        var view = new SpecialEventModalView
+        {
+            CanvasType = CanvasType.Alert,
+            TitleText = header.TextObj,
+            BodyText = body,
+            DurationText = duration,
+            CurrentFloorText = floor,
+            CanvasGroup = group,
+            UiContainerTransform = frame.Transform,
+            EventIconImage = moon,
+            EnterButton = enter,
+            CancelButton = close,
+        };
+        return new("Moonlit Glade") { group, view, Widgets.Scrim(), frame };
+    }
+}

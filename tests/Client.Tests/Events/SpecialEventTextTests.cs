@@ -1,0 +1,26 @@
+using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.Modal;
+
+namespace FernHollow.Client.Tests.Events;
+
+public sealed class SpecialEventTextTests
+{
+    [Theory]
+    [InlineData("1.03:20:00", "1d 3h")]
+    [InlineData("01:00:00", "1h 0m")]
+    [InlineData("03:00:30", "3h 0m")]
+    [InlineData("00:59:59", "59m 59s")]
+    [InlineData("00:01:00", "1m 0s")]
+    [InlineData("00:00:45.900", "45s")]
+    public void The_button_counts_down_in_its_two_largest_units(string left, string shown) =>
+        Assert.Equal(shown, SpecialEventButton.FormatCountdown(TimeSpan.Parse(left)));
+
+    [Theory]
+    [InlineData("00:01:00", "Ending Soon!")]
+    [InlineData("00:01:01", "Duration: 1m")]
+    [InlineData("1.01:10:00", "Duration: 1d 1h")]
+    [InlineData("02:05:00", "Duration: 2h 5m")]
+    [InlineData("00:00:30", "Ending Soon!")]
+    public void The_entry_dialog_says_how_long_is_left(string left, string shown) =>
+        Assert.Equal(shown, SpecialEventModalView.DurationLine(TimeSpan.Parse(left)));
+}
