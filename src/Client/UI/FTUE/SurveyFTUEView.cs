@@ -13,7 +13,8 @@ public sealed class SurveyFTUEView : GenericFTUEPopupView
 
     private NavigationBlocker? navBlocker;
 
-    public string surveyURL { get; init; } = "https://forms.fernhollow.example/players";
+    /// <summary>The form's address, a setting of the template; while it is unset no page opens.</summary>
+    public string surveyURL { get; init; } = "";
 
     protected override void HandleEnabled()
     {
@@ -44,6 +45,7 @@ public sealed class SurveyFTUEView : GenericFTUEPopupView
             buttonId >= 0
             && buttonId < CurrentButtonConfigs.Count
             && CurrentButtonConfigs[buttonId].CompletionEvent == GenericButton.CompletionEvent.Finish
+            && surveyURL.Length > 0
         )
             OpenURL(surveyURL);
         await base.HandleViewClosingAsync(buttonId, playerContext, questTaskContext);
