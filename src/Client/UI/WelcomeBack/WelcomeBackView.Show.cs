@@ -9,6 +9,8 @@ namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
 
 public sealed partial class WelcomeBackView
 {
+    private const int StreakBlockDays = 14;
+
     private async Task ConfigureViewAsync(
         int newStaminaForced,
         int oldStaminaAmount,
@@ -53,10 +55,21 @@ public sealed partial class WelcomeBackView
                 newStaminaSection.Setup(newStamina, oldTotalStamina, stamina!);
             else
                 newStaminaSection.SceneObject.SetActive(false);
-            if (nextReward is not null && streakEventCtx is not null && streakTaskCtx is not null && IsFtueIncomplete())
+            if (nextReward is { } due && streakEventCtx is not null && streakTaskCtx is not null)
             {
-                Log.Info("Skipping daily login section setup - FTUE is not complete yet");
-                nextRewardToClaim = null;
+                if (IsFtueIncomplete())
+                {
+                    Log.Info("Skipping daily login section setup - FTUE is not complete yet");
+                    nextRewardToClaim = null;
+                }
+                else
+                    dailyLoginSection.Setup(
+                        DayNumberOffset(streakEventCtx),
+                        streakEventCtx,
+                        streakTaskCtx,
+                        orderedRewards,
+                        due
+                    );
             }
             await Animate();
         }
@@ -94,9 +107,24 @@ public sealed partial class WelcomeBackView
     {
         if (newStamina >= 1)
             await newStaminaSection.Animate();
-        if (nextRewardToClaim is not null && IsFtueIncomplete())
-            Log.Info("Skipping daily login reward popup - FTUE is not complete yet");
+        if (nextRewardToClaim is not null)
+        {
+            if (IsFtueIncomplete())
+                Log.Info("Skipping daily login reward popup - FTUE is not complete yet");
+            else
+            {
+                dailyLoginSection.Show();
+                await dailyLoginSection.WaitForResult();
+            }
+        }
         OnFinished();
+    }
+
+    /// <summary>The cards are numbered in blocks of 14 days: a streak of 1 to 14 from day 1, of 15 to 28 from day 15.</summary>
+    private int DayNumberOffset(IVanticGameEventContext streakEventCtx)
+    {
+        var streak = streakCountVarRef.Definition is { } variable ? streakEventCtx.GetValue(variable)?.Int ?? 0 : 0;
+        return Math.Max(streak - 1, 0) / StreakBlockDays * StreakBlockDays;
     }
 
     private static bool IsFtueIncomplete() => QuestLinesController.Instance is { IsFtueIncomplete: true };

@@ -25,6 +25,7 @@ public sealed partial class WelcomeBackView
     private bool hasSwitchedBar;
 
     public required NewStaminaSection newStaminaSection { get; init; }
+    public required DailyLoginSection dailyLoginSection { get; init; }
     public required EncouragementConfig encouragementConfig { get; init; }
 
     /// <summary>When set, the view hides itself while it waits for the map.</summary>

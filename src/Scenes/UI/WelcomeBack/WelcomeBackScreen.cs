@@ -23,10 +23,12 @@ public static class WelcomeBackScreen
     public static SceneObject Build()
     {
         var section = StaminaSection(out var sectionObject);
+        var dailyObject = DailyLoginPanel.Build(out var daily);
         var view = new WelcomeBackView
         {
             CanvasType = CanvasType.Alert,
             newStaminaSection = section,
+            dailyLoginSection = daily,
             encouragementConfig = Encouragements.Config,
             staminaDeltaVarRef = new(Guid.Empty),
             gameEventVarRef = new(Guid.Empty),
@@ -34,7 +36,7 @@ public static class WelcomeBackScreen
             staminaCurrencyRef = new(DefinitionLibrary.IdOf<VirtualCurrencyDefinition>("currency/stamina")),
             streakCountVarRef = new(Guid.Empty),
         };
-        return new("Welcome Back") { view, Widgets.Scrim(), sectionObject };
+        return new("Welcome Back") { view, Widgets.Scrim(), dailyObject, sectionObject };
     }
 
     private static NewStaminaSection StaminaSection(out SceneObject sectionObject)

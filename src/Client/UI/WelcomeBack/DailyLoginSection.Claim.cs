@@ -1,0 +1,56 @@
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+
+namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
+
+public sealed partial class DailyLoginSection
+{
+    /// <summary>Claims a card's reward; success or a fault fades the section out and finishes it, a refusal cancels it.</summary>
+    public async Task AnimateClaim(DailyLoginRewardCard? card)
+    {
+        if (card is null)
+        {
+            Log.Warn("AnimateClaim - Cannot claim rewards because the specified DailyLoginRewardCard card is null.");
+            return;
+        }
+        if (currentTaskContext is null)
+        {
+            Log.Warn("AnimateClaim - Cannot claim rewards because taskContext is null.");
+            return;
+        }
+        claimButton?.Interactable.Value = false;
+        try
+        {
+            var result = await card.AnimateClaim(currentTaskContext);
+            if (
+                result.Status
+                is not (
+                    EGameEventOperationStatus.ActionAlreadyCompleted
+                    or EGameEventOperationStatus.ActionCompletedSuccessfully
+                )
+            )
+            {
+                claimButton?.Interactable.Value = true;
+                Log.Error($"Failed to claim rewards. Got status: {result.Status}");
+                OnCancelled();
+                return;
+            }
+            await FadeOutAsync();
+            OnFinished();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"AnimateClaim - Exception during AnimateClaim: {exception}");
+            await FadeOutAsync();
+            OnFinished();
+        }
+    }
+
+    private async Task FadeOutAsync()
+    {
+        if (canvasGroup is not null && !canvasGroup.IsDestroyed)
+            await canvasGroup.TweenAlpha(0, FadeSeconds);
+    }
+}

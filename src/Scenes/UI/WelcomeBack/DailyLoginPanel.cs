@@ -1,0 +1,124 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.UI.WelcomeBack;
+
+/// <summary>The login streak under the greeting: a row of days, today's lit, and a button to collect it.</summary>
+public static class DailyLoginPanel
+{
+    private const float CardWidth = 220;
+    private const float CardHeight = 300;
+
+    public static SceneObject Build(out DailyLoginSection section)
+    {
+        var (group, cards) = (
+            new CanvasGroup { Alpha = 0, Interactable = false },
+            new SceneObject("Cards")
+            {
+                RectTransform.Sized(),
+                new RowLayout
+                {
+                    Spacing = Theme.Gap,
+                    Alignment = Alignment.Left,
+                    Padding = new(Theme.Gap),
+                },
+            }
+        );
+        var scroll = new ScrollRectExtended
+        {
+            Holds = cards,
+            Horizontal = true,
+            Vertical = false,
+        };
+        var claim = Widgets.Button("Collect", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
+        section = new DailyLoginSection
+        {
+            cardTemplate = new(Card),
+            cardRoot = cards.RectTransform!,
+            scrollRect = scroll,
+            canvasGroup = group,
+            claimButton = claim.Button,
+        };
+        claim.Button.OnClick.Add(section.OnClaim);
+        var panel = Widgets.Panel();
+        (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
+        var title = Widgets.Lettering("Daily gift", 72);
+        var caption = Widgets.Text("Come back each day for a bigger one", Theme.BodySize);
+        caption.Color = Theme.Ink;
+        return new SceneObject("Daily Login")
+        {
+            RectTransform.At(Alignment.Center, 960, 760),
+            group,
+            section,
+            panel,
+            Widgets.Icon("art/icons/daily-login", RectTransform.At(Alignment.Top, 150, 150, y: 60)),
+            new SceneObject("Title") { RectTransform.Top(100, inset: 100, sides: Theme.Margin), title },
+            new SceneObject("Caption") { RectTransform.Top(60, inset: 200, sides: Theme.Margin), caption },
+            new SceneObject("Row") { RectTransform.Top(CardHeight + 2 * Theme.Gap, inset: 280, sides: 40), scroll },
+            new SceneObject("Collect")
+            {
+                RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: 180),
+                claim.SceneObject,
+            },
+        };
+    }
+
+    /// <summary>One day: its caption, the reward's picture and amount, and a look for each state.</summary>
+    public static DailyLoginRewardCard Card()
+    {
+        var (press, day, quantity, icon) = (
+            new ButtonExtended { Colors = Widgets.PressTints },
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Text("", 44, FontWeight.Black),
+            new Image { Fit = ImageFit.Contain }
+        );
+        quantity.Color = Theme.Ink;
+        var (available, claimed, future, check) = (
+            new CanvasGroup(),
+            new CanvasGroup(),
+            new CanvasGroup(),
+            new CanvasGroup()
+        );
+        var card = new DailyLoginRewardCard
+        {
+            dayText = day,
+            quantityText = quantity,
+            icon = icon,
+            availableGroup = available,
+            claimedGroup = claimed,
+            futureGroup = future,
+            checkmark = check,
+            button = press,
+            dayTextColor = new(Theme.Ink),
+            dayString = "Day",
+        };
+        press.OnClick.Add(card.OnClaim);
+        return new SceneObject("Day")
+        {
+            RectTransform.Sized(CardWidth, CardHeight),
+            new LayoutElement { PreferredWidth = CardWidth, PreferredHeight = CardHeight },
+            press,
+            new PressSquash(),
+            Look("Available", available, Theme.Sun),
+            Look("Claimed", claimed, Theme.Paper),
+            Look("Future", future, Theme.Leaf),
+            new SceneObject("Caption") { RectTransform.Top(60, inset: 16, sides: 10), day },
+            new SceneObject("Icon") { RectTransform.At(Alignment.Center, 120, 120, y: 5), icon },
+            new SceneObject("Quantity") { RectTransform.Bottom(56, inset: 24, sides: 10), quantity },
+            new SceneObject("Check")
+            {
+                RectTransform.At(Alignment.Center, 110, 110, y: 5),
+                check,
+                new Image("art/icons/status-ok") { ReceivesPointer = false },
+            },
+        }.Add(card);
+    }
+
+    private static SceneObject Look(string name, CanvasGroup group, Tone tone) =>
+        new(name) { RectTransform.Fill(), group, Widgets.Plate(tone) };
+}
