@@ -172,7 +172,7 @@ public partial class VanticEventHandler
             Log.Info(
                 fallback
                     ? "WinMonsterEncounterAsync: Await completed for firing MonsterBattleSuccessfulEvent."
-                    : "WinMonsterEncounterAsync: Await completed for firing CurrentMonsterEncounter MonsterBattleSuccessfulEvent."
+                    : "WinMonsterEncounterAsync: Await completed for firing currentMonsterEncounter MonsterBattleSuccessfulEvent."
             );
         }
         catch (Exception error)
