@@ -155,6 +155,37 @@ public sealed class EncounterTests : IDisposable
         Assert.Null(OstrelGames.Tavrin.Client.Battle.BattleManager.Instance);
     }
 
+    [Fact]
+    public void A_battle_quit_while_the_monster_speaks_is_retried_in_a_new_battle_not_left_for_the_map()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(2);
+        game.Tap("Battle!");
+        game.Until(
+            () => Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Intro },
+            "the monster's opening line"
+        );
+        var first = Stage<BattleView>()!;
+        first.LoseButton();
+        game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
+
+        // The tap on Try again must not end the old battle's line, which would send the old arena back into its fight.
+        game.Tap("Try again");
+        game.Until(
+            () =>
+                Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle } view
+                && view != first,
+            "the second fight"
+        );
+        game.Host.StepSeconds(1);
+        Assert.Single(FernHollow.Engine.Objects.Stage.FindAll<BattleView>());
+        Assert.NotNull(Stage<MonsterEncounterView>());
+        Assert.NotNull(VanticEventHandler.CurrentMonsterEncounter);
+    }
+
     /// <summary>The arena's loss, as it reports it when the player's side falls; then the failed screen.</summary>
     private BattleView LoseTheBattle()
     {
