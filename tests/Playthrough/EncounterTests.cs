@@ -32,11 +32,16 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
+        game.Tap("Chase");
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-chase-choice");
 
         // Too little stamina for a blast: Next says so and does nothing; choosing again lets the blast go.
         game.SetStamina(100);
         game.Tap("Blast");
         game.Until(() => game.Find("Not enough stamina") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-blast-short");
         Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         Assert.True(IsBlasting());
         game.Tap("Battle");
@@ -146,6 +151,7 @@ public sealed class EncounterTests : IDisposable
         // Two lives: the second loss leaves only the way home.
         LoseTheBattle();
         game.Until(() => game.Find("The Monster Ran Away!") is { IsActiveAndEnabled: true }, "the last loss");
+        game.Photograph("battle-failed-last");
         Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
         game.Tap("Return to Map");
         game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
@@ -171,6 +177,8 @@ public sealed class EncounterTests : IDisposable
         var first = Stage<BattleView>()!;
         first.LoseButton();
         game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
+        game.Host.StepSeconds(1);
+        game.Photograph("battle-failed");
 
         // The tap on Try again must not end the old battle's line, which would send the old arena back into its fight.
         game.Tap("Try again");
