@@ -93,6 +93,7 @@ public static class EncounterScreen
             Widgets.Lettering(size: Theme.BodySize)
         );
         var next = Widgets.Button("Battle!", GenericButton.ButtonType.FancyPrimary, RectTransform.Fill());
+        next.SceneObject.Add(new NextButton());
         var runAway = Widgets.Button("Run away", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         var (battle, blast, chase, wildcard) = (
             EncounterKit.ChoiceTile("Battle", "art/icons/attack", Theme.Berry),
