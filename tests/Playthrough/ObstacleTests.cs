@@ -49,6 +49,12 @@ public sealed class ObstacleTests : IDisposable
         game.Until(() => Tile.StationedItem is not null && Stage.FindAll<ObstacleView>().Count == 0);
         Assert.Equal(0, game.Owned("wood"));
         game.Until(() =>
+            game.PhoneLines("analytics.jsonl")
+                .Any(line =>
+                    line.Contains("ObstacleStarted") && line.Contains("RequiredClearingTimeFormatted=0:30:00;")
+                )
+        );
+        game.Until(() =>
             Stage.FindAll<WorldTileClockIndicator>().Any(clock => clock.ClockText?.Text is "00:29:59" or "00:30:00")
         );
         game.Host.StepSeconds(2);

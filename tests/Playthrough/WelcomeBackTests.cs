@@ -22,6 +22,10 @@ public sealed class WelcomeBackTests : IDisposable
         game.TapPhone("5,000 steps");
         WaitForTheCount();
         game.Photograph("welcome-back");
+        game.Tap("Share");
+        game.Until(() => game.Phone.Shell.Texts.Contains("Ready to share"));
+        game.Photograph("welcome-back-shared");
+        game.TapPhone("OK");
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
         PlayTheDailyQuests();
