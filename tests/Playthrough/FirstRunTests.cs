@@ -135,9 +135,10 @@ public sealed class FirstRunTests : IDisposable
         Assert.False(IsWarned);
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
-        See("All required permissions are granted!");
+        See("All required permissions are granted!", "checklist-granted");
         Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
         game.Tap("Check Step Data");
+        See("Step Data Working!", "step-data-working");
         game.Tap("Great!");
 
         game.Until(() => Stage.FindAll<ModalView>().Count == 0);
