@@ -69,6 +69,7 @@ public sealed class FirstRunTests : IDisposable
 
         Assert.NotNull(game.Find("•••••"));
         game.Host.Press(Key.Escape);
+        See("Start walking", "title-after-log-in");
         game.PassTitle();
     }
 
