@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Animation;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
@@ -45,6 +46,9 @@ public sealed class FirstRunTests : IDisposable
         game.Tap("Let's go!");
         game.Until(() => game.Owned("stamina") == 200 && IsMapFree);
         var player = game.Player.PlayerId;
+        var flow = game.PhoneLines("analytics.jsonl").Where(line => line.Contains("InstallFlow_")).ToList();
+        Assert.Single(flow, line => line.Contains("InstallFlow_Completed") && line.Contains($"PlayerID={player};"));
+        Assert.DoesNotContain(flow, line => line.Contains("InstallFlow_Error") || line.Contains(Application.DeviceId));
 
         game.Restart();
         game.PassTitle();
