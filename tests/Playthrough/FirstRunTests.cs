@@ -36,7 +36,7 @@ public sealed class FirstRunTests : IDisposable
             game.Photograph($"intro-{second}");
         }
         See("Count my steps", "install-motion");
-        Assert.False(IsMapFree);
+        Assert.False(IsMapFree || IsWarned);
         game.Tap("Count my steps");
         game.TapPhone("Allow");
         game.Tap("Share my steps");

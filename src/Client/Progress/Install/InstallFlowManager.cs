@@ -109,19 +109,27 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
         }
     }
 
+    /// <summary>A failure is only logged: the caller finds the quest still open.</summary>
     private async Task MarkInstallFlowCompleted()
     {
         Track("MarkCompletedStarted", "Beginning quest completion");
-        if (!Player.IsValid())
-            CannotMark("no valid player context", "No valid player context");
-        else if (InstallFlowQuestRef.Definition is not { } definition)
-            CannotMark("quest definition is null", "Quest definition is null");
-        else if (Player.FindQuest(definition) is { } quest)
-            await CompleteAsync(quest);
-        else
+        try
         {
-            Log.Warn("Could not find quest context to complete install flow");
-            Track("QuestNotFound", "No quest context found");
+            if (!Player.IsValid())
+                CannotMark("no valid player context", "No valid player context");
+            else if (InstallFlowQuestRef.Definition is not { } definition)
+                CannotMark("quest definition is null", "Quest definition is null");
+            else if (Player.FindQuest(definition) is { } quest)
+                await CompleteAsync(quest);
+            else
+            {
+                Log.Warn("Could not find quest context to complete install flow");
+                Track("QuestNotFound", "No quest context found");
+            }
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error marking install flow completed: {failure}");
         }
 
         static void CannotMark(string reason, string details)

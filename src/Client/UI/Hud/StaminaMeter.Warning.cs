@@ -17,6 +17,9 @@ public sealed partial class StaminaMeter
     private bool isShowingModal;
     private bool isCheckingDataAvailability;
 
+    // Nothing is checked, and no warning shown, before the install flow has asked for the permissions.
+    private bool areChecksStarted;
+
     public required StaminaMeterPermissionsUI PermissionsUI { get; init; }
 
     private bool IsWarning => !hasPermissions || !hasRecentData;
@@ -40,25 +43,33 @@ public sealed partial class StaminaMeter
 
     private async Task WaitForPermissionsControllerAndUpdateAsync()
     {
+        Log.Debug(
+            "StaminaMeter: Waiting for PermissionsController, InstallFlow, and HealthConnect to be fully initialized"
+        );
         await Scheduler.WaitUntil(
-            () =>
-                InstallFlowManager.HasCompletedInstallFlowStatic()
-                && PermissionsController.Instance is not null
-                && HealthConnectController.Instance is not null,
+            () => PermissionsController.Instance is not null && InstallFlowManager.HasCompletedInstallFlowStatic(),
             DestructionToken
         );
+        Log.Info("StaminaMeter: Waiting for HealthConnectController to be ready on Android");
+        await Scheduler.WaitUntil(() => HealthConnectController.Instance is not null, DestructionToken);
         Log.Info("StaminaMeter: Giving HealthConnectController time to initialize and fetch data");
         await Scheduler.Delay(HealthWarmUpSeconds, DestructionToken);
+        await Scheduler.NextFrame(DestructionToken);
         Log.Info("StaminaMeter: All systems are ready, performing initial permission check");
-        if (allPermissionsVerified)
-            RefreshUIOnly();
-        else
+        areChecksStarted = true;
+        if (!allPermissionsVerified)
+        {
             await OnPermissionsChanged(PermissionsController.HasActivityPermission.Value);
+            return;
+        }
+        Log.Info("StaminaMeter: All permissions already verified as good, skipping initial check");
+        (hasPermissions, hasRecentData) = (PermissionsController.HasActivityPermission.Value, true);
+        UpdatePermissionsUI();
     }
 
     private async Task OnPermissionsChanged(bool granted)
     {
-        if (!IsActiveAndEnabled)
+        if (!IsActiveAndEnabled || !areChecksStarted)
             return;
         hasPermissions = granted;
         allPermissionsVerified &= granted;
