@@ -51,6 +51,7 @@ public sealed class ChapterTests : IDisposable
         var chapter = WorldRegionController.GetRegionChapterContext(world)!;
         game.SetStamina(9000);
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        game.Tap("Got it");
 
         foreach (var currency in (string[])["wood", "stone", "coin"])
             game.Host.Finish(
@@ -80,6 +81,12 @@ public sealed class ChapterTests : IDisposable
         game.Photograph("regions");
         game.Tap("Travel");
         game.Until(() => game.Find("Enter the woods (0/10)") is not null && Game.Map.IsWorldDisplayCurrentlyReady);
+
+        // Bramble lives beside the way in, and greets a newcomer once.
+        game.Until(() => game.Find("I'll walk softly") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("neighbour-card");
+        game.Tap("I'll walk softly");
         game.Host.StepSeconds(5);
         game.Walk((5, 4));
         game.Photograph("map-woods");

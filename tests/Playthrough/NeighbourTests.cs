@@ -20,8 +20,11 @@ public sealed class NeighbourTests : IDisposable
     private static (string, TilePosition)[] Standing() =>
         [.. NPCManager.Current.SpawnedNPCs.Select(npc => (npc.NPCName, npc.Position)).OrderBy(npc => npc.NPCName)];
 
+    private static Vector2 Body(NPCBehavior npc) =>
+        Camera.Main!.WorldToScreen(npc.CharacterTransform!.Position + new Vector3(0, 0.54f, 0));
+
     [Fact]
-    public void The_meadows_neighbours_stand_on_their_tiles_once_each_and_a_flash_fades()
+    public void The_meadows_neighbours_stand_on_their_tiles_once_each_and_a_tap_flashes_one()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         Assert.Equal(Meadow.OrderBy(npc => npc.Name), Standing());
@@ -33,13 +36,18 @@ public sealed class NeighbourTests : IDisposable
         Assert.InRange(Vector3.Distance(pip.Transform.Position, pip.AnimationBehavior.OriginalSpawnPosition), 0, 2);
         game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
 
-        // A flash that a second one within it does not leave yellow.
-        pip.HandlePlayerInteraction();
+        // A tap on the figure flashes it and leaves the explorer where it is; a second within the flash does not
+        // leave it yellow.
+        var standing = Game.World.PlayerPosition;
+        game.Host.Tap(Body(pip));
         game.Host.Step();
         var flashed = pip.Renderer!.Color;
-        pip.HandlePlayerInteraction();
+        game.Host.Tap(Body(pip));
         game.Host.StepSeconds(0.5f);
-        Assert.Equal((new Color(1, 235 / 255f, 4 / 255f, 1), Color.White), (flashed, pip.Renderer.Color));
+        Assert.Equal(
+            (new Color(1, 235 / 255f, 4 / 255f, 1), Color.White, standing),
+            (flashed, pip.Renderer.Color, Game.World.PlayerPosition)
+        );
 
         // A restart finds them again, one to a tile.
         game.Host.StepSeconds(1);

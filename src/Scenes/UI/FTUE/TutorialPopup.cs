@@ -62,9 +62,9 @@ public static class TutorialPopup
     public static SceneObject Assemble(string name, Func<Parts, GenericFTUEPopupView> view)
     {
         var (group, body, buttons) = (new CanvasGroup(), Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
+        // As tall as its cards, so that a tip without one has no gap.
         var cards = new SceneObject("Cards")
         {
-            RectTransform.Sized(height: 200),
             new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Center },
         };
         var frame = Modals.Frame(out var header, out var close, new SceneObject("Body") { body }, cards, buttons);
@@ -81,6 +81,7 @@ public static class TutorialPopup
     {
         var card = Cards.Counted();
         card.SceneObject.RectTransform.Size = new(180, 180);
+        card.SceneObject.Add(new LayoutElement { PreferredWidth = 180, PreferredHeight = 180 });
         return card;
     }
 }
