@@ -3,9 +3,13 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Phone;
 using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
@@ -64,5 +68,36 @@ public sealed class FirstTipsTests : IDisposable
         game.Walk((5, 4));
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is null);
         Assert.False(Game.Map.WorldDisplayDarkened);
+    }
+
+    [Fact]
+    public void Filling_the_squad_ends_its_lesson_with_a_tip_that_waits_for_the_map()
+    {
+        var granted = game.Host.Finish(
+            game.Player.Assets.GrantNewItemsAsync(
+                ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                1
+            )
+        );
+        game.Host.Finish(
+            game.Player.FireEventAsync(
+                new MonsterBattleSuccessfulEvent(Monster.TryWrapItemContext(granted[0])!.Context)
+            )
+        );
+        game.Tap("Monsters");
+        game.Tap("Auto-fill");
+        game.Until(() => Stage.Find<SquadTutorialCompletedFTUEView>(includeInactive: true) is not null);
+        game.Host.StepSeconds(1);
+        Assert.False(Stage.Find<SquadTutorialCompletedFTUEView>(includeInactive: true)!.SceneObject.IsActiveSelf);
+
+        game.Tap("Explore");
+        game.Until(() => game.Find("Your squad is ready") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-squad-done");
+        var stamina = game.Owned("stamina");
+        game.Tap("Let's go!");
+        game.Until(() =>
+            Stage.Find<SquadTutorialCompletedFTUEView>() is null && game.Owned("stamina") == stamina + 100
+        );
     }
 }
