@@ -51,6 +51,9 @@ public sealed class ChapterTests : IDisposable
         var chapter = WorldRegionController.GetRegionChapterContext(world)!;
         game.SetStamina(9000);
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        game.Until(() => game.Find("Your stamina is full") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-stamina-full");
         game.Tap("Got it");
 
         foreach (var currency in (string[])["wood", "stone", "coin"])

@@ -65,6 +65,15 @@ public sealed class FirstTipsTests : IDisposable
         Assert.True(Game.Map.WorldDisplayDarkened);
         game.Photograph("tip-no-movement");
 
+        // Another tab lifts the shade and the hint; back on the map they return.
+        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests);
+        Assert.Equal((false, false), (Game.Map.WorldDisplayDarkened, hint.IsActiveSelf));
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && hint.IsActiveSelf);
+        Assert.True(Game.Map.WorldDisplayDarkened);
+
         game.Walk((5, 4));
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is null);
         Assert.False(Game.Map.WorldDisplayDarkened);
