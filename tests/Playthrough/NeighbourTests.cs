@@ -36,8 +36,21 @@ public sealed class NeighbourTests : IDisposable
         Assert.InRange(Vector3.Distance(pip.Transform.Position, pip.AnimationBehavior.OriginalSpawnPosition), 0, 2);
         game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
 
-        // A tap on the figure flashes it and leaves the explorer where it is; a second within the flash does not
-        // leave it yellow.
+        // A restart finds them again, one to a tile.
+        game.Host.StepSeconds(1);
+        game.Photograph("neighbours-meadow");
+        game.Restart();
+        game.Enter();
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours after a restart");
+        game.Host.StepSeconds(1);
+        Assert.Equal(Meadow.OrderBy(npc => npc.Name), Standing());
+        pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture after a restart");
+
+        // Beside Pip, a tap on the figure flashes it and leaves the explorer where it is, though the tile under it
+        // is a step away; a second tap within the flash does not leave it yellow.
+        Game.ClearMonsters();
+        game.Walk((5, 4), (5, 3));
         var standing = Game.World.PlayerPosition;
         game.Host.Tap(Body(pip));
         game.Host.Step();
@@ -48,15 +61,8 @@ public sealed class NeighbourTests : IDisposable
             (new Color(1, 235 / 255f, 4 / 255f, 1), Color.White, standing),
             (flashed, pip.Renderer.Color, Game.World.PlayerPosition)
         );
-
-        // A restart finds them again, one to a tile.
         game.Host.StepSeconds(1);
-        game.Photograph("neighbours-meadow");
-        game.Restart();
-        game.Enter();
-        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours after a restart");
-        game.Host.StepSeconds(1);
-        Assert.Equal(Meadow.OrderBy(npc => npc.Name), Standing());
+        game.Photograph("neighbour-beside");
     }
 
     [Fact]
