@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
@@ -93,6 +94,16 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(5);
         game.Walk((5, 4));
         game.Photograph("map-woods");
+
+        // Coming back to the game after the first chapter, the player is asked once about it.
+        Application.SetPaused(true);
+        game.Host.Step();
+        Application.SetPaused(false);
+        game.Until(() => game.Find("How is the walking?") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-survey");
+        game.Tap("Not now");
+        game.Until(() => game.Find("How is the walking?") is null);
 
         game.Restart();
         game.Enter();
