@@ -69,11 +69,24 @@ public sealed partial class StaminaMeter
 
     private async Task OnPermissionsChanged(bool granted)
     {
-        if (!IsActiveAndEnabled || !areChecksStarted)
+        if (!areChecksStarted)
             return;
+        if (!IsActiveAndEnabled)
+        {
+            Log.Debug("StaminaMeter: Component destroyed or inactive, ignoring permission change");
+            return;
+        }
         hasPermissions = granted;
-        allPermissionsVerified &= granted;
-        if (!allPermissionsVerified && !isCheckingDataAvailability)
+        if (!granted && allPermissionsVerified)
+        {
+            allPermissionsVerified = false;
+            Log.Debug("StaminaMeter: Permissions were revoked, resetting verified flag and resuming checks");
+        }
+        if (allPermissionsVerified)
+            Log.Debug("StaminaMeter: All permissions already verified as good, skipping data availability check");
+        else if (isCheckingDataAvailability)
+            Log.Debug("StaminaMeter: Data availability check already running, skipping to prevent race condition");
+        else
             await CheckDataAvailabilityAsync();
         UpdatePermissionsUI();
     }
@@ -81,11 +94,25 @@ public sealed partial class StaminaMeter
     private async Task CheckDataAvailabilityAsync()
     {
         isCheckingDataAvailability = true;
-        hasRecentData =
-            HealthConnectController.HasPermission.Value
-            && HealthConnectController.CanRead
-            && (await StepDataResult.ReadAsync(DataTimeoutSeconds)).HasData;
-        isCheckingDataAvailability = false;
+        try
+        {
+            var (exists, allowed) = (
+                HealthConnectController.Instance is not null,
+                HealthConnectController.HasPermission.Value
+            );
+            if (!exists || !allowed)
+                Log.Info($"StaminaMeter: HealthConnect not ready - Instance: {exists}, HasPermission: {allowed}");
+            else if (!HealthConnectController.CanRead)
+                Log.Warn("StaminaMeter: HealthConnect SDK is not available");
+            hasRecentData =
+                exists
+                && HealthConnectController.CanRead
+                && (await StepDataResult.ReadAsync(DataTimeoutSeconds)).HasData;
+        }
+        finally
+        {
+            isCheckingDataAvailability = false;
+        }
     }
 
     private void UpdatePermissionsUI()
@@ -100,6 +127,11 @@ public sealed partial class StaminaMeter
 
     private void OnStaminaMeterClicked()
     {
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warn("StaminaMeter: Component destroyed or inactive, ignoring click");
+            return;
+        }
         if (isShowingModal)
         {
             Log.Info("StaminaMeter: Modal already being shown, ignoring rapid click");
