@@ -44,13 +44,13 @@ public sealed partial class Game : IDisposable
         VanticEventHandler.PlayerContext.CurrentValue ?? throw new InvalidOperationException("Nobody is logged in.");
 
     /// <summary>Plays from the start until the map is the player's.</summary>
-    public void Enter()
+    /// <param name="allowNotifications">Whether notifications are allowed in advance, or left for the game to ask.</param>
+    public void Enter(bool allowNotifications = true)
     {
-        foreach (
-            var permission in (string[])
-                [PermissionNames.ActivityRecognition, PermissionNames.PostNotifications, Permissions.ReadSteps]
-        )
+        foreach (var permission in (string[])[PermissionNames.ActivityRecognition, Permissions.ReadSteps])
             Phone.Permissions.Set(permission, granted: true);
+        if (allowNotifications)
+            Phone.Permissions.Set(PermissionNames.PostNotifications, granted: true);
         PassTitle();
         if (!InstallFlowManager.HasCompletedInstallFlowStatic())
         {

@@ -1,4 +1,6 @@
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
@@ -20,8 +22,13 @@ public sealed class WelcomeBackTests : IDisposable
         game.TapPhone("5,000 steps");
         WaitForTheCount();
         game.Photograph("welcome-back");
+        game.Tap("Share");
+        game.Until(() => game.Phone.Shell.Texts.Contains("Ready to share"));
+        game.Photograph("welcome-back-shared");
+        game.TapPhone("OK");
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        PlayTheDailyQuests();
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
 
@@ -57,5 +64,35 @@ public sealed class WelcomeBackTests : IDisposable
         WaitForTheCount();
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        CloseTheDailyQuests();
+    }
+
+    /// <summary>The day's quests follow the welcome back: one is collected in place, and "Go" leads to the map.</summary>
+    private void PlayTheDailyQuests()
+    {
+        var modal = WaitForTheDailyQuests();
+        game.Photograph("daily-quests-modal");
+        var before = game.Owned("stamina");
+        game.Tap("Collect");
+        game.Until(() => game.Owned("stamina") == before + 100);
+        game.Until(() => modal.DailyTasks.Count == 2 && game.Find("Collect") is null);
+        game.Tap("Go");
+        game.Until(() => Stage.Find<DailyQuestsModalView>() is null);
+    }
+
+    private void CloseTheDailyQuests()
+    {
+        var modal = WaitForTheDailyQuests();
+        game.Host.Tap(modal.CloseButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<DailyQuestsModalView>() is null);
+    }
+
+    private DailyQuestsModalView WaitForTheDailyQuests()
+    {
+        game.Until(() => game.Find("Complete these new quests to earn extra rewards today!") is not null);
+        var modal = Stage.Find<DailyQuestsModalView>()!;
+        Assert.Equal(QuestLinesController.GetDailyTasks().Count, modal.DailyTasks.Count);
+        game.Host.StepSeconds(1);
+        return modal;
     }
 }
