@@ -92,6 +92,12 @@ public sealed class ChapterTests : IDisposable
         game.Photograph("neighbour-card");
         game.Tap("I'll walk softly");
         game.Host.StepSeconds(5);
+        // The meadow's chests were opened all at once above; each shows what it held before the woods are walked.
+        while (game.Find("Lovely!") is not null)
+        {
+            game.Tap("Lovely!");
+            game.Host.StepSeconds(1);
+        }
         game.Walk((5, 4));
         game.Photograph("map-woods");
 
