@@ -1,3 +1,6 @@
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+
 namespace FernHollow.Playthrough;
 
 /// <summary>
@@ -21,6 +24,21 @@ public sealed class MonkeyTests
         using var game = new Game();
 
         new Monkey(game, seed).Run(actions);
+    }
+
+    [Fact]
+    public void The_ledger_lets_a_quest_task_pay_once_and_names_it_when_it_pays_again()
+    {
+        using var game = new Game();
+        game.Enter();
+        var ledger = new ClaimLedger();
+        ledger.Follow(game.Player);
+        var task = game.Player.AllQuests.SelectMany(quest => quest.Tasks).First();
+
+        game.Player.EmitVanticEventWithoutFiringIt(new QuestTaskRewardsClaimedByPlayerEvent(task, []));
+        Assert.Empty(ledger.PaidTwice());
+        game.Player.EmitVanticEventWithoutFiringIt(new QuestTaskRewardsClaimedByPlayerEvent(task, []));
+        Assert.Contains($"{task.Definition.Id} paid 2 times", Assert.Single(ledger.PaidTwice()));
     }
 
     /// <summary>A list of seeds and ranges, such as <c>3,7,10-20</c>.</summary>
