@@ -43,9 +43,7 @@ public static class LateGame
     /// <summary>The late game in a folder of its own, on the map and taking taps.</summary>
     public static OffscreenGame Open()
     {
-        var folder = Directory.CreateTempSubdirectory("late-game-").FullName;
-        CopyFolder(Save.Value, folder);
-        var game = new OffscreenGame(folder);
+        var game = new OffscreenGame(Copy());
         game.Enter();
         return game;
     }
@@ -62,6 +60,14 @@ public static class LateGame
         return FormattableString.Invariant(
             $"{world.DisplayName}, {tiles.Count(tile => tile.IsFlipped)} of {tiles.Count} tiles open, {squad.CurrentSquadSize} of {squad.CurrentSquadCapacity} in the squad, {built} buildings"
         );
+    }
+
+    /// <summary>A new folder that holds the save, for one run to use up. Its owner deletes it.</summary>
+    public static string Copy()
+    {
+        var folder = Directory.CreateTempSubdirectory("late-game-").FullName;
+        CopyFolder(Save.Value, folder);
+        return folder;
     }
 
     private static string Build()
@@ -158,10 +164,13 @@ public static class LateGame
     private static T Definition<T>(string key)
         where T : VanticDefinition => ((VanticDefinitionReference<T>)key).Definition!;
 
+    /// <summary>Copies all but the logs, so that what a run logs is its own.</summary>
     private static void CopyFolder(string from, string to)
     {
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
+            if (Path.GetRelativePath(from, file).StartsWith("Logs", StringComparison.Ordinal) || file.Contains(".log"))
+                continue;
             var target = Path.Join(to, Path.GetRelativePath(from, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target, overwrite: true);
