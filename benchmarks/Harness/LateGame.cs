@@ -38,6 +38,9 @@ public static class LateGame
         "cairnhoot/epic",
     ];
 
+    /// <summary>What a player answers to the cards that the map may open.</summary>
+    private static readonly string[] Greetings = ["Not now", "I'll walk softly"];
+
     private static readonly Lazy<string> Save = new(Build);
 
     /// <summary>The late game in a folder of its own, on the map and taking taps.</summary>
@@ -45,6 +48,7 @@ public static class LateGame
     {
         var game = new OffscreenGame(Copy());
         game.Enter();
+        game.AnswerGreetings(Greetings);
         return game;
     }
 
@@ -84,7 +88,7 @@ public static class LateGame
         BuildTheBase(game);
         game.Tap("Explore");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
-        game.Host.StepSeconds(2);
+        game.AnswerGreetings(Greetings);
         return folder;
     }
 
@@ -104,6 +108,7 @@ public static class LateGame
             Map.IsWorldDisplayCurrentlyReady && Map.CurrentWorldContext?.DisplayName == "Whispering Woods"
         );
         game.Host.StepSeconds(5);
+        game.AnswerGreetings(Greetings);
     }
 
     private static void OpenMostOfTheWoods(OffscreenGame game)

@@ -83,6 +83,27 @@ public sealed class OffscreenGame : IDisposable
         Until(() => Stage.FindAll<ItemOrCurrencyCard>().Count == 0);
     }
 
+    /// <summary>
+    /// Answers the cards that greet a player on the map, such as a neighbour's welcome or a survey, until none comes for
+    /// a while. The answers come in the order of the cards from the top, as one may cover another.
+    /// </summary>
+    public void AnswerGreetings(params string[] answers)
+    {
+        const float QuietSeconds = 3;
+        const float Patience = 60;
+        for (var (quiet, waited) = (0f, 0f); quiet < QuietSeconds; (quiet, waited) = (quiet + 0.5f, waited + 0.5f))
+        {
+            if (waited > Patience)
+                throw new TimeoutException($"The map kept showing one of: {string.Join(", ", answers)}");
+            if (answers.FirstOrDefault(answer => Find(answer) is not null) is { } shown)
+            {
+                Tap(shown);
+                quiet = 0;
+            }
+            Host.StepSeconds(0.5f);
+        }
+    }
+
     /// <summary>Steps until a condition holds; an error in the log ends the run.</summary>
     public void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
