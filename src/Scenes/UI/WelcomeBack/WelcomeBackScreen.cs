@@ -30,11 +30,15 @@ public static class WelcomeBackScreen
             newStaminaSection = section,
             dailyLoginSection = daily,
             encouragementConfig = Encouragements.Config,
-            staminaDeltaVarRef = new(Guid.Empty),
-            gameEventVarRef = new(Guid.Empty),
-            gameEventTaskVarRef = new(Guid.Empty),
+            staminaDeltaVarRef = References.Whole("daily-login/stamina-delta"),
+            gameEventVarRef = new(
+                DefinitionLibrary.IdOf<VariableDefinition<GameEventDefinition>>("daily-login/login-event")
+            ),
+            gameEventTaskVarRef = new(
+                DefinitionLibrary.IdOf<VariableDefinition<GameEventTaskDefinition>>("daily-login/login-task")
+            ),
             staminaCurrencyRef = new(DefinitionLibrary.IdOf<VirtualCurrencyDefinition>("currency/stamina")),
-            streakCountVarRef = new(Guid.Empty),
+            streakCountVarRef = References.Whole("daily-login/streak"),
         };
         return new("Welcome Back") { view, Widgets.Scrim(), dailyObject, sectionObject };
     }
