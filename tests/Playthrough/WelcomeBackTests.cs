@@ -16,6 +16,9 @@ public sealed class WelcomeBackTests : IDisposable
     [Fact]
     public void A_long_walk_is_welcomed_back_collected_and_its_tip_shows_once_for_good()
     {
+        var coins = game.Owned("coin");
+        WalkAndCollectTheFirstGift();
+        Assert.Equal(coins + 50, game.Owned("coin"));
         var before = game.Owned("stamina");
         game.TapPhone("5,000 steps");
         WaitForTheCount();
@@ -44,17 +47,66 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.True(VanticWorldNavigationBehavior.Current.IsTileInputAllowed());
     }
 
+    [Fact]
+    public void Each_new_day_back_brings_the_next_gift_of_the_week_and_each_pays_once()
+    {
+        var coins = game.Owned("coin");
+        WalkAndCollectTheFirstGift();
+        Assert.Equal(coins + 50, game.Owned("coin"));
+
+        game.TapPhone("until morning");
+        var stamina = game.Owned("stamina");
+        CollectTheGift("Day 2", "daily-login");
+        Assert.Equal(stamina + 100, game.Owned("stamina"));
+
+        // The same day again: the walk is welcomed, and no gift follows.
+        game.TapPhone("1,000 steps");
+        CollectOnceCounted("1,000");
+        game.Host.StepSeconds(5);
+        Assert.Null(Stage.Find<WelcomeBackView>());
+        Assert.Equal(stamina + 1100, game.Owned("stamina"));
+    }
+
+    /// <summary>The first day's gift comes with the first return: on entering, or with a short walk.</summary>
+    private void WalkAndCollectTheFirstGift()
+    {
+        game.Host.StepSeconds(5);
+        if (!GiftShows("Day 1"))
+        {
+            game.TapPhone("1,000 steps");
+            game.Until(() => GiftShows("Day 1") || game.Find("1,000") is not null, "a welcome back");
+            game.Host.StepSeconds(5);
+            if (!GiftShows("Day 1"))
+                CollectOnceCounted("1,000");
+        }
+        CollectTheGift("Day 1");
+    }
+
+    private bool GiftShows(string day) =>
+        Stage.Find<DailyLoginSection>() is { SceneObject.IsActiveInHierarchy: true } && game.Find(day) is not null;
+
+    /// <summary>The first return of a day brings its gift; the panel's Collect claims today's card.</summary>
+    private void CollectTheGift(string day, string? picture = null)
+    {
+        game.Until(() => GiftShows(day), $"the gift of {day}");
+        game.Host.StepSeconds(1);
+        if (picture is not null)
+            game.Photograph(picture);
+        game.Tap("Collect");
+        game.Until(() => Stage.Find<WelcomeBackView>() is null);
+    }
+
     /// <summary>The Collect button comes last, once the steps are counted.</summary>
-    private void WaitForTheCount()
+    private void WaitForTheCount(string count = "5,000")
     {
         game.Until(() => game.Find("Welcome back!") is not null);
-        game.Until(() => game.Find("5,000") is not null, "the count to reach the walk");
+        game.Until(() => game.Find(count) is not null, "the count to reach the walk");
         game.Host.StepSeconds(1.5f);
     }
 
-    private void CollectOnceCounted()
+    private void CollectOnceCounted(string count = "5,000")
     {
-        WaitForTheCount();
+        WaitForTheCount(count);
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
     }
