@@ -5,8 +5,9 @@ using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
-using FernHollow.Scenes.UI.FTUE;
+using FernHollow.Scenes.UI.Dialogue;
 using FernHollow.Scenes.UI.Events;
+using FernHollow.Scenes.UI.FTUE;
 using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Obstacles;
 using FernHollow.Scenes.UI.Store;
@@ -29,6 +30,7 @@ public static class FernHollowGame
         [RegionsScreen.Key] = RegionsScreen.Build,
         [OutOfStamina.Key] = OutOfStamina.Build,
         [TutorialPopup.Key] = TutorialPopup.Build,
+        [MarigoldGreeting.Key] = MarigoldGreeting.Build,
         [WelcomeBackScreen.Key] = WelcomeBackScreen.Build,
         [Map.FogKey] = Map.Fog,
         [Map.CostKey] = Map.Cost,

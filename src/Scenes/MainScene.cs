@@ -92,7 +92,7 @@ public static class MainScene
                     RPCurrency = "currency/relationship",
                     MonsterEncounterViewRef = EncounterScreen.Key,
                     ItemEncounterViewRef = ItemEncounterScreen.Key,
-                    HideViewAwaitableNavBarStates = [NavBar.EState.WelcomeBack],
+                    HideViewAwaitableNavBarStates = [NavBar.EState.WelcomeBack, NavBar.EState.DialogueEncounter],
                 },
             },
             new("Monsters") { new MonsterController(), new SquadController() },
@@ -174,6 +174,7 @@ public static class MainScene
                         [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
                         [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
                         [NavBar.EState.WelcomeBack] = new() { ShowNavBar = false },
+                        [NavBar.EState.DialogueEncounter] = new() { ShowNavBar = false },
                         [NavBar.EState.SpecialEvent] = SpecialEvents.State,
                     }
                 ),

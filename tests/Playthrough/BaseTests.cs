@@ -153,6 +153,7 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
         game.Host.StepSeconds(62);
+        Assert.Equal(2f, PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!));
 
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Add a worker");
@@ -166,6 +167,66 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(0, 0)!.MainItem is not null && Chip(0, 0).hasMonsterGameObject.IsActiveInHierarchy);
         game.Host.StepSeconds(1);
         game.Photograph("base-worker");
+        game.Until(() => PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!) == 3f);
+    }
+
+    [Fact]
+    public void The_orchard_and_the_overgrown_land_open_once_the_first_chapter_is_claimed()
+    {
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Until(() => Chip(0, 0).buildButton.Interactable.Value && !Chip(0, 1).buildButton.Interactable.Value);
+        game.Host.StepSeconds(1);
+        Assert.False(Chip(0, 1).buildButton.Interactable.Value);
+        Assert.Equal("Overgrown land", Structure(3, 0)!.DisplayName);
+
+        game.Tap("Build");
+        game.Until(() =>
+            Entry("Glimmer Orchard") is { IsLocked: true } entry
+            && entry.descriptionText.PlainText == "Complete Into the Meadow to unlock."
+        );
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-building-locked");
+
+        CloseBuildingList();
+
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot" && Structure(3, 2)?.DisplayName == "Empty plot");
+        game.Tap("Build");
+        game.Until(() => Entry("Glimmer Orchard") is { IsBuildable: true, IsLocked: false });
+        CloseBuildingList();
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(3, 0).buildButton.Interactable.Value);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-cleared");
+        game.Host.Tap(Chip(3, 0).buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Structure(3, 0)?.DisplayName == "Market");
+        game.Until(() => Chip(0, 1).buildButton.Interactable.Value);
+    }
+
+    /// <summary>What the list's close button does.</summary>
+    private void CloseBuildingList()
+    {
+        Stage.Find<BuildingSelectionView>()!.OnCancelled();
+        game.Until(() => Stage.Find<BuildingSelectionView>() is null);
+    }
+
+    /// <summary>Finishes every task of the first chapter; the story may claim the quests and the chapter itself first.</summary>
+    private void ClaimFirstChapter()
+    {
+        var chapter = (VanticDefinitionReference<QuestLineDefinition>)"chapters/into-the-meadow/chapter";
+        var line = game.Host.Finish(game.Player.GetQuestLineAsync(chapter.Definition!))!;
+        foreach (var task in line.QuestContexts.SelectMany(quest => quest.Tasks))
+        {
+            game.Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
+            game.Host.Finish(task.ClaimCompletionRewardsAsync());
+        }
+        game.Host.StepSeconds(1);
+        foreach (var quest in line.QuestContexts.Where(quest => !quest.IsRewardClaimed))
+            game.Host.Finish(quest.ClaimCompletionRewardsAsync());
+        game.Host.Finish(line.ClaimCompletionRewardsAsync());
+        Assert.True(line.IsRewardClaimed);
     }
 
     private static BaseTileInfoChip Chip(int x, int y) =>

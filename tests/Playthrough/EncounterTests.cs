@@ -1,5 +1,6 @@
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -72,6 +73,32 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal((stamina - 40 - 150, 30), (game.Owned("stamina"), game.Owned("coin")));
         Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
+    }
+
+    [Fact]
+    public void A_new_players_first_monster_is_met_in_the_tutorial_battle_and_leads_the_squad_once_won()
+    {
+        game.SetStamina(1000);
+        MeetTheLairMonster();
+        game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the tutorial battle");
+        game.Host.StepSeconds(2);
+        game.Photograph("encounter-tutorial-battle");
+
+        // The arena's own win, as its playthroughs reach it by dragging.
+        Stage<BattleView>()!.WinButton();
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage<MonsterRecruitSuccessView>() is null && Stage<BattleView>() is null, "the map");
+        game.Settle();
+
+        var friend = Assert.Single(MonsterController.GetMonsterInventory());
+        Assert.Same(friend.Context, SquadController.Squad!.SquadLeader!.Context);
+        Assert.Null(OstrelGames.Tavrin.Client.Battle.BattleManager.Instance);
     }
 
     [Fact]

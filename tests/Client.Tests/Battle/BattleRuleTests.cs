@@ -122,6 +122,26 @@ public sealed class BattleRuleTests : IDisposable
         Assert.Equal(100, BattleGame.EnemyBullets().Single().Damage);
     }
 
+    // A stun, a call-out or a summons holds the monster's fire: an attack that its wave begins meanwhile holds it too.
+    [Fact]
+    public void An_attack_begun_while_the_monster_holds_its_fire_waits_for_it_to_be_released()
+    {
+        var pattern = new EnemyBulletPatternConfig
+        {
+            NumberOfArrays = 1,
+            BulletsPerArray = 1,
+            FireInterval = 0.3f,
+            BulletSpeed = 2,
+            BulletTtl = 5,
+        };
+        manager.Enemy.StartAttackCluster(new() { Attack = pattern });
+        game.Host.StepSeconds(1);
+        Assert.Empty(BattleGame.EnemyBullets());
+        manager.PauseEnemyBullets(false);
+        game.Host.StepSeconds(0.1f);
+        Assert.NotEmpty(BattleGame.EnemyBullets());
+    }
+
     [Fact]
     public void A_beam_hurts_only_while_active_once_a_second_and_a_new_wave_ends_it()
     {

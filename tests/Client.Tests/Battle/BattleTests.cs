@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Maths;
 using OstrelGames.Tavrin.Client.Battle;
+using OstrelGames.Tavrin.Client.Battle.Buffs;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 
 namespace FernHollow.Client.Tests.Battle;
@@ -52,6 +53,26 @@ public sealed class BattleTests : IDisposable
         game.StartFighting();
         var result = game.FightWith(Chase, seconds: 120);
         Assert.Equal(EMonsterCaptureState.Win, result);
+    }
+
+    // A skill's call-out holds the battle for its line and a second more, and lifts the hold at its end: a shield
+    // or a stun that landed before then would be undone by it, and a burst would fall on an untouchable monster.
+    [Theory]
+    [MemberData(nameof(Species))]
+    public void A_skill_that_shields_stuns_or_bursts_lands_after_its_call_out(string species)
+    {
+        var skill = game.Meet($"species/{species}").BattleData!.BattleSkill!;
+        foreach (var definition in skill.BuffDefinitions)
+        {
+            var landing = definition is RandomizeBuffDefinition random
+                ? random.ValidBuffs.Select(choice => choice.Buff)
+                : [definition];
+            foreach (var landed in landing.OfType<BuffDefinition>())
+            {
+                if (landed.BuffType is EBuffType.ForceField or EBuffType.Stun or EBuffType.DamageBurst)
+                    Assert.True(definition.Delay > 1, $"{skill.SkillName}: {landed.BuffType} lands in the call-out");
+            }
+        }
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public sealed partial class BattleManager
 
     public void PauseEnemyBullets(bool pause)
     {
+        Enemy.IsFirePaused = pause;
         foreach (var spawner in Enemy.BulletSpawners)
             spawner.PauseBulletFire(pause);
     }

@@ -155,6 +155,7 @@ public sealed partial class Enemy
     private void StartPattern(EnemyBulletPatternConfig pattern, System.Numerics.Vector2 offset)
     {
         var spawner = EnemyBulletSpawner.Instantiate(Transform);
+        spawner.PauseBulletFire(IsFirePaused);
         spawner.SceneObject.SetActive(true);
         spawner.Transform.LocalPosition = new(offset, 0);
         BulletSpawners.Add(spawner);

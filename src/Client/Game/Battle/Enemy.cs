@@ -33,6 +33,9 @@ public sealed partial class Enemy : Component
     public required Invulnerability InvulnerabilityProperty { get; init; }
     public List<EnemyBulletSpawner> BulletSpawners { get; set; } = [];
 
+    /// <summary>The monster holds its fire: an attack begun meanwhile holds it too, until the battle lets it go.</summary>
+    public bool IsFirePaused { get; set; }
+
     public void Initialize(EnemyBattleData battleData, EDifficulty difficulty, Sprite? sprite)
     {
         (battleDataRef, this.difficulty) = (battleData, difficulty);

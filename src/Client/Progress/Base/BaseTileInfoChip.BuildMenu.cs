@@ -145,8 +145,11 @@ public sealed partial class BaseTileInfoChip
         }
     }
 
+    // Building on a plot replaces it, which no limit stops: a type the story has not opened, or has no room for, stays locked.
     private async Task ResolveBuildButtonStateAsync(BuildTileResult result) =>
-        buildButton.Interactable.Value = await CheckIfAllResourcesAreAffordableAsync(result.ResourceCosts ?? []);
+        buildButton.Interactable.Value =
+            result.Status is not (EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed)
+            && await CheckIfAllResourcesAreAffordableAsync(result.ResourceCosts ?? []);
 
     private Task<bool> CheckIfAllResourcesAreAffordableAsync(IEnumerable<ResourceAmount> costs)
     {

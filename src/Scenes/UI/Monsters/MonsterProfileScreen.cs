@@ -4,6 +4,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Tools.UI;
@@ -351,6 +352,15 @@ public static class MonsterProfileScreen
             RectTransform.At(Alignment.Right, 180, 100)
         );
         var label = Placed("Heading", RectTransform.At(Alignment.TopLeft, 200, 40), heading);
+        var (clockText, clock) = (Widgets.Caption(""), new SceneObject("Clock"));
+        var timer = new WorldTileClockIndicator
+        {
+            ClockText = clockText,
+            TimeRemainingVarRef = References.Duration("obstacles/time-left"),
+        };
+        clock.Add(RectTransform.At(Alignment.TopRight, 180, 40, x: -190));
+        clock.Add(new SceneObject("Time") { RectTransform.Fill(), clockText });
+        clock.Add(timer);
         return new SceneObject("Details")
         {
             new LayoutElement { PreferredHeight = 100 },
@@ -359,9 +369,12 @@ public static class MonsterProfileScreen
             Placed("Description", RectTransform.Fill(new(0, 0, 200, 40)), description),
             Placed("Place", RectTransform.Fill(new(90, 0, 200, 40)), place),
             goTo.SceneObject,
+            clock,
         }.Add(
             new DetailsSection
             {
+                ClockIndicator = timer,
+                ObstacleNameVarRef = References.Text("obstacles/name"),
                 LocationDescriptionText = description,
                 CurrentLocationNameText = place,
                 CurrentLocationImage = icon,

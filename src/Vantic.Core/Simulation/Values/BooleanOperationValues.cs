@@ -34,3 +34,9 @@ public sealed record BooleanNOTOperationValue<Tcontext, Tevent>(
 {
     public BoxBool Resolve(Tcontext context, Tevent evt, NoInput? input) => !(bool)Operand?.Resolve(context, evt);
 }
+
+/// <summary>True when the piped value exists: a placed item, a found quest, any value at all.</summary>
+public sealed record IsNotNullValue : IVanticValue<object, VanticEvent, object, BoxBool>
+{
+    public BoxBool Resolve(object context, VanticEvent evt, object? input) => input is not null;
+}

@@ -103,6 +103,11 @@ public class ConditionalTernaryValueAssetBuilder
     public bool Fits(StepPosition at) => at.Follows<BoxBool>();
 }
 
+public class IsNotNullValueAssetBuilder : IsNotNullValueBuilder, IVanticValueAssetBuilderConditionalUsage
+{
+    public bool Fits(StepPosition at) => !at.IsFirst;
+}
+
 public class HasTagValueAssetBuilder : HasTagValueBuilder
 {
     [Authored(Name = "tag")]

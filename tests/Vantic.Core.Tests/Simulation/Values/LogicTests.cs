@@ -49,6 +49,18 @@ public class LogicTests
     }
 
     [Fact]
+    public void IsNotNullTellsWhetherThePipedValueExistsAndFeedsABranch()
+    {
+        var bonus = new ConditionalTernaryValueBuilder { ValueIfTrue = Wrap(1.5f), ValueIfFalse = Wrap(1f) };
+
+        Assert.True(Run<BoxBool>(Wrap("worker"), new IsNotNullValueBuilder())!.Boolean);
+        Assert.True(Run<BoxBool>(Wrap(0), new IsNotNullValueBuilder())!.Boolean);
+        Assert.False(Run<BoxBool>(Null<BoxInt>(), new IsNotNullValueBuilder())!.Boolean);
+        Assert.Equal(1.5f, Run<BoxFloat>(Wrap("worker"), new IsNotNullValueBuilder(), bonus)!.Float);
+        Assert.Equal(1f, Run<BoxFloat>(Null<string>(), new IsNotNullValueBuilder(), bonus)!.Float);
+    }
+
+    [Fact]
     public void BranchesArePickedByTheInput()
     {
         var ternary = new ConditionalTernaryValueBuilder { ValueIfTrue = Wrap(1), ValueIfFalse = Wrap(2.5f) };

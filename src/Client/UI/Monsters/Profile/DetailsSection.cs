@@ -7,6 +7,7 @@ using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
@@ -30,6 +31,9 @@ public sealed class DetailsSection : Component
     public required Image CurrentLocationImage { get; init; }
     public required SceneObject GoToButton { get; init; }
     public required SceneObject LocationLabel { get; init; }
+
+    /// <summary>The time the obstacle the monster works at has left.</summary>
+    public WorldTileClockIndicator? ClockIndicator { get; init; }
     public StringVariableDefinitionVanticReference? ObstacleNameVarRef { get; init; }
     public required string AssignedToString { get; init; }
     public required string InSquadString { get; init; }
@@ -43,6 +47,7 @@ public sealed class DetailsSection : Component
         LocationLabel.SetActive(false);
         LocationDescriptionText.SceneObject.SetActive(false);
         GoToButton.SetActive(false);
+        ClockIndicator?.SceneObject.SetActive(false);
         if (SquadController.Squad?.AllSquadMembers.Contains(monster) is true)
         {
             isInSquad = true;
@@ -56,6 +61,8 @@ public sealed class DetailsSection : Component
             return;
         }
         worldTileForGoTo = tile;
+        ClockIndicator?.SceneObject.SetActive(true);
+        ClockIndicator?.SetWorldTileContext(tile);
         GoToButton.SetActive(true);
         LocationLabel.SetActive(true);
         Describe(AssignedToString);
@@ -78,9 +85,14 @@ public sealed class DetailsSection : Component
             view?.OnFinished();
             NavBar.SetState(NavBar.EState.Explore).Forget();
         }
-        else if (baseTileForGoTo is not null)
+        else if (baseTileForGoTo is { } structure)
         {
             NavBar.SetState(NavBar.EState.Base).Forget();
+            if (PlayerBaseController.BasePlayerWorld.Value?.SpawnedTilemaps is [var ground, ..])
+                CameraRoot.Instance?.PanAndZoomBehaviour.PanTo(
+                    ground.CellCenterToWorld(new(structure.Position.X, structure.Position.Y)),
+                    1
+                );
             view?.OnFinished();
         }
     }

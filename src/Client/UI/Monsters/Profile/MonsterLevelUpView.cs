@@ -30,6 +30,7 @@ public sealed partial class MonsterLevelUpView
     private IVanticPlayerContext? currentPlayerContext;
     private NavigationBlocker navBlocker;
     private IDisposable? navStateSubscription;
+    private bool navStateDecided;
     private CanvasGroup? _canvasGroup;
     private TopmostCanvas? _topmostCanvas;
 
@@ -107,16 +108,21 @@ public sealed partial class MonsterLevelUpView
     /// <summary>The first state that is not a battle, a chase or a recruitment decides: give up, or take the screen.</summary>
     private void OnNavStateChanged(EState state)
     {
+        // The present state arrives while subscribing, before the subscription can be disposed.
+        if (navStateDecided)
+            return;
         switch (state)
         {
             case EState.Battle or EState.RecruitmentSuccess or EState.Chase or EState.RecruitmentFailure:
                 return;
             case EState.Regions or EState.ChapterCompleted:
                 _logger.Info($"OnNavStateChanged: Navigation state changed to {state}, destroying level up view");
+                navStateDecided = true;
                 navStateSubscription?.Dispose();
                 TavrinUtilities.DestroyInstance(SceneObject);
                 return;
             default:
+                navStateDecided = true;
                 navStateSubscription?.Dispose();
                 _canvasGroup?.Alpha = 1;
                 NavBar.SetState(EState.LevelUp).Forget();

@@ -1,0 +1,72 @@
+using FernHollow.Engine.Objects;
+using OstrelGames.DialogueSystem;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Playthrough;
+
+public sealed class DialogueTests : IDisposable
+{
+    private const string Hello = "Oh! Hello there, you must be the new walker.";
+    private const string Farewell = "Come and find me whenever you like. Mind the monsters, now!";
+
+    private static readonly Guid MeetTask = Guid.Parse("cd467eff-daa8-477a-82ad-dc52bcb35b26");
+
+    private readonly Game game = new();
+
+    public DialogueTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Marigold_greets_a_first_stroll_line_by_line_and_then_leaves_the_map_free_for_good()
+    {
+        ComeBackFromAStroll();
+        game.Until(() => game.Find(Hello) is not null, "her first line typed out");
+        game.Host.StepSeconds(1);
+        game.Photograph("dialogue-marigold");
+        for (var line = 0; line < 3; line++)
+            game.Tap("Marigold");
+        game.Until(() => game.Find(Farewell) is not null, "her last line");
+        Assert.False(Stage.Find<DialogueEncounterView>()!.nextArrow!.IsActiveInHierarchy);
+        game.Tap("Marigold");
+        LeavesTheMapFree();
+        game.Photograph("dialogue-marigold-after");
+
+        game.Restart();
+        game.Enter();
+        game.TapPhone("1,000 steps");
+        game.Host.StepSeconds(3);
+        Assert.Null(Stage.Find<DialogueEncounterView>());
+    }
+
+    [Fact]
+    public void Skipping_her_still_counts_as_met()
+    {
+        ComeBackFromAStroll();
+        game.Tap("Skip");
+        LeavesTheMapFree();
+    }
+
+    // A stroll this short earns no welcome back, so she is the first thing on screen.
+    private void ComeBackFromAStroll()
+    {
+        game.TapPhone("1,000 steps");
+        game.Until(() => Stage.Find<DialogueEncounterView>() is not null);
+    }
+
+    private void LeavesTheMapFree()
+    {
+        game.Until(() => Stage.Find<DialogueEncounterView>() is null);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.Until(
+            () =>
+                game
+                    .Player.QuestLines.SelectMany(line => line.QuestContexts)
+                    .SelectMany(quest => quest.Tasks)
+                    .Any(task => task.Definition.Id == MeetTask && task.IsCompleted),
+            "the greeting task to complete"
+        );
+        Assert.True(VanticWorldNavigationBehavior.Current.IsTileInputAllowed());
+    }
+}
