@@ -84,7 +84,12 @@ public static class FernHollowGame
     /// <summary>Comes before the rule files are read, because they name templates.</summary>
     public static void RegisterTemplates()
     {
-        foreach (var (key, build) in Templates.Select(pair => (pair.Key, pair.Value)).Concat(BattleArena.Templates))
+        foreach (
+            var (key, build) in Templates
+                .Select(pair => (pair.Key, pair.Value))
+                .Concat(BattleArena.Templates)
+                .Concat(Neighbours.Templates)
+        )
             Catalogue.Register(key, new Template(build));
     }
 }

@@ -43,6 +43,7 @@ public static class MainScene
             Regions.Controller(),
             ChaseScreen.Controller(),
             .. Map.Build(),
+            Neighbours.Manager(),
             .. BaseObjects.Build(),
             .. Interface(),
         ];

@@ -1,3 +1,4 @@
+using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
@@ -122,6 +123,50 @@ public sealed class EncounterTests : IDisposable
         Assert.False(refuge.IsFlipped);
         Assert.False(Game.World.GetTileAtPosition(Lair)!.IsFlipped);
         Assert.Empty(MonsterController.GetMonsterInventory());
+    }
+
+    [Fact]
+    public void A_lost_battle_retried_runs_one_new_battle_for_one_charge_and_the_last_loss_sends_the_player_home()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(2);
+        game.Tap("Battle!");
+        var first = LoseTheBattle();
+
+        var stamina = game.Owned("stamina");
+        game.Tap("Try again");
+        game.Until(() => Stage<BattleView>() is { BattleManager: not null } view && view != first, "the second battle");
+        game.Host.StepSeconds(1);
+        Assert.Single(FernHollow.Engine.Objects.Stage.FindAll<BattleView>());
+        Assert.Equal(stamina - 60, game.Owned("stamina"));
+
+        // Two lives: the second loss leaves only the way home.
+        LoseTheBattle();
+        game.Until(() => game.Find("The Monster Ran Away!") is { IsActiveAndEnabled: true }, "the last loss");
+        Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
+        game.Tap("Return to Map");
+        game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
+        game.Settle();
+        Assert.Equal(stamina - 60, game.Owned("stamina"));
+        Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
+        Assert.Null(OstrelGames.Tavrin.Client.Battle.BattleManager.Instance);
+    }
+
+    /// <summary>The arena's loss, as it reports it when the player's side falls; then the failed screen.</summary>
+    private BattleView LoseTheBattle()
+    {
+        game.Until(
+            () => Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle },
+            "the fight"
+        );
+        var battle = Stage<BattleView>()!;
+        battle.LoseBattle();
+        game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
+        game.Host.StepSeconds(1);
+        return battle;
     }
 
     /// <summary>The tiles around the lair that have a monster on them.</summary>

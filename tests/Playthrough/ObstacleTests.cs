@@ -53,6 +53,30 @@ public sealed class ObstacleTests : IDisposable
         game.Photograph("obstacle-clearing");
     }
 
+    [Fact]
+    public void The_log_clears_across_a_restart_and_frees_its_monster()
+    {
+        Recruit("species/sproutle/common");
+        GoBeside();
+        Grant("wood", 5 - game.Owned("wood"));
+        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
+        game.Host.StepSeconds(1);
+        var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
+        game.Host.Tap(((FernHollow.Engine.UI.RectTransform)helper.CardRoot).ScreenRect.Center);
+        game.Tap("Start clearing");
+        game.Until(() => Tile.StationedItem is not null && Stage.FindAll<ObstacleView>().Count == 0);
+
+        game.Restart();
+        game.Enter();
+        game.Until(() => Tile.StationedItem is not null);
+        game.TapPhone("until morning");
+        game.Until(() => Tile.StationedItem is null && Tile.GetValue(Cleared)?.Boolean == true);
+    }
+
+    private static VariableDefinition<BoxBool> Cleared =>
+        ((VanticDefinitionReference<VariableDefinition<BoxBool>>)"obstacles/cleared").Definition!;
+
     private void GoBeside()
     {
         game.Host.Finish(Game.World.MovePlayerAsync(new(Log.X, Log.Y - 1)));

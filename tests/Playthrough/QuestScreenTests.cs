@@ -20,7 +20,7 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void A_finished_daily_quest_toasts_on_the_map_and_a_tap_collects_it()
     {
-        Walk(1000);
+        Walk(1500);
         var afterWalk = game.Owned("stamina");
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
         game.Host.StepSeconds(3);
@@ -37,7 +37,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Walk((5, 4), (6, 4), (7, 4), (8, 4));
         var spent = ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"lifetime/stamina-spent").Definition!;
         Assert.Equal(startingStamina - game.Owned("stamina"), game.Player.GetValue(spent)?.Int);
-        Walk(1000);
+        Walk(1500);
         game.Tap("Quests");
         game.Until(() => game.Find("The berry round") is not null && game.Find("Collect") is not null);
         game.Host.StepSeconds(1);

@@ -2,11 +2,14 @@ using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
 
 namespace FernHollow.Playthrough;
 
-/// <summary>The Moonlit Glade: announced, opened, entered, left and resumed.</summary>
+/// <summary>The Moonlit Glade: announced, opened, entered, left, resumed and outlasted.</summary>
 public sealed class SpecialEventTests : IDisposable
 {
     private readonly Game game = new();
@@ -48,5 +51,52 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() =>
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
         );
+    }
+
+    [Fact]
+    public void The_glade_resumes_on_the_floor_reached_and_a_restart_after_its_end_returns_to_the_meadow()
+    {
+        EnterTheGlade("CURRENT FLOOR: 1/3", "Floor 1");
+        // What the stairs' rule does when the player reaches them.
+        game.Player.SetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"events/moonlit-glade/floor").Definition!,
+            (BoxInt)1
+        );
+        game.Tap("Exit Event");
+        game.Tap("Go");
+        game.Until(() => Game.World.DisplayName == "Mossy Meadow");
+
+        EnterTheGlade("CURRENT FLOOR: 2/3", "Floor 2");
+        // Nights pass until the event's three days are over, but not the day after, when it comes round again.
+        var ends = game
+            .Player.GetValue(
+                (
+                    (VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>>)"events/moonlit-glade/ends-at"
+                ).Definition!
+            )!
+            .DateTimeOffset;
+        for (var night = 0; night < 7 && game.Phone.Clock.GetUtcNow() < ends; night++)
+            game.TapPhone("until morning");
+        Assert.InRange(game.Phone.Clock.GetUtcNow(), ends, ends.AddDays(1));
+        game.Restart();
+        game.Enter();
+        game.Until(() =>
+            !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
+        );
+    }
+
+    private void EnterTheGlade(string floorLine, string floor)
+    {
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.Button.Interactable.CurrentValue);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Stage.Find<SpecialEventButton>()!.Button.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find(floorLine) is not null);
+        game.Tap("Enter the Glade");
+        game.Until(() =>
+            SpecialEventController.Current.IsInSpecialEvent.CurrentValue
+            && Game.World.DisplayName.Contains(floor)
+            && game.Find("Exit Event") is not null
+        );
+        game.Settle();
     }
 }

@@ -1,11 +1,17 @@
+using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tavrin.Vantic;
 
 namespace FernHollow.Playthrough;
 
-/// <summary>The store tab: buying with coins, falling short, and the daily gift.</summary>
+/// <summary>The store tab: buying with coins, falling short, the daily gift, new deals and a monster.</summary>
 public sealed class StoreTests : IDisposable
 {
     private readonly Game game = new();
@@ -64,6 +70,78 @@ public sealed class StoreTests : IDisposable
         game.Until(() => game.Find("Free") is not null);
         game.Tap("Free");
         game.Until(() => game.Owned("gem") == 10);
+    }
+
+    [Fact]
+    public void New_deals_cost_gems_and_rebuild_the_featured_shelf()
+    {
+        Grant("gem", 5);
+        OpenStore();
+        var shelf = Stage.Find<StoreCategoryFeatured>();
+        var deals = QuestLinesController.AllGameEvents.Single(gameEvent =>
+            gameEvent.Definition.Id == Guid.Parse("76cbea25-969d-4359-9680-cd9686ab6c39")
+        );
+        var score = deals.Score;
+
+        TapObject("refresh Button");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        Assert.NotNull(game.Find("New Deals"));
+        game.Tap("Buy");
+        game.Until(() => game.Owned("gem") == 3 && deals.Score == score + 1);
+        game.Until(() => Stage.Find<StoreCategoryFeatured>() is { } rebuilt && !ReferenceEquals(rebuilt, shelf));
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
+    }
+
+    [Fact]
+    public void A_monster_bought_for_the_first_time_says_thanks_and_joins_at_level_one()
+    {
+        Grant("gem", 80);
+        OpenStore();
+
+        BuySproutle();
+        game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Tap("Sproutle");
+        game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        game.Photograph("store-monster");
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null);
+        var bought = Assert.Single(MonsterController.GetMonsterInventory());
+        Assert.Equal(("Sproutle", 1, 40), (bought.DisplayName, bought.Level, game.Owned("gem")));
+
+        OpenStore();
+        BuySproutle();
+        game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        Assert.False(Stage.Find<DialogueSubview>()?.IsActiveAndEnabled ?? false);
+        game.Host.StepSeconds(3);
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null);
+        Assert.Equal((2, 0), (MonsterController.GetMonsterInventory().Count(), game.Owned("gem")));
+    }
+
+    // The monster sits low in the list (the screen's origin is at the bottom), so the list is dragged up to it.
+    private void BuySproutle()
+    {
+        game.Until(() => game.Find("Sproutle") is not null);
+        for (
+            var drags = 0;
+            drags < 10 && game.Find("Sproutle")!.RectTransform.ScreenRect.Center.Y < Screen.Height * 0.3f;
+            drags++
+        )
+        {
+            game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.5f, 0.6f));
+            game.Host.StepSeconds(0.5f);
+        }
+        game.Tap("Sproutle");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+    }
+
+    private void TapObject(string name)
+    {
+        game.Until(() => Stage.FindByName(name) is not null);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(Stage.FindByName(name)!.Get<RectTransform>()!.ScreenRect.Center);
     }
 
     private void OpenStore()

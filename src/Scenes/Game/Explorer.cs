@@ -78,7 +78,7 @@ public static class Explorer
             new FigureSkin("pickaxe").With("tool", Art("pickaxe"))
         );
         var figure = new Figure { Rig = new(Parts, [outfit, axe, pickaxe], [Idle, Jog, Swing, Blink]) };
-        return new SceneObject("Explorer") { figure }.Add(
+        return new SceneObject("Explorer", tag: "Player") { figure }.Add(
             new ExplorerGraphics
             {
                 Figure = figure,

@@ -21,8 +21,8 @@ public sealed class StaminaTests
         game.Tap("Allow");
         game.Tap("Allow");
         game.Settle();
-        game.GoForAWalk(1000);
-        Assert.Equal(1040, game.TotalSteps);
+        game.GoForAWalk(1500);
+        Assert.Equal(1540, game.TotalSteps);
     }
 
     [Fact]

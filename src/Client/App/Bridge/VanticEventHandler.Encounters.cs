@@ -172,7 +172,7 @@ public partial class VanticEventHandler
             Log.Info(
                 fallback
                     ? "WinMonsterEncounterAsync: Await completed for firing MonsterBattleSuccessfulEvent."
-                    : "WinMonsterEncounterAsync: Await completed for firing CurrentMonsterEncounter MonsterBattleSuccessfulEvent."
+                    : "WinMonsterEncounterAsync: Await completed for firing currentMonsterEncounter MonsterBattleSuccessfulEvent."
             );
         }
         catch (Exception error)
@@ -198,8 +198,14 @@ public partial class VanticEventHandler
             return;
         CurrentMonsterEncounter = monster;
         SendMonsterEncounterAnalytics(monster, started);
-        var nonRecruitable = IsNonRecruitable(monster);
-        Log.Info($"Monster {monster.Definition.DisplayName} - NPC: False, NRM: {nonRecruitable}");
+        var (isNeighbour, nonRecruitable) = (NPCManager.ShouldTreatAsNPC(monster), IsNonRecruitable(monster));
+        Log.Info($"Monster {monster.Definition.DisplayName} - NPC: {isNeighbour}, NRM: {nonRecruitable}");
+        if (isNeighbour)
+        {
+            // A neighbour is greeted on the map, never battled.
+            NPCManager.HandleNPCEncounter(monster).Forget();
+            return;
+        }
         Log.Info(
             nonRecruitable
                 ? $"Non-recruitable monster encounter: {monster.Definition.DisplayName} - This monster will not be recruited after battle"

@@ -1,4 +1,3 @@
-using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic.Simulation.Events.OutOfStamina;
 using OstrelGames.Tools.UI;
@@ -20,15 +19,19 @@ public sealed partial class VanticWorldDisplayBehavior
     private async Task OnPlayerOutOfStaminaMomentAsync(PlayerOutOfStaminaMoment moment)
     {
         const string NotShown = "OnPlayerOutOfStaminaMoment: Not displaying out of stamina UI because";
-        var player = moment.WorldContext.Owner;
-        await player.GetQuestLinesAsync();
-        if (
-            OutOfStaminaRelatedQuestTasks
-                .Select(task => player.FindTask(task.Definition))
-                .FirstOrDefault(task => task is { IsCompleted: false }) is
-            { } open
-        )
-            Log.Info($"{NotShown} quest task '{open.DisplayName}' is not completed.");
+        var wanted = OutOfStaminaRelatedQuestTasks
+            .Select(task => task.Definition)
+            .OfType<QuestTaskDefinition>()
+            .ToHashSet();
+        var lines = await moment.WorldContext.Owner.GetQuestLinesAsync();
+        var open = lines
+            .SelectMany(line => line.QuestContexts)
+            .SelectMany(quest => quest.Tasks)
+            .FirstOrDefault(task => !task.IsCompleted && wanted.Contains(task.Definition));
+        if (open is not null)
+            Log.Info(
+                $"{NotShown} quest task '{open.QuestContext.QuestLineContext.DisplayName}' -> '{open.QuestContext.DisplayName}' -> '{open.DisplayName}' is not completed."
+            );
         else if (!PermissionsController.HasActivityPermission.Value)
             Log.Info($"{NotShown} activity permissions have not been granted.");
         else

@@ -80,7 +80,12 @@ public sealed partial class RegionsView
         }
         foreach (var tile in context.AllWorldTileContexts.ToList())
         {
-            if (tile.GetValue(monsterVar) is { } definition && definition != nobody)
+            // Neighbours live on tiles too, but they are not monsters to be found.
+            if (
+                tile.GetValue(monsterVar) is { } definition
+                && definition != nobody
+                && !definition.IsTagged(MonsterController.IsNPCTag.Definition)
+            )
                 await BuildMonsterCardFromTile(definition, context, selection);
         }
     }

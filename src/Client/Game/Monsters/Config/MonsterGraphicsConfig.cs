@@ -74,11 +74,17 @@ public sealed class MonsterGraphicsConfig
     [Authored]
     public bool ShowByDefault { get; init; } = true;
 
+    /// <summary>Its own figure as a neighbour; none uses the map's default one.</summary>
+    [Authored(Name = "npcTemplate")]
+    public NPCBehaviorAssetReference? NPCTemplate { get; init; }
+
     public void HandleDestroyed() => ChibiSpriteRef?.ReleaseCached().Forget();
 }
 
 /// <summary>Marks the root of a species' animated figure.</summary>
 public sealed class MonsterGraphicsBehavior : Component;
+
+public sealed class NPCBehaviorAssetReference(string key) : ComponentReference<World.NPCBehavior>(key);
 
 public sealed class MonsterGraphicsBehaviorAssetReference(string key)
     : ComponentReference<MonsterGraphicsBehavior>(key);

@@ -1,0 +1,183 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
+using log4net;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+public enum NPCAnimationState
+{
+    Idle = 0,
+    Walking = 1,
+    Interacting = 2,
+}
+
+/// <summary>Keeps a neighbour alive: it bobs while idle, and now and then strolls out from its spot and back.</summary>
+public sealed partial class NPCAnimationBehavior : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(NPCAnimationBehavior));
+
+    private Vector3 originalSpawnPosition;
+    private Vector3 currentTargetPosition;
+    private Vector3 spriteRestPosition;
+    private bool facingRight = true;
+    private bool shouldReturnToCenter;
+    private bool isSetUp;
+    private Tween? idleBobTween;
+    private Tween? walkMoveTween;
+    private Tween? walkWobbleTween;
+    private Sequence? walkSequence;
+    private float nextMovementTime;
+    private Transform? spriteTransform;
+    private SpriteRenderer? spriteRenderer;
+
+    public float IdleBobHeight { get; init; } = 0.1f;
+    public float IdleBobDuration { get; init; } = 1.5f;
+    public float IdleBobSpeed { get; init; } = 1;
+    public float WalkRadius { get; set; } = 2;
+    public float WalkSpeed { get; init; } = 1;
+    public float WalkWobbleAmount { get; init; } = 0.05f;
+    public float WalkWobbleSpeed { get; init; } = 0.5f;
+    public float MinWaitTime { get; init; } = 2;
+    public float MaxWaitTime { get; init; } = 8;
+    public float MovementChance { get; set; } = 0.6f;
+    public bool ScaleWithScreenSize { get; init; }
+    public float ScreenScaleFactor { get; init; } = 0.8f;
+
+    public NPCAnimationState CurrentState { get; private set; } = NPCAnimationState.Idle;
+    public bool IsMoving => CurrentState == NPCAnimationState.Walking;
+    public Vector3 OriginalSpawnPosition => originalSpawnPosition;
+
+    /// <summary>Binds the picture and, from the next frame, starts the idle bob. Only the first call counts.</summary>
+    public void Initialize(SpriteRenderer? renderer)
+    {
+        if (spriteTransform is not null)
+            return;
+        spriteRenderer = renderer ?? SceneObject.GetInChildren<SpriteRenderer>();
+        spriteTransform = spriteRenderer?.Transform ?? Transform;
+        spriteRestPosition = spriteTransform.LocalPosition;
+        SetUpAfterAFrame().Forget();
+    }
+
+    public void PauseAnimations()
+    {
+        idleBobTween?.Pause();
+        walkSequence?.Pause();
+    }
+
+    public void ResumeAnimations()
+    {
+        idleBobTween?.Resume();
+        walkSequence?.Resume();
+    }
+
+    public void ForceIdle()
+    {
+        StartIdleState();
+        ScheduleNextMovement();
+    }
+
+    public void DisableMovement()
+    {
+        MovementChance = 0;
+        if (IsMoving)
+            ForceIdle();
+    }
+
+    public void EnableMovement(float chance) => MovementChance = Math.Clamp(chance, 0, 1);
+
+    protected override void HandleStarted() => Initialize(null);
+
+    protected override void HandleFrame()
+    {
+        if (isSetUp && Time.Elapsed >= nextMovementTime && CurrentState == NPCAnimationState.Idle)
+            DecideNextAction();
+    }
+
+    protected override void HandleDestroyed()
+    {
+        StopIdleBobbing();
+        StopWalkingAnimation();
+        Log.Info($"[NPCAnimation] Cleaned up animations for {SceneObject.Name}");
+    }
+
+    private async Task SetUpAfterAFrame()
+    {
+        await Scheduler.NextFrame(DestructionToken);
+        originalSpawnPosition = currentTargetPosition = Transform.Position;
+        if (ScaleWithScreenSize)
+            WalkRadius = GetScreenScaledRadius();
+        StartIdleState();
+        ScheduleNextMovement();
+        isSetUp = true;
+        Log.Info($"[NPCAnimation] Initialized {SceneObject.Name} - radius: {WalkRadius}");
+    }
+
+    private float GetScreenScaledRadius()
+    {
+        var height = Camera.Main is { } camera ? camera.Size * 2 : 10;
+        var scaled = height / 10 * (WalkRadius * ScreenScaleFactor);
+        var final = Math.Max(scaled, 0.5f);
+        Log.Info(
+            $"[NPCAnimation] Screen scaling for {SceneObject.Name}: base={WalkRadius}, screenHeight={height}, scaleFactor={ScreenScaleFactor}, scaled={scaled}, final={final}"
+        );
+        return final;
+    }
+
+    private void DecideNextAction()
+    {
+        if (MovementChance > Random.Shared.NextSingle())
+            StartWalkingState().Forget();
+        else
+            ScheduleNextMovement();
+    }
+
+    private void ScheduleNextMovement() =>
+        nextMovementTime = Time.Elapsed + MinWaitTime + Random.Shared.NextSingle() * (MaxWaitTime - MinWaitTime);
+
+    private void StartIdleState()
+    {
+        CurrentState = NPCAnimationState.Idle;
+        StopWalkingAnimation();
+        StartIdleBobbing();
+        Log.Info($"[NPCAnimation] {SceneObject.Name} entered idle state");
+    }
+
+    private void StartIdleBobbing()
+    {
+        StopIdleBobbing();
+        if (spriteTransform is null)
+            return;
+        idleBobTween = spriteTransform
+            .TweenLocalPositionY(IdleBobHeight, IdleBobDuration * 0.5f / IdleBobSpeed)
+            .SetRelative()
+            .SetEase(Ease.InOutSine)
+            .SetLoops(Tween.Endless, LoopType.Yoyo);
+    }
+
+    // A bob or wobble killed half-way would leave the picture floating: it goes back to rest height.
+    private void StopIdleBobbing()
+    {
+        idleBobTween?.Kill();
+        idleBobTween = null;
+        RestSprite();
+    }
+
+    private void StopWalkingAnimation()
+    {
+        walkSequence?.Kill();
+        walkMoveTween?.Kill();
+        walkWobbleTween?.Kill();
+        (walkSequence, walkMoveTween, walkWobbleTween) = (null, null, null);
+        RestSprite();
+    }
+
+    private void RestSprite()
+    {
+        if (spriteTransform is not null && !spriteTransform.SceneObject.IsDestroyed)
+            spriteTransform.LocalPosition = spriteRestPosition;
+    }
+}

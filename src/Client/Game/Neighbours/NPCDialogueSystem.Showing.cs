@@ -1,0 +1,193 @@
+using System.Numerics;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// The bubble: it pops in, the line types itself out, stays a while and the bubble pops out.
+public sealed partial class NPCDialogueSystem
+{
+    private CancellationTokenSource? typewriterCancellation;
+    private CancellationTokenSource? displayDurationCancellation;
+    private Tween? bubbleAnimationTween;
+    private Vector3 originalBubbleScale = Vector3.One;
+    private List<DialogueLine> currentDialogueList = [];
+    private int currentDialogueIndex;
+    private bool isPending;
+
+    public bool IsShowingDialogue { get; private set; }
+    public bool IsTyping { get; private set; }
+
+    /// <summary>The line that is up, or the empty text.</summary>
+    public string ShownText => DialogueText?.Text ?? "";
+
+    public async Task ShowDialogue(List<DialogueLine>? customDialogue)
+    {
+        // A request that waits for the quests holds the place, so a second one does not run beside it.
+        if (IsShowingDialogue || isPending)
+            return;
+        isPending = true;
+        try
+        {
+            for (var step = 0; !questSystemInitialized && step < 10; step++)
+                await Scheduler.Delay(0.2f, DestructionToken);
+            if (!questSystemInitialized)
+                Log.Warn($"[NPCDialogue] Quest system not ready for {NPCName} - choosing with what is known");
+            var lines = customDialogue ?? GetAppropriateDialogue();
+            if (lines.Count == 0)
+            {
+                Log.Warn($"[NPCDialogue] No dialogue content for {NPCName}");
+                return;
+            }
+            (currentDialogueList, currentDialogueIndex, IsShowingDialogue) = (lines, 0, true);
+            npcBehavior?.PauseAnimations();
+        }
+        finally
+        {
+            isPending = false;
+        }
+        await ShowSpeechBubble();
+        await ShowDialogueLine(currentDialogueList[currentDialogueIndex]);
+        Log.Info($"[NPCDialogue] Started dialogue for {NPCName}");
+    }
+
+    public async Task HideDialogue()
+    {
+        if (!IsShowingDialogue)
+            return;
+        StopTypewriter();
+        CancelDisplayWait();
+        await HideSpeechBubble();
+        npcBehavior?.EnableMovement(0.6f);
+        (IsShowingDialogue, currentDialogueIndex) = (false, 0);
+        Log.Info($"[NPCDialogue] Ended dialogue for {NPCName}");
+    }
+
+    private async Task ShowSpeechBubble()
+    {
+        if (SpeechBubble is null)
+            return;
+        if (DialogueText is not null)
+            DialogueText.Text = "";
+        SpeechBubble.SetActive(true);
+        if (!AnimateBubble)
+            return;
+        SpeechBubble.Transform.LocalScale = Vector3.Zero;
+        bubbleAnimationTween = SpeechBubble
+            .Transform.TweenScale(originalBubbleScale, BubbleAnimationSpeed)
+            .SetEase(Ease.OutBack);
+        await bubbleAnimationTween.AsTask();
+    }
+
+    private async Task HideSpeechBubble()
+    {
+        if (SpeechBubble is null)
+            return;
+        if (AnimateBubble && SpeechBubble.IsActiveInHierarchy)
+        {
+            bubbleAnimationTween = SpeechBubble
+                .Transform.TweenScale(Vector3.Zero, BubbleAnimationSpeed * 0.7f)
+                .SetEase(Ease.InBack);
+            await bubbleAnimationTween.AsTask();
+        }
+        if (!SpeechBubble.IsDestroyed)
+            SpeechBubble.SetActive(false);
+    }
+
+    private async Task ShowDialogueLine(DialogueLine line)
+    {
+        if (DialogueText is null)
+        {
+            Log.Error($"[NPCDialogue] No dialogue text to show the line of {NPCName}");
+            return;
+        }
+        DialogueText.Text = "";
+        if (EnableTypewriter)
+            await AnimateTypewriter(line.Text);
+        else
+            DialogueText.Text = line.Text;
+        if (DisplayDuration <= 0)
+            return;
+        var wait = displayDurationCancellation = new CancellationTokenSource();
+        try
+        {
+            await Scheduler.Delay(DisplayDuration, wait.Token);
+            await HideDialogue();
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Debug($"[NPCDialogue] Display duration cancelled for {NPCName}");
+        }
+        finally
+        {
+            if (displayDurationCancellation == wait)
+                displayDurationCancellation = null;
+            wait.Dispose();
+        }
+    }
+
+    private async Task AnimateTypewriter(string fullText)
+    {
+        if (DialogueText is null || fullText.Length == 0)
+        {
+            Log.Warn(
+                $"[NPCDialogue] Cannot animate typewriter for {NPCName} - dialogueText is null or fullText is empty"
+            );
+            return;
+        }
+        StopTypewriter();
+        IsTyping = true;
+        var typing = typewriterCancellation = new CancellationTokenSource();
+        DialogueText.Text = "";
+        try
+        {
+            for (var shown = 0; shown <= fullText.Length && !typing.IsCancellationRequested; shown++)
+            {
+                DialogueText.Text = fullText[..shown];
+                await Scheduler.Delay(TypewriterSpeed, typing.Token);
+            }
+        }
+        catch (OperationCanceledException) { }
+        catch (Exception error)
+        {
+            Log.Error(
+                $"[NPCDialogue] Typewriter animation failed for {NPCName}: {error.Message}\nStackTrace: {error.StackTrace}"
+            );
+        }
+        finally
+        {
+            if (typewriterCancellation == typing)
+            {
+                IsTyping = false;
+                if (!typing.IsCancellationRequested)
+                    DialogueText.Text = fullText;
+                typewriterCancellation = null;
+            }
+            typing.Dispose();
+        }
+    }
+
+    private void StopTypewriter()
+    {
+        typewriterCancellation?.Cancel();
+        typewriterCancellation = null;
+        IsTyping = false;
+    }
+
+    private void CancelDisplayWait()
+    {
+        displayDurationCancellation?.Cancel();
+        displayDurationCancellation = null;
+    }
+
+    private async Task RefreshCurrentDialogue()
+    {
+        if (!IsShowingDialogue)
+            return;
+        Log.Info($"[NPCDialogue] Refreshing dialogue for {NPCName}");
+        await HideDialogue();
+        await Scheduler.Delay(0.1f, DestructionToken);
+        if (npcBehavior is { IsDestroyed: false, IsPlayerNearby: true })
+            await ShowDialogue(null);
+    }
+}

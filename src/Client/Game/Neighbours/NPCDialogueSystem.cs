@@ -1,0 +1,302 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.UI;
+using log4net;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>What a neighbour says when the explorer comes by: the line of the first open task it knows, else its own.</summary>
+public sealed partial class NPCDialogueSystem : Component
+{
+    private static readonly ILog Log = LogManager.GetLogger(typeof(NPCDialogueSystem));
+
+    private NPCBehavior? npcBehavior;
+    private IVanticPlayerContext? playerContext;
+    private IDisposable? questTaskProgressSubscription;
+    private IDisposable? questClaimedSubscription;
+    private bool questSystemInitialized;
+
+    public SceneObject? SpeechBubble { get; init; }
+    public Label? DialogueText { get; init; }
+    public Label? NameText { get; init; }
+    public float TypewriterSpeed { get; init; } = 0.05f;
+    public float DisplayDuration { get; init; } = 3;
+    public bool AnimateBubble { get; init; } = true;
+    public float BubbleAnimationSpeed { get; init; } = 0.3f;
+    public bool EnableTypewriter { get; init; } = true;
+    public DialogueTriggerMode TriggerMode { get; init; } = DialogueTriggerMode.OnProximity;
+    public float CustomDetectionRadius { get; init; } = 2;
+    public bool UseCustomRadius { get; init; }
+    public List<DialogueSet> DialogueSets { get; init; } = [];
+
+    public string NPCName { get; private set; } = "???";
+    public bool HasNameText => NameText is not null;
+
+    public void TriggerDialogue() => ShowDialogue(null).Forget();
+
+    public void SetNPCName(string? name)
+    {
+        NPCName = name ?? "Unknown NPC";
+        if (SpeechBubble is { IsActiveInHierarchy: true })
+        {
+            Log.Warn($"[NPCDialogue] Speech bubble was active during SetNPCName - hiding it for {NPCName}");
+            SpeechBubble.SetActive(false);
+        }
+        if (NameText is not null)
+            NameText.Text = NPCName;
+        Log.Info($"[NPCDialogue] Set NPC name to: {NPCName}");
+    }
+
+    public void SetNameTextColor(Color color)
+    {
+        if (NameText is not null)
+            NameText.Color = color;
+    }
+
+    public void AddDialogueText(string text)
+    {
+        if (DialogueSets.Find(set => set.IsDefaultDialogue) is { } first)
+            first.DialogueText = text;
+        else
+            DialogueSets.Add(new() { SetName = "Default", DialogueText = text });
+    }
+
+    public void SetDialogueText(string dialogueText)
+    {
+        DialogueSets.Clear();
+        DialogueSets.Add(new() { SetName = "Custom", DialogueText = dialogueText });
+    }
+
+    protected override void HandleStarted()
+    {
+        InitializeComponents();
+        InitializeQuestSystemWhenReady().Forget();
+    }
+
+    protected override void HandleFrame()
+    {
+        if (!UseCustomRadius || npcBehavior is null || TriggerMode != DialogueTriggerMode.OnProximity)
+            return;
+        var inside = npcBehavior.IsPlayerWithinCustomRadius(this);
+        if (inside && !IsShowingDialogue && !isPending)
+            OnPlayerEnteredProximity();
+        else if (!inside && IsShowingDialogue)
+            OnPlayerLeftProximity();
+    }
+
+    protected override void HandleDestroyed()
+    {
+        questTaskProgressSubscription?.Dispose();
+        questClaimedSubscription?.Dispose();
+        if (npcBehavior is { IsDestroyed: false })
+        {
+            if (UseCustomRadius)
+                npcBehavior.UnregisterCustomDetectionRadius(this);
+            else
+            {
+                npcBehavior.OnPlayerEnteredProximity -= OnPlayerEnteredProximity;
+                npcBehavior.OnPlayerLeftProximity -= OnPlayerLeftProximity;
+            }
+            npcBehavior.OnPlayerMovedToThisTile -= OnPlayerMovedToThisTile;
+        }
+        StopTypewriter();
+        bubbleAnimationTween?.Kill();
+        CancelDisplayWait();
+        Log.Info($"[NPCDialogue] Cleaned up dialogue system for {NPCName}");
+    }
+
+    private void InitializeComponents()
+    {
+        if ((npcBehavior = Get<NPCBehavior>()) is null)
+        {
+            Log.Error($"[NPCDialogue] {SceneObject.Name} requires NPCBehavior component");
+            return;
+        }
+        if (DialogueText is null)
+            Log.Error($"[NPCDialogue] {SceneObject.Name} has no dialogue text assigned");
+        if (SpeechBubble is null)
+            Log.Error($"[NPCDialogue] {SceneObject.Name} has no speech bubble assigned - dialogue will not be visible");
+        if (UseCustomRadius)
+        {
+            npcBehavior.RegisterCustomDetectionRadius(this, CustomDetectionRadius);
+            Log.Info($"[NPCDialogue] Registered custom detection radius {CustomDetectionRadius} for {NPCName}");
+        }
+        else
+        {
+            npcBehavior.OnPlayerEnteredProximity += OnPlayerEnteredProximity;
+            npcBehavior.OnPlayerLeftProximity += OnPlayerLeftProximity;
+            Log.Info($"[NPCDialogue] Subscribed to default proximity events for {NPCName}");
+        }
+        npcBehavior.OnPlayerMovedToThisTile += OnPlayerMovedToThisTile;
+        Log.Info($"[NPCDialogue] Subscribed to tile step events for {NPCName}");
+        if (SpeechBubble is not null)
+        {
+            originalBubbleScale = SpeechBubble.Transform.LocalScale;
+            SpeechBubble.SetActive(false);
+        }
+        if (DialogueText is not null)
+            DialogueText.Text = "";
+        if (NameText is not null)
+            NameText.Text = NPCName;
+        Log.Info($"[NPCDialogue] Initialized dialogue system for {NPCName}");
+    }
+
+    private async Task InitializeQuestSystemWhenReady()
+    {
+        await Scheduler.Delay(0.5f, DestructionToken);
+        for (var attempt = 0; (playerContext = VanticEventHandler.PlayerContext.CurrentValue) is null; attempt++)
+        {
+            if (attempt == 19)
+            {
+                Log.Error($"[NPCDialogue] No player found for {NPCName} - quest-dependent lines are off");
+                return;
+            }
+            await Scheduler.Delay(0.25f, DestructionToken);
+        }
+        await Scheduler.Delay(0.5f, DestructionToken);
+        if (QuestLinesController.Instance is { } quests)
+        {
+            questTaskProgressSubscription = quests.QuestTaskProgressChanged.Subscribe(OnQuestTaskProgressChanged);
+            questClaimedSubscription = quests.QuestClaimed.Subscribe(OnQuestClaimed);
+        }
+        else
+            Log.Warn($"[NPCDialogue] No quest controller - {NPCName}'s lines will not follow the quests");
+        questSystemInitialized = true;
+        if (IsShowingDialogue)
+            RefreshCurrentDialogue().Forget();
+    }
+
+    private void OnPlayerEnteredProximity()
+    {
+        npcBehavior?.PauseAnimations();
+        if (TriggerMode == DialogueTriggerMode.OnProximity && !IsShowingDialogue)
+        {
+            Log.Info($"[NPCDialogue] Triggering dialogue for {NPCName} via proximity");
+            ShowDialogue(null).Forget();
+        }
+        else
+            LogNotTriggering();
+    }
+
+    private void OnPlayerLeftProximity()
+    {
+        Log.Info($"[NPCDialogue] Player left proximity of {NPCName} - IsShowingDialogue: {IsShowingDialogue}");
+        npcBehavior?.ResumeAnimations();
+        if (IsShowingDialogue)
+        {
+            Log.Info($"[NPCDialogue] Hiding dialogue due to player leaving proximity for {NPCName}");
+            HideDialogue().Forget();
+        }
+        else
+            Log.Info($"[NPCDialogue] No dialogue to hide for {NPCName}");
+    }
+
+    private void OnPlayerMovedToThisTile()
+    {
+        if (TriggerMode == DialogueTriggerMode.OnTileStep && !IsShowingDialogue)
+        {
+            Log.Info($"[NPCDialogue] Triggering dialogue for {NPCName} via tile step");
+            ShowDialogue(null).Forget();
+        }
+        else
+            LogNotTriggering();
+    }
+
+    private void LogNotTriggering() =>
+        Log.Info(
+            $"[NPCDialogue] Not triggering dialogue for {NPCName} - TriggerMode: {TriggerMode}, IsShowingDialogue: {IsShowingDialogue}"
+        );
+
+    private void OnQuestTaskProgressChanged(QuestTaskProgressChangedEvent changed)
+    {
+        Log.Info(
+            $"[NPCDialogue] Quest task progress changed for {changed.Context.Definition.Name}: {changed.OldProgress} -> {changed.NewProgress}"
+        );
+        if (
+            !DialogueSets.Exists(set =>
+                !set.IsDefaultDialogue && set.QuestTaskReference!.Definition == changed.Context.Definition
+            )
+        )
+            return;
+        Log.Info(
+            $"[NPCDialogue] Updating dialogue for {NPCName} due to quest task change: {changed.Context.Definition.Name}"
+        );
+        RefreshCurrentDialogue().Forget();
+    }
+
+    private void OnQuestClaimed(QuestRewardsClaimedByPlayerEvent claimed)
+    {
+        Log.Info($"[NPCDialogue] Quest claimed: {claimed.Context.Definition.Name}");
+        var tasks = claimed.Context.Tasks.Select(task => task.Definition).ToList();
+        if (!DialogueSets.Exists(set => !set.IsDefaultDialogue && tasks.Contains(set.QuestTaskReference!.Definition!)))
+            return;
+        Log.Info(
+            $"[NPCDialogue] Updating dialogue for {NPCName} due to quest completion: {claimed.Context.Definition.Name}"
+        );
+        RefreshCurrentDialogue().Forget();
+    }
+
+    private List<DialogueLine> GetAppropriateDialogue()
+    {
+        if (DialogueSets.Count == 0)
+        {
+            Log.Info($"[NPCDialogue] No dialogue sets configured for {NPCName} - speech bubble will not appear");
+            return [];
+        }
+        foreach (var set in DialogueSets.Where(set => !set.IsDefaultDialogue))
+        {
+            var complete = IsQuestTaskComplete(set.QuestTaskReference);
+            if (set.MatchesQuestTaskCompletion(complete) && set.DialogueText.Length > 0)
+            {
+                Log.Info(
+                    $"[NPCDialogue] Using quest task dialogue set '{set.SetName}' (task complete: {complete}) for {NPCName}"
+                );
+                return [new(set.DialogueText)];
+            }
+        }
+        if (DialogueSets.Find(set => set.IsDefaultDialogue && set.DialogueText.Length > 0) is { } fallback)
+        {
+            Log.Info($"[NPCDialogue] Using default dialogue set '{fallback.SetName}' for {NPCName}");
+            return [new(fallback.DialogueText)];
+        }
+        Log.Info($"[NPCDialogue] No dialogue configured for {NPCName} - speech bubble will not appear");
+        return [];
+    }
+
+    private bool IsQuestTaskComplete(QuestTaskDefinitionVanticReference? questTaskRef)
+    {
+        if (playerContext is null)
+        {
+            Log.Warn($"[NPCDialogue] No player context for {NPCName}, counting the task as complete");
+            return true;
+        }
+        if (questTaskRef?.Definition is not { } definition)
+        {
+            Log.Warn($"[NPCDialogue] Quest task reference does not resolve for {NPCName}, counting it as complete");
+            return true;
+        }
+        if (playerContext.QuestLines is not { Count: > 0 } lines)
+        {
+            Log.Warn("[NPCDialogue] No quest lines loaded yet, quest system may not be ready");
+            return false;
+        }
+        IVanticQuestTaskContext? task = lines
+            .SelectMany(line => line.QuestContexts)
+            .SelectMany(quest => quest.Tasks)
+            .FirstOrDefault(task => task.Definition.Equals(definition));
+        if (task is null)
+        {
+            Log.Warn($"[NPCDialogue] Quest task not found for reference: {definition.Name}, defaulting to complete");
+            return true;
+        }
+        return task.IsCompleted;
+    }
+}

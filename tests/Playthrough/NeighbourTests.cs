@@ -1,0 +1,70 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace FernHollow.Playthrough;
+
+public sealed class NeighbourTests : IDisposable
+{
+    private static readonly (string Name, TilePosition At)[] Meadow = [("Pip", new(6, 3)), ("Marigold", new(7, 6))];
+
+    private readonly Game game = new();
+
+    public NeighbourTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    private static (string, TilePosition)[] Standing() =>
+        [.. NPCManager.Current.SpawnedNPCs.Select(npc => (npc.NPCName, npc.Position)).OrderBy(npc => npc.NPCName)];
+
+    [Fact]
+    public void The_meadows_neighbours_stand_on_their_tiles_once_each_and_a_flash_fades()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Assert.Equal(Meadow.OrderBy(npc => npc.Name), Standing());
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        Assert.Equal(
+            (Game.Map.TileToWorldPos(new(6, 3)), "NPC_Pip_{X=6, Y=3}"),
+            (pip.AnimationBehavior!.OriginalSpawnPosition, pip.SceneObject.Name)
+        );
+        Assert.InRange(Vector3.Distance(pip.Transform.Position, pip.AnimationBehavior.OriginalSpawnPosition), 0, 2);
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+
+        // A flash that a second one within it does not leave yellow.
+        pip.HandlePlayerInteraction();
+        game.Host.Step();
+        var flashed = pip.Renderer!.Color;
+        pip.HandlePlayerInteraction();
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal((new Color(1, 235 / 255f, 4 / 255f, 1), Color.White), (flashed, pip.Renderer.Color));
+
+        // A restart finds them again, one to a tile.
+        game.Host.StepSeconds(1);
+        game.Photograph("neighbours-meadow");
+        game.Restart();
+        game.Enter();
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours after a restart");
+        game.Host.StepSeconds(1);
+        Assert.Equal(Meadow.OrderBy(npc => npc.Name), Standing());
+    }
+
+    [Fact]
+    public void Pip_asks_for_five_tiles_and_thanks_the_explorer_once_they_are_open()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip").DialogueSystem!;
+        game.Walk((5, 4));
+        game.Until(() => pip.ShownText.StartsWith("Open five tiles"), "Pip's hint");
+        game.Host.StepSeconds(2.5f);
+        game.Photograph("neighbour-hint");
+
+        // Four more new tiles finish the task; back beside Pip, the line has changed.
+        game.Walk((5, 5), (5, 6), (4, 6), (4, 5), (4, 4), (5, 4));
+        game.Until(() => pip.ShownText.StartsWith("Look at all that sky"), "Pip's thanks");
+        game.Host.StepSeconds(2.5f);
+        game.Photograph("neighbour-thanks");
+    }
+}
