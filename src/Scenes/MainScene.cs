@@ -20,7 +20,6 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.DataSource.Files;
-using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.PlayerBases.Inspector;
@@ -100,15 +99,7 @@ public static class MainScene
             QuestObjects.Build(),
             StoreScreen.Controller(),
             SpecialEvents.Controller(),
-            new("Daily Login")
-            {
-                new DailyLoginController
-                {
-                    DailyLoginEventRef = new(DefinitionLibrary.IdOf<GameEventDefinition>("daily-login/login")),
-                    StreakVarRef = References.Whole("daily-login/streak"),
-                    StartTimeVarRef = References.Moment("daily-login/last-day"),
-                },
-            },
+            DailyLoginObjects.Build(),
             TitleScreen.Login(),
             ModalScreens.Service(),
             SoundObjects.Build(),

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
@@ -17,7 +18,7 @@ public sealed class WelcomeBackTests : IDisposable
     public void A_long_walk_is_welcomed_back_collected_and_its_tip_shows_once_for_good()
     {
         var coins = game.Owned("coin");
-        WalkAndCollectTheFirstGift();
+        CollectTheFirstGift();
         Assert.Equal(coins + 50, game.Owned("coin"));
         var before = game.Owned("stamina");
         game.TapPhone("5,000 steps");
@@ -38,8 +39,10 @@ public sealed class WelcomeBackTests : IDisposable
         game.Walk((5, 4));
         Assert.True(Game.World.GetTileAtPosition(new(5, 4))!.IsFlipped);
 
+        // The same day after a restart: the controller has read the streak, and no second gift comes.
         game.Restart();
         game.Enter();
+        game.Until(() => DailyLoginController.Instance is { CurrentStreak: 1 }, "the streak to be read");
         game.TapPhone("5,000 steps");
         CollectOnceCounted();
         game.Host.StepSeconds(3);
@@ -48,48 +51,41 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     [Fact]
-    public void Each_new_day_back_brings_the_next_gift_of_the_week_and_each_pays_once()
+    public void Each_new_day_back_brings_the_next_gift_of_the_fortnight_and_each_pays_once()
     {
         var coins = game.Owned("coin");
-        WalkAndCollectTheFirstGift();
+        CollectTheFirstGift();
         Assert.Equal(coins + 50, game.Owned("coin"));
 
         game.TapPhone("until morning");
         var stamina = game.Owned("stamina");
-        CollectTheGift("Day 2", "daily-login");
+        CollectTheGift("Day 2", "daily-login-day-2");
         Assert.Equal(stamina + 100, game.Owned("stamina"));
 
         // The same day again: the walk is welcomed, and no gift follows.
-        game.TapPhone("1,000 steps");
-        CollectOnceCounted("1,000");
+        coins = game.Owned("coin");
+        game.TapPhone("5,000 steps");
+        CollectOnceCounted();
         game.Host.StepSeconds(5);
         Assert.Null(Stage.Find<WelcomeBackView>());
-        Assert.Equal(stamina + 1100, game.Owned("stamina"));
+        Assert.Equal(coins, game.Owned("coin"));
     }
 
-    /// <summary>The first day's gift comes with the first return: on entering, or with a short walk.</summary>
-    private void WalkAndCollectTheFirstGift()
-    {
-        game.Host.StepSeconds(5);
-        if (!GiftShows("Day 1"))
-        {
-            game.TapPhone("1,000 steps");
-            game.Until(() => GiftShows("Day 1") || game.Find("1,000") is not null, "a welcome back");
-            game.Host.StepSeconds(5);
-            if (!GiftShows("Day 1"))
-                CollectOnceCounted("1,000");
-        }
-        CollectTheGift("Day 1");
-    }
+    /// <summary>The first day's gift comes with the first return, which is the game's start.</summary>
+    private void CollectTheFirstGift() => CollectTheGift("Day 1", "daily-login-day-1");
 
     private bool GiftShows(string day) =>
         Stage.Find<DailyLoginSection>() is { SceneObject.IsActiveInHierarchy: true } && game.Find(day) is not null;
 
-    /// <summary>The first return of a day brings its gift; the panel's Collect claims today's card.</summary>
+    /// <summary>The first return of a day brings its gift, the days before it collected; the panel's Collect claims it.</summary>
     private void CollectTheGift(string day, string? picture = null)
     {
         game.Until(() => GiftShows(day), $"the gift of {day}");
         game.Host.StepSeconds(1);
+        var cards = Stage.FindAll<DailyLoginRewardCard>();
+        var today = Assert.Single(cards, card => card.State == DailyLoginRewardCard.EState.Available);
+        Assert.Equal(day, today.dayText.PlainText);
+        Assert.Equal(cards.IndexOf(today), cards.Count(card => card.State == DailyLoginRewardCard.EState.Claimed));
         if (picture is not null)
             game.Photograph(picture);
         game.Tap("Collect");
