@@ -43,8 +43,8 @@ public sealed partial class Game : IDisposable
     public IVanticPlayerContext Player =>
         VanticEventHandler.PlayerContext.CurrentValue ?? throw new InvalidOperationException("Nobody is logged in.");
 
-    /// <summary>Plays from the start until the map is the player's.</summary>
-    public void Enter()
+    /// <summary>Plays from the start until the map is the player's, and collects the daily gift unless it is to be kept.</summary>
+    public void Enter(bool keepTheGift = false)
     {
         foreach (
             var permission in (string[])
@@ -62,6 +62,8 @@ public sealed partial class Game : IDisposable
         Until(() => Stage.Find<VanticWorldDisplayBehavior>() is { IsWorldDisplayCurrentlyReady: true });
         Host.StepSeconds(3);
         Until(() => Stage.FindAll<ItemOrCurrencyCard>().Count == 0);
+        if (!keepTheGift)
+            CollectTheGift();
     }
 
     /// <summary>Logs in and skips the intro.</summary>

@@ -10,7 +10,7 @@ public sealed class WelcomeBackTests : IDisposable
 {
     private readonly Game game = new();
 
-    public WelcomeBackTests() => game.Enter();
+    public WelcomeBackTests() => game.Enter(keepTheGift: true);
 
     public void Dispose() => game.Dispose();
 
@@ -41,7 +41,7 @@ public sealed class WelcomeBackTests : IDisposable
 
         // The same day after a restart: the controller has read the streak, and no second gift comes.
         game.Restart();
-        game.Enter();
+        game.Enter(keepTheGift: true);
         game.Until(() => DailyLoginController.Instance is { CurrentStreak: 1 }, "the streak to be read");
         game.TapPhone("5,000 steps");
         CollectOnceCounted();
@@ -74,13 +74,10 @@ public sealed class WelcomeBackTests : IDisposable
     /// <summary>The first day's gift comes with the first return, which is the game's start.</summary>
     private void CollectTheFirstGift() => CollectTheGift("Day 1", "daily-login-day-1");
 
-    private bool GiftShows(string day) =>
-        Stage.Find<DailyLoginSection>() is { SceneObject.IsActiveInHierarchy: true } && game.Find(day) is not null;
-
     /// <summary>The first return of a day brings its gift, the days before it collected; the panel's Collect claims it.</summary>
     private void CollectTheGift(string day, string? picture = null)
     {
-        game.Until(() => GiftShows(day), $"the gift of {day}");
+        game.Until(() => Game.GiftShows(day), $"the gift of {day}");
         game.Host.StepSeconds(1);
         var cards = Stage.FindAll<DailyLoginRewardCard>();
         var today = Assert.Single(cards, card => card.State == DailyLoginRewardCard.EState.Available);
