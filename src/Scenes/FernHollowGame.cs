@@ -47,6 +47,7 @@ public static class FernHollowGame
         [ChaseScreen.WidgetKey] = ChaseScreen.Widget,
         [QuestsScreen.Key] = QuestsScreen.Build,
         [ChapterCompletedScreen.Key] = ChapterCompletedScreen.Build,
+        [DailyQuestsModal.Key] = DailyQuestsModal.Build,
         [StoreScreen.Key] = StoreScreen.Build,
         [PurchaseModals.BundleKey] = PurchaseModals.Bundle,
         [PurchaseModals.MissingKey] = PurchaseModals.Missing,

@@ -32,11 +32,16 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
+        game.Tap("Chase");
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-chase-choice");
 
         // Too little stamina for a blast: Next says so and does nothing; choosing again lets the blast go.
         game.SetStamina(100);
         game.Tap("Blast");
         game.Until(() => game.Find("Not enough stamina") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-blast-short");
         Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         Assert.True(IsBlasting());
         game.Tap("Battle");
@@ -146,6 +151,7 @@ public sealed class EncounterTests : IDisposable
         // Two lives: the second loss leaves only the way home.
         LoseTheBattle();
         game.Until(() => game.Find("The Monster Ran Away!") is { IsActiveAndEnabled: true }, "the last loss");
+        game.Photograph("battle-failed-last");
         Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
         game.Tap("Return to Map");
         game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
@@ -153,6 +159,39 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal(stamina - 60, game.Owned("stamina"));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
         Assert.Null(OstrelGames.Tavrin.Client.Battle.BattleManager.Instance);
+    }
+
+    [Fact]
+    public void A_battle_quit_while_the_monster_speaks_is_retried_in_a_new_battle_not_left_for_the_map()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(2);
+        game.Tap("Battle!");
+        game.Until(
+            () => Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Intro },
+            "the monster's opening line"
+        );
+        var first = Stage<BattleView>()!;
+        first.LoseButton();
+        game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
+        game.Host.StepSeconds(1);
+        game.Photograph("battle-failed");
+
+        // The tap on Try again must not end the old battle's line, which would send the old arena back into its fight.
+        game.Tap("Try again");
+        game.Until(
+            () =>
+                Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle } view
+                && view != first,
+            "the second fight"
+        );
+        game.Host.StepSeconds(1);
+        Assert.Single(FernHollow.Engine.Objects.Stage.FindAll<BattleView>());
+        Assert.NotNull(Stage<MonsterEncounterView>());
+        Assert.NotNull(VanticEventHandler.CurrentMonsterEncounter);
     }
 
     /// <summary>The arena's loss, as it reports it when the player's side falls; then the failed screen.</summary>

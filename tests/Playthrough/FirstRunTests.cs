@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Animation;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
@@ -36,7 +37,7 @@ public sealed class FirstRunTests : IDisposable
             game.Photograph($"intro-{second}");
         }
         See("Count my steps", "install-motion");
-        Assert.False(IsMapFree);
+        Assert.False(IsMapFree || IsWarned);
         game.Tap("Count my steps");
         game.TapPhone("Allow");
         game.Tap("Share my steps");
@@ -45,6 +46,9 @@ public sealed class FirstRunTests : IDisposable
         game.Tap("Let's go!");
         game.Until(() => game.Owned("stamina") == 200 && IsMapFree);
         var player = game.Player.PlayerId;
+        var flow = game.PhoneLines("analytics.jsonl").Where(line => line.Contains("InstallFlow_")).ToList();
+        Assert.Single(flow, line => line.Contains("InstallFlow_Completed") && line.Contains($"PlayerID={player};"));
+        Assert.DoesNotContain(flow, line => line.Contains("InstallFlow_Error") || line.Contains(Application.DeviceId));
 
         game.Restart();
         game.PassTitle();
@@ -69,6 +73,7 @@ public sealed class FirstRunTests : IDisposable
 
         Assert.NotNull(game.Find("•••••"));
         game.Host.Press(Key.Escape);
+        See("Start walking", "title-after-log-in");
         game.PassTitle();
     }
 
@@ -135,9 +140,10 @@ public sealed class FirstRunTests : IDisposable
         Assert.False(IsWarned);
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
-        See("All required permissions are granted!");
+        See("All required permissions are granted!", "checklist-granted");
         Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
         game.Tap("Check Step Data");
+        See("Step Data Working!", "step-data-working");
         game.Tap("Great!");
 
         game.Until(() => Stage.FindAll<ModalView>().Count == 0);

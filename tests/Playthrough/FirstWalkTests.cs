@@ -64,7 +64,12 @@ public sealed class FirstWalkTests : IDisposable
         game.Photograph("out-of-stamina");
         Assert.False(VanticWorldNavigationBehavior.Current.IsTileInputAllowed());
         game.Tap("Time for a walk");
+        Assert.False(
+            VanticWorldNavigationBehavior.Current.IsTileInputAllowed(),
+            "The map is free while the view shrinks."
+        );
         game.Until(() => Map.HighlighterTilemap.SceneObject.IsActiveSelf, "the marks to come back");
+        Assert.Null(game.Find("Out of Stamina"));
         Assert.Equal(
             (new TilePosition(4, 3), false),
             (World.PlayerPosition, World.GetTileAtPosition(new(3, 3))!.IsFlipped)

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
@@ -42,7 +43,17 @@ public sealed partial class Game
         Until(() => GiftShows(), "the day's gift");
         Tap("Collect");
         Until(() => Stage.Find<WelcomeBackView>() is null);
+        CloseTheDailyQuests();
         Host.StepSeconds(4);
+    }
+
+    /// <summary>Closes the day's quests, which follow a welcome back.</summary>
+    public void CloseTheDailyQuests()
+    {
+        Until(() => Stage.Find<DailyQuestsModalView>() is { IsDestroyed: false }, "the day's quests");
+        Host.StepSeconds(1);
+        Host.Tap(Stage.Find<DailyQuestsModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
+        Until(() => Stage.Find<DailyQuestsModalView>() is null);
     }
 
     private bool IsGiftWaiting =>

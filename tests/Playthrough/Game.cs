@@ -44,13 +44,14 @@ public sealed partial class Game : IDisposable
         VanticEventHandler.PlayerContext.CurrentValue ?? throw new InvalidOperationException("Nobody is logged in.");
 
     /// <summary>Plays from the start until the map is the player's, and collects the daily gift unless it is to be kept.</summary>
-    public void Enter(bool keepTheGift = false)
+    /// <param name="allowNotifications">Whether notifications are allowed in advance, or left for the game to ask.</param>
+    /// <param name="keepTheGift">Whether the day's gift is left on show for the test.</param>
+    public void Enter(bool allowNotifications = true, bool keepTheGift = false)
     {
-        foreach (
-            var permission in (string[])
-                [PermissionNames.ActivityRecognition, PermissionNames.PostNotifications, Permissions.ReadSteps]
-        )
+        foreach (var permission in (string[])[PermissionNames.ActivityRecognition, Permissions.ReadSteps])
             Phone.Permissions.Set(permission, granted: true);
+        if (allowNotifications)
+            Phone.Permissions.Set(PermissionNames.PostNotifications, granted: true);
         PassTitle();
         if (!InstallFlowManager.HasCompletedInstallFlowStatic())
         {

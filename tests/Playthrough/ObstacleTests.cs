@@ -1,4 +1,6 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Phone;
+using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters;
@@ -47,6 +49,12 @@ public sealed class ObstacleTests : IDisposable
         game.Until(() => Tile.StationedItem is not null && Stage.FindAll<ObstacleView>().Count == 0);
         Assert.Equal(0, game.Owned("wood"));
         game.Until(() =>
+            game.PhoneLines("analytics.jsonl")
+                .Any(line =>
+                    line.Contains("ObstacleStarted") && line.Contains("RequiredClearingTimeFormatted=0:30:00;")
+                )
+        );
+        game.Until(() =>
             Stage.FindAll<WorldTileClockIndicator>().Any(clock => clock.ClockText?.Text is "00:29:59" or "00:30:00")
         );
         game.Host.StepSeconds(2);
@@ -73,6 +81,38 @@ public sealed class ObstacleTests : IDisposable
         game.TapPhone("until morning");
         game.Until(() => Tile.StationedItem is null && Tile.GetValue(Cleared)?.Boolean == true);
     }
+
+    [Fact]
+    public void A_long_clearing_asks_for_notifications_and_once_they_are_allowed_its_end_is_reminded()
+    {
+        game.Phone.Permissions.Set(PermissionNames.PostNotifications, granted: false);
+        game.Restart();
+        game.Enter(allowNotifications: false);
+        Recruit("species/sproutle/common");
+        GoBeside();
+        Grant("wood", 5 - game.Owned("wood"));
+        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
+        game.Host.StepSeconds(1);
+        var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
+        game.Host.Tap(((FernHollow.Engine.UI.RectTransform)helper.CardRoot).ScreenRect.Center);
+        game.Tap("Start clearing");
+
+        game.Until(() => game.Phone.Shell.Find("Allow") is not null);
+        game.Photograph("notifications-asked");
+        Assert.False(LocalNotificationsController.HasAcceptedPermissions());
+        game.TapPhone("Allow");
+
+        game.Until(() => LocalNotificationsController.Manager.IsPending(ClearedReminderId));
+        Assert.True(
+            LocalNotificationsController.Manager.IsPending((int)LocalNotificationsController.Notifications.GoodMorning)
+        );
+    }
+
+    private static int ClearedReminderId =>
+        int.Parse(
+            $"{(int)LocalNotificationsController.TiledNotificationType.ObstacleCleared}{LocalNotificationsController.FormatTilePos(Log)}"
+        );
 
     private static VariableDefinition<BoxBool> Cleared =>
         ((VanticDefinitionReference<VariableDefinition<BoxBool>>)"obstacles/cleared").Definition!;

@@ -71,6 +71,15 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(["FAQ", "Terms", "Privacy"], links.Where(link => game.Find(link) is not null));
     }
 
+    [Fact]
+    public void The_leaderboard_opens_from_the_settings()
+    {
+        Open();
+        game.Tap("Leaderboard");
+        game.Until(() => game.Phone.Shell.Texts.Any(text => text.StartsWith("You have no score yet.")));
+        game.Photograph("leaderboard");
+    }
+
     private SettingsView Open()
     {
         game.Photograph("gear");

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Audio;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
@@ -45,12 +46,14 @@ public sealed class SpecialEventTests : IDisposable
         );
         game.Settle();
         game.Photograph("event-floor");
+        Assert.Contains(SoundEvent.Music("event"), AudioMixer.Main.Playing);
 
         game.Tap("Exit Event");
         game.Tap("Go");
         game.Until(() =>
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
         );
+        game.Until(() => AudioMixer.Main.Playing.Contains(SoundEvent.Music("explore")));
     }
 
     [Fact]

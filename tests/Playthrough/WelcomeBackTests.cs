@@ -1,5 +1,7 @@
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
@@ -24,8 +26,13 @@ public sealed class WelcomeBackTests : IDisposable
         game.TapPhone("5,000 steps");
         WaitForTheCount();
         game.Photograph("welcome-back");
+        game.Tap("Share");
+        game.Until(() => game.Phone.Shell.Texts.Contains("Ready to share"));
+        game.Photograph("welcome-back-shared");
+        game.TapPhone("OK");
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        PlayTheDailyQuests();
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
 
@@ -87,6 +94,7 @@ public sealed class WelcomeBackTests : IDisposable
             game.Photograph(picture);
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        game.CloseTheDailyQuests();
     }
 
     /// <summary>The Collect button comes last, once the steps are counted.</summary>
@@ -102,5 +110,28 @@ public sealed class WelcomeBackTests : IDisposable
         WaitForTheCount(count);
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        game.CloseTheDailyQuests();
+    }
+
+    /// <summary>The day's quests follow the welcome back: one is collected in place, and "Go" leads to the map.</summary>
+    private void PlayTheDailyQuests()
+    {
+        var modal = WaitForTheDailyQuests();
+        game.Photograph("daily-quests-modal");
+        var before = game.Owned("stamina");
+        game.Tap("Collect");
+        game.Until(() => game.Owned("stamina") == before + 100);
+        game.Until(() => modal.DailyTasks.Count == 2 && game.Find("Collect") is null);
+        game.Tap("Go");
+        game.Until(() => Stage.Find<DailyQuestsModalView>() is null);
+    }
+
+    private DailyQuestsModalView WaitForTheDailyQuests()
+    {
+        game.Until(() => game.Find("Complete these new quests to earn extra rewards today!") is not null);
+        var modal = Stage.Find<DailyQuestsModalView>()!;
+        Assert.Equal(QuestLinesController.GetDailyTasks().Count, modal.DailyTasks.Count);
+        game.Host.StepSeconds(1);
+        return modal;
     }
 }

@@ -3,6 +3,7 @@ using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Social.Leaderboard;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Settings;
 using OstrelGames.Tavrin.Client.UI;
@@ -55,6 +56,8 @@ public static class SettingsScreen
             AccountButton = Widgets.Link(account),
             AccountButtonLabel = account,
         };
+        var leaderboard = Button("Leaderboard");
+        leaderboard.OnClick.Add(leaderboard.SceneObject.Add(new LeaderboardBtn()).OpenLeaderboard);
         var frame = Modals.Frame(
             out var header,
             out var close,
@@ -66,6 +69,7 @@ public static class SettingsScreen
                 view.HealthConnectButton,
                 view.AppleHealthButton,
                 view.BugReportButton,
+                leaderboard,
                 view.FaqButton,
                 view.JoinDiscordButton,
                 view.CreditsButton,

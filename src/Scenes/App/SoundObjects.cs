@@ -17,6 +17,7 @@ internal static class SoundObjects
                 StoreMusic = SoundEvent.Music("store"),
                 MonsterDirectoryMusic = SoundEvent.Music("monsters"),
                 QuestsMusic = SoundEvent.Music("quests"),
+                DefaultSpecialEventMusic = SoundEvent.Music("event"),
             },
             new ResourceRewardsSFXManager
             {

@@ -10,6 +10,7 @@ using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Buffs;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Scenes.Game;
 
@@ -228,6 +229,7 @@ public static partial class BattleArena
         new("Win", active: false)
         {
             new Transform { LocalPosition = new(0, 8, 0) },
+            new TryShakeCameraOnEnable { ShakeIntensity = 0.4f, ShakeDuration = 0.6f },
             new ParticleEmitter
             {
                 Style = new ParticleStyle

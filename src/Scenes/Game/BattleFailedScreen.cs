@@ -6,6 +6,9 @@ using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Scenes.Game;
 
@@ -13,6 +16,9 @@ namespace FernHollow.Scenes.Game;
 public static class BattleFailedScreen
 {
     public const string Key = "views/battle-failed";
+
+    private static readonly VanticDefinitionReference<VariableDefinition<BoxInt>> MaxTries =
+        "encounters/retries-allowed";
 
     public static NavBar.ConfigDict State => new() { ShowNavBar = false };
 
@@ -27,11 +33,15 @@ public static class BattleFailedScreen
         var retry = Widgets.Button("Try again", GenericButton.ButtonType.FancyNegative, RectTransform.Fill());
         var giveUp = Widgets.Button("", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         giveUp.TextObj.SceneObject.SetActive(false);
-        var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 560, sides: Theme.Margin));
+        var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 560, sides: Theme.Margin), TriesAllowed());
         var (squadCard, monsterCard) = (
-            EncounterKit.StatCard(RectTransform.At(Alignment.TopLeft, 468, 150, x: Theme.Margin, y: -380), Theme.Leaf),
             EncounterKit.StatCard(
-                RectTransform.At(Alignment.TopRight, 468, 150, x: -Theme.Margin, y: -380),
+                RectTransform.At(Alignment.TopLeft, 444, 150, x: Theme.Margin, y: -380),
+                Theme.Leaf,
+                SimpleStatCard.SquadTitle
+            ),
+            EncounterKit.StatCard(
+                RectTransform.At(Alignment.TopRight, 444, 150, x: -Theme.Margin, y: -380),
                 Theme.Berry
             )
         );
@@ -47,7 +57,7 @@ public static class BattleFailedScreen
             GiveUpText = giveUpText,
             Background = new(null, Sprite.Get(EncounterScreen.DefaultBackground), background),
             CurrentRetryAttemptVarRef = "encounters/retries-used",
-            MaxRetryAttemptsVarRef = "encounters/retries-allowed",
+            MaxRetryAttemptsVarRef = MaxTries,
             RetryStaminaCostVarRef = "encounters/retry-cost",
             IsRetryingVarRef = "encounters/is-retrying",
         };
@@ -101,4 +111,7 @@ public static class BattleFailedScreen
             },
         };
     }
+
+    // One heart for each try the rules allow a player.
+    private static int TriesAllowed() => MaxTries.Definition?.DefaultValue ?? 0;
 }

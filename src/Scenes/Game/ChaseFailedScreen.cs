@@ -24,7 +24,7 @@ public static class ChaseFailedScreen
         );
         var retry = Widgets.Button("Chase again", GenericButton.ButtonType.FancySecondary, RectTransform.Fill());
         var giveUp = Widgets.Button("Return to Map", GenericButton.ButtonType.Secondary, RectTransform.Fill());
-        var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 700, sides: Theme.Margin));
+        var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 700, sides: Theme.Margin), count: 3);
         var badge = EncounterKit.Badge(RectTransform.At(Alignment.Top, 300, 70, y: -400));
         var view = new MonsterChaseFailedView
         {

@@ -93,6 +93,7 @@ public static class EncounterScreen
             Widgets.Lettering(size: Theme.BodySize)
         );
         var next = Widgets.Button("Battle!", GenericButton.ButtonType.FancyPrimary, RectTransform.Fill());
+        next.SceneObject.Add(new NextButton());
         var runAway = Widgets.Button("Run away", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         var (battle, blast, chase, wildcard) = (
             EncounterKit.ChoiceTile("Battle", "art/icons/attack", Theme.Berry),
@@ -110,11 +111,12 @@ public static class EncounterScreen
         var swipe = new MenuSwipeController { MenuViews = [.. details.Select(detail => detail.Root.RectTransform)] };
         var (squadCard, monsterCard) = (
             EncounterKit.StatCard(
-                RectTransform.At(Alignment.TopLeft, 468, 150, x: Theme.Margin, y: -Theme.Margin),
-                Theme.Leaf
+                RectTransform.At(Alignment.TopLeft, 444, 150, x: Theme.Margin, y: -Theme.Margin),
+                Theme.Leaf,
+                SimpleStatCard.SquadTitle
             ),
             EncounterKit.StatCard(
-                RectTransform.At(Alignment.TopRight, 468, 150, x: -Theme.Margin, y: -Theme.Margin),
+                RectTransform.At(Alignment.TopRight, 444, 150, x: -Theme.Margin, y: -Theme.Margin),
                 Theme.Berry
             )
         );
@@ -246,7 +248,7 @@ public static class EncounterScreen
                 },
                 new SceneObject("Tiles")
                 {
-                    RectTransform.Top(250, inset: 240, sides: Theme.Margin),
+                    RectTransform.Top(230, inset: 232, sides: Theme.Margin),
                     new RowLayout
                     {
                         Spacing = 2 * Theme.Gap,
@@ -260,18 +262,18 @@ public static class EncounterScreen
                 },
                 new SceneObject("Details")
                 {
-                    RectTransform.Top(140, inset: 505, sides: Theme.Margin),
+                    RectTransform.Top(136, inset: 484, sides: Theme.Margin),
                     swipe,
                     details.Select(detail => detail.Root),
                 },
                 new SceneObject("Next")
                 {
-                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 150, sides: Theme.Margin),
+                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 156, sides: Theme.Margin),
                     next.SceneObject,
                 },
                 new SceneObject("Run Away")
                 {
-                    RectTransform.Bottom(96 + Theme.Lip, inset: 36, sides: 280),
+                    RectTransform.Bottom(96 + Theme.Lip, inset: 30, sides: 280),
                     runAway.SceneObject,
                 },
             },
@@ -363,8 +365,12 @@ public static class EncounterScreen
         );
         var badge = EncounterKit.Badge(RectTransform.At(Alignment.Center, 360, 70, y: -120));
         var (squadCard, monsterCard) = (
-            EncounterKit.StatCard(RectTransform.At(Alignment.Center, 468, 150, x: -246, y: -300), Theme.Leaf),
-            EncounterKit.StatCard(RectTransform.At(Alignment.Center, 468, 150, x: 246, y: -300), Theme.Berry)
+            EncounterKit.StatCard(
+                RectTransform.At(Alignment.Center, 444, 150, x: -258, y: -300),
+                Theme.Leaf,
+                SimpleStatCard.SquadTitle
+            ),
+            EncounterKit.StatCard(RectTransform.At(Alignment.Center, 444, 150, x: 258, y: -300), Theme.Berry)
         );
         var subview = new MonsterBattleSubview
         {

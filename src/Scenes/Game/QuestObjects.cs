@@ -44,6 +44,7 @@ public static class QuestObjects
                 LastQuestMigrationVersionVarRef = "quest/migrated-version",
                 QuestSnapshots = [Catalogue.Load<QuestSnapshot>("releases/first")],
                 ChapterCompletedViewRef = ChapterCompletedScreen.Key,
+                DailyMotdViewRef = DailyQuestsModal.Key,
                 CardTypeDict = new Dictionary<QuestLinesController.ECardType, Template<QuestCard<IVanticQuestContext>>>
                 {
                     [QuestLinesController.ECardType.SingleReward] = new(QuestCards.Single),

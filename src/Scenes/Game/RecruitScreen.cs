@@ -16,6 +16,9 @@ public static class RecruitScreen
 
     private const float SheetHeight = 860;
 
+    // The rewards stage shows no figure above it, and its squad's cards need the room.
+    private const float RewardsSheetHeight = 1000;
+
     public static NavBar.ConfigDict State => new() { ShowNavBar = false };
 
     public static SceneObject Build()
@@ -67,9 +70,17 @@ public static class RecruitScreen
     }
 
     private static SceneObject Sheet(string name, CanvasGroup group, params IEnumerable<SceneObject> parts) =>
+        Sheet(name, SheetHeight, group, parts);
+
+    private static SceneObject Sheet(
+        string name,
+        float height,
+        CanvasGroup group,
+        params IEnumerable<SceneObject> parts
+    ) =>
         new(name)
         {
-            RectTransform.Bottom(SheetHeight),
+            RectTransform.Bottom(height),
             group,
             new RoundedShape
             {
@@ -88,12 +99,12 @@ public static class RecruitScreen
             LeftAligned(Widgets.Title()),
             new SceneObject("Items")
             {
-                RectTransform.Top(200, inset: 130, sides: Theme.Margin),
+                RectTransform.Top(200, inset: 140, sides: Theme.Margin),
                 new RowLayout { Spacing = 2 * Theme.Gap },
             },
             new SceneObject("Squad")
             {
-                RectTransform.Top(230, inset: 420, sides: Theme.Margin),
+                RectTransform.Top(330, inset: 450, sides: Theme.Margin),
                 new RowLayout { Spacing = 2 * Theme.Gap },
             },
             new SceneObject("Rewards") { RectTransform.Fill() }
@@ -125,11 +136,12 @@ public static class RecruitScreen
         section.Add(items);
         return Sheet(
                 "Rewards Stage",
+                RewardsSheetHeight,
                 group,
                 section,
                 new SceneObject("Squad Heading")
                 {
-                    RectTransform.Top(60, inset: 335, sides: Theme.Margin),
+                    RectTransform.Top(60, inset: 380, sides: Theme.Margin),
                     LeftAligned(Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black)),
                 },
                 squad,
@@ -151,16 +163,16 @@ public static class RecruitScreen
     private static SquadProgressListItem SquadRow()
     {
         var (card, level) = (
-            new SceneObject("Card") { RectTransform.Top(170) },
+            new SceneObject("Card") { RectTransform.Top(250) },
             Widgets.Text("", Theme.CaptionSize, FontWeight.Black)
         );
         var bar = Widgets.ProgressBar(RectTransform.Bottom(18), Theme.Leaf, out var fill);
         return new SceneObject("Member")
         {
-            RectTransform.Sized(200, 270),
-            new LayoutElement { PreferredWidth = 200, PreferredHeight = 270 },
+            RectTransform.Sized(220, 330),
+            new LayoutElement { PreferredWidth = 220, PreferredHeight = 330 },
             card,
-            new SceneObject("Level") { RectTransform.Bottom(40, inset: 22), level },
+            new SceneObject("Level") { RectTransform.Bottom(40, inset: 24), level },
             bar,
         }.Add(
             new SquadProgressListItem

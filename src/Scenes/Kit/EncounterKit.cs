@@ -113,10 +113,11 @@ public static class EncounterKit
     }
 
     /// <summary>One side of a fight: a title, attack and defence, and its element with a mark when it has the upper hand.</summary>
-    public static SimpleStatCard StatCard(RectTransform place, Tone tone)
+    /// <param name="title">Shown until the card is filled: an empty squad card keeps it.</param>
+    public static SimpleStatCard StatCard(RectTransform place, Tone tone, string title = "")
     {
-        var (title, attack, defence, element) = (
-            Widgets.Lettering(size: Theme.CaptionSize),
+        var (titleText, attack, defence, element) = (
+            Widgets.Lettering(title, Theme.CaptionSize),
             Widgets.Text("0", Theme.BodySize, FontWeight.Black),
             Widgets.Text("0", Theme.BodySize, FontWeight.Black),
             new Image()
@@ -131,16 +132,21 @@ public static class EncounterKit
             {
                 RectTransform.Top(56, inset: 0),
                 Widgets.Plate(tone, Corners.Top(Theme.Radius)),
-                new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, 4, Theme.Gap, 4)), title },
+                new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, 4, Theme.Gap, 4)), titleText },
             },
-            new SceneObject("Element") { RectTransform.At(Alignment.TopLeft, 60, 60, x: 20, y: -70), element },
+            // Shown once the card knows its side's element.
+            new SceneObject("Element", active: false)
+            {
+                RectTransform.At(Alignment.TopLeft, 60, 60, x: 20, y: -70),
+                element,
+            },
             advantage,
             Stat("Attack", "art/icons/attack", attack, x: 100),
             Stat("Defence", "art/icons/defence", defence, x: 260),
         }.Add(
             new SimpleStatCard
             {
-                TitleText = title,
+                TitleText = titleText,
                 AttackText = attack,
                 DefenseText = defence,
                 ElementImage = element,
@@ -149,10 +155,10 @@ public static class EncounterKit
         );
     }
 
-    /// <summary>Three hearts, greyed as the tries run out, and the words for when none is left.</summary>
-    public static LivesSection Lives(RectTransform place)
+    /// <summary>A heart for each try the rules allow, greyed as they run out, and the words for when none is left.</summary>
+    public static LivesSection Lives(RectTransform place, int count)
     {
-        var icons = Enumerable.Range(0, 3).Select(_ => new Image()).ToList();
+        var icons = Enumerable.Range(0, count).Select(_ => new Image()).ToList();
         var ranAway = Widgets.Text("", Theme.BodySize, FontWeight.Black);
         ranAway.Color = Theme.Berry.Lip;
         return new SceneObject("Lives")
@@ -165,7 +171,7 @@ public static class EncounterKit
                     (icon, i) =>
                         new SceneObject($"Heart {i + 1}")
                         {
-                            RectTransform.At(Alignment.Top, 96, 96, x: (i - 1) * 120),
+                            RectTransform.At(Alignment.Top, 96, 96, x: (i - (count - 1) / 2f) * 120),
                             icon,
                         }
                 ),
@@ -175,7 +181,7 @@ public static class EncounterKit
             new LivesSection
             {
                 LifeIcon = Sprite.Get("art/icons/heart"),
-                LifeIconGreyed = Sprite.Get("art/icons/health"),
+                LifeIconGreyed = Sprite.Get("art/icons/heart-lost"),
                 Icons = icons,
                 MonsterRanAwayText = ranAway,
             }

@@ -48,12 +48,14 @@ public static class StaminaBar
             MaxGradient = new(new Gradient(Color.FromRgb(0x8fd66b), Theme.Leaf.Face)),
             DoubleStaminaBar = new("Boost", active: false)
             {
-                RectTransform.At(Alignment.Bottom, 200, 56, x: 20, y: -56),
+                // Beside the event badge that hangs under the meter, not over it.
+                RectTransform.At(Alignment.Bottom, 200, 56, x: 110, y: -56),
                 Widgets.Plate(Theme.Plum, Corners.Round),
                 boost,
                 new SceneObject("Time") { timeLeft },
             },
             DoubleStaminaTimeLeftText = timeLeft,
+            DoubleStaminaExpireTimeVarRef = "steps/boost-ends",
             PermissionsUI = warning,
         };
         boost.OnClick.Add(meter.OnClickDoubleStaminaIndicator);

@@ -1,6 +1,12 @@
 using FernHollow.Client.Tests.Support;
 using FernHollow.Engine;
+using FernHollow.Engine.Logs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Phone;
+using FernHollow.SimulatedPhone;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -12,7 +18,11 @@ public sealed class ChapterTests : IDisposable
 {
     private readonly StoryGame game = new();
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        Device.Install(null);
+    }
 
     [Fact]
     public void Finishing_the_last_main_task_claims_it_its_quest_and_the_chapter_once()
@@ -50,6 +60,29 @@ public sealed class ChapterTests : IDisposable
         Assert.Equal((true, false), (game.Line("one").IsRewardClaimed, game.Line("two").IsRewardClaimed));
         Assert.True(game.Host.Finish(QuestLinesController.TryCompleteFirstAvailableChapterAsync()));
         Assert.True(game.Line("two").IsRewardClaimed);
+    }
+
+    [Fact]
+    public void A_chapter_finished_away_from_the_map_waits_for_the_map_and_is_celebrated_once()
+    {
+        AddNavigationBar(NavBar.EState.Explore, NavBar.EState.BuildingSelection, NavBar.EState.Quests);
+        game.Host.Finish(NavBar.SetState(NavBar.EState.BuildingSelection));
+        Assert.Equal(NavBar.EState.BuildingSelection, NavBar.CurrentState.CurrentValue);
+        game.Complete("walk", "climb");
+
+        var controller = game.StartController();
+
+        Assert.True(game.Line("one").IsRewardClaimed);
+        Assert.True(controller.HasPendingChapterCompletion());
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Explore));
+        game.Host.Step(2);
+        Assert.False(controller.HasPendingChapterCompletion());
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Quests));
+        game.Host.Step(2);
+        Assert.Single(
+            LogHistory.Lines,
+            line => line.Contains("showing pending chapter completion for", StringComparison.Ordinal)
+        );
     }
 
     [Fact]
@@ -128,5 +161,18 @@ public sealed class ChapterTests : IDisposable
             game.Host.Finish(task.SetPointsAsync(points));
             return task;
         }
+    }
+
+    private void AddNavigationBar(params NavBar.EState[] states)
+    {
+        var bar = new NavBar
+        {
+            CanvasGroup = new(),
+            Selector = new SceneObject("Selector").Transform,
+            States = states.ToDictionary(state => state, _ => new NavBar.ConfigDict()),
+        };
+        Stage.Add(new SceneObject("Bar") { new Canvas(), bar.CanvasGroup, bar, bar.Selector.SceneObject });
+        Device.Install(new DesktopPhone(Directory.CreateTempSubdirectory().FullName, TimeProvider.System).Services);
+        game.Host.Step(2);
     }
 }

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Inputs;
 using FernHollow.SimulatedPhone.Steps;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client;
@@ -115,6 +116,26 @@ public sealed class StaminaTests
         game.Restart();
         game.Settle();
         Assert.Equal(705, game.TotalSteps);
+    }
+
+    [Fact]
+    public void Steps_on_the_spot_held_through_a_walk_away_and_a_restart_all_count_once()
+    {
+        using var game = new WalkingGame();
+        game.Settle();
+        Input.SendKey(Key.Space, down: true);
+        game.Run(3);
+        Assert.True(game.Phone.Walker.TryLeave(Walk.Of(500)));
+        game.Host.StepUntil(() => game.Phone.Walker.IsAway);
+        game.Host.StepUntil(() => !game.Phone.Walker.IsAway);
+        game.Run(3);
+        game.Restart();
+        game.Run(3);
+        Input.SendKey(Key.Space, down: false);
+        game.Settle();
+
+        Assert.InRange(game.Phone.Walker.StepsToday, 500 + 100, 500 + 200);
+        Assert.Equal(game.Phone.Walker.StepsToday, game.TotalSteps);
     }
 
     [Fact]

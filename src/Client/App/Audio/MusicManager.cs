@@ -3,11 +3,12 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using log4net;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.Audio;
 
-/// <summary>Gives each of the main screens its music.</summary>
+/// <summary>Gives each of the main screens its music, and the map that of a special event the player is in.</summary>
 public sealed class MusicManager : Component
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(MusicManager));
@@ -18,9 +19,18 @@ public sealed class MusicManager : Component
     public SoundEvent MonsterDirectoryMusic { get; init; }
     public SoundEvent QuestsMusic { get; init; }
 
+    /// <summary>The map's music in a special event that has none of its own.</summary>
+    public SoundEvent DefaultSpecialEventMusic { get; init; }
+    public IReadOnlyList<SpecialEventMusicMapping> SpecialEventMusicMappings { get; init; } = [];
+
+    private static bool IsInSpecialEvent => SpecialEventController.Instance?.IsInSpecialEvent.CurrentValue == true;
+
     protected override void HandleStarted()
     {
         NavBar.CurrentState.Subscribe(OnStateChanged).AddTo(this);
+        SpecialEventController
+            .Instance?.IsInSpecialEvent.Subscribe(_ => OnStateChanged(NavBar.CurrentState.CurrentValue))
+            .AddTo(this);
         AudioManager.Current.PlayMusic(ExploreMusic);
     }
 
@@ -46,11 +56,35 @@ public sealed class MusicManager : Component
     private SoundEvent? MusicOf(NavBar.EState state) =>
         state switch
         {
-            NavBar.EState.Explore => ExploreMusic,
+            NavBar.EState.Explore => IsInSpecialEvent ? SpecialEventMusic() : ExploreMusic,
             NavBar.EState.Base => BaseMusic,
             NavBar.EState.Monsters => MonsterDirectoryMusic,
             NavBar.EState.Store => StoreMusic,
             NavBar.EState.Quests => QuestsMusic,
             _ => null,
         };
+
+    private SoundEvent SpecialEventMusic()
+    {
+        var eventId = SpecialEventController.Instance?.CurrentEventId.CurrentValue;
+        if (
+            !string.IsNullOrEmpty(eventId)
+            && SpecialEventMusicMappings.FirstOrDefault(mapping =>
+                mapping.IsValid() && mapping.EventConfig!.EventId == eventId
+            )
+                is { } found
+        )
+        {
+            Log.Info($"Found custom music for special event: {eventId}");
+            return found.EventMusic;
+        }
+        Log.Info("Using default special event music");
+        return DefaultSpecialEventMusic;
+    }
+}
+
+/// <summary>The map's music during one special event.</summary>
+public sealed record SpecialEventMusicMapping(SpecialEventConfig? EventConfig, SoundEvent EventMusic)
+{
+    public bool IsValid() => EventConfig is not null && !EventMusic.IsNone;
 }

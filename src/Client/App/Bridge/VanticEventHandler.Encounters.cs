@@ -203,6 +203,7 @@ public partial class VanticEventHandler
         if (isNeighbour)
         {
             // A neighbour is greeted on the map, never battled.
+            Log.Info($"NPC Monster Encounter: {monster.Definition.DisplayName} -");
             NPCManager.HandleNPCEncounter(monster).Forget();
             return;
         }

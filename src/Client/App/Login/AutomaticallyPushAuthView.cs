@@ -108,7 +108,7 @@ public sealed class AutomaticallyPushAuthView : Component
     private async Task<IVanticPlayerContext?> AttemptLoginPromptAsync(Template<AuthView> template)
     {
         var view = (AuthView)ViewController.PushAwaitable(template.As<View>());
-        using (DestructionToken.Register(view.SceneObject.Destroy))
+        await using (DestructionToken.UnsafeRegister(_ => CancelView(view), null))
             await view.WaitForResult();
         if (view.PlayerContext is not { } player)
         {
@@ -120,5 +120,18 @@ public sealed class AutomaticallyPushAuthView : Component
         var profile = await player.GetProfileAsync();
         Log.Info($"Player '{profile.DisplayName}' has logged in successfully. PlayerId: {player.PlayerId}");
         return player;
+    }
+
+    private static void CancelView(AuthView view)
+    {
+        try
+        {
+            if (!view.IsDestroyed)
+                view.OnCancelled();
+        }
+        catch (Exception failure)
+        {
+            Log.Error("Error cancelling the auth view.", failure);
+        }
     }
 }

@@ -117,7 +117,7 @@ public sealed class ModalView : ViewAwaitable
         {
             ModalButtonKind.Primary => (GenericButton.ButtonType.FancyPositive, ButtonClickResult.PrimaryButton),
             ModalButtonKind.Secondary => (GenericButton.ButtonType.FancySecondary, ButtonClickResult.SecondaryButton),
-            _ => (GenericButton.ButtonType.FancyNegative, (ButtonClickResult?)null),
+            _ => (GenericButton.ButtonType.Secondary, (ButtonClickResult?)null),
         };
         button.SetText(entry.Label ?? "Button");
         button.SetButtonType(look);

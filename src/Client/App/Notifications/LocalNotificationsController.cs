@@ -20,6 +20,8 @@ public sealed partial class LocalNotificationsController : Singleton<LocalNotifi
 
     private bool isInitialized;
 
+    public bool IsInitialized => isInitialized;
+
     /// <summary>The kinds of reminder. One that there is only one of has its kind's number as its id.</summary>
     public enum Notifications
     {

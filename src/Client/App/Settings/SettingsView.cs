@@ -3,6 +3,9 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Settings;
 using log4net;
 using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.Battle;
+using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
@@ -12,10 +15,14 @@ namespace OstrelGames.Tavrin.Client.Settings;
 /// <summary>The settings screen. Every change is stored and heard at once; finishing returns to the previous screen.</summary>
 public sealed partial class SettingsView : ViewAwaitable
 {
+    private const string BlockReason = "SettingsView active";
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(SettingsView));
 
     private SoundInstance? sfxPreview;
     private IDisposable? worldNavBlocker;
+
+    private NavigationBlocker BaseNavBlocker => new(this, BlockReason);
 
     public required VolumeControl Music { get; init; }
     public required VolumeControl Sfx { get; init; }
@@ -28,13 +35,18 @@ public sealed partial class SettingsView : ViewAwaitable
 
     public override void OnFinished()
     {
-        worldNavBlocker?.Dispose();
+        RemoveBlockers();
         NavBar.SetState(NavBar.PreviousState).Forget();
+        SetBattleState(EBattleActionState.Battle);
         base.OnFinished();
     }
 
-    protected override void HandleEnabled() =>
-        worldNavBlocker = VanticWorldNavigationBehavior.Block(this, "SettingsView active");
+    protected override void HandleEnabled()
+    {
+        SetBattleState(EBattleActionState.Paused);
+        worldNavBlocker = VanticWorldNavigationBehavior.Block(this, BlockReason);
+        PlayerBaseWorldTileSelector.Instance?.AddNavigationBlocker(BaseNavBlocker);
+    }
 
     protected override void HandleStarted()
     {
@@ -61,8 +73,21 @@ public sealed partial class SettingsView : ViewAwaitable
 
     protected override void HandleDestroyed()
     {
-        worldNavBlocker?.Dispose();
+        RemoveBlockers();
         sfxPreview?.Release();
+    }
+
+    /// <summary>A battle under the screen holds still while it is open.</summary>
+    private static void SetBattleState(EBattleActionState state)
+    {
+        if (BattleManager.Instance is { CurrentMonster: not null } battle)
+            battle.SetActionState(state);
+    }
+
+    private void RemoveBlockers()
+    {
+        worldNavBlocker?.Dispose();
+        PlayerBaseWorldTileSelector.Instance?.RemoveNavigationBlocker(BaseNavBlocker);
     }
 
     private static float Published(string parameter, float fallback) =>
@@ -85,6 +110,8 @@ public sealed partial class SettingsView : ViewAwaitable
     private void ApplyVolumes()
     {
         AudioManager.Current.PublishVolumes();
+        if (BattleManager.Instance is { CurrentMonster: not null } battle)
+            battle.UpdateMusicSFXVolume();
         sfxPreview?.Volume = AudioManager.Current.SFXVolume;
     }
 

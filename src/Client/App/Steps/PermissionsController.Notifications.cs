@@ -39,6 +39,18 @@ public sealed partial class PermissionsController
         }
     }
 
+    /// <summary>
+    /// A player who allows notifications while playing, at a long clearing or in the checklist, gets the reminders
+    /// from then on rather than from the next start.
+    /// </summary>
+    private static void OnNotificationsGranted()
+    {
+        if (LocalNotificationsController.Instance is not { IsInitialized: false })
+            return;
+        Log.Info("Notifications permission granted, initializing LocalNotifications");
+        InitializeNotificationsAndAppServices();
+    }
+
     private static async Task InitializeNotificationsAndAppServicesAsync()
     {
         Log.Info("Requesting permission officially now");

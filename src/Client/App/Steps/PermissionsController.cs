@@ -73,6 +73,9 @@ public sealed partial class PermissionsController : Singleton<PermissionsControl
             Log.Info("Notifications permission already granted, initializing LocalNotifications");
             InitializeNotificationsAndAppServices();
         }
+        reactivePropertySubscriptions.Add(
+            HasNotificationsPermission.Skip(1).Where(granted => granted).Subscribe(_ => OnNotificationsGranted())
+        );
         reactivePropertySubscriptions.Add(TavrinExtensions.ObserveMainPlayer().Subscribe(OnMainPlayerContextChanged));
         foreach (
             var flag in new[]

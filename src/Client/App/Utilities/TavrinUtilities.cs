@@ -21,6 +21,9 @@ public static class TavrinUtilities
 
     public static void DestroyInstance(SceneObject? obj) => obj?.Destroy();
 
+    /// <summary>The same as <see cref="DestroyInstance(SceneObject?)"/>: the engine removes an object at once.</summary>
+    public static void DestroyInstanceImmediate(SceneObject? obj) => obj?.Destroy();
+
     public static void DestroyInstance(SceneObject? obj, float delaySeconds) => obj?.Destroy(delaySeconds);
 
     public static Vector2 ConvertMousePositionIntoLocalWorldPoint(Canvas canvas, Vector2 screenPoint) =>

@@ -3,7 +3,6 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Utilities;
-using OstrelGames.Tools.Utility;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.Utilities;
@@ -58,7 +57,11 @@ public sealed class TopmostCanvas : Component
         return highest + 1;
     }
 
-    protected override void HandleCreated() => MakeTopmost();
+    protected override void HandleCreated()
+    {
+        Log.Info($"TopmostCanvas initialized on {SceneObject.Name}");
+        MakeTopmost();
+    }
 
     protected override void HandleEnabled()
     {
@@ -66,58 +69,24 @@ public sealed class TopmostCanvas : Component
             TopmostCanvasManager.Instance?.RegisterTopmostCanvas(this);
     }
 
-    protected override void HandleDisabled() => TopmostCanvasManager.Instance?.UnregisterTopmostCanvas(this);
+    protected override void HandleDisabled()
+    {
+        if (original is null)
+            return;
+        Log.Info($"TopmostCanvas on {SceneObject.Name} disabled while active. Unregistering temporarily.");
+        TopmostCanvasManager.Instance?.UnregisterTopmostCanvas(this);
+    }
 
-    protected override void HandleDestroyed() => ResetToOriginal();
+    protected override void HandleDestroyed()
+    {
+        if (original is null)
+            return;
+        Log.Info($"TopmostCanvas on {SceneObject.Name} destroyed while still topmost. Performing cleanup.");
+        ResetToOriginal();
+    }
 
     private int? HighestOf(IEnumerable<Canvas> canvases) =>
         canvases
             .Where(other => other != Canvas && other.SortingOrder >= MIN_SORT_ORDER)
             .Max(other => (int?)other.SortingOrder);
-}
-
-/// <summary>Holds the main canvas well below the topmost ones for as long as any of them shows.</summary>
-public sealed class TopmostCanvasManager : Singleton<TopmostCanvasManager>
-{
-    private const int MainCanvasCeiling = TopmostCanvas.MIN_SORT_ORDER - 100;
-
-    private static readonly ILog Log = LogManager.GetLogger(typeof(TopmostCanvasManager));
-
-    private readonly List<TopmostCanvas> activeTopmostCanvases = [];
-    private (int Order, bool Overrides)? original;
-
-    public required Canvas MainCanvas { get; init; }
-    public int ActiveCount => activeTopmostCanvases.Count;
-    public bool IsMainCanvasInOverlayMode => original is not null;
-
-    public List<TopmostCanvas> GetActiveTopmostCanvases() => [.. activeTopmostCanvases];
-
-    public void RegisterTopmostCanvas(TopmostCanvas topmostCanvas)
-    {
-        if (activeTopmostCanvases.AddUnique(topmostCanvas))
-            Log.Info($"Registered TopmostCanvas: {topmostCanvas.SceneObject.Name}. Active count: {ActiveCount}");
-        original ??= (MainCanvas.SortingOrder, MainCanvas.OverrideSorting);
-        (MainCanvas.SortingOrder, MainCanvas.OverrideSorting) = (
-            Math.Min(MainCanvas.SortingOrder, MainCanvasCeiling),
-            true
-        );
-    }
-
-    public void UnregisterTopmostCanvas(TopmostCanvas topmostCanvas)
-    {
-        if (activeTopmostCanvases.Remove(topmostCanvas))
-            Log.Info($"Unregistered TopmostCanvas: {topmostCanvas.SceneObject.Name}. Active count: {ActiveCount}");
-        if (ActiveCount > 0 || original is not { } settings)
-            return;
-        (MainCanvas.SortingOrder, MainCanvas.OverrideSorting) = settings;
-        original = null;
-        Log.Info("Reset MainCanvas to original sorting behavior");
-    }
-
-    public void ForceReset()
-    {
-        Log.Warn("Force reset triggered - clearing all TopmostCanvas references");
-        GetActiveTopmostCanvases().ForEach(UnregisterTopmostCanvas);
-        Log.Info("Force reset complete");
-    }
 }

@@ -17,7 +17,10 @@ public sealed partial class BattleManager
 
     public EBattleActionState CurrentBattleActionState => currentBattleActionState;
 
-    /// <summary>Takes effect at the next frame, unless the battle is in that state by then.</summary>
+    /// <summary>
+    /// Takes effect at the next frame, unless the battle is in that state by then. A battle won or lost stays so
+    /// until it is set up again.
+    /// </summary>
     public void SetActionState(EBattleActionState battleActionState) => ApplyNextFrameAsync(battleActionState).Forget();
 
     private async Task ApplyNextFrameAsync(EBattleActionState state)
@@ -25,6 +28,11 @@ public sealed partial class BattleManager
         await Scheduler.NextFrame(DestructionToken);
         if (currentBattleActionState == state)
             return;
+        if (currentBattleActionState is EBattleActionState.Win or EBattleActionState.Lose)
+        {
+            Log.Info($"The battle is over ({currentBattleActionState}): {state} is ignored");
+            return;
+        }
         currentBattleActionState = state;
         OnBattleActionChanged?.Invoke(state);
     }

@@ -10,6 +10,7 @@ using log4net;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Battle.Config;
 using OstrelGames.Tavrin.Client.Battle.DataStructures;
+using OstrelGames.Tavrin.Client.Utilities;
 
 namespace OstrelGames.Tavrin.Client.Battle;
 
@@ -130,11 +131,7 @@ public sealed partial class Bullet : Component, IContactHandler
     }
 
     /// <summary>The unit vector of an angle in degrees.</summary>
-    public static Vector2 FromDirection(float degrees)
-    {
-        var vector = MathX.Direction(degrees);
-        return vector.Length() < 0.00001f ? Vector2.Zero : vector;
-    }
+    public static Vector2 FromDirection(float degrees) => Vector2Utilities.FromDirection(degrees);
 
     protected override void HandleDestroyed() => Unsubscribe();
 

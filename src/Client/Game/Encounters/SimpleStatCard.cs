@@ -23,8 +23,10 @@ public sealed class SimpleStatCard : Component
     public required Label DefenseText { get; init; }
     public required Label TitleText { get; init; }
 
+    public const string SquadTitle = "Your squad";
+
     /// <summary>The title of the squad's card.</summary>
-    public string TitleString { get; init; } = "Your squad";
+    public string TitleString { get; init; } = SquadTitle;
 
     public ElementalRelationType Relation { get; private set; } = ElementalRelationType.Neutral;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
+using OstrelGames.Tavrin.Vantic.Simulation.Events.OutOfStamina;
 using OstrelGames.Tools.UI;
 
 namespace OstrelGames.Tavrin.Client.World;
@@ -10,14 +11,26 @@ public sealed class OutOfStaminaView : ViewAwaitable
 {
     private const float PopSeconds = 0.1f;
 
-    public override void OnFinished() => ShrinkAsync(base.OnFinished).Forget();
+    private NavigationBlocker navBlockedDuringUI;
+
+    /// <summary>Takes the moment that opened the view. The view says the same whatever it was: its texts and buttons are the template's.</summary>
+    public void Setup(PlayerOutOfStaminaMoment moment) { }
+
+    public override void OnFinished()
+    {
+        ShrinkAsync(base.OnFinished).Forget();
+
+        // Keeps the map blocked while the view shrinks, even if something cleared the blockers meanwhile.
+        VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlockedDuringUI);
+    }
 
     public override void OnCancelled() => ShrinkAsync(base.OnCancelled).Forget();
 
     protected override void HandleEnabled()
     {
         base.HandleEnabled();
-        VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(new(this, "Player sees out of stamian view"));
+        navBlockedDuringUI = new(this, "Player sees out of stamian view");
+        VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlockedDuringUI);
     }
 
     protected override void HandleStarted()
@@ -25,6 +38,12 @@ public sealed class OutOfStaminaView : ViewAwaitable
         base.HandleStarted();
         Transform.LocalScale = Vector3.Zero;
         Transform.TweenScale(1, PopSeconds).SetEase(Ease.OutSine);
+    }
+
+    protected override void HandleDestroyed()
+    {
+        VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlockedDuringUI);
+        base.HandleDestroyed();
     }
 
     private async Task ShrinkAsync(Action end)

@@ -34,7 +34,7 @@ public sealed partial class VanticWorldDisplayBehavior
             );
         else if (!PermissionsController.HasActivityPermission.Value)
             Log.Info($"{NotShown} activity permissions have not been granted.");
-        else
-            await ViewController.Push(OutOfStaminaViewAssetRef);
+        else if (await ViewController.Push(OutOfStaminaViewAssetRef) is OutOfStaminaView view)
+            view.Setup(moment);
     }
 }

@@ -44,6 +44,12 @@ public sealed partial class InstallFlowManager
             throw;
         }
         await Scheduler.Delay(0.1f);
+        if (entry.PermissionType == InstallFlowPermissionType.None)
+        {
+            Log.Info($"Modal '{entry.ModalId}' does not require any permission request");
+            return;
+        }
+        Log.Info($"Modal '{entry.ModalId}' requires permission request of type '{entry.PermissionType}'");
         await HandlePermissionRequest(entry);
     }
 
@@ -85,20 +91,39 @@ public sealed partial class InstallFlowManager
         );
         switch (entry.PermissionType)
         {
+            case InstallFlowPermissionType.None:
+                Log.Info("No permission request needed for this modal");
+                break;
             case InstallFlowPermissionType.Motion:
+                Log.Info("Requesting motion permission from InstallFlowManager");
                 await PermissionsController.RequestMotionPermissionAsync();
                 Log.Info("Motion permission request completed");
                 break;
-            case InstallFlowPermissionType.Health when HealthConnectController.Instance is not null:
-                HealthConnectController.DoPermissionsRequest();
-                await Scheduler.Delay(2);
+            case InstallFlowPermissionType.Health:
+                Log.Info("Requesting health permission from InstallFlowManager");
+                await RequestHealthPermissionsInternal();
                 Log.Info("Health permission request completed");
                 break;
             case InstallFlowPermissionType.Tracking:
+                Log.Info("Requesting tracking permission from InstallFlowManager");
                 Log.Info("App Tracking Transparency not applicable on this platform");
                 await Scheduler.NextFrame();
+                Log.Info("Tracking permission request completed");
+                break;
+            default:
+                Log.Warn($"Unknown permission type '{entry.PermissionType}' for modal '{entry.ModalId}'");
                 break;
         }
+    }
+
+    private static async Task RequestHealthPermissionsInternal()
+    {
+        if (HealthConnectController.Instance is null)
+            return;
+        HealthConnectController.DoPermissionsRequest();
+        await Scheduler.Delay(2);
+        if (HealthConnectController.HasPermission.Value)
+            Log.Info("Health Connect permission granted - Google Fit flow will be handled by configured modals");
     }
 
     private static async Task ShowCompletionModalWithDynamicText(InstallFlowModalData entry)
@@ -106,7 +131,11 @@ public sealed partial class InstallFlowManager
         if (entry.ModalData is not { } configured)
             Log.Error("No completion modal data configured!");
         else if (PermissionsController.HasActivityPermission.Value)
-            await ModalService.ShowAndWaitAsync(configured with { Body = await GetCompletionBodyTextAsync() });
+        {
+            var completion = configured with { Body = await GetCompletionBodyTextAsync() };
+            Log.Info("Using configured completion modal data with dynamic step count");
+            await ModalService.ShowAndWaitAsync(completion);
+        }
         else
         {
             Log.Info("Showing motion permission rejection modal");
@@ -150,6 +179,7 @@ public sealed partial class InstallFlowManager
             return;
         }
         var platform = GetCurrentPlatform();
+        Log.Info($"Running install flow modals on platform {platform} ({Device.Info.Platform})");
         Track("ModalsStarting", $"Platform: {platform}, Count: {InstallFlowModals.Count}");
         foreach (var entry in InstallFlowModals)
         {

@@ -65,16 +65,7 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
     private async Task WaitForAuthViewAndIntroToCompleteAsync()
     {
         Log.Info("InstallFlowManager: Waiting for AuthView and intro video to be completed");
-
-        // The view outlasts its intro, and a resumed session never shows one.
-        var ready = Scheduler.WaitUntil(
-            () =>
-                Player.IsValid()
-                && NavBar.CurrentState.CurrentValue != NavBar.EState.None
-                && Stage.FindAll<AuthView>().Count == 0,
-            DestructionToken
-        );
-        if (await ready.WasCancelled())
+        if (await WaitForSystemsAsync().WasCancelled())
         {
             Log.Info("InstallFlowManager: Wait for AuthView completion was cancelled (component destroyed)");
             return;
@@ -89,10 +80,28 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
         await StartInstallFlowIfNeeded();
     }
 
+    private async Task WaitForSystemsAsync()
+    {
+        // A resumed session never shows the view, so a player without one goes on at once.
+        await Scheduler.WaitUntil(() => Stage.Find<AuthView>() is not null || Player.IsValid(), DestructionToken);
+        if (Stage.Find<AuthView>() is { } view)
+        {
+            Log.Info("InstallFlowManager: AuthView found, waiting for intro video to finish");
+            await Scheduler.WaitUntil(() => view.IsDestroyed || !view.IsIntroRunning, DestructionToken);
+            Log.Info("InstallFlowManager: Intro video finished, waiting for AuthView to be destroyed");
+            await Scheduler.WaitUntil(() => Stage.Find<AuthView>() is null, DestructionToken);
+            Log.Info("InstallFlowManager: AuthView destroyed, waiting for systems to stabilize");
+        }
+        await Scheduler.WaitUntil(() => NavBar.CurrentState.CurrentValue != NavBar.EState.None, DestructionToken);
+        await Scheduler.WaitUntil(() => Player.IsValid(), DestructionToken);
+    }
+
     private async Task RunInstallFlow()
     {
         Track("RunStarted", "Flow execution began");
-        using var navBlocker = VanticWorldNavigationBehavior.Block(this, "InstallFlowManager active");
+        var navBlocker = VanticWorldNavigationBehavior.Block(this, "InstallFlowManager active");
+        if (VanticWorldNavigationBehavior.Instance is not null)
+            Log.Info("InstallFlow: Navigation blocked during install flow");
         try
         {
             await RunConfiguredModals();
@@ -107,21 +116,35 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
             Log.Error($"Error in install flow: {failure}");
             Track("Error", failure.Message);
         }
+        finally
+        {
+            navBlocker.Dispose();
+            if (VanticWorldNavigationBehavior.Instance is not null)
+                Log.Info("InstallFlow: Navigation blocker removed - install flow complete");
+        }
     }
 
+    /// <summary>A failure is only logged: the caller finds the quest still open.</summary>
     private async Task MarkInstallFlowCompleted()
     {
         Track("MarkCompletedStarted", "Beginning quest completion");
-        if (!Player.IsValid())
-            CannotMark("no valid player context", "No valid player context");
-        else if (InstallFlowQuestRef.Definition is not { } definition)
-            CannotMark("quest definition is null", "Quest definition is null");
-        else if (Player.FindQuest(definition) is { } quest)
-            await CompleteAsync(quest);
-        else
+        try
         {
-            Log.Warn("Could not find quest context to complete install flow");
-            Track("QuestNotFound", "No quest context found");
+            if (!Player.IsValid())
+                CannotMark("no valid player context", "No valid player context");
+            else if (InstallFlowQuestRef.Definition is not { } definition)
+                CannotMark("quest definition is null", "Quest definition is null");
+            else if (Player.FindQuest(definition) is { } quest)
+                await CompleteAsync(quest);
+            else
+            {
+                Log.Warn("Could not find quest context to complete install flow");
+                Track("QuestNotFound", "No quest context found");
+            }
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error marking install flow completed: {failure}");
         }
 
         static void CannotMark(string reason, string details)

@@ -89,8 +89,11 @@ public sealed partial class BattleView
         isDialogueActive = false;
     }
 
+    // A battle that has its result is over: a line that ends after it lets nothing go on.
     private void ResumeBattle()
     {
+        if (Result != EMonsterCaptureState.None)
+            return;
         SetAction(EBattleActionState.Battle);
         Battle.BattleManager.Instance?.SoftPauseBattle(false);
     }

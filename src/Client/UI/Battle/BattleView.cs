@@ -116,11 +116,14 @@ public sealed partial class BattleView : ViewAwaitable
 
     private void SetAction(EBattleActionState state) => BattleManager?.SetActionState(state);
 
-    // Completes the wait without closing the screen: whoever waited closes it.
+    // Completes the wait without closing the screen: whoever waited closes it. A line still showing goes with the
+    // battle, so that no later tap, on whatever screen comes next, ends it and sends the arena back into its fight.
     private void SetResult(EMonsterCaptureState result)
     {
         log.Info($"BattleView.SetResult {result}");
         Result = result;
+        if (isDialogueActive)
+            CloseDialogue();
         Complete(true);
     }
 }

@@ -64,13 +64,17 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
         {
             var value = tile.GetValue(variable)?.TimeSpan ?? TimeSpan.Zero;
             if (value != initialTimeRemaining)
-            {
-                if (!notificationScheduled && value > TimeSpan.Zero)
-                {
-                    ScheduleObstacleNotification(value, tile);
-                    notificationScheduled = true;
-                }
                 initialTimeRemaining = timeRemaining = value;
+
+            // Notifications are asked for as the clock starts: the reminder waits for the answer.
+            if (
+                !notificationScheduled
+                && timeRemaining > TimeSpan.Zero
+                && LocalNotificationsController.HasAcceptedPermissions()
+            )
+            {
+                ScheduleObstacleNotification(timeRemaining, tile);
+                notificationScheduled = true;
             }
             if (timeRemaining < TimeSpan.Zero)
                 timeRemaining = TimeSpan.Zero;

@@ -17,6 +17,9 @@ public sealed partial class StaminaMeter
     private bool isShowingModal;
     private bool isCheckingDataAvailability;
 
+    // Nothing is checked, and no warning shown, before the install flow has asked for the permissions.
+    private bool areChecksStarted;
+
     public required StaminaMeterPermissionsUI PermissionsUI { get; init; }
 
     private bool IsWarning => !hasPermissions || !hasRecentData;
@@ -40,29 +43,50 @@ public sealed partial class StaminaMeter
 
     private async Task WaitForPermissionsControllerAndUpdateAsync()
     {
+        Log.Debug(
+            "StaminaMeter: Waiting for PermissionsController, InstallFlow, and HealthConnect to be fully initialized"
+        );
         await Scheduler.WaitUntil(
-            () =>
-                InstallFlowManager.HasCompletedInstallFlowStatic()
-                && PermissionsController.Instance is not null
-                && HealthConnectController.Instance is not null,
+            () => PermissionsController.Instance is not null && InstallFlowManager.HasCompletedInstallFlowStatic(),
             DestructionToken
         );
+        Log.Info("StaminaMeter: Waiting for HealthConnectController to be ready on Android");
+        await Scheduler.WaitUntil(() => HealthConnectController.Instance is not null, DestructionToken);
         Log.Info("StaminaMeter: Giving HealthConnectController time to initialize and fetch data");
         await Scheduler.Delay(HealthWarmUpSeconds, DestructionToken);
+        await Scheduler.NextFrame(DestructionToken);
         Log.Info("StaminaMeter: All systems are ready, performing initial permission check");
-        if (allPermissionsVerified)
-            RefreshUIOnly();
-        else
+        areChecksStarted = true;
+        if (!allPermissionsVerified)
+        {
             await OnPermissionsChanged(PermissionsController.HasActivityPermission.Value);
+            return;
+        }
+        Log.Info("StaminaMeter: All permissions already verified as good, skipping initial check");
+        (hasPermissions, hasRecentData) = (PermissionsController.HasActivityPermission.Value, true);
+        UpdatePermissionsUI();
     }
 
     private async Task OnPermissionsChanged(bool granted)
     {
-        if (!IsActiveAndEnabled)
+        if (!areChecksStarted)
             return;
+        if (!IsActiveAndEnabled)
+        {
+            Log.Debug("StaminaMeter: Component destroyed or inactive, ignoring permission change");
+            return;
+        }
         hasPermissions = granted;
-        allPermissionsVerified &= granted;
-        if (!allPermissionsVerified && !isCheckingDataAvailability)
+        if (!granted && allPermissionsVerified)
+        {
+            allPermissionsVerified = false;
+            Log.Debug("StaminaMeter: Permissions were revoked, resetting verified flag and resuming checks");
+        }
+        if (allPermissionsVerified)
+            Log.Debug("StaminaMeter: All permissions already verified as good, skipping data availability check");
+        else if (isCheckingDataAvailability)
+            Log.Debug("StaminaMeter: Data availability check already running, skipping to prevent race condition");
+        else
             await CheckDataAvailabilityAsync();
         UpdatePermissionsUI();
     }
@@ -70,11 +94,25 @@ public sealed partial class StaminaMeter
     private async Task CheckDataAvailabilityAsync()
     {
         isCheckingDataAvailability = true;
-        hasRecentData =
-            HealthConnectController.HasPermission.Value
-            && HealthConnectController.CanRead
-            && (await StepDataResult.ReadAsync(DataTimeoutSeconds)).HasData;
-        isCheckingDataAvailability = false;
+        try
+        {
+            var (exists, allowed) = (
+                HealthConnectController.Instance is not null,
+                HealthConnectController.HasPermission.Value
+            );
+            if (!exists || !allowed)
+                Log.Info($"StaminaMeter: HealthConnect not ready - Instance: {exists}, HasPermission: {allowed}");
+            else if (!HealthConnectController.CanRead)
+                Log.Warn("StaminaMeter: HealthConnect SDK is not available");
+            hasRecentData =
+                exists
+                && HealthConnectController.CanRead
+                && (await StepDataResult.ReadAsync(DataTimeoutSeconds)).HasData;
+        }
+        finally
+        {
+            isCheckingDataAvailability = false;
+        }
     }
 
     private void UpdatePermissionsUI()
@@ -89,6 +127,11 @@ public sealed partial class StaminaMeter
 
     private void OnStaminaMeterClicked()
     {
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warn("StaminaMeter: Component destroyed or inactive, ignoring click");
+            return;
+        }
         if (isShowingModal)
         {
             Log.Info("StaminaMeter: Modal already being shown, ignoring rapid click");

@@ -60,7 +60,8 @@ public sealed partial class NavBar : Singleton<NavBar>
             Log.Warn($"Cannot change NavBar state to {state} while fast travel is in progress");
             return null;
         }
-        if (current.Value == state && CurrentView is not null)
+        // A view that has been closed meanwhile is no answer: the state is set again and pushes a new one.
+        if (current.Value == state && CurrentView.IsAlive())
         {
             Log.Info($"Already in transition to {state}, skipping duplicate SetState");
             return CurrentView;

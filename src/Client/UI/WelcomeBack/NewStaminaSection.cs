@@ -3,6 +3,7 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Tools.UI;
@@ -66,6 +67,6 @@ public sealed partial class NewStaminaSection : ViewAwaitable
         var path = Path.Join(Device.Info.CachePath, ScreenshotName);
         Directory.CreateDirectory(Device.Info.CachePath);
         await File.WriteAllBytesAsync(path, FernHollow.Engine.Drawing.Screenshot.CapturePng());
-        Device.Apps.Share(string.Format(ShareText, steps), path, "Share your steps");
+        ShareUtility.OpenShareSheet(string.Format(ShareText, steps), path);
     }
 }

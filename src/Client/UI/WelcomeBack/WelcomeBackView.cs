@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
@@ -42,6 +43,8 @@ public sealed partial class WelcomeBackView
 
     public override void OnFinished()
     {
+        if (QuestLinesController.Instance is { IsFtueIncomplete: false } quests)
+            quests.ShowDailyModalAsync().Forget();
         Restore();
         base.OnFinished();
     }

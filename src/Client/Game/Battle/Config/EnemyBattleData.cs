@@ -11,8 +11,6 @@ namespace OstrelGames.Tavrin.Client.Battle.Config;
 /// <summary>How a species stands and fights in the arena.</summary>
 public sealed class EnemyBattleData
 {
-    private const int HighestConfiguredLevel = 25;
-
     private static readonly ILog Log = LogManager.GetLogger(typeof(EnemyBattleData));
 
     [Authored]
@@ -32,19 +30,30 @@ public sealed class EnemyBattleData
     [Authored]
     public EnemyDifficultyDict DifficultyConfig { get; init; } = [];
 
+    /// <summary>The levels of each difficulty, both bounds included, in ascending difficulty.</summary>
+    private static readonly IReadOnlyDictionary<EDifficulty, (int MinLevel, int MaxLevel)> DifficultyRanges =
+        new Dictionary<EDifficulty, (int, int)>
+        {
+            [EDifficulty.VeryEasy] = (0, 2),
+            [EDifficulty.Easy] = (3, 5),
+            [EDifficulty.Medium] = (6, 10),
+            [EDifficulty.Hard] = (11, 15),
+            [EDifficulty.VeryHard] = (16, 25),
+        };
+
+    /// <summary>A level in no range takes the highest difficulty whose range lies below it, or the lowest.</summary>
     public static EDifficulty GetBattleDifficultyForLevel(int level)
     {
-        var difficulty = level switch
+        var fallback = EDifficulty.VeryEasy;
+        foreach (var (difficulty, (minLevel, maxLevel)) in DifficultyRanges.OrderBy(range => range.Key))
         {
-            <= 2 => EDifficulty.VeryEasy,
-            <= 5 => EDifficulty.Easy,
-            <= 10 => EDifficulty.Medium,
-            <= 15 => EDifficulty.Hard,
-            _ => EDifficulty.VeryHard,
-        };
-        if (level is < 0 or > HighestConfiguredLevel)
-            Log.Info($"BattleView.GetBattleDifficulty: not configured for level {level}. Using {difficulty}");
-        return difficulty;
+            if (level >= minLevel && level <= maxLevel)
+                return difficulty;
+            if (level > maxLevel && fallback < difficulty)
+                fallback = difficulty;
+        }
+        Log.Info($"BattleView.GetBattleDifficulty: not configured for level {level}. Using {fallback}");
+        return fallback;
     }
 
     public float EnemyHealthPerWave(EDifficulty difficulty) =>

@@ -64,6 +64,9 @@ public abstract class DailyQuestCard : QuestCard<IVanticGameEventTaskContext>
         goTargetState = QuestScreenRules.GoTarget(Context);
         Log.Info($"Navigating daily to {goTargetState}");
         Scheduler.PostNextFrame(QuestLinesController.TryRefreshDirtyQuests);
+        // In the dialog of the day's quests the way lies behind the dialog.
+        if (View is GenericModalView dialog)
+            dialog.AnimateFinish();
         NavBar.SetState(goTargetState, false).Forget();
     }
 

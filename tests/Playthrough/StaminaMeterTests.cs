@@ -1,0 +1,76 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The stamina meter's colours, and the boost that it counts down.</summary>
+public sealed class StaminaMeterTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public StaminaMeterTests() => game.Enter();
+
+    private static StaminaMeter Meter => Stage.FindAll<StaminaMeter>().Single();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_bar_is_critical_up_to_50_and_its_gradient_turns_round_at_the_cap()
+    {
+        foreach (var (amount, isCritical, angle) in (ValueTuple<int, bool, float>[])[(50, true, 90), (51, false, 90)])
+        {
+            SetStamina(amount);
+            Assert.Equal(
+                (isCritical, !isCritical, angle),
+                (Meter.Text.Color != Color.White, Meter.GradientComponent.Enabled, Meter.GradientComponent.Angle)
+            );
+        }
+        SetStamina(5000);
+        Assert.Equal((-90f, 1f), (Meter.GradientComponent.Angle, Meter.FillBar.FillAmount));
+
+        game.Player.SetValue(Variable<BoxFloat>("steps/stamina-cap"), (BoxFloat)0);
+        SetStamina(0);
+        Assert.Equal(0, Meter.FillBar.FillAmount);
+        SetStamina(10);
+        Assert.Equal(1, Meter.FillBar.FillAmount);
+    }
+
+    [Fact]
+    public void A_boost_of_more_than_a_day_shows_all_its_hours_and_doubles_each_step()
+    {
+        var before = game.Owned("stamina");
+        game.Player.SetValue(
+            Variable<BoxDateTimeOffset>("steps/boost-ends"),
+            (BoxDateTimeOffset)Time.Clock.GetLocalNow().Add(new TimeSpan(26, 0, 30))
+        );
+        game.Until(() => Meter.DoubleStaminaBar.IsActiveSelf);
+        Assert.StartsWith("26:00:", Meter.DoubleStaminaTimeLeftText.Text);
+
+        game.Host.Tap(Meter.DoubleStaminaBar.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find("Boost Active!") is not null);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("stamina-boost");
+        Assert.NotNull(game.Find("Every step earns double stamina for another 26 hours and 0 minutes."));
+        game.Tap("Close");
+
+        game.Phone.Walker.TakeSteps(60);
+        game.Until(() => game.Owned("stamina") == before + 120);
+    }
+
+    private static VariableDefinition<T> Variable<T>(string key)
+        where T : class => ((VanticDefinitionReference<VariableDefinition<T>>)key).Definition!;
+
+    private void SetStamina(int amount)
+    {
+        var stamina = game.Player.Assets.GetCurrency(VanticEventHandler.Current.StaminaCurrency.Definition!);
+        game.Host.Finish(stamina.IncrementAsync(amount - stamina.CurrentAmount));
+        game.Until(() => Meter.Text.Text == amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
