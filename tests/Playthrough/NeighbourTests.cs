@@ -47,10 +47,12 @@ public sealed class NeighbourTests : IDisposable
         pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture after a restart");
 
-        // Beside Pip, a tap on the figure flashes it and still walks the explorer onto the tile beneath; a second
-        // tap within the flash does not leave it yellow.
+        // Beside Pip, at home on its tile, a tap on the figure flashes it and still walks the explorer onto the tile
+        // beneath; a second tap within the flash does not leave it yellow.
         Game.ClearMonsters();
         game.Walk((5, 4), (5, 3));
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        game.Host.Step();
         game.Host.Tap(Body(pip));
         game.Host.Step();
         var flashed = pip.Renderer!.Color;
