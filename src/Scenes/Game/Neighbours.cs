@@ -115,7 +115,9 @@ public static class Neighbours
                     line,
                 },
             },
-            new(560, 210)
+            new(560, 210),
+            // Over the fog's clouds, which share its layer: a line is never hidden behind one.
+            sortingOrder: 100
         );
         bubble.Transform.LocalPosition = new Vector3(0, 2.8f, 0);
         return (line, bubble);
