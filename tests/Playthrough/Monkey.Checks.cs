@@ -23,6 +23,9 @@ public sealed partial class Monkey
         "lairs/monster-on-tile";
     private static readonly VanticDefinitionReference<DurableItemDefinition> Nobody = "lairs/nobody";
 
+    private long stepsWalked;
+    private long stepsTodayBefore;
+
     private void Check()
     {
         if (LogHistory.Errors.Count > 0)
@@ -36,6 +39,17 @@ public sealed partial class Monkey
             );
         if (ledger.PaidTwice() is { Count: > 0 } twice)
             Fail($"Paid twice: {string.Join(", ", twice)}");
+        if (ledger.StepsCounted > StepsWalked())
+            Fail($"The game counted {ledger.StepsCounted} steps of the {stepsWalked} walked.");
+    }
+
+    /// <summary>All the steps of the phone's owner since the game began, read from the phone's count of each day.</summary>
+    private long StepsWalked()
+    {
+        var today = game.Phone.Walker.StepsToday;
+        stepsWalked += today >= stepsTodayBefore ? today - stepsTodayBefore : today;
+        stepsTodayBefore = today;
+        return stepsWalked;
     }
 
     /// <summary>Closes whatever is open by taps and the back key, as a player would, until the map takes taps.</summary>
