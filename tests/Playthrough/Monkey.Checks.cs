@@ -74,8 +74,11 @@ public sealed partial class Monkey
         Fail($"The map could not be reached by taps; the screen is {NavBar.CurrentState.CurrentValue}.");
     }
 
-    private static bool IsOnTheMap() =>
-        NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+    /// <summary>The middle of the screen shows the map itself, not a sheet over it that leaves the map its taps.</summary>
+    private bool IsOnTheMap() =>
+        !game.Phone.Shell.CoversGame
+        && EventSystem.HitTest(new Vector2(Screen.DefaultWidth, Screen.DefaultHeight) / 2) is null
+        && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
         && Map is { IsWorldDisplayCurrentlyReady: true, IsBusy: false }
         && VanticWorldNavigationBehavior.Current.IsTileInputAllowed()
         && Stage.FindAll<GenericModalView>().Count == 0;
