@@ -25,6 +25,7 @@ public sealed partial class Monkey
 
     private long stepsWalked;
     private long stepsTodayBefore;
+    private DateOnly dayBefore;
 
     private void Check()
     {
@@ -43,12 +44,18 @@ public sealed partial class Monkey
             Fail($"The game counted {ledger.StepsCounted} steps of the {stepsWalked} walked.");
     }
 
-    /// <summary>All the steps of the phone's owner since the game began, read from the phone's count of each day.</summary>
+    /// <summary>
+    /// All the steps of the phone's owner since the game began, read from the phone's count of each day. A walk waits
+    /// for an outing to end, so no action walks on both sides of a night.
+    /// </summary>
     private long StepsWalked()
     {
-        var today = game.Phone.Walker.StepsToday;
-        stepsWalked += today >= stepsTodayBefore ? today - stepsTodayBefore : today;
-        stepsTodayBefore = today;
+        var (today, day) = (
+            game.Phone.Walker.StepsToday,
+            DateOnly.FromDateTime(game.Phone.Clock.GetLocalNow().DateTime)
+        );
+        stepsWalked += day == dayBefore ? today - stepsTodayBefore : today;
+        (stepsTodayBefore, dayBefore) = (today, day);
         return stepsWalked;
     }
 
