@@ -45,7 +45,7 @@ public sealed partial class Monkey(Game game, int seed)
             WalkOneTile();
             Check();
         }
-        catch (Exception exception) when (exception is not Xunit.Sdk.XunitException)
+        catch (Exception exception) when (exception is not Xunit.Sdk.FailException)
         {
             Fail(exception.ToString());
         }
