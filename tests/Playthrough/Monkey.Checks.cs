@@ -120,16 +120,24 @@ public sealed partial class Monkey
         var beside = TilesBeside(from);
         if (beside.Count == 0)
             Fail($"No open tile lies beside {from}.");
-        if (beside.FirstOrDefault(tile => IsInSight(tile.Position)) is { } inSight)
-            return inSight;
-        var point = OnScreen(from.X, from.Y);
-        var middle = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight) / 2;
-        Remember($"drag the player from {point} to the middle");
-        game.Host.Drag(point, middle, frames: 30);
-        game.Host.StepSeconds(1);
-        game.Settle();
+        for (var drag = 0; drag < 3 && !beside.Exists(tile => IsInSight(tile.Position)); drag++)
+            DragTowardsTheMiddle(from);
         return beside.FirstOrDefault(tile => IsInSight(tile.Position))
             ?? throw new InvalidOperationException($"No tile beside {from} comes into sight.");
+    }
+
+    /// <summary>Drags the map from the middle, which shows the map itself, to bring the tile nearer it.</summary>
+    private void DragTowardsTheMiddle(TilePosition at)
+    {
+        const float Reach = 300;
+        var middle = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight) / 2;
+        var offset = middle - OnScreen(at.X, at.Y);
+        if (offset.Length() > Reach)
+            offset = Vector2.Normalize(offset) * Reach;
+        Remember($"drag the map from the middle by {offset}");
+        game.Host.Drag(middle, middle + offset, frames: 30);
+        game.Host.StepSeconds(1);
+        game.Settle();
     }
 
     private static bool IsInSight(TilePosition at) =>
