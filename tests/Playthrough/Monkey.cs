@@ -268,6 +268,10 @@ public sealed partial class Monkey(Game game, int seed)
     private void Fail(string what)
     {
         game.Photograph($"monkey-{seed}-failed");
-        Assert.Fail($"{what}\n{Story()}\nLog errors:\n{string.Join('\n', LogHistory.Errors)}");
+        var errors = string.Join('\n', LogHistory.Errors);
+
+        // They are told here, with the story; the game's own check as it closes would hide it.
+        LogHistory.Clear();
+        Assert.Fail($"{what}\n{Story()}\nLog errors:\n{errors}");
     }
 }
