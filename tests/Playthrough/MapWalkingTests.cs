@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -44,6 +45,14 @@ public sealed class MapWalkingTests : IDisposable
             game.Walk((tile.X, tile.Y));
             Assert.Equal(tile, World.PlayerPosition);
         }
+
+        // The chest opens to show what was in it, until the player closes it.
+        game.Until(() => Stage.Find<ItemEncounterView>() is { IsActiveAndEnabled: true }, "the open chest");
+        game.Host.StepSeconds(1);
+        game.Photograph("chest-found");
+        Assert.NotNull(game.Find("A hidden chest!"));
+        game.Tap("Lovely!");
+        game.Until(() => Stage.Find<ItemEncounterView>() is null, "the chest to close");
 
         game.Host.StepSeconds(1);
         game.Photograph("map-chest");

@@ -21,9 +21,10 @@ public sealed class QuestScreenTests : IDisposable
     public void A_finished_daily_quest_toasts_on_the_map_and_a_tap_collects_it()
     {
         Walk(1500);
-        var afterWalk = game.Owned("stamina");
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
         game.Host.StepSeconds(3);
+        // Read once the walk's last counts have been granted, or a late grant would look like the reward.
+        var afterWalk = game.Owned("stamina");
         game.Photograph("quest-toast");
         game.Tap("Walk a while");
         game.Until(() => game.Owned("stamina") == afterWalk + 100);

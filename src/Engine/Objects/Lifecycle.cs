@@ -22,13 +22,18 @@ internal static class Lifecycle
     private static readonly CallbackList Frame = new(FrameCallbacks.HandleFrame, c => c.RunFrame());
     private static readonly CallbackList LateFrame = new(FrameCallbacks.HandleLateFrame, c => c.RunLateFrame());
 
+    private static readonly Dictionary<Type, FrameCallbacks> Overridden = [];
+
     public static void Enlist(Component component, bool started)
     {
         if (!started)
             Newcomers.Enqueue(component);
-        FixedStep.Offer(component);
-        Frame.Offer(component);
-        LateFrame.Offer(component);
+        var callbacks = OverriddenBy(component.GetType());
+        if (callbacks == FrameCallbacks.None)
+            return;
+        FixedStep.Offer(component, callbacks);
+        Frame.Offer(component, callbacks);
+        LateFrame.Offer(component, callbacks);
     }
 
     public static void QueueDestruction(Component component) => Doomed.Enqueue(component);
@@ -60,14 +65,27 @@ internal static class Lifecycle
         LateFrame.Clear();
     }
 
+    /// <summary>The recurring callbacks that a type overrides, looked up once per type.</summary>
+    private static FrameCallbacks OverriddenBy(Type type)
+    {
+        if (Overridden.TryGetValue(type, out var callbacks))
+            return callbacks;
+        foreach (var callback in Enum.GetValues<FrameCallbacks>().Where(callback => callback != FrameCallbacks.None))
+        {
+            var method = type.GetMethod(callback.ToString(), BindingFlags.Instance | BindingFlags.NonPublic, []);
+            if (method?.DeclaringType != typeof(Component))
+                callbacks |= callback;
+        }
+        return Overridden[type] = callbacks;
+    }
+
     private sealed class CallbackList(FrameCallbacks callback, Action<Component> call)
     {
-        private readonly Dictionary<Type, bool> overriders = [];
         private readonly List<Component> members = [];
 
-        public void Offer(Component component)
+        public void Offer(Component component, FrameCallbacks overridden)
         {
-            if (component.ListedIn.HasFlag(callback) || !Overrides(component.GetType()))
+            if (component.ListedIn.HasFlag(callback) || !overridden.HasFlag(callback))
                 return;
             component.ListedIn |= callback;
             members.Add(component);
@@ -94,15 +112,5 @@ internal static class Lifecycle
         }
 
         public void Clear() => members.Clear();
-
-        private bool Overrides(Type type)
-        {
-            if (!overriders.TryGetValue(type, out var overrides))
-            {
-                var method = type.GetMethod(callback.ToString(), BindingFlags.Instance | BindingFlags.NonPublic, []);
-                overriders[type] = overrides = method?.DeclaringType != typeof(Component);
-            }
-            return overrides;
-        }
     }
 }

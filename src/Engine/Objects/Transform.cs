@@ -53,7 +53,7 @@ public class Transform : Component
 
     public Transform? Parent => IsAttached ? SceneObject.Parent?.Transform : null;
 
-    /// <summary>Rises whenever the world matrix may have changed, for those who cache something derived from it.</summary>
+    /// <summary>Rises whenever a world matrix that was read may have changed, for those who cache something from it.</summary>
     public int Version { get; private set; }
 
     public Matrix4x4 LocalToWorld
@@ -123,19 +123,28 @@ public class Transform : Component
         SceneObject.SetParent(parent?.SceneObject, keepWorldPosition);
 
     /// <summary>Discards the cached world matrix here and below. A subclass calls it when its position changes.</summary>
-    public void MarkChanged()
+    public void MarkChanged() => Invalidate(reshaped: true);
+
+    /// <summary>
+    /// This transform changed, its parent's shape did or it has a new parent, so what it derives from its parent is
+    /// worked out again. Returns whether its children must do the same. Also called while inert.
+    /// </summary>
+    protected virtual bool HandleMoved() => false;
+
+    // A stale matrix has only stale matrices below it, since reading one reads all those above it. So a move that
+    // reshapes nothing stops where matrices are stale already, and scrolling a long list costs what its visible part does.
+    private void Invalidate(bool reshaped)
     {
+        if (stale && !reshaped)
+            return;
         stale = true;
         Version++;
-        HandleMoved();
+        var reshapesChildren = reshaped && HandleMoved();
         if (!IsAttached)
             return;
         foreach (var child in SceneObject.Children)
-            child.Transform.MarkChanged();
+            child.Transform.Invalidate(reshapesChildren);
     }
-
-    /// <summary>This transform or one above it changed, or the object has a new parent. Also called while inert.</summary>
-    protected virtual void HandleMoved() { }
 
     private static Matrix4x4 Rotation(Vector3 degrees) =>
         Matrix4x4.CreateFromYawPitchRoll(

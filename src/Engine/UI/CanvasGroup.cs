@@ -56,13 +56,22 @@ public sealed class CanvasGroup : UIComponent
 
     private void Announce()
     {
-        if (!IsAttached || !SceneObject.IsActiveInHierarchy)
-            return;
+        if (IsAttached && SceneObject.IsActiveInHierarchy)
+            Announce(SceneObject);
+    }
 
-        foreach (var component in GetAllInChildren<UIComponent>())
+    // Walked by hand: a list of a hundred cards switched on at once makes this hot.
+    private static void Announce(SceneObject node)
+    {
+        foreach (var component in node.Components)
         {
-            if (component.IsCreated)
-                Guard.Run(component, static listener => listener.HandleCanvasGroupChanged());
+            if (component is UIComponent { IsCreated: true } listener)
+                Guard.Run(listener, static listener => listener.HandleCanvasGroupChanged());
+        }
+        foreach (var child in node.Children)
+        {
+            if (child.IsActiveSelf)
+                Announce(child);
         }
     }
 }

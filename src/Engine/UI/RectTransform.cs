@@ -148,17 +148,19 @@ public sealed partial class RectTransform : Transform
             MarkChanged();
     }
 
-    protected override void HandleMoved()
+    /// <summary>Children place themselves in this rectangle, so only a new one moves them within it.</summary>
+    protected override bool HandleMoved()
     {
         if (Parent is { SceneObject.IsLive: false } and not RectTransform && Get<Canvas>() == null)
             Of(Parent.SceneObject);
 
-        var (outer, oldSize) = (ParentRect, Rect.Size);
+        var (outer, old) = (ParentRect, Rect);
         var size = outer.Size * (anchorMax - anchorMin) + sizeDelta;
         anchorPoint = outer.Min + outer.Size * Vector2.Lerp(anchorMin, anchorMax, pivot);
         Rect = new Rect(-pivot * size, size);
-        if (size != oldSize && IsActiveAndEnabled)
+        if (size != old.Size && IsActiveAndEnabled)
             LayoutSystem.ReportResized(this);
+        return Rect != old;
     }
 
     protected override void HandleEnabled() => MarkLayoutDirty();

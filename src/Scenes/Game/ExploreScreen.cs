@@ -13,7 +13,8 @@ public static class ExploreScreen
 
     public static SceneObject Build()
     {
-        var widgets = new SceneObject("Widgets") { RectTransform.At(Alignment.TopLeft, 600, 200, x: 32, y: -172) };
+        // Beside the special event's button, which keeps the corner.
+        var widgets = new SceneObject("Widgets") { RectTransform.At(Alignment.TopLeft, 600, 200, x: 238, y: -172) };
         return new("Explore")
         {
             RectTransform.Fill(),

@@ -13,16 +13,18 @@ public static class ItemEncounterScreen
 
     public static SceneObject Build()
     {
+        // The find is already paid: the one button only closes, as the cross does.
+        var keep = Widgets.Button("Lovely!");
         var (group, body, subtitle, buttons) = (
             new CanvasGroup(),
             Widgets.Body(),
             Widgets.Text("", Theme.BodySize, FontWeight.Black),
-            Widgets.Row(Theme.Touch + Theme.Lip)
+            Widgets.Row(Theme.Touch + Theme.Lip, keep.SceneObject)
         );
         var items = new SceneObject("Items")
         {
-            RectTransform.Sized(height: 200),
-            new RowLayout { Spacing = 2 * Theme.Gap },
+            RectTransform.Sized(height: 210),
+            new RowLayout { Spacing = 2 * Theme.Gap, Alignment = Alignment.Center },
         };
         var frame = Modals.Frame(
             out var header,
@@ -32,25 +34,29 @@ public static class ItemEncounterScreen
             new SceneObject("Body") { body },
             buttons
         );
-        return new("Item Encounter")
+        var view = new ItemEncounterView
         {
-            group,
-            new ItemEncounterView
-            {
-                CanvasType = CanvasType.Alert,
-                Header = header,
-                BodyText = body,
-                CanvasGroup = group,
-                GenericButtonPrefab = new(() => Widgets.Button("")),
-                ButtonsLayout = buttons,
-                CloseButton = close,
-                UiContainerTransform = frame.Transform,
-                ItemNameReference = subtitle,
-                ItemsContainer = items.Transform,
-                ItemOrCurrencyCardTemplate = new(Cards.Counted),
-            },
-            Widgets.Scrim(),
-            frame,
+            CanvasType = CanvasType.Alert,
+            Header = header,
+            BodyText = body,
+            CanvasGroup = group,
+            GenericButtonPrefab = new(() => Widgets.Button("")),
+            ButtonsLayout = buttons,
+            CloseButton = close,
+            UiContainerTransform = frame.Transform,
+            ItemNameReference = subtitle,
+            ItemsContainer = items.Transform,
+            ItemOrCurrencyCardTemplate = new(Card),
         };
+        keep.Button.OnClick.Add(view.AnimateFinish);
+        return new("Item Encounter") { group, view, Widgets.Scrim(), frame };
+    }
+
+    // The kit's card takes its size from where it is put; in a row it asks for its own.
+    private static ItemOrCurrencyCard Card()
+    {
+        var card = Cards.Counted();
+        card.SceneObject.Add(new LayoutElement { PreferredWidth = 180, PreferredHeight = 190 });
+        return card;
     }
 }

@@ -76,7 +76,7 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
-    public void A_challenger_that_never_dodges_loses_once_the_lessons_are_over()
+    public void A_challenger_that_never_dodges_loses_once_the_lessons_are_over_and_stays_lost()
     {
         var monster = game.Meet("test/fierce");
         game.FinishTutorial(monster);
@@ -84,6 +84,11 @@ public sealed class BattleTests : IDisposable
         game.StartFighting();
         Assert.Equal(EMonsterCaptureState.Lose, game.FightWith(StandStill, seconds: 40));
         Assert.True(BattleGame.Manager.PlayerHealth <= 0);
+
+        // A monster's line that ends late must not send a lost battle back into its fight.
+        BattleGame.Manager.SetActionState(EBattleActionState.Battle);
+        game.Host.Step(2);
+        Assert.Equal(EBattleActionState.Lose, BattleGame.Manager.CurrentBattleActionState);
     }
 
     [Fact]

@@ -26,6 +26,26 @@ public sealed class LayoutTests : InterfaceTest
     }
 
     [Fact]
+    public void WhatLiesBelowFollowsMovesAndResizesWhetherReadInBetweenOrNot()
+    {
+        var mark = RectTransform.At(Alignment.TopRight, 20, 20);
+        var panel = Show(RectTransform.Sized(400, 400), Node(RectTransform.Fill(10), Node(mark)));
+        var rect = panel.RectTransform;
+        Assert.Equal(new Vector2(180, 180), Offset(mark));
+
+        rect.AnchoredPosition = new Vector2(100, 0);
+        Assert.Equal(new Vector2(280, 180), Offset(mark));
+
+        rect.AnchoredPosition = new Vector2(0, 50);
+        rect.AnchoredPosition = new Vector2(0, 100);
+        rect.Width = 600;
+        Assert.Equal(new Vector2(280, 280), Offset(mark));
+
+        // From the middle of the screen, in canvas units.
+        static Vector2 Offset(RectTransform rect) => (rect.ScreenRect.Center - Middle) * 2;
+    }
+
+    [Fact]
     public void ARowKeepsSetSizesAndGivesTheRestToFlexibleChildren()
     {
         var row = Show(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -78,6 +79,25 @@ public sealed class ScrollViewTests : InterfaceTest
         Assert.Equal(expected, Scrolled, 0.1f);
     }
 
+    [Theory]
+    [InlineData(1, true, 120, 0, 11)]
+    [InlineData(0, true, 120, 38, 49)]
+    [InlineData(0, true, 0, 40, 49)]
+    [InlineData(1, true, float.PositiveInfinity, 0, 49)]
+    [InlineData(1, false, 120, 0, 49)]
+    public void OnlyRowsNearAMaskedViewportAreDrawn(float position, bool masked, float margin, int first, int last)
+    {
+        var rows = view.Content.SceneObject.Children.Select(row => row.Add(new DrawCounter())).ToList();
+        view.Viewport.Require<Mask>().Enabled = masked;
+        view.CullingMargin = margin;
+        view.VerticalNormalizedPosition = position;
+
+        PixelAt();
+
+        var drawn = rows.Index().Where(row => row.Item.Count > 0).Select(row => row.Index);
+        Assert.Equal(Enumerable.Range(first, last - first + 1), drawn);
+    }
+
     [Fact]
     public void AStripInAListTakesOnlySidewaysDrags()
     {
@@ -95,4 +115,12 @@ public sealed class ScrollViewTests : InterfaceTest
         Assert.Equal(-200, strip.Content.AnchoredPosition.X, 0.5f);
         Assert.Equal(200, Scrolled, 0.5f);
     }
+}
+
+/// <summary>Counts the pictures it was asked to draw in.</summary>
+internal sealed class DrawCounter : Drawable
+{
+    public int Count { get; private set; }
+
+    public override void Draw(DrawContext context) => Count++;
 }

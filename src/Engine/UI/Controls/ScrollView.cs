@@ -22,6 +22,13 @@ public partial class ScrollView : UIComponent, IDragTarget, IScrollTarget
         set;
     }
 
+    /// <summary>
+    /// How far, in the viewport's units, an entry of the content may draw outside its own rectangle. Entries that lie
+    /// further than this outside a masked viewport are neither drawn nor touched, so a long list costs what its visible
+    /// part does. Infinity visits them all.
+    /// </summary>
+    public float CullingMargin { get; set; } = 120;
+
     public bool Horizontal { get; set; }
 
     public bool Vertical { get; set; } = true;

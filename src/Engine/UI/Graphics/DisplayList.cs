@@ -16,6 +16,7 @@ internal sealed partial class DisplayList
     {
         items.Clear();
         clips.Clear();
+        culledContents.Clear();
         Visit(canvas.SceneObject, StateAt(canvas.SceneObject));
     }
 
@@ -78,13 +79,20 @@ internal sealed partial class DisplayList
                 AddGraphic(graphic, mask is { ShowGraphic: false } ? state with { Opacity = 0 } : state);
             else if (component is UIComponent { IsHitArea: true } or (Drawable and not Canvas))
                 items.Add(new Item(component, state));
+            if (component is ScrollView scroll)
+                NoteCulling(scroll);
         }
 
         if (mask != null)
             state.Clip = AddClip(new Clip(mask, state.ToScreen, state.Clip, IsInverse: false));
+        var window = CullingWindow(node, state);
         foreach (var child in node.Children)
         {
-            if (child.IsActiveSelf && child.Get<Canvas>() is not { OverrideSorting: true })
+            if (
+                child.IsActiveSelf
+                && (window is not { } shown || IsNear(child, state, shown))
+                && child.Get<Canvas>() is not { OverrideSorting: true }
+            )
                 Visit(child, Enter(child, state));
         }
     }

@@ -131,15 +131,30 @@ public static class LayoutSystem
     {
         if (node.Transform is RectTransform rect)
             rect.NeedsLayout = false;
-        if (node.Get<ContentFitter>() is { Enabled: true } fitter)
+        var (fitter, group) = ControllersOf(node);
+        if (fitter is { Enabled: true })
             fitter.Arrange(axis);
-        if (node.Get<LayoutGroup>() is { Enabled: true } group)
+        if (group is { Enabled: true })
             group.Arrange(axis);
         foreach (var child in node.Children)
         {
             if (child.IsActiveSelf)
                 Arrange(child, axis);
         }
+    }
+
+    /// <summary>The first fitter and the first group of an object, found in one look, as every object is arranged.</summary>
+    private static (ContentFitter? Fitter, LayoutGroup? Group) ControllersOf(SceneObject node)
+    {
+        var (fitter, group) = (default(ContentFitter), default(LayoutGroup));
+        foreach (var component in node.Components)
+        {
+            if (component is not LayoutController controller)
+                continue;
+            fitter ??= controller as ContentFitter;
+            group ??= controller as LayoutGroup;
+        }
+        return (fitter, group);
     }
 
     private static void AnnounceSizes()

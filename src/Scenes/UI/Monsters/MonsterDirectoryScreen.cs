@@ -243,7 +243,12 @@ public static class MonsterDirectoryScreen
             new SceneObject("Slots")
             {
                 RectTransform.Fill(new(Theme.Gap, Theme.Gap + Theme.Lip, Theme.Gap, 120)),
-                new RowLayout { Spacing = 14, Stretch = true },
+                new RowLayout
+                {
+                    Spacing = 14,
+                    Stretch = true,
+                    Alignment = Alignment.Center,
+                },
                 slots.Select(slot => slot.SceneObject),
             },
         };

@@ -83,7 +83,9 @@ internal static class MonsterScreenParts
     public static SceneObject EmptyState(string picture, string text, RectTransform place)
     {
         var body = Widgets.Body(text);
-        body.Alignment = Alignment.Center;
+
+        // Just under the picture, so that the two read as one however tall the list is.
+        body.Alignment = Alignment.Top;
         return new SceneObject("Empty", active: false)
         {
             place,
