@@ -114,7 +114,7 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
 
-        game.TapPhone("until morning");
+        game.SleepUntilMorning();
         game.Until(() => Chip(0, 0).countLabel.PlainText == "40/40");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-full");
@@ -122,6 +122,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => game.Owned("wood") == 40);
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.CollectTheGift();
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-left");
 

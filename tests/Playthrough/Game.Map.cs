@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -23,9 +24,23 @@ public sealed partial class Game
         Settle();
         foreach (var (x, y) in tiles)
         {
-            Host.Tap(OnScreen(x, y));
+            Host.Tap(FreePointOf(x, y));
             Settle();
         }
+    }
+
+    /// <summary>A point of the tile that no figure on the map stands over, as a player taps beside a neighbour.</summary>
+    public static Vector2 FreePointOf(int x, int y)
+    {
+        var centre = OnScreen(x, y);
+        (int X, int Y)[] towards = [(0, 0), (1, 0), (-1, 0), (0, 1), (0, -1)];
+        foreach (var (dx, dy) in towards)
+        {
+            var point = Vector2.Lerp(centre, OnScreen(x + dx, y + dy), 0.3f);
+            if (!EventSystem.IsOverWorldTarget(point))
+                return point;
+        }
+        return centre;
     }
 
     /// <summary>Waits out the highlights too: their refresh starts a few frames late, and drops a tap that meets it.</summary>
