@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -37,10 +38,17 @@ public sealed partial class Game
         foreach (var (dx, dy) in towards)
         {
             var point = Vector2.Lerp(centre, OnScreen(x + dx, y + dy), 0.3f);
-            if (!EventSystem.IsOverWorldTarget(point))
+            if (!IsUnderFigure(point))
                 return point;
         }
         return centre;
+    }
+
+    // A figure takes the pointer through a raycaster, in world space.
+    private static bool IsUnderFigure(Vector2 screenPoint)
+    {
+        var world = Camera.MainView.Min + screenPoint / Screen.Size * Camera.MainView.Size;
+        return EventSystem.Raycasters.Exists(raycaster => raycaster.Raycast(world) != null);
     }
 
     /// <summary>Waits out the highlights too: their refresh starts a few frames late, and drops a tap that meets it.</summary>
