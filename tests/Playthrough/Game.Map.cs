@@ -1,8 +1,6 @@
 using System.Numerics;
-using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -25,30 +23,9 @@ public sealed partial class Game
         Settle();
         foreach (var (x, y) in tiles)
         {
-            Host.Tap(FreePointOf(x, y));
+            Host.Tap(OnScreen(x, y));
             Settle();
         }
-    }
-
-    /// <summary>A point of the tile that no figure on the map stands over, as a player taps beside a neighbour.</summary>
-    public static Vector2 FreePointOf(int x, int y)
-    {
-        var centre = OnScreen(x, y);
-        (int X, int Y)[] towards = [(0, 0), (1, 0), (-1, 0), (0, 1), (0, -1)];
-        foreach (var (dx, dy) in towards)
-        {
-            var point = Vector2.Lerp(centre, OnScreen(x + dx, y + dy), 0.3f);
-            if (!IsUnderFigure(point))
-                return point;
-        }
-        return centre;
-    }
-
-    // A figure takes the pointer through a raycaster, in world space.
-    private static bool IsUnderFigure(Vector2 screenPoint)
-    {
-        var world = Camera.MainView.Min + screenPoint / Screen.Size * Camera.MainView.Size;
-        return EventSystem.Raycasters.Exists(raycaster => raycaster.Raycast(world) != null);
     }
 
     /// <summary>Waits out the highlights too: their refresh starts a few frames late, and drops a tap that meets it.</summary>
