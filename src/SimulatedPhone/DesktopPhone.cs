@@ -113,10 +113,12 @@ public sealed class DesktopPhone
             memory.Save();
     }
 
-    // Focus goes before the pause and comes back after it.
+    // Focus goes before the pause and comes back after it. The game stands still behind the phone's own screens, as
+    // it does on a phone, so that nothing it waits for runs out before the player has answered.
     private void TellTheApp()
     {
         var isPaused = IsWindowMinimised || Walker.IsAway;
+        Time.IsHeld = dialogs.TakeFocus;
         var isFocused = IsWindowFocused && !isPaused && !dialogs.TakeFocus;
         if (!isFocused)
             Application.SetFocus(false);

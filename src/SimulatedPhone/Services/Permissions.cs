@@ -56,7 +56,10 @@ public sealed class Permissions : IPermissions
             $"Allow this app to {text.Purpose}?",
             "Don't allow",
             "Allow"
-        );
+        )
+        {
+            IsPrompt = true,
+        };
         dialogs.Show(prompt);
         await prompt.Closed;
         if (prompt.Choice is null)
