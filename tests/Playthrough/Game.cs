@@ -11,6 +11,7 @@ using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
 using FernHollow.SimulatedPhone.Services;
 using Microsoft.Extensions.Time.Testing;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
 using OstrelGames.Tavrin.Client.World;
@@ -82,6 +83,15 @@ public sealed partial class Game : IDisposable
         Phone.Shell.Press(point);
         Phone.Shell.Release(point);
         Host.Step(2);
+    }
+
+    /// <summary>Fills every task of a quest, as the player's walking would, and lets the quests pay out.</summary>
+    public void FinishQuest(string key)
+    {
+        var quest = Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)key).Definition)!;
+        foreach (var task in quest.Tasks)
+            Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
+        Host.StepSeconds(2);
     }
 
     public int Owned(string currency) =>
