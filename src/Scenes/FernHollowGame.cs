@@ -30,6 +30,7 @@ public static class FernHollowGame
         [RegionsScreen.Key] = RegionsScreen.Build,
         [OutOfStamina.Key] = OutOfStamina.Build,
         [TutorialPopup.Key] = TutorialPopup.Build,
+        [NoMovementHint.Key] = NoMovementHint.Build,
         [MarigoldGreeting.Key] = MarigoldGreeting.Build,
         [WelcomeBackScreen.Key] = WelcomeBackScreen.Build,
         [Map.FogKey] = Map.Fog,
@@ -90,6 +91,7 @@ public static class FernHollowGame
                 .Select(pair => (pair.Key, pair.Value))
                 .Concat(BattleArena.Templates)
                 .Concat(Neighbours.Templates)
+                .Concat(TipPopups.Templates)
         )
             Catalogue.Register(key, new Template(build));
     }

@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
@@ -51,6 +52,10 @@ public sealed class ChapterTests : IDisposable
         var chapter = WorldRegionController.GetRegionChapterContext(world)!;
         game.SetStamina(9000);
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        game.Until(() => game.Find("Your stamina is full") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-stamina-full");
+        game.Tap("Got it");
 
         foreach (var currency in (string[])["wood", "stone", "coin"])
             game.Host.Finish(
@@ -80,6 +85,12 @@ public sealed class ChapterTests : IDisposable
         game.Photograph("regions");
         game.Tap("Travel");
         game.Until(() => game.Find("Enter the woods (0/10)") is not null && Game.Map.IsWorldDisplayCurrentlyReady);
+
+        // Bramble lives beside the way in, and greets a newcomer once.
+        game.Until(() => game.Find("I'll walk softly") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("neighbour-card");
+        game.Tap("I'll walk softly");
         game.Host.StepSeconds(5);
         // The meadow's chests were opened all at once above; each shows what it held before the woods are walked.
         while (game.Find("Lovely!") is not null)
@@ -89,6 +100,16 @@ public sealed class ChapterTests : IDisposable
         }
         game.Walk((5, 4));
         game.Photograph("map-woods");
+
+        // Coming back to the game after the first chapter, the player is asked once about it.
+        Application.SetPaused(true);
+        game.Host.Step();
+        Application.SetPaused(false);
+        game.Until(() => game.Find("How is the walking?") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-survey");
+        game.Tap("Not now");
+        game.Until(() => game.Find("How is the walking?") is null);
 
         game.Restart();
         game.Enter();

@@ -20,8 +20,11 @@ public sealed class NeighbourTests : IDisposable
     private static (string, TilePosition)[] Standing() =>
         [.. NPCManager.Current.SpawnedNPCs.Select(npc => (npc.NPCName, npc.Position)).OrderBy(npc => npc.NPCName)];
 
+    private static Vector2 Body(NPCBehavior npc) =>
+        Camera.Main!.WorldToScreen(npc.CharacterTransform!.Position + new Vector3(0, 0.54f, 0));
+
     [Fact]
-    public void The_meadows_neighbours_stand_on_their_tiles_once_each_and_a_flash_fades()
+    public void The_meadows_neighbours_stand_on_their_tiles_once_each_and_a_tap_flashes_one()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         Assert.Equal(Meadow.OrderBy(npc => npc.Name), Standing());
@@ -33,14 +36,6 @@ public sealed class NeighbourTests : IDisposable
         Assert.InRange(Vector3.Distance(pip.Transform.Position, pip.AnimationBehavior.OriginalSpawnPosition), 0, 2);
         game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
 
-        // A flash that a second one within it does not leave yellow.
-        pip.HandlePlayerInteraction();
-        game.Host.Step();
-        var flashed = pip.Renderer!.Color;
-        pip.HandlePlayerInteraction();
-        game.Host.StepSeconds(0.5f);
-        Assert.Equal((new Color(1, 235 / 255f, 4 / 255f, 1), Color.White), (flashed, pip.Renderer.Color));
-
         // A restart finds them again, one to a tile.
         game.Host.StepSeconds(1);
         game.Photograph("neighbours-meadow");
@@ -49,6 +44,25 @@ public sealed class NeighbourTests : IDisposable
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours after a restart");
         game.Host.StepSeconds(1);
         Assert.Equal(Meadow.OrderBy(npc => npc.Name), Standing());
+        pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture after a restart");
+
+        // Beside Pip, a tap on the figure flashes it and leaves the explorer where it is, though the tile under it
+        // is a step away; a second tap within the flash does not leave it yellow.
+        Game.ClearMonsters();
+        game.Walk((5, 4), (5, 3));
+        var standing = Game.World.PlayerPosition;
+        game.Host.Tap(Body(pip));
+        game.Host.Step();
+        var flashed = pip.Renderer!.Color;
+        game.Host.Tap(Body(pip));
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(
+            (new Color(1, 235 / 255f, 4 / 255f, 1), Color.White, standing),
+            (flashed, pip.Renderer.Color, Game.World.PlayerPosition)
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("neighbour-beside");
     }
 
     [Fact]

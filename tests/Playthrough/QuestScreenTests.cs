@@ -66,6 +66,10 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap("Collect all");
         game.Until(() => QuestLinesController.GetAllCompleteDailyTasks().Count == 0);
         game.Until(() => game.Find("Collect") is null);
+        game.Until(() =>
+            Stage.FindAll<DailyQuestCard>() is { Count: > 0 } cards
+            && cards.All(card => card.CardState.CurrentValue == ECardState.RewardClaimed)
+        );
         game.Host.StepSeconds(1);
         game.Photograph("quests-daily-done");
 

@@ -105,6 +105,7 @@ public static class BuildingList
             nextUpgradeResourceIcon = nextIcon,
             upgradeLabel = upgradeLabel,
             costLabel = costLabel,
+            lvString = "· Lv ",
         };
         build.Button.OnClick.Add(chip.OnBuild);
         upgrade.Button.OnClick.Add(chip.OnUpgrade);
@@ -131,10 +132,10 @@ public static class BuildingList
             new SceneObject("Description") { RectTransform.Fill(new(270, EntryHeight - 180, 24, 92)), description },
             costs,
             upgradeCosts,
-            new SceneObject("Next") { RectTransform.At(Alignment.BottomLeft, 300, 56, x: 270, y: 96), nextText },
+            new SceneObject("Next") { RectTransform.At(Alignment.BottomLeft, 300, 56, x: 326, y: 100), nextText },
             new SceneObject("Next Icon", active: false)
             {
-                RectTransform.At(Alignment.BottomLeft, 48, 48, x: 220, y: 100),
+                RectTransform.At(Alignment.BottomLeft, 44, 44, x: 274, y: 106),
                 nextIcon,
             },
             build.SceneObject,
@@ -183,12 +184,17 @@ public static class BuildingList
                             valueLabelDummy = new(BaseChip.CostEntry),
                             entriesParent = entries.Transform,
                         };
+        var freeText = Widgets.Text("Free", Theme.CaptionSize, FontWeight.Black);
+        (freeText.Alignment, freeText.Color) = (Alignment.Left, Theme.Leaf.Lip);
+        var free = new SceneObject("Free", active: false) { RectTransform.Fill(new(24, 8, 16, 8)), freeText };
         return new(typeof(Tlabel).Name)
         {
             RectTransform.At(Alignment.BottomLeft, 420, 80, x: 270, y: Theme.Gap),
             bg,
             label,
+            new FreeWhenEmpty { Entries = entries.Transform, Note = free },
             new SceneObject("Padding") { RectTransform.Fill(new(16, 8, 16, 8)), entries },
+            free,
         };
     }
 }

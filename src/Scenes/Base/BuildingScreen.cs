@@ -20,14 +20,18 @@ public static class BuildingScreen
     private const float SheetHeight = 920;
     private const float Inner = 984;
 
+    // Light enough that the level reads in ink, and in the darker green of an upgrade.
+    private static readonly Tone LevelPill = new(0xcfe9d6, 0x9fcdaf);
+
     public static SceneObject Build()
     {
         var (title, level, nextLevel, nextRate) = (
             Widgets.Title(),
-            Widgets.Lettering("", Theme.BodySize),
-            Widgets.Lettering("", Theme.BodySize),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
             Widgets.Text("", Theme.BodySize, FontWeight.Black)
         );
+        nextLevel.Color = Theme.Leaf.Lip;
         title.Alignment = Alignment.Left;
         var (picture, resource, nextResource) = (BuildingList.Icon(), BuildingList.Icon(), BuildingList.Icon());
         var (maxText, maxBg) = (
@@ -214,7 +218,7 @@ public static class BuildingScreen
                     new SceneObject("Level")
                     {
                         RectTransform.At(Alignment.TopRight, 170, 64, x: -180, y: -52),
-                        Widgets.Plate(Theme.Leaf, Corners.Round),
+                        Widgets.Plate(LevelPill, Corners.Round),
                         new SceneObject("Text") { RectTransform.Fill(new(12, 10, 12, 4)), level },
                     },
                     back.SceneObject,

@@ -26,7 +26,7 @@ public static class BattleFailedScreen
     {
         var (background, icon, cost, giveUpText) = (
             EncounterScreen.Scene(),
-            new Image { Fit = ImageFit.Contain, IsGrey = true },
+            FailedSheet.Monster(),
             Widgets.Lettering(size: Theme.BodySize),
             Widgets.Lettering("Give Up", Theme.BodySize)
         );
@@ -55,7 +55,7 @@ public static class BattleFailedScreen
             RetryButton = retry,
             RetryAmountText = cost,
             GiveUpText = giveUpText,
-            Background = new(null, Sprite.Get(EncounterScreen.DefaultBackground), background),
+            Background = FailedSheet.Backdrop(background),
             CurrentRetryAttemptVarRef = "encounters/retries-used",
             MaxRetryAttemptsVarRef = MaxTries,
             RetryStaminaCostVarRef = "encounters/retry-cost",
@@ -80,36 +80,17 @@ public static class BattleFailedScreen
                 new SceneObject("Value") { RectTransform.Fill(new(66, 4, 12, 4)), cost },
             }
         );
-        return new("Battle Failed")
-        {
+        return FailedSheet.Build(
+            "Battle Failed",
             view,
-            new SceneObject("Background") { RectTransform.Fill(), background },
-            Widgets.Scrim(),
-            new SceneObject("Sheet")
-            {
-                RectTransform.Bottom(1260),
-                new RoundedShape { Color = Theme.Paper.Face, Radius = Corners.Top(56) },
-                new SceneObject("Title")
-                {
-                    RectTransform.Top(100, inset: 50, sides: Theme.Margin),
-                    Widgets.Title("The monster won this time"),
-                },
-                new SceneObject("Monster") { RectTransform.Top(220, inset: 150, sides: 400), icon },
-                squadCard.SceneObject,
-                monsterCard.SceneObject,
-                lives.SceneObject,
-                new SceneObject("Retry")
-                {
-                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 250, sides: Theme.Margin),
-                    retry.SceneObject,
-                },
-                new SceneObject("Give Up")
-                {
-                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 90, sides: Theme.Margin),
-                    giveUp.SceneObject,
-                },
-            },
-        };
+            background,
+            (1260, "The monster won this time", 150, icon),
+            retry,
+            giveUp,
+            squadCard.SceneObject,
+            monsterCard.SceneObject,
+            lives.SceneObject
+        );
     }
 
     // One heart for each try the rules allow a player.

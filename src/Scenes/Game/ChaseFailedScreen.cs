@@ -18,7 +18,7 @@ public static class ChaseFailedScreen
     {
         var (background, icon, goal, time) = (
             EncounterScreen.Scene(),
-            new Image { Fit = ImageFit.Contain, IsGrey = true },
+            FailedSheet.Monster(),
             Widgets.Text("", Theme.BodySize, FontWeight.Black),
             Widgets.Text("", Theme.BodySize)
         );
@@ -35,40 +35,21 @@ public static class ChaseFailedScreen
             StepGoalText = goal,
             TimeInChaseText = time,
             RetryButton = retry,
-            Background = new(null, Sprite.Get(EncounterScreen.DefaultBackground), background),
+            Background = FailedSheet.Backdrop(background),
         };
         retry.Button.OnClick.Add(view.OnRetry);
         giveUp.Button.OnClick.Add(view.OnQuit);
-        return new("Chase Failed")
-        {
+        return FailedSheet.Build(
+            "Chase Failed",
             view,
-            new SceneObject("Background") { RectTransform.Fill(), background },
-            Widgets.Scrim(),
-            new SceneObject("Sheet")
-            {
-                RectTransform.Bottom(1180),
-                new RoundedShape { Color = Theme.Paper.Face, Radius = Corners.Top(56) },
-                new SceneObject("Title")
-                {
-                    RectTransform.Top(100, inset: 50, sides: Theme.Margin),
-                    Widgets.Title("It got away!"),
-                },
-                new SceneObject("Monster") { RectTransform.Top(220, inset: 160, sides: 400), icon },
-                badge.SceneObject,
-                new SceneObject("Goal") { RectTransform.Top(60, inset: 500, sides: Theme.Margin), goal },
-                new SceneObject("Time") { RectTransform.Top(60, inset: 570, sides: Theme.Margin), time },
-                lives.SceneObject,
-                new SceneObject("Retry")
-                {
-                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 250, sides: Theme.Margin),
-                    retry.SceneObject,
-                },
-                new SceneObject("Give Up")
-                {
-                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 90, sides: Theme.Margin),
-                    giveUp.SceneObject,
-                },
-            },
-        };
+            background,
+            (1180, "It got away!", 160, icon),
+            retry,
+            giveUp,
+            badge.SceneObject,
+            new SceneObject("Goal") { RectTransform.Top(60, inset: 500, sides: Theme.Margin), goal },
+            new SceneObject("Time") { RectTransform.Top(60, inset: 570, sides: Theme.Margin), time },
+            lives.SceneObject
+        );
     }
 }

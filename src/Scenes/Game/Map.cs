@@ -32,8 +32,24 @@ public static class Map
         {
             new SpriteRenderer { Sprite = Sprite.Get("art/icons/pin"), SortingLayer = SortingLayer.Foreground },
         };
+        // Dims the map under a hint that is about the map, above the world and below every button.
+        var dusk = new SceneObject("Dusk", active: false)
+        {
+            new Canvas { SortingOrder = -2 },
+            new SceneObject("Shade")
+            {
+                RectTransform.Fill(),
+                new RoundedShape
+                {
+                    Color = Theme.Night.Lip.WithAlpha(0.45f),
+                    Radius = 0,
+                    ReceivesPointer = false,
+                },
+            },
+        };
         var display = new VanticWorldDisplayBehavior
         {
+            WorldShaderTilemap = dusk,
             Visuals = visuals,
             HighlighterTilemap = highlights,
             NavigationHighlighterTile = Sprite.Get("art/tiles/highlight"),
@@ -106,6 +122,7 @@ public static class Map
                 new CameraController { UICamera = camera, OverworldCamera = camera },
                 new SceneObject("Camera") { camera },
             },
+            dusk,
             new("Map Buttons")
             {
                 new Canvas { SortingOrder = -1 },

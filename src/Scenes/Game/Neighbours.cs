@@ -1,6 +1,8 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Physics;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.World;
@@ -8,6 +10,7 @@ using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Utils;
+using static FernHollow.Scenes.Game.NeighbourLines;
 
 namespace FernHollow.Scenes.Game;
 
@@ -19,45 +22,34 @@ public static class Neighbours
     // Our chibi pictures are drawn about a cell high at this scale.
     private const float FigureScale = 0.6f;
 
-    private static readonly (string Name, (string? Task, string Line)[] Lines)[] Voices =
-    [
-        (
-            "pip",
-            [
-                ("chapters/into-the-meadow/first-tiles-task", "Open five tiles and watch the fog lift!"),
-                (null, "Look at all that sky! Thank you, friend."),
-            ]
-        ),
-        (
-            "marigold",
-            [
-                ("chapters/into-the-meadow/firewood-task", "My oven's gone cold. Could you find some wood?"),
-                (null, "The oven's warm again. Buns for you on Sunday!"),
-            ]
-        ),
-        ("bramble", [(null, "Walk softly. These old woods will show you the way.")]),
-    ];
-
     public static IEnumerable<(string Key, Func<SceneObject> Build)> Templates =>
-        Voices.Select(voice => ($"{DefaultKey}/{voice.Name}", (Func<SceneObject>)(() => Figure(voice.Lines))));
+        Voices
+            .Select(voice => ($"{DefaultKey}/{voice.Name}", (Func<SceneObject>)(() => Figure(voice))))
+            .Concat(NeighbourCards.Templates);
 
     public static SceneObject Manager() =>
         new("Neighbours")
         {
             new NPCManager
             {
-                NpcTemplate = new Template<NPCBehavior>(() => Figure([])),
+                NpcTemplate = new Template<NPCBehavior>(() => Figure(null)),
                 MonsterOnTileVar = new(
                     DefinitionLibrary.IdOf<VariableDefinition<DurableItemDefinition>>("lairs/monster-on-tile")
                 ),
             },
         };
 
-    private static SceneObject Figure((string? Task, string Line)[] lines)
+    // Made afresh for each neighbour placed, so the day's line is the one of the day it appears.
+    private static SceneObject Figure(Voice? voice)
     {
-        var character = new SceneObject("Character") { new SpriteRenderer() };
+        var character = new SceneObject("Character")
+        {
+            new SpriteRenderer(),
+            // Over the figure's body, in the picture's own units: a tap beside it still reaches the tile.
+            new CircleCollider { Radius = 0.8f, Offset = new(0, 0.9f) },
+        };
         var (line, bubble) = Bubble();
-        return new("Neighbour")
+        var figure = new SceneObject("Neighbour")
         {
             // Our cells are four units wide: the explorer is near from the next tile.
             new NPCBehavior
@@ -70,29 +62,35 @@ public static class Neighbours
             {
                 SpeechBubble = bubble,
                 DialogueText = line,
-                DialogueSets =
-                [
-                    .. lines.Select(
-                        (entry, index) =>
-                            new DialogueSet
-                            {
-                                SetName = entry.Task is null ? "Default" : $"Task {index}",
-                                QuestTaskReference = entry.Task is null
-                                    ? null
-                                    : new(DefinitionLibrary.IdOf<QuestTaskDefinition>(entry.Task)),
-                                DialogueText = entry.Line,
-                            }
-                    ),
-                ],
+                DialogueSets = voice is null ? [] : Sets(voice),
             },
             character,
             bubble,
         };
+        if (voice?.Card is { } card)
+            figure.Add(new NPCViewAwaitable { viewAwaitableRef = new(card), showOnlyOnce = true });
+        return figure;
     }
+
+    private static List<DialogueSet> Sets(Voice voice) =>
+        [
+            .. voice.Tasks.Select(
+                (entry, index) =>
+                    new DialogueSet
+                    {
+                        SetName = $"Task {index}",
+                        QuestTaskReference = new(DefinitionLibrary.IdOf<QuestTaskDefinition>(entry.Task)),
+                        DialogueText = entry.Line,
+                    }
+            ),
+            .. ForDay(voice, Time.Clock.GetLocalNow().Date)
+                .Select((text, index) => new DialogueSet { SetName = $"Day {index}", DialogueText = text }),
+        ];
 
     private static (Label Line, SceneObject Bubble) Bubble()
     {
         var line = Widgets.Body();
+        (line.ShrinkToFit, line.MinFontSize) = (true, Theme.CaptionSize);
         var panel = Widgets.Panel();
         // The bubble must not take the taps meant for the tiles under it.
         (panel.OutlineColor, panel.OutlineWidth, panel.ReceivesPointer) = (Theme.Ink, 5, false);
@@ -101,9 +99,13 @@ public static class Neighbours
             new SceneObject("Panel")
             {
                 panel,
-                new SceneObject("Line") { RectTransform.Fill(new(Theme.Gap)), line },
+                new SceneObject("Line")
+                {
+                    RectTransform.Fill(new(Theme.Margin, Theme.Gap, Theme.Margin, Theme.Gap)),
+                    line,
+                },
             },
-            new(520, 190)
+            new(560, 210)
         );
         bubble.Transform.LocalPosition = new Vector3(0, 2.8f, 0);
         return (line, bubble);

@@ -82,6 +82,22 @@ public static class QuestCards
             };
         }
 
+        public QuestCardParts Shared =>
+            new()
+            {
+                TitleLabel = Title,
+                DescLabel = Description,
+                ExpandedContainer = Expanded,
+                ExpandButtonText = ExpandText,
+                ActionButtonText = ActionText,
+                ExpandButton = Expand,
+                ExpandButtonParent = ExpandHolder.Transform,
+                ActionButton = Action.Button,
+                ExpandedButtonImage = Arrow,
+                BorderPreset = Border,
+                BackgroundPreset = Background,
+            };
+
         public SceneObject Panel(string name, params IEnumerable<SceneObject> content) =>
             new(name)
             {
@@ -121,17 +137,7 @@ public static class QuestCards
         var (row, spacer) = (Row(out var container), new SceneObject("Spacer"));
         var card = new MultiRewardQuestCard
         {
-            TitleLabel = parts.Title,
-            DescLabel = parts.Description,
-            ExpandedContainer = parts.Expanded,
-            ExpandButtonText = parts.ExpandText,
-            ActionButtonText = parts.ActionText,
-            ExpandButton = parts.Expand,
-            ExpandButtonParent = parts.ExpandHolder.Transform,
-            ActionButton = parts.Action.Button,
-            ExpandedButtonImage = parts.Arrow,
-            BorderPreset = parts.Border,
-            BackgroundPreset = parts.Background,
+            Parts = parts.Shared,
             Slider = parts.Slider,
             ProgressLabel = parts.Progress,
             LeftSpacerContainer = spacer,
@@ -155,17 +161,7 @@ public static class QuestCards
         parts.Middle.Add(tasks);
         var card = new MultiPhaseQuestCard
         {
-            TitleLabel = parts.Title,
-            DescLabel = parts.Description,
-            ExpandedContainer = parts.Expanded,
-            ExpandButtonText = parts.ExpandText,
-            ActionButtonText = parts.ActionText,
-            ExpandButton = parts.Expand,
-            ExpandButtonParent = parts.ExpandHolder.Transform,
-            ActionButton = parts.Action.Button,
-            ExpandedButtonImage = parts.Arrow,
-            BorderPreset = parts.Border,
-            BackgroundPreset = parts.Background,
+            Parts = parts.Shared,
             LeftSpacerContainer = spacer,
             ItemCardsContainer = container,
             ItemCardPrototype = new(SmallRewardCard),
@@ -181,17 +177,7 @@ public static class QuestCards
         var reward = RewardCard();
         var card = new DailySingleQuestCard
         {
-            TitleLabel = parts.Title,
-            DescLabel = parts.Description,
-            ExpandedContainer = parts.Expanded,
-            ExpandButtonText = parts.ExpandText,
-            ActionButtonText = parts.ActionText,
-            ExpandButton = parts.Expand,
-            ExpandButtonParent = parts.ExpandHolder.Transform,
-            ActionButton = parts.Action.Button,
-            ExpandedButtonImage = parts.Arrow,
-            BorderPreset = parts.Border,
-            BackgroundPreset = parts.Background,
+            Parts = parts.Shared,
             Slider = parts.Slider,
             PointsLabel = parts.Progress,
             ItemCard = reward,
@@ -208,17 +194,7 @@ public static class QuestCards
         var (row, spacer) = (Row(out var container), new SceneObject("Spacer"));
         var card = new MultiRewardDailyQuestCard
         {
-            TitleLabel = parts.Title,
-            DescLabel = parts.Description,
-            ExpandedContainer = parts.Expanded,
-            ExpandButtonText = parts.ExpandText,
-            ActionButtonText = parts.ActionText,
-            ExpandButton = parts.Expand,
-            ExpandButtonParent = parts.ExpandHolder.Transform,
-            ActionButton = parts.Action.Button,
-            ExpandedButtonImage = parts.Arrow,
-            BorderPreset = parts.Border,
-            BackgroundPreset = parts.Background,
+            Parts = parts.Shared,
             Slider = parts.Slider,
             PointsLabel = parts.Progress,
             LeftSpacerContainer = spacer,
@@ -268,17 +244,7 @@ public static class QuestCards
         StoryQuestCard card = relationship
             ? new RelationshipQuestCard
             {
-                TitleLabel = parts.Title,
-                DescLabel = parts.Description,
-                ExpandedContainer = parts.Expanded,
-                ExpandButtonText = parts.ExpandText,
-                ActionButtonText = parts.ActionText,
-                ExpandButton = parts.Expand,
-                ExpandButtonParent = parts.ExpandHolder.Transform,
-                ActionButton = parts.Action.Button,
-                ExpandedButtonImage = parts.Arrow,
-                BorderPreset = parts.Border,
-                BackgroundPreset = parts.Background,
+                Parts = parts.Shared,
                 Slider = parts.Slider,
                 ProgressLabel = parts.Progress,
                 ItemCard = reward,
@@ -289,28 +255,13 @@ public static class QuestCards
             }
             : new SingleQuestCard
             {
-                TitleLabel = parts.Title,
-                DescLabel = parts.Description,
-                ExpandedContainer = parts.Expanded,
-                ExpandButtonText = parts.ExpandText,
-                ActionButtonText = parts.ActionText,
-                ExpandButton = parts.Expand,
-                ExpandButtonParent = parts.ExpandHolder.Transform,
-                ActionButton = parts.Action.Button,
-                ExpandedButtonImage = parts.Arrow,
-                BorderPreset = parts.Border,
-                BackgroundPreset = parts.Background,
+                Parts = parts.Shared,
                 Slider = parts.Slider,
                 ProgressLabel = parts.Progress,
                 ItemCard = reward,
                 ProgressHighlight = parts.Highlight,
             };
-        var picture = new SceneObject("Reward")
-        {
-            RectTransform.At(Alignment.Left, RewardSize, RewardSize, x: Theme.Gap + 12),
-        };
-        picture.Add(reward.SceneObject);
-        reward.SceneObject.RectTransform.StretchAndFitInParent();
+        var picture = Reward(reward);
         if (relationship)
             picture.Add(
                 new SceneObject("Friend")

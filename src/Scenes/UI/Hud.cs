@@ -40,10 +40,13 @@ public static class Hud
 
     public static SceneObject Wallet()
     {
+        // One line that grows to the left, so that a burst of grants stays clear of the sheets below.
+        // The cards only tell; a tap goes through them to whatever screen lies beneath.
         var cards = new SceneObject("Cards")
         {
-            RectTransform.At(Alignment.TopRight, 140, 900, x: -32, y: -440),
-            new ColumnLayout { Spacing = Theme.Gap + 8, Alignment = Alignment.Top },
+            RectTransform.At(Alignment.TopRight, 900, 150, x: -32, y: -440),
+            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Right },
+            new CanvasGroup { BlocksPointer = false },
         };
         var flare = Flare();
         return new("Wallet")

@@ -88,7 +88,7 @@ public sealed class QuestCardTests : IDisposable
     }
 
     private static (ECardState, string, string) Shown(DailySingleQuestCard card) =>
-        (card.CardState.Value, card.PointsLabel.Text, card.ActionButtonText.Text);
+        (card.CardState.Value, card.PointsLabel.Text, card.Parts.ActionButtonText.Text);
 
     private static Component Place<T>(Template<T> template)
         where T : Component => template.Instantiate(Stage.Add(new SceneObject("Screen")).Transform);

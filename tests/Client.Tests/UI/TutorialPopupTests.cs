@@ -77,7 +77,12 @@ public sealed class TutorialPopupTests : IDisposable
     public void The_long_walk_tip_asks_for_itself_until_its_button_completes_the_task_and_pays_the_card()
     {
         var requests = new List<ClientShouldDisplayViewAwaitableEvent>();
-        game.Player.AddEmittedEventListener<ClientShouldDisplayViewAwaitableEvent>(requests.Add);
+        // A walk that fills the meter asks for the stamina tip too.
+        game.Player.AddEmittedEventListener<ClientShouldDisplayViewAwaitableEvent>(request =>
+        {
+            if (request.ViewAssetReference == TutorialPopup.Key)
+                requests.Add(request);
+        });
         Walk(1999);
         Assert.Empty(requests);
         Walk(5000);
@@ -86,8 +91,8 @@ public sealed class TutorialPopupTests : IDisposable
         var stamina = Stamina();
 
         // The bridge pushes it, as in the game.
-        game.Host.StepUntil(() => Stage.Find<GenericFTUEPopupView>() is not null);
-        var view = Stage.Find<GenericFTUEPopupView>()!;
+        game.Host.StepUntil(() => LongWalkTip() is not null);
+        var view = LongWalkTip()!;
         game.Host.StepSeconds(0.5f);
         Assert.Equal(("Every step counts", "50"), (view.Header.TextObj.Text, Card().QuantityText.Text));
         Press(view, "Thank you!");
@@ -116,6 +121,9 @@ public sealed class TutorialPopupTests : IDisposable
         game.Host.Tap(label.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.3f);
     }
+
+    private static GenericFTUEPopupView? LongWalkTip() =>
+        Stage.FindAll<GenericFTUEPopupView>().Find(view => view.Get<StaminaFTUEPopup>() is null);
 
     private ItemOrCurrencyCard Card() => Stage.FindAll<ItemOrCurrencyCard>().Single();
 

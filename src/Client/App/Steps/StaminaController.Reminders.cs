@@ -33,9 +33,10 @@ public sealed partial class StaminaController
             var response = await HealthConnectController.FetchStepsAsync(now.AddDays(-days), now);
             return response.StepsRecords.Count > 0 ? int.CreateSaturating(response.TotalSteps) : null;
         }
+        // As for the count itself, a failed read is no fault: the player may have just taken the permission back.
         catch (Exception exception)
         {
-            Log.Error($"StaminaController: {failure}: {exception}");
+            Log.Warn($"StaminaController: {failure}: {exception.Message}");
             return null;
         }
     }

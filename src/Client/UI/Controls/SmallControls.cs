@@ -27,16 +27,6 @@ public sealed class GenericToggle : Component
     public void OnToggle(bool on) => (on ? EnabledLook : DisabledLook).ApplyTo(Image, Text);
 }
 
-/// <summary>A text that is given plain or by its key.</summary>
-public class LocalizedLabel : Component
-{
-    public required Label TextObj { get; init; }
-
-    public virtual void SetText(LocalizedString text) => SetText(text.Resolve());
-
-    public virtual void SetText(string text) => TextObj.Text = text;
-}
-
 /// <summary>An icon with a value.</summary>
 public sealed class ValueLabel : Component
 {

@@ -27,7 +27,8 @@ public partial class GenericFTUEPopupView
             request.GetValue(BodyTextVar) ?? "",
             null,
             buttons,
-            [() => InternalOnCloseAsync(-1).Forget()]
+            // The cross reports like a button, and then closes the pop-up as a Cancel would.
+            [() => InternalOnCloseAsync(-1).Forget(), AnimateCancel]
         );
         CurrentButtonConfigs = buttons.AsReadOnly();
         CloseButton.SceneObject.SetActive(request.GetValue(ShouldDisplayCloseButtonVar)?.Boolean ?? false);

@@ -3,11 +3,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
-using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Tools.UI;
-using OstrelGames.Vantic.Core.Simulation.Definitions;
-using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
-using OstrelGames.Vantic.Inspector.Reading;
 
 namespace FernHollow.Scenes.UI.FTUE;
 
@@ -16,49 +12,66 @@ public static class TutorialPopup
 {
     public const string Key = "views/tutorial-popup";
 
-    public static SceneObject Build()
+    public static SceneObject Build() =>
+        Assemble(
+            "Tutorial Pop-up",
+            parts => new GenericFTUEPopupView
+            {
+                CanvasType = CanvasType.Alert,
+                Header = parts.Header,
+                BodyText = parts.Body,
+                CanvasGroup = parts.Group,
+                GenericButtonPrefab = parts.ButtonTemplate,
+                ButtonsLayout = parts.Buttons,
+                CloseButton = parts.Close,
+                UiContainerTransform = parts.Frame.Transform,
+                modalTypeVar = TutorialVariables.ModalType,
+                headerTitleVar = TutorialVariables.Title,
+                bodyTextVar = TutorialVariables.Body,
+                shouldDisplayCloseButtonVar = TutorialVariables.ShowClose,
+                questLineVar = TutorialVariables.QuestLine,
+                questVar = TutorialVariables.Quest,
+                questTaskVar = TutorialVariables.Task,
+                buttonConfigurationVariables = TutorialVariables.Buttons,
+                currencyDisplayVariables = TutorialVariables.Cards,
+                itemOrCurrencyCardTemplate = parts.CardTemplate,
+                itemAndCurrencyCardContainer = parts.Cards,
+                attemptToClaimQuestTaskRewardsIfPossible = true,
+            }
+        );
+
+    /// <summary>The pieces of a pop-up's frame, for a view to be wired to.</summary>
+    public sealed record Parts(
+        CanvasGroup Group,
+        ModalHeader Header,
+        ButtonExtended Close,
+        Label Body,
+        SceneObject Cards,
+        SceneObject Buttons,
+        SceneObject Frame
+    )
+    {
+        public Template<GenericButton> ButtonTemplate { get; } = new(() => Widgets.Button(""));
+        public Template<ItemOrCurrencyCard> CardTemplate { get; } = new(Card);
+    }
+
+    /// <summary>
+    /// Builds the frame that every tutorial pop-up shares (title plate, text, a row of currency cards, a row of
+    /// buttons and a cross over a scrim) and the view that <paramref name="view"/> makes from its parts.
+    /// </summary>
+    public static SceneObject Assemble(string name, Func<Parts, GenericFTUEPopupView> view)
     {
         var (group, body, buttons) = (new CanvasGroup(), Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
+        // As tall as its cards, so that a tip without one has no gap.
         var cards = new SceneObject("Cards")
         {
-            RectTransform.Sized(height: 200),
             new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Center },
         };
         var frame = Modals.Frame(out var header, out var close, new SceneObject("Body") { body }, cards, buttons);
-        return new("Tutorial Pop-up")
+        return new(name)
         {
             group,
-            new GenericFTUEPopupView
-            {
-                CanvasType = CanvasType.Alert,
-                Header = header,
-                BodyText = body,
-                CanvasGroup = group,
-                GenericButtonPrefab = new(() => Widgets.Button("")),
-                ButtonsLayout = buttons,
-                CloseButton = close,
-                UiContainerTransform = frame.Transform,
-                modalTypeVar = Integer("modal-type"),
-                headerTitleVar = Text("title"),
-                bodyTextVar = Text("body"),
-                shouldDisplayCloseButtonVar = Boolean("show-close"),
-                questLineVar = new(Id<QuestLineDefinition>("quest-line")),
-                questVar = new(Id<QuestDefinition>("quest")),
-                questTaskVar = new(Id<QuestTaskDefinition>("task")),
-                buttonConfigurationVariables = [Button("first"), Button("second")],
-                currencyDisplayVariables =
-                [
-                    new()
-                    {
-                        isDisplayedVar = Boolean("card-shown"),
-                        currencyDefinitionVar = new(Id<VirtualCurrencyDefinition>("card-currency")),
-                        quantityVar = Integer("card-quantity"),
-                    },
-                ],
-                itemOrCurrencyCardTemplate = new(Card),
-                itemAndCurrencyCardContainer = cards,
-                attemptToClaimQuestTaskRewardsIfPossible = true,
-            },
+            view(new(group, header, close, body, cards, buttons, frame)),
             Widgets.Scrim(),
             frame,
         };
@@ -68,24 +81,7 @@ public static class TutorialPopup
     {
         var card = Cards.Counted();
         card.SceneObject.RectTransform.Size = new(180, 180);
+        card.SceneObject.Add(new LayoutElement { PreferredWidth = 180, PreferredHeight = 180 });
         return card;
     }
-
-    private static GenericFTUEPopupView.ButtonConfigurationVariables Button(string which) =>
-        new()
-        {
-            isDisplayedVar = Boolean($"{which}-button-shown"),
-            buttonTypeVar = Integer($"{which}-button-type"),
-            completionEventVar = Integer($"{which}-button-completion"),
-            buttonTextVar = Text($"{which}-button-text"),
-        };
-
-    private static Guid Id<T>(string name)
-        where T : class => DefinitionLibrary.IdOf<VariableDefinition<T>>($"tutorial/{name}");
-
-    private static IntegerVariableDefinitionVanticReference Integer(string name) => new(Id<BoxInt>(name));
-
-    private static StringVariableDefinitionVanticReference Text(string name) => new(Id<string>(name));
-
-    private static BooleanVariableDefinitionVanticReference Boolean(string name) => new(Id<BoxBool>(name));
 }

@@ -59,7 +59,7 @@ public abstract class DailyQuestCard : QuestCard<IVanticGameEventTaskContext>
 
     protected override async Task OnClickInProgress()
     {
-        ActionButton.Interactable.Value = false;
+        Parts.ActionButton.Interactable.Value = false;
         await Scheduler.Delay(0.1f);
         goTargetState = QuestScreenRules.GoTarget(Context);
         Log.Info($"Navigating daily to {goTargetState}");
@@ -72,7 +72,7 @@ public abstract class DailyQuestCard : QuestCard<IVanticGameEventTaskContext>
 
     protected override async Task OnClickCompleteAsync()
     {
-        ActionButton.Interactable.Value = false;
+        Parts.ActionButton.Interactable.Value = false;
         await Scheduler.Delay(0.1f);
         if (await QuestLinesController.TryClaimDailyQuestAsync(Context!))
             View?.Refresh();

@@ -60,7 +60,7 @@ public sealed class DailySingleQuestCard : DailyQuestCard
 
     protected override async Task OnClickCompleteAsync()
     {
-        ActionButton.Interactable.Value = false;
+        Parts.ActionButton.Interactable.Value = false;
         await Scheduler.Delay(0.1f);
         if (Context!.CreateRewardDetailsList() is [var detail, ..])
         {

@@ -99,7 +99,7 @@ public sealed class MultiPhaseQuestCard : StoryQuestCard
 
     protected override async Task OnClickCompleteAsync()
     {
-        ActionButton.Interactable.Value = false;
+        Parts.ActionButton.Interactable.Value = false;
         await Scheduler.Delay(0.1f);
         foreach (var task in Context!.Tasks)
             if (

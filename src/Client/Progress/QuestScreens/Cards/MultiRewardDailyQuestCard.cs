@@ -51,7 +51,7 @@ public sealed class MultiRewardDailyQuestCard : DailyQuestCard
 
     protected override async Task OnClickCompleteAsync()
     {
-        ActionButton.Interactable.Value = false;
+        Parts.ActionButton.Interactable.Value = false;
         await Scheduler.Delay(0.1f);
         foreach (var detail in Context!.CreateRewardDetailsList())
         {

@@ -70,7 +70,7 @@ public sealed class MultiRewardQuestCard : StoryQuestCard
 
     protected override async Task OnClickCompleteAsync()
     {
-        ActionButton.Interactable.Value = false;
+        Parts.ActionButton.Interactable.Value = false;
         await Scheduler.Delay(0.1f);
         if (Context!.Tasks.FirstOrDefault() is { } task)
         {

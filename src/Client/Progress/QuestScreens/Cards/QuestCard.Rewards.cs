@@ -67,7 +67,7 @@ public abstract partial class QuestCard<T>
         if (border is not null)
             itemCard.QuantityLabelPreset?.UpdateGraphic(border);
         if (title is not null)
-            TitleLabel.Color = title.Color;
+            Parts.TitleLabel.Color = title.Color;
         var claimed = CardState.Value == ECardState.RewardClaimed;
         itemCard.ToggleEnabled(!claimed);
         itemCard.QuantityLabelParent.SetActive(!claimed);

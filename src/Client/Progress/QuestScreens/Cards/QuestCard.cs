@@ -20,17 +20,7 @@ public abstract partial class QuestCard<T> : Component
 {
     private ILog? log;
 
-    public required Label TitleLabel { get; init; }
-    public required Label DescLabel { get; init; }
-    public required SceneObject ExpandedContainer { get; init; }
-    public required Label ExpandButtonText { get; init; }
-    public required Label ActionButtonText { get; init; }
-    public required ButtonExtended ExpandButton { get; init; }
-    public Transform? ExpandButtonParent { get; init; }
-    public required ButtonExtended ActionButton { get; init; }
-    public required Image ExpandedButtonImage { get; init; }
-    public UIGradient? BorderPreset { get; init; }
-    public UIGradient? BackgroundPreset { get; init; }
+    public required QuestCardParts Parts { get; init; }
 
     public T? Context { get; private set; }
     public ReactiveProperty<bool> Expanded { get; } = new(false);
@@ -48,8 +38,8 @@ public abstract partial class QuestCard<T> : Component
         View = view;
         ArgumentNullException.ThrowIfNull(context);
         Context = context;
-        TitleLabel.Text = GetTitle(context);
-        DescLabel.Text = GetDescription(context);
+        Parts.TitleLabel.Text = GetTitle(context);
+        Parts.DescLabel.Text = GetDescription(context);
         UnsubscribeProgressEvents();
         SubscribeProgressEvents();
         OnContextSetup(context).Forget();
@@ -65,7 +55,7 @@ public abstract partial class QuestCard<T> : Component
 
     public bool IsLocationButtonEnabled() => IsTagged(Controller?.ShowLocationButtonTagRef?.Definition);
 
-    public void SetExpandButtonVisible(bool isVisible) => ExpandButton.SceneObject.SetActive(isVisible);
+    public void SetExpandButtonVisible(bool isVisible) => Parts.ExpandButton.SceneObject.SetActive(isVisible);
 
     public void OnClickExpand() => Expanded.Value = !Expanded.Value;
 
@@ -75,8 +65,8 @@ public abstract partial class QuestCard<T> : Component
     {
         Expanded.Subscribe(OnExpandedChanged).AddTo(this);
         CardState.Subscribe(OnCardStateChanged).AddTo(this);
-        ExpandButton.OnClick.Add(OnClickExpand);
-        ActionButton.OnClick.Add(OnClickAction);
+        Parts.ExpandButton.OnClick.Add(OnClickExpand);
+        Parts.ActionButton.OnClick.Add(OnClickAction);
         OnStartAsync().Forget();
         OnExpandedChanged(false);
     }
@@ -123,7 +113,7 @@ public abstract partial class QuestCard<T> : Component
     protected virtual void OnCompletedSetup()
     {
         Expanded.Value = Context is not IVanticQuestContext { IsRewardClaimed: true } && IsAutoExpansionEnabled();
-        if (ExpandButtonParent is { } holder)
+        if (Parts.ExpandButtonParent is { } holder)
             holder.SceneObject.SetActive(IsExpansionButtonEnabled());
         else
             Log.Error(
@@ -133,10 +123,10 @@ public abstract partial class QuestCard<T> : Component
 
     protected void OnExpandedChanged(bool isExpanded)
     {
-        ExpandedContainer.SetActive(isExpanded);
-        ExpandButtonText.Text = (isExpanded ? Controller?.LessText : Controller?.MoreText)?.Resolve() ?? "";
-        var scale = ExpandedButtonImage.Transform.LocalScale;
-        ExpandedButtonImage.Transform.LocalScale = scale with { Y = isExpanded ? -1 : 1 };
+        Parts.ExpandedContainer.SetActive(isExpanded);
+        Parts.ExpandButtonText.Text = (isExpanded ? Controller?.LessText : Controller?.MoreText)?.Resolve() ?? "";
+        var scale = Parts.ExpandedButtonImage.Transform.LocalScale;
+        Parts.ExpandedButtonImage.Transform.LocalScale = scale with { Y = isExpanded ? -1 : 1 };
         LayoutSystem.Rebuild(SceneObject.RectTransform);
     }
 
@@ -145,7 +135,7 @@ public abstract partial class QuestCard<T> : Component
     protected async Task OnCardStateChangedAsync(ECardState state)
     {
         Log.Info($"Quest System OnCardStateChangedAsync: {state}");
-        var look = ActionButton.Get<GenericButton>();
+        var look = Parts.ActionButton.Get<GenericButton>();
         switch (state)
         {
             case ECardState.InProgress:
@@ -159,8 +149,8 @@ public abstract partial class QuestCard<T> : Component
                 await SetupCardCompleteAsync();
                 break;
             case ECardState.RewardClaimed:
-                ActionButton.SceneObject.SetActive(false);
-                ActionButtonText.Text = "";
+                Parts.ActionButton.SceneObject.SetActive(false);
+                Parts.ActionButtonText.Text = "";
                 await SetupCardRewardClaimedAsync();
                 break;
         }
@@ -194,14 +184,14 @@ public abstract partial class QuestCard<T> : Component
     /// <summary>Paints the whole card's border and background.</summary>
     protected void SetColours(FigmaSwatch? border, FigmaSwatch? background)
     {
-        BorderPreset?.SetGradientSwatch(border);
-        BackgroundPreset?.SetGradientSwatch(background);
+        Parts.BorderPreset?.SetGradientSwatch(border);
+        Parts.BackgroundPreset?.SetGradientSwatch(background);
     }
 
     private void ShowAction(string? text)
     {
-        ActionButton.SceneObject.SetActive(true);
-        ActionButtonText.Text = text ?? "";
+        Parts.ActionButton.SceneObject.SetActive(true);
+        Parts.ActionButtonText.Text = text ?? "";
     }
 
     private bool IsTagged(TagDefinition? tag) =>

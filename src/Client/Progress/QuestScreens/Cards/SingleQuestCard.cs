@@ -105,7 +105,7 @@ public class SingleQuestCard : StoryQuestCard
     {
         if (Gone("skipping quest completion"))
             return;
-        ActionButton.Interactable.Value = false;
+        Parts.ActionButton.Interactable.Value = false;
         await Scheduler.Delay(0.1f);
         if (Gone("during delay"))
             return;

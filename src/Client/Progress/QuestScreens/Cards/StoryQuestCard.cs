@@ -63,7 +63,7 @@ public abstract class StoryQuestCard : QuestCard<IVanticQuestContext>
 
     protected override async Task OnClickInProgress()
     {
-        ActionButton.Interactable.Value = false;
+        Parts.ActionButton.Interactable.Value = false;
         await Scheduler.Delay(0.1f);
         Log.Info("Quest System …starting call for StoryQuestCard.OnClickInProgress()");
         goTargetState = QuestScreenRules.GoTarget(Context);
@@ -75,7 +75,7 @@ public abstract class StoryQuestCard : QuestCard<IVanticQuestContext>
 
     protected override async Task OnClickCompleteAsync()
     {
-        ActionButton.Interactable.Value = false;
+        Parts.ActionButton.Interactable.Value = false;
         Log.Info("Quest System OnClickCompleteAsync Start");
         await Scheduler.Delay(0.3f);
         if (await QuestLinesController.TryClaimStoryQuestAsync(Context!))

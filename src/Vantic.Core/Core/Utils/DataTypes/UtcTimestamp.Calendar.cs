@@ -1,32 +1,9 @@
 namespace OstrelGames.Vantic.Core.Utils.DataTypes;
 
-public readonly partial struct UtcTimestamp : IFormattable
+// The calendar fields come from TimestampCalendar; the texts stay here, as they override and implement.
+public readonly partial struct UtcTimestamp : IFormattable, ITimestamp
 {
-    public DateTime Date => ToDateTime().Date;
-
-    public int Year => ToDateTime().Year;
-
-    public int Month => ToDateTime().Month;
-
-    public int Day => ToDateTime().Day;
-
-    public int Hour => ToDateTime().Hour;
-
-    public int Minute => ToDateTime().Minute;
-
-    public int Second => ToDateTime().Second;
-
-    public int Millisecond => ToDateTime().Millisecond;
-
-    public int DayOfYear => ToDateTime().DayOfYear;
-
-    public DayOfWeek DayOfWeek => ToDateTime().DayOfWeek;
-
-    public TimeSpan TimeOfDay => ToDateTime().TimeOfDay;
-
     public static bool IsLeapYear(int year) => DateTime.IsLeapYear(year);
-
-    public bool IsDaylightSavingTime() => ToDateTime().IsDaylightSavingTime();
 
     public override string ToString() => ToDateTime().ToString();
 
@@ -35,12 +12,4 @@ public readonly partial struct UtcTimestamp : IFormattable
     public string ToString(IFormatProvider? provider) => ToDateTime().ToString(provider);
 
     public string ToString(string? format, IFormatProvider? provider) => ToDateTime().ToString(format, provider);
-
-    public string ToLongDateString() => ToDateTime().ToLongDateString();
-
-    public string ToLongTimeString() => ToDateTime().ToLongTimeString();
-
-    public string ToShortDateString() => ToDateTime().ToShortDateString();
-
-    public string ToShortTimeString() => ToDateTime().ToShortTimeString();
 }

@@ -1,0 +1,60 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>What a lost battle and a lost chase share: the encounter's scene under a scrim, and a sheet with a title,
+/// the greyed monster, what is particular to the loss, a try again and the way home.</summary>
+public static class FailedSheet
+{
+    public static Image Monster() => new() { Fit = ImageFit.Contain, IsGrey = true };
+
+    public static EncounterBackdrop Backdrop(Image background) =>
+        new(null, Sprite.Get(EncounterScreen.DefaultBackground), background);
+
+    public static SceneObject Build(
+        string name,
+        Component view,
+        Image background,
+        (float Height, string Title, float MonsterInset, Image Monster) sheet,
+        GenericButton retry,
+        GenericButton giveUp,
+        params IEnumerable<SceneObject> particulars
+    ) =>
+        new(name)
+        {
+            view,
+            new SceneObject("Background") { RectTransform.Fill(), background },
+            Widgets.Scrim(),
+            new SceneObject("Sheet")
+            {
+                RectTransform.Bottom(sheet.Height),
+                new RoundedShape { Color = Theme.Paper.Face, Radius = Corners.Top(56) },
+                new SceneObject("Title")
+                {
+                    RectTransform.Top(100, inset: 50, sides: Theme.Margin),
+                    Widgets.Title(sheet.Title),
+                },
+                new SceneObject("Monster")
+                {
+                    RectTransform.Top(220, inset: sheet.MonsterInset, sides: 400),
+                    sheet.Monster,
+                },
+                particulars,
+                new SceneObject("Retry")
+                {
+                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 250, sides: Theme.Margin),
+                    retry.SceneObject,
+                },
+                new SceneObject("Give Up")
+                {
+                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 90, sides: Theme.Margin),
+                    giveUp.SceneObject,
+                },
+            },
+        };
+}

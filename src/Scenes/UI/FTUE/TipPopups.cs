@@ -1,0 +1,116 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Phone;
+using OstrelGames.Tavrin.Client.UI.FTUE;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.UI.FTUE;
+
+/// <summary>The tutorial pop-ups that do something of their own beside reporting: each is the shared frame and its view.</summary>
+public static class TipPopups
+{
+    public const string ActivityPermissionKey = "views/activity-permission-popup";
+    public const string SurveyKey = "views/survey-popup";
+    public const string SquadDoneKey = "views/squad-done-popup";
+    public const string StaminaKey = "views/stamina-popup";
+
+    public static IEnumerable<(string Key, Func<SceneObject> Build)> Templates =>
+        [
+            (ActivityPermissionKey, ActivityPermission),
+            (SurveyKey, Survey),
+            (SquadDoneKey, SquadDone),
+            (StaminaKey, Stamina),
+        ];
+
+    public static SceneObject ActivityPermission() =>
+        TutorialPopup.Assemble(
+            "Activity Permission Pop-up",
+            parts => new ActivityPermissionsOutOfStaminaView
+            {
+                CanvasType = CanvasType.Alert,
+                Header = parts.Header,
+                BodyText = parts.Body,
+                CanvasGroup = parts.Group,
+                GenericButtonPrefab = parts.ButtonTemplate,
+                ButtonsLayout = parts.Buttons,
+                CloseButton = parts.Close,
+                UiContainerTransform = parts.Frame.Transform,
+                modalTypeVar = TutorialVariables.ModalType,
+                headerTitleVar = TutorialVariables.Title,
+                bodyTextVar = TutorialVariables.Body,
+                shouldDisplayCloseButtonVar = TutorialVariables.ShowClose,
+                questLineVar = TutorialVariables.QuestLine,
+                questVar = TutorialVariables.Quest,
+                questTaskVar = TutorialVariables.Task,
+                buttonConfigurationVariables = TutorialVariables.Buttons,
+                currencyDisplayVariables = TutorialVariables.Cards,
+                itemOrCurrencyCardTemplate = parts.CardTemplate,
+                itemAndCurrencyCardContainer = parts.Cards,
+            }
+        );
+
+    /// <summary>The form's address is the build's setting; without one, Finish only reports.</summary>
+    public static SceneObject Survey() =>
+        TutorialPopup.Assemble(
+            "Survey Pop-up",
+            parts => new SurveyFTUEView
+            {
+                CanvasType = CanvasType.Alert,
+                Header = parts.Header,
+                BodyText = parts.Body,
+                CanvasGroup = parts.Group,
+                GenericButtonPrefab = parts.ButtonTemplate,
+                ButtonsLayout = parts.Buttons,
+                CloseButton = parts.Close,
+                UiContainerTransform = parts.Frame.Transform,
+                modalTypeVar = TutorialVariables.ModalType,
+                headerTitleVar = TutorialVariables.Title,
+                bodyTextVar = TutorialVariables.Body,
+                shouldDisplayCloseButtonVar = TutorialVariables.ShowClose,
+                questLineVar = TutorialVariables.QuestLine,
+                questVar = TutorialVariables.Quest,
+                questTaskVar = TutorialVariables.Task,
+                buttonConfigurationVariables = TutorialVariables.Buttons,
+                currencyDisplayVariables = TutorialVariables.Cards,
+                itemOrCurrencyCardTemplate = parts.CardTemplate,
+                itemAndCurrencyCardContainer = parts.Cards,
+                surveyURL = Device.Build["SurveyUrl"] ?? "",
+            }
+        );
+
+    public static SceneObject SquadDone() =>
+        TutorialPopup.Assemble(
+            "Squad Done Pop-up",
+            parts => new SquadTutorialCompletedFTUEView
+            {
+                CanvasType = CanvasType.Alert,
+                Header = parts.Header,
+                BodyText = parts.Body,
+                CanvasGroup = parts.Group,
+                GenericButtonPrefab = parts.ButtonTemplate,
+                ButtonsLayout = parts.Buttons,
+                CloseButton = parts.Close,
+                UiContainerTransform = parts.Frame.Transform,
+                modalTypeVar = TutorialVariables.ModalType,
+                headerTitleVar = TutorialVariables.Title,
+                bodyTextVar = TutorialVariables.Body,
+                shouldDisplayCloseButtonVar = TutorialVariables.ShowClose,
+                questLineVar = TutorialVariables.QuestLine,
+                questVar = TutorialVariables.Quest,
+                questTaskVar = TutorialVariables.Task,
+                buttonConfigurationVariables = TutorialVariables.Buttons,
+                currencyDisplayVariables = TutorialVariables.Cards,
+                itemOrCurrencyCardTemplate = parts.CardTemplate,
+                itemAndCurrencyCardContainer = parts.Cards,
+                attemptToClaimQuestTaskRewardsIfPossible = true,
+            }
+        );
+
+    /// <summary>The stamina lesson: the tutorial pop-up, kept only while the map is up and the base at rest.</summary>
+    public static SceneObject Stamina()
+    {
+        var popup = TutorialPopup.Build();
+        popup.Name = "Stamina Pop-up";
+        popup.Add(new StaminaFTUEPopup());
+        return popup;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Collections.Concurrent;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>
+/// Every reward the player collects, across restarts. A quest, its tasks and a chapter pay once for good; a task of a
+/// game event, such as the daily gift or a daily quest, pays once for each of its rewards that its record marks as
+/// claimed. A record that forgets a claim across a restart shows here as one payment too many.
+/// </summary>
+public sealed class ClaimLedger
+{
+    private readonly ConcurrentDictionary<string, int> payments = [];
+    private readonly ConcurrentDictionary<string, ConcurrentBag<IVanticGameEventTaskContext>> taskRecords = [];
+
+    /// <summary>Listens to this player, who is new after each start.</summary>
+    public void Follow(IVanticPlayerContext player)
+    {
+        player.AddEmittedEventListener<QuestTaskRewardsClaimedByPlayerEvent>(claim =>
+            Pay($"quest task {Name(claim.Context.Definition)}")
+        );
+        player.AddEmittedEventListener<QuestRewardsClaimedByPlayerEvent>(claim =>
+            Pay($"quest {Name(claim.Context.Definition)}")
+        );
+        player.AddEmittedEventListener<QuestLineRewardsClaimedByPlayerEvent>(claim =>
+            Pay($"chapter {Name(claim.Context.Definition)}")
+        );
+        player.AddEmittedEventListener<RewardsClaimedFromGameEventTaskEvent>(claim =>
+        {
+            var key = Pay(TaskKey(claim.Context));
+            taskRecords.GetOrAdd(key, _ => []).Add(claim.Context);
+        });
+    }
+
+    /// <summary>The sources that paid more often than they may.</summary>
+    public List<string> PaidTwice() =>
+        [
+            .. payments
+                .Where(paid => paid.Value > Allowed(paid.Key))
+                .Select(paid => $"{paid.Key} paid {paid.Value} times"),
+        ];
+
+    private int Allowed(string key) =>
+        taskRecords.TryGetValue(key, out var records)
+            ? records.Max(task => task.CreateRewardDetailsList().Count(reward => reward.IsClaimed))
+            : 1;
+
+    private string Pay(string key)
+    {
+        payments.AddOrUpdate(key, 1, (_, count) => count + 1);
+        return key;
+    }
+
+    private static string TaskKey(IVanticGameEventTaskContext task) =>
+        $"task {Name(task.Definition)} of {Name(task.EventContext.Definition)} #{task.EventContext.ScheduleInstanceId}";
+
+    // Names repeat across chapters; the id does not.
+    private static string Name(VanticDefinition definition) => $"'{definition.Name}' {definition.Id}";
+}

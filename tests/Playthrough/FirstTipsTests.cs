@@ -1,0 +1,112 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using FernHollow.Phone;
+using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace FernHollow.Playthrough;
+
+public sealed class FirstTipsTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public FirstTipsTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Out_of_stamina_without_step_counting_the_tip_asks_for_it_and_the_settings_leave_it_open()
+    {
+        Game.ClearMonsters();
+        game.Walk((5, 4));
+        game.Phone.Permissions.Set(PermissionNames.ActivityRecognition, granted: false);
+        Application.SetFocus(false);
+        game.Host.Step();
+        Application.SetFocus(true);
+        game.Until(() => !PermissionsController.HasActivityPermission.Value);
+
+        // An empty meter without the permission opens the checklist; the player closes it and tries a tile anyway.
+        game.SetStamina(0);
+        game.Until(() => Stage.FindAll<ModalView>().Count == 1);
+        game.Host.StepSeconds(0.5f);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.FindAll<ModalView>().Count == 0);
+        game.Settle();
+
+        game.Host.Tap(Game.OnScreen(5, 5));
+        game.Until(() => game.Find("Your steps aren't counted") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-activity-permission");
+
+        // The settings page opens over the game, and the tip is still there behind it.
+        game.Tap("Open settings");
+        game.TapPhone("Done");
+        Assert.Single(Stage.FindAll<ActivityPermissionsOutOfStaminaView>());
+
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Until(() => Stage.FindAll<ActivityPermissionsOutOfStaminaView>().Count == 0);
+        Assert.True(PermissionsController.HasActivityPermission.Value);
+    }
+
+    [Fact]
+    public void A_new_player_who_stands_still_is_shown_how_to_walk_until_the_first_move()
+    {
+        Game.ClearMonsters();
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
+        game.Host.StepSeconds(1);
+        Assert.True(Game.Map.WorldDisplayDarkened);
+        game.Photograph("tip-no-movement");
+
+        // Another tab lifts the shade and the hint; back on the map they return.
+        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests);
+        Assert.Equal((false, false), (Game.Map.WorldDisplayDarkened, hint.IsActiveSelf));
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && hint.IsActiveSelf);
+        Assert.True(Game.Map.WorldDisplayDarkened);
+
+        game.Walk((5, 4));
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is null);
+        Assert.False(Game.Map.WorldDisplayDarkened);
+    }
+
+    [Fact]
+    public void Filling_the_squad_ends_its_lesson_with_a_tip_that_waits_for_the_map()
+    {
+        var granted = game.Host.Finish(
+            game.Player.Assets.GrantNewItemsAsync(
+                ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                1
+            )
+        );
+        game.Host.Finish(
+            game.Player.FireEventAsync(
+                new MonsterBattleSuccessfulEvent(Monster.TryWrapItemContext(granted[0])!.Context)
+            )
+        );
+        game.Tap("Monsters");
+        game.Tap("Auto-fill");
+        game.Until(() => Stage.Find<SquadTutorialCompletedFTUEView>(includeInactive: true) is not null);
+        game.Host.StepSeconds(1);
+        Assert.False(Stage.Find<SquadTutorialCompletedFTUEView>(includeInactive: true)!.SceneObject.IsActiveSelf);
+
+        game.Tap("Explore");
+        game.Until(() => game.Find("Your squad is ready") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-squad-done");
+        var stamina = game.Owned("stamina");
+        game.Tap("Let's go!");
+        game.Until(() =>
+            Stage.Find<SquadTutorialCompletedFTUEView>() is null && game.Owned("stamina") == stamina + 100
+        );
+    }
+}
