@@ -65,14 +65,25 @@ public sealed partial class Game : IDisposable
         Until(() => Stage.FindAll<ItemOrCurrencyCard>().Count == 0);
     }
 
-    /// <summary>Logs in and skips the intro.</summary>
+    /// <summary>Logs in and skips the intro, allowing what the phone asks for on the way.</summary>
     public void PassTitle()
     {
         Tap("Start walking");
-        Until(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
+        UntilAllowing(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
         Host.Tap(new(100, 100));
         Tap("Tap again to skip");
-        Until(() => Stage.FindAll<AuthView>().Count == 0);
+        UntilAllowing(() => Stage.FindAll<AuthView>().Count == 0);
+    }
+
+    /// <summary>Waits for a condition, answering the phone's prompts, for the game stands still behind them.</summary>
+    private void UntilAllowing(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        Until(() => condition() || Phone.Shell.Find("Allow") is not null, what);
+        while (!condition())
+        {
+            TapPhone("Allow");
+            Until(() => condition() || Phone.Shell.Find("Allow") is not null, what);
+        }
     }
 
     /// <summary>Waits for a control of the phone's own, and taps it.</summary>
