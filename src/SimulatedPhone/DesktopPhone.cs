@@ -30,7 +30,7 @@ public sealed class DesktopPhone
     {
         memory = PhoneMemory.Load(Own("memory.json"));
         Clock = new(realClock, memory);
-        Permissions = new(memory, dialogs);
+        Permissions = new(memory, dialogs, TellTheApp);
         notifications = new(memory, Clock, Permissions);
         remoteConfig = new(Own("remote-config.json"), Clock);
         var sensor = new StepSensor(memory, Clock);
