@@ -17,7 +17,11 @@ public sealed class BaseTests : IDisposable
 {
     private readonly Game game = new();
 
-    public BaseTests() => game.Enter();
+    public BaseTests()
+    {
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+    }
 
     public void Dispose() => game.Dispose();
 

@@ -147,7 +147,9 @@ public static class QuestCards
             ItemCardPrototype = new(SmallRewardCard),
             ProgressHighlight = parts.Highlight,
         };
-        return parts.Panel("Multi Reward Quest Card", row, spacer).Add(card);
+        var panel = parts.Panel("Multi Reward Quest Card", row, spacer);
+        panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
+        return panel.Add(card);
     }
 
     public static StoryQuestCard MultiPhase()
@@ -170,7 +172,9 @@ public static class QuestCards
             TasksContainer = tasks.Transform,
             TaskPrototype = new(TaskLine),
         };
-        return parts.Panel("Multi Phase Quest Card", row, spacer).Add(card);
+        var panel = parts.Panel("Multi Phase Quest Card", row, spacer);
+        panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
+        return panel.Add(card);
     }
 
     public static DailyQuestCard DailySingle()
