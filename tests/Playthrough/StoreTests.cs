@@ -16,7 +16,11 @@ public sealed class StoreTests : IDisposable
 {
     private readonly Game game = new();
 
-    public StoreTests() => game.Enter();
+    public StoreTests()
+    {
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+    }
 
     public void Dispose() => game.Dispose();
 
