@@ -99,8 +99,8 @@ public sealed class WelcomeBackViewTests : IDisposable
         var task = login!.TaskContexts[0];
         game.Host.Finish(task.AddPointsAsync(9));
         var rewards = task.CreateRewardDetailsList().OrderBy(reward => reward.RequiredScore).ToList();
+        // Shown straight after its set-up, as the welcome back does when no walk comes first.
         section.Setup(14, login, task, rewards, rewards[8]);
-        game.Host.StepSeconds(0.1f);
         section.Show();
         game.Host.StepSeconds(0.5f);
 
