@@ -44,9 +44,10 @@ public sealed partial class Game : IDisposable
     public IVanticPlayerContext Player =>
         VanticEventHandler.PlayerContext.CurrentValue ?? throw new InvalidOperationException("Nobody is logged in.");
 
-    /// <summary>Plays from the start until the map is the player's.</summary>
+    /// <summary>Plays from the start until the map is the player's, and collects the daily gift unless it is to be kept.</summary>
     /// <param name="allowNotifications">Whether notifications are allowed in advance, or left for the game to ask.</param>
-    public void Enter(bool allowNotifications = true)
+    /// <param name="keepTheGift">Whether the day's gift is left on show for the test.</param>
+    public void Enter(bool allowNotifications = true, bool keepTheGift = false)
     {
         foreach (var permission in (string[])[PermissionNames.ActivityRecognition, Permissions.ReadSteps])
             Phone.Permissions.Set(permission, granted: true);
@@ -63,6 +64,8 @@ public sealed partial class Game : IDisposable
         Until(() => Stage.Find<VanticWorldDisplayBehavior>() is { IsWorldDisplayCurrentlyReady: true });
         Host.StepSeconds(3);
         Until(() => Stage.FindAll<ItemOrCurrencyCard>().Count == 0);
+        if (!keepTheGift)
+            CollectTheGift();
     }
 
     /// <summary>Logs in and skips the intro, allowing what the phone asks for on the way.</summary>

@@ -41,7 +41,9 @@ public static class QuestCards
 
         public Parts(float rewardWidth = RewardSize)
         {
+            // Hidden until the card knows its quest's state, so that a card still setting up offers no Go.
             Action = Widgets.Button("Go", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
+            Action.SceneObject.SetActive(false);
             ActionText = Action.TextObj;
             Title.Alignment = Alignment.Left;
             Description.Alignment = Alignment.Left;
@@ -179,6 +181,7 @@ public static class QuestCards
     {
         var parts = new Parts();
         var reward = RewardCard();
+        reward.SceneObject.SetActive(false);
         var card = new DailySingleQuestCard
         {
             Parts = parts.Shared,
