@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -10,10 +11,13 @@ namespace FernHollow.Playthrough;
 /// <summary>
 /// Every reward the player collects, across restarts. A quest, its tasks and a chapter pay once for good; a task of a
 /// game event, such as the daily gift or a daily quest, pays once for each of its rewards that its record marks as
-/// claimed. A record that forgets a claim across a restart shows here as one payment too many.
+/// claimed. A record that forgets a claim across a restart shows here as one payment too many. The steps that the
+/// game counts are summed too, for they pay stamina.
 /// </summary>
 public sealed class ClaimLedger
 {
+    private long stepsCounted;
+
     private readonly ConcurrentDictionary<string, int> payments = [];
     private readonly ConcurrentDictionary<string, ConcurrentBag<IVanticGameEventTaskContext>> taskRecords = [];
 
@@ -29,12 +33,17 @@ public sealed class ClaimLedger
         player.AddEmittedEventListener<QuestLineRewardsClaimedByPlayerEvent>(claim =>
             Pay($"chapter {Name(claim.Context.Definition)}")
         );
+        player.AddEmittedEventListener<PlayerStepsRecordedEvent>(counted =>
+            Interlocked.Add(ref stepsCounted, counted.StepsRecorded)
+        );
         player.AddEmittedEventListener<RewardsClaimedFromGameEventTaskEvent>(claim =>
         {
             var key = Pay(TaskKey(claim.Context));
             taskRecords.GetOrAdd(key, _ => []).Add(claim.Context);
         });
     }
+
+    public long StepsCounted => Interlocked.Read(ref stepsCounted);
 
     /// <summary>The sources that paid more often than they may.</summary>
     public List<string> PaidTwice() =>
