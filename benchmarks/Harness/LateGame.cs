@@ -39,7 +39,7 @@ public static class LateGame
     ];
 
     /// <summary>What a player answers to the cards that the map may open.</summary>
-    private static readonly string[] Greetings = ["Not now", "I'll walk softly"];
+    private static readonly string[] Greetings = ["Not now", "Collect", "Lovely!", "I'll walk softly"];
 
     private static readonly Lazy<string> Save = new(Build);
 
@@ -99,6 +99,7 @@ public static class LateGame
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         foreach (var tile in Passable(world))
             game.Host.Finish(tile.FlipAsync());
+        game.AnswerGreetings(Greetings);
         game.Until(() => chapter.IsRewardClaimed && OffscreenGame.Find("Chapter Complete!") is not null);
         game.Tap("Continue");
         game.Until(() => OffscreenGame.Find("Region Explored") is not null);
@@ -116,6 +117,7 @@ public static class LateGame
         var tiles = Passable(Map.CurrentWorldContext!);
         foreach (var tile in tiles.Take((int)(tiles.Count * ShareOfWoodsOpened)))
             game.Host.Finish(tile.FlipAsync());
+        game.AnswerGreetings(Greetings);
         game.Until(() => !Map.IsBusy);
         game.Host.StepSeconds(3);
     }
