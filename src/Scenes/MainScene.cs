@@ -100,6 +100,7 @@ public static class MainScene
             QuestObjects.Build(),
             StoreScreen.Controller(),
             SpecialEvents.Controller(),
+            DailyLoginObjects.Build(),
             TitleScreen.Login(),
             ModalScreens.Service(),
             SoundObjects.Build(),

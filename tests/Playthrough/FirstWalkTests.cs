@@ -29,7 +29,10 @@ public sealed class FirstWalkTests : IDisposable
 
         game.Walk((5, 4), (5, 5), (5, 6), (4, 6));
 
-        Assert.Equal((before + 240 - 30 - 40 - 40 - 30, 25), (game.Owned("stamina"), game.Owned("coin")));
+        Assert.Equal(
+            (before + 240 - 30 - 40 - 40 - 30, 25 + Game.FirstGiftCoins),
+            (game.Owned("stamina"), game.Owned("coin"))
+        );
         Assert.Equal(4, Map.HighlightedTiles.CurrentValue.Count);
         game.Host.StepSeconds(1);
         game.Photograph("map-walked");
@@ -39,7 +42,7 @@ public sealed class FirstWalkTests : IDisposable
         game.Enter();
 
         Assert.Equal(
-            (new TilePosition(4, 6), left, 25),
+            (new TilePosition(4, 6), left, 25 + Game.FirstGiftCoins),
             (World.PlayerPosition, game.Owned("stamina"), game.Owned("coin"))
         );
         Assert.True(World.GetTileAtPosition(new(5, 5))!.IsFlipped);

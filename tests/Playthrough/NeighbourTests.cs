@@ -47,18 +47,20 @@ public sealed class NeighbourTests : IDisposable
         pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture after a restart");
 
-        // Beside Pip, a tap on the figure flashes it and leaves the explorer where it is, though the tile under it
-        // is a step away; a second tap within the flash does not leave it yellow.
+        // Beside Pip, at home on its tile, a tap on the figure flashes it and still walks the explorer onto the tile
+        // beneath; a second tap within the flash does not leave it yellow.
         Game.ClearMonsters();
         game.Walk((5, 4), (5, 3));
-        var standing = Game.World.PlayerPosition;
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        game.Host.Step();
         game.Host.Tap(Body(pip));
         game.Host.Step();
         var flashed = pip.Renderer!.Color;
         game.Host.Tap(Body(pip));
         game.Host.StepSeconds(0.5f);
+        game.Settle();
         Assert.Equal(
-            (new Color(1, 235 / 255f, 4 / 255f, 1), Color.White, standing),
+            (new Color(1, 235 / 255f, 4 / 255f, 1), Color.White, new TilePosition(6, 3)),
             (flashed, pip.Renderer.Color, Game.World.PlayerPosition)
         );
         game.Host.StepSeconds(1);

@@ -44,7 +44,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("quests-story");
         var beforeErrand = game.Owned("stamina");
-        game.Tap("Collect");
+        game.Tap("Collect all");
         game.Host.StepSeconds(0.4f);
         game.Photograph("quests-story-flare");
         game.Until(() => game.Owned("stamina") == beforeErrand + 80);

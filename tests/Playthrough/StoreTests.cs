@@ -16,7 +16,11 @@ public sealed class StoreTests : IDisposable
 {
     private readonly Game game = new();
 
-    public StoreTests() => game.Enter();
+    public StoreTests()
+    {
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -33,7 +37,7 @@ public sealed class StoreTests : IDisposable
         game.Photograph("store-confirm");
         var gems = game.Owned("gem");
         game.Tap("Buy");
-        game.Until(() => game.Owned("coin") == 100 && game.Owned("gem") == gems + 10);
+        game.Until(() => game.Owned("coin") == 100 + Game.FirstGiftCoins && game.Owned("gem") == gems + 10);
         game.Until(() => Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
         game.Host.StepSeconds(0.15f);
         game.Photograph("store-flare");
@@ -45,7 +49,7 @@ public sealed class StoreTests : IDisposable
     {
         OpenStore();
         game.Tap("2000");
-        game.Until(() => game.Find("You need 2000 more Coins to purchase this!") is not null);
+        game.Until(() => game.Find($"You need {2000 - Game.FirstGiftCoins} more Coins to purchase this!") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("store-insufficient");
         Assert.NotNull(game.Find("Insufficient Currency"));
@@ -66,7 +70,7 @@ public sealed class StoreTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.Equal(5, game.Owned("gem"));
 
-        game.TapPhone("until morning");
+        game.SleepUntilMorning();
         game.Until(() => game.Find("Free") is not null);
         game.Tap("Free");
         game.Until(() => game.Owned("gem") == 10);

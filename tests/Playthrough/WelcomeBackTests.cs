@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
@@ -11,13 +12,16 @@ public sealed class WelcomeBackTests : IDisposable
 {
     private readonly Game game = new();
 
-    public WelcomeBackTests() => game.Enter();
+    public WelcomeBackTests() => game.Enter(keepTheGift: true);
 
     public void Dispose() => game.Dispose();
 
     [Fact]
     public void A_long_walk_is_welcomed_back_collected_and_its_tip_shows_once_for_good()
     {
+        var coins = game.Owned("coin");
+        CollectTheFirstGift();
+        Assert.Equal(coins + 50, game.Owned("coin"));
         var before = game.Owned("stamina");
         game.TapPhone("5,000 steps");
         WaitForTheCount();
@@ -42,8 +46,10 @@ public sealed class WelcomeBackTests : IDisposable
         game.Walk((5, 4));
         Assert.True(Game.World.GetTileAtPosition(new(5, 4))!.IsFlipped);
 
+        // The same day after a restart: the controller has read the streak, and no second gift comes.
         game.Restart();
-        game.Enter();
+        game.Enter(keepTheGift: true);
+        game.Until(() => DailyLoginController.Instance is { CurrentStreak: 1 }, "the streak to be read");
         game.TapPhone("5,000 steps");
         CollectOnceCounted();
         game.Host.StepSeconds(3);
@@ -51,20 +57,60 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.True(VanticWorldNavigationBehavior.Current.IsTileInputAllowed());
     }
 
+    [Fact]
+    public void Each_new_day_back_brings_the_next_gift_of_the_fortnight_and_each_pays_once()
+    {
+        var coins = game.Owned("coin");
+        CollectTheFirstGift();
+        Assert.Equal(coins + 50, game.Owned("coin"));
+
+        game.TapPhone("until morning");
+        var stamina = game.Owned("stamina");
+        CollectTheGift("Day 2", "daily-login-day-2");
+        Assert.Equal(stamina + 100, game.Owned("stamina"));
+
+        // The same day again: the walk is welcomed, and no gift follows.
+        coins = game.Owned("coin");
+        game.TapPhone("5,000 steps");
+        CollectOnceCounted();
+        game.Host.StepSeconds(5);
+        Assert.Null(Stage.Find<WelcomeBackView>());
+        Assert.Equal(coins, game.Owned("coin"));
+    }
+
+    /// <summary>The first day's gift comes with the first return, which is the game's start.</summary>
+    private void CollectTheFirstGift() => CollectTheGift("Day 1", "daily-login-day-1");
+
+    /// <summary>The first return of a day brings its gift, the days before it collected; the panel's Collect claims it.</summary>
+    private void CollectTheGift(string day, string? picture = null)
+    {
+        game.Until(() => Game.GiftShows(day), $"the gift of {day}");
+        game.Host.StepSeconds(1);
+        var cards = Stage.FindAll<DailyLoginRewardCard>();
+        var today = Assert.Single(cards, card => card.State == DailyLoginRewardCard.EState.Available);
+        Assert.Equal(day, today.dayText.PlainText);
+        Assert.Equal(cards.IndexOf(today), cards.Count(card => card.State == DailyLoginRewardCard.EState.Claimed));
+        if (picture is not null)
+            game.Photograph(picture);
+        game.Tap("Collect");
+        game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        game.CloseTheDailyQuests();
+    }
+
     /// <summary>The Collect button comes last, once the steps are counted.</summary>
-    private void WaitForTheCount()
+    private void WaitForTheCount(string count = "5,000")
     {
         game.Until(() => game.Find("Welcome back!") is not null);
-        game.Until(() => game.Find("5,000") is not null, "the count to reach the walk");
+        game.Until(() => game.Find(count) is not null, "the count to reach the walk");
         game.Host.StepSeconds(1.5f);
     }
 
-    private void CollectOnceCounted()
+    private void CollectOnceCounted(string count = "5,000")
     {
-        WaitForTheCount();
+        WaitForTheCount(count);
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
-        CloseTheDailyQuests();
+        game.CloseTheDailyQuests();
     }
 
     /// <summary>The day's quests follow the welcome back: one is collected in place, and "Go" leads to the map.</summary>
@@ -77,13 +123,6 @@ public sealed class WelcomeBackTests : IDisposable
         game.Until(() => game.Owned("stamina") == before + 100);
         game.Until(() => modal.DailyTasks.Count == 2 && game.Find("Collect") is null);
         game.Tap("Go");
-        game.Until(() => Stage.Find<DailyQuestsModalView>() is null);
-    }
-
-    private void CloseTheDailyQuests()
-    {
-        var modal = WaitForTheDailyQuests();
-        game.Host.Tap(modal.CloseButton.RectTransform.ScreenRect.Center);
         game.Until(() => Stage.Find<DailyQuestsModalView>() is null);
     }
 

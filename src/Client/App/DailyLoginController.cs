@@ -23,7 +23,8 @@ public sealed class DailyLoginController : Singleton<DailyLoginController>
     /// <summary>Reads both values anew, always from the runtime's main player.</summary>
     public void Setup(IVanticPlayerContext playerContext)
     {
-        Log.Error("DailyLoginController Setup");
+        // A routine call, so not an error: an error in the log stands for a fault.
+        Log.Info("DailyLoginController Setup");
         LookUpAsync().Forget();
     }
 

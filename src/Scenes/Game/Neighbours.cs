@@ -45,7 +45,8 @@ public static class Neighbours
         var character = new SceneObject("Character")
         {
             new SpriteRenderer(),
-            // Over the figure's body, in the picture's own units: a tap beside it still reaches the tile.
+            // Over the figure's body, in the picture's own units. A tap on it flashes the figure and goes on to the
+            // tile beneath, so that a neighbour strolling across a tile never hides it from the explorer.
             new CircleCollider { Radius = 0.8f, Offset = new(0, 0.9f) },
         };
         var (line, bubble) = Bubble();
@@ -67,8 +68,17 @@ public static class Neighbours
             character,
             bubble,
         };
+        // The greeting reaches a step further than the bubble, so that a stroll away does not delay it.
         if (voice?.Card is { } card)
-            figure.Add(new NPCViewAwaitable { viewAwaitableRef = new(card), showOnlyOnce = true });
+            figure.Add(
+                new NPCViewAwaitable
+                {
+                    viewAwaitableRef = new(card),
+                    showOnlyOnce = true,
+                    useCustomRadius = true,
+                    customDetectionRadius = 3.5f,
+                }
+            );
         return figure;
     }
 
@@ -105,7 +115,9 @@ public static class Neighbours
                     line,
                 },
             },
-            new(560, 210)
+            new(560, 210),
+            // Over the fog's clouds, which share its layer: a line is never hidden behind one.
+            sortingOrder: 100
         );
         bubble.Transform.LocalPosition = new Vector3(0, 2.8f, 0);
         return (line, bubble);

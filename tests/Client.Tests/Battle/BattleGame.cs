@@ -12,6 +12,7 @@ using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace FernHollow.Client.Tests.Battle;
@@ -128,6 +129,10 @@ internal sealed class BattleGame() : ContentGame(Species)
     {
         Host.Finish(Squad.PlaceSquadMonsterAsync(monster, 0));
         Host.StepUntil(() => Squad.SquadLeader?.BattleData is not null);
+        // The first squad brings its tip, meant for the map; the arena here stands on the map's screen, so it goes.
+        Host.Step();
+        foreach (var tip in Stage.FindAll<GenericFTUEPopupView>())
+            tip.SceneObject.Destroy();
     }
 
     /// <summary>The middle of a shown object of the screen, by name.</summary>

@@ -70,15 +70,13 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             RemoveAll(held => !held.IsValid);
 
         // A button may close its dialog at the release, which then seems to fall on the map; so the press counts too.
-        // A figure on the map that answers taps, such as a neighbour, keeps them from the tile beneath it.
         if (Input.PointerWentDown)
-            wasPressOnUI = EventSystem.IsPointerOverUI() || EventSystem.IsOverWorldTarget(Input.PointerPosition);
+            wasPressOnUI = EventSystem.IsPointerOverUI();
         if (
             Input.Touches is not [{ Phase: TouchPhase.Ended }]
             || !IsTileInputAllowed()
             || wasPressOnUI
             || EventSystem.IsPointerOverUI()
-            || EventSystem.IsOverWorldTarget(Input.PointerPosition)
         )
             return;
         var target = NavigationTilemap.WorldToCell(CameraRoot.Current.Cam.ScreenToWorld(Input.PointerPosition));

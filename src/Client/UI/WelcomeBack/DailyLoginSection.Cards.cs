@@ -20,6 +20,24 @@ public sealed partial class DailyLoginSection
         ScoreBasedRewardDetails? nextRewardToClaim
     )
     {
+        try
+        {
+            await BuildCardsAsync(dayNumberOffset, eventContext, taskContext, orderedRewards, nextRewardToClaim);
+        }
+        finally
+        {
+            hasSetupEnded = true;
+        }
+    }
+
+    private async Task BuildCardsAsync(
+        int dayNumberOffset,
+        IVanticGameEventContext eventContext,
+        IVanticGameEventTaskContext taskContext,
+        IReadOnlyList<ScoreBasedRewardDetails> orderedRewards,
+        ScoreBasedRewardDetails? nextRewardToClaim
+    )
+    {
         currentTaskContext = taskContext;
         if (canvasGroup is not null)
         {

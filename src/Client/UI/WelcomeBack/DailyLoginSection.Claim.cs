@@ -13,6 +13,13 @@ public sealed partial class DailyLoginSection
         if (card is null)
         {
             Log.Warn("AnimateClaim - Cannot claim rewards because the specified DailyLoginRewardCard card is null.");
+            // Built without a day to claim, the section would hold the player for good: the button lets them go.
+            if (hasSetupEnded && !IsDestroyed)
+            {
+                claimButton?.Interactable.Value = false;
+                await FadeOutAsync();
+                OnFinished();
+            }
             return;
         }
         if (currentTaskContext is null)

@@ -21,6 +21,7 @@ public sealed partial class DailyLoginSection : ViewAwaitable
     private IVanticGameEventTaskContext? currentTaskContext;
     private DailyLoginRewardCard? claimableCard;
     private NavigationBlocker? navBlocker;
+    private bool hasSetupEnded;
     private readonly List<VanticContextObject> contextObjects = [];
 
     public required Template<DailyLoginRewardCard> cardTemplate { get; init; }

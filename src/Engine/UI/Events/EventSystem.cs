@@ -1,5 +1,4 @@
 using System.Numerics;
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 
@@ -50,13 +49,6 @@ public static class EventSystem
     public static bool IsPointerOverUI() => IsOverUI(Input.PointerPosition);
 
     public static bool IsOverUI(Vector2 screenPoint) => HitTest(screenPoint) != null;
-
-    /// <summary>Whether something in the world takes the pointer at a screen point, such as a figure with a collider.</summary>
-    public static bool IsOverWorldTarget(Vector2 screenPoint)
-    {
-        var world = Camera.MainView.Min + screenPoint / Screen.Size * Camera.MainView.Size;
-        return Raycasters.Exists(raycaster => raycaster.Raycast(world) != null);
-    }
 
     /// <summary>The foremost interface object that takes the pointer at a screen point.</summary>
     public static SceneObject? HitTest(Vector2 screenPoint)

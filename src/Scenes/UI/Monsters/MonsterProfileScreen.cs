@@ -159,7 +159,7 @@ public static class MonsterProfileScreen
             new Image { DrawsWithoutSprite = false },
             Widgets.Caption()
         );
-        species.Color = Theme.FadedInk;
+        (species.Color, species.Alignment) = (Theme.FadedInk, Alignment.Right);
         var field = new InputFieldExtended { Label = text, CharacterLimit = 16 };
         var badges = new NameAndRaritySection.RarityDict();
         var row = new SceneObject("Rarity") { RectTransform.Fill() };
@@ -208,9 +208,10 @@ public static class MonsterProfileScreen
                 },
                 edit.SceneObject,
             },
-            new SceneObject("Species") { RectTransform.At(Alignment.TopRight, 300, 50, y: -6), species },
-            new SceneObject("Star") { RectTransform.At(Alignment.BottomRight, 56, 56, x: -196, y: 4), star },
-            new SceneObject("Badges") { RectTransform.At(Alignment.BottomRight, 190, 64, y: 0), row },
+            // The badge rides the picture's edge like the name plate; the species reads below it, on paper.
+            new SceneObject("Species") { RectTransform.At(Alignment.BottomRight, 300, 50, y: 4), species },
+            new SceneObject("Star") { RectTransform.At(Alignment.TopRight, 56, 56, x: -196, y: -12), star },
+            new SceneObject("Badges") { RectTransform.At(Alignment.TopRight, 190, 64, y: -8), row },
         }.Add(section);
     }
 

@@ -14,6 +14,9 @@ public static class DailyLoginPanel
     private const float CardWidth = 220;
     private const float CardHeight = 300;
 
+    /// <summary>A collected day sinks into the paper, the colour of a track.</summary>
+    private static readonly Tone ClaimedTone = new(0xe9dcb8, 0xd9c9a0);
+
     public static SceneObject Build(out DailyLoginSection section)
     {
         var (group, cards) = (
@@ -52,7 +55,7 @@ public static class DailyLoginPanel
         caption.Color = Theme.Ink;
         return new SceneObject("Daily Login")
         {
-            RectTransform.At(Alignment.Center, 960, 760),
+            RectTransform.At(Alignment.Center, 960, 850),
             group,
             section,
             panel,
@@ -62,7 +65,7 @@ public static class DailyLoginPanel
             new SceneObject("Row") { RectTransform.Top(CardHeight + 2 * Theme.Gap, inset: 280, sides: 40), scroll },
             new SceneObject("Collect")
             {
-                RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: 180),
+                RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: 180),
                 claim.SceneObject,
             },
         };
@@ -105,7 +108,7 @@ public static class DailyLoginPanel
             press,
             new PressSquash(),
             Look("Available", available, Theme.Sun),
-            Look("Claimed", claimed, Theme.Paper),
+            Look("Claimed", claimed, ClaimedTone),
             Look("Future", future, Theme.Leaf),
             new SceneObject("Caption") { RectTransform.Top(60, inset: 16, sides: 10), day },
             new SceneObject("Icon") { RectTransform.At(Alignment.Center, 120, 120, y: 5), icon },

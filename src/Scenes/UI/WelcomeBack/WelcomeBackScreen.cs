@@ -24,19 +24,32 @@ public static class WelcomeBackScreen
     {
         var section = StaminaSection(out var sectionObject);
         var dailyObject = DailyLoginPanel.Build(out var daily);
+        var blocker = new Touchable();
         var view = new WelcomeBackView
         {
             CanvasType = CanvasType.Alert,
             newStaminaSection = section,
             dailyLoginSection = daily,
             encouragementConfig = Encouragements.Config,
-            staminaDeltaVarRef = new(Guid.Empty),
-            gameEventVarRef = new(Guid.Empty),
-            gameEventTaskVarRef = new(Guid.Empty),
+            raycastBlocker = blocker,
+            staminaDeltaVarRef = References.Whole("daily-login/stamina-delta"),
+            gameEventVarRef = new(
+                DefinitionLibrary.IdOf<VariableDefinition<GameEventDefinition>>("daily-login/login-event")
+            ),
+            gameEventTaskVarRef = new(
+                DefinitionLibrary.IdOf<VariableDefinition<GameEventTaskDefinition>>("daily-login/login-task")
+            ),
             staminaCurrencyRef = new(DefinitionLibrary.IdOf<VirtualCurrencyDefinition>("currency/stamina")),
-            streakCountVarRef = new(Guid.Empty),
+            streakCountVarRef = References.Whole("daily-login/streak"),
         };
-        return new("Welcome Back") { view, Widgets.Scrim(), dailyObject, sectionObject };
+        return new("Welcome Back")
+        {
+            view,
+            Widgets.Scrim(),
+            new SceneObject("Blocker") { RectTransform.Fill(), blocker },
+            dailyObject,
+            sectionObject,
+        };
     }
 
     private static NewStaminaSection StaminaSection(out SceneObject sectionObject)
