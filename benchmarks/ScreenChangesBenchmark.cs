@@ -31,7 +31,15 @@ public sealed class ScreenChangesBenchmark : IBenchmark
         {
             var (tab, state) = Round[change % Round.Length];
             game.Tap(tab);
-            game.Until(() => NavBar.CurrentState.CurrentValue == state);
+            try
+            {
+                game.Until(() => NavBar.CurrentState.CurrentValue == state, $"the tab {tab} at change {change}");
+            }
+            catch (TimeoutException)
+            {
+                game.Host.SavePicture("/tmp/screens-fail.png");
+                throw;
+            }
             game.Host.StepSeconds(0.5f);
             Renderer.Draw(bare.Canvas, Screen.Width, Screen.Height);
             if (change >= WarmUpChanges && change % 50 == 0)

@@ -38,6 +38,9 @@ public static class LateGame
         "cairnhoot/epic",
     ];
 
+    /// <summary>What a player answers to the cards that the map may open.</summary>
+    private static readonly string[] Greetings = ["Not now", "Collect", "Lovely!", "I'll walk softly"];
+
     private static readonly Lazy<string> Save = new(Build);
 
     /// <summary>The late game in a folder of its own, on the map and taking taps.</summary>
@@ -45,6 +48,7 @@ public static class LateGame
     {
         var game = new OffscreenGame(Copy());
         game.Enter();
+        game.AnswerGreetings(Greetings);
         return game;
     }
 
@@ -84,7 +88,7 @@ public static class LateGame
         BuildTheBase(game);
         game.Tap("Explore");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
-        game.Host.StepSeconds(2);
+        game.AnswerGreetings(Greetings);
         return folder;
     }
 
@@ -95,6 +99,7 @@ public static class LateGame
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         foreach (var tile in Passable(world))
             game.Host.Finish(tile.FlipAsync());
+        game.AnswerGreetings(Greetings);
         game.Until(() => chapter.IsRewardClaimed && OffscreenGame.Find("Chapter Complete!") is not null);
         game.Tap("Continue");
         game.Until(() => OffscreenGame.Find("Region Explored") is not null);
@@ -104,6 +109,7 @@ public static class LateGame
             Map.IsWorldDisplayCurrentlyReady && Map.CurrentWorldContext?.DisplayName == "Whispering Woods"
         );
         game.Host.StepSeconds(5);
+        game.AnswerGreetings(Greetings);
     }
 
     private static void OpenMostOfTheWoods(OffscreenGame game)
@@ -111,6 +117,7 @@ public static class LateGame
         var tiles = Passable(Map.CurrentWorldContext!);
         foreach (var tile in tiles.Take((int)(tiles.Count * ShareOfWoodsOpened)))
             game.Host.Finish(tile.FlipAsync());
+        game.AnswerGreetings(Greetings);
         game.Until(() => !Map.IsBusy);
         game.Host.StepSeconds(3);
     }

@@ -9,6 +9,7 @@ using FernHollow.Scenes;
 using FernHollow.SimulatedPhone;
 using FernHollow.SimulatedPhone.Services;
 using Microsoft.Extensions.Time.Testing;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
 using OstrelGames.Tavrin.Client.World;
@@ -83,10 +84,54 @@ public sealed class OffscreenGame : IDisposable
         Until(() => Stage.FindAll<ItemOrCurrencyCard>().Count == 0);
     }
 
+    /// <summary>
+    /// Answers the cards that greet a player on the map, such as a neighbour's welcome or a survey, until none comes for
+    /// a while. The answers come in the order of the cards from the top, as one may cover another.
+    /// </summary>
+    public void AnswerGreetings(params string[] answers)
+    {
+        const float QuietSeconds = 3;
+        const float Patience = 60;
+        for (var (quiet, waited) = (0f, 0f); quiet < QuietSeconds; (quiet, waited) = (quiet + 0.5f, waited + 0.5f))
+        {
+            if (waited > Patience)
+            {
+                Host.SavePicture(Path.Join(Path.GetTempPath(), "benchmark-stuck.png"));
+                throw new TimeoutException($"The map kept showing one of: {string.Join(", ", answers)}");
+            }
+            if (Stage.Find<DailyQuestsModalView>() is { IsDestroyed: false } quests)
+            {
+                // The day's quests follow its gift, and close only by their button, which has no words.
+                Host.StepSeconds(1);
+                Host.Tap(quests.CloseButton.RectTransform.ScreenRect.Center);
+                quiet = 0;
+            }
+            else if (answers.FirstOrDefault(answer => Find(answer) is not null) is { } shown)
+            {
+                // A card comes in before it takes taps, and may go again by itself.
+                Host.StepSeconds(0.6f);
+                if (Find(shown) is { } answer)
+                    Host.Tap(answer.RectTransform.ScreenRect.Center);
+                quiet = 0;
+            }
+            Host.StepSeconds(0.5f);
+        }
+    }
+
     /// <summary>Steps until a condition holds; an error in the log ends the run.</summary>
+    /// <exception cref="TimeoutException">It never held; what was on show is saved beside the temporary files.</exception>
     public void Until(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        Host.StepUntil(() => LogHistory.Errors.Count > 0 || condition(), what);
+        try
+        {
+            Host.StepUntil(() => LogHistory.Errors.Count > 0 || condition(), what);
+        }
+        catch (TimeoutException waited)
+        {
+            var picture = Path.Join(Path.GetTempPath(), "benchmark-stuck.png");
+            Host.SavePicture(picture);
+            throw new TimeoutException($"{waited.Message}; the screen is in {picture}", waited);
+        }
         ThrowOnErrors();
     }
 
