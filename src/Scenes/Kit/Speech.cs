@@ -8,6 +8,17 @@ namespace FernHollow.Scenes.Kit;
 /// <summary>What monsters speak in.</summary>
 public static class Speech
 {
+    /// <summary>
+    /// The point under a bubble that shows who speaks. Its top reaches over the bubble's outline and lip, so that the
+    /// two read as one shape.
+    /// </summary>
+    public static SceneObject Tail() =>
+        new("Tail")
+        {
+            RectTransform.At(Alignment.Bottom, 72, 60, y: -44),
+            new Image("art/icons/speech-tail") { ReceivesPointer = false },
+        };
+
     /// <summary>A bubble under a name plate, hidden until it is run. A tap on it goes on.</summary>
     public static DialogueBox Box(RectTransform place)
     {
