@@ -12,15 +12,23 @@ public static class Speech
     /// The point under a bubble that shows who speaks. Its top reaches over the bubble's outline and lip, so that the
     /// two read as one shape.
     /// </summary>
-    public static SceneObject Tail() =>
+    public static SceneObject Tail() => TailAt(Alignment.Bottom, -44, "art/icons/speech-tail");
+
+    /// <summary>The same point on a bubble's top edge, which has no lip, for a speaker standing above it.</summary>
+    public static SceneObject TailUp() => TailAt(Alignment.Top, 53, "art/icons/speech-tail-up");
+
+    private static SceneObject TailAt(Alignment edge, float y, string art) =>
         new("Tail")
         {
-            RectTransform.At(Alignment.Bottom, 72, 60, y: -44),
-            new Image("art/icons/speech-tail") { ReceivesPointer = false },
+            RectTransform.At(edge, 72, 60, y: y),
+            new Image(art) { ReceivesPointer = false },
         };
 
-    /// <summary>A bubble under a name plate, hidden until it is run. A tap on it goes on.</summary>
-    public static DialogueBox Box(RectTransform place)
+    /// <summary>
+    /// A bubble under a name plate, hidden until it is run. A tap on it goes on. Under a speaker that stands above it,
+    /// its top edge points up at them.
+    /// </summary>
+    public static DialogueBox Box(RectTransform place, bool speakerAbove = false)
     {
         var box = new DialogueBox
         {
@@ -35,7 +43,7 @@ public static class Speech
         };
         var bubble = Widgets.Panel();
         (bubble.OutlineColor, bubble.OutlineWidth) = (Theme.Ink, 6);
-        return new SceneObject("Dialogue Box")
+        var root = new SceneObject("Dialogue Box")
         {
             place,
             box.CanvasGroup,
@@ -62,6 +70,9 @@ public static class Speech
                 RectTransform.At(Alignment.BottomRight, 56, 56, x: -Theme.Gap, y: Theme.Gap + Theme.Lip),
                 new Image("art/glyphs/next") { Color = Theme.Leaf.Face },
             },
-        }.Add(box);
+        };
+        if (speakerAbove)
+            root.Add(TailUp());
+        return root.Add(box);
     }
 }
