@@ -25,10 +25,10 @@ public static class Speech
         };
 
     /// <summary>
-    /// A bubble under a name plate, hidden until it is run. A tap on it goes on. Under a speaker that stands above it,
-    /// its top edge points up at them.
+    /// A bubble under a name plate, hidden until it is run. A tap on it goes on. Told on which side its speaker
+    /// stands, above or below, its edge there points at them.
     /// </summary>
-    public static DialogueBox Box(RectTransform place, bool speakerAbove = false)
+    public static DialogueBox Box(RectTransform place, Alignment? speaker = null)
     {
         var box = new DialogueBox
         {
@@ -71,8 +71,8 @@ public static class Speech
                 new Image("art/glyphs/next") { Color = Theme.Leaf.Face },
             },
         };
-        if (speakerAbove)
-            root.Add(TailUp());
+        if (speaker is Alignment.Top or Alignment.Bottom)
+            root.Add(speaker == Alignment.Top ? TailUp() : Tail());
         return root.Add(box);
     }
 }
