@@ -10,8 +10,8 @@ namespace FernHollow.Playthrough;
 
 /// <summary>
 /// Every reward the player collects, across restarts. A quest, its tasks and a chapter pay once for good; a task of a
-/// game event, such as the daily gift or a daily quest, pays once for each of its rewards that its record marks as
-/// claimed. A record that forgets a claim across a restart shows here as one payment too many. The steps that the
+/// game event, such as the daily gift or a daily quest, pays once for each of its rewards that its saved record marks
+/// as claimed. A record that forgets a claim across a restart shows here as one payment too many. The steps that the
 /// game counts are summed too, for they pay stamina.
 /// </summary>
 public sealed class ClaimLedger
@@ -64,8 +64,9 @@ public sealed class ClaimLedger
         return key;
     }
 
+    /// <summary>A task may be replaced by a fresh one of its kind, such as the daily gift's after a missed day.</summary>
     private static string TaskKey(IVanticGameEventTaskContext task) =>
-        $"task {Name(task.Definition)} of {Name(task.EventContext.Definition)} #{task.EventContext.ScheduleInstanceId}";
+        $"task {Name(task.Definition)} #{(task as DefaultVanticGameEventTaskContext)?.InstanceId} of {Name(task.EventContext.Definition)} #{task.EventContext.ScheduleInstanceId}";
 
     // Names repeat across chapters; the id does not.
     private static string Name(VanticDefinition definition) => $"'{definition.Name}' {definition.Id}";

@@ -4,6 +4,8 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Phone;
+using FernHollow.SimulatedPhone.Services;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Runtime;
 using SkiaSharp;
@@ -164,6 +166,10 @@ public sealed partial class Monkey(Game game, int seed)
         Remember("kill and start again");
         game.Phone.IsWindowMinimised = false;
         game.Restart();
+
+        // As every restart here does; the title's own way back to the permissions is not the monkey's to find.
+        foreach (var permission in (string[])[PermissionNames.ActivityRecognition, Permissions.ReadSteps])
+            game.Phone.Permissions.Set(permission, granted: true);
         game.PassTitle();
         game.Until(() => VanticEventHandler.PlayerContext.CurrentValue.IsValid(), "the player to load");
         ledger.Follow(game.Player);

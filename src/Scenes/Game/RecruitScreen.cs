@@ -190,7 +190,7 @@ public static class RecruitScreen
     private static DialogueSubview Dialogue()
     {
         var group = new CanvasGroup();
-        var box = Speech.Box(RectTransform.Bottom(340, inset: 160, sides: Theme.Margin));
+        var box = Speech.Box(RectTransform.Bottom(340, inset: 160, sides: Theme.Margin), speaker: Alignment.Top);
         return new SceneObject("Dialogue Stage") { RectTransform.Fill(), group, box.SceneObject }.Add(
             new DialogueSubview
             {

@@ -31,7 +31,6 @@ public static class MonsterProfileScreen
 
     public static SceneObject Build()
     {
-        var (background, picture) = (new Image { Fit = ImageFit.Cover }, new Image { ReceivesPointer = false });
         var (back, previous, next) = (
             Widgets.GlyphButton(
                 "back",
@@ -51,6 +50,14 @@ public static class MonsterProfileScreen
         var loreBox = Placed("Lore", RectTransform.Fill(), lore);
         skillTab.OnValueChanged.Add(on => skills.SceneObject.SetActive(on));
         loreTab.OnValueChanged.Add(on => loreBox.SetActive(on));
+        var header = PictureHeader.Build(
+            PictureHeight + Top,
+            RectTransform.At(Alignment.Center, 500, 500, y: -40),
+            out var background,
+            out var picture,
+            previous.SceneObject,
+            next.SceneObject
+        );
         var dialogue = Dialogue();
         var name = Name();
         var details = Details();
@@ -86,16 +93,7 @@ public static class MonsterProfileScreen
             RectTransform.Fill(),
             view,
             new SceneObject("Background") { Backdrop(Theme.Paper.Face) },
-            new SceneObject("Picture")
-            {
-                RectTransform.Top(PictureHeight + Top, inset: 0),
-                new RoundedShape { Radius = Corners.Bottom(Theme.Radius * 2) },
-                new Mask(),
-                new SceneObject("Scenery") { RectTransform.Fill(), background },
-                new SceneObject("Monster") { RectTransform.At(Alignment.Center, 500, 500, y: -40), picture },
-                previous.SceneObject,
-                next.SceneObject,
-            },
+            header,
             dialogue.SceneObject,
             back.SceneObject,
             new SceneObject("Sheet")
