@@ -51,7 +51,7 @@ public static partial class RegionsScreen
             RectTransform.Fill(),
             Widgets.Column(),
             CaptionedRow("Who lives here", monsters),
-            CaptionedRow("What you can find", finds),
+            CaptionedRow("What you hold of its finds", finds),
         };
         return new("In This Region")
         {
