@@ -41,8 +41,11 @@ public static class Tutorial
         );
     }
 
-    /// <summary>A bubble of advice with a hand that points down at what it means.</summary>
-    public static SceneObject Hint(string text, RectTransform place)
+    /// <summary>
+    /// A bubble of advice with a hand that points down at what it means; <paramref name="handPlace"/> moves the hand
+    /// from its spot just under the bubble to over the thing it means.
+    /// </summary>
+    public static SceneObject Hint(string text, RectTransform place, RectTransform? handPlace = null)
     {
         var (bubble, words) = (Widgets.Panel(), Widgets.Body(text));
         words.Alignment = Alignment.Center;
@@ -58,7 +61,7 @@ public static class Tutorial
             },
             new SceneObject("Hand")
             {
-                RectTransform.At(Alignment.Bottom, 120, 120, x: 140, y: -96),
+                handPlace ?? RectTransform.At(Alignment.Bottom, 120, 120, x: 140, y: -96),
                 new SceneObject("Bob")
                 {
                     new Pointing(),

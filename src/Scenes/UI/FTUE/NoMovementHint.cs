@@ -15,7 +15,9 @@ public static class NoMovementHint
     {
         var hint = Tutorial.Hint(
             "Tap a tile next to the explorer to walk there. Each new tile costs a little stamina.",
-            RectTransform.At(Alignment.Center, 820, 230, y: 420)
+            RectTransform.At(Alignment.Center, 820, 230, y: 420),
+            // Over the tile to the explorer's right, clear of its cost.
+            RectTransform.At(Alignment.Bottom, 120, 120, x: 230, y: -200)
         );
         return new("No Movement Hint")
         {
