@@ -84,5 +84,19 @@ public sealed class NeighbourTests : IDisposable
         game.Until(() => pip is { IsShowingDialogue: true, IsTyping: false }, "Pip's whole thanks");
         game.Host.StepSeconds(0.3f);
         game.Photograph("neighbour-thanks");
+
+        // Marigold, brought to the next tile, speaks while Pip's thanks are up: her bubble rises clear above his.
+        var speaker = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        marigold.Transform.Position = speaker.Transform.Position + new Vector3(-2, 0.5f, 0);
+        _ = marigold.DialogueSystem!.ShowDialogue([new("What a view!")]);
+        game.Host.StepSeconds(1);
+        var (his, hers) = (
+            pip.SpeechBubble!.Transform.Position,
+            marigold.DialogueSystem!.SpeechBubble!.Transform.Position
+        );
+        Assert.Equal((true, true), (pip.IsShowingDialogue, marigold.IsShowingDialogue));
+        Assert.True(hers.Y - his.Y >= 2.1f, $"Marigold's bubble at {hers} clears Pip's at {his}");
+        game.Photograph("neighbour-both");
     }
 }

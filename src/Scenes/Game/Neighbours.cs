@@ -121,7 +121,9 @@ public static class Neighbours
             sortingOrder: 100
         );
         // High enough that the explorer's hat on the next tile stays clear of it; the tail reaches down to the speaker.
-        bubble.Transform.LocalPosition = new Vector3(0, 3.3f, 0);
+        var rest = new Vector3(0, 3.3f, 0);
+        bubble.Transform.LocalPosition = rest;
+        bubble.Add(new SpeechBubbleStacking { Rest = rest, Size = new(5.6f, 2.1f) });
         return (line, bubble);
     }
 }
