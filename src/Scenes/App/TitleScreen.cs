@@ -154,7 +154,6 @@ public static class TitleScreen
     private static FakeLoadingProgress LoadingBar()
     {
         var bar = Widgets.ProgressBar(RectTransform.At(Alignment.Bottom, 680, 48, y: 346), Theme.Sun, out var fill);
-        bar.Require<RoundedShape>().Color = Theme.Ink;
         return bar.Add(
             new FakeLoadingProgress
             {
