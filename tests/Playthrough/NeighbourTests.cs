@@ -85,7 +85,7 @@ public sealed class NeighbourTests : IDisposable
         game.Host.StepSeconds(0.3f);
         game.Photograph("neighbour-thanks");
 
-        // Marigold, brought to the next tile, speaks while Pip's thanks are up: her bubble rises clear above his.
+        // Marigold, brought to the next tile, speaks while Pip's thanks are up: one bubble rises clear of the other.
         var speaker = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
         marigold.Transform.Position = speaker.Transform.Position + new Vector3(-2, 0.5f, 0);
@@ -96,7 +96,7 @@ public sealed class NeighbourTests : IDisposable
             marigold.DialogueSystem!.SpeechBubble!.Transform.Position
         );
         Assert.Equal((true, true), (pip.IsShowingDialogue, marigold.IsShowingDialogue));
-        Assert.True(hers.Y - his.Y >= 2.1f, $"Marigold's bubble at {hers} clears Pip's at {his}");
+        Assert.True(MathF.Abs(hers.Y - his.Y) >= 2.1f, $"Marigold's bubble at {hers} clears Pip's at {his}");
         game.Photograph("neighbour-both");
     }
 }

@@ -24,6 +24,8 @@ public sealed class SpeechBubbleStacking : Component
 
     protected override void HandleDisabled() => Open.Remove(this);
 
+    protected override void HandleDestroyed() => Open.Remove(this);
+
     protected override void HandleLateFrame()
     {
         if (Transform.Parent is not { } speaker)
@@ -33,7 +35,7 @@ public sealed class SpeechBubbleStacking : Component
         for (var moved = true; moved; )
         {
             moved = false;
-            foreach (var earlier in Open.TakeWhile(bubble => bubble != this))
+            foreach (var earlier in Open.TakeWhile(bubble => bubble != this).Where(bubble => bubble.IsActiveAndEnabled))
             {
                 var other = earlier.Transform.Position;
                 if (MathF.Abs(other.X - place.X) >= Size.X || MathF.Abs(other.Y - place.Y) >= Size.Y)
