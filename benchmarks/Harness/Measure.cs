@@ -23,6 +23,22 @@ public static class Measure
         return new Row(what, ourTime / baselineTime, atMost, "x", $"{Format(ourTime)} against {Format(baselineTime)}");
     }
 
+    /// <summary>Like <see cref="Ratio"/> for work of milliseconds, that needs something done first which is not timed.</summary>
+    public static Row RatioAfter(string what, Action prepare, Action ours, Action baseline, double atMost)
+    {
+        var rounds = Enumerable
+            .Range(0, Rounds)
+            .Select(_ =>
+            {
+                prepare();
+                return (Ours: Nanoseconds(ours, 1), Baseline: Nanoseconds(baseline, 1));
+            })
+            .ToList();
+        var ourTime = Median(rounds.Select(round => round.Ours));
+        var baselineTime = Median(rounds.Select(round => round.Baseline));
+        return new Row(what, ourTime / baselineTime, atMost, "x", $"{Format(ourTime)} against {Format(baselineTime)}");
+    }
+
     /// <summary>The bytes that one call allocates on this thread, once warm.</summary>
     public static Row Allocation(string what, Action action, double atMostBytes)
     {

@@ -19,6 +19,9 @@ public static class Time
         set => field = Math.Max(0, value);
     } = 1;
 
+    /// <summary>While held, scaled time stands still whatever the scale, as behind a screen of the system's own.</summary>
+    public static bool IsHeld { get; set; }
+
     /// <summary>The scaled length of this frame, or of the fixed step while one runs.</summary>
     public static float DeltaTime => inFixedStep ? FixedDeltaTime : frameDelta;
 
@@ -50,7 +53,7 @@ public static class Time
     {
         FrameCount++;
         UnscaledDeltaTime = seconds;
-        frameDelta = Math.Min(seconds, MaximumDeltaTime) * Scale;
+        frameDelta = IsHeld ? 0 : Math.Min(seconds, MaximumDeltaTime) * Scale;
         PreciseUnscaledElapsed += seconds;
         PreciseElapsed += frameDelta;
         unstepped += frameDelta;
@@ -67,6 +70,7 @@ public static class Time
     internal static void Reset()
     {
         Scale = 1;
+        IsHeld = false;
         Clock = TimeProvider.System;
         FrameCount = 0;
         PreciseElapsed = PreciseUnscaledElapsed = unstepped = frameDelta = UnscaledDeltaTime = 0;

@@ -30,7 +30,7 @@ public sealed class DesktopPhone
     {
         memory = PhoneMemory.Load(Own("memory.json"));
         Clock = new(realClock, memory);
-        Permissions = new(memory, dialogs);
+        Permissions = new(memory, dialogs, TellTheApp);
         notifications = new(memory, Clock, Permissions);
         remoteConfig = new(Own("remote-config.json"), Clock);
         var sensor = new StepSensor(memory, Clock);
@@ -113,10 +113,12 @@ public sealed class DesktopPhone
             memory.Save();
     }
 
-    // Focus goes before the pause and comes back after it.
+    // Focus goes before the pause and comes back after it. The game stands still behind the phone's own screens, as
+    // it does on a phone, so that nothing it waits for runs out before the player has answered.
     private void TellTheApp()
     {
         var isPaused = IsWindowMinimised || Walker.IsAway;
+        Time.IsHeld = dialogs.TakeFocus;
         var isFocused = IsWindowFocused && !isPaused && !dialogs.TakeFocus;
         if (!isFocused)
             Application.SetFocus(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Vantic;
@@ -16,7 +17,11 @@ public sealed class BaseTests : IDisposable
 {
     private readonly Game game = new();
 
-    public BaseTests() => game.Enter();
+    public BaseTests()
+    {
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -48,6 +53,16 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Entry("Quarry") is { } entry && entry.buildButton.Interactable.Value);
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-building-list");
+        // What costs nothing says so, as the free plot does; an entry with a price shows the price alone.
+        game.Until(() =>
+            Stage
+                .FindAll<StructureChip>()
+                .All(entry =>
+                    SaysFree(entry) == (entry.costLabel.IsActiveAndEnabled && entry.costLabel.Labels.Count == 0)
+                )
+        );
+        Assert.True(SaysFree(Entry("Empty plot")!));
+        Assert.False(SaysFree(Entry("Quarry")!));
         game.Host.Tap(Entry("Quarry")!.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         game.Host.StepSeconds(0.6f);
@@ -232,6 +247,9 @@ public sealed class BaseTests : IDisposable
 
     private static BaseTileInfoChip Chip(int x, int y) =>
         Stage.FindAll<BaseTileInfoChip>().Single(chip => chip.StructureObject?.Position == new TilePosition(x, y));
+
+    private static bool SaysFree(StructureChip entry) =>
+        entry.SceneObject.GetAllInChildren<Label>().Any(label => label.PlainText == "Free");
 
     private static StructureChip? Entry(string title) =>
         Stage.FindAll<StructureChip>().FirstOrDefault(chip => chip.titleText.PlainText == title);

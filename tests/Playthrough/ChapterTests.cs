@@ -55,6 +55,11 @@ public sealed class ChapterTests : IDisposable
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         game.Until(() => game.Find("Your stamina is full") is not null);
         game.Host.StepSeconds(1);
+        Assert.NotNull(
+            game.Find(
+                "The meter holds 5000 stamina, and steps walked beyond that are lost. Spend some on new tiles before your next walk."
+            )
+        );
         game.Photograph("tip-stamina-full");
         game.Tap("Got it");
 

@@ -64,6 +64,9 @@ public sealed class ChaseTests : IDisposable
         game.Tap("180 steps away");
         game.Tap("Give Up");
         game.Tap("Quit");
+        game.Until(() => game.Find("It got away!") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("chase-failed");
         game.Tap("Return to Map");
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null

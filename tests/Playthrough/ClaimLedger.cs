@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -9,11 +10,14 @@ namespace FernHollow.Playthrough;
 
 /// <summary>
 /// Every reward the player collects, across restarts. A quest, its tasks and a chapter pay once for good; a task of a
-/// game event, such as the daily gift or a daily quest, pays once for each of its rewards that its record marks as
-/// claimed. A record that forgets a claim across a restart shows here as one payment too many.
+/// game event, such as the daily gift or a daily quest, pays once for each of its rewards that its saved record marks
+/// as claimed. A record that forgets a claim across a restart shows here as one payment too many. The steps that the
+/// game counts are summed too, for they pay stamina.
 /// </summary>
 public sealed class ClaimLedger
 {
+    private long stepsCounted;
+
     private readonly ConcurrentDictionary<string, int> payments = [];
     private readonly ConcurrentDictionary<string, ConcurrentBag<IVanticGameEventTaskContext>> taskRecords = [];
 
@@ -29,12 +33,17 @@ public sealed class ClaimLedger
         player.AddEmittedEventListener<QuestLineRewardsClaimedByPlayerEvent>(claim =>
             Pay($"chapter {Name(claim.Context.Definition)}")
         );
+        player.AddEmittedEventListener<PlayerStepsRecordedEvent>(counted =>
+            Interlocked.Add(ref stepsCounted, counted.StepsRecorded)
+        );
         player.AddEmittedEventListener<RewardsClaimedFromGameEventTaskEvent>(claim =>
         {
             var key = Pay(TaskKey(claim.Context));
             taskRecords.GetOrAdd(key, _ => []).Add(claim.Context);
         });
     }
+
+    public long StepsCounted => Interlocked.Read(ref stepsCounted);
 
     /// <summary>The sources that paid more often than they may.</summary>
     public List<string> PaidTwice() =>
@@ -55,8 +64,9 @@ public sealed class ClaimLedger
         return key;
     }
 
+    /// <summary>A task may be replaced by a fresh one of its kind, such as the daily gift's after a missed day.</summary>
     private static string TaskKey(IVanticGameEventTaskContext task) =>
-        $"task {Name(task.Definition)} of {Name(task.EventContext.Definition)} #{task.EventContext.ScheduleInstanceId}";
+        $"task {Name(task.Definition)} #{(task as DefaultVanticGameEventTaskContext)?.InstanceId} of {Name(task.EventContext.Definition)} #{task.EventContext.ScheduleInstanceId}";
 
     // Names repeat across chapters; the id does not.
     private static string Name(VanticDefinition definition) => $"'{definition.Name}' {definition.Id}";

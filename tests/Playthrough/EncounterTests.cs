@@ -138,8 +138,12 @@ public sealed class EncounterTests : IDisposable
         MeetTheLairMonster();
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
+        var met = Stage<MonsterChoicesSubview>()!.MonsterStatCard!;
+        var metStats = (met.AttackText.PlainText, met.DefenseText.PlainText);
         game.Tap("Battle!");
         var first = LoseTheBattle();
+        var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
+        Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
 
         var stamina = game.Owned("stamina");
         game.Tap("Try again");
@@ -152,6 +156,8 @@ public sealed class EncounterTests : IDisposable
         LoseTheBattle();
         game.Until(() => game.Find("The Monster Ran Away!") is { IsActiveAndEnabled: true }, "the last loss");
         game.Photograph("battle-failed-last");
+        failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
+        Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
         Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
         game.Tap("Return to Map");
         game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
@@ -169,6 +175,8 @@ public sealed class EncounterTests : IDisposable
         MeetTheLairMonster();
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
+        var met = Stage<MonsterChoicesSubview>()!.MonsterStatCard!;
+        var metStats = (met.AttackText.PlainText, met.DefenseText.PlainText);
         game.Tap("Battle!");
         game.Until(
             () => Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Intro },
@@ -179,6 +187,9 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
         game.Host.StepSeconds(1);
         game.Photograph("battle-failed");
+        // One encounter, one monster: the failed screen shows the numbers that the encounter showed.
+        var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
+        Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
 
         // The tap on Try again must not end the old battle's line, which would send the old arena back into its fight.
         game.Tap("Try again");

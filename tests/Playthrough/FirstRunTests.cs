@@ -59,6 +59,23 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
+    public void A_slow_answer_to_the_health_prompt_still_finds_the_steps_the_phone_holds()
+    {
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.Until(() => game.Phone.Shell.Find("Allow") is not null);
+        game.Host.StepSeconds(5);
+        Assert.False(Application.IsFocused);
+        Assert.Null(game.Find("Let's go!"));
+
+        game.TapPhone("Allow");
+        See("you've already walked 200 steps today");
+        Assert.True(Application.IsFocused);
+    }
+
+    [Fact]
     public void Logging_in_by_email_says_what_is_wrong_and_hides_the_password()
     {
         game.Tap("Log in");
@@ -108,8 +125,8 @@ public sealed class FirstRunTests : IDisposable
         See("Missing Permissions", "install-refused");
         game.Tap("Continue");
         game.TapPhone("Allow");
-        game.Until(() => IsWarned && Meter.Text.Text == "200");
         game.TapPhone("Don't allow");
+        game.Until(() => IsWarned && Meter.Text.Text == "200");
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
         See("The step counter isn't working.", "checklist");

@@ -11,6 +11,7 @@ using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
 using FernHollow.SimulatedPhone.Services;
 using Microsoft.Extensions.Time.Testing;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
 using OstrelGames.Tavrin.Client.World;
@@ -67,14 +68,25 @@ public sealed partial class Game : IDisposable
             CollectTheGift();
     }
 
-    /// <summary>Logs in and skips the intro.</summary>
+    /// <summary>Logs in and skips the intro, allowing what the phone asks for on the way.</summary>
     public void PassTitle()
     {
         Tap("Start walking");
-        Until(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
+        UntilAllowing(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
         Host.Tap(new(100, 100));
         Tap("Tap again to skip");
-        Until(() => Stage.FindAll<AuthView>().Count == 0);
+        UntilAllowing(() => Stage.FindAll<AuthView>().Count == 0);
+    }
+
+    /// <summary>Waits for a condition, answering the phone's prompts, for the game stands still behind them.</summary>
+    private void UntilAllowing(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        Until(() => condition() || Phone.Shell.Find("Allow") is not null, what);
+        while (!condition())
+        {
+            TapPhone("Allow");
+            Until(() => condition() || Phone.Shell.Find("Allow") is not null, what);
+        }
     }
 
     /// <summary>Waits for a control of the phone's own, and taps it.</summary>
@@ -85,6 +97,15 @@ public sealed partial class Game : IDisposable
         Phone.Shell.Press(point);
         Phone.Shell.Release(point);
         Host.Step(2);
+    }
+
+    /// <summary>Fills every task of a quest, as the player's walking would, and lets the quests pay out.</summary>
+    public void FinishQuest(string key)
+    {
+        var quest = Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)key).Definition)!;
+        foreach (var task in quest.Tasks)
+            Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
+        Host.StepSeconds(2);
     }
 
     public int Owned(string currency) =>

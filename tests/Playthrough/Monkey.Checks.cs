@@ -23,6 +23,10 @@ public sealed partial class Monkey
         "lairs/monster-on-tile";
     private static readonly VanticDefinitionReference<DurableItemDefinition> Nobody = "lairs/nobody";
 
+    private long stepsWalked;
+    private long stepsTodayBefore;
+    private DateOnly dayBefore;
+
     private void Check()
     {
         if (LogHistory.Errors.Count > 0)
@@ -36,6 +40,23 @@ public sealed partial class Monkey
             );
         if (ledger.PaidTwice() is { Count: > 0 } twice)
             Fail($"Paid twice: {string.Join(", ", twice)}");
+        if (ledger.StepsCounted > StepsWalked())
+            Fail($"The game counted {ledger.StepsCounted} steps of the {stepsWalked} walked.");
+    }
+
+    /// <summary>
+    /// All the steps of the phone's owner since the game began, read from the phone's count of each day. A walk waits
+    /// for an outing to end, so no action walks on both sides of a night.
+    /// </summary>
+    private long StepsWalked()
+    {
+        var (today, day) = (
+            game.Phone.Walker.StepsToday,
+            DateOnly.FromDateTime(game.Phone.Clock.GetLocalNow().DateTime)
+        );
+        stepsWalked += day == dayBefore ? today - stepsTodayBefore : today;
+        (stepsTodayBefore, dayBefore) = (today, day);
+        return stepsWalked;
     }
 
     /// <summary>Closes whatever is open by taps and the back key, as a player would, until the map takes taps.</summary>
@@ -60,8 +81,11 @@ public sealed partial class Monkey
         Fail($"The map could not be reached by taps; the screen is {NavBar.CurrentState.CurrentValue}.");
     }
 
-    private static bool IsOnTheMap() =>
-        NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+    /// <summary>The middle of the screen shows the map itself, not a sheet over it that leaves the map its taps.</summary>
+    private bool IsOnTheMap() =>
+        !game.Phone.Shell.CoversGame
+        && EventSystem.HitTest(new Vector2(Screen.DefaultWidth, Screen.DefaultHeight) / 2) is null
+        && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
         && Map is { IsWorldDisplayCurrentlyReady: true, IsBusy: false }
         && VanticWorldNavigationBehavior.Current.IsTileInputAllowed()
         && Stage.FindAll<GenericModalView>().Count == 0;
@@ -96,16 +120,24 @@ public sealed partial class Monkey
         var beside = TilesBeside(from);
         if (beside.Count == 0)
             Fail($"No open tile lies beside {from}.");
-        if (beside.FirstOrDefault(tile => IsInSight(tile.Position)) is { } inSight)
-            return inSight;
-        var point = OnScreen(from.X, from.Y);
-        var middle = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight) / 2;
-        Remember($"drag the player from {point} to the middle");
-        game.Host.Drag(point, middle, frames: 30);
-        game.Host.StepSeconds(1);
-        game.Settle();
+        for (var drag = 0; drag < 3 && !beside.Exists(tile => IsInSight(tile.Position)); drag++)
+            DragTowardsTheMiddle(from);
         return beside.FirstOrDefault(tile => IsInSight(tile.Position))
             ?? throw new InvalidOperationException($"No tile beside {from} comes into sight.");
+    }
+
+    /// <summary>Drags the map from the middle, which shows the map itself, to bring the tile nearer it.</summary>
+    private void DragTowardsTheMiddle(TilePosition at)
+    {
+        const float Reach = 300;
+        var middle = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight) / 2;
+        var offset = middle - OnScreen(at.X, at.Y);
+        if (offset.Length() > Reach)
+            offset = Vector2.Normalize(offset) * Reach;
+        Remember($"drag the map from the middle by {offset}");
+        game.Host.Drag(middle, middle + offset, frames: 30);
+        game.Host.StepSeconds(1);
+        game.Settle();
     }
 
     private static bool IsInSight(TilePosition at) =>

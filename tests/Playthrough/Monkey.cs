@@ -4,6 +4,8 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Phone;
+using FernHollow.SimulatedPhone.Services;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Runtime;
 using SkiaSharp;
@@ -13,7 +15,8 @@ namespace FernHollow.Playthrough;
 /// <summary>
 /// A player who does anything at all, chosen by a seeded die: taps, drags, the back key, walks, pauses, trips away
 /// and kills. Input goes through the phone first, as the desktop window sends it, so a dialog of the phone's covers
-/// the game. After every action the game must have logged no error and left no balance below zero.
+/// the game. After every action the game must have logged no error, left no balance below zero, paid no reward twice
+/// and counted no step that was not walked; at the end, taps must lead back to the map, and a tile there must open.
 /// </summary>
 public sealed partial class Monkey(Game game, int seed)
 {
@@ -44,7 +47,7 @@ public sealed partial class Monkey(Game game, int seed)
             WalkOneTile();
             Check();
         }
-        catch (Exception exception) when (exception is not Xunit.Sdk.XunitException)
+        catch (Exception exception) when (exception is not Xunit.Sdk.FailException)
         {
             Fail(exception.ToString());
         }
@@ -90,26 +93,13 @@ public sealed partial class Monkey(Game game, int seed)
         game.Host.Step(dice.Next(1, 40));
     }
 
-    private void TapAControl()
-    {
-        var game = GameControls();
-        var phone = PhoneControlsOnShow();
-        var count = game.Count + phone.Count;
-        if (count == 0)
-        {
-            TapAnywhere();
-            return;
-        }
-        var pick = dice.Next(count);
-        var (name, point) = pick < game.Count ? game[pick] : phone[pick - game.Count];
-        Remember($"tap '{name}' at {point}");
-        Touch(point, point, frames: 0);
-    }
+    private void TapAControl() => TapOneOf([.. GameControls(), .. PhoneControlsOnShow()]);
 
     /// <summary>What a player does to leave a screen: tap what it offers, or the screen itself where it offers nothing.</summary>
-    private void TapAGameControl()
+    private void TapAGameControl() => TapOneOf(GameControls());
+
+    private void TapOneOf(List<(string Name, SKPoint Point)> controls)
     {
-        var controls = GameControls();
         if (controls.Count == 0)
         {
             TapAnywhere();
@@ -176,6 +166,10 @@ public sealed partial class Monkey(Game game, int seed)
         Remember("kill and start again");
         game.Phone.IsWindowMinimised = false;
         game.Restart();
+
+        // As every restart here does; the title's own way back to the permissions is not the monkey's to find.
+        foreach (var permission in (string[])[PermissionNames.ActivityRecognition, Permissions.ReadSteps])
+            game.Phone.Permissions.Set(permission, granted: true);
         game.PassTitle();
         game.Until(() => VanticEventHandler.PlayerContext.CurrentValue.IsValid(), "the player to load");
         ledger.Follow(game.Player);
@@ -280,6 +274,10 @@ public sealed partial class Monkey(Game game, int seed)
     private void Fail(string what)
     {
         game.Photograph($"monkey-{seed}-failed");
-        Assert.Fail($"{what}\n{Story()}\nLog errors:\n{string.Join('\n', LogHistory.Errors)}");
+        var errors = string.Join('\n', LogHistory.Errors);
+
+        // They are told here, with the story; the game's own check as it closes would hide it.
+        LogHistory.Clear();
+        Assert.Fail($"{what}\n{Story()}\nLog errors:\n{errors}");
     }
 }

@@ -25,6 +25,9 @@ public sealed class MonsterScreenTests : IDisposable
 
     private static Squad Squad => SquadController.Squad!;
 
+    /// <summary>The squad task dims the directory only once there is a monster to place.</summary>
+    private static bool Dimmed() => Stage.FindByName("Squad Tutorial")?.Get<RoundedShape>() is { Enabled: true };
+
     [Fact]
     public void A_new_walker_finds_an_empty_directory_and_then_raises_a_squad_that_a_restart_keeps()
     {
@@ -34,6 +37,7 @@ public sealed class MonsterScreenTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("monsters-empty");
+        Assert.False(Dimmed());
 
         var recruits = Enumerable.Range(0, 4).Select(_ => Recruit()).ToList();
         Give("food/berry", 3);
@@ -44,6 +48,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Explore");
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
+        game.Until(Dimmed);
         game.Tap("Level");
         TapObject("leaf Filter");
         game.Host.StepSeconds(5);

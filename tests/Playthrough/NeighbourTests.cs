@@ -82,7 +82,9 @@ public sealed class NeighbourTests : IDisposable
         // Four more new tiles finish the task; back beside Pip, the line has changed.
         game.Walk((5, 5), (5, 6), (4, 6), (4, 5), (4, 4), (5, 4));
         game.Until(() => pip.ShownText.StartsWith("Look at all that sky"), "Pip's thanks");
-        game.Host.StepSeconds(2.5f);
+        // Photographed as soon as the line is typed out, before Pip strolls off and the bubble goes.
+        game.Until(() => pip is { IsShowingDialogue: true, IsTyping: false }, "Pip's whole thanks");
+        game.Host.StepSeconds(0.3f);
         game.Photograph("neighbour-thanks");
     }
 }

@@ -42,10 +42,13 @@ public sealed class QuestScreenTests : IDisposable
         Walk(1500);
         game.Tap("Quests");
         game.Until(() => game.Find("The berry round") is not null && game.Find("Collect") is not null);
+        // The walk's stamina card shows for a few seconds after its last grant, on whichever screen is open.
+        var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
+        game.Until(() => wallet.GetAllInChildren<ItemOrCurrencyCard>().Count == 0, "the walk's card to fade");
         game.Host.StepSeconds(1);
         game.Photograph("quests-story");
         var beforeErrand = game.Owned("stamina");
-        game.Tap("Collect");
+        game.Tap("Collect all");
         game.Host.StepSeconds(0.4f);
         game.Photograph("quests-story-flare");
         game.Until(() => game.Owned("stamina") == beforeErrand + 80);

@@ -18,20 +18,20 @@ public sealed class RegionsTests : IDisposable
     {
         game.SetStamina(1000);
         game.Walk((5, 4), (6, 4));
+        game.Host.Finish(game.Player.Assets.GetCurrency(Currency("stone")).IncrementAsync(7));
         game.Tap("Mossy Meadow");
         game.Until(() => game.Find("Travel") is not null && Stage.Find<RegionsView>()!.ResourceCards.Count > 0);
         game.Host.StepSeconds(1);
 
         var regions = Stage.Find<RegionsView>()!;
         Assert.Equal("Very Easy", regions.RegionDifficultyText.PlainText);
+        // Each card shows how much of what the region's tiles pay out the player already holds.
+        string[] finds = ["coin", "gem", "stone", "wood"];
         Assert.Equal(
-            ((string[])["coin", "gem", "stone", "wood"])
-                .Select(key =>
-                    ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{key}").Definition!.DisplayName
-                )
-                .Order(),
-            regions.ResourceCards.Select(card => card.DisplayName).Order()
+            finds.Select(key => (Currency(key).DisplayName, game.Owned(key))).Order(),
+            regions.ResourceCards.Select(card => (card.DisplayName, int.Parse(card.QuantityText.PlainText))).Order()
         );
+        Assert.Contains(regions.ResourceCards, card => card.QuantityText.PlainText == "7");
         Assert.NotEqual("100%", regions.FogMeter.Percent.PlainText);
         game.Photograph("regions-meadow");
 
@@ -41,4 +41,7 @@ public sealed class RegionsTests : IDisposable
         );
         Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
     }
+
+    private static VirtualCurrencyDefinition Currency(string key) =>
+        ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{key}").Definition!;
 }

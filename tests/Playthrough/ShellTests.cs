@@ -91,8 +91,40 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
+    public void The_store_opens_with_the_first_tiles_and_the_base_with_the_meadows_wood()
+    {
+        game.Tap("Store");
+        game.Tap("Base");
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+        Assert.Equal([true, true], Padlocks());
+        game.Photograph("tabs-locked");
+
+        game.Walk((5, 4), (6, 4), (7, 4), (8, 4), (9, 4));
+        game.Until(() => Padlocks().SequenceEqual([false, true]), "the store's padlock gone");
+        game.Tap("Store");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Store);
+        game.Tap("Base");
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(NavBar.EState.Store, NavBar.CurrentState.CurrentValue);
+
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.Tap("Base");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base);
+        Assert.Equal([false, false], Padlocks());
+    }
+
+    private static bool[] Padlocks() =>
+        [
+            .. ((string[])["Store Tab", "Base Tab"]).Select(tab =>
+                Stage.FindByName(tab)!.FindChild("Lock/lock")!.IsActiveSelf
+            ),
+        ];
+
+    [Fact]
     public void Each_screen_has_its_row_of_meters_which_slide_in_one_after_another()
     {
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
         var bar = DynamicResourceBar.Current;
         Meter[] mainFour = [bar.StaminaUI!, bar.StoneUI!, bar.WoodUI!, bar.GoldUI!];
         game.Host.StepSeconds(0.6f);

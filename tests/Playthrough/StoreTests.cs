@@ -16,7 +16,11 @@ public sealed class StoreTests : IDisposable
 {
     private readonly Game game = new();
 
-    public StoreTests() => game.Enter();
+    public StoreTests()
+    {
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+    }
 
     public void Dispose() => game.Dispose();
 
@@ -108,12 +112,22 @@ public sealed class StoreTests : IDisposable
         game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null);
         var bought = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Equal(("Sproutle", 1, 40), (bought.DisplayName, bought.Level, game.Owned("gem")));
+        // The first friend, bought or won, leads the empty squad, and the squad's tip says so.
+        Assert.Equal(bought.Context.InstanceId, SquadController.Squad!.AllSquadMembers[0]?.Context.InstanceId);
+        game.Tap("Let's go!");
 
         OpenStore();
         BuySproutle();
         game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
         Assert.False(Stage.Find<DialogueSubview>()?.IsActiveAndEnabled ?? false);
         game.Host.StepSeconds(3);
+        var second = MonsterController.GetMonsterInventory().Last();
+        var reveal = Stage.Find<MonsterSubview>()!;
+        Assert.Equal(
+            (second.Attack.ToString("N0"), second.Defense.ToString("N0")),
+            (reveal.AttackLabel.Text, reveal.DefenseLabel.Text)
+        );
+        Assert.NotEqual("0", reveal.AttackLabel.Text);
         game.Tap("Welcome aboard!");
         game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null);
         Assert.Equal((2, 0), (MonsterController.GetMonsterInventory().Count(), game.Owned("gem")));

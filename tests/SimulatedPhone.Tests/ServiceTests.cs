@@ -14,8 +14,13 @@ public sealed class ServiceTests : PhoneTest
         var first = Device.Permissions.RequestAsync(Activity);
         Assert.Same(first, Device.Permissions.RequestAsync(Activity));
         Photograph("prompt");
+        Host.Step();
+        var before = Time.Elapsed;
+        Host.StepSeconds(1);
+        Assert.Equal((false, before), (Application.IsFocused, Time.Elapsed));
         Tap("Don't allow");
         Assert.Equal(PermissionOutcome.ShouldAsk, Host.Finish(first));
+        Assert.True(Application.IsFocused && Time.Elapsed > before);
 
         var second = Device.Permissions.RequestAsync(Activity);
         Tap("Don't allow");

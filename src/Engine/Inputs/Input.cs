@@ -21,8 +21,6 @@ public static partial class Input
     /// <summary>Whether any touch began in this frame.</summary>
     public static bool PointerWentDown => CurrentTouches.Exists(touch => touch.Phase == TouchPhase.Began);
 
-    public static bool PointerWentUp => CurrentTouches.Exists(touch => touch.IsOver);
-
     public static bool IsPointerHeld => CurrentTouches.Exists(touch => !touch.IsOver);
 
     /// <summary>Notches turned in this frame; positive is away from the player.</summary>

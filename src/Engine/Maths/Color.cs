@@ -54,9 +54,5 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public SKColor ToSkia() => new(ToByte(R), ToByte(G), ToByte(B), ToByte(A));
 
-    /// <summary>RRGGBB, or RRGGBBAA, without a '#'.</summary>
-    public string ToHex(bool withAlpha = false) =>
-        $"{ToByte(R):X2}{ToByte(G):X2}{ToByte(B):X2}" + (withAlpha ? $"{ToByte(A):X2}" : "");
-
     private static byte ToByte(float channel) => (byte)(MathX.Clamp01(channel) * 255 + 0.5f);
 }

@@ -10,8 +10,6 @@ public static class Dice
     /// <summary>From 0 up to 1.</summary>
     public static float Value => source.NextSingle();
 
-    public static Vector2 InsideUnitCircle => MathX.Direction(Range(0f, 360f)) * MathF.Sqrt(Value);
-
     public static void Seed(int seed) => source = new Random(seed);
 
     public static float Range(float min, float max) => float.Lerp(min, max, Value);

@@ -112,6 +112,10 @@ public sealed partial class SceneObject : IEnumerable
         components = [transform, .. components.AsSpan(1)];
         Transform = transform;
         transform.MarkChanged();
+
+        // The children were shaped in the transform that this one replaces, which the new one's own shape cannot tell.
+        foreach (var child in Children)
+            child.Transform.MarkChanged();
     }
 
     private void MarkDestroyed()

@@ -15,8 +15,6 @@ public sealed class ObjectPool<T>(
     private readonly Stack<T> idle = new(defaultCapacity);
     private readonly HashSet<T>? idleSet = checkDuplicates ? new(ReferenceEqualityComparer.Instance) : null;
 
-    public int IdleCount => idle.Count;
-
     public T Get()
     {
         var item = idle.TryPop(out var kept) ? kept : create();

@@ -61,15 +61,6 @@ public static class SettingsStore
             changed |= values.Remove(key);
     }
 
-    public static void DeleteAll()
-    {
-        lock (Gate)
-        {
-            values.Clear();
-            changed = true;
-        }
-    }
-
     /// <summary>Writes any changes now. A failure is logged, and the write is tried again later.</summary>
     public static void Save()
     {

@@ -35,9 +35,6 @@ public sealed class Sequence : Tween
 
     public Sequence AppendCallback(Action callback) => Append(new Sequence().OnComplete(callback));
 
-    public Sequence InsertCallback(float atSeconds, Action callback) =>
-        Insert(atSeconds, new Sequence().OnComplete(callback));
-
     private protected override void Apply(float progress)
     {
         var time = MathX.Clamp01(progress) * Duration;

@@ -16,9 +16,6 @@ public static class TransformTweens
         public Tween TweenPositionX(float end, float seconds) =>
             Tween.To(() => t.Position.X, x => t.Position = t.Position with { X = x }, end, seconds).SetTarget(t);
 
-        public Tween TweenPositionY(float end, float seconds) =>
-            Tween.To(() => t.Position.Y, y => t.Position = t.Position with { Y = y }, end, seconds).SetTarget(t);
-
         public Tween TweenLocalPosition(Vector3 end, float seconds) =>
             Tween.To(() => t.LocalPosition, v => t.LocalPosition = v, end, seconds).SetTarget(t);
 
@@ -36,15 +33,6 @@ public static class TransformTweens
             Tween.To(() => t.LocalScale, v => t.LocalScale = v, end, seconds).SetTarget(t);
 
         public Tween TweenScale(float end, float seconds) => t.TweenScale(new Vector3(end), seconds);
-
-        public Tween TweenScaleX(float end, float seconds) =>
-            Tween.To(() => t.LocalScale.X, x => t.LocalScale = t.LocalScale with { X = x }, end, seconds).SetTarget(t);
-
-        public Tween TweenScaleY(float end, float seconds) =>
-            Tween.To(() => t.LocalScale.Y, y => t.LocalScale = t.LocalScale with { Y = y }, end, seconds).SetTarget(t);
-
-        public Tween TweenRotation(Vector3 degrees, float seconds) =>
-            Tween.To(() => t.EulerAngles, v => t.EulerAngles = v, degrees, seconds).SetTarget(t);
 
         public Tween TweenLocalRotation(Vector3 degrees, float seconds) =>
             Tween.To(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, degrees, seconds).SetTarget(t);
@@ -65,14 +53,6 @@ public static class TransformTweens
         public Tween ShakePosition(Vector3 strength, float seconds, int vibrato = 10, bool fadeOut = true) =>
             Tween
                 .Shake(() => t.LocalPosition, v => t.LocalPosition = v, strength, seconds, vibrato, fadeOut)
-                .SetTarget(t);
-
-        public Tween ShakeScale(Vector3 strength, float seconds, int vibrato = 10, bool fadeOut = true) =>
-            Tween.Shake(() => t.LocalScale, v => t.LocalScale = v, strength, seconds, vibrato, fadeOut).SetTarget(t);
-
-        public Tween ShakeRotation(Vector3 strength, float seconds, int vibrato = 10, bool fadeOut = true) =>
-            Tween
-                .Shake(() => t.LocalEulerAngles, v => t.LocalEulerAngles = v, strength, seconds, vibrato, fadeOut)
                 .SetTarget(t);
     }
 }

@@ -17,13 +17,8 @@ public abstract partial class Tween
         };
     }
 
-    public static bool IsTweening(object target) =>
-        Running.Exists(tween => tween.IsActive && target.Equals(tween.Target));
-
     public static void KillAll(object target, bool complete = false) =>
         Of(target).ForEach(tween => tween.Kill(complete));
-
-    public static void CompleteAll(object target) => Of(target).ForEach(tween => tween.Complete());
 
     public static void PauseAll(object target) => Of(target).ForEach(tween => tween.Pause());
 

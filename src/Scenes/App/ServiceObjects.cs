@@ -14,6 +14,7 @@ internal static class ServiceObjects
         var notifications = new GameNotificationsManager();
         var games = new GooglePlayGamesManager();
         var remoteConfig = new RemoteConfigController();
+        var push = new PushNotificationsController();
         return
         [
             new("Reminders")
@@ -34,7 +35,11 @@ internal static class ServiceObjects
             new("App Services")
             {
                 remoteConfig,
-                new AppServicesController { OnInitialized = { remoteConfig.Initialize, games.LogInToGooglePlay } },
+                push,
+                new AppServicesController
+                {
+                    OnInitialized = { remoteConfig.Initialize, push.Initialize, games.LogInToGooglePlay },
+                },
             },
         ];
     }

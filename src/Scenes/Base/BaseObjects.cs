@@ -67,7 +67,22 @@ public static class BaseObjects
                 layers,
                 decorations,
                 navigation,
+                Sea(),
             },
         ];
+    }
+
+    // Water all round, as on the map, so that the base's land ends at a shore rather than in an empty sky.
+    private static SceneObject Sea()
+    {
+        const int Reach = 18;
+        var sea = new Tilemap { SortingLayer = SortingLayer.Background };
+        var (calm, rippled) = (Sprite.Get("art/tiles/meadow/water-1"), Sprite.Get("art/tiles/meadow/water-2"));
+        for (var x = -Reach; x <= Reach; x++)
+        for (var y = -Reach; y <= Reach; y++)
+            sea.SetTile(new(x, y), new((x * 7 + y * 3) % 5 == 0 ? rippled : calm));
+        var water = new SceneObject("Sea") { sea };
+        water.Transform.LocalPosition = Origin;
+        return water;
     }
 }

@@ -132,11 +132,17 @@ public static class BuildingList
             new SceneObject("Description") { RectTransform.Fill(new(270, EntryHeight - 180, 24, 92)), description },
             costs,
             upgradeCosts,
-            new SceneObject("Next") { RectTransform.At(Alignment.BottomLeft, 300, 56, x: 326, y: 100), nextText },
+            new SceneObject("Next") { RectTransform.At(Alignment.BottomLeft, 300, 56, x: 366, y: 100), nextText },
+            // The arrow comes and goes with the icon, and says that the rate is the next level's.
             new SceneObject("Next Icon", active: false)
             {
-                RectTransform.At(Alignment.BottomLeft, 44, 44, x: 274, y: 106),
+                RectTransform.At(Alignment.BottomLeft, 44, 44, x: 314, y: 106),
                 nextIcon,
+                new SceneObject("Arrow")
+                {
+                    RectTransform.At(Alignment.Left, 32, 32, x: -42),
+                    new Image("art/glyphs/next") { Color = Theme.Leaf.Lip, ReceivesPointer = false },
+                },
             },
             build.SceneObject,
             upgrade.SceneObject,

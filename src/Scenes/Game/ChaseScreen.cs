@@ -61,7 +61,7 @@ public static partial class ChaseScreen
             RectTransform.At(Alignment.Bottom, 984, Theme.Touch + Theme.Lip, y: Theme.Margin)
         );
         var banner = Banner(name);
-        var dialogue = Speech.Box(RectTransform.At(Alignment.Top, 780, 250, x: 80, y: -190));
+        var dialogue = Speech.Box(RectTransform.At(Alignment.Top, 780, 250, x: 80, y: -190), speaker: Alignment.Bottom);
         var panel = Panel(
             steps,
             remaining,

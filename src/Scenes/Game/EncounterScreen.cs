@@ -60,7 +60,7 @@ public static class EncounterScreen
     private static MonsterInitiationSubview Initiation()
     {
         var (background, monster, group) = (Scene(), new Image { Fit = ImageFit.Contain }, new CanvasGroup());
-        var box = Speech.Box(RectTransform.Bottom(340, inset: 120, sides: Theme.Margin));
+        var box = Speech.Box(RectTransform.Bottom(340, inset: 120, sides: Theme.Margin), speaker: Alignment.Top);
         return new SceneObject("Initiation")
         {
             RectTransform.Fill(),

@@ -15,8 +15,7 @@ public static class ItemEncounterScreen
     {
         // The find is already paid: the one button only closes, as the cross does.
         var keep = Widgets.Button("Lovely!");
-        var (group, body, subtitle, buttons) = (
-            new CanvasGroup(),
+        var (body, subtitle, buttons) = (
             Widgets.Body(),
             Widgets.Text("", Theme.BodySize, FontWeight.Black),
             Widgets.Row(Theme.Touch + Theme.Lip, keep.SceneObject)
@@ -26,30 +25,24 @@ public static class ItemEncounterScreen
             RectTransform.Sized(height: 210),
             new RowLayout { Spacing = 2 * Theme.Gap, Alignment = Alignment.Center },
         };
-        var frame = Modals.Frame(
-            out var header,
-            out var close,
-            new SceneObject("Subtitle") { subtitle },
-            items,
-            new SceneObject("Body") { body },
-            buttons
+        return Modals.Dialog(
+            "Item Encounter",
+            body,
+            buttons,
+            [new SceneObject("Subtitle") { subtitle }, items, new SceneObject("Body") { body }, buttons],
+            parts =>
+            {
+                var view = new ItemEncounterView
+                {
+                    Parts = parts,
+                    ItemNameReference = subtitle,
+                    ItemsContainer = items.Transform,
+                    ItemOrCurrencyCardTemplate = new(Card),
+                };
+                keep.Button.OnClick.Add(view.AnimateFinish);
+                return view;
+            }
         );
-        var view = new ItemEncounterView
-        {
-            CanvasType = CanvasType.Alert,
-            Header = header,
-            BodyText = body,
-            CanvasGroup = group,
-            GenericButtonPrefab = new(() => Widgets.Button("")),
-            ButtonsLayout = buttons,
-            CloseButton = close,
-            UiContainerTransform = frame.Transform,
-            ItemNameReference = subtitle,
-            ItemsContainer = items.Transform,
-            ItemOrCurrencyCardTemplate = new(Card),
-        };
-        keep.Button.OnClick.Add(view.AnimateFinish);
-        return new("Item Encounter") { group, view, Widgets.Scrim(), frame };
     }
 
     // The kit's card takes its size from where it is put; in a row it asks for its own.

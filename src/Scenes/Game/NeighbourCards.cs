@@ -27,34 +27,27 @@ public static class NeighbourCards
 
     private static SceneObject Card(string picture, string name, string words, string answer)
     {
-        var (group, body, done) = (new CanvasGroup(), Widgets.Body(words), Widgets.Button(answer));
+        var (body, done) = (Widgets.Body(words), Widgets.Button(answer));
         var buttons = Widgets.Row(Theme.Touch + Theme.Lip, done.SceneObject);
         body.Alignment = Alignment.Center;
-        var frame = Modals.Frame(
-            out var header,
-            out var close,
-            new SceneObject("Picture")
-            {
-                RectTransform.Sized(height: 300),
-                Widgets.Icon($"art/neighbours/{picture}", RectTransform.At(Alignment.Center, 300, 300)),
-            },
-            new SceneObject("Body") { body },
-            buttons
-        );
-        header.TextObj.Text = name;
-        var view = new GenericModalView
+        var picturePlace = new SceneObject("Picture")
         {
-            CanvasType = CanvasType.Alert,
-            Header = header,
-            BodyText = body,
-            CanvasGroup = group,
-            GenericButtonPrefab = new(() => Widgets.Button("")),
-            ButtonsLayout = buttons,
-            CloseButton = close,
-            UiContainerTransform = frame.Transform,
+            RectTransform.Sized(height: 300),
+            Widgets.Icon($"art/neighbours/{picture}", RectTransform.At(Alignment.Center, 300, 300)),
         };
-        done.Button.OnClick.Add(view.AnimateFinish);
-        close.OnClick.Add(view.AnimateCancel);
-        return new($"{name}'s Card") { group, view, Widgets.Scrim(), frame };
+        return Modals.Dialog(
+            $"{name}'s Card",
+            body,
+            buttons,
+            [picturePlace, new SceneObject("Body") { body }, buttons],
+            parts =>
+            {
+                parts.Header.TextObj.Text = name;
+                var view = new GenericModalView { Parts = parts };
+                done.Button.OnClick.Add(view.AnimateFinish);
+                parts.Close.OnClick.Add(view.AnimateCancel);
+                return view;
+            }
+        );
     }
 }

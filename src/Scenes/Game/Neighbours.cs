@@ -114,12 +114,14 @@ public static class Neighbours
                     RectTransform.Fill(new(Theme.Margin, Theme.Gap, Theme.Margin, Theme.Gap)),
                     line,
                 },
+                Speech.Tail(),
             },
             new(560, 210),
             // Over the fog's clouds, which share its layer: a line is never hidden behind one.
             sortingOrder: 100
         );
-        bubble.Transform.LocalPosition = new Vector3(0, 2.8f, 0);
+        // High enough that the explorer's hat on the next tile stays clear of it; the tail reaches down to the speaker.
+        bubble.Transform.LocalPosition = new Vector3(0, 3.3f, 0);
         return (line, bubble);
     }
 }

@@ -1,8 +1,10 @@
+using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -61,6 +63,7 @@ public static class RecruitScreen
             {
                 RectTransform.At(Alignment.Center, 620, 620, y: 200),
                 graphics,
+                new PlaySFXOnEnabled { SfxEvents = [SoundEvent.Effect("recruit")] },
                 new SceneObject("Figure") { RectTransform.Fill(), figure },
             },
             rewards.SceneObject,
@@ -187,7 +190,7 @@ public static class RecruitScreen
     private static DialogueSubview Dialogue()
     {
         var group = new CanvasGroup();
-        var box = Speech.Box(RectTransform.Bottom(340, inset: 160, sides: Theme.Margin));
+        var box = Speech.Box(RectTransform.Bottom(340, inset: 160, sides: Theme.Margin), speaker: Alignment.Top);
         return new SceneObject("Dialogue Stage") { RectTransform.Fill(), group, box.SceneObject }.Add(
             new DialogueSubview
             {

@@ -22,22 +22,35 @@ public static class Modals
 
     public static SceneObject Generic()
     {
-        var (group, body, buttons) = (new CanvasGroup(), Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
-        var frame = Frame(out var header, out var close, new SceneObject("Body") { body }, buttons);
-        return new("Generic Modal")
+        var (body, buttons) = (Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
+        return Dialog(
+            "Generic Modal",
+            body,
+            buttons,
+            [new SceneObject("Body") { body }, buttons],
+            parts => new GenericModalView { Parts = parts }
+        );
+    }
+
+    /// <summary>
+    /// A dialog over a scrim: the <see cref="Frame"/> of its <paramref name="rows"/> (among them the row that holds
+    /// <paramref name="body"/>, and <paramref name="buttons"/>) and the view that <paramref name="view"/> wires to it.
+    /// </summary>
+    public static SceneObject Dialog(
+        string name,
+        Label body,
+        SceneObject buttons,
+        IEnumerable<SceneObject> rows,
+        Func<ModalParts, Component> view
+    )
+    {
+        var group = new CanvasGroup();
+        var frame = Frame(out var header, out var close, rows);
+        var template = new Template<GenericButton>(() => Widgets.Button(""));
+        return new(name)
         {
             group,
-            new GenericModalView
-            {
-                CanvasType = CanvasType.Alert,
-                Header = header,
-                BodyText = body,
-                CanvasGroup = group,
-                GenericButtonPrefab = new(() => Widgets.Button("")),
-                ButtonsLayout = buttons,
-                CloseButton = close,
-                UiContainerTransform = frame.Transform,
-            },
+            view(new(group, header, close, body, buttons, frame.Transform, template)),
             Widgets.Scrim(),
             frame,
         };

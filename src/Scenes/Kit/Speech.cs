@@ -8,8 +8,27 @@ namespace FernHollow.Scenes.Kit;
 /// <summary>What monsters speak in.</summary>
 public static class Speech
 {
-    /// <summary>A bubble under a name plate, hidden until it is run. A tap on it goes on.</summary>
-    public static DialogueBox Box(RectTransform place)
+    /// <summary>
+    /// The point under a bubble that shows who speaks. Its top reaches over the bubble's outline and lip, so that the
+    /// two read as one shape.
+    /// </summary>
+    public static SceneObject Tail() => TailAt(Alignment.Bottom, -44, "art/icons/speech-tail");
+
+    /// <summary>The same point on a bubble's top edge, which has no lip, for a speaker standing above it.</summary>
+    public static SceneObject TailUp() => TailAt(Alignment.Top, 53, "art/icons/speech-tail-up");
+
+    private static SceneObject TailAt(Alignment edge, float y, string art) =>
+        new("Tail")
+        {
+            RectTransform.At(edge, 72, 60, y: y),
+            new Image(art) { ReceivesPointer = false },
+        };
+
+    /// <summary>
+    /// A bubble under a name plate, hidden until it is run. A tap on it goes on. Told on which side its speaker
+    /// stands, above or below, its edge there points at them.
+    /// </summary>
+    public static DialogueBox Box(RectTransform place, Alignment? speaker = null)
     {
         var box = new DialogueBox
         {
@@ -24,7 +43,7 @@ public static class Speech
         };
         var bubble = Widgets.Panel();
         (bubble.OutlineColor, bubble.OutlineWidth) = (Theme.Ink, 6);
-        return new SceneObject("Dialogue Box")
+        var root = new SceneObject("Dialogue Box")
         {
             place,
             box.CanvasGroup,
@@ -51,6 +70,9 @@ public static class Speech
                 RectTransform.At(Alignment.BottomRight, 56, 56, x: -Theme.Gap, y: Theme.Gap + Theme.Lip),
                 new Image("art/glyphs/next") { Color = Theme.Leaf.Face },
             },
-        }.Add(box);
+        };
+        if (speaker is Alignment.Top or Alignment.Bottom)
+            root.Add(speaker == Alignment.Top ? TailUp() : Tail());
+        return root.Add(box);
     }
 }

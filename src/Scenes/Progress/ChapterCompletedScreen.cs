@@ -1,7 +1,9 @@
+using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tools.UI;
 
@@ -26,6 +28,7 @@ public static class ChapterCompletedScreen
                 RewardsStep = rewards.Require<ChapterRewardsSubview>(),
                 RegionStep = region.Require<RegionCompletedSubview>(),
             },
+            new PlaySFXOnEnabled { SfxEvents = [SoundEvent.Effect("chapter-complete")] },
             Widgets.Scrim(),
             Widgets.Icon("art/effects/rays", RectTransform.At(Alignment.Center, 1400, 1400, y: 300)),
             new SceneObject("Chapter") { RectTransform.At(Alignment.Top, 900, 110, y: -260), chapter },

@@ -13,32 +13,24 @@ public static class DailyQuestsModal
 
     public static SceneObject Build()
     {
-        var (group, body, buttons) = (new CanvasGroup(), Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
+        var (body, buttons) = (Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
         buttons.SetActive(false);
         var cards = new SceneObject("Cards")
         {
             Widgets.Column(),
             new ContentFitter { Height = true },
         };
-        var frame = Modals.Frame(out var header, out var close, new SceneObject("Body") { body }, cards, buttons);
-        return new("Daily Quests")
-        {
-            group,
-            new DailyQuestsModalView
+        return Modals.Dialog(
+            "Daily Quests",
+            body,
+            buttons,
+            [new SceneObject("Body") { body }, cards, buttons],
+            parts => new DailyQuestsModalView
             {
-                CanvasType = CanvasType.Alert,
-                Header = header,
-                BodyText = body,
-                CanvasGroup = group,
-                GenericButtonPrefab = new(() => Widgets.Button("")),
-                ButtonsLayout = buttons,
-                CloseButton = close,
-                UiContainerTransform = frame.Transform,
+                Parts = parts,
                 DailyTaskTemplate = new(QuestCards.DailyHost),
                 DailyTaskParentTransform = cards.Transform,
-            },
-            Widgets.Scrim(),
-            frame,
-        };
+            }
+        );
     }
 }

@@ -41,7 +41,9 @@ public static class QuestCards
 
         public Parts(float rewardWidth = RewardSize)
         {
+            // Hidden until the card knows its quest's state, so that a card still setting up offers no Go.
             Action = Widgets.Button("Go", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
+            Action.SceneObject.SetActive(false);
             ActionText = Action.TextObj;
             Title.Alignment = Alignment.Left;
             Description.Alignment = Alignment.Left;
@@ -145,7 +147,9 @@ public static class QuestCards
             ItemCardPrototype = new(SmallRewardCard),
             ProgressHighlight = parts.Highlight,
         };
-        return parts.Panel("Multi Reward Quest Card", row, spacer).Add(card);
+        var panel = parts.Panel("Multi Reward Quest Card", row, spacer);
+        panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
+        return panel.Add(card);
     }
 
     public static StoryQuestCard MultiPhase()
@@ -168,13 +172,16 @@ public static class QuestCards
             TasksContainer = tasks.Transform,
             TaskPrototype = new(TaskLine),
         };
-        return parts.Panel("Multi Phase Quest Card", row, spacer).Add(card);
+        var panel = parts.Panel("Multi Phase Quest Card", row, spacer);
+        panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
+        return panel.Add(card);
     }
 
     public static DailyQuestCard DailySingle()
     {
         var parts = new Parts();
         var reward = RewardCard();
+        reward.SceneObject.SetActive(false);
         var card = new DailySingleQuestCard
         {
             Parts = parts.Shared,

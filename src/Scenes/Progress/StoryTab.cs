@@ -4,13 +4,15 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Progress;
 
 /// <summary>The story tab: the chapter and its next quest on a plate, then friends, side quests and what is done.</summary>
 public static class StoryTab
 {
-    private const float ChapterHeight = 210;
+    private const float ChapterHeight = 300;
+    private const float CollectWidth = 360;
 
     public static SceneObject Build()
     {
@@ -19,8 +21,21 @@ public static class StoryTab
             Widgets.Text("", Theme.BodySize, FontWeight.Black)
         );
         (chapter.Alignment, counter.Alignment) = (Alignment.Left, Alignment.Right);
+        var collect = Widgets.Button(
+            "Collect all",
+            GenericButton.ButtonType.FancyPrimary,
+            RectTransform.At(Alignment.BottomRight, CollectWidth, Theme.Touch + Theme.Lip, x: -Theme.Margin, y: 30)
+        );
+        var trigger = new CollectAllQuestTrigger { QuickClaimBtn = collect.Button };
+        collect.Button.OnClick.Add(trigger.CollectAll);
         var bar = Widgets.ProgressBar(
-            RectTransform.Bottom(36, inset: 40, sides: Theme.Margin),
+            new RectTransform
+            {
+                AnchorMin = new(0, 0),
+                AnchorMax = new(1, 0),
+                OffsetMin = new(Theme.Margin, 77),
+                OffsetMax = new(-CollectWidth - 2 * Theme.Margin, 113),
+            },
             Theme.Leaf,
             out var fill
         );
@@ -49,6 +64,8 @@ public static class StoryTab
                 counter,
             },
             bar,
+            collect.SceneObject,
+            trigger,
         };
         var empty = QuestsScreen.EmptyState(
             "art/icons/book",

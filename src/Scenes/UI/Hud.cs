@@ -41,7 +41,7 @@ public static class Hud
     public static SceneObject Wallet()
     {
         // One line that grows to the left, so that a burst of grants stays clear of the sheets below.
-        // The cards only tell; a tap goes through them to whatever screen lies beneath.
+        // The cards only tell: a tap goes through them to whatever screen lies beneath.
         var cards = new SceneObject("Cards")
         {
             RectTransform.At(Alignment.TopRight, 900, 150, x: -32, y: -440),

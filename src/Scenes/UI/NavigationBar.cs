@@ -69,6 +69,7 @@ public static class NavigationBar
                 },
             },
             selector,
+            QuestLocks.Tabs(toggles),
             new SceneObject("Tabs")
             {
                 group,

@@ -19,8 +19,11 @@ public sealed class Permissions : IPermissions
     private readonly PhoneMemory memory;
     private readonly Dialogs dialogs;
     private readonly Dictionary<string, Task<PermissionOutcome>> prompts = [];
+    private readonly Action tellTheApp;
 
-    internal Permissions(PhoneMemory memory, Dialogs dialogs) => (this.memory, this.dialogs) = (memory, dialogs);
+    /// <param name="tellTheApp">Gives the app its focus back once a prompt closes, before the app hears the answer.</param>
+    internal Permissions(PhoneMemory memory, Dialogs dialogs, Action tellTheApp) =>
+        (this.memory, this.dialogs, this.tellTheApp) = (memory, dialogs, tellTheApp);
 
     public bool IsGranted(string permission) => Answer(permission) == PermissionOutcome.Granted;
 
@@ -56,9 +59,13 @@ public sealed class Permissions : IPermissions
             $"Allow this app to {text.Purpose}?",
             "Don't allow",
             "Allow"
-        );
+        )
+        {
+            IsPrompt = true,
+        };
         dialogs.Show(prompt);
         await prompt.Closed;
+        tellTheApp();
         if (prompt.Choice is null)
             return PermissionOutcome.ShouldAsk;
         var refusal = Answer(text.Name) is null ? PermissionOutcome.ShouldAsk : PermissionOutcome.Denied;

@@ -7,7 +7,7 @@ internal sealed class Dialogs
 
     public Dialog? Top => open.FindLast(dialog => !dialog.Closed.IsCompleted);
 
-    public bool TakeFocus => open.Exists(dialog => dialog.TakesFocus);
+    public bool TakeFocus => open.Exists(dialog => dialog.TakesFocus && !dialog.Closed.IsCompleted);
 
     public void Show(Dialog dialog) => open.Add(dialog);
 

@@ -8,6 +8,11 @@ internal sealed class MessageDialog(Icon icon, string title, string message, par
     private const float Width = 420;
     private const float MessageTop = 116;
 
+    /// <summary>A permission prompt is the system's own, and takes the app's focus while it is open.</summary>
+    public bool IsPrompt { get; init; }
+
+    public override bool TakesFocus => IsPrompt;
+
     /// <summary>Null if it was closed with the back key.</summary>
     public string? Choice { get; private set; }
 

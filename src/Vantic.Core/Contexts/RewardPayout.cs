@@ -10,7 +10,10 @@ namespace OstrelGames.Vantic.Core.Simulation.Contexts;
 /// <summary>The step that every claim shares.</summary>
 internal static class RewardPayout
 {
-    /// <summary>Grants first and commits second: a failed grant leaves the claim open, a failed commit refunds nothing.</summary>
+    /// <summary>
+    /// Grants first and commits second: a failed grant leaves the claim open, a failed commit refunds nothing. The
+    /// claim's deadline stops for the grant, so that only a claim that lapsed before it pays nothing.
+    /// </summary>
     public static async Task PayAndCommitAsync(
         this Transaction<bool> claim,
         IVanticPlayerContext player,
@@ -18,6 +21,8 @@ internal static class RewardPayout
         VanticEvent? causedBy
     )
     {
+        if (!claim.TryHold())
+            throw new InvalidOperationException("The claim expired before it was paid.");
         if (!rewards.IsEmpty)
         {
             var assets = await player.GetAssetsAsync().ConfigureAwait(false);

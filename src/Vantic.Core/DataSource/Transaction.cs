@@ -10,10 +10,11 @@ public abstract class Transaction(UtcTimestamp expiration) : IAsyncDisposable
 {
     private Task? task;
     private bool transactionCanceled;
+    private bool isHeld;
 
     public event Action<Transaction>? OnCancelled;
 
-    public bool IsExpired => expiration < UtcTimestamp.Now;
+    public bool IsExpired => !isHeld && expiration < UtcTimestamp.Now;
     public bool IsActive => !IsExpired && !Disposed && !IsFinished;
     public bool IsDisposed => Disposed && IsFinished;
     public bool IsDisposing => Disposed && !IsFinished;
@@ -22,6 +23,17 @@ public abstract class Transaction(UtcTimestamp expiration) : IAsyncDisposable
     private protected Lock Gate { get; } = new();
     private protected bool Disposed { get; private set; }
     private bool IsFinished => task is { IsCompleted: true };
+
+    /// <summary>
+    /// Stops the deadline before the work that the commit records, such as a payment: a clock that jumps meanwhile,
+    /// as over a night's sleep, must not leave that work done and unrecorded.
+    /// </summary>
+    /// <returns>False if the transaction has expired or ended already, and must do no such work.</returns>
+    public bool TryHold()
+    {
+        lock (Gate)
+            return isHeld = isHeld || (!IsExpired && !Disposed && task is null);
+    }
 
     public ValueTask CancelAsync()
     {

@@ -12,7 +12,6 @@ using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace FernHollow.Client.Tests.Battle;
@@ -127,12 +126,15 @@ internal sealed class BattleGame() : ContentGame(Species)
 
     public void PlaceInSquad(Monster monster)
     {
+        // The first squad brings its tip, meant for the map; the arena here stands on the map's screen, so the tip
+        // is taken as read before the squad changes.
+        var squadTip = Get<QuestTaskDefinition>("tips/squad-tip");
+        var task = Player.QuestLines.SelectMany(line => line.QuestContexts).SelectMany(quest => quest.Tasks);
+        var read = task.First(each => each.Definition.Equals(squadTip));
+        Host.Finish(read.SetProgressAsync((int)read.MaxProgress));
+        Assert.True(read.IsCompleted, "the squad's tip would still show");
         Host.Finish(Squad.PlaceSquadMonsterAsync(monster, 0));
         Host.StepUntil(() => Squad.SquadLeader?.BattleData is not null);
-        // The first squad brings its tip, meant for the map; the arena here stands on the map's screen, so it goes.
-        Host.Step();
-        foreach (var tip in Stage.FindAll<GenericFTUEPopupView>())
-            tip.SceneObject.Destroy();
     }
 
     /// <summary>The middle of a shown object of the screen, by name.</summary>

@@ -2,6 +2,7 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterLevelUp;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Store;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -98,6 +99,21 @@ public sealed class MonsterRuleTests : IDisposable
 
         var bought = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Equal((1, 15f), (bought.Level, bought.Attack));
+    }
+
+    [Fact]
+    public void A_preview_in_the_sandbox_has_the_stats_of_a_new_monster_and_the_player_gets_nothing()
+    {
+        var sandbox = game.Player.Assets.AsReadOnly();
+        var granted = game.Host.Finish(
+            sandbox.GrantNewItemsAsync(MonsterGame.Get<DurableItemDefinition>("test/plain"), 1)
+        );
+        var preview = new Monster((IVanticDurableItemContext)granted[0]);
+        game.Host.Finish(preview.Construct());
+
+        Assert.Equal((1, 15f), (preview.Level, preview.Attack));
+        Assert.True(preview.Defense > 0);
+        Assert.Empty(game.Items);
     }
 
     [Fact]

@@ -9,6 +9,9 @@ internal sealed class FlakyHealth(IHealthService real) : IHealthService
     /// <summary>How many of the next reads fail.</summary>
     public int Failures { get; set; }
 
+    /// <summary>How many reads answer before the failures begin.</summary>
+    public int ReadsBeforeFailures { get; set; }
+
     public float SecondsLate { get; set; }
 
     public int SdkStatus => real.SdkStatus;
@@ -16,13 +19,14 @@ internal sealed class FlakyHealth(IHealthService real) : IHealthService
 
     public void ReadStepsRecords(IHealthCallback<HealthReading> callback, long startTimeMillis, long endTimeMillis)
     {
-        if (Failures > 0)
+        if (ReadsBeforeFailures == 0 && Failures > 0)
         {
             Failures--;
             Task.Run(() => callback.OnErrorResult("Busy."));
+            return;
         }
-        else
-            Scheduler.After(SecondsLate, () => real.ReadStepsRecords(callback, startTimeMillis, endTimeMillis));
+        ReadsBeforeFailures = Math.Max(0, ReadsBeforeFailures - 1);
+        Scheduler.After(SecondsLate, () => real.ReadStepsRecords(callback, startTimeMillis, endTimeMillis));
     }
 
     public void HasReadStepsPermission(IHealthCallback<bool> callback) => real.HasReadStepsPermission(callback);

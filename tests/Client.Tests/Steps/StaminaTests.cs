@@ -100,6 +100,18 @@ public sealed class StaminaTests
     }
 
     [Fact]
+    public void A_walk_counts_though_the_reads_for_its_reminders_fail_and_that_is_no_error()
+    {
+        using var game = new WalkingGame();
+        game.Settle();
+        (game.Health.ReadsBeforeFailures, game.Health.Failures) = (1, 6);
+        game.GoForAWalk(3000);
+        game.Run(8);
+
+        Assert.Equal((3000, 0), (game.TotalSteps, game.Health.Failures));
+    }
+
+    [Fact]
     public void A_walk_unread_at_the_start_stays_owed_through_counts_and_restarts()
     {
         using var game = new WalkingGame();

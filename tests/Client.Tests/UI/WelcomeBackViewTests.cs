@@ -86,4 +86,31 @@ public sealed class WelcomeBackViewTests : IDisposable
         Assert.True(game.Host.Finish(result));
         Assert.Equal(due ? before + 50 : before, coins.CurrentAmount);
     }
+
+    [Fact]
+    public void The_second_fortnight_numbers_its_days_on_from_fifteen_and_centres_the_day_that_is_due()
+    {
+        var section = (DailyLoginSection)ViewController.Push(new Template<View>(() => DailyLoginPanel.Build(out _)));
+        var login = game.Player.GetGameEvent(
+            ContentGame.Get<GameEventDefinition>("daily-login/login"),
+            GameEventLookupMode.ActiveOnly
+        );
+        game.Host.StepUntil(() => login?.TaskContexts.Count > 0);
+        var task = login!.TaskContexts[0];
+        game.Host.Finish(task.AddPointsAsync(9));
+        var rewards = task.CreateRewardDetailsList().OrderBy(reward => reward.RequiredScore).ToList();
+        // Shown straight after its set-up, as the welcome back does when no walk comes first.
+        section.Setup(14, login, task, rewards, rewards[8]);
+        section.Show();
+        game.Host.StepSeconds(0.5f);
+
+        var cards = Stage.FindAll<DailyLoginRewardCard>();
+        Assert.Equal(Enumerable.Range(15, 14).Select(day => $"Day {day}"), cards.Select(card => card.dayText.Text));
+        Assert.Equal(
+            Enumerable.Range(0, 14).Select(index => index == 8 ? "Available" : "Future"),
+            cards.Select(card => card.State.ToString())
+        );
+        var (due, viewport) = (cards[8].SceneObject.RectTransform!.ScreenRect, section.scrollRect.Viewport.ScreenRect);
+        Assert.InRange(due.Center.X - viewport.Center.X, -1f, 1f);
+    }
 }

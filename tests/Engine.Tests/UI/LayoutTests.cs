@@ -46,6 +46,18 @@ public sealed class LayoutTests : InterfaceTest
     }
 
     [Fact]
+    public void ATransformPutInPlaceOfAnotherReshapesWhatLiesBelow()
+    {
+        // A shape gives the card a filling transform, which its face is shaped in until the card gets its own size.
+        var face = RectTransform.Fill(10);
+        var card = Node(new RoundedShape(), Node(face));
+        card.Add(RectTransform.Sized(120, 120));
+        Show(RectTransform.Sized(400, 400), card);
+
+        Assert.Equal(new Vector2(100, 100), face.Size);
+    }
+
+    [Fact]
     public void ARowKeepsSetSizesAndGivesTheRestToFlexibleChildren()
     {
         var row = Show(

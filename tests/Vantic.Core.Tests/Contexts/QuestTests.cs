@@ -67,6 +67,31 @@ public class QuestTests : PlayerTestBase
     }
 
     [Fact]
+    public async Task A_claim_through_which_the_clock_jumps_a_night_is_recorded_and_pays_once()
+    {
+        await LogInAsync(
+            QuestLine([QuestTask(0, Coins(1))]),
+            Scripted.Rule<CurrencyGrantedToPlayerEvent>(
+                (_, _) =>
+                {
+                    Game.Clock.Advance(TimeSpan.FromHours(9));
+                    return Task.CompletedTask;
+                }
+            )
+        );
+
+        Assert.Equal(
+            EQuestOperationStatus.ActionCompletedSuccessfully,
+            (await Quest.Tasks[0].ClaimCompletionRewardsAsync()).Status
+        );
+        Assert.Equal(
+            EQuestOperationStatus.ActionAlreadyCompleted,
+            (await Quest.Tasks[0].ClaimCompletionRewardsAsync()).Status
+        );
+        Assert.Equal(1, Owned(Coin));
+    }
+
+    [Fact]
     public async Task A_claim_whose_grant_failed_can_be_made_again_at_once()
     {
         var fail = true;

@@ -43,6 +43,40 @@ public class StoreAndAdTests : PlayerTestBase
     }
 
     [Fact]
+    public async Task A_purchase_through_which_the_clock_jumps_a_night_stands_and_frees_the_next()
+    {
+        await LogInAsync();
+        await GrantAsync(Coins(20));
+        Player.AddEmittedEventListener<StoreSkuItemPurchasedFromStoreEvent>(_ =>
+            Game.Clock.Advance(TimeSpan.FromHours(9))
+        );
+
+        Assert.Equal(EStorePurchaseStatus.Success, (await PotionOffer().PurchaseAsync()).Status);
+        Assert.Equal(EStorePurchaseStatus.Success, (await PotionOffer().PurchaseAsync()).Status);
+        Assert.Equal((0, 4), (Owned(Coin), Owned(Potion)));
+    }
+
+    [Fact]
+    public async Task An_ad_through_which_the_clock_jumps_pays_once_and_is_then_unavailable()
+    {
+        await LogInAsync(
+            HourlyAd(),
+            Scripted.Rule<CurrencyGrantedToPlayerEvent>(
+                (_, _) =>
+                {
+                    Game.Clock.Advance(TimeSpan.FromMinutes(5));
+                    return Task.CompletedTask;
+                }
+            )
+        );
+        var ad = Player.RewardedAds[0];
+
+        Assert.Equal([Gems(3)], (await ad.ClaimRewardedAdViewAsync()).Rewards);
+        Assert.Equal(EViewRewardedAdStatus.AdUnavailable, (await ad.ClaimRewardedAdViewAsync()).Status);
+        Assert.Equal(3, Owned(Gem));
+    }
+
+    [Fact]
     public async Task An_ad_pays_and_is_then_unavailable_until_its_ready_time()
     {
         await LogInAsync(HourlyAd());

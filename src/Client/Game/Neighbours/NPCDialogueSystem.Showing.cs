@@ -15,6 +15,9 @@ public sealed partial class NPCDialogueSystem
     private int currentDialogueIndex;
     private bool isPending;
 
+    // Counts the hidings, so that a line cut off part-way never goes on to time out a later one.
+    private int hiddenCount;
+
     public bool IsShowingDialogue { get; private set; }
     public bool IsTyping { get; private set; }
 
@@ -46,7 +49,10 @@ public sealed partial class NPCDialogueSystem
         {
             isPending = false;
         }
+        var hidden = hiddenCount;
         await ShowSpeechBubble();
+        if (hidden != hiddenCount)
+            return;
         await ShowDialogueLine(currentDialogueList[currentDialogueIndex]);
         Log.Info($"[NPCDialogue] Started dialogue for {NPCName}");
     }
@@ -55,6 +61,7 @@ public sealed partial class NPCDialogueSystem
     {
         if (!IsShowingDialogue)
             return;
+        hiddenCount++;
         StopTypewriter();
         CancelDisplayWait();
         await HideSpeechBubble();
@@ -102,11 +109,12 @@ public sealed partial class NPCDialogueSystem
             return;
         }
         DialogueText.Text = "";
+        var hidden = hiddenCount;
         if (EnableTypewriter)
             await AnimateTypewriter(line.Text);
         else
             DialogueText.Text = line.Text;
-        if (DisplayDuration <= 0)
+        if (DisplayDuration <= 0 || hidden != hiddenCount)
             return;
         var wait = displayDurationCancellation = new CancellationTokenSource();
         try

@@ -137,6 +137,7 @@ public sealed partial class NPCDialogueSystem : Component
         }
         npcBehavior.OnPlayerMovedToThisTile += OnPlayerMovedToThisTile;
         Log.Info($"[NPCDialogue] Subscribed to tile step events for {NPCName}");
+        Log.Info($"[NPCDialogue] Successfully initialized NPCDialogue for {NPCName}");
         if (SpeechBubble is not null)
         {
             originalBubbleScale = SpeechBubble.Transform.LocalScale;

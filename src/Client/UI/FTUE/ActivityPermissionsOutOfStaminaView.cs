@@ -35,7 +35,7 @@ public sealed class ActivityPermissionsOutOfStaminaView : GenericFTUEPopupView
     public void OnActivityPermissionChanged(bool hasPermission)
     {
         if (hasPermission)
-            Console.Info("🏃‍♀️ Activity permission granted – you can now track steps.");
+            Console.Info("🏃♀️ Activity permission granted – you can now track steps.");
         else
             Console.Warn("🚫 Activity permission revoked or not yet granted.");
     }

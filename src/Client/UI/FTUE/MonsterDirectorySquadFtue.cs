@@ -2,6 +2,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic.Addons.Squad;
@@ -88,8 +89,8 @@ public sealed class MonsterDirectorySquadFtue : Component
                 );
                 (squad, task) = (await squadLookup, await taskLookup);
             }
-            if (!token.IsCancellationRequested && task is { IsCompleted: false, IsEnabled: true } && squad is not null)
-                Guide();
+            var open = task is { IsCompleted: false, IsEnabled: true } && squad is not null;
+            var guided = false;
             while (
                 !token.IsCancellationRequested
                 && task is { IsCompleted: false, IsVisible: true }
@@ -99,7 +100,14 @@ public sealed class MonsterDirectorySquadFtue : Component
             {
                 try
                 {
-                    UpdateMonsterItemCardToHighlight(MonsterListContainer, squad);
+                    // With no monster yet there is nothing to place: the directory stays bright until one comes.
+                    if (open && !guided && FirstCard(MonsterListContainer, _ => true) is not null)
+                    {
+                        Guide();
+                        guided = true;
+                    }
+                    if (guided)
+                        UpdateMonsterItemCardToHighlight(MonsterListContainer, squad);
                     await Scheduler.Delay(0.5f, token);
                 }
                 catch (Exception error)
@@ -183,9 +191,7 @@ public sealed class MonsterDirectorySquadFtue : Component
             .AllSquadMembers.Where(member => member is { IsRevoked: false })
             .Select(member => member!.InstanceId)
             .ToHashSet();
-        var next = container
-            .SceneObject.Children.Select(child => child.Get<MonsterInventoryItem>())
-            .FirstOrDefault(item => item?.Monster is { } monster && !members.Contains(monster.Context.InstanceId));
+        var next = FirstCard(container, monster => !members.Contains(monster.Context.InstanceId));
         if (next == currentHighlighted)
             return;
         currentHighlighted?.Get<UIAlwaysRenderInFront>()?.Enabled = false;
@@ -193,4 +199,9 @@ public sealed class MonsterDirectorySquadFtue : Component
         if (next is not null)
             DrawInFront(next);
     }
+
+    private static MonsterInventoryItem? FirstCard(Transform container, Func<Monster, bool> fits) =>
+        container
+            .SceneObject.Children.Select(child => child.Get<MonsterInventoryItem>())
+            .FirstOrDefault(item => item?.Monster is { } monster && fits(monster));
 }

@@ -25,15 +25,29 @@ public class GenericModalView : ViewAwaitable
         Special,
     }
 
-    public required ModalHeader Header { get; init; }
-    public required Label BodyText { get; init; }
-    public required CanvasGroup CanvasGroup { get; init; }
-    public required Template<GenericButton> GenericButtonPrefab { get; init; }
-    public required SceneObject ButtonsLayout { get; init; }
-    public required ButtonExtended CloseButton { get; init; }
+    public ModalHeader Header { get; init; } = null!;
+    public Label BodyText { get; init; } = null!;
+    public CanvasGroup CanvasGroup { get; init; } = null!;
+    public Template<GenericButton> GenericButtonPrefab { get; init; } = null!;
+    public SceneObject ButtonsLayout { get; init; } = null!;
+    public ButtonExtended CloseButton { get; init; } = null!;
 
     /// <summary>What pops in and out.</summary>
     public Transform? UiContainerTransform { get; set; }
+
+    /// <summary>Wires the dialog to the pieces of its frame in one go (or set each alone); a dialog shows over everything.</summary>
+    public ModalParts Parts
+    {
+        get;
+        init
+        {
+            field = value;
+            CanvasType = CanvasType.Alert;
+            (Header, BodyText, CanvasGroup) = (value.Header, value.Body, value.Group);
+            (GenericButtonPrefab, ButtonsLayout, CloseButton) = (value.ButtonTemplate, value.Buttons, value.Close);
+            UiContainerTransform = value.Frame;
+        }
+    } = null!;
 
     /// <param name="buttonConfigs">Null leaves the buttons as they are.</param>
     /// <param name="onClose">Takes the cross over: the dialog then stays unless one of these closes it.</param>

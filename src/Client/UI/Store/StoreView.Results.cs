@@ -32,9 +32,7 @@ public sealed partial class StoreView
                 is ItemResourceAmount { Item: DurableItemDefinition d }
                 ? d
                 : null;
-            var monster = bought is null
-                ? null
-                : (await MonsterController.GrantReadonlyMonsters([bought])).FirstOrDefault();
+            var monster = bought is null ? null : await BoughtMonster(bought);
             if (isNew)
             {
                 log.Info("Purchase of unowned monster successful.");
@@ -50,6 +48,20 @@ public sealed partial class StoreView
         log.InfoFormat("Reward Amount: {0}", result.GrantedResources.Count);
         if (result.GrantedResources.FirstOrDefault() is { } first)
             await AnimateRewards(first);
+    }
+
+    /// <summary>
+    /// The player's newest monster of the kind is the one just bought, so the reveal shows the stats it rolled;
+    /// a preview, which rolls its own, stands in only when the player's list does not have it.
+    /// </summary>
+    private static async Task<Monster?> BoughtMonster(DurableItemDefinition bought)
+    {
+        if (MonsterController.GetMonsterInventory().LastOrDefault(owned => owned.Definition == bought) is { } monster)
+        {
+            await monster.Construct();
+            return monster;
+        }
+        return (await MonsterController.GrantReadonlyMonsters([bought])).FirstOrDefault();
     }
 
     private async Task ShowPurchaseFirstMonsterSuccessView(Monster monster, bool skipDialogue)

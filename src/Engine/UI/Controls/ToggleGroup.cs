@@ -6,8 +6,6 @@ public class ToggleGroup : UIComponent
     /// <summary>Whether a click may turn off the toggle that is on.</summary>
     public bool AllowSwitchOff { get; set; }
 
-    public Toggle? ActiveToggle => Members.Find(toggle => toggle.IsOn);
-
     internal List<Toggle> Members { get; } = [];
 
     public void SetAllTogglesOff(bool notify = true) => TurnOffOthers(null, notify);

@@ -8,8 +8,6 @@ public sealed class Signal : IEnumerable
 {
     private Action? listeners;
 
-    public bool HasListeners => listeners != null;
-
     public void Add(Action listener) => listeners += listener;
 
     public void Remove(Action listener) => listeners -= listener;

@@ -45,8 +45,6 @@ public partial class Image : Graphic, ILayoutSource
 
     public LayoutSize Measure(Axis axis) => new(0, Sprite?.Size.Along(axis) ?? 0);
 
-    public void SetNativeSize() => RectTransform.Size = ShownSprite?.Size ?? RectTransform.Size;
-
     internal void PaintSprite(DrawContext context, SKRect box, Color color)
     {
         var sprite = ShownSprite!;

@@ -62,8 +62,8 @@ public static class SpecialEvents
         var (group, press, status, timer) = (
             new CanvasGroup { Alpha = 0 },
             new ButtonExtended { Colors = Widgets.PressTints },
-            Widgets.Lettering(size: 28),
-            Widgets.Lettering(size: Theme.CaptionSize)
+            CaptionLine(28),
+            CaptionLine(Theme.CaptionSize)
         );
         var icon = new Image("art/icons/moon") { ReceivesPointer = false };
         var button = new SceneObject("Moonlit Glade Button")
@@ -78,8 +78,16 @@ public static class SpecialEvents
                 Widgets.Plate(Theme.Plum, Corners.Round),
                 new SceneObject("Moon") { RectTransform.Fill(new(18, 18 + Theme.Lip, 18, 18)), icon },
             },
-            new SceneObject("Status") { RectTransform.Bottom(34, inset: 44), status },
-            new SceneObject("Timer") { RectTransform.Bottom(44), timer },
+            // One dark pill under the moon, as tall as the lines it holds: a bare outlined caption blurs against the clouds.
+            new SceneObject("Caption")
+            {
+                RectTransform.At(Alignment.Bottom, 190, 0),
+                Widgets.Plate(Theme.Night, Corners.Round),
+                new ColumnLayout { Padding = new(Theme.Gap, 4 + Theme.Lip, Theme.Gap, 4), Stretch = true },
+                new ContentFitter { Height = true },
+                new SceneObject("Status") { status },
+                new SceneObject("Timer") { timer },
+            },
         };
         button.Add(
             new SpecialEventButton
@@ -93,6 +101,13 @@ public static class SpecialEvents
             }
         );
         return button;
+    }
+
+    private static Label CaptionLine(float size)
+    {
+        var line = Widgets.Text("", size, FontWeight.Black);
+        line.Color = Color.White;
+        return line;
     }
 
     /// <summary>The way back, shown only inside an event.</summary>

@@ -24,83 +24,22 @@ public static class TipPopups
     public static SceneObject ActivityPermission() =>
         TutorialPopup.Assemble(
             "Activity Permission Pop-up",
-            parts => new ActivityPermissionsOutOfStaminaView
-            {
-                CanvasType = CanvasType.Alert,
-                Header = parts.Header,
-                BodyText = parts.Body,
-                CanvasGroup = parts.Group,
-                GenericButtonPrefab = parts.ButtonTemplate,
-                ButtonsLayout = parts.Buttons,
-                CloseButton = parts.Close,
-                UiContainerTransform = parts.Frame.Transform,
-                modalTypeVar = TutorialVariables.ModalType,
-                headerTitleVar = TutorialVariables.Title,
-                bodyTextVar = TutorialVariables.Body,
-                shouldDisplayCloseButtonVar = TutorialVariables.ShowClose,
-                questLineVar = TutorialVariables.QuestLine,
-                questVar = TutorialVariables.Quest,
-                questTaskVar = TutorialVariables.Task,
-                buttonConfigurationVariables = TutorialVariables.Buttons,
-                currencyDisplayVariables = TutorialVariables.Cards,
-                itemOrCurrencyCardTemplate = parts.CardTemplate,
-                itemAndCurrencyCardContainer = parts.Cards,
-            }
+            wiring => new ActivityPermissionsOutOfStaminaView { Wiring = wiring }
         );
 
     /// <summary>The form's address is the build's setting; without one, Finish only reports.</summary>
     public static SceneObject Survey() =>
         TutorialPopup.Assemble(
             "Survey Pop-up",
-            parts => new SurveyFTUEView
-            {
-                CanvasType = CanvasType.Alert,
-                Header = parts.Header,
-                BodyText = parts.Body,
-                CanvasGroup = parts.Group,
-                GenericButtonPrefab = parts.ButtonTemplate,
-                ButtonsLayout = parts.Buttons,
-                CloseButton = parts.Close,
-                UiContainerTransform = parts.Frame.Transform,
-                modalTypeVar = TutorialVariables.ModalType,
-                headerTitleVar = TutorialVariables.Title,
-                bodyTextVar = TutorialVariables.Body,
-                shouldDisplayCloseButtonVar = TutorialVariables.ShowClose,
-                questLineVar = TutorialVariables.QuestLine,
-                questVar = TutorialVariables.Quest,
-                questTaskVar = TutorialVariables.Task,
-                buttonConfigurationVariables = TutorialVariables.Buttons,
-                currencyDisplayVariables = TutorialVariables.Cards,
-                itemOrCurrencyCardTemplate = parts.CardTemplate,
-                itemAndCurrencyCardContainer = parts.Cards,
-                surveyURL = Device.Build["SurveyUrl"] ?? "",
-            }
+            wiring => new SurveyFTUEView { Wiring = wiring, surveyURL = Device.Build["SurveyUrl"] ?? "" }
         );
 
     public static SceneObject SquadDone() =>
         TutorialPopup.Assemble(
             "Squad Done Pop-up",
-            parts => new SquadTutorialCompletedFTUEView
+            wiring => new SquadTutorialCompletedFTUEView
             {
-                CanvasType = CanvasType.Alert,
-                Header = parts.Header,
-                BodyText = parts.Body,
-                CanvasGroup = parts.Group,
-                GenericButtonPrefab = parts.ButtonTemplate,
-                ButtonsLayout = parts.Buttons,
-                CloseButton = parts.Close,
-                UiContainerTransform = parts.Frame.Transform,
-                modalTypeVar = TutorialVariables.ModalType,
-                headerTitleVar = TutorialVariables.Title,
-                bodyTextVar = TutorialVariables.Body,
-                shouldDisplayCloseButtonVar = TutorialVariables.ShowClose,
-                questLineVar = TutorialVariables.QuestLine,
-                questVar = TutorialVariables.Quest,
-                questTaskVar = TutorialVariables.Task,
-                buttonConfigurationVariables = TutorialVariables.Buttons,
-                currencyDisplayVariables = TutorialVariables.Cards,
-                itemOrCurrencyCardTemplate = parts.CardTemplate,
-                itemAndCurrencyCardContainer = parts.Cards,
+                Wiring = wiring,
                 attemptToClaimQuestTaskRewardsIfPossible = true,
             }
         );

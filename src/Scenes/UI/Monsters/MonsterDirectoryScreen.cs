@@ -75,6 +75,7 @@ public static class MonsterDirectoryScreen
             "book",
             RectTransform.At(Alignment.TopRight, 124, 124 + Theme.Lip, x: -Theme.Margin, y: HeaderY)
         );
+        QuestLocks.Collection(collection, RectTransform.At(Alignment.TopRight, 48, 48, x: 8, y: 8));
         var bag = IconButton(
             "bag",
             RectTransform.At(Alignment.TopLeft, 124, 124 + Theme.Lip, x: Theme.Margin, y: HeaderY)

@@ -24,7 +24,19 @@ public static class MonsterPowerupScreen
 
     public static SceneObject Build()
     {
-        var (background, picture) = (new Image { Fit = ImageFit.Cover }, new Image { ReceivesPointer = false });
+        var title = Widgets.Lettering("Mealtime", Theme.TitleSize);
+        var header = PictureHeader.Build(
+            PictureHeight + Top,
+            RectTransform.At(Alignment.Center, 400, 400, y: -20),
+            out var background,
+            out var picture,
+            new SceneObject("Title")
+            {
+                RectTransform.At(Alignment.TopLeft, 340, 112 + Theme.Lip, x: Theme.Margin, y: -54),
+                Widgets.Plate(Theme.Night, Corners.Round),
+                Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
+            }
+        );
         var grid = Grid(
             RectTransform.Fill(new(Theme.Margin, 200, Theme.Margin, Top + PictureHeight + 470)),
             4,
@@ -75,26 +87,12 @@ public static class MonsterPowerupScreen
         );
         close.OnClick.Add(view.CloseView);
         close.SceneObject.Add(new SelectOnAndroidBackButton());
-        var title = Widgets.Lettering("Mealtime", Theme.TitleSize);
         return new("Monster Powerup")
         {
             RectTransform.Fill(),
             view,
             new SceneObject("Background") { Backdrop(Theme.Paper.Face) },
-            new SceneObject("Picture")
-            {
-                RectTransform.Top(PictureHeight + Top, inset: 0),
-                new RoundedShape { Radius = Corners.Bottom(Theme.Radius * 2) },
-                new Mask(),
-                new SceneObject("Scenery") { RectTransform.Fill(), background },
-                new SceneObject("Monster") { RectTransform.At(Alignment.Center, 400, 400, y: -20), picture },
-                new SceneObject("Title")
-                {
-                    RectTransform.At(Alignment.TopLeft, 340, 112 + Theme.Lip, x: Theme.Margin, y: -54),
-                    Widgets.Plate(Theme.Night, Corners.Round),
-                    Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
-                },
-            },
+            header,
             close.SceneObject,
             panel,
             grid,

@@ -31,7 +31,6 @@ public static class MonsterProfileScreen
 
     public static SceneObject Build()
     {
-        var (background, picture) = (new Image { Fit = ImageFit.Cover }, new Image { ReceivesPointer = false });
         var (back, previous, next) = (
             Widgets.GlyphButton(
                 "back",
@@ -51,6 +50,14 @@ public static class MonsterProfileScreen
         var loreBox = Placed("Lore", RectTransform.Fill(), lore);
         skillTab.OnValueChanged.Add(on => skills.SceneObject.SetActive(on));
         loreTab.OnValueChanged.Add(on => loreBox.SetActive(on));
+        var header = PictureHeader.Build(
+            PictureHeight + Top,
+            RectTransform.At(Alignment.Center, 500, 500, y: -40),
+            out var background,
+            out var picture,
+            previous.SceneObject,
+            next.SceneObject
+        );
         var dialogue = Dialogue();
         var name = Name();
         var details = Details();
@@ -86,16 +93,7 @@ public static class MonsterProfileScreen
             RectTransform.Fill(),
             view,
             new SceneObject("Background") { Backdrop(Theme.Paper.Face) },
-            new SceneObject("Picture")
-            {
-                RectTransform.Top(PictureHeight + Top, inset: 0),
-                new RoundedShape { Radius = Corners.Bottom(Theme.Radius * 2) },
-                new Mask(),
-                new SceneObject("Scenery") { RectTransform.Fill(), background },
-                new SceneObject("Monster") { RectTransform.At(Alignment.Center, 500, 500, y: -40), picture },
-                previous.SceneObject,
-                next.SceneObject,
-            },
+            header,
             dialogue.SceneObject,
             back.SceneObject,
             new SceneObject("Sheet")
@@ -159,7 +157,7 @@ public static class MonsterProfileScreen
             new Image { DrawsWithoutSprite = false },
             Widgets.Caption()
         );
-        species.Color = Theme.FadedInk;
+        (species.Color, species.Alignment) = (Theme.FadedInk, Alignment.Right);
         var field = new InputFieldExtended { Label = text, CharacterLimit = 16 };
         var badges = new NameAndRaritySection.RarityDict();
         var row = new SceneObject("Rarity") { RectTransform.Fill() };
@@ -208,9 +206,10 @@ public static class MonsterProfileScreen
                 },
                 edit.SceneObject,
             },
-            new SceneObject("Species") { RectTransform.At(Alignment.TopRight, 300, 50, y: -6), species },
-            new SceneObject("Star") { RectTransform.At(Alignment.BottomRight, 56, 56, x: -196, y: 4), star },
-            new SceneObject("Badges") { RectTransform.At(Alignment.BottomRight, 190, 64, y: 0), row },
+            // The badge rides the picture's edge like the name plate; the species reads below it, on paper.
+            new SceneObject("Species") { RectTransform.At(Alignment.BottomRight, 300, 50, y: 4), species },
+            new SceneObject("Star") { RectTransform.At(Alignment.TopRight, 56, 56, x: -196, y: -12), star },
+            new SceneObject("Badges") { RectTransform.At(Alignment.TopRight, 190, 64, y: -8), row },
         }.Add(section);
     }
 

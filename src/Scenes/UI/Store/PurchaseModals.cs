@@ -15,7 +15,7 @@ public static class PurchaseModals
 
     public static SceneObject Bundle()
     {
-        var (group, body, buttons) = (new CanvasGroup(), Widgets.Title(), Widgets.Row(Theme.Touch + Theme.Lip));
+        var (body, buttons) = (Widgets.Title(), Widgets.Row(Theme.Touch + Theme.Lip));
         var (price, icon, cost) = Price();
         var cards = new SceneObject("Cards")
         {
@@ -35,39 +35,34 @@ public static class PurchaseModals
         };
         var buy = Widgets.Button("Buy");
         buttons.Add(buy.SceneObject);
-        var frame = Modals.Frame(
-            out var header,
-            out var close,
-            new SceneObject("Body") { body },
-            scroll,
-            price,
-            buttons
+        return Modals.Dialog(
+            "Purchase Bundle",
+            body,
+            buttons,
+            [new SceneObject("Body") { body }, scroll, price, buttons],
+            parts =>
+            {
+                var view = new PurchaseBundleModalView
+                {
+                    Parts = parts,
+                    CurrencyIcon = icon,
+                    CostLabel = cost,
+                    BundleItemOrCurrencyCardPrototype = new(Cards.Counted),
+                    GridLayoutGroup = cards.Get<GridLayoutGroupExtended>()!,
+                    ScrollViewLayoutElement = height,
+                    BundleListContainer = cards.RectTransform,
+                };
+                buy.Button.OnClick.Add(view.AnimateFinish);
+                // The offer's name stands in the body, large, so the empty title plate is left out.
+                parts.Header.SceneObject.SetActive(false);
+                return view;
+            }
         );
-        var view = new PurchaseBundleModalView
-        {
-            CanvasType = CanvasType.Alert,
-            Header = header,
-            BodyText = body,
-            CanvasGroup = group,
-            GenericButtonPrefab = new(() => Widgets.Button("")),
-            ButtonsLayout = buttons,
-            CloseButton = close,
-            UiContainerTransform = frame.Transform,
-            CurrencyIcon = icon,
-            CostLabel = cost,
-            BundleItemOrCurrencyCardPrototype = new(Cards.Counted),
-            GridLayoutGroup = cards.Get<GridLayoutGroupExtended>()!,
-            ScrollViewLayoutElement = height,
-            BundleListContainer = cards.RectTransform,
-        };
-        buy.Button.OnClick.Add(view.AnimateFinish);
-        HideHeader(frame);
-        return new("Purchase Bundle") { group, view, Widgets.Scrim(), frame };
     }
 
     public static SceneObject Missing()
     {
-        var (group, body, buttons) = (new CanvasGroup(), Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
+        var (body, buttons) = (Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
         var (price, icon, cost) = Price();
         var (missingIcon, missingAmount) = (new Image { ReceivesPointer = false }, Widgets.Lettering(size: 64));
         missingAmount.Alignment = Alignment.Left;
@@ -79,36 +74,26 @@ public static class PurchaseModals
         };
         var fine = Widgets.Button("OK");
         buttons.Add(fine.SceneObject);
-        var frame = Modals.Frame(
-            out var header,
-            out var close,
-            shortfall,
-            new SceneObject("Body") { body },
-            price,
-            buttons
+        return Modals.Dialog(
+            "Purchase Missing",
+            body,
+            buttons,
+            [shortfall, new SceneObject("Body") { body }, price, buttons],
+            parts =>
+            {
+                var view = new PurchaseMissingCurrencyModalView
+                {
+                    Parts = parts,
+                    CurrencyIcon = icon,
+                    CostLabel = cost,
+                    MissingCurrencyAmountLabel = missingAmount,
+                    MissingCurrencyIcon = missingIcon,
+                };
+                fine.Button.OnClick.Add(view.AnimateFinish);
+                return view;
+            }
         );
-        var view = new PurchaseMissingCurrencyModalView
-        {
-            CanvasType = CanvasType.Alert,
-            Header = header,
-            BodyText = body,
-            CanvasGroup = group,
-            GenericButtonPrefab = new(() => Widgets.Button("")),
-            ButtonsLayout = buttons,
-            CloseButton = close,
-            UiContainerTransform = frame.Transform,
-            CurrencyIcon = icon,
-            CostLabel = cost,
-            MissingCurrencyAmountLabel = missingAmount,
-            MissingCurrencyIcon = missingIcon,
-        };
-        fine.Button.OnClick.Add(view.AnimateFinish);
-        return new("Purchase Missing") { group, view, Widgets.Scrim(), frame };
     }
-
-    // The offer's name stands in the body, large, so the empty title plate is left out.
-    private static void HideHeader(SceneObject frame) =>
-        frame.Children.First(child => child.Name == "Header").SetActive(false);
 
     private static (SceneObject Row, Image Icon, Label Cost) Price()
     {

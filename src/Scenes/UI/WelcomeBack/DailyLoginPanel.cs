@@ -13,6 +13,7 @@ public static class DailyLoginPanel
 {
     private const float CardWidth = 220;
     private const float CardHeight = 300;
+    private const float EdgeFadeWidth = 96;
 
     /// <summary>A collected day sinks into the paper, the colour of a track.</summary>
     private static readonly Tone ClaimedTone = new(0xe9dcb8, 0xd9c9a0);
@@ -62,7 +63,13 @@ public static class DailyLoginPanel
             Widgets.Icon("art/icons/daily-login", RectTransform.At(Alignment.Top, 150, 150, y: 60)),
             new SceneObject("Title") { RectTransform.Top(100, inset: 100, sides: Theme.Margin), title },
             new SceneObject("Caption") { RectTransform.Top(60, inset: 200, sides: Theme.Margin), caption },
-            new SceneObject("Row") { RectTransform.Top(CardHeight + 2 * Theme.Gap, inset: 280, sides: 40), scroll },
+            new SceneObject("Row")
+            {
+                RectTransform.Top(CardHeight + 2 * Theme.Gap, inset: 280, sides: 40),
+                scroll,
+                EdgeFade(Alignment.Left),
+                EdgeFade(Alignment.Right),
+            },
             new SceneObject("Collect")
             {
                 RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: 180),
@@ -120,6 +127,25 @@ public static class DailyLoginPanel
                 new Image("art/icons/status-ok") { ReceivesPointer = false },
             },
         }.Add(card);
+    }
+
+    /// <summary>Paper melting over the row's end, so that a card cut there reads as one more to scroll to.</summary>
+    private static SceneObject EdgeFade(Alignment side)
+    {
+        var (clear, paper) = (Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face);
+        var fill =
+            side == Alignment.Left ? GradientFill.Horizontal(paper, clear) : GradientFill.Horizontal(clear, paper);
+        return new SceneObject("Fade")
+        {
+            new RectTransform
+            {
+                AnchorMin = new(side == Alignment.Left ? 0 : 1, 0),
+                AnchorMax = new(side == Alignment.Left ? 0 : 1, 1),
+                Pivot = new(side == Alignment.Left ? 0 : 1, 0.5f),
+                Size = new(EdgeFadeWidth, 0),
+            },
+            new Image { Gradient = fill, ReceivesPointer = false },
+        };
     }
 
     private static SceneObject Look(string name, CanvasGroup group, Tone tone) =>

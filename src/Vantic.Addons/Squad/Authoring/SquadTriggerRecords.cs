@@ -36,10 +36,7 @@ public class PlaceMonsterInSquadTriggerAssetBuilder
     public override EventTriggersCollectionBuilder? Reactions
     {
         get => AuthoredReactions;
-        set =>
-            AuthoredReactions = value is null
-                ? null
-                : value as EventTriggersCollectionAssetBuilder ?? new() { TriggerActions = value.TriggerActions };
+        set => AuthoredReactions = EventTriggersCollectionAssetBuilder.Of(value);
     }
 
     public bool Fits(Type? target) => ContextKind.ReachesPlayer(target);
@@ -63,10 +60,7 @@ public class RemoveSquadMonsterTriggerAssetBuilder
     public override EventTriggersCollectionBuilder? Reactions
     {
         get => AuthoredReactions;
-        set =>
-            AuthoredReactions = value is null
-                ? null
-                : value as EventTriggersCollectionAssetBuilder ?? new() { TriggerActions = value.TriggerActions };
+        set => AuthoredReactions = EventTriggersCollectionAssetBuilder.Of(value);
     }
 
     public bool Fits(Type? target) => ContextKind.ReachesPlayer(target);

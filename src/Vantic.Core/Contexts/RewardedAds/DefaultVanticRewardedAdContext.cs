@@ -81,6 +81,10 @@ public class DefaultVanticRewardedAdContext(IVanticPlayerContext owner, IRewarde
             if (!CanView)
                 return new(EViewRewardedAdStatus.AdUnavailable);
 
+            // The deadline stops for the grant, so that a clock jumping meanwhile leaves no grant unrecorded.
+            if (!claim.TryHold())
+                throw new InvalidOperationException("The claim expired before it was paid.");
+
             var rewards = CurrentRewards;
             var assets = await owner.GetAssetsAsync().ConfigureAwait(false);
             await ResourceManagementUtils.GrantResourcesAsync(assets, rewards, cause).ConfigureAwait(false);

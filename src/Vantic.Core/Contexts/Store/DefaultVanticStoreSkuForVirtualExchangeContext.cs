@@ -55,7 +55,10 @@ public class DefaultVanticStoreSkuForVirtualExchangeContext(
             }
             finally
             {
-                await purchase.CommitAsync().ConfigureAwait(false);
+                // A clock that jumped meanwhile, as over a night's sleep, has let the claim lapse: it blocks nothing
+                // any more, and the purchase stands all the same.
+                if (!purchase.IsExpired)
+                    await purchase.CommitAsync().ConfigureAwait(false);
             }
         }
     }

@@ -44,8 +44,6 @@ public class StoreSkuDefinitionAsset : VanticDefinitionAssetBuilder<StoreSkuDefi
     [Authored]
     public List<ISkuItemOrCurrencyEntryAssetBuilder?> ItemsAndCurrenciesForSale { get; set; } = [];
 
-    public string PriceLabel => $"USD {PriceUSD.FromCents(IapCostCents)}";
-
     protected override StoreSkuDefinitionBuilder CreateInternalBuilder() =>
         new()
         {

@@ -24,6 +24,12 @@ public class EventTriggersCollectionAssetBuilder : EventTriggersCollectionBuilde
             );
     }
 
+    /// <summary>The same reactions as an authored record: the collection itself where it is one, else a copy of its actions.</summary>
+    public static EventTriggersCollectionAssetBuilder? Of(EventTriggersCollectionBuilder? reactions) =>
+        reactions is null
+            ? null
+            : reactions as EventTriggersCollectionAssetBuilder ?? new() { TriggerActions = reactions.TriggerActions };
+
     /// <summary>The actions for exactly this class of event.</summary>
     public List<TriggerActionBuilder>? ReactionsTo<Tevent>() =>
         TriggerActions?.FindAll(action => action.EventType == typeof(Tevent));

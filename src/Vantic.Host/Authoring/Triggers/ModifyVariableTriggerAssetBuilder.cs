@@ -114,8 +114,5 @@ public class ModifyVariableTriggerAssetBuilder
                 : ModifyVariableTargetMode.Normal;
     }
 
-    public bool ShowsValue => Op != Operation.Clear;
-    public bool ShowsIndex => Op is Operation.InsertAt or Operation.RemoveAt;
-
     public bool Fits(Type? target) => typeof(IVanticVariablesContext).IsAssignableFrom(target);
 }

@@ -49,8 +49,14 @@ internal sealed class MonsterRules(MonsterItemDefinitionAsset species)
         var isTheOneNamed = This.Is(Wrap(new GetMonsterItemContextValueFromMonsterContextEventBuilder()));
         return
         [
-            On<ThisItemContextLoadedEvent>([.. WriteKeys(), .. WriteSpeciesValues(), JoinIfBought(), ResumeOrCancel()]),
-            On<ItemGrantedToPlayerEvent>(If(Level.IsBelow(Wrap(1)), StartOver(recruited: false))),
+            On<ThisItemContextLoadedEvent>([
+                .. WriteKeys(),
+                .. WriteSpeciesValues(),
+                JoinIfBought(),
+                ResumeOrCancel(),
+                StartIfNew(),
+            ]),
+            On<ItemGrantedToPlayerEvent>(StartIfNew()),
             On<ThisMonsterShouldRecalculateStatsEvent>([.. UpdateStats, LevelUpIfDue()]),
             On<ChaseStartedEvent>(If((isTheOneNamed, [Set(IsChasedVar, Wrap(true))]), (IsWild, [Leave]))),
             .. WriteFavoriteFruit(),
@@ -66,6 +72,12 @@ internal sealed class MonsterRules(MonsterItemDefinitionAsset species)
 
     private static List<BaseTriggerBuilder> StartOver(bool recruited) =>
         [Set(DefeatedVar, Wrap(recruited)), Set(LevelDataVar, Wrap(1)), Set(RPDataVar, Wrap(0)), Recalculate];
+
+    /// <summary>
+    /// Also run at load, because a preview granted into a sandbox never hears its grant: without it a preview
+    /// would show level 0 with no attack or defence.
+    /// </summary>
+    private static BaseTriggerBuilder StartIfNew() => If(Level.IsBelow(Wrap(1)), StartOver(recruited: false));
 
     private static BaseTriggerBuilder JoinIfBought() =>
         If(

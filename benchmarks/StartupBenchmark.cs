@@ -1,0 +1,62 @@
+namespace FernHollow.Benchmarks;
+
+/// <summary>
+/// From starting the shipped program on the late game's save to its title, less the start-up's fixed waits, against
+/// starting a bare window; each the median of a few starts on a virtual display.
+/// </summary>
+public sealed class StartupBenchmark : IBenchmark
+{
+    /// <summary>The boot's wait before it probes the network, and the update check's wait after its first frame.</summary>
+    public static readonly TimeSpan FixedWaits = TimeSpan.FromSeconds(2 + 1);
+
+    public const string GameTitle = "Fern Hollow";
+    public const string TitleShown = "WaitForResult called on Title";
+
+    private const int Starts = 3;
+
+    public Room Room => Room.Game;
+
+    public IEnumerable<Row> Run()
+    {
+        using var display = new Display();
+        var bare = Median(() =>
+        {
+            using var window = new Child(display, null, Environment.ProcessPath!, BareWindow.Argument);
+            return window.Until(() => window.HasSaid(BareWindow.ShownLine), "the bare window");
+        });
+        var game = Median(() =>
+        {
+            var folder = LateGame.Copy();
+            try
+            {
+                using var program = new Child(display, Path.Join(folder, "game.log"), ShippedProgram, "--data", folder);
+                return program.Until(() => program.HasSaid(TitleShown), "the title") - FixedWaits;
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        });
+        yield return new Row(
+            "Start to the title of a late game, less 3 s of fixed waits, against a bare window",
+            game / bare,
+            4,
+            "x",
+            FormattableString.Invariant($"{game.TotalMilliseconds:0} ms against {bare.TotalMilliseconds:0} ms")
+        );
+    }
+
+    /// <summary>The game as built beside this program, in the same configuration.</summary>
+    public static string ShippedProgram =>
+        Path.GetFullPath(
+            Path.Join(
+                AppContext.BaseDirectory,
+                "../../../../src/Desktop/bin",
+                Path.GetFileName(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory))),
+                "net10.0/FernHollow"
+            )
+        );
+
+    private static TimeSpan Median(Func<TimeSpan> start) =>
+        Enumerable.Range(0, Starts).Select(_ => start()).Order().ElementAt(Starts / 2);
+}

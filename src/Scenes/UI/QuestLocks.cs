@@ -1,0 +1,57 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.UI;
+
+/// <summary>
+/// What waits for the story: the store opens with the first tiles opened, the base once the meadow's wood is gathered
+/// to build it, and the collection with the first monster befriended.
+/// </summary>
+public static class QuestLocks
+{
+    public const string StoreMessage = "Open some tiles to find the store.";
+    public const string BaseMessage = "Gather wood in the meadow to build your base.";
+    public const string CollectionMessage = "Befriend a monster to start your collection.";
+
+    /// <summary>The gates of the bar's tabs, with a padlock on each gated tab.</summary>
+    public static SceneObject Tabs(IReadOnlyDictionary<NavBar.EState, ToggleExtended> tabs)
+    {
+        var (firstTiles, firewood) = (
+            Task("chapters/into-the-meadow/first-tiles-task"),
+            Task("chapters/into-the-meadow/firewood-task")
+        );
+        var (store, home) = (tabs[NavBar.EState.Store], tabs[NavBar.EState.Base]);
+        store.SceneObject.Add(LockMark.On(store, TabPadlock()));
+        home.SceneObject.Add(LockMark.On(home, TabPadlock()));
+        return new("Tab Gates")
+        {
+            firstTiles,
+            firewood,
+            new NavBarQuestGate { QuestGates = [new(NavBar.EState.Base, firewood, BaseMessage)] },
+            new QuestGatedNavBarToggle
+            {
+                QuestChecker = firstTiles,
+                TargetToggle = store,
+                DisabledTooltipMessage = StoreMessage,
+            },
+        };
+    }
+
+    /// <summary>Locks the monster collection's button until the first monster is befriended.</summary>
+    public static void Collection(ButtonExtended button, RectTransform padlock)
+    {
+        var firstWin = Task("first-friend/first-win");
+        button.SceneObject.Add(firstWin);
+        button.SceneObject.Add(new ButtonQuestGate { QuestChecker = firstWin, LockedMessage = CollectionMessage });
+        button.SceneObject.Add(LockMark.On(button, padlock));
+    }
+
+    private static RectTransform TabPadlock() => RectTransform.At(Alignment.Top, 56, 56, x: 48, y: -70);
+
+    // A task is complete before its progress is announced, which is when the gates look again.
+    private static QuestCompletionChecker Task(string key) => new() { QuestTaskRef = key };
+}
