@@ -25,7 +25,7 @@ public sealed class FirstTipsTests : IDisposable
     public void Out_of_stamina_without_step_counting_the_tip_asks_for_it_and_the_settings_leave_it_open()
     {
         Game.ClearMonsters();
-        game.SetStamina(300);
+        game.SetStamina(500);
         game.Walk((5, 4));
         game.Phone.Permissions.Set(PermissionNames.ActivityRecognition, granted: false);
         Application.SetFocus(false);
