@@ -22,6 +22,7 @@ public sealed class ChapterTests : IDisposable
     public void The_chip_follows_the_chapter_and_a_finished_quest_pays_and_makes_way_for_the_next()
     {
         Assert.NotNull(game.Find("Mossy Meadow"));
+        game.SetStamina(2000);
         var before = game.Owned("stamina");
 
         game.Walk((5, 4), (6, 4), (7, 4), (8, 4));
@@ -30,12 +31,12 @@ public sealed class ChapterTests : IDisposable
         game.Walk((9, 4));
 
         game.Until(() =>
-            game.Find("Stretch your legs (0/500)") is not null && game.Owned("stamina") == before - 5 * 30 + 100
+            game.Find("Stretch your legs (0/500)") is not null && game.Owned("stamina") == before - 5 * 300 + 100
         );
         game.Restart();
         game.Enter();
         game.Until(() => game.Find("Stretch your legs (0/500)") is not null);
-        Assert.Equal(before - 5 * 30 + 100, game.Owned("stamina"));
+        Assert.Equal(before - 5 * 300 + 100, game.Owned("stamina"));
     }
 
     [Fact]
@@ -50,7 +51,7 @@ public sealed class ChapterTests : IDisposable
 
         var world = Game.World;
         var chapter = WorldRegionController.GetRegionChapterContext(world)!;
-        game.SetStamina(9000);
+        game.SetStamina(60000);
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         game.Until(() => game.Find("Your stamina is full") is not null);
         game.Host.StepSeconds(1);
@@ -89,7 +90,7 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("regions");
         game.Tap("Travel");
-        game.Until(() => game.Find("Enter the woods (0/10)") is not null && Game.Map.IsWorldDisplayCurrentlyReady);
+        game.Until(() => game.Find("Enter the woods (0/40)") is not null && Game.Map.IsWorldDisplayCurrentlyReady);
 
         // Bramble lives beside the way in, and greets a newcomer once.
         game.Until(() => game.Find("I'll walk softly") is not null);
@@ -118,7 +119,7 @@ public sealed class ChapterTests : IDisposable
 
         game.Restart();
         game.Enter();
-        game.Until(() => game.Find("Enter the woods (1/10)") is not null);
+        game.Until(() => game.Find("Enter the woods (1/40)") is not null);
         Assert.Equal(("Whispering Woods", new TilePosition(5, 4)), (Game.World.DisplayName, Game.World.PlayerPosition));
     }
 }

@@ -25,6 +25,7 @@ public sealed class FirstTipsTests : IDisposable
     public void Out_of_stamina_without_step_counting_the_tip_asks_for_it_and_the_settings_leave_it_open()
     {
         Game.ClearMonsters();
+        game.SetStamina(500);
         game.Walk((5, 4));
         game.Phone.Permissions.Set(PermissionNames.ActivityRecognition, granted: false);
         Application.SetFocus(false);
@@ -74,6 +75,7 @@ public sealed class FirstTipsTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && hint.IsActiveSelf);
         Assert.True(Game.Map.WorldDisplayDarkened);
 
+        game.SetStamina(300);
         game.Walk((5, 4));
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is null);
         Assert.False(Game.Map.WorldDisplayDarkened);

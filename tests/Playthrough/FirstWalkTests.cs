@@ -27,10 +27,12 @@ public sealed class FirstWalkTests : IDisposable
             game.Until(() => game.Owned("stamina") == before + 60 * (stroll + 1));
         }
 
+        // The four tiles cost more than a first stroll brings.
+        game.SetStamina(2000);
         game.Walk((5, 4), (5, 5), (5, 6), (4, 6));
 
         Assert.Equal(
-            (before + 240 - 30 - 40 - 40 - 30, 25 + Game.FirstGiftCoins),
+            (2000 - 300 - 400 - 400 - 300, 25 + Game.FirstGiftCoins),
             (game.Owned("stamina"), game.Owned("coin"))
         );
         Assert.Equal(4, Map.HighlightedTiles.CurrentValue.Count);

@@ -41,6 +41,7 @@ public sealed class FollowerTests : IDisposable
         AssertBesideThePlayer();
         Assert.Equal(Follower.UniversalFollowerScalar, Figure.Transform.LocalScale);
 
+        game.SetStamina(1000);
         game.Walk((5, 4), (6, 4));
         game.Host.StepSeconds(1.5f);
         AssertBesideThePlayer();

@@ -16,12 +16,15 @@ public sealed class MapWalkingTests : IDisposable
 {
     private static readonly TilePosition Chest = new(13, 14);
 
+    /// <summary>Enough stamina to open the whole meadow.</summary>
+    private const int Plenty = 60000;
+
     private readonly Game game = new();
 
     public MapWalkingTests()
     {
         game.Enter();
-        game.SetStamina(5000);
+        game.SetStamina(Plenty);
         ClearMonsters();
         game.Settle();
     }
@@ -82,15 +85,15 @@ public sealed class MapWalkingTests : IDisposable
                 .SelectMany(quest => quest.CompletionRewards)
                 .Sum(reward => reward.Quantity);
         Assert.True(paid > 0);
-        game.Until(() => game.Owned("stamina") == 5000 - paid + earned());
+        game.Until(() => game.Owned("stamina") == Plenty - paid + earned());
 
         IEnumerable<ISingleplayerWorldTileContext> Unflipped() =>
             World.Definition.Tiles.Keys.Select(at => World.GetTileAtPosition(at)!).Where(tile => !tile.IsFlipped);
     }
 
     [Theory]
-    [InlineData(0, 100)]
-    [InlineData(2, 100)]
+    [InlineData(0, 1000)]
+    [InlineData(2, 1000)]
     [InlineData(0, 0)]
     public void Closing_the_game_during_a_step_keeps_the_whole_step(int frames, int stamina)
     {
@@ -103,7 +106,7 @@ public sealed class MapWalkingTests : IDisposable
 
         var isPaid = stamina > 0;
         Assert.Equal(
-            (isPaid, new TilePosition(isPaid ? 5 : 4, 4), isPaid ? stamina - 30 : 0),
+            (isPaid, new TilePosition(isPaid ? 5 : 4, 4), isPaid ? stamina - 300 : 0),
             (World.GetTileAtPosition(new(5, 4))!.IsFlipped, World.PlayerPosition, game.Owned("stamina"))
         );
     }

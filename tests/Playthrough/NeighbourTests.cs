@@ -50,6 +50,7 @@ public sealed class NeighbourTests : IDisposable
         // Beside Pip, at home on its tile, a tap on the figure flashes it and still walks the explorer onto the tile
         // beneath; a second tap within the flash does not leave it yellow.
         Game.ClearMonsters();
+        game.SetStamina(1000);
         game.Walk((5, 4), (5, 3));
         pip.SnapToOrigin(pauseMovementAfter: true);
         game.Host.Step();
@@ -72,6 +73,7 @@ public sealed class NeighbourTests : IDisposable
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip").DialogueSystem!;
+        game.SetStamina(3000);
         game.Walk((5, 4));
         game.Until(() => pip.ShownText.StartsWith("Open five tiles"), "Pip's hint");
         game.Host.StepSeconds(2.5f);

@@ -119,6 +119,8 @@ public sealed class ObstacleTests : IDisposable
 
     private void GoBeside()
     {
+        // The tile beside the log is paid for on arrival.
+        game.SetStamina(1000);
         game.Host.Finish(Game.World.MovePlayerAsync(new(Log.X, Log.Y - 1)));
         game.Settle();
     }

@@ -34,6 +34,7 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void The_quests_tab_shows_the_story_and_collects_the_day_and_a_lifetime_tier()
     {
+        game.SetStamina(2000);
         var startingStamina = game.Owned("stamina");
         game.Walk((5, 4), (6, 4), (7, 4), (8, 4));
         var spent = ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"lifetime/stamina-spent").Definition!;

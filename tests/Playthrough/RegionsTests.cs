@@ -16,6 +16,7 @@ public sealed class RegionsTests : IDisposable
     [Fact]
     public void The_picker_opens_on_the_region_underfoot_with_its_difficulty_meters_and_finds()
     {
+        game.SetStamina(1000);
         game.Walk((5, 4), (6, 4));
         game.Host.Finish(game.Player.Assets.GetCurrency(Currency("stone")).IncrementAsync(7));
         game.Tap("Mossy Meadow");

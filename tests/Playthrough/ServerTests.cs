@@ -19,7 +19,7 @@ public sealed class ServerTests
         {
             game.Enter();
             server.Root = new DefaultVanticContext(new(), null!, game.Player.VanticContext.VanticDefinitions, []);
-            game.SetStamina(400);
+            game.SetStamina(4000);
             game.Walk((5, 4));
             Autosave(game, server);
 

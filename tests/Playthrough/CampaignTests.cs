@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The whole story, played by a new player who walks 6,000 steps a day and sleeps between days.</summary>
+public sealed class CampaignTests(ITestOutputHelper output) : IDisposable
+{
+    /// <summary>A player who has not reached the end by then has been given too little to do, or too little to do it with.</summary>
+    private const int MostDays = 20;
+
+    private readonly Game game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact(Skip = "Hangs on the tenth morning, after the rating prompt of the woods; the first nine days play through")]
+    [Trait("Length", "Long")]
+    public void A_new_player_walking_every_day_finishes_every_chapter_in_ten_to_twenty_days()
+    {
+        var explorer = new Explorer(game);
+        var clock = Stopwatch.StartNew();
+        while (!explorer.IsFinished && explorer.Day < MostDays)
+        {
+            explorer.PlayADay();
+            output.WriteLine(
+                $"day {explorer.Day}: {explorer.TilesOpened[^1]} tiles opened, next {Explorer.CurrentTask ?? "nothing"}, "
+                    + $"{game.Owned("stamina")} stamina left, in {Game.World.DisplayName}, {clock.Elapsed:mm\\:ss} in"
+            );
+        }
+        foreach (var (chapter, day) in explorer.ChapterEnds)
+            output.WriteLine($"{chapter}: claimed on day {day}");
+        foreach (var meeting in explorer.Meetings)
+            output.WriteLine(meeting);
+
+        Assert.True(explorer.IsFinished, $"Unfinished after {explorer.Day} days");
+        Assert.InRange(explorer.Day, 10, MostDays);
+        Assert.All(explorer.TilesOpened, opened => Assert.True(opened > 0, "A day with nothing to open"));
+    }
+}

@@ -1,0 +1,108 @@
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using static FernHollow.Playthrough.Game;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>
+/// A new player who walks 6,000 steps a day and then plays as a person would: reads the quest chip, opens tiles
+/// towards what it asks for, meets the monsters in the way, collects what the quest screen offers and travels on.
+/// </summary>
+public sealed partial class Explorer(Game game)
+{
+    /// <summary>Taps that change nothing, such as a monster run from, before the player calls it a day.</summary>
+    private const int MostTriesInVain = 5;
+
+    /// <summary>The days played so far, and on which day each chapter's reward was claimed.</summary>
+    public int Day { get; private set; }
+
+    public Dictionary<string, int> ChapterEnds { get; } = [];
+
+    /// <summary>The tiles opened on each day.</summary>
+    public List<int> TilesOpened { get; } = [];
+
+    /// <summary>The story's chapters, and the errands beside them.</summary>
+    public static IEnumerable<IVanticQuestLineContext> Chapters =>
+        QuestLinesController.AllQuestLines.Where(line =>
+            line.Definition.IsTagged(StoryChapter.Definition) || line.Definition.IsTagged(SideLine.Definition)
+        );
+
+    public bool IsFinished => Chapters.Any() && Chapters.All(chapter => chapter.IsRewardClaimed);
+
+    /// <summary>From the title screen on the first day, from a restart on every other.</summary>
+    public void PlayADay()
+    {
+        Day++;
+        TilesOpened.Add(0);
+        if (Day > 1)
+        {
+            game.SleepUntilMorning();
+            game.Restart();
+        }
+        game.Enter();
+        Calm();
+        GoForAWalk(5000);
+        CollectQuests();
+        Explore();
+        GoForAWalk(1000);
+        Explore();
+        CollectQuests();
+        NoteChapterEnds();
+    }
+
+    /// <summary>A walk with the phone in the pocket, which the game counts once the phone is back.</summary>
+    private void GoForAWalk(int steps)
+    {
+        var walked = game.Phone.Walker.StepsToday;
+        game.TapPhone($"{steps:N0} steps");
+        game.Until(() => game.Phone.Walker.IsSettled && game.Phone.Walker.StepsToday >= walked + steps, "the walk");
+        Calm();
+    }
+
+    /// <summary>Spends the day's stamina on the way to what the quest chip asks for, a tile at a time.</summary>
+    private void Explore()
+    {
+        for (var idle = 0; idle < MostTriesInVain; )
+        {
+            Calm();
+            if (TravelOnIfDone())
+                continue;
+            var (stamina, at) = (game.Owned("stamina"), World.PlayerPosition);
+            var way = NextWay(CurrentTask);
+            if (way is null || !TakeTheWay(way))
+                return;
+            idle = game.Owned("stamina") == stamina && World.PlayerPosition == at ? idle + 1 : 0;
+        }
+    }
+
+    /// <returns>False once the next tile of the way costs more stamina than is left.</returns>
+    private bool TakeTheWay(TilePosition[] way)
+    {
+        foreach (var at in way)
+        {
+            var tile = World.GetTileAtPosition(at)!;
+            if (Price(tile) + (HasMonster(tile) ? BlastPrice : 0) > game.Owned("stamina"))
+                return false;
+            var (from, wasFlipped) = (World.PlayerPosition, tile.IsFlipped);
+            heading = at;
+            game.Host.Tap(OnScreen(at.X, at.Y));
+            Calm();
+            if (!wasFlipped && tile.IsFlipped)
+                TilesOpened[^1]++;
+            // A monster met on the way, or a tap that did not take: look again from where the explorer stands.
+            if (World.PlayerPosition != at || World.PlayerPosition == from || !wasFlipped && !tile.IsFlipped)
+                return true;
+        }
+        return true;
+    }
+
+    private void NoteChapterEnds()
+    {
+        foreach (var chapter in Chapters.Where(chapter => chapter.IsRewardClaimed))
+            ChapterEnds.TryAdd(chapter.DisplayName, Day);
+    }
+}
