@@ -91,6 +91,9 @@ public sealed class NeighbourTests : IDisposable
         var speaker = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
         marigold.Transform.Position = speaker.Transform.Position + new Vector3(-2, 0.5f, 0);
+        // Pip may have strolled off and closed his bubble by now; he says it once more, and she answers.
+        _ = pip.ShowDialogue([new("Look at all that sky!")]);
+        game.Host.StepSeconds(0.5f);
         _ = marigold.DialogueSystem!.ShowDialogue([new("What a view!")]);
         game.Host.StepSeconds(1);
         var (his, hers) = (
