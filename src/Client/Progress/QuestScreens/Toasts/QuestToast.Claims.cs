@@ -72,27 +72,7 @@ public abstract partial class QuestToast
         IVanticPlayerContext? owner = Context.IsLeft
             ? Context.Left.QuestLineContext.Owner
             : Context.Right.EventContext.Owner;
-        if (owner?.Assets is not { } assets)
-        {
-            Log.Error("Quest, task context, or player assets reference is null. Quest card sprite cannot be resolved.");
-            return null;
-        }
-        try
-        {
-            return resource switch
-            {
-                ItemResourceAmount { Item: var item } => assets.GetItemLargePreviewVisualReference(item),
-                CurrencyResourceAmount { Currency: var currency } => assets
-                    .GetCurrency(currency)
-                    .SmallSingleVisualReference,
-                _ => "",
-            };
-        }
-        catch (Exception error)
-        {
-            Log.Error(error);
-            return "";
-        }
+        return RewardSpritePaths.Of(owner?.Assets, resource, Log);
     }
 
     /// <summary>The rewards that the toast stands for, in order.</summary>
