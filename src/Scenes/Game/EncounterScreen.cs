@@ -1,6 +1,5 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;

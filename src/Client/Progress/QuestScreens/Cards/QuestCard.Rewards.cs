@@ -2,7 +2,6 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
-using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 

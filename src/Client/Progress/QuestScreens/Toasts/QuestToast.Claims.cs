@@ -1,5 +1,4 @@
 using FernHollow.Engine.Scheduling;
-using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;

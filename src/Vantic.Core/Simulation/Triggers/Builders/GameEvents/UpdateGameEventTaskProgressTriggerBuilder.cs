@@ -1,5 +1,4 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
-using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;

@@ -1,5 +1,4 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
-using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Quest;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
