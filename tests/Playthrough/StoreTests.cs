@@ -29,6 +29,8 @@ public sealed class StoreTests : IDisposable
     {
         Grant("coin", 600);
         OpenStore();
+        // The cards of what was just granted hold for three seconds and fade in one; the shelves are the subject.
+        game.Host.StepSeconds(4.5f);
         game.Photograph("store");
 
         game.Tap("500");

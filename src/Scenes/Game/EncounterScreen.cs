@@ -206,7 +206,8 @@ public static class EncounterScreen
         return new SceneObject("Choices")
         {
             RectTransform.Fill(),
-            new SceneObject("Background") { RectTransform.Fill(), background },
+            // Raised so that the scene's clearing lies under the monster, above the sheet.
+            new SceneObject("Background") { RectTransform.Fill(new(Bottom: 190, Top: -190)), background },
             group,
             new SceneObject("Monster")
             {

@@ -151,17 +151,24 @@ public static class MonsterDirectoryScreen
             ReceivesPointer = false,
             Enabled = false,
         };
+        // Shown with the shade, as one of the blockers, so that the dimmed screen says what it waits for.
+        var hint = Kit.Tutorial.Bubble(
+            "Tap Auto-fill to fill your squad at once.",
+            RectTransform.Top(130, inset: -SortY, sides: Theme.Margin)
+        );
+        hint.SetActive(false);
         return new SceneObject("Squad Tutorial")
         {
             RectTransform.Fill(),
             shade,
+            hint,
             new MonsterDirectorySquadFtue
             {
                 SquadAutoAssignButton = auto,
                 SquadEditButton = edit,
                 MonsterListContainer = cards,
                 BackgroundImage = shade,
-                InputBlockers = [.. blocked.Select(button => button.SceneObject)],
+                InputBlockers = [.. blocked.Select(button => button.SceneObject), hint],
                 QuestLineVanticRef = new(DefinitionLibrary.IdOf<QuestLineDefinition>("squad-tutorial/line")),
                 QuestVanticRef = new(DefinitionLibrary.IdOf<QuestDefinition>("squad-tutorial/gather")),
                 QuestTaskVanticRef = new(DefinitionLibrary.IdOf<QuestTaskDefinition>("squad-tutorial/fill-squad")),
