@@ -45,19 +45,22 @@ public static class Tutorial
     /// A bubble of advice with a hand that points down at what it means; <paramref name="handPlace"/> moves the hand
     /// from its spot just under the bubble to over the thing it means.
     /// </summary>
-    public static SceneObject Hint(string text, RectTransform place, RectTransform? handPlace = null) =>
-        Bubble(text, place)
-            .Add(
-                new SceneObject("Hand")
+    public static SceneObject Hint(string text, RectTransform place, RectTransform? handPlace = null)
+    {
+        var hint = Bubble(text, place);
+        hint.Add(
+            new SceneObject("Hand")
+            {
+                handPlace ?? RectTransform.At(Alignment.Bottom, 120, 120, x: 140, y: -96),
+                new SceneObject("Bob")
                 {
-                    handPlace ?? RectTransform.At(Alignment.Bottom, 120, 120, x: 140, y: -96),
-                    new SceneObject("Bob")
-                    {
-                        new Pointing(),
-                        new Image("art/icons/hand") { ReceivesPointer = false },
-                    },
-                }
-            );
+                    new Pointing(),
+                    new Image("art/icons/hand") { ReceivesPointer = false },
+                },
+            }
+        );
+        return hint;
+    }
 
     /// <summary>A bubble of advice alone, for a step whose button is already drawn above everything else.</summary>
     public static SceneObject Bubble(string text, RectTransform place)

@@ -44,6 +44,10 @@ public static class MonsterDirectoryScreen
 
     private static readonly string[] Elements = ["leaf", "water", "fire", "stone"];
 
+    // The filters fill the row after their caption, spaced as the sorting tabs above them are.
+    private const float FiltersLeft = 210;
+    private const float FilterWidth = (1080 - 2 * Theme.Margin - FiltersLeft - 3 * 16) / 4f;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
     public static SceneObject Build()
@@ -383,7 +387,7 @@ public static class MonsterDirectoryScreen
                     element,
                     filter,
                     modifiers,
-                    RectTransform.At(Alignment.Left, 160, 88, x: 210 + index * 180)
+                    RectTransform.At(Alignment.Left, FilterWidth, 88, x: FiltersLeft + index * (FilterWidth + 16))
                 )
             );
         }
