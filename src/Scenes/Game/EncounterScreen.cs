@@ -91,7 +91,8 @@ public static class EncounterScreen
             Widgets.Lettering(size: Theme.TitleSize),
             Widgets.Lettering(size: Theme.BodySize)
         );
-        var next = Widgets.Button("Battle!", GenericButton.ButtonType.FancyPrimary, RectTransform.Fill());
+        // Leaf, as every main action is; the tiles above carry the colours of the three ways.
+        var next = Widgets.Button("Battle!", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
         next.SceneObject.Add(new NextButton());
         var runAway = Widgets.Button("Run away", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         var (battle, blast, chase, wildcard) = (
@@ -177,7 +178,8 @@ public static class EncounterScreen
         return new SceneObject("Choices")
         {
             RectTransform.Fill(),
-            new SceneObject("Background") { RectTransform.Fill(), background },
+            // Raised so that the scene's clearing lies under the monster, above the sheet.
+            new SceneObject("Background") { RectTransform.Fill(new(Bottom: 190, Top: -190)), background },
             group,
             new SceneObject("Monster")
             {
