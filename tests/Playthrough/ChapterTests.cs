@@ -94,11 +94,17 @@ public sealed class ChapterTests : IDisposable
         game.Tap("Take me there");
 
         EnterTheWoods(photograph: false);
+        var tip = ((VanticDefinitionReference<QuestTaskDefinition>)"tips/woods-tip").Definition;
+        Assert.False(IsDone(tip));
         game.Walk((5, 4));
-        ComeBack();
-        game.Host.StepSeconds(3);
-        Assert.Null(game.Find("The woods are open"));
+        game.Until(() => IsDone(tip), "the first step in the woods to answer the tip");
     }
+
+    private bool IsDone(QuestTaskDefinition? task) =>
+        game
+            .Player.QuestLines.SelectMany(line => line.QuestContexts)
+            .SelectMany(quest => quest.Tasks)
+            .Any(context => context.Definition.Equals(task) && context.IsCompleted);
 
     /// <summary>Opens every tile of the meadow at once, and follows the celebration to the regions screen.</summary>
     private void FinishTheMeadow(bool photograph)
