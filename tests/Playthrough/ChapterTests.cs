@@ -106,6 +106,34 @@ public sealed class ChapterTests : IDisposable
             .SelectMany(quest => quest.Tasks)
             .Any(context => context.Definition.Equals(task) && context.IsCompleted);
 
+    [Fact]
+    public void Finishing_the_woods_asks_once_for_a_rating()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        Assert.Null(game.Find("Enjoying the walk?"));
+
+        foreach (var quest in (string[])["first-tiles", "timber", "hike", "treasure"])
+            game.FinishQuest($"chapters/under-the-pines/{quest}");
+        game.Until(() => game.Find("Chapter Complete!") is not null);
+        game.Tap("Continue");
+        game.Until(() => game.Find("Region Explored") is not null);
+        game.Tap("Continue");
+        game.Until(() => game.Find("Enjoying the walk?") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("rating-after-woods");
+
+        // The back key closes it, and the bar goes back to the map, where it does not ask again.
+        game.Host.Press(Key.Escape);
+        game.Until(() =>
+            game.Find("Enjoying the walk?") is null && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+        );
+        game.Host.StepSeconds(2);
+        Assert.Null(game.Find("Enjoying the walk?"));
+    }
+
     /// <summary>Opens every tile of the meadow at once, and follows the celebration to the regions screen.</summary>
     private void FinishTheMeadow(bool photograph)
     {
