@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Phone;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tools.UI;
 
