@@ -1,5 +1,7 @@
 using FernHollow.Phone;
 using FernHollow.SimulatedPhone.Services;
+using OstrelGames.HealthConnect;
+using OstrelGames.Tavrin.Client;
 
 namespace FernHollow.Playthrough;
 
@@ -52,5 +54,14 @@ public sealed partial class Monkey
             return;
         change();
         PressOnPhone(done);
+        if (IsIn())
+            game.Until(
+                () =>
+                    PermissionsController.HasActivityPermission.Value == IsGranted(PermissionNames.ActivityRecognition)
+                    && HealthConnectController.HasPermission.Value == IsGranted(Permissions.ReadSteps),
+                "the game to see what the phone's settings now allow"
+            );
     }
+
+    private bool IsGranted(string permission) => game.Phone.Permissions.IsGranted(permission);
 }

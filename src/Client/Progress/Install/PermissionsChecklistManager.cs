@@ -131,7 +131,8 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         currentModal?.Close();
         currentModal = view;
         Track("ModalOpened", "Permissions checklist modal displayed");
-        await view.WaitForResult();
+        using (FollowPermissions())
+            await view.WaitForResult();
 
         // A checklist that was replaced leaves the closing to its successor.
         if (currentModal != view)
