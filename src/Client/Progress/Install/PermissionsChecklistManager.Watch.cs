@@ -1,5 +1,7 @@
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.HealthConnect;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.UI;
@@ -34,6 +36,16 @@ public sealed partial class PermissionsChecklistManager
             )
             .Where(_ => currentModal is not null && rowActionsUnderWay == 0 && CurrentPermissions != shownPermissions)
             .Subscribe(_ => RefreshPermissionsChecklist().Forget());
+
+    /// <summary>
+    /// The tip that asks for the activity permission on an empty meter asks what the checklist asks: the checklist
+    /// takes its place, and the tip, left unanswered, comes back at its next chance.
+    /// </summary>
+    private static void CancelThePermissionTip()
+    {
+        foreach (var tip in Stage.FindAll<ActivityPermissionsOutOfStaminaView>())
+            tip.OnCancelled();
+    }
 
     private async Task AnswerInRowAsync(Func<Task> ask)
     {
