@@ -21,8 +21,8 @@ public sealed class StartupBenchmark : IBenchmark
         using var display = new Display();
         var bare = Median(() =>
         {
-            using var window = new Child(display, null, Environment.ProcessPath!, BareWindow.Argument);
-            return window.Until(() => window.HasSaid(BareWindow.ShownLine), "the bare window");
+            using var window = new Child(display, null, BareWindow);
+            return window.Until(() => window.HasSaid(BareWindowShown), "the bare window");
         });
         var game = Median(() =>
         {
@@ -46,16 +46,16 @@ public sealed class StartupBenchmark : IBenchmark
         );
     }
 
-    /// <summary>The game as built beside this program, in the same configuration.</summary>
-    public static string ShippedProgram =>
-        Path.GetFullPath(
-            Path.Join(
-                AppContext.BaseDirectory,
-                "../../../../src/Desktop/bin",
-                Path.GetFileName(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory))),
-                "net10.0/FernHollow"
-            )
-        );
+    /// <summary>What the bare window prints when its first picture is up.</summary>
+    public const string BareWindowShown = "shown";
+
+    /// <summary>The game as it is handed out, published beside this program in the same configuration.</summary>
+    public static string ShippedProgram => Published("game/FernHollow");
+
+    /// <summary>The yardstick: a window of the same stack that draws one shape, published the same way.</summary>
+    public static string BareWindow => Published("bare-window/BareWindow");
+
+    private static string Published(string program) => Path.Join(AppContext.BaseDirectory, "published", program);
 
     private static TimeSpan Median(Func<TimeSpan> start) =>
         Enumerable.Range(0, Starts).Select(_ => start()).Order().ElementAt(Starts / 2);

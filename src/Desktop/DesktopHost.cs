@@ -35,6 +35,7 @@ internal static class DesktopHost
         for (var lastFrame = Stopwatch.GetTimestamp(); !Application.IsQuitRequested; )
         {
             var now = Stopwatch.GetTimestamp();
+            FernHollowGame.RefuseWrongContent();
             input.Pump();
             window.Measure();
             GameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
