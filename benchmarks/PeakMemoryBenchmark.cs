@@ -21,7 +21,7 @@ public sealed class PeakMemoryBenchmark : IBenchmark
             bare = window.PeakBytes();
         }
 
-        var folder = LateGame.Copy();
+        var folder = StartupBenchmark.ReturningPlayer(display);
         long game;
         using (
             var program = new Child(

@@ -66,11 +66,11 @@ public static class LateGame
         );
     }
 
-    /// <summary>A new folder that holds the save, for one run to use up. Its owner deletes it.</summary>
-    public static string Copy()
+    /// <summary>A new folder that holds the save, or a copy of one, for one run to use up. Its owner deletes it.</summary>
+    public static string Copy(string? from = null)
     {
         var folder = Directory.CreateTempSubdirectory("late-game-").FullName;
-        CopyFolder(Save.Value, folder);
+        CopyFolder(from ?? Save.Value, folder);
         return folder;
     }
 
