@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Records;
@@ -86,6 +87,8 @@ public static class FernHollowGame
         MigrateLogFiles.MigratePreviousLogsToNewFolders();
         RegisterTemplates();
         rules = Task.Run(() => DefinitionLibrary.Load(Vocabulary));
+        // Closing waits for it, so that a reading cut short cannot enter its records in the next run's catalogue.
+        Application.FinishBeforeExit(rules);
         NativeStepTrackingController.InitializeBeforeSceneLoad();
         Stage.RegisterScene(
             MainScene.Name,
