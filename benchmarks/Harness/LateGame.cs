@@ -80,8 +80,10 @@ public static class LateGame
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
         using var game = new OffscreenGame(folder, keepFolder: true);
         game.Enter();
-        foreach (var currency in (string[])["wood", "stone", "coin", "stamina"])
+        foreach (var currency in (string[])["wood", "stone", "coin"])
             Give(game, currency, 50_000);
+        // Enough for every tile of both regions, at up to 400 a tile.
+        Give(game, "stamina", 500_000);
         FinishTheMeadow(game);
         OpenMostOfTheWoods(game);
         RecruitMonsters(game);
