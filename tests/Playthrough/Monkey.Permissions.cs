@@ -54,13 +54,27 @@ public sealed partial class Monkey
             return;
         change();
         PressOnPhone(done);
-        if (IsIn())
-            game.Until(
-                () =>
-                    PermissionsController.HasActivityPermission.Value == IsGranted(PermissionNames.ActivityRecognition)
-                    && HealthConnectController.HasPermission.Value == IsGranted(Permissions.ReadSteps),
-                "the game to see what the phone's settings now allow"
+        SeeThePermissionsFollowed();
+    }
+
+    /// <summary>Back from the phone's settings, the game must know what they now allow.</summary>
+    private void SeeThePermissionsFollowed()
+    {
+        if (!IsIn() || game.Phone.Shell.CoversGame)
+            return;
+        bool Follows() =>
+            PermissionsController.HasActivityPermission.Value == IsGranted(PermissionNames.ActivityRecognition)
+            && HealthConnectController.HasPermission.Value == IsGranted(Permissions.ReadSteps);
+        try
+        {
+            game.Until(Follows, "the game to see what the phone's settings now allow");
+        }
+        catch (TimeoutException)
+        {
+            Fail(
+                $"The phone allows activity {IsGranted(PermissionNames.ActivityRecognition)} and health data {IsGranted(Permissions.ReadSteps)}; the game believes {PermissionsController.HasActivityPermission.Value} and {HealthConnectController.HasPermission.Value}."
             );
+        }
     }
 
     private bool IsGranted(string permission) => game.Phone.Permissions.IsGranted(permission);
