@@ -1,4 +1,3 @@
-using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
