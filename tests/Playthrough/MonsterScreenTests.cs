@@ -88,6 +88,14 @@ public sealed class MonsterScreenTests : IDisposable
         var fed = Stage.Find<MonsterProfileView>()!.Monster!;
         game.Host.StepSeconds(1);
         game.Photograph("profile");
+        // The two tabs are one group: the lore's page takes the place of the skill's.
+        var profile = Stage.Find<MonsterProfileView>()!;
+        game.Tap("Lore");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("profile-lore");
+        Assert.Equal((false, true), (profile.SkillToggle!.IsOn, profile.LoreToggle!.IsOn));
+        game.Tap("Skill");
+        Assert.Equal((true, false), (profile.SkillToggle.IsOn, profile.LoreToggle.IsOn));
         Rename("Sprig");
         game.Until(() => fed.CustomName == "Sprig");
         TapObject("next Button");
