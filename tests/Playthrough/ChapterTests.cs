@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
@@ -65,6 +66,9 @@ public sealed class ChapterTests : IDisposable
         game.Tap("Travel");
         EnterTheWoods(photograph: true);
         game.Walk((5, 4));
+        // The sea beyond the woods is the woods' own water, not the meadow's.
+        var sea = Stage.Find<BackgroundTileBehavior>()!.BackgroundTilemap.Tiles.Values;
+        Assert.All(sea, tile => Assert.Equal("art/tiles/woods/water-1", tile.Sprite.Key));
         game.Photograph("map-woods");
 
         // Coming back to the game after the first chapter, the player is asked once about it.

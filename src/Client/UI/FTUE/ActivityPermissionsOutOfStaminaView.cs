@@ -1,4 +1,3 @@
-using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;

@@ -47,17 +47,6 @@ public static class TipPopups
             }
         );
 
-    /// <summary>Finish travels to the region that the request names, instead of reporting.</summary>
-    public static SceneObject RegionNavigation() =>
-        TutorialPopup.Assemble(
-            "Region Navigation Pop-up",
-            wiring => new RegionNavigationView
-            {
-                Wiring = wiring,
-                targetRegionVar = References.WorldVariable("tutorial/target-region"),
-            }
-        );
-
     /// <summary>The stamina lesson: the tutorial pop-up, kept only while the map is up and the base at rest.</summary>
     public static SceneObject Stamina()
     {
@@ -66,4 +55,17 @@ public static class TipPopups
         popup.Add(new StaminaFTUEPopup());
         return popup;
     }
+
+    /// <summary>Finish takes the player to the request's region, and onto its tile when one is given.</summary>
+    public static SceneObject RegionNavigation() =>
+        TutorialPopup.Assemble(
+            "Region Navigation Pop-up",
+            wiring => new RegionNavigationView
+            {
+                Wiring = wiring,
+                targetRegionVar = TutorialVariables.TargetRegion,
+                targetXCoordinateVar = TutorialVariables.TargetX,
+                targetYCoordinateVar = TutorialVariables.TargetY,
+            }
+        );
 }
