@@ -63,6 +63,11 @@ public sealed class BaseTests : IDisposable
         );
         Assert.True(SaysFree(Entry("Empty plot")!));
         Assert.False(SaysFree(Entry("Quarry")!));
+        // A plot makes nothing, so its entry shows no output beside the name; a building shows what it makes.
+        Assert.Equal(
+            (false, true),
+            (Entry("Empty plot")!.resourceIcon.Sprite is not null, Entry("Quarry")!.resourceIcon.Sprite is not null)
+        );
         game.Host.Tap(Entry("Quarry")!.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         game.Host.StepSeconds(0.6f);
