@@ -37,6 +37,9 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base");
+        // At the base's own zoom no chip lies over another.
+        var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
 
         var plot = Chip(0, 0);
         game.Until(() => plot.buildButton.Interactable.Value);
@@ -255,6 +258,12 @@ public sealed class BaseTests : IDisposable
 
     private static bool SaysFree(StructureChip entry) =>
         entry.SceneObject.GetAllInChildren<Label>().Any(label => label.PlainText == "Free");
+
+    private static IEnumerable<FernHollow.Engine.Maths.Rect> Plates(BaseTileInfoChip chip) =>
+        new[] { chip.producingGroup, chip.buildMenuGameObject, chip.timerContainer }
+            .OfType<SceneObject>()
+            .Where(plate => plate.IsActiveSelf)
+            .Select(plate => plate.RectTransform.ScreenRect);
 
     private static StructureChip? Entry(string title) =>
         Stage.FindAll<StructureChip>().FirstOrDefault(chip => chip.titleText.PlainText == title);

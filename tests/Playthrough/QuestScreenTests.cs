@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
@@ -56,6 +57,14 @@ public sealed class QuestScreenTests : IDisposable
             Stage.FindAll<MultiPhaseQuestCard>().All(card => card.CardState.CurrentValue == ECardState.RewardClaimed)
         );
         game.Host.StepSeconds(1);
+        // The errand's card shows clear of the chapter's counter.
+        var cards = wallet
+            .GetAllInChildren<ItemOrCurrencyCard>()
+            .Select(card => card.RectTransform.ScreenRect)
+            .ToList();
+        var counter = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform.ScreenRect;
+        Assert.NotEmpty(cards);
+        Assert.DoesNotContain(cards, card => card.Overlaps(counter));
         game.Photograph("quests-story-done");
 
         game.Tap("Daily");

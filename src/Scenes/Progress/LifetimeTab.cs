@@ -98,10 +98,13 @@ public static class LifetimeTab
             new Image { ReceivesPointer = false },
             new Image($"art/icons/{icon}") { ReceivesPointer = false }
         );
+        // Where the bar was, under the name: the card itself is what to tap.
+        var readyText = Widgets.Caption("Ready to claim!");
+        (readyText.Alignment, readyText.Color) = (Alignment.Left, Theme.Leaf.Lip);
         var ready = new SceneObject("Ready", active: false)
         {
-            RectTransform.Bottom(48, inset: 34, sides: 0),
-            Widgets.Caption("Ready to claim!"),
+            RectTransform.Bottom(48, inset: 18, sides: 0),
+            readyText,
         };
         var press = new ButtonExtended();
         var card = new AchievementCard
