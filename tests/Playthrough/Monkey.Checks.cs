@@ -4,6 +4,7 @@ using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -23,6 +24,8 @@ public sealed partial class Monkey
         "lairs/monster-on-tile";
     private static readonly VanticDefinitionReference<DurableItemDefinition> Nobody = "lairs/nobody";
 
+    private const string ChecklistTitle = "Permissions\nChecklist";
+
     private long stepsWalked;
     private long stepsTodayBefore;
     private DateOnly dayBefore;
@@ -40,6 +43,8 @@ public sealed partial class Monkey
             );
         if (ledger.PaidTwice() is { Count: > 0 } twice)
             Fail($"Paid twice: {string.Join(", ", twice)}");
+        if (Stage.Find<ActivityPermissionsOutOfStaminaView>() is not null && game.Find(ChecklistTitle) is not null)
+            Fail("The permissions checklist and the tip that asks for the same permission are open at once.");
         if (ledger.StepsCounted > StepsWalked())
             Fail($"The game counted {ledger.StepsCounted} steps of the {stepsWalked} walked.");
     }

@@ -35,14 +35,15 @@ public sealed partial class Monkey(Game game, int seed)
     {
         try
         {
+            FollowEachPlayer();
             game.Enter();
-            ledger.Follow(game.Player);
             for (; ActionsRun < actions; ActionsRun++)
             {
                 Act();
                 Check();
             }
             Remember("back to the map");
+            AllowTheSteps();
             ReachTheMap();
             WalkOneTile();
             Check();
@@ -58,8 +59,11 @@ public sealed partial class Monkey(Game game, int seed)
         var roll = dice.Next(100);
         switch (roll)
         {
-            case < 45:
+            case < 42:
                 TapAControl();
+                break;
+            case < 45:
+                FlipAPermission();
                 break;
             case < 60:
                 TapAnywhere();
@@ -159,20 +163,6 @@ public sealed partial class Monkey(Game game, int seed)
         Remember($"go away: {control}");
         if (game.Phone.Shell.Find(control) is { } key)
             PressOnPhone(key);
-    }
-
-    private void Kill()
-    {
-        Remember("kill and start again");
-        game.Phone.IsWindowMinimised = false;
-        game.Restart();
-
-        // As every restart here does; the title's own way back to the permissions is not the monkey's to find.
-        foreach (var permission in (string[])[PermissionNames.ActivityRecognition, Permissions.ReadSteps])
-            game.Phone.Permissions.Set(permission, granted: true);
-        game.PassTitle();
-        game.Until(() => VanticEventHandler.PlayerContext.CurrentValue.IsValid(), "the player to load");
-        ledger.Follow(game.Player);
     }
 
     /// <summary>Touches the phone as the desktop window does: the phone takes what it covers, and the game the rest.</summary>

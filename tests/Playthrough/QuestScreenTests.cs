@@ -33,6 +33,24 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_friendship_fills_with_relationship_points_and_is_collected_by_hand()
+    {
+        game.Tap("Quests");
+        game.Until(() => game.Find("Pip's walking partner") is not null);
+        game.Host.StepSeconds(1);
+        // The friend stands where a reward would.
+        Assert.Equal("art/neighbours/pip", Stage.Find<RelationshipQuestCard>()!.MonsterCardImage.Sprite?.Key);
+        game.Photograph("quests-friendship");
+
+        var points = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/relationship").Definition!;
+        game.Host.Finish(game.Player.Assets.GetCurrency(points).IncrementAsync(40));
+        game.Until(() => game.Find("Collect") is not null);
+        var coins = game.Owned("coin");
+        game.Tap("Collect");
+        game.Until(() => game.Owned("coin") == coins + 100);
+    }
+
+    [Fact]
     public void The_quests_tab_shows_the_story_and_collects_the_day_and_a_lifetime_tier()
     {
         game.SetStamina(2000);

@@ -45,6 +45,8 @@ public sealed class SpecialEventTests : IDisposable
             && game.Find("Exit Event") is not null
         );
         game.Settle();
+        // The meters are still fading in, one after another, as the glade opens.
+        game.Host.StepSeconds(1);
         game.Photograph("event-floor");
         Assert.Contains(SoundEvent.Music("event"), AudioMixer.Main.Playing);
 

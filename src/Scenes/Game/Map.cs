@@ -5,6 +5,8 @@ using FernHollow.Engine.Tiles;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
 
 namespace FernHollow.Scenes.Game;
 
@@ -100,6 +102,7 @@ public static class Map
                         BackgroundTile = Sprite.Get("art/tiles/meadow/water-1"),
                         WorldDisplay = display,
                         FillRadius = 12,
+                        RegionBackgroundTiles = RegionSeas(),
                     },
                 },
                 new SceneObject("Tiles") { visuals },
@@ -186,5 +189,18 @@ public static class Map
             },
             pill,
         };
+    }
+
+    // Each region's sea matches the water of its own tiles, so that no seam shows where the world ends.
+    private static (VanticDefinitionReference<TiledWorldDefinition> Region, Sprite Tile)[] RegionSeas()
+    {
+        var (woods, glade) = (Sprite.Get("art/tiles/woods/water-1"), Sprite.Get("art/tiles/glade/water-1"));
+        return
+        [
+            ("regions/whispering-woods/region", woods),
+            ("events/moonlit-glade/first", glade),
+            ("events/moonlit-glade/second", glade),
+            ("events/moonlit-glade/third", glade),
+        ];
     }
 }

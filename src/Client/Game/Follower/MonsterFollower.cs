@@ -1,7 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.Monsters;

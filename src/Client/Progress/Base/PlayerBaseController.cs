@@ -4,7 +4,6 @@ using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
-using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;

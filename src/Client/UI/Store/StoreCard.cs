@@ -186,9 +186,6 @@ public abstract partial class StoreCard : Component
 
     protected override void HandleDestroyed() => typeSubscription?.Dispose();
 
-    protected static Task<Sprite?> SetCurrencyLabelSprite(StoreSkuDefinitionNonIAPCost cost) =>
-        StoreController.LookupSpriteForItemOrCurrency(cost.ItemOrCurrency);
-
     protected virtual void RenderPrice()
     {
         if (skuDefinition?.Price.GetRightOrDefault() is not [var cost, ..])

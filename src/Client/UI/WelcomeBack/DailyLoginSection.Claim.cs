@@ -1,6 +1,4 @@
-using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
-using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 
 namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
