@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -213,6 +214,15 @@ public sealed class BaseTests : IDisposable
         );
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-building-locked");
+        // The cards of what was just given stand above the sheet, not over its entries.
+        var sheet = Stage.Find<BuildingSelectionView>()!.mainLayout.ScreenRect;
+        var cards = Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Select(card => card.RectTransform.ScreenRect)
+            .ToList();
+        Assert.NotEmpty(cards);
+        Assert.DoesNotContain(cards, card => card.Overlaps(sheet));
 
         CloseBuildingList();
 

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
@@ -53,6 +54,11 @@ public static class Hud
         var flare = Flare();
         return new("Wallet")
         {
+            new CardsOverSheets
+            {
+                Cards = cards.RectTransform,
+                Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
+            },
             new ResourceWallet
             {
                 CardFrame = new(() => new("Frame") { RectTransform.Sized(140, 150) }),
