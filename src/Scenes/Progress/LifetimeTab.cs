@@ -329,7 +329,8 @@ public static class LifetimeTab
                 new SceneObject("Icon") { RectTransform.Fill(new(18, 18 + Theme.Lip, 18, 18)), picture },
             },
         };
-        var amountHolder = new SceneObject("Amount") { RectTransform.Bottom(50), amount };
+        // Wider than the picture, as the rungs stand far enough apart: "100 Stamina" keeps its caption size.
+        var amountHolder = new SceneObject("Amount") { RectTransform.At(Alignment.Bottom, 250, 50), amount };
         rewarded.Add(amountHolder);
         return new SceneObject("Rung") { dot, check, rewarded }.Add(
             new ProgressLevel
