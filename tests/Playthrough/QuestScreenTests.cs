@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
@@ -66,6 +67,13 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => wallet.GetAllInChildren<ItemOrCurrencyCard>().Count == 0, "the walk's card to fade");
         game.Host.StepSeconds(1);
         game.Photograph("quests-story");
+        // A side quest's tasks read at caption size, not shrunk into a narrow column.
+        var lines = Stage.FindAll<TaskListElement>().Where(line => line.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(
+            lines.SelectMany(line => (Label[])[line.Task, line.Progress]),
+            label => Assert.Equal(Theme.CaptionSize, label.ShownFontSize)
+        );
         var beforeErrand = game.Owned("stamina");
         game.Tap("Collect all");
         game.Host.StepSeconds(0.4f);
