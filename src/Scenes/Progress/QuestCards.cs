@@ -16,7 +16,8 @@ public static class QuestCards
     public const float Height = 250;
     private const float RewardSize = 170;
     private const float SmallRewardSize = 120;
-    private const float RowWidth = 2 * SmallRewardSize + 12;
+    private const float RowSpacing = 12;
+    private const float RowWidth = 2 * SmallRewardSize + RowSpacing;
     private const float ButtonWidth = 230;
     private const float ButtonHeight = Theme.Touch + Theme.Lip;
 
@@ -168,6 +169,7 @@ public static class QuestCards
             ProgressHighlight = parts.Highlight,
         };
         var panel = parts.Panel("Multi Reward Quest Card", row, spacer);
+        panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
         panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
         return panel.Add(card);
@@ -204,6 +206,7 @@ public static class QuestCards
             spacer,
             tasks
         );
+        panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
         panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
         return panel.Add(card);
@@ -243,10 +246,21 @@ public static class QuestCards
             ProgressHighlight = parts.Highlight,
         };
         var panel = parts.Panel("Multi Reward Daily Quest Card", row, spacer);
+        panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllDailyTaskHandler { Button = parts.Action.Button, DailyTask = card });
         panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
         return panel.Add(card);
     }
+
+    private static BesideRewards NameBeside(SceneObject row, Parts parts) =>
+        new()
+        {
+            Rewards = row.RectTransform,
+            Middle = parts.Middle.RectTransform,
+            RewardWidth = SmallRewardSize,
+            Spacing = RowSpacing,
+            Gap = Theme.Gap,
+        };
 
     // A collected task keeps its name and shows this where its button stood.
     private static SceneObject ClaimedStamp()
@@ -349,7 +363,7 @@ public static class QuestCards
         var row = new SceneObject("Rewards")
         {
             RectTransform.At(Alignment.Left, RowWidth, SmallRewardSize, x: Theme.Gap + 12),
-            new RowLayout { Spacing = 12 },
+            new RowLayout { Spacing = RowSpacing },
         };
         container = row.Transform;
         return row;
