@@ -43,8 +43,12 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal("art/neighbours/pip", Stage.Find<RelationshipQuestCard>()!.MonsterCardImage.Sprite?.Key);
         game.Photograph("quests-friendship");
 
+        // The points come after a battle, away from this screen.
+        game.Tap("Explore");
+        game.Until(() => game.Find("Pip's walking partner") is null);
         var points = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/relationship").Definition!;
         game.Host.Finish(game.Player.Assets.GetCurrency(points).IncrementAsync(40));
+        game.Tap("Quests");
         game.Until(() => game.Find("Collect") is not null);
         var coins = game.Owned("coin");
         game.Tap("Collect");

@@ -1,6 +1,5 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Phone;
-using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tools.UI;
 
