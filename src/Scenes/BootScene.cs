@@ -24,7 +24,6 @@ public static class BootScene
     {
         var (status, percentage) = (Widgets.Lettering("Loading..."), Widgets.Lettering("0%", Theme.CaptionSize));
         var bar = Widgets.ProgressBar(RectTransform.At(Alignment.Bottom, 680, 48, y: 346), Theme.Sun, out var fill);
-        bar.Require<RoundedShape>().Color = Theme.Ink;
         bar.Add(new SceneObject("Percentage") { percentage });
         return new("Loading")
         {

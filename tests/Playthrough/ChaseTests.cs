@@ -50,6 +50,9 @@ public sealed class ChaseTests : IDisposable
         game.Photograph("chase");
 
         game.Tap("Give Up");
+        game.Until(() => game.Find("Play On") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("chase-give-up");
         game.Tap("Play On");
         game.Until(() => Stage.FindAll<GenericModalView>().Count == 0);
         Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);

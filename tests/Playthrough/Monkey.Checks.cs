@@ -20,6 +20,9 @@ public sealed partial class Monkey
     /// <summary>Enough tries to close a few screens stacked on each other, and to finish a battle by tapping.</summary>
     private const int TriesToReachTheMap = 300;
 
+    /// <summary>Enough to close what pops up over the map, and no more: a map that keeps refusing a tap has failed.</summary>
+    private const int TriesToWalkOneTile = 3;
+
     private static readonly VanticDefinitionReference<VariableDefinition<DurableItemDefinition>> MonsterOnTile =
         "lairs/monster-on-tile";
     private static readonly VanticDefinitionReference<DurableItemDefinition> Nobody = "lairs/nobody";
@@ -111,12 +114,33 @@ public sealed partial class Monkey
             shell.Release(walk);
             ReachTheMap();
         }
-        Remember($"walk to {next.Position}");
-        game.Settle();
-        game.Host.Tap(OnScreen(next.Position.X, next.Position.Y));
-        game.Settle();
-        if (World.PlayerPosition != next.Position || !World.GetTileAtPosition(next.Position)!.IsFlipped)
-            Fail($"A tap on {next.Position} left the player on {World.PlayerPosition}.");
+        for (var tries = 0; tries < TriesToWalkOneTile; tries++)
+        {
+            Remember($"walk to {next.Position}");
+            SettleOnTheMap();
+            game.Host.Tap(OnScreen(next.Position.X, next.Position.Y));
+            SettleOnTheMap();
+            if (World.PlayerPosition == next.Position && World.GetTileAtPosition(next.Position)!.IsFlipped)
+                return;
+        }
+        Fail($"A tap on {next.Position} left the player on {World.PlayerPosition}.");
+    }
+
+    /// <summary>A screen may still come once the map is free, such as the day's gift: the player closes it first.</summary>
+    private void SettleOnTheMap()
+    {
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                game.Settle();
+                return;
+            }
+            catch (TimeoutException) when (tries < TriesToWalkOneTile && !IsOnTheMap())
+            {
+                ReachTheMap();
+            }
+        }
     }
 
     /// <summary>A drag may have taken the tiles off the screen or under a button: the player drags them back.</summary>

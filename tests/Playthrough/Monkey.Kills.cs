@@ -2,6 +2,9 @@ using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
 using R3;
 
@@ -15,7 +18,11 @@ public sealed partial class Monkey
 
     private static readonly string[] StripControls = [.. PhoneControls, "Show notifications", "Permissions"];
 
+    /// <summary>The player's count of all steps, which is saved with the stamina that they paid.</summary>
+    private static readonly VanticDefinitionReference<VariableDefinition<BoxInt>> TotalSteps = "steps/total";
+
     private IVanticPlayerContext? followed;
+    private long? totalStepsAtKill;
     private IDisposable? playerWatch;
 
     private void Kill()
@@ -23,6 +30,7 @@ public sealed partial class Monkey
         Remember("kill and start again");
         game.Phone.IsWindowMinimised = false;
         playerWatch?.Dispose();
+        totalStepsAtKill = followed.IsValid() ? TotalStepsOf(followed) : null;
         game.Kill();
         FollowEachPlayer();
         ComeBackIn();
@@ -32,9 +40,15 @@ public sealed partial class Monkey
     private void FollowEachPlayer() =>
         playerWatch = VanticEventHandler.PlayerContext.Subscribe(player =>
         {
-            if (player.IsValid() && player != followed)
-                ledger.Follow(followed = player);
+            if (!player.IsValid() || player == followed)
+                return;
+            if (totalStepsAtKill is { } before)
+                ledger.Forget(before - TotalStepsOf(player));
+            totalStepsAtKill = null;
+            ledger.Follow(followed = player);
         });
+
+    private static long TotalStepsOf(IVanticPlayerContext player) => player.GetValue(TotalSteps.Definition!)?.Int ?? 0;
 
     /// <summary>Taps through the title and the intro, answering the phone's questions as the dice say.</summary>
     private void ComeBackIn()

@@ -24,7 +24,7 @@ public sealed partial class Monkey
             _ => "Notifications",
         };
         Remember($"flip '{name}' in the phone's settings");
-        InThePhonesSettings(() => PressOnPhone(game.Phone.Shell.Find(name)!.Value));
+        InThePhonesSettings(() => PressOnPhone(name));
     }
 
     /// <summary>What a player does when the meter stays still: switch the step permissions back on.</summary>
@@ -37,7 +37,7 @@ public sealed partial class Monkey
         {
             foreach (var (name, permission) in StepPermissions)
                 if (!game.Phone.Permissions.IsGranted(permission))
-                    PressOnPhone(game.Phone.Shell.Find(name)!.Value);
+                    PressOnPhone(name);
         });
     }
 
@@ -54,13 +54,34 @@ public sealed partial class Monkey
             return;
         change();
         PressOnPhone(done);
-        if (IsIn())
-            game.Until(
-                () =>
-                    PermissionsController.HasActivityPermission.Value == IsGranted(PermissionNames.ActivityRecognition)
-                    && HealthConnectController.HasPermission.Value == IsGranted(Permissions.ReadSteps),
-                "the game to see what the phone's settings now allow"
+        SeeThePermissionsFollowed();
+    }
+
+    /// <summary>Back from the phone's settings, the game must know what they now allow.</summary>
+    private void SeeThePermissionsFollowed()
+    {
+        if (!IsIn() || game.Phone.Shell.CoversGame)
+            return;
+        bool Follows() =>
+            PermissionsController.HasActivityPermission.Value == IsGranted(PermissionNames.ActivityRecognition)
+            && HealthConnectController.HasPermission.Value == IsGranted(Permissions.ReadSteps);
+        try
+        {
+            game.Until(Follows, "the game to see what the phone's settings now allow");
+        }
+        catch (TimeoutException)
+        {
+            Fail(
+                $"The phone allows activity {IsGranted(PermissionNames.ActivityRecognition)} and health data {IsGranted(Permissions.ReadSteps)}; the game believes {PermissionsController.HasActivityPermission.Value} and {HealthConnectController.HasPermission.Value}."
             );
+        }
+    }
+
+    /// <summary>Presses a switch, if the dialog on top is the one that has it.</summary>
+    private void PressOnPhone(string control)
+    {
+        if (game.Phone.Shell.Find(control) is { } point)
+            PressOnPhone(point);
     }
 
     private bool IsGranted(string permission) => game.Phone.Permissions.IsGranted(permission);

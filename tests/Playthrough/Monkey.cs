@@ -13,10 +13,11 @@ using SkiaSharp;
 namespace FernHollow.Playthrough;
 
 /// <summary>
-/// A player who does anything at all, chosen by a seeded die: taps, drags, the back key, walks, pauses, trips away
-/// and kills. Input goes through the phone first, as the desktop window sends it, so a dialog of the phone's covers
-/// the game. After every action the game must have logged no error, left no balance below zero, paid no reward twice
-/// and counted no step that was not walked; at the end, taps must lead back to the map, and a tile there must open.
+/// A player who does anything at all, chosen by a seeded die: taps, drags, the back key, walks, pauses, trips away,
+/// flips switches in the phone's settings, and kills. Input goes through the phone first, as the desktop window sends
+/// it, so a dialog of the phone's covers the game. After every action the game must have logged no error, left no
+/// balance below zero, paid no reward twice and counted no step that was not walked; after a kill, taps must lead past
+/// the title whatever the phone asks; at the end, taps must lead back to the map, and a tile there must open.
 /// </summary>
 public sealed partial class Monkey(Game game, int seed)
 {

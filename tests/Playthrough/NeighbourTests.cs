@@ -65,6 +65,7 @@ public sealed class NeighbourTests : IDisposable
             (flashed, pip.Renderer.Color, Game.World.PlayerPosition)
         );
         game.Host.StepSeconds(1);
+        game.Until(() => pip.DialogueSystem is not { IsTyping: true }, "Pip's whole line");
         game.Photograph("neighbour-beside");
     }
 

@@ -51,6 +51,9 @@ public sealed class SpecialEventTests : IDisposable
         Assert.Contains(SoundEvent.Music("event"), AudioMixer.Main.Playing);
 
         game.Tap("Exit Event");
+        game.Until(() => game.Find("Go") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("event-exit");
         game.Tap("Go");
         game.Until(() =>
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"

@@ -45,6 +45,14 @@ public sealed partial class DailyLoginSection
             await FadeOutAsync();
             OnFinished();
         }
+        catch (OperationCanceledException) when (card.IsDestroyed)
+        {
+            // The claim went through: only its flourish ended early, with the card that played it, as when the
+            // panel is laid out again under a second tap.
+            Log.Info("AnimateClaim - The card went away before its claim's animation ended.");
+            await FadeOutAsync();
+            OnFinished();
+        }
         catch (Exception exception)
         {
             Log.Error($"AnimateClaim - Exception during AnimateClaim: {exception}");
