@@ -96,8 +96,8 @@ public sealed class NeighbourTests : IDisposable
         speaker.DisableMovement();
         marigold.DisableMovement();
         marigold.Transform.Position = speaker.Transform.Position + new Vector3(-2, 0.5f, 0);
-        // Once his thanks have closed, and with them their timer, he says it once more, and she answers.
-        game.Until(() => !pip.IsShowingDialogue, "Pip's thanks to close");
+        // Pip's thanks time out on their own clock; he closes them and says it once more, and she answers.
+        game.Host.Finish(pip.HideDialogue());
         _ = pip.ShowDialogue([new("Look at all that sky!")]);
         game.Host.StepSeconds(0.5f);
         _ = marigold.DialogueSystem!.ShowDialogue([new("What a view!")]);
