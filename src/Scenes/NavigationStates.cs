@@ -2,12 +2,10 @@ using FernHollow.Scenes.App;
 using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Progress;
-using FernHollow.Scenes.UI;
 using FernHollow.Scenes.UI.Events;
 using FernHollow.Scenes.UI.Monsters;
 using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Tavrin.Client.Utilities;
 
 namespace FernHollow.Scenes;
 

@@ -1,6 +1,4 @@
-using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
-using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.TiledWorlds.Simulation;

@@ -1,5 +1,4 @@
 using FernHollow.Engine.Objects;
-using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;

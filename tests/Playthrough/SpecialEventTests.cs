@@ -1,12 +1,9 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Objects;
-using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
-using OstrelGames.Tavrin.Client.UI.Modal;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
-using OstrelGames.Vantic.TiledWorlds;
 
 namespace FernHollow.Playthrough;
 

@@ -7,7 +7,6 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
-using OstrelGames.Tavrin.Vantic;
 
 namespace FernHollow.Playthrough;
 

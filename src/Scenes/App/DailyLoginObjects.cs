@@ -1,7 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client;
-using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using FernHollow.Engine.Animation;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;

@@ -1,5 +1,4 @@
 using FernHollow.Engine.Audio;
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -8,7 +7,6 @@ using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
-using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Game;
 

@@ -2,7 +2,6 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Game;
 

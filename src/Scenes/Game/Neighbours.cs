@@ -6,10 +6,8 @@ using FernHollow.Engine.Physics;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.World;
-using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
-using OstrelGames.Vantic.Inspector.Utils;
 using static FernHollow.Scenes.Game.NeighbourLines;
 
 namespace FernHollow.Scenes.Game;

@@ -1,6 +1,5 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Animation;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;

@@ -1,5 +1,4 @@
 using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;

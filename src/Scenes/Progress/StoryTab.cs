@@ -1,10 +1,8 @@
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Progress;
 

@@ -5,7 +5,6 @@ using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
-using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.PlayerBases.Events;
 using OstrelGames.Vantic.PlayerBases.Inspector;

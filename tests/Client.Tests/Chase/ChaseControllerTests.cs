@@ -3,7 +3,6 @@ using FernHollow.Client.Tests.Support;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
-using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core;
@@ -11,7 +10,6 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
-using OstrelGames.Vantic.Inspector.Reading;
 using R3;
 
 namespace FernHollow.Client.Tests.Chase;

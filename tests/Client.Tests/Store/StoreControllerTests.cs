@@ -1,9 +1,7 @@
 using FernHollow.Client.Tests.Support;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
-using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
-using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace FernHollow.Client.Tests.Store;
 

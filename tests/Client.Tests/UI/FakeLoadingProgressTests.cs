@@ -1,6 +1,5 @@
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Client.Tests.UI;

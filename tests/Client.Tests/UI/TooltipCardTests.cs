@@ -1,7 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;

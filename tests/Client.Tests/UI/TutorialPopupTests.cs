@@ -10,7 +10,6 @@ using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
-using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace FernHollow.Client.Tests.UI;
 

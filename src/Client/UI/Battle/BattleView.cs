@@ -106,7 +106,7 @@ public sealed partial class BattleView : ViewAwaitable
     private void OnAutoSkillChanged(bool on)
     {
         isAutoSkillEnabled = on;
-        Console.WriteLine($"Auto Skill Toggle changed to: {on}");
+        log.Info($"Auto Skill Toggle changed to: {on}");
         SettingsStore.SetInt(AutoSkillEnabledKey, on ? 1 : 0);
         SettingsStore.Save();
     }

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
+using log4net;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Battle.Skills;
@@ -13,6 +14,8 @@ public sealed class ChooseBattleSkillView : GenericModalView
 {
     public const int MAX_SKILLS_BUTTONS = 3;
 
+    private static readonly ILog log = LogManager.GetLogger(typeof(ChooseBattleSkillView));
+
     private Routine? pauseRoutine;
 
     public required List<BattleSkillCardButton> BattleSkillCardButtons { get; init; }
@@ -25,7 +28,7 @@ public sealed class ChooseBattleSkillView : GenericModalView
         Setup(ModalType.Default, "Summons", "Select Summon", onClose: [Close]);
         if (offered.Count == 0)
         {
-            Console.WriteLine("No valid skills to summon");
+            log.Info("No valid skills to summon");
             Unpause();
             OnFinished();
             return;
@@ -37,7 +40,7 @@ public sealed class ChooseBattleSkillView : GenericModalView
             card.SetMonsterCard();
             card.Setup(this);
         }
-        Console.WriteLine("Setting first skill auto selected");
+        log.Info("Setting first skill auto selected");
         BattleSkillCardButtons[0].SelectSkill();
         EnableSelectedSkillButton(offered[0]);
     }

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -10,7 +9,6 @@ using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
-using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
 using R3;

@@ -1,5 +1,4 @@
 using FernHollow.Engine.Inputs;
-using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;

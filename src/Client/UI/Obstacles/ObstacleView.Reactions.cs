@@ -1,4 +1,3 @@
-using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters;

@@ -4,7 +4,6 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
 

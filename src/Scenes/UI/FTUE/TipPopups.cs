@@ -1,7 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Phone;
 using OstrelGames.Tavrin.Client.UI.FTUE;
-using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.UI.FTUE;
 

@@ -3,7 +3,6 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
-using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.UI.FTUE;
 

@@ -11,7 +11,6 @@ using OstrelGames.Vantic.Core.Tests.Support;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
 using static OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents.ModifyGameEventScoreTriggerBuilder;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
-using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
 
 namespace OstrelGames.Vantic.Core.Tests.Simulation.Triggers;
 

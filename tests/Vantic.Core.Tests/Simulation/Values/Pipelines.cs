@@ -8,7 +8,6 @@ using OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticLinq;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.BooleanComparisonValueBuilder;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
-using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
 
 namespace OstrelGames.Vantic.Core.Tests.Simulation.Values;
 
