@@ -54,6 +54,7 @@ internal sealed unsafe class GameWindow : IDisposable
         if (isShown)
             return;
         isShown = true;
+        WindowIcon.Apply(Handle);
         SDL_SetWindowMinimumSize(Handle, (int)Shape.X / 3, (int)Shape.Y / 3);
         SDL_ShowWindow(Handle);
         Measure();
