@@ -38,6 +38,7 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
     private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerBaseController));
 
     private static bool isBuildInProgress;
+    private static Task? structuresLoad;
 
     private IDisposable? playerContextSub;
     private BuildingSelectionView? cachedBuildingSelectionView;
@@ -141,8 +142,14 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
         }
     }
 
-    /// <summary>Makes one client object for every structure of the base, and its chip when the main view is open.</summary>
-    public static async Task LoadPersistedStructureObjectsAsync()
+    /// <summary>
+    /// Makes one client object for every structure of the base, and its chip when the main view is open. A call while
+    /// a load runs joins it, for a second load would clear the structures under the first and build each twice.
+    /// </summary>
+    public static Task LoadPersistedStructureObjectsAsync() =>
+        structuresLoad is { IsCompleted: false } running ? running : structuresLoad = LoadStructureObjectsAsync();
+
+    private static async Task LoadStructureObjectsAsync()
     {
         Log.Info($"LoadPersistedStructureObjectsAsync: Starting with {StructureObjects.Count} existing structures");
         StructureObjects.Clear();
@@ -229,5 +236,6 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
         (MoveBaseOriginalTilePosition, MoveBaseNewTilePosition) = (new(new(0, 0)), new(new(0, 0)));
         (LastBuildingPosition, StructureObjects, PreviewPositions) = (new(NoPosition), [], []);
         (View, TileSelector, isBuildInProgress, onPlayerBaseContextChanged) = (null, null, false, null);
+        structuresLoad = null;
     }
 }
