@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.App;
@@ -14,6 +15,10 @@ public static class BootScene
     public const string Name = "Boot";
 
     public static IEnumerable<SceneObject> Build() => [Updates(), Loading()];
+
+    /// <summary>Reads the scenery's art on spare cores, so that the first frame, which shows it, need not wait as long.</summary>
+    public static void ReadArtAhead() =>
+        Task.Run(() => Parallel.ForEach(TitleScreen.SceneryArt, key => _ = Sprite.Get(key).Size));
 
     private static SceneObject Loading()
     {
