@@ -1,5 +1,4 @@
 using OstrelGames.Tavrin.Client.Quests;
-using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;

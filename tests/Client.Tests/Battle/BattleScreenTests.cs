@@ -1,6 +1,5 @@
 using System.Numerics;
 using FernHollow.Engine;
-using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Monsters;
 

@@ -12,7 +12,6 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.UI.Utility;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
-using OstrelGames.Vantic.Runtime;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.Base;

@@ -6,7 +6,6 @@ using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tools.UI;
-using OstrelGames.Vantic.Inspector.Reading;
 
 namespace FernHollow.Scenes.UI.Store;
 

@@ -5,7 +5,6 @@ using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
-using OstrelGames.Vantic.Core.Utils.DataTypes;
 using R3;
 using static OstrelGames.Tavrin.Client.Quests.QuestLinesController;
 using Toast = OstrelGames.Vantic.Core.Utils.DataTypes.Either<
