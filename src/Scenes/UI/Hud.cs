@@ -13,7 +13,7 @@ namespace FernHollow.Scenes.UI;
 public static class Hud
 {
     private const float MeterHeight = 88;
-    private const float WalletY = 600;
+    private const float WalletY = 700;
     private const float QuestsHeaderCards = 1726;
     private const float AmountLeft = 92;
     private const float AmountRight = 26;
