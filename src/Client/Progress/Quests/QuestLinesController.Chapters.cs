@@ -75,10 +75,10 @@ public sealed partial class QuestLinesController
         return false;
     }
 
-    /// <summary>Whether this call claimed the chapter's rewards.</summary>
+    /// <summary>Whether this call claimed the chapter's rewards. A claim of it made elsewhere is waited out.</summary>
     public static async Task<bool> ShowChapterComplete(IVanticQuestLineContext chapter)
     {
-        var status = (await chapter.ClaimCompletionRewardsAsync()).Status;
+        var status = await ClaimWhenFreeAsync(() => chapter.ClaimCompletionRewardsAsync());
         if (status != EQuestOperationStatus.ActionCompletedSuccessfully)
         {
             Log.Warn($"{CheckName}: Failed to claim rewards for chapter {chapter.DisplayName}: {status}");
@@ -126,7 +126,7 @@ public sealed partial class QuestLinesController
             $"{WalkName}: All main quests complete but chapter '{chapter.DisplayName}' IsCompleted={chapter.IsCompleted} - possible chapter definition issue"
         );
         chapter.QuestContexts.ForEach(quest => Log.Warn(Describe(quest)));
-        return (await chapter.ClaimCompletionRewardsAsync()).Status
+        return await ClaimWhenFreeAsync(() => chapter.ClaimCompletionRewardsAsync())
             == EQuestOperationStatus.ActionCompletedSuccessfully;
     }
 
