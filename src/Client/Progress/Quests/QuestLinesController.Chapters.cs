@@ -126,7 +126,7 @@ public sealed partial class QuestLinesController
             $"{WalkName}: All main quests complete but chapter '{chapter.DisplayName}' IsCompleted={chapter.IsCompleted} - possible chapter definition issue"
         );
         chapter.QuestContexts.ForEach(quest => Log.Warn(Describe(quest)));
-        return await ClaimWhenFreeAsync(() => chapter.ClaimCompletionRewardsAsync())
+        return (await chapter.ClaimCompletionRewardsAsync()).Status
             == EQuestOperationStatus.ActionCompletedSuccessfully;
     }
 
