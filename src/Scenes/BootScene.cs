@@ -1,4 +1,6 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Kit;
@@ -14,6 +16,10 @@ public static class BootScene
     public const string Name = "Boot";
 
     public static IEnumerable<SceneObject> Build() => [Updates(), Loading()];
+
+    /// <summary>Reads the scenery's art on spare cores, so that the first frame, which shows it, need not wait as long.</summary>
+    public static void ReadArtAhead() =>
+        Task.Run(() => Parallel.ForEach(TitleScreen.SceneryArt, key => _ = Sprite.Get(key).Size)).Forget();
 
     private static SceneObject Loading()
     {

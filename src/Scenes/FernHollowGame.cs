@@ -99,6 +99,7 @@ public static class FernHollowGame
             }
         );
         Stage.RegisterScene(BootScene.Name, BootScene.Build);
+        BootScene.ReadArtAhead();
         Stage.LoadScene(BootScene.Name);
     }
 

@@ -93,7 +93,7 @@ public static partial class ChaseScreen
         );
         return new("Panel")
         {
-            RectTransform.At(Alignment.Bottom, 984, 540, y: 220),
+            RectTransform.At(Alignment.Bottom, 984, PanelHeight, y: PanelBottom),
             Widgets.Panel(),
             Pill("Difficulty", Theme.Night, RectTransform.At(Alignment.Top, 320, 72, y: 36), difficulty),
             new SceneObject("Away") { RectTransform.At(Alignment.TopLeft, 420, 50, x: Theme.Margin, y: -56), away },

@@ -137,10 +137,12 @@ public static class Map
     // The squad's leader, small, beside the explorer.
     private static SceneObject Follower(VanticWorldDisplayBehavior display)
     {
-        var figure = new SceneObject("Figure") { new SpriteRenderer() };
+        var look = new SpriteRenderer();
+        var figure = new SceneObject("Figure") { look };
         var follower = new MonsterFollower
         {
             FollowerPrefab = figure,
+            SpriteRenderer = look,
             World = display,
             TeleportOffset = new(1.0f, -0.5f, 0),
             UniversalFollowerScalar = new(0.62f),

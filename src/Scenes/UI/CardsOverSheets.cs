@@ -21,11 +21,16 @@ public sealed class CardsOverSheets : Component
     /// <summary>The cards' height above the foot of the screen with no sheet up, and with one.</summary>
     public required (float Low, float High) Heights { get; init; }
 
+    /// <summary>Screens whose own counts lie where the cards would, and the height that keeps the cards above them.</summary>
+    public IReadOnlyDictionary<NavBar.EState, float> Above { get; init; } = new Dictionary<NavBar.EState, float>();
+
     protected override void HandleEnabled() =>
         subscription = NavBar.CurrentState.Subscribe(state =>
             Cards.AnchoredPosition = new(
                 Cards.AnchoredPosition.X,
-                SheetStates.Contains(state) ? Heights.High : Heights.Low
+                Above.TryGetValue(state, out var above) ? above
+                    : SheetStates.Contains(state) ? Heights.High
+                    : Heights.Low
             )
         );
 

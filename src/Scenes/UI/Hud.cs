@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Base;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
@@ -58,6 +59,11 @@ public static class Hud
             {
                 Cards = cards.RectTransform,
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
+                // A chase pays stamina at every step, so its card would stay over the steps still to walk.
+                Above = new Dictionary<NavBar.EState, float>
+                {
+                    [NavBar.EState.Chase] = ChaseScreen.PanelTop + Theme.Gap,
+                },
             },
             new ResourceWallet
             {

@@ -24,7 +24,7 @@ public sealed partial class QuestLinesController
         }
         try
         {
-            if (!IsSettled((await task.ClaimCompletionRewardsAsync()).Status))
+            if (!IsSettled(await ClaimWhenFreeAsync(() => task.ClaimCompletionRewardsAsync())))
                 return;
             Note($"Auto-completed {task.DisplayName}", Handler);
             if (IsMainQuest(task.QuestContext))
