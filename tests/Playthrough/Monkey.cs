@@ -4,8 +4,6 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
-using OstrelGames.Tavrin.Vantic;
-using OstrelGames.Vantic.Runtime;
 using SkiaSharp;
 
 namespace FernHollow.Playthrough;
