@@ -14,14 +14,14 @@ public sealed class PeakMemoryBenchmark : IBenchmark
     {
         using var display = new Display();
         long bare;
-        using (var window = new Child(display, null, Environment.ProcessPath!, BareWindow.Argument))
+        using (var window = new Child(display, null, StartupBenchmark.BareWindow))
         {
-            window.Until(() => window.HasSaid(BareWindow.ShownLine), "the bare window");
+            window.Until(() => window.HasSaid(StartupBenchmark.BareWindowShown), "the bare window");
             Thread.Sleep(TimeSpan.FromSeconds(2));
             bare = window.PeakBytes();
         }
 
-        var folder = LateGame.Copy();
+        var folder = StartupBenchmark.ReturningPlayer(display);
         long game;
         using (
             var program = new Child(

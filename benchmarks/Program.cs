@@ -1,11 +1,5 @@
 using FernHollow.Benchmarks;
 
-if (args is [BareWindow.Argument])
-{
-    BareWindow.Run();
-    return;
-}
-
 // Arguments select benchmarks by a piece of their class name; none runs them all.
 var chosen = typeof(IBenchmark)
     .Assembly.GetTypes()

@@ -1,14 +1,19 @@
+using System.Runtime;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Benchmarks;
 
-/// <summary>Goes round the tabs of the late game 500 times; what stays behind after each hundred should not grow.</summary>
+/// <summary>
+/// Goes round the tabs of the late game 1,000 times; what stays behind every 50 of the last 500 should not grow. The
+/// first 500 warm up: the JIT compiles each hot method again, optimised, once it has been called often enough, which
+/// for a method that runs once a visit takes hundreds of changes.
+/// </summary>
 public sealed class ScreenChangesBenchmark : IBenchmark
 {
-    private const int Changes = 500;
-    private const int WarmUpChanges = 50;
+    private const int Changes = 1000;
+    private const int WarmUpChanges = 500;
 
     private static readonly (string Tab, NavBar.EState State)[] Round =
     [
@@ -27,6 +32,7 @@ public sealed class ScreenChangesBenchmark : IBenchmark
         using var game = LateGame.Open();
         using var bare = new BareSkiaScene();
         var (heap, resident) = (new List<long>(), new List<long>());
+        var compiled = new List<long> { JitInfo.GetCompiledMethodCount() };
         for (var change = 1; change <= Changes; change++)
         {
             var (tab, state) = Round[change % Round.Length];
@@ -46,14 +52,18 @@ public sealed class ScreenChangesBenchmark : IBenchmark
             {
                 heap.Add(HeapAfterCollection());
                 resident.Add(AnonymousResidentBytes());
+                compiled.Add(JitInfo.GetCompiledMethodCount());
             }
         }
-        yield return Growth("The managed heap", heap);
-        yield return Growth("Resident memory", resident);
+        var warmUp = FormattableString.Invariant(
+            $"the JIT compiled {compiled[1] - compiled[0]:N0} methods in the warm-up and {compiled[^1] - compiled[1]:N0} while sampled; "
+        );
+        yield return Growth("The managed heap", heap, "");
+        yield return Growth("Resident memory", resident, warmUp);
     }
 
     /// <summary>The rise of the line that fits the samples best, over all of them, so that one noisy sample decides little.</summary>
-    private static Row Growth(string what, List<long> bytes)
+    private static Row Growth(string what, List<long> bytes, string detail)
     {
         var (meanX, meanY) = ((bytes.Count - 1) / 2.0, bytes.Average());
         var slope =
@@ -64,17 +74,20 @@ public sealed class ScreenChangesBenchmark : IBenchmark
             slope * (bytes.Count - 1) * 100 / meanY,
             1,
             "%",
-            $"{string.Join(", ", bytes.Select(Megabytes))}"
+            detail + string.Join(", ", bytes.Select(Megabytes))
         );
     }
 
     private static string Megabytes(long bytes) => FormattableString.Invariant($"{bytes / 1048576.0:0.#} MB");
 
+    // Aggressive, the collection also hands back to the system what the heap holds free, which otherwise comes and goes
+    // with the pace of allocation, and would hide a slow growth under a few megabytes of noise.
     private static long HeapAfterCollection()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        return GC.GetTotalMemory(forceFullCollection: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return GC.GetTotalMemory(forceFullCollection: false);
     }
 
     /// <summary>Resident memory not backed by files, managed and native, from the process's status.</summary>

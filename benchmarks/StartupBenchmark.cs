@@ -1,8 +1,8 @@
 namespace FernHollow.Benchmarks;
 
 /// <summary>
-/// From starting the shipped program on the late game's save to its title, less the start-up's fixed waits, against
-/// starting a bare window; each the median of a few starts on a virtual display.
+/// From starting the shipped program on the late game's save, as a returning player has it, to its title, less the
+/// start-up's fixed waits, against starting a bare window; each the median of a few starts on a virtual display.
 /// </summary>
 public sealed class StartupBenchmark : IBenchmark
 {
@@ -21,12 +21,13 @@ public sealed class StartupBenchmark : IBenchmark
         using var display = new Display();
         var bare = Median(() =>
         {
-            using var window = new Child(display, null, Environment.ProcessPath!, BareWindow.Argument);
-            return window.Until(() => window.HasSaid(BareWindow.ShownLine), "the bare window");
+            using var window = new Child(display, null, BareWindow);
+            return window.Until(() => window.HasSaid(BareWindowShown), "the bare window");
         });
+        var returning = ReturningPlayer(display);
         var game = Median(() =>
         {
-            var folder = LateGame.Copy();
+            var folder = LateGame.Copy(returning);
             try
             {
                 using var program = new Child(display, Path.Join(folder, "game.log"), ShippedProgram, "--data", folder);
@@ -37,6 +38,7 @@ public sealed class StartupBenchmark : IBenchmark
                 Directory.Delete(folder, recursive: true);
             }
         });
+        Directory.Delete(returning, recursive: true);
         yield return new Row(
             "Start to the title of a late game, less 3 s of fixed waits, against a bare window",
             game / bare,
@@ -46,16 +48,29 @@ public sealed class StartupBenchmark : IBenchmark
         );
     }
 
-    /// <summary>The game as built beside this program, in the same configuration.</summary>
-    public static string ShippedProgram =>
-        Path.GetFullPath(
-            Path.Join(
-                AppContext.BaseDirectory,
-                "../../../../src/Desktop/bin",
-                Path.GetFileName(Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory))),
-                "net10.0/FernHollow"
-            )
-        );
+    /// <summary>
+    /// The late game as a player who comes back has it: started once before, to the title, and closed in order, so that
+    /// the runtime has noted what it compiles on the way. Its owner deletes it.
+    /// </summary>
+    public static string ReturningPlayer(Display display)
+    {
+        var folder = LateGame.Copy();
+        using var program = new Child(display, Path.Join(folder, "game.log"), ShippedProgram, "--data", folder);
+        program.Until(() => program.HasSaid(TitleShown), "the title");
+        program.Quit();
+        return folder;
+    }
+
+    /// <summary>What the bare window prints when its first picture is up.</summary>
+    public const string BareWindowShown = "shown";
+
+    /// <summary>The game as it is handed out, published beside this program in the same configuration.</summary>
+    public static string ShippedProgram => Published("game/FernHollow");
+
+    /// <summary>The yardstick: a window of the same stack that draws one shape, published the same way.</summary>
+    public static string BareWindow => Published("bare-window/BareWindow");
+
+    private static string Published(string program) => Path.Join(AppContext.BaseDirectory, "published", program);
 
     private static TimeSpan Median(Func<TimeSpan> start) =>
         Enumerable.Range(0, Starts).Select(_ => start()).Order().ElementAt(Starts / 2);

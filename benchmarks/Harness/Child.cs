@@ -73,6 +73,15 @@ public sealed class Child : IDisposable
             .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024)
             .Single();
 
+    /// <summary>Asks the program to end, as the system does when it shuts down, and waits until it has.</summary>
+    public void Quit()
+    {
+        using (var signal = Process.Start("kill", ["-TERM", $"{process.Id}"]))
+            signal.WaitForExit();
+        if (!process.WaitForExit(Patience))
+            throw new TimeoutException("The program did not end when asked.");
+    }
+
     public void Dispose()
     {
         if (!process.HasExited)

@@ -66,11 +66,11 @@ public static class LateGame
         );
     }
 
-    /// <summary>A new folder that holds the save, for one run to use up. Its owner deletes it.</summary>
-    public static string Copy()
+    /// <summary>A new folder that holds the save, or a copy of one, for one run to use up. Its owner deletes it.</summary>
+    public static string Copy(string? from = null)
     {
         var folder = Directory.CreateTempSubdirectory("late-game-").FullName;
-        CopyFolder(Save.Value, folder);
+        CopyFolder(from ?? Save.Value, folder);
         return folder;
     }
 
@@ -80,8 +80,10 @@ public static class LateGame
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
         using var game = new OffscreenGame(folder, keepFolder: true);
         game.Enter();
-        foreach (var currency in (string[])["wood", "stone", "coin", "stamina"])
+        foreach (var currency in (string[])["wood", "stone", "coin"])
             Give(game, currency, 50_000);
+        // Enough for every tile of both regions, at up to 400 a tile.
+        Give(game, "stamina", 500_000);
         FinishTheMeadow(game);
         OpenMostOfTheWoods(game);
         RecruitMonsters(game);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
@@ -13,11 +14,15 @@ namespace FernHollow.Desktop;
 /// <summary>Runs the game in a window until it is closed or the process is asked to end.</summary>
 internal static class DesktopHost
 {
+    /// <summary>The file in the data folder that notes what the last start compiled.</summary>
+    public const string StartupProfile = "startup.jitprofile";
+
     public static void Run(string dataPath, GameServer? server)
     {
         // The window comes first, so that a start without a display touches no file.
         using var window = new GameWindow();
         using var folder = new DataFolder(dataPath);
+        StartCompilingAhead(folder);
         var phone = new DesktopPhone(folder.Path, TimeProvider.System, new SdlDesktop())
         {
             IsPlayerLoaded = () => VanticRuntime.Instance?.MainPlayerContext.IsValid() == true,
@@ -35,6 +40,7 @@ internal static class DesktopHost
         for (var lastFrame = Stopwatch.GetTimestamp(); !Application.IsQuitRequested; )
         {
             var now = Stopwatch.GetTimestamp();
+            FernHollowGame.RefuseWrongContent();
             input.Pump();
             window.Measure();
             GameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
@@ -43,6 +49,16 @@ internal static class DesktopHost
                 window.Draw(phone.Shell);
             SleepOutFrame(now);
         }
+    }
+
+    /// <summary>
+    /// The runtime notes which methods it compiles as the game starts, in the data folder, and at the next start compiles
+    /// them on spare cores before the game asks for them. A start that finds no notes, or cannot write them, runs as usual.
+    /// </summary>
+    private static void StartCompilingAhead(DataFolder folder)
+    {
+        ProfileOptimization.SetProfileRoot(folder.Path);
+        ProfileOptimization.StartProfile(StartupProfile);
     }
 
     private static void QuitInOrder(PosixSignalContext signal)

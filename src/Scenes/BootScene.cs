@@ -1,4 +1,6 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Kit;
@@ -15,11 +17,14 @@ public static class BootScene
 
     public static IEnumerable<SceneObject> Build() => [Updates(), Loading()];
 
+    /// <summary>Reads the scenery's art on spare cores, so that the first frame, which shows it, need not wait as long.</summary>
+    public static void ReadArtAhead() =>
+        Task.Run(() => Parallel.ForEach(TitleScreen.SceneryArt, key => _ = Sprite.Get(key).Size)).Forget();
+
     private static SceneObject Loading()
     {
         var (status, percentage) = (Widgets.Lettering("Loading..."), Widgets.Lettering("0%", Theme.CaptionSize));
         var bar = Widgets.ProgressBar(RectTransform.At(Alignment.Bottom, 680, 48, y: 346), Theme.Sun, out var fill);
-        bar.Require<RoundedShape>().Color = Theme.Ink;
         bar.Add(new SceneObject("Percentage") { percentage });
         return new("Loading")
         {

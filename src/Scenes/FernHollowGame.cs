@@ -1,5 +1,7 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Records;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
@@ -68,19 +70,44 @@ public static class FernHollowGame
         [SpecialEvents.ModalKey] = SpecialEvents.Modal,
     };
 
-    /// <summary>The tags that the game's rule files may use.</summary>
-    public static Vocabulary Vocabulary { get; } = new(typeof(TilePosition).Assembly, typeof(NavBar).Assembly);
+    private static readonly Lazy<Vocabulary> Tags = new(() =>
+        new(typeof(TilePosition).Assembly, typeof(NavBar).Assembly)
+    );
 
-    /// <exception cref="ContentException">A content file is wrong.</exception>
+    // The boot screen waits seconds before the main scene, the first to need the rules: they are read meanwhile.
+    private static Task rules = Task.CompletedTask;
+
+    /// <summary>The tags that the game's rule files may use.</summary>
+    public static Vocabulary Vocabulary => Tags.Value;
+
+    /// <summary>Shows the boot screen, and reads the rule files behind it.</summary>
+    /// <remarks>A wrong content file stops the main scene from loading: <see cref="RefuseWrongContent"/> says why.</remarks>
     public static void Start(GameServer? server = null)
     {
         MigrateLogFiles.MigratePreviousLogsToNewFolders();
         RegisterTemplates();
-        DefinitionLibrary.Load(Vocabulary);
+        rules = Task.Run(() => DefinitionLibrary.Load(Vocabulary));
+        // Closing waits for it, so that a reading cut short cannot enter its records in the next run's catalogue.
+        Application.FinishBeforeExit(rules);
         NativeStepTrackingController.InitializeBeforeSceneLoad();
-        Stage.RegisterScene(MainScene.Name, () => MainScene.Build(server));
+        Stage.RegisterScene(
+            MainScene.Name,
+            () =>
+            {
+                rules.GetAwaiter().GetResult();
+                return MainScene.Build(server);
+            }
+        );
         Stage.RegisterScene(BootScene.Name, BootScene.Build);
+        BootScene.ReadArtAhead();
         Stage.LoadScene(BootScene.Name);
+    }
+
+    /// <exception cref="ContentException">Reading the rule files found a content file wrong.</exception>
+    public static void RefuseWrongContent()
+    {
+        if (rules.IsFaulted)
+            rules.GetAwaiter().GetResult();
     }
 
     /// <summary>Comes before the rule files are read, because they name templates.</summary>

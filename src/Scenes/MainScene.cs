@@ -93,6 +93,7 @@ public static class MainScene
                     MonsterEncounterViewRef = EncounterScreen.Key,
                     ItemEncounterViewRef = ItemEncounterScreen.Key,
                     HideViewAwaitableNavBarStates = [NavBar.EState.WelcomeBack, NavBar.EState.DialogueEncounter],
+                    ForceShowPanelRef = "tutorial/force-show",
                     ObstacleRequiredClearingTimeVarRef = "obstacles/clearing-time",
                 },
             },

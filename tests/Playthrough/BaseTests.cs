@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -37,6 +38,9 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base");
+        // At the base's own zoom no chip lies over another.
+        var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
 
         var plot = Chip(0, 0);
         game.Until(() => plot.buildButton.Interactable.Value);
@@ -63,6 +67,11 @@ public sealed class BaseTests : IDisposable
         );
         Assert.True(SaysFree(Entry("Empty plot")!));
         Assert.False(SaysFree(Entry("Quarry")!));
+        // A plot makes nothing, so its entry shows no output beside the name; a building shows what it makes.
+        Assert.Equal(
+            (false, true),
+            (Entry("Empty plot")!.resourceIcon.Sprite is not null, Entry("Quarry")!.resourceIcon.Sprite is not null)
+        );
         game.Host.Tap(Entry("Quarry")!.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         game.Host.StepSeconds(0.6f);
@@ -205,6 +214,15 @@ public sealed class BaseTests : IDisposable
         );
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-building-locked");
+        // The cards of what was just given stand above the sheet, not over its entries.
+        var sheet = Stage.Find<BuildingSelectionView>()!.mainLayout.ScreenRect;
+        var cards = Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Select(card => card.RectTransform.ScreenRect)
+            .ToList();
+        Assert.NotEmpty(cards);
+        Assert.DoesNotContain(cards, card => card.Overlaps(sheet));
 
         CloseBuildingList();
 
@@ -250,6 +268,12 @@ public sealed class BaseTests : IDisposable
 
     private static bool SaysFree(StructureChip entry) =>
         entry.SceneObject.GetAllInChildren<Label>().Any(label => label.PlainText == "Free");
+
+    private static IEnumerable<FernHollow.Engine.Maths.Rect> Plates(BaseTileInfoChip chip) =>
+        new[] { chip.producingGroup, chip.buildMenuGameObject, chip.timerContainer }
+            .OfType<SceneObject>()
+            .Where(plate => plate.IsActiveSelf)
+            .Select(plate => plate.RectTransform.ScreenRect);
 
     private static StructureChip? Entry(string title) =>
         Stage.FindAll<StructureChip>().FirstOrDefault(chip => chip.titleText.PlainText == title);

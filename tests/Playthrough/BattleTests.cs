@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -37,6 +38,7 @@ public sealed class BattleTests : IDisposable
         game.Until(() => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
         game.Host.StepSeconds(1);
         game.Photograph("battle-fight");
+        Pause();
 
         var manager = BattleManager.Current;
         var finger = Vector2.Zero;
@@ -60,5 +62,17 @@ public sealed class BattleTests : IDisposable
             () => FernHollow.Engine.Objects.Stage.Find<MonsterRecruitSuccessView>() is not null,
             "the recruit screen"
         );
+    }
+
+    /// <summary>Pauses by the button in the corner, looks at the pause sheet, and goes on with the fight.</summary>
+    private void Pause()
+    {
+        var pause = FernHollow.Engine.Objects.Stage.FindByName("pause Button")!;
+        game.Host.Tap(pause.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find("Paused") is not null, "the pause sheet");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("battle-pause");
+        game.Tap("Keep going");
+        game.Until(() => game.Find("Paused") is null, "the fight again");
     }
 }

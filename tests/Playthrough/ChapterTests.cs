@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
@@ -49,8 +50,6 @@ public sealed class ChapterTests : IDisposable
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
 
-        var world = Game.World;
-        var chapter = WorldRegionController.GetRegionChapterContext(world)!;
         game.SetStamina(60000);
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         game.Until(() => game.Find("Your stamina is full") is not null);
@@ -63,6 +62,88 @@ public sealed class ChapterTests : IDisposable
         game.Photograph("tip-stamina-full");
         game.Tap("Got it");
 
+        FinishTheMeadow(photograph: true);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: true);
+        game.Walk((5, 4));
+        // The sea beyond the woods is the woods' own water, not the meadow's.
+        var sea = Stage.Find<BackgroundTileBehavior>()!.BackgroundTilemap.Tiles.Values;
+        Assert.All(sea, tile => Assert.Equal("art/tiles/woods/water-1", tile.Sprite.Key));
+        game.Photograph("map-woods");
+
+        // Coming back to the game after the first chapter, the player is asked once about it.
+        AnswerTheSurvey(photograph: true);
+
+        game.Restart();
+        game.Enter();
+        game.Until(() => game.Find("Enter the woods (1/40)") is not null);
+        Assert.Equal(("Whispering Woods", new TilePosition(5, 4)), (Game.World.DisplayName, Game.World.PlayerPosition));
+    }
+
+    [Fact]
+    public void A_player_who_stays_in_the_meadow_is_offered_the_way_to_the_woods_on_a_later_return()
+    {
+        // The chapter asks for a walk as well as open tiles.
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        TapAwayTheChests();
+
+        AnswerTheSurvey(photograph: false);
+        ComeBack();
+        game.Until(() => game.Find("The woods are open") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-woods");
+        game.Tap("Take me there");
+
+        EnterTheWoods(photograph: false);
+        var tip = ((VanticDefinitionReference<QuestTaskDefinition>)"tips/woods-tip").Definition;
+        Assert.False(IsDone(tip));
+        game.Walk((5, 4));
+        game.Until(() => IsDone(tip), "the first step in the woods to answer the tip");
+    }
+
+    private bool IsDone(QuestTaskDefinition? task) =>
+        game
+            .Player.QuestLines.SelectMany(line => line.QuestContexts)
+            .SelectMany(quest => quest.Tasks)
+            .Any(context => context.Definition.Equals(task) && context.IsCompleted);
+
+    [Fact]
+    public void Finishing_the_woods_asks_once_for_a_rating()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        Assert.Null(game.Find("Enjoying the walk?"));
+
+        foreach (var quest in (string[])["first-tiles", "timber", "hike", "treasure"])
+            game.FinishQuest($"chapters/under-the-pines/{quest}");
+        game.Until(() => game.Find("Chapter Complete!") is not null);
+        game.Tap("Continue");
+        game.Until(() => game.Find("Region Explored") is not null);
+        game.Tap("Continue");
+        game.Until(() => game.Find("Enjoying the walk?") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("rating-after-woods");
+
+        // The back key closes it, and the bar goes back to the map, where it does not ask again.
+        game.Host.Press(Key.Escape);
+        game.Until(() =>
+            game.Find("Enjoying the walk?") is null && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+        );
+        game.Host.StepSeconds(2);
+        Assert.Null(game.Find("Enjoying the walk?"));
+    }
+
+    /// <summary>Opens every tile of the meadow at once, and follows the celebration to the regions screen.</summary>
+    private void FinishTheMeadow(bool photograph)
+    {
+        var world = Game.World;
+        var chapter = WorldRegionController.GetRegionChapterContext(world)!;
+        game.SetStamina(60000);
         foreach (var currency in (string[])["wood", "stone", "coin"])
             game.Host.Finish(
                 game.Player.Assets.GetCurrency(
@@ -80,46 +161,59 @@ public sealed class ChapterTests : IDisposable
             (WorldRegionController.GetRegionProgress(world), WorldRegionController.GetFogProgress(world))
         );
         game.Host.StepSeconds(2);
-        game.Photograph("chapter-rewards");
+        if (photograph)
+            game.Photograph("chapter-rewards");
         game.Tap("Continue");
         game.Until(() => game.Find("Region Explored") is not null);
         game.Host.StepSeconds(2);
-        game.Photograph("chapter-region");
+        if (photograph)
+            game.Photograph("chapter-region");
         game.Tap("Continue");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Regions && game.Find("Travel") is not null);
         game.Host.StepSeconds(1);
-        game.Photograph("regions");
-        game.Tap("Travel");
+        if (photograph)
+            game.Photograph("regions");
+    }
+
+    private void EnterTheWoods(bool photograph)
+    {
         game.Until(() => game.Find("Enter the woods (0/40)") is not null && Game.Map.IsWorldDisplayCurrentlyReady);
 
         // Bramble lives beside the way in, and greets a newcomer once.
         game.Until(() => game.Find("I'll walk softly") is not null);
         game.Host.StepSeconds(1);
-        game.Photograph("neighbour-card");
+        if (photograph)
+            game.Photograph("neighbour-card");
         game.Tap("I'll walk softly");
+        TapAwayTheChests();
+    }
+
+    // The meadow's chests were opened all at once; each shows what it held before the map is walked.
+    private void TapAwayTheChests()
+    {
         game.Host.StepSeconds(5);
-        // The meadow's chests were opened all at once above; each shows what it held before the woods are walked.
         while (game.Find("Lovely!") is not null)
         {
             game.Tap("Lovely!");
             game.Host.StepSeconds(1);
         }
-        game.Walk((5, 4));
-        game.Photograph("map-woods");
+    }
 
-        // Coming back to the game after the first chapter, the player is asked once about it.
+    private void AnswerTheSurvey(bool photograph)
+    {
+        ComeBack();
+        game.Until(() => game.Find("How is the walking?") is not null);
+        game.Host.StepSeconds(1);
+        if (photograph)
+            game.Photograph("tip-survey");
+        game.Tap("Not now");
+        game.Until(() => game.Find("How is the walking?") is null);
+    }
+
+    private void ComeBack()
+    {
         Application.SetPaused(true);
         game.Host.Step();
         Application.SetPaused(false);
-        game.Until(() => game.Find("How is the walking?") is not null);
-        game.Host.StepSeconds(1);
-        game.Photograph("tip-survey");
-        game.Tap("Not now");
-        game.Until(() => game.Find("How is the walking?") is null);
-
-        game.Restart();
-        game.Enter();
-        game.Until(() => game.Find("Enter the woods (1/40)") is not null);
-        Assert.Equal(("Whispering Woods", new TilePosition(5, 4)), (Game.World.DisplayName, Game.World.PlayerPosition));
     }
 }

@@ -48,8 +48,14 @@ public sealed class ChaseTests : IDisposable
             Shown(Stage.Find<ChaseView>()!)
         );
         game.Photograph("chase");
+        // Every step of a chase pays stamina, so the wallet's cards must stand clear of the steps still to walk.
+        var cards = Stage.FindByName("Wallet")!.FindChild("Cards")!.RectTransform.ScreenRect;
+        Assert.False(cards.Overlaps(Stage.Find<ChaseView>()!.StepGoalText.SceneObject.RectTransform.ScreenRect));
 
         game.Tap("Give Up");
+        game.Until(() => game.Find("Play On") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("chase-give-up");
         game.Tap("Play On");
         game.Until(() => Stage.FindAll<GenericModalView>().Count == 0);
         Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);

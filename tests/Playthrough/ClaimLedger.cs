@@ -45,6 +45,9 @@ public sealed class ClaimLedger
 
     public long StepsCounted => Interlocked.Read(ref stepsCounted);
 
+    /// <summary>Steps that a kill took back with a save they had not reached: counted again, they are paid once.</summary>
+    public void Forget(long steps) => Interlocked.Add(ref stepsCounted, -Math.Max(0, steps));
+
     /// <summary>The sources that paid more often than they may.</summary>
     public List<string> PaidTwice() =>
         [

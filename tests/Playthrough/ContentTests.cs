@@ -1,5 +1,6 @@
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Logs;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace FernHollow.Playthrough;
@@ -11,6 +12,9 @@ public sealed class ContentTests
     {
         using var game = new Game();
         game.Enter();
+
+        // A tile's pipeline that does not build is only skipped, with a warning: the map loses what it draws.
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Skipping invalid"));
 
         var currencies = game.Player.VanticContext.VanticDefinitions.GetAllByType<VirtualCurrencyDefinition>();
 

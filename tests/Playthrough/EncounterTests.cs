@@ -245,6 +245,9 @@ public sealed class EncounterTests : IDisposable
     private void MeetTheLairMonster(string? picture = null)
     {
         game.Walk((Beside.X, Beside.Y));
+        // The grass stirs over the monster, until its tile is opened.
+        if (picture is not null)
+            game.Photograph("map-lair");
         game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
         game.Until(() => Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the monster's entrance");
         game.Host.StepSeconds(1.5f);

@@ -4,6 +4,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Settings;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using FernHollow.SimulatedPhone.Services;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
@@ -130,6 +131,9 @@ public sealed class FirstRunTests : IDisposable
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
         See("The step counter isn't working.", "checklist");
+        // The title's two lines keep a title's size in a plate grown to hold them.
+        var title = Stage.Find<ModalHeader>()!.TextObj;
+        Assert.Equal(("Permissions\nChecklist", false), (title.Text, title.ShownFontSize < Theme.TitleSize - 4));
         Assert.Equal(6, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
         game.Tap("Sync Google Fit");
         See("1 / 3", "setup-guide");

@@ -41,6 +41,9 @@ public sealed class FollowerTests : IDisposable
         AssertBesideThePlayer();
         Assert.Equal(Follower.UniversalFollowerScalar, Figure.Transform.LocalScale);
 
+        // The squad's first leader is greeted with a tip; once it is read, the map and the follower show.
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
+        game.Tap("Let's go!");
         game.SetStamina(1000);
         game.Walk((5, 4), (6, 4));
         game.Host.StepSeconds(1.5f);

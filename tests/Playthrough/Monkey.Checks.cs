@@ -4,6 +4,7 @@ using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -19,9 +20,14 @@ public sealed partial class Monkey
     /// <summary>Enough tries to close a few screens stacked on each other, and to finish a battle by tapping.</summary>
     private const int TriesToReachTheMap = 300;
 
+    /// <summary>Enough to close what pops up over the map, and no more: a map that keeps refusing a tap has failed.</summary>
+    private const int TriesToWalkOneTile = 3;
+
     private static readonly VanticDefinitionReference<VariableDefinition<DurableItemDefinition>> MonsterOnTile =
         "lairs/monster-on-tile";
     private static readonly VanticDefinitionReference<DurableItemDefinition> Nobody = "lairs/nobody";
+
+    private const string ChecklistTitle = "Permissions\nChecklist";
 
     private long stepsWalked;
     private long stepsTodayBefore;
@@ -40,6 +46,8 @@ public sealed partial class Monkey
             );
         if (ledger.PaidTwice() is { Count: > 0 } twice)
             Fail($"Paid twice: {string.Join(", ", twice)}");
+        if (Stage.Find<ActivityPermissionsOutOfStaminaView>() is not null && game.Find(ChecklistTitle) is not null)
+            Fail("The permissions checklist and the tip that asks for the same permission are open at once.");
         if (ledger.StepsCounted > StepsWalked())
             Fail($"The game counted {ledger.StepsCounted} steps of the {stepsWalked} walked.");
     }
@@ -106,12 +114,33 @@ public sealed partial class Monkey
             shell.Release(walk);
             ReachTheMap();
         }
-        Remember($"walk to {next.Position}");
-        game.Settle();
-        game.Host.Tap(OnScreen(next.Position.X, next.Position.Y));
-        game.Settle();
-        if (World.PlayerPosition != next.Position || !World.GetTileAtPosition(next.Position)!.IsFlipped)
-            Fail($"A tap on {next.Position} left the player on {World.PlayerPosition}.");
+        for (var tries = 0; tries < TriesToWalkOneTile; tries++)
+        {
+            Remember($"walk to {next.Position}");
+            SettleOnTheMap();
+            game.Host.Tap(OnScreen(next.Position.X, next.Position.Y));
+            SettleOnTheMap();
+            if (World.PlayerPosition == next.Position && World.GetTileAtPosition(next.Position)!.IsFlipped)
+                return;
+        }
+        Fail($"A tap on {next.Position} left the player on {World.PlayerPosition}.");
+    }
+
+    /// <summary>A screen may still come once the map is free, such as the day's gift: the player closes it first.</summary>
+    private void SettleOnTheMap()
+    {
+        for (var tries = 1; ; tries++)
+        {
+            try
+            {
+                game.Settle();
+                return;
+            }
+            catch (TimeoutException) when (tries < TriesToWalkOneTile && !IsOnTheMap())
+            {
+                ReachTheMap();
+            }
+        }
     }
 
     /// <summary>A drag may have taken the tiles off the screen or under a button: the player drags them back.</summary>

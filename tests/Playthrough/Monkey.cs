@@ -13,10 +13,11 @@ using SkiaSharp;
 namespace FernHollow.Playthrough;
 
 /// <summary>
-/// A player who does anything at all, chosen by a seeded die: taps, drags, the back key, walks, pauses, trips away
-/// and kills. Input goes through the phone first, as the desktop window sends it, so a dialog of the phone's covers
-/// the game. After every action the game must have logged no error, left no balance below zero, paid no reward twice
-/// and counted no step that was not walked; at the end, taps must lead back to the map, and a tile there must open.
+/// A player who does anything at all, chosen by a seeded die: taps, drags, the back key, walks, pauses, trips away,
+/// flips switches in the phone's settings, and kills. Input goes through the phone first, as the desktop window sends
+/// it, so a dialog of the phone's covers the game. After every action the game must have logged no error, left no
+/// balance below zero, paid no reward twice and counted no step that was not walked; after a kill, taps must lead past
+/// the title whatever the phone asks; at the end, taps must lead back to the map, and a tile there must open.
 /// </summary>
 public sealed partial class Monkey(Game game, int seed)
 {
@@ -35,14 +36,15 @@ public sealed partial class Monkey(Game game, int seed)
     {
         try
         {
+            FollowEachPlayer();
             game.Enter();
-            ledger.Follow(game.Player);
             for (; ActionsRun < actions; ActionsRun++)
             {
                 Act();
                 Check();
             }
             Remember("back to the map");
+            AllowTheSteps();
             ReachTheMap();
             WalkOneTile();
             Check();
@@ -58,8 +60,11 @@ public sealed partial class Monkey(Game game, int seed)
         var roll = dice.Next(100);
         switch (roll)
         {
-            case < 45:
+            case < 42:
                 TapAControl();
+                break;
+            case < 45:
+                FlipAPermission();
                 break;
             case < 60:
                 TapAnywhere();
@@ -159,20 +164,6 @@ public sealed partial class Monkey(Game game, int seed)
         Remember($"go away: {control}");
         if (game.Phone.Shell.Find(control) is { } key)
             PressOnPhone(key);
-    }
-
-    private void Kill()
-    {
-        Remember("kill and start again");
-        game.Phone.IsWindowMinimised = false;
-        game.Restart();
-
-        // As every restart here does; the title's own way back to the permissions is not the monkey's to find.
-        foreach (var permission in (string[])[PermissionNames.ActivityRecognition, Permissions.ReadSteps])
-            game.Phone.Permissions.Set(permission, granted: true);
-        game.PassTitle();
-        game.Until(() => VanticEventHandler.PlayerContext.CurrentValue.IsValid(), "the player to load");
-        ledger.Follow(game.Player);
     }
 
     /// <summary>Touches the phone as the desktop window does: the phone takes what it covers, and the game the rest.</summary>

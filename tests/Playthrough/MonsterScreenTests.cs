@@ -88,6 +88,14 @@ public sealed class MonsterScreenTests : IDisposable
         var fed = Stage.Find<MonsterProfileView>()!.Monster!;
         game.Host.StepSeconds(1);
         game.Photograph("profile");
+        // The two tabs are one group: the lore's page takes the place of the skill's.
+        var profile = Stage.Find<MonsterProfileView>()!;
+        game.Tap("Lore");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("profile-lore");
+        Assert.Equal((false, true), (profile.SkillToggle!.IsOn, profile.LoreToggle!.IsOn));
+        game.Tap("Skill");
+        Assert.Equal((true, false), (profile.SkillToggle.IsOn, profile.LoreToggle.IsOn));
         Rename("Sprig");
         game.Until(() => fed.CustomName == "Sprig");
         TapObject("next Button");
@@ -144,7 +152,12 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Entries.Count == 1);
         game.Tap("Auto-fill");
         game.Until(() => Stage.FindByName("Squad Tutorial") is null && Slots[3].LockedObject.IsActiveSelf);
+        // The cards of the recruit's rewards fade first; they would lie over the squad in the picture.
+        game.Host.StepSeconds(4);
         TapCentre(Slots[3]);
+        game.Until(() => game.Find("Slot Locked") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("squad-locked");
         game.Tap("Continue");
         game.Until(() => game.Find("Slot Locked") is null);
         Assert.Equal(3, Squad.CurrentSquadCapacity);

@@ -65,6 +65,7 @@ public sealed class NeighbourTests : IDisposable
             (flashed, pip.Renderer.Color, Game.World.PlayerPosition)
         );
         game.Host.StepSeconds(1);
+        game.Until(() => pip.DialogueSystem is not { IsTyping: true }, "Pip's whole line");
         game.Photograph("neighbour-beside");
     }
 
@@ -91,7 +92,8 @@ public sealed class NeighbourTests : IDisposable
         var speaker = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
         marigold.Transform.Position = speaker.Transform.Position + new Vector3(-2, 0.5f, 0);
-        // Pip may have strolled off and closed his bubble by now; he says it once more, and she answers.
+        // Pip's thanks time out on their own clock; he closes them and says it once more, and she answers.
+        game.Host.Finish(pip.HideDialogue());
         _ = pip.ShowDialogue([new("Look at all that sky!")]);
         game.Host.StepSeconds(0.5f);
         _ = marigold.DialogueSystem!.ShowDialogue([new("What a view!")]);

@@ -1,4 +1,6 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
@@ -32,6 +34,28 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_friendship_fills_with_relationship_points_and_is_collected_by_hand()
+    {
+        game.Tap("Quests");
+        game.Until(() => game.Find("Pip's walking partner") is not null);
+        game.Host.StepSeconds(1);
+        // The friend stands where a reward would.
+        Assert.Equal("art/neighbours/pip", Stage.Find<RelationshipQuestCard>()!.MonsterCardImage.Sprite?.Key);
+        game.Photograph("quests-friendship");
+
+        // The points come after a battle, away from this screen.
+        game.Tap("Explore");
+        game.Until(() => game.Find("Pip's walking partner") is null);
+        var points = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/relationship").Definition!;
+        game.Host.Finish(game.Player.Assets.GetCurrency(points).IncrementAsync(40));
+        game.Tap("Quests");
+        game.Until(() => game.Find("Collect") is not null);
+        var coins = game.Owned("coin");
+        game.Tap("Collect");
+        game.Until(() => game.Owned("coin") == coins + 100);
+    }
+
+    [Fact]
     public void The_quests_tab_shows_the_story_and_collects_the_day_and_a_lifetime_tier()
     {
         game.SetStamina(2000);
@@ -47,6 +71,13 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => wallet.GetAllInChildren<ItemOrCurrencyCard>().Count == 0, "the walk's card to fade");
         game.Host.StepSeconds(1);
         game.Photograph("quests-story");
+        // A side quest's tasks read at caption size, not shrunk into a narrow column.
+        var lines = Stage.FindAll<TaskListElement>().Where(line => line.IsActiveAndEnabled).ToList();
+        Assert.NotEmpty(lines);
+        Assert.All(
+            lines.SelectMany(line => (Label[])[line.Task, line.Progress]),
+            label => Assert.Equal(Theme.CaptionSize, label.ShownFontSize)
+        );
         var beforeErrand = game.Owned("stamina");
         game.Tap("Collect all");
         game.Host.StepSeconds(0.4f);
@@ -56,6 +87,14 @@ public sealed class QuestScreenTests : IDisposable
             Stage.FindAll<MultiPhaseQuestCard>().All(card => card.CardState.CurrentValue == ECardState.RewardClaimed)
         );
         game.Host.StepSeconds(1);
+        // The errand's card shows clear of the chapter's counter.
+        var cards = wallet
+            .GetAllInChildren<ItemOrCurrencyCard>()
+            .Select(card => card.RectTransform.ScreenRect)
+            .ToList();
+        var counter = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform.ScreenRect;
+        Assert.NotEmpty(cards);
+        Assert.DoesNotContain(cards, card => card.Overlaps(counter));
         game.Photograph("quests-story-done");
 
         game.Tap("Daily");

@@ -1,7 +1,14 @@
+using System.Collections.Immutable;
 using FernHollow.Engine.Objects;
+using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
@@ -40,6 +47,40 @@ public sealed class RegionsTests : IDisposable
             game.Find("Travel") is null && regions.RegionNameText.PlainText.StartsWith("Whispering Woods")
         );
         Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
+    }
+
+    [Fact]
+    public void The_region_pop_up_takes_the_player_onto_the_tile_it_names_and_flips_it_first()
+    {
+        game.SetStamina(1000);
+        Game.ClearMonsters();
+        var variables = new Dictionary<string, object>
+        {
+            ["modal-type"] = (BoxInt)1,
+            ["title"] = "A shortcut",
+            ["body"] = "The bushes by the pond are ripe. Shall we go?",
+            ["first-button-shown"] = BoxBool.True,
+            ["first-button-type"] = (BoxInt)0,
+            ["first-button-completion"] = (BoxInt)1,
+            ["first-button-text"] = "Take me there",
+            ["target-region"] = Game.World.Definition,
+            ["target-x"] = (BoxInt)5,
+            ["target-y"] = (BoxInt)4,
+        }.ToImmutableDictionary(
+            pair => ((VanticDefinitionReference<VariableDefinition>)$"tutorial/{pair.Key}").Definition!,
+            pair => pair.Value
+        );
+        VanticEventHandler.OnClientShouldDisplayViewAwaitableEvent(
+            new(game.Player, TipPopups.RegionNavigationKey, variables, new ClientFocusRegainedEvent(game.Player))
+        );
+        game.Until(() => game.Find("Take me there") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-region");
+
+        game.Tap("Take me there");
+        game.Until(() => Game.World.PlayerPosition == new TilePosition(5, 4));
+        Assert.True(Game.World.TryGetTileAtPosition(new TilePosition(5, 4), out var tile) && tile.IsFlipped);
+        game.Until(() => game.Find("Take me there") is null);
     }
 
     private static VirtualCurrencyDefinition Currency(string key) =>

@@ -47,7 +47,13 @@ public sealed class ServiceTests : IDisposable
         var followUp = Stage.FindAll<FeedbackRatePopup>().Single();
         Assert.Same(isGood ? prompt.PositiveRate : prompt.NegativeRate, followUp);
         Assert.Equal(stars, followUp.StarList.Count(star => star.IsActiveSelf));
-        prompt.CloseFeedback();
+        game.Host.StepSeconds(1);
+        game.Photograph(isGood ? "rating-good" : "rating-poor");
+        // With no survey to offer, the poor rating's popup closes by a button of its own.
+        if (isGood)
+            prompt.CloseFeedback();
+        else
+            game.Tap("OK");
         game.Until(() => IsMapFree);
     }
 

@@ -197,7 +197,11 @@ public sealed class ShellTests : IDisposable
                 new SceneObject("Sheet")
                 {
                     new Canvas { SortingOrder = 5000 },
-                    new SceneObject("Page") { Widgets.Panel() },
+                    // A whole page of paper, as the kit's sheets are, so the map does not show at its corners.
+                    new SceneObject("Page")
+                    {
+                        new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
+                    },
                 }
             )
             .Children[0];

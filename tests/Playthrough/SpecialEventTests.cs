@@ -45,10 +45,15 @@ public sealed class SpecialEventTests : IDisposable
             && game.Find("Exit Event") is not null
         );
         game.Settle();
+        // The meters are still fading in, one after another, as the glade opens.
+        game.Host.StepSeconds(1);
         game.Photograph("event-floor");
         Assert.Contains(SoundEvent.Music("event"), AudioMixer.Main.Playing);
 
         game.Tap("Exit Event");
+        game.Until(() => game.Find("Go") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("event-exit");
         game.Tap("Go");
         game.Until(() =>
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"

@@ -29,7 +29,10 @@ public sealed class StoreTests : IDisposable
     {
         Grant("coin", 600);
         OpenStore();
+        // The cards of what was just granted hold for three seconds and fade in one; the shelves are the subject.
+        game.Host.StepSeconds(4.5f);
         game.Photograph("store");
+        ShowLowerShelves();
 
         game.Tap("500");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
@@ -156,6 +159,19 @@ public sealed class StoreTests : IDisposable
         game.Until(() => Stage.FindByName(name) is not null);
         game.Host.StepSeconds(0.6f);
         game.Host.Tap(Stage.FindByName(name)!.Get<RectTransform>()!.ScreenRect.Center);
+    }
+
+    /// <summary>Scrolls down past the gems, so that the picture shows the shelves a player reaches by a swipe, then back.</summary>
+    private void ShowLowerShelves()
+    {
+        var (low, high) = (Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.5f, 0.7f));
+        game.Host.Drag(low, high, frames: 20);
+        game.Host.Drag(low, high, frames: 20);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("store-shelves");
+        game.Host.Drag(high, low, frames: 20);
+        game.Host.Drag(high, low, frames: 20);
+        game.Host.StepSeconds(1.5f);
     }
 
     private void OpenStore()

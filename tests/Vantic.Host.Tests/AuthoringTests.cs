@@ -38,6 +38,7 @@ public sealed class AuthoringTests
             DateTimeOffset.UnixEpoch.AddMinutes(-7),
             InspectorDateTimeOffset.Parse("1970-01-01T00:00:00+00:07").DateTimeOffset
         );
+        Assert.Equal(TimeZoneInfo.Utc.Id, InspectorDateTimeOffset.Parse("2020-01-01T00:00:00Z").TimeZoneId);
     }
 
     [Fact]

@@ -1,7 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using OstrelGames.Tavrin.Client.Utilities;
-using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Runtime;
 using R3;
 

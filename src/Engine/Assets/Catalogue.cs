@@ -16,14 +16,6 @@ public static partial class Catalogue
     };
     private static readonly HashSet<string> IndexedExtensions = [];
 
-    /// <summary>Makes assets of the content files with an extension, such as ".svg". Loaders outlast a reset.</summary>
-    public static void RegisterLoader<T>(string extension, Func<AssetFile, T> load)
-        where T : class
-    {
-        lock (Gate)
-            Loaders[extension] = (typeof(T), load);
-    }
-
     /// <summary>Registers an object that exists already, such as a template or a record.</summary>
     public static void Register(string key, object asset, params string[] labels) =>
         Register(key, asset.GetType(), () => asset, labels);

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Tweens;
 
 namespace FernHollow.Engine.Drawing;

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace FernHollow.Engine.Maths;
 
 /// <summary>The main thread's random numbers. A test seeds them to get the same game every time.</summary>

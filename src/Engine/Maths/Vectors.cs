@@ -24,7 +24,4 @@ public static class Vectors
 
     /// <summary>Degrees anticlockwise from the x axis, from -180 to 180.</summary>
     public static float Angle(this Vector2 vector) => MathF.Atan2(vector.Y, vector.X) * MathX.RadiansToDegrees;
-
-    public static Vector2 Rotated(this Vector2 vector, float degrees) =>
-        Vector2.Transform(vector, Matrix3x2.CreateRotation(degrees * MathX.DegreesToRadians));
 }

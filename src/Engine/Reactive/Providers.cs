@@ -1,5 +1,4 @@
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Scheduling;
 using log4net;
 using R3;
 
@@ -26,9 +25,6 @@ public static class Providers
         owner.DestructionToken.Register(subscription.Dispose);
         return subscription;
     }
-
-    public static Observable<T> ObserveOnMainThread<T>(this Observable<T> source) =>
-        source.ObserveOn(Scheduler.MainContext);
 
     internal static void Install()
     {

@@ -13,8 +13,6 @@ public static partial class Scheduler
 
     public static bool IsMainThread => context.ThreadId == Environment.CurrentManagedThreadId;
 
-    public static SynchronizationContext MainContext => context;
-
     /// <summary>How long one drain may go on before the rest is left to the next.</summary>
     public static TimeSpan DrainBudget { get; set; } = TimeSpan.FromMilliseconds(8);
 

@@ -14,10 +14,12 @@ public static class RatingScreen
 {
     public static SceneObject Build()
     {
+        // Without a survey to lead to, the poor rating's popup still ends in a button, not only in its cross.
+        var hasSurvey = Device.Build["SurveyUrl"] is not null;
         var (next, review, survey) = (
             Widgets.Button("Next"),
             Widgets.Button("Write a review"),
-            Widgets.Button("Tell us more")
+            Widgets.Button(hasSurvey ? "Tell us more" : "OK")
         );
         var dismiss = new Signal();
         var handler = new FeedbackHandler
@@ -37,8 +39,7 @@ public static class RatingScreen
         dismiss.Add(handler.CloseFeedback);
         next.Button.OnClick.Add(handler.ChooseFeedbackOptions);
         review.Button.OnClick.Add(handler.OpenStoreReviewPage);
-        survey.Button.OnClick.Add(handler.LeaveFeedback);
-        survey.SceneObject.SetActive(Device.Build["SurveyUrl"] is not null);
+        survey.Button.OnClick.Add(hasSurvey ? handler.LeaveFeedback : dismiss.Invoke);
         return new("Rating")
         {
             new Canvas { SortingOrder = 1200 },

@@ -36,7 +36,7 @@ public static class SettingsScreen
 
     public static SceneObject Build()
     {
-        var account = Widgets.Text("", 28);
+        var account = Widgets.Text("", Theme.CaptionSize);
         var view = new SettingsView
         {
             CanvasType = CanvasType.Alert,
@@ -77,7 +77,7 @@ public static class SettingsScreen
                 view.TermsLink,
                 view.PrivacyLink
             ),
-            Widgets.Row(80, view.AccountButton.SceneObject)
+            Widgets.Row(100, view.AccountButton.SceneObject)
         );
         header.TextObj.Text = "Settings";
         close.OnClick.Add(view.OnFinished);

@@ -26,6 +26,7 @@ internal static class SoundObjects
                 CoinsSFX = SoundEvent.Effect("reward-coin"),
                 WoodSFX = SoundEvent.Effect("reward-wood"),
                 StoneSFX = SoundEvent.Effect("reward-stone"),
+                GemsSFX = SoundEvent.Effect("reward-gem"),
                 StaminaSFX = SoundEvent.Effect("reward-stamina"),
                 RpSFX = SoundEvent.Effect("reward-friendship"),
                 FruitSFX = SoundEvent.Effect("reward-food"),

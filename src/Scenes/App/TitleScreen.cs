@@ -129,19 +129,28 @@ public static class TitleScreen
         };
     }
 
+    /// <summary>The pictures of the scenery.</summary>
+    internal static readonly string[] SceneryArt =
+    [
+        "art/backgrounds/title",
+        "art/monsters/sproutle",
+        "art/monsters/cinderkit",
+        "art/explorer/standing",
+    ];
+
     internal static SceneObject Scenery() =>
         new("Scenery")
         {
-            new Image("art/backgrounds/title") { Fit = ImageFit.Cover },
+            new Image(SceneryArt[0]) { Fit = ImageFit.Cover },
             new SceneObject("Name")
             {
                 RectTransform.Top(220, inset: 400, sides: Theme.Margin),
                 Widgets.Lettering("Fern Hollow", 156),
             },
             new SceneObject("Motto") { RectTransform.Top(70, inset: 610), Widgets.Title("Walk the fog away") },
-            Idler("art/monsters/sproutle", 280, x: -290, y: 560, pace: 0.9f),
-            Idler("art/monsters/cinderkit", 300, x: 290, y: 550, pace: 0.7f),
-            Idler("art/explorer/standing", 480, x: 0, y: 500, pace: 0.5f),
+            Idler(SceneryArt[1], 280, x: -290, y: 560, pace: 0.9f),
+            Idler(SceneryArt[2], 300, x: 290, y: 550, pace: 0.7f),
+            Idler(SceneryArt[3], 480, x: 0, y: 500, pace: 0.5f),
         };
 
     private static SceneObject Idler(string key, float size, float x, float y, float pace)

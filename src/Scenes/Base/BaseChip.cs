@@ -16,6 +16,13 @@ public static class BaseChip
     private const float Width = 170;
     private const float Height = 64;
 
+    // Wider than the other plates, for a building's two costs beside the button.
+    private const float BuildMenuWidth = 240;
+
+    // The chip scales with the camera, and at the base's zoom a plot's diagonal neighbour stands only half a tile
+    // higher: drawn smaller than laid out, a chip clears the chips of its neighbours, and its figures read at caption size.
+    private const float BodyScale = 0.8f;
+
     private static readonly FigmaSwatch Border = Theme.Ink;
     private static readonly FigmaSwatch BorderFull = Theme.Sun.Lip;
 
@@ -98,7 +105,7 @@ public static class BaseChip
         };
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
-            RectTransform.Fill(),
+            RectTransform.At(Alignment.Center, BuildMenuWidth, Height),
             new RoundedShape
             {
                 Color = Theme.Paper.Face,
@@ -169,10 +176,9 @@ public static class BaseChip
             producingGroup = produce,
         };
         press.OnClick.Add(chip.OnClick);
-        _ = new SceneObject("Base Chip")
+        var body = new SceneObject("Body")
         {
-            rect,
-            chip,
+            RectTransform.Fill(),
             new SceneObject("Glow", active: false) { RectTransform.Fill(new(-40, -40, -40, -40)), glow },
             flare,
             produce,
@@ -183,6 +189,8 @@ public static class BaseChip
             blip,
             corner,
         };
+        body.Transform.LocalScale = new(BodyScale);
+        _ = new SceneObject("Base Chip") { rect, chip, body };
         return chip;
     }
 
@@ -210,7 +218,7 @@ public static class BaseChip
         return button;
     }
 
-    private static ValueLabel SmallCostEntry() => Cost(30, 62);
+    private static ValueLabel SmallCostEntry() => Cost(30, 78);
 
     private static ValueLabel Cost(float iconSize, float width)
     {

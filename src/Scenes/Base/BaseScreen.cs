@@ -36,7 +36,9 @@ public static class BaseScreen
             confirmBuildGroup = confirmBuild,
             confirmMoveGroup = confirmMove,
             baseOrigin = BaseObjects.Origin,
-            camViewOffset = new(0, -1.5f, -25),
+            camViewOffset = new(0, -0.5f, -25),
+            // Close enough that the chips' figures read at caption size, with the whole base still across the screen.
+            baseZoom = 11,
             onMoveStructureSFX = SoundEvent.Effect("move"),
             staminaCurrencyRef = "currency/stamina",
         };

@@ -11,7 +11,7 @@ namespace FernHollow.Scenes.Base;
 /// <summary>The sheet that rises from the foot of the screen with everything there is to build or to upgrade.</summary>
 public static class BuildingList
 {
-    private const float SheetHeight = 1240;
+    public const float SheetHeight = 1240;
     private const float EntryHeight = 300;
 
     public static SceneObject Build()

@@ -17,7 +17,7 @@ public static partial class BattleScreen
     {
         public static SceneObject Build(BattleBannerController yourBanner, out ChooseBattleSkillView view)
         {
-            var (group, body, buttons) = (new CanvasGroup(), Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
+            var (body, buttons) = (Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
             var activate = Activate(yourBanner);
             var (description, skillName) = (Widgets.Body(), Widgets.Lettering(size: Theme.TitleSize));
             description.Color = Theme.Ink;
@@ -25,49 +25,38 @@ public static partial class BattleScreen
                 .Range(0, ChooseBattleSkillView.MAX_SKILLS_BUTTONS)
                 .Select(_ => Card(activate, description, skillName))
                 .ToList();
-            var frame = Modals.Frame(
-                out var header,
-                out var close,
-                new SceneObject("Body") { body },
-                Widgets.Row(330, cards.Select(card => card.SceneObject)),
-                new SceneObject("Skill")
-                {
-                    RectTransform.Sized(height: 70),
-                    new LayoutElement { PreferredHeight = 70 },
-                    skillName,
-                },
-                new SceneObject("Description")
-                {
-                    RectTransform.Sized(height: 150),
-                    new LayoutElement { PreferredHeight = 150 },
-                    description,
-                },
-                activate.SceneObject
+            ChooseBattleSkillView? chooser = null;
+            var root = Modals.Dialog(
+                "Summons",
+                body,
+                buttons,
+                [
+                    new SceneObject("Body") { body },
+                    Widgets.Row(330, cards.Select(card => card.SceneObject)),
+                    new SceneObject("Skill")
+                    {
+                        RectTransform.Sized(height: 70),
+                        new LayoutElement { PreferredHeight = 70 },
+                        skillName,
+                    },
+                    new SceneObject("Description")
+                    {
+                        RectTransform.Sized(height: 150),
+                        new LayoutElement { PreferredHeight = 150 },
+                        description,
+                    },
+                    activate.SceneObject,
+                ],
+                parts => chooser = new ChooseBattleSkillView { Parts = parts, BattleSkillCardButtons = cards }
             );
-            view = new ChooseBattleSkillView
-            {
-                CanvasType = CanvasType.Alert,
-                Header = header,
-                BodyText = body,
-                CanvasGroup = group,
-                GenericButtonPrefab = new(() => Widgets.Button("")),
-                ButtonsLayout = buttons,
-                CloseButton = close,
-                UiContainerTransform = frame.Transform,
-                BattleSkillCardButtons = cards,
-            };
+            view = chooser!;
             activate.Button.OnClick.Add(activate.UseSkill);
             activate.Button.OnClick.Add(view.AnimateFinish);
             foreach (var card in cards)
                 card.Get<ButtonExtended>()!.OnClick.Add(card.SelectSkill);
-            return new SceneObject("Summons", active: false)
-            {
-                RectTransform.Fill(),
-                group,
-                view,
-                Widgets.Scrim(),
-                frame,
-            };
+            root.Add(RectTransform.Fill());
+            root.SetActive(false);
+            return root;
         }
 
         private static BattleSkillButton Activate(BattleBannerController banner)

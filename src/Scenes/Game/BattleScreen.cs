@@ -160,7 +160,7 @@ public static partial class BattleScreen
             },
         };
         var wave = Widgets.Caption();
-        var playerNumber = Widgets.Lettering(size: Theme.BodySize);
+        var playerNumber = Widgets.Text("", Theme.BodySize, FontWeight.Black);
         var playerBar = Widgets.ProgressBar(RectTransform.Middle(56, sides: 0), Theme.Leaf, out var playerFill, 1);
         return new SceneObject("Bars")
         {
@@ -182,8 +182,9 @@ public static partial class BattleScreen
                 {
                     HealthBarContainer = segments,
                     HealthBarSegmentTemplate = new(Segment),
+                    // The fill is the health left, so a segment's own colour shows only where health is gone.
                     CompletedHealthSegmentColor = Theme.Track,
-                    CurrentHealthSegmentColor = Theme.Sun.Face,
+                    CurrentHealthSegmentColor = Theme.Track,
                     IncompletedHealthSegmentColor = Theme.Berry.Face,
                     FlashColor = Color.White,
                     FlashFrequency = 4,
@@ -218,7 +219,7 @@ public static partial class BattleScreen
         var (fill, plate) = (
             new RoundedShape
             {
-                Color = Color.White.WithAlpha(0.35f),
+                Color = Theme.Berry.Face,
                 Radius = Corners.Round,
                 FillMethod = FillMethod.Linear,
                 FillOrigin = FillOrigin.Left,

@@ -93,7 +93,7 @@ public static partial class ChaseScreen
         );
         return new("Panel")
         {
-            RectTransform.At(Alignment.Bottom, 984, 540, y: 220),
+            RectTransform.At(Alignment.Bottom, 984, PanelHeight, y: PanelBottom),
             Widgets.Panel(),
             Pill("Difficulty", Theme.Night, RectTransform.At(Alignment.Top, 320, 72, y: 36), difficulty),
             new SceneObject("Away") { RectTransform.At(Alignment.TopLeft, 420, 50, x: Theme.Margin, y: -56), away },
@@ -102,10 +102,10 @@ public static partial class ChaseScreen
                 RectTransform.At(Alignment.TopLeft, 420, 140, x: Theme.Margin, y: -100),
                 remaining,
             },
-            new SceneObject("Taken") { RectTransform.At(Alignment.TopRight, 420, 50, x: -Theme.Margin, y: -44), taken },
+            new SceneObject("Taken") { RectTransform.At(Alignment.TopRight, 420, 50, x: -Theme.Margin, y: -56), taken },
             new SceneObject("Steps")
             {
-                RectTransform.At(Alignment.TopRight, 420, 140, x: -Theme.Margin, y: -96),
+                RectTransform.At(Alignment.TopRight, 420, 140, x: -Theme.Margin, y: -100),
                 steps,
             },
             bar,

@@ -17,6 +17,12 @@ public static partial class ChaseScreen
 {
     public const string Key = "views/chase";
 
+    /// <summary>Where the panel of counts ends, above the foot of the screen: what floats over the chase keeps above it.</summary>
+    public const float PanelTop = PanelBottom + PanelHeight;
+
+    private const float PanelBottom = 220;
+    private const float PanelHeight = 540;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
 
     public static SceneObject Controller() =>

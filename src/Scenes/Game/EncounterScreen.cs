@@ -1,6 +1,5 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -92,7 +91,8 @@ public static class EncounterScreen
             Widgets.Lettering(size: Theme.TitleSize),
             Widgets.Lettering(size: Theme.BodySize)
         );
-        var next = Widgets.Button("Battle!", GenericButton.ButtonType.FancyPrimary, RectTransform.Fill());
+        // Leaf, as every main action is; the tiles above carry the colours of the three ways.
+        var next = Widgets.Button("Battle!", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
         next.SceneObject.Add(new NextButton());
         var runAway = Widgets.Button("Run away", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         var (battle, blast, chase, wildcard) = (
@@ -130,30 +130,16 @@ public static class EncounterScreen
             NameText = name,
             LevelText = level,
             BattleToggle = Toggle(
-                new BattleToggle
+                new BattleToggle(Parts(battle, details[0]))
                 {
-                    Toggle = battle.Toggle,
-                    TitleText = battle.Title,
-                    DescriptionText = details[0].Description,
-                    ExtraText = details[0].Extra,
-                    SelectedFrame = battle.Frame,
-                    SelectedGlow = battle.Glow,
-                    DisabledGraphics = battle.Disabled,
                     DifficultyBadge = details[0].Badge,
                     NextButtonText = "Battle!",
                 },
                 battle
             ),
             StaminaBlastToggle = Toggle(
-                new StaminaBlastToggle
+                new StaminaBlastToggle(Parts(blast, details[1]))
                 {
-                    Toggle = blast.Toggle,
-                    TitleText = blast.Title,
-                    DescriptionText = details[1].Description,
-                    ExtraText = details[1].Extra,
-                    SelectedFrame = blast.Frame,
-                    SelectedGlow = blast.Glow,
-                    DisabledGraphics = blast.Disabled,
                     NextButtonText = "Blast!",
                     StaminaCostText = details[1].Cost,
                     IsStaminaBlastingVarRef = "encounters/is-stamina-blasting",
@@ -163,30 +149,16 @@ public static class EncounterScreen
                 blast
             ),
             ChaseToggle = Toggle(
-                new ChaseToggle
+                new ChaseToggle(Parts(chase, details[2]))
                 {
-                    Toggle = chase.Toggle,
-                    TitleText = chase.Title,
-                    DescriptionText = details[2].Description,
-                    ExtraText = details[2].Extra,
-                    SelectedFrame = chase.Frame,
-                    SelectedGlow = chase.Glow,
-                    DisabledGraphics = chase.Disabled,
                     DifficultyBadge = details[2].Badge,
                     NextButtonText = "Start chase",
                 },
                 chase
             ),
             WildcardToggle = Toggle(
-                new WildcardToggle
+                new WildcardToggle(Parts(wildcard, details[3]))
                 {
-                    Toggle = wildcard.Toggle,
-                    TitleText = wildcard.Title,
-                    DescriptionText = details[3].Description,
-                    ExtraText = details[3].Extra,
-                    SelectedFrame = wildcard.Frame,
-                    SelectedGlow = wildcard.Glow,
-                    DisabledGraphics = wildcard.Disabled,
                     DifficultyBadge = details[3].Badge,
                     FullyHideWhenDisabled = true,
                     NextButtonText = "Try it",
@@ -206,7 +178,8 @@ public static class EncounterScreen
         return new SceneObject("Choices")
         {
             RectTransform.Fill(),
-            new SceneObject("Background") { RectTransform.Fill(), background },
+            // Raised so that the scene's clearing lies under the monster, above the sheet.
+            new SceneObject("Background") { RectTransform.Fill(new(Bottom: 190, Top: -190)), background },
             group,
             new SceneObject("Monster")
             {
@@ -287,6 +260,9 @@ public static class EncounterScreen
         return toggle;
     }
 
+    private static ChoiceParts Parts(ChoiceTile tile, Detail detail) =>
+        new(tile.Toggle, tile.Title, detail.Description, detail.Extra, tile.Frame, tile.Glow, tile.Disabled);
+
     private static Detail Details(string name, string about)
     {
         var (description, extra, cost) = (
@@ -309,6 +285,7 @@ public static class EncounterScreen
             badge.SceneObject,
         };
         if (name == "Blast")
+        {
             root.Add(
                 new SceneObject("Cost")
                 {
@@ -317,8 +294,8 @@ public static class EncounterScreen
                     new SceneObject("Value") { RectTransform.Fill(new(110, 0, 0, 0)), cost },
                 }
             );
-        if (name == "Blast")
             badge.SceneObject.SetActive(false);
+        }
         return new(root, description, extra, badge, cost);
     }
 

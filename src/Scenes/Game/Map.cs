@@ -5,6 +5,8 @@ using FernHollow.Engine.Tiles;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
 
 namespace FernHollow.Scenes.Game;
 
@@ -100,6 +102,7 @@ public static class Map
                         BackgroundTile = Sprite.Get("art/tiles/meadow/water-1"),
                         WorldDisplay = display,
                         FillRadius = 12,
+                        RegionBackgroundTiles = RegionSeas(),
                     },
                 },
                 new SceneObject("Tiles") { visuals },
@@ -134,10 +137,12 @@ public static class Map
     // The squad's leader, small, beside the explorer.
     private static SceneObject Follower(VanticWorldDisplayBehavior display)
     {
-        var figure = new SceneObject("Figure") { new SpriteRenderer() };
+        var look = new SpriteRenderer();
+        var figure = new SceneObject("Figure") { look };
         var follower = new MonsterFollower
         {
             FollowerPrefab = figure,
+            SpriteRenderer = look,
             World = display,
             TeleportOffset = new(1.0f, -0.5f, 0),
             UniversalFollowerScalar = new(0.62f),
@@ -186,5 +191,18 @@ public static class Map
             },
             pill,
         };
+    }
+
+    // Each region's sea matches the water of its own tiles, so that no seam shows where the world ends.
+    private static (VanticDefinitionReference<TiledWorldDefinition> Region, Sprite Tile)[] RegionSeas()
+    {
+        var (woods, glade) = (Sprite.Get("art/tiles/woods/water-1"), Sprite.Get("art/tiles/glade/water-1"));
+        return
+        [
+            ("regions/whispering-woods/region", woods),
+            ("events/moonlit-glade/first", glade),
+            ("events/moonlit-glade/second", glade),
+            ("events/moonlit-glade/third", glade),
+        ];
     }
 }

@@ -14,6 +14,9 @@ public static partial class RegionsScreen
 {
     private const float CardSize = 110;
 
+    // Narrow, so that a row that just fits keeps its last card whole.
+    private const float FadeWidth = 56;
+
     private static SceneObject CardRow() =>
         new("Cards")
         {
@@ -80,6 +83,7 @@ public static partial class RegionsScreen
                     Vertical = false,
                     Holds = cards,
                 },
+                Widgets.EdgeFade(Alignment.Right, FadeWidth),
             },
         };
     }

@@ -95,6 +95,7 @@ public static class Modals
             {
                 RectTransform.At(Alignment.Top, 680, 124, y: 58),
                 new LayoutElement { IgnoreLayout = true },
+                new TallerForLines { Title = title, Line = Theme.TitleSize },
                 plate,
                 header,
                 new SceneObject("Title")

@@ -47,6 +47,24 @@ public static class Tutorial
     /// </summary>
     public static SceneObject Hint(string text, RectTransform place, RectTransform? handPlace = null)
     {
+        var hint = Bubble(text, place);
+        hint.Add(
+            new SceneObject("Hand")
+            {
+                handPlace ?? RectTransform.At(Alignment.Bottom, 120, 120, x: 140, y: -96),
+                new SceneObject("Bob")
+                {
+                    new Pointing(),
+                    new Image("art/icons/hand") { ReceivesPointer = false },
+                },
+            }
+        );
+        return hint;
+    }
+
+    /// <summary>A bubble of advice alone, for a step whose button is already drawn above everything else.</summary>
+    public static SceneObject Bubble(string text, RectTransform place)
+    {
         var (bubble, words) = (Widgets.Panel(), Widgets.Body(text));
         words.Alignment = Alignment.Center;
         (bubble.OutlineColor, bubble.OutlineWidth, bubble.ShadowBlur, bubble.ShadowDrop) = (Theme.Ink, 6, 14, 8);
@@ -58,15 +76,6 @@ public static class Tutorial
             {
                 RectTransform.Fill(new(Theme.Margin, Theme.Gap + Theme.Lip, Theme.Margin, Theme.Gap)),
                 words,
-            },
-            new SceneObject("Hand")
-            {
-                handPlace ?? RectTransform.At(Alignment.Bottom, 120, 120, x: 140, y: -96),
-                new SceneObject("Bob")
-                {
-                    new Pointing(),
-                    new Image("art/icons/hand") { ReceivesPointer = false },
-                },
             },
         };
     }

@@ -19,7 +19,8 @@ public static partial class Widgets
         [GenericButton.ButtonType.Secondary] = new(Theme.Sky.Plate, Unavailable),
         [GenericButton.ButtonType.Positive] = new(new Tone(0x6cbf4b, 0x3f8a2c).Plate, Unavailable),
         [GenericButton.ButtonType.Negative] = new(Theme.Berry.Plate, Unavailable),
-        [GenericButton.ButtonType.FancyPrimary] = new(Fancy(Theme.Sun), Unavailable),
+        // Sun's lip is too light to hold white lettering, so its buttons are lettered in ink.
+        [GenericButton.ButtonType.FancyPrimary] = new(Fancy(Theme.Sun) with { FontOutline = Theme.Ink }, Unavailable),
         [GenericButton.ButtonType.FancySecondary] = new(Fancy(Theme.Plum), Unavailable),
         [GenericButton.ButtonType.FancyPositive] = new(Fancy(Theme.Leaf), Unavailable),
         [GenericButton.ButtonType.FancyNegative] = new(Fancy(Theme.Berry), Unavailable),

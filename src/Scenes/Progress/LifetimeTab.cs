@@ -98,10 +98,13 @@ public static class LifetimeTab
             new Image { ReceivesPointer = false },
             new Image($"art/icons/{icon}") { ReceivesPointer = false }
         );
+        // Where the bar was, under the name: the card itself is what to tap.
+        var readyText = Widgets.Caption("Ready to claim!");
+        (readyText.Alignment, readyText.Color) = (Alignment.Left, Theme.Leaf.Lip);
         var ready = new SceneObject("Ready", active: false)
         {
-            RectTransform.Bottom(48, inset: 34, sides: 0),
-            Widgets.Caption("Ready to claim!"),
+            RectTransform.Bottom(48, inset: 18, sides: 0),
+            readyText,
         };
         var press = new ButtonExtended();
         var card = new AchievementCard
@@ -326,7 +329,8 @@ public static class LifetimeTab
                 new SceneObject("Icon") { RectTransform.Fill(new(18, 18 + Theme.Lip, 18, 18)), picture },
             },
         };
-        var amountHolder = new SceneObject("Amount") { RectTransform.Bottom(50), amount };
+        // Wider than the picture, as the rungs stand far enough apart: "100 Stamina" keeps its caption size.
+        var amountHolder = new SceneObject("Amount") { RectTransform.At(Alignment.Bottom, 250, 50), amount };
         rewarded.Add(amountHolder);
         return new SceneObject("Rung") { dot, check, rewarded }.Add(
             new ProgressLevel

@@ -16,8 +16,17 @@ public static class QuestCards
     public const float Height = 250;
     private const float RewardSize = 170;
     private const float SmallRewardSize = 120;
-    private const float RowWidth = 2 * SmallRewardSize + 12;
+    private const float RowSpacing = 12;
+    private const float RowWidth = 2 * SmallRewardSize + RowSpacing;
     private const float ButtonWidth = 230;
+    private const float ButtonHeight = Theme.Touch + Theme.Lip;
+
+    // A quest of several tasks lists them under its rewards, name and button, each across the card's width.
+    private const float Inset = 30;
+    private const float TaskHeight = 44;
+    private const int MostTasks = 3;
+    private const float TasksTop = Inset + ButtonHeight + 12;
+    private const float MultiPhaseHeight = TasksTop + MostTasks * (TaskHeight + 4) + Inset;
 
     /// <summary>The parts that every card has, laid out on one panel.</summary>
     private sealed class Parts
@@ -26,7 +35,9 @@ public static class QuestCards
         public readonly Label Description = Widgets.Caption();
         public readonly Label ExpandText = Widgets.Caption("More");
         public readonly Label ActionText;
-        public readonly Label Progress = Widgets.Text("", Theme.CaptionSize, FontWeight.Black);
+
+        // Lettered on the bar itself, so that a long count keeps its size on a narrow card.
+        public readonly Label Progress = Widgets.Lettering("", Theme.CaptionSize);
         public readonly Image Arrow = new("art/glyphs/next") { Color = Theme.FadedInk };
         public readonly UIGradient Border = new();
         public readonly UIGradient Background = new();
@@ -38,6 +49,7 @@ public static class QuestCards
         public readonly Slider Slider;
         public readonly SceneObject Bar;
         public readonly SceneObject Middle;
+        public readonly SceneObject Claimed = ClaimedStamp();
 
         public Parts(float rewardWidth = RewardSize)
         {
@@ -45,9 +57,9 @@ public static class QuestCards
             Action = Widgets.Button("Go", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
             Action.SceneObject.SetActive(false);
             ActionText = Action.TextObj;
-            Title.Alignment = Alignment.Left;
+            // A long name on a narrow card takes a second line rather than shrinking.
+            (Title.Alignment, Title.Wrap, Title.LineHeight) = (Alignment.TopLeft, true, 1.1f);
             Description.Alignment = Alignment.Left;
-            Progress.Alignment = Alignment.Right;
             Expand = Widgets.Link(ExpandText);
             ExpandHolder = new("Expand", active: false)
             {
@@ -56,7 +68,7 @@ public static class QuestCards
                 new SceneObject("Arrow") { RectTransform.At(Alignment.Right, 36, 36, x: 30), Arrow },
             };
             Expanded = new("Description", active: false) { RectTransform.Fill(), Description };
-            Bar = Widgets.ProgressBar(RectTransform.Fill(new(0, 4, 120, 4)), Theme.Leaf, out var fill);
+            Bar = Widgets.ProgressBar(RectTransform.Fill(), Theme.Leaf, out var fill);
             Slider = Bar.Add(new Slider { Fill = fill, Interactable = false });
             Highlight = new("Highlight", active: false)
             {
@@ -73,13 +85,13 @@ public static class QuestCards
             Middle = new("Middle")
             {
                 RectTransform.Fill(new(rewardWidth + 2 * Theme.Gap + 12, 30, ButtonWidth + 2 * Theme.Gap, 30)),
-                new SceneObject("Title") { RectTransform.Top(60), Title },
+                new SceneObject("Title") { RectTransform.Top(100), Title },
                 new SceneObject("Expanded") { RectTransform.Top(50, inset: 64), Expanded },
                 new SceneObject("Progress")
                 {
-                    RectTransform.Bottom(48, inset: 10),
+                    RectTransform.Bottom(44, inset: 12),
                     Bar,
-                    new SceneObject("Count") { RectTransform.At(Alignment.Right, 110, 48), Progress },
+                    new SceneObject("Count") { RectTransform.Fill(), Progress },
                 },
             };
         }
@@ -101,10 +113,23 @@ public static class QuestCards
             };
 
         public SceneObject Panel(string name, params IEnumerable<SceneObject> content) =>
+            Panel(
+                name,
+                Height,
+                RectTransform.At(Alignment.Right, ButtonWidth, ButtonHeight, x: -Theme.Gap - 10),
+                content
+            );
+
+        public SceneObject Panel(
+            string name,
+            float height,
+            RectTransform action,
+            params IEnumerable<SceneObject> content
+        ) =>
             new(name)
             {
-                RectTransform.Sized(height: Height),
-                new LayoutElement { PreferredHeight = Height, MinHeight = Height },
+                RectTransform.Sized(height: height),
+                new LayoutElement { PreferredHeight = height, MinHeight = height },
                 Highlight,
                 new SceneObject("Border")
                 {
@@ -120,11 +145,7 @@ public static class QuestCards
                 },
                 Middle,
                 content,
-                new SceneObject("Action")
-                {
-                    RectTransform.At(Alignment.Right, ButtonWidth, Theme.Touch + Theme.Lip, x: -Theme.Gap - 10),
-                    Action.SceneObject,
-                },
+                new SceneObject("Action") { action, Action.SceneObject, Claimed },
                 ExpandHolder,
             };
     }
@@ -148,7 +169,9 @@ public static class QuestCards
             ProgressHighlight = parts.Highlight,
         };
         var panel = parts.Panel("Multi Reward Quest Card", row, spacer);
+        panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
+        panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
         return panel.Add(card);
     }
 
@@ -156,13 +179,16 @@ public static class QuestCards
     {
         var parts = new Parts(RowWidth);
         var (row, spacer) = (Row(out var container), new SceneObject("Spacer"));
+        row.RectTransform.Pivot = row.RectTransform.AnchorMin = row.RectTransform.AnchorMax = new(0, 1);
+        row.RectTransform.AnchoredPosition = new(Theme.Gap + 12, -Inset);
         parts.Bar.SetActive(false);
+        // The name beside the rewards; the tasks below, each a line as wide as the card.
+        parts.Middle.RectTransform.OffsetMin = new(RowWidth + 2 * Theme.Gap + 12, MultiPhaseHeight - TasksTop);
         var tasks = new SceneObject("Tasks")
         {
-            RectTransform.Bottom(100, inset: 24, sides: 0),
+            RectTransform.Fill(new(Theme.Gap + 12, Inset, Theme.Gap + 10, TasksTop)),
             new ColumnLayout { Spacing = 4, Stretch = true },
         };
-        parts.Middle.Add(tasks);
         var card = new MultiPhaseQuestCard
         {
             Parts = parts.Shared,
@@ -172,8 +198,17 @@ public static class QuestCards
             TasksContainer = tasks.Transform,
             TaskPrototype = new(TaskLine),
         };
-        var panel = parts.Panel("Multi Phase Quest Card", row, spacer);
+        var panel = parts.Panel(
+            "Multi Phase Quest Card",
+            MultiPhaseHeight,
+            RectTransform.At(Alignment.TopRight, ButtonWidth, ButtonHeight, x: -Theme.Gap - 10, y: -Inset + 6),
+            row,
+            spacer,
+            tasks
+        );
+        panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
+        panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
         return panel.Add(card);
     }
 
@@ -192,6 +227,7 @@ public static class QuestCards
         };
         var panel = parts.Panel("Daily Quest Card", Reward(reward));
         panel.Add(new CollectAllDailyTaskHandler { Button = parts.Action.Button, DailyTask = card });
+        panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
         return panel.Add(card);
     }
 
@@ -210,8 +246,33 @@ public static class QuestCards
             ProgressHighlight = parts.Highlight,
         };
         var panel = parts.Panel("Multi Reward Daily Quest Card", row, spacer);
+        panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllDailyTaskHandler { Button = parts.Action.Button, DailyTask = card });
+        panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
         return panel.Add(card);
+    }
+
+    private static BesideRewards NameBeside(SceneObject row, Parts parts) =>
+        new()
+        {
+            Rewards = row.RectTransform,
+            Middle = parts.Middle.RectTransform,
+            RewardWidth = SmallRewardSize,
+            Spacing = RowSpacing,
+            Gap = Theme.Gap,
+        };
+
+    // A collected task keeps its name and shows this where its button stood.
+    private static SceneObject ClaimedStamp()
+    {
+        var text = Widgets.Text("Collected", Theme.CaptionSize, FontWeight.Black);
+        (text.Alignment, text.Color) = (Alignment.Left, Theme.Leaf.Lip);
+        return new("Collected", active: false)
+        {
+            RectTransform.Fill(),
+            Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.Left, 56, 56, x: 8)),
+            new SceneObject("Text") { RectTransform.Fill(new(76, 0, 0, 0)), text },
+        };
     }
 
     /// <summary>Holds no picture of its own, and takes no room in the list beside its card.</summary>
@@ -281,6 +342,7 @@ public static class QuestCards
             );
         var panel = parts.Panel(relationship ? "Relationship Quest Card" : "Single Quest Card", picture);
         panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
+        panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
         return panel.Add(card);
     }
 
@@ -301,7 +363,7 @@ public static class QuestCards
         var row = new SceneObject("Rewards")
         {
             RectTransform.At(Alignment.Left, RowWidth, SmallRewardSize, x: Theme.Gap + 12),
-            new RowLayout { Spacing = 12 },
+            new RowLayout { Spacing = RowSpacing },
         };
         container = row.Transform;
         return row;
@@ -317,11 +379,11 @@ public static class QuestCards
         (name.Alignment, progress.Alignment) = (Alignment.Left, Alignment.Right);
         return new SceneObject("Task", active: false)
         {
-            RectTransform.Sized(height: 40),
-            new LayoutElement { PreferredHeight = 40 },
+            RectTransform.Sized(height: TaskHeight),
+            new LayoutElement { PreferredHeight = TaskHeight },
             done,
-            new SceneObject("Name") { RectTransform.Fill(new(48, 0, 130, 0)), name },
-            new SceneObject("Progress") { RectTransform.At(Alignment.Right, 120, 40), progress },
+            new SceneObject("Name") { RectTransform.Fill(new(52, 0, 220, 0)), name },
+            new SceneObject("Progress") { RectTransform.At(Alignment.Right, 200, TaskHeight), progress },
         }.Add(
             new TaskListElement
             {

@@ -29,8 +29,8 @@ public static class QuestToasts
     {
         var (title, group, button) = (Widgets.Text("", 44, FontWeight.Black), new CanvasGroup(), new ButtonExtended());
         title.Alignment = Alignment.Left;
-        var label = Widgets.Text("", Theme.CaptionSize, FontWeight.Black);
-        var bar = Widgets.ProgressBar(RectTransform.Fill(new(0, 4, 110, 4)), Theme.Leaf, out var fill);
+        var label = Widgets.Lettering("", Theme.CaptionSize);
+        var bar = Widgets.ProgressBar(RectTransform.Fill(), Theme.Leaf, out var fill);
         var slider = bar.Add(new Slider { Fill = fill, Interactable = false });
         var reward = QuestCards.RewardCard();
         var toast = new SingleQuestToast
@@ -44,9 +44,9 @@ public static class QuestToasts
         };
         var progress = new SceneObject("Progress")
         {
-            RectTransform.Bottom(40, inset: 30, sides: 0),
+            RectTransform.Bottom(44, inset: 28, sides: 0),
             bar,
-            new SceneObject("Count") { RectTransform.At(Alignment.Right, 100, 40), label },
+            new SceneObject("Count") { RectTransform.Fill(), label },
         };
         return Frame(title, group, button, reward.SceneObject, progress).Add(toast);
     }
@@ -55,10 +55,11 @@ public static class QuestToasts
     {
         var (title, group, button) = (Widgets.Text("", 44, FontWeight.Black), new CanvasGroup(), new ButtonExtended());
         title.Alignment = Alignment.Left;
+        // The rewards overlap like a hand of cards, within the room that a single reward has.
         var row = new SceneObject("Rewards")
         {
-            RectTransform.At(Alignment.Left, 170, 150, x: 30),
-            new RowLayout { Spacing = -80 },
+            RectTransform.At(Alignment.Left, 190, 120, x: 30),
+            new RowLayout { Spacing = -50 },
         };
         var toast = new MultiRewardQuestToast
         {
@@ -66,7 +67,7 @@ public static class QuestToasts
             ActionButton = button,
             CanvasGroup = group,
             ItemCardsContainer = row.Transform,
-            ItemCardPrototype = new(QuestCards.RewardCard),
+            ItemCardPrototype = new(QuestCards.SmallRewardCard),
         };
         return Frame(title, group, button, row, Hint()).Add(toast);
     }

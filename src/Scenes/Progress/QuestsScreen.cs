@@ -65,15 +65,9 @@ public static class QuestsScreen
                     LipColor = Theme.Leaf.Lip,
                     Lip = Theme.Lip,
                 },
-                Widgets.Icon(
-                    "art/icons/quests",
-                    RectTransform.At(Alignment.TopLeft, 110, 110, x: Theme.Margin, y: -60)
-                ),
-                new SceneObject("Title")
-                {
-                    RectTransform.At(Alignment.TopLeft, 600, 110, x: Theme.Margin + 140, y: -60),
-                    title,
-                },
+                // In the middle, clear of the meter that shows at the top left while a reward flies to it.
+                Widgets.Icon("art/icons/quests", RectTransform.At(Alignment.Top, 110, 110, x: -140, y: -60)),
+                new SceneObject("Title") { RectTransform.At(Alignment.Top, 300, 110, x: 67, y: -60), title },
                 back.SceneObject,
                 bar,
             },

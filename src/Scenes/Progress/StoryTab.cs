@@ -80,7 +80,13 @@ public static class StoryTab
             MainStoryQuestParentTransform = main.Transform,
             ChapterTaskPrefab = new(QuestCards.StoryHost),
             ChapterNumberVarRef = "quest/chapter-number",
-            RelationshipQuestsContainer = new SceneObject("Friends Holder") { friends },
+            // Shown by the subview, while the section inside is shown by the empty state: each needs its own.
+            RelationshipQuestsContainer = new SceneObject("Friends Holder")
+            {
+                Widgets.Column(),
+                new ContentFitter { Height = true },
+                friends,
+            },
             RelationshipTasksParentTransform = friendCards,
             SideTasksParentTransform = sideCards,
             CompletedQuestTasksParentTransform = doneCards,

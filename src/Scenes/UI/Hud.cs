@@ -1,5 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Base;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
@@ -11,6 +13,7 @@ namespace FernHollow.Scenes.UI;
 public static class Hud
 {
     private const float MeterHeight = 88;
+    private const float WalletY = 600;
 
     public static SceneObject ResourceBar()
     {
@@ -40,17 +43,28 @@ public static class Hud
 
     public static SceneObject Wallet()
     {
-        // One line that grows to the left, so that a burst of grants stays clear of the sheets below.
+        // One line from the left edge, above the navigation bar and the quest toasts that slide up over the region's
+        // chip: the counters, headers and buttons of the screens lie elsewhere, and a speaker stands in the middle.
         // The cards only tell: a tap goes through them to whatever screen lies beneath.
         var cards = new SceneObject("Cards")
         {
-            RectTransform.At(Alignment.TopRight, 900, 150, x: -32, y: -440),
-            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Right },
+            RectTransform.At(Alignment.BottomLeft, 900, 150, x: Theme.Margin, y: WalletY),
+            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Left },
             new CanvasGroup { BlocksPointer = false },
         };
         var flare = Flare();
         return new("Wallet")
         {
+            new CardsOverSheets
+            {
+                Cards = cards.RectTransform,
+                Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
+                // A chase pays stamina at every step, so its card would stay over the steps still to walk.
+                Above = new Dictionary<NavBar.EState, float>
+                {
+                    [NavBar.EState.Chase] = ChaseScreen.PanelTop + Theme.Gap,
+                },
+            },
             new ResourceWallet
             {
                 CardFrame = new(() => new("Frame") { RectTransform.Sized(140, 150) }),

@@ -49,7 +49,7 @@ public static class StaminaBar
             DoubleStaminaBar = new("Boost", active: false)
             {
                 // Beside the event badge that hangs under the meter, not over it.
-                RectTransform.At(Alignment.Bottom, 200, 56, x: 110, y: -56),
+                RectTransform.At(Alignment.Bottom, 200, 56, x: 150, y: -56),
                 Widgets.Plate(Theme.Plum, Corners.Round),
                 boost,
                 new SceneObject("Time") { timeLeft },

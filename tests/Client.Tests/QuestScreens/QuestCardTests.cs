@@ -56,6 +56,33 @@ public sealed class QuestCardTests : IDisposable
     }
 
     [Fact]
+    public void A_story_card_offers_collect_when_its_task_was_being_claimed_elsewhere_as_it_completed()
+    {
+        game.StartController();
+        var task = game.Quest("walk").Tasks[0];
+        var card = (SingleQuestCard)Place(new Template<StoryQuestCard>(QuestCards.Single));
+        card.Setup(new CountingView(), game.Quest("walk"));
+        game.Advance("walk", progress: 1);
+        game.Host.StepSeconds(0.3f);
+
+        // The player's events queue in turn: the last step of the task, then a pause, then the payment of another
+        // claim of the task, started at once. So the controller hears of the completion while that claim is pending.
+        var first = game.Host.Finish(game.Player.LockFireEventAsync());
+        var lastStep = task.AddProgressAsync(1);
+        var pause = game.Player.LockFireEventAsync();
+        var other = task.ClaimCompletionRewardsAsync();
+        first.Dispose();
+        game.Host.StepUntil(() => lastStep.IsCompleted && pause.IsCompleted);
+        game.Host.StepSeconds(0.3f);
+        Assert.False(other.IsCompleted);
+
+        game.Host.Finish(pause).Dispose();
+        game.Host.Finish(other);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal((ECardState.Complete, "Collect"), (card.CardState.Value, card.Parts.ActionButtonText.Text));
+    }
+
+    [Fact]
     public void Toasts_beyond_the_free_places_wait_and_a_repeat_is_dropped()
     {
         game.StartController(

@@ -99,6 +99,7 @@ internal class ContentGame : IDisposable
             StoneCurrency = "currency/stone",
             GemsCurrency = "currency/gem",
             RPCurrency = "currency/relationship",
+            ForceShowPanelRef = "tutorial/force-show",
         };
         Stage.Add(new SceneObject("Runtime") { runtime });
         Stage.Add(new SceneObject("Controllers") { bridge, new MonsterController(), new SquadController() });

@@ -110,6 +110,16 @@ public sealed class TipPopupTests : IDisposable
         Assert.True(TaskOf("survey-tip").IsCompleted);
     }
 
+    [Fact]
+    public void The_woods_tip_is_answered_by_Not_now()
+    {
+        var view = Show(TipPopups.RegionNavigation, "woods-tip", ("Not now", 2), "Take me there");
+        Press(view, "Not now");
+
+        game.Host.StepSeconds(1);
+        Assert.True(TaskOf("woods-tip").IsCompleted && view.IsDestroyed);
+    }
+
     /// <summary>The first button completes as given (a number of <c>GenericButton.CompletionEvent</c>); the second finishes.</summary>
     private GenericFTUEPopupView Show(
         Func<SceneObject> build,

@@ -18,6 +18,7 @@ public sealed class ResourceRewardsSFXManager : Component
     public SoundEvent CoinsSFX { get; init; }
     public SoundEvent WoodSFX { get; init; }
     public SoundEvent StoneSFX { get; init; }
+    public SoundEvent GemsSFX { get; init; }
     public SoundEvent StaminaSFX { get; init; }
     public SoundEvent RpSFX { get; init; }
     public SoundEvent FruitSFX { get; init; }
@@ -54,11 +55,12 @@ public sealed class ResourceRewardsSFXManager : Component
             (events?.StaminaCurrency, "Stamina", StaminaSFX),
             (events?.StoneCurrency, "Stone", StoneSFX),
             (events?.WoodCurrency, "Wood", WoodSFX),
+            (events?.GemsCurrency, "Gems", GemsSFX),
         ];
         var name = granted.CurrencyContext.Currency.DisplayName;
         var match = Array.FindIndex(sounds, known => (known.Currency?.DisplayName ?? known.DefaultName) == name);
         if (match < 0)
-            Log.Warn("No specific SFX assigned");
+            Log.Warn($"No specific SFX assigned for {name}");
         else
             AudioManager.Instance?.PlaySFX(sounds[match].Sound);
     }

@@ -1,4 +1,3 @@
-using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Encounters;

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Audio;

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Vantic.Runtime;

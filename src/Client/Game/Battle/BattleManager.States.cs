@@ -2,7 +2,6 @@ using FernHollow.Engine.Audio;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Battle.Enums;
-using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using static OstrelGames.Tavrin.Client.Monsters.MonsterDialogueConfig;
 

@@ -1,5 +1,4 @@
 using FernHollow.Engine;
-using FernHollow.Engine.Objects;
 using FernHollow.Engine.Particles;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Battle.Config;

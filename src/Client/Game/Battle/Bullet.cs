@@ -1,9 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Particles;
 using FernHollow.Engine.Physics;
 using FernHollow.Engine.Scheduling;
 using log4net;

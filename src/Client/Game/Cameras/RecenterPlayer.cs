@@ -1,7 +1,6 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Reactive;
 using log4net;
 using OstrelGames.Tavrin.Client.UI;
 using R3;

@@ -8,22 +8,22 @@ using OstrelGames.Tools.UI;
 namespace OstrelGames.Tavrin.Client.Encounters;
 
 /// <summary>One of the choices of an encounter: what it does, whether this monster allows it, and its highlight while chosen.</summary>
-public abstract class ChoiceToggle : Component
+public abstract class ChoiceToggle(ChoiceParts parts) : Component
 {
     private const float FrameSeconds = 0.25f;
     private const float GlowSeconds = 1;
 
     private bool isListening;
 
-    public required ToggleExtended Toggle { get; init; }
-    public required Label TitleText { get; init; }
-    public required Label DescriptionText { get; init; }
-    public required Label ExtraText { get; init; }
-    public required CanvasGroup SelectedFrame { get; init; }
-    public required CanvasGroup SelectedGlow { get; init; }
+    public ToggleExtended Toggle { get; } = parts.Toggle;
+    public Label TitleText { get; } = parts.Title;
+    public Label DescriptionText { get; } = parts.Description;
+    public Label ExtraText { get; } = parts.Extra;
+    public CanvasGroup SelectedFrame { get; } = parts.SelectedFrame;
+    public CanvasGroup SelectedGlow { get; } = parts.SelectedGlow;
     public DifficultyBadge? DifficultyBadge { get; init; }
     public DifficultyBadge? MediumDifficultyBadge { get; init; }
-    public SceneObject? DisabledGraphics { get; init; }
+    public SceneObject? DisabledGraphics { get; } = parts.Disabled;
     public Color DisabledTextSwatch { get; init; } = new(0.55f, 0.6f, 0.64f);
     public string UnavailableString { get; init; } = "Unavailable";
     public string NextButtonText { get; init; } = "Next";
@@ -96,3 +96,14 @@ public abstract class ChoiceToggle : Component
 
     private void GreyTexts() => TitleText.Color = DescriptionText.Color = ExtraText.Color = DisabledTextSwatch;
 }
+
+/// <summary>The pieces of a choice's tile and of its detail line that every choice toggle drives.</summary>
+public sealed record ChoiceParts(
+    ToggleExtended Toggle,
+    Label Title,
+    Label Description,
+    Label Extra,
+    CanvasGroup SelectedFrame,
+    CanvasGroup SelectedGlow,
+    SceneObject? Disabled
+);

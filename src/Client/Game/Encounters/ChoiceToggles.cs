@@ -14,7 +14,7 @@ using OstrelGames.Vantic.Runtime;
 namespace OstrelGames.Tavrin.Client.Encounters;
 
 /// <summary>Fight the monster in the arena.</summary>
-public sealed class BattleToggle : ChoiceToggle
+public sealed class BattleToggle(ChoiceParts parts) : ChoiceToggle(parts)
 {
     public override EChoice Choice => EChoice.Battle;
 
@@ -41,7 +41,7 @@ public sealed class BattleToggle : ChoiceToggle
 }
 
 /// <summary>Follow the monster on foot until it tires.</summary>
-public sealed class ChaseToggle : ChoiceToggle
+public sealed class ChaseToggle(ChoiceParts parts) : ChoiceToggle(parts)
 {
     public string StepsGoalString { get; init; } = "Walk";
 
@@ -78,7 +78,7 @@ public sealed class ChaseToggle : ChoiceToggle
 }
 
 /// <summary>The monster's own odd way of being won over. No species offers one yet.</summary>
-public sealed class WildcardToggle : ChoiceToggle
+public sealed class WildcardToggle(ChoiceParts parts) : ChoiceToggle(parts)
 {
     public string StepsGoalString { get; init; } = "Walk";
 
@@ -107,7 +107,7 @@ public sealed class WildcardToggle : ChoiceToggle
 }
 
 /// <summary>Spend stamina for an instant win. The rules take the cost when the blast starts.</summary>
-public sealed class StaminaBlastToggle : ChoiceToggle
+public sealed class StaminaBlastToggle(ChoiceParts parts) : ChoiceToggle(parts)
 {
     private const int UnknownCost = 999;
 

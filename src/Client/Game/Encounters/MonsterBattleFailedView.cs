@@ -1,4 +1,3 @@
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;

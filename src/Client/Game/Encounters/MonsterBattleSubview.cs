@@ -1,5 +1,4 @@
 using FernHollow.Engine.Scheduling;
-using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle.Config;
 using OstrelGames.Tavrin.Client.Monsters;

@@ -89,7 +89,7 @@ public sealed partial class MonsterFollower
 
     public async Task AnimateTeleport()
     {
-        if (!followerShowing || SpriteRenderer?.Sprite is null)
+        if (!followerShowing || SpriteRenderer.Sprite is null)
         {
             FollowerPrefab.Transform.LocalScale = Vector3.Zero;
             await FollowerPrefab.Transform.TweenScale(UniversalFollowerScalar, 0.5f);

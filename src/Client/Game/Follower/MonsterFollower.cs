@@ -1,7 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -47,7 +46,9 @@ public sealed partial class MonsterFollower : Component
 
     /// <summary>What is moved, scaled and turned.</summary>
     public required SceneObject FollowerPrefab { get; init; }
-    public SpriteRenderer? SpriteRenderer { get; private set; }
+
+    /// <summary>Draws the leader; it lies on <see cref="FollowerPrefab"/>.</summary>
+    public required SpriteRenderer SpriteRenderer { get; init; }
     public ExplorerGraphics? ExplorerGraphic { get; private set; }
     public required VanticWorldDisplayBehavior World { get; init; }
 
@@ -188,16 +189,6 @@ public sealed partial class MonsterFollower : Component
 
     private void SetFollowerSprite(Sprite? sprite)
     {
-        if (SpriteRenderer is null)
-        {
-            SpriteRenderer = FollowerPrefab.Get<SpriteRenderer>() ?? FollowerPrefab.GetInChildren<SpriteRenderer>();
-            if (SpriteRenderer is null)
-            {
-                Log.Warn("No sprite renderer was found for the follower.");
-                return;
-            }
-            Log.Info("The follower's missing sprite renderer was assigned automatically.");
-        }
         if (SpriteRenderer.Sprite == sprite)
             return;
         SpriteRenderer.Sprite = sprite;

@@ -2,7 +2,6 @@ using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
-using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;

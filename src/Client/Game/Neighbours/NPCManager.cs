@@ -2,7 +2,6 @@ using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
-using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.Utility;

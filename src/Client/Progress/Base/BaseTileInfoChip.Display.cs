@@ -1,9 +1,7 @@
 using System.Globalization;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using OstrelGames.Tools.Utility;
-using OstrelGames.Vantic.PlayerBases.Simulation;
 
 namespace OstrelGames.Tavrin.Client.Base;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -15,7 +14,6 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.UI.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
-using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.PlayerBases.Events;
 using OstrelGames.Vantic.PlayerBases.Simulation;

@@ -4,7 +4,6 @@ using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
-using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -39,6 +38,7 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
     private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerBaseController));
 
     private static bool isBuildInProgress;
+    private static (IPlayerBaseContext? Base, Task Task)? structuresLoad;
 
     private IDisposable? playerContextSub;
     private BuildingSelectionView? cachedBuildingSelectionView;
@@ -142,12 +142,27 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
         }
     }
 
-    /// <summary>Makes one client object for every structure of the base, and its chip when the main view is open.</summary>
-    public static async Task LoadPersistedStructureObjectsAsync()
+    /// <summary>
+    /// Makes one client object for every structure of the base, and its chip when the main view is open. A call while
+    /// a load of the same base runs joins it, for a second load would clear the structures under the first and build
+    /// each twice; a load of a base that a new player has replaced is no load of theirs.
+    /// </summary>
+    public static Task LoadPersistedStructureObjectsAsync()
+    {
+        if (structuresLoad is { Task.IsCompleted: false } running && ReferenceEquals(running.Base, PlayerBase))
+            return running.Task;
+        var playerBase = PlayerBase;
+        var load = LoadStructureObjectsAsync();
+        structuresLoad = (playerBase, load);
+        return load;
+    }
+
+    private static async Task LoadStructureObjectsAsync()
     {
         Log.Info($"LoadPersistedStructureObjectsAsync: Starting with {StructureObjects.Count} existing structures");
         StructureObjects.Clear();
-        if (PlayerBase?.AllTiles is not { } tiles)
+        var playerBase = PlayerBase;
+        if (playerBase?.AllTiles is not { } tiles)
         {
             Log.Warn("LoadPersistedStructureObjectsAsync: PlayerBase or AllTiles is null, cannot load structures");
             return;
@@ -162,13 +177,16 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
                 continue;
             }
             Log.Info($"LoadPersistedStructureObjectsAsync: Processing tile at position: {position}");
-            if (PlayerBase.GetTileAtPosition(position) is not { } tile)
+            if (playerBase.GetTileAtPosition(position) is not { } tile)
             {
                 Log.Warn($"LoadPersistedStructureObjectsAsync: Tile context is null for position {position}");
                 continue;
             }
             var structure = new VanticBaseStructureObject(tile, constructAndForget: false);
             await structure.Construct();
+            // A new player's base took this one's place meanwhile: its own load fills the structures.
+            if (!ReferenceEquals(playerBase, PlayerBase))
+                return;
             if (StructureObjects.ContainsKey(position))
                 Log.Warn($"LoadPersistedStructureObjectsAsync: Duplicate structure at position {position}, replacing");
             StructureObjects[position] = structure;
@@ -230,5 +248,6 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
         (MoveBaseOriginalTilePosition, MoveBaseNewTilePosition) = (new(new(0, 0)), new(new(0, 0)));
         (LastBuildingPosition, StructureObjects, PreviewPositions) = (new(NoPosition), [], []);
         (View, TileSelector, isBuildInProgress, onPlayerBaseContextChanged) = (null, null, false, null);
+        structuresLoad = null;
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using FernHollow.Engine.Audio;
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;

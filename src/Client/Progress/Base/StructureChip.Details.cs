@@ -54,6 +54,9 @@ public sealed partial class StructureChip
             Log.Error($"{Name} - tileContext is null.");
             return;
         }
+        // An empty plot makes nothing: the variable's default currency is no output of its own.
+        if (tile.Definition.IsTagged(PlayerBaseController.Current.IsPlotTag))
+            return;
         if (PlayerBaseController.GeneratedCurrencyVar?.Definition is not { } variable)
         {
             Log.Error(

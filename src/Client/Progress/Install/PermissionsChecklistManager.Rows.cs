@@ -49,6 +49,7 @@ public sealed partial class PermissionsChecklistManager
             PermissionsController.HasNotificationsPermission.Value,
             PermissionsController.HasNotificationsPermissionBeenDenied.Value
         );
+        shownPermissions = (motion, health, notifications);
         Log.Info(
             $"Permission status check - Motion: {motion}, Health: {health}, Notifications: {notifications}, Notifications Denied: {denied}"
         );
@@ -128,8 +129,11 @@ public sealed partial class PermissionsChecklistManager
         try
         {
             Track($"{permission}PermissionRequested", $"User clicked {name} permission button");
-            await ask();
-            await Scheduler.Delay(0.5f);
+            await AnswerInRowAsync(async () =>
+            {
+                await ask();
+                await Scheduler.Delay(0.5f);
+            });
             Track($"{permission}PermissionResult", $"Granted: {isGranted.Value}");
             await RefreshPermissionsChecklist();
         }
@@ -143,9 +147,12 @@ public sealed partial class PermissionsChecklistManager
     private async Task OpenNotificationSettings()
     {
         Log.Info("Opening notification settings...");
-        PermissionsController.OpenNotificationSettings();
-        await Scheduler.Delay(1);
-        PermissionsController.RefreshNotificationPermissionStatus();
+        await AnswerInRowAsync(async () =>
+        {
+            PermissionsController.OpenNotificationSettings();
+            await Scheduler.Delay(1);
+            PermissionsController.RefreshNotificationPermissionStatus();
+        });
         await RefreshPermissionsChecklist();
     }
 }

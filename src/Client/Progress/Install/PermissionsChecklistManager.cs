@@ -24,6 +24,10 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
     private ModalView? currentModal;
     private IDisposable? navBlocker;
     private bool hasCheckedAutoOpenThisSession;
+    private bool isShowing;
+
+    /// <summary>From the moment a checklist is asked for until the last one has closed.</summary>
+    public static bool IsShowing => Instance?.isShowing is true;
 
     public static void TriggerPermissionsChecklist(PermissionsChecklistTrigger trigger) =>
         Instance?.CheckAndShowPermissionsChecklist(trigger).Forget();
@@ -60,6 +64,7 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
     public async Task ShowPermissionsChecklistAsync(PermissionsChecklistTrigger trigger)
     {
         Track("ModalStarted", $"Trigger: {trigger}");
+        isShowing = true;
         navBlocker = VanticWorldNavigationBehavior.Block(this, "PermissionsChecklistManager active");
         try
         {
@@ -109,6 +114,7 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         {
             foreach (var other in Stage.FindAll<ModalView>().Where(other => other != currentModal))
                 other.OnFinished();
+            CancelThePermissionTip();
             return view = await ModalService.ShowAsync(await BuildChecklistAsync());
         }
         finally
@@ -120,6 +126,7 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
 
     private void RemoveNavigationBlocker()
     {
+        isShowing = false;
         navBlocker?.Dispose();
         Log.Info("PermissionsChecklist: Navigation blocker removed - permissions checklist complete");
     }
@@ -131,7 +138,8 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         currentModal?.Close();
         currentModal = view;
         Track("ModalOpened", "Permissions checklist modal displayed");
-        await view.WaitForResult();
+        using (FollowPermissions())
+            await view.WaitForResult();
 
         // A checklist that was replaced leaves the closing to its successor.
         if (currentModal != view)

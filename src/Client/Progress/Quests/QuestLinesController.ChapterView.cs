@@ -1,4 +1,3 @@
-using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.UI;

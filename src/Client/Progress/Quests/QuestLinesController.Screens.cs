@@ -1,6 +1,5 @@
 using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
-using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Config;
 using OstrelGames.Tavrin.Client.Monsters;

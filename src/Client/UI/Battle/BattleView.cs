@@ -1,7 +1,5 @@
-using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Settings;
-using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Config;
@@ -10,7 +8,6 @@ using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tools.UI;
-using static OstrelGames.Tavrin.Client.Monsters.MonsterDialogueConfig;
 
 namespace OstrelGames.Tavrin.Client.UI;
 

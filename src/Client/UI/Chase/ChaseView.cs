@@ -1,4 +1,3 @@
-using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Maths;
@@ -11,11 +10,9 @@ using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
-using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
-using OstrelGames.Vantic.TiledWorlds;
 using R3;
 using static OstrelGames.Tavrin.Client.Monsters.MonsterDialogueConfig;
 

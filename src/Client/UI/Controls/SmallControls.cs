@@ -1,5 +1,4 @@
 using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;

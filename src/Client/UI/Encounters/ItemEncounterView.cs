@@ -1,6 +1,5 @@
 using System.Numerics;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using log4net;

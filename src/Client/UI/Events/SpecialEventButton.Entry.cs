@@ -4,7 +4,6 @@ using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.UI.Modal;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
-using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.TiledWorlds;
 
 namespace OstrelGames.Tavrin.Client.UI.Components;

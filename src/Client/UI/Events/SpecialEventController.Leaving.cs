@@ -1,7 +1,9 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
 
 namespace OstrelGames.Tavrin.Client.UI.Components;
 
@@ -23,7 +25,7 @@ public sealed partial class SpecialEventController
                 log.Warn(
                     "ReturnToPreviousRegion: previousNonEventRegionVarRef.Definition is null, falling back to first unlocked region"
                 );
-            else if (player.GetValue(variable) is { } region)
+            else if (player.GetValue(variable) is { } region && IsAuthored(player, region))
             {
                 log.InfoFormat(
                     "ReturnToPreviousRegion: Found saved region '{0}' (ID: {1}), navigating to it",
@@ -47,6 +49,13 @@ public sealed partial class SpecialEventController
         }
         await ReturnToFirstUnlockedRegion();
     }
+
+    /// <summary>
+    /// A variable that was never set gives the stand-in world of its default, which no region file describes. It is
+    /// unset when the record of the entry was lost, as a kill between the travel's save and the player's can lose it.
+    /// </summary>
+    private static bool IsAuthored(IVanticPlayerContext player, TiledWorldDefinition region) =>
+        player.VanticContext.VanticDefinitions.Get<TiledWorldDefinition>(region.Id) is not null;
 
     public async Task ReturnToFirstUnlockedRegion()
     {

@@ -1,4 +1,3 @@
-using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Definitions;

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
@@ -6,7 +5,6 @@ using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Runtime;
-using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Runtime.Utils;

@@ -1,6 +1,6 @@
-using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using R3;
@@ -30,6 +30,16 @@ public sealed class ActivityPermissionsOutOfStaminaView : GenericFTUEPopupView
         _permissionSubscription = null;
         if (navBlocker is { } blocker)
             VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(blocker);
+    }
+
+    /// <summary>An open permissions checklist already asks for the same: the tip waits for its next chance.</summary>
+    public override void Init(ClientShouldDisplayViewAwaitableEvent request)
+    {
+        base.Init(request);
+        if (!PermissionsChecklistManager.IsShowing)
+            return;
+        Log.Info("The permissions checklist is open, so the activity permission tip stays away.");
+        OnCancelled();
     }
 
     public void OnActivityPermissionChanged(bool hasPermission)

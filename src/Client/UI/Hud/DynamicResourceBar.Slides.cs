@@ -3,7 +3,6 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
-using OstrelGames.Tools.Utility;
 
 namespace OstrelGames.Tavrin.Client.UI;
 

@@ -1,10 +1,8 @@
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
-using OstrelGames.Tavrin.Client.UI.Inventory;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;

@@ -1,6 +1,4 @@
-using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
-using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.Base;

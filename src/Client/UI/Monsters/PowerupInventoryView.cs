@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Items;

@@ -129,8 +129,8 @@ public abstract partial class StoreCard : Component
                 PollForReenableAsync(token).Forget();
                 break;
             default:
-                // A new card first hears the property's starting value.
-                if (skuDefinition is not null)
+                // A card first hears the property's starting value, None, once its sku is already set.
+                if (kind != EType.None)
                     log.WarnFormat("Unknown EType: {0} for {1}", kind, name);
                 break;
         }
@@ -185,9 +185,6 @@ public abstract partial class StoreCard : Component
     protected override void HandleStarted() => Subscribe();
 
     protected override void HandleDestroyed() => typeSubscription?.Dispose();
-
-    protected static Task<Sprite?> SetCurrencyLabelSprite(StoreSkuDefinitionNonIAPCost cost) =>
-        StoreController.LookupSpriteForItemOrCurrency(cost.ItemOrCurrency);
 
     protected virtual void RenderPrice()
     {

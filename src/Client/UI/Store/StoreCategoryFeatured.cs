@@ -1,7 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
-using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace OstrelGames.Tavrin.Client.UI.Store;

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tools.UI;

@@ -1,6 +1,4 @@
-using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
-using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 
 namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
@@ -44,6 +42,14 @@ public sealed partial class DailyLoginSection
                 OnCancelled();
                 return;
             }
+            await FadeOutAsync();
+            OnFinished();
+        }
+        catch (OperationCanceledException) when (card.IsDestroyed)
+        {
+            // The claim went through: only its flourish ended early, with the card that played it, as when the
+            // panel is laid out again under a second tap.
+            Log.Info("AnimateClaim - The card went away before its claim's animation ended.");
             await FadeOutAsync();
             OnFinished();
         }

@@ -7,7 +7,6 @@ using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
-using OstrelGames.Vantic.Runtime;
 
 namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
 

@@ -65,6 +65,7 @@ public static class DialogueScene
                     new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), name },
                 },
                 arrow,
+                Speech.TailUp(),
             },
             skip.SceneObject,
         };

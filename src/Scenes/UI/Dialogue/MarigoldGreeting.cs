@@ -10,7 +10,9 @@ public static class MarigoldGreeting
     public const string Key = "views/dialogue-marigold";
 
     private const string Marigold = "Marigold";
-    private static readonly Vector2 Rest = new(0, 160);
+
+    // Low enough that the speech box's point reaches up to her feet.
+    private static readonly Vector2 Rest = new(0, -40);
 
     public static SceneObject Build() =>
         DialogueScene.Build(

@@ -12,6 +12,7 @@ public static class TipPopups
     public const string SurveyKey = "views/survey-popup";
     public const string SquadDoneKey = "views/squad-done-popup";
     public const string StaminaKey = "views/stamina-popup";
+    public const string RegionNavigationKey = "views/region-navigation-popup";
 
     public static IEnumerable<(string Key, Func<SceneObject> Build)> Templates =>
         [
@@ -19,6 +20,7 @@ public static class TipPopups
             (SurveyKey, Survey),
             (SquadDoneKey, SquadDone),
             (StaminaKey, Stamina),
+            (RegionNavigationKey, RegionNavigation),
         ];
 
     public static SceneObject ActivityPermission() =>
@@ -52,4 +54,17 @@ public static class TipPopups
         popup.Add(new StaminaFTUEPopup());
         return popup;
     }
+
+    /// <summary>Finish takes the player to the request's region, and onto its tile when one is given.</summary>
+    public static SceneObject RegionNavigation() =>
+        TutorialPopup.Assemble(
+            "Region Navigation Pop-up",
+            wiring => new RegionNavigationView
+            {
+                Wiring = wiring,
+                targetRegionVar = TutorialVariables.TargetRegion,
+                targetXCoordinateVar = TutorialVariables.TargetX,
+                targetYCoordinateVar = TutorialVariables.TargetY,
+            }
+        );
 }

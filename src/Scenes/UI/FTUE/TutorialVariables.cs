@@ -3,6 +3,8 @@ using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Reading;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Runtime.Utils;
 
 namespace FernHollow.Scenes.UI.FTUE;
 
@@ -16,6 +18,11 @@ public static class TutorialVariables
     public static QuestLineVariableDefinitionVanticReference QuestLine => new(Id<QuestLineDefinition>("quest-line"));
     public static QuestVariableDefinitionVanticReference Quest => new(Id<QuestDefinition>("quest"));
     public static QuestTaskVariableDefinitionVanticReference Task => new(Id<QuestTaskDefinition>("task"));
+
+    public static TiledWorldVariableDefinitionVanticReference TargetRegion =>
+        new(Id<TiledWorldDefinition>("target-region"));
+    public static IntegerVariableDefinitionVanticReference TargetX => Integer("target-x");
+    public static IntegerVariableDefinitionVanticReference TargetY => Integer("target-y");
 
     /// <summary>Two buttons, in order.</summary>
     public static List<GenericFTUEPopupView.ButtonConfigurationVariables> Buttons =>

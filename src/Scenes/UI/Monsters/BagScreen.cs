@@ -13,10 +13,13 @@ public static class BagScreen
 {
     public const string Key = "views/bag";
 
+    // Two whole rows of cards and their gaps, so that no row is cut in half until the player scrolls.
+    private const float Height = 3 * Theme.Gap + 2 * 200;
+
     public static SceneObject Build()
     {
-        var grid = Grid(RectTransform.Sized(height: 600), 4, 190, 200, out var cells);
-        grid.Add(new LayoutElement { PreferredHeight = 600 });
+        var grid = Grid(RectTransform.Sized(height: Height), 4, 190, 200, out var cells);
+        grid.Add(new LayoutElement { PreferredHeight = Height });
         var empty = grid.Add(
             EmptyState("art/icons/bag", "Your bag is empty. Walk on and you will find things!", RectTransform.Fill())
         );

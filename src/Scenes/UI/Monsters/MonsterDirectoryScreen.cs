@@ -44,6 +44,10 @@ public static class MonsterDirectoryScreen
 
     private static readonly string[] Elements = ["leaf", "water", "fire", "stone"];
 
+    // The filters fill the row after their caption, spaced as the sorting tabs above them are.
+    private const float FiltersLeft = 210;
+    private const float FilterWidth = (1080 - 2 * Theme.Margin - FiltersLeft - 3 * 16) / 4f;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
     public static SceneObject Build()
@@ -151,17 +155,24 @@ public static class MonsterDirectoryScreen
             ReceivesPointer = false,
             Enabled = false,
         };
+        // Shown with the shade, as one of the blockers, so that the dimmed screen says what it waits for.
+        var hint = Kit.Tutorial.Bubble(
+            "Tap Auto-fill to fill your squad at once.",
+            RectTransform.Top(130, inset: -SortY, sides: Theme.Margin)
+        );
+        hint.SetActive(false);
         return new SceneObject("Squad Tutorial")
         {
             RectTransform.Fill(),
             shade,
+            hint,
             new MonsterDirectorySquadFtue
             {
                 SquadAutoAssignButton = auto,
                 SquadEditButton = edit,
                 MonsterListContainer = cards,
                 BackgroundImage = shade,
-                InputBlockers = [.. blocked.Select(button => button.SceneObject)],
+                InputBlockers = [.. blocked.Select(button => button.SceneObject), hint],
                 QuestLineVanticRef = new(DefinitionLibrary.IdOf<QuestLineDefinition>("squad-tutorial/line")),
                 QuestVanticRef = new(DefinitionLibrary.IdOf<QuestDefinition>("squad-tutorial/gather")),
                 QuestTaskVanticRef = new(DefinitionLibrary.IdOf<QuestTaskDefinition>("squad-tutorial/fill-squad")),
@@ -376,7 +387,7 @@ public static class MonsterDirectoryScreen
                     element,
                     filter,
                     modifiers,
-                    RectTransform.At(Alignment.Left, 160, 88, x: 210 + index * 180)
+                    RectTransform.At(Alignment.Left, FilterWidth, 88, x: FiltersLeft + index * (FilterWidth + 16))
                 )
             );
         }

@@ -45,7 +45,9 @@ public static class MonsterProfileScreen
             place: RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: Theme.Margin)
         );
         var (lore, skills, skillTab, loreTab) = (Widgets.Body(), Skills(), Widgets.Tab("Skill"), Widgets.Tab("Lore"));
-        var tabs = new ToggleGroupExtended();
+        var tabRow = Widgets.Row(96, skillTab.SceneObject, loreTab.SceneObject);
+        // A group keeps one tab on only while it lives in the tree, so it rides on the tabs' row.
+        var tabs = tabRow.Add(new ToggleGroupExtended());
         (skillTab.Group, loreTab.Group) = (tabs, tabs);
         var loreBox = Placed("Lore", RectTransform.Fill(), lore);
         skillTab.OnValueChanged.Add(on => skills.SceneObject.SetActive(on));
@@ -108,7 +110,7 @@ public static class MonsterProfileScreen
                 name.SceneObject,
                 levelRow,
                 statsRow,
-                Widgets.Row(96, skillTab.SceneObject, loreTab.SceneObject),
+                tabRow,
                 new SceneObject("Tab Page")
                 {
                     new LayoutElement { PreferredHeight = 150 },

@@ -109,7 +109,8 @@ public static class ObstacleScreen
         new("Requirements")
         {
             RectTransform.Sized(height: 84),
-            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Center },
+            // From the left, under its caption, as the helpers are.
+            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Left },
         };
 
     private static SceneObject Section(string title, SceneObject content)

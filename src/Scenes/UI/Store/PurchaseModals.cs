@@ -64,8 +64,12 @@ public static class PurchaseModals
     {
         var (body, buttons) = (Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
         var (price, icon, cost) = Price();
-        var (missingIcon, missingAmount) = (new Image { ReceivesPointer = false }, Widgets.Lettering(size: 64));
-        missingAmount.Alignment = Alignment.Left;
+        var (missingIcon, missingAmount) = (
+            new Image { ReceivesPointer = false },
+            Widgets.Text("", 64, FontWeight.Black)
+        );
+        // What is lacking stands on the paper in the colour of a warning, not in lettering meant for a plate.
+        (missingAmount.Alignment, missingAmount.Color) = (Alignment.Left, Theme.Berry.Face);
         var shortfall = new SceneObject("Shortfall")
         {
             RectTransform.Sized(height: 140),

@@ -24,7 +24,7 @@ public static class StoreCards
         border.Color = Color.White;
         var borderLook = new UIGradient { GradientSwatch = Rim.Face };
         var sparks = new[] { Spark(-96, 150, 34), Spark(104, 96, 24) };
-        var more = Pill("More", Theme.Leaf.Face, RectTransform.At(Alignment.Bottom, 260, 48, y: 120), out var moreText);
+        var more = More(out var moreText);
         var bonus = Pill(
             "Bonus",
             Theme.Berry.Face,
@@ -73,7 +73,7 @@ public static class StoreCards
     {
         var parts = new Parts();
         var outer = new UIGradient { Angle = 180, GradientSwatch = Theme.Sun.Face };
-        var more = Pill("More", Theme.Leaf.Face, RectTransform.At(Alignment.Bottom, 260, 48, y: 120), out var moreText);
+        var more = More(out var moreText);
         var bonus = Pill(
             "Bonus",
             Theme.Berry.Face,
@@ -138,6 +138,10 @@ public static class StoreCards
         };
     }
 
+    // What else an offer holds is named along the card's top, clear of the amount over the picture.
+    private static SceneObject More(out Label text) =>
+        Pill("More", Theme.Leaf.Face, RectTransform.At(Alignment.Top, 260, 48, y: -22), out text);
+
     public static SceneObject Pill(string name, Color color, RectTransform place, out Label text) =>
         Pill(name, color, place, text = Widgets.Lettering(size: Theme.CaptionSize));
 
@@ -181,7 +185,7 @@ public static class StoreCards
         public Parts()
         {
             Picture = new("Picture") { RectTransform.At(Alignment.Center, 190, 190, y: 40), RewardIcon };
-            Monster = new("Monster") { RectTransform.At(Alignment.Center, 230, 230, y: 30), MonsterIcon };
+            Monster = new("Monster") { RectTransform.At(Alignment.Center, 200, 200, y: 44), MonsterIcon };
             Amount = new("Amount")
             {
                 RectTransform.At(Alignment.Center, 110, 56, x: 70, y: -40),

@@ -60,7 +60,8 @@ public static class StoreShelves
         var (title, countdown, cost) = (
             Widgets.Lettering("Featured", Theme.TitleSize),
             Widgets.Lettering(size: Theme.CaptionSize),
-            Widgets.Lettering(size: 48)
+            // The price sits on a paper plate, where white lettering would fade into it.
+            Widgets.Text("", 48, FontWeight.Black)
         );
         (title.Alignment, countdown.Alignment, cost.Alignment) = (Alignment.Left, Alignment.Left, Alignment.Left);
         var currency = new Image { ReceivesPointer = false };

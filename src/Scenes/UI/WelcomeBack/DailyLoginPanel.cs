@@ -67,8 +67,8 @@ public static class DailyLoginPanel
             {
                 RectTransform.Top(CardHeight + 2 * Theme.Gap, inset: 280, sides: 40),
                 scroll,
-                EdgeFade(Alignment.Left),
-                EdgeFade(Alignment.Right),
+                Widgets.EdgeFade(Alignment.Left, EdgeFadeWidth),
+                Widgets.EdgeFade(Alignment.Right, EdgeFadeWidth),
             },
             new SceneObject("Collect")
             {
@@ -127,25 +127,6 @@ public static class DailyLoginPanel
                 new Image("art/icons/status-ok") { ReceivesPointer = false },
             },
         }.Add(card);
-    }
-
-    /// <summary>Paper melting over the row's end, so that a card cut there reads as one more to scroll to.</summary>
-    private static SceneObject EdgeFade(Alignment side)
-    {
-        var (clear, paper) = (Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face);
-        var fill =
-            side == Alignment.Left ? GradientFill.Horizontal(paper, clear) : GradientFill.Horizontal(clear, paper);
-        return new SceneObject("Fade")
-        {
-            new RectTransform
-            {
-                AnchorMin = new(side == Alignment.Left ? 0 : 1, 0),
-                AnchorMax = new(side == Alignment.Left ? 0 : 1, 1),
-                Pivot = new(side == Alignment.Left ? 0 : 1, 0.5f),
-                Size = new(EdgeFadeWidth, 0),
-            },
-            new Image { Gradient = fill, ReceivesPointer = false },
-        };
     }
 
     private static SceneObject Look(string name, CanvasGroup group, Tone tone) =>

@@ -52,9 +52,12 @@ public sealed class InspectorDateTimeOffset
         get => new(Clamp(Year, Month, Day, Hour, Minute, Second, Millisecond), TimeSpan.FromHours(TimeOffsetHours));
         set
         {
+            // Listing the zones names them all, which takes a good half second the first time: none is needed for UTC.
             var zone =
-                TimeZoneInfo.GetSystemTimeZones().FirstOrDefault(zone => zone.BaseUtcOffset == value.Offset)
-                ?? TimeZoneInfo.Utc;
+                value.Offset == TimeSpan.Zero
+                    ? TimeZoneInfo.Utc
+                    : TimeZoneInfo.GetSystemTimeZones().FirstOrDefault(zone => zone.BaseUtcOffset == value.Offset)
+                        ?? TimeZoneInfo.Utc;
             TimeZoneId = zone.Id;
             Store(value.ToOffset(zone.BaseUtcOffset).DateTime);
         }

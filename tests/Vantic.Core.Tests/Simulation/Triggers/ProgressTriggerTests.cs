@@ -8,6 +8,7 @@ using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents.Tasks;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Quest;
 using OstrelGames.Vantic.Core.Tests.Support;
+using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
 using static OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents.ModifyGameEventScoreTriggerBuilder;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
 using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
@@ -54,6 +55,58 @@ public class ProgressTriggerTests : TriggerTestBase
         await FireAsync(task, Add(2));
 
         Assert.Equal(expected, task.Points);
+    }
+
+    [Fact]
+    public void The_two_progress_builders_refuse_bad_authoring_each_in_its_own_words()
+    {
+        const UpdateQuestTaskProgressTriggerBuilder.Operation BadQuestOp =
+            (UpdateQuestTaskProgressTriggerBuilder.Operation)5;
+        const UpdateGameEventTaskProgressTriggerBuilder.Operation BadPointsOp =
+            (UpdateGameEventTaskProgressTriggerBuilder.Operation)5;
+        (string Message, VanticTriggerBuilderResult Result)[] cases =
+        [
+            (
+                "Missing Op.",
+                Validate<IVanticQuestTaskContext>(new UpdateQuestTaskProgressTriggerBuilder { Value = Wrap(1) })
+            ),
+            (
+                "Missing Value.",
+                Validate<IVanticGameEventTaskContext>(new UpdateGameEventTaskProgressTriggerBuilder { Op = 0 })
+            ),
+            (
+                "Context of type 'IVanticGameEventTaskContext' required. Got context of type 'IVanticQuestTaskContext' instead.",
+                Validate<IVanticQuestTaskContext>(
+                    new UpdateGameEventTaskProgressTriggerBuilder { Op = 0, Value = Wrap(1) }
+                )
+            ),
+            (
+                "Operation '5' is not a valid quest task progress update operation type.",
+                Validate<IVanticQuestTaskContext>(
+                    new UpdateQuestTaskProgressTriggerBuilder { Op = BadQuestOp, Value = Wrap(1) }
+                )
+            ),
+            (
+                "Operation '5' is not a valid task points update operation type.",
+                Validate<IVanticGameEventTaskContext>(
+                    new UpdateGameEventTaskProgressTriggerBuilder { Op = BadPointsOp, Value = Wrap(1) }
+                )
+            ),
+            (
+                "Value validation failed: ",
+                Validate<IVanticQuestTaskContext>(
+                    new UpdateQuestTaskProgressTriggerBuilder { Op = 0, Value = Wrap(true) }
+                )
+            ),
+            (
+                "A value that this trigger depends on failed to build.",
+                Validate<IVanticGameEventTaskContext>(
+                    new UpdateGameEventTaskProgressTriggerBuilder { Op = 0, Value = Wrap(true) }
+                )
+            ),
+        ];
+
+        Assert.All(cases, row => Assert.StartsWith(row.Message, row.Result.Message));
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Maths;
 using OstrelGames.Tavrin.Client.Battle.Skills;
 using OstrelGames.Tavrin.Client.Monsters;
 

@@ -3,7 +3,6 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
-using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Modal;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 

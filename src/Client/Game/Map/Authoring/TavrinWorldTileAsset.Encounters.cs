@@ -11,7 +11,6 @@ using OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
-using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
 using OstrelGames.Vantic.TiledWorlds.Definitions.Builders;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation.Triggers.Builders;

@@ -1,5 +1,4 @@
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using OstrelGames.Tavrin.Client.UI;

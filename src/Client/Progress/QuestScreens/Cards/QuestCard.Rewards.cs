@@ -2,7 +2,6 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
-using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 
@@ -17,30 +16,8 @@ public abstract partial class QuestCard<T>
         TavrinUtilities.TryLoadAddressableAsync<Sprite>(key);
 
     /// <summary>None when there is no context or no player to ask; empty for a reward of another kind.</summary>
-    public string? GetSpritePath(ResourceAmount? resource)
-    {
-        if (Context is null || Player?.Assets is not { } assets)
-        {
-            Log.Error("Quest, task context, or player assets reference is null. Quest card sprite cannot be resolved.");
-            return null;
-        }
-        try
-        {
-            return resource switch
-            {
-                ItemResourceAmount { Item: var item } => assets.GetItemLargePreviewVisualReference(item),
-                CurrencyResourceAmount { Currency: var currency } => assets
-                    .GetCurrency(currency)
-                    .SmallSingleVisualReference,
-                _ => "",
-            };
-        }
-        catch (Exception error)
-        {
-            Log.Error(error);
-            return "";
-        }
-    }
+    public string? GetSpritePath(ResourceAmount? resource) =>
+        RewardSpritePaths.Of(Context is null ? null : Player?.Assets, resource, Log);
 
     public virtual void ResolveItemCardState(ItemOrCurrencyCard itemCard)
     {

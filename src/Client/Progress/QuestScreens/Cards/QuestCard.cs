@@ -1,4 +1,3 @@
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
@@ -6,7 +5,6 @@ using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
-using OstrelGames.UI.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;

@@ -1,5 +1,4 @@
 using FernHollow.Engine.Scheduling;
-using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -72,27 +71,7 @@ public abstract partial class QuestToast
         IVanticPlayerContext? owner = Context.IsLeft
             ? Context.Left.QuestLineContext.Owner
             : Context.Right.EventContext.Owner;
-        if (owner?.Assets is not { } assets)
-        {
-            Log.Error("Quest, task context, or player assets reference is null. Quest card sprite cannot be resolved.");
-            return null;
-        }
-        try
-        {
-            return resource switch
-            {
-                ItemResourceAmount { Item: var item } => assets.GetItemLargePreviewVisualReference(item),
-                CurrencyResourceAmount { Currency: var currency } => assets
-                    .GetCurrency(currency)
-                    .SmallSingleVisualReference,
-                _ => "",
-            };
-        }
-        catch (Exception error)
-        {
-            Log.Error(error);
-            return "";
-        }
+        return RewardSpritePaths.Of(owner?.Assets, resource, Log);
     }
 
     /// <summary>The rewards that the toast stands for, in order.</summary>

@@ -7,7 +7,6 @@ using log4net;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.UI;
-using OstrelGames.Vantic.Core.Utils.DataTypes;
 using R3;
 using Toast = OstrelGames.Vantic.Core.Utils.DataTypes.Either<
     OstrelGames.Vantic.Core.Simulation.Contexts.Quests.IVanticQuestContext,

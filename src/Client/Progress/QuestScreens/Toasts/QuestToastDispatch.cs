@@ -5,7 +5,6 @@ using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
-using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using R3;

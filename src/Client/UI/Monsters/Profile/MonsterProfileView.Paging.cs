@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
 
 namespace OstrelGames.Tavrin.Client.UI.Monsters.Profile;

@@ -1,0 +1,89 @@
+using FernHollow.Engine.Animation;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>A player who took the step permissions back in the phone's settings.</summary>
+public sealed class WithdrawnPermissionsTests : IDisposable
+{
+    private const string NotWorking =
+        "The step counter isn't working.\nPlease allow permissions marked with error icons in order to play!";
+    private const string AllGranted = "All required permissions are granted!";
+
+    private readonly Game game = new();
+
+    public WithdrawnPermissionsTests()
+    {
+        game.Enter();
+        Game.ClearMonsters();
+        game.SetStamina(500);
+        game.Walk((5, 4));
+        game.TapPhone("Permissions");
+        game.TapPhone("Physical activity");
+        game.TapPhone("Health data");
+        game.TapPhone("Done");
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Allowing_at_the_title_after_a_kill_leaves_no_checklist_that_calls_the_steps_missing()
+    {
+        game.Kill();
+        game.Tap("Start walking");
+        game.TapPhone("Allow");
+        game.TapPhone("Allow");
+        PassTheIntro();
+
+        Assert.Null(game.Find(NotWorking));
+        game.Photograph("withdrawn-allowed-at-the-title");
+    }
+
+    [Fact]
+    public void Refusing_at_the_title_after_a_kill_still_lets_the_player_in_and_the_checklist_follows_the_phones_settings()
+    {
+        game.Kill();
+        game.Tap("Start walking");
+        game.TapPhone("Don't allow");
+        game.TapPhone("Done");
+        PassTheIntro();
+        game.Until(() => game.Find(NotWorking) is not null);
+        game.Photograph("withdrawn-refused-at-the-title");
+
+        game.TapPhone("Permissions");
+        game.TapPhone("Physical activity");
+        game.TapPhone("Health data");
+        game.TapPhone("Done");
+
+        game.Until(() => game.Find(AllGranted) is not null);
+    }
+
+    [Fact]
+    public void An_empty_meter_asks_once_and_the_tip_waits_for_its_next_chance()
+    {
+        game.SetStamina(0);
+        game.Host.Tap(Game.OnScreen(5, 5));
+        game.Until(() => game.Find(NotWorking) is not null);
+        game.Host.StepSeconds(2);
+        Assert.Empty(Stage.FindAll<ActivityPermissionsOutOfStaminaView>());
+        game.Photograph("withdrawn-empty-meter");
+
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.FindAll<ModalView>().Count == 0);
+        game.Settle();
+        game.Host.Tap(Game.OnScreen(5, 5));
+        game.Until(() => game.Find("Your steps aren't counted") is not null);
+    }
+
+    private void PassTheIntro()
+    {
+        game.Until(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
+        game.Host.Tap(new(100, 100));
+        game.Tap("Tap again to skip");
+        game.Until(() => Stage.FindAll<AuthView>().Count == 0);
+        game.Host.StepSeconds(3);
+    }
+}
