@@ -86,8 +86,9 @@ public sealed partial class Explorer
             return Shown("Continue") is not null && Tapped("Continue");
         if (Stage.Find<OutOfStaminaView>() is not null && Shown("Time for a walk") is not null)
             return Tapped("Time for a walk");
-        if (Shown("Level up!") is not null && Shown("Hooray!") is not null)
-            return Tapped("Hooray!");
+        // A level-up, over the rewards of the win that brought it; once closed, its words linger beneath them.
+        if (Shown("Level up!") is not null && Shown("Hooray!") is { } hooray && IsOnTop(hooray.RectTransform))
+            return Tapped(hooray.RectTransform);
         if (AnswerAMeeting())
             return true;
         // A neighbour's word, or any other card with a way out: read, and closed.
@@ -192,13 +193,30 @@ public sealed partial class Explorer
         game.Host.StepSeconds(1);
     }
 
-    /// <summary>Presses the button while it shows, answering what each press brings, such as a chapter's end.</summary>
+    /// <summary>
+    /// Presses the button wherever it shows, answering what each press brings, such as a chapter's end; a button
+    /// further down the list is scrolled up to, as a thumb would.
+    /// </summary>
     private void CollectAll(string button)
     {
-        for (var press = 0; press < 20 && Shown(button) is { IsActiveAndEnabled: true } shown; press++)
+        for (var (press, scrolls) = (0, 0); press < 20 && scrolls < 6; )
         {
-            Tapped(shown.RectTransform);
+            var shown = Stage
+                .FindAll<Label>()
+                .Where(label => label.PlainText == button && label.IsActiveAndEnabled)
+                .ToList();
+            if (shown.Count == 0)
+                return;
+            if (shown.Find(label => IsOnTop(label.RectTransform)) is not { } reachable)
+            {
+                game.Host.Drag(new(270, 700), new(270, 350));
+                game.Host.StepSeconds(1);
+                scrolls++;
+                continue;
+            }
+            Tapped(reachable.RectTransform);
             Today.Claimed++;
+            press++;
             game.Host.StepSeconds(1);
             AnswerScreens();
         }
@@ -253,6 +271,12 @@ public sealed partial class Explorer
             .ToList()
             is { Count: > 0 } buttons
         && buttons.TrueForAll(label => IsUnder(label.RectTransform));
+
+    /// <summary>Whether a tap on that place reaches it.</summary>
+    private static bool IsOnTop(RectTransform place) =>
+        place.SceneObject.IsActiveInHierarchy
+        && EventSystem.HitTest(place.ScreenRect.Center) is { } hit
+        && (Holds(hit, place.SceneObject) || Holds(place.SceneObject, hit));
 
     /// <summary>Whether something else takes a tap on that place, such as a screen that opened above it.</summary>
     private static bool IsUnder(RectTransform place) =>
