@@ -34,7 +34,6 @@ internal static class DesktopHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         phone.SwitchOn();
         FernHollowGame.Start(server);
-        window.Show();
 
         var input = new WindowInput(window, phone);
         for (var lastFrame = Stopwatch.GetTimestamp(); !Application.IsQuitRequested; )
@@ -47,6 +46,7 @@ internal static class DesktopHost
             lastFrame = now;
             if (!window.IsMinimised)
                 window.Draw(phone.Shell);
+            window.Show();
             SleepOutFrame(now);
         }
     }

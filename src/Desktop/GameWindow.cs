@@ -22,6 +22,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private readonly ICanvasPresenter presenter;
     private SKSizeI pixels;
     private SKRectI picture;
+    private bool isShown;
 
     /// <exception cref="StartupException">There is no display.</exception>
     public GameWindow()
@@ -47,8 +48,13 @@ internal sealed unsafe class GameWindow : IDisposable
     public SDL_Window* Handle { get; }
     public bool IsMinimised => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 
+    /// <summary>Shows the window, once: called after a frame is drawn, it opens on a picture and not on black.</summary>
     public void Show()
     {
+        if (isShown)
+            return;
+        isShown = true;
+        WindowIcon.Apply(Handle);
         SDL_SetWindowMinimumSize(Handle, (int)Shape.X / 3, (int)Shape.Y / 3);
         SDL_ShowWindow(Handle);
         Measure();

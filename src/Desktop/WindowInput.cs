@@ -67,6 +67,9 @@ internal sealed unsafe class WindowInput(GameWindow window, DesktopPhone phone)
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 shell.Move(window.ToShell(next.motion.x, next.motion.y));
                 return shell.CoversGame;
+            // A back key held down goes back once, as a phone's does, and not on through what lay under the phone's dialog.
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when next.key.key == SDL_Keycode.SDLK_ESCAPE && next.key.repeat:
+                return true;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when next.key.key == SDL_Keycode.SDLK_ESCAPE && shell.CoversGame:
                 shell.Back();
                 return true;

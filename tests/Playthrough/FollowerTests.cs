@@ -26,16 +26,7 @@ public sealed class FollowerTests : IDisposable
     public void The_squad_leader_walks_beside_the_explorer_s_tile_and_keeps_up_with_each_move()
     {
         Assert.Null(Figure.Get<SpriteRenderer>()!.Sprite);
-        var item = (IVanticDurableItemContext)
-            game.Host.Finish(
-                game.Player.Assets.GrantNewItemsAsync(
-                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
-                    1
-                )
-            )[0];
-        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(item)));
-        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(item), 0));
-
+        LeadTheSquad();
         game.Until(() => Figure.Get<SpriteRenderer>()!.Sprite is not null);
         game.Host.StepSeconds(1);
         AssertBesideThePlayer();
@@ -49,6 +40,33 @@ public sealed class FollowerTests : IDisposable
         game.Host.StepSeconds(1.5f);
         AssertBesideThePlayer();
         game.Photograph("map-follower");
+    }
+
+    [Fact]
+    public void The_squad_leader_stands_beside_the_explorer_again_after_a_restart()
+    {
+        LeadTheSquad();
+        game.Tap("Let's go!");
+        game.SetStamina(1000);
+        game.Walk((5, 4), (6, 4));
+        game.Restart();
+        game.Enter();
+        game.Until(() => Figure.Get<SpriteRenderer>()!.Sprite is not null);
+        game.Host.StepSeconds(2);
+        AssertBesideThePlayer();
+    }
+
+    private void LeadTheSquad()
+    {
+        var item = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(item)));
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(item), 0));
     }
 
     private static void AssertBesideThePlayer()

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -91,6 +92,9 @@ public sealed class NeighbourTests : IDisposable
         // Marigold, brought to the next tile, speaks while Pip's thanks are up: one bubble rises clear of the other.
         var speaker = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        // Both stand still, or a stroll out of the explorer's reach would close a bubble before it is measured.
+        speaker.DisableMovement();
+        marigold.DisableMovement();
         marigold.Transform.Position = speaker.Transform.Position + new Vector3(-2, 0.5f, 0);
         // Pip's thanks time out on their own clock; he closes them and says it once more, and she answers.
         game.Host.Finish(pip.HideDialogue());
@@ -104,6 +108,12 @@ public sealed class NeighbourTests : IDisposable
         );
         Assert.Equal((true, true), (pip.IsShowingDialogue, marigold.IsShowingDialogue));
         Assert.True(MathF.Abs(hers.Y - his.Y) >= 2.1f, $"Marigold's bubble at {hers} clears Pip's at {his}");
+        // Neither reaches up among the event's badge and the gear: without room above, the later one hangs below.
+        var band = Stage.FindByName("Moonlit Glade Button")!.RectTransform.ScreenRect.Y;
+        Assert.All(
+            [his, hers],
+            place => Assert.True(Camera.Main!.WorldToScreen(place + new Vector3(0, 1.05f, 0)).Y <= band, $"{place}")
+        );
         game.Photograph("neighbour-both");
     }
 }

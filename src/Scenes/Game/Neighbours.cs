@@ -101,7 +101,8 @@ public static class Neighbours
     {
         var line = Widgets.Body();
         (line.ShrinkToFit, line.MinFontSize) = (true, Theme.CaptionSize);
-        var panel = Widgets.Panel();
+        var (panel, pointDown, pointUp) = (Widgets.Panel(), Speech.Tail(), Speech.TailUp());
+        pointUp.SetActive(false);
         // The bubble must not take the taps meant for the tiles under it.
         (panel.OutlineColor, panel.OutlineWidth, panel.ReceivesPointer) = (Theme.Ink, 5, false);
         var bubble = Canvas.InWorld(
@@ -114,7 +115,8 @@ public static class Neighbours
                     RectTransform.Fill(new(Theme.Margin, Theme.Gap, Theme.Margin, Theme.Gap)),
                     line,
                 },
-                Speech.Tail(),
+                pointDown,
+                pointUp,
             },
             new(560, 210),
             // Over the fog's clouds, which share its layer: a line is never hidden behind one.
@@ -123,7 +125,17 @@ public static class Neighbours
         // High enough that the explorer's hat on the next tile stays clear of it; the tail reaches down to the speaker.
         var rest = new Vector3(0, 3.3f, 0);
         bubble.Transform.LocalPosition = rest;
-        bubble.Add(new SpeechBubbleStacking { Rest = rest, Size = new(5.6f, 2.1f) });
+        bubble.Add(
+            new SpeechBubbleStacking
+            {
+                Rest = rest,
+                // Under the speaker's feet, the point up at them.
+                Below = new(0, -1.6f, 0),
+                Size = new(5.6f, 2.1f),
+                PointDown = pointDown,
+                PointUp = pointUp,
+            }
+        );
         return (line, bubble);
     }
 }

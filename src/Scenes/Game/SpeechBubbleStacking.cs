@@ -1,15 +1,21 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 
 namespace FernHollow.Scenes.Game;
 
 /// <summary>
 /// Keeps a speech bubble at its rest above the speaker, unless a bubble that opened before it sits there: then it
-/// rises above that one, so that two neighbours talking side by side are both read.
+/// rises above that one, so that two neighbours talking side by side are both read. Where rising would take it up
+/// among the meters, the event's badge and the gear along the top of the screen, it hangs below its speaker instead,
+/// pointing up, if no bubble is in the way there.
 /// </summary>
 public sealed class SpeechBubbleStacking : Component
 {
     private const float Gap = 0.5f;
+
+    // The share of the screen's height that the meters, the event's badge and the gear take at the top.
+    private const float TopBand = 0.2f;
 
     // The open bubbles, in the order they opened.
     private static readonly List<SpeechBubbleStacking> Open = [];
@@ -17,8 +23,20 @@ public sealed class SpeechBubbleStacking : Component
     /// <summary>Where the bubble rests above the speaker, in the speaker's units.</summary>
     public required Vector3 Rest { get; init; }
 
+    /// <summary>Where it hangs instead, below the speaker.</summary>
+    public required Vector3 Below { get; init; }
+
     /// <summary>The bubble's width and height in world units.</summary>
     public required Vector2 Size { get; init; }
+
+    /// <summary>The points under the bubble and over it, of which the one towards the speaker shows.</summary>
+    public required SceneObject PointDown { get; init; }
+    public required SceneObject PointUp { get; init; }
+
+    private IEnumerable<Vector3> Earlier =>
+        Open.TakeWhile(bubble => bubble != this)
+            .Where(bubble => bubble.IsActiveAndEnabled)
+            .Select(bubble => bubble.Transform.Position);
 
     protected override void HandleEnabled() => Open.Add(this);
 
@@ -30,20 +48,33 @@ public sealed class SpeechBubbleStacking : Component
     {
         if (Transform.Parent is not { } speaker)
             return;
-        var place = speaker.Position + Rest;
-        // Rising above one earlier bubble can bring this one onto another, so look again until none is in the way.
+        var rest = speaker.Position + Rest;
+        var risen = Rise(rest);
+        var below = speaker.Position + Below;
+        var hangs = risen != rest && risen.Y + Size.Y / 2 > Ceiling() && !Earlier.Any(other => Meets(other, below));
+        Transform.Position = hangs ? below : risen;
+        PointDown.SetActive(!hangs);
+        PointUp.SetActive(hangs);
+    }
+
+    // Rising above one earlier bubble can bring this one onto another, so look again until none is in the way.
+    private Vector3 Rise(Vector3 place)
+    {
         for (var moved = true; moved; )
         {
             moved = false;
-            foreach (var earlier in Open.TakeWhile(bubble => bubble != this).Where(bubble => bubble.IsActiveAndEnabled))
+            foreach (var other in Earlier.Where(other => Meets(other, place)))
             {
-                var other = earlier.Transform.Position;
-                if (MathF.Abs(other.X - place.X) >= Size.X || MathF.Abs(other.Y - place.Y) >= Size.Y)
-                    continue;
                 place.Y = other.Y + Size.Y + Gap;
                 moved = true;
             }
         }
-        Transform.Position = place;
+        return place;
     }
+
+    private bool Meets(Vector3 other, Vector3 place) =>
+        MathF.Abs(other.X - place.X) < Size.X && MathF.Abs(other.Y - place.Y) < Size.Y;
+
+    private static float Ceiling() =>
+        Camera.Main?.View is { } view ? view.YMax - view.Height * TopBand : float.PositiveInfinity;
 }

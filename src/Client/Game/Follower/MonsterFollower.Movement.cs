@@ -67,7 +67,7 @@ public sealed partial class MonsterFollower
             Log.Info(
                 $"Explorer position is {explorer.Transform.Position} vs overworld pos is {PlayerCurrentOverworldPosition}"
             );
-            FollowerPosition = explorer.Transform.Position + TeleportOffset;
+            FollowerPosition = PlayerTilePosition() ?? explorer.Transform.Position + TeleportOffset;
             SetFollowerScale(explorer.Transform.LocalScale);
         }
         else
@@ -77,6 +77,15 @@ public sealed partial class MonsterFollower
             State = EFollowState.Following;
         PerformFollowLastPosition(PlayerCurrentOverworldPosition);
     }
+
+    /// <summary>
+    /// Beside the player's tile, where the world knows it. After a load the explorer's figure is put on that tile
+    /// only once the map shows, which can be after the follower is.
+    /// </summary>
+    private Vector3? PlayerTilePosition() =>
+        World.CurrentWorldContext?.GetTileAtPosition(PlayerCurrentOverworldPosition) is null
+            ? null
+            : World.TileToWorldPos(PlayerCurrentOverworldPosition) + TeleportOffset;
 
     public async Task PerformTeleportToPlayerDelayed()
     {

@@ -54,8 +54,10 @@ public sealed partial class PlayerBaseController
             }
             return claim;
         }
-        if (IsTagged(tile, Current.IsPlotTag)) { }
-        else if (IsTagged(tile, Current.caretakerTag))
+        // An empty plot has no details to show.
+        if (IsTagged(tile, Current.IsPlotTag))
+            return new(EBaseOperationStatus.NothingChanged, []);
+        if (IsTagged(tile, Current.caretakerTag))
             await PushCaretakerDetailView(structureObject);
         else
             await PushBuildingsDetailView(structureObject);
