@@ -12,7 +12,7 @@ public sealed class CampaignTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact(Skip = "Hangs on the tenth morning, after the rating prompt of the woods; the first nine days play through")]
+    [Fact]
     [Trait("Length", "Long")]
     public void A_new_player_walking_every_day_finishes_every_chapter_in_ten_to_twenty_days()
     {
@@ -20,9 +20,20 @@ public sealed class CampaignTests(ITestOutputHelper output) : IDisposable
         var clock = Stopwatch.StartNew();
         while (!explorer.IsFinished && explorer.Day < MostDays)
         {
-            explorer.PlayADay();
+            try
+            {
+                explorer.PlayADay();
+            }
+            catch
+            {
+                game.Photograph("campaign-stuck");
+                output.WriteLine(
+                    $"stuck on day {explorer.Day}, on screen: {string.Join(" | ", Explorer.TextsShown())}"
+                );
+                throw;
+            }
             output.WriteLine(
-                $"day {explorer.Day}: {explorer.TilesOpened[^1]} tiles opened, next {Explorer.CurrentTask ?? "nothing"}, "
+                $"{explorer.Days[^1]}; next {Explorer.CurrentTask ?? "nothing"}, "
                     + $"{game.Owned("stamina")} stamina left, in {Game.World.DisplayName}, {clock.Elapsed:mm\\:ss} in"
             );
         }
@@ -33,6 +44,6 @@ public sealed class CampaignTests(ITestOutputHelper output) : IDisposable
 
         Assert.True(explorer.IsFinished, $"Unfinished after {explorer.Day} days");
         Assert.InRange(explorer.Day, 10, MostDays);
-        Assert.All(explorer.TilesOpened, opened => Assert.True(opened > 0, "A day with nothing to open"));
+        Assert.All(explorer.Days, day => Assert.True(day.HadSomethingToDo, $"Nothing to do on {day}"));
     }
 }

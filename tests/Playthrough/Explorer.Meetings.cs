@@ -2,10 +2,13 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -23,6 +26,12 @@ public sealed partial class Explorer
 
     /// <summary>The monsters met: how each was won over, or that the player ran.</summary>
     public List<string> Meetings { get; } = [];
+
+    private void Met(string how)
+    {
+        Meetings.Add($"day {Day}: {how}");
+        Today.MonstersMet++;
+    }
 
     private static bool IsFighting =>
         Stage.Find<BattleView>() is { BattleManager: not null }
@@ -44,35 +53,59 @@ public sealed partial class Explorer
             return Tapped(rewards.ContinueButton.TextObj.RectTransform);
         if (Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true } reveal)
             return Tapped(reveal.ContinueButton.TextObj.RectTransform);
-        if (
-            Stage
-                .FindAll<DialogueBox>()
-                .FirstOrDefault(box => box.IsActiveAndEnabled && box.NameText.PlainText.Length > 0) is
-            { } box
-        )
+        // The chased monster's words stay on its screen, which the player leaves to walk.
+        if (LeaveTheChase())
+            return true;
+        // The thanks of a monster won over come first; a chased monster's words may still wait on its screen below.
+        var speakers = Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true } thanks
+            ? thanks.SceneObject.GetAllInChildren<DialogueBox>()
+            : Stage.FindAll<DialogueBox>();
+        if (speakers.FirstOrDefault(box => box.IsActiveAndEnabled && box.NameText.PlainText.Length > 0) is { } box)
             return Tapped(box.NameText.RectTransform);
         return false;
     }
 
-    /// <summary>Blasts a monster when the stamina allows, else leaves it waiting for another day.</summary>
+    /// <summary>
+    /// Chases a monster when no other chase is on, for the walk to come wins it; else blasts it when the stamina allows,
+    /// else leaves it waiting for another day.
+    /// </summary>
     private bool Choose(MonsterChoicesSubview choices)
     {
         game.Host.StepSeconds(2);
-        var cost = BlastPrice;
         var name = choices.NameText.PlainText;
-        if (game.Owned("stamina") >= cost)
+        if (ChaseController.State.CurrentValue == EMonsterCaptureState.None)
+        {
+            TapShown("Chase");
+            TapShown("Start chase");
+            Met($"chased {name} from {heading}");
+        }
+        else if (game.Owned("stamina") >= BlastPrice)
         {
             TapShown("Blast");
             TapShown("Blast!");
-            Meetings.Add($"day {Day}: blasted {name} at {heading}");
+            Met($"blasted {name} at {heading}");
         }
         else
         {
             TapShown("Run away");
-            Meetings.Add($"day {Day}: ran from {name} at {heading}");
+            Met($"ran from {name} at {heading}");
         }
         game.Host.StepSeconds(1);
         return true;
+    }
+
+    /// <summary>A chase goes on while the player walks: they leave its screen for the map.</summary>
+    private bool LeaveTheChase()
+    {
+        if (
+            NavBar.CurrentState.CurrentValue != NavBar.EState.Chase
+            || ChaseController.State.CurrentValue != EMonsterCaptureState.InProgress
+            || Stage.Find<ChaseView>() is not { } chase
+        )
+            return false;
+        game.Host.StepSeconds(1);
+        var back = chase.SceneObject.FindChild("back Button")!.Get<RectTransform>()!;
+        return Tapped(back);
     }
 
     /// <summary>The arena, won by dragging the explorer under the monster, where the stars fly up into it.</summary>
@@ -101,7 +134,7 @@ public sealed partial class Explorer
             finger = next;
         }
         game.Host.Touch(TouchPhase.Ended, finger);
-        Meetings.Add($"day {Day}: battle at {heading} ended {manager.CurrentBattleActionState}");
+        Met($"battle at {heading} ended {manager.CurrentBattleActionState}");
         Assert.True(
             manager.CurrentBattleActionState is EBattleActionState.Win or EBattleActionState.Lose,
             string.Join("\n", Meetings)

@@ -58,10 +58,19 @@ public sealed partial class Explorer
     /// <returns>True if something was on screen and it was answered.</returns>
     private bool AnswerAScreen()
     {
-        if (Stage.Find<WelcomeBackView>() is not null)
-            return CollectTheWelcomeBack(Stage.Find<WelcomeBackView>()!);
-        if (Stage.Find<DailyQuestsModalView>() is { } daily)
-            return CollectTheDay(daily);
+        // Asked for a rating, which shows above all else, the player leaves it for another time by its cross.
+        if (Stage.FindAll<FeedbackRatePopup>().Find(popup => popup.IsActiveAndEnabled) is { } rating)
+            return Tapped(rating.SceneObject.FindChild("Frame/close Button")!.RectTransform);
+        // The regions that a finished region offers, above what waits for the map: the player closes them, and travels on by the region's name.
+        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Regions && Shown("Travel") is not null)
+            return Tapped(
+                Stage.Find<RegionsView>()!.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.RectTransform
+            );
+        // A return can bring two of these, the walk's and the gift's: the one on top is answered first.
+        if (Stage.Find<WelcomeBackView>() is { } welcome && !IsCovered(welcome))
+            return CollectTheWelcomeBack(welcome);
+        if (Stage.Find<DailyQuestsModalView>() is not null)
+            return CloseTheDay();
         if (
             Stage.Find<GenericFTUEPopupView>() is { CurrentButtonConfigs: [.., var last] }
             && Shown(last.Text) is not null
@@ -75,20 +84,13 @@ public sealed partial class Explorer
             return CelebrateTheChapter();
         if (Shown("Region Explored") is not null)
             return Shown("Continue") is not null && Tapped("Continue");
-        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Regions && Shown("Travel") is not null)
-            return Tapped("Travel");
         if (Stage.Find<OutOfStaminaView>() is not null && Shown("Time for a walk") is not null)
             return Tapped("Time for a walk");
+        // A level-up, over the rewards of the win that brought it; once closed, its words linger beneath them.
+        if (Shown("Level up!") is not null && Shown("Hooray!") is { } hooray && IsOnTop(hooray.RectTransform))
+            return Tapped(hooray.RectTransform);
         if (AnswerAMeeting())
             return true;
-        // Asked for a rating, the player leaves it for another time, by the back key.
-        if (Stage.FindAll<FeedbackRatePopup>().Exists(popup => popup.IsActiveAndEnabled))
-        {
-            game.Host.StepSeconds(1);
-            game.Host.Press(Key.Escape);
-            game.Host.StepSeconds(1);
-            return true;
-        }
         // A neighbour's word, or any other card with a way out: read, and closed.
         if (
             Stage
@@ -129,16 +131,16 @@ public sealed partial class Explorer
         return Tapped("Continue");
     }
 
-    private bool CollectTheDay(DailyQuestsModalView modal)
+    /// <summary>
+    /// Closes the day's quests, which a return brings once for the walk and once for the gift: every one lies in the
+    /// same place, so a tap on the cross closes the top one. Their rewards are collected on the quest screen.
+    /// </summary>
+    private bool CloseTheDay()
     {
         game.Host.StepSeconds(1);
-        while (Shown("Collect") is not null)
-        {
-            TapShown("Collect");
-            game.Host.StepSeconds(1);
-        }
-        game.Host.Tap(modal.CloseButton.RectTransform.ScreenRect.Center);
-        game.Until(() => Stage.Find<DailyQuestsModalView>() is null);
+        var open = Stage.FindAll<DailyQuestsModalView>().Count;
+        game.Host.Tap(Stage.Find<DailyQuestsModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.FindAll<DailyQuestsModalView>().Count < open, "the day's quests to close");
         return true;
     }
 
@@ -146,14 +148,9 @@ public sealed partial class Explorer
     private void CollectQuests()
     {
         Calm();
-        TapTab(NavBar.EState.Quests);
-        game.Host.StepSeconds(1);
-        CollectAll("Collect");
-        TapShown("Daily");
-        game.Host.StepSeconds(1);
-        CollectAll("Collect");
-        TapShown("Lifetime");
-        game.Host.StepSeconds(1);
+        CollectOnTab("Story");
+        CollectOnTab("Daily");
+        OpenQuestsTab("Lifetime");
         for (
             var tier = 0;
             tier < 20 && Stage.FindAll<AchievementCard>().Find(card => card.IsReadyToClaim) is { } card;
@@ -162,23 +159,72 @@ public sealed partial class Explorer
         {
             Tapped(card.TitleTxt.RectTransform);
             TapShown("Claim");
+            Today.Claimed++;
             game.Host.StepSeconds(1.5f);
             game.Host.Press(Key.Escape);
             game.Host.StepSeconds(1);
         }
-        for (var screens = 0; screens < 10 && AnswerAScreen(); screens++) { }
+        AnswerScreens();
         if (NavBar.CurrentState.CurrentValue != NavBar.EState.Explore)
             TapTab(NavBar.EState.Explore);
         Calm();
     }
 
+    /// <summary>Collects what a tab of the quest screen offers; a chapter's celebration goes back to the map, and the player returns.</summary>
+    private void CollectOnTab(string tab)
+    {
+        for (var visit = 0; visit < 5; visit++)
+        {
+            OpenQuestsTab(tab);
+            CollectAll("Collect");
+            if (NavBar.CurrentState.CurrentValue == NavBar.EState.Quests)
+                return;
+        }
+    }
+
+    private void OpenQuestsTab(string tab)
+    {
+        if (NavBar.CurrentState.CurrentValue != NavBar.EState.Quests)
+        {
+            Calm();
+            TapTab(NavBar.EState.Quests);
+        }
+        TapShown(tab);
+        game.Host.StepSeconds(1);
+    }
+
+    /// <summary>
+    /// Presses the button wherever it shows, answering what each press brings, such as a chapter's end; a button
+    /// further down the list is scrolled up to, as a thumb would.
+    /// </summary>
     private void CollectAll(string button)
     {
-        for (var press = 0; press < 20 && Shown(button) is { IsActiveAndEnabled: true } shown; press++)
+        for (var (press, scrolls) = (0, 0); press < 20 && scrolls < 6; )
         {
-            Tapped(shown.RectTransform);
+            var shown = Stage
+                .FindAll<Label>()
+                .Where(label => label.PlainText == button && label.IsActiveAndEnabled)
+                .ToList();
+            if (shown.Count == 0)
+                return;
+            if (shown.Find(label => IsOnTop(label.RectTransform)) is not { } reachable)
+            {
+                game.Host.Drag(new(270, 700), new(270, 350));
+                game.Host.StepSeconds(1);
+                scrolls++;
+                continue;
+            }
+            Tapped(reachable.RectTransform);
+            Today.Claimed++;
+            press++;
             game.Host.StepSeconds(1);
+            AnswerScreens();
         }
+    }
+
+    private void AnswerScreens()
+    {
+        for (var screens = 0; screens < 10 && AnswerAScreen(); screens++) { }
     }
 
     /// <summary>Once the region's chapter is claimed, the player picks the next region and travels there.</summary>
@@ -218,6 +264,35 @@ public sealed partial class Explorer
         }
     }
 
+    private static bool IsCovered(WelcomeBackView welcome) =>
+        welcome
+            .SceneObject.GetAllInChildren<Label>()
+            .Where(label => label.PlainText == "Collect" && label.IsActiveAndEnabled)
+            .ToList()
+            is { Count: > 0 } buttons
+        && buttons.TrueForAll(label => IsUnder(label.RectTransform));
+
+    /// <summary>Whether a tap on that place reaches it.</summary>
+    private static bool IsOnTop(RectTransform place) =>
+        place.SceneObject.IsActiveInHierarchy
+        && EventSystem.HitTest(place.ScreenRect.Center) is { } hit
+        && (Holds(hit, place.SceneObject) || Holds(place.SceneObject, hit));
+
+    /// <summary>Whether something else takes a tap on that place, such as a screen that opened above it.</summary>
+    private static bool IsUnder(RectTransform place) =>
+        place.SceneObject.IsActiveInHierarchy
+        && EventSystem.HitTest(place.ScreenRect.Center) is { } hit
+        && !Holds(hit, place.SceneObject)
+        && !Holds(place.SceneObject, hit);
+
+    private static bool Holds(SceneObject outer, SceneObject inner)
+    {
+        for (var at = inner; at is not null; at = at.Parent)
+            if (at == outer)
+                return true;
+        return false;
+    }
+
     /// <summary>A text on show: its label is active, unlike those of screens that wait hidden.</summary>
     private static Label? Shown(string text) =>
         Stage.FindAll<Label>().LastOrDefault(label => label.PlainText == text && label.IsActiveAndEnabled);
@@ -246,7 +321,7 @@ public sealed partial class Explorer
         return true;
     }
 
-    private static IEnumerable<string> TextsShown() =>
+    public static IEnumerable<string> TextsShown() =>
         Stage
             .FindAll<Label>()
             .Where(label => label.IsActiveAndEnabled && label.PlainText.Length > 0)

@@ -19,8 +19,10 @@ public sealed partial class Explorer(Game game)
 
     public Dictionary<string, int> ChapterEnds { get; } = [];
 
-    /// <summary>The tiles opened on each day.</summary>
-    public List<int> TilesOpened { get; } = [];
+    /// <summary>What each day brought.</summary>
+    public List<DayRecord> Days { get; } = [];
+
+    private DayRecord Today => Days[^1];
 
     /// <summary>The story's chapters, and the errands beside them.</summary>
     public static IEnumerable<IVanticQuestLineContext> Chapters =>
@@ -34,13 +36,14 @@ public sealed partial class Explorer(Game game)
     public void PlayADay()
     {
         Day++;
-        TilesOpened.Add(0);
+        Days.Add(new(Day));
         if (Day > 1)
         {
             game.SleepUntilMorning();
             game.Restart();
         }
-        game.Enter();
+        // The gift waits behind whatever the morning brings first, such as a monster at the door: Calm collects it.
+        game.Enter(keepTheGift: true);
         Calm();
         GoForAWalk(5000);
         CollectQuests();
@@ -48,6 +51,7 @@ public sealed partial class Explorer(Game game)
         GoForAWalk(1000);
         Explore();
         CollectQuests();
+        VisitTheBase();
         NoteChapterEnds();
     }
 
@@ -89,7 +93,7 @@ public sealed partial class Explorer(Game game)
             game.Host.Tap(OnScreen(at.X, at.Y));
             Calm();
             if (!wasFlipped && tile.IsFlipped)
-                TilesOpened[^1]++;
+                Today.TilesOpened++;
             // A monster met on the way, or a tap that did not take: look again from where the explorer stands.
             if (World.PlayerPosition != at || World.PlayerPosition == from || !wasFlipped && !tile.IsFlipped)
                 return true;

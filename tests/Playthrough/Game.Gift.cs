@@ -1,4 +1,6 @@
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
@@ -39,7 +41,10 @@ public sealed partial class Game
     {
         if (!IsGiftWaiting)
             return;
-        Until(() => GiftShows(), "the day's gift");
+        // Like every screen the rules ask for, the gift waits while a chase runs, and comes once it ends.
+        Until(() => GiftShows() || IsChasing, "the day's gift");
+        if (!GiftShows())
+            return;
         Tap("Collect");
         Until(() => Stage.Find<WelcomeBackView>() is null);
         CloseTheDailyQuests();
@@ -54,6 +59,8 @@ public sealed partial class Game
         Host.Tap(Stage.Find<DailyQuestsModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
         Until(() => Stage.Find<DailyQuestsModalView>() is null);
     }
+
+    private static bool IsChasing => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress;
 
     private bool IsGiftWaiting =>
         Player.GetGameEvent(Definition<GameEventDefinition>("daily-login/login"), GameEventLookupMode.ActiveOnly)

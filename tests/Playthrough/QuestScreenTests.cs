@@ -29,7 +29,7 @@ public sealed class QuestScreenTests : IDisposable
         var afterWalk = game.Owned("stamina");
         game.Photograph("quest-toast");
         game.Tap("Walk a while");
-        game.Until(() => game.Owned("stamina") == afterWalk + 100);
+        game.Until(() => game.Owned("stamina") == afterWalk + 400);
         game.Until(() => Stage.FindAll<QuestToast>().Count == 0);
     }
 

@@ -67,7 +67,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.TapPhone("until morning");
         var stamina = game.Owned("stamina");
         CollectTheGift("Day 2", "daily-login-day-2");
-        Assert.Equal(stamina + 100, game.Owned("stamina"));
+        Assert.Equal(stamina + 400, game.Owned("stamina"));
 
         // The same day again: the walk is welcomed, and no gift follows.
         coins = game.Owned("coin");
@@ -120,7 +120,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.Photograph("daily-quests-modal");
         var before = game.Owned("stamina");
         game.Tap("Collect");
-        game.Until(() => game.Owned("stamina") == before + 100);
+        game.Until(() => game.Owned("stamina") == before + 400);
         game.Until(() => modal.DailyTasks.Count == 2 && game.Find("Collect") is null);
         game.Tap("Go");
         game.Until(() => Stage.Find<DailyQuestsModalView>() is null);

@@ -94,6 +94,27 @@ public sealed class BaseControllerTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_quarry_raised_on_a_plot_or_on_open_ground_does_the_errand_that_asks_for_one()
+    {
+        var errand = game
+            .Host.Finish(
+                game.Player.GetQuestLineAsync(ContentGame.Get<QuestLineDefinition>("chapters/meadow-errands/line"))
+            )!
+            .QuestContexts.SelectMany(quest => quest.Tasks)
+            .Single(task =>
+                task.Definition.Equals(ContentGame.Get<QuestTaskDefinition>("chapters/meadow-errands/quarry-task"))
+            );
+
+        game.Host.Finish(Base.TryReplaceTileAsync(ContentGame.Get<BaseStructureDefinition>("base/sawmill"), new(0, 0)));
+        game.Host.Step(2);
+        Assert.False(errand.IsCompleted);
+
+        game.Host.Finish(Base.TryReplaceTileAsync(ContentGame.Get<BaseStructureDefinition>("base/quarry"), new(1, 0)));
+        game.Host.Step(2);
+        Assert.True(errand.IsCompleted);
+    }
+
     private static void Place(string structure, TilePosition cell)
     {
         PlayerBaseController.State.Value = PlayerBaseController.EState.BuildingPlacement;
