@@ -21,29 +21,39 @@ public sealed class ClaimLedger
     private readonly ConcurrentDictionary<string, int> payments = [];
     private readonly ConcurrentDictionary<string, ConcurrentBag<IVanticGameEventTaskContext>> taskRecords = [];
 
-    /// <summary>Listens to this player, who is new after each start.</summary>
+    private IVanticPlayerContext? followed;
+
+    /// <summary>Listens to this player, who is new after each start, and to no other.</summary>
     public void Follow(IVanticPlayerContext player)
     {
+        followed = player;
         player.AddEmittedEventListener<QuestTaskRewardsClaimedByPlayerEvent>(claim =>
-            Pay($"quest task {Name(claim.Context.Definition)}")
+            PayIf(player, $"quest task {Name(claim.Context.Definition)}")
         );
         player.AddEmittedEventListener<QuestRewardsClaimedByPlayerEvent>(claim =>
-            Pay($"quest {Name(claim.Context.Definition)}")
+            PayIf(player, $"quest {Name(claim.Context.Definition)}")
         );
         player.AddEmittedEventListener<QuestLineRewardsClaimedByPlayerEvent>(claim =>
-            Pay($"chapter {Name(claim.Context.Definition)}")
+            PayIf(player, $"chapter {Name(claim.Context.Definition)}")
         );
         player.AddEmittedEventListener<PlayerStepsRecordedEvent>(counted =>
-            Interlocked.Add(ref stepsCounted, counted.StepsRecorded)
-        );
+        {
+            if (player == followed)
+                Interlocked.Add(ref stepsCounted, counted.StepsRecorded);
+        });
         player.AddEmittedEventListener<RewardsClaimedFromGameEventTaskEvent>(claim =>
         {
+            if (player != followed)
+                return;
             var key = Pay(TaskKey(claim.Context));
             taskRecords.GetOrAdd(key, _ => []).Add(claim.Context);
         });
     }
 
     public long StepsCounted => Interlocked.Read(ref stepsCounted);
+
+    /// <summary>Before a kill: what the game still does on its way out is undone with its files.</summary>
+    public void StopFollowing() => followed = null;
 
     /// <summary>Steps that a kill took back with a save they had not reached: counted again, they are paid once.</summary>
     public void Forget(long steps) => Interlocked.Add(ref stepsCounted, -Math.Max(0, steps));
@@ -60,6 +70,12 @@ public sealed class ClaimLedger
         taskRecords.TryGetValue(key, out var records)
             ? records.Max(task => task.CreateRewardDetailsList().Count(reward => reward.IsClaimed))
             : 1;
+
+    private void PayIf(IVanticPlayerContext player, string key)
+    {
+        if (player == followed)
+            Pay(key);
+    }
 
     private string Pay(string key)
     {

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using OstrelGames.DialogueSystem;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 
@@ -31,6 +32,9 @@ public sealed class DialogueTests : IDisposable
         Assert.False(Stage.Find<DialogueEncounterView>()!.nextArrow!.IsActiveInHierarchy);
         game.Tap("Marigold");
         LeavesTheMapFree();
+        // The greeting's toast slides up from behind the navigation bar: photograph it once it has arrived.
+        game.Until(() => Stage.FindAll<QuestToast>().Count > 0, "the greeting's toast");
+        game.Host.StepSeconds(Stage.FindAll<QuestToast>()[0].SlideInDuration);
         game.Photograph("dialogue-marigold-after");
 
         game.Restart();

@@ -46,21 +46,21 @@ public sealed partial class Game
 
     private static void Copy(string from, string to)
     {
-        if (File.Exists(from))
+        if (Directory.Exists(from))
         {
-            try
-            {
-                File.Copy(from, to);
-            }
-            catch (IOException)
-            {
-                // A draft still being written, or renamed away meanwhile: the kill leaves the file it replaces.
-            }
+            Directory.CreateDirectory(to);
+            foreach (var entry in Directory.EnumerateFileSystemEntries(from))
+                Copy(entry, Path.Join(to, Path.GetFileName(entry)));
             return;
         }
-        Directory.CreateDirectory(to);
-        foreach (var entry in Directory.EnumerateFileSystemEntries(from))
-            Copy(entry, Path.Join(to, Path.GetFileName(entry)));
+        try
+        {
+            File.Copy(from, to);
+        }
+        catch (IOException)
+        {
+            // A draft still being written, or renamed away meanwhile: the kill leaves the file it replaces.
+        }
     }
 
     private static void Delete(string entry)

@@ -29,11 +29,29 @@ public sealed class KitSheetTests : IDisposable
     {
         Photograph("kit", Buttons());
         Photograph("kit-controls", Controls(out var fillControls), fillControls);
-        Photograph("kit-cards", CardsAndMeters(out var fillCards), fillCards);
+        // A five-digit amount widens its meter rather than shrinking to fit.
+        var wood = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/wood").Definition!;
+        game.Host.Finish(game.Player.Assets.GetCurrency(wood).IncrementAsync(12_345 - game.Owned("wood")));
+        Photograph(
+            "kit-cards",
+            CardsAndMeters(out var fillCards),
+            fillCards,
+            check: page =>
+                Assert.All(
+                    page.GetAllInChildren<CurrencyMeter>(),
+                    meter => Assert.Equal(meter.Text.FontSize, meter.Text.ShownFontSize)
+                )
+        );
         Photograph("kit-panels", Panels(out var fillPanels), fillPanels, backdrop: "art/backgrounds/meadow/encounter");
     }
 
-    private void Photograph(string name, SceneObject page, Action? fill = null, string? backdrop = null)
+    private void Photograph(
+        string name,
+        SceneObject page,
+        Action? fill = null,
+        string? backdrop = null,
+        Action<SceneObject>? check = null
+    )
     {
         var sheet = Stage.Add(
             new SceneObject("Sheet")
@@ -52,6 +70,7 @@ public sealed class KitSheetTests : IDisposable
         game.Host.StepSeconds(0.4f);
         game.Photograph(name);
         Assert.DoesNotContain(sheet.GetAllInChildren<Label>(), label => label.Overflows);
+        check?.Invoke(sheet);
         sheet.Destroy();
         game.Host.Step();
     }

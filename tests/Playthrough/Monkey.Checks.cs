@@ -35,6 +35,8 @@ public sealed partial class Monkey
 
     private void Check()
     {
+        // Before a login too: the phone's owner may walk and sleep at the title, and a night would hide that walk.
+        var walked = StepsWalked();
         if (LogHistory.Errors.Count > 0)
             Fail("The game logged an error.");
         if (VanticEventHandler.PlayerContext.CurrentValue is not { } player)
@@ -48,8 +50,8 @@ public sealed partial class Monkey
             Fail($"Paid twice: {string.Join(", ", twice)}");
         if (Stage.Find<ActivityPermissionsOutOfStaminaView>() is not null && game.Find(ChecklistTitle) is not null)
             Fail("The permissions checklist and the tip that asks for the same permission are open at once.");
-        if (ledger.StepsCounted > StepsWalked())
-            Fail($"The game counted {ledger.StepsCounted} steps of the {stepsWalked} walked.");
+        if (ledger.StepsCounted > walked)
+            Fail($"The game counted {ledger.StepsCounted} steps of the {walked} walked.");
     }
 
     /// <summary>

@@ -31,6 +31,7 @@ public sealed partial class Monkey
         game.Phone.IsWindowMinimised = false;
         playerWatch?.Dispose();
         totalStepsAtKill = followed.IsValid() ? TotalStepsOf(followed) : null;
+        ledger.StopFollowing();
         game.Kill();
         FollowEachPlayer();
         ComeBackIn();

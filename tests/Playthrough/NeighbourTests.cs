@@ -68,6 +68,15 @@ public sealed class NeighbourTests : IDisposable
         game.Host.StepSeconds(1);
         game.Until(() => pip.DialogueSystem is not { IsTyping: true }, "Pip's whole line");
         game.Photograph("neighbour-beside");
+
+        // On the tile in front of the explorer, Pip's bubble rises clear of the explorer's hat.
+        var feet = Stage.Find<ExplorerGraphics>()!.Transform.Position;
+        pip.DisableMovement();
+        pip.Transform.Position = feet + new Vector3(1, -0.5f, 0);
+        game.Host.StepSeconds(0.5f);
+        var bubble = pip.DialogueSystem!.SpeechBubble!.Transform.Position;
+        Assert.True(bubble.Y - 1.05f > feet.Y + 2.1f, $"Pip's bubble at {bubble} clears the hat over {feet}");
+        game.Photograph("neighbour-in-front");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using FernHollow.Engine;
+using FernHollow.Engine.Hosting;
 using FernHollow.Scenes.App;
 using OstrelGames.Tavrin.Vantic.Networking.Messages;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
@@ -9,6 +10,22 @@ namespace FernHollow.Playthrough;
 
 public sealed class ServerTests
 {
+    [Theory]
+    [InlineData("wss://saves.example.org/play", true)]
+    [InlineData("ws://127.0.0.1:5000/", true)]
+    [InlineData("ws://localhost:5000/", true)]
+    [InlineData("ws://saves.example.org/play", false)]
+    [InlineData("http://127.0.0.1:5000/", false)]
+    [InlineData("saves.example.org", false)]
+    public void The_token_leaves_this_machine_only_over_wss(string address, bool accepted)
+    {
+        Environment.SetEnvironmentVariable(GameServer.TokenVariable, "secret");
+        var refusal = Record.Exception(() => GameServer.At(address));
+        Assert.Equal(accepted, refusal is null);
+        if (!accepted)
+            Assert.IsType<StartupException>(refusal);
+    }
+
     [Fact]
     public void Losing_the_server_costs_nothing_and_a_new_phone_gets_the_progress_back()
     {

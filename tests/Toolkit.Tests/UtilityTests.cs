@@ -36,6 +36,20 @@ public sealed class UtilityTests
         Assert.Equal("Dictionary<string, List<int?>>", typeof(Dictionary<string, List<int?>>).GetFriendlyName());
     }
 
+    [Theory]
+    [InlineData("ABCDEF", true)]
+    [InlineData("ABCDEO", false)]
+    [InlineData("abcdef", false)]
+    [InlineData("ABCDEF\n", false)]
+    public void A_party_code_is_six_capitals_and_nothing_more(string code, bool valid) =>
+        Assert.Equal(valid, code.IsValidPartyCodeValue());
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("\n", false)]
+    public void A_wallet_address_is_the_prefix_and_sixty_four_digits_and_nothing_more(string tail, bool valid) =>
+        Assert.Equal(valid, ("0x" + new string('a', 64) + tail).IsValidWalletAddressValue());
+
     [Fact]
     public void A_value_without_weight_is_never_drawn() =>
         Assert.Equal(

@@ -60,15 +60,22 @@ public sealed class VisualTests : CanvasTest
         Assert.Equal(new RadialFill(RedToBlue), shape.Gradient);
     }
 
-    [Fact]
-    public void The_seventh_cell_of_three_centred_columns_lies_in_the_middle()
+    [Theory]
+    [InlineData(GridCorner.UpperLeft)]
+    [InlineData(GridCorner.UpperRight)]
+    public void The_seventh_cell_of_three_centred_columns_lies_in_the_middle(GridCorner corner)
     {
         var cells = Enumerable.Range(0, 7).Select(_ => new SceneObject { RectTransform.Sized() }).ToList();
 
         Show(
             new SceneObject
             {
-                new GridLayoutGroupExtended { Columns = 3, Alignment = Alignment.Center },
+                new GridLayoutGroupExtended
+                {
+                    Columns = 3,
+                    Alignment = Alignment.Center,
+                    StartCorner = corner,
+                },
                 cells,
             }
         );

@@ -140,8 +140,9 @@ public static class SettingsScreen
     private static SceneObject Buttons(params ButtonExtended[] buttons) =>
         new("Buttons")
         {
-            new GridLayout
+            new GridLayoutGroupExtended
             {
+                Alignment = Alignment.Top,
                 CellSize = new(400, Theme.Touch),
                 Spacing = new(Theme.Gap),
                 Constraint = GridConstraint.FixedColumnCount,

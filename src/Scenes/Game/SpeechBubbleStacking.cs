@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Scenes.Game;
 
@@ -8,17 +9,24 @@ namespace FernHollow.Scenes.Game;
 /// Keeps a speech bubble at its rest above the speaker, unless a bubble that opened before it sits there: then it
 /// rises above that one, so that two neighbours talking side by side are both read. Where rising would take it up
 /// among the meters, the event's badge and the gear along the top of the screen, it hangs below its speaker instead,
-/// pointing up, if no bubble is in the way there.
+/// pointing up, if no bubble is in the way there. It also rises clear of the explorer's hat when he stands on the
+/// tile behind the speaker.
 /// </summary>
 public sealed class SpeechBubbleStacking : Component
 {
     private const float Gap = 0.5f;
+
+    // The explorer's hat above his feet, and half the hat's width, in world units.
+    private const float HatTop = 2.1f;
+    private const float HatHalfWidth = 0.7f;
 
     // The share of the screen's height that the meters, the event's badge and the gear take at the top.
     private const float TopBand = 0.2f;
 
     // The open bubbles, in the order they opened.
     private static readonly List<SpeechBubbleStacking> Open = [];
+
+    private static ExplorerGraphics? explorer;
 
     /// <summary>Where the bubble rests above the speaker, in the speaker's units.</summary>
     public required Vector3 Rest { get; init; }
@@ -63,6 +71,11 @@ public sealed class SpeechBubbleStacking : Component
         for (var moved = true; moved; )
         {
             moved = false;
+            if (Hat() is { } hat && CoversHat(hat, place))
+            {
+                place.Y = hat.Y + Size.Y / 2 + Gap;
+                moved = true;
+            }
             foreach (var other in Earlier.Where(other => Meets(other, place)))
             {
                 place.Y = other.Y + Size.Y + Gap;
@@ -71,6 +84,21 @@ public sealed class SpeechBubbleStacking : Component
         }
         return place;
     }
+
+    private static Vector3? Hat()
+    {
+        if (explorer is not { IsDestroyed: false })
+            explorer = Stage.Find<ExplorerGraphics>();
+        return explorer is { IsActiveAndEnabled: true }
+            ? explorer.Transform.Position + new Vector3(0, HatTop, 0)
+            : null;
+    }
+
+    // Only a hat that reaches into the bubble from below: one in front of the speaker stays under the tail.
+    private bool CoversHat(Vector3 hat, Vector3 place) =>
+        MathF.Abs(hat.X - place.X) < Size.X / 2 + HatHalfWidth
+        && hat.Y > place.Y - Size.Y / 2
+        && hat.Y < place.Y + Size.Y / 2;
 
     private bool Meets(Vector3 other, Vector3 place) =>
         MathF.Abs(other.X - place.X) < Size.X && MathF.Abs(other.Y - place.Y) < Size.Y;

@@ -13,7 +13,10 @@ namespace FernHollow.Scenes.UI;
 public static class Hud
 {
     private const float MeterHeight = 88;
-    private const float WalletY = 600;
+    private const float WalletY = 700;
+    private const float QuestsHeaderCards = 1726;
+    private const float AmountLeft = 92;
+    private const float AmountRight = 26;
 
     public static SceneObject ResourceBar()
     {
@@ -24,6 +27,8 @@ public static class Hud
             Currency("coin", 245),
             Currency("gem", 245)
         );
+        // The stamina bar gives way when a long amount widens a meter beside it.
+        stamina.SceneObject.Add(new LayoutElement { MinWidth = 220 });
         return new("Resource Bar")
         {
             RectTransform.Top(MeterHeight, inset: 40, sides: 32),
@@ -63,6 +68,8 @@ public static class Hud
                 Above = new Dictionary<NavBar.EState, float>
                 {
                     [NavBar.EState.Chase] = ChaseScreen.PanelTop + Theme.Gap,
+                    // The quest list fills the screen below its header, whose left end stays clear of the title.
+                    [NavBar.EState.Quests] = QuestsHeaderCards,
                 },
             },
             new ResourceWallet
@@ -128,9 +135,18 @@ public static class Hud
             Widgets.Text("0", 40, FontWeight.Black)
         );
         text.Alignment = Alignment.Right;
+        var element = new LayoutElement();
         return new SceneObject($"{name} Meter")
         {
             RectTransform.Sized(width, MeterHeight),
+            element,
+            new MeterWidth
+            {
+                Amount = text,
+                Element = element,
+                Least = width,
+                Beside = AmountLeft + AmountRight,
+            },
             new Canvas { SortingOrder = 1 },
             group,
             new SceneObject("Body")
@@ -142,7 +158,7 @@ public static class Hud
                     Widgets.Plate(Theme.Paper, Corners.Round),
                 },
                 new SceneObject("Icon") { RectTransform.At(Alignment.Left, 100, 100, x: -8, y: 4), icon },
-                new SceneObject("Amount") { RectTransform.Fill(new(92, Theme.Lip, 26)), text },
+                new SceneObject("Amount") { RectTransform.Fill(new(AmountLeft, Theme.Lip, AmountRight)), text },
             },
         }.Add(create(body, icon, group, text));
     }

@@ -1,7 +1,10 @@
 using System.Numerics;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Physics;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Buffs;
+using OstrelGames.Tavrin.Client.Battle.Config;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 
 namespace FernHollow.Client.Tests.Battle;
@@ -117,6 +120,34 @@ public sealed class BattleTests : IDisposable
         game.FightWith(StandStill, seconds: 12);
         Assert.True(BattleGame.Manager.PlayerHealth <= 0);
         Assert.Equal(EBattleActionState.Battle, BattleGame.Manager.CurrentBattleActionState);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shot_hurts_a_bullet_it_meets_once_whichever_of_them_hears_of_it_first(bool shotHearsFirst)
+    {
+        game.Open(game.Meet("test/fierce"));
+        game.StartFighting();
+        var target = Fire("EnemyBullet", "EnemyProjectiles", new() { IsDestroyable = true, BulletHealth = 15 });
+        var shot = Fire("PlayerBullet", "PlayerProjectiles", config: null);
+        LogHistory.Clear();
+
+        // As a contact is told: to each side in turn, while that side is still out.
+        var (first, second) = shotHearsFirst ? (shot, target) : (target, shot);
+        first.HandleContact(second.Require<Collider>());
+        if (second.SceneObject.IsActiveInHierarchy)
+            second.HandleContact(first.Require<Collider>());
+
+        Assert.Equal((false, true), (shot.SceneObject.IsActiveInHierarchy, target.SceneObject.IsActiveInHierarchy));
+        Assert.DoesNotContain("inactive bullet", LogHistory.Text);
+    }
+
+    private static Bullet Fire(string tag, string layer, BulletConfig? config)
+    {
+        var bullet = BattleGame.Manager.BulletPool!.GetBullet(new(0, 20), tag, layer);
+        bullet.Initialize(0, 0, 0, 1, new(0, false, 0), ttl: 60, damage: 10, config, camera: null, parent: null);
+        return bullet;
     }
 
     // Of the places along the bottom, the one where the monster's shots will be least close a moment from now,

@@ -63,6 +63,29 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void A_chapter_being_claimed_elsewhere_is_waited_out_and_paid_once()
+    {
+        game.Complete("swim");
+        game.Host.Finish(game.Quest("swim").ClaimCompletionRewardsAsync());
+
+        // The other claim waits at its payment for the player's events, which the test holds.
+        var held = game.Host.Finish(game.Player.LockFireEventAsync());
+        var other = game.Line("two").ClaimCompletionRewardsAsync();
+        var shown = QuestLinesController.ShowChapterComplete(game.Line("two"));
+        game.Host.StepSeconds(0.3f);
+        Assert.False(shown.IsCompleted);
+
+        held.Dispose();
+        Assert.Equal(EQuestOperationStatus.ActionCompletedSuccessfully, game.Host.Finish(other).Status);
+        Assert.False(game.Host.Finish(shown));
+        Assert.Equal(111, game.Coins);
+        Assert.Contains(
+            $"Failed to claim rewards for chapter {game.Line("two").DisplayName}: ActionAlreadyCompleted",
+            LogHistory.Text
+        );
+    }
+
+    [Fact]
     public void A_chapter_finished_away_from_the_map_waits_for_the_map_and_is_celebrated_once()
     {
         AddNavigationBar(NavBar.EState.Explore, NavBar.EState.BuildingSelection, NavBar.EState.Quests);

@@ -56,6 +56,34 @@ public class QuestTests : PlayerTestBase
         Assert.Equal(2, Owned(Gem));
     }
 
+    [Theory]
+    [InlineData(false, EQuestOperationStatus.ActionAlreadyCompleted)]
+    [InlineData(true, EQuestOperationStatus.NothingChanged)]
+    public async Task A_task_without_rewards_flags_its_quest_whichever_claim_of_it_comes_first(
+        bool claimedBeforeItsProgressIsHeard,
+        EQuestOperationStatus claimStatus
+    )
+    {
+        await LogInAsync(QuestLine([QuestTask(1)]));
+        var task = Quest.Tasks[0];
+        var progressHeard = Player.Record<QuestTaskProgressChangedEvent>();
+
+        // The progress is stored at once, but its event waits for the player's lock, and the task flags itself only
+        // once the event has been heard: a claim made meanwhile gets there first.
+        var held = await Player.LockFireEventAsync();
+        var progress = task.AddProgressAsync(1);
+        var claim = claimedBeforeItsProgressIsHeard ? task.ClaimCompletionRewardsAsync() : null;
+        held.Dispose();
+        await progress;
+        claim ??= task.ClaimCompletionRewardsAsync();
+
+        Assert.Equal(
+            (claimStatus, true, true, false),
+            ((await claim).Status, task.IsRewardClaimed, Quest.IsRewardClaimed, Player.QuestLines[0].IsRewardClaimed)
+        );
+        Assert.Single(progressHeard);
+    }
+
     [Fact]
     public async Task A_disabled_quest_passes_nothing_to_its_tasks()
     {

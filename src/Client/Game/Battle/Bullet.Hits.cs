@@ -67,7 +67,9 @@ public sealed partial class Bullet
             case BLACKHOLE:
                 (isInsideBlackhole, BlackholeCenter) = (true, other.Transform);
                 break;
-            case PLAYER_BULLET when isDestroyable && other.TryGet<Bullet>(out var shot):
+            // A shot that already told this contact to itself has struck, and is gone.
+            case PLAYER_BULLET
+                when isDestroyable && other.TryGet<Bullet>(out var shot) && shot.SceneObject.IsActiveInHierarchy:
                 currentHealth -= shot.damage;
                 SpawnCollisionEffect(other.ClosestPoint(Transform.Position.XY()));
                 PlaySound(hitSFX);

@@ -75,10 +75,10 @@ public sealed partial class QuestLinesController
         return false;
     }
 
-    /// <summary>Whether this call claimed the chapter's rewards.</summary>
+    /// <summary>Whether this call claimed the chapter's rewards. A claim of it made elsewhere is waited out.</summary>
     public static async Task<bool> ShowChapterComplete(IVanticQuestLineContext chapter)
     {
-        var status = (await chapter.ClaimCompletionRewardsAsync()).Status;
+        var status = await ClaimWhenFreeAsync(() => chapter.ClaimCompletionRewardsAsync());
         if (status != EQuestOperationStatus.ActionCompletedSuccessfully)
         {
             Log.Warn($"{CheckName}: Failed to claim rewards for chapter {chapter.DisplayName}: {status}");

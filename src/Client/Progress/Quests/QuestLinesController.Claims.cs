@@ -1,3 +1,4 @@
+using FernHollow.Engine.Scheduling;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using static OstrelGames.Vantic.Core.Simulation.Contexts.Quests.EQuestOperationStatus;
 
@@ -26,6 +27,21 @@ public sealed partial class QuestLinesController
         Log.Info("TryClaimAllCompletedQuestsAsync: Manually claiming all completed quests");
         TryClaimAllDailyQuests();
         return CheckForCompletedChaptersAsync();
+    }
+
+    /// <summary>
+    /// Claims, waiting out a claim that holds the same thing already (such as the one a task with nothing to pay makes
+    /// of itself, or another check's claim of a chapter), so that the claim is settled, or made, once it answers.
+    /// </summary>
+    private static async Task<EQuestOperationStatus> ClaimWhenFreeAsync(Func<Task<ClaimRewardsResult>> claim)
+    {
+        var status = (await claim()).Status;
+        while (status == AnotherOperationInProgress)
+        {
+            await Scheduler.NextFrame();
+            status = (await claim()).Status;
+        }
+        return status;
     }
 
     private static bool IsSettled(EQuestOperationStatus status) =>

@@ -1,4 +1,3 @@
-using FernHollow.Engine.Scheduling;
 using FernHollow.Phone;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
@@ -25,7 +24,7 @@ public sealed partial class QuestLinesController
         }
         try
         {
-            if (!IsSettled(await ClaimOnceFreeAsync(task)))
+            if (!IsSettled(await ClaimWhenFreeAsync(() => task.ClaimCompletionRewardsAsync())))
                 return;
             Note($"Auto-completed {task.DisplayName}", Handler);
             if (IsMainQuest(task.QuestContext))
@@ -35,21 +34,6 @@ public sealed partial class QuestLinesController
         {
             QuestTasksBeingClaimed.Remove(task);
         }
-    }
-
-    /// <summary>
-    /// Claims the task, waiting out a claim that holds it already (such as the one a task with nothing to pay makes of
-    /// itself), so that the screens hear of the progress only once the task is settled.
-    /// </summary>
-    private static async Task<EQuestOperationStatus> ClaimOnceFreeAsync(IVanticQuestTaskContext task)
-    {
-        var status = (await task.ClaimCompletionRewardsAsync()).Status;
-        while (status == EQuestOperationStatus.AnotherOperationInProgress)
-        {
-            await Scheduler.NextFrame();
-            status = (await task.ClaimCompletionRewardsAsync()).Status;
-        }
-        return status;
     }
 
     private static void SendProgressAnalytics(QuestTaskProgressChangedEvent change)

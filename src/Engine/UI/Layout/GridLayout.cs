@@ -109,8 +109,12 @@ public class GridLayout : LayoutGroup
         var start = new Vector2(BlockStart(Axis.Horizontal, columns), BlockStart(Axis.Vertical, rows));
         for (var i = 0; i < count; i++)
         {
+            // An aligned last line is a block of its own, so its cells are also mirrored within it.
             if (i == lastLineStart && AlignsLastLine)
+            {
                 start = start.With(StartAxis, BlockStart(StartAxis, count - i));
+                (columns, rows) = byRows ? (count - i, rows) : (columns, count - i);
+            }
 
             var (column, row) = byRows ? (i % perLine, i / perLine) : (i / perLine, i % perLine);
             if (StartCorner is GridCorner.UpperRight or GridCorner.LowerRight)

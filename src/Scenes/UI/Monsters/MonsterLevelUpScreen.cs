@@ -98,9 +98,23 @@ public static class MonsterLevelUpScreen
         return new SceneObject("Name and Rarity")
         {
             RectTransform.Fill(),
-            new SceneObject("Text") { RectTransform.Fill(new(80, 40, 80, 0)), text, field },
+            new SceneObject("Line")
+            {
+                RectTransform.Fill(new(80, 40, 80, 0)),
+                new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap },
+                new SceneObject("Star")
+                {
+                    new LayoutElement { PreferredWidth = 56, PreferredHeight = 56 },
+                    star,
+                },
+                new SceneObject("Text") { text, field },
+                // As wide as the star, so that the name stays in the middle of the card.
+                new SceneObject("Balance")
+                {
+                    new LayoutElement { PreferredWidth = 56, PreferredHeight = 56 },
+                },
+            },
             new SceneObject("Species") { RectTransform.Bottom(40), species },
-            new SceneObject("Star") { RectTransform.At(Alignment.Left, 64, 64, y: 20), star },
             badges.Values.Select(badge => badge.Label),
         }.Add(
             new NameAndRaritySection

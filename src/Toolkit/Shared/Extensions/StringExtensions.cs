@@ -29,9 +29,10 @@ public static partial class StringExtensions
     public static string DecodeBase64(this string base64String) =>
         Encoding.UTF8.GetString(Convert.FromBase64String(base64String));
 
-    [GeneratedRegex("^[ABCDEFGHIJKLMNPQRSTUVWXYZ]{6}$")]
+    // \z, because $ would also let a line break follow.
+    [GeneratedRegex(@"^[ABCDEFGHIJKLMNPQRSTUVWXYZ]{6}\z")]
     private static partial Regex PartyCodeMatcher();
 
-    [GeneratedRegex("^0x[a-fA-F0-9]{64}$")]
+    [GeneratedRegex(@"^0x[a-fA-F0-9]{64}\z")]
     private static partial Regex WalletAddressMatcher();
 }

@@ -10,7 +10,10 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 
-/// <summary>A quest task over its entity. One that has nothing to pay flags itself claimed on completion.</summary>
+/// <summary>
+/// A quest task over its entity. One that has nothing to pay flags itself claimed on completion, and tells its quest
+/// then, or when another claim of it got there first.
+/// </summary>
 public class DefaultVanticQuestTaskContext(
     IVanticQuestContext questContext,
     IQuestTaskEntity entity,
@@ -47,6 +50,10 @@ public class DefaultVanticQuestTaskContext(
         ChangeProgressAsync(InternalAddProgress, amount, causedBy);
 
     protected override Task<Transaction<bool>?> StartClaimAsync() => entity.StartClaimRewardsTransactionAsync();
+
+    // A claim made while the completing progress was still being heard takes the place of the flag, which it refuses.
+    protected override Task OnClaimedWithNothingToPayAsync() =>
+        AuthoredRewards.IsEmpty ? onQuestTaskCompletedAsync(this) : Task.CompletedTask;
 
     protected override VanticEvent CreateClaimedEvent(ImmutableList<ResourceAmount> rewards, VanticEvent? causedBy) =>
         new QuestTaskRewardsClaimedByPlayerEvent(this, rewards, causedBy);

@@ -35,7 +35,10 @@ public abstract class QuestLevelContext : EntityVariablesContext, IVanticComplet
             var rewards = CompletionRewards;
             await claim.PayAndCommitAsync(Owner, rewards, causedBy).ConfigureAwait(false);
             if (rewards.IsEmpty)
+            {
+                await OnClaimedWithNothingToPayAsync().ConfigureAwait(false);
                 return new(EQuestOperationStatus.NothingChanged, rewards);
+            }
 
             await Owner.FireEventAsync(CreateClaimedEvent(rewards, causedBy)).ConfigureAwait(false);
             return new(EQuestOperationStatus.ActionCompletedSuccessfully, rewards);
@@ -43,6 +46,9 @@ public abstract class QuestLevelContext : EntityVariablesContext, IVanticComplet
     }
 
     protected abstract Task<Transaction<bool>?> StartClaimAsync();
+
+    /// <summary>Runs once a claim that paid nothing has been committed.</summary>
+    protected virtual Task OnClaimedWithNothingToPayAsync() => Task.CompletedTask;
 
     protected abstract VanticEvent CreateClaimedEvent(ImmutableList<ResourceAmount> rewards, VanticEvent? causedBy);
 

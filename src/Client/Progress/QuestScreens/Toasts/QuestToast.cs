@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -107,9 +108,17 @@ public abstract partial class QuestToast : Component
 
     private async Task Slide(float distance, float seconds)
     {
-        activeTween = Transform.TweenPosition(Transform.Position + Transform.Up * distance, seconds);
+        activeTween = SlideBy(distance, seconds);
         await activeTween;
         activeTween = null;
+    }
+
+    // In the canvas's own units: the canvas follows the camera, so a world-space path would leave the toast behind
+    // wherever the camera pans or zooms during the slide.
+    private Tween SlideBy(float distance, float seconds)
+    {
+        var scale = Transform.Parent?.WorldScale.Y ?? 1;
+        return Transform.TweenLocalPosition(Transform.LocalPosition + Vector3.UnitY * (distance / scale), seconds);
     }
 
     private void OnNavStateChanged(NavBar.EState state)
@@ -129,7 +138,7 @@ public abstract partial class QuestToast : Component
 
     private async Task FastDismiss()
     {
-        activeTween = Transform.TweenPosition(Transform.Position - Transform.Up * SlideDistance, 0.5f);
+        activeTween = SlideBy(-SlideDistance, 0.5f);
         await activeTween;
         activeTween = null;
         if (!IsDestroyed)

@@ -51,6 +51,7 @@ public sealed class DetailsSection : Component
         if (SquadController.Squad?.AllSquadMembers.Contains(monster) is true)
         {
             isInSquad = true;
+            LocationLabel.SetActive(true);
             Describe(InSquadString);
             return;
         }
