@@ -1,5 +1,4 @@
 using FernHollow.Engine;
-using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;

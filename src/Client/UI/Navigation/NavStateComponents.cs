@@ -1,4 +1,3 @@
-using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using log4net;
