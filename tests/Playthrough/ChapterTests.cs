@@ -129,11 +129,15 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("rating-after-woods");
 
-        // The back key closes it, and the bar goes back to the map, where it does not ask again.
+        // One back press closes it and nothing under it; the next takes the bar back to the map, where it does not
+        // ask again.
+        var under = NavBar.CurrentState.CurrentValue;
         game.Host.Press(Key.Escape);
-        game.Until(() =>
-            game.Find("Enjoying the walk?") is null && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
-        );
+        game.Until(() => game.Find("Enjoying the walk?") is null);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(under, NavBar.CurrentState.CurrentValue);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
         game.Host.StepSeconds(2);
         Assert.Null(game.Find("Enjoying the walk?"));
     }

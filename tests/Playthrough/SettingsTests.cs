@@ -80,6 +80,34 @@ public sealed class SettingsTests : IDisposable
         game.Photograph("leaderboard");
     }
 
+    [Fact]
+    public void One_back_press_closes_the_dialog_over_the_settings_and_the_next_closes_the_settings()
+    {
+        var view = Open();
+        var answer = game
+            .Host.Finish(
+                UICreator.CreateGenericModal(
+                    GenericModalView.ModalType.Positive,
+                    "Steps found",
+                    "Your phone counted steps while the game was closed.",
+                    buttonConfigs: [new() { Text = "Collect" }]
+                )
+            )!
+            .WaitForResult();
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("dialog-over-settings");
+
+        game.Host.Press(Key.Escape);
+        Assert.False(game.Host.Finish(answer));
+        game.Host.StepSeconds(0.6f);
+        Assert.Empty(Stage.FindAll<GenericModalView>());
+        Assert.False(view.IsDestroyed);
+        Assert.Equal(NavBar.EState.Settings, NavBar.CurrentState.CurrentValue);
+
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && view.IsDestroyed);
+    }
+
     private SettingsView Open()
     {
         game.Photograph("gear");

@@ -70,6 +70,25 @@ public sealed class Canvas : Drawable, IDrawableHost
         display.Draw(context);
     }
 
+    /// <summary>
+    /// Above zero when the first object's interface is drawn in front of the second's, below zero when behind, by the
+    /// canvases that sort them; zero when one canvas sorts both, or either lies on none.
+    /// </summary>
+    public static int CompareInFront(SceneObject a, SceneObject b) =>
+        (SortingCanvas(a), SortingCanvas(b)) switch
+        {
+            ({ } first, { } second) when first != second => Renderer.CompareOrder(first, second),
+            _ => 0,
+        };
+
+    private static Canvas? SortingCanvas(SceneObject target)
+    {
+        var canvas = target.GetInParents<Canvas>();
+        while (canvas is { SortsItself: false })
+            canvas = canvas.Outer;
+        return canvas;
+    }
+
     /// <summary>Adds what lies under a screen point, front first.</summary>
     internal static void HitTest(Vector2 point, List<SceneObject> hits, int limit)
     {

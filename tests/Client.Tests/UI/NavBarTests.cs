@@ -96,6 +96,42 @@ public sealed class NavBarTests : IDisposable
         Assert.Equal(EState.Battle, CurrentState.CurrentValue);
     }
 
+    [Fact]
+    public void A_back_button_on_screen_takes_the_press_from_the_bar_and_from_the_buttons_shown_before_it()
+    {
+        host.Finish(SetState(EState.Monsters));
+        heard.Clear();
+        var closed = new List<string>();
+        Stage.Add(CloseButton("Sheet", closed));
+        host.Step(1);
+        Stage.Add(CloseButton("Dialog", closed));
+        host.Step(1);
+
+        host.Press(Key.Escape);
+        host.StepSeconds(0.1f);
+        Assert.Equal(["Dialog"], closed);
+        host.Press(Key.Escape);
+        host.StepSeconds(0.1f);
+        Assert.Equal(["Dialog", "Sheet"], closed);
+        Assert.Empty(heard);
+
+        host.Press(Key.Escape);
+        host.StepSeconds(0.1f);
+        Assert.Equal([EState.Explore], heard);
+    }
+
+    private static SceneObject CloseButton(string name, List<string> closed)
+    {
+        var button = new ButtonExtended();
+        var screen = new SceneObject(name) { new Canvas(), button, new SelectOnAndroidBackButton() };
+        button.OnClick.Add(() =>
+        {
+            closed.Add(name);
+            screen.SetActive(false);
+        });
+        return screen;
+    }
+
     private static SceneObject? Overlay =>
         Stage.FindAll<Canvas>().FirstOrDefault(canvas => canvas.SceneObject.Name == "NavStateTransition")?.SceneObject;
 

@@ -101,10 +101,13 @@ public sealed partial class NavBar : Singleton<NavBar>
 
     protected override void HandleFrame() => PollBackButton();
 
-    /// <summary>The back key returns to the state before; pressed again, it comes back.</summary>
+    /// <summary>
+    /// The back key returns to the state before; pressed again, it comes back. A back button on screen takes the
+    /// press first.
+    /// </summary>
     private void PollBackButton()
     {
-        if (!Input.WentDown(Key.Escape))
+        if (!BackKey.Take(null))
             return;
         if (!isBackAllowed)
             Log.Warn("[GoBack] Back navigation is disabled in the current state.");

@@ -68,14 +68,22 @@ public sealed class UIStateSetter : Component
     }
 }
 
-/// <summary>The back key clicks the button on the same object.</summary>
+/// <summary>The back key clicks the button on the same object, when it is the front one shown (see <see cref="BackKey"/>).</summary>
 public sealed class SelectOnAndroidBackButton : Component
 {
+    internal bool CanAnswer => !IsDestroyed && SceneObject.IsActiveInHierarchy && Get<ButtonExtended>() is not null;
+
+    protected override void HandleEnabled() => BackKey.Show(this);
+
+    protected override void HandleDisabled() => BackKey.Hide(this);
+
+    protected override void HandleDestroyed() => BackKey.Hide(this);
+
     protected override void HandleFrame() => PollBackButton();
 
     private void PollBackButton()
     {
-        if (Input.WentDown(Key.Escape) && SceneObject.IsActiveInHierarchy)
-            Get<ButtonExtended>()?.DoClick();
+        if (BackKey.Take(this))
+            Get<ButtonExtended>()!.DoClick();
     }
 }
