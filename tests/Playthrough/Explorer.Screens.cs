@@ -132,8 +132,8 @@ public sealed partial class Explorer
     }
 
     /// <summary>
-    /// Closes the day's quests, which a return brings once for the walk and once for the gift: every one lies in the
-    /// same place, so a tap on the cross closes the top one. Their rewards are collected on the quest screen.
+    /// Closes the day's quests, which a return brings once however many welcome backs it holds: a tap on the cross
+    /// closes it. Their rewards are collected on the quest screen.
     /// </summary>
     private bool CloseTheDay()
     {

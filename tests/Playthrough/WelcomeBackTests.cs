@@ -78,6 +78,37 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(coins, game.Owned("coin"));
     }
 
+    [Fact]
+    public void A_walk_back_on_a_new_day_brings_the_day_s_quests_once()
+    {
+        CollectTheFirstGift();
+        // Back on a new day from a walk: the gift, then the walk's welcome back, each leading to the day's quests.
+        game.TapPhone("until morning");
+        game.TapPhone("5,000 steps");
+        game.Until(() => Game.GiftShows("Day 2"), "the gift of Day 2");
+        game.Host.StepSeconds(1);
+        game.Tap("Collect");
+        game.Until(() => Stage.Find<DailyQuestsModalView>() is not null, "the day's quests");
+        // A second walk's welcome back, over those quests, must not pile a second window on them.
+        game.TapPhone("5,000 steps");
+        WaitForTheCount();
+        game.Tap("Collect");
+        game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        var most = 0;
+        for (var second = 0; second < 4; second++, game.Host.StepSeconds(1))
+            most = Math.Max(most, Stage.FindAll<DailyQuestsModalView>().Count);
+        Assert.Equal(1, most);
+        // The tip that waited for the welcome back comes over them; it is answered first.
+        game.Until(() => game.Find("Every step counts") is not null);
+        game.Host.StepSeconds(1);
+        game.Tap("Thank you!");
+        game.Host.StepSeconds(2);
+        game.Photograph("daily-quests-once");
+        game.CloseTheDailyQuests();
+        game.Host.StepSeconds(3);
+        Assert.Empty(Stage.FindAll<DailyQuestsModalView>());
+    }
+
     /// <summary>The first day's gift comes with the first return, which is the game's start.</summary>
     private void CollectTheFirstGift() => CollectTheGift("Day 1", "daily-login-day-1");
 

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -11,9 +12,21 @@ public sealed partial class QuestLinesController
 {
     public ViewAssetReference? DailyMotdViewRef { get; init; }
 
+    private bool isDailyModalQueued;
+
     /// <summary>Waits for daily quests and for the map, then shows them; never throws.</summary>
+    /// <remarks>
+    /// A return can bring two welcome backs, the walk's and the gift's, and each asks for the dialog: while one is
+    /// waiting or open, a second request is dropped, so that closing the dialog does not reveal the same one under it.
+    /// </remarks>
     public async Task ShowDailyModalAsync()
     {
+        if (isDailyModalQueued || Stage.Find<DailyQuestsModalView>() is not null)
+        {
+            Log.Info("The daily quests modal is already waiting or open; this request is dropped.");
+            return;
+        }
+        isDailyModalQueued = true;
         try
         {
             await Scheduler.WaitUntil(() => IsDestroyed || GetDailyTasks().Count > 0);
@@ -42,6 +55,10 @@ public sealed partial class QuestLinesController
         catch (Exception error)
         {
             Log.Error(error);
+        }
+        finally
+        {
+            isDailyModalQueued = false;
         }
     }
 }
