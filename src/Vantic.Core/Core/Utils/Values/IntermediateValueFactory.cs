@@ -1,23 +1,27 @@
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
 namespace OstrelGames.Vantic.Core.Utils.Values;
 
 /// <summary>Composes the built steps of a pipeline into one value: chains of up to five stages, and chains of those.</summary>
-public static class IntermediateValueFactory
+public static partial class IntermediateValueFactory
 {
     private const int GroupSize = ValueBuilderUtils.MaximumNumberOfValuesThatCanBeWrapped;
 
+    /// <summary>Chains the built steps, in order, into one value that takes no input and yields <typeparamref name="Tout"/>.</summary>
     public static VanticValueBuilderResult WrapVanticValues<Tcontext, Tevent, Tout>(
         IReadOnlyList<VanticValueBuilderResult> elements
     )
         where Tcontext : class
         where Tevent : VanticEvent
-        where Tout : class => WrapVanticValues(elements, typeof(Tout));
+        where Tout : class => WrapVanticValues(typeof(Tcontext), typeof(Tevent), elements, typeof(Tout));
 
-    /// <summary>A success that takes no input and presents <paramref name="outputType"/>.</summary>
-    public static VanticValueBuilderResult WrapVanticValues(
+    /// <summary>The same, for a pipeline whose context and event types are known only at run time.</summary>
+    internal static VanticValueBuilderResult WrapVanticValues(
+        Type contextType,
+        Type eventType,
         IReadOnlyList<VanticValueBuilderResult> elements,
         Type outputType
     )
@@ -27,38 +31,63 @@ public static class IntermediateValueFactory
             throw new ArgumentException("Elements list cannot be empty.", nameof(elements));
         }
 
-        List<VanticValueBuilderResult> groups = [];
+        using var groups = ListPool.Get<VanticValueBuilderResult>();
         var groupInput = typeof(NoInput);
-        foreach (var stages in elements.Chunk(GroupSize))
+        var index = 0;
+        for (var left = elements.Count; left >= GroupSize + 1; left -= GroupSize, index += GroupSize)
         {
-            var next = (groups.Count + 1) * GroupSize;
-            var groupOutput = next < elements.Count ? elements[next].InputType! : outputType;
-            groups.Add(Chain(groupInput, stages, groupOutput));
+            var groupOutput = elements[index + GroupSize].InputType!;
+            groups.Add(WrapGroup(contextType, eventType, groupInput, elements, index, GroupSize, groupOutput));
             groupInput = groupOutput;
         }
 
-        return groups is [var only] ? only : WrapVanticValues(groups, outputType);
+        var rest = elements.Count - index;
+        groups.Add(WrapGroup(contextType, eventType, groupInput, elements, index, rest, outputType));
+        return groups.Count == 1 ? groups[0] : WrapVanticValues(contextType, eventType, groups, outputType);
     }
 
-    private static VanticValueBuilderResult Chain(Type inputType, VanticValueBuilderResult[] stages, Type outputType)
-    {
-        if (stages is [var only] && only.InputType == inputType && only.OutputType == outputType)
+    private static VanticValueBuilderResult WrapGroup(
+        Type contextType,
+        Type eventType,
+        Type inputType,
+        IReadOnlyList<VanticValueBuilderResult> elements,
+        int start,
+        int count,
+        Type outputType
+    ) =>
+        count switch
         {
-            return only;
-        }
-
-        var (contextType, eventType) = (stages[0].ContextType!, stages[0].EventType!);
-        var stageTypes = stages.SelectMany(stage => new[] { stage.InputType!, stage.OutputType! });
-        var chainType = ValueBuilderUtils
-            .GetVanticIntermmediateType(stages.Length)!
-            .MakeGenericType([contextType, eventType, inputType, .. stageTypes, outputType]);
-        var chain = Activator.CreateInstance(chainType, [.. stages.Select(stage => stage.WeakResult)])!;
-        return ValueBuilderUtils.CreateGenericValidationSuccessResult(
-            contextType,
-            eventType,
-            inputType,
-            outputType,
-            chain
-        );
-    }
+            1 => Wrap1(contextType, eventType, inputType, elements[start], outputType),
+            2 => Wrap2(contextType, eventType, inputType, elements[start], elements[start + 1], outputType),
+            3 => Wrap3(
+                contextType,
+                eventType,
+                inputType,
+                elements[start],
+                elements[start + 1],
+                elements[start + 2],
+                outputType
+            ),
+            4 => Wrap4(
+                contextType,
+                eventType,
+                inputType,
+                elements[start],
+                elements[start + 1],
+                elements[start + 2],
+                elements[start + 3],
+                outputType
+            ),
+            _ => Wrap5(
+                contextType,
+                eventType,
+                inputType,
+                elements[start],
+                elements[start + 1],
+                elements[start + 2],
+                elements[start + 3],
+                elements[start + 4],
+                outputType
+            ),
+        };
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -21,10 +22,14 @@ public static class ValueBuilderUtils
         typeof(VanticIntermmediateValue<,,,,,,,,,,,,,>),
     ];
 
-    private static readonly GenericMethod<Func<object?, VanticValueBuilderResult>> CreateSuccess = new(
-        typeof(ValueBuilderUtils),
-        nameof(CreateTypedSuccess)
-    );
+    /// <summary>The name of the static that holds a typed result class's shared validation success.</summary>
+    public const string BuilderResultValidationSuccessFieldName = "ValidationSuccessResult";
+
+    /// <summary>For each (context, event, input, output) combination: its shared validation success, and its <c>CreateWeak</c>.</summary>
+    public static readonly ConcurrentDictionary<
+        (Type Context, Type Event, Type Input, Type Output),
+        (VanticValueBuilderResult ValidationSuccess, Func<object?, VanticValueBuilderResult> CreateWeak)
+    > CachedVanticValueBuilderTypes = new();
 
     public static bool IsTypeNumericOrTime<T>() => IsTypeNumericOrTime(typeof(T));
 
@@ -49,7 +54,7 @@ public static class ValueBuilderUtils
         Type eventType,
         Type inputType,
         Type outputType
-    ) => SuccessFactory(contextType, eventType, inputType, outputType)(null);
+    ) => GetCachedVanticValueBuilderType(contextType, eventType, inputType, outputType).ValidationSuccess;
 
     /// <summary>A new success of the four types that holds the value.</summary>
     public static VanticValueBuilderResult CreateGenericValidationSuccessResult(
@@ -58,9 +63,37 @@ public static class ValueBuilderUtils
         Type inputType,
         Type outputType,
         object value
-    ) => SuccessFactory(contextType, eventType, inputType, outputType)(value);
+    )
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        var entry = GetCachedVanticValueBuilderType(contextType, eventType, inputType, outputType);
+        try
+        {
+            return entry.CreateWeak(value);
+        }
+        catch (InvalidCastException)
+        {
+            var valueType = typeof(IVanticValue<,,,>).MakeGenericType(contextType, eventType, inputType, outputType);
+            throw new ArgumentException(
+                $"Type of vantic value object must be assignable to {valueType.Name}.",
+                nameof(value)
+            );
+        }
+    }
 
-    private static Func<object?, VanticValueBuilderResult> SuccessFactory(
+    /// <summary>The cached success and <c>CreateWeak</c> of the result class closed over the four types.</summary>
+    public static (
+        VanticValueBuilderResult ValidationSuccess,
+        Func<object?, VanticValueBuilderResult> CreateWeak
+    ) GetCachedVanticValueBuilderType(Type contextType, Type eventType, Type inputType, Type outputType) =>
+        CachedVanticValueBuilderTypes.TryGetValue((contextType, eventType, inputType, outputType), out var found)
+            ? found
+            : CachedVanticValueBuilderTypes.GetOrAdd(
+                (contextType, eventType, inputType, outputType),
+                static types => PrepareValueBuilderType(types.Context, types.Event, types.Input, types.Output)
+            );
+
+    private static (VanticValueBuilderResult, Func<object?, VanticValueBuilderResult>) PrepareValueBuilderType(
         Type contextType,
         Type eventType,
         Type inputType,
@@ -75,7 +108,18 @@ public static class ValueBuilderUtils
 
         RequireReferenceType(inputType);
         RequireReferenceType(outputType);
-        return CreateSuccess.For(contextType, eventType, inputType, outputType);
+        var resultType = typeof(VanticValueBuilderResult<,,,>).MakeGenericType(
+            contextType,
+            eventType,
+            inputType,
+            outputType
+        );
+        var success = (VanticValueBuilderResult)
+            resultType.GetField(BuilderResultValidationSuccessFieldName)!.GetValue(null)!;
+        var createWeak = resultType
+            .GetMethod(nameof(VanticValueBuilderResult<,,,>.CreateWeak))!
+            .CreateDelegate<Func<object?, VanticValueBuilderResult>>();
+        return (success, createWeak);
     }
 
     private static void RequireReferenceType(Type type, [CallerArgumentExpression(nameof(type))] string? name = null)
@@ -85,24 +129,4 @@ public static class ValueBuilderUtils
             throw new ArgumentException("Type must be an interface or class type. Cannot be a value type.", name);
         }
     }
-
-    private static VanticValueBuilderResult CreateTypedSuccess<Tcontext, Tevent, Tin, Tout>(object? value)
-        where Tcontext : class
-        where Tevent : VanticEvent
-        where Tin : class
-        where Tout : class =>
-        value switch
-        {
-            null => VanticValueBuilderResult<Tcontext, Tevent, Tin, Tout>.ValidationSuccessResult,
-            IVanticValue<Tcontext, Tevent, Tin, Tout> => VanticValueBuilderResult<
-                Tcontext,
-                Tevent,
-                Tin,
-                Tout
-            >.CreateWeak(value),
-            _ => throw new ArgumentException(
-                $"Type of vantic value object must be assignable to {typeof(IVanticValue<Tcontext, Tevent, Tin, Tout>).Name}.",
-                nameof(value)
-            ),
-        };
 }

@@ -80,7 +80,7 @@ internal sealed class PipelineSteps(
                 typeof(NoInput),
                 outputType
             )
-            : IntermediateValueFactory.WrapVanticValues(successes, outputType);
+            : IntermediateValueFactory.WrapVanticValues(contextType, eventType, successes, outputType);
     }
 
     private VanticValueBuilderResult Build(BaseDynamicValueBuilder step)
