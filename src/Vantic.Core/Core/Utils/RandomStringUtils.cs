@@ -38,6 +38,10 @@ public static class RandomStringUtils
     public static string RandomAlphabetic(int length, int? seed = null) => RandomString(AlphabeticChars, length, seed);
 
     public static string RandomString(string charset, int length, int? seed = null) =>
+        GenerateRandomString(charset, length, seed);
+
+    /// <summary>Every character set is drawn by position, so each position is equally likely; a seed repeats its string.</summary>
+    private static string GenerateRandomString(string charset, int length, int? seed) =>
         seed is null
             ? RandomNumberGenerator.GetString(charset, length)
             : new Random(seed.Value).GetString(charset, length);

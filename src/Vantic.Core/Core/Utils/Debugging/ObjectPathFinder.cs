@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 namespace OstrelGames.Vantic.Core.Utils.Debugging;
 
@@ -15,35 +16,151 @@ public static class ObjectPathFinder
     /// <summary>Searches depth first, fields before properties. The path to the root itself is empty.</summary>
     public static bool TryFindPath(object? root, object? target, [NotNullWhen(true)] out string? path)
     {
-        path = Search(root, target, "", [], depth: 1);
-        return path is not null;
+        using var visited = HashSetPool.Get<object>();
+        return TryFindPathRecursive(root, target, "", visited, depth: 1, out path);
     }
 
-    private static string? Search(object? current, object? target, string path, HashSet<object> visited, int depth)
+    /// <summary>The search of one object: it matches, or one of its members leads to the target.</summary>
+    internal static bool TryFindPathRecursive(
+        object? current,
+        object? target,
+        string currentPath,
+        HashSet<object> visited,
+        int depth,
+        [NotNullWhen(true)] out string? path
+    )
     {
+        path = null;
         if (current is null || IsOpaque(current))
-            return null;
+            return false;
         if (current.Equals(target))
-            return path;
+        {
+            path = currentPath;
+            return true;
+        }
+
         if (depth > MaxRecursivePathDepth || !visited.Add(current))
-            return null;
+            return false;
 
         foreach (var (name, value) in Members(current))
         {
-            var memberPath = path.Length == 0 ? name : $"{path}.{name}";
+            var memberPath = currentPath.Length == 0 ? name : $"{currentPath}.{name}";
             if (ReferenceEquals(value, target))
-                return memberPath;
-
-            foreach (var (childPath, child) in Children(memberPath, value))
             {
-                if (child is not null && ReferenceEquals(child, target))
-                    return childPath;
-                if (child is not string && Search(child, target, childPath, visited, depth + 1) is { } found)
-                    return found;
+                path = memberPath;
+                return true;
             }
+
+            var found = value switch
+            {
+                IDictionary dictionary => IsFoundInDictionary(visited, dictionary, target, memberPath, depth, out path),
+                IEnumerable sequence => IsFoundInEnumerable(visited, sequence, target, memberPath, depth, out path),
+                _ => TryFindPathRecursive(value, target, memberPath, visited, depth + 1, out path),
+            };
+            if (found && path is not null)
+                return true;
         }
 
-        return null;
+        return false;
+    }
+
+    /// <summary>The search of a dictionary member's entries; keys are never searched.</summary>
+    internal static bool IsFoundInDictionary(
+        HashSet<object> visited,
+        IDictionary dictionary,
+        object? target,
+        string pathPrefix,
+        int depth,
+        [NotNullWhen(true)] out string? path
+    )
+    {
+        foreach (DictionaryEntry entry in dictionary)
+            if (IsFoundInEntry(visited, entry.Key, entry.Value, target, pathPrefix, depth, out path))
+                return true;
+
+        path = null;
+        return false;
+    }
+
+    /// <summary>The search of a sequence member: its key-value pairs as entries, or else its elements by index.</summary>
+    internal static bool IsFoundInEnumerable(
+        HashSet<object> visited,
+        IEnumerable enumerable,
+        object? target,
+        string pathPrefix,
+        int depth,
+        [NotNullWhen(true)] out string? path
+    )
+    {
+        using var elements = ListPool.Get<object?>();
+        foreach (var element in enumerable)
+            elements.Add(element);
+
+        path = null;
+        if (elements.TrueForAll(IsKeyValuePair))
+        {
+            foreach (var pair in elements)
+                if (
+                    IsFoundInEntry(
+                        visited,
+                        Read(pair!, "Key"),
+                        Read(pair!, "Value"),
+                        target,
+                        pathPrefix,
+                        depth,
+                        out path
+                    )
+                )
+                    return true;
+            return false;
+        }
+
+        for (var index = 0; index < elements.Count; index++)
+        {
+            if (elements[index] is not { } element)
+                continue;
+            var elementPath = $"{pathPrefix}[{index}]";
+            if (ReferenceEquals(element, target))
+            {
+                path = elementPath;
+                return true;
+            }
+
+            if (
+                !IsScalarOrText(element.GetType())
+                && TryFindPathRecursive(element, target, elementPath, visited, depth + 1, out path)
+            )
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The path of a dictionary entry: a scalar key bare, any other quoted.</summary>
+    internal static string CreateDictionaryKeyPath(string pathPrefix, object? key) =>
+        key is null || key.GetType().IsPrimitive ? $"{pathPrefix}[{key}]" : $"{pathPrefix}['{key}']";
+
+    private static bool IsFoundInEntry(
+        HashSet<object> visited,
+        object? key,
+        object? value,
+        object? target,
+        string pathPrefix,
+        int depth,
+        [NotNullWhen(true)] out string? path
+    )
+    {
+        path = null;
+        var entryPath = CreateDictionaryKeyPath(pathPrefix, key);
+        if (ReferenceEquals(value, target) && value is not null)
+        {
+            path = entryPath;
+            return true;
+        }
+
+        return value is not null
+            && !IsScalarOrText(value.GetType())
+            && TryFindPathRecursive(value, target, entryPath, visited, depth + 1, out path);
     }
 
     /// <summary>Only the framework's and the game's own objects are worth looking into.</summary>
@@ -76,23 +193,6 @@ public static class ObjectPathFinder
             )
                 yield return (property.Name, value);
     }
-
-    /// <summary>The entries of a dictionary, the elements of a sequence, or else the value itself.</summary>
-    private static IEnumerable<(string Path, object? Value)> Children(string path, object? value)
-    {
-        if (value is IDictionary dictionary)
-            return dictionary.Keys.Cast<object>().Select(key => (CreateDictionaryKeyPath(path, key), dictionary[key]));
-        if (value is not IEnumerable sequence)
-            return [(path, value)];
-
-        var elements = sequence.Cast<object?>().ToList();
-        return elements.All(IsKeyValuePair)
-            ? elements.Select(pair => (CreateDictionaryKeyPath(path, Read(pair!, "Key")), Read(pair!, "Value")))
-            : elements.Select((element, index) => ($"{path}[{index}]", element));
-    }
-
-    private static string CreateDictionaryKeyPath(string pathPrefix, object? key) =>
-        key is null || key.GetType().IsPrimitive ? $"{pathPrefix}[{key}]" : $"{pathPrefix}['{key}']";
 
     private static bool IsScalarOrText(Type type) => type.IsPrimitive || type.IsAssignableTo(typeof(IEnumerable<char>));
 

@@ -8,7 +8,11 @@ namespace OstrelGames.Vantic.Core.Utils.Extensions;
 /// <summary>Compressed text ("ZIP" and then Base64 of gzip), SHA-256 of text, and hexadecimal text.</summary>
 public static class StringCompressionExtensions
 {
+    public const string HexCharsLowercase = "0123456789abcdef";
+    public const string HexCharsUppercase = "0123456789ABCDEF";
+
     private const string Prefix = "ZIP";
+    private const int ChunkSize = 4096;
 
     /// <summary><see cref="GZipStream"/> writes nothing at all for empty input, which other readers refuse.</summary>
     private static ReadOnlySpan<byte> EmptyGzipMember =>
@@ -22,7 +26,7 @@ public static class StringCompressionExtensions
 
         var compressed = new MemoryStream();
         using (var gzip = new GZipStream(compressed, CompressionMode.Compress))
-            gzip.Write(bytes);
+            CopyToStream(new MemoryStream(bytes), gzip);
         return Prefix + compressed.ToArray().EncodeBase64();
     }
 
@@ -34,7 +38,7 @@ public static class StringCompressionExtensions
             : base64Input;
         using var gzip = new GZipStream(new MemoryStream(body.DecodeBase64Bytes()), CompressionMode.Decompress);
         var text = new MemoryStream();
-        gzip.CopyTo(text);
+        CopyToStream(gzip, text);
         return Encoding.UTF8.GetString(text.ToArray());
     }
 
@@ -43,7 +47,18 @@ public static class StringCompressionExtensions
     public static string CreateSha256HashString(this string input) => CreateHexString(Digest(input));
 
     /// <summary>Two upper-case digits a byte.</summary>
-    public static string CreateHexString(this ReadOnlySpan<byte> inputBytes) => Convert.ToHexString(inputBytes);
+    public static string CreateHexString(this ReadOnlySpan<byte> inputBytes)
+    {
+        Span<char> digits =
+            inputBytes.Length <= 128 ? stackalloc char[inputBytes.Length * 2] : new char[inputBytes.Length * 2];
+        for (var index = 0; index < inputBytes.Length; index++)
+        {
+            digits[index * 2] = HexCharsUppercase[inputBytes[index] >> 4];
+            digits[index * 2 + 1] = HexCharsUppercase[inputBytes[index] & 0xF];
+        }
+
+        return new string(digits);
+    }
 
     /// <summary>Accepts either case and a "0x" prefix, and ignores an odd last digit. A negative limit is no limit.</summary>
     public static byte[] CreateBytesFromHexString(this string hexString, int maxBytes = -1)
@@ -54,11 +69,28 @@ public static class StringCompressionExtensions
         if (maxBytes >= 0 && byteCount > maxBytes)
             throw new ArgumentException("Hex string is too long.", nameof(hexString));
 
-        digits = digits[..(byteCount * 2)];
-        foreach (var digit in digits)
-            if (!char.IsAsciiHexDigit(digit))
-                throw new ArgumentException($"Invalid hex character: {digit}", nameof(hexString));
-        return Convert.FromHexString(digits);
+        var bytes = new byte[byteCount];
+        for (var index = 0; index < byteCount; index++)
+            bytes[index] = (byte)(
+                HexValue(digits[index * 2], hexString) << 4 | HexValue(digits[index * 2 + 1], hexString)
+            );
+        return bytes;
+    }
+
+    /// <summary>Copies the rest of <paramref name="src"/> into <paramref name="dest"/>, a chunk at a time.</summary>
+    internal static void CopyToStream(Stream src, Stream dest)
+    {
+        var chunk = new byte[ChunkSize];
+        int read;
+        while ((read = src.Read(chunk, 0, chunk.Length)) > 0)
+            dest.Write(chunk, 0, read);
+    }
+
+    private static int HexValue(char digit, string hexString)
+    {
+        var value = HexCharsLowercase.IndexOf(digit);
+        value = value >= 0 ? value : HexCharsUppercase.IndexOf(digit);
+        return value >= 0 ? value : throw new ArgumentException($"Invalid hex character: {digit}", nameof(hexString));
     }
 
     private static ReadOnlySpan<byte> Digest(string text) => SHA256.HashData(Encoding.UTF8.GetBytes(text));

@@ -6,8 +6,29 @@ namespace OstrelGames.Vantic.Core.Serialization.Json.Converters;
 /// <summary>The JSON form of timestamps. Numbers always read as Unix milliseconds, so only the default mode reads back unchanged.</summary>
 public sealed class UtcAndLocalTimestampConverter(UtcAndLocalTimestampConverter.Mode writeMode) : JsonConverter
 {
+    public static readonly Type UtcType = typeof(UtcTimestamp);
+    public static readonly Type LocalType = typeof(LocalTimestamp);
+    public static readonly Type NullableUtcType = typeof(UtcTimestamp?);
+    public static readonly Type NullableLocalType = typeof(LocalTimestamp?);
+
+    public static readonly Action<JsonWriter, UtcTimestamp> WriteTimestampMillisecondsFunction = (writer, timestamp) =>
+        writer.WriteValue(timestamp.ToUnixTimeMilliseconds());
+    public static readonly Action<JsonWriter, UtcTimestamp> WriteTimestampSecondsFunction = (writer, timestamp) =>
+        writer.WriteValue(timestamp.ToUnixTimeSeconds());
+    public static readonly Action<JsonWriter, UtcTimestamp> WriteTimestampStringFunction = (writer, timestamp) =>
+        writer.WriteValue(timestamp.ToString());
+
     public UtcAndLocalTimestampConverter()
         : this(Mode.UnixMilliseconds) { }
+
+    /// <summary>The writing function of the mode chosen at construction.</summary>
+    public Action<JsonWriter, UtcTimestamp> WriteTimestamp { get; } =
+        writeMode switch
+        {
+            Mode.UnixSeconds => WriteTimestampSecondsFunction,
+            Mode.String => WriteTimestampStringFunction,
+            _ => WriteTimestampMillisecondsFunction,
+        };
 
     /// <summary>How a timestamp is written.</summary>
     public enum Mode
@@ -17,7 +38,11 @@ public sealed class UtcAndLocalTimestampConverter(UtcAndLocalTimestampConverter.
         String = 2,
     }
 
-    public override bool CanConvert(Type objectType) => Is<UtcTimestamp>(objectType) || Is<LocalTimestamp>(objectType);
+    public override bool CanConvert(Type objectType) =>
+        objectType == UtcType
+        || objectType == NullableUtcType
+        || objectType == LocalType
+        || objectType == NullableLocalType;
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
@@ -61,21 +86,8 @@ public sealed class UtcAndLocalTimestampConverter(UtcAndLocalTimestampConverter.
                 $"Unexpected token parsing timestamp. Expected Integer or String, got {other}."
             ),
         };
-        return Is<UtcTimestamp>(objectType) ? instant : (object)instant.ToLocalTimestamp();
+        return objectType == UtcType || objectType == NullableUtcType ? instant : (object)instant.ToLocalTimestamp();
     }
-
-    private void WriteTimestamp(JsonWriter writer, UtcTimestamp timestamp)
-    {
-        if (writeMode == Mode.String)
-            writer.WriteValue(timestamp.ToString());
-        else
-            writer.WriteValue(
-                writeMode == Mode.UnixSeconds ? timestamp.ToUnixTimeSeconds() : timestamp.ToUnixTimeMilliseconds()
-            );
-    }
-
-    private static bool Is<T>(Type type)
-        where T : struct => type == typeof(T) || type == typeof(T?);
 
     private static UtcTimestamp? Parse(string? text)
     {

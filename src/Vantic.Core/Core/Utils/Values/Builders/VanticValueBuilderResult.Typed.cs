@@ -4,6 +4,7 @@ using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Utils.Extensions;
 
 namespace OstrelGames.Vantic.Core.Utils.Values.Builders;
 
@@ -49,7 +50,10 @@ public sealed class VanticValueBuilderResult<Tcontext, Tevent, Tin, Tout>
     }
 
     public TriggerAction<Tcontext, Tevent> BuildTriggerAction(IEnumerable<BaseTriggerBuilder?> triggerBuilders) =>
-        TriggerActionFactory.Build(GetValueOrThrow<Tcontext, Tevent, NoInput, Tout>(), triggerBuilders);
+        typeof(Tout).TryGetCollectionElementType(out var element) && !element.IsValueType
+            ? (TriggerAction<Tcontext, Tevent>)
+                BuildWithCollection(this, typeof(Tcontext), typeof(Tevent), typeof(Tout), element, triggerBuilders)
+            : TriggerActionFactory.Build(GetValueOrThrow<Tcontext, Tevent, NoInput, Tout>(), triggerBuilders);
 
     TriggerAction<Tcontext> IVanticValueBuilderResultCanBuildTriggerAction<Tcontext>.BuildTriggerAction(
         IEnumerable<BaseTriggerBuilder?> triggerBuilders

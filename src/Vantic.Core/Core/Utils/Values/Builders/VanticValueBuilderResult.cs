@@ -7,7 +7,7 @@ using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 namespace OstrelGames.Vantic.Core.Utils.Values.Builders;
 
 /// <summary>The outcome of building a value. This class itself is a failure; successes are of the typed subclass.</summary>
-public class VanticValueBuilderResult : VanticBuilderResult<BaseDynamicValueBuilder>
+public partial class VanticValueBuilderResult : VanticBuilderResult<BaseDynamicValueBuilder>
 {
     public VanticValueBuilderResult(Exception? error, BaseDynamicValueBuilder? failedBuilder = null)
         : base(error, failedBuilder, "Failed to build value for an unknown reason.") { }
