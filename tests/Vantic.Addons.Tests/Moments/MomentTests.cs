@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterLevelUp;
+using OstrelGames.Tavrin.Vantic.Simulation.Triggers;
 using OstrelGames.Vantic.Addons.Tests.Support;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -116,6 +117,50 @@ public sealed class MomentTests
         game.Finish(owl.FireEventAsync(preview));
 
         Assert.Equal((level, attack, 4 + gained), (preview.NewLevel, preview.NewATK, preview.NewRP));
+    }
+
+    [Fact]
+    public void Triggers_made_without_their_values_count_nothing_rather_than_fail()
+    {
+        using var game = new RuledGame(
+            """
+            owl: !DurableItem
+              id: #id
+              displayName: Owl
+              infiniteDurability: true
+            """
+        );
+        var owl = game.Monster("owl");
+        var preview = new ThisMonsterCalculateHypotheticalStatsEvent(owl, 5);
+        var levelUps = game.Heard<MonsterLevelIncreasedEvent>(() =>
+        {
+            new CalculateHypotheticalMonsterStatsTrigger<IVanticDurableItemContext>(
+                null,
+                null,
+                null,
+                null,
+                null,
+                null,
+                null,
+                null
+            ).FireAsync(preview, owl);
+            game.Finish(
+                new FireMonsterLevelIncreasedEventTrigger<IVanticDurableItemContext, VanticEvent>(
+                    null,
+                    null,
+                    null,
+                    null,
+                    null,
+                    null
+                )
+                    .FireAsync(preview, owl)
+                    .AsTask()
+            );
+            new SetItemEdibilityTrigger<IVanticDurableItemContext, VanticEvent>(null!, null!).FireAsync(preview, owl);
+        });
+
+        Assert.Equal((1000, 0), (preview.NewLevel, preview.NewRP));
+        Assert.Equal(0, Assert.Single(levelUps).CurrentLevel);
     }
 
     [Fact]

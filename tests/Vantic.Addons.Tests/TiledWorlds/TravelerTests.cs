@@ -1,4 +1,8 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Tests.Support;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.TiledWorlds.DataSource;
+using OstrelGames.Vantic.TiledWorlds.DataSource.Default;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Events;
@@ -63,5 +67,22 @@ public sealed class TravelerTests : WorldTestBase
             (sandbox.GetActiveWorld()!.Definition, Assert.Single(sandbox.GetInactiveWorldIds()).WorldDefinition)
         );
         Assert.Equal((home, 10), (World.Definition, Balance));
+    }
+
+    [Fact]
+    public void The_worlds_left_are_listed_latest_first()
+    {
+        var now = UtcTimestamp.Now;
+        var traveler = new ListedTraveler(
+            [new(Guid.NewGuid(), home, now - TimeSpan.FromMinutes(2)), new(Guid.NewGuid(), away, now)]
+        );
+
+        Assert.Equal([away, home], traveler.InactiveWorldIds.Select(id => id.WorldDefinition));
+    }
+
+    private sealed class ListedTraveler : DefaultNonPersistentWorldTravelerEntity
+    {
+        public ListedTraveler(ImmutableList<InactiveWorldId> left)
+            : base("player", null!) => InactiveWorlds = left;
     }
 }

@@ -16,34 +16,92 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Events;
     "Tavrin-Vantic/Events",
     "This Monster Calculate Hypothetical Stats Event/Calculate Hypothetical Stats Trigger"
 )]
-public sealed class CalculateHypotheticalMonsterStatsTrigger<Tcontext>(
-    IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt> currentLevelValue,
-    IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt> currentATKValue,
-    IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt> currentDEFValue,
-    IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt> currentRPValue,
-    IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt> rpBeingAddedValue,
-    IVanticValue<
-        Tcontext,
-        IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>,
-        NoInput,
-        BoxInt
-    > rpRequiredForLevelUpForLevelValue,
-    IVanticValue<
-        Tcontext,
-        IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>,
-        NoInput,
-        BoxInt
-    > newATKBasedOnLevelValue,
-    IVanticValue<
-        Tcontext,
-        IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>,
-        NoInput,
-        BoxInt
-    > newDEFBasedOnLevelValue
-) : IVanticTrigger<ThisMonsterCalculateHypotheticalStatsEvent, Tcontext>
+public sealed class CalculateHypotheticalMonsterStatsTrigger<Tcontext>
+    : IVanticTrigger<ThisMonsterCalculateHypotheticalStatsEvent, Tcontext>
     where Tcontext : class, IVanticDurableItemContext
 {
     private const int MostLevelsGained = 1000;
+
+    private readonly IVanticValue<
+        Tcontext,
+        ThisMonsterCalculateHypotheticalStatsEvent,
+        NoInput,
+        BoxInt
+    > currentLevelValue;
+    private readonly IVanticValue<
+        Tcontext,
+        ThisMonsterCalculateHypotheticalStatsEvent,
+        NoInput,
+        BoxInt
+    > currentATKValue;
+    private readonly IVanticValue<
+        Tcontext,
+        ThisMonsterCalculateHypotheticalStatsEvent,
+        NoInput,
+        BoxInt
+    > currentDEFValue;
+    private readonly IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt> currentRPValue;
+    private readonly IVanticValue<
+        Tcontext,
+        ThisMonsterCalculateHypotheticalStatsEvent,
+        NoInput,
+        BoxInt
+    > rpBeingAddedValue;
+    private readonly IVanticValue<
+        Tcontext,
+        IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>,
+        NoInput,
+        BoxInt
+    > rpRequiredForLevelUpForLevelValue;
+    private readonly IVanticValue<
+        Tcontext,
+        IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>,
+        NoInput,
+        BoxInt
+    > newATKBasedOnLevelValue;
+    private readonly IVanticValue<
+        Tcontext,
+        IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>,
+        NoInput,
+        BoxInt
+    > newDEFBasedOnLevelValue;
+
+    /// <summary>A value that is missing yields nothing, which counts as 0.</summary>
+    public CalculateHypotheticalMonsterStatsTrigger(
+        IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt>? currentLevelValue,
+        IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt>? currentATKValue,
+        IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt>? currentDEFValue,
+        IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt>? currentRPValue,
+        IVanticValue<Tcontext, ThisMonsterCalculateHypotheticalStatsEvent, NoInput, BoxInt>? rpBeingAddedValue,
+        IVanticValue<
+            Tcontext,
+            IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>,
+            NoInput,
+            BoxInt
+        >? rpRequiredForLevelUpForLevelValue,
+        IVanticValue<
+            Tcontext,
+            IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>,
+            NoInput,
+            BoxInt
+        >? newATKBasedOnLevelValue,
+        IVanticValue<
+            Tcontext,
+            IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>,
+            NoInput,
+            BoxInt
+        >? newDEFBasedOnLevelValue
+    )
+    {
+        this.currentLevelValue = currentLevelValue.OrNullValue();
+        this.currentATKValue = currentATKValue.OrNullValue();
+        this.currentDEFValue = currentDEFValue.OrNullValue();
+        this.currentRPValue = currentRPValue.OrNullValue();
+        this.rpBeingAddedValue = rpBeingAddedValue.OrNullValue();
+        this.rpRequiredForLevelUpForLevelValue = rpRequiredForLevelUpForLevelValue.OrNullValue();
+        this.newATKBasedOnLevelValue = newATKBasedOnLevelValue.OrNullValue();
+        this.newDEFBasedOnLevelValue = newDEFBasedOnLevelValue.OrNullValue();
+    }
 
     public ValueTask FireAsync(ThisMonsterCalculateHypotheticalStatsEvent evt, Tcontext context)
     {
@@ -53,9 +111,11 @@ public sealed class CalculateHypotheticalMonsterStatsTrigger<Tcontext>(
         evt.CurrentRP = currentRPValue.ResolveInt(context, evt);
         var total = evt.CurrentRP + rpBeingAddedValue.ResolveInt(context, evt);
 
-        var atLevel = new IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>(evt.VanticRootContext)
+        // The level being examined is the only thing the iterator carries: its outer event stays empty.
+        var atLevel = new IteratorEvent<BoxInt, ThisMonsterCalculateHypotheticalStatsEvent>(
+            context.AssetsContext.Owner.VanticContext
+        )
         {
-            OuterEvent = evt,
             CurrentElement = evt.CurrentLevel,
         };
         var gained = 0;

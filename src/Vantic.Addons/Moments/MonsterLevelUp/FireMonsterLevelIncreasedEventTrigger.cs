@@ -13,17 +13,35 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterLevelUp;
 
 /// <summary>Tells this monster's owner that it has gained one level.</summary>
 [JsonType("Tavrin-Vantic/Moments/MonsterLevelUp", "Fire Monster Level Increased Event Trigger")]
-public sealed class FireMonsterLevelIncreasedEventTrigger<Tcontext, Tevent>(
-    IVanticValue<Tcontext, Tevent, NoInput, BoxInt> currentLevelValue,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxInt> currentATKValue,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxInt> previousATKValue,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxInt> currentDEFValue,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxInt> previousDEFValue,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxInt> rpToNextLevelValue
-) : IVanticTrigger<Tevent, Tcontext>
+public sealed class FireMonsterLevelIncreasedEventTrigger<Tcontext, Tevent> : IVanticTrigger<Tevent, Tcontext>
     where Tcontext : class, IVanticDurableItemContext
     where Tevent : VanticEvent
 {
+    private readonly IVanticValue<Tcontext, Tevent, NoInput, BoxInt> currentLevelValue;
+    private readonly IVanticValue<Tcontext, Tevent, NoInput, BoxInt> currentATKValue;
+    private readonly IVanticValue<Tcontext, Tevent, NoInput, BoxInt> previousATKValue;
+    private readonly IVanticValue<Tcontext, Tevent, NoInput, BoxInt> currentDEFValue;
+    private readonly IVanticValue<Tcontext, Tevent, NoInput, BoxInt> previousDEFValue;
+    private readonly IVanticValue<Tcontext, Tevent, NoInput, BoxInt> rpToNextLevelValue;
+
+    /// <summary>A value that is missing yields nothing, which counts as 0.</summary>
+    public FireMonsterLevelIncreasedEventTrigger(
+        IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? currentLevelValue,
+        IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? currentATKValue,
+        IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? previousATKValue,
+        IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? currentDEFValue,
+        IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? previousDEFValue,
+        IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rpToNextLevelValue
+    )
+    {
+        this.currentLevelValue = currentLevelValue.OrNullValue();
+        this.currentATKValue = currentATKValue.OrNullValue();
+        this.previousATKValue = previousATKValue.OrNullValue();
+        this.currentDEFValue = currentDEFValue.OrNullValue();
+        this.previousDEFValue = previousDEFValue.OrNullValue();
+        this.rpToNextLevelValue = rpToNextLevelValue.OrNullValue();
+    }
+
     public ValueTask FireAsync(Tevent evt, Tcontext context)
     {
         var level = currentLevelValue.ResolveInt(context, evt);

@@ -17,6 +17,13 @@ public sealed record SetItemEdibilityTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    // Either value may come unauthored; it then yields nothing.
+    public IVanticValue<Tcontext, Tevent, NoInput, IVanticItemContext> ItemValue { get; } =
+        ItemValue ?? NullValue<Tcontext, Tevent, NoInput, IVanticItemContext>.Instance;
+
+    public IVanticValue<Tcontext, Tevent, NoInput, BoxInt> EdibilityValue { get; } =
+        EdibilityValue ?? NullValue<Tcontext, Tevent, NoInput, BoxInt>.Instance;
+
     protected override void Fire(Tevent evt, Tcontext context)
     {
         if (ItemValue.Resolve(context, evt) is not { } item)

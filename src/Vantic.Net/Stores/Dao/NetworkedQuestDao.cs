@@ -58,7 +58,7 @@ public class NetworkedQuestDao(
             // A server that keys lines by entity id may hold one for each device that began the line.
             var copies = answer
                 ?.Where(line => line.Definition == local.Definition)
-                .OrderByDescending(line => line.LastUpdatedAt)
+                .OrderByDescending(line => line.LastUpdatedAt.Ticks)
                 .ToImmutableList();
             lines.Add(
                 await LoadAsync(

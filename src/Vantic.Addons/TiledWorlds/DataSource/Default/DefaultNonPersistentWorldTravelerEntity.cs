@@ -34,7 +34,7 @@ public class DefaultNonPersistentWorldTravelerEntity(string playerId, IWorldsDao
         protected set => visiting = value;
     }
     public ImmutableList<InactiveWorldId> InactiveWorldIds =>
-        [.. InactiveWorlds.OrderByDescending(world => world.LastVisitedOn)];
+        [.. InactiveWorlds.OrderByDescending(world => world.LastVisitedOn.Ticks)];
 
     /// <summary>Held over every change of world; guards the properties below.</summary>
     protected Lock Gate { get; } = new();
