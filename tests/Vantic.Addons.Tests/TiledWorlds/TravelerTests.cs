@@ -1,9 +1,9 @@
 using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Tests.Support;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.DataSource;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Default;
-using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -73,9 +73,10 @@ public sealed class TravelerTests : WorldTestBase
     public void The_worlds_left_are_listed_latest_first()
     {
         var now = UtcTimestamp.Now;
-        var traveler = new ListedTraveler(
-            [new(Guid.NewGuid(), home, now - TimeSpan.FromMinutes(2)), new(Guid.NewGuid(), away, now)]
-        );
+        var traveler = new ListedTraveler([
+            new(Guid.NewGuid(), home, now - TimeSpan.FromMinutes(2)),
+            new(Guid.NewGuid(), away, now),
+        ]);
 
         Assert.Equal([away, home], traveler.InactiveWorldIds.Select(id => id.WorldDefinition));
     }
