@@ -65,58 +65,70 @@ public sealed class NavBarQuestGate : QuestGate
 {
     private const string Accessed = "Locked NavBar feature accessed: ";
 
+    private readonly Dictionary<NavBar.EState, NavBarStateGate> gateMap = [];
+
     public List<NavBarStateGate> QuestGates { get; init; } = [];
     public bool HideLockedToggles { get; init; }
 
-    public bool IsStateUnlocked(NavBar.EState state) =>
-        QuestGates.FindLast(gate => gate.NavBarState == state)?.IsUnlocked ?? true;
+    /// <summary>Only gates with a checker count here; a state without one is open.</summary>
+    public bool IsStateUnlocked(NavBar.EState state) => !gateMap.TryGetValue(state, out var gate) || gate.IsUnlocked;
 
-    public Dictionary<NavBar.EState, string> GetLockedStates() =>
-        QuestGates
-            .Where(gate => !gate.IsUnlocked)
-            .GroupBy(gate => gate.NavBarState)
-            .ToDictionary(gates => gates.Key, gates => gates.Last().LockedMessage);
+    /// <summary>Every authored gate that is locked, one without a checker too; a later gate for a state wins.</summary>
+    public Dictionary<NavBar.EState, string> GetLockedStates()
+    {
+        var locked = new Dictionary<NavBar.EState, string>();
+        foreach (var gate in QuestGates.Where(gate => !gate.IsUnlocked))
+            locked[gate.NavBarState] = gate.LockedMessage;
+        return locked;
+    }
 
     /// <summary>Every gate asks its player again, and every button follows.</summary>
     public void ForceRefreshAll() => ForceRefresh();
 
     public override void ForceRefresh()
     {
-        foreach (var gate in QuestGates)
+        foreach (var gate in QuestGates.Where(gate => gate.QuestChecker is not null))
         {
             if (NavBar.GetToggleForState(gate.NavBarState) is { } toggle)
                 Lock(toggle.SceneObject, gate.IsUnlocked, HideLockedToggles);
         }
     }
 
+    protected override void HandleCreated()
+    {
+        gateMap.Clear();
+        foreach (var gate in QuestGates.Where(gate => gate.QuestChecker is not null))
+            gateMap[gate.NavBarState] = gate;
+    }
+
     protected override void HandleStarted()
     {
         base.HandleStarted();
-        QuestGates.ForEach(gate =>
+        foreach (var gate in gateMap.Values)
             ExplainGhostClicks(
                 NavBar.GetToggleForState(gate.NavBarState),
                 () => gate.IsUnlocked,
                 Accessed,
                 gate.LockedMessage
-            )
-        );
+            );
         NavBar
-            .CurrentState.Where(state => !IsStateUnlocked(state))
+            .CurrentState.Where(state => gateMap.TryGetValue(state, out var gate) && !gate.IsUnlocked)
             .Subscribe(state =>
             {
                 Log.Warn($"Attempt to navigate to locked state: {state}");
-                Log.Info(Accessed + GetLockedStates()[state]);
+                if (gateMap[state].LockedMessage != "")
+                    Log.Info(Accessed + gateMap[state].LockedMessage);
             })
             .AddTo(this);
     }
 
     public sealed record NavBarStateGate(
         NavBar.EState NavBarState,
-        QuestCompletionChecker QuestChecker,
+        QuestCompletionChecker? QuestChecker,
         string LockedMessage = DefaultLockedMessage
     )
     {
-        public bool IsUnlocked => IsOpen(QuestChecker);
+        public bool IsUnlocked => QuestChecker is not null && IsOpen(QuestChecker);
     }
 }
 
