@@ -47,6 +47,12 @@ public sealed class ChaseTests : IDisposable
             Shown(Stage.Find<ChaseView>()!)
         );
         game.Photograph("chase");
+        // Seen through the player's eyes, the monster stands as near as the share of the goal already walked.
+        var pursuit = Stage.Find<ChaseFirstPersonController>()!;
+        var walked =
+            (float)ChaseController.CurrentPlayerSteps.CurrentValue / ChaseController.CurrentStepGoal.CurrentValue;
+        Assert.InRange(walked, 0.1f, 0.9f);
+        Assert.Equal(walked, pursuit.SliderValue, 0.001f);
         // Every step of a chase pays stamina, so the wallet's cards must stand clear of the steps still to walk.
         var cards = Stage.FindByName("Wallet")!.FindChild("Cards")!.RectTransform.ScreenRect;
         Assert.False(cards.Overlaps(Stage.Find<ChaseView>()!.StepGoalText.SceneObject.RectTransform.ScreenRect));
