@@ -134,6 +134,7 @@ public static partial class ChaseScreen
             panel,
             back.SceneObject,
             giveUp.SceneObject,
+            Lesson(back),
         };
     }
 }

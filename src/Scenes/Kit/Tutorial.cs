@@ -20,10 +20,14 @@ public static class Tutorial
         SceneObject raised,
         RectTransform hintPlace,
         TaskReference? precursor = null,
-        NavBar.EState state = NavBar.EState.None
+        NavBar.EState state = NavBar.EState.None,
+        RectTransform? handPlace = null
     )
     {
-        var (cover, bubble) = (new SceneObject("Cover", active: false) { Widgets.Scrim() }, Hint(hint, hintPlace));
+        var (cover, bubble) = (
+            new SceneObject("Cover", active: false) { Widgets.Scrim() },
+            Hint(hint, hintPlace, handPlace)
+        );
         bubble.SetActive(false);
         return new SceneObject("Tutorial") { cover, bubble }.Add(
             new QuestTaskDisplayController
