@@ -34,10 +34,14 @@ public abstract class QuestGate : Component
         if (progress is null)
             Log.Warn("QuestLinesController not available, falling back to polling");
         (progress ?? Observable.Interval(TimeSpan.FromSeconds(PollSeconds), Providers.Scaled))
-            .Merge(VanticEventHandler.PlayerContext.AsUnitObservable())
-            .Subscribe(_ => ForceRefresh())
+            .Subscribe(_ => OnProgress())
             .AddTo(this);
+        // A new player is asked again at once, and so is the first one.
+        VanticEventHandler.PlayerContext.Subscribe(_ => ForceRefresh()).AddTo(this);
     }
+
+    /// <summary>What a progress event or a poll does: by default, the same as a forced refresh.</summary>
+    protected virtual void OnProgress() => ForceRefresh();
 
     protected void Lock(SceneObject control, bool unlocked, bool hides)
     {
@@ -135,6 +139,9 @@ public sealed class NavBarQuestGate : QuestGate
 /// <summary>Gates one button of the bar.</summary>
 public sealed class QuestGatedNavBarToggle : QuestGate
 {
+    // The completion that the last change check saw; the update at start leaves it alone.
+    private bool wasQuestComplete;
+
     public required QuestCompletionChecker QuestChecker { get; init; }
     public required ToggleExtended TargetToggle { get; init; }
     public string DisabledTooltipMessage { get; init; } = DefaultLockedMessage;
@@ -152,6 +159,16 @@ public sealed class QuestGatedNavBarToggle : QuestGate
 
     protected override void HandleCreated() =>
         ExplainGhostClicks(TargetToggle, GetQuestCompletionStatus, "Disabled toggle clicked: ", DisabledTooltipMessage);
+
+    /// <summary>The button is updated only when the completion has changed since the last check.</summary>
+    protected override void OnProgress()
+    {
+        var complete = GetQuestCompletionStatus();
+        if (complete == wasQuestComplete)
+            return;
+        wasQuestComplete = complete;
+        ForceRefresh();
+    }
 }
 
 /// <summary>Gates the button on the same object. Until there is a player to ask, the button is left as it is.</summary>
