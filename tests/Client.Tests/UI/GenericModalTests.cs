@@ -7,7 +7,7 @@ using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Client.Tests.UI;
 
-/// <summary>The standard dialog when its template forgot a piece: it says which, and leaves itself as it was.</summary>
+/// <summary>The standard dialog when its template left out a part: it says which, and leaves itself as it was.</summary>
 public sealed class GenericModalTests : IDisposable
 {
     private readonly OffscreenHost host = new();

@@ -92,7 +92,7 @@ public class GenericModalView : ViewAwaitable
 
     public void AnimateCancel() => PopOut(OnCancelled, nameof(AnimateCancel));
 
-    /// <summary>The first of the frame's pieces that nobody wired, in the order the dialog needs them.</summary>
+    /// <summary>The first part of the frame that nobody wired, in the order the dialog needs them.</summary>
     private string? MissingReference() =>
         new (object? Reference, string Name)[]
         {
@@ -103,7 +103,7 @@ public class GenericModalView : ViewAwaitable
             (ButtonsLayout, "ButtonsLayout"),
             (CloseButton, "CloseButton"),
         }
-            .FirstOrDefault(piece => piece.Reference is null)
+            .FirstOrDefault(part => part.Reference is null)
             .Name;
 
     private void AddButton(GenericButton.GenericButtonConfig? config)
