@@ -109,6 +109,8 @@ public sealed class ChaseTests : IDisposable
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
 
         game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1);
+        game.Photograph("chase-won");
         game.Tap("Continue");
         game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1.5f);

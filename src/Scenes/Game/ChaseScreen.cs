@@ -132,9 +132,9 @@ public static partial class ChaseScreen
             banner,
             dialogue.SceneObject,
             panel,
-            back.SceneObject,
             giveUp.SceneObject,
             Lesson(back),
+            back.SceneObject,
         };
     }
 }
