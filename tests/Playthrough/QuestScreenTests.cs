@@ -96,6 +96,27 @@ public sealed class QuestScreenTests : IDisposable
         Assert.NotEmpty(cards);
         Assert.DoesNotContain(cards, card => card.Overlaps(counter));
         game.Photograph("quests-story-done");
+        // The heading of what is done folds its cards away, and the next tap brings them back.
+        var (done, heading) = (
+            Stage.FindByName("Done")!.FindChild("Cards")!,
+            Stage.FindByName("Done")!.FindChild("Heading")!
+        );
+        Assert.True(done.IsActiveSelf);
+        // Screen points have y up: the list is dragged up until the heading stands well above the bar.
+        var list = counter.Center with
+        {
+            Y = counter.Center.Y / 2,
+        };
+        for (var drags = 0; heading.RectTransform.ScreenRect.Center.Y < list.Y && drags < 10; drags++)
+            game.Host.Drag(list with { Y = list.Y - 150 }, list with { Y = list.Y + 150 }, frames: 20);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(heading.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(done.IsActiveSelf);
+        game.Photograph("quests-story-folded");
+        game.Host.Tap(heading.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(done.IsActiveSelf);
 
         game.Tap("Daily");
         game.Until(() => game.Find("Walk a while") is not null && game.Find("Collect") is not null);

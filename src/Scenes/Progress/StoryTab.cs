@@ -45,7 +45,7 @@ public static class StoryTab
         };
         var friends = QuestsScreen.Section("Friends", out var friendCards);
         var side = QuestsScreen.Section("Side quests", out var sideCards);
-        var done = QuestsScreen.Section("Done", out var doneCards);
+        var done = FoldingSection.Build("Done", out var doneCards);
         var plate = new SceneObject("Chapter")
         {
             RectTransform.Top(ChapterHeight, sides: Theme.Margin),
