@@ -44,6 +44,15 @@ public sealed class EncounterTests : IDisposable
         game.Photograph("encounter-blast-short");
         Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         Assert.True(IsBlasting());
+
+        // Steps walked while the choice is open pay for the blast: it says so, and Next wakes without a second choice.
+        game.Phone.Walker.TakeSteps(60);
+        game.Until(() => game.Find("Blast!") is not null && game.Find("Not enough stamina") is null);
+        Assert.True(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
+        Assert.NotNull(game.Find("Instant Complete"));
+        game.SetStamina(100);
+        game.Until(() => game.Find("Not enough stamina") is not null);
+        Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         game.Tap("Battle");
         game.Until(() => !IsBlasting(), "the blast to be let go");
         game.SetStamina(1000);

@@ -106,7 +106,7 @@ public sealed class MapWalkingTests : IDisposable
 
         var isPaid = stamina > 0;
         Assert.Equal(
-            (isPaid, new TilePosition(isPaid ? 5 : 4, 4), isPaid ? stamina - 300 : 0),
+            (isPaid, new TilePosition(isPaid ? 5 : 4, 4), isPaid ? stamina - 100 : 0),
             (World.GetTileAtPosition(new(5, 4))!.IsFlipped, World.PlayerPosition, game.Owned("stamina"))
         );
     }
