@@ -85,7 +85,7 @@ public sealed class EncounterTests : IDisposable
         var friend = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Equal(("Sproutle", true), (friend.DisplayName, friend.Defeated));
         Assert.Same(friend.Context, SquadController.Squad!.SquadLeader!.Context);
-        Assert.Equal((stamina - 400 - 150, 30 + Game.FirstGiftCoins), (game.Owned("stamina"), game.Owned("coin")));
+        Assert.Equal((stamina - 200 - 150, 30 + Game.FirstGiftCoins), (game.Owned("stamina"), game.Owned("coin")));
         Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
     }
