@@ -50,10 +50,18 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.Finish(game.Player.Assets.GetCurrency(points).IncrementAsync(40));
         game.Tap("Quests");
         game.Until(() => game.Find("Collect") is not null);
+        // The hearts held show beside the friendships that ask for them.
+        game.Until(() => Hearts()?.Text.PlainText == "40", "the hearts held");
+        game.Photograph("quests-hearts");
         var coins = game.Owned("coin");
         game.Tap("Collect");
         game.Until(() => game.Owned("coin") == coins + 100);
     }
+
+    private static CurrencyMeter? Hearts() =>
+        Stage
+            .FindAll<CurrencyMeter>()
+            .Find(meter => meter.CurrencyRef.Definition?.DisplayName == "Relationship Points");
 
     [Fact]
     public void The_quests_tab_shows_the_story_and_collects_the_day_and_a_lifetime_tier()
@@ -118,6 +126,8 @@ public sealed class QuestScreenTests : IDisposable
 
         game.Tap("Lifetime");
         game.Until(() => game.Find("Ready to claim!") is not null);
+        // The day of play counts as an active day.
+        Assert.Equal("1", Stage.Find<QuestLifetimeView>()!.ActiveDaysTxt.PlainText);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime");
         game.Tap("Walker I");
