@@ -25,6 +25,10 @@ public sealed class WelcomeBackTests : IDisposable
         var before = game.Owned("stamina");
         game.TapPhone("5,000 steps");
         WaitForTheCount();
+        // The walk brought more than the cap holds, and the welcome back says so instead of cheering.
+        Assert.NotNull(
+            game.Find("Your stamina is full at 5,000. Spend some before your next walk, so that no step is lost.")
+        );
         game.Photograph("welcome-back");
         game.Tap("Share");
         game.Until(() => game.Phone.Shell.Texts.Contains("Ready to share"));
