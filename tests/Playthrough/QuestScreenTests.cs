@@ -4,6 +4,7 @@ using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -101,8 +102,9 @@ public sealed class QuestScreenTests : IDisposable
             .Select(card => card.RectTransform.ScreenRect)
             .ToList();
         var counter = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform.ScreenRect;
+        var tab = game.Find("Story")!.GetInParents<ToggleExtended>()!.RectTransform.ScreenRect;
         Assert.NotEmpty(cards);
-        Assert.DoesNotContain(cards, card => card.Overlaps(counter));
+        Assert.DoesNotContain(cards, card => card.Overlaps(counter) || card.Overlaps(tab));
         game.Photograph("quests-story-done");
 
         game.Tap("Daily");
