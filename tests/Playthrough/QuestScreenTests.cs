@@ -35,6 +35,31 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_of_two_rewards_shows_both_amounts()
+    {
+        game.SetStamina(2000);
+        game.Walk((5, 4), (6, 4), (7, 4));
+        game.Until(() => Stage.Find<MultiRewardQuestToast>() is { } toast && Cards(toast).Count == 2, "the toast");
+        game.Host.StepSeconds(1);
+        game.Photograph("quest-toast-two");
+        var (first, second) = (
+            Cards(Stage.Find<MultiRewardQuestToast>()!)[0],
+            Cards(Stage.Find<MultiRewardQuestToast>()!)[1]
+        );
+        Assert.False(
+            first.QuantityLabelParent.RectTransform.ScreenRect.Overlaps(second.RectTransform.ScreenRect),
+            "the first amount lies under the second card"
+        );
+
+        static List<ItemOrCurrencyCard> Cards(MultiRewardQuestToast toast) =>
+            [
+                .. toast
+                    .ItemCardsContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Where(card => card.IsActiveAndEnabled),
+            ];
+    }
+
+    [Fact]
     public void A_friendship_fills_with_relationship_points_and_is_collected_by_hand()
     {
         game.Tap("Quests");
