@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
@@ -204,6 +205,8 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Chip(0, 0).buildButton.Interactable.Value && !Chip(0, 1).buildButton.Interactable.Value);
         game.Host.StepSeconds(1);
         Assert.False(Chip(0, 1).buildButton.Interactable.Value);
+        // A plot that cannot be built has no green tick to offer, only a stone one.
+        Assert.Equal((Theme.Leaf.Face, Theme.Stone.Face), (Tick(Chip(0, 0)).Color, Tick(Chip(0, 1)).Color));
         Assert.Equal("Overgrown land", Structure(3, 0)!.DisplayName);
 
         game.Tap("Build");
@@ -239,6 +242,8 @@ public sealed class BaseTests : IDisposable
     }
 
     /// <summary>What the list's close button does.</summary>
+    private static RoundedShape Tick(BaseTileInfoChip chip) => chip.buildButton.Get<RoundedShape>()!;
+
     private void CloseBuildingList()
     {
         Stage.Find<BuildingSelectionView>()!.OnCancelled();

@@ -68,15 +68,21 @@ public sealed partial class Game : IDisposable
             CollectTheGift();
     }
 
-    /// <summary>Logs in and skips the intro, allowing what the phone asks for on the way.</summary>
+    /// <summary>Logs in and skips the intro, allowing what the phone asks for on the way; a kept session needs neither.</summary>
     public void PassTitle()
     {
+        Until(() => Find("Start walking") is not null || IsResumed, "the title, or a resumed session");
+        if (IsResumed)
+            return;
         Tap("Start walking");
         UntilAllowing(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
         Host.Tap(new(100, 100));
         Tap("Tap again to skip");
         UntilAllowing(() => Stage.FindAll<AuthView>().Count == 0);
     }
+
+    public static bool IsResumed =>
+        VanticEventHandler.PlayerContext.CurrentValue.IsValid() && Stage.FindAll<AuthView>().Count == 0;
 
     /// <summary>Waits for a condition, answering the phone's prompts, for the game stands still behind them.</summary>
     private void UntilAllowing(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")

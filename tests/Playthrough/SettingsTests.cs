@@ -24,6 +24,8 @@ public sealed class SettingsTests : IDisposable
         var view = Open();
         game.Photograph("settings");
         Assert.EndsWith($"User ID: {game.Player.PlayerId}", view.AccountButtonLabel.Text);
+        // The one language there is reads as a fact, not as a tab that a tap cannot change.
+        Assert.Null(game.Find("English")!.GetInParents<ToggleExtended>());
         Slide(view.Music.Slider, 0.25f);
         Press(view.Sfx.Toggle);
         Press(view.VibrationToggle);

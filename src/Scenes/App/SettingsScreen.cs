@@ -64,7 +64,7 @@ public static class SettingsScreen
             Setting("Music", "music", view.Music.Slider, view.Music.Toggle),
             Setting("Sounds", "sound", view.Sfx.Slider, view.Sfx.Toggle),
             Setting("Vibration", "vibrate", view.VibrationToggle),
-            Setting("Language", "globe", LanguageTabs()),
+            Setting("Language", "globe", Languages.Count > 1 ? LanguageTabs() : OnlyLanguage()),
             Buttons(
                 view.HealthConnectButton,
                 view.AppleHealthButton,
@@ -112,6 +112,15 @@ public static class SettingsScreen
             new SceneObject("Name") { RectTransform.At(Alignment.Left, 240, 88, x: 108), label },
             controls.Select(control => control.SceneObject),
         };
+    }
+
+    /// <summary>With nothing to choose between, the language is said, not offered as a tab that does nothing.</summary>
+    private static Label OnlyLanguage()
+    {
+        var name = Widgets.Text(Languages.Values.Single(), Theme.BodySize, FontWeight.Bold);
+        name.Alignment = Alignment.Right;
+        _ = new SceneObject("Language") { RectTransform.Fill(new(Left: 524)), name };
+        return name;
     }
 
     private static ToggleGroupExtended LanguageTabs()

@@ -199,18 +199,25 @@ public static class BaseChip
     /// <summary>A round button small enough for a chip, with a white mark from <c>art/glyphs</c>.</summary>
     private static ButtonExtended SmallGlyphButton(string glyph, Tone tone, RectTransform place)
     {
-        var button = new ButtonExtended { Colors = Widgets.PressTints with { Disabled = new(0.62f, 0.66f, 0.7f) } };
+        var button = new ButtonExtended { Colors = Widgets.PressTints };
+        var shape = new RoundedShape
+        {
+            Color = tone.Face,
+            LipColor = tone.Lip,
+            Lip = 6,
+            Radius = Corners.Round,
+        };
         _ = new SceneObject($"{glyph} Button")
         {
             place,
-            new RoundedShape
-            {
-                Color = tone.Face,
-                LipColor = tone.Lip,
-                Lip = 6,
-                Radius = Corners.Round,
-            },
+            shape,
             button,
+            new StoneWhileRefused
+            {
+                Button = button,
+                Shape = shape,
+                Tone = tone,
+            },
             new PressSquash(),
             Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(12, 18, 12, 12))),
         };

@@ -58,7 +58,7 @@ public static class LifetimeTab
                 ActiveDaysTxt = days,
                 TextMessageRef = message,
                 TotalSteps = "steps/total",
-                ActiveDays = null,
+                ActiveDays = "lifetime/active-days",
                 LifetimeQuestCardView = detail,
                 StepMessages = LifetimeMessages.ByThreshold,
             },
