@@ -28,12 +28,10 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     private const int InitialDisplayRegionRadius = 10;
     private const int DisplayRegionDiameter = 2 * InitialDisplayRegionRadius + 1;
     private const int TinyDisplayRegionRadius = 3;
-    private const float CellsPerZoom = 0.67f;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(VanticWorldDisplayBehavior));
 
     private VanticWorldDisplayBehaviorTile[] tiles = [];
-    private (Vector2Int Cell, float Zoom) lastUpdate;
 
     public required TileVisuals Visuals { get; init; }
 
@@ -59,6 +57,13 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     /// <summary>Redraws the cells between two corners, as far as they are within the ring.</summary>
     public void PopulateWorldTileVisuals(int startX, int startY, int endX, int endY)
     {
+        if (CurrentWorldContext is null)
+        {
+            ClearAllDisplayedTiles();
+            return;
+        }
+        if (tiles.Length != TilesArrayNormalLength)
+            return;
         var centre = CameraCell;
         for (
             var x = Math.Max(startX, centre.X - InitialDisplayRegionRadius);
@@ -72,7 +77,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
                 y++
             )
                 tiles[Wrap(y) * DisplayRegionDiameter + Wrap(x)]
-                    .UpdateForTileContext(CurrentWorldContext?.GetTileAtPosition(new(x, y)));
+                    .UpdateForTileContext(CurrentWorldContext.GetTileAtPosition(new(x, y)));
         }
 
         static int Wrap(int coordinate) =>
@@ -127,17 +132,6 @@ public sealed partial class VanticWorldDisplayBehavior : Component
         Listen<PlayerOutOfStaminaMoment>(moment => OnPlayerOutOfStaminaMomentAsync(moment).Forget());
         Listen<ObstacleTileEncounterStartedEvent>(OnObstacleEncountered);
         Listen<SquadMonsterUpdatedEvent>(_ => RequestHighlights());
-    }
-
-    protected override void HandleLateFrame()
-    {
-        var (cell, zoom) = (CameraCell, Camera.MainView.Height / 2);
-        if (cell == lastUpdate.Cell && Math.Abs(zoom - lastUpdate.Zoom) < 1)
-            return;
-        lastUpdate = (cell, zoom);
-
-        // One more than is on screen: a tree is taller than its tile.
-        PopulateAround(cell, Math.Max(TinyDisplayRegionRadius, MathX.RoundToInt(zoom * CellsPerZoom) + 1));
     }
 
     private void PopulateAround(Vector2Int centre, int radius) =>

@@ -81,7 +81,7 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
             SetCurrencyLabel(cost).Forget();
             CostLabel.Text = cost.Quantity.ToString();
         }
-        else
+        else if (!sku.IsIAP)
             log.Warn("No costs for item: " + sku.Name);
         LayoutSystem.Rebuild(CurrencyParent);
     }
