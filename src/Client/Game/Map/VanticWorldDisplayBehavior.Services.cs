@@ -1,0 +1,23 @@
+using System.Numerics;
+using FernHollow.Engine.Tiles;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// What the cells draw with. The engine clones a tilemap at once, so the layers are there when asked for.
+public sealed partial class VanticWorldDisplayBehavior
+{
+    public IReadOnlyList<Tilemap> SpawnedTilemaps => Visuals.SpawnedTilemaps;
+
+    public Task<IReadOnlyList<Tilemap>> EnsureEnoughTileMapsAreSpawnedForWorldTiles(
+        int requiredQuantityOfTilemaps,
+        CancellationToken cancellationToken = default
+    ) =>
+        cancellationToken.IsCancellationRequested
+            ? Task.FromCanceled<IReadOnlyList<Tilemap>>(cancellationToken)
+            : Task.FromResult(Visuals.EnsureEnoughTileMapsAreSpawnedForWorldTiles(requiredQuantityOfTilemaps));
+
+    public Vector3 CalculateWorldPosition(TilePosition fromTilePosition) => TileToWorldPos(fromTilePosition);
+
+    public void ReturnPrefabInstance(TileObject instance) => Visuals.ReturnPrefabInstance(instance);
+}
