@@ -77,7 +77,7 @@ public sealed partial class VanticWorldDisplayBehavior
         var request = new PlayerMovementRequestedEvent(tile);
         await tile.Owner.FireEventAsync(request);
         DestructionToken.ThrowIfCancellationRequested();
-        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && !NavBar.IsNavBarVisible())
+        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && !IsNavBarVisible())
         {
             Log.Warn("NavBar fallback: Showing navbar after movement initiated in explore view");
             NavBar.Show();

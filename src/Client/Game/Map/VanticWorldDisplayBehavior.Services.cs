@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Tiles;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
@@ -20,4 +21,18 @@ public sealed partial class VanticWorldDisplayBehavior
     public Vector3 CalculateWorldPosition(TilePosition fromTilePosition) => TileToWorldPos(fromTilePosition);
 
     public void ReturnPrefabInstance(TileObject instance) => Visuals.ReturnPrefabInstance(instance);
+
+    /// <summary>False without a bar, and when asking it fails.</summary>
+    public bool IsNavBarVisible()
+    {
+        try
+        {
+            return NavBar.Instance is not null && NavBar.IsNavBarVisible();
+        }
+        catch (Exception error)
+        {
+            Log.Warn($"Error checking navbar visibility: {error.Message}");
+            return false;
+        }
+    }
 }

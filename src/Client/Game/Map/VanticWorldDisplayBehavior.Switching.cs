@@ -99,7 +99,7 @@ public sealed partial class VanticWorldDisplayBehavior
         DestructionToken.ThrowIfCancellationRequested();
         ReappearAtAsync(world.PlayerPosition).Forget();
         PopulateAround(CameraCell, InitialDisplayRegionRadius);
-        await UpdateHighlightedNavigationTilesAsync(DestructionToken);
+        await UpdateHighlightedNavigationTilesAsync(DestructionToken, skipSemaphoreLock: true);
         RequestHighlights();
     }
 
@@ -112,7 +112,38 @@ public sealed partial class VanticWorldDisplayBehavior
         }
         finally
         {
+            SafeReleaseWorldModificationSemaphore();
+        }
+    }
+
+    // False when the display is being torn down.
+    private async Task<bool> TryTakeWorldLockAsync(CancellationToken token)
+    {
+        try
+        {
+            await worldModificationSemaphore.WaitAsync(token);
+            return true;
+        }
+        catch (ObjectDisposedException)
+        {
+            Log.Warn("This world renderer is being destroyed. Cancelling highlighted tile update.");
+            return false;
+        }
+    }
+
+    private void SafeReleaseWorldModificationSemaphore()
+    {
+        try
+        {
             worldModificationSemaphore.Release();
+        }
+        catch (ObjectDisposedException)
+        {
+            // Torn down meanwhile: nobody waits any more.
+        }
+        catch (Exception error)
+        {
+            Log.Error("Unexpected error occurred while attempting to release the world modification semaphore.", error);
         }
     }
 }

@@ -101,7 +101,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
         refreshHighlightedTilesSubject
             .ThrottleLastFrame(FramesBetweenHighlights)
             .SubscribeAwait(
-                async (_, token) => await WithWorldLockedAsync(() => UpdateHighlightedNavigationTilesAsync(token))
+                async (_, token) => await UpdateHighlightedNavigationTilesAsync(token, skipSemaphoreLock: false)
             )
             .AddTo(this);
         VanticEventHandler.PlayerContext.Subscribe(player => SetCurrentPlayerWorldAsync(player).Forget()).AddTo(this);

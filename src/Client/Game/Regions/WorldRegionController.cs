@@ -124,17 +124,26 @@ public sealed partial class WorldRegionController : Singleton<WorldRegionControl
 
     private async Task SelectAsync(TiledWorldDefinition definition, bool mustBeStory)
     {
-        var (kind, operation) = mustBeStory ? ("story region", "SelectStoryRegion") : ("region", "SelectAnyRegion");
         await selectStoryRegionSemaphore.WaitAsync(DestructionToken);
         try
         {
             if (await RuntimeOrNoneAsync() is not { } runtime)
-                Log.Warn($"Vantic runtime instance is not available right now. Cannot select {kind}.");
+                Log.Warn(
+                    mustBeStory
+                        ? "Vantic runtime instance is not available right now. Cannot select story region."
+                        : "Vantic runtime instance is not available right now. Cannot select region."
+                );
             else if (runtime.MainPlayerContext is not { } player || !player.IsValid())
-                Log.Warn($"Current main player context is invalid. Cannot select {kind}.");
+                Log.Warn(
+                    mustBeStory
+                        ? "Current main player context is invalid. Cannot select story region."
+                        : "Current main player context is invalid. Cannot select region."
+                );
             else if (definition.Equals(player.GetActiveWorld()?.Definition))
                 Log.Info(
-                    $"Already in target {kind} '{definition.Name}' - skipping region change to prevent QuestBar disappearing"
+                    mustBeStory
+                        ? $"Already in target story region '{definition.Name}' - skipping region change to prevent QuestBar disappearing"
+                        : $"Already in target region '{definition.Name}' - skipping region change to prevent QuestBar disappearing"
                 );
             else if (mustBeStory && !AllStoryRegions.Value.Contains(definition))
                 Log.Warn(
@@ -142,7 +151,7 @@ public sealed partial class WorldRegionController : Singleton<WorldRegionControl
                 );
             else
             {
-                Log.Info($"{operation}: {definition.Name}");
+                Log.Info($"{(mustBeStory ? "SelectStoryRegion" : "SelectAnyRegion")}: {definition.Name}");
                 await SwitchAsync(player, definition);
             }
         }
