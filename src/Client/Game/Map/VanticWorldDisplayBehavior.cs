@@ -11,6 +11,7 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Events.OutOfStamina;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.Obstacle;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -109,30 +110,50 @@ public sealed partial class VanticWorldDisplayBehavior : Component
             .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
             .AddTo(this);
         Listen<PlayerMovedToTileEvent>(moved =>
-            FollowInto(moved.WorldContext, "Player moved to a tile", OnPlayerMovedToDifferentTile)
-        );
-        Listen<TileFlippedEvent>(flip =>
             FollowInto(
-                flip.WorldContext,
-                "Tile flip event received for a tile",
-                () =>
-                {
-                    ExplorerGraphics.OnTileFlipped(flip);
-                    UpdateWorldTileVisuals(flip.TileContext);
-                }
+                moved.WorldContext,
+                "Player moved to a tile in a world other than the world being displayed. Changing world display now!",
+                OnPlayerMovedToDifferentTile
             )
         );
-        ListenToEncounters();
-        Listen<TileUnflippedEvent>(unflip => UpdateWorldTileVisuals(unflip.TileContext));
-        Listen<WorldTileNeedsVisualRefreshHint>(hint =>
-        {
-            PopulateAround(hint.TileContext.Position.ToVector2Int(), Math.Max(0, hint.Radius));
-            RequestHighlights();
-        });
+        Listen<TileFlippedEvent>(OnTileFlipped);
+        Listen<TileUnflippedEvent>(OnTileUnflipped);
         Listen<PlayerOutOfStaminaMoment>(moment => OnPlayerOutOfStaminaMomentAsync(moment).Forget());
+        Listen<MonsterEncounterCancelledEvent>(OnMonsterEncounterCancelled);
+        Listen<MonsterEncounterStartedEvent>(OnMonsterEncounterStarted);
+        Listen<MonsterBattleSuccessfulEvent>(OnPlayerDefeatedMonster);
+        Listen<MonsterBattleFailedEvent>(OnPlayerDefeatedByMonster);
         Listen<ObstacleTileEncounterStartedEvent>(OnObstacleEncountered);
-        Listen<SquadMonsterUpdatedEvent>(_ => RequestHighlights());
+        Listen<WorldTileNeedsVisualRefreshHint>(OnTileVisualRefreshHintReceived);
+        Listen<SquadMonsterUpdatedEvent>(OnSquadMonsterAssignmentUpdated);
+        Listen<ChaseStartedEvent>(OnPlayerStartedChasingMonster);
+        Listen<ChaseCompletedSuccessfullyEvent>(OnPlayerChasedMonsterSuccessfully);
+        Listen<ChaseFailedSpectacularlyEvent>(OnPlayerFailedMonsterChaseSpectacularly);
     }
+
+    public void OnTileFlipped(TileFlippedEvent flip)
+    {
+        if (flip.WorldContext != CurrentWorldContext)
+        {
+            Log.Info(
+                "Tile flip event received for a tile in a world other than the world being displayed. Changing world display now!"
+            );
+            SetWorldContextAsync(flip.WorldContext).Forget();
+            return;
+        }
+        ExplorerGraphics.OnTileFlipped(flip);
+        UpdateWorldTileVisuals(flip.TileContext);
+    }
+
+    public void OnTileUnflipped(TileUnflippedEvent unflip) => UpdateWorldTileVisuals(unflip.TileContext);
+
+    public void OnTileVisualRefreshHintReceived(WorldTileNeedsVisualRefreshHint hint)
+    {
+        PopulateAround(hint.TileContext.Position.ToVector2Int(), Math.Max(0, hint.Radius));
+        RequestHighlights();
+    }
+
+    public void OnSquadMonsterAssignmentUpdated(SquadMonsterUpdatedEvent updated) => RequestHighlights();
 
     private void PopulateAround(Vector2Int centre, int radius) =>
         PopulateWorldTileVisuals(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
@@ -142,13 +163,13 @@ public sealed partial class VanticWorldDisplayBehavior : Component
         VanticEventHandler.PlayerContext.ObserveVanticEvent<Tevent>().Subscribe(handler).AddTo(this);
 
     /// <summary>Reacts to an event of the displayed world; one of another world switches the display there.</summary>
-    private void FollowInto(ISingleplayerWorldContext world, string what, Action react)
+    private void FollowInto(ISingleplayerWorldContext world, string switching, Action react)
     {
         if (world == CurrentWorldContext)
             react();
         else
         {
-            Log.Info($"{what} in a world other than the world being displayed. Changing world display now!");
+            Log.Info(switching);
             SetWorldContextAsync(world).Forget();
         }
     }
