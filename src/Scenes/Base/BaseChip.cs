@@ -14,6 +14,7 @@ public static class BaseChip
 {
     private const float Width = 170;
     private const float Height = 64;
+    private const float Lift = 110;
 
     // Wider than the other plates, for a building's two costs beside the button.
     private const float BuildMenuWidth = 240;
@@ -141,7 +142,9 @@ public static class BaseChip
             },
         };
         var corner = new SceneObject("Corner", active: false) { RectTransform.At(Alignment.TopLeft, 40, 40) };
+        // The pivot lies below the chip, so the chip stands above its tile by a lift that zooms with the map.
         var rect = RectTransform.At(Alignment.Center, Width, Height);
+        rect.Pivot = new(0.5f, 0.5f - Lift / Height);
         var chip = new BaseTileInfoChip
         {
             rectTransform = rect,
@@ -151,7 +154,6 @@ public static class BaseChip
             blipContainer = blip,
             buildMenuGameObject = buildMenu,
             button = press,
-            offsetFromTile = new(0, 110, 0),
             flareRect = flare.RectTransform,
             iconImage = icon,
             monsterImage = monster,

@@ -25,9 +25,7 @@ public sealed partial class RegionsView
     public required Transform SmallRegionsCardContainer { get; init; }
     public required Template<SmallRegionCard> SmallRegionCardPrototype { get; init; }
     public required Transform MonsterCardContainer { get; init; }
-
-    /// <summary>The place of one monster card in its row, which the card fills.</summary>
-    public required Template MonsterCardCell { get; init; }
+    public required Template<MonsterCard> MonsterCardPrototype { get; init; }
     public required Transform ResourceCardsContainer { get; init; }
     public required Template<ItemOrCurrencyCard> ResourceCardPrototype { get; init; }
     public required Transform ObstaclesCollapsibleContainer { get; init; }
@@ -114,13 +112,11 @@ public sealed partial class RegionsView
         return species is not null && representedMonsters.Contains(species);
     }
 
-    // The card shows the monster as a small chip, in its rarity's frame.
     private MonsterCard CreateMonsterCard(Monster monster)
     {
-        var card = UICreator.InstantiateSmallMonsterCard(
-            monster,
-            MonsterCardCell.Instantiate(MonsterCardContainer).Transform
-        );
+        var card = MonsterCardPrototype.Instantiate(MonsterCardContainer);
+        card.SceneObject.SetActive(true);
+        card.Setup(monster, MonsterDisplayContext.SmallChip, 0).Forget();
         MonsterCards.Add(card);
         Relayout(MonsterCardContainer);
         return card;
@@ -128,9 +124,7 @@ public sealed partial class RegionsView
 
     private void ClearMonsterCards()
     {
-        foreach (var card in MonsterCards)
-            TavrinUtilities.DestroyInstance(card.SceneObject.Parent);
-        MonsterCards.Clear();
+        Clear(MonsterCards);
         representedMonsters.Clear();
     }
 

@@ -58,7 +58,12 @@ public sealed partial class ObstacleView : ViewAwaitable
     /// <summary>Stays readable after the screen has ended: its opener reads the choice then.</summary>
     public Monster? SelectedMonster => selectedMonster.Value?.Monster;
 
-    public void ChangeState(EObstacleSubview newState) => currentState.Value = newState;
+    /// <summary>Its opener also calls it once the screen has ended and let go of its state; there it does nothing.</summary>
+    public void ChangeState(EObstacleSubview newState)
+    {
+        if (!IsDestroyed)
+            currentState.Value = newState;
+    }
 
     public async Task SetupViewForTileAsync(ISingleplayerWorldTileContext tileContext)
     {
