@@ -7,6 +7,7 @@ using OstrelGames.Social.Leaderboard;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Settings;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.Mobile;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.App;
@@ -81,7 +82,14 @@ public static class SettingsScreen
         );
         header.TextObj.Text = "Settings";
         close.OnClick.Add(view.OnFinished);
-        return new("Settings") { view, Widgets.Scrim(), frame };
+        return new("Settings")
+        {
+            view,
+            new PushView { ViewRef = DebugScreen.Key },
+            new DebugScreenTaps(),
+            Widgets.Scrim(),
+            new SceneObject("Safe Area") { RectTransform.Fill(), new SafeZone(), frame },
+        };
     }
 
     private static VolumeControl Volume() =>
