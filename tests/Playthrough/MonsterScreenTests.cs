@@ -59,8 +59,6 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Edit Squad");
         DoubleTap(Slots[2]);
         game.Until(() => Squad.CurrentSquadSize == 2);
-        // The list is rebuilt then, and the old entries go at the end of the frame.
-        game.Host.Step();
         TapCentre(Entries.Find(entry => !MonsterInventoryView.IsInSquad(entry.Monster))!);
         game.Until(() => Squad.CurrentSquadSize == 3);
         game.Host.StepSeconds(4);

@@ -164,13 +164,11 @@ public sealed class BuffTests : IDisposable
         );
         pool.ReturnBullet(kept);
         pool.ReturnBullet(extra);
-        game.Host.Step();
         Assert.Equal((1, 0), (pool.Count, pool.ActiveCount));
         Assert.True(extra.IsDestroyed);
         pool.ReturnBullet(kept);
         Assert.Equal(1, pool.Count);
         pool.DestroyPool();
-        game.Host.Step();
         Assert.True(kept.IsDestroyed);
     }
 

@@ -26,7 +26,6 @@ public sealed class CollisionEffectPoolTests : IDisposable
             (pool.TotalActiveCount, effects[0].IsActiveSelf, effects[0].Transform.Position)
         );
         effects.ForEach(pool.ReturnCollisionEffect);
-        game.Host.Step();
         Assert.Equal(0, pool.TotalActiveCount);
         Assert.Equal(1, effects.Count(effect => effect.IsDestroyed));
         Assert.DoesNotContain(effects, effect => effect is { IsDestroyed: false, IsActiveSelf: true });
@@ -38,7 +37,6 @@ public sealed class CollisionEffectPoolTests : IDisposable
         Assert.Equal((0, false), (pool.TotalActiveCount, again.IsActiveSelf));
 
         pool.DestroyPool();
-        game.Host.Step();
         Assert.All(effects, effect => Assert.True(effect.IsDestroyed));
     }
 }

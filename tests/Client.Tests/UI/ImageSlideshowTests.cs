@@ -65,7 +65,6 @@ public sealed class ImageSlideshowTests : IDisposable
 
         slideshow.RemoveImage(2);
         slideshow.RemoveImage(0);
-        host.Step();
 
         Assert.Equal(
             (0, "1 / 1", "b"),

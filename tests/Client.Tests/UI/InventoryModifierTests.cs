@@ -1,4 +1,3 @@
-using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI.Inventory;
 using OstrelGames.Tavrin.Client.UI.Inventory.Modifiers;
@@ -6,9 +5,8 @@ using OstrelGames.Tavrin.Client.UI.Inventory.Modifiers;
 namespace FernHollow.Client.Tests.UI;
 
 /// <summary>Filters and sorters over entries named by a letter and a number, such as "a1".</summary>
-public sealed class InventoryModifierTests : IDisposable
+public sealed class InventoryModifierTests
 {
-    private readonly OffscreenHost host = new();
     private readonly SceneObject root = new("Items");
     private readonly InventoryModifierBehavior modifiers;
     private readonly Entries list;
@@ -76,13 +74,10 @@ public sealed class InventoryModifierTests : IDisposable
         var hidden = list.AllItems.Where(item => item.SceneObject.Name != "c1").ToList();
 
         list.Show("d1");
-        host.Step();
 
         Assert.All(hidden, item => Assert.True(item.IsDestroyed));
         Assert.Empty(list.CurrentItems);
     }
-
-    public void Dispose() => host.Dispose();
 
     private List<string> Shown => [.. list.CurrentItems.Select(item => ((Entry)item).Name)];
 

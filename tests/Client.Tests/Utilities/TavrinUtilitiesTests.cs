@@ -23,7 +23,7 @@ public sealed class TavrinUtilitiesTests : IDisposable
     }
 
     [Fact]
-    public void A_plain_object_goes_at_the_end_of_the_frame_and_an_instance_goes_back_to_the_catalogue()
+    public void A_plain_object_finishes_going_at_the_end_of_the_frame_or_now_and_an_instance_goes_back_to_the_catalogue()
     {
         var loads = 0;
         Catalogue.Register(
@@ -32,14 +32,17 @@ public sealed class TavrinUtilitiesTests : IDisposable
             () => new Template(() => new SceneObject($"Thing {++loads}"))
         );
         var made = host.Finish(Catalogue.InstantiateAsync("tests/thing"));
-        var plain = Stage.Add(new SceneObject("Plain"));
+        var (later, now) = (new Marker(), new Marker());
+        Stage.Add(new SceneObject("Later") { later });
+        Stage.Add(new SceneObject("Now") { now });
 
-        TavrinUtilities.DestroyInstance(plain);
+        TavrinUtilities.DestroyInstance(later.SceneObject);
+        TavrinUtilities.DestroyInstanceImmediate(now.SceneObject);
         TavrinUtilities.DestroyInstance(made);
-        Assert.Equal((false, true), (plain.IsDestroyed, made.IsDestroyed));
+        Assert.Equal((0, 1, true), (later.Destroyed, now.Destroyed, made.IsDestroyed));
         host.Step();
-        Assert.True(plain.IsDestroyed);
-        TavrinUtilities.DestroyInstance(plain);
+        Assert.Equal((1, 1), (later.Destroyed, now.Destroyed));
+        TavrinUtilities.DestroyInstance(later.SceneObject);
 
         host.Finish(Catalogue.InstantiateAsync("tests/thing"));
         Assert.Equal(2, loads);
@@ -60,5 +63,12 @@ public sealed class TavrinUtilitiesTests : IDisposable
         TavrinUtilities.DestroyInstance(frozen, 0.1f);
         host.StepSeconds(1);
         Assert.False(frozen.IsDestroyed);
+    }
+
+    private sealed class Marker : Component
+    {
+        public int Destroyed { get; private set; }
+
+        protected override void HandleDestroyed() => Destroyed++;
     }
 }

@@ -25,18 +25,21 @@ public static class TavrinUtilities
         return (asset is not null, asset);
     }
 
-    /// <summary>Lets the catalogue take back what it made; anything else goes at the end of the frame.</summary>
+    /// <summary>
+    /// Lets the catalogue take back what it made. Anything else is destroyed as this engine does it: switched off and taken
+    /// from its parent at once, its destruction callbacks run at the end of the frame.
+    /// </summary>
     public static void DestroyInstance(SceneObject? obj)
     {
         if (!Catalogue.ReleaseInstance(obj) && obj is { IsDestroyed: false })
-            DestroyAtEndOfFrameAsync(obj).Forget();
+            obj.Destroy();
     }
 
-    /// <summary>Lets the catalogue take back what it made; anything else goes at once.</summary>
+    /// <summary>Lets the catalogue take back what it made; anything else is destroyed with its callbacks run now.</summary>
     public static void DestroyInstanceImmediate(SceneObject? obj)
     {
         if (!Catalogue.ReleaseInstance(obj) && obj is { IsDestroyed: false })
-            obj.Destroy();
+            obj.DestroyImmediate();
     }
 
     /// <summary>Returns at once; the delay counts scaled time.</summary>
@@ -56,13 +59,6 @@ public static class TavrinUtilities
             canvas,
             camera.WorldToScreen(tilemap.CellCenterToWorld(new(tilePosition.X, tilePosition.Y)))
         );
-
-    private static async Task DestroyAtEndOfFrameAsync(SceneObject obj)
-    {
-        await Scheduler.EndOfFrame();
-        if (!obj.IsDestroyed)
-            obj.Destroy();
-    }
 
     private static async Task DestroyAfterAsync(SceneObject? obj, float delaySeconds)
     {
