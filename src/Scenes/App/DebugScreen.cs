@@ -5,6 +5,7 @@ using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Player;
 using OstrelGames.Tavrin.Client.ReactiveDictionary.Example;
 using OstrelGames.Tavrin.Client.Tests;
+using OstrelGames.Tools.Mobile;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.App;
@@ -53,7 +54,7 @@ public static class DebugScreen
             new ReactiveSettingsManager(),
             new ReactiveSettingsIntValueTextBinding { Label = volume },
             Widgets.Scrim(),
-            frame,
+            new SceneObject("Safe Area") { RectTransform.Fill(), new SafeZone(), frame },
         };
     }
 

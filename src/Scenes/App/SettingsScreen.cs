@@ -7,7 +7,6 @@ using OstrelGames.Social.Leaderboard;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Settings;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Tools.Mobile;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.App;
@@ -81,15 +80,10 @@ public static class SettingsScreen
             Widgets.Row(100, view.AccountButton.SceneObject)
         );
         header.TextObj.Text = "Settings";
+        frame.Add(new PushView { ViewRef = DebugScreen.Key });
+        frame.Add(new DebugScreenTaps());
         close.OnClick.Add(view.OnFinished);
-        return new("Settings")
-        {
-            view,
-            new PushView { ViewRef = DebugScreen.Key },
-            new DebugScreenTaps(),
-            Widgets.Scrim(),
-            new SceneObject("Safe Area") { RectTransform.Fill(), new SafeZone(), frame },
-        };
+        return new("Settings") { view, Widgets.Scrim(), frame };
     }
 
     private static VolumeControl Volume() =>
