@@ -6,13 +6,11 @@ namespace OstrelGames.Tavrin.Shared.Package.Model.Extensions;
 public static partial class TaskExtensions
 {
     // Tasks of the frame loop are the standard tasks here, resumed by the engine's scheduler: their readers are the same.
-    private static readonly ConcurrentDictionary<Type, ITaskResultReader> TaskResultReaders = new(
-        [
-            new(typeof(Task), new TaskVoidResultReader()),
-            new(typeof(ValueTask), new ValueTaskVoidResultReader()),
-            new(typeof(ValueTask?), new ValueTaskVoidResultReader()),
-        ]
-    );
+    private static readonly ConcurrentDictionary<Type, ITaskResultReader> TaskResultReaders = new([
+        new(typeof(Task), new TaskVoidResultReader()),
+        new(typeof(ValueTask), new ValueTaskVoidResultReader()),
+        new(typeof(ValueTask?), new ValueTaskVoidResultReader()),
+    ]);
 
     /// <summary>The result of any kind of task, or null if it has none. A plain value is its own result.</summary>
     public static async Task<object?> GetObjectResultAsync(this object? from)
