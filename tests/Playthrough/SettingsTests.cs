@@ -124,6 +124,8 @@ public sealed class SettingsTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("debug");
         Assert.Equal("0", Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!.Text);
+        game.Tap("Show Out of Stamina");
+        game.Until(() => Stage.FindAll<OstrelGames.Tavrin.Client.World.OutOfStaminaView>().Count > 0);
 
         void TapTimes(System.Numerics.Vector2 point, int times, float apart)
         {

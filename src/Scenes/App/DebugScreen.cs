@@ -45,7 +45,20 @@ public static class DebugScreen
             outOfStamina.SceneObject
         );
         header.TextObj.Text = "Debug";
-        outOfStamina.Button.OnClick.Add(view.ShowOutOfStaminaView);
+        // Wired as a designer would wire it: the button runs an action that names the view's method.
+        var actions = outOfStamina.SceneObject.Add(
+            new GenericAnyActionBehaviour
+            {
+                ActionsToPerform = new()
+                {
+                    ActionsToPerform =
+                    [
+                        new() { ComponentInstance = view, NameOfMemberToInvoke = nameof(view.ShowOutOfStaminaView) },
+                    ],
+                },
+            }
+        );
+        outOfStamina.Button.OnClick.Add(actions.FireAndForgetExecutingActions);
         close.OnClick.Add(() => view.SceneObject.Destroy());
         return new("Debug")
         {
