@@ -1,9 +1,12 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Settings;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.ReactiveDictionary.Example;
 using OstrelGames.Tavrin.Client.Settings;
+using OstrelGames.Tavrin.Client.Tests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 
@@ -108,6 +111,32 @@ public sealed class SettingsTests : IDisposable
 
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && view.IsDestroyed);
+    }
+
+    [Fact]
+    public void Four_quick_taps_low_on_the_settings_open_the_debug_screen_and_slow_ones_do_not()
+    {
+        Open();
+        var low = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height * 0.04f);
+        TapTimes(low, 4, apart: 0.5f);
+        Assert.Empty(Stage.FindAll<DebugView>());
+
+        TapTimes(low, 4, apart: 0.1f);
+        game.Until(() => Stage.FindAll<DebugView>().Count > 0);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("debug");
+        Assert.Equal("0", Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!.Text);
+        game.Tap("Show Out of Stamina");
+        game.Until(() => Stage.FindAll<OstrelGames.Tavrin.Client.World.OutOfStaminaView>().Count > 0);
+
+        void TapTimes(System.Numerics.Vector2 point, int times, float apart)
+        {
+            for (var tap = 0; tap < times; tap++)
+            {
+                game.Host.Tap(point);
+                game.Host.StepSeconds(apart);
+            }
+        }
     }
 
     private SettingsView Open()

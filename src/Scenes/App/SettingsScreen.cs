@@ -83,6 +83,8 @@ public static class SettingsScreen
             Widgets.Row(100, view.AccountButton.SceneObject)
         );
         header.TextObj.Text = "Settings";
+        frame.Add(new PushView { ViewRef = DebugScreen.Key });
+        frame.Add(new DebugScreenTaps());
         close.OnClick.Add(view.OnFinished);
         return new("Settings")
         {

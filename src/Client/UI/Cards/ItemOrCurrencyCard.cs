@@ -135,7 +135,7 @@ public class ItemOrCurrencyCard : Card
     private Task LoadIconOnce(string key) => spriteLoad ??= LoadIconAsync(key);
 
     private async Task LoadIconAsync(string? key) =>
-        Icon.Sprite = await TavrinUtilities.TryLoadAddressableAsync<Sprite>(key) ?? Icon.Sprite;
+        Icon.Sprite = await OptionalAssets.LoadAsync<Sprite>(key) ?? Icon.Sprite;
 
     private ItemOrCurrencyCard ShowItem(string name, VanticItemDefinition definition, IVanticItemContext? context)
     {

@@ -106,7 +106,7 @@ public sealed class BundleContents(ILog log, Template<ItemOrCurrencyCard> cardPr
 
     private async Task<Sprite?> GetSprite(string path)
     {
-        var sprite = await TavrinUtilities.TryLoadAddressableAsync<Sprite>(path);
+        var sprite = await OptionalAssets.LoadAsync<Sprite>(path);
         if (sprite is null)
             log.Warn("Failed to load sprite from path: " + path);
         return sprite;
