@@ -1,0 +1,83 @@
+using System.Collections.Immutable;
+using System.Diagnostics.CodeAnalysis;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Vantic.Core.DataSource.Files.Authorization;
+
+// A lost or damaged credentials file must never start a new player over saves that are still on disk.
+public partial class FileBackedSessionAuthorizationService
+{
+    /// <summary>Folders that other stores set aside end in a suffix; an id never holds an underscore.</summary>
+    private const char SetAsideMark = '_';
+
+    /// <summary>Gives the newest saves that no account points to back to the login that would start a new player.</summary>
+    protected override bool TryReclaimUnclaimedAccount([NotNullWhen(true)] out CredentialsEntry? entry)
+    {
+        entry = null;
+        var unclaimed = UnclaimedPlayerFolders(configuration.PlayersDirectory, [.. playerCredentials.Keys])
+            .OrderByDescending(LastWritten)
+            .FirstOrDefault();
+        if (unclaimed is null)
+            return false;
+        entry = playerCredentials.GetOrAdd(unclaimed.Name, id => new CredentialsEntry(id));
+        Log.Warn($"No account held the saves of player '{entry.PlayerId}'; they are given to this login.");
+        return true;
+    }
+
+    /// <summary>Refuses a file that holds no account beside players' saves, or fewer readable accounts than its backup.</summary>
+    /// <param name="backupPath">The backup to compare with; null when the backup itself is read.</param>
+    private static ImmutableList<Either<CredentialsEntryData, InvalidCredentialsData>> RequireSoundAccounts(
+        string path,
+        ImmutableList<Either<CredentialsEntryData, InvalidCredentialsData>> entries,
+        string? backupPath,
+        string? playersDirectory
+    )
+    {
+        if (entries.IsEmpty && playersDirectory is not null && UnclaimedPlayerFolders(playersDirectory, []).Any())
+            throw new BinaryDataException(
+                InvalidDataError.DataInvalidOrCorrupted,
+                $"The credentials file at path '{path}' holds no account, though players' saves exist."
+            );
+        if (
+            entries.Exists(entry => entry.IsRight)
+            && ReadableAccounts(backupPath) > entries.Count(entry => entry.IsLeft)
+        )
+            throw new BinaryDataException(
+                InvalidDataError.DataInvalidOrCorrupted,
+                $"The credentials file at path '{path}' holds fewer readable accounts than its backup."
+            );
+        return entries;
+    }
+
+    private static int ReadableAccounts(string? path)
+    {
+        try
+        {
+            return path is not null && File.Exists(path)
+                ? CredentialsDataFile.Parse(path, File.ReadAllBytes(path)).Entries.Count(entry => entry.IsLeft)
+                : 0;
+        }
+        catch (BinaryDataException)
+        {
+            return 0;
+        }
+    }
+
+    private static IEnumerable<DirectoryInfo> UnclaimedPlayerFolders(
+        string playersDirectory,
+        HashSet<string> claimed
+    ) =>
+        Directory.Exists(playersDirectory)
+            ? new DirectoryInfo(playersDirectory)
+                .EnumerateDirectories()
+                .Where(folder =>
+                    !folder.Name.Contains(SetAsideMark)
+                    && !claimed.Contains(folder.Name)
+                    && folder.EnumerateFiles("*", SearchOption.AllDirectories).Any()
+                )
+            : [];
+
+    private static DateTime LastWritten(DirectoryInfo folder) =>
+        folder.EnumerateFiles("*", SearchOption.AllDirectories).Max(file => file.LastWriteTimeUtc);
+}
