@@ -11,17 +11,33 @@ public partial class FileBackedSessionAuthorizationService
     /// <summary>Folders that other stores set aside end in a suffix; an id never holds an underscore.</summary>
     private const char SetAsideMark = '_';
 
-    /// <summary>Gives the newest saves that no account points to back to the login that would start a new player.</summary>
+    /// <summary>
+    /// A device login that matches no account takes over the newest saves that nothing else reaches: a folder without
+    /// an account, else an account without an e-mail whose device id this device does not hold, as after damage to that
+    /// id or the loss of the device's own.
+    /// </summary>
     protected override bool TryReclaimUnclaimedAccount([NotNullWhen(true)] out CredentialsEntry? entry)
     {
         entry = null;
-        var unclaimed = UnclaimedPlayerFolders(configuration.PlayersDirectory, [.. playerCredentials.Keys])
-            .OrderByDescending(LastWritten)
-            .FirstOrDefault();
-        if (unclaimed is null)
+        if (
+            UnclaimedPlayerFolders(configuration.PlayersDirectory, [.. playerCredentials.Keys])
+                .OrderByDescending(LastWritten)
+                .FirstOrDefault() is
+            { } unclaimed
+        )
+            entry = playerCredentials.GetOrAdd(unclaimed.Name, id => new CredentialsEntry(id));
+        else
+            entry = playerCredentials
+                .Values.Where(account =>
+                    account is { LinkedEmailAddress: null, IsBanned: false }
+                    && Directory.Exists(configuration.GetDirectoryForPlayer(account.PlayerId))
+                )
+                .MaxBy(account => account.LastLogin);
+        if (entry is null)
             return false;
-        entry = playerCredentials.GetOrAdd(unclaimed.Name, id => new CredentialsEntry(id));
-        Log.Warn($"No account held the saves of player '{entry.PlayerId}'; they are given to this login.");
+        Log.Warn(
+            $"No account of this device held the saves of player '{entry.PlayerId}'; they are given to this login."
+        );
         return true;
     }
 
