@@ -143,9 +143,11 @@ public sealed partial class Game : IDisposable
     /// <summary>Puts a file in the data folder.</summary>
     public void WriteFile(string name, string text) => File.WriteAllText(Path.Join(folder, name), text);
 
-    public void Restart()
+    /// <param name="meanwhile">What happens to the data folder while the game is closed.</param>
+    public void Restart(Action<string>? meanwhile = null)
     {
         Close();
+        meanwhile?.Invoke(folder);
         realClock.Advance(TimeSpan.FromMinutes(1));
         Start();
     }

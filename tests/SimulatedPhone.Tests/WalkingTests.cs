@@ -146,7 +146,9 @@ public sealed class WalkingTests : PhoneTest
         Assert.Equal([1800, 3000], app.Batches);
         Assert.Equal(
             ["2 overlaps", "3 More", "4 lies", "6 overlaps"],
-            Regex.Matches(LogHistory.Text, @"line (\d+): refused\. (?:The walk )?(\w+)").Select(m => $"{m.Groups[1]} {m.Groups[2]}")
+            Regex
+                .Matches(LogHistory.Text, @"line (\d+): refused\. (?:The walk )?(\w+)")
+                .Select(m => $"{m.Groups[1]} {m.Groups[2]}")
         );
     }
 

@@ -40,35 +40,51 @@ public sealed class DamageRunTests
         {
             save.Restore();
             var damaged = save.Damage(random);
-            LostSaves.TakeUnreported();
-            var accounts = new FileBackedSessionAuthorizationService(new CoreFilePersistenceConfiguration(save.Folder));
-            var login = game.Host.Finish(accounts.AuthorizeAndroidDeviceIdAsync(Application.DeviceId, true));
-            Assert.True(login.PlayerId == id, $"A new player started over the old one after damage to {damaged}.");
-            var player = game.Host.Finish(VanticRuntime.Instance!.Players.LoadPlayerByIdAsync(id));
-            game.Host.Finish(player.CompleteInitializationAsync());
-            var loaded = Figures(player);
-
-            // The loaded game events are announced, and saved, in the background.
-            game.WaitForRest();
-            player.Dispose();
-            game.WaitForRest();
-            Assert.True(
-                LogHistory.Errors.Count == 0,
-                $"After damage to {damaged}: {string.Join('\n', LogHistory.Errors)}"
-            );
-
-            var outcome =
-                LostSaves.TakeUnreported().Count > 0 ? "lost both copies, told the player and went on"
-                : save.HasSetAside() ? "recovered from the backup"
-                : loaded == played ? "loaded unchanged"
-                : "loaded with other figures, the damage unseen";
-            outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+            try
+            {
+                var outcome = Load(game, save, id, played);
+                outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+            }
+            catch (Exception failure)
+            {
+                // Written down here, for the game's own check of its log at the end would hide this failure.
+                var told = $"After damage to {damaged}: {failure}\n{string.Join('\n', LogHistory.Errors)}";
+                File.WriteAllText(Path.Join(AppContext.BaseDirectory, "damage-run.txt"), told);
+                throw;
+            }
         }
 
         var report = string.Join('\n', outcomes.OrderBy(pair => pair.Key).Select(pair => $"{pair.Value} {pair.Key}"));
         File.WriteAllText(Path.Join(AppContext.BaseDirectory, "damage-run.txt"), $"{copies} copies\n{report}\n");
         TestContext.Current.TestOutputHelper?.WriteLine(report);
         Assert.Equal(copies, outcomes.Values.Sum());
+    }
+
+    /// <summary>Logs in and loads the player as a start does, and says how it went.</summary>
+    private static string Load(
+        WalkingGame game,
+        SaveImage save,
+        string id,
+        (int Steps, int Stamina, long Quests) played
+    )
+    {
+        LostSaves.TakeUnreported();
+        var accounts = new FileBackedSessionAuthorizationService(new CoreFilePersistenceConfiguration(save.Folder));
+        var login = game.Host.Finish(accounts.AuthorizeAndroidDeviceIdAsync(Application.DeviceId, true));
+        Assert.True(login.PlayerId == id, "A new player started over the old one.");
+        var player = game.Host.Finish(VanticRuntime.Instance!.Players.LoadPlayerByIdAsync(id));
+        game.Host.Finish(player.CompleteInitializationAsync());
+        var loaded = Figures(player);
+
+        // The loaded game events are announced, and saved, in the background.
+        game.WaitForRest();
+        player.Dispose();
+        game.WaitForRest();
+        Assert.Empty(LogHistory.Errors);
+        return LostSaves.TakeUnreported().Count > 0 ? "lost both copies, told the player and went on"
+            : save.HasSetAside() ? "recovered from the backup"
+            : loaded == played ? "loaded unchanged"
+            : "loaded with other figures, the damage unseen";
     }
 
     /// <summary>What a player would notice going back: steps, stamina and quest progress.</summary>

@@ -9,11 +9,13 @@ public static partial class BinaryFileUtils
 {
     /// <summary>Loads a record: from its file, else from the backup if the file is missing or damaged. Null when there is none.</summary>
     /// <param name="failureMessage">The message for a record that its reader refuses.</param>
+    /// <param name="belongs">False for a record that reads but cannot be the one its path names, which counts as damage.</param>
     public static async Task<Tdata?> ReadRecordForEntityAsync<Tentity, Tdata>(
         string filePath,
         IVanticContext vanticContext,
         UnreadableFile otherwise,
-        string? failureMessage = null
+        string? failureMessage = null,
+        Func<Tdata, bool>? belongs = null
     )
         where Tdata : struct, IPersistentData<Tdata> =>
         await ReadWithBackupAsync<Tdata?>(
@@ -29,6 +31,8 @@ public static partial class BinaryFileUtils
                         out _,
                         out Tdata record
                     );
+                    if (status == InvalidDataError.Success && belongs?.Invoke(record) == false)
+                        status = InvalidDataError.DataInvalidOrCorrupted;
                     return status == InvalidDataError.Success
                         ? record
                         : throw new BinaryDataException(

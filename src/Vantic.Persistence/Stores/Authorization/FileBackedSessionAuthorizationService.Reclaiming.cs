@@ -41,7 +41,10 @@ public partial class FileBackedSessionAuthorizationService
         return true;
     }
 
-    /// <summary>Refuses a file that holds no account beside players' saves, or fewer readable accounts than its backup.</summary>
+    /// <summary>
+    /// Refuses a file that leaves players' saves without an account while it holds none, or an account without saves;
+    /// and one with fewer readable accounts than its backup.
+    /// </summary>
     /// <param name="backupPath">The backup to compare with; null when the backup itself is read.</param>
     private static ImmutableList<Either<CredentialsEntryData, InvalidCredentialsData>> RequireSoundAccounts(
         string path,
@@ -50,15 +53,17 @@ public partial class FileBackedSessionAuthorizationService
         string? playersDirectory
     )
     {
-        if (entries.IsEmpty && playersDirectory is not null && UnclaimedPlayerFolders(playersDirectory, []).Any())
+        var ids = entries.Where(entry => entry.IsLeft).Select(entry => entry.Left.PlayerId).ToHashSet();
+        if (
+            playersDirectory is not null
+            && (entries.IsEmpty || ids.Any(id => !Directory.Exists(Path.Join(playersDirectory, id))))
+            && UnclaimedPlayerFolders(playersDirectory, ids).Any()
+        )
             throw new BinaryDataException(
                 InvalidDataError.DataInvalidOrCorrupted,
-                $"The credentials file at path '{path}' holds no account, though players' saves exist."
+                $"The credentials file at path '{path}' leaves players' saves without an account."
             );
-        if (
-            entries.Exists(entry => entry.IsRight)
-            && ReadableAccounts(backupPath) > entries.Count(entry => entry.IsLeft)
-        )
+        if (entries.Exists(entry => entry.IsRight) && ReadableAccounts(backupPath) > ids.Count)
             throw new BinaryDataException(
                 InvalidDataError.DataInvalidOrCorrupted,
                 $"The credentials file at path '{path}' holds fewer readable accounts than its backup."
