@@ -39,6 +39,7 @@ public sealed class DamagedSaveTests : IDisposable
         if (isLost)
         {
             game.Until(() => game.Find("Some progress was lost") is not null);
+            game.Host.StepSeconds(1);
             game.Photograph($"lost-{Path.GetFileNameWithoutExtension(name)}");
             game.Tap("Play on");
         }

@@ -28,14 +28,16 @@ namespace FernHollow.Playthrough;
 public sealed partial class Game : IDisposable
 {
     private readonly FakeTimeProvider realClock = new(new(2026, 3, 4, 13, 0, 0, TimeSpan.Zero));
-    private readonly string folder = Directory.CreateTempSubdirectory("playthrough-").FullName;
+    private readonly string folder;
     private readonly PoolWatch pool = new();
 
     private readonly GameServer? server;
 
-    public Game(GameServer? server = null)
+    /// <param name="folder">The data folder; a new one when none is given.</param>
+    public Game(GameServer? server = null, string? folder = null)
     {
         this.server = server;
+        this.folder = folder ?? Directory.CreateTempSubdirectory("playthrough-").FullName;
         Start();
     }
 

@@ -2,9 +2,11 @@ using FernHollow.Client.Tests.Steps;
 using FernHollow.Engine;
 using FernHollow.Engine.Logs;
 using OstrelGames.Tavrin.Client;
+using OstrelGames.Vantic.Core.Authentication;
 using OstrelGames.Vantic.Core.DataSource.Files.Authorization;
 using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
+using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Runtime;
 
@@ -70,7 +72,16 @@ public sealed class DamageRunTests
     {
         LostSaves.TakeUnreported();
         var accounts = new FileBackedSessionAuthorizationService(new CoreFilePersistenceConfiguration(save.Folder));
-        var login = game.Host.Finish(accounts.AuthorizeAndroidDeviceIdAsync(Application.DeviceId, true));
+        PlayerAuthorizationInfo login;
+        try
+        {
+            login = game.Host.Finish(accounts.AuthorizeAndroidDeviceIdAsync(Application.DeviceId, true));
+        }
+        catch (PlayerBannedException)
+        {
+            // No check can tell a ban from damage that reads as one: the title then offers the e-mail login.
+            return "read as banned, the damage in the ban's date";
+        }
         Assert.True(login.PlayerId == id, "A new player started over the old one.");
         var player = game.Host.Finish(VanticRuntime.Instance!.Players.LoadPlayerByIdAsync(id));
         game.Host.Finish(player.CompleteInitializationAsync());
