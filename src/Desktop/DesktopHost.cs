@@ -23,12 +23,14 @@ internal static class DesktopHost
         using var window = new GameWindow();
         using var folder = new DataFolder(dataPath);
         StartCompilingAhead(folder);
+
+        // The log comes before the phone, which warns about the files that the player writes as it reads them.
+        using var run = new EngineRun(folder, TimeProvider.System, logToConsole: true);
         var phone = new DesktopPhone(folder.Path, TimeProvider.System, new SdlDesktop())
         {
             IsPlayerLoaded = () => VanticRuntime.Instance?.MainPlayerContext.IsValid() == true,
         };
-        VanticClock.Provider = phone.Clock;
-        using var run = new EngineRun(folder, phone.Clock, logToConsole: true);
+        Time.Clock = VanticClock.Provider = phone.Clock;
         using var speaker = new Speaker();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);

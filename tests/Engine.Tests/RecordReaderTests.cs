@@ -48,6 +48,17 @@ public class RecordReaderTests
         Assert.Contains(problem, error.Message);
     }
 
+    [Theory]
+    [InlineData("  seeds: [1, \"[\"\n  light: Shade\n  height: 2")]
+    [InlineData("  seeds: [1, [2], # ]\n  light: Shade")]
+    public void A_list_left_open_is_told_with_the_line_it_opens_on(string lines)
+    {
+        var error = Assert.Throws<ContentException>(() => Read("a: !Plant\n  name: A\n" + lines));
+
+        Assert.StartsWith("garden.yaml:3: ", error.Message);
+        Assert.Contains("not closed", error.Message);
+    }
+
     private static IReadOnlyDictionary<string, object> Read(string text)
     {
         var reader = new RecordReader(new Dictionary<string, Type> { ["Plant"] = typeof(Plant) });

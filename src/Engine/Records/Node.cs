@@ -30,6 +30,15 @@ public abstract partial record Node(Origin Origin, string? Tag)
         {
             throw new ContentException(new(file, (int)error.Start.Line), error.Message, error);
         }
+        catch (InvalidOperationException error)
+        {
+            // The parser loses its way in some unclosed lists and says neither where nor why.
+            throw new ContentException(
+                new(file, LineOfUnclosedBracket(text)),
+                "A '[' or '{' is not closed, or a list or map runs on past where it should end.",
+                error
+            );
+        }
     }
 
     // YAML wants a space after a tag even in [!First, !Second], which nobody remembers.

@@ -151,6 +151,23 @@ public sealed class StaminaTests
     }
 
     [Fact]
+    public void Steps_and_the_quests_they_move_outlive_a_kill_a_second_later()
+    {
+        using var game = new WalkingGame();
+        game.Settle();
+        game.Phone.Walker.TakeSteps(700);
+        game.Settle();
+        var (total, progress) = (game.TotalSteps, game.QuestProgress);
+        game.Run(1);
+
+        game.Kill();
+
+        Assert.Equal(700, total);
+        Assert.True(progress > 0);
+        Assert.Equal((total, progress), (game.TotalSteps, game.QuestProgress));
+    }
+
+    [Fact]
     public void Closing_in_the_middle_of_a_registration_neither_loses_nor_repeats_it()
     {
         using var game = new WalkingGame();
