@@ -28,14 +28,34 @@ public class RecordReaderTests
         Assert.Equal(new Origin("garden.yaml", 4), RecordReader.OriginOf(fern));
     }
 
+    [Fact]
+    public void Every_mistake_is_told_at_once_in_the_order_written()
+    {
+        var error = Assert.Throws<ContentException>(() =>
+            Read("a: !Plant { name: A, height: 1.5, hieght: 2 }\nb: !Plnt {}\nc: !Plant { light: Shad }")
+        );
+
+        Assert.Equal(
+            [
+                "garden.yaml:1: Expected a whole number, not '1.5'.",
+                "garden.yaml:1: !Plant has no field 'hieght'. Did you mean 'height'?",
+                "garden.yaml:2: Unknown tag '!Plnt'. Did you mean '!Plant'?",
+                "garden.yaml:3: Expected one of Sun, Shade, not 'Shad'. Did you mean 'Shade'?",
+                "garden.yaml:3: !Plant needs 'name'.",
+            ],
+            error.Mistakes.Select(mistake => mistake.Message)
+        );
+        Assert.Equal(string.Join('\n', error.Mistakes.Select(mistake => mistake.Message)), error.Message);
+    }
+
     [Theory]
-    [InlineData("b: !Plnt {}", "Unknown tag '!Plnt'. Did you mean 'Plant'?")]
+    [InlineData("b: !Plnt {}", "Unknown tag '!Plnt'. Did you mean '!Plant'?")]
     [InlineData("b: { name: B }", "needs a tag")]
     [InlineData("b: !Plant {}", "Plant needs 'name'.")]
     [InlineData("b: !Plant { name: B, hieght: 1 }", "no field 'hieght'. Did you mean 'height'?")]
     [InlineData("b: !Plant { name: B, height: 1.5 }", "Expected a whole number, not '1.5'.")]
     [InlineData("b: !Plant { name: B, light: Shad }", "Did you mean 'Shade'?")]
-    [InlineData("b: !Plant { name: [B] }", "Expected a single String.")]
+    [InlineData("b: !Plant { name: [B] }", "Expected one value: text.")]
     [InlineData("b: !Plant { name: $who }", "No value was given for '$who'.")]
     [InlineData("b: !Plant { name: B, neighbour: '@garden/aa' }", "Did you mean 'garden/a'?")]
     [InlineData("b: { inherits: '@./b' }", "includes itself")]

@@ -70,12 +70,28 @@ public sealed class TavrinWorldAsset
     private Dictionary<TilePosition, TiledWorldDefinitionBuilder.WorldTileBuilder> CollectTiles()
     {
         var builders = Legend.ToDictionary(entry => entry.Key, entry => entry.Value.CreateBuilder());
-        var rows = Grid.Replace(" ", "").Split('\n', StringSplitOptions.RemoveEmptyEntries).Reverse();
-        return rows.SelectMany((row, y) => row.Select((letter, x) => (new TilePosition(x, y), BuilderOf($"{letter}"))))
+        var rows = Grid.Split('\n').Index().Where(row => row.Item.Trim().Length > 0).Reverse().ToList();
+        return rows.SelectMany(
+                (row, y) =>
+                    row
+                        .Item.Replace(" ", "")
+                        .Select((letter, x) => (new TilePosition(x, y), BuilderOf($"{letter}", row.Index)))
+            )
             .ToDictionary();
 
-        TiledWorldDefinitionBuilder.WorldTileBuilder BuilderOf(string letter) =>
-            builders.GetValueOrDefault(letter)
-            ?? throw new VanticDefinitionValidationException(nameof(Grid), $"The legend has no '{letter}'.");
+        TiledWorldDefinitionBuilder.WorldTileBuilder BuilderOf(string letter, int line) =>
+            builders.GetValueOrDefault(letter) ?? throw NotInLegend(letter, line);
     }
+
+    /// <summary>Told at the row of the grid that has the letter, when the grid was read from a file.</summary>
+    private Exception NotInLegend(string letter, int row) =>
+        RecordReader.OriginOf(this, "grid") is { } grid
+            ? new ContentException(
+                grid with
+                {
+                    Line = grid.Line + 1 + row,
+                },
+                $"The legend has no '{letter}'.{Spelling.Hint(letter, Legend.Keys)}"
+            )
+            : new VanticDefinitionValidationException(nameof(Grid), $"The legend has no '{letter}'.");
 }
