@@ -43,6 +43,7 @@ internal static class Scalars
     public static string Describe(Type type) =>
         Type.GetTypeCode(type) switch
         {
+            _ when type.IsEnum => $"one of {string.Join(", ", Enum.GetNames(type))}",
             TypeCode.Boolean => "true or false",
             >= TypeCode.SByte and <= TypeCode.UInt64 => "a whole number",
             TypeCode.Single or TypeCode.Double or TypeCode.Decimal => "a number",

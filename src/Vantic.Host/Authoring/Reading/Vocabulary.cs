@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Records;
 using OstrelGames.Vantic.Core.Serialization.Json.Binding;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -61,6 +62,9 @@ public sealed partial class Vocabulary
             [typeof(EventTriggersCollectionBuilder)] = "reactions to events",
             [typeof(IVanticVariableDefinitionAssetBuilder)] = "a variable",
             [typeof(IDefinitionRecord)] = "a record with an id",
+            [typeof(AssetReference)] = "an \"@key\" of art or another asset",
+            [typeof(System.Numerics.Vector2)] = "two numbers, [x, y]",
+            [typeof(System.Numerics.Vector3)] = "three numbers, [x, y, z]",
         };
 
     /// <summary>Records, steps and triggers by their tag.</summary>
