@@ -21,9 +21,22 @@ internal static class ContentRefusal
             SDL_ShowSimpleMessageBox(
                 SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR,
                 Title,
-                Report(refusal, MistakesInTheBox),
+                string.Join('\n', Report(refusal, MistakesInTheBox).Split('\n').SelectMany(Wrapped)),
                 window.Handle
             );
+    }
+
+    // The box does not wrap its lines; a long one would run off the screen.
+    private static IEnumerable<string> Wrapped(string line)
+    {
+        const int Width = 80;
+        while (line.Length > Width)
+        {
+            var cut = line.LastIndexOf(' ', Width) is > 0 and var space ? space : Width;
+            yield return line[..cut];
+            line = "    " + line[cut..].TrimStart();
+        }
+        yield return line;
     }
 
     /// <summary>A heading, then each mistake on its line, as many as <paramref name="most"/>.</summary>
