@@ -1,4 +1,5 @@
 using FernHollow.Engine.Assets;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Records;
 using FernHollow.Scenes;
@@ -10,7 +11,7 @@ namespace FernHollow.Client.Tests.Content;
 /// The designer's check: every rule file of content/ is read and every record built, as a start does before the title.
 /// Run it alone with <c>dotnet test --project tests/Client.Tests --filter-class "*ContentCheckTests"</c>.
 /// </summary>
-public sealed class ContentCheckTests
+public sealed partial class ContentCheckTests
 {
     /// <summary>One change to a copy of a rule file: the text found, and what it becomes.</summary>
     public sealed record Edit(string File, string Find, string Put);
@@ -79,24 +80,83 @@ public sealed class ContentCheckTests
         Assert.DoesNotMatch(@"<\w|\b(Box|Vantic)|Asset\b|Builder\b|Definition\b", report);
     }
 
-    private static void Load(IReadOnlyList<Edit> edits)
+    [Fact]
+    public void A_species_and_a_side_quest_added_as_the_guide_says_are_read_and_built()
+    {
+        var species = Ids()
+            .Replace(
+                ContentIndex.Files.Single(file => file.Key == "definitions/species/mossback").Path is var path
+                    ? File.ReadAllText(path)
+                    : "",
+                _ => Guid.NewGuid().ToString()
+            )
+            .Replace("mossback", "fernling")
+            .Replace("Mossback", "Fernling");
+        Edit[] edits =
+        [
+            new("species/fernling", "", species),
+            new("regions/whispering-woods", "species: mossback", "species: fernling"),
+            new("chapters/meadow-errands", "quests: [\"@./berry-round\"", "quests: [\"@./picnic\", \"@./berry-round\""),
+            new(
+                "chapters/meadow-errands",
+                "gift: !Quest",
+                $$"""
+                picnic: !Quest
+                  inherits: "@./_quest"
+                  id: {{Guid.NewGuid()}}
+                  titleValue: A picnic by the brook
+                  tasks: "@./picnic-task"
+                  completionRewards: !Amounts { "@currency/coin": 20 }
+                picnic-task: !QuestTask
+                  inherits: "@chapters/goals/_open-tiles"
+                  tags: "@quest/side-task"
+                  id: {{Guid.NewGuid()}}
+                  titleValue: Open two tiles
+                  completionProgress: 2
+
+                gift: !Quest
+                """
+            ),
+        ];
+
+        // Until its picture is drawn, the species is refused where its art is looked for.
+        Assert.Contains("'art/monsters/fernling'", Assert.Throws<ContentException>(() => Load(edits)).Message);
+
+        var records = Load(edits, drawn: "art/monsters/fernling");
+        Assert.Contains("species/fernling/rare", records.Keys);
+        Assert.Contains("chapters/meadow-errands/picnic", records.Keys);
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}")]
+    private static partial System.Text.RegularExpressions.Regex Ids();
+
+    /// <param name="drawn">An art key that stands for a new picture: the mossback's, under that key.</param>
+    private static IReadOnlyDictionary<string, object> Load(IReadOnlyList<Edit> edits, string? drawn = null)
     {
         using var host = new OffscreenHost();
         FernHollowGame.RegisterTemplates();
-        DefinitionLibrary.Load(
+        if (drawn is not null)
+            Catalogue.Register(drawn, typeof(Sprite), () => Catalogue.Load<Sprite>("art/monsters/mossback"));
+        var shipped = ContentIndex
+            .Files.Where(file => file.Extension == ".yaml" && file.Folders.Contains(DefinitionLibrary.Label))
+            .Select(file => (Key: file.Key[(DefinitionLibrary.Label.Length + 1)..], Text: File.ReadAllText(file.Path)))
+            .ToList();
+        var added = edits
+            .Where(edit => edit.Find == "" && shipped.TrueForAll(file => file.Key != edit.File))
+            .Select(edit => (Key: edit.File, Text: ""));
+        return DefinitionLibrary.Load(
             FernHollowGame.Vocabulary,
-            ContentIndex
-                .Files.Where(file => file.Extension == ".yaml" && file.Folders.Contains(DefinitionLibrary.Label))
+            shipped
+                .Concat(added)
                 .Select(file =>
                 {
-                    var key = file.Key[(DefinitionLibrary.Label.Length + 1)..];
-                    var text = File.ReadAllText(file.Path);
-                    foreach (var edit in edits.Where(edit => edit.File == key))
+                    var text = file.Text;
+                    foreach (var edit in edits.Where(edit => edit.File == file.Key))
                     {
                         Assert.Contains(edit.Find, text);
-                        text = text.Replace(edit.Find, edit.Put);
+                        text = edit.Find == "" ? edit.Put : text.Replace(edit.Find, edit.Put);
                     }
-                    return (key, text);
+                    return (file.Key, text);
                 })
         );
     }
