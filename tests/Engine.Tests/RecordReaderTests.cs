@@ -29,6 +29,14 @@ public class RecordReaderTests
     }
 
     [Fact]
+    public void A_field_marked_on_an_interface_is_read_into_the_class()
+    {
+        var tree = (Tree)Read("oak: !Tree { label: Old oak, rings: 80 }")["garden/oak"];
+
+        Assert.Equal(("Old oak", 80), (tree.Label, tree.Rings));
+    }
+
+    [Fact]
     public void Every_mistake_is_told_at_once_in_the_order_written()
     {
         var error = Assert.Throws<ContentException>(() =>
@@ -60,6 +68,12 @@ public class RecordReaderTests
     [InlineData("b: !Plant { name: B, neighbour: '@garden/aa' }", "Did you mean 'garden/a'?")]
     [InlineData("b: { inherits: '@./b' }", "includes itself")]
     [InlineData("a: !Plant { name: Again }", "Duplicate key")]
+    [InlineData("b: !Plant { name: B, seeds: [1, 2 }", "The '[' on this line is never closed with ']'.")]
+    [InlineData(
+        "b: !Plant { inherits: '@./_seed', with: { who: aa }, name: B }\n_seed: { neighbour: '@garden/$(who)' }",
+        "Nothing is called 'garden/aa'."
+    )]
+    [InlineData("b: !Tree { rings: 3 }", "!Tree needs 'label'.")]
     public void A_mistake_is_told_with_its_line(string secondLine, string problem)
     {
         var error = Assert.Throws<ContentException>(() => Read("a: !Plant { name: A }\n" + secondLine));
@@ -70,7 +84,9 @@ public class RecordReaderTests
 
     private static IReadOnlyDictionary<string, object> Read(string text)
     {
-        var reader = new RecordReader(new Dictionary<string, Type> { ["Plant"] = typeof(Plant) });
+        var reader = new RecordReader(
+            new Dictionary<string, Type> { ["Plant"] = typeof(Plant), ["Tree"] = typeof(Tree) }
+        );
         reader.Add("garden.yaml", "garden", text);
         return reader.ReadAll();
     }
@@ -79,6 +95,21 @@ public class RecordReaderTests
     {
         Sun,
         Shade,
+    }
+
+    /// <summary>Fields that a family shares, marked once.</summary>
+    private interface ILabelled
+    {
+        [Authored(Name = "label", Required = true)]
+        string Label { get; }
+    }
+
+    private sealed class Tree : ILabelled
+    {
+        public string Label { get; set; } = "";
+
+        [Authored]
+        public int Rings { get; set; }
     }
 
     private sealed class Plant

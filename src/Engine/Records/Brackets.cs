@@ -29,8 +29,12 @@ internal static class Brackets
                 break;
             else if (letter is '[' or '{')
                 open.Push(letter);
-            else if (letter is ']' or '}' && open.Count > 0)
+            else if (letter is ']' or '}' && open.TryPeek(out var last))
+            {
+                if (last != (letter == ']' ? '[' : '{'))
+                    return last;
                 open.Pop();
+            }
         }
         return open.Count > 0 ? open.Peek() : null;
     }
