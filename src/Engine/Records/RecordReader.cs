@@ -64,7 +64,11 @@ public sealed partial class RecordReader(
     /// Makes and fills every record added, goes on past mistakes and adds them to <paramref name="found"/>.
     /// Answers the records read without a mistake, by key in the order written.
     /// </summary>
-    public IReadOnlyDictionary<string, object> ReadAll(ICollection<ContentException> found)
+    /// <param name="broken">Gets the records that a mistake left half filled, when given.</param>
+    public IReadOnlyDictionary<string, object> ReadAll(
+        ICollection<ContentException> found,
+        ICollection<object>? broken = null
+    )
     {
         var expander = new Expander(entries);
         foreach (var (key, entry) in entries.Where(pair => !Expander.IsFragment(pair.Key)))
@@ -78,7 +82,7 @@ public sealed partial class RecordReader(
                 );
             });
         }
-        var broken = new HashSet<string>();
+        var mistaken = new HashSet<string>();
         foreach (var (key, record) in records)
         {
             var before = mistakes.Count;
@@ -93,12 +97,14 @@ public sealed partial class RecordReader(
             // A record left half filled by a mistake may fail in other ways; the mistake is what to tell.
             catch (Exception) when (mistakes.Count > before) { }
             if (mistakes.Count > before)
-                broken.Add(key);
+                mistaken.Add(key);
         }
         foreach (var mistake in mistakes)
             found.Add(mistake);
         mistakes.Clear();
-        return records.Where(pair => !broken.Contains(pair.Key)).ToDictionary();
+        foreach (var key in mistaken)
+            broken?.Add(records[key]);
+        return records.Where(pair => !mistaken.Contains(pair.Key)).ToDictionary();
     }
 
     /// <summary>The record that a reference names. It may not be filled yet: read its fields from <see cref="BodyOf"/>.</summary>

@@ -77,6 +77,8 @@ public sealed partial class ContentCheckTests
         var report = Assert.Throws<ContentException>(() => Load(edits)).Message;
 
         Assert.Contains(told, report);
+        // A record that fails only because it holds one with a mistake adds nothing to the report.
+        Assert.DoesNotContain("No value inputs", report);
         Assert.DoesNotMatch(@"<\w|\b(Box|Vantic)|Asset\b|Builder\b|Definition\b", report);
     }
 

@@ -3,6 +3,7 @@ using FernHollow.Engine.Records;
 using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Utils.Debugging;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
@@ -15,7 +16,13 @@ namespace OstrelGames.Vantic.Inspector.Reading;
 /// </summary>
 internal static class BuildChecks
 {
-    public static void Verify(IEnumerable<object> records, Wording wording, ICollection<ContentException> found)
+    /// <param name="broken">Records that reading already found mistakes in: a record that fails because it holds one says nothing new.</param>
+    public static void Verify(
+        IEnumerable<object> records,
+        IReadOnlyCollection<object> broken,
+        Wording wording,
+        ICollection<ContentException> found
+    )
     {
         VanticDefinitionBuilder.ResetBuiltDefinitions();
         try
@@ -28,6 +35,8 @@ internal static class BuildChecks
                 }
                 catch (Exception error)
                 {
+                    if (broken.Any(mistaken => ObjectPathFinder.TryFindPath(record, mistaken, out _)))
+                        continue;
                     var (place, problem) = Innermost(error, RecordReader.OriginOf(record), record);
                     found.Add(new(place ?? new($"{DefinitionLibrary.Label}/?", 0), wording.Reword(problem), error));
                 }

@@ -53,7 +53,8 @@ public static class DefinitionLibrary
         foreach (var (key, text) in files)
             reader.Add($"{Label}/{key}.yaml", key, text);
         List<ContentException> found = [];
-        var records = reader.ReadAll(found);
+        List<object> broken = [];
+        var records = reader.ReadAll(found, broken);
         RefuseInheritedIds(records, found);
         triggers.Verify(found);
         foreach (var (key, record) in records)
@@ -65,7 +66,7 @@ public static class DefinitionLibrary
         foreach (var record in records.Values)
             VisualChecks.Verify(record, found);
         if (build)
-            BuildChecks.Verify(records.Values, new Wording(vocabulary, reader.KindOf), found);
+            BuildChecks.Verify(records.Values, broken, new Wording(vocabulary, reader.KindOf), found);
         return ContentException.Of(found) is { } refusal ? throw refusal : records;
     }
 
