@@ -3,6 +3,7 @@ using System.Runtime;
 using System.Runtime.InteropServices;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Records;
 using FernHollow.Scenes;
 using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
@@ -17,7 +18,8 @@ internal static class DesktopHost
     /// <summary>The file in the data folder that notes what the last start compiled.</summary>
     public const string StartupProfile = "startup.jitprofile";
 
-    public static void Run(string dataPath, GameServer? server)
+    /// <returns>The exit code: 1 when the content has mistakes, which are told in the log and in a message box.</returns>
+    public static int Run(string dataPath, GameServer? server)
     {
         // The window comes first, so that a start without a display touches no file.
         using var window = new GameWindow();
@@ -37,6 +39,20 @@ internal static class DesktopHost
         phone.SwitchOn();
         FernHollowGame.Start(server);
 
+        try
+        {
+            Play(window, phone);
+            return 0;
+        }
+        catch (ContentException refusal)
+        {
+            ContentRefusal.Tell(refusal, window);
+            return 1;
+        }
+    }
+
+    private static void Play(GameWindow window, DesktopPhone phone)
+    {
         var input = new WindowInput(window, phone);
         for (var lastFrame = Stopwatch.GetTimestamp(); !Application.IsQuitRequested; )
         {
