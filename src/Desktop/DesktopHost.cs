@@ -3,6 +3,7 @@ using System.Runtime;
 using System.Runtime.InteropServices;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Scenes;
 using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
@@ -36,19 +37,21 @@ internal static class DesktopHost
         FernHollowGame.Start(server);
 
         var input = new WindowInput(window, phone);
+        var rest = new Rest();
+        Scheduler.Wake = rest.Wake;
         for (var lastFrame = Stopwatch.GetTimestamp(); !Application.IsQuitRequested; )
         {
             var now = Stopwatch.GetTimestamp();
             FernHollowGame.RefuseWrongContent();
-            input.Pump();
+            var touched = input.Pump();
             window.Measure();
             GameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
-            if (!window.IsMinimised)
-                window.Draw(phone.Shell);
+            var redrawn = window.IsMinimised ? Redrawn.Nothing : window.Draw(phone.Shell);
             window.Show();
-            SleepOutFrame(now);
+            rest.SleepOutFrame(now, redrawn, touched);
         }
+        Scheduler.Wake = null;
     }
 
     /// <summary>
@@ -65,13 +68,5 @@ internal static class DesktopHost
     {
         signal.Cancel = true;
         Application.Quit();
-    }
-
-    private static void SleepOutFrame(long frameStart)
-    {
-        var left =
-            TimeSpan.FromSeconds(1.0 / Math.Max(1, Application.TargetFrameRate)) - Stopwatch.GetElapsedTime(frameStart);
-        if (left > TimeSpan.Zero)
-            SDL_DelayNS((ulong)left.TotalNanoseconds);
     }
 }

@@ -10,6 +10,7 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
 
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
+    private SKSurface? picture;
 
     /// <summary>Must come before the window is made.</summary>
     public static void AskForSuitableContext() => SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
@@ -43,8 +44,11 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
                 new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat())
             );
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            picture = SKSurface.Create(skia, true, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
         }
-        draw(surface.Canvas);
+        // The window's buffers are not kept from frame to frame, so the picture is kept apart and copied in.
+        draw(picture!.Canvas);
+        surface.Canvas.DrawSurface(picture, 0, 0);
         skia.Flush();
         SDL_GL_SwapWindow(window);
     }
@@ -59,6 +63,7 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
 
     private void ReleaseSurface()
     {
+        picture?.Dispose();
         surface?.Dispose();
         target?.Dispose();
     }

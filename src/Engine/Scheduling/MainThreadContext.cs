@@ -25,7 +25,12 @@ internal sealed class MainThreadContext : SynchronizationContext
         callback(state);
     }
 
-    public void Enqueue(Action action) => queue.Enqueue(action);
+    public void Enqueue(Action action)
+    {
+        queue.Enqueue(action);
+        if (Environment.CurrentManagedThreadId != ThreadId)
+            Scheduler.Wake?.Invoke();
+    }
 
     public void HopToPool(Action continuation)
     {

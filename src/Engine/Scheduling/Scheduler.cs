@@ -19,6 +19,12 @@ public static partial class Scheduler
     /// <summary>How long after a hop to the pool a drain waits for the work to come back.</summary>
     public static TimeSpan PoolPatience { get; set; } = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>
+    /// Called on the posting thread whenever another thread queues work for the main thread, so that a host that sleeps
+    /// while the picture stands still can wake for it.
+    /// </summary>
+    public static Action? Wake { get; set; }
+
     /// <summary>Queues work for the main thread, from any thread. It may still run in this frame.</summary>
     public static void Post(Action action) => context.Enqueue(action);
 
