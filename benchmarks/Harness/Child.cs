@@ -7,6 +7,9 @@ public sealed class Child : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    /// <summary>The unit of a process's times in its status: a hundredth of a second on every Linux of today.</summary>
+    private const int ClockTicksPerSecond = 100;
+
     private readonly Display display;
     private readonly Process process;
     private readonly string? log;
@@ -72,6 +75,23 @@ public sealed class Child : IDisposable
             .Where(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
             .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024)
             .Single();
+
+    /// <summary>The processor time that the process has used, on all its threads, from its status.</summary>
+    public TimeSpan CpuTime()
+    {
+        // The fields after the name, which may hold spaces; user and system time are the 14th and 15th of the line.
+        var stat = File.ReadAllText($"/proc/{process.Id}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return TimeSpan.FromSeconds((long.Parse(fields[11]) + long.Parse(fields[12])) / (double)ClockTicksPerSecond);
+    }
+
+    /// <summary>The processor time used a second over a span of wall time.</summary>
+    public double CpuPerSecond(TimeSpan span)
+    {
+        var (before, start) = (CpuTime(), Stopwatch.GetTimestamp());
+        Thread.Sleep(span);
+        return (CpuTime() - before) / Stopwatch.GetElapsedTime(start);
+    }
 
     /// <summary>Asks the program to end, as the system does when it shuts down, and waits until it has.</summary>
     public void Quit()

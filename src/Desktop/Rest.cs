@@ -15,7 +15,7 @@ internal sealed class Rest
     public const int StillFramesBeforeRest = 30;
 
     /// <summary>The rate of a picture that changes in part, long after the last touch.</summary>
-    public const int IdleFrameRate = 15;
+    public const int IdleFrameRate = 10;
 
     /// <summary>The longest sleep, so that timers and waits on conditions are seen this late at most.</summary>
     public static readonly TimeSpan LongestSleep = TimeSpan.FromMilliseconds(100);
