@@ -67,14 +67,49 @@ public sealed class Child : IDisposable
         }
     }
 
+    /// <summary>Presses or releases a key, by its X name, in the window that has the title given.</summary>
+    public void Key(string title, string key, bool down)
+    {
+        window ??= Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{title}$").Trim();
+        Xdotool(down ? "keydown" : "keyup", "--window", window, key);
+    }
+
+    public bool HasExited => process.HasExited;
+
     public bool HasSaid(string text) => Said().Any(line => line.Contains(text, StringComparison.Ordinal));
 
     /// <summary>The most resident memory that the process has had, from its status.</summary>
-    public long PeakBytes() =>
+    public long PeakBytes() => StatusBytes("VmHWM:");
+
+    private long StatusBytes(string field) =>
         File.ReadLines($"/proc/{process.Id}/status")
-            .Where(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            .Where(line => line.StartsWith(field, StringComparison.Ordinal))
             .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024)
             .Single();
+
+    /// <summary>The resident memory of the process now, from its status.</summary>
+    public long ResidentBytes() => StatusBytes("VmRSS:");
+
+    /// <summary>Where the resident memory lies, by mapping: the heaps and anonymous memory, and each file mapped.</summary>
+    public IEnumerable<(string Name, long Bytes)> Holders()
+    {
+        var holders = new Dictionary<string, long>();
+        var name = "";
+        foreach (var line in File.ReadLines($"/proc/{process.Id}/smaps"))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length >= 5 && fields[0].Contains('-', StringComparison.Ordinal))
+                name =
+                    fields.Length >= 6
+                        ? Path.GetFileName(fields[5]) is { Length: > 0 } file
+                            ? file
+                            : fields[5]
+                        : "anonymous";
+            else if (fields is ["Rss:", var kilobytes, ..])
+                holders[name] = holders.GetValueOrDefault(name) + long.Parse(kilobytes) * 1024;
+        }
+        return holders.Select(holder => (holder.Key, holder.Value)).OrderByDescending(holder => holder.Value);
+    }
 
     /// <summary>The processor time that the process has used, on all its threads, from its status.</summary>
     public TimeSpan CpuTime()

@@ -8,6 +8,12 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
 {
     private const int StencilBits = 8;
 
+    /// <summary>
+    /// The most that Skia keeps of textures and buffers it no longer uses, which Mesa's software renderer holds in the
+    /// program's own memory. Its default, 256 MB, fills up over long play; a screen's art needs far less.
+    /// </summary>
+    private const long CacheBytes = 48 << 20;
+
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
     private SKSurface? picture;
@@ -26,7 +32,10 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
             name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)
         );
         if (functions is not null && GRContext.CreateGl(functions) is { } skia)
+        {
+            skia.SetResourceCacheLimit(CacheBytes);
             return new(window, context, skia);
+        }
         SDL_GL_DestroyContext(context);
         return null;
     }
