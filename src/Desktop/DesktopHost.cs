@@ -38,6 +38,7 @@ internal static class DesktopHost
 
         var input = new WindowInput(window, phone);
         var rest = new Rest();
+        var progress = Scheduler.Progress;
         Scheduler.Wake = rest.Wake;
         for (var lastFrame = Stopwatch.GetTimestamp(); !Application.IsQuitRequested; )
         {
@@ -49,7 +50,8 @@ internal static class DesktopHost
             lastFrame = now;
             var redrawn = window.IsMinimised ? Redrawn.Nothing : window.Draw(phone.Shell);
             window.Show();
-            rest.SleepOutFrame(now, redrawn, touched);
+            rest.SleepOutFrame(now, redrawn, touched, busy: Scheduler.Progress != progress);
+            progress = Scheduler.Progress;
         }
         Scheduler.Wake = null;
     }

@@ -5,7 +5,7 @@ namespace FernHollow.Desktop;
 
 /// <summary>
 /// Paces the frames. While the picture changes, a frame lasts as long as the target rate asks. Once it has stood still
-/// for a while, the loop sleeps until an event comes, work is posted to the main thread, or a short time has passed, in
+/// for a while, and no wait has ended nor queued work run meanwhile, the loop sleeps until an event comes, work is posted to the main thread, or a short time has passed, in
 /// which a timer may have come due. Long after the last touch, a picture that changes only in part, as when a figure
 /// idles, is drawn at a lower rate; a touch brings the full rate back at once.
 /// </summary>
@@ -34,11 +34,12 @@ internal sealed class Rest
             WindowInput.Wake();
     }
 
-    public void SleepOutFrame(long frameStart, Redrawn redrawn, bool touched)
+    /// <param name="busy">Whether a wait ended or queued work ran in the frame, which may go on in the next.</param>
+    public void SleepOutFrame(long frameStart, Redrawn redrawn, bool touched, bool busy)
     {
         if (touched)
             lastTouch = frameStart;
-        stillFrames = redrawn == Redrawn.Nothing ? Math.Min(stillFrames + 1, StillFramesBeforeRest) : 0;
+        stillFrames = redrawn == Redrawn.Nothing && !busy ? Math.Min(stillFrames + 1, StillFramesBeforeRest) : 0;
         if (stillFrames >= StillFramesBeforeRest)
             Sleep(LongestSleep);
         else if (redrawn == Redrawn.Part && Stopwatch.GetElapsedTime(lastTouch) > IdleAfter)

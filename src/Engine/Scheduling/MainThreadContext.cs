@@ -48,6 +48,7 @@ internal sealed class MainThreadContext : SynchronizationContext
         // What was queued before the drain began always runs, however slow the machine.
         for (var owed = queue.Count; owed > 0 && queue.TryDequeue(out var action); owed--)
             Guard.Run(action);
+        Scheduler.NoteProgress(1);
 
         var start = Stopwatch.GetTimestamp();
         var spinner = new SpinWait();
@@ -56,6 +57,7 @@ internal sealed class MainThreadContext : SynchronizationContext
             if (queue.TryDequeue(out var action))
             {
                 Guard.Run(action);
+                Scheduler.NoteProgress(1);
                 spinner.Reset();
             }
             else if (Stopwatch.GetElapsedTime(Volatile.Read(ref lastHop)) < patience)

@@ -25,6 +25,12 @@ public static partial class Scheduler
     /// </summary>
     public static Action? Wake { get; set; }
 
+    /// <summary>
+    /// Counts the waits that have ended and the queued work that has run, so that a host can tell a frame in which
+    /// something went on, such as a start that awaits frame after frame behind a still picture, from one at rest.
+    /// </summary>
+    public static long Progress { get; private set; }
+
     /// <summary>Queues work for the main thread, from any thread. It may still run in this frame.</summary>
     public static void Post(Action action) => context.Enqueue(action);
 
@@ -74,6 +80,8 @@ public static partial class Scheduler
     public static void Forget(this ValueTask task) => task.AsTask().Forget();
 
     internal static bool IsIdle => context.IsIdle;
+
+    internal static void NoteProgress(int steps) => Progress += steps;
 
     internal static void Drain() => context.Drain(DrainBudget, PoolPatience);
 
