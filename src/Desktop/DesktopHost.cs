@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Records;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Scenes;
 using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
@@ -54,19 +55,23 @@ internal static class DesktopHost
     private static void Play(GameWindow window, DesktopPhone phone)
     {
         var input = new WindowInput(window, phone);
+        var rest = new Rest();
+        var progress = Scheduler.Progress;
+        Scheduler.Wake = rest.Wake;
         for (var lastFrame = Stopwatch.GetTimestamp(); !Application.IsQuitRequested; )
         {
             var now = Stopwatch.GetTimestamp();
             FernHollowGame.RefuseWrongContent();
-            input.Pump();
+            var touched = input.Pump();
             window.Measure();
             GameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
-            if (!window.IsMinimised)
-                window.Draw(phone.Shell);
+            var redrawn = window.IsMinimised ? Redrawn.Nothing : window.Draw(phone.Shell);
             window.Show();
-            SleepOutFrame(now);
+            rest.SleepOutFrame(now, redrawn, touched, busy: Scheduler.Progress != progress);
+            progress = Scheduler.Progress;
         }
+        Scheduler.Wake = null;
     }
 
     /// <summary>
@@ -83,13 +88,5 @@ internal static class DesktopHost
     {
         signal.Cancel = true;
         Application.Quit();
-    }
-
-    private static void SleepOutFrame(long frameStart)
-    {
-        var left =
-            TimeSpan.FromSeconds(1.0 / Math.Max(1, Application.TargetFrameRate)) - Stopwatch.GetElapsedTime(frameStart);
-        if (left > TimeSpan.Zero)
-            SDL_DelayNS((ulong)left.TotalNanoseconds);
     }
 }
