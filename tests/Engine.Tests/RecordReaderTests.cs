@@ -90,7 +90,7 @@ public class RecordReaderTests
         var error = Assert.Throws<ContentException>(() => Read("a: !Plant\n  name: A\n" + lines));
 
         Assert.StartsWith("garden.yaml:3: ", error.Message);
-        Assert.Contains("not closed", error.Message);
+        Assert.Contains("never closed", error.Message);
     }
 
     private static IReadOnlyDictionary<string, object> Read(string text)

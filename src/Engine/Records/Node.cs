@@ -30,15 +30,6 @@ public abstract partial record Node(Origin Origin, string? Tag)
         {
             throw NotYaml(file, text, error);
         }
-        catch (InvalidOperationException error)
-        {
-            // The parser loses its way in some unclosed lists and says neither where nor why.
-            throw new ContentException(
-                new(file, LineOfUnclosedBracket(text)),
-                "A '[' or '{' is not closed, or a list or map runs on past where it should end.",
-                error
-            );
-        }
     }
 
     private static ContentException NotYaml(string file, string text, Exception error) =>
