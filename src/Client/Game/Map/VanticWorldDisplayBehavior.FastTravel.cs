@@ -18,7 +18,8 @@ public sealed partial class VanticWorldDisplayBehavior
     private TilePosition? preparedFastTravelTile;
     private Tween? refusalBlink;
 
-    static VanticWorldDisplayBehavior() => GameLoop.Resetting += () => IsFastTravelInProgress = false;
+    static VanticWorldDisplayBehavior() =>
+        GameLoop.Resetting += () => (IsFastTravelInProgress, CurrentPlayer) = (false, null);
 
     /// <summary>The navigation bar refuses to change the screen meanwhile.</summary>
     public static bool IsFastTravelInProgress { get; private set; }
