@@ -37,8 +37,11 @@ public sealed partial class ObstacleView : ViewAwaitable
         RemoveMonster,
     }
 
+    /// <summary>The root of each sub-view; <see cref="EObstacleSubview.None"/> has none.</summary>
+    public sealed class ObstacleSubviewDict : Dictionary<EObstacleSubview, SceneObject>;
+
     public EObstacleSubview DefaultState { get; init; } = EObstacleSubview.AssignmentFlow;
-    public Dictionary<EObstacleSubview, SceneObject> ObstacleSubviews { get; set; } = [];
+    public ObstacleSubviewDict ObstacleSubviews { get; set; } = [];
     public StringVariableDefinitionVanticReference? ObstacleDisplayNameVarRef { get; init; }
     public StringVariableDefinitionVanticReference? ObstacleDescriptionVarRef { get; init; }
     public StringVariableDefinitionVanticReference? ObstacleActionNameVarRef { get; init; }
