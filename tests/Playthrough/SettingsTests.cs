@@ -124,7 +124,7 @@ public sealed class SettingsTests : IDisposable
         TapTimes(low, 4, apart: 0.1f);
         game.Until(() => Stage.FindAll<DebugView>().Count > 0);
         game.Host.StepSeconds(1.5f);
-        game.Photograph("debug");
+        game.Photograph("settings-debug");
         Assert.Equal("0", Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!.Text);
         game.Tap("Show Out of Stamina");
         game.Until(() => Stage.FindAll<OstrelGames.Tavrin.Client.World.OutOfStaminaView>().Count > 0);

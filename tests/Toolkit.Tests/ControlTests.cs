@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Animation;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -151,6 +152,31 @@ public sealed class ControlTests : CanvasTest
             $"Toggle {stranger} is not part of ToggleGroup {group}",
             Assert.Throws<ArgumentException>(() => group.NotifyToggleOn(stranger)).Message
         );
+    }
+
+    [Fact]
+    public void An_animation_that_hides_the_graphic_of_a_toggle_that_is_on_is_heard_twice_and_changes_no_value()
+    {
+        var check = new RoundedShape();
+        var toggle = new ToggleExtended { Graphics = [check], IsOn = true };
+        var animator = new Animator
+        {
+            States = [new("Idle", 0, _ => { }), new("Hide", 0, _ => check.Tint = check.Tint.WithAlpha(0))],
+        };
+        Show(
+            new SceneObject
+            {
+                toggle,
+                animator,
+                new SceneObject { check },
+            }
+        );
+        toggle.OnValueChanged.Add(on => Heard.Add($"{on}"));
+
+        animator.Play("Hide");
+
+        Assert.Equal(["False", "True"], Heard);
+        Assert.True(toggle.IsOn);
     }
 
     [Fact]
