@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
@@ -12,6 +13,9 @@ namespace OstrelGames.Tavrin.Client.UI;
 /// <summary>Once a player is in, tells them in a plain window which saves could not be read, and lets the game go on.</summary>
 public sealed class LostProgressNotice : Component
 {
+    /// <summary>A new game in the same process tells only of its own losses.</summary>
+    static LostProgressNotice() => GameLoop.Resetting += () => LostSaves.TakeUnreported();
+
     protected override void HandleStarted() =>
         TavrinExtensions
             .ObserveMainPlayer()
