@@ -63,11 +63,20 @@ public static class DefinitionLibrary
             Catalogue.Register(key, record, Label);
         }
 
+        var wording = new Wording(vocabulary, reader.KindOf);
         foreach (var record in records.Values)
             VisualChecks.Verify(record, found);
         if (build)
-            BuildChecks.Verify(records.Values, broken, new Wording(vocabulary, reader.KindOf), found);
-        return ContentException.Of(found) is { } refusal ? throw refusal : records;
+            BuildChecks.Verify(records.Values, broken, wording, found);
+        // Messages that come from deeper down may name the classes behind the tags.
+        var told = found
+            .SelectMany(mistakes => mistakes.Mistakes)
+            .Select(mistake => new ContentException(
+                mistake.Origin,
+                wording.Reword(mistake.Problem),
+                mistake.InnerException
+            ));
+        return ContentException.Of(told) is { } refusal ? throw refusal : records;
     }
 
     /// <exception cref="AssetException">No record of such a definition has this key.</exception>
