@@ -120,14 +120,6 @@ public sealed class Child : IDisposable
         return TimeSpan.FromSeconds((long.Parse(fields[11]) + long.Parse(fields[12])) / (double)ClockTicksPerSecond);
     }
 
-    /// <summary>The processor time used a second over a span of wall time.</summary>
-    public double CpuPerSecond(TimeSpan span)
-    {
-        var (before, start) = (CpuTime(), Stopwatch.GetTimestamp());
-        Thread.Sleep(span);
-        return (CpuTime() - before) / Stopwatch.GetElapsedTime(start);
-    }
-
     /// <summary>Asks the program to end, as the system does when it shuts down, and waits until it has.</summary>
     public void Quit()
     {
