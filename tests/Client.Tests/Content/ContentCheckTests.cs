@@ -45,11 +45,11 @@ public sealed partial class ContentCheckTests
                 ]
             },
             {
-                "definitions/regions/mossy-meadow.yaml:18: The legend has no 'Q'. Did you mean",
+                $"definitions/regions/mossy-meadow.yaml:{LineOf("regions/mossy-meadow", "~ ~ ~ P P T ~")}: The legend has no 'Q'. Did you mean",
                 [new("regions/mossy-meadow", "~ ~ ~ P P T ~", "~ ~ ~ P Q T ~")]
             },
             {
-                "definitions/regions/mossy-meadow.yaml:62: Nothing is called 'species/dribin/common'. Did you mean 'species/dribbin/common'?",
+                $"definitions/regions/mossy-meadow.yaml:{LineOf("regions/mossy-meadow", "species: dribbin")}: Nothing is called 'species/dribin/common'. Did you mean 'species/dribbin/common'?",
                 [new("regions/mossy-meadow", "species: dribbin", "species: dribin")]
             },
             {
@@ -69,6 +69,13 @@ public sealed partial class ContentCheckTests
                 [new("steps", "[!Player, !GetAmountOfCurrencyOwned", "[[!Player, !GetAmountOfCurrencyOwned")]
             },
         };
+
+    /// <summary>Where a text stands in a rule file as shipped, so that a region redrawn elsewhere moves the expectation with it.</summary>
+    private static int LineOf(string file, string text) =>
+        File.ReadAllLines(ContentIndex.Files.Single(entry => entry.Key == $"definitions/{file}").Path)
+            .Index()
+            .First(line => line.Item.Contains(text, StringComparison.Ordinal))
+            .Index + 1;
 
     [Theory]
     [MemberData(nameof(Mistakes))]
