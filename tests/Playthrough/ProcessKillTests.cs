@@ -33,37 +33,48 @@ public sealed class ProcessKillTests
             for (var round = 0; round <= kills; round++)
             {
                 using var child = Start(folder);
-                var totals = new List<(TimeSpan At, long Total)>();
-                var clock = Stopwatch.StartNew();
-                var loaded = await ReadLoadedAsync(child);
-                if (killed is var (atKill, aSecondBefore))
+                try
                 {
-                    var lost = atKill - loaded;
-                    Assert.True(lost <= atKill - aSecondBefore, $"Kill {round}: {atKill} on screen, {loaded} after.");
-                    (worst, lastSecondOfWorst) =
-                        lost > worst ? (lost, atKill - aSecondBefore) : (worst, lastSecondOfWorst);
-                    losing += lost > 0 ? 1 : 0;
-                }
-                if (round == kills)
-                {
+                    var totals = new List<(TimeSpan At, long Total)>();
+                    var clock = Stopwatch.StartNew();
+                    var loaded = await ReadLoadedAsync(child);
+                    if (killed is var (atKill, aSecondBefore))
+                    {
+                        var lost = atKill - loaded;
+                        Assert.True(
+                            lost <= atKill - aSecondBefore,
+                            $"Kill {round}: {atKill} on screen, {loaded} after."
+                        );
+                        (worst, lastSecondOfWorst) =
+                            lost > worst ? (lost, atKill - aSecondBefore) : (worst, lastSecondOfWorst);
+                        losing += lost > 0 ? 1 : 0;
+                    }
+                    if (round == kills)
+                        break;
+                    var reading = ReadTotalsAsync(child, totals, clock);
+                    await Task.Delay(random.Next(300, 4000));
                     child.Kill(entireProcessTree: true);
                     await child.WaitForExitAsync();
-                    break;
+                    await reading;
+                    var at = clock.Elapsed;
+                    lock (totals)
+                        killed = (
+                            totals.Count > 0 ? totals[^1].Total : loaded,
+                            totals.LastOrDefault(noted => noted.At <= at - TimeSpan.FromSeconds(1)).Total is var early
+                            && early > 0
+                                ? early
+                                : loaded
+                        );
                 }
-                var reading = ReadTotalsAsync(child, totals, clock);
-                await Task.Delay(random.Next(300, 4000));
-                child.Kill(entireProcessTree: true);
-                await child.WaitForExitAsync();
-                await reading;
-                var at = clock.Elapsed;
-                lock (totals)
-                    killed = (
-                        totals.LastOrDefault().Total is var last && totals.Count > 0 ? last : loaded,
-                        totals.LastOrDefault(noted => noted.At <= at - TimeSpan.FromSeconds(1)).Total is var early
-                        && early > 0
-                            ? early
-                            : loaded
-                    );
+                finally
+                {
+                    // A failed round must not leave a game walking for ever.
+                    if (!child.HasExited)
+                    {
+                        child.Kill(entireProcessTree: true);
+                        child.WaitForExit();
+                    }
+                }
             }
         }
         finally
