@@ -12,7 +12,7 @@ public sealed class ExploreFrameBenchmark : IBenchmark
     {
         using var game = LateGame.Open();
         using var bare = new BareSkiaScene();
-        var frame = Measure.Ratio("The explore frame of a late game, against bare Skia", Frame, bare.DrawFrame, 2);
+        var frame = Measure.Ratio("The explore frame of a late game, against bare Skia", Frame, bare.DrawFrame, 1.25);
         yield return frame with
         {
             Detail = $"{frame.Detail}; {LateGame.Describe()}",

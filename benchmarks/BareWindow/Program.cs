@@ -1,14 +1,15 @@
 using System.Diagnostics;
+using System.Globalization;
 using SkiaSharp;
 
 // What any program of this kind must pay: the runtime, SDL, Skia and one window of the game's size, drawn by Skia and
-// presented as the game presents, through OpenGL where there is any and else by copying to the window. It says when its
-// first picture is up, and stays a few seconds.
+// presented as the game presents, through OpenGL where there is any and else by copying to the window, sixty times a
+// second. It says when its first picture is up, and stays a few seconds, or as many as its argument gives.
 const int Width = 540;
 const int Height = 960;
 const int StencilBits = 8;
 const string ShownLine = "shown";
-var open = TimeSpan.FromSeconds(3);
+var open = TimeSpan.FromSeconds(args is [var seconds] ? double.Parse(seconds, CultureInfo.InvariantCulture) : 3);
 
 unsafe
 {

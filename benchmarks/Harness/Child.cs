@@ -7,6 +7,9 @@ public sealed class Child : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    /// <summary>The unit of a process's times in its status: a hundredth of a second on every Linux of today.</summary>
+    private const int ClockTicksPerSecond = 100;
+
     private readonly Display display;
     private readonly Process process;
     private readonly string? log;
@@ -64,14 +67,58 @@ public sealed class Child : IDisposable
         }
     }
 
+    /// <summary>Presses or releases a key, by its X name, in the window that has the title given.</summary>
+    public void Key(string title, string key, bool down)
+    {
+        window ??= Xdotool("search", "--sync", "--onlyvisible", "--name", $"^{title}$").Trim();
+        Xdotool(down ? "keydown" : "keyup", "--window", window, key);
+    }
+
+    public bool HasExited => process.HasExited;
+
     public bool HasSaid(string text) => Said().Any(line => line.Contains(text, StringComparison.Ordinal));
 
     /// <summary>The most resident memory that the process has had, from its status.</summary>
-    public long PeakBytes() =>
+    public long PeakBytes() => StatusBytes("VmHWM:");
+
+    private long StatusBytes(string field) =>
         File.ReadLines($"/proc/{process.Id}/status")
-            .Where(line => line.StartsWith("VmHWM:", StringComparison.Ordinal))
+            .Where(line => line.StartsWith(field, StringComparison.Ordinal))
             .Select(line => long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]) * 1024)
             .Single();
+
+    /// <summary>The resident memory of the process now, from its status.</summary>
+    public long ResidentBytes() => StatusBytes("VmRSS:");
+
+    /// <summary>Where the resident memory lies, by mapping: the heaps and anonymous memory, and each file mapped.</summary>
+    public IEnumerable<(string Name, long Bytes)> Holders()
+    {
+        var holders = new Dictionary<string, long>();
+        var name = "";
+        foreach (var line in File.ReadLines($"/proc/{process.Id}/smaps"))
+        {
+            var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (fields.Length >= 5 && fields[0].Contains('-', StringComparison.Ordinal))
+                name =
+                    fields.Length >= 6
+                        ? Path.GetFileName(fields[5]) is { Length: > 0 } file
+                            ? file
+                            : fields[5]
+                        : "anonymous";
+            else if (fields is ["Rss:", var kilobytes, ..])
+                holders[name] = holders.GetValueOrDefault(name) + long.Parse(kilobytes) * 1024;
+        }
+        return holders.Select(holder => (holder.Key, holder.Value)).OrderByDescending(holder => holder.Value);
+    }
+
+    /// <summary>The processor time that the process has used, on all its threads, from its status.</summary>
+    public TimeSpan CpuTime()
+    {
+        // The fields after the name, which may hold spaces; user and system time are the 14th and 15th of the line.
+        var stat = File.ReadAllText($"/proc/{process.Id}/stat");
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return TimeSpan.FromSeconds((long.Parse(fields[11]) + long.Parse(fields[12])) / (double)ClockTicksPerSecond);
+    }
 
     /// <summary>Asks the program to end, as the system does when it shuts down, and waits until it has.</summary>
     public void Quit()

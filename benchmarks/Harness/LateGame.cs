@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Settings;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
@@ -91,6 +92,8 @@ public static class LateGame
         game.Tap("Explore");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
         game.AnswerGreetings(Greetings);
+        // Its player comes back once the session has lapsed, through the title, so every run takes the same road.
+        SettingsStore.Delete(AutomaticallyPushAuthView.LastSessionTicketKey);
         return folder;
     }
 

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace FernHollow.Desktop;
 
-/// <summary>Draws on the processor and copies the picture to the window, where there is no OpenGL.</summary>
+/// <summary>Draws on the processor and copies the picture to the window, where there is no OpenGL. The picture is kept.</summary>
 internal sealed unsafe class CpuPresenter(SDL_Window* window) : ICanvasPresenter
 {
     private SKBitmap picture = new();

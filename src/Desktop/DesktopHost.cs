@@ -3,6 +3,8 @@ using System.Runtime;
 using System.Runtime.InteropServices;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Records;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Scenes;
 using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
@@ -17,38 +19,59 @@ internal static class DesktopHost
     /// <summary>The file in the data folder that notes what the last start compiled.</summary>
     public const string StartupProfile = "startup.jitprofile";
 
-    public static void Run(string dataPath, GameServer? server)
+    /// <returns>The exit code: 1 when the content has mistakes, which are told in the log and in a message box.</returns>
+    public static int Run(string dataPath, GameServer? server)
     {
         // The window comes first, so that a start without a display touches no file.
         using var window = new GameWindow();
         using var folder = new DataFolder(dataPath);
         StartCompilingAhead(folder);
+
+        // The log comes before the phone, which warns about the files that the player writes as it reads them.
+        using var run = new EngineRun(folder, TimeProvider.System, logToConsole: true);
         var phone = new DesktopPhone(folder.Path, TimeProvider.System, new SdlDesktop())
         {
             IsPlayerLoaded = () => VanticRuntime.Instance?.MainPlayerContext.IsValid() == true,
         };
-        VanticClock.Provider = phone.Clock;
-        using var run = new EngineRun(folder, phone.Clock, logToConsole: true);
+        Time.Clock = VanticClock.Provider = phone.Clock;
         using var speaker = new Speaker();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         phone.SwitchOn();
         FernHollowGame.Start(server);
 
+        try
+        {
+            Play(window, phone);
+            return 0;
+        }
+        catch (ContentException refusal)
+        {
+            ContentRefusal.Tell(refusal, window);
+            return 1;
+        }
+    }
+
+    private static void Play(GameWindow window, DesktopPhone phone)
+    {
         var input = new WindowInput(window, phone);
+        var rest = new Rest();
+        var progress = Scheduler.Progress;
+        Scheduler.Wake = rest.Wake;
         for (var lastFrame = Stopwatch.GetTimestamp(); !Application.IsQuitRequested; )
         {
             var now = Stopwatch.GetTimestamp();
             FernHollowGame.RefuseWrongContent();
-            input.Pump();
+            var touched = input.Pump();
             window.Measure();
             GameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
-            if (!window.IsMinimised)
-                window.Draw(phone.Shell);
+            var redrawn = window.IsMinimised ? Redrawn.Nothing : window.Draw(phone.Shell);
             window.Show();
-            SleepOutFrame(now);
+            rest.SleepOutFrame(now, redrawn, touched, busy: Scheduler.Progress != progress);
+            progress = Scheduler.Progress;
         }
+        Scheduler.Wake = null;
     }
 
     /// <summary>
@@ -65,13 +88,5 @@ internal static class DesktopHost
     {
         signal.Cancel = true;
         Application.Quit();
-    }
-
-    private static void SleepOutFrame(long frameStart)
-    {
-        var left =
-            TimeSpan.FromSeconds(1.0 / Math.Max(1, Application.TargetFrameRate)) - Stopwatch.GetElapsedTime(frameStart);
-        if (left > TimeSpan.Zero)
-            SDL_DelayNS((ulong)left.TotalNanoseconds);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Maths;
 using FernHollow.SimulatedPhone.Shell;
 using SkiaSharp;
 
@@ -23,6 +24,7 @@ internal sealed unsafe class GameWindow : IDisposable
     private SKSizeI pixels;
     private SKRectI picture;
     private bool isShown;
+    private int? shownFrame;
 
     /// <exception cref="StartupException">There is no display.</exception>
     public GameWindow()
@@ -89,18 +91,39 @@ internal sealed unsafe class GameWindow : IDisposable
         return new(point.X * scale, (picture.Height - point.Y) * scale);
     }
 
-    public void Draw(PhoneShell shell) =>
+    /// <summary>Draws the game and the phone around it, unless the window shows that picture already.</summary>
+    /// <returns>How much of the picture was drawn again.</returns>
+    /// <remarks>
+    /// Only the area where the game's picture changed is drawn again, clipped, over the picture last presented; all of
+    /// it when the phone's part or the window changed.
+    /// </remarks>
+    public Redrawn Draw(PhoneShell shell)
+    {
+        var changed = Renderer.FindChanges();
+        var frame = HashCode.Combine(pixels, picture, shell.Look);
+        var isWhole = frame != shownFrame || changed == new Rect(Vector2.Zero, Screen.Size);
+        if (!isWhole && changed is null)
+            return Redrawn.Nothing;
+        shownFrame = frame;
         presenter.Present(
             pixels,
             canvas =>
             {
-                canvas.Clear(Border);
                 using var restore = new SKAutoCanvasRestore(canvas);
+                if (isWhole)
+                    canvas.Clear(Border);
                 canvas.Translate(picture.Left, picture.Top);
+                if (!isWhole && changed is { } area)
+                    canvas.ClipRect(Renderer.ToPixels(area, picture.Width, picture.Height));
                 Renderer.Draw(canvas, picture.Width, picture.Height);
                 shell.Draw(canvas, picture.Width);
             }
         );
+        return isWhole ? Redrawn.All : Redrawn.Part;
+    }
+
+    /// <summary>Has the next <see cref="Draw"/> present all of its picture, as when the window was covered.</summary>
+    public void Invalidate() => shownFrame = null;
 
     public void Dispose()
     {

@@ -8,8 +8,15 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
 {
     private const int StencilBits = 8;
 
+    /// <summary>
+    /// The most that Skia keeps of textures and buffers it no longer uses, which Mesa's software renderer holds in the
+    /// program's own memory. Its default, 256 MB, fills up over long play; a screen's art needs far less.
+    /// </summary>
+    private const long CacheBytes = 48 << 20;
+
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
+    private SKSurface? picture;
 
     /// <summary>Must come before the window is made.</summary>
     public static void AskForSuitableContext() => SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
@@ -25,7 +32,10 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
             name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name)
         );
         if (functions is not null && GRContext.CreateGl(functions) is { } skia)
+        {
+            skia.SetResourceCacheLimit(CacheBytes);
             return new(window, context, skia);
+        }
         SDL_GL_DestroyContext(context);
         return null;
     }
@@ -43,8 +53,11 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
                 new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat())
             );
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            picture = SKSurface.Create(skia, true, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
         }
-        draw(surface.Canvas);
+        // The window's buffers are not kept from frame to frame, so the picture is kept apart and copied in.
+        draw(picture!.Canvas);
+        surface.Canvas.DrawSurface(picture, 0, 0);
         skia.Flush();
         SDL_GL_SwapWindow(window);
     }
@@ -59,6 +72,7 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
 
     private void ReleaseSurface()
     {
+        picture?.Dispose();
         surface?.Dispose();
         target?.Dispose();
     }

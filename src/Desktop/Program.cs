@@ -1,7 +1,6 @@
 using System.CommandLine;
 using FernHollow.Desktop;
 using FernHollow.Engine.Hosting;
-using FernHollow.Engine.Records;
 using FernHollow.Scenes.App;
 
 var data = new Option<string>("--data")
@@ -27,13 +26,12 @@ command.SetAction(options =>
 {
     try
     {
-        DesktopHost.Run(
+        return DesktopHost.Run(
             options.GetRequiredValue(data),
             options.GetValue(server) is { } address ? GameServer.At(address) : null
         );
-        return 0;
     }
-    catch (Exception refusal) when (refusal is StartupException or ContentException)
+    catch (StartupException refusal)
     {
         Console.Error.WriteLine(refusal.Message);
         return 1;

@@ -24,8 +24,20 @@ internal sealed unsafe class WindowInput(GameWindow window, DesktopPhone phone)
         [SDL_Keycode.SDLK_END] = Key.End,
     };
 
-    public void Pump()
+    /// <summary>Sleeps until an event comes, or for a time at most. The event stays to be pumped.</summary>
+    public static void Wait(TimeSpan most) => SDL_WaitEventTimeout(null, (int)Math.Ceiling(most.TotalMilliseconds));
+
+    /// <summary>Wakes a <see cref="Wait"/> from any thread.</summary>
+    public static void Wake()
     {
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_USER };
+        SDL_PushEvent(&wake);
+    }
+
+    /// <returns>Whether the player touched, clicked or typed.</returns>
+    public bool Pump()
+    {
+        var touched = false;
         if (Input.WantsText != SDL_TextInputActive(window.Handle))
             _ = Input.WantsText ? SDL_StartTextInput(window.Handle) : SDL_StopTextInput(window.Handle);
         SDL_Event next;
@@ -34,7 +46,9 @@ internal sealed unsafe class WindowInput(GameWindow window, DesktopPhone phone)
             if (!PhoneTakes(next))
                 ForwardInput(next);
             ForwardState(next.Type);
+            touched |= next.Type is >= SDL_EventType.SDL_EVENT_KEY_DOWN and < SDL_EventType.SDL_EVENT_USER;
         }
+        return touched;
     }
 
     private void ForwardState(SDL_EventType type)
@@ -43,6 +57,9 @@ internal sealed unsafe class WindowInput(GameWindow window, DesktopPhone phone)
         {
             case SDL_EventType.SDL_EVENT_QUIT:
                 Application.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                window.Invalidate();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 phone.IsWindowFocused = type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED;

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Assets;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
@@ -45,6 +46,7 @@ public static class GameLoop
         Stage.Reset();
         Lifecycle.Reset();
         Guard.Raise(Resetting);
+        Renderer.ForgetShown();
         Scheduler.Reset();
         Time.Reset();
         Input.Reset();

@@ -66,6 +66,7 @@ public static class FernHollowGame
         [BaseObjects.DetailsKey] = BuildingScreen.Build,
         [BaseObjects.CaretakerKey] = CaretakerScreen.Build,
         [ObstacleScreen.Key] = ObstacleScreen.Build,
+        [ObstacleClearedScreen.Key] = ObstacleClearedScreen.Build,
         [ObstacleDecoration.Key] = ObstacleDecoration.Build,
         [SpecialEvents.ModalKey] = SpecialEvents.Modal,
     };

@@ -97,6 +97,7 @@ public static class MainScene
                 },
             },
             new("Monsters") { new MonsterController(), new SquadController() },
+            UI.Obstacles.ObstacleClearedScreen.Announcer(),
             QuestObjects.Build(),
             StoreScreen.Controller(),
             SpecialEvents.Controller(),

@@ -37,7 +37,14 @@ public sealed class DesktopPhone
         var health = new HealthStore(memory, Clock, Permissions, dialogs);
         var vibrator = new Vibrator();
         var appServices = new LocalAppServices(memory.InstallationId);
-        Walker = new(memory, Clock, sensor, health, new(Path.Combine(dataPath, "steps.csv"), memory), AppTakesCounts);
+        Walker = new(
+            memory,
+            Clock,
+            sensor,
+            health,
+            new(Path.Combine(dataPath, "steps.csv"), memory, Clock),
+            AppTakesCounts
+        );
         Shell = new(new Strip(Clock, Walker, Permissions, notifications, vibrator, dialogs), dialogs);
         Services = new()
         {

@@ -2,9 +2,11 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -204,6 +206,8 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Chip(0, 0).buildButton.Interactable.Value && !Chip(0, 1).buildButton.Interactable.Value);
         game.Host.StepSeconds(1);
         Assert.False(Chip(0, 1).buildButton.Interactable.Value);
+        // A plot that cannot be built has no green tick to offer, only a stone one.
+        Assert.Equal((Theme.Leaf.Face, Theme.Stone.Face), (Tick(Chip(0, 0)).Color, Tick(Chip(0, 1)).Color));
         Assert.Equal("Overgrown land", Structure(3, 0)!.DisplayName);
 
         game.Tap("Build");
@@ -239,6 +243,8 @@ public sealed class BaseTests : IDisposable
     }
 
     /// <summary>What the list's close button does.</summary>
+    private static RoundedShape Tick(BaseTileInfoChip chip) => chip.buildButton.Get<RoundedShape>()!;
+
     private void CloseBuildingList()
     {
         Stage.Find<BuildingSelectionView>()!.OnCancelled();
@@ -260,6 +266,27 @@ public sealed class BaseTests : IDisposable
             game.Host.Finish(quest.ClaimCompletionRewardsAsync());
         game.Host.Finish(line.ClaimCompletionRewardsAsync());
         Assert.True(line.IsRewardClaimed);
+    }
+
+    [Fact]
+    public void A_chip_stands_at_its_unscaled_offset_from_its_tile_at_any_zoom()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        var canvas = PlayerBaseController.View!.Transform.Parent!.SceneObject.Get<Canvas>()!;
+        foreach (var chip in Stage.FindAll<BaseTileInfoChip>())
+        {
+            var point = TavrinUtilities.ConvertTilePositionIntoLocalScreenPoint(
+                PlayerBaseWorldTileSelector.Current.NavigationTilemap,
+                PlayerBaseWorldTileSelector.Cam!,
+                canvas,
+                chip.StructureObject!.Position
+            );
+            var offset = chip.rectTransform.LocalPosition - new Vector3(point, 0);
+            // A chip follows the camera only once it has moved a tenth of a unit, a few canvas units at most.
+            Assert.True(Vector3.Distance(chip.offsetFromTile, offset) < 8, $"{offset} from its tile");
+        }
     }
 
     private static BaseTileInfoChip Chip(int x, int y) =>

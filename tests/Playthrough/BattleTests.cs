@@ -72,6 +72,11 @@ public sealed class BattleTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("battle-pause");
         game.Tap("Keep going");
-        game.Until(() => game.Find("Paused") is null, "the fight again");
+        game.Until(() => game.Find("Paused") is null && game.Find("2") is not null, "the count to the fight");
+        game.Photograph("battle-resume");
+        game.Until(
+            () => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle,
+            "the fight again"
+        );
     }
 }

@@ -32,12 +32,12 @@ public sealed class ChapterTests : IDisposable
         game.Walk((9, 4));
 
         game.Until(() =>
-            game.Find("Stretch your legs (0/500)") is not null && game.Owned("stamina") == before - 5 * 300 + 100
+            game.Find("Stretch your legs (0/500)") is not null && game.Owned("stamina") == before - 100 - 4 * 300 + 100
         );
         game.Restart();
         game.Enter();
         game.Until(() => game.Find("Stretch your legs (0/500)") is not null);
-        Assert.Equal(before - 5 * 300 + 100, game.Owned("stamina"));
+        Assert.Equal(before - 100 - 4 * 300 + 100, game.Owned("stamina"));
     }
 
     [Fact]

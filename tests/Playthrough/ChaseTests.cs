@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -46,6 +47,27 @@ public sealed class ChaseTests : IDisposable
             ),
             Shown(Stage.Find<ChaseView>()!)
         );
+        // Seen through the player's eyes, the monster stands as near as the share of the goal already walked.
+        var walked =
+            (float)ChaseController.CurrentPlayerSteps.CurrentValue / ChaseController.CurrentStepGoal.CurrentValue;
+        Assert.InRange(walked, 0.1f, 0.9f);
+        Assert.Equal(walked, Stage.Find<ChaseFirstPersonController>()!.SliderValue, 0.001f);
+
+        // The first chase dims all but the back arrow, which answers its lesson and leaves for the map.
+        Assert.NotNull(game.Find(ChaseScreen.LessonText));
+        game.Photograph("chase-lesson");
+        game.Host.Tap(Stage.Find<ChaseView>()!.StepGoalText.RectTransform.ScreenRect.Center);
+        game.Host.Tap(game.Find("Give Up")!.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(1);
+        Assert.Null(game.Find("Play On"));
+        TapBack();
+        game.Until(() =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && game.Find("180 steps away") is not null
+        );
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        game.Host.StepSeconds(1);
+        Assert.Null(game.Find(ChaseScreen.LessonText));
         game.Photograph("chase");
         // Every step of a chase pays stamina, so the wallet's cards must stand clear of the steps still to walk.
         var cards = Stage.FindByName("Wallet")!.FindChild("Cards")!.RectTransform.ScreenRect;
@@ -59,9 +81,7 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => Stage.FindAll<GenericModalView>().Count == 0);
         Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
 
-        game.Host.Tap(
-            Stage.Find<ChaseView>()!.SceneObject.FindChild("back Button")!.Get<RectTransform>()!.ScreenRect.Center
-        );
+        TapBack();
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && game.Find("180 steps away") is not null
         );
@@ -89,6 +109,8 @@ public sealed class ChaseTests : IDisposable
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
 
         game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1);
+        game.Photograph("chase-won");
         game.Tap("Continue");
         game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1.5f);
@@ -144,6 +166,11 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => game.Find("180 steps away") is not null);
         return monster;
     }
+
+    private void TapBack() =>
+        game.Host.Tap(
+            Stage.Find<ChaseView>()!.SceneObject.FindChild("back Button")!.Get<RectTransform>()!.ScreenRect.Center
+        );
 
     private static (string, string, string, string) Shown(ChaseView view) =>
         (

@@ -44,6 +44,15 @@ public sealed class EncounterTests : IDisposable
         game.Photograph("encounter-blast-short");
         Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         Assert.True(IsBlasting());
+
+        // Steps walked while the choice is open pay for the blast: it says so, and Next wakes without a second choice.
+        game.Phone.Walker.TakeSteps(60);
+        game.Until(() => game.Find("Blast!") is not null && game.Find("Not enough stamina") is null);
+        Assert.True(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
+        Assert.NotNull(game.Find("Instant Complete"));
+        game.SetStamina(100);
+        game.Until(() => game.Find("Not enough stamina") is not null);
+        Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         game.Tap("Battle");
         game.Until(() => !IsBlasting(), "the blast to be let go");
         game.SetStamina(1000);
@@ -76,7 +85,7 @@ public sealed class EncounterTests : IDisposable
         var friend = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Equal(("Sproutle", true), (friend.DisplayName, friend.Defeated));
         Assert.Same(friend.Context, SquadController.Squad!.SquadLeader!.Context);
-        Assert.Equal((stamina - 400 - 150, 30 + Game.FirstGiftCoins), (game.Owned("stamina"), game.Owned("coin")));
+        Assert.Equal((stamina - 200 - 150, 30 + Game.FirstGiftCoins), (game.Owned("stamina"), game.Owned("coin")));
         Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
     }

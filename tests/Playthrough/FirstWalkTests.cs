@@ -32,7 +32,7 @@ public sealed class FirstWalkTests : IDisposable
         game.Walk((5, 4), (5, 5), (5, 6), (4, 6));
 
         Assert.Equal(
-            (2000 - 300 - 400 - 400 - 300, 25 + Game.FirstGiftCoins),
+            (2000 - 100 - 400 - 400 - 300, 25 + Game.FirstGiftCoins),
             (game.Owned("stamina"), game.Owned("coin"))
         );
         Assert.Equal(4, Map.HighlightedTiles.CurrentValue.Count);

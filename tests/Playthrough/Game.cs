@@ -28,14 +28,16 @@ namespace FernHollow.Playthrough;
 public sealed partial class Game : IDisposable
 {
     private readonly FakeTimeProvider realClock = new(new(2026, 3, 4, 13, 0, 0, TimeSpan.Zero));
-    private readonly string folder = Directory.CreateTempSubdirectory("playthrough-").FullName;
+    private readonly string folder;
     private readonly PoolWatch pool = new();
 
     private readonly GameServer? server;
 
-    public Game(GameServer? server = null)
+    /// <param name="folder">The data folder; a new one when none is given.</param>
+    public Game(GameServer? server = null, string? folder = null)
     {
         this.server = server;
+        this.folder = folder ?? Directory.CreateTempSubdirectory("playthrough-").FullName;
         Start();
     }
 
@@ -68,15 +70,21 @@ public sealed partial class Game : IDisposable
             CollectTheGift();
     }
 
-    /// <summary>Logs in and skips the intro, allowing what the phone asks for on the way.</summary>
+    /// <summary>Logs in and skips the intro, allowing what the phone asks for on the way; a kept session needs neither.</summary>
     public void PassTitle()
     {
+        Until(() => Find("Start walking") is not null || IsResumed, "the title, or a resumed session");
+        if (IsResumed)
+            return;
         Tap("Start walking");
         UntilAllowing(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
         Host.Tap(new(100, 100));
         Tap("Tap again to skip");
         UntilAllowing(() => Stage.FindAll<AuthView>().Count == 0);
     }
+
+    public static bool IsResumed =>
+        VanticEventHandler.PlayerContext.CurrentValue.IsValid() && Stage.FindAll<AuthView>().Count == 0;
 
     /// <summary>Waits for a condition, answering the phone's prompts, for the game stands still behind them.</summary>
     private void UntilAllowing(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
@@ -143,9 +151,11 @@ public sealed partial class Game : IDisposable
     /// <summary>Puts a file in the data folder.</summary>
     public void WriteFile(string name, string text) => File.WriteAllText(Path.Join(folder, name), text);
 
-    public void Restart()
+    /// <param name="meanwhile">What happens to the data folder while the game is closed.</param>
+    public void Restart(Action<string>? meanwhile = null)
     {
         Close();
+        meanwhile?.Invoke(folder);
         realClock.Advance(TimeSpan.FromMinutes(1));
         Start();
     }

@@ -106,7 +106,7 @@ public sealed class MapWalkingTests : IDisposable
 
         var isPaid = stamina > 0;
         Assert.Equal(
-            (isPaid, new TilePosition(isPaid ? 5 : 4, 4), isPaid ? stamina - 300 : 0),
+            (isPaid, new TilePosition(isPaid ? 5 : 4, 4), isPaid ? stamina - 100 : 0),
             (World.GetTileAtPosition(new(5, 4))!.IsFlipped, World.PlayerPosition, game.Owned("stamina"))
         );
     }
@@ -177,13 +177,18 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_tree_leaves_the_explorer_standing()
+    public void A_tap_on_a_tree_or_far_off_leaves_the_explorer_standing_and_shows_the_tiles_that_can_be_stepped_on()
     {
         game.Walk((4, 3), (4, 2));
         var standing = Explorer.Position;
 
-        game.Host.Tap(OnScreen(3, 2));
-        game.Settle();
+        foreach (var (x, y) in ((int, int)[])[(3, 2), (8, 4)])
+        {
+            game.Host.Tap(OnScreen(x, y));
+            game.Until(() => Map.HighlighterTilemap.Color.A < 0.5f, "the next steps to blink");
+            game.Until(() => Map.HighlighterTilemap.Color.A == 1, "the blink to end");
+            game.Settle();
+        }
 
         Assert.Equal((new TilePosition(4, 2), standing), (World.PlayerPosition, Explorer.Position));
     }

@@ -41,6 +41,7 @@ public sealed partial class Monkey
             Fail("The game logged an error.");
         if (VanticEventHandler.PlayerContext.CurrentValue is not { } player)
             return;
+        NoteTotal();
         var negative = player.Assets.AllCurrencies.Where(currency => currency.CurrentAmount < 0).ToList();
         if (negative.Count > 0)
             Fail(

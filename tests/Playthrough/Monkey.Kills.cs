@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
@@ -23,7 +24,36 @@ public sealed partial class Monkey
 
     private IVanticPlayerContext? followed;
     private long? totalStepsAtKill;
+    private long totalStepsASecondBeforeKill;
     private IDisposable? playerWatch;
+
+    /// <summary>The player's total, noted after each action with the game time, for what a kill may cost.</summary>
+    private readonly List<(float Time, long Total)> totals = [];
+
+    /// <summary>For each kill: how far the saved total went back, and how many steps the last second before it took.</summary>
+    public List<(long Lost, long LastSecond)> Backslides { get; } = [];
+
+    /// <summary>Plays at random, and kills at one action in eight, until the game has been killed so many times.</summary>
+    public void RunKills(int kills)
+    {
+        try
+        {
+            FollowEachPlayer();
+            game.Enter();
+            for (; Backslides.Count < kills; ActionsRun++)
+            {
+                Act();
+                Check();
+                if (dice.Next(8) == 0)
+                    Kill();
+                Check();
+            }
+        }
+        catch (Exception exception) when (exception is not Xunit.Sdk.FailException)
+        {
+            Fail(exception.ToString());
+        }
+    }
 
     private void Kill()
     {
@@ -31,6 +61,8 @@ public sealed partial class Monkey
         game.Phone.IsWindowMinimised = false;
         playerWatch?.Dispose();
         totalStepsAtKill = followed.IsValid() ? TotalStepsOf(followed) : null;
+        var aSecondAgo = Time.UnscaledElapsed - 1;
+        totalStepsASecondBeforeKill = totals.LastOrDefault(noted => noted.Time <= aSecondAgo).Total;
         ledger.StopFollowing();
         game.Kill();
         FollowEachPlayer();
@@ -44,10 +76,19 @@ public sealed partial class Monkey
             if (!player.IsValid() || player == followed)
                 return;
             if (totalStepsAtKill is { } before)
+            {
+                Backslides.Add((before - TotalStepsOf(player), before - totalStepsASecondBeforeKill));
                 ledger.Forget(before - TotalStepsOf(player));
+            }
             totalStepsAtKill = null;
             ledger.Follow(followed = player);
         });
+
+    private void NoteTotal()
+    {
+        if (followed.IsValid())
+            totals.Add((Time.UnscaledElapsed, TotalStepsOf(followed)));
+    }
 
     private static long TotalStepsOf(IVanticPlayerContext player) => player.GetValue(TotalSteps.Definition!)?.Int ?? 0;
 

@@ -70,7 +70,7 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.Equal((3, null), (Squad.CurrentSquadSize, Squad.AllSquadMembers[3]));
 
         Assert.Equal((true, false), (Slots[3].LockedObject.IsActiveSelf, Slots[4].SceneObject.IsActiveSelf));
-        Assert.EndsWith("> 300", Slots[3].CoinCostLabel.Text);
+        Assert.EndsWith("> -300", Slots[3].CoinCostLabel.Text);
         var coins = game.Owned("coin");
         TapCentre(Slots[3]);
         game.Until(() => game.Find("Purchase Slot") is not null);

@@ -1,10 +1,13 @@
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -59,6 +62,22 @@ public sealed class ObstacleTests : IDisposable
         );
         game.Host.StepSeconds(2);
         game.Photograph("obstacle-clearing");
+
+        // The sub-view of a clearing under way, which only a caller enters, offers no second helper.
+        var callBack = Stage
+            .Find<ObstacleInProgressWorldDecorationBehavior>()!
+            .SceneObject.GetAllInChildren<ButtonExtended>()
+            .Single();
+        game.Host.Tap(callBack.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find("Call back") is not null);
+        Stage.Find<ObstacleView>()!.ChangeState(ObstacleView.EObstacleSubview.ActiveObstacle);
+        game.Until(() => game.Find("A helper is already clearing the way here.") is not null);
+        Assert.Null(game.Find("Choose a helper"));
+        game.Host.StepSeconds(1);
+        game.Photograph("obstacle-under-way");
+        game.Tap("Good to know");
+        game.Until(() => Stage.FindAll<ObstacleView>().Count == 0);
+        Assert.NotNull(Tile.StationedItem);
     }
 
     [Fact]
@@ -80,6 +99,30 @@ public sealed class ObstacleTests : IDisposable
         game.Until(() => Tile.StationedItem is not null);
         game.TapPhone("until morning");
         game.Until(() => Tile.StationedItem is null && Tile.GetValue(Cleared)?.Boolean == true);
+
+        // The player is told, with the log's picture, and acknowledges it.
+        game.Until(() => Stage.Find<ObstacleClearedModalView>() is { ObstacleImage.Sprite: not null });
+        Assert.NotNull(game.Find("The Fallen Log is gone. Nothing stands in your way!"));
+        game.Until(() => game.Phone.Walker.Outing is null, "the phone's owner to wake");
+        game.Host.StepSeconds(1);
+        game.Photograph("obstacle-cleared");
+        game.Tap("Onward!");
+        game.Until(() => Stage.Find<ObstacleClearedModalView>() is null);
+    }
+
+    [Fact]
+    public void Turning_away_from_a_log_closes_its_screen_and_leaves_the_way_shut()
+    {
+        Recruit("species/sproutle/common");
+        GoBeside();
+        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => game.Find("Fallen Log") is not null);
+        game.Host.StepSeconds(0.5f);
+
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.FindAll<ObstacleView>().Count == 0);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal((false, null), (Tile.IsFlipped, Tile.StationedItem));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -34,6 +35,31 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_of_two_rewards_shows_both_amounts()
+    {
+        game.SetStamina(2000);
+        game.Walk((5, 4), (6, 4), (7, 4));
+        game.Until(() => Stage.Find<MultiRewardQuestToast>() is { } toast && Cards(toast).Count == 2, "the toast");
+        game.Host.StepSeconds(1);
+        game.Photograph("quest-toast-two");
+        var (first, second) = (
+            Cards(Stage.Find<MultiRewardQuestToast>()!)[0],
+            Cards(Stage.Find<MultiRewardQuestToast>()!)[1]
+        );
+        Assert.False(
+            first.QuantityLabelParent.RectTransform.ScreenRect.Overlaps(second.RectTransform.ScreenRect),
+            "the first amount lies under the second card"
+        );
+
+        static List<ItemOrCurrencyCard> Cards(MultiRewardQuestToast toast) =>
+            [
+                .. toast
+                    .ItemCardsContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Where(card => card.IsActiveAndEnabled),
+            ];
+    }
+
+    [Fact]
     public void A_friendship_fills_with_relationship_points_and_is_collected_by_hand()
     {
         game.Tap("Quests");
@@ -50,10 +76,18 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.Finish(game.Player.Assets.GetCurrency(points).IncrementAsync(40));
         game.Tap("Quests");
         game.Until(() => game.Find("Collect") is not null);
+        // The hearts held show beside the friendships that ask for them.
+        game.Until(() => Hearts()?.Text.PlainText == "40", "the hearts held");
+        game.Photograph("quests-hearts");
         var coins = game.Owned("coin");
         game.Tap("Collect");
         game.Until(() => game.Owned("coin") == coins + 100);
     }
+
+    private static CurrencyMeter? Hearts() =>
+        Stage
+            .FindAll<CurrencyMeter>()
+            .Find(meter => meter.CurrencyRef.Definition?.DisplayName == "Relationship Points");
 
     [Fact]
     public void The_quests_tab_shows_the_story_and_collects_the_day_and_a_lifetime_tier()
@@ -93,9 +127,31 @@ public sealed class QuestScreenTests : IDisposable
             .Select(card => card.RectTransform.ScreenRect)
             .ToList();
         var counter = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform.ScreenRect;
+        var tab = game.Find("Story")!.GetInParents<ToggleExtended>()!.RectTransform.ScreenRect;
         Assert.NotEmpty(cards);
-        Assert.DoesNotContain(cards, card => card.Overlaps(counter));
+        Assert.DoesNotContain(cards, card => card.Overlaps(counter) || card.Overlaps(tab));
         game.Photograph("quests-story-done");
+        // The heading of what is done folds its cards away, and the next tap brings them back.
+        var (done, heading) = (
+            Stage.FindByName("Done")!.FindChild("Cards")!,
+            Stage.FindByName("Done")!.FindChild("Heading")!
+        );
+        Assert.True(done.IsActiveSelf);
+        // Screen points have y up: the list is dragged up until the heading stands well above the bar.
+        var list = counter.Center with
+        {
+            Y = counter.Center.Y / 2,
+        };
+        for (var drags = 0; heading.RectTransform.ScreenRect.Center.Y < list.Y && drags < 10; drags++)
+            game.Host.Drag(list with { Y = list.Y - 150 }, list with { Y = list.Y + 150 }, frames: 20);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(heading.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(done.IsActiveSelf);
+        game.Photograph("quests-story-folded");
+        game.Host.Tap(heading.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(done.IsActiveSelf);
 
         game.Tap("Daily");
         game.Until(() => game.Find("Walk a while") is not null && game.Find("Collect") is not null);
@@ -118,6 +174,8 @@ public sealed class QuestScreenTests : IDisposable
 
         game.Tap("Lifetime");
         game.Until(() => game.Find("Ready to claim!") is not null);
+        // The day of play counts as an active day.
+        Assert.Equal("1", Stage.Find<QuestLifetimeView>()!.ActiveDaysTxt.PlainText);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime");
         game.Tap("Walker I");

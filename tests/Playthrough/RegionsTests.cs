@@ -1,9 +1,14 @@
 using System.Collections.Immutable;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using FernHollow.Scenes.UI.FTUE;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -46,6 +51,31 @@ public sealed class RegionsTests : IDisposable
             game.Find("Travel") is null && regions.RegionNameText.PlainText.StartsWith("Whispering Woods")
         );
         Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
+
+        // A tap names a monster the player has met for a while; one never met stays grey and nameless.
+        game.Tap("Mossy Meadow");
+        game.Until(() => regions.MonsterCards.OfType<MonsterCard_Regions>().Count() > 1);
+        Meet(regions.MonsterCards[0].Monster!.Definition);
+        game.Tap("Whispering Woods");
+        game.Tap("Mossy Meadow");
+        game.Until(() =>
+            regions.MonsterCards.OfType<MonsterCard_Regions>().Count(card => card.Monster is not null) > 1
+        );
+        game.Host.StepSeconds(0.5f);
+        var cards = regions.MonsterCards.OfType<MonsterCard_Regions>().ToList();
+        Assert.All(
+            cards,
+            card => Assert.Equal(Met(card.Monster!) ? card.Monster!.DisplayName : "???", card.TooltipText.PlainText)
+        );
+        Assert.Contains(cards, card => !Met(card.Monster!));
+        Assert.All(cards, card => Assert.Equal(!Met(card.Monster!), card.Icon.IsGrey));
+        var named = cards.Single(card => Met(card.Monster!));
+        game.Host.Tap(named.SceneObject.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(named.TooltipBackground.IsActiveAndEnabled);
+        game.Photograph("regions-monster-named");
+        game.Host.StepSeconds(3);
+        Assert.False(named.TooltipBackground.IsActiveAndEnabled);
     }
 
     [Fact]
@@ -81,6 +111,16 @@ public sealed class RegionsTests : IDisposable
         Assert.True(Game.World.TryGetTileAtPosition(new TilePosition(5, 4), out var tile) && tile.IsFlipped);
         game.Until(() => game.Find("Take me there") is null);
     }
+
+    private void Meet(DurableItemDefinition species)
+    {
+        var monster = (IVanticDurableItemContext)game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(species, 1))[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
+    }
+
+    private static bool Met(Monster monster) =>
+        MonsterController.TryGetSpeciesTag(monster.Definition, out var species)
+        && MonsterController.SeenMonsters.ContainsKey(species);
 
     private static VirtualCurrencyDefinition Currency(string key) =>
         ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{key}").Definition!;

@@ -76,7 +76,7 @@ public sealed class ServiceTests : IDisposable
         Assert.Equal("True", view.HealthConnectText.Text);
 
         HealthConnectController.HasPermission.Value = false;
-        game.Host.Tap(view.SceneObject.FindChild("Frame/close Button")!.RectTransform.ScreenRect.Center);
+        game.Host.Tap(view.SceneObject.FindChild("Safe Area/Frame/close Button")!.RectTransform.ScreenRect.Center);
         game.Until(() => view.IsDestroyed);
         HealthConnectController.HasPermission.Value = true;
 

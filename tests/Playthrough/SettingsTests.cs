@@ -1,9 +1,12 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Settings;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.ReactiveDictionary.Example;
 using OstrelGames.Tavrin.Client.Settings;
+using OstrelGames.Tavrin.Client.Tests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 
@@ -24,6 +27,8 @@ public sealed class SettingsTests : IDisposable
         var view = Open();
         game.Photograph("settings");
         Assert.EndsWith($"User ID: {game.Player.PlayerId}", view.AccountButtonLabel.Text);
+        // The one language there is reads as a fact, not as a tab that a tap cannot change.
+        Assert.Null(game.Find("English")!.GetInParents<ToggleExtended>());
         Slide(view.Music.Slider, 0.25f);
         Press(view.Sfx.Toggle);
         Press(view.VibrationToggle);
@@ -106,6 +111,32 @@ public sealed class SettingsTests : IDisposable
 
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && view.IsDestroyed);
+    }
+
+    [Fact]
+    public void Four_quick_taps_low_on_the_settings_open_the_debug_screen_and_slow_ones_do_not()
+    {
+        Open();
+        var low = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height * 0.04f);
+        TapTimes(low, 4, apart: 0.5f);
+        Assert.Empty(Stage.FindAll<DebugView>());
+
+        TapTimes(low, 4, apart: 0.1f);
+        game.Until(() => Stage.FindAll<DebugView>().Count > 0);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("settings-debug");
+        Assert.Equal("0", Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!.Text);
+        game.Tap("Show Out of Stamina");
+        game.Until(() => Stage.FindAll<OstrelGames.Tavrin.Client.World.OutOfStaminaView>().Count > 0);
+
+        void TapTimes(System.Numerics.Vector2 point, int times, float apart)
+        {
+            for (var tap = 0; tap < times; tap++)
+            {
+                game.Host.Tap(point);
+                game.Host.StepSeconds(apart);
+            }
+        }
     }
 
     private SettingsView Open()

@@ -25,6 +25,10 @@ public sealed class WelcomeBackTests : IDisposable
         var before = game.Owned("stamina");
         game.TapPhone("5,000 steps");
         WaitForTheCount();
+        // The walk brought more than the cap holds, and the welcome back says so instead of cheering.
+        Assert.NotNull(
+            game.Find("Your stamina is full at 5,000. Spend some before your next walk, so that no step is lost.")
+        );
         game.Photograph("welcome-back");
         game.Tap("Share");
         game.Until(() => game.Phone.Shell.Texts.Contains("Ready to share"));
@@ -32,7 +36,6 @@ public sealed class WelcomeBackTests : IDisposable
         game.TapPhone("OK");
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
-        PlayTheDailyQuests();
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
 
@@ -42,6 +45,8 @@ public sealed class WelcomeBackTests : IDisposable
         game.Photograph("tutorial-popup");
         game.Tap("Thank you!");
         game.Until(() => !GenericFTUEPopupView.AnyExists);
+        // The day's quests came with the gift: this return has none to announce.
+        Assert.Empty(Stage.FindAll<DailyQuestsModalView>());
         Assert.Equal(walked + 50, game.Owned("stamina"));
         game.Walk((5, 4));
         Assert.True(Game.World.GetTileAtPosition(new(5, 4))!.IsFlipped);
@@ -104,9 +109,13 @@ public sealed class WelcomeBackTests : IDisposable
         game.Tap("Thank you!");
         game.Host.StepSeconds(2);
         game.Photograph("daily-quests-once");
-        game.CloseTheDailyQuests();
+        PlayTheDailyQuests();
         game.Host.StepSeconds(3);
         Assert.Empty(Stage.FindAll<DailyQuestsModalView>());
+
+        // A later return that day has no new quests to announce.
+        game.TapPhone("5,000 steps");
+        CollectOnceCounted();
     }
 
     /// <summary>The first day's gift comes with the first return, which is the game's start.</summary>
@@ -141,7 +150,9 @@ public sealed class WelcomeBackTests : IDisposable
         WaitForTheCount(count);
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
-        game.CloseTheDailyQuests();
+        // The day's quests were announced with the day's first welcome back, and are not announced again.
+        game.Host.StepSeconds(4);
+        Assert.Empty(Stage.FindAll<DailyQuestsModalView>());
     }
 
     /// <summary>The day's quests follow the welcome back: one is collected in place, and "Go" leads to the map.</summary>

@@ -30,28 +30,26 @@ public sealed class WithdrawnPermissionsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Allowing_at_the_title_after_a_kill_leaves_no_checklist_that_calls_the_steps_missing()
+    public void Allowing_after_a_kill_leaves_no_checklist_that_calls_the_steps_missing()
     {
         game.Kill();
-        game.Tap("Start walking");
         game.TapPhone("Allow");
         game.TapPhone("Allow");
         PassTheIntro();
 
         Assert.Null(game.Find(NotWorking));
-        game.Photograph("withdrawn-allowed-at-the-title");
+        game.Photograph("withdrawn-allowed-on-return");
     }
 
     [Fact]
-    public void Refusing_at_the_title_after_a_kill_still_lets_the_player_in_and_the_checklist_follows_the_phones_settings()
+    public void Refusing_after_a_kill_still_lets_the_player_in_and_the_checklist_follows_the_phones_settings()
     {
         game.Kill();
-        game.Tap("Start walking");
         game.TapPhone("Don't allow");
         game.TapPhone("Done");
         PassTheIntro();
         game.Until(() => game.Find(NotWorking) is not null);
-        game.Photograph("withdrawn-refused-at-the-title");
+        game.Photograph("withdrawn-refused-on-return");
 
         game.TapPhone("Permissions");
         game.TapPhone("Physical activity");
@@ -80,10 +78,7 @@ public sealed class WithdrawnPermissionsTests : IDisposable
 
     private void PassTheIntro()
     {
-        game.Until(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
-        game.Host.Tap(new(100, 100));
-        game.Tap("Tap again to skip");
-        game.Until(() => Stage.FindAll<AuthView>().Count == 0);
+        game.Until(() => Game.IsResumed, "the session to resume");
         game.Host.StepSeconds(3);
     }
 }

@@ -124,6 +124,34 @@ public sealed class WalkingTests : PhoneTest
         Assert.Equal([1800, 7, 400], app.Batches);
     }
 
+    [Fact]
+    public void ARowThatCannotBeTrueIsRefusedAndLogged()
+    {
+        var file = Path.Combine(Folder, "steps.csv");
+        File.WriteAllLines(
+            file,
+            [
+                "2020-01-01T10:00Z,2020-01-01T10:20Z,1800",
+                "2020-01-01T10:10Z,2020-01-01T10:30Z,5000",
+                "2020-01-01T12:00Z,2020-01-01T12:10Z,2147483647",
+                "2031-03-04T10:00Z,2031-03-04T10:10Z,500",
+                "2020-01-01T12:00Z,2020-01-01T12:10Z,3000",
+            ]
+        );
+        Host.StepSeconds(20);
+        Restart(() => File.AppendAllLines(file, ["2020-01-01T10:19Z,2020-01-01T10:40Z,600"]));
+        app.Start();
+        Host.StepSeconds(20);
+
+        Assert.Equal([1800, 3000], app.Batches);
+        Assert.Equal(
+            ["2 overlaps", "3 More", "4 lies", "6 overlaps"],
+            Regex
+                .Matches(LogHistory.Text, @"line (\d+): refused\. (?:The walk )?(\w+)")
+                .Select(m => $"{m.Groups[1]} {m.Groups[2]}")
+        );
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

@@ -18,7 +18,7 @@ public sealed class ActionTests : CanvasTest
             {
                 NameOfTypeThatContainsMethod = typeof(Voice).AssemblyQualifiedName,
                 NameOfMemberToInvoke = nameof(Voice.ShoutAsync),
-                ActionParameters = [new() { ConfiguredParam = new ConfiguredAnyActionParam<string> { Value = text } }],
+                ActionParameters = [new() { ConfiguredParam = new ConfiguredAnyActionParam_String { Value = text } }],
                 OnSuccessActions =
                 [
                     new()
@@ -37,7 +37,7 @@ public sealed class ActionTests : CanvasTest
                         NameOfMemberToInvoke = "Add",
                         ActionParameters =
                         [
-                            new() { ConfiguredParam = new ConfiguredAnyActionParam<string> { Value = "failed" } },
+                            new() { ConfiguredParam = new ConfiguredAnyActionParam_String { Value = "failed" } },
                         ],
                     },
                 ],
@@ -55,7 +55,7 @@ public sealed class ActionTests : CanvasTest
         {
             NameOfTypeThatContainsMethod = typeof(Voice).AssemblyQualifiedName,
             NameOfMemberToInvoke = nameof(Voice.ShoutAsync),
-            ActionParameters = [new() { ConfiguredParam = new ConfiguredAnyActionParam<string> { Value = "" } }],
+            ActionParameters = [new() { ConfiguredParam = new ConfiguredAnyActionParam_String { Value = "" } }],
         };
         var (button, actions) = (
             new Button(),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Animation;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -119,17 +120,84 @@ public sealed class ControlTests : CanvasTest
     }
 
     [Fact]
-    public void A_toggle_notifies_every_setting_but_its_initial_and_the_silent_ones()
+    public void A_toggle_notifies_every_setting_but_the_silent_ones()
     {
         var toggle = new ToggleExtended { OnValueChanged = { on => Heard.Add($"{on}") }, IsOn = true };
         Show(new SceneObject { toggle });
-        Assert.Empty(Heard);
+        Assert.Equal(["True"], Heard);
 
         toggle.IsOn = true;
         toggle.SetIsOnWithoutNotify(false);
         Host.Tap(Centre);
 
-        Assert.Equal(["True", "True"], Heard);
+        Assert.Equal(["True", "True", "True"], Heard);
+    }
+
+    [Fact]
+    public void A_group_turns_its_only_toggle_back_on_and_a_silent_setting_silences_the_others_too()
+    {
+        var group = new ToggleGroupExtended();
+        ToggleExtended[] toggles = [new() { Group = group }, new() { Group = group }];
+        Show(new SceneObject { group, toggles.Select(toggle => new SceneObject { toggle }) });
+        foreach (var (toggle, name) in toggles.Zip(["a", "b"]))
+            toggle.OnValueChanged.Add(on => Heard.Add($"{name} {on}"));
+
+        toggles[0].IsOn = false;
+        toggles[1].SetIsOnWithoutNotify(true);
+
+        Assert.Equal(["b False", "a True"], Heard);
+        Assert.Same(toggles[1], group.GetFirstActiveToggle());
+        var stranger = new ToggleExtended();
+        Assert.Equal(
+            $"Toggle {stranger} is not part of ToggleGroup {group}",
+            Assert.Throws<ArgumentException>(() => group.NotifyToggleOn(stranger)).Message
+        );
+    }
+
+    [Fact]
+    public void An_animation_that_hides_the_graphic_of_a_toggle_that_is_on_is_heard_twice_and_changes_no_value()
+    {
+        var check = new RoundedShape();
+        var toggle = new ToggleExtended { Graphics = [check], IsOn = true };
+        var animator = new Animator
+        {
+            States = [new("Idle", 0, _ => { }), new("Hide", 0, _ => check.Tint = check.Tint.WithAlpha(0))],
+        };
+        Show(
+            new SceneObject
+            {
+                toggle,
+                animator,
+                new SceneObject { check },
+            }
+        );
+        toggle.OnValueChanged.Add(on => Heard.Add($"{on}"));
+
+        animator.Play("Hide");
+
+        Assert.Equal(["False", "True"], Heard);
+        Assert.True(toggle.IsOn);
+    }
+
+    [Fact]
+    public void The_registry_of_controls_stays_dense_whatever_the_order_they_are_switched_off_and_on()
+    {
+        var before = SelectableExtended.AllSelectableCount;
+        var rows = Enumerable.Range(0, 12).Select(_ => new SceneObject { new ButtonExtended() }).ToList();
+        Show(new SceneObject { rows });
+
+        foreach (var index in new[] { 3, 0, 11, 7 })
+            rows[index].SetActive(false);
+        rows[0].SetActive(true);
+
+        var expected = rows.Where(row => row.IsActiveSelf)
+            .Select(row => (SelectableExtended)row.Get<ButtonExtended>()!);
+        var copy = new SelectableExtended[SelectableExtended.AllSelectableCount + 2];
+        var copied = SelectableExtended.AllSelectablesNoAlloc(copy);
+        Assert.Equal(before + expected.Count(), copied);
+        Assert.Equal(copied, SelectableExtended.AllSelectablesArray.Length);
+        Assert.Null(copy[copied]);
+        Assert.Subset(copy.Take(copied).ToHashSet(), expected.ToHashSet());
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class HostLifetimeTests
     public void No_player_is_loaded_from_records_that_do_not_build(bool asMainPlayer)
     {
         var players = new WatchedPlayers();
-        using var game = new Hosted("nameless: !VirtualCurrency { id: #id }", players);
+        using var game = Hosted.Unbuilt("nameless: !VirtualCurrency { id: #id }", players);
 
         Assert.Throws<VanticDefinitionValidationException>(() => game.Host.Finish(LoadAsync(game, asMainPlayer)));
 

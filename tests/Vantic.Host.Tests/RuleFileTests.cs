@@ -141,7 +141,7 @@ public sealed class RuleFileTests
     [Theory]
     [InlineData(
         "a: !VirtualCurency { id: #id }",
-        "game.yaml:2: Unknown tag '!VirtualCurency'. Did you mean 'VirtualCurrency'?"
+        "game.yaml:2: Unknown tag '!VirtualCurency'. Did you mean '!VirtualCurrency'?"
     )]
     [InlineData("a: !Tag { id: #id, alternateId: x }", "has no field 'alternateId'. Did you mean 'alternateIds'?")]
     [InlineData("a: !Tag { }", "needs 'id'")]
@@ -198,7 +198,7 @@ public sealed class RuleFileTests
         params string[] reported
     )
     {
-        using var game = new Hosted(Coin + record);
+        using var game = Hosted.Unbuilt(Coin + record);
 
         var failure = Assert.ThrowsAny<Exception>(() => game.Player);
 

@@ -96,6 +96,56 @@ public sealed class AccountTests : IDisposable
         );
     }
 
+    [Fact]
+    public async Task No_flipped_bit_in_the_head_of_the_file_starts_a_new_player_or_spoils_the_backup()
+    {
+        var player = await PlayerWithSavesAsync();
+        var file = saves.FileNamed("credentials.vantic");
+        var (sound, backup) = (File.ReadAllBytes(file), File.ReadAllBytes(file + "_backup"));
+        for (var bit = 0; bit < 12 * 8; bit++)
+        {
+            foreach (var aside in Directory.GetFiles(Path.GetDirectoryName(file)!))
+                File.Delete(aside);
+            File.WriteAllBytes(file + "_backup", backup);
+            var damaged = sound.ToArray();
+            damaged[bit / 8] ^= (byte)(1 << (bit % 8));
+            File.WriteAllBytes(file, damaged);
+
+            Assert.Equal(player, (await LogInAsync()).PlayerId);
+            Assert.Equal(
+                player,
+                FileBackedSessionAuthorizationService
+                    .ReadCredentialsDataFromFile(file + "_backup")
+                    .Single()
+                    .Left.PlayerId
+            );
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task Without_a_readable_account_the_saves_go_back_to_the_next_login(bool emptyFile)
+    {
+        var player = await PlayerWithSavesAsync();
+        var file = saves.FileNamed("credentials.vantic");
+        var nothing = emptyFile ? new CredentialsDataFile([]).ToBytes() : [7, 7, 7];
+        File.WriteAllBytes(file, nothing);
+        File.WriteAllBytes(file + "_backup", nothing);
+
+        Assert.Equal(player, (await LogInAsync()).PlayerId);
+        Assert.Equal(player, (await saves.Accounts.AuthorizeAndroidDeviceIdAsync("device", false)).PlayerId);
+    }
+
+    /// <summary>A player whose account has been written twice, so that the backup holds it too.</summary>
+    private async Task<string> PlayerWithSavesAsync()
+    {
+        var player = (await LogInAsync()).PlayerId;
+        await (await saves.Assets.LoadPlayerAssetsAsync(player)).GetCurrency(Sample.Coin).SetAsync(5);
+        await LogInAsync();
+        return player;
+    }
+
     private Task<PlayerAuthorizationInfo> LogInAsync() =>
         saves.Accounts.AuthorizeAndroidDeviceIdAsync("device", createIfNotFound: true);
 }

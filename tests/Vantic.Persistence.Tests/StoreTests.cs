@@ -23,58 +23,24 @@ public sealed class StoreTests : IDisposable
     [MemberData(nameof(FilesAndDamage))]
     public async Task A_missing_or_cut_file_costs_only_its_last_save(string name, int keptBytes)
     {
-        await SaveEverythingAsync(1);
-        await SaveEverythingAsync(2);
+        await saves.SaveEverythingAsync(1);
+        await saves.SaveEverythingAsync(2);
         var file = saves.FileNamed(name == "questline" ? $"{(await saves.LoadLineAsync()).Id}.vantic" : name);
         File.WriteAllBytes(file, File.ReadAllBytes(file)[..Math.Max(0, keptBytes)]);
         if (keptBytes < 0)
             File.Delete(file);
 
-        Assert.Equal([1, 2, 2, 2, 2], (await LoadEverythingAsync()).Order());
+        Assert.Equal([1, 2, 2, 2, 2], (await saves.LoadEverythingAsync()).Order());
         Assert.Equal(keptBytes >= 0, File.Exists(file + "_BufferTooSmall"));
-        await SaveEverythingAsync(3);
-        Assert.All(await LoadEverythingAsync(), mark => Assert.Equal(3, mark));
-    }
-
-    [Fact]
-    public async Task Without_a_backup_damaged_assets_fail_the_load_and_a_damaged_event_starts_anew()
-    {
-        await SaveEverythingAsync(1);
-        var (assets, fair) = (saves.FileNamed("assets.vantic"), saves.FileNamed("77.vantic"));
-        File.WriteAllBytes(assets, Bytes.Of(4, 12, 1, 0));
-        File.WriteAllBytes(fair, []);
-
-        Assert.Equal(
-            InvalidDataError.BufferTooSmall,
-            (await Assert.ThrowsAsync<BinaryDataException>(saves.LoadCoinsAsync)).StatusCode
-        );
-        Assert.True(File.Exists(assets));
-        Assert.Equal(0, (await saves.LoadFairAsync()).Score);
-        Assert.True(File.Exists(fair + "_BufferTooSmall"));
-    }
-
-    [Fact]
-    public async Task A_newer_version_is_not_damage_and_is_left_in_place()
-    {
-        await SaveEverythingAsync(1);
-        await SaveEverythingAsync(2);
-        string[] files =
-        [
-            saves.FileNamed("assets.vantic"),
-            saves.FileNamed($"{(await saves.LoadLineAsync()).Id}.vantic"),
-        ];
-        Array.ForEach(files, file => File.WriteAllBytes(file, Bytes.Of(0, 12, 99)));
-
-        await Assert.ThrowsAsync<BinaryDataException>(saves.LoadCoinsAsync);
-        Assert.Equal(0, (await saves.LoadLineAsync()).Quests[0].Tasks[0].Progress);
-        Assert.All(files, file => Assert.Equal(12, new FileInfo(file).Length));
+        await saves.SaveEverythingAsync(3);
+        Assert.All(await saves.LoadEverythingAsync(), mark => Assert.Equal(3, mark));
     }
 
     [Fact]
     public async Task An_event_that_cannot_be_read_falls_back_to_its_backup_at_the_first_load()
     {
-        await SaveEverythingAsync(1);
-        await SaveEverythingAsync(2);
+        await saves.SaveEverythingAsync(1);
+        await saves.SaveEverythingAsync(2);
         File.WriteAllBytes(saves.FileNamed("77.vantic"), Bytes.Of(0, 12, 99));
 
         Assert.Equal(1, (await saves.LoadFairAsync()).Score);
@@ -100,7 +66,7 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public async Task A_claim_whose_write_failed_can_be_started_again_at_once()
     {
-        await SaveEverythingAsync(1);
+        await saves.SaveEverythingAsync(1);
         var line = await saves.LoadLineAsync();
         var task = line.Quests[0].Tasks[0];
         var obstacle = Directory.CreateDirectory(saves.FileNamed($"{line.Id}.vantic") + "_pending");
@@ -119,6 +85,7 @@ public sealed class StoreTests : IDisposable
     {
         var assets = await saves.Assets.LoadPlayerAssetsAsync(SaveFolder.PlayerId);
         await assets.GetCurrency(Sample.Coin).SetAsync(1);
+        File.Delete(saves.FileNamed("assets.vantic") + "_backup");
         var obstacle = Directory.CreateDirectory(saves.FileNamed("assets.vantic") + blockedCopy);
 
         await Assert.ThrowsAnyAsync<SystemException>(() => assets.GetCurrency(Sample.Coin).SetAsync(2));
@@ -180,30 +147,35 @@ public sealed class StoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue)]
+    public async Task Progress_counts_and_balances_stop_at_the_ends_of_their_range(int added, int expected)
+    {
+        var (line, coins) = (await saves.LoadLineAsync(), await saves.LoadCoinsAsync());
+        var player = await saves.Players.LoadPlayerAsync(SaveFolder.PlayerId);
+        var task = line.Quests[0].Tasks[0];
+        for (var time = 0; time < 2; time++)
+        {
+            task.AddProgress(added);
+            await coins.IncrementAsync(added);
+            player.Variables.Increment(Sample.Count, added);
+        }
+        await Task.WhenAll(line.SaveAsync(), saves.Players.SavePlayerAsync(player));
+
+        Assert.Equal(
+            (expected, expected, expected),
+            (
+                (await saves.LoadLineAsync()).Quests[0].Tasks[0].Progress,
+                (await saves.LoadCoinsAsync()).CurrentAmount,
+                (int)(await saves.Players.LoadPlayerAsync(SaveFolder.PlayerId)).Variables.ReadValue(Sample.Count)
+            )
+        );
+    }
+
+    [Theory]
     [InlineData("..")]
     [InlineData("../other")]
     [InlineData("")]
     public Task An_id_that_leaves_the_players_folder_is_refused(string playerId) =>
         Assert.ThrowsAsync<ArgumentException>(() => saves.Assets.LoadPlayerAssetsAsync(playerId));
-
-    private async Task SaveEverythingAsync(int mark)
-    {
-        await (await saves.Players.LoadPlayerAsync(SaveFolder.PlayerId)).SetScoreAsync((uint)mark);
-        await saves.Profiles.SavePlayerProfileAsync(
-            new DefaultNonPersistentPlayerProfileEntity(SaveFolder.PlayerId, $"{mark}", TimeZoneInfo.Utc)
-        );
-        await (await saves.LoadCoinsAsync()).SetAsync(mark);
-        var (line, fair) = (await saves.LoadLineAsync(), await saves.LoadFairAsync());
-        fair.Score = line.Quests[0].Tasks[0].Progress = mark;
-        await Task.WhenAll(line.SaveAsync(), fair.SaveAsync());
-    }
-
-    private async Task<int[]> LoadEverythingAsync() =>
-        [
-            (int)(await saves.Players.LoadPlayerAsync(SaveFolder.PlayerId)).Score,
-            int.Parse((await saves.Profiles.LoadPlayerProfileAsync(SaveFolder.PlayerId)).DisplayName!),
-            (await saves.LoadCoinsAsync()).CurrentAmount,
-            (await saves.LoadLineAsync()).Quests[0].Tasks[0].Progress,
-            (await saves.LoadFairAsync()).Score,
-        ];
 }

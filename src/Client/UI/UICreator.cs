@@ -15,10 +15,6 @@ namespace OstrelGames.Tavrin.Client.UI;
 /// <summary>Makes the widgets that many screens need on the spot: dialogs, cards and flares.</summary>
 public sealed partial class UICreator : Singleton<UICreator>
 {
-    private const float FlareGapSeconds = 0.5f;
-
-    private readonly HashSet<Guid> pendingFlares = [];
-
     public required ViewAssetReference GenericModalViewRef { get; init; }
     public required Template<Card> CardPrefab { get; init; }
     public required Template<ItemOrCurrencyCard> ItemOrCurrencyCardPrefab { get; init; }
@@ -49,10 +45,22 @@ public sealed partial class UICreator : Singleton<UICreator>
     public static ItemOrCurrencyCard InstantiateItemCard(VanticItemObject item, Transform parent) =>
         NewItemCard(parent).Setup(item);
 
+    public static ItemOrCurrencyCard InstantiateItemCard(VanticDurableItemObject item, Transform parent) =>
+        NewItemCard(parent).Setup(item);
+
+    public static ItemOrCurrencyCard InstantiateItemCard(VanticConsumableItemObject item, Transform parent) =>
+        NewItemCard(parent).Setup(item);
+
     public static ItemOrCurrencyCard InstantiateItemCard(VanticCurrencyObject currency, Transform parent) =>
         NewItemCard(parent).Setup(currency);
 
     public static ItemOrCurrencyCard InstantiateItemCard(IVanticItemContext item, Transform parent) =>
+        Filling(parent, card => card.Setup(item));
+
+    public static ItemOrCurrencyCard InstantiateItemCard(IVanticDurableItemContext item, Transform parent) =>
+        Filling(parent, card => card.Setup(item));
+
+    public static ItemOrCurrencyCard InstantiateItemCard(IVanticConsumableItemContext item, Transform parent) =>
         Filling(parent, card => card.Setup(item));
 
     public static ItemOrCurrencyCard InstantiateItemCard(IVanticCurrencyContext currency, Transform parent) =>
@@ -75,6 +83,14 @@ public sealed partial class UICreator : Singleton<UICreator>
 
     public static Task<ItemOrCurrencyCard> InstantiateItemCardAsync(IVanticItemContext item, Transform parent) =>
         NewItemCard(parent).Setup(item);
+
+    public static Task<ItemOrCurrencyCard> InstantiateItemCardAsync(IVanticDurableItemContext item, Transform parent) =>
+        NewItemCard(parent).Setup(item);
+
+    public static Task<ItemOrCurrencyCard> InstantiateItemCardAsync(
+        IVanticConsumableItemContext item,
+        Transform parent
+    ) => NewItemCard(parent).Setup(item);
 
     public static Task<ItemOrCurrencyCard> InstantiateItemCardAsync(
         IVanticCurrencyContext currency,
@@ -99,31 +115,6 @@ public sealed partial class UICreator : Singleton<UICreator>
         int addedQuantity
     ) => NewItemCard(parent).Setup(currency, addedQuantity);
 
-    public static CurrencyObtainedFlare InstantiateCurrencyObtainedFlare(Sprite? sprite, FlareFlight flight) =>
-        Spawn(Current.CurrencyObtainedFlarePrefab, sprite, flight);
-
-    public static CurrencyObtainedFlare InstantiateCurrencyObtainedFlare(VanticItemObject item, FlareFlight flight) =>
-        InstantiateCurrencyObtainedFlare(item.SmallIcon, flight);
-
-    /// <summary>A request within half a second of another for the same currency is dropped.</summary>
-    public static void InstantiateCurrencyObtainedFlare(VanticCurrencyObject currency, FlareFlight flight) =>
-        SpawnUnlessPending(Current.CurrencyObtainedFlarePrefab, currency, flight);
-
-    public static CurrencyObtainedFlare InstantiateCurrencyObtainedFlareQuestLifetime(
-        Sprite? sprite,
-        FlareFlight flight
-    ) => Spawn(Current.CurrencyObtainedFlarePrefabQuestLifetime, sprite, flight);
-
-    public static CurrencyObtainedFlare InstantiateCurrencyObtainedFlareQuestLifetime(
-        VanticItemObject item,
-        FlareFlight flight
-    ) => InstantiateCurrencyObtainedFlareQuestLifetime(item.SmallIcon, flight);
-
-    public static void InstantiateCurrencyObtainedFlareQuestLifetime(
-        VanticCurrencyObject currency,
-        FlareFlight flight
-    ) => SpawnUnlessPending(Current.CurrencyObtainedFlarePrefabQuestLifetime, currency, flight);
-
     private static T Stretched<T>(Template<T> template, Transform parent)
         where T : Component
     {
@@ -145,30 +136,6 @@ public sealed partial class UICreator : Singleton<UICreator>
         var card = NewItemCard(parent);
         fill(card).Forget();
         return card;
-    }
-
-    private static CurrencyObtainedFlare Spawn(
-        Template<CurrencyObtainedFlare> template,
-        Sprite? sprite,
-        FlareFlight flight
-    )
-    {
-        var flare = template.Instantiate(flight.StartPoint, flight.Parent);
-        flare.Setup(sprite, flight.EndPoint.XY(), flight.Spawns, flight.AnimAndForget);
-        return flare;
-    }
-
-    private static void SpawnUnlessPending(
-        Template<CurrencyObtainedFlare> template,
-        VanticCurrencyObject currency,
-        FlareFlight flight
-    )
-    {
-        var (pending, key) = (Current.pendingFlares, currency.Context.Currency.Id);
-        if (!pending.Add(key))
-            return;
-        Scheduler.After(FlareGapSeconds, () => pending.Remove(key));
-        Spawn(template, currency.SmallSingleIcon, flight);
     }
 }
 

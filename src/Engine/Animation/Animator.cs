@@ -47,6 +47,7 @@ public sealed class Animator : Component
         state = found;
         NormalizedTime = found.Duration > 0 ? Math.Clamp(normalizedTime, 0, 1) : 1;
         found.Pose(NormalizedTime);
+        AnnouncePose();
     }
 
     /// <summary>Shows one moment of a state until <see cref="Speed"/> is raised again.</summary>
@@ -75,10 +76,20 @@ public sealed class Animator : Component
             var reached = NormalizedTime + elapsed / playing.Duration;
             NormalizedTime = playing.Loops ? reached % 1 : Math.Min(reached, 1);
             playing.Pose(NormalizedTime);
+            AnnouncePose();
         }
 
         // The pose may itself have moved the animator on, or switched it off.
         if (ReferenceEquals(state, playing) && NormalizedTime >= 1 && playing.Next is { } next)
             Play(next(this));
+    }
+
+    private void AnnouncePose()
+    {
+        foreach (var component in SceneObject.Components)
+        {
+            if (component is IAnimatedTarget target && component.IsCreated)
+                Guard.Run(target, static target => target.HandleAnimationApplied());
+        }
     }
 }

@@ -45,7 +45,13 @@ public sealed class AssetLocation
     internal void Release()
     {
         if (--holders == 0)
-            asset = null;
+            Unload();
+    }
+
+    internal void Unload()
+    {
+        (asset as IUnloadedAsset)?.HandleDestroyed();
+        (asset, holders) = (null, 0);
     }
 }
 

@@ -33,14 +33,6 @@ public static partial class Catalogue
             return assets;
         });
 
-    /// <summary>Loads a template and instantiates it.</summary>
-    public static async Task<SceneObject> InstantiateAsync(string key, Transform? parent = null)
-    {
-        var template = await LoadAsync<Template>(key);
-        await Scheduler.ToMainThread();
-        return template.Instantiate(parent);
-    }
-
     private static async Task<T> AcquireAsync<T>(Func<AssetLocation> locate, List<AssetLocation> held)
     {
         var location = locate();

@@ -65,6 +65,8 @@ public static partial class Catalogue
     {
         lock (Gate)
         {
+            foreach (var location in Index.Values.SelectMany(list => list))
+                location.Unload();
             Index.Clear();
             IndexedExtensions.Clear();
             ContentIndex.Reset();

@@ -31,6 +31,22 @@ public abstract class Drawable : Component
     /// <summary>Draws one frame. The canvas's matrix is undefined on entry; clips and layers must be restored.</summary>
     public abstract void Draw(DrawContext context);
 
+    /// <summary>Adds all that the next <see cref="Draw"/> would show, so that a frame equal to the last need not be drawn.</summary>
+    internal virtual void AddLook(ref HashCode look)
+    {
+        look.Add(SortingLayer);
+        look.Add(SortingOrder);
+        look.Add(Transform.LocalToWorld2D);
+    }
+
+    /// <summary>Notes what this would draw, and where on the screen.</summary>
+    internal virtual void Survey(ChangeSurvey survey)
+    {
+        var look = new HashCode();
+        AddLook(ref look);
+        survey.Note(this, look.ToHashCode(), WorldBounds?.Transformed(Camera.WorldToScreenMatrix));
+    }
+
     protected override void HandleEnabled()
     {
         FindHost();

@@ -1,3 +1,5 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
 using log4net;
 using SkiaSharp;
 
@@ -6,11 +8,15 @@ namespace FernHollow.Engine.Drawing;
 /// <summary>Draws the enabled drawables as the main camera sees them.</summary>
 public static class Renderer
 {
+    /// <summary>Pixels around a changed area that are drawn again too, for the soft edges of what changed.</summary>
+    private const int AntialiasMargin = 2;
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(Renderer));
     private static readonly List<Drawable> Drawables = [];
     private static readonly List<Entry> Visible = [];
     private static readonly DrawContext Context = new();
     private static readonly WorldBlur Blur = new();
+    private static readonly ChangeSurvey Survey = new();
     private static long sequence;
 
     /// <summary>Raised before each picture: the last moment to move things.</summary>
@@ -27,7 +33,7 @@ public static class Renderer
         canvas.ClipRect(SKRect.Create(width, height));
         canvas.Clear((Camera.Main?.Background ?? Camera.DefaultBackground).ToSkia());
         Context.Begin(canvas, width, height);
-        CollectVisible();
+        CollectVisible(Context.View);
 
         var next = 0;
         var worldSaved = Blur.Begin(canvas, Camera.Main?.Blur ?? 0, height);
@@ -40,6 +46,45 @@ public static class Renderer
         Visible.Clear();
         canvas.RestoreToCount(saved);
     }
+
+    /// <summary>
+    /// The part of the screen, in its units with y up, where the picture that <see cref="Draw"/> would draw now differs
+    /// from the one it drew when this was last asked; the whole screen, or null if nothing changed.
+    /// </summary>
+    public static Rect? FindChanges()
+    {
+        Preparing?.Invoke();
+        var blur = Camera.Main?.Blur ?? 0;
+        Survey.Begin(
+            HashCode.Combine(
+                Screen.Size,
+                Camera.Main?.Background ?? Camera.DefaultBackground,
+                blur,
+                Camera.WorldToScreenMatrix
+            )
+        );
+        CollectVisible(Camera.MainView);
+        foreach (var entry in Visible)
+        {
+            try
+            {
+                entry.Drawable.Survey(Survey);
+            }
+            catch (Exception exception)
+            {
+                Log.Error($"Surveying {entry.Drawable} failed", exception);
+                Survey.Note(entry.Drawable, Time.FrameCount, null);
+            }
+        }
+        var blurred = blur > 0 && Visible.Count > 0 && Visible[0].Layer < SortingLayer.UI;
+        Visible.Clear();
+        var screen = new Rect(Vector2.Zero, Screen.Size);
+        var changed = Survey.End(screen);
+        return changed is not null && blurred ? screen : changed;
+    }
+
+    /// <summary>Has the next <see cref="FindChanges"/> find the whole screen changed.</summary>
+    public static void ForgetShown() => Survey.Forget();
 
     internal static long NextSequence() => Interlocked.Increment(ref sequence);
 
@@ -61,13 +106,28 @@ public static class Renderer
         drawable.Slot = -1;
     }
 
+    /// <summary>
+    /// The pixels of a picture of the given size that cover an area of the screen, with a margin for soft edges: the
+    /// clip for drawing a changed area again.
+    /// </summary>
+    public static SKRect ToPixels(Rect area, int width, int height)
+    {
+        var scale = new Vector2(width, height) / Screen.Size;
+        return new SKRect(
+            MathF.Floor(area.XMin * scale.X) - AntialiasMargin,
+            MathF.Floor(height - area.YMax * scale.Y) - AntialiasMargin,
+            MathF.Ceiling(area.XMax * scale.X) + AntialiasMargin,
+            MathF.Ceiling(height - area.YMin * scale.Y) + AntialiasMargin
+        );
+    }
+
     internal static int CompareOrder(Drawable a, Drawable b) => new Entry(a).CompareTo(new Entry(b));
 
-    private static void CollectVisible()
+    private static void CollectVisible(Rect view)
     {
         foreach (var drawable in Drawables)
         {
-            if (!drawable.IsHosted && (drawable.WorldBounds is not { } bounds || bounds.Overlaps(Context.View)))
+            if (!drawable.IsHosted && (drawable.WorldBounds is not { } bounds || bounds.Overlaps(view)))
                 Visible.Add(new Entry(drawable));
         }
         Visible.Sort();

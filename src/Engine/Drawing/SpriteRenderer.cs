@@ -16,12 +16,23 @@ public class SpriteRenderer : Drawable, IColored
 
     public ColorEffect? Effect { get; set; }
 
-    public override Rect? WorldBounds => Sprite?.Bounds.Transformed(SpriteToWorld);
+    /// <summary>Around the sprite; empty without one, since nothing is drawn.</summary>
+    public override Rect? WorldBounds => Sprite is null ? default(Rect) : Sprite.Bounds.Transformed(SpriteToWorld);
 
     private Matrix3x2 SpriteToWorld =>
         FlipX || FlipY
             ? Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * Transform.LocalToWorld2D
             : Transform.LocalToWorld2D;
+
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(Sprite);
+        look.Add(Color);
+        look.Add(FlipX);
+        look.Add(FlipY);
+        look.Add(Effect);
+    }
 
     public override void Draw(DrawContext context)
     {

@@ -33,6 +33,27 @@ public sealed class Figure : Drawable, IColored
 
     private Matrix3x2 FigureToWorld => Matrix3x2.CreateScale(FlipX ? -1 : 1, 1) * Transform.LocalToWorld2D;
 
+    /// <summary>Around the art of every dressed part, as it is posed now.</summary>
+    public override Rect? WorldBounds
+    {
+        get
+        {
+            if (Skin is null)
+                return null;
+            UpdatePose();
+            var figureToWorld = FigureToWorld;
+            Rect? bounds = null;
+            for (var part = 0; part < Rig.Parts.Count; part++)
+            {
+                if (!Skin.TryGetPiece(Rig.Parts[part].Name, out var piece))
+                    continue;
+                var placed = piece.Sprite.Bounds.Transformed(Pose.PartToFigure(part) * figureToWorld);
+                bounds = bounds is { } sofar ? sofar.Union(placed) : placed;
+            }
+            return bounds;
+        }
+    }
+
     public FigureTrack? GetTrack(int track) => tracks[track];
 
     /// <summary>Replaces a track's clip. Set the result's time and speed to start late or play faster.</summary>
@@ -65,6 +86,21 @@ public sealed class Figure : Drawable, IColored
         {
             if (Skin.TryGetPiece(Rig.Parts[part].Name, out var piece))
                 context.DrawSprite(piece.Sprite, Pose.PartToFigure(part) * figureToWorld, piece.Tint * Color);
+        }
+    }
+
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(Skin);
+        look.Add(Skin?.Version);
+        look.Add(Color);
+        look.Add(FlipX);
+        look.Add(blendLeft);
+        foreach (var track in tracks)
+        {
+            look.Add(track);
+            look.Add(track?.Progress);
         }
     }
 

@@ -12,10 +12,14 @@ public sealed class FigureSkin(string name)
 
     public IEnumerable<string> DressedParts => pieces.Keys;
 
+    /// <summary>Rises with each change of the art.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Dresses a part, so that one white drawing can serve in several colours.</summary>
     public FigureSkin With(string part, Sprite sprite, Color? tint = null)
     {
         pieces[part] = (sprite, tint ?? Color.White);
+        Version++;
         return this;
     }
 
@@ -24,6 +28,7 @@ public sealed class FigureSkin(string name)
     {
         foreach (var (part, piece) in other.pieces)
             pieces[part] = piece;
+        Version++;
         return this;
     }
 

@@ -12,9 +12,15 @@ public sealed class FigureTrack(FigureClip clip, bool loops)
 
     public float Speed { get; set; } = 1;
 
-    internal void ApplyTo(FigurePose pose)
+    /// <summary>How far into the clip the pose is, from 0 to 1.</summary>
+    internal float Progress
     {
-        var progress = clip.Duration > 0 ? Time / clip.Duration : 0;
-        clip.Pose(pose, loops ? progress - MathF.Floor(progress) : Math.Clamp(progress, 0, 1));
+        get
+        {
+            var progress = clip.Duration > 0 ? Time / clip.Duration : 0;
+            return loops ? progress - MathF.Floor(progress) : Math.Clamp(progress, 0, 1);
+        }
     }
+
+    internal void ApplyTo(FigurePose pose) => clip.Pose(pose, Progress);
 }

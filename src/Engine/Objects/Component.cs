@@ -103,10 +103,15 @@ public abstract partial class Component
         Lifecycle.QueueDestruction(this);
     }
 
+    /// <summary>Harmless twice: an object destroyed at once is still in the queue for the end of the frame.</summary>
     internal void FinishDestruction()
     {
         lock (tokenGate)
+        {
+            if (destructionFinished)
+                return;
             destructionFinished = true;
+        }
         Guard.Run(this, static self => self.destruction?.Cancel());
         if (IsCreated)
             Guard.Run(this, static self => self.HandleDestroyed());

@@ -98,6 +98,17 @@ public sealed partial class SceneObject : IEnumerable
         Parent?.NotifyChildrenChanged();
     }
 
+    /// <summary>Destroys the object and runs its destruction callbacks now, rather than at the end of the frame.</summary>
+    public void DestroyImmediate()
+    {
+        Destroy();
+        foreach (var node in Subtree(includeInactive: true))
+        {
+            foreach (var component in node.Components)
+                component.FinishDestruction();
+        }
+    }
+
     /// <summary>Destroys the object after a delay in scaled time.</summary>
     public void Destroy(float delaySeconds) => Scheduler.After(delaySeconds, Destroy);
 

@@ -49,6 +49,16 @@ public sealed class ParticleEmitter : Drawable, IColored
             particles.Add(new Particle(Style, space));
     }
 
+    /// <summary>Living particles move every frame, so the picture is taken to change while there are any.</summary>
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(Color);
+        look.Add(particles.Count);
+        if (particles.Count > 0)
+            look.Add(Time.FrameCount);
+    }
+
     public override void Draw(DrawContext context)
     {
         var localToWorld = Style.StaysBehind ? Matrix3x2.Identity : Transform.LocalToWorld2D;

@@ -21,7 +21,8 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool
     public static IReadOnlyList<AuthoredField> Of(Type type) => Known.GetOrAdd(type, Collect);
 
     /// <summary>Whether a class, or one of its bases, marks any member as authored.</summary>
-    public static bool IsMarked(Type type) => MembersOf(type).Any(IsMarked);
+    public static bool IsMarked(Type type) =>
+        MembersOf(type).Any(IsMarked) || type.GetInterfaces().SelectMany(face => face.GetProperties()).Any(IsMarked);
 
     private static bool IsMarked(MemberInfo member) => member.IsDefined(typeof(AuthoredAttribute), inherit: false);
 
@@ -32,13 +33,36 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool
     {
         var members = MembersOf(type).ToList();
         var marked = members.FindAll(IsMarked);
+        var shared = SharedMarks(type).ToList();
         return
         [
-            .. (marked.Count > 0 ? marked : members.Where(IsPubliclySettable))
-                .Select(Describe)
+            .. (marked.Count > 0 || shared.Count > 0 ? marked : members.Where(IsPubliclySettable))
+                .Select(member => Describe(member, member.GetCustomAttribute<AuthoredAttribute>()))
+                .Concat(shared)
                 .DistinctBy(field => field.Name),
         ];
     }
+
+    /// <summary>
+    /// What the interfaces of a class mark, so that a family that shares no base shares its fields in one place:
+    /// each marked interface property stands for the class's own property of that name.
+    /// </summary>
+    private static IEnumerable<AuthoredField> SharedMarks(Type type) =>
+        type.IsInterface
+            ? []
+            : type.GetInterfaces()
+                .SelectMany(face => face.GetProperties())
+                .Where(IsMarked)
+                .Select(declared =>
+                    Lineage(type)
+                        .Select(level => level.GetProperty(declared.Name, Declared))
+                        .FirstOrDefault(property => property?.SetMethod is not null)
+                        is { } own
+                        ? Describe(own, declared.GetCustomAttribute<AuthoredAttribute>())
+                        : throw new InvalidOperationException(
+                            $"{type.Name} has no settable {declared.Name} for its interface {declared.DeclaringType?.Name}."
+                        )
+                );
 
     private static IEnumerable<Type> Lineage(Type type) =>
         type.BaseType is { } parent ? Lineage(parent).Prepend(type) : [];
@@ -46,9 +70,9 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool
     private static bool IsPubliclySettable(MemberInfo member) =>
         member is FieldInfo { IsPublic: true, IsInitOnly: false } or PropertyInfo { SetMethod.IsPublic: true };
 
-    private static AuthoredField Describe(MemberInfo member)
+    private static AuthoredField Describe(MemberInfo member, AuthoredAttribute? mark)
     {
-        var mark = member.GetCustomAttribute<AuthoredAttribute>() ?? new();
+        mark ??= new();
         var name = mark.Name ?? JsonNamingPolicy.CamelCase.ConvertName(member.Name);
         var required = mark.Required || member.IsDefined(typeof(RequiredMemberAttribute));
         return member switch

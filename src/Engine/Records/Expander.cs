@@ -38,10 +38,7 @@ internal sealed class Expander(IReadOnlyDictionary<string, Node> entries)
                 {
                     Tag = text.Tag,
                 },
-            TextNode text when arguments is not null => text with
-            {
-                Text = arguments.Entries.Aggregate(text.Text, Interpolate),
-            },
+            TextNode text when arguments is not null => arguments.Entries.Aggregate(text, Interpolate),
             MapNode map => map with
             {
                 Entries = map.Entries.ConvertAll(entry => new Entry(
@@ -53,9 +50,14 @@ internal sealed class Expander(IReadOnlyDictionary<string, Node> entries)
             _ => node,
         };
 
-    private static string Interpolate(string text, Entry argument) =>
-        argument.Value is TextNode value
-            ? text.Replace($"$({argument.Name})", value.Text, StringComparison.Ordinal)
+    /// <summary>Text that a value is put into was written, for a designer, where that value was.</summary>
+    private static TextNode Interpolate(TextNode text, Entry argument) =>
+        argument.Value is TextNode value && text.Text.Contains($"$({argument.Name})", StringComparison.Ordinal)
+            ? text with
+            {
+                Origin = value.Origin,
+                Text = text.Text.Replace($"$({argument.Name})", value.Text, StringComparison.Ordinal),
+            }
             : text;
 
     private static MapNode Override(MapNode inherited, Entry entry)

@@ -26,11 +26,30 @@ public abstract partial record Node(Origin Origin, string? Tag)
                 ),
             };
         }
-        catch (YamlDotNet.Core.YamlException error)
+        catch (Exception error) when (error is YamlDotNet.Core.YamlException or InvalidOperationException)
         {
-            throw new ContentException(new(file, (int)error.Start.Line), error.Message, error);
+            throw NotYaml(file, text, error);
         }
     }
+
+    private static ContentException NotYaml(string file, string text, Exception error) =>
+        (Brackets.FindUnclosed(text), error) switch
+        {
+            ({ } unclosed, _) => new(
+                new(file, unclosed.Line),
+                $"The '{unclosed.Bracket}' on this line is never closed with '{(unclosed.Bracket == '[' ? ']' : '}')}'.",
+                error
+            ),
+            (_, YamlDotNet.Core.YamlException located) => new(
+                new(file, (int)located.Start.Line),
+                ParserPlace().Replace(located.Message, ""),
+                error
+            ),
+            _ => new(new(file, 1), "This file cannot be read as YAML.", error),
+        };
+
+    [GeneratedRegex(@"^\(Line: .*?\): ")]
+    private static partial Regex ParserPlace();
 
     // YAML wants a space after a tag even in [!First, !Second], which nobody remembers.
     [GeneratedRegex(@"(?<=[\[{,:]\s*)![A-Z]\w*(?=[,\]}])")]

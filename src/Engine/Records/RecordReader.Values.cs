@@ -39,12 +39,12 @@ public sealed partial class RecordReader
                 type,
                 item
             ),
-            { Tag: not null } => throw node.Error($"Expected {NameOf(type)}, but '!{node.Tag}' is not one."),
+            { Tag: not null } => throw node.Error($"Expected {KindOf(type)}, but '!{node.Tag}' is not one."),
             TextNode { Reference: { } key } text when type != typeof(string) => ReadReference(text, key, type),
             TextNode text when Scalars.Handles(type) => Scalars.Parse(text, type),
             ListNode list when type.IsValueType => ReadTuple(list, type),
             _ when Scalars.Handles(type) && !(node is MapNode && AuthoredField.Of(type).Count > 1) => throw node.Error(
-                $"Expected a single {NameOf(type)}."
+                $"Expected one value: {KindOf(type)}."
             ),
             _ => Fill(Create(node, type), node),
         };
@@ -72,7 +72,7 @@ public sealed partial class RecordReader
             ?? (Catalogue.Contains(key) ? Catalogue.Load<object>(key) : throw NoSuchAsset(reference, key));
         return type.IsInstanceOfType(found)
             ? found
-            : throw reference.Error($"Expected {NameOf(type)}, but '{key}' is {NameOf(found.GetType())}.");
+            : throw reference.Error($"Expected {KindOf(type)}, but '{key}' is {KindOf(found.GetType())}.");
     }
 
     private ContentException NoSuchAsset(Node reference, string key) =>
@@ -110,7 +110,7 @@ public sealed partial class RecordReader
                     && parameters.Length == list.Items.Count
                     && parameters.All(parameter => parameter.ParameterType.IsPrimitive)
                 )
-            ?? throw list.Error($"Expected {NameOf(type)}, which is not made of {list.Items.Count} numbers.");
+            ?? throw list.Error($"Expected {KindOf(type)}, which is not made of {list.Items.Count} numbers.");
         return constructor.Invoke([
             .. constructor.GetParameters().Zip(list.Items, (parameter, item) => Read(item, parameter.ParameterType)),
         ]);

@@ -15,7 +15,9 @@ internal static class Scalars
         if (type.IsEnum)
             return node.Text.Split(',', StringSplitOptions.TrimEntries).All(Enum.GetNames(type).Contains)
                 ? Enum.Parse(type, node.Text)
-                : throw node.Error($"'{node.Text}' is no {type.Name}.{Spelling.Hint(node.Text, Enum.GetNames(type))}");
+                : throw node.Error(
+                    $"Expected one of {string.Join(", ", Enum.GetNames(type))}, not '{node.Text}'.{Spelling.Hint(node.Text, Enum.GetNames(type))}"
+                );
         try
         {
             if (type == typeof(TimeSpan))
@@ -37,13 +39,16 @@ internal static class Scalars
     private static MethodInfo? ParserOf(Type type) =>
         type.GetMethod("Parse", [typeof(string), typeof(IFormatProvider)]) ?? type.GetMethod("Parse", [typeof(string)]);
 
-    private static string Describe(Type type) =>
+    /// <summary>A type's values in a designer's words: "a whole number".</summary>
+    public static string Describe(Type type) =>
         Type.GetTypeCode(type) switch
         {
+            _ when type.IsEnum => $"one of {string.Join(", ", Enum.GetNames(type))}",
             TypeCode.Boolean => "true or false",
             >= TypeCode.SByte and <= TypeCode.UInt64 => "a whole number",
             TypeCode.Single or TypeCode.Double or TypeCode.Decimal => "a number",
             _ when type.Name.EndsWith(nameof(TimeSpan), StringComparison.Ordinal) => "a duration such as 01:30:00",
-            _ => $"a {type.Name}",
+            _ when type == typeof(string) => "text",
+            _ => Names.InWords(type),
         };
 }

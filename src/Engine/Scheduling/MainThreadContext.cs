@@ -25,7 +25,12 @@ internal sealed class MainThreadContext : SynchronizationContext
         callback(state);
     }
 
-    public void Enqueue(Action action) => queue.Enqueue(action);
+    public void Enqueue(Action action)
+    {
+        queue.Enqueue(action);
+        if (Environment.CurrentManagedThreadId != ThreadId)
+            Scheduler.Wake?.Invoke();
+    }
 
     public void HopToPool(Action continuation)
     {
@@ -43,6 +48,7 @@ internal sealed class MainThreadContext : SynchronizationContext
         // What was queued before the drain began always runs, however slow the machine.
         for (var owed = queue.Count; owed > 0 && queue.TryDequeue(out var action); owed--)
             Guard.Run(action);
+        Scheduler.NoteProgress(1);
 
         var start = Stopwatch.GetTimestamp();
         var spinner = new SpinWait();
@@ -51,6 +57,7 @@ internal sealed class MainThreadContext : SynchronizationContext
             if (queue.TryDequeue(out var action))
             {
                 Guard.Run(action);
+                Scheduler.NoteProgress(1);
                 spinner.Reset();
             }
             else if (Stopwatch.GetElapsedTime(Volatile.Read(ref lastHop)) < patience)

@@ -19,6 +19,18 @@ public static partial class Scheduler
     /// <summary>How long after a hop to the pool a drain waits for the work to come back.</summary>
     public static TimeSpan PoolPatience { get; set; } = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>
+    /// Called on the posting thread whenever another thread queues work for the main thread, so that a host that sleeps
+    /// while the picture stands still can wake for it.
+    /// </summary>
+    public static Action? Wake { get; set; }
+
+    /// <summary>
+    /// Counts the waits that have ended and the queued work that has run, so that a host can tell a frame in which
+    /// something went on, such as a start that awaits frame after frame behind a still picture, from one at rest.
+    /// </summary>
+    public static long Progress { get; private set; }
+
     /// <summary>Queues work for the main thread, from any thread. It may still run in this frame.</summary>
     public static void Post(Action action) => context.Enqueue(action);
 
@@ -68,6 +80,8 @@ public static partial class Scheduler
     public static void Forget(this ValueTask task) => task.AsTask().Forget();
 
     internal static bool IsIdle => context.IsIdle;
+
+    internal static void NoteProgress(int steps) => Progress += steps;
 
     internal static void Drain() => context.Drain(DrainBudget, PoolPatience);
 

@@ -21,7 +21,7 @@ internal sealed class WaitList
     {
         while (arrivals.TryDequeue(out var arrival))
             entries.Add(arrival);
-        entries.RemoveAll(static entry => entry.TryFinish());
+        Scheduler.NoteProgress(entries.RemoveAll(static entry => entry.TryFinish()));
     }
 
     public void Clear()

@@ -12,6 +12,7 @@ public sealed class Tilemap : Drawable, IColored
     // Both only grow until the map is cleared: around the centres of all cells, and around any tile's art.
     private Extent centers = Extent.Empty;
     private Extent reach = Extent.Empty;
+    private int version;
 
     public IsometricGrid Grid { get; init; } = IsometricGrid.Standard;
 
@@ -36,6 +37,7 @@ public sealed class Tilemap : Drawable, IColored
     /// <summary>Puts a tile on the cell, or with null empties it.</summary>
     public void SetTile(Vector2Int cell, Tile? tile)
     {
+        version++;
         if (tile is not { } placed)
         {
             tiles.Remove(cell);
@@ -52,6 +54,14 @@ public sealed class Tilemap : Drawable, IColored
     {
         tiles.Clear();
         centers = reach = Extent.Empty;
+        version++;
+    }
+
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(Color);
+        look.Add(version);
     }
 
     public override void Draw(DrawContext context)

@@ -70,6 +70,14 @@ public sealed class Canvas : Drawable, IDrawableHost
         display.Draw(context);
     }
 
+    internal override void Survey(ChangeSurvey survey)
+    {
+        if (!SortsItself)
+            return;
+        display.Collect(this);
+        display.Survey(survey);
+    }
+
     /// <summary>
     /// Above zero when the first object's interface is drawn in front of the second's, below zero when behind, by the
     /// canvases that sort them; zero when one canvas sorts both, or either lies on none.

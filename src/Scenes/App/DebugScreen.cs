@@ -2,19 +2,27 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Player;
+using OstrelGames.Tavrin.Client.ReactiveDictionary.Example;
 using OstrelGames.Tavrin.Client.Tests;
+using OstrelGames.Tools.Mobile;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.App;
 
-/// <summary>The look of the <see cref="DebugView"/>. No button leads here: push <see cref="Key"/>.</summary>
+/// <summary>The look of the <see cref="DebugView"/>. Four quick taps low on the settings screen lead here.</summary>
 public static class DebugScreen
 {
     public const string Key = "views/debug";
 
     public static SceneObject Build()
     {
-        var (notifications, activity, health) = (Widgets.Body(), Widgets.Body(), Widgets.Body());
+        var (notifications, activity, health, volume) = (
+            Widgets.Body(),
+            Widgets.Body(),
+            Widgets.Body(),
+            Widgets.Body()
+        );
         var view = new DebugView
         {
             CanvasType = CanvasType.Alert,
@@ -33,12 +41,34 @@ public static class DebugScreen
             Line("Activity", activity),
             view.HealthConnectSection,
             view.HealthKitSection,
+            Line("Example volume", volume),
             outOfStamina.SceneObject
         );
         header.TextObj.Text = "Debug";
-        outOfStamina.Button.OnClick.Add(view.ShowOutOfStaminaView);
+        // Wired as a designer would wire it: the button runs an action that names the view's method.
+        var actions = outOfStamina.SceneObject.Add(
+            new GenericAnyActionBehaviour
+            {
+                ActionsToPerform = new()
+                {
+                    ActionsToPerform =
+                    [
+                        new() { ComponentInstance = view, NameOfMemberToInvoke = nameof(view.ShowOutOfStaminaView) },
+                    ],
+                },
+            }
+        );
+        outOfStamina.Button.OnClick.Add(actions.FireAndForgetExecutingActions);
         close.OnClick.Add(() => view.SceneObject.Destroy());
-        return new("Debug") { view, Widgets.Scrim(), frame };
+        return new("Debug")
+        {
+            view,
+            new Inventory(),
+            new ReactiveSettingsManager(),
+            new ReactiveSettingsIntValueTextBinding { Label = volume },
+            Widgets.Scrim(),
+            new SceneObject("Safe Area") { RectTransform.Fill(), new SafeZone(), frame },
+        };
     }
 
     private static SceneObject Line(string name, Label value) =>

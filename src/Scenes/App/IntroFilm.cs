@@ -3,6 +3,7 @@ using FernHollow.Engine.Animation;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Scenes.App;
 
@@ -45,7 +46,9 @@ public sealed class IntroFilm
         film.sentence.FontSize = Theme.TitleSize;
         return new("Intro")
         {
-            new Image("art/backgrounds/title") { Fit = ImageFit.Cover },
+            // Drawn like the film's frame: a screen of another shape keeps its height and loses its sides.
+            new Image("art/backgrounds/title"),
+            new VideoAspectRatioFitter { VideoAspectRatio = 1080f / 1920 },
             film.friends,
             film.clouds,
             film.explorer,

@@ -25,6 +25,7 @@ public static class ModalScreens
                     BodyColor = Theme.Ink,
                 },
             },
+            new LostProgressNotice(),
         };
 
     public static SceneObject Modal()

@@ -3,6 +3,7 @@ using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.HealthConnect;
 using OstrelGames.Social.Leaderboard;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Settings;
@@ -56,6 +57,7 @@ public static class SettingsScreen
             AccountButton = Widgets.Link(account),
             AccountButtonLabel = account,
         };
+        var fitHint = GoogleFitHint();
         var leaderboard = Button("Leaderboard");
         leaderboard.OnClick.Add(leaderboard.SceneObject.Add(new LeaderboardBtn()).OpenLeaderboard);
         var frame = Modals.Frame(
@@ -64,7 +66,7 @@ public static class SettingsScreen
             Setting("Music", "music", view.Music.Slider, view.Music.Toggle),
             Setting("Sounds", "sound", view.Sfx.Slider, view.Sfx.Toggle),
             Setting("Vibration", "vibrate", view.VibrationToggle),
-            Setting("Language", "globe", LanguageTabs()),
+            Setting("Language", "globe", Languages.Count > 1 ? LanguageTabs() : OnlyLanguage()),
             Buttons(
                 view.HealthConnectButton,
                 view.AppleHealthButton,
@@ -77,11 +79,41 @@ public static class SettingsScreen
                 view.TermsLink,
                 view.PrivacyLink
             ),
+            fitHint,
             Widgets.Row(100, view.AccountButton.SceneObject)
         );
         header.TextObj.Text = "Settings";
+        frame.Add(new PushView { ViewRef = DebugScreen.Key });
+        frame.Add(new DebugScreenTaps());
         close.OnClick.Add(view.OnFinished);
-        return new("Settings") { view, Widgets.Scrim(), frame };
+        return new("Settings")
+        {
+            view,
+            // Checks again whenever the player comes back from the phone's own apps.
+            new OnGoogleFitInstalledBehaviour
+            {
+                CheckAutomatically = true,
+                OnGoogleFitInstalled = { () => fitHint.SetActive(false) },
+                OnGoogleFitIsNotInstalled = { () => fitHint.SetActive(false) },
+                OnGoogleFitIsInstalledButNoDataReceived = { () => fitHint.SetActive(true) },
+            },
+            Widgets.Scrim(),
+            frame,
+        };
+    }
+
+    // Shown while Google Fit is installed but has given Health Connect no steps for a day.
+    private static SceneObject GoogleFitHint()
+    {
+        var hint = Widgets.Body(
+            "Google Fit has shared no steps for a day. Open it and let it share your steps with Health Connect."
+        );
+        hint.FontSize = Theme.CaptionSize;
+        return new SceneObject("Google Fit Hint", active: false)
+        {
+            RectTransform.Sized(height: 110),
+            new SceneObject("Text") { RectTransform.Fill(), hint },
+        };
     }
 
     private static VolumeControl Volume() =>
@@ -112,6 +144,15 @@ public static class SettingsScreen
             new SceneObject("Name") { RectTransform.At(Alignment.Left, 240, 88, x: 108), label },
             controls.Select(control => control.SceneObject),
         };
+    }
+
+    /// <summary>With nothing to choose between, the language is said, not offered as a tab that does nothing.</summary>
+    private static Label OnlyLanguage()
+    {
+        var name = Widgets.Text(Languages.Values.Single(), Theme.BodySize, FontWeight.Bold);
+        name.Alignment = Alignment.Right;
+        _ = new SceneObject("Language") { RectTransform.Fill(new(Left: 524)), name };
+        return name;
     }
 
     private static ToggleGroupExtended LanguageTabs()

@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.UI.WelcomeBack;
 using OstrelGames.HealthConnect;
+using OstrelGames.HealthKitSupport;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
@@ -22,6 +23,8 @@ public static class StepObjects
                     OnSdkAvailable = { HealthConnectController.DoPermissionCheck },
                 },
             },
+            // Only a phone with HealthKit keeps it; elsewhere it removes itself.
+            new("HealthKit") { new HealthKitController() },
             .. ServiceObjects.Build(),
             new("Permissions") { new PermissionsController() },
             new("Stamina")

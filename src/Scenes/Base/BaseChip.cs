@@ -14,6 +14,7 @@ public static class BaseChip
 {
     private const float Width = 170;
     private const float Height = 64;
+    private const float Lift = 110;
 
     // Wider than the other plates, for a building's two costs beside the button.
     private const float BuildMenuWidth = 240;
@@ -141,7 +142,9 @@ public static class BaseChip
             },
         };
         var corner = new SceneObject("Corner", active: false) { RectTransform.At(Alignment.TopLeft, 40, 40) };
+        // The pivot lies below the chip, so the chip stands above its tile by a lift that zooms with the map.
         var rect = RectTransform.At(Alignment.Center, Width, Height);
+        rect.Pivot = new(0.5f, 0.5f - Lift / Height);
         var chip = new BaseTileInfoChip
         {
             rectTransform = rect,
@@ -151,7 +154,6 @@ public static class BaseChip
             blipContainer = blip,
             buildMenuGameObject = buildMenu,
             button = press,
-            offsetFromTile = new(0, 110, 0),
             flareRect = flare.RectTransform,
             iconImage = icon,
             monsterImage = monster,
@@ -199,18 +201,25 @@ public static class BaseChip
     /// <summary>A round button small enough for a chip, with a white mark from <c>art/glyphs</c>.</summary>
     private static ButtonExtended SmallGlyphButton(string glyph, Tone tone, RectTransform place)
     {
-        var button = new ButtonExtended { Colors = Widgets.PressTints with { Disabled = new(0.62f, 0.66f, 0.7f) } };
+        var button = new ButtonExtended { Colors = Widgets.PressTints };
+        var shape = new RoundedShape
+        {
+            Color = tone.Face,
+            LipColor = tone.Lip,
+            Lip = 6,
+            Radius = Corners.Round,
+        };
         _ = new SceneObject($"{glyph} Button")
         {
             place,
-            new RoundedShape
-            {
-                Color = tone.Face,
-                LipColor = tone.Lip,
-                Lip = 6,
-                Radius = Corners.Round,
-            },
+            shape,
             button,
+            new StoneWhileRefused
+            {
+                Button = button,
+                Shape = shape,
+                Tone = tone,
+            },
             new PressSquash(),
             Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(12, 18, 12, 12))),
         };

@@ -50,10 +50,11 @@ public static partial class BattleScreen
     private static void Wire(BattleView view, SceneObject pause)
     {
         var buttons = pause.GetAllInChildren<GenericButton>(includeInactive: true);
-        buttons[0].Button.OnClick.Add(view.SetBattle);
+        var resume = ResumeCountdown(view, pause, pause.FindChild("Frame")!);
+        buttons[0].Button.OnClick.Add(resume);
         buttons[1].Button.OnClick.Add(view.LoseButton);
         foreach (var close in pause.GetAllInChildren<SelectOnAndroidBackButton>(includeInactive: true))
-            close.Get<ButtonExtended>()?.OnClick.Add(view.SetBattle);
+            close.Get<ButtonExtended>()?.OnClick.Add(resume);
     }
 
     private static BattleTutorials Tutorials(out SceneObject root)

@@ -1,7 +1,9 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tools.UI;
 
@@ -37,7 +39,8 @@ public static partial class ChaseScreen
                 Widgets.Caption("On the trail"),
             },
             new SceneObject("Line") { RectTransform.At(Alignment.TopLeft, 360, 56, x: 190, y: -70), line },
-            bar
+            bar,
+            Footsteps()
         );
         var caught = State(
             "Caught",
@@ -76,5 +79,20 @@ public static partial class ChaseScreen
             new SceneObject("Outcome") { RectTransform.At(Alignment.Left, 340, 80, x: 190), outcome },
             widget.Subviews.Values,
         };
+    }
+
+    /// <summary>One foot ahead, then the other, in the corner where a caught or lost chase shows its mark.</summary>
+    private static SceneObject Footsteps()
+    {
+        var feet = Widgets.Icon("art/icons/steps", RectTransform.At(Alignment.TopRight, 64, 64, x: -16, y: -16));
+        feet.Add(
+            new UIAnimation
+            {
+                UiImageReference = feet.Get<Image>()!,
+                Frames = [Sprite.Get("art/icons/steps"), Sprite.Get("art/icons/steps-stride")],
+                FrameRate = 0.45f,
+            }
+        );
+        return feet;
     }
 }

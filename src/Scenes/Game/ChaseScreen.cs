@@ -54,6 +54,7 @@ public static partial class ChaseScreen
             Widgets.Lettering(size: Theme.TitleSize)
         );
         var (leader, monster) = (new Image { ReceivesPointer = false }, new Image { ReceivesPointer = false });
+        var ahead = RectTransform.At(Alignment.Center, 520, 520, x: 170, y: 110);
         var back = Widgets.GlyphButton(
             "back",
             Theme.Sky,
@@ -114,21 +115,26 @@ public static partial class ChaseScreen
             view,
             new SceneObject("Backdrop") { layers.Select(layer => layer.Image.SceneObject) },
             scenery,
-            new SceneObject("Runners")
-            {
-                RectTransform.Fill(),
-                new SceneObject("Leader") { RectTransform.At(Alignment.Bottom, 320, 320, x: -270, y: 760), leader },
-                new SceneObject("Monster")
+            Pursuit(
+                new SceneObject("Runners")
                 {
-                    RectTransform.At(Alignment.Center, 520, 520, x: 170, y: 110),
-                    new SceneObject("Figure") { RectTransform.At(Alignment.Center, 520, 520), monster },
+                    RectTransform.Fill(),
+                    new SceneObject("Leader") { RectTransform.At(Alignment.Bottom, 320, 320, x: -270, y: 760), leader },
+                    new SceneObject("Monster")
+                    {
+                        ahead,
+                        new SceneObject("Figure") { RectTransform.At(Alignment.Center, 520, 520), monster },
+                    },
                 },
-            },
+                ahead,
+                layers
+            ),
             banner,
             dialogue.SceneObject,
             panel,
-            back.SceneObject,
             giveUp.SceneObject,
+            Lesson(back),
+            back.SceneObject,
         };
     }
 }

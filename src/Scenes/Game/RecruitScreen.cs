@@ -58,6 +58,7 @@ public static class RecruitScreen
                 RectTransform.At(Alignment.Top, 1300, 1300, y: 40),
                 new Image("art/effects/rays") { Color = Color.White.WithAlpha(0.55f), ReceivesPointer = false },
                 new Breathing { Pace = 0.25f },
+                new SimpleRotateAnimation { RotationSpeed = 8 },
             },
             new SceneObject("Monster", active: false)
             {

@@ -24,13 +24,6 @@ public static partial class RegionsScreen
             new ContentFitter { Width = true },
         };
 
-    private static SceneObject Cell(string name) =>
-        new(name)
-        {
-            RectTransform.Sized(CardSize, CardSize),
-            new LayoutElement { PreferredWidth = CardSize, PreferredHeight = CardSize },
-        };
-
     private static ItemOrCurrencyCard Find()
     {
         var card = Cards.Counted();

@@ -94,7 +94,7 @@ public static partial class RegionsScreen
                 SmallRegionsCardContainer = cards.Transform,
                 SmallRegionCardPrototype = new(Card),
                 MonsterCardContainer = monsters.Transform,
-                MonsterCardCell = new(() => Cell("Monster")),
+                MonsterCardPrototype = new(() => MonsterCards.Regions(CardSize)),
                 ResourceCardsContainer = finds.Transform,
                 ResourceCardPrototype = new(Find),
                 ObstaclesCollapsibleContainer = obstacles.Transform,

@@ -22,6 +22,38 @@ public static class MonsterCards
     public static MonsterCardDict Squad => ByRarity(look => Detailed(new(look, foot: 84)));
     public static MonsterCardDict Collection => ByRarity(look => Collected(new(look, foot: 84)));
 
+    /// <summary>A small card of a region's monster, whose name a tap shows across its foot for a while.</summary>
+    public static MonsterCard_Regions Regions(float size)
+    {
+        var face = new Face(Looks[ERarity.Common], foot: 0);
+        var (plate, name) = (new RoundedShape { Color = Theme.Paper.Face, Radius = Corners.Round }, Widgets.Caption());
+        var tooltip = new SceneObject("Name", active: false)
+        {
+            RectTransform.Bottom(44, inset: 6, sides: 6),
+            plate,
+            new SceneObject("Text") { RectTransform.Fill(new(8, 2, 8, 2)), name },
+        };
+        face.Root.Add(RectTransform.Sized(size, size));
+        face.Root.Add(new LayoutElement { PreferredWidth = size, PreferredHeight = size });
+        // A region shows its monsters as they are met, so their level is beside the point.
+        var level = Widgets.Caption();
+        face.Root.Add(new SceneObject("Level", active: false) { level });
+        face.Root.Add(tooltip);
+        return face.Root.Add(
+            new MonsterCard_Regions
+            {
+                CanvasGroup = face.Group,
+                Icon = face.Icon,
+                EnabledBg = face.Backdrop,
+                SwoopImages = [face.Frame],
+                DisabledGraySwatch = Theme.Stone.Face,
+                LevelText = level,
+                TooltipText = name,
+                TooltipBackground = plate,
+            }
+        );
+    }
+
     private static MonsterCardDict ByRarity(Func<Look, MonsterCard> build)
     {
         var templates = new MonsterCardDict();

@@ -12,18 +12,23 @@ public static class Tutorial
 {
     /// <summary>
     /// Until the task is complete, a scrim takes every tap, the hint shows, and <paramref name="raised"/> rises above
-    /// both, so that it alone can be pressed.
+    /// both, so that it alone can be pressed. Without it, whatever comes after the overlay in its screen stays above
+    /// the scrim, and under any screen shown over this one.
     /// </summary>
     public static QuestTaskDisplayController Overlay(
         TaskReference task,
         string hint,
-        SceneObject raised,
+        SceneObject? raised,
         RectTransform hintPlace,
         TaskReference? precursor = null,
-        NavBar.EState state = NavBar.EState.None
+        NavBar.EState state = NavBar.EState.None,
+        RectTransform? handPlace = null
     )
     {
-        var (cover, bubble) = (new SceneObject("Cover", active: false) { Widgets.Scrim() }, Hint(hint, hintPlace));
+        var (cover, bubble) = (
+            new SceneObject("Cover", active: false) { Widgets.Scrim() },
+            Hint(hint, hintPlace, handPlace)
+        );
         bubble.SetActive(false);
         return new SceneObject("Tutorial") { cover, bubble }.Add(
             new QuestTaskDisplayController
@@ -34,7 +39,7 @@ public static class Tutorial
                 RequiredNavBarState = state,
                 ObjectsToShowIfNotCompleted = [bubble],
                 ObjectsToHideIfCompleted = [bubble, cover],
-                ObjectsToShowOnTopIfNotCompleted = [raised],
+                ObjectsToShowOnTopIfNotCompleted = raised is null ? [] : [raised],
                 InputBlockers = [cover],
             }
         );

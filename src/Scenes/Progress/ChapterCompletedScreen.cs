@@ -4,6 +4,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Progress;
@@ -29,7 +30,10 @@ public static class ChapterCompletedScreen
             },
             new PlaySFXOnEnabled { SfxEvents = [SoundEvent.Effect("chapter-complete")] },
             Widgets.Scrim(),
-            Widgets.Icon("art/effects/rays", RectTransform.At(Alignment.Center, 1400, 1400, y: 300)),
+            Widgets
+                .Icon("art/effects/rays", RectTransform.At(Alignment.Center, 1400, 1400, y: 300))
+                .Add(new SimpleRotateAnimation { RotationSpeed = 8 })
+                .SceneObject,
             new SceneObject("Chapter") { RectTransform.At(Alignment.Top, 900, 110, y: -260), chapter },
             rewards,
             region,

@@ -58,7 +58,7 @@ public static class LifetimeTab
                 ActiveDaysTxt = days,
                 TextMessageRef = message,
                 TotalSteps = "steps/total",
-                ActiveDays = null,
+                ActiveDays = "lifetime/active-days",
                 LifetimeQuestCardView = detail,
                 StepMessages = LifetimeMessages.ByThreshold,
             },
@@ -276,7 +276,12 @@ public static class LifetimeTab
         {
             RectTransform.At(Alignment.Top, 320, 320, y: -40),
             new Image("art/effects/glow") { ReceivesPointer = false },
-            new SceneObject("Picture") { RectTransform.Fill(new(30, 30, 30, 30)), monster },
+            new SceneObject("Picture")
+            {
+                RectTransform.Fill(new(30, 30, 30, 30)),
+                monster,
+                new AnimUITweenFloat { FloatAmplitude = 14, FloatDuration = 0.9f },
+            },
         };
         var monsterAnim = stage.Add(
             new AnimUITweenScale

@@ -12,6 +12,9 @@ public static class QuestToasts
     private const float Width = 900;
     private const float Height = 190;
 
+    /// <summary>Two reward cards, 120 wide, whose amount pills of 110 must not hide under the next card.</summary>
+    private const float MultiRewardWidth = 236;
+
     /// <summary>Holds the toasts behind the navigation bar, from where they slide up over the region's chip.</summary>
     public static SceneObject Dispatch()
     {
@@ -54,11 +57,11 @@ public static class QuestToasts
     {
         var (title, group, button) = (Widgets.Text("", 44, FontWeight.Black), new CanvasGroup(), new ButtonExtended());
         title.Alignment = Alignment.Left;
-        // The rewards overlap like a hand of cards, within the room that a single reward has.
+        // Two rewards side by side, each with its amount in sight; the title gives them the room.
         var row = new SceneObject("Rewards")
         {
-            RectTransform.At(Alignment.Left, 190, 120, x: 30),
-            new RowLayout { Spacing = -50 },
+            RectTransform.At(Alignment.Left, MultiRewardWidth, 120, x: 24),
+            new RowLayout { Spacing = -4 },
         };
         var toast = new MultiRewardQuestToast
         {
@@ -68,7 +71,7 @@ public static class QuestToasts
             ItemCardsContainer = row.Transform,
             ItemCardPrototype = new(QuestCards.SmallRewardCard),
         };
-        return Frame(title, group, button, row, Hint()).Add(toast);
+        return Frame(title, group, button, row, Hint(), left: MultiRewardWidth + 40).Add(toast);
     }
 
     private static SceneObject Hint()
@@ -84,12 +87,13 @@ public static class QuestToasts
         CanvasGroup group,
         ButtonExtended button,
         SceneObject reward,
-        SceneObject under
+        SceneObject under,
+        float left = 230
     )
     {
         var middle = new SceneObject("Middle")
         {
-            RectTransform.Fill(new(230, 0, 170, 0)),
+            RectTransform.Fill(new(left, 0, 170, 0)),
             new SceneObject("Title") { RectTransform.Top(64, inset: 30), title },
             under,
         };

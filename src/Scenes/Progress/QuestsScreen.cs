@@ -102,7 +102,8 @@ public static class QuestsScreen
         };
 
     /// <summary>A heading and the cards under it.</summary>
-    public static SceneObject Section(string heading, out Transform holder)
+    /// <param name="aside">Shown at the heading's right end, such as a count of what the section is about.</param>
+    public static SceneObject Section(string heading, out Transform holder, SceneObject? aside = null)
     {
         var cards = new SceneObject("Cards")
         {
@@ -121,6 +122,9 @@ public static class QuestsScreen
                 RectTransform.Sized(height: 60),
                 new LayoutElement { PreferredHeight = 60 },
                 label,
+                aside is null
+                    ? Array.Empty<SceneObject>()
+                    : [new SceneObject("Aside") { RectTransform.At(Alignment.Right, 205, 60), aside }],
             },
             cards,
         };

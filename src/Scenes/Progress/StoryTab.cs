@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 
@@ -43,9 +44,12 @@ public static class StoryTab
             Widgets.Column(),
             new ContentFitter { Height = true },
         };
-        var friends = QuestsScreen.Section("Friends", out var friendCards);
+        // The hearts that the friendships ask for, which monsters won over pay.
+        var hearts = Hud.Currency("relationship", 205);
+        hearts.Transform.LocalScale = new(0.75f, 0.75f, 1);
+        var friends = QuestsScreen.Section("Friends", out var friendCards, hearts.SceneObject);
         var side = QuestsScreen.Section("Side quests", out var sideCards);
-        var done = QuestsScreen.Section("Done", out var doneCards);
+        var done = FoldingSection.Build("Done", out var doneCards);
         var plate = new SceneObject("Chapter")
         {
             RectTransform.Top(ChapterHeight, sides: Theme.Margin),

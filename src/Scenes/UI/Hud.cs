@@ -14,7 +14,6 @@ public static class Hud
 {
     private const float MeterHeight = 88;
     private const float WalletY = 700;
-    private const float QuestsHeaderCards = 1726;
     private const float AmountLeft = 92;
     private const float AmountRight = 26;
 
@@ -68,8 +67,6 @@ public static class Hud
                 Above = new Dictionary<NavBar.EState, float>
                 {
                     [NavBar.EState.Chase] = ChaseScreen.PanelTop + Theme.Gap,
-                    // The quest list fills the screen below its header, whose left end stays clear of the title.
-                    [NavBar.EState.Quests] = QuestsHeaderCards,
                 },
             },
             new ResourceWallet

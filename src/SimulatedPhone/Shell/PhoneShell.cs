@@ -75,6 +75,22 @@ public sealed class PhoneShell
         }
     }
 
+    /// <summary>A summary of what <see cref="Draw"/> would show now, which changes when the picture does.</summary>
+    public int Look
+    {
+        get
+        {
+            var look = new HashCode();
+            foreach (var element in Layout())
+            {
+                look.Add(element is Control control ? control with { Click = null } : element);
+                look.Add(element is Control { Box: var box } && box.Contains(pointer));
+            }
+            look.Add(pressed);
+            return look.ToHashCode();
+        }
+    }
+
     /// <summary>Saves the game's screen with the phone around it, as a PNG file.</summary>
     public void SavePicture(string path)
     {

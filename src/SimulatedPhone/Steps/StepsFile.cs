@@ -6,7 +6,7 @@ using log4net;
 namespace FernHollow.SimulatedPhone.Steps;
 
 /// <summary>Real walks, as a tracker exports them: rows of start, end and count. The file may grow while the game runs.</summary>
-internal sealed class StepsFile(string path, PhoneMemory memory)
+internal sealed partial class StepsFile(string path, PhoneMemory memory, TimeProvider clock)
 {
     private const float SecondsBetweenLooks = 2;
 
@@ -34,15 +34,14 @@ internal sealed class StepsFile(string path, PhoneMemory memory)
         return null;
     }
 
-    private static Walk? Parse(string[] cells) =>
+    private static Row? Parse(string[] cells) =>
         cells is [var first, var second, var third]
         && TryParseTime(first, out var start)
         && TryParseTime(second, out var end)
         && int.TryParse(third, NumberStyles.None, CultureInfo.InvariantCulture, out var count)
         && end >= start
         && end - start <= LongestWalk
-            // The count is no part of a row's name: a tracker that corrects it has not seen a second walk.
-            ? new(count, end - start, $"{start.ToUnixTimeSeconds()}-{end.ToUnixTimeSeconds()}")
+            ? new(start, end, count)
             : null;
 
     // A time without an offset is read as UTC, so that its row keeps its name when the time zone changes.
@@ -74,18 +73,24 @@ internal sealed class StepsFile(string path, PhoneMemory memory)
 
     private IEnumerable<Walk> ReadRows()
     {
+        var accepted = new List<Row>();
         foreach (var (index, line) in File.ReadAllLines(path).Index())
         {
             string[] cells = [.. line.Split(',').Select(cell => cell.Trim().Trim('"'))];
             var isHeading = index == 0 && cells[0].StartsWith("start", StringComparison.OrdinalIgnoreCase);
             if (isHeading || cells is [""])
                 continue;
-            if (Parse(cells) is not { } walk)
+            if (Parse(cells) is not { } row)
                 Log.Warn(
                     $"{path}, line {index + 1}: skipped. Expected a start, an end within a day of it, and a count."
                 );
-            else if (walk.Steps > 0)
-                yield return walk;
+            else if (WhyRefused(row, accepted) is { } reason)
+                Log.Warn($"{path}, line {index + 1}: refused. {reason}");
+            else if (row.Count > 0)
+            {
+                accepted.Add(row);
+                yield return row.ToWalk();
+            }
         }
     }
 }

@@ -1,10 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
-using SkiaSharp;
 
 namespace OstrelGames.Tools.Utility;
 
@@ -14,26 +11,26 @@ public abstract class BaseConfiguredAnyActionParam : IAnyActionParam
     private static readonly Dictionary<Type, Func<BaseConfiguredAnyActionParam>> AutoConfigureTypes =
         new Func<BaseConfiguredAnyActionParam>[]
         {
-            Stored<bool>,
-            Stored<string>,
-            Stored<int>,
-            Stored<float>,
-            Stored<double>,
-            Stored<Vector2>,
-            Stored<Vector2Int>,
-            Stored<Vector3>,
-            Stored<Vector3Int>,
-            Stored<Quaternion>,
-            Stored<Color>,
-            Stored<SKColor>,
-            Parsed<byte>,
-            Parsed<sbyte>,
-            Parsed<short>,
-            Parsed<ushort>,
-            Parsed<uint>,
-            Parsed<long>,
-            Parsed<ulong>,
-            Parsed<decimal>,
+            () => new ConfiguredAnyActionParam_Bool(),
+            () => new ConfiguredAnyActionParam_String(),
+            () => new ConfiguredAnyActionParam_Int(),
+            () => new ConfiguredAnyActionParam_Float(),
+            () => new ConfiguredAnyActionParam_Double(),
+            () => new ConfiguredAnyActionParam_Vector2(),
+            () => new ConfiguredAnyActionParam_Vector2Int(),
+            () => new ConfiguredAnyActionParam_Vector3(),
+            () => new ConfiguredAnyActionParam_Vector3Int(),
+            () => new ConfiguredAnyActionParam_Quaternion(),
+            () => new ConfiguredAnyActionParam_Color(),
+            () => new ConfiguredAnyActionParam_Color32(),
+            () => new ConfiguredAnyActionParam_Byte(),
+            () => new ConfiguredAnyActionParam_SByte(),
+            () => new ConfiguredAnyActionParam_Short(),
+            () => new ConfiguredAnyActionParam_UShort(),
+            () => new ConfiguredAnyActionParam_UInt(),
+            () => new ConfiguredAnyActionParam_Long(),
+            () => new ConfiguredAnyActionParam_ULong(),
+            () => new ConfiguredAnyActionParam_Decimal(),
         }.ToDictionary(create => create().ParameterType);
 
     public abstract Type ParameterType { get; }
@@ -48,14 +45,9 @@ public abstract class BaseConfiguredAnyActionParam : IAnyActionParam
         : null;
 
     public Task<object?> GetParameterAsync(object? provided) => Task.FromResult(Argument);
-
-    private static ConfiguredAnyActionParam<T> Stored<T>() => new();
-
-    private static ConfiguredAnyActionNumberParam<T> Parsed<T>()
-        where T : IParsable<T> => new();
 }
 
-public sealed class ConfiguredAnyActionParam<Tconfigured> : BaseConfiguredAnyActionParam
+public class ConfiguredAnyActionParam<Tconfigured> : BaseConfiguredAnyActionParam
 {
     public Tconfigured? Value { get; set; }
     public override Type ParameterType => typeof(Tconfigured);
@@ -76,7 +68,7 @@ public abstract class ConfiguredAnyActionStringParam<Tconfigured> : BaseConfigur
     protected abstract bool TryConvertString(out Tconfigured? value);
 }
 
-public sealed class ConfiguredAnyActionNumberParam<T> : ConfiguredAnyActionStringParam<T>
+public class ConfiguredAnyActionNumberParam<T> : ConfiguredAnyActionStringParam<T>
     where T : IParsable<T>
 {
     protected override bool TryConvertString(out T? value) =>

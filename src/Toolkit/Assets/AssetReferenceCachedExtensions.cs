@@ -55,11 +55,7 @@ public static class AssetReferenceCachedExtensions
     }
 
     public static void LoadAndAssignSprite(this SpriteAssetReference reference, Image imageToAssignSprite) =>
-        reference.LoadAndThen(sprite =>
-        {
-            if (!imageToAssignSprite.IsDestroyed)
-                imageToAssignSprite.Sprite = sprite;
-        });
+        InternalLoadAndThenAssignSprite(reference, imageToAssignSprite).Forget();
 
     // The action takes what the loads gave: a reference may be released again before the last load ends.
     private static void InternalLoadAndThen(Func<Task> then, params Task[] loads)
@@ -71,5 +67,12 @@ public static class AssetReferenceCachedExtensions
             await Task.WhenAll(loads);
             await then();
         }
+    }
+
+    private static async Task InternalLoadAndThenAssignSprite(SpriteAssetReference reference, Image imageToAssignSprite)
+    {
+        var sprite = await reference.LoadCached();
+        if (!imageToAssignSprite.IsDestroyed)
+            imageToAssignSprite.Sprite = sprite;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Animation;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.UI;
@@ -7,9 +8,11 @@ using R3;
 namespace OstrelGames.Tools.UI;
 
 /// <summary>The base of the game's controls: five looks, and an interactable flag that screens can bind to.</summary>
-public partial class SelectableExtended : UIComponent, IHoverTarget, IPressTarget, ISelectionTarget
+public partial class SelectableExtended : UIComponent, IHoverTarget, IPressTarget, ISelectionTarget, IAnimatedTarget
 {
-    private static readonly List<SelectableExtended> Selectables = [];
+    private bool mEnableCalled;
+    private bool groupsAllowInteraction = true;
+    private IDisposable? localInteractableSub;
 
     public enum SelectionState
     {
@@ -19,9 +22,6 @@ public partial class SelectableExtended : UIComponent, IHoverTarget, IPressTarge
         Selected,
         Disabled,
     }
-
-    public static IReadOnlyList<SelectableExtended> AllSelectables => [.. Selectables];
-    public static int AllSelectableCount => Selectables.Count;
 
     public ReactiveProperty<bool> Interactable { get; } = new(true);
     public bool IsPointerInside { get; set; }
@@ -46,12 +46,11 @@ public partial class SelectableExtended : UIComponent, IHoverTarget, IPressTarge
         return rect is null ? Vector3.Zero : (rect.Rect.Center + rect.Size * direction / 2).WithZ();
     }
 
-    public virtual bool IsInteractable() =>
-        Interactable.Value && (!IsAttached || CanvasGroup.AllowsInteraction(SceneObject));
+    public virtual bool IsInteractable() => groupsAllowInteraction && Interactable.Value;
 
     public bool IsPressed() => IsUsable && IsPointerDown;
 
-    public bool IsHighlighted() => IsUsable && CurrentSelectionState == SelectionState.Highlighted;
+    public bool IsHighlighted() => IsUsable && IsPointerInside && !IsPointerDown && !HasSelection;
 
     public virtual void Select()
     {
@@ -71,46 +70,80 @@ public partial class SelectableExtended : UIComponent, IHoverTarget, IPressTarge
 
     public virtual void HandleDeselected() => Change(() => HasSelection = false);
 
-    protected override void HandleCreated()
-    {
-        TargetGraphic ??= Get<Graphic>();
-        Interactable.Subscribe(OnInteractableChanged).AddTo(this);
-    }
-
-    protected override void HandleEnabled()
-    {
-        Selectables.Add(this);
-        (HasSelection, IsPointerDown) = (EventSystem.Selected == SceneObject, false);
-        DoStateTransition(CurrentSelectionState, instant: true);
-    }
-
-    protected override void HandleDisabled()
-    {
-        Selectables.Remove(this);
-        InstantClearState();
-    }
-
-    protected override void HandleAppFocus(bool focused)
-    {
-        if (!focused && IsPressed())
-            InstantClearState();
-    }
-
-    protected override void HandleParentChanged() => OnSetProperty();
-
-    protected override void HandleCanvasGroupChanged() => OnSetProperty();
-
-    private void OnInteractableChanged(bool interactable)
+    /// <summary>Lets go of the selection when the control stops responding.</summary>
+    public void OnInteractableChanged(bool interactable)
     {
         if (!interactable && EventSystem.Selected == SceneObject)
             EventSystem.Select(null);
         OnSetProperty();
     }
 
+    /// <summary>Shows the current state, unless the control cannot respond now.</summary>
+    public void EvaluateAndTransitionToSelectionState()
+    {
+        if (IsUsable)
+            OnSetProperty();
+    }
+
+    /// <summary>Whether the canvas groups on the way up let the control respond.</summary>
+    public bool ParentGroupAllowsInteraction() => CanvasGroup.AllowsInteraction(SceneObject);
+
+    public virtual void HandleAnimationApplied() => OnSetProperty();
+
+    protected override void HandleCreated()
+    {
+        TargetGraphic ??= Get<Graphic>();
+        localInteractableSub = Interactable.Subscribe(OnInteractableChanged);
+    }
+
+    protected override void HandleEnabled()
+    {
+        if (mEnableCalled)
+            return;
+        if (EventSystem.Selected == SceneObject)
+            HasSelection = true;
+        Register();
+        IsPointerDown = false;
+        groupsAllowInteraction = ParentGroupAllowsInteraction();
+        DoStateTransition(CurrentSelectionState, instant: true);
+        mEnableCalled = true;
+    }
+
+    protected override void HandleDisabled()
+    {
+        if (!mEnableCalled)
+            return;
+        Unregister();
+        InstantClearState();
+        mEnableCalled = false;
+    }
+
+    protected override void HandleDestroyed() => localInteractableSub?.Dispose();
+
+    protected override void HandleAppFocus(bool focused) => HandleAppFocusChanged(focused);
+
+    protected virtual void HandleAppFocusChanged(bool focused)
+    {
+        if (!focused && IsPressed())
+            InstantClearState();
+    }
+
+    protected override void HandleParentChanged() => RefreshGroupsAllowInteraction();
+
+    protected override void HandleCanvasGroupChanged() => RefreshGroupsAllowInteraction();
+
+    private void RefreshGroupsAllowInteraction()
+    {
+        var allows = ParentGroupAllowsInteraction();
+        if (allows == groupsAllowInteraction)
+            return;
+        groupsAllowInteraction = allows;
+        OnSetProperty();
+    }
+
     private void Change(Action change)
     {
         change();
-        if (IsUsable)
-            OnSetProperty();
+        EvaluateAndTransitionToSelectionState();
     }
 }

@@ -8,6 +8,7 @@ public abstract class ToggleBase : PressableControl, ISubmitTarget
     private const float FadeSeconds = 0.1f;
 
     private bool isOn;
+    private ToggleGroupExtended? group;
 
     public enum EToggleTransition
     {
@@ -23,18 +24,16 @@ public abstract class ToggleBase : PressableControl, ISubmitTarget
     public bool IsOn
     {
         get => isOn;
-        // The value that an initializer gives is where the toggle starts, and no news to its listeners.
-        set => Set(value, sendCallback: IsAttached);
+        set => Set(value, sendCallback: true);
     }
 
     public ToggleGroupExtended? Group
     {
-        get;
+        get => group;
         set
         {
-            field?.UnregisterToggle(this);
-            field = value;
-            JoinGroup();
+            SetToggleGroup(value, setMemberValue: true);
+            PlayEffect(instant: true);
         }
     }
 
@@ -44,56 +43,83 @@ public abstract class ToggleBase : PressableControl, ISubmitTarget
     {
         isOn = value;
         if (
-            Group is { IsActiveAndEnabled: true } group
+            group is { IsActiveAndEnabled: true } active
             && IsActiveAndEnabled
-            && (isOn || !(group.AllowSwitchOff || group.AnyTogglesOn()))
+            && (isOn || !(active.AllowSwitchOff || active.AnyTogglesOn()))
         )
         {
             isOn = true;
-            group.NotifyToggleOn(this, sendCallback);
+            active.NotifyToggleOn(this, sendCallback);
         }
         PlayEffect(instant: ToggleTransition == EToggleTransition.None);
         if (sendCallback)
             OnValueChanged.Invoke(isOn);
     }
 
-    public override void HandlePointerClick(PointerEvent pointer) => HandleSubmit();
+    /// <summary>Leaves the current group and joins another; without <paramref name="setMemberValue"/> the toggle keeps naming its old one.</summary>
+    public void SetToggleGroup(ToggleGroupExtended? newGroup, bool setMemberValue)
+    {
+        group?.UnregisterToggle(this);
+        if (setMemberValue)
+            group = newGroup;
+        if (newGroup is null || !IsActiveAndEnabled)
+            return;
+        newGroup.RegisterToggle(this);
+        if (isOn)
+            newGroup.NotifyToggleOn(this, sendCallback: true);
+    }
 
-    public virtual void HandleSubmit()
+    public void PlayEffect(bool instant)
+    {
+        foreach (var graphic in Graphics)
+            graphic?.CrossFadeAlpha(isOn ? 1 : 0, instant || !IsActiveAndEnabled ? 0 : FadeSeconds);
+    }
+
+    public void InternalToggle()
     {
         if (IsUsable)
-            IsOn = !isOn;
+            Set(!isOn, sendCallback: true);
+    }
+
+    public override void HandlePointerClick(PointerEvent pointer) => InternalToggle();
+
+    public virtual void HandleSubmit() => InternalToggle();
+
+    /// <summary>An animation may have shown or hidden the graphics: the value is set again, and heard twice.</summary>
+    public override void HandleAnimationApplied()
+    {
+        if (Graphics is [{ } first, ..])
+        {
+            var alpha = first.Tint.A;
+            var shown = MathF.Abs(alpha) >= MathF.Max(1e-6f * MathF.Abs(alpha), float.Epsilon * 8);
+            if (shown != isOn)
+            {
+                Set(shown, sendCallback: true);
+                Set(!shown, sendCallback: true);
+            }
+        }
+        base.HandleAnimationApplied();
     }
 
     protected override void HandleEnabled()
     {
         base.HandleEnabled();
-        JoinGroup();
-    }
-
-    protected override void HandleDisabled()
-    {
-        Group?.UnregisterToggle(this);
-        base.HandleDisabled();
-    }
-
-    protected override void HandleDestroyed() => Group?.EnsureValidState();
-
-    private void JoinGroup()
-    {
-        if (IsActiveAndEnabled && Group is { } group)
-        {
-            group.RegisterToggle(this);
-            if (isOn)
-                group.NotifyToggleOn(this);
-        }
+        SetToggleGroup(group, setMemberValue: false);
         PlayEffect(instant: true);
     }
 
-    private void PlayEffect(bool instant)
+    protected override void HandleStarted() => PlayEffect(instant: true);
+
+    protected override void HandleDisabled()
     {
-        foreach (var graphic in Graphics)
-            graphic.CrossFadeAlpha(isOn ? 1 : 0, instant || !IsActiveAndEnabled ? 0 : FadeSeconds);
+        SetToggleGroup(null, setMemberValue: false);
+        base.HandleDisabled();
+    }
+
+    protected override void HandleDestroyed()
+    {
+        group?.EnsureValidState();
+        base.HandleDestroyed();
     }
 }
 

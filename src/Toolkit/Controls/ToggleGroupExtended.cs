@@ -22,9 +22,15 @@ public class ToggleGroupExtended : UIComponent
 
     public void NotifyToggleOn(ToggleBase toggle, bool sendCallback = true)
     {
-        if (!toggles.Contains(toggle))
-            throw new ArgumentException($"Toggle {toggle} is not part of ToggleGroup {this}");
+        ValidateToggleIsInGroup(toggle);
         toggles.Remove(toggle).ForEach(other => other.Set(false, sendCallback));
+    }
+
+    /// <exception cref="ArgumentException">The toggle is none, or not of this group.</exception>
+    public void ValidateToggleIsInGroup(ToggleBase? toggle)
+    {
+        if (toggle is null || !toggles.Contains(toggle))
+            throw new ArgumentException($"Toggle {toggle} is not part of ToggleGroup {this}");
     }
 
     public void SetAllTogglesOff(bool sendCallback = true)
@@ -38,11 +44,11 @@ public class ToggleGroupExtended : UIComponent
     {
         if (!AllowSwitchOff && !AnyTogglesOn() && toggles is [var first, ..])
         {
-            first.IsOn = true;
+            first.Set(true, sendCallback: true);
             NotifyToggleOn(first);
         }
         foreach (var extra in ActiveToggles().Skip(1).ToList())
-            extra.IsOn = false;
+            extra.Set(false, sendCallback: true);
     }
 
     protected override void HandleEnabled() => EnsureValidState();

@@ -20,5 +20,8 @@ public sealed class SafeZone : UIComponent
             panel.AnchorMax = Screen.SafeArea.Max / Screen.Size;
     }
 
-    protected override void HandleStarted() => Refresh();
+    /// <summary>Takes its own rectangle when given no panel, and fits it to the safe area as it is now.</summary>
+    public void StartZone() => Refresh();
+
+    protected override void HandleStarted() => StartZone();
 }

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Assets;
 using log4net;
 
 namespace OstrelGames.Tools.UI;
@@ -20,7 +21,7 @@ public abstract class ViewAwaitable : View, IViewAwaitable
     /// <summary>True when finished; false when cancelled, destroyed or awaited anew.</summary>
     public virtual async Task<bool> WaitForResult()
     {
-        Trace("WaitForResult called");
+        Log.Info($"ViewAwaitable: WaitForResult called on {SceneObject.Name}");
         var (previous, wait) = (
             modalTcs,
             new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously)
@@ -30,24 +31,32 @@ public abstract class ViewAwaitable : View, IViewAwaitable
         (modalTcs, earlyResult) = (earlyResult is null ? wait : null, null);
         if (previous is not null)
         {
-            Trace("Canceling previous task");
+            Log.Info($"ViewAwaitable: Canceling previous task on {SceneObject.Name}");
             previous.TrySetResult(false);
         }
 
         using var destruction = DestructionToken.Register(() => wait.TrySetResult(false));
-        Trace("Waiting for task completion");
+        Log.Info($"ViewAwaitable: Waiting for task completion on {SceneObject.Name}");
         var finished = await wait.Task;
         if (finished)
-            Trace("Task completed successfully");
+            Log.Info($"ViewAwaitable: Task completed successfully on {SceneObject.Name}");
         else
             Log.Warn($"ViewAwaitable: Task was canceled on {SceneObject.Name}");
-        Trace("WaitForResult finished");
+        Log.Info($"ViewAwaitable: WaitForResult finished on {SceneObject.Name}");
         return finished;
     }
 
-    public virtual void OnFinished() => End(true, "OnFinished called");
+    public virtual void OnFinished()
+    {
+        Log.Info($"ViewAwaitable: OnFinished called on {SceneObject.Name}");
+        End(true);
+    }
 
-    public virtual void OnCancelled() => End(false, "OnCancelled called");
+    public virtual void OnCancelled()
+    {
+        Log.Info($"ViewAwaitable: OnCancelled called on {SceneObject.Name}");
+        End(false);
+    }
 
     protected virtual void Cleanup()
     {
@@ -57,7 +66,8 @@ public abstract class ViewAwaitable : View, IViewAwaitable
             return;
         }
         Log.Info($"{GetType().Name} ViewAwaitable: Cleanup called on {SceneObject.Name}");
-        SceneObject.Destroy();
+        if (!Catalogue.ReleaseInstance(SceneObject))
+            SceneObject.Destroy();
     }
 
     /// <summary>For a view that is used again: forgets an ending that nobody waited for.</summary>
@@ -73,12 +83,9 @@ public abstract class ViewAwaitable : View, IViewAwaitable
         wait?.TrySetResult(finished);
     }
 
-    private void End(bool finished, string step)
+    private void End(bool finished)
     {
-        Trace(step);
         Complete(finished);
         Cleanup();
     }
-
-    private void Trace(string step) => Log.Info($"ViewAwaitable: {step} on {SceneObject.Name}");
 }

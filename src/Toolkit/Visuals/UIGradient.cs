@@ -7,8 +7,10 @@ using OstrelGames.Tools.UI;
 namespace OstrelGames.UI.Utility;
 
 /// <summary>Lays a gradient over the graphic on the same object: at an angle, or on text from corner to corner.</summary>
-public sealed class UIGradient : UIComponent
+public sealed partial class UIGradient : UIComponent
 {
+    private static readonly Vector2[] ms_verticesPositions = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
+
     private GradientFill? authoredFill;
 
     /// <summary>When set, its gradient is used instead of <see cref="Gradient"/>.</summary>
@@ -34,8 +36,29 @@ public sealed class UIGradient : UIComponent
 
     public static Vector2 RotationDir(float angle) => MathX.Direction(angle);
 
-    public static Vector2 CompensateAspectRatio(Rect rect, Vector2 dir) =>
-        (dir with { X = dir.X * rect.Height / rect.Width }).Normalized();
+    /// <summary>The unit square's corners, from the upper left clockwise.</summary>
+    public static IReadOnlyList<Vector2> VerticePositions => ms_verticesPositions;
+
+    /// <summary>Zero for a direction that the rectangle's shape squeezes to nothing.</summary>
+    public static Vector2 CompensateAspectRatio(Rect rect, Vector2 dir)
+    {
+        var compensated = dir with { X = dir.X * rect.Height / rect.Width };
+        return compensated.Length() > 1e-5f ? Vector2.Normalize(compensated) : Vector2.Zero;
+    }
+
+    /// <summary>Maps a point of the rectangle to where it lies along the direction: 0 to 1 in the second coordinate.</summary>
+    public static Matrix2x3 LocalPositionMatrix(Rect rect, Vector2 dir)
+    {
+        var (ax, ay) = (rect.X / rect.Width + 0.5f, rect.Y / rect.Height + 0.5f);
+        return new(
+            dir.X / rect.Width,
+            dir.Y / rect.Height,
+            -(ax * dir.X - ay * dir.Y - 0.5f),
+            dir.Y / rect.Width,
+            dir.X / rect.Height,
+            -(ax * dir.Y + ay * dir.X - 0.5f)
+        );
+    }
 
     public static float InverseLerp(float a, float b, float v) => a == b ? 0 : (v - a) / (b - a);
 
@@ -76,11 +99,18 @@ public sealed class UIGradient : UIComponent
                 colors.Evaluate(0.66f),
                 colors.Evaluate(1)
             ),
+            // A fill of the graphic's own takes the gradient and the angle as they stand.
             (_, RadialFill) => new RadialFill(chosen),
-            _ => new LinearFill(
-                colors,
-                IgnoreRatio ? Angle : CompensateAspectRatio(RectTransform.Rect, RotationDir(Angle)).Angle()
-            ),
+            (_, LinearFill) => new LinearFill(chosen, Angle),
+            _ => Across(colors),
         };
+    }
+
+    private LinearFill Across(Gradient colors)
+    {
+        if (IgnoreRatio)
+            return new(colors, Angle);
+        var direction = CompensateAspectRatio(RectTransform.Rect, RotationDir(Angle));
+        return direction == Vector2.Zero ? new(new Gradient(colors.Evaluate(0.5f))) : new(colors, direction.Angle());
     }
 }

@@ -142,6 +142,11 @@ public partial class DefaultNonPersistentSessionAuthorizationService : ISessionA
                 return LogInAsync(entry, type);
             if (!createIfNotFound)
                 throw new UserNotFoundException();
+            if (TryReclaimUnclaimedAccount(out entry))
+            {
+                entry.SetLinkedId(type, id);
+                return LogInAsync(entry, type);
+            }
 
             do entry = new CredentialsEntry(RandomStringUtils.RandomPlayerId());
             while (!playerCredentials.TryAdd(entry.PlayerId, entry));
@@ -149,6 +154,16 @@ public partial class DefaultNonPersistentSessionAuthorizationService : ISessionA
             entry.SetLinkedId(type, id);
             return Task.FromResult(CreateAuthorizationInfoWithNewSession(entry, type, newAccount: true));
         }
+    }
+
+    /// <summary>
+    /// An account that a new login takes over in place of a new player, such as saves whose account was lost.
+    /// It is in the accounts when this answers true.
+    /// </summary>
+    protected virtual bool TryReclaimUnclaimedAccount([NotNullWhen(true)] out CredentialsEntry? entry)
+    {
+        entry = null;
+        return false;
     }
 
     private CredentialsEntry AccountOf(PlayerSession session)

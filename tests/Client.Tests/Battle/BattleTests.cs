@@ -1,6 +1,8 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Physics;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Buffs;
@@ -26,6 +28,26 @@ public sealed class BattleTests : IDisposable
         var pool = BattleGame.Manager.BulletPool!;
         Assert.InRange(pool.Count + pool.ActiveCount, 1, BattleGame.Manager.MaxBulletPoolSize);
         Assert.Equal(0, pool.ActiveCount);
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(-5, false)]
+    public void A_challenger_wider_than_the_view_stops_at_the_upper_limit_unless_below_the_lower(
+        float placed,
+        bool atUpper
+    )
+    {
+        game.Open(game.Meet("test/weak"));
+        var movement = BattleGame.Manager.Challenger.Movement;
+        movement.ActiveCamera = new SceneObject("Narrow View") { new Camera { Size = 0.01f } }.Get<Camera>();
+        var (half, view) = (movement.GetPlayerSize(), movement.GetScreenBounds());
+
+        movement.MoveChallenger(new(placed, placed, 0));
+
+        var lower = half - view;
+        var expected = atUpper ? -lower : lower;
+        Assert.Equal(expected, movement.Challenger.Transform.Position.XY());
     }
 
     // Each species' item is named for its rarity.

@@ -1,5 +1,6 @@
 using FernHollow.Client.Tests.Monsters;
 using FernHollow.Client.Tests.Support;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client;
@@ -51,6 +52,19 @@ public sealed class BattleFailedViewTests : IDisposable
         var lives = view.LivesSection;
         Assert.Equal(lit, lives.Icons.Count(icon => icon.Sprite == lives.LifeIcon));
         Assert.Equal(lit < 1, lives.MonsterRanAwayText.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
+    public void Retry_without_a_monster_still_answers_the_waiting_caller()
+    {
+        var view = Stage.Add(BattleFailedScreen.Build()).Get<MonsterBattleFailedView>()!;
+        var wait = view.WaitForResult();
+
+        view.OnRetry();
+
+        Assert.True(game.Host.Finish(wait));
+        Assert.Contains("Cannot retry - currentMonster is null", Assert.Single(LogHistory.Errors));
+        LogHistory.Clear();
     }
 
     private void Set(string key, int value) =>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Client.Tests.Map;
@@ -27,5 +28,23 @@ public sealed class VisualReferenceTests
         {
             CultureInfo.CurrentCulture = before;
         }
+    }
+
+    [Theory]
+    [InlineData("type=tile;scale=-1,1,1", "type=tile;scale=-1,1,1")]
+    [InlineData("grass", "grass")]
+    [InlineData("type=tile;scale=-1,1,1;key=grass;", "grass")]
+    public void A_text_without_a_key_field_is_a_key_as_a_whole_at_unit_scale(string text, string key)
+    {
+        Assert.True(AddressableTileStringValueBuilder.ParseString(text, out var read, out var scale));
+        Assert.Equal(key, read);
+        Assert.Equal(read == text ? Vector3.One : new(-1, 1, 1), scale);
+    }
+
+    [Fact]
+    public void A_blank_text_is_no_reference()
+    {
+        Assert.False(AddressablePrefabStringValueBuilder.ParseString(" ", out _, out var scale, out var offset));
+        Assert.Equal((Vector3.One, Vector3.Zero), (scale, offset));
     }
 }

@@ -1,3 +1,4 @@
+using FernHollow.Client.Tests.Support;
 using FernHollow.Engine.Inputs;
 using FernHollow.SimulatedPhone.Steps;
 using OstrelGames.NativeStepTracking;
@@ -73,8 +74,9 @@ public sealed class StaminaTests
     public void Steps_fill_stamina_up_to_the_cap_and_take_none_away_above_it()
     {
         using var game = new WalkingGame();
-        game.GoForAWalk(6000);
-        Assert.Equal((5000, 6000), (game.Stamina.CurrentAmount, game.TotalSteps));
+        var cap = Tuning.StaminaCap;
+        game.GoForAWalk(cap + 1000);
+        Assert.Equal((cap, cap + 1000), (game.Stamina.CurrentAmount, game.TotalSteps));
 
         game.Host.Finish(game.Stamina.IncrementAsync(100));
         game.GoForAWalk(10);
@@ -148,6 +150,23 @@ public sealed class StaminaTests
 
         Assert.InRange(game.Phone.Walker.StepsToday, 500 + 100, 500 + 200);
         Assert.Equal(game.Phone.Walker.StepsToday, game.TotalSteps);
+    }
+
+    [Fact]
+    public void Steps_and_the_quests_they_move_outlive_a_kill_a_second_later()
+    {
+        using var game = new WalkingGame();
+        game.Settle();
+        game.Phone.Walker.TakeSteps(700);
+        game.Settle();
+        var (total, progress) = (game.TotalSteps, game.QuestProgress);
+        game.Run(1);
+
+        game.Kill();
+
+        Assert.Equal(700, total);
+        Assert.True(progress > 0);
+        Assert.Equal((total, progress), (game.TotalSteps, game.QuestProgress));
     }
 
     [Fact]

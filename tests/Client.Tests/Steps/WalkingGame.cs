@@ -64,7 +64,38 @@ internal sealed class WalkingGame : IDisposable
         Health.Failures = failingReads;
     }
 
+    /// <summary>The progress of every quest task, which steps move.</summary>
+    public long QuestProgress =>
+        Player
+            .QuestLines.SelectMany(line => line.QuestContexts)
+            .SelectMany(quest => quest.Tasks)
+            .Sum(task => task.CurrentProgress);
+
+    /// <summary>The save folder, with the player's files.</summary>
+    public string SavesFolder => Path.Join(folder, "saves");
+
+    /// <summary>Stops as a kill does: the next start finds the saves as they are now, and nothing the way out would write.</summary>
+    public void Kill()
+    {
+        var left = Directory.CreateTempSubdirectory("killed-").FullName;
+        CopyFolder(SavesFolder, left);
+        Host.Dispose();
+        pool.WaitForRest();
+        Directory.Delete(SavesFolder, recursive: true);
+        CopyFolder(left, SavesFolder);
+        Directory.Delete(left, recursive: true);
+        realClock.Advance(TimeSpan.FromSeconds(2));
+        Start(allowed: false);
+    }
+
     public void Run(float seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Steps until the pool has no work left, as work in the background ends.</summary>
+    public void WaitForRest()
+    {
+        Host.Step();
+        pool.WaitForRest();
+    }
 
     public void Settle()
     {
@@ -104,6 +135,16 @@ internal sealed class WalkingGame : IDisposable
         (Scheduler.DrainBudget, Scheduler.PoolPatience) = usualPace;
         Directory.Delete(folder, recursive: true);
         Assert.Empty(errors);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Join(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
     }
 
     /// <summary>Time stands still while steps are registered: that takes file writes, which the frames would outrun.</summary>

@@ -16,4 +16,15 @@ public sealed class FeaturedCountdownTests
         StoreCategoryFeatured.WriteCountdown(text, TimeSpan.Parse(left));
         Assert.Equal(shown, text.ToString());
     }
+
+    [Fact]
+    public void Writing_the_countdown_makes_no_garbage()
+    {
+        var text = new StringBuilder(32);
+        StoreCategoryFeatured.WriteCountdown(text, TimeSpan.FromHours(5));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var second = 0; second < 100; second++)
+            StoreCategoryFeatured.WriteCountdown(text, TimeSpan.FromSeconds(90_000 - 900 * second));
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }

@@ -26,4 +26,26 @@ public class CatalogueTests : HostedTest
         Assert.NotNull(Catalogue.Load<Sprite>("art/icons/coin"));
         Assert.Throws<AssetException>(() => Catalogue.Load<Sprite>("art/icons/../icons/coin"));
     }
+
+    [Fact]
+    public void An_asset_is_told_when_its_last_holder_lets_it_go()
+    {
+        var record = new Unloadable();
+        Catalogue.Register("record", typeof(Unloadable), () => record);
+        var (first, second) = (Catalogue.Acquire<Unloadable>("record"), Catalogue.Acquire<Unloadable>("record"));
+        Host.Finish(first.Task);
+        Host.Finish(second.Task);
+
+        first.Release();
+        Assert.Equal(0, record.Unloads);
+        second.Release();
+        Assert.Equal(1, record.Unloads);
+    }
+
+    private sealed class Unloadable : IUnloadedAsset
+    {
+        public int Unloads { get; private set; }
+
+        public void HandleDestroyed() => Unloads++;
+    }
 }

@@ -65,14 +65,18 @@ public sealed class SquadFileTests : IDisposable
     }
 
     [Fact]
-    public async Task A_damaged_file_is_set_aside()
+    public async Task A_damaged_file_is_set_aside_and_its_backup_from_the_first_save_is_read()
     {
         await (await dao.LoadPlayerSquadAsync("walker")).PlaceSquadMemberAsync("fox", 0);
+        var saved = (await dao.LoadPlayerSquadAsync("walker")).SquadMemberSlots;
         var damaged = File.ReadAllBytes(SquadPath)[..^1];
         File.WriteAllBytes(SquadPath, damaged);
 
-        Assert.Empty((await dao.LoadPlayerSquadAsync("walker")).SquadMemberSlots);
+        Assert.Equal(saved, (await dao.LoadPlayerSquadAsync("walker")).SquadMemberSlots);
         Assert.Equal(damaged, File.ReadAllBytes(SquadPath + "_BufferTooSmall"));
+        File.Delete(SquadPath + "_backup");
+        File.WriteAllBytes(SquadPath, damaged);
+        Assert.Empty((await dao.LoadPlayerSquadAsync("walker")).SquadMemberSlots);
     }
 
     [Fact]

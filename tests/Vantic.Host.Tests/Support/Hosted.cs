@@ -20,11 +20,22 @@ public sealed partial class Hosted : IDisposable
 {
     public static readonly Vocabulary Vocabulary = new(typeof(Hosted).Assembly);
 
+    /// <summary>A host whose records were read but not built before it started, as if the check before the title had let them through.</summary>
+    public static Hosted Unbuilt(string rules, params VanticComponentFactoryProvider[] components) =>
+        new(rules, build: false, components);
+
     public Hosted(string rules = "", params VanticComponentFactoryProvider[] components)
+        : this(rules, build: true, components) { }
+
+    private Hosted(string rules, bool build, VanticComponentFactoryProvider[] components)
     {
         try
         {
-            DefinitionLibrary.Load(Vocabulary, ("game", FreshId().Replace(rules, _ => Guid.NewGuid().ToString())));
+            var file = ("game", FreshId().Replace(rules, _ => Guid.NewGuid().ToString()));
+            if (build)
+                DefinitionLibrary.Load(Vocabulary, file);
+            else
+                DefinitionLibrary.ReadWithoutBuilding(Vocabulary, file);
             Runtime = Start(Host, components);
         }
         catch

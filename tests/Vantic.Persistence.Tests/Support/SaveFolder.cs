@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.DataSource.Default.Entity.Player;
 using OstrelGames.Vantic.Core.DataSource.Files.Authorization;
 using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
 using OstrelGames.Vantic.Core.DataSource.Files.Dao;
@@ -31,6 +32,27 @@ public sealed class SaveFolder(string? path = null) : IDisposable
 
     public async Task<IGameEventEntity> LoadFairAsync() =>
         (await Events.LoadGameEventsAsync(PlayerId, [new(Sample.Fair, Guid.Empty, 77)])).Single();
+
+    public async Task SaveEverythingAsync(int mark)
+    {
+        await (await Players.LoadPlayerAsync(PlayerId)).SetScoreAsync((uint)mark);
+        await Profiles.SavePlayerProfileAsync(
+            new DefaultNonPersistentPlayerProfileEntity(PlayerId, $"{mark}", TimeZoneInfo.Utc)
+        );
+        await (await LoadCoinsAsync()).SetAsync(mark);
+        var (line, fair) = (await LoadLineAsync(), await LoadFairAsync());
+        fair.Score = line.Quests[0].Tasks[0].Progress = mark;
+        await Task.WhenAll(line.SaveAsync(), fair.SaveAsync());
+    }
+
+    public async Task<int[]> LoadEverythingAsync() =>
+        [
+            (int)(await Players.LoadPlayerAsync(PlayerId)).Score,
+            int.Parse((await Profiles.LoadPlayerProfileAsync(PlayerId)).DisplayName!),
+            (await LoadCoinsAsync()).CurrentAmount,
+            (await LoadLineAsync()).Quests[0].Tasks[0].Progress,
+            (await LoadFairAsync()).Score,
+        ];
 
     public void Dispose() => Directory.Delete(Layout.SaveDirectory, recursive: true);
 }

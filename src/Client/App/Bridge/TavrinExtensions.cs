@@ -50,9 +50,13 @@ public static class TavrinExtensions
         where Tvalue : class =>
         contexts.Select(context => varRef?.Definition is { } variable ? context?.GetValue(variable) : null);
 
-    public static Observable<Either<T1, T2>> MergeEither<T1, T2>(this Observable<T1> left, Observable<T2> right) =>
-        left.Select(static value => new Either<T1, T2>(value))
-            .Merge(right.Select(static value => new Either<T1, T2>(value)));
+    public static Observable<Either<T1, T2>> MergeEither<T1, T2>(
+        this Observable<T1> observable1,
+        Observable<T2> observable2
+    ) =>
+        observable1
+            .Select(static value => new Either<T1, T2>(value))
+            .Merge(observable2.Select(static value => new Either<T1, T2>(value)));
 
     /// <summary>The main player of whichever host runs: the present one first, then each change.</summary>
     public static Observable<IVanticPlayerContext?> ObserveMainPlayer() =>
@@ -80,7 +84,13 @@ public static class TavrinExtensions
     )
         where Tevent1 : VanticEvent
         where Tevent2 : VanticEvent =>
-        players.ObserveVanticEvent<Tevent1>().MergeEither(players.ObserveVanticEvent<Tevent2>());
+        players
+            .DistinctUntilChanged()
+            .Select(
+                static Observable<Either<Tevent1, Tevent2>> (player) =>
+                    new ObserveEmittedVanticEvents<Tevent1, Tevent2>(player)
+            )
+            .Switch();
 
     public static Observable<Either<Tevent1, Tevent2, Tevent3>> ObserveVanticEvents<Tevent1, Tevent2, Tevent3>(
         this Observable<IVanticPlayerContext?> players
@@ -88,13 +98,13 @@ public static class TavrinExtensions
         where Tevent1 : VanticEvent
         where Tevent2 : VanticEvent
         where Tevent3 : VanticEvent =>
-        Observable.Merge(
-            players.ObserveVanticEvent<Tevent1>().Select(static first => new Either<Tevent1, Tevent2, Tevent3>(first)),
-            players
-                .ObserveVanticEvent<Tevent2>()
-                .Select(static second => new Either<Tevent1, Tevent2, Tevent3>(second)),
-            players.ObserveVanticEvent<Tevent3>().Select(static third => new Either<Tevent1, Tevent2, Tevent3>(third))
-        );
+        players
+            .DistinctUntilChanged()
+            .Select(
+                static Observable<Either<Tevent1, Tevent2, Tevent3>> (player) =>
+                    new ObserveEmittedVanticEvents<Tevent1, Tevent2, Tevent3>(player)
+            )
+            .Switch();
 
     public static IDisposable SubscribeBySubject<TState, TValue, TGroup>(
         this Observable<TValue> source,

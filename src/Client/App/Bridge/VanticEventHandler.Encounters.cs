@@ -216,8 +216,11 @@ public partial class VanticEventHandler
 
     private void OnChaseStartedHandler(ChaseStartedEvent _) => hasChaseBeenStarted = true;
 
-    private void OnChaseEndedHandler(MonsterContextEvent _) =>
-        (CurrentMonsterEncounter, hasChaseBeenStarted) = (null, false);
+    private void OnChaseFailedHandler(ChaseFailedSpectacularlyEvent _) => EndChase();
+
+    private void OnChaseCompletedHandler(ChaseCompletedSuccessfullyEvent _) => EndChase();
+
+    private void EndChase() => (CurrentMonsterEncounter, hasChaseBeenStarted) = (null, false);
 
     private async Task PresentEncounterAsync(Monster monster)
     {
@@ -245,7 +248,7 @@ public partial class VanticEventHandler
     {
         Listen<MonsterEncounterStartedEvent>(OnMonsterEncounterStartedHandler);
         Listen<ChaseStartedEvent>(OnChaseStartedHandler);
-        Listen<ChaseFailedSpectacularlyEvent>(OnChaseEndedHandler);
-        Listen<ChaseCompletedSuccessfullyEvent>(OnChaseEndedHandler);
+        Listen<ChaseFailedSpectacularlyEvent>(OnChaseFailedHandler);
+        Listen<ChaseCompletedSuccessfullyEvent>(OnChaseCompletedHandler);
     }
 }

@@ -119,6 +119,8 @@ public sealed class AutomaticallyPushAuthView : Component
         }
         var profile = await player.GetProfileAsync();
         Log.Info($"Player '{profile.DisplayName}' has logged in successfully. PlayerId: {player.PlayerId}");
+        // Kept, so that the next start resumes this player instead of showing the title and the intro again.
+        SettingsStore.SetString(LastSessionTicketKey, player.Session.ToString());
         return player;
     }
 

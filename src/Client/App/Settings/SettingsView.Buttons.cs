@@ -25,16 +25,34 @@ public sealed partial class SettingsView
     public required ButtonExtended AccountButton { get; init; }
     public required Label AccountButtonLabel { get; init; }
 
+    private static string? CreditsPage => Page("PressKitUrl", "/#credits");
+    private static string? SurveyPage => Device.Build["SurveyUrl"];
+
     private static string? Page(string site, string path) =>
         Device.Build[site] is { } root ? root.TrimEnd('/') + path : null;
 
-    private static void Link(ButtonExtended button, string? url, string? logLine = null)
+    public static void OpenURL(string? url)
+    {
+        if (url is not null)
+            Device.Apps.OpenUrl(url);
+    }
+
+    public static void OpenCreditsPage()
+    {
+        Log.Info("Credits button tapped.");
+        OpenURL(CreditsPage);
+    }
+
+    public static void OpenSurveyPage()
+    {
+        Log.Info("survey button tapped.");
+        OpenURL(SurveyPage);
+    }
+
+    private static void Link(ButtonExtended button, string? url, Action? open = null)
     {
         button.SceneObject.SetActive(url is not null);
-        if (logLine is not null)
-            button.OnClick.Add(() => Log.Info(logLine));
-        if (url is not null)
-            button.OnClick.Add(() => Device.Apps.OpenUrl(url));
+        button.OnClick.Add(open ?? (() => OpenURL(url)));
     }
 
     private static void OpenHealthConnect()
@@ -49,8 +67,8 @@ public sealed partial class SettingsView
         Link(TermsLink, Page("WebSiteUrl", "/terms"));
         Link(PrivacyLink, Page("WebSiteUrl", "/privacy"));
         Link(JoinDiscordButton, Device.Build["DiscordUrl"]);
-        Link(CreditsButton, Page("PressKitUrl", "/#credits"), "Credits button tapped.");
-        Link(SurveyButton, Device.Build["SurveyUrl"], "survey button tapped.");
+        Link(CreditsButton, CreditsPage, OpenCreditsPage);
+        Link(SurveyButton, SurveyPage, OpenSurveyPage);
         SurveyButton.SceneObject.SetActive(false);
         AppleHealthButton.SceneObject.SetActive(false);
         HealthConnectButton.OnClick.Add(OpenHealthConnect);

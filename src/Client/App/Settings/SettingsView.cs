@@ -33,6 +33,22 @@ public sealed partial class SettingsView : ViewAwaitable
 
     public static void OnLanguageToggle(string code) => SettingsController.SetLanguage(code);
 
+    public static void OnVibrationToggleChanged(bool isOn) =>
+        SettingsStore.SetInt(SettingsController.VibrationsKey, isOn ? 1 : 0);
+
+    public void OnMusicSliderChanged(float value) => OnMusicChanged(Music.FollowSlider(value));
+
+    public void OnMusicToggleChanged(bool isOn) => OnMusicChanged(Music.FollowToggle(isOn));
+
+    public void OnSfxSliderChanged(float value)
+    {
+        Sfx.FollowSlider(value);
+        PlaySample(value);
+        OnSfxChanged(value);
+    }
+
+    public void OnSfxToggleChanged(bool isOn) => OnSfxChanged(Sfx.FollowToggle(isOn));
+
     public override void OnFinished()
     {
         RemoveBlockers();
@@ -59,13 +75,10 @@ public sealed partial class SettingsView : ViewAwaitable
         SettingsStore.SetFloat(AudioManager.SfxVolumeKey, sfx);
         ApplyVolumes();
 
-        Music.Bind(music, OnMusicChanged);
-        Sfx.Bind(sfx, OnSfxChanged);
-        Sfx.Slider.OnValueChanged.Add(PlaySample);
+        Music.Bind(music, OnMusicSliderChanged, OnMusicToggleChanged);
+        Sfx.Bind(sfx, OnSfxSliderChanged, OnSfxToggleChanged);
         VibrationToggle.SetIsOnWithoutNotify(SettingsStore.GetInt(SettingsController.VibrationsKey, 1) == 1);
-        VibrationToggle.OnValueChanged.Add(isOn =>
-            SettingsStore.SetInt(SettingsController.VibrationsKey, isOn ? 1 : 0)
-        );
+        VibrationToggle.OnValueChanged.Add(OnVibrationToggleChanged);
 
         BindButtons();
         UpdateAccountButtonLabel().Forget();

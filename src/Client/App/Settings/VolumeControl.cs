@@ -10,19 +10,25 @@ public sealed record VolumeControl(Slider Slider, ToggleExtended Toggle)
     public float DefaultVolume { get; init; } = 0.5f;
 
     /// <summary>Shows a volume, and from then on reports the player's changes.</summary>
-    public void Bind(float volume, Action<float> changed)
+    public void Bind(float volume, Action<float> sliderChanged, Action<bool> toggleChanged)
     {
         Slider.SetValueWithoutNotify(volume);
         Toggle.SetIsOnWithoutNotify(volume > 0);
-        Slider.OnValueChanged.Add(value =>
-        {
-            Toggle.SetIsOnWithoutNotify(value > 0);
-            changed(value);
-        });
-        Toggle.OnValueChanged.Add(isOn =>
-        {
-            Slider.SetValueWithoutNotify(isOn ? DefaultVolume : 0);
-            changed(Slider.Value);
-        });
+        Slider.OnValueChanged.Add(sliderChanged);
+        Toggle.OnValueChanged.Add(toggleChanged);
+    }
+
+    /// <summary>The switch follows a slider that was moved: on above zero. Gives the volume.</summary>
+    public float FollowSlider(float value)
+    {
+        Toggle.SetIsOnWithoutNotify(value > 0);
+        return value;
+    }
+
+    /// <summary>The slider follows a switch that was flipped: the default volume or none. Gives the volume.</summary>
+    public float FollowToggle(bool isOn)
+    {
+        Slider.SetValueWithoutNotify(isOn ? DefaultVolume : 0);
+        return Slider.Value;
     }
 }

@@ -172,6 +172,7 @@ public sealed partial class StaminaController : Singleton<StaminaController>
             player.AddInteger(total, steps);
             LeaderboardController.Current.SubmitScore(player.GetValue(total) is { } score ? (int)score : 0);
         }
+        SaveWhatStepsEarned(player);
         Log.Info($"{operation} - Steps accumulated: {totalStepsAccumulated}");
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tiles;
 using FernHollow.Engine.UI;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -12,19 +13,38 @@ namespace OstrelGames.Tavrin.Client.Utilities;
 public static class TavrinUtilities
 {
     /// <summary>The asset stays loaded for good.</summary>
+    /// <exception cref="AssetException">The catalogue cannot load it.</exception>
     public static Task<T> LoadAddressableAsync<T>(string key)
         where T : class => Catalogue.LoadAsync<T>(key);
 
-    /// <summary>Null for a blank key, which is how a definition says that it has no picture.</summary>
-    public static async Task<T?> TryLoadAddressableAsync<T>(string? key)
-        where T : class => string.IsNullOrWhiteSpace(key) ? null : await LoadAddressableAsync<T>(key);
+    /// <summary>Only an asset that loads as nothing is not found: a failed load fails the caller.</summary>
+    public static async Task<(bool Found, T? Asset)> TryLoadAddressableAsync<T>(string key)
+        where T : class
+    {
+        var asset = await LoadAddressableAsync<T>(key);
+        return (asset is not null, asset);
+    }
 
-    public static void DestroyInstance(SceneObject? obj) => obj?.Destroy();
+    /// <summary>
+    /// Lets the catalogue take back what it made. Anything else is destroyed as this engine does it: switched off and taken
+    /// from its parent at once, its destruction callbacks run at the end of the frame.
+    /// </summary>
+    public static void DestroyInstance(SceneObject? obj)
+    {
+        if (!Catalogue.ReleaseInstance(obj) && obj is { IsDestroyed: false })
+            obj.Destroy();
+    }
 
-    /// <summary>The same as <see cref="DestroyInstance(SceneObject?)"/>: the engine removes an object at once.</summary>
-    public static void DestroyInstanceImmediate(SceneObject? obj) => obj?.Destroy();
+    /// <summary>Lets the catalogue take back what it made; anything else is destroyed with its callbacks run now.</summary>
+    public static void DestroyInstanceImmediate(SceneObject? obj)
+    {
+        if (!Catalogue.ReleaseInstance(obj) && obj is { IsDestroyed: false })
+            obj.DestroyImmediate();
+    }
 
-    public static void DestroyInstance(SceneObject? obj, float delaySeconds) => obj?.Destroy(delaySeconds);
+    /// <summary>Returns at once; the delay counts scaled time.</summary>
+    public static void DestroyInstance(SceneObject? obj, float delaySeconds) =>
+        DestroyAfterAsync(obj, delaySeconds).Forget();
 
     public static Vector2 ConvertMousePositionIntoLocalWorldPoint(Canvas canvas, Vector2 screenPoint) =>
         canvas.RectTransform.ScreenToLocal(screenPoint);
@@ -39,4 +59,10 @@ public static class TavrinUtilities
             canvas,
             camera.WorldToScreen(tilemap.CellCenterToWorld(new(tilePosition.X, tilePosition.Y)))
         );
+
+    private static async Task DestroyAfterAsync(SceneObject? obj, float delaySeconds)
+    {
+        await Scheduler.Delay(TimeSpan.FromMilliseconds((int)(delaySeconds * 1000)));
+        DestroyInstance(obj);
+    }
 }

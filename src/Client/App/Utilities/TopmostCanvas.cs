@@ -15,6 +15,7 @@ public sealed class TopmostCanvas : Component
     private static readonly ILog Log = LogManager.GetLogger(typeof(TopmostCanvas));
 
     private (int Order, SortingLayer Layer, bool Overrides)? original;
+    private bool _isRegisteredWithManager;
 
     /// <summary>Other canvases from this order up are not overtaken.</summary>
     public int MaxSortingOrder { get; init; } = 2500;
@@ -31,7 +32,7 @@ public sealed class TopmostCanvas : Component
             SortingLayer.UI,
             true
         );
-        TopmostCanvasManager.Instance?.RegisterTopmostCanvas(this);
+        RegisterWithManager();
         Log.Info($"Made {SceneObject.Name} topmost with sorting order {Canvas.SortingOrder}");
     }
 
@@ -39,7 +40,7 @@ public sealed class TopmostCanvas : Component
     {
         if (original is not { } settings)
             return;
-        TopmostCanvasManager.Instance?.UnregisterTopmostCanvas(this);
+        UnregisterFromManager();
         (Canvas.SortingOrder, Canvas.SortingLayer, Canvas.OverrideSorting) = settings;
         original = null;
         Log.Info($"Reset {SceneObject.Name} to original state");
@@ -63,18 +64,49 @@ public sealed class TopmostCanvas : Component
         MakeTopmost();
     }
 
+    public void RegisterWithManager()
+    {
+        if (_isRegisteredWithManager)
+            return;
+        if (TopmostCanvasManager.Instance is not { } manager)
+        {
+            Log.Warn($"TopmostCanvasManager instance not found! Unable to register {SceneObject.Name}");
+            return;
+        }
+        manager.RegisterTopmostCanvas(this);
+        _isRegisteredWithManager = true;
+        Log.Info($"Registered {SceneObject.Name} with TopmostCanvasManager");
+    }
+
+    /// <summary>Without a manager the canvas still counts as registered.</summary>
+    public void UnregisterFromManager()
+    {
+        if (!_isRegisteredWithManager)
+            return;
+        if (TopmostCanvasManager.Instance is not { } manager)
+        {
+            Log.Warn($"TopmostCanvasManager instance not found! Unable to unregister {SceneObject.Name}");
+            return;
+        }
+        manager.UnregisterTopmostCanvas(this);
+        _isRegisteredWithManager = false;
+        Log.Info($"Unregistered {SceneObject.Name} from TopmostCanvasManager");
+    }
+
     protected override void HandleEnabled()
     {
-        if (original is not null)
-            TopmostCanvasManager.Instance?.RegisterTopmostCanvas(this);
+        if (original is null || _isRegisteredWithManager)
+            return;
+        Log.Info($"TopmostCanvas on {SceneObject.Name} re-enabled. Re-registering.");
+        RegisterWithManager();
     }
 
     protected override void HandleDisabled()
     {
-        if (original is null)
+        if (original is null || !_isRegisteredWithManager)
             return;
         Log.Info($"TopmostCanvas on {SceneObject.Name} disabled while active. Unregistering temporarily.");
-        TopmostCanvasManager.Instance?.UnregisterTopmostCanvas(this);
+        UnregisterFromManager();
     }
 
     protected override void HandleDestroyed()

@@ -84,11 +84,17 @@ public sealed class ChallengerMovement : Component
         }
         var position = Challenger.Transform.Position.XY();
         var (bounds, size) = (GetScreenBounds(), GetPlayerSize());
-        var x = Math.Clamp(position.X, size.X - bounds.X, Math.Max(size.X - bounds.X, bounds.X - size.X));
-        var y = Math.Clamp(position.Y, size.Y - bounds.Y, Math.Max(size.Y - bounds.Y, bounds.Y - size.Y));
+        var x = Limit(position.X, size.X - bounds.X, bounds.X - size.X);
+        var y = Limit(position.Y, size.Y - bounds.Y, bounds.Y - size.Y);
         Challenger.Transform.Position = new(x, y, 0);
         Log.Debug($"Enforced screen bounds. New position: {Challenger.Transform.Position}");
     }
+
+    // Not Math.Clamp: a challenger wider than the view has its upper limit below the lower, and then stops at the upper.
+    private static float Limit(float value, float lower, float upper) =>
+        value < lower ? lower
+        : value > upper ? upper
+        : value;
 
     public Vector2 GetScreenBounds() => ActiveCamera is null ? Vector2.Zero : ActiveCamera.View.Size / 2;
 

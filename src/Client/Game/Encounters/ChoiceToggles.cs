@@ -5,11 +5,14 @@ using OstrelGames.Tavrin.Client.Battle.Config;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
+using R3;
 
 namespace OstrelGames.Tavrin.Client.Encounters;
 
@@ -122,6 +125,8 @@ public sealed class StaminaBlastToggle(ChoiceParts parts) : ChoiceToggle(parts)
     public VanticDefinitionReference<VirtualCurrencyDefinition>? StaminaCurrencyRef { get; init; }
 
     private Color? extraColor;
+    private bool canAfford;
+    private IDisposable? staminaWatch;
 
     public int StaminaCost { get; private set; }
     public override EChoice Choice => EChoice.StaminaBlast;
@@ -145,18 +150,46 @@ public sealed class StaminaBlastToggle(ChoiceParts parts) : ChoiceToggle(parts)
                 : UnknownCost;
         Toggle.Interactable.Value = Allowed;
         if (!Allowed)
-        {
             (DescriptionText.Text, ExtraText.Text) = (UnavailableString, "");
-        }
-        else if (CurrentStamina() is { } stamina && stamina < StaminaCost)
-        {
-            (ExtraText.Text, ExtraText.Color) = (CannotAffordString, CannotAffordColor);
-        }
         else
-            ExtraText.Text = InstantCompleteString;
+            ShowAffordability();
         if (StaminaCostText is not null)
             StaminaCostText.Text = StaminaCost.ToString();
         SetToggleAvailability(Allowed);
+        staminaWatch?.Dispose();
+        staminaWatch = Allowed
+            ? VanticEventHandler
+                .PlayerContext.ObserveVanticEvents<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent>()
+                .Subscribe(_ => FollowStamina())
+            : null;
+    }
+
+    protected override void HandleDestroyed()
+    {
+        staminaWatch?.Dispose();
+        base.HandleDestroyed();
+    }
+
+    /// <summary>Steps walked while the choice is open can make the blast affordable, or a spend unaffordable.</summary>
+    private void FollowStamina()
+    {
+        var couldAfford = canAfford;
+        ShowAffordability();
+        if (couldAfford != canAfford && Toggle.IsOn)
+            ChoicesSubview?.SetCurrentChoice(
+                Choice,
+                canAfford ? NextButtonText : CannotAffordString,
+                ButtonIndex,
+                isActive: canAfford
+            );
+    }
+
+    private void ShowAffordability()
+    {
+        canAfford = CurrentStamina() is not { } stamina || stamina >= StaminaCost;
+        (ExtraText.Text, ExtraText.Color) = canAfford
+            ? (InstantCompleteString, extraColor ?? ExtraText.Color)
+            : (CannotAffordString, CannotAffordColor);
     }
 
     public override void OnValueChanged(bool on)

@@ -83,14 +83,12 @@ public sealed class MonsterBattleFailedView : ViewAwaitable
         RetryAmountText.Text = $"{cost}";
     }
 
+    /// <summary>Finishes first, so that an awaiting caller always hears the press.</summary>
     public void OnRetry()
     {
-        if (currentMonster is null)
-        {
-            Log.Error("MonsterBattleFailedView: Cannot retry - currentMonster is null");
-            return;
-        }
         OnFinished();
+        if (currentMonster is null)
+            Log.Error("MonsterBattleFailedView: Cannot retry - currentMonster is null");
     }
 
     public void OnOpenEditSquad() => OpenEditSquadAsync().Forget();

@@ -55,10 +55,10 @@ public sealed class MonsterSubview : ViewAwaitable
         Show();
         monster = recruited;
         CustomNameInputField.Text = string.IsNullOrWhiteSpace(recruited.CustomName)
-            ? recruited.OriginalName ?? recruited.DisplayName
+            ? recruited.DisplayName
             : recruited.CustomName;
         SetButtons(false);
-        NameInputField.Text = recruited.OriginalName ?? recruited.DisplayName;
+        NameInputField.Text = recruited.DisplayName;
         AttackLabel.Text = recruited.Attack.ToString("N0");
         DefenseLabel.Text = recruited.Defense.ToString("N0");
         var rarity = recruited.Rarity?.RarityType;
@@ -90,7 +90,7 @@ public sealed class MonsterSubview : ViewAwaitable
             return;
         var trimmed = newName.Trim();
         monster.CustomName = trimmed;
-        CustomNameInputField.Text = trimmed.Length > 0 ? trimmed : monster.OriginalName ?? monster.DisplayName;
+        CustomNameInputField.Text = trimmed.Length > 0 ? trimmed : monster.DisplayName;
     }
 
     protected override void HandleDestroyed()

@@ -122,12 +122,16 @@ public sealed partial class MonsterFollower
             return;
         StopMovingRoutine(false);
         if (
-            TargetFor(cell, "Cannot follow last position.", "No tile found at position {0}, teleporting to player.")
+            TargetFor(
+                cell,
+                "VanticWorldDisplayBehavior or its CurrentWorldContext is null. Cannot follow last position.",
+                "No tile found at position {0}, teleporting to player."
+            )
             is not { } target
         )
             return;
         Log.Info($"Performing follow to last player position: {target} {cell}.");
-        activeMovementRoutine = StartRoutine(token => WalkTo(target, clearsTarget: false, token));
+        activeMovementRoutine = StartRoutine(token => MoveToPosition(target, token));
     }
 
     public void PerformFollowTargetPosition(TilePosition cell)
@@ -140,13 +144,17 @@ public sealed partial class MonsterFollower
         if (isMoving || !CanMove)
             return;
         if (
-            TargetFor(cell, "Cannot move follower.", "No tile found at position {0}, teleporting directly to player.")
+            TargetFor(
+                cell,
+                "VanticWorldDisplayBehavior or its CurrentWorldContext is null. Cannot move follower.",
+                "No tile found at position {0}, teleporting directly to player."
+            )
             is not { } target
         )
             return;
         Log.Info($"Performing follow to target position: {target}.");
         StopMovingRoutine(true);
-        activeMovementRoutine = StartRoutine(token => WalkTo(target, clearsTarget: true, token));
+        activeMovementRoutine = StartRoutine(token => MoveToTargetPosition(target, token));
     }
 
     public void StartOptimisticFollowing(Vector3 explorerPosition)
@@ -178,7 +186,7 @@ public sealed partial class MonsterFollower
     {
         if (World.CurrentWorldContext is not { } world)
         {
-            Log.Warn($"VanticWorldDisplayBehavior or its CurrentWorldContext is null. {noWorld}");
+            Log.Warn(noWorld);
             return null;
         }
         if (world.GetTileAtPosition(cell) is null)
@@ -224,32 +232,46 @@ public sealed partial class MonsterFollower
         catch (OperationCanceledException) when (handle.IsCancellationRequested) { }
     }
 
-    private async Task WalkTo(Vector3 target, bool clearsTarget, CancellationToken token)
+    private async Task MoveToPosition(Vector3 target, CancellationToken token)
+    {
+        Log.Debug($"Moving follower to target position: {target} with moveSpeed.");
+        if (!await WalkAsync(target, rescalesBeforePopIn: true, token))
+            Log.Debug($"Move complete. Final position: {target}");
+        FinishWalk();
+    }
+
+    private async Task MoveToTargetPosition(Vector3 target, CancellationToken token)
+    {
+        Log.Info($"Moving follower to target position: {target} with moveSpeed {MoveSpeed}.");
+        if (!await WalkAsync(target, rescalesBeforePopIn: false, token))
+            Log.Debug($"Follower reached target position: {target}. Resetting target override and waiting.");
+        TargetOverworldPosition = null;
+        FinishWalk();
+    }
+
+    /// <summary>Walks there, or teleports from too far; true for a teleport.</summary>
+    private async Task<bool> WalkAsync(Vector3 target, bool rescalesBeforePopIn, CancellationToken token)
     {
         isMoving = true;
-        Log.Debug($"Moving follower to target position: {target} with moveSpeed {MoveSpeed}.");
         await Scheduler.Delay(0.2f, token);
         RescaleToExplorer();
         if (Vector3.Distance(FollowerPosition, target) > DistanceThreshold)
         {
             Log.Warn($"Target position too far: {target}. Teleporting follower directly.");
             FollowerPosition = target;
+            if (rescalesBeforePopIn)
+                RescaleToExplorer();
             AnimateTeleport().Forget();
             Log.Debug("Teleport complete.");
+            return true;
         }
-        else
+        while (Vector3.Distance(FollowerPosition, target) > 0.1f)
         {
-            while (Vector3.Distance(FollowerPosition, target) > 0.1f)
-            {
-                FollowerPosition = StepTowards(target, MoveSpeed);
-                await Scheduler.NextFrame(token);
-            }
-            FollowerPosition = target;
-            Log.Debug($"Follower reached target position: {target}.");
+            FollowerPosition = StepTowards(target, MoveSpeed);
+            await Scheduler.NextFrame(token);
         }
-        if (clearsTarget)
-            TargetOverworldPosition = null;
-        FinishWalk();
+        FollowerPosition = target;
+        return false;
     }
 
     private async Task OptimisticMoveToPosition(Vector3 target, CancellationToken token)

@@ -43,5 +43,5 @@ public class VanticCurrencyObject : VanticContextObject
         );
 
     private static async Task LoadAsync(string key, Action<Sprite?> store) =>
-        store(await TavrinUtilities.TryLoadAddressableAsync<Sprite>(key));
+        store(await OptionalAssets.LoadAsync<Sprite>(key));
 }

@@ -41,8 +41,8 @@ public abstract class VanticItemObject : VanticContextObject
                 .AsReadOnly()
                 .GrantNewItemsAsync(Definition, dummyGrantQuantity)
         ).FirstOrDefault();
-        SmallIcon = await TavrinUtilities.TryLoadAddressableAsync<Sprite>(Context?.SmallVisualReference);
-        LargeIcon = await TavrinUtilities.TryLoadAddressableAsync<Sprite>(Context?.LargeVisualReference);
+        SmallIcon = await OptionalAssets.LoadAsync<Sprite>(Context?.SmallVisualReference);
+        LargeIcon = await OptionalAssets.LoadAsync<Sprite>(Context?.LargeVisualReference);
     }
 }
 

@@ -29,15 +29,24 @@ public sealed class TileVisuals : Component
             ? new(Sprite.Get(visual.Key), tint, Matrix3x2.CreateScale(visual.Scale.XY()))
             : null;
 
-    /// <summary>Puts the n-th tile on the n-th layer, and empties the cell on the others.</summary>
-    public void DrawLayers(Vector2Int cell, List<Tile?> layers)
+    /// <summary>At least that many live layer tilemaps; while none is destroyed, the n-th is drawn with sorting order n.</summary>
+    public IReadOnlyList<Tilemap> EnsureEnoughTileMapsAreSpawnedForWorldTiles(int requiredQuantityOfTilemaps)
     {
-        while (spawnedTilemaps.Count <= layers.FindLastIndex(tile => tile is not null))
+        spawnedTilemaps.RemoveAll(tilemap => tilemap.IsDestroyed);
+        var firstOrder = spawnedTilemaps.Count + 1;
+        for (var added = 0; spawnedTilemaps.Count < requiredQuantityOfTilemaps; added++)
             spawnedTilemaps.Add(
                 SceneObject
                     .Add(new SceneObject("Layer"))
-                    .Add(new Tilemap { SortingLayer = SortingLayer.Ground, SortingOrder = spawnedTilemaps.Count + 1 })
+                    .Add(new Tilemap { SortingLayer = SortingLayer.Ground, SortingOrder = firstOrder + added })
             );
+        return spawnedTilemaps;
+    }
+
+    /// <summary>Puts the n-th tile on the n-th layer, and empties the cell on the others.</summary>
+    public void DrawLayers(Vector2Int cell, List<Tile?> layers)
+    {
+        EnsureEnoughTileMapsAreSpawnedForWorldTiles(layers.FindLastIndex(tile => tile is not null) + 1);
         foreach (var (layer, tilemap) in spawnedTilemaps.Index())
             tilemap.SetTile(cell, layers.ElementAtOrDefault(layer));
     }

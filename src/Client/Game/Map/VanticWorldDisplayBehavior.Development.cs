@@ -12,7 +12,8 @@ public sealed partial class VanticWorldDisplayBehavior
 
     private const string TestPlayerId = "ABCDEFGHIJKLMNOP";
 
-    private IVanticPlayerContext? testPlayer;
+    /// <summary>The player kept for development switches, loaded by the first.</summary>
+    public static IVanticPlayerContext? CurrentPlayer { get; private set; }
 
     public Task SwitchToTestWorld() => SwitchToWorldNow(TestWorldId);
 
@@ -24,8 +25,8 @@ public sealed partial class VanticWorldDisplayBehavior
             || host.VanticDefinitions.Get<TiledWorldDefinition>(worldDefinitionId) is not { } world
         )
             return;
-        testPlayer ??= await host.Players.LoadPlayerByIdAsync(TestPlayerId);
-        await testPlayer.ChangeActiveWorldAsync(world);
-        await SetCurrentPlayerWorldAsync(testPlayer);
+        CurrentPlayer ??= await host.Players.LoadPlayerByIdAsync(TestPlayerId);
+        await CurrentPlayer.ChangeActiveWorldAsync(world);
+        await SetCurrentPlayerWorldAsync(CurrentPlayer);
     }
 }

@@ -26,25 +26,40 @@ public sealed partial class VanticWorldDisplayBehavior
             FireEventOnCurrentWorldContextAsync(outcome(monster)).Forget();
     }
 
-    private void ListenToEncounters()
+    public void OnMonsterEncounterCancelled(MonsterEncounterCancelledEvent evt) =>
+        Ends(evt, "Player cancelled monster encounter: ");
+
+    public void OnMonsterEncounterStarted(MonsterEncounterStartedEvent evt)
     {
-        Track<MonsterEncounterStartedEvent>("Player encountered a monster", begins: true);
-        Listen<MonsterEncounterStartedEvent>(_ =>
-            Log.Info($"Player current tile: {CurrentWorldContext?.CurrentTile?.Position}")
-        );
-        Track<MonsterEncounterCancelledEvent>("Player cancelled monster encounter");
-        Track<MonsterBattleSuccessfulEvent>("Player successfully defeated monster");
-        Track<MonsterBattleFailedEvent>("Player defeated by monster");
-        Track<ChaseStartedEvent>("Player began chasing monster", begins: true);
-        Track<ChaseCompletedSuccessfullyEvent>("Player successfully chased monster");
-        Track<ChaseFailedSpectacularlyEvent>("Player failed monster chase spectacularly");
+        Begins(evt, "Player encountered a monster: ");
+        Log.Info($"Player current tile: {CurrentWorldContext?.CurrentTile?.Position}");
     }
 
-    private void Track<Tevent>(string what, bool begins = false)
-        where Tevent : MonsterContextEvent =>
-        Listen<Tevent>(evt =>
-        {
-            Log.Info($"{what}: {((IVanticItemContext)evt.MonsterItemContext).Definition.Name}");
-            currentMonsterEncounter = begins ? evt.MonsterItemContext : null;
-        });
+    public void OnPlayerDefeatedMonster(MonsterBattleSuccessfulEvent evt) =>
+        Ends(evt, "Player successfully defeated monster: ");
+
+    public void OnPlayerDefeatedByMonster(MonsterBattleFailedEvent evt) => Ends(evt, "Player defeated by monster: ");
+
+    public void OnPlayerStartedChasingMonster(ChaseStartedEvent evt) => Begins(evt, "Player began chasing monster: ");
+
+    public void OnPlayerChasedMonsterSuccessfully(ChaseCompletedSuccessfullyEvent evt) =>
+        Ends(evt, "Player successfully chased monster: ");
+
+    public void OnPlayerFailedMonsterChaseSpectacularly(ChaseFailedSpectacularlyEvent evt) =>
+        Ends(evt, "Player failed monster chase spectacularly: ");
+
+    private void Begins(MonsterContextEvent evt, string what)
+    {
+        Log.Info(what + NameOf(evt));
+        currentMonsterEncounter = evt.MonsterItemContext;
+    }
+
+    private void Ends(MonsterContextEvent evt, string what)
+    {
+        Log.Info(what + NameOf(evt));
+        currentMonsterEncounter = null;
+    }
+
+    private static string NameOf(MonsterContextEvent evt) =>
+        ((IVanticItemContext)evt.MonsterItemContext).Definition.Name;
 }

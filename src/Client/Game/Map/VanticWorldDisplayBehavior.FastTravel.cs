@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
 using OstrelGames.Tavrin.Client.Quests;
@@ -15,8 +16,10 @@ public sealed partial class VanticWorldDisplayBehavior
     private const float TeleportSeconds = 0.5f;
 
     private TilePosition? preparedFastTravelTile;
+    private Tween? refusalBlink;
 
-    static VanticWorldDisplayBehavior() => GameLoop.Resetting += () => IsFastTravelInProgress = false;
+    static VanticWorldDisplayBehavior() =>
+        GameLoop.Resetting += () => (IsFastTravelInProgress, CurrentPlayer) = (false, null);
 
     /// <summary>The navigation bar refuses to change the screen meanwhile.</summary>
     public static bool IsFastTravelInProgress { get; private set; }
@@ -41,7 +44,10 @@ public sealed partial class VanticWorldDisplayBehavior
     private async Task OfferFastTravelAsync(ISingleplayerWorldTileContext tile, string where)
     {
         if (!CanFastTravelTo(tile))
+        {
             Log.Debug($"Movement to tile position {where} was denied by Vantic rules.");
+            PointToTheNextSteps();
+        }
         else if (preparedFastTravelTile == tile.Position)
             await FastTravelAsync(tile, where);
         else
@@ -55,6 +61,14 @@ public sealed partial class VanticWorldDisplayBehavior
             && tile is { IsFlipped: true, StationedItem: null }
             && !tile.IsTagged(TileMovementNotAllowedTagRef?.Definition)
         );
+
+    /// <summary>A tap that leads nowhere shows where one would: the tiles that can be stepped on blink twice.</summary>
+    private void PointToTheNextSteps()
+    {
+        refusalBlink?.Kill();
+        HighlighterTilemap.Color = HighlighterTilemap.Color.WithAlpha(1);
+        refusalBlink = HighlighterTilemap.TweenAlpha(0.15f, 0.15f).SetLoops(4, LoopType.Yoyo);
+    }
 
     private void MarkForFastTravel(TilePosition position)
     {

@@ -1,5 +1,9 @@
 using System.Collections.Immutable;
+using System.Numerics;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tiles;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -12,36 +16,141 @@ public sealed partial class VanticWorldDisplayBehavior
 {
     private const int FramesBetweenHighlights = 4;
 
+    private static readonly Matrix3x2 TileHighlightMatrix = Matrix3x2.Identity;
+
     private readonly Subject<Unit> refreshHighlightedTilesSubject = new();
     private readonly ReactiveProperty<ImmutableList<TilePosition>> highlightedTiles = new([]);
+
+    // Always the cells that carry the highlighter tile: only a change of both at once touches either.
+    private readonly HashSet<TilePosition> currentHighlightedTiles = new(200);
+    private readonly List<Action<ImmutableList<TilePosition>>> onHighlightedTilesUpdatedListeners = new(256);
 
     public required Sprite NavigationHighlighterTile { get; init; }
 
     /// <summary>The last answer of the rules, and each new one.</summary>
     public ReadOnlyReactiveProperty<ImmutableList<TilePosition>> HighlightedTiles => highlightedTiles;
 
-    private void RequestHighlights() => refreshHighlightedTilesSubject.OnNext(default);
+    public ImmutableList<TilePosition> LastKnownHighlightedTiles => highlightedTiles.Value;
 
-    /// <summary>The caller holds the world's lock.</summary>
-    private async Task UpdateHighlightedNavigationTilesAsync(CancellationToken token)
+    /// <summary>A new listener hears the last answer at once.</summary>
+    public event Action<ImmutableList<TilePosition>>? OnUpdatedHighlightedTiles
     {
-        if (CurrentWorldContext is not { } world)
-            return;
-        var request = new RequestMoveableTilePositionsEvent(world);
-        await world.Owner.FireEventAsync(request);
-        token.ThrowIfCancellationRequested();
-        highlightedTiles.OnNext(request.AllPermittedTilePositions);
-        DrawHighlights();
+        add
+        {
+            if (value is null || onHighlightedTilesUpdatedListeners.Contains(value))
+                return;
+            onHighlightedTilesUpdatedListeners.Add(value);
+            value(LastKnownHighlightedTiles);
+        }
+        remove
+        {
+            if (value is not null)
+                onHighlightedTilesUpdatedListeners.Remove(value);
+        }
     }
 
+    /// <summary>Asks the rules where the player may go, tells the listeners and redraws the highlights.</summary>
+    public async Task UpdateHighlightedNavigationTilesAsync(CancellationToken cancellationToken, bool skipSemaphoreLock)
+    {
+        if (CurrentWorldContext is not { } world)
+        {
+            Log.Error("Cannot updated highlighted navigation tiles because no tiled world is loaded from Vantic.");
+            return;
+        }
+        if (!skipSemaphoreLock && !await TryTakeWorldLockAsync(cancellationToken))
+            return;
+        try
+        {
+            if (CurrentWorldContext != world)
+            {
+                Log.Info(
+                    $"World changed from '{world.DisplayName}' to '{CurrentWorldContext?.DisplayName}' while waiting for an opportunity to update highlighted navigation tiles."
+                );
+                return;
+            }
+            var request = new RequestMoveableTilePositionsEvent(world);
+            await world.Owner.FireEventAsync(request);
+            cancellationToken.ThrowIfCancellationRequested();
+            var tiles = request.AllPermittedTilePositions;
+            foreach (var listener in onHighlightedTilesUpdatedListeners)
+                listener(tiles);
+            highlightedTiles.OnNext(tiles);
+            DrawHighlights();
+        }
+        finally
+        {
+            if (!skipSemaphoreLock)
+                SafeReleaseWorldModificationSemaphore();
+        }
+    }
+
+    /// <summary>Of the positions to highlight, those not yet drawn; of those drawn, the ones to take away.</summary>
+    public static void PrepareSetsOfTilesToAddAndRemove(
+        IEnumerable<TilePosition> tilesToHighlight,
+        HashSet<TilePosition> currentHighlighted,
+        HashSet<TilePosition> addHighlighted,
+        HashSet<TilePosition> removeHighlighted
+    )
+    {
+        addHighlighted.Clear();
+        addHighlighted.UnionWith(tilesToHighlight);
+        removeHighlighted.Clear();
+        foreach (var position in currentHighlighted)
+        {
+            if (!addHighlighted.Remove(position))
+                removeHighlighted.Add(position);
+        }
+    }
+
+    /// <summary>Brings the drawn set up to date; the changes take tiles away first. Null when nothing changes.</summary>
+    public static (TilePosition Position, Tile? Tile)[]? ModifyHighlightedTileSetsAndCreateTileChangeData(
+        Tile highlighterTile,
+        HashSet<TilePosition> currentHighlighted,
+        HashSet<TilePosition> addHighlighted,
+        HashSet<TilePosition> removeHighlighted
+    )
+    {
+        if (addHighlighted.Count == 0 && removeHighlighted.Count == 0)
+            return null;
+        currentHighlighted.ExceptWith(removeHighlighted);
+        currentHighlighted.UnionWith(addHighlighted);
+        return
+        [
+            .. removeHighlighted.Select(position => (position, (Tile?)null)),
+            .. addHighlighted.Select(position => (position, (Tile?)highlighterTile)),
+        ];
+    }
+
+    private void RequestHighlights() => refreshHighlightedTilesSubject.OnNext(default);
+
+    // The fast-travel mark is highlighted beside the rules' answer.
     private void DrawHighlights()
     {
-        HighlighterTilemap.Clear();
-        foreach (
-            var position in FastTravelDisplay.IsActiveSelf && preparedFastTravelTile is { } mark
+        if (!HighlighterTilemap.IsAlive())
+        {
+            Log.Error(
+                "Cannot highlight navigation tiles because the 'highlighterTilemap' is not set or has been destroyed."
+            );
+            return;
+        }
+        var (add, remove) = (new HashSet<TilePosition>(), new HashSet<TilePosition>());
+        PrepareSetsOfTilesToAddAndRemove(
+            FastTravelDisplay.IsActiveSelf && preparedFastTravelTile is { } mark
                 ? highlightedTiles.Value.Add(mark)
-                : highlightedTiles.Value
+                : highlightedTiles.Value,
+            currentHighlightedTiles,
+            add,
+            remove
+        );
+        var highlighter = new Tile(NavigationHighlighterTile, Color.White, TileHighlightMatrix);
+        foreach (
+            var (position, tile) in ModifyHighlightedTileSetsAndCreateTileChangeData(
+                highlighter,
+                currentHighlightedTiles,
+                add,
+                remove
+            ) ?? []
         )
-            HighlighterTilemap.SetTile(position.ToVector2Int(), new(NavigationHighlighterTile));
+            HighlighterTilemap.SetTile(position.ToVector2Int(), tile);
     }
 }

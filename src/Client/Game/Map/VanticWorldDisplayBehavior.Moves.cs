@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
@@ -42,15 +43,25 @@ public sealed partial class VanticWorldDisplayBehavior
     private async Task MoveAsync(ISingleplayerWorldContext world, TilePosition target)
     {
         var where = $"{target} in world \"{world.DisplayName}\"";
+        var currentPlayerPosition = world.PlayerPosition;
+        var isAdjacentMove =
+            Math.Abs(target.X - currentPlayerPosition.X) + Math.Abs(target.Y - currentPlayerPosition.Y) == 1;
+        if (isAdjacentMove)
+            WalkExplorerTo(target);
+        if (CurrentWorldContext != world)
+        {
+            Log.Warn($"Displayed world context was changed while attempting to move player to {where}");
+            RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
+            return;
+        }
         if (world.GetTileAtPosition(target) is not { } tile)
         {
             Log.Debug($"Cannot move to tile position {where} because no tile context exists at that location.");
+            RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
             return;
         }
         try
         {
-            if (Math.Abs(target.X - explorerPosition.X) + Math.Abs(target.Y - explorerPosition.Y) == 1)
-                WalkExplorerTo(target);
             var step = AskRulesAndMoveAsync(tile, where);
             stepInFlight = step;
             var status = await step;
@@ -64,11 +75,23 @@ public sealed partial class VanticWorldDisplayBehavior
         {
             Log.Warn($"World display behavior was destroyed while attempting to move player to {where}");
         }
+        catch (ObjectDisposedException)
+        {
+            Log.Warn($"World modification semaphore was disposed while attempting to move player to {where}");
+            RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
+        }
         catch (Exception error)
         {
             Log.Error($"Unexpected error while attempting to move player to {where}: {error}");
             PlaceExplorer(world.PlayerPosition);
         }
+    }
+
+    /// <summary>Takes back a step that was shown before the rules answered.</summary>
+    public void RollbackOptimisticAnimation(bool isAdjacentMove, TilePosition currentPlayerPosition)
+    {
+        if (isAdjacentMove && ExplorerGraphics.IsAlive() && HighlighterTilemap.IsAlive())
+            PlaceExplorer(currentPlayerPosition);
     }
 
     /// <summary>Null when the rules refuse.</summary>
@@ -77,7 +100,7 @@ public sealed partial class VanticWorldDisplayBehavior
         var request = new PlayerMovementRequestedEvent(tile);
         await tile.Owner.FireEventAsync(request);
         DestructionToken.ThrowIfCancellationRequested();
-        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && !NavBar.IsNavBarVisible())
+        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && !IsNavBarVisible())
         {
             Log.Warn("NavBar fallback: Showing navbar after movement initiated in explore view");
             NavBar.Show();

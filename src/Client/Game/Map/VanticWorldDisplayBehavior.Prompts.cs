@@ -18,7 +18,6 @@ public sealed partial class VanticWorldDisplayBehavior
 
     private async Task OnPlayerOutOfStaminaMomentAsync(PlayerOutOfStaminaMoment moment)
     {
-        const string NotShown = "OnPlayerOutOfStaminaMoment: Not displaying out of stamina UI because";
         var wanted = OutOfStaminaRelatedQuestTasks
             .Select(task => task.Definition)
             .OfType<QuestTaskDefinition>()
@@ -30,10 +29,12 @@ public sealed partial class VanticWorldDisplayBehavior
             .FirstOrDefault(task => !task.IsCompleted && wanted.Contains(task.Definition));
         if (open is not null)
             Log.Info(
-                $"{NotShown} quest task '{open.QuestContext.QuestLineContext.DisplayName}' -> '{open.QuestContext.DisplayName}' -> '{open.DisplayName}' is not completed."
+                $"OnPlayerOutOfStaminaMoment: Not displaying out of stamina UI because quest task '{open.QuestContext.QuestLineContext.DisplayName}' -> '{open.QuestContext.DisplayName}' -> '{open.DisplayName}' is not completed."
             );
         else if (!PermissionsController.HasActivityPermission.Value)
-            Log.Info($"{NotShown} activity permissions have not been granted.");
+            Log.Info(
+                "OnPlayerOutOfStaminaMoment: Not displaying out of stamina UI because activity permissions have not been granted."
+            );
         else if (await ViewController.Push(OutOfStaminaViewAssetRef) is OutOfStaminaView view)
             view.Setup(moment);
     }

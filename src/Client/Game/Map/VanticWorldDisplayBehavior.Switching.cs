@@ -15,6 +15,7 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed partial class VanticWorldDisplayBehavior
 {
     private const float ArrivalSeconds = 1;
+    private const int LayersForAWorld = 10;
 
     private readonly SemaphoreSlim worldModificationSemaphore = new(1, 1);
 
@@ -49,13 +50,16 @@ public sealed partial class VanticWorldDisplayBehavior
     public async Task SetWorldContextAsync(ISingleplayerWorldContext? world)
     {
         IsWorldDisplayCurrentlyReady = false;
+        if (world is not null)
+            Log.Info($"Setting World Context to {world.DisplayName}");
         using var blocked = VanticWorldNavigationBehavior.Block(this, "World context switch is in progress!");
         await WithWorldLockedAsync(async () =>
         {
             var shown = world?.Owner.IsValid() is true ? world : null;
             if (shown != CurrentWorldContext)
                 await SwitchToAsync(shown);
-            IsWorldDisplayCurrentlyReady = shown is not null;
+            else
+                IsWorldDisplayCurrentlyReady = shown is not null;
         });
     }
 
@@ -84,23 +88,32 @@ public sealed partial class VanticWorldDisplayBehavior
         return result.VisitingWorld;
     }
 
+    // The nearest cells first, then the explorer and the highlights, then the rest of the ring.
     private async Task SwitchToAsync(ISingleplayerWorldContext? world)
     {
         ClearAllDisplayedTiles();
+        await EnsureEnoughTileMapsAreSpawnedForWorldTiles(LayersForAWorld, DestructionToken);
         ForgetFastTravelMark();
         (var previous, CurrentWorldContext) = (CurrentWorldContext, world);
+        if (world is not null)
+            CameraRoot.Current.Cam.Size = MaxZoomForRegionAnimation;
         OnWorldContextChanged?.Invoke(previous, world);
         if (world is null)
             return;
-        Log.Info($"Setting World Context to {world.DisplayName}");
-        CameraRoot.Current.Cam.Size = MaxZoomForRegionAnimation;
+        await Scheduler.NextFrame(DestructionToken);
+        var camera = CameraCell;
         await world.Owner.FireEventAsync(new WorldLoadedEvent(world));
-
         DestructionToken.ThrowIfCancellationRequested();
-        ReappearAtAsync(world.PlayerPosition).Forget();
-        PopulateAround(CameraCell, InitialDisplayRegionRadius);
-        await UpdateHighlightedNavigationTilesAsync(DestructionToken);
+        PopulateAround(camera, TinyDisplayRegionRadius);
+        var player = world.PlayerPosition;
+        Log.Info(
+            $"SetWorldContextAsync - Player position: {player}, World position: {TileToWorldPos(player).XY()}, Tilemap active: {HighlighterTilemap.SceneObject.IsActiveSelf}"
+        );
+        ReappearAtAsync(player).Forget();
+        await UpdateHighlightedNavigationTilesAsync(DestructionToken, skipSemaphoreLock: true);
         RequestHighlights();
+        IsWorldDisplayCurrentlyReady = true;
+        PopulateAround(camera, InitialDisplayRegionRadius);
     }
 
     private async Task WithWorldLockedAsync(Func<Task> work)
@@ -112,7 +125,38 @@ public sealed partial class VanticWorldDisplayBehavior
         }
         finally
         {
+            SafeReleaseWorldModificationSemaphore();
+        }
+    }
+
+    // False when the display is being torn down.
+    private async Task<bool> TryTakeWorldLockAsync(CancellationToken token)
+    {
+        try
+        {
+            await worldModificationSemaphore.WaitAsync(token);
+            return true;
+        }
+        catch (ObjectDisposedException)
+        {
+            Log.Warn("This world renderer is being destroyed. Cancelling highlighted tile update.");
+            return false;
+        }
+    }
+
+    private void SafeReleaseWorldModificationSemaphore()
+    {
+        try
+        {
             worldModificationSemaphore.Release();
+        }
+        catch (ObjectDisposedException)
+        {
+            // Torn down meanwhile: nobody waits any more.
+        }
+        catch (Exception error)
+        {
+            Log.Error("Unexpected error occurred while attempting to release the world modification semaphore.", error);
         }
     }
 }

@@ -11,6 +11,7 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Events.OutOfStamina;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.Obstacle;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -28,12 +29,10 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     private const int InitialDisplayRegionRadius = 10;
     private const int DisplayRegionDiameter = 2 * InitialDisplayRegionRadius + 1;
     private const int TinyDisplayRegionRadius = 3;
-    private const float CellsPerZoom = 0.67f;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(VanticWorldDisplayBehavior));
 
     private VanticWorldDisplayBehaviorTile[] tiles = [];
-    private (Vector2Int Cell, float Zoom) lastUpdate;
 
     public required TileVisuals Visuals { get; init; }
 
@@ -59,6 +58,13 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     /// <summary>Redraws the cells between two corners, as far as they are within the ring.</summary>
     public void PopulateWorldTileVisuals(int startX, int startY, int endX, int endY)
     {
+        if (CurrentWorldContext is null)
+        {
+            ClearAllDisplayedTiles();
+            return;
+        }
+        if (tiles.Length != TilesArrayNormalLength)
+            return;
         var centre = CameraCell;
         for (
             var x = Math.Max(startX, centre.X - InitialDisplayRegionRadius);
@@ -72,7 +78,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
                 y++
             )
                 tiles[Wrap(y) * DisplayRegionDiameter + Wrap(x)]
-                    .UpdateForTileContext(CurrentWorldContext?.GetTileAtPosition(new(x, y)));
+                    .UpdateForTileContext(CurrentWorldContext.GetTileAtPosition(new(x, y)));
         }
 
         static int Wrap(int coordinate) =>
@@ -96,7 +102,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
         refreshHighlightedTilesSubject
             .ThrottleLastFrame(FramesBetweenHighlights)
             .SubscribeAwait(
-                async (_, token) => await WithWorldLockedAsync(() => UpdateHighlightedNavigationTilesAsync(token))
+                async (_, token) => await UpdateHighlightedNavigationTilesAsync(token, skipSemaphoreLock: false)
             )
             .AddTo(this);
         VanticEventHandler.PlayerContext.Subscribe(player => SetCurrentPlayerWorldAsync(player).Forget()).AddTo(this);
@@ -104,41 +110,50 @@ public sealed partial class VanticWorldDisplayBehavior : Component
             .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
             .AddTo(this);
         Listen<PlayerMovedToTileEvent>(moved =>
-            FollowInto(moved.WorldContext, "Player moved to a tile", OnPlayerMovedToDifferentTile)
-        );
-        Listen<TileFlippedEvent>(flip =>
             FollowInto(
-                flip.WorldContext,
-                "Tile flip event received for a tile",
-                () =>
-                {
-                    ExplorerGraphics.OnTileFlipped(flip);
-                    UpdateWorldTileVisuals(flip.TileContext);
-                }
+                moved.WorldContext,
+                "Player moved to a tile in a world other than the world being displayed. Changing world display now!",
+                OnPlayerMovedToDifferentTile
             )
         );
-        ListenToEncounters();
-        Listen<TileUnflippedEvent>(unflip => UpdateWorldTileVisuals(unflip.TileContext));
-        Listen<WorldTileNeedsVisualRefreshHint>(hint =>
-        {
-            PopulateAround(hint.TileContext.Position.ToVector2Int(), Math.Max(0, hint.Radius));
-            RequestHighlights();
-        });
+        Listen<TileFlippedEvent>(OnTileFlipped);
+        Listen<TileUnflippedEvent>(OnTileUnflipped);
         Listen<PlayerOutOfStaminaMoment>(moment => OnPlayerOutOfStaminaMomentAsync(moment).Forget());
+        Listen<MonsterEncounterCancelledEvent>(OnMonsterEncounterCancelled);
+        Listen<MonsterEncounterStartedEvent>(OnMonsterEncounterStarted);
+        Listen<MonsterBattleSuccessfulEvent>(OnPlayerDefeatedMonster);
+        Listen<MonsterBattleFailedEvent>(OnPlayerDefeatedByMonster);
         Listen<ObstacleTileEncounterStartedEvent>(OnObstacleEncountered);
-        Listen<SquadMonsterUpdatedEvent>(_ => RequestHighlights());
+        Listen<WorldTileNeedsVisualRefreshHint>(OnTileVisualRefreshHintReceived);
+        Listen<SquadMonsterUpdatedEvent>(OnSquadMonsterAssignmentUpdated);
+        Listen<ChaseStartedEvent>(OnPlayerStartedChasingMonster);
+        Listen<ChaseCompletedSuccessfullyEvent>(OnPlayerChasedMonsterSuccessfully);
+        Listen<ChaseFailedSpectacularlyEvent>(OnPlayerFailedMonsterChaseSpectacularly);
     }
 
-    protected override void HandleLateFrame()
+    public void OnTileFlipped(TileFlippedEvent flip)
     {
-        var (cell, zoom) = (CameraCell, Camera.MainView.Height / 2);
-        if (cell == lastUpdate.Cell && Math.Abs(zoom - lastUpdate.Zoom) < 1)
+        if (flip.WorldContext != CurrentWorldContext)
+        {
+            Log.Info(
+                "Tile flip event received for a tile in a world other than the world being displayed. Changing world display now!"
+            );
+            SetWorldContextAsync(flip.WorldContext).Forget();
             return;
-        lastUpdate = (cell, zoom);
-
-        // One more than is on screen: a tree is taller than its tile.
-        PopulateAround(cell, Math.Max(TinyDisplayRegionRadius, MathX.RoundToInt(zoom * CellsPerZoom) + 1));
+        }
+        ExplorerGraphics.OnTileFlipped(flip);
+        UpdateWorldTileVisuals(flip.TileContext);
     }
+
+    public void OnTileUnflipped(TileUnflippedEvent unflip) => UpdateWorldTileVisuals(unflip.TileContext);
+
+    public void OnTileVisualRefreshHintReceived(WorldTileNeedsVisualRefreshHint hint)
+    {
+        PopulateAround(hint.TileContext.Position.ToVector2Int(), Math.Max(0, hint.Radius));
+        RequestHighlights();
+    }
+
+    public void OnSquadMonsterAssignmentUpdated(SquadMonsterUpdatedEvent updated) => RequestHighlights();
 
     private void PopulateAround(Vector2Int centre, int radius) =>
         PopulateWorldTileVisuals(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius);
@@ -148,13 +163,13 @@ public sealed partial class VanticWorldDisplayBehavior : Component
         VanticEventHandler.PlayerContext.ObserveVanticEvent<Tevent>().Subscribe(handler).AddTo(this);
 
     /// <summary>Reacts to an event of the displayed world; one of another world switches the display there.</summary>
-    private void FollowInto(ISingleplayerWorldContext world, string what, Action react)
+    private void FollowInto(ISingleplayerWorldContext world, string switching, Action react)
     {
         if (world == CurrentWorldContext)
             react();
         else
         {
-            Log.Info($"{what} in a world other than the world being displayed. Changing world display now!");
+            Log.Info(switching);
             SetWorldContextAsync(world).Forget();
         }
     }

@@ -11,13 +11,6 @@ using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
-/// <summary>A reason why a tap on the map must not move the player. It ends with its owner.</summary>
-public readonly record struct NavigationBlocker(object? BlockedBy, string Reason)
-{
-    public bool IsValid =>
-        BlockedBy is not (null or Component { IsDestroyed: true } or SceneObject { IsDestroyed: true });
-}
-
 /// <summary>Turns a tap on the map into a move, unless anything blocks it.</summary>
 public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigationBehavior>
 {
@@ -25,6 +18,7 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
 
     private readonly List<NavigationBlocker> navigationBlockers = [];
     private bool wasPressOnUI;
+    private bool navigationPreviouslyBlocked;
 
     /// <summary>Shown only while the player may move.</summary>
     public required Tilemap NavigationTilemap { get; init; }
@@ -41,12 +35,16 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     public void AddNavigationBlocker(NavigationBlocker blocker)
     {
         navigationBlockers.AddUnique(blocker);
-        ShowState();
+        UpdateDisplayStateForNavigationBlocked(true);
     }
 
     public bool IsHeld(NavigationBlocker blocker) => navigationBlockers.Contains(blocker);
 
-    public void RemoveNavigationBlocker(NavigationBlocker blocker) => RemoveAll(held => held == blocker);
+    public void RemoveNavigationBlocker(NavigationBlocker blocker)
+    {
+        navigationBlockers.Remove(blocker);
+        UpdateDisplayStateForNavigationBlocked(navigationBlockers.Count > 0);
+    }
 
     public void RemoveAllNavigationBlockersFromSource(object source) =>
         RemoveAll(held => ReferenceEquals(held.BlockedBy, source));
@@ -57,10 +55,23 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         RemoveAll(_ => true);
     }
 
+    /// <summary>Drops invalid blockers from the top of the list only: one beneath a valid blocker waits its turn.</summary>
     public bool IsTileInputAllowed()
     {
-        RemoveAll(held => !held.IsValid);
+        while (navigationBlockers is [.., { IsValid: false }])
+            navigationBlockers.RemoveAt(navigationBlockers.Count - 1);
+        UpdateDisplayStateForNavigationBlocked(navigationBlockers.Count > 0);
         return navigationBlockers.Count == 0;
+    }
+
+    /// <summary>Shows the navigation layer exactly while nothing blocks it.</summary>
+    public void UpdateDisplayStateForNavigationBlocked(bool isBlocked)
+    {
+        if (isBlocked == navigationPreviouslyBlocked)
+            return;
+        navigationPreviouslyBlocked = isBlocked;
+        if (NavigationTilemap.IsAlive() && NavigationTilemap.SceneObject.IsActiveSelf == isBlocked)
+            NavigationTilemap.SceneObject.SetActive(!isBlocked);
     }
 
     protected override void HandleFrame()
@@ -68,7 +79,11 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         // Nothing tells us when a blocker's owner is destroyed, and the highlights must come back then.
         if (navigationBlockers.Exists(held => !held.IsValid))
             RemoveAll(held => !held.IsValid);
+        HandleTapInput();
+    }
 
+    private void HandleTapInput()
+    {
         // A button may close its dialog at the release, which then seems to fall on the map; so the press counts too.
         if (Input.PointerWentDown)
             wasPressOnUI = EventSystem.IsPointerOverUI();
@@ -79,26 +94,51 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             || EventSystem.IsPointerOverUI()
         )
             return;
-        var target = NavigationTilemap.WorldToCell(CameraRoot.Current.Cam.ScreenToWorld(Input.PointerPosition));
-        if (target == WorldDisplay.CurrentWorldContext?.PlayerPosition.ToVector2Int())
+        if (!NavigationTilemap.IsAlive())
+        {
+            Log.Error("Cannot select tile because no 'navigationTilemap' is configured, or it has been destroyed.");
+            return;
+        }
+        if (CameraRoot.Instance?.Cam is not { IsDestroyed: false } cam)
+        {
+            Log.Error("Cannot navigate because no 'Cam' is currently set.");
+            return;
+        }
+        var target = NavigationTilemap.WorldToCell(cam.ScreenToWorld(Input.PointerPosition));
+        var player = WorldDisplay.CurrentWorldContext?.PlayerPosition.ToVector2Int() ?? default;
+        if (target == player)
+        {
             Log.Warn(
-                $"Cannot navigate to the same tile as the player. Player is at {target}, trying to navigate to {target}"
+                $"Cannot navigate to the same tile as the player. Player is at {player}, trying to navigate to {target}"
             );
-        else
-            DoTileMovementAsync(target).Forget();
+            return;
+        }
+        Log.Debug(target);
+        DoTileMovementAsync(target).Forget();
     }
 
     private async Task DoTileMovementAsync(Vector2Int target)
     {
-        using var blocked = Block(this, "Movement request in progress.");
-        await WorldDisplay.InitiateMoveToTileAsync(target);
+        if (!WorldDisplay.IsAlive())
+        {
+            Log.Error("Cannot navigate because no 'worldDisplay' is configured, or it has been destroyed.");
+            return;
+        }
+        var blocker = new NavigationBlocker(this, "Movement request in progress.");
+        AddNavigationBlocker(blocker);
+        try
+        {
+            await WorldDisplay.InitiateMoveToTileAsync(target);
+        }
+        finally
+        {
+            RemoveNavigationBlocker(blocker);
+        }
     }
 
     private void RemoveAll(Predicate<NavigationBlocker> match)
     {
         navigationBlockers.RemoveAll(match);
-        ShowState();
+        UpdateDisplayStateForNavigationBlocked(navigationBlockers.Count > 0);
     }
-
-    private void ShowState() => NavigationTilemap.SceneObject.SetActive(navigationBlockers.Count == 0);
 }

@@ -24,17 +24,15 @@ public sealed partial class NPCManager
             return null;
         try
         {
-            if (graphics.NPCTemplate is null)
+            if (graphics.NPCPrefab is null)
             {
                 Log.Debug(
                     $"[NPCManager] Monster {NameOf(monster)} has a graphics config but no custom NPC template - using the default"
                 );
                 return null;
             }
-            Log.Debug(
-                $"[NPCManager] Monster {NameOf(monster)} uses its custom NPC template {graphics.NPCTemplate.Key}"
-            );
-            return await graphics.NPCTemplate.LoadCached();
+            Log.Debug($"[NPCManager] Monster {NameOf(monster)} uses its custom NPC template {graphics.NPCPrefab.Key}");
+            return await graphics.NPCPrefab.LoadCached();
         }
         catch (Exception error)
         {
@@ -62,7 +60,7 @@ public sealed partial class NPCManager
         Log.Info(
             !shown
                 ? $"[NPCManager] NPC {NameOf(monster)} is marked as hidden by default - not showing on unflipped tile"
-            : monster.Graphics?.NPCTemplate is not null
+            : monster.Graphics?.NPCPrefab is not null
                 ? $"[NPCManager] NPC {NameOf(monster)} will be shown on unflipped tile"
             : $"[NPCManager] NPC {NameOf(monster)} will be shown on unflipped tile with the default template"
         );

@@ -25,9 +25,7 @@ public sealed partial class RegionsView
     public required Transform SmallRegionsCardContainer { get; init; }
     public required Template<SmallRegionCard> SmallRegionCardPrototype { get; init; }
     public required Transform MonsterCardContainer { get; init; }
-
-    /// <summary>The place of one monster card in its row, which the card fills.</summary>
-    public required Template MonsterCardCell { get; init; }
+    public required Template<MonsterCard> MonsterCardPrototype { get; init; }
     public required Transform ResourceCardsContainer { get; init; }
     public required Template<ItemOrCurrencyCard> ResourceCardPrototype { get; init; }
     public required Transform ObstaclesCollapsibleContainer { get; init; }
@@ -52,10 +50,36 @@ public sealed partial class RegionsView
         if (IsDestroyed || list != regionListCount)
             return;
         ClearRegionCards();
-        var ordered = found.OfType<ISingleplayerWorldContext>().OrderBy(Regions.IndexOf).ToList();
-        foreach (var region in ordered.Where(region => !region.Locked).Concat(ordered.Where(region => region.Locked)))
-            CreateSmallRegionCard(region.Definition);
+        var ordered = found
+            .OfType<ISingleplayerWorldContext>()
+            .OrderBy(RegionIndexOf)
+            .Select(region => region.Definition)
+            .ToList();
+        var locked = await Task.WhenAll(ordered.Select(IsContextForDefinitionLocked));
+        if (IsDestroyed || list != regionListCount)
+            return;
+        foreach (var (def, isLocked) in ordered.Zip(locked))
+        {
+            if (!isLocked)
+                CreateSmallRegionCard(def);
+        }
+        foreach (var def in ordered)
+        {
+            if (await IsContextForDefinitionLocked(def) && !IsDestroyed && list == regionListCount)
+                CreateSmallRegionCard(def);
+        }
         Relayout(SmallRegionsCardContainer);
+    }
+
+    private static async Task<bool> IsContextForDefinitionLocked(TiledWorldDefinition regionDef) =>
+        (await LookupAsync(regionDef))?.Locked ?? false;
+
+    private int RegionIndexOf(ISingleplayerWorldContext region)
+    {
+        var index = Regions.IndexOf(region);
+        if (index == -1)
+            Log.Warn("Couldn't lookup value from context.");
+        return index;
     }
 
     private void ClearRegionCards() => Clear(smallRegionCards);
@@ -114,13 +138,11 @@ public sealed partial class RegionsView
         return species is not null && representedMonsters.Contains(species);
     }
 
-    // The card shows the monster as a small chip, in its rarity's frame.
     private MonsterCard CreateMonsterCard(Monster monster)
     {
-        var card = UICreator.InstantiateSmallMonsterCard(
-            monster,
-            MonsterCardCell.Instantiate(MonsterCardContainer).Transform
-        );
+        var card = MonsterCardPrototype.Instantiate(MonsterCardContainer);
+        card.SceneObject.SetActive(true);
+        card.Setup(monster, MonsterDisplayContext.SmallChip, 0).Forget();
         MonsterCards.Add(card);
         Relayout(MonsterCardContainer);
         return card;
@@ -128,50 +150,60 @@ public sealed partial class RegionsView
 
     private void ClearMonsterCards()
     {
-        foreach (var card in MonsterCards)
-            TavrinUtilities.DestroyInstance(card.SceneObject.Parent);
-        MonsterCards.Clear();
+        Clear(MonsterCards);
         representedMonsters.Clear();
     }
 
     private void BuildResourceCards(ISingleplayerWorldContext context)
     {
-        Clear(ResourceCards);
-        representedResources.Clear();
+        ClearResourceCards();
         foreach (var reward in context.AllWorldTileContexts.SelectMany(tile => tile.RewardsForFlipping))
             CreateResourceCard(reward);
         Relayout(ResourceCardsContainer);
+    }
+
+    private void ClearResourceCards()
+    {
+        Clear(ResourceCards);
+        representedResources.Clear();
     }
 
     // A currency always shows; an item only once the player has owned one.
     private void CreateResourceCard(ResourceAmount? resource)
     {
         var assets = VanticEventHandler.PlayerContext.CurrentValue?.Assets;
-        if (resource is null || assets is null || representedResources.Contains(DefinitionOf(resource)))
+        if (resource is null || assets is null || RepresentedResourcesContains(resource))
             return;
-        var card = resource switch
-        {
-            CurrencyResourceAmount currency => Card(
-                currency.Currency,
-                card => card.Setup(assets.GetCurrency(currency.Currency))
-            ),
-            ItemResourceAmount item when assets.GetItems(item.Item).FirstOrDefault() is { } owned => Card(
-                item.Item,
-                card => card.Setup(owned)
-            ),
-            _ => null,
-        };
-        if (card is not null)
-            ResourceCards.Add(card);
+        if (
+            resource is not CurrencyResourceAmount
+            && !(resource is ItemResourceAmount item && assets.GetItems(item.Item).Any())
+        )
+            return;
+        var card = ResourceCardPrototype.Instantiate(ResourceCardsContainer);
+        card.SceneObject.SetActive(true);
+        SetupResourceCardAsync(card, resource);
+        ResourceCards.Add(card);
     }
 
-    private ItemOrCurrencyCard Card(VanticDefinition represented, Func<ItemOrCurrencyCard, Task> setup)
+    private bool RepresentedResourcesContains(ResourceAmount resource) =>
+        representedResources.Contains(DefinitionOf(resource));
+
+    /// <summary>Runs at once: the card's own set-up goes on by itself.</summary>
+    private void SetupResourceCardAsync(ItemOrCurrencyCard card, ResourceAmount resource)
     {
-        Log.Info($"represent{represented.Name}");
-        var card = ResourceCardPrototype.Instantiate(ResourceCardsContainer);
-        setup(card).Forget();
-        representedResources.Add(represented);
-        return card;
+        var assets = VanticEventHandler.PlayerContext.CurrentValue!.Assets;
+        var (name, setup) = resource switch
+        {
+            CurrencyResourceAmount currency => (
+                currency.Currency.DisplayName,
+                card.Setup(assets.GetCurrency(currency.Currency))
+            ),
+            ItemResourceAmount item => (item.Item.DisplayName, card.Setup(assets.GetItems(item.Item).First())),
+            _ => ("", Task.CompletedTask),
+        };
+        Log.Info($"represent{name}");
+        setup.Forget();
+        representedResources.Add(DefinitionOf(resource));
     }
 
     private static VanticDefinition DefinitionOf(ResourceAmount resource) =>

@@ -1,6 +1,7 @@
 using FernHollow.Phone;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -28,13 +29,49 @@ public sealed partial class WorldRegionController
         Instance?.RegionChapterVarDef.Definition is { } variable ? context?.GetValue(variable) : null;
 
     public static IVanticQuestLineContext? GetRegionChapterContext(ISingleplayerWorldContext? context) =>
-        GetRegionChapterDef(context) is { } chapter
-            ? VanticEventHandler.PlayerContext.CurrentValue?.GetQuestLine(chapter)
+        GetRegionChapterDef(context) is { } chapter && PlayerOrWarn() is { } player
+            ? player.GetQuestLine(chapter)
             : null;
 
     /// <summary>From 0 to 1, by task points: a long quest weighs more than a short one.</summary>
     public static float GetRegionProgress(ISingleplayerWorldContext? context) =>
-        TaskPoints.Of(GetRegionChapterContext(context)?.QuestContexts ?? []).Fraction;
+        GetRegionChapterDef(context) is { } chapter && PlayerOrWarn() is { } player
+            ? Math.Clamp(ComputeQuestlineCompletion(player, chapter), 0, 1)
+            : 0;
+
+    /// <summary>The share of the task points of a quest line that the player has, claimed or not; 0 without tasks.</summary>
+    public static float ComputeQuestlineCompletion(IVanticPlayerContext context, QuestLineDefinition questLineDef)
+    {
+        if (context.GetQuestLine(questLineDef) is not { } line)
+        {
+            Log.Warn("ComputeQuestlineCompletion: quest line not found.");
+            return 0;
+        }
+        var tasks = line.QuestContexts.SelectMany(quest => quest.Tasks).ToList();
+        if (tasks.Count == 0)
+        {
+            Log.Warn("ComputeQuestlineCompletion: no tasks found.");
+            return 0;
+        }
+        foreach (var task in tasks)
+            Log.Info(
+                $"Task: {task.DisplayName}, CurrentProgress: {task.CurrentProgress}, MaxProgress: {task.MaxProgress}"
+            );
+        var (totalProgress, totalMax) = (
+            tasks.Sum(task => (float)task.CurrentProgress),
+            tasks.Sum(task => (float)task.MaxProgress)
+        );
+        Log.Info($"ComputeQuestlineCompletion: totalProgress = {totalProgress}, totalMax = {totalMax}");
+        return totalMax > 0 ? totalProgress / totalMax : 0;
+    }
+
+    private static IVanticPlayerContext? PlayerOrWarn()
+    {
+        var player = VanticEventHandler.PlayerContext.CurrentValue;
+        if (player is null)
+            Log.Warn("GetRegionProgressAsync: PlayerContext is null.");
+        return player;
+    }
 
     /// <summary>The share of the tiles drawn so far that are flipped, leaving out those nobody can walk on.</summary>
     public static float GetFogProgress(ISingleplayerWorldContext context)

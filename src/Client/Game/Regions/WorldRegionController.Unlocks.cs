@@ -6,6 +6,7 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
@@ -19,7 +20,8 @@ namespace OstrelGames.Tavrin.Client.World;
 // A claimed chapter may open regions. The furthest of them is announced, and stays marked until it is looked at.
 public sealed partial class WorldRegionController
 {
-    private List<TiledWorldDefinition> lockedRegions = [];
+    // The story regions that were locked when last looked at, in story-list order. Only the main thread touches it.
+    private OrderedDictionary<TiledWorldDefinition, bool> lockedRegions = [];
 
     /// <summary>A world's variable that gives its place in the story.</summary>
     public required VanticDefinitionReference<VariableDefinition<BoxInt>> RegionIndexVarRef { get; init; }
@@ -29,59 +31,126 @@ public sealed partial class WorldRegionController
     public ReactiveProperty<ImmutableList<TiledWorldDefinition>> UnvisitedWorlds { get; } = new([]);
     public ReactiveProperty<bool> IsDirty { get; } = new();
 
+    public static void ChapterClaimProcess(IVanticQuestLineContext questlineContext) =>
+        ChapterClaimProcessAsync(questlineContext).Forget();
+
+    /// <summary>Finds the locked regions that a claim opened, announces the furthest and reports them all.</summary>
     public static async Task ChapterClaimProcessAsync(IVanticQuestLineContext questlineContext)
     {
-        var regions = Current;
-        var opened = new List<ISingleplayerWorldContext>();
-        foreach (var region in regions.lockedRegions.ToList())
+        var (regions, player) = (Current, questlineContext.Owner);
+        var opened = new List<(TiledWorldDefinition Region, int Index)>();
+        foreach (var (region, wasLocked) in regions.lockedRegions.ToList())
         {
             if (
-                await questlineContext.Owner.LookupWorldContextAsync(region) is { Locked: false } world
-                && regions.lockedRegions.Remove(region)
+                await player.LookupWorldContextAsync(region) is not { } world
+                || world.Locked == wasLocked
+                || world.Locked
             )
-                opened.Add(world);
+                continue;
+            Log.Info($"ChapterClaimedHandler: {region.Name} is now unlocked");
+            opened.Add((region, regions.IndexOf(world)));
         }
-        if (
-            opened.MaxBy(regions.IndexOf) is { } furthest
-            && !regions.UnvisitedWorlds.Value.Contains(furthest.Definition)
-        )
-            regions.RegionUnlockedEvent.OnNext(furthest.Definition);
-        opened.ForEach(world => Report("RegionUnlocked", world.Definition));
+        if (opened.Count > 0)
+            regions.Announce(opened.MaxBy(found => found.Index));
+        foreach (var (region, _) in opened)
+        {
+            Report("RegionUnlocked", region);
+            regions.lockedRegions.Remove(region);
+        }
     }
 
-    public void MarkRegionVisited(TiledWorldDefinition regionDef) =>
-        UnvisitedWorlds.Value = UnvisitedWorlds.Value.Remove(regionDef);
-
-    private void WatchForUnlocks()
+    public void MarkRegionVisited(TiledWorldDefinition regionDef)
     {
-        QuestLinesController
-            .Current.ChapterClaimed.Subscribe(claim => ChapterClaimProcessAsync(claim.Context).Forget())
-            .AddTo(this);
-        UnvisitedWorlds.Subscribe(regions => IsDirty.Value = !regions.IsEmpty).AddTo(this);
-        RegionUnlockedEvent
-            .Where(region => !UnvisitedWorlds.Value.Contains(region))
-            .Subscribe(region => UnvisitedWorlds.Value = UnvisitedWorlds.Value.Add(region))
-            .AddTo(this);
+        if (!UnvisitedWorlds.Value.Contains(regionDef))
+            return;
+        var remaining = UnvisitedWorlds.Value.Remove(regionDef);
+        Log.Info($"[MarkRegionVisited] Removing region: {regionDef.Name}. New Count = {remaining.Count}");
+        UnvisitedWorlds.Value = remaining;
     }
 
     public int IndexOf(ISingleplayerWorldContext world) =>
         RegionIndexVarRef.Definition is { } index ? world.GetValue(index)?.Int ?? 0 : -1;
+
+    private async Task ChapterClaimedHandler(QuestLineRewardsClaimedByPlayerEvent questLineRewardsClaimedByPlayerEvent)
+    {
+        var line = questLineRewardsClaimedByPlayerEvent.Context;
+        Log.Info($"ChapterClaimedHandler: Processing chapter claimed for questline {line.DisplayName}");
+        await ChapterClaimProcessAsync(line);
+    }
+
+    private void RegionUnlockedHandler(TiledWorldDefinition regionDef)
+    {
+        if (UnvisitedWorlds.Value.Contains(regionDef))
+        {
+            Log.Info($"Region {regionDef.Name} is already in UnvisitedWorlds, skipping unlock UI");
+            return;
+        }
+        var unvisited = UnvisitedWorlds.Value.Add(regionDef);
+        Log.Info(
+            $"[RegionUnlockedHandler] Adding newly unlocked region: {regionDef.Name}. New Count = {unvisited.Count}"
+        );
+        UnvisitedWorlds.Value = unvisited;
+    }
+
+    private void UnvisitedWorldsChanged(ImmutableList<TiledWorldDefinition> list) => UpdateDirtyFlags();
+
+    private void UpdateDirtyFlags() => IsDirty.Value = UnvisitedWorlds.Value is { IsEmpty: false };
+
+    // At most one region is announced a claim: the furthest in the story, the earliest found of equals.
+    private void Announce((TiledWorldDefinition Region, int Index) furthest)
+    {
+        var (region, index) = furthest;
+        if (UnvisitedWorlds.Value.Contains(region))
+            Log.Info(
+                $"ChapterClaimedHandler: {region.Name} is newly unlocked with highest index ({index}) but already in UnvisitedWorlds, skipping unlock UI"
+            );
+        else
+        {
+            Log.Info(
+                $"ChapterClaimedHandler: {region.Name} is newly unlocked with highest index ({index}) and not in UnvisitedWorlds, showing unlock UI"
+            );
+            RegionUnlockedEvent.OnNext(region);
+        }
+    }
+
+    private void WatchForUnlocks()
+    {
+        QuestLinesController
+            .Current.ChapterClaimed.Subscribe(claim => ChapterClaimedHandler(claim).Forget())
+            .AddTo(this);
+        UnvisitedWorlds.Subscribe(UnvisitedWorldsChanged).AddTo(this);
+        RegionUnlockedEvent.Subscribe(RegionUnlockedHandler).AddTo(this);
+    }
 
     private async Task BuildLockedRegionListAsync(
         IVanticPlayerContext player,
         IReadOnlyList<TiledWorldDefinition> storyRegions
     )
     {
-        lockedRegions = [];
-        await Scheduler.WaitUntil(() => !player.IsValid() || player.IsTiledWorldsAddonInitialized(), DestructionToken);
-        var locked = new List<TiledWorldDefinition>();
+        if (!player.IsValid() || VanticRuntime.Instance is null)
+        {
+            Log.Warn(
+                "Current player context and/or current Vantic runtime instance is invalid. Cannot build locked regions list."
+            );
+            return;
+        }
+        await Scheduler.WaitUntil(() => IsDestroyed || !player.IsValid() || player.IsTiledWorldsAddonInitialized());
+        Log.Info("Starting to build locked regions");
+        var locked = new OrderedDictionary<TiledWorldDefinition, bool>();
+        lockedRegions = locked;
         foreach (var region in storyRegions)
         {
-            if (player.IsValid() && await player.LookupWorldContextAsync(region) is { Locked: true })
-                locked.Add(region);
+            var world = player.IsValid() ? await player.LookupWorldContextAsync(region) : null;
+            if (world is null)
+                Log.Warn($"Context for region '{region.Name}' was null");
+            else if (world.Locked)
+            {
+                locked.Add(region, true);
+                Log.Debug($"Added locked region: {region.Name}");
+            }
+            else
+                Log.Debug($"Skipped unlocked region: {region.Name}");
         }
-        if (player == VanticEventHandler.PlayerContext.CurrentValue)
-            lockedRegions = locked;
         Log.Info($"Finished building locked regions. Total locked: {locked.Count}");
     }
 }

@@ -5,6 +5,7 @@ using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -22,8 +23,12 @@ public sealed partial class WorldRegionController : Singleton<WorldRegionControl
     private static readonly ILog Log = LogManager.GetLogger(typeof(WorldRegionController));
 
     private readonly SemaphoreSlim selectStoryRegionSemaphore = new(1, 1);
+    private IVanticPlayerContext? currentPlayerContext;
 
     static WorldRegionController() => GameLoop.Resetting += () => (AllRegions, AllStoryRegions) = (new([]), new([]));
+
+    /// <summary>The definitions of the current player's simulation; none while no runtime runs.</summary>
+    public static IVanticDefinitionProvider? VanticDefinitions { get; set; }
 
     /// <summary>In no particular order.</summary>
     public static ReactiveProperty<IReadOnlyList<TiledWorldDefinition>> AllRegions { get; private set; } = new([]);
@@ -45,16 +50,56 @@ public sealed partial class WorldRegionController : Singleton<WorldRegionControl
 
     public Task SelectStoryRegionAsync(TiledWorldDefinition definition) => SelectAsync(definition, mustBeStory: true);
 
+    public void SelectStoryRegion(TiledWorldDefinition definition) => SelectStoryRegionAsync(definition).Forget();
+
     public Task SelectAnyRegionAsync(TiledWorldDefinition definition) => SelectAsync(definition, mustBeStory: false);
+
+    public void SelectAnyRegion(TiledWorldDefinition definition) => SelectAnyRegionAsync(definition).Forget();
+
+    /// <summary>Follows the main player of whichever runtime runs; without one, no region is known.</summary>
+    public void OnVanticRuntimeInstanceChanged(VanticRuntime? previous, VanticRuntime? current)
+    {
+        previous?.OnMainPlayerContextChanged -= OnMainPlayerChangedAnywhere;
+        if (current.IsAlive())
+        {
+            current.OnMainPlayerContextChanged += OnMainPlayerChangedAnywhere;
+            OnVanticMainPlayerContextChanged(null, current.MainPlayerContext);
+            return;
+        }
+        VanticDefinitions = null;
+        (AllRegions.Value, AllStoryRegions.Value) = ([], []);
+    }
+
+    public void OnVanticMainPlayerContextChanged(IVanticPlayerContext? previous, IVanticPlayerContext? current)
+    {
+        currentPlayerContext = current;
+        if (!current.IsValid())
+            return;
+        VanticDefinitions = current.VanticContext.VanticDefinitions;
+        if (VanticDefinitions is null)
+            Log.Error("vanticDefinitions is either null or not a AssetBasedVanticDefinitionProvider");
+        else
+            BuildRegionList(current);
+    }
 
     protected override void HandleStarted()
     {
-        VanticEventHandler
-            .PlayerContext.Where(player => player.IsValid())
-            .Subscribe(player => BuildRegionList(player!))
-            .AddTo(this);
+        VanticRuntime.OnInstanceChanged += OnVanticRuntimeInstanceChanged;
+        OnVanticRuntimeInstanceChanged(null, VanticRuntime.Instance);
         WatchForUnlocks();
     }
+
+    protected override void DropInstance()
+    {
+        if (Instance == this || VanticRuntime.Instance is null)
+            OnVanticRuntimeInstanceChanged(VanticRuntime.Instance, null);
+        VanticRuntime.OnInstanceChanged -= OnVanticRuntimeInstanceChanged;
+        base.DropInstance();
+    }
+
+    // A login may end on another thread; the lists change only on the main one.
+    private void OnMainPlayerChangedAnywhere(IVanticPlayerContext? previous, IVanticPlayerContext? current) =>
+        Scheduler.RunOnMainThread(() => OnVanticMainPlayerContextChanged(previous, current));
 
     private static async Task<ISingleplayerWorldContext?> LookupAsync(
         IVanticPlayerContext? player,
@@ -69,37 +114,64 @@ public sealed partial class WorldRegionController : Singleton<WorldRegionControl
 
     private void BuildRegionList(IVanticPlayerContext player)
     {
-        AllRegions.Value = [.. player.VanticContext.VanticDefinitions.GetAllByType<TiledWorldDefinition>()];
+        AllRegions.Value = [.. VanticDefinitions!.GetAllByType<TiledWorldDefinition>()];
         AllStoryRegions.Value = [.. AllRegions.Value.Where(region => region.IsTagged(StoryRegionTagRef.Definition))];
         Log.Info(
             $"BuildRegionList: AllRegions:{AllRegions.Value.Count}, AllStoryRegions: {AllStoryRegions.Value.Count}"
         );
-        UnvisitedWorlds.Value = [];
         BuildLockedRegionListAsync(player, AllStoryRegions.Value).Forget();
     }
 
     private async Task SelectAsync(TiledWorldDefinition definition, bool mustBeStory)
     {
-        var kind = mustBeStory ? "story region" : "region";
         await selectStoryRegionSemaphore.WaitAsync(DestructionToken);
         try
         {
-            var player = VanticEventHandler.PlayerContext.CurrentValue;
-            if (!player.IsValid())
-                Log.Warn($"Current main player context is invalid. Cannot select {kind}.");
+            if (await RuntimeOrNoneAsync() is not { } runtime)
+                Log.Warn(
+                    mustBeStory
+                        ? "Vantic runtime instance is not available right now. Cannot select story region."
+                        : "Vantic runtime instance is not available right now. Cannot select region."
+                );
+            else if (runtime.MainPlayerContext is not { } player || !player.IsValid())
+                Log.Warn(
+                    mustBeStory
+                        ? "Current main player context is invalid. Cannot select story region."
+                        : "Current main player context is invalid. Cannot select region."
+                );
             else if (definition.Equals(player.GetActiveWorld()?.Definition))
                 Log.Info(
-                    $"Already in target {kind} '{definition.Name}' - skipping region change to prevent QuestBar disappearing"
+                    mustBeStory
+                        ? $"Already in target story region '{definition.Name}' - skipping region change to prevent QuestBar disappearing"
+                        : $"Already in target region '{definition.Name}' - skipping region change to prevent QuestBar disappearing"
                 );
             else if (mustBeStory && !AllStoryRegions.Value.Contains(definition))
-                Log.Warn($"'{definition.Name}' is not a story region. It must be a tiled world that is tagged as one.");
+                Log.Warn(
+                    $"'{definition.Name}' is not a story region definition. It must be a world authored as a tiled world and tagged as a story region."
+                );
             else
+            {
+                Log.Info($"{(mustBeStory ? "SelectStoryRegion" : "SelectAnyRegion")}: {definition.Name}");
                 await SwitchAsync(player, definition);
+            }
         }
         finally
         {
             selectStoryRegionSemaphore.Release();
         }
+    }
+
+    // A runtime that has gone, or failed to start, is none.
+    private static async Task<VanticRuntime?> RuntimeOrNoneAsync()
+    {
+        var starting = VanticRuntime.GetInstanceAsync();
+        await ((Task)starting).ConfigureAwait(
+            ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext
+        );
+        if (!starting.IsCompletedSuccessfully)
+            return null;
+        var runtime = await starting;
+        return runtime.IsAlive() ? runtime : null;
     }
 
     private async Task SwitchAsync(IVanticPlayerContext player, TiledWorldDefinition definition)

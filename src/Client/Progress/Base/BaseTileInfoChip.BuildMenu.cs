@@ -128,7 +128,7 @@ public sealed partial class BaseTileInfoChip
             return cached;
         try
         {
-            var sprite = await TavrinUtilities.TryLoadAddressableAsync<Sprite>(path).WaitAsync(DestructionToken);
+            var sprite = await OptionalAssets.LoadAsync<Sprite>(path).WaitAsync(DestructionToken);
             if (sprite is null)
             {
                 Log.Error("Failed to load sprite: " + path);

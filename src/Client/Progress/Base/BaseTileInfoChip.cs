@@ -235,11 +235,7 @@ public sealed partial class BaseTileInfoChip : Component
             StructureObject.Position
         );
         var scale = ReferenceCameraSize / camera.Size;
-        rectTransform.LocalPosition = new(
-            point.X + offsetFromTile.X * scale,
-            point.Y + offsetFromTile.Y * scale,
-            offsetFromTile.Z
-        );
+        rectTransform.LocalPosition = new(point.X + offsetFromTile.X, point.Y + offsetFromTile.Y, offsetFromTile.Z);
         rectTransform.LocalScale = new(scale);
     }
 

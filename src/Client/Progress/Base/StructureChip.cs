@@ -234,7 +234,7 @@ public sealed partial class StructureChip : Component
             Log.Info($"ConfigureSpriteAsync: Attempting to load '{spriteRef}' (attempt {attempt}/{SpriteAttempts})");
             try
             {
-                if (await TavrinUtilities.TryLoadAddressableAsync<Sprite>(spriteRef) is { } sprite)
+                if (await OptionalAssets.LoadAsync<Sprite>(spriteRef) is { } sprite)
                 {
                     (image.Sprite, image.Enabled) = (sprite, true);
                     image.SceneObject.SetActive(true);

@@ -103,7 +103,7 @@ public sealed class VanticBaseStructureObject : VanticContextObject
         ReadFigures();
         var generated = GeneratedCurrency();
         var image = Context is { } found
-            ? TavrinUtilities.TryLoadAddressableAsync<Sprite>(found.UiImageReference)
+            ? OptionalAssets.LoadAsync<Sprite>(found.UiImageReference)
             : Task.FromResult<Sprite?>(null);
         var (currency, occupant) = (Task.CompletedTask, Task.CompletedTask);
         if (Context is { Owner: var owner } && owner.IsValid() && generated is not null)

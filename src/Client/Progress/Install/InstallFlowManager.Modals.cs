@@ -22,7 +22,7 @@ public sealed partial class InstallFlowManager
             return null;
         var installs = entry.ModalType == InstallFlowModalType.GoogleFitInstall;
         var skipping = $"Skipping Google Fit {(installs ? "installation" : "sync")} modal '{entry.ModalId}'";
-        if ((await StepDataResult.ReadAsync()).HasData)
+        if (await CheckRecentStepDataAsync())
             return $"{skipping} - recent step data is already available";
         return installs && HealthConnectController.IsGoogleFitInstalled
             ? $"{skipping} - Google Fit is already installed"
@@ -163,7 +163,7 @@ public sealed partial class InstallFlowManager
 
     private static async Task<string> GetCompletionBodyTextAsync()
     {
-        var steps = await StepDataResult.ReadAsync();
+        var steps = await GetRecentStepDataWithCountAsync();
         var walked = steps.HasData
             ? $"According to your phone, you've already walked {steps.StepCount}"
             : "Let's imagine you've already walked 200";

@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Phone;
 using OstrelGames.HealthConnect;
+using OstrelGames.Tavrin.Client.UI.InstallFlow;
 
 namespace OstrelGames.Tavrin.Client.UI;
 
@@ -24,7 +25,8 @@ public sealed partial class PermissionsChecklistManager
 
     public List<Sprite> GetGoogleFitSetupImages() => [.. GoogleFitSetupImages];
 
-    private static async Task<bool> CheckRecentStepDataAsync() => (await StepDataResult.ReadAsync()).HasData;
+    private static async Task<bool> CheckRecentStepDataAsync() =>
+        (await InstallFlowManager.StepDataResult.ReadAsync(StepDataVoice.Onboarding)).HasData;
 
     private static void OpenOrOfferGoogleFit()
     {

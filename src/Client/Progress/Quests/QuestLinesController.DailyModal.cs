@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Settings;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
@@ -12,7 +13,18 @@ public sealed partial class QuestLinesController
 {
     public ViewAssetReference? DailyMotdViewRef { get; init; }
 
+    /// <summary>Names the day's quests that the dialog last showed, so that each day's are announced once.</summary>
+    public const string DailyModalShownKey = "DailyQuestsShown";
+
     private bool isDailyModalQueued;
+
+    /// <summary>"New" holds once a day's quests, and only while one of them is still to be collected.</summary>
+    private static bool HasNewDailyQuests() =>
+        SettingsStore.GetString(DailyModalShownKey) != DailyQuestsKey()
+        && GetDailyTasks().Exists(task => GetCardStateForGameEventTask(task) != ECardState.RewardClaimed);
+
+    private static string DailyQuestsKey() =>
+        string.Join(',', GetDailyGameEvents().Select(day => $"{day.Definition.Id}:{day.ScheduleInstanceId}"));
 
     /// <summary>Waits for daily quests and for the map, then shows them; never throws.</summary>
     /// <remarks>
@@ -38,6 +50,12 @@ public sealed partial class QuestLinesController
                 Log.Warn("QuestLinesController itself was disposed while waiting to show daily tasks modal.");
                 return;
             }
+            if (!HasNewDailyQuests())
+            {
+                Log.Info("The day's quests were shown since they came, or are all collected; this request is dropped.");
+                return;
+            }
+            SettingsStore.SetString(DailyModalShownKey, DailyQuestsKey());
             var view = (DailyQuestsModalView)
                 await ViewController.Push(
                     DailyMotdViewRef ?? throw new InvalidOperationException("No daily quests modal is set.")

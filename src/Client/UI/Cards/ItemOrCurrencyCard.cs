@@ -58,6 +58,18 @@ public class ItemOrCurrencyCard : Card
         return ShowItem(item.DisplayName, item.Definition, item.Context);
     }
 
+    public virtual ItemOrCurrencyCard Setup(VanticDurableItemObject durableItem) =>
+        Setup((VanticItemObject)durableItem);
+
+    public virtual ItemOrCurrencyCard Setup(VanticConsumableItemObject consumableItem) =>
+        Setup((VanticItemObject)consumableItem);
+
+    public virtual Task<ItemOrCurrencyCard> Setup(IVanticDurableItemContext durableItemContext) =>
+        Setup((IVanticItemContext)durableItemContext);
+
+    public virtual Task<ItemOrCurrencyCard> Setup(IVanticConsumableItemContext consumableItemContext) =>
+        Setup((IVanticItemContext)consumableItemContext);
+
     public virtual async Task<ItemOrCurrencyCard> Setup(VanticConsumableItemObject consumableItem, int addedQuantity)
     {
         await consumableItem.Construct();
@@ -123,7 +135,7 @@ public class ItemOrCurrencyCard : Card
     private Task LoadIconOnce(string key) => spriteLoad ??= LoadIconAsync(key);
 
     private async Task LoadIconAsync(string? key) =>
-        Icon.Sprite = await TavrinUtilities.TryLoadAddressableAsync<Sprite>(key) ?? Icon.Sprite;
+        Icon.Sprite = await OptionalAssets.LoadAsync<Sprite>(key) ?? Icon.Sprite;
 
     private ItemOrCurrencyCard ShowItem(string name, VanticItemDefinition definition, IVanticItemContext? context)
     {

@@ -48,25 +48,25 @@ public sealed class ChaseFirstPersonController : Component
 
     private float Ratio => Math.Clamp(lastPlayerSteps / (float)lastStepGoal, 0, 1);
 
-    private void OnStepsChanged(int steps)
+    public void OnStepsChanged(int steps)
     {
         lastPlayerSteps = steps;
         AnimateToRatio();
     }
 
-    private void OnGoalChanged(int goal)
+    public void OnGoalChanged(int goal)
     {
         lastStepGoal = Math.Max(1, goal);
         AnimateToRatio();
     }
 
-    private void OnStateChanged(EMonsterCaptureState state)
+    public void OnStateChanged(EMonsterCaptureState state)
     {
         if (state is EMonsterCaptureState.Win or EMonsterCaptureState.Lose)
             UpdateFirstPersonAnimation(1);
     }
 
-    private void UpdateFirstPersonAnimation(float value)
+    public void UpdateFirstPersonAnimation(float value)
     {
         this.KillTweens();
         Tween
@@ -84,7 +84,7 @@ public sealed class ChaseFirstPersonController : Component
             .SetTarget(this);
     }
 
-    private void SetAnimationProgress(float value)
+    public void SetAnimationProgress(float value)
     {
         if (animator?.CurrentState is { } playing)
             animator.Hold(playing, Math.Clamp(value, 0, 1));

@@ -132,7 +132,7 @@ public sealed partial class ChaseView
     {
         try
         {
-            return await TavrinUtilities.TryLoadAddressableAsync<Sprite>(key) ?? layer.DefaultSprite;
+            return await OptionalAssets.LoadAsync<Sprite>(key) ?? layer.DefaultSprite;
         }
         catch (Exception error)
         {

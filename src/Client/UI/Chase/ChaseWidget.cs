@@ -66,7 +66,7 @@ public sealed class ChaseWidget : View
 
     private static bool IsLost => ChaseController.State.CurrentValue == EMonsterCaptureState.Lose;
 
-    private bool IsMonsterEscaping =>
+    public bool CheckIsMonsterEscaping() =>
         ChaseController.CurrentPlayerSteps.CurrentValue / (float)ChaseController.CurrentStepGoal.CurrentValue
         <= MonsterEscapingThreshold;
 
@@ -100,7 +100,7 @@ public sealed class ChaseWidget : View
 
     private void UpdatePlayerSteps(int playerSteps)
     {
-        if (IsMonsterEscaping && !IsLost)
+        if (CheckIsMonsterEscaping() && !IsLost)
             StepsRemainingText.Text = EscapingString.Resolve();
         else if (ChaseController.TotalStepsRemaining < 1 || IsLost)
             StepsRemainingText.Text = "";
@@ -111,7 +111,7 @@ public sealed class ChaseWidget : View
     // Unlike a step, a new goal always writes the line.
     private void UpdateStepGoal(int stepGoal)
     {
-        if (IsMonsterEscaping && !IsLost)
+        if (CheckIsMonsterEscaping() && !IsLost)
             StepsRemainingText.Text = EscapingString.Resolve();
         else
             ShowStepsAway();

@@ -9,7 +9,6 @@ public sealed partial class StaminaMeter
 {
     private const float TapGuardSeconds = 2;
     private const float HealthWarmUpSeconds = 2;
-    private const int DataTimeoutSeconds = 10;
 
     private bool hasPermissions = true;
     private bool hasRecentData = true;
@@ -107,7 +106,7 @@ public sealed partial class StaminaMeter
             hasRecentData =
                 exists
                 && HealthConnectController.CanRead
-                && (await StepDataResult.ReadAsync(DataTimeoutSeconds)).HasData;
+                && (await InstallFlowManager.StepDataResult.ReadAsync(StepDataVoice.StaminaMeter)).HasData;
         }
         finally
         {

@@ -61,6 +61,11 @@ public class GenericModalView : ViewAwaitable
         Transform? uiContainer = null
     )
     {
+        if (MissingReference() is { } missing)
+        {
+            Log.Error($"{missing} reference is missing.");
+            return;
+        }
         UiContainerTransform ??= uiContainer ?? Transform;
         Transform.LocalScale = Vector3.One;
         UiContainerTransform.LocalScale = Vector3.Zero;
@@ -83,9 +88,23 @@ public class GenericModalView : ViewAwaitable
         buttonConfigs.ForEach(AddButton);
     }
 
-    public void AnimateFinish() => PopOut(OnFinished);
+    public void AnimateFinish() => PopOut(OnFinished, nameof(AnimateFinish));
 
-    public void AnimateCancel() => PopOut(OnCancelled);
+    public void AnimateCancel() => PopOut(OnCancelled, nameof(AnimateCancel));
+
+    /// <summary>The first part of the frame that nobody wired, in the order the dialog needs them.</summary>
+    private string? MissingReference() =>
+        new (object? Reference, string Name)[]
+        {
+            (Header, "ModalHeader"),
+            (BodyText, "BodyText"),
+            (CanvasGroup, "CanvasGroup"),
+            (GenericButtonPrefab, "GenericButtonPrefab"),
+            (ButtonsLayout, "ButtonsLayout"),
+            (CloseButton, "CloseButton"),
+        }
+            .FirstOrDefault(part => part.Reference is null)
+            .Name;
 
     private void AddButton(GenericButton.GenericButtonConfig? config)
     {
@@ -105,8 +124,14 @@ public class GenericModalView : ViewAwaitable
             );
     }
 
-    private void PopOut(Action report)
+    private void PopOut(Action report, string step)
     {
+        if (CanvasGroup is null)
+        {
+            Log.Error($"{step} called but canvasGroup reference is missing.");
+            report();
+            return;
+        }
         CanvasGroup.BlocksPointer = false;
         (UiContainerTransform ?? Transform).TweenScale(0, PopSeconds).SetEase(Ease.InSine).OnComplete(report);
     }

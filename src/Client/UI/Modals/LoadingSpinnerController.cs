@@ -1,5 +1,3 @@
-using System.Numerics;
-using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using log4net;
 using OstrelGames.Tools.Utility;
@@ -13,62 +11,52 @@ public sealed class LoadingSpinnerController : Singleton<LoadingSpinnerControlle
 
     private readonly List<LoadingSpinnerLock> activeLocks = [];
 
+    // Shows minus releases, for the log only: whether the spinner shows rests on the locks.
+    private int showCounter;
+
     public required SceneObject LoadingSpinner { get; init; }
     public bool IsShowing => LoadingSpinner.IsActiveInHierarchy;
 
     public LoadingSpinnerLock Show()
     {
-        activeLocks.Add(new(this, Guid.NewGuid()));
-        Refresh(IsShowing ? null : "Showing loading spinner");
-        return activeLocks[^1];
+        var spinnerLock = new LoadingSpinnerLock(this, Guid.NewGuid());
+        activeLocks.Add(spinnerLock);
+        showCounter++;
+        if (!IsShowing)
+        {
+            Log.Debug($"Showing loading spinner {Counts()}");
+            LoadingSpinner.SetActive(true);
+        }
+        return spinnerLock;
     }
 
     public void Hide(LoadingSpinnerLock spinnerLock)
     {
-        if (activeLocks.Remove(spinnerLock))
-            Refresh(activeLocks.Count > 0 || !IsShowing ? "Spinner not hidden" : "Hiding loading spinner");
-        else
+        if (!activeLocks.Remove(spinnerLock))
+        {
             Log.Warn("Attempted to hide loading spinner with unknown lock instance");
+            return;
+        }
+        showCounter = Math.Max(0, showCounter - 1);
+        if (activeLocks.Count > 0 || !IsShowing)
+        {
+            Log.Debug($"Spinner not hidden {Counts()}");
+            return;
+        }
+        Log.Debug($"Hiding loading spinner {Counts()}");
+        LoadingSpinner.SetActive(false);
     }
 
     public void ForceHide()
     {
         Log.Warn("Forcibly hiding loading spinner and clearing all locks.");
         activeLocks.Clear();
-        Refresh(null);
+        showCounter = 0;
+        if (IsShowing)
+            LoadingSpinner.SetActive(false);
     }
 
     protected override void HandleStarted() => ForceHide();
 
-    private void Refresh(string? step)
-    {
-        if (step is not null)
-            Log.Debug($"{step} (ShowCounter = {activeLocks.Count}, Active locks = {activeLocks.Count})");
-        LoadingSpinner.SetActive(activeLocks.Count > 0);
-    }
-}
-
-/// <summary>One request for the spinner; disposing withdraws it.</summary>
-public sealed class LoadingSpinnerLock(LoadingSpinnerController controller, Guid id) : IDisposable
-{
-    private bool disposed;
-
-    public Guid Id { get; } = id;
-
-    public void Dispose()
-    {
-        if (!disposed && controller.IsAlive())
-            controller.Hide(this);
-        disposed = true;
-    }
-}
-
-/// <summary>Turns its object clockwise.</summary>
-public sealed class LoadingSpinner : Component
-{
-    /// <summary>Degrees a second.</summary>
-    public float RotationSpeed { get; init; } = 360;
-
-    protected override void HandleFrame() =>
-        Transform.LocalEulerAngles -= Vector3.UnitZ * RotationSpeed * Time.DeltaTime;
+    private string Counts() => $"(ShowCounter = {showCounter}, Active locks = {activeLocks.Count})";
 }

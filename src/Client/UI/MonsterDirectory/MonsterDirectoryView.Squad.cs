@@ -29,7 +29,7 @@ public sealed partial class MonsterDirectoryView
                     GenericModalView.ModalType.Default,
                     Localized("Purchase Slot"),
                     string.Format(
-                        "<sprite=\"CoinSpriteAsset\" name=\"GoldResource\"> {0}",
+                        "<sprite=\"CoinSpriteAsset\" name=\"GoldResource\"> -{0}",
                         costs.UnlockCosts.FirstOrDefault()?.Quantity ?? 0
                     ),
                     buttonConfigs:

@@ -16,5 +16,5 @@ public static class MonsterBackground
 
     /// <summary>The default for the default key, or for a key that loads nothing.</summary>
     public static async Task<Sprite?> LoadAsync(string key, Sprite? defaultSprite) =>
-        key == DefaultKey ? defaultSprite : await TavrinUtilities.TryLoadAddressableAsync<Sprite>(key) ?? defaultSprite;
+        key == DefaultKey ? defaultSprite : await OptionalAssets.LoadAsync<Sprite>(key) ?? defaultSprite;
 }

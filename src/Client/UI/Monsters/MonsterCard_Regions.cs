@@ -15,6 +15,7 @@ public sealed class MonsterCard_Regions : MonsterCard_Detailed, IClickTarget
     private static readonly ILog Log = LogManager.GetLogger(typeof(MonsterCard_Regions));
 
     private CancellationTokenSource? hideCts;
+    private bool unowned;
     private IDisposable? sub;
 
     public required Label TooltipText { get; init; }
@@ -43,8 +44,12 @@ public sealed class MonsterCard_Regions : MonsterCard_Detailed, IClickTarget
     public void ShowAsUnowned(Monster monster)
     {
         Log.Info($"Unowned monster {monster.DisplayName}");
+        unowned = true;
         ToggleEnabled(false);
     }
+
+    /// <summary>A monster never met stays grey, whatever look its region gives its cards.</summary>
+    public override void ToggleEnabled(bool isEnabled) => base.ToggleEnabled(isEnabled && !unowned);
 
     public void SetTooltipText(string text) => TooltipText.Text = text;
 
@@ -89,7 +94,8 @@ public sealed class MonsterCard_Regions : MonsterCard_Detailed, IClickTarget
 
     private void OnToggleTooltip(bool enabled) => TooltipBackground.SceneObject.SetActive(enabled);
 
-    /// <summary>Owned means standing for the same item as a registered seen monster.</summary>
+    /// <summary>Owned means that the player has met the monster's species; a region shows previews, never the player's own.</summary>
     private static bool IsMonsterUnownedAsync(Monster monster) =>
-        !MonsterController.SeenMonsters.ContainsValue(monster);
+        !MonsterController.TryGetSpeciesTag(monster.Definition, out var species)
+        || !MonsterController.SeenMonsters.ContainsKey(species);
 }

@@ -87,8 +87,8 @@ public sealed class SquadInventoryItem : MonsterInventoryItem
             CoinCostLabel.Text = CoinPrice(costs);
     }
 
-    /// <summary>The sum of the currency amounts of the price, shown as a price rather than as a loss.</summary>
+    /// <summary>The sum of the currency amounts of the price, written as what the purchase takes.</summary>
     private static string CoinPrice(SquadSlotUnlockResult costs) =>
-        "<sprite=\"CoinSpriteAsset\" name=\"GoldResource\"> "
+        "<sprite=\"CoinSpriteAsset\" name=\"GoldResource\"> -"
         + $"{costs.UnlockCosts?.OfType<CurrencyResourceAmount>().Sum(cost => cost.Quantity) ?? 0}";
 }

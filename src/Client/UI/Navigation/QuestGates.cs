@@ -34,10 +34,14 @@ public abstract class QuestGate : Component
         if (progress is null)
             Log.Warn("QuestLinesController not available, falling back to polling");
         (progress ?? Observable.Interval(TimeSpan.FromSeconds(PollSeconds), Providers.Scaled))
-            .Merge(VanticEventHandler.PlayerContext.AsUnitObservable())
-            .Subscribe(_ => ForceRefresh())
+            .Subscribe(_ => OnProgress())
             .AddTo(this);
+        // A new player is asked again at once, and so is the first one.
+        VanticEventHandler.PlayerContext.Subscribe(_ => ForceRefresh()).AddTo(this);
     }
+
+    /// <summary>What a progress event or a poll does: by default, the same as a forced refresh.</summary>
+    protected virtual void OnProgress() => ForceRefresh();
 
     protected void Lock(SceneObject control, bool unlocked, bool hides)
     {
@@ -65,64 +69,79 @@ public sealed class NavBarQuestGate : QuestGate
 {
     private const string Accessed = "Locked NavBar feature accessed: ";
 
+    private readonly Dictionary<NavBar.EState, NavBarStateGate> gateMap = [];
+
     public List<NavBarStateGate> QuestGates { get; init; } = [];
     public bool HideLockedToggles { get; init; }
 
-    public bool IsStateUnlocked(NavBar.EState state) =>
-        QuestGates.FindLast(gate => gate.NavBarState == state)?.IsUnlocked ?? true;
+    /// <summary>Only gates with a checker count here; a state without one is open.</summary>
+    public bool IsStateUnlocked(NavBar.EState state) => !gateMap.TryGetValue(state, out var gate) || gate.IsUnlocked;
 
-    public Dictionary<NavBar.EState, string> GetLockedStates() =>
-        QuestGates
-            .Where(gate => !gate.IsUnlocked)
-            .GroupBy(gate => gate.NavBarState)
-            .ToDictionary(gates => gates.Key, gates => gates.Last().LockedMessage);
+    /// <summary>Every authored gate that is locked, one without a checker too; a later gate for a state wins.</summary>
+    public Dictionary<NavBar.EState, string> GetLockedStates()
+    {
+        var locked = new Dictionary<NavBar.EState, string>();
+        foreach (var gate in QuestGates.Where(gate => !gate.IsUnlocked))
+            locked[gate.NavBarState] = gate.LockedMessage;
+        return locked;
+    }
 
     /// <summary>Every gate asks its player again, and every button follows.</summary>
     public void ForceRefreshAll() => ForceRefresh();
 
     public override void ForceRefresh()
     {
-        foreach (var gate in QuestGates)
+        foreach (var gate in QuestGates.Where(gate => gate.QuestChecker is not null))
         {
             if (NavBar.GetToggleForState(gate.NavBarState) is { } toggle)
                 Lock(toggle.SceneObject, gate.IsUnlocked, HideLockedToggles);
         }
     }
 
+    protected override void HandleCreated()
+    {
+        gateMap.Clear();
+        foreach (var gate in QuestGates.Where(gate => gate.QuestChecker is not null))
+            gateMap[gate.NavBarState] = gate;
+    }
+
     protected override void HandleStarted()
     {
         base.HandleStarted();
-        QuestGates.ForEach(gate =>
+        foreach (var gate in gateMap.Values)
             ExplainGhostClicks(
                 NavBar.GetToggleForState(gate.NavBarState),
                 () => gate.IsUnlocked,
                 Accessed,
                 gate.LockedMessage
-            )
-        );
+            );
         NavBar
-            .CurrentState.Where(state => !IsStateUnlocked(state))
+            .CurrentState.Where(state => gateMap.TryGetValue(state, out var gate) && !gate.IsUnlocked)
             .Subscribe(state =>
             {
                 Log.Warn($"Attempt to navigate to locked state: {state}");
-                Log.Info(Accessed + GetLockedStates()[state]);
+                if (gateMap[state].LockedMessage != "")
+                    Log.Info(Accessed + gateMap[state].LockedMessage);
             })
             .AddTo(this);
     }
 
     public sealed record NavBarStateGate(
         NavBar.EState NavBarState,
-        QuestCompletionChecker QuestChecker,
+        QuestCompletionChecker? QuestChecker,
         string LockedMessage = DefaultLockedMessage
     )
     {
-        public bool IsUnlocked => IsOpen(QuestChecker);
+        public bool IsUnlocked => QuestChecker is not null && IsOpen(QuestChecker);
     }
 }
 
 /// <summary>Gates one button of the bar.</summary>
 public sealed class QuestGatedNavBarToggle : QuestGate
 {
+    // The completion that the last change check saw; the update at start leaves it alone.
+    private bool wasQuestComplete;
+
     public required QuestCompletionChecker QuestChecker { get; init; }
     public required ToggleExtended TargetToggle { get; init; }
     public string DisabledTooltipMessage { get; init; } = DefaultLockedMessage;
@@ -140,6 +159,16 @@ public sealed class QuestGatedNavBarToggle : QuestGate
 
     protected override void HandleCreated() =>
         ExplainGhostClicks(TargetToggle, GetQuestCompletionStatus, "Disabled toggle clicked: ", DisabledTooltipMessage);
+
+    /// <summary>The button is updated only when the completion has changed since the last check.</summary>
+    protected override void OnProgress()
+    {
+        var complete = GetQuestCompletionStatus();
+        if (complete == wasQuestComplete)
+            return;
+        wasQuestComplete = complete;
+        ForceRefresh();
+    }
 }
 
 /// <summary>Gates the button on the same object. Until there is a player to ask, the button is left as it is.</summary>

@@ -37,8 +37,11 @@ public sealed partial class ObstacleView : ViewAwaitable
         RemoveMonster,
     }
 
+    /// <summary>The root of each sub-view; <see cref="EObstacleSubview.None"/> has none.</summary>
+    public sealed class ObstacleSubviewDict : Dictionary<EObstacleSubview, SceneObject>;
+
     public EObstacleSubview DefaultState { get; init; } = EObstacleSubview.AssignmentFlow;
-    public Dictionary<EObstacleSubview, SceneObject> ObstacleSubviews { get; set; } = [];
+    public ObstacleSubviewDict ObstacleSubviews { get; set; } = [];
     public StringVariableDefinitionVanticReference? ObstacleDisplayNameVarRef { get; init; }
     public StringVariableDefinitionVanticReference? ObstacleDescriptionVarRef { get; init; }
     public StringVariableDefinitionVanticReference? ObstacleActionNameVarRef { get; init; }
@@ -58,7 +61,12 @@ public sealed partial class ObstacleView : ViewAwaitable
     /// <summary>Stays readable after the screen has ended: its opener reads the choice then.</summary>
     public Monster? SelectedMonster => selectedMonster.Value?.Monster;
 
-    public void ChangeState(EObstacleSubview newState) => currentState.Value = newState;
+    /// <summary>Its opener also calls it once the screen has ended and let go of its state; there it does nothing.</summary>
+    public void ChangeState(EObstacleSubview newState)
+    {
+        if (!IsDestroyed)
+            currentState.Value = newState;
+    }
 
     public async Task SetupViewForTileAsync(ISingleplayerWorldTileContext tileContext)
     {

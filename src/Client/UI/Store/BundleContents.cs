@@ -27,10 +27,21 @@ public sealed class BundleContents(ILog log, Template<ItemOrCurrencyCard> cardPr
         var items = forSale.Where(entry => entry.ItemOrCurrency.IsLeft && !IsMonster(entry)).ToList();
         var monsters = forSale.Where(entry => entry.ItemOrCurrency.IsLeft && IsMonster(entry)).ToList();
         Clear();
-        items.ForEach(CreateItemCard);
-        currencies.ForEach(CreateItemCard);
-        if (monsters is not [])
-            CreateMonsterCardsAsync(monsters, createMonsterCard).Forget();
+        SetupItemCards(items);
+        SetupItemCards(currencies);
+        SetupMonsterCards(monsters, createMonsterCard);
+    }
+
+    public void SetupItemCards(List<StoreSkuDefinitionItem>? entries) => entries?.ForEach(CreateItemCard);
+
+    /// <summary>Starts making the cards, one after another.</summary>
+    public void SetupMonsterCards(
+        List<StoreSkuDefinitionItem>? entries,
+        Func<Monster, Transform, MonsterCard> createMonsterCard
+    )
+    {
+        if (entries is { Count: > 0 })
+            CreateMonsterCardsAsync(entries, createMonsterCard).Forget();
     }
 
     public void Clear()
@@ -46,7 +57,7 @@ public sealed class BundleContents(ILog log, Template<ItemOrCurrencyCard> cardPr
     private static bool IsMonster(StoreSkuDefinitionItem entry) =>
         entry.ItemOrCurrency.Left.IsTagged(MonsterController.IsMonsterTag);
 
-    private void CreateItemCard(StoreSkuDefinitionItem? entry)
+    public void CreateItemCard(StoreSkuDefinitionItem? entry)
     {
         if (entry is null)
         {
@@ -95,13 +106,13 @@ public sealed class BundleContents(ILog log, Template<ItemOrCurrencyCard> cardPr
 
     private async Task<Sprite?> GetSprite(string path)
     {
-        var sprite = await TavrinUtilities.TryLoadAddressableAsync<Sprite>(path);
+        var sprite = await OptionalAssets.LoadAsync<Sprite>(path);
         if (sprite is null)
             log.Warn("Failed to load sprite from path: " + path);
         return sprite;
     }
 
-    private async Task CreateMonsterCardsAsync(
+    public async Task CreateMonsterCardsAsync(
         List<StoreSkuDefinitionItem> entries,
         Func<Monster, Transform, MonsterCard> createMonsterCard
     )
@@ -110,11 +121,16 @@ public sealed class BundleContents(ILog log, Template<ItemOrCurrencyCard> cardPr
             await CreateMonsterCardAsync(entry, createMonsterCard);
     }
 
-    private async Task CreateMonsterCardAsync(
-        StoreSkuDefinitionItem entry,
+    public async Task CreateMonsterCardAsync(
+        StoreSkuDefinitionItem? entry,
         Func<Monster, Transform, MonsterCard> createMonsterCard
     )
     {
+        if (entry is null)
+        {
+            log.Warn("SKU definition is null, skipping store card creation.");
+            return;
+        }
         if (entry.ItemOrCurrency.GetLeftOrDefault() is not DurableItemDefinition species)
         {
             log.Warn("SKU definition is not an item, skipping store card creation.");

@@ -218,7 +218,7 @@ public abstract partial class StoreCard : Component
         var key = sku.Visual.Resolve(player, new PlayerEvent(player), NoInput.Instance);
         if (string.IsNullOrWhiteSpace(key))
             return;
-        if (await TavrinUtilities.TryLoadAddressableAsync<Sprite>(key) is { } sprite && !IsDestroyed)
+        if (await OptionalAssets.LoadAsync<Sprite>(key) is { } sprite && !IsDestroyed)
         {
             RewardIcon.Sprite = sprite;
             RewardIcon.SceneObject.SetActive(true);

@@ -28,13 +28,13 @@ public sealed partial class StoreCategoryFeatured
                 .Append(left.Minutes)
                 .Append('m');
         else
-            text.Append(left.Hours.ToString("00"))
-                .Append("h ")
-                .Append(left.Minutes.ToString("00"))
-                .Append("m ")
-                .Append(left.Seconds.ToString("00"))
+            TwoDigits(TwoDigits(TwoDigits(text, left.Hours).Append("h "), left.Minutes).Append("m "), left.Seconds)
                 .Append('s');
     }
+
+    // Appending a number to a builder formats it in place, with no string of its own.
+    private static StringBuilder TwoDigits(StringBuilder text, int number) =>
+        (number < 10 ? text.Append('0') : text).Append(number);
 
     protected override void HandleStarted() => StartCountdown().Forget();
 

@@ -1,6 +1,8 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace OstrelGames.Tavrin.Client.UI.Store;
@@ -60,6 +62,7 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
 
     protected override void HandleDestroyed() => bundleContents?.Clear();
 
+
     private void SetupFeaturedBundle(StoreSkuDefinition sku)
     {
         bundleSku = sku;
@@ -68,10 +71,31 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
 
     private void CreateFeatureCard(StoreSkuDefinition sku)
     {
-        Contents.Show(sku, (monster, parent) => UICreator.InstantiateMediumMonsterCard(monster, parent, 1));
+        Contents.Show(sku, CreateMonsterCard);
         RenderPrice(sku);
         DelayedRebuild().Forget();
     }
+
+    public List<ItemOrCurrencyCard> BundleItemCards => Contents.ItemCards;
+    public List<MonsterCard> BundleMonsterCards => Contents.MonsterCards;
+
+    public void ClearAllBundleCards() => Contents.Clear();
+
+    public void SetupBundleItemCards(List<StoreSkuDefinitionItem>? entries) => Contents.SetupItemCards(entries);
+
+    public void CreateBundleItemCard(StoreSkuDefinitionItem? entry) => Contents.CreateItemCard(entry);
+
+    public void SetupBundleMonsterCards(List<StoreSkuDefinitionItem>? entries) =>
+        Contents.SetupMonsterCards(entries, CreateMonsterCard);
+
+    public Task CreateBundleMonsterCards(List<StoreSkuDefinitionItem> entries) =>
+        Contents.CreateMonsterCardsAsync(entries, CreateMonsterCard);
+
+    public Task CreateBundleMonsterCard(StoreSkuDefinitionItem? entry) =>
+        Contents.CreateMonsterCardAsync(entry, CreateMonsterCard);
+
+    private static MonsterCard CreateMonsterCard(Monster monster, Transform parent) =>
+        UICreator.InstantiateMediumMonsterCard(monster, parent, 1);
 
     private void RenderPrice(StoreSkuDefinition sku)
     {
@@ -81,7 +105,7 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
             SetCurrencyLabel(cost).Forget();
             CostLabel.Text = cost.Quantity.ToString();
         }
-        else
+        else if (!sku.IsIAP)
             log.Warn("No costs for item: " + sku.Name);
         LayoutSystem.Rebuild(CurrencyParent);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
@@ -10,6 +11,15 @@ namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
 public sealed partial class WelcomeBackView
 {
     private const int StreakBlockDays = 14;
+
+    /// <summary>Said instead of a cheer when the walk brought more than the stamina cap holds, which the rules drop.</summary>
+    private const string FullText =
+        "Your stamina is full at {0:N0}. Spend some before your next walk, so that no step is lost.";
+
+    private float? StaminaCap() =>
+        newStaminaSection.staminaCapVarRef.Definition is { } cap
+            ? VanticEventHandler.PlayerContext.CurrentValue?.GetValue(cap)?.Float
+            : null;
 
     private async Task ConfigureViewAsync(
         int newStaminaForced,
@@ -50,7 +60,10 @@ public sealed partial class WelcomeBackView
                 OnCancelled();
                 return;
             }
-            newStaminaSection.encouragementText.Text = encouragementConfig.GetRandomMessage(steps);
+            newStaminaSection.encouragementText.Text =
+                StaminaCap() is { } cap && oldTotalStamina + steps > cap
+                    ? string.Format(CultureInfo.InvariantCulture, FullText, cap)
+                    : encouragementConfig.GetRandomMessage(steps);
             if (newStamina > 0)
                 newStaminaSection.Setup(newStamina, oldTotalStamina, stamina!);
             else

@@ -76,6 +76,22 @@ public abstract class Graphic : UIComponent, IColored
         }
     }
 
+    /// <summary>Adds all that <see cref="Paint"/> would show, so that a frame equal to the last need not be drawn.</summary>
+    internal virtual void AddLook(ref HashCode look)
+    {
+        look.Add(Color);
+        look.Add(Tint);
+        look.Add(Gradient);
+        look.Add(Effect);
+        if (Effect is CutoutEffect cutout)
+        {
+            look.Add(cutout.Center);
+            look.Add(cutout.Radius);
+        }
+        look.Add(Masking);
+        look.Add(RectTransform.Rect);
+    }
+
     /// <summary>Draws the graphic in a box that starts at the origin, with y down.</summary>
     protected internal abstract void Paint(DrawContext context, SKRect box);
 

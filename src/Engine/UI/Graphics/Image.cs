@@ -61,6 +61,19 @@ public partial class Image : Graphic, ILayoutSource
             context.DrawSprite(sprite, box, color);
     }
 
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(ShownSprite);
+        look.Add(Fit);
+        look.Add(UvRect);
+        look.Add(DrawsWithoutSprite);
+        look.Add(FillMethod);
+        look.Add(FillOrigin);
+        look.Add(FillClockwise);
+        look.Add(FillAmount);
+    }
+
     protected internal sealed override void Paint(DrawContext context, SKRect box)
     {
         if (box.Width <= 0 || box.Height <= 0)

@@ -39,6 +39,20 @@ public class RoundedShape : Image
 
     public Color ShadowColor { get; set; } = Color.FromRgb(0x27413A, 0.25f);
 
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(Radius);
+        look.Add(OutlineWidth);
+        look.Add(OutlineColor);
+        look.Add(RingWidth);
+        look.Add(Lip);
+        look.Add(LipColor);
+        look.Add(ShadowBlur);
+        look.Add(ShadowDrop);
+        look.Add(ShadowColor);
+    }
+
     protected internal override float Overhang => 2 * ShadowBlur + Math.Abs(ShadowDrop);
 
     /// <summary>The shape without its lip. Valid until the next shape is drawn.</summary>

@@ -120,6 +120,26 @@ public partial class Label : Graphic, ILayoutSource
         }
     }
 
+    internal override void AddLook(ref HashCode look)
+    {
+        base.AddLook(ref look);
+        look.Add(Text);
+        look.Add(RichText);
+        look.Add(Weight);
+        look.Add(FontSize);
+        look.Add(ShrinkToFit);
+        look.Add(MinFontSize);
+        look.Add(LineHeight);
+        look.Add(Wrap);
+        look.Add(Ellipsis);
+        look.Add(Alignment);
+        look.Add(OutlineWidth);
+        look.Add(OutlineColor);
+        look.Add(ShadowDrop);
+        look.Add(ShadowColor);
+        look.Add(VisibleCharacters);
+    }
+
     public LayoutSize Measure(Axis axis)
     {
         if (axis == Axis.Horizontal)

@@ -51,10 +51,28 @@ public static class ObstacleScreen
             Widgets.Row(Theme.Touch + Theme.Lip, keep.SceneObject, callBack.SceneObject)
         );
         removalHeader.TextObj.Text = "Clearing the way";
+        // Shown while a helper is at work; its helper button is for a screen that has none at work yet.
+        var (helperButton, ok) = (
+            Widgets.Button("Choose a helper"),
+            Widgets.Button("Good to know", GenericButton.ButtonType.Secondary)
+        );
+        var active = Modals.Frame(
+            out var activeHeader,
+            out var activeClose,
+            new SceneObject("Under Way") { Widgets.Body("A helper is already clearing the way here.") },
+            Widgets.Row(Theme.Touch + Theme.Lip, helperButton.SceneObject, ok.SceneObject)
+        );
+        activeHeader.TextObj.Text = "Clearing the way";
+        active.Add(new ObstacleSubview_ActiveObstacle_Handler { MonsterBtn = helperButton.SceneObject });
         var view = new ObstacleView
         {
             CanvasType = CanvasType.Alert,
-            ObstacleSubviews = new() { [Subview.AssignmentFlow] = assignment, [Subview.RemoveMonster] = removal },
+            ObstacleSubviews = new()
+            {
+                [Subview.AssignmentFlow] = assignment,
+                [Subview.ActiveObstacle] = active,
+                [Subview.RemoveMonster] = removal,
+            },
             ObstacleDisplayNameVarRef = References.Text("obstacles/name"),
             ObstacleDescriptionVarRef = References.Text("obstacles/description"),
             ObstacleActionNameVarRef = References.Text("obstacles/action"),
@@ -72,9 +90,10 @@ public static class ObstacleScreen
         };
         assign.Button.OnClick.Add(view.OnFinished);
         callBack.Button.OnClick.Add(view.OnFinished);
-        foreach (var back in (ButtonExtended[])[close, removalClose, keep.Button])
+        helperButton.Button.OnClick.Add(view.GoToMain);
+        foreach (var back in (ButtonExtended[])[close, removalClose, keep.Button, activeClose, ok.Button])
             back.OnClick.Add(view.OnBack);
-        return new("Obstacle") { view, Widgets.Scrim(), assignment, removal };
+        return new("Obstacle") { view, Widgets.Scrim(), assignment, active, removal };
     }
 
     /// <summary>One cost: its icon and amount on a plate that is green when the player has enough.</summary>

@@ -1,37 +1,57 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 
 namespace OstrelGames.Tavrin.Shared.Package.Model.Extensions;
 
-public static class TaskExtensions
+/// <summary>Awaits a value whose type is known only at run time, such as what a member called by reflection returns.</summary>
+public static partial class TaskExtensions
 {
-    private static readonly ConcurrentDictionary<Type, PropertyInfo?> TaskResultReaders = new();
+    // Tasks of the frame loop are the standard tasks here, resumed by the engine's scheduler: their readers are the same.
+    private static readonly ConcurrentDictionary<Type, ITaskResultReader> TaskResultReaders = new([
+        new(typeof(Task), new TaskVoidResultReader()),
+        new(typeof(ValueTask), new ValueTaskVoidResultReader()),
+        new(typeof(ValueTask?), new ValueTaskVoidResultReader()),
+    ]);
 
     /// <summary>The result of any kind of task, or null if it has none. A plain value is its own result.</summary>
     public static async Task<object?> GetObjectResultAsync(this object? from)
     {
-        if (AsTask(from) is not { } task)
-            return from;
-        await task;
-        return TaskResultReaders.GetOrAdd(task.GetType(), FindResult)?.GetValue(task);
+        if (from is null)
+            return null;
+        return GetOrCreateTaskResultReader(from) is { } reader ? await reader.GetAsync(from) : from;
     }
 
-    private static Task? AsTask(object? from) =>
-        from switch
-        {
-            ValueTask plain => plain.AsTask(),
-            not null when Is(from.GetType(), typeof(ValueTask<>)) => (Task?)
-                from.GetType().GetMethod(nameof(ValueTask.AsTask))!.Invoke(from, null),
-            _ => from as Task,
-        };
+    private static ITaskResultReader? GetOrCreateTaskResultReader(object from)
+    {
+        var type = from.GetType();
+        if (TaskResultReaders.TryGetValue(type, out var known))
+            return known;
+        var subject = Nullable.GetUnderlyingType(type) ?? type;
+        var made = ReaderFor(subject);
+        if (made is not null)
+            TaskResultReaders.TryAdd(type, made);
+        return made;
+    }
+
+    private static ITaskResultReader? ReaderFor(Type subject)
+    {
+        if (subject.IsAssignableTo(typeof(Task)))
+            return Make(typeof(TaskObjectResultReader<>), ResultOf(subject));
+        if (!subject.IsConstructedGenericType)
+            return null;
+        return subject.GetGenericTypeDefinition() == typeof(ValueTask<>)
+            ? Make(typeof(ValueTaskObjectResultReader<>), subject.GenericTypeArguments[0])
+            : null;
+    }
 
     // The task of an async method is a subclass; when it returns nothing, of a Task<> with a hidden placeholder result.
-    private static PropertyInfo? FindResult(Type? type) =>
-        type is null ? null
-        : !Is(type, typeof(Task<>)) ? FindResult(type.BaseType)
+    private static Type? ResultOf(Type? type) =>
+        type is null || type == typeof(Task) ? null
+        : !type.IsConstructedGenericType || type.GetGenericTypeDefinition() != typeof(Task<>) ? ResultOf(type.BaseType)
         : type.GenericTypeArguments[0].Name == "VoidTaskResult" ? null
-        : type.GetProperty("Result");
+        : type.GenericTypeArguments[0];
 
-    private static bool Is(Type type, Type definition) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == definition;
+    private static ITaskResultReader Make(Type family, Type? result) =>
+        result is null
+            ? new TaskVoidResultReader()
+            : (ITaskResultReader)Activator.CreateInstance(family.MakeGenericType(result))!;
 }

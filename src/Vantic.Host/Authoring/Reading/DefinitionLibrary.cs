@@ -13,7 +13,8 @@ public static class DefinitionLibrary
     public const string Label = "definitions";
 
     /// <summary>Reads every rule file of the content.</summary>
-    /// <exception cref="ContentException">The first mistake found.</exception>
+    /// <summary>Every record is also built, as the game will build it, so that a mistake shows before the game needs it.</summary>
+    /// <exception cref="ContentException">Every mistake found, each with its place.</exception>
     public static IReadOnlyDictionary<string, object> Load(Vocabulary vocabulary) =>
         Load(
             vocabulary,
@@ -27,27 +28,55 @@ public static class DefinitionLibrary
     public static IReadOnlyDictionary<string, object> Load(
         Vocabulary vocabulary,
         params IEnumerable<(string Key, string Text)> files
+    ) => Read(vocabulary, files, build: true);
+
+    /// <summary>As <see cref="Load(Vocabulary, IEnumerable{ValueTuple{string, string}})"/>, but builds nothing, so that a record that does not build reaches the game's load.</summary>
+    public static IReadOnlyDictionary<string, object> ReadWithoutBuilding(
+        Vocabulary vocabulary,
+        params IEnumerable<(string Key, string Text)> files
+    ) => Read(vocabulary, files, build: false);
+
+    private static IReadOnlyDictionary<string, object> Read(
+        Vocabulary vocabulary,
+        IEnumerable<(string Key, string Text)> files,
+        bool build
     )
     {
         var triggers = new TriggerChecks();
         var reader = new RecordReader(
             vocabulary.Tags,
             [.. vocabulary.ShortForms, new FieldForms(vocabulary), new PipelineForms(), new ActionForms(), triggers]
-        );
+        )
+        {
+            Kinds = Vocabulary.Kinds,
+        };
         foreach (var (key, text) in files)
             reader.Add($"{Label}/{key}.yaml", key, text);
-        var records = reader.ReadAll();
-        RefuseInheritedIds(records);
-        triggers.Verify();
+        List<ContentException> found = [];
+        List<object> broken = [];
+        var records = reader.ReadAll(found, broken);
+        RefuseInheritedIds(records, found);
+        triggers.Verify(found);
         foreach (var (key, record) in records)
         {
             (record as VanticDefinitionAssetBuilder)?.Key = key;
             Catalogue.Register(key, record, Label);
         }
 
+        var wording = new Wording(vocabulary, reader.KindOf);
         foreach (var record in records.Values)
-            VisualChecks.Verify(record);
-        return records;
+            VisualChecks.Verify(record, found);
+        if (build)
+            BuildChecks.Verify(records.Values, broken, wording, found);
+        // Messages that come from deeper down may name the classes behind the tags.
+        var told = found
+            .SelectMany(mistakes => mistakes.Mistakes)
+            .Select(mistake => new ContentException(
+                mistake.Origin,
+                wording.Reword(mistake.Problem),
+                mistake.InnerException
+            ));
+        return ContentException.Of(told) is { } refusal ? throw refusal : records;
     }
 
     /// <exception cref="AssetException">No record of such a definition has this key.</exception>
@@ -63,15 +92,20 @@ public static class DefinitionLibrary
     }
 
     // Ids written twice are refused as they are read; this is one id, written once, that two records have.
-    private static void RefuseInheritedIds(IReadOnlyDictionary<string, object> records)
+    private static void RefuseInheritedIds(
+        IReadOnlyDictionary<string, object> records,
+        ICollection<ContentException> found
+    )
     {
         var owners = new Dictionary<Guid, string>();
         foreach (var (key, record) in records)
         {
             if (record is IDefinitionRecord { Id: var id } && !owners.TryAdd(id, key))
-                throw new ContentException(
-                    RecordReader.OriginOf(record)!,
-                    $"'{key}' needs an id of its own; it has that of '{owners[id]}'."
+                found.Add(
+                    new ContentException(
+                        RecordReader.OriginOf(record)!,
+                        $"'{key}' needs an id of its own; it has that of '{owners[id]}'."
+                    )
                 );
         }
     }

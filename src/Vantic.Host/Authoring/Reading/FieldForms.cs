@@ -50,7 +50,7 @@ internal sealed class FieldForms(Vocabulary vocabulary) : IShortForm
                 reader.BodyOf(reference)?["id"] is { } id ? reader.Read<Guid>(id) : record.Id
             )!
             : throw reference.Error(
-                $"Expected a {wanted.Name}, but '{reference.Reference}' is a {record.TDefinition.Name}."
+                $"Expected {reader.KindOf(wanted)}, but '{reference.Reference}' is {reader.KindOf(record.GetType())}."
             );
     }
 

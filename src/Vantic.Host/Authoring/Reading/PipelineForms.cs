@@ -22,6 +22,15 @@ internal sealed class PipelineForms : IShortForm
         .SelectMany(family => Enum.GetNames(family.Kind), (family, name) => (name, family.Step))
         .ToDictionary();
 
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<
+        BaseDynamicValueBuilder,
+        BaseDynamicValueBuilder
+    > Previous = [];
+
+    /// <summary>The step written before this one in its list, which gives it its input; null for the first.</summary>
+    public static BaseDynamicValueBuilder? StepBefore(BaseDynamicValueBuilder step) =>
+        Previous.TryGetValue(step, out var before) ? before : null;
+
     public bool TryRead(Node node, Type expected, RecordReader reader, out object? value)
     {
         value = node switch
@@ -44,6 +53,9 @@ internal sealed class PipelineForms : IShortForm
                 reader.Read<BaseDynamicValueBuilder?>(step) ?? throw step.Error("Expected a step.")
             ),
         ];
+
+        foreach (var (before, step) in pipeline.Values.Zip(pipeline.Values.Skip(1)))
+            Previous.AddOrUpdate(step, before);
 
         // A variable that no step leads to is the player's.
         if (pipeline.Values is [GetVariableValueAssetBuilder, ..])

@@ -28,13 +28,20 @@ internal sealed class TriggerChecks : IShortForm
     }
 
     /// <summary>Checks every trigger read. Only once all records are filled is it known what kind a variable is.</summary>
-    public void Verify()
+    public void Verify(ICollection<ContentException> found)
     {
         foreach (var (trigger, written) in triggers)
         {
-            RefuseUnheardReactions(trigger, written);
-            if (trigger is ModifyVariableTriggerAssetBuilder { Reference: { } variable })
-                RefuseUnusedOperation(variable, written);
+            try
+            {
+                RefuseUnheardReactions(trigger, written);
+                if (trigger is ModifyVariableTriggerAssetBuilder { Reference: { } variable })
+                    RefuseUnusedOperation(variable, written);
+            }
+            catch (ContentException mistake)
+            {
+                found.Add(mistake);
+            }
         }
     }
 

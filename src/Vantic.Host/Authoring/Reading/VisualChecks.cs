@@ -11,7 +11,19 @@ namespace OstrelGames.Vantic.Inspector.Reading;
 /// <summary>Refuses a visual that does not build. The framework would show nothing in its place, and say nothing.</summary>
 internal static class VisualChecks
 {
-    public static void Verify(object record)
+    public static void Verify(object record, ICollection<ContentException> found)
+    {
+        try
+        {
+            Verify(record);
+        }
+        catch (ContentException mistake)
+        {
+            found.Add(mistake);
+        }
+    }
+
+    private static void Verify(object record)
     {
         switch (record)
         {

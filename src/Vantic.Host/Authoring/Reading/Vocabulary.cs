@@ -1,11 +1,13 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Records;
 using OstrelGames.Vantic.Core.Serialization.Json.Binding;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 
@@ -33,7 +35,37 @@ public sealed partial class Vocabulary
         Classes = classes
             .Where(type => type.IsAssignableTo(typeof(VanticEvent)) || type.IsAssignableTo(typeof(VanticDefinition)))
             .ToLookup(type => type.Name);
+        TypesByName = classes.DistinctBy(type => type.Name.Split('`')[0]).ToDictionary(type => type.Name.Split('`')[0]);
     }
+
+    /// <summary>Every class that a message may name, by its name without arguments; the first of namesakes.</summary>
+    public IReadOnlyDictionary<string, Type> TypesByName { get; }
+
+    /// <summary>What a designer calls the values of the families that have no tag of their own.</summary>
+    public static IReadOnlyDictionary<Type, string> Kinds { get; } =
+        new Dictionary<Type, string>
+        {
+            [typeof(BoxInt)] = "a whole number",
+            [typeof(BoxFloat)] = "a number",
+            [typeof(BoxBool)] = "true or false",
+            [typeof(string)] = "text",
+            [typeof(BoxTimeSpan)] = "a duration",
+            [typeof(BoxDateTimeOffset)] = "a date and time",
+            [typeof(NoInput)] = "nothing",
+            [typeof(VirtualCurrencyDefinition)] = "a currency",
+            [typeof(VanticItemDefinition)] = "an item",
+            [typeof(VariableDefinition)] = "a variable",
+            [typeof(VanticValueBuilder)] = "a value or a list of steps",
+            [typeof(BaseDynamicValueBuilder)] = "a step",
+            [typeof(BaseTriggerBuilder)] = "a trigger",
+            [typeof(TriggerActionBuilder)] = "a reaction to an event",
+            [typeof(EventTriggersCollectionBuilder)] = "reactions to events",
+            [typeof(IVanticVariableDefinitionAssetBuilder)] = "a variable",
+            [typeof(IDefinitionRecord)] = "a record with an id",
+            [typeof(AssetReference)] = "an \"@key\" of art or another asset",
+            [typeof(System.Numerics.Vector2)] = "two numbers, [x, y]",
+            [typeof(System.Numerics.Vector3)] = "three numbers, [x, y, z]",
+        };
 
     /// <summary>Records, steps and triggers by their tag.</summary>
     public IReadOnlyDictionary<string, Type> Tags { get; }

@@ -29,15 +29,8 @@ public class AddTaskToGameEventTriggerAssetBuilder
     [Authored(Main = true)]
     public override VanticValueBuilder? TaskDefinition
     {
-        get =>
-            GameEventTaskInputMode == EVanticValueInputMode.Dynamic ? GameEventTaskDynamic
-            : GameEventTaskSimple is null ? null
-            : VanticValueAssetBuilder.Simple(GameEventTaskSimple);
-        set =>
-            (GameEventTaskInputMode, GameEventTaskDynamic) = (
-                EVanticValueInputMode.Dynamic,
-                VanticValueAssetBuilder.Sharing(GameEventTaskDynamic, value)
-            );
+        get => InputChoice.Chosen(GameEventTaskInputMode, GameEventTaskDynamic, GameEventTaskSimple);
+        set => (GameEventTaskInputMode, GameEventTaskDynamic) = InputChoice.Given(GameEventTaskDynamic, value);
     }
 
     [Authored]

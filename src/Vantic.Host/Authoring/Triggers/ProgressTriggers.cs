@@ -73,15 +73,8 @@ public class ModifyGameEventScoreTriggerAssetBuilder
     [Authored(Main = true)]
     public override VanticValueBuilder? Amount
     {
-        get =>
-            AmountInputMode == EVanticValueInputMode.Dynamic
-                ? AmountDynamic
-                : VanticValueAssetBuilder.Simple(AmountSimple);
-        set =>
-            (AmountInputMode, AmountDynamic) = (
-                EVanticValueInputMode.Dynamic,
-                VanticValueAssetBuilder.Sharing(AmountDynamic, value)
-            );
+        get => InputChoice.Chosen(AmountInputMode, AmountDynamic, AmountSimple);
+        set => (AmountInputMode, AmountDynamic) = InputChoice.Given(AmountDynamic, value);
     }
 
     public bool Fits(Type? target) => typeof(IVanticGameEventContext).IsAssignableFrom(target);

@@ -28,15 +28,8 @@ public class LookUpQuestLineValueAssetBuilder
     [Authored(Main = true)]
     public override VanticValueBuilder? QuestLine
     {
-        get =>
-            QuestLineInputMode == EVanticValueInputMode.Dynamic ? QuestLineDynamic
-            : QuestLineSimple is null ? null
-            : VanticValueAssetBuilder.Simple(QuestLineSimple);
-        set =>
-            (QuestLineInputMode, QuestLineDynamic) = (
-                EVanticValueInputMode.Dynamic,
-                VanticValueAssetBuilder.Sharing(QuestLineDynamic, value)
-            );
+        get => InputChoice.Chosen(QuestLineInputMode, QuestLineDynamic, QuestLineSimple);
+        set => (QuestLineInputMode, QuestLineDynamic) = InputChoice.Given(QuestLineDynamic, value);
     }
 
     public bool Fits(StepPosition at) =>
@@ -60,15 +53,8 @@ public class LookUpQuestValueAssetBuilder
     [Authored(Main = true)]
     public override VanticValueBuilder? Quest
     {
-        get =>
-            QuestInputMode == EVanticValueInputMode.Dynamic ? QuestDynamic
-            : QuestSimple is null ? null
-            : VanticValueAssetBuilder.Simple(QuestSimple);
-        set =>
-            (QuestInputMode, QuestDynamic) = (
-                EVanticValueInputMode.Dynamic,
-                VanticValueAssetBuilder.Sharing(QuestDynamic, value)
-            );
+        get => InputChoice.Chosen(QuestInputMode, QuestDynamic, QuestSimple);
+        set => (QuestInputMode, QuestDynamic) = InputChoice.Given(QuestDynamic, value);
     }
 
     public bool Fits(StepPosition at) => at.Follows<IVanticQuestLineContext>();
@@ -91,15 +77,8 @@ public class LookUpQuestTaskValueAssetBuilder
     [Authored(Main = true)]
     public override VanticValueBuilder? QuestTask
     {
-        get =>
-            QuestTaskInputMode == EVanticValueInputMode.Dynamic ? QuestTaskDynamic
-            : QuestTaskSimple is null ? null
-            : VanticValueAssetBuilder.Simple(QuestTaskSimple);
-        set =>
-            (QuestTaskInputMode, QuestTaskDynamic) = (
-                EVanticValueInputMode.Dynamic,
-                VanticValueAssetBuilder.Sharing(QuestTaskDynamic, value)
-            );
+        get => InputChoice.Chosen(QuestTaskInputMode, QuestTaskDynamic, QuestTaskSimple);
+        set => (QuestTaskInputMode, QuestTaskDynamic) = InputChoice.Given(QuestTaskDynamic, value);
     }
 
     public bool Fits(StepPosition at) => at.Follows<IVanticQuestContext>();
@@ -122,15 +101,8 @@ public class LookUpSingleGameEventValueAssetBuilder
     [Authored(Main = true)]
     public override VanticValueBuilder? Definition
     {
-        get =>
-            GameEventInputMode == EVanticValueInputMode.Dynamic ? GameEventDynamic
-            : GameEventSimple is null ? null
-            : VanticValueAssetBuilder.Simple(GameEventSimple);
-        set =>
-            (GameEventInputMode, GameEventDynamic) = (
-                EVanticValueInputMode.Dynamic,
-                VanticValueAssetBuilder.Sharing(GameEventDynamic, value)
-            );
+        get => InputChoice.Chosen(GameEventInputMode, GameEventDynamic, GameEventSimple);
+        set => (GameEventInputMode, GameEventDynamic) = InputChoice.Given(GameEventDynamic, value);
     }
 
     public bool Fits(StepPosition at) =>
@@ -158,15 +130,8 @@ public class LookUpSingleGameEventTaskValueAssetBuilder
     [Authored(Main = true)]
     public override VanticValueBuilder? Definition
     {
-        get =>
-            GameEventTaskInputMode == EVanticValueInputMode.Dynamic ? GameEventTaskDynamic
-            : GameEventTaskSimple is null ? null
-            : VanticValueAssetBuilder.Simple(GameEventTaskSimple);
-        set =>
-            (GameEventTaskInputMode, GameEventTaskDynamic) = (
-                EVanticValueInputMode.Dynamic,
-                VanticValueAssetBuilder.Sharing(GameEventTaskDynamic, value)
-            );
+        get => InputChoice.Chosen(GameEventTaskInputMode, GameEventTaskDynamic, GameEventTaskSimple);
+        set => (GameEventTaskInputMode, GameEventTaskDynamic) = InputChoice.Given(GameEventTaskDynamic, value);
     }
 
     public bool Fits(StepPosition at) => at.Follows<IVanticGameEventContext>();

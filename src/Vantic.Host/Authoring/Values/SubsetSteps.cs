@@ -23,15 +23,8 @@ public class RandomElementsFromCollectionValueAssetBuilder : RandomElementsFromC
     [Authored(Name = "count", Main = true)]
     public override VanticValueBuilder? Quantity
     {
-        get =>
-            InputMode == EVanticValueInputMode.Dynamic
-                ? QuantityDynamic
-                : VanticValueAssetBuilder.Simple(FixedQuantity);
-        set =>
-            (InputMode, QuantityDynamic) = (
-                EVanticValueInputMode.Dynamic,
-                VanticValueAssetBuilder.Sharing(QuantityDynamic, value)
-            );
+        get => InputChoice.Chosen(InputMode, QuantityDynamic, FixedQuantity);
+        set => (InputMode, QuantityDynamic) = InputChoice.Given(QuantityDynamic, value);
     }
 }
 
@@ -51,12 +44,8 @@ public class SkipCollectionElementsValueAssetBuilder
     [Authored(Main = true)]
     public override VanticValueBuilder? QuantityToSkip
     {
-        get => InputMode == EVanticValueInputMode.Dynamic ? CountDynamic : VanticValueAssetBuilder.Simple(Count);
-        set =>
-            (InputMode, CountDynamic) = (
-                EVanticValueInputMode.Dynamic,
-                VanticValueAssetBuilder.Sharing(CountDynamic, value)
-            );
+        get => InputChoice.Chosen(InputMode, CountDynamic, Count);
+        set => (InputMode, CountDynamic) = InputChoice.Given(CountDynamic, value);
     }
 
     public bool Fits(StepPosition at) => at.FollowsSequence();
@@ -78,12 +67,8 @@ public class TakeCollectionElementsValueAssetBuilder
     [Authored(Main = true)]
     public override VanticValueBuilder? QuantityToTake
     {
-        get => InputMode == EVanticValueInputMode.Dynamic ? CountDynamic : VanticValueAssetBuilder.Simple(Count);
-        set =>
-            (InputMode, CountDynamic) = (
-                EVanticValueInputMode.Dynamic,
-                VanticValueAssetBuilder.Sharing(CountDynamic, value)
-            );
+        get => InputChoice.Chosen(InputMode, CountDynamic, Count);
+        set => (InputMode, CountDynamic) = InputChoice.Given(CountDynamic, value);
     }
 
     public bool Fits(StepPosition at) => at.FollowsSequence();

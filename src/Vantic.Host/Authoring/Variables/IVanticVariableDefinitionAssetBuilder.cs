@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using FernHollow.Engine.Records;
 using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Utils;
 
@@ -36,4 +37,16 @@ internal static class CollectionKinds
 
     public static ECollectionVariableType Of<T>(IEnumerable<T>? elements) =>
         elements is ISet<T> ? ECollectionVariableType.Set : ECollectionVariableType.List;
+}
+
+/// <summary>A variable written inside another record. Its id and name are authored here, for every kind at once.</summary>
+public interface IInlineVariableRecord : IVanticVariableDefinitionAssetBuilder
+{
+    /// <summary>The variable's own id; a record that inherits another's must still give one.</summary>
+    [Authored(Required = true)]
+    new Guid Id { get; }
+
+    /// <summary>The name that logs and tools show.</summary>
+    [Authored(Name = "nameStr")]
+    new string Name { get; }
 }

@@ -9,21 +9,12 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 /// <summary>A variable, written in place, that holds a list or a set of definitions.</summary>
 public abstract class VanticDefinitionCollectionVariableDefinitionAssetBuilder<Tasset, Tbuilder, Tdefinition>
     : VanticDefinitionCollectionVariableDefinitionBuilder<Tbuilder, Tdefinition>,
-        IVanticCollectionVariableDefinitionAssetBuilder
+        IVanticCollectionVariableDefinitionAssetBuilder,
+        IInlineVariableRecord
     where Tasset : class, IDefinitionRecord<Tbuilder>
     where Tbuilder : VanticDefinitionBuilder<Tdefinition>
     where Tdefinition : VanticDefinition
 {
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
-
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
 

@@ -9,21 +9,11 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 /// <summary>A variable, written in place, that holds one definition.</summary>
 public abstract class VanticDefinitionVariableDefinitionAssetBuilder<Tasset, Tbuilder, Tdefinition>
     : VanticObjectVariableDefinitionBuilder<Tbuilder, Tdefinition>,
-        IVanticVariableDefinitionAssetBuilder
+        IInlineVariableRecord
     where Tasset : class, IDefinitionRecord<Tbuilder>
     where Tbuilder : VanticDefinitionBuilder<Tdefinition>
     where Tdefinition : VanticDefinition
 {
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
-
     [Authored]
     public Tasset? DefaultValue { get; set; }
 

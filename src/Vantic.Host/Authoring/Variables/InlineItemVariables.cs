@@ -5,14 +5,10 @@ using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
 namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 
 /// <summary>A variable, written in place, that holds an item of the same kind as its default.</summary>
-public sealed class ItemVariableDefinitionAssetBuilder
-    : IVanticVariableDefinitionAssetBuilder,
-        IVanticObjectVariableDefinitionBuilder
+public sealed class ItemVariableDefinitionAssetBuilder : IInlineVariableRecord, IVanticObjectVariableDefinitionBuilder
 {
-    [Authored(Required = true)]
     public Guid Id { get; set; } = Guid.NewGuid();
 
-    [Authored(Name = "nameStr")]
     public string Name { get; set; } = "";
 
     [Authored]
@@ -29,12 +25,12 @@ public sealed class ItemVariableDefinitionAssetBuilder
 }
 
 /// <summary>A variable, written in place, that holds items of any kind.</summary>
-public sealed class ItemCollectionVariableDefinitionAssetBuilder : IVanticCollectionVariableDefinitionAssetBuilder
+public sealed class ItemCollectionVariableDefinitionAssetBuilder
+    : IVanticCollectionVariableDefinitionAssetBuilder,
+        IInlineVariableRecord
 {
-    [Authored(Required = true)]
     public Guid Id { get; set; } = Guid.NewGuid();
 
-    [Authored(Name = "nameStr")]
     public string Name { get; set; } = "";
 
     [Authored]

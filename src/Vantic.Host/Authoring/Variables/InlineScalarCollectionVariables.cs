@@ -8,20 +8,11 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 
 public sealed class IntegerCollectionVariableDefinitionAssetBuilder
     : IntegerCollectionVariableDefinitionBuilder,
-        IVanticCollectionVariableDefinitionAssetBuilder
+        IVanticCollectionVariableDefinitionAssetBuilder,
+        IInlineVariableRecord
 {
     [Authored]
     private List<int> defaultValue = [];
-
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
 
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
@@ -37,20 +28,11 @@ public sealed class IntegerCollectionVariableDefinitionAssetBuilder
 
 public sealed class DecimalCollectionVariableDefinitionAssetBuilder
     : DecimalCollectionVariableDefinitionBuilder,
-        IVanticCollectionVariableDefinitionAssetBuilder
+        IVanticCollectionVariableDefinitionAssetBuilder,
+        IInlineVariableRecord
 {
     [Authored]
     private List<float> defaultValue = [];
-
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
 
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
@@ -66,20 +48,11 @@ public sealed class DecimalCollectionVariableDefinitionAssetBuilder
 
 public sealed class StringCollectionVariableDefinitionAssetBuilder
     : StringCollectionVariableDefinitionBuilder,
-        IVanticCollectionVariableDefinitionAssetBuilder
+        IVanticCollectionVariableDefinitionAssetBuilder,
+        IInlineVariableRecord
 {
     [Authored]
     private List<string> defaultValue = [];
-
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
 
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
@@ -95,20 +68,11 @@ public sealed class StringCollectionVariableDefinitionAssetBuilder
 
 public sealed class TimeSpanCollectionVariableDefinitionAssetBuilder
     : TimeSpanCollectionVariableDefinitionBuilder,
-        IVanticCollectionVariableDefinitionAssetBuilder
+        IVanticCollectionVariableDefinitionAssetBuilder,
+        IInlineVariableRecord
 {
     [Authored]
     private List<InspectorTimeSpan> defaultValue = [];
-
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
 
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
@@ -128,20 +92,11 @@ public sealed class TimeSpanCollectionVariableDefinitionAssetBuilder
 
 public sealed class DateTimeOffsetCollectionVariableDefinitionAssetBuilder
     : DateTimeOffsetCollectionVariableDefinitionBuilder,
-        IVanticCollectionVariableDefinitionAssetBuilder
+        IVanticCollectionVariableDefinitionAssetBuilder,
+        IInlineVariableRecord
 {
     [Authored]
     private List<InspectorDateTimeOffset> defaultValue = [];
-
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
 
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }

@@ -5,74 +5,26 @@ using OstrelGames.Vantic.Inspector.Utils;
 
 namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 
-public sealed class BooleanVariableDefinitionAssetBuilder
-    : BooleanVariableDefinitionBuilder,
-        IVanticVariableDefinitionAssetBuilder
+public sealed class BooleanVariableDefinitionAssetBuilder : BooleanVariableDefinitionBuilder, IInlineVariableRecord
 {
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
-
     [Authored]
     public override bool DefaultValue { get; set; }
 }
 
-public sealed class IntegerVariableDefinitionAssetBuilder
-    : IntegerVariableDefinitionBuilder,
-        IVanticVariableDefinitionAssetBuilder
+public sealed class IntegerVariableDefinitionAssetBuilder : IntegerVariableDefinitionBuilder, IInlineVariableRecord
 {
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
-
     [Authored]
     public override int DefaultValue { get; set; }
 }
 
-public sealed class DecimalVariableDefinitionAssetBuilder
-    : DecimalVariableDefinitionBuilder,
-        IVanticVariableDefinitionAssetBuilder
+public sealed class DecimalVariableDefinitionAssetBuilder : DecimalVariableDefinitionBuilder, IInlineVariableRecord
 {
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
-
     [Authored]
     public override float DefaultValue { get; set; }
 }
 
-public sealed class StringVariableDefinitionAssetBuilder
-    : StringVariableDefinitionBuilder,
-        IVanticVariableDefinitionAssetBuilder
+public sealed class StringVariableDefinitionAssetBuilder : StringVariableDefinitionBuilder, IInlineVariableRecord
 {
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
-
     [Authored]
     public override string? DefaultValue
     {
@@ -81,22 +33,10 @@ public sealed class StringVariableDefinitionAssetBuilder
     }
 }
 
-public sealed class TimeSpanVariableDefinitionAssetBuilder
-    : TimeSpanVariableDefinitionBuilder,
-        IVanticVariableDefinitionAssetBuilder
+public sealed class TimeSpanVariableDefinitionAssetBuilder : TimeSpanVariableDefinitionBuilder, IInlineVariableRecord
 {
     [Authored]
     private readonly InspectorTimeSpan defaultValue = new();
-
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
 
     public override TimeSpan DefaultValue
     {
@@ -107,20 +47,10 @@ public sealed class TimeSpanVariableDefinitionAssetBuilder
 
 public sealed class DateTimeOffsetVariableDefinitionAssetBuilder
     : DateTimeOffsetVariableDefinitionBuilder,
-        IVanticVariableDefinitionAssetBuilder
+        IInlineVariableRecord
 {
     [Authored]
     private readonly InspectorDateTimeOffset defaultValue = new();
-
-    [Authored(Required = true)]
-    public override Guid Id { get; set; } = Guid.NewGuid();
-
-    [Authored(Name = "nameStr"), AllowNull]
-    public override string Name
-    {
-        get => field ??= "";
-        set;
-    }
 
     public override DateTimeOffset DefaultValue
     {

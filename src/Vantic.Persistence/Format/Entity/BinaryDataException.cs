@@ -5,6 +5,9 @@ public class BinaryDataException(InvalidDataError statusCode, string message) : 
 {
     public InvalidDataError StatusCode { get; } = statusCode;
 
-    /// <summary>The bytes are broken, as opposed to sound but written for another version or other content.</summary>
-    public bool IsDamage => StatusCode is InvalidDataError.BufferTooSmall or InvalidDataError.DataInvalidOrCorrupted;
+    /// <summary>
+    /// The copy cannot be used, whatever broke it: header, version or body. Only a sound record of a definition that the
+    /// game data no longer holds is not damage: the backup would name the same definition.
+    /// </summary>
+    public bool IsDamage => StatusCode is not InvalidDataError.SerializedDefinitionIdDoesNotExist;
 }

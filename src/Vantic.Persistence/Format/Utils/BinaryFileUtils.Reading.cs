@@ -9,11 +9,13 @@ public static partial class BinaryFileUtils
 {
     /// <summary>Loads a record: from its file, else from the backup if the file is missing or damaged. Null when there is none.</summary>
     /// <param name="failureMessage">The message for a record that its reader refuses.</param>
+    /// <param name="belongs">False for a record that reads but cannot be the one its path names, which counts as damage.</param>
     public static async Task<Tdata?> ReadRecordForEntityAsync<Tentity, Tdata>(
         string filePath,
         IVanticContext vanticContext,
         UnreadableFile otherwise,
-        string? failureMessage = null
+        string? failureMessage = null,
+        Func<Tdata, bool>? belongs = null
     )
         where Tdata : struct, IPersistentData<Tdata> =>
         await ReadWithBackupAsync<Tdata?>(
@@ -29,6 +31,8 @@ public static partial class BinaryFileUtils
                         out _,
                         out Tdata record
                     );
+                    if (status == InvalidDataError.Success && belongs?.Invoke(record) == false)
+                        status = InvalidDataError.DataInvalidOrCorrupted;
                     return status == InvalidDataError.Success
                         ? record
                         : throw new BinaryDataException(
@@ -43,7 +47,10 @@ public static partial class BinaryFileUtils
     public static Task<ReadFileWithHeaderResult> ReadFileWithHeaderForEntityAsync<Tentity>(string filePath) =>
         ReadWithBackupAsync(filePath, UnreadableFile.Fail, Unframe<Tentity>);
 
-    /// <summary>The one rule for damage, for any kind of file: read it, else its backup, else fail or set it aside.</summary>
+    /// <summary>
+    /// The one rule for damage, for any kind of file: read it, else its backup, else fail or set both aside. A copy that
+    /// was refused is set aside once another is read, so that it can never replace the good backup at the next save.
+    /// </summary>
     /// <param name="parse">Takes a path and its bytes; throws a <see cref="BinaryDataException"/> when it refuses them.</param>
     /// <returns>The default value when there is no record.</returns>
     public static T? ReadWithBackup<T>(string filePath, UnreadableFile otherwise, Func<string, byte[], T> parse)
@@ -54,8 +61,6 @@ public static partial class BinaryFileUtils
             try
             {
                 var record = parse(path, File.ReadAllBytes(path));
-
-                // Left in place, the damaged file would replace the good backup at the next save.
                 refused.ForEach(file => SetAside(file.Path, file.Error.StatusCode));
                 return record;
             }
@@ -70,7 +75,7 @@ public static partial class BinaryFileUtils
                 Log.Warn($"The save file '{path}' vanished while it was being opened.");
             }
         }
-        GiveUp(refused, otherwise);
+        GiveUp(filePath, refused, otherwise);
         return default;
     }
 
@@ -100,14 +105,18 @@ public static partial class BinaryFileUtils
         return true;
     }
 
-    private static void GiveUp(List<(string Path, BinaryDataException Error)> refused, UnreadableFile otherwise)
+    private static void GiveUp(
+        string filePath,
+        List<(string Path, BinaryDataException Error)> refused,
+        UnreadableFile otherwise
+    )
     {
-        if (
-            refused is [var (_, first), ..]
-            && (otherwise == UnreadableFile.Fail || (otherwise == UnreadableFile.SetAsideIfDamaged && !first.IsDamage))
-        )
+        if (refused is not [var (_, first), ..])
+            return;
+        if (otherwise == UnreadableFile.Fail || (otherwise == UnreadableFile.SetAsideIfDamaged && !first.IsDamage))
             ExceptionDispatchInfo.Throw(first);
-        refused.ForEach(file => SetAside(file.Path, file.Error.StatusCode));
+        LostSaves.Report(new(filePath, [.. refused.Select(file => SetAside(file.Path, file.Error.StatusCode))]));
+        Log.Warn($"Neither '{filePath}' nor its backup could be read: the record starts again.");
     }
 
     private static ReadFileWithHeaderResult Unframe<Tentity>(string path, byte[] bytes)

@@ -42,6 +42,7 @@ public static partial class BinaryFileUtils
             pending.Flush(flushToDisk: true);
         }
         PromotePendingCopy(filePath);
+        EnsureBackup(filePath, ownerOnly: false);
     }
 
     /// <summary>A fresh array, so that alignment gaps are zero and equal records give equal files.</summary>

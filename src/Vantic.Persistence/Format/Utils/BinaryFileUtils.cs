@@ -34,16 +34,19 @@ public static partial class BinaryFileUtils
         if (ownerOnly && !OperatingSystem.IsWindows() && File.Exists(filePath))
             File.SetUnixFileMode(filePath, OwnerOnly);
         PromotePendingCopy(filePath);
+        EnsureBackup(filePath, ownerOnly);
     }
 
     /// <summary>Renames a file that cannot be read to a free name, so that no later save destroys it.</summary>
-    public static void SetAside(string filePath, InvalidDataError reason)
+    /// <returns>The name it was given.</returns>
+    public static string SetAside(string filePath, InvalidDataError reason)
     {
         var aside = $"{filePath}_{reason}";
         for (var attempt = 2; Path.Exists(aside); attempt++)
             aside = $"{filePath}_{reason}_{attempt}";
         File.Move(filePath, aside);
-        Log.Error($"The save file '{filePath}' could not be read ({reason}) and was set aside as '{aside}'.");
+        Log.Warn($"The save file '{filePath}' could not be read ({reason}) and was set aside as '{aside}'.");
+        return aside;
     }
 
     private static FileStream OpenPendingCopy(string filePath, bool ownerOnly)
@@ -59,6 +62,18 @@ public static partial class BinaryFileUtils
         if (ownerOnly && !OperatingSystem.IsWindows())
             File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
         return stream;
+    }
+
+    /// <summary>A first write leaves no backup: the record gets one at once, so that no file is ever the only copy.</summary>
+    private static void EnsureBackup(string filePath, bool ownerOnly)
+    {
+        var backup = filePath + BackupSuffix;
+        if (File.Exists(backup))
+            return;
+        File.Copy(filePath, backup + PendingSuffix, overwrite: true);
+        if (ownerOnly && !OperatingSystem.IsWindows())
+            File.SetUnixFileMode(backup + PendingSuffix, OwnerOnly);
+        File.Move(backup + PendingSuffix, backup);
     }
 
     private static void PromotePendingCopy(string filePath)

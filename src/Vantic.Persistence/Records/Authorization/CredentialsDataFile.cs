@@ -25,6 +25,9 @@ public sealed record CredentialsDataFile(ImmutableList<Either<CredentialsEntryDa
             entryCount,
             (ref reader) => ReadEntry(reader.ReadBytes(reader.Read<int>()), entryVersion)
         );
+
+        // Bytes past the last entry mean a damaged count: read as it stands, the file would lose accounts.
+        reader.Require(reader.Remaining == 0);
         return reader.IsOk
             ? new(entries)
             : throw new BinaryDataException(

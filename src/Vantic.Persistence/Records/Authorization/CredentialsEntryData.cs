@@ -89,6 +89,11 @@ public sealed partial record CredentialsEntryData(
     private static CredentialsEntryData ReadVersion2(ref SpanReader reader)
     {
         var header = reader.Read<HeaderVersion_002>();
+
+        // A ban that no clock could hold is a damaged field, and read as it stands it would lock the player out.
+        reader.Require(
+            header.BannedUntilTicks is NoTime or >= 0 && header.BannedUntilTicks <= UtcTimestamp.MaxValue.Ticks
+        );
         var password = ReadPassword(ref reader);
         var playerId = reader.ReadString();
         reader.Require(!string.IsNullOrWhiteSpace(playerId));

@@ -8,7 +8,7 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Authorization;
 
 /// <summary>Accounts kept in auth/credentials.vantic, which only the owner of the files may read.</summary>
-public class FileBackedSessionAuthorizationService : DefaultNonPersistentSessionAuthorizationService
+public partial class FileBackedSessionAuthorizationService : DefaultNonPersistentSessionAuthorizationService
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(FileBackedSessionAuthorizationService));
 
@@ -25,21 +25,29 @@ public class FileBackedSessionAuthorizationService : DefaultNonPersistentSession
         this.configuration = configuration;
         credentialsDirectoryPath = configuration.SaveDirectory + "/auth";
         credentialsFilePath = credentialsDirectoryPath + "/credentials.vantic";
-        var entries = ReadCredentialsDataFromFile(credentialsFilePath);
+        var entries = ReadCredentialsDataFromFile(credentialsFilePath, configuration.PlayersDirectory);
         invalidCredentialsDataLoaded = [.. entries.Where(entry => entry.IsRight).Select(entry => entry.Right)];
         foreach (var account in entries.Where(entry => entry.IsLeft).Select(entry => entry.Left))
             playerCredentials.TryAdd(account.PlayerId, account.ToCredentialsEntry());
         playersOnFile = [.. playerCredentials.Keys];
     }
 
-    /// <exception cref="BinaryDataException">Neither the file nor its backup can be read.</exception>
+    /// <summary>The accounts of the file, else of its backup; none when neither can be read, and both are set aside.</summary>
+    /// <param name="playersDirectory">Where players' saves are: a file without accounts beside them counts as damaged.</param>
     public static ImmutableList<Either<CredentialsEntryData, InvalidCredentialsData>> ReadCredentialsDataFromFile(
-        string filePath
+        string filePath,
+        string? playersDirectory = null
     ) =>
         BinaryFileUtils.ReadWithBackup(
             filePath,
-            UnreadableFile.Fail,
-            (path, bytes) => CredentialsDataFile.Parse(path, bytes).Entries
+            UnreadableFile.SetAside,
+            (path, bytes) =>
+                RequireSoundAccounts(
+                    path,
+                    CredentialsDataFile.Parse(path, bytes).Entries,
+                    path == filePath ? filePath + BinaryFileUtils.BackupSuffix : null,
+                    playersDirectory
+                )
         ) ?? [];
 
     public override Task<PlayerAuthorizationInfo> AuthorizeEmailAndPasswordAsync(string email, string password) =>

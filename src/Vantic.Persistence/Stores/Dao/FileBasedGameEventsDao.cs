@@ -36,7 +36,11 @@ public class FileBasedGameEventsDao(
                 .ReadRecordForEntityAsync<FileBackedGameEventEntity, GameEventPersistentData>(
                     PathOf(playerId, lookup),
                     getVanticContext(),
-                    UnreadableFile.SetAside
+                    UnreadableFile.SetAside,
+                    belongs: record =>
+                        record.Definition == lookup.Definition
+                        && record.ScheduleId == lookup.ScheduleId
+                        && record.ScheduleInstanceId == lookup.ScheduleInstanceId
                 )
                 .ConfigureAwait(false);
             entities.Add(

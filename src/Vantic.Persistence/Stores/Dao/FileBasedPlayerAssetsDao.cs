@@ -21,7 +21,7 @@ public class FileBasedPlayerAssetsDao(
             .ReadRecordForEntityAsync<FileBackedPlayerAssetsEntity, AssetsPersistentData>(
                 path,
                 getVanticContext(),
-                UnreadableFile.Fail,
+                UnreadableFile.SetAside,
                 $"Failed to deserialize FileBackedPlayerAssetsEntity for player '{playerId}' at path '{path}'"
             )
             .ConfigureAwait(false);

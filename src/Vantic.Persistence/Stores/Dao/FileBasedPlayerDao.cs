@@ -20,7 +20,7 @@ public class FileBasedPlayerDao(Func<IVanticContext> getVanticContext, CoreFileP
             .ReadRecordForEntityAsync<FileBackedPlayerEntity, PlayerPersistentData>(
                 path,
                 getVanticContext(),
-                UnreadableFile.Fail,
+                UnreadableFile.SetAside,
                 $"Failed to deserialize FileBackedPlayerEntity for player '{playerId}' at path '{path}'."
             )
             .ConfigureAwait(false);

@@ -18,7 +18,7 @@ public class FileBasedPlayerProfileDao(CoreFilePersistenceConfiguration configur
             .ReadRecordForEntityAsync<FileBackedPlayerProfileEntity, PlayerProfilePersistentData>(
                 path,
                 vanticContext: null!, // A profile names no definitions.
-                UnreadableFile.Fail,
+                UnreadableFile.SetAside,
                 $"Failed to deserialize FileBackedPlayerProfileEntity for player '{playerId}' at path '{path}'."
             )
             .ConfigureAwait(false);

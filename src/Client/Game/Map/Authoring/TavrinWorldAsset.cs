@@ -67,15 +67,50 @@ public sealed class TavrinWorldAsset
             Tiles = CollectTiles(),
         };
 
-    private Dictionary<TilePosition, TiledWorldDefinitionBuilder.WorldTileBuilder> CollectTiles()
+    /// <summary>The tile of every cell of the grid, row by row from the bottom.</summary>
+    public Dictionary<TilePosition, TavrinWorldTileAsset> GetMapOfAllTileAssetBuilders()
     {
-        var builders = Legend.ToDictionary(entry => entry.Key, entry => entry.Value.CreateBuilder());
-        var rows = Grid.Replace(" ", "").Split('\n', StringSplitOptions.RemoveEmptyEntries).Reverse();
-        return rows.SelectMany((row, y) => row.Select((letter, x) => (new TilePosition(x, y), BuilderOf($"{letter}"))))
+        var rows = Grid.Split('\n').Index().Where(row => row.Item.Trim().Length > 0).Reverse().ToList();
+        return rows.SelectMany(
+                (row, y) =>
+                    row
+                        .Item.Replace(" ", "")
+                        .Select((letter, x) => (new TilePosition(x, y), TileOf($"{letter}", row.Index)))
+            )
             .ToDictionary();
 
-        TiledWorldDefinitionBuilder.WorldTileBuilder BuilderOf(string letter) =>
-            builders.GetValueOrDefault(letter)
-            ?? throw new VanticDefinitionValidationException(nameof(Grid), $"The legend has no '{letter}'.");
+        TavrinWorldTileAsset TileOf(string letter, int line) =>
+            Legend.GetValueOrDefault(letter) ?? throw NotInLegend(letter, line);
     }
+
+    /// <summary>Each cell's builder, and its group's cells; the first claim of a cell wins.</summary>
+    public Dictionary<TilePosition, TiledWorldDefinitionBuilder.WorldTileBuilder> CollectTiles()
+    {
+        var tiles = GetMapOfAllTileAssetBuilders();
+        var builders = new Dictionary<TavrinWorldTileAsset, TiledWorldDefinitionBuilder.WorldTileBuilder>(
+            ReferenceEqualityComparer.Instance
+        );
+        var result = new Dictionary<TilePosition, TiledWorldDefinitionBuilder.WorldTileBuilder>(tiles.Count);
+        foreach (var (position, tile) in tiles)
+        {
+            if (!builders.TryGetValue(tile, out var builder))
+                builders[tile] = builder = tile.CreateBuilder();
+            result.TryAdd(position, builder);
+            foreach (var member in tile.PositionGroup?.PositionsInGroup ?? [])
+                result.TryAdd(member.ToTilePosition(), builder);
+        }
+        return result;
+    }
+
+    /// <summary>Told at the row of the grid that has the letter, when the grid was read from a file.</summary>
+    private Exception NotInLegend(string letter, int row) =>
+        RecordReader.OriginOf(this, "grid") is { } grid
+            ? new ContentException(
+                grid with
+                {
+                    Line = grid.Line + 1 + row,
+                },
+                $"The legend has no '{letter}'.{Spelling.Hint(letter, Legend.Keys)}"
+            )
+            : new VanticDefinitionValidationException(nameof(Grid), $"The legend has no '{letter}'.");
 }

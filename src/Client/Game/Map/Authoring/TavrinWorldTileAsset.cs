@@ -49,6 +49,9 @@ public sealed partial class TavrinWorldTileAsset
     /// <summary>Makes the tile a monster's lair.</summary>
     public MonsterLairTileBehavior? Lair { get; set; }
     public ConsumableItemTileBehaviour? ConsumableItem { get; set; }
+
+    /// <summary>The cells besides its own where the same tile stands; a cell claimed first keeps its tile.</summary>
+    public TavrinWorldTilePositionGroup? PositionGroup { get; set; }
     public VirtualCurrencyRewardTileBehaviour? VirtualCurrencyReward { get; set; }
 
     /// <summary>A new builder on every call; the world builds it at each position of this kind of tile.</summary>

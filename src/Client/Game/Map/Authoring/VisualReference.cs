@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using OstrelGames.Tavrin.Client.Utilities;
-using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -10,28 +8,88 @@ public sealed record VisualReference(bool IsPrefab, string Key, Vector3 Scale, V
 {
     private const string TilePrefix = "type=tile;";
     private const string PrefabPrefix = "type=prefab;";
+    private const string KeyField = "key=";
 
-    /// <summary>Null for a text of neither form. A vector that does not read takes its default.</summary>
-    public static VisualReference? Parse(string? text)
+    /// <summary>Null for a text of neither form.</summary>
+    public static VisualReference? Parse(string? text) =>
+        IsTileReference(text) && ParseString(text, out var key, out var scale) ? new(false, key, scale)
+        : IsPrefabReference(text) && ParseString(text, out key, out scale, out var offset)
+            ? new(true, key, scale, offset)
+        : null;
+
+    public static bool IsTileReference(string? text) => text?.StartsWith(TilePrefix, StringComparison.Ordinal) == true;
+
+    public static bool IsPrefabReference(string? text) =>
+        text?.StartsWith(PrefabPrefix, StringComparison.Ordinal) == true;
+
+    /// <summary>Reads the key and the scale; a text without a key field is a key as a whole, at the scale (1, 1, 1).</summary>
+    public static bool ParseString(string? text, out string key, out Vector3 scale)
     {
-        if (
-            text is null
-            || !(
-                text.StartsWith(TilePrefix, StringComparison.Ordinal)
-                || text.StartsWith(PrefabPrefix, StringComparison.Ordinal)
-            )
-        )
-            return null;
-        var fields = text.Split(';');
-        return new(
-            fields[0] + ";" == PrefabPrefix,
-            Field("key=") ?? "",
-            ParseVector(Field("scale=")) ?? Vector3.One,
-            ParseVector(Field("pos=")) ?? Vector3.Zero
-        );
+        scale = Vector3.One;
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            key = "";
+            return false;
+        }
+        var at = text.IndexOf(KeyField, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            key = text;
+            return true;
+        }
+        if (ParseVector3FromVisualReference(text, "scale", out var read))
+            scale = read;
+        var rest = text[(at + KeyField.Length)..];
+        var end = rest.IndexOf(';');
+        key = end < 0 ? rest : rest[..end];
+        return true;
+    }
 
-        string? Field(string name) =>
-            Array.Find(fields, field => field.StartsWith(name, StringComparison.Ordinal))?[name.Length..];
+    /// <summary>As the other overload, and the offset from the tile's position, (0, 0, 0) unless written.</summary>
+    public static bool ParseString(string? text, out string key, out Vector3 scale, out Vector3 offset)
+    {
+        offset = Vector3.Zero;
+        if (!ParseString(text, out key, out scale))
+            return false;
+        if (ParseVector3FromVisualReference(text, "pos", out var read))
+            offset = read;
+        return true;
+    }
+
+    /// <summary>The vector of the first field of that name; (0, 0, 0) and false when it is missing or does not read.</summary>
+    public static bool ParseVector3FromVisualReference(string? text, string name, out Vector3 vector)
+    {
+        vector = Vector3.Zero;
+        if (text is null)
+            return false;
+        if (!name.EndsWith('='))
+            name += "=";
+        var at = text.IndexOf(name, StringComparison.Ordinal);
+        if (at < 0)
+            return false;
+        var segment = SubSpanInBetween(text.AsSpan(at + name.Length), ';');
+        if (segment.IsEmpty)
+            return false;
+        var firstComma = segment.IndexOf(',');
+        if (firstComma < 0)
+            return false;
+        var afterX = segment[(firstComma + 1)..];
+        var secondComma = afterX.IndexOf(',');
+        if (
+            secondComma < 0
+            || !TryRead(segment[..firstComma], out var x)
+            || !TryRead(afterX[..secondComma], out var y)
+            || !TryRead(afterX[(secondComma + 1)..], out var z)
+        )
+            return false;
+        vector = new(x, y, z);
+        return true;
+
+        static ReadOnlySpan<char> SubSpanInBetween(ReadOnlySpan<char> from, char end) =>
+            from.IndexOf(end) is var stop and >= 0 ? from[..stop] : from;
+
+        static bool TryRead(ReadOnlySpan<char> part, out float number) =>
+            float.TryParse(part, NumberStyles.Float, CultureInfo.InvariantCulture, out number);
     }
 
     public override string ToString() =>
@@ -41,13 +99,4 @@ public sealed record VisualReference(bool IsPrefab, string Key, Vector3 Scale, V
 
     private static string Write(string name, Vector3 vector) =>
         FormattableString.Invariant($"{name}={vector.X},{vector.Y},{vector.Z};");
-
-    private static Vector3? ParseVector(string? text) =>
-        text
-            ?.Split(',')
-            .Select(part => float.TryParse(part, CultureInfo.InvariantCulture, out var number) ? number : (float?)null)
-            .ToList()
-            is [{ } x, { } y, { } z]
-            ? new(x, y, z)
-            : null;
 }

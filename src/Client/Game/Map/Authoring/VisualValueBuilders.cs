@@ -45,19 +45,32 @@ public sealed class AddressableTileStringValueBuilder : ConstantTextValueBuilder
 
     protected override string Text => CreateString(Value, FacingDirection, CustomScale);
 
-    public static string CreateString(AssetReference reference, Direction facing, Vector3 customScale) =>
+    public static readonly Vector3 NorthScale = Vector3.One;
+    public static readonly Vector3 EastScale = new(-1, 1, 1);
+    public static readonly Vector3 SouthScale = new(1, -1, 1);
+    public static readonly Vector3 WestScale = new(-1, -1, 1);
+
+    public static string CreateString(AssetReference reference, Direction facing, Vector3? customScale = null) =>
         new VisualReference(
             IsPrefab: false,
             reference.Key,
             facing switch
             {
-                Direction.East => new(-1, 1, 1),
-                Direction.South => new(1, -1, 1),
-                Direction.West => new(-1, -1, 1),
-                Direction.Custom => customScale,
-                _ => Vector3.One,
+                Direction.East => EastScale,
+                Direction.South => SouthScale,
+                Direction.West => WestScale,
+                Direction.Custom => customScale ?? NorthScale,
+                _ => NorthScale,
             }
         ).ToString();
+
+    public static bool IsTileReference(string? visualReference) => VisualReference.IsTileReference(visualReference);
+
+    public static bool ParseString(string? visualReference, out string assetReference, out Vector3 transformScale) =>
+        VisualReference.ParseString(visualReference, out assetReference, out transformScale);
+
+    public static bool ParseVector3FromVisualReference(string? visualReference, string key, out Vector3 vec) =>
+        VisualReference.ParseVector3FromVisualReference(visualReference, key, out vec);
 }
 
 /// <summary>An object that stands on a tile.</summary>
@@ -74,8 +87,19 @@ public sealed class AddressablePrefabStringValueBuilder : ConstantTextValueBuild
 
     public override string Name => "Concrete Values/Addressable Prefab Reference";
 
-    protected override string Text =>
-        new VisualReference(IsPrefab: true, PrefabReference.Key, MultiplyScale, PositionOffset).ToString();
+    protected override string Text => CreateString(PrefabReference, MultiplyScale, PositionOffset);
+
+    public static string CreateString(AssetReference reference, Vector3 scaleMultiplier, Vector3 positionOffset) =>
+        new VisualReference(IsPrefab: true, reference.Key, scaleMultiplier, positionOffset).ToString();
+
+    public static bool IsPrefabReference(string? visualReference) => VisualReference.IsPrefabReference(visualReference);
+
+    public static bool ParseString(
+        string? visualReference,
+        out string assetReference,
+        out Vector3 scaleMultiplier,
+        out Vector3 positionOffset
+    ) => VisualReference.ParseString(visualReference, out assetReference, out scaleMultiplier, out positionOffset);
 }
 
 /// <summary>The bare key of a picture.</summary>

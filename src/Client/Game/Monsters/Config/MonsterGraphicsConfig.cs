@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Records;
@@ -8,7 +9,7 @@ using OstrelGames.Tools.Utility;
 namespace OstrelGames.Tavrin.Client.Monsters;
 
 /// <summary>A species' pictures, and where and how large they stand in each kind of frame.</summary>
-public sealed class MonsterGraphicsConfig
+public sealed class MonsterGraphicsConfig : IUnloadedAsset
 {
     [Authored]
     public Sprite? MainSprite { get; init; }
@@ -76,8 +77,9 @@ public sealed class MonsterGraphicsConfig
 
     /// <summary>Its own figure as a neighbour; none uses the map's default one.</summary>
     [Authored(Name = "npcTemplate")]
-    public NPCBehaviorAssetReference? NPCTemplate { get; init; }
+    public NPCBehaviorAssetReference? NPCPrefab { get; init; }
 
+    /// <summary>Lets the chibi picture go when the catalogue unloads this record.</summary>
     public void HandleDestroyed() => ChibiSpriteRef?.ReleaseCached().Forget();
 }
 

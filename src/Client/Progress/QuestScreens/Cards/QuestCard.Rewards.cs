@@ -12,8 +12,7 @@ public abstract partial class QuestCard<T>
 {
     protected static IVanticPlayerContext? Player => QuestLinesController.PlayerContext;
 
-    public static Task<Sprite?> LoadAddressableSpriteAsync(string? key) =>
-        TavrinUtilities.TryLoadAddressableAsync<Sprite>(key);
+    public static Task<Sprite?> LoadAddressableSpriteAsync(string? key) => OptionalAssets.LoadAsync<Sprite>(key);
 
     /// <summary>None when there is no context or no player to ask; empty for a reward of another kind.</summary>
     public string? GetSpritePath(ResourceAmount? resource) =>

@@ -25,7 +25,7 @@ public sealed class RelationshipQuestCard : SingleQuestCard
             || quest.QuestLineContext.GetValue(variable) is not string { Length: > 0 } key
         )
             return;
-        var graphics = await TavrinUtilities.TryLoadAddressableAsync<MonsterGraphicsConfig>(key);
+        var graphics = await OptionalAssets.LoadAsync<MonsterGraphicsConfig>(key);
         if (graphics?.ChibiSpriteRef is { } chibi && await chibi.LoadCached() is { } sprite)
             MonsterCardImage.Sprite = sprite;
     }

@@ -71,7 +71,7 @@ public sealed class ChapterRewardsSubview : ViewAwaitable
     public async Task ConfigureSpriteAsync(string? imageReference)
     {
         if (!string.IsNullOrWhiteSpace(imageReference))
-            NewBaseUnlockedSprite.Sprite = await TavrinUtilities.TryLoadAddressableAsync<Sprite>(imageReference);
+            NewBaseUnlockedSprite.Sprite = await OptionalAssets.LoadAsync<Sprite>(imageReference);
     }
 
     protected override void HandleStarted() => QuestBar.Instance?.SceneObject.SetActive(false);

@@ -67,7 +67,7 @@ public sealed class RegionCompletedSubview : ViewAwaitable
             var key = world.LargeVisualReference;
             if (string.IsNullOrEmpty(key))
                 return;
-            if (await TavrinUtilities.TryLoadAddressableAsync<Sprite>(key) is { } picture)
+            if (await OptionalAssets.LoadAsync<Sprite>(key) is { } picture)
                 BackgroundImage.Sprite = picture;
             else
                 Log.Warn("Failed to load sprite for region: " + key);

@@ -103,8 +103,7 @@ public abstract partial class QuestToast : Component
             TavrinUtilities.DestroyInstance(SceneObject);
     }
 
-    protected static Task<Sprite?> LoadAddressableSprite(string? key) =>
-        TavrinUtilities.TryLoadAddressableAsync<Sprite>(key);
+    protected static Task<Sprite?> LoadAddressableSprite(string? key) => OptionalAssets.LoadAsync<Sprite>(key);
 
     private async Task Slide(float distance, float seconds)
     {

@@ -27,7 +27,7 @@ public class DefaultNonPersistentVariablesEntity : IVariablesEntity
         where T : class => Update(variable, () => ReferenceEquals(value, variable.DefaultValue) ? null : value);
 
     public void Increment(VariableDefinition<BoxInt> variable, int amount) =>
-        Update(variable, () => (BoxInt)unchecked((int)Stored<BoxInt>(variable) + amount));
+        Update(variable, () => (BoxInt)int.CreateSaturating((long)(int)Stored<BoxInt>(variable) + amount));
 
     public void Increment(VariableDefinition<BoxFloat> variable, float amount) =>
         Update(variable, () => new BoxFloat((float)Stored<BoxFloat>(variable) + amount));

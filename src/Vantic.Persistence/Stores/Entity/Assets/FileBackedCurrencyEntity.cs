@@ -29,7 +29,8 @@ public class FileBackedCurrencyEntity(
 
     public Task SetAsync(int newAmount) => UpdateAsync(_ => newAmount);
 
-    public Task<int> IncrementAsync(int incrementAmount) => UpdateAsync(amount => unchecked(amount + incrementAmount));
+    public Task<int> IncrementAsync(int incrementAmount) =>
+        UpdateAsync(amount => int.CreateSaturating((long)amount + incrementAmount));
 
     public CurrencyEntityPersistentData Snapshot() => new(currency, currentAmount, lastUpdatedAt);
 

@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.DataSource.Default.Entity;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -35,7 +36,7 @@ public class FileBackedQuestTaskEntity(FileBackedQuestEntity quest, QuestTaskPer
 
     public void AddProgress(int amountToAdd)
     {
-        Interlocked.Add(ref progress, amountToAdd);
+        Saturating.Add(ref progress, amountToAdd);
         OnForceSetDirtyFlag();
     }
 

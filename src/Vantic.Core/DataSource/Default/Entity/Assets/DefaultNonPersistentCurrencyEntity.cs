@@ -19,5 +19,5 @@ public class DefaultNonPersistentCurrencyEntity(VirtualCurrencyDefinition curren
     }
 
     public Task<int> IncrementAsync(int incrementAmount) =>
-        Task.FromResult(Interlocked.Add(ref currentAmount, incrementAmount));
+        Task.FromResult(Saturating.Add(ref currentAmount, incrementAmount));
 }

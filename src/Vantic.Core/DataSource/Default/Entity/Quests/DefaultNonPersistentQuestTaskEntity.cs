@@ -20,5 +20,5 @@ public class DefaultNonPersistentQuestTaskEntity(QuestTaskDefinition definition,
         set => progress = value;
     }
 
-    public void AddProgress(int amountToAdd) => Interlocked.Add(ref progress, amountToAdd);
+    public void AddProgress(int amountToAdd) => Saturating.Add(ref progress, amountToAdd);
 }

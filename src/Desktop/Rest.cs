@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using FernHollow.Engine;
+
+namespace FernHollow.Desktop;
+
+/// <summary>
+/// Paces the frames. While the picture changes, a frame lasts as long as the target rate asks. Once it has stood still
+/// for a while, and no wait has ended nor queued work run meanwhile, the loop sleeps until an event comes, work is posted to the main thread, or a short time has passed, in
+/// which a timer may have come due. Long after the last touch, a picture that changes only in part, as when a figure
+/// idles, is drawn at a lower rate; a touch brings the full rate back at once.
+/// </summary>
+internal sealed class Rest
+{
+    /// <summary>Frames of a still picture after which the loop sleeps: a pause in motion does not make it stutter.</summary>
+    public const int StillFramesBeforeRest = 30;
+
+    /// <summary>The rate of a picture that changes in part, long after the last touch.</summary>
+    public const int IdleFrameRate = 10;
+
+    /// <summary>The longest sleep, so that timers and waits on conditions are seen this late at most.</summary>
+    public static readonly TimeSpan LongestSleep = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>How long after the last touch a picture that changes in part counts as idling.</summary>
+    public static readonly TimeSpan IdleAfter = TimeSpan.FromSeconds(2);
+
+    private int stillFrames;
+    private long lastTouch = Stopwatch.GetTimestamp();
+    private volatile bool isSleeping;
+
+    /// <summary>Wakes the loop if it sleeps. Safe from any thread.</summary>
+    public void Wake()
+    {
+        if (isSleeping)
+            WindowInput.Wake();
+    }
+
+    /// <param name="busy">Whether a wait ended or queued work ran in the frame, which may go on in the next.</param>
+    public void SleepOutFrame(long frameStart, Redrawn redrawn, bool touched, bool busy)
+    {
+        if (touched)
+            lastTouch = frameStart;
+        stillFrames = redrawn == Redrawn.Nothing && !busy ? Math.Min(stillFrames + 1, StillFramesBeforeRest) : 0;
+        if (stillFrames >= StillFramesBeforeRest)
+            Sleep(LongestSleep);
+        else if (redrawn == Redrawn.Part && Stopwatch.GetElapsedTime(lastTouch) > IdleAfter)
+            Sleep(FrameLeft(frameStart, IdleFrameRate));
+        else if (FrameLeft(frameStart, Application.TargetFrameRate) is var left && left > TimeSpan.Zero)
+            SDL_DelayNS((ulong)left.TotalNanoseconds);
+    }
+
+    private static TimeSpan FrameLeft(long frameStart, int rate) =>
+        TimeSpan.FromSeconds(1.0 / Math.Max(1, rate)) - Stopwatch.GetElapsedTime(frameStart);
+
+    /// <summary>Sleeps until an event or a wake comes, or for a time at most.</summary>
+    private void Sleep(TimeSpan most)
+    {
+        if (most <= TimeSpan.Zero)
+            return;
+        isSleeping = true;
+        WindowInput.Wait(most);
+        isSleeping = false;
+    }
+}

@@ -1,0 +1,31 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Game;
+
+// The first chase teaches that a chase goes on without its screen: all but the back arrow is dimmed until it is pressed.
+// The arrow comes after the lesson in the screen, so it stands above the scrim without being raised over every screen:
+// a chase won while the lesson shows ends under the recruit screen, arrow and all.
+public static partial class ChaseScreen
+{
+    public const string LessonText = "A chase goes on while you walk. Tap the arrow to explore the map as it runs.";
+
+    private static SceneObject Lesson(ButtonExtended back)
+    {
+        var overlay = Tutorial.Overlay(
+            "tips/chase-tip-task",
+            LessonText,
+            raised: null,
+            // In the sky between the monster's words and the monster.
+            RectTransform.At(Alignment.TopLeft, 900, 180, x: 90, y: -490),
+            state: NavBar.EState.Chase,
+            // Beside the arrow, its finger on it.
+            handPlace: RectTransform.At(Alignment.TopLeft, 120, 120, x: 50, y: 340)
+        );
+        back.OnClick.Add(overlay.CompleteQuest);
+        return overlay.SceneObject;
+    }
+}

@@ -1,0 +1,28 @@
+using FernHollow.Client.Tests.Monsters;
+using FernHollow.Engine.Objects;
+using FernHollow.Scenes.Game;
+using OstrelGames.Tavrin.Client.Encounters;
+
+namespace FernHollow.Client.Tests.Encounters;
+
+/// <summary>The reveal calls the new friend by the name it goes by: the player's own once given, else its species'.</summary>
+public sealed class MonsterRevealTests : IDisposable
+{
+    private readonly MonsterGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData("", "Plain")]
+    [InlineData("Pip", "Pip")]
+    public void The_name_fields_show_the_display_name(string customName, string shown)
+    {
+        var monster = game.Meet();
+        monster.CustomName = customName;
+        var view = Stage.Add(RecruitScreen.Build()).GetInChildren<MonsterSubview>(includeInactive: true)!;
+
+        _ = view.Run(monster);
+
+        Assert.Equal((shown, shown), (view.NameInputField.Text, view.CustomNameInputField.Text));
+    }
+}

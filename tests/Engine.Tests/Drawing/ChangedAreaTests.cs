@@ -1,0 +1,105 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tests.UI;
+using FernHollow.Engine.UI;
+using SkiaSharp;
+
+namespace FernHollow.Engine.Tests.Drawing;
+
+/// <summary>A picture kept and drawn again only where it changed must look like one drawn whole.</summary>
+public sealed class ChangedAreaTests : InterfaceTest, IDisposable
+{
+    private static readonly Rect WholeScreen = new(Vector2.Zero, Screen.Size);
+
+    private readonly Sprite square = Sprite.FromSvg(
+        "square",
+        """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" data-ppu="100"><path d="M0 0h100v100H0z" fill="#fff"/></svg>"""
+    );
+    private readonly SKBitmap kept = new(Screen.Width, Screen.Height);
+
+    public void Dispose() => kept.Dispose();
+
+    [Fact]
+    public void AStillPictureHasNoChangeAndAMoveOnlyItsOwnArea()
+    {
+        var sprite = Place(Color.Red, new Vector3(-1, 0, 0));
+        Show(RectTransform.Sized(200, 100), new Label("Ready"));
+        Assert.Equal(WholeScreen, Redraw());
+        Assert.Null(Redraw());
+
+        sprite.Transform.Position = new Vector3(-1.2f, 0.1f, 0);
+        var moved = Assert.IsType<Rect>(Redraw());
+        Assert.InRange(moved.Width * moved.Height, 1, WholeScreen.Width * WholeScreen.Height / 4);
+        AssertLooksWhole();
+        Assert.Null(Redraw());
+    }
+
+    [Fact]
+    public void PartsThatChangeComeOrGoAreDrawnAsIfWhole()
+    {
+        var sprite = Place(Color.Red, new Vector3(-1, 0, 0));
+        Place(Color.Blue, new Vector3(1, 1, 0));
+        var label = Show(RectTransform.Sized(200, 100), new Label("Ready")).Get<Label>()!;
+        var image = Show(RectTransform.Sized(100, 100), new Image { Color = Color.Green });
+        image.Transform.LocalPosition = new Vector3(0, -300, 0);
+        Redraw();
+
+        var changes = new Action[]
+        {
+            () => label.Text = "Steady",
+            () => image.Get<Image>()!.Color = Color.White,
+            () => sprite.Color = Color.Blue,
+            () => sprite.SceneObject.Destroy(),
+            () => Show(RectTransform.Sized(300, 60), new Image { Color = Color.Black }),
+            () => image.SetActive(false),
+            () => label.SceneObject.Transform.LocalScale = new Vector3(2),
+        };
+        foreach (var change in changes)
+        {
+            change();
+            Step();
+            Assert.NotNull(Redraw());
+            AssertLooksWhole();
+        }
+    }
+
+    [Fact]
+    public void AMovingCameraChangesEverything()
+    {
+        var camera = Stage.Add(new SceneObject()).Add(new Camera { Background = Color.Black });
+        Place(Color.Red, Vector3.Zero);
+        Redraw();
+
+        camera.Transform.Position = new Vector3(0.5f, 0, 0);
+        Assert.Equal(WholeScreen, Redraw());
+        AssertLooksWhole();
+    }
+
+    /// <summary>Draws the changed area over the kept picture, as the window does, and answers the area.</summary>
+    private Rect? Redraw()
+    {
+        var changed = Renderer.FindChanges();
+        if (changed is { } area)
+        {
+            using var canvas = new SKCanvas(kept);
+            canvas.ClipRect(Renderer.ToPixels(area, kept.Width, kept.Height));
+            Renderer.Draw(canvas, kept.Width, kept.Height);
+        }
+        return changed;
+    }
+
+    private void AssertLooksWhole()
+    {
+        using var whole = Screenshot.Capture();
+        Assert.Equal(whole.Bytes, kept.Bytes);
+    }
+
+    private SpriteRenderer Place(Color color, Vector3 position)
+    {
+        var node = Stage.Add(new SceneObject());
+        node.Transform.Position = position;
+        return node.Add(new SpriteRenderer { Sprite = square, Color = color });
+    }
+}
