@@ -56,7 +56,7 @@ public readonly record struct SerializedMessage : IDisposable
         result = default;
         var status = TryReadHeader(out header, out var payload);
         return status == InvalidDataError.Success
-            ? NetworkMessage.Deserialize(context, header, payload, out result, out _)
+            ? default(T).Deserialize(context, header, payload, out result, out _)
             : status;
     }
 
