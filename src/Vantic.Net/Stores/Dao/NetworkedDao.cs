@@ -47,6 +47,9 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
 
     protected abstract RecordPlace PlaceOf(Tentity entity);
 
+    /// <summary>What a committed transaction sends: the entity's whole record.</summary>
+    private protected virtual Task SendCommittedAsync(Tentity entity) => InternalNetworkedSave(entity);
+
     /// <summary>Must leave the entity's dirty flags alone: only a file write may clear them.</summary>
     protected abstract Tdata Snapshot(Tentity entity);
 
@@ -67,10 +70,6 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
         await InternalNetworkedSave((Tentity)(object)saved).ConfigureAwait(false);
         return saved;
     }
-
-    /// <summary>The file store's transaction, made to send the entity once it has committed; null for null.</summary>
-    protected Transaction<T>? Networked<T>(Tentity entity, Transaction<T>? transaction) =>
-        transaction is null ? null : new NetworkedTransaction<T>(this, entity, transaction);
 
     protected async Task SendAsync(Tentity entity, Func<Tdata> snapshot)
     {
@@ -101,16 +100,23 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
         }
     }
 
-    private sealed class NetworkedTransaction<T>(NetworkedDao<Tentity, Tdata> dao, Tentity entity, Transaction<T> inner)
-        : Transaction<T>(UtcTimestamp.Now + TimeSpan.FromSeconds(30))
+    /// <summary>
+    /// Wraps the file store's transaction: the file store makes the change, and once it has committed the whole record
+    /// is sent. Each store names its own kind; a cancel only ends the inner transaction and sends nothing.
+    /// </summary>
+    protected abstract class NetworkedTransaction<T>(
+        NetworkedDao<Tentity, Tdata> dao,
+        Tentity entity,
+        Transaction<T> transaction
+    ) : Transaction<T>(UtcTimestamp.Now + TimeSpan.FromSeconds(30))
     {
-        protected override Task DoTransactionCancelAsync() => inner.DisposeAsync().AsTask();
+        protected override Task DoTransactionCancelAsync() => transaction.DisposeAsync().AsTask();
 
         protected override async Task<T> DoTransactionCommitAsync()
         {
             dao.Marks.MarkUnsent(dao.PlaceOf(entity));
-            var result = await inner.CommitAsync().ConfigureAwait(false);
-            await dao.InternalNetworkedSave(entity).ConfigureAwait(false);
+            var result = await transaction.CommitAsync().ConfigureAwait(false);
+            await dao.SendCommittedAsync(entity).ConfigureAwait(false);
             return result;
         }
     }

@@ -80,11 +80,13 @@ public class NetworkedGameEventsDao(
     public async Task<Transaction<bool>?> TryStartClaimRewardsTransactionAsync(
         IFileBackedRewardTrack entity,
         Guid rewardId
-    ) =>
-        Networked(
-            entity.GameEventEntity,
-            await FileDao.TryStartClaimRewardsTransactionAsync(entity, rewardId).ConfigureAwait(false)
-        );
+    )
+    {
+        var claim = await FileDao.TryStartClaimRewardsTransactionAsync(entity, rewardId).ConfigureAwait(false);
+        return claim is null
+            ? null
+            : new GenericNetworkedGameEventsTransaction<bool>(this, entity.GameEventEntity, claim);
+    }
 
     protected override object KeyOf(FileBackedGameEventEntity entity) => entity.Id;
 
@@ -101,4 +103,11 @@ public class NetworkedGameEventsDao(
 
     protected override ISerializableNetworkMessage SaveRequest(Guid conversationId, GameEventPersistentData record) =>
         new SaveGameEventPersistentDataRequest(conversationId, record);
+
+    /// <summary>A claim of a game event's reward, which sends the whole event once committed.</summary>
+    private sealed class GenericNetworkedGameEventsTransaction<T>(
+        NetworkedGameEventsDao dao,
+        FileBackedGameEventEntity entity,
+        Transaction<T> transaction
+    ) : NetworkedTransaction<T>(dao, entity, transaction);
 }

@@ -58,7 +58,9 @@ public class NetworkedPlayerSquadDao(
     public async ValueTask<Transaction<int>?> BeginSquadSizeIncrementTransactionAsync(IPlayerSquadEntity squadEntity)
     {
         var purchase = await FileDao.BeginSquadSizeIncrementTransactionAsync(squadEntity).ConfigureAwait(false);
-        return Networked((FileBackedPlayerSquadEntity)squadEntity, purchase);
+        return purchase is null
+            ? null
+            : new GenericNetworkedPlayerSquadTransaction<int>(this, (FileBackedPlayerSquadEntity)squadEntity, purchase);
     }
 
     protected override RecordPlace PlaceOf(FileBackedPlayerSquadEntity entity) => PlaceOf(entity.PlayerId);
@@ -71,4 +73,11 @@ public class NetworkedPlayerSquadDao(
     ) => new SaveSquadPersistentDataRequest(conversationId, record);
 
     private RecordPlace PlaceOf(string playerId) => new(playerId, "squad", FileDao.GetFilePathForSquadFile(playerId));
+
+    /// <summary>A slot purchase, which sends the whole squad once committed.</summary>
+    private sealed class GenericNetworkedPlayerSquadTransaction<T>(
+        NetworkedPlayerSquadDao dao,
+        FileBackedPlayerSquadEntity entity,
+        Transaction<T> transaction
+    ) : NetworkedTransaction<T>(dao, entity, transaction);
 }

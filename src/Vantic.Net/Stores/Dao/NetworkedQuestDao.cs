@@ -81,10 +81,8 @@ public class NetworkedQuestDao(
         // The file store saves the line's progress as the claim starts.
         if (entity.QuestLine.IsDirty)
             Marks.MarkUnsent(PlaceOf(entity.QuestLine));
-        return Networked(
-            entity.QuestLine,
-            await FileDao.StartClaimRewardsTransactionAsync(entity).ConfigureAwait(false)
-        );
+        var claim = await FileDao.StartClaimRewardsTransactionAsync(entity).ConfigureAwait(false);
+        return claim is null ? null : new GenericNetworkedQuestTransaction<bool>(this, entity.QuestLine, claim);
     }
 
     protected override object KeyOf(FileBackedQuestLineEntity entity) => entity.Id;
@@ -96,4 +94,11 @@ public class NetworkedQuestDao(
 
     protected override ISerializableNetworkMessage SaveRequest(Guid conversationId, QuestLinePersistentData record) =>
         new SaveQuestLinePersistentDataRequest(conversationId, record);
+
+    /// <summary>A claim in a quest line, which sends the whole line once committed.</summary>
+    private sealed class GenericNetworkedQuestTransaction<T>(
+        NetworkedQuestDao dao,
+        FileBackedQuestLineEntity entity,
+        Transaction<T> transaction
+    ) : NetworkedTransaction<T>(dao, entity, transaction);
 }
