@@ -60,6 +60,15 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
 
     protected void Log(string line) => LogManager.GetLogger(GetType()).Debug(VanticNetworkManager.LogPrefix + line);
 
+    /// <summary>Logged as a save's send begins.</summary>
+    protected virtual string? SendingLine(Tentity entity) => null;
+
+    private void LogIfAny(string? line)
+    {
+        if (line is not null)
+            Log(line);
+    }
+
     /// <summary>Marks the record before its file changes, so that no crash can leave a newer file unmarked.</summary>
     protected async Task<Tsaved> SaveAsync<Tsaved>(Tsaved entity, Func<Tsaved, Task<Tsaved>> saveFile)
         where Tsaved : class
@@ -76,6 +85,7 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
         Log($"Saving {Noun} for {KeyOf(entity)}");
         try
         {
+            LogIfAny(SendingLine(entity));
             await QueueAsync(PlaceOf(entity), snapshot).ConfigureAwait(false);
         }
         catch (Exception failure)

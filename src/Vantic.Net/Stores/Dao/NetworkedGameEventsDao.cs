@@ -39,6 +39,8 @@ public class NetworkedGameEventsDao(
 
     protected override string SendFailure => "Failed to save game event";
 
+    protected override string? LoadedLine(int count, string playerId) => $"Loaded {count} game events for {playerId}";
+
     public async Task<ImmutableList<IGameEventEntity>> LoadGameEventsAsync(
         string playerId,
         IEnumerable<GameEventEntityLookup>? lookups

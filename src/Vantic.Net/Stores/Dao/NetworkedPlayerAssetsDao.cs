@@ -31,6 +31,9 @@ public class NetworkedPlayerAssetsDao(
 
     protected override string Noun => "player assets";
 
+    protected override string? SendingLine(FileBackedPlayerAssetsEntity entity) =>
+        $"Sending networked save request for {entity.PlayerId}";
+
     public async Task<IPlayerAssetsEntity> LoadPlayerAssetsAsync(string playerId)
     {
         var answer = await AskAsync<LoadAssetsPersistentDataResponse>(

@@ -31,6 +31,8 @@ public class NetworkedPlayerSquadDao(
 
     protected override string Noun => "player squad";
 
+    protected override string? ArrivalLine(string playerId) => $"Got response for {playerId}";
+
     public async Task<IPlayerSquadEntity> LoadPlayerSquadAsync(string playerId)
     {
         var answer = await AskAsync<LoadSquadPersistentDataResponse>(

@@ -40,6 +40,8 @@ public class NetworkedQuestDao(
 
     protected override string SendFailure => "Failed to save quest line";
 
+    protected override string? LoadedLine(int count, string playerId) => $"Loaded {count} quest lines for {playerId}";
+
     public async Task<ImmutableList<IQuestLineEntity>> LoadQuestLinesAsync(string playerId)
     {
         var answer = await AskAsync<LoadQuestLinesPersistentDataResponse>(
