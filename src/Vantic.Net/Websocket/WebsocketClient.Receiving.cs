@@ -102,7 +102,7 @@ public sealed partial class WebsocketClient
         if (message.TryReadHeader(out var header, out _) is not InvalidDataError.Success and var status)
             HandleError(new WebSocketMessageException($"Invalid header: {status}"));
         else if (pendingRequests.TryRemove(header.ConversationId, out var request))
-            request.TrySetResult(message);
+            request.SetResult(message);
         else if (handlerCache.TryGetValue(header.MessageType, out var handler))
             await handler.HandleAsync(message, ct).ConfigureAwait(false);
         else

@@ -87,7 +87,7 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
         masterCts.Cancel();
         connection?.Socket.Dispose();
         foreach (var request in pendingRequests.Values)
-            request.TrySetCanceled();
+            request.SetCancelled();
     }
 
     private async Task ConnectInternalAsync(bool isReconnect, CancellationToken ct)
@@ -97,10 +97,12 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
         {
             ThrowIfDisposed();
             if (!TryMove(ConnectionState.Disconnected, ConnectionState.Connecting))
-                throw new InvalidOperationException("Already connected");
+                throw new InvalidOperationException(
+                    IsInState(ConnectionState.Connecting) ? "Connection in progress" : "Already connected"
+                );
             var opened = await OpenAsync(ct).ConfigureAwait(false);
             TryMove(ConnectionState.Connecting, ConnectionState.Connected);
-            opened.Start(ReceiveLoopAsync, ProcessLoopAsync, SendLoopAsync);
+            StartBackgroundTasks(opened);
             dispatcher.Post(() => (isReconnect ? OnReconnected : OnConnected)?.Invoke());
         }
         finally
@@ -112,8 +114,7 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
     private async Task<Connection> OpenAsync(CancellationToken ct)
     {
         // Two send loops at once could reorder saves.
-        if (connection is { } lost)
-            await lost.EndAsync().ConfigureAwait(false);
+        await StopBackgroundTasks().ConfigureAwait(false);
 
         var socket = new ClientWebSocket();
         try
@@ -132,6 +133,12 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
             throw;
         }
     }
+
+    private void StartBackgroundTasks(Connection opened) =>
+        opened.Start(ReceiveLoopAsync, ProcessLoopAsync, SendLoopAsync);
+
+    /// <summary>Ends the loops of the latest connection, if there is one, and waits for them.</summary>
+    private Task StopBackgroundTasks() => connection?.EndAsync() ?? Task.CompletedTask;
 
     private void ConfigureWebSocket(ClientWebSocketOptions socket)
     {
@@ -171,6 +178,12 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
             connectionState = to;
             return true;
         }
+    }
+
+    private bool IsInState(ConnectionState state)
+    {
+        lock (stateLock)
+            return connectionState == state;
     }
 
     private void ThrowIfDisposed()
