@@ -71,7 +71,7 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
             await masterCts.CancelAsync().ConfigureAwait(false);
             await connection.EndAsync().ConfigureAwait(false);
             TryMove(ConnectionState.Disconnecting, ConnectionState.Disconnected);
-            dispatcher.Post(() => OnDisconnected?.Invoke(status, description));
+            DispatchEvent(() => OnDisconnected?.Invoke(status, description));
         }
         finally
         {
@@ -103,7 +103,7 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
             var opened = await OpenAsync(ct).ConfigureAwait(false);
             TryMove(ConnectionState.Connecting, ConnectionState.Connected);
             StartBackgroundTasks(opened);
-            dispatcher.Post(() => (isReconnect ? OnReconnected : OnConnected)?.Invoke());
+            DispatchEvent(() => (isReconnect ? OnReconnected : OnConnected)?.Invoke());
         }
         finally
         {
@@ -195,5 +195,8 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
         }
     }
 
-    private void HandleError(Exception error) => dispatcher.Post(() => OnError?.Invoke(error));
+    private void HandleError(Exception error) => DispatchEvent(() => OnError?.Invoke(error));
+
+    /// <summary>Raises an event through the dispatcher: on the main thread when the client was made there.</summary>
+    private void DispatchEvent(Action raise) => dispatcher.Post(raise);
 }
