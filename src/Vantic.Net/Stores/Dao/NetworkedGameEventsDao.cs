@@ -27,6 +27,15 @@ public class NetworkedGameEventsDao(
     ),
         IFileBasedGameEventsDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedGameEventsDao(
+        IVanticContext vanticContext,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client
+    )
+        : this(() => vanticContext, fileConfiguration, configuration, client) { }
+
     public FileBasedGameEventsDao FileDao { get; } = new(getVanticContext, fileConfiguration);
 
     public override ushort MessageType => MessageTypes.PersistenceData.LoadGameEvents;
@@ -78,6 +87,16 @@ public class NetworkedGameEventsDao(
 
     public Task<IGameEventEntity> SaveGameEventAsync(IGameEventEntity gameEventEntity) =>
         SaveAsync(gameEventEntity, FileDao.SaveGameEventAsync);
+
+    public Task<Transaction<bool>?> TryStartClaimRewardsTransactionAsync(
+        FileBackedGameEventEntity entity,
+        Guid rewardId
+    ) => TryStartClaimRewardsTransactionAsync((IFileBackedRewardTrack)entity, rewardId);
+
+    public Task<Transaction<bool>?> TryStartClaimRewardsTransactionAsync(
+        FileBackedGameEventTaskEntity entity,
+        Guid rewardId
+    ) => TryStartClaimRewardsTransactionAsync((IFileBackedRewardTrack)entity, rewardId);
 
     public async Task<Transaction<bool>?> TryStartClaimRewardsTransactionAsync(
         IFileBackedRewardTrack entity,

@@ -25,6 +25,15 @@ public class NetworkedPlayerAssetsDao(
     ),
         IPlayerAssetsDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedPlayerAssetsDao(
+        IVanticContext vanticContext,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client
+    )
+        : this(() => vanticContext, fileConfiguration, configuration, client) { }
+
     public FileBasedPlayerAssetsDao FileDao { get; } = new(getVanticContext, fileConfiguration);
 
     public override ushort MessageType => MessageTypes.PersistenceData.LoadAssets;

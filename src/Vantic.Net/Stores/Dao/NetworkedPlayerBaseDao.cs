@@ -20,6 +20,16 @@ public class NetworkedPlayerBaseDao
     : NetworkedDao<FileBackedPlayerBaseEntity, FileBackedPlayerBasePersistentData>,
         IPlayerBaseDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedPlayerBaseDao(
+        IVanticContext vanticContext,
+        IVanticDefinitionProvider provider,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client
+    )
+        : this(() => vanticContext, provider, fileConfiguration, configuration, client) { }
+
     private readonly IVanticDefinitionProvider provider;
     private readonly SendingFileDao fileDao;
 

@@ -28,6 +28,16 @@ public class NetworkedQuestDao(
     ),
         IFileBasedQuestDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedQuestDao(
+        IVanticContext vanticContext,
+        IVanticDefinitionProvider definitionProvider,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client
+    )
+        : this(() => vanticContext, definitionProvider, fileConfiguration, configuration, client) { }
+
     public FileBasedQuestsDao FileDao { get; } = new(getVanticContext, definitionProvider, fileConfiguration);
 
     public override ushort MessageType => MessageTypes.PersistenceData.LoadQuestLines;
@@ -77,6 +87,15 @@ public class NetworkedQuestDao(
 
     public Task<IQuestLineEntity> SaveQuestLineAsync(IQuestLineEntity entity) =>
         SaveAsync(entity, FileDao.SaveQuestLineAsync);
+
+    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(FileBackedQuestTaskEntity entity) =>
+        StartClaimRewardsTransactionAsync((IFileBackedClaimable)entity);
+
+    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(FileBackedQuestEntity entity) =>
+        StartClaimRewardsTransactionAsync((IFileBackedClaimable)entity);
+
+    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(FileBackedQuestLineEntity entity) =>
+        StartClaimRewardsTransactionAsync((IFileBackedClaimable)entity);
 
     public async Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(IFileBackedClaimable entity)
     {

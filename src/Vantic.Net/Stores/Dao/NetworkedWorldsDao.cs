@@ -26,6 +26,15 @@ public class NetworkedWorldsDao(
     ),
         IWorldsDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedWorldsDao(
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        IVanticContext vanticContext,
+        WebsocketClient client
+    )
+        : this(fileConfiguration, configuration, () => vanticContext, client) { }
+
     public FileBasedWorldsDao FileDao { get; } = new(fileConfiguration, getVanticContext);
 
     public override ushort MessageType => MessageTypes.PersistenceData.LoadTiledWorld;
