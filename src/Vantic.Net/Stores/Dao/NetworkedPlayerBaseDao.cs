@@ -111,6 +111,17 @@ public class NetworkedPlayerBaseDao
         Dictionary<Either<VanticItemDefinition, VirtualCurrencyDefinition>, float> resources
     ) => FileDao.IncrementClaimableResourceAsync(entity, resources);
 
+    /// <summary>Sends the base's record; a base of another kind is logged as a failed send.</summary>
+    public Task InternalNetworkedSave(IPlayerBaseEntity entity)
+    {
+        if (entity is FileBackedPlayerBaseEntity own)
+            return base.InternalNetworkedSave(own);
+        var refused = new ArgumentException("Expected entity of type 'FileBackedPlayerBaseEntity'", nameof(entity));
+        Log($"Saving {Noun} for {entity.PlayerId}");
+        Log($"{SendFailure} for {entity.PlayerId} - Exception: {refused}");
+        return Task.CompletedTask;
+    }
+
     protected override RecordPlace PlaceOf(FileBackedPlayerBaseEntity entity) => PlaceOf(entity.PlayerId);
 
     protected override FileBackedPlayerBasePersistentData Snapshot(FileBackedPlayerBaseEntity entity) => new(entity);
