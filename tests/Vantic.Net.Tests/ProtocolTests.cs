@@ -172,6 +172,52 @@ public sealed class ProtocolTests
     }
 
     [Fact]
+    public void A_record_message_takes_its_measured_length_its_flags_as_given_and_names_a_failed_write()
+    {
+        static InvalidDataError WritesOne(int size, Span<byte> buffer, out int written, out int version)
+        {
+            (buffer[0], written, version) = (7, 1, 3);
+            return InvalidDataError.Success;
+        }
+
+        using var bare = PersistentDataMessageHelpers.CreateSerializedMessage(5, 13371, Id, size => size, WritesOne);
+        using var none = PersistentDataMessageHelpers.CreateSerializedMessage(
+            5,
+            13371,
+            Id,
+            size => size,
+            WritesOne,
+            EClientServerMessageFlags.None
+        );
+        bare.TryReadHeader(out var header, out var payload);
+
+        Assert.Equal(
+            (EClientServerMessageFlags.ResponseRequested, 3, 5u),
+            (header.Flags, header.PayloadVersion, header.PayloadLength)
+        );
+        Assert.Equal(("0700000000", HashOf([.. payload])), (Convert.ToHexString(payload), header.PayloadHashCode));
+        none.TryReadHeader(out var plain, out _);
+        Assert.Equal(EClientServerMessageFlags.None, plain.Flags);
+        var failure = Assert.Throws<BinaryDataException>(() =>
+            PersistentDataMessageHelpers.CreateSerializedMessage(
+                5,
+                13371,
+                Id,
+                size => size,
+                (int _, Span<byte> _, out int written, out int version) =>
+                {
+                    (written, version) = (0, 1);
+                    return InvalidDataError.BufferTooSmall;
+                }
+            )
+        );
+        Assert.Equal(
+            (InvalidDataError.BufferTooSmall, "Failed to write message payload."),
+            (failure.StatusCode, failure.Message)
+        );
+    }
+
+    [Fact]
     public void The_session_block_names_the_field_that_did_not_fit_and_reads_back_where_it_was_written()
     {
         var payload = new byte[4 + AuthSuccessResponse.GetSessionLengthBytes_Version001(Session)];
