@@ -1,5 +1,8 @@
+using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource;
 using OstrelGames.Tavrin.Vantic.Networking.Factories;
+using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
 using OstrelGames.Vantic.Runtime.Container;
+using OstrelGames.Vantic.TiledWorlds.DataSource;
 
 namespace OstrelGames.Tavrin.Vantic.Networking;
 
@@ -8,8 +11,8 @@ public class NetworkedTiledWorldsProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection)
     {
-        collection.Add(NetworkedWorldsDaoFactory.Instance);
-        collection.Add(NetworkedWorldTravelerDaoFactory.Instance);
+        collection.Add<IWorldsDao>(NetworkedWorldsDaoFactory.Instance);
+        collection.Add<IWorldTravelerDao>(NetworkedWorldTravelerDaoFactory.Instance);
     }
 }
 
@@ -17,12 +20,12 @@ public class NetworkedTiledWorldsProvider : VanticComponentFactoryProvider
 public class NetworkedPlayerSquadProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection) =>
-        collection.Add(NetworkedPlayerSquadDaoFactory.Instance);
+        collection.Add<IPlayerSquadDao>(NetworkedPlayerSquadDaoFactory.Instance);
 }
 
 /// <summary>Keeps the base on the server too.</summary>
 public class NetworkedPlayerBaseProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection) =>
-        collection.Add(NetworkedPlayerBaseDaoFactory.Instance);
+        collection.Add<IPlayerBaseDao>(NetworkedPlayerBaseDaoFactory.Instance);
 }
