@@ -1,3 +1,5 @@
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Vantic.Core.Authentication;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
@@ -82,6 +84,36 @@ public sealed class HostLifetimeTests
         Assert.Throws<InvalidVanticContextException>(() => player.PlayerId);
         game.Host.Step();
         Assert.True(VanticRuntime.GetInstanceAsync().IsCanceled);
+    }
+
+    [Fact]
+    public void A_second_host_stays_inert_and_leaves_the_first_published()
+    {
+        using var game = new Hosted();
+        var second = new VanticRuntime { ContainerConfiguration = new() { Environment = new() } };
+
+        Stage.Add(new SceneObject("Second runtime") { second });
+        game.Host.Step();
+        var unstarted = Assert.Throws<InvalidOperationException>(() => second.GameName);
+        second.SceneObject.Destroy();
+        game.Host.Step();
+
+        Assert.Equal("This instance has not been initialized.", unstarted.Message);
+        Assert.Same(game.Runtime, VanticRuntime.Instance);
+        Assert.Same(game.Runtime, game.Host.Finish(VanticRuntime.GetInstanceAsync()));
+    }
+
+    [Fact]
+    public void A_host_without_configuration_fails_the_wait_for_it()
+    {
+        using var host = new OffscreenHost();
+
+        Stage.Add(new SceneObject("Runtime") { new VanticRuntime() });
+        host.Step();
+
+        var error = Assert.Throws<InvalidOperationException>(() => host.Finish(VanticRuntime.GetInstanceAsync()));
+        Assert.Equal("No container configuration has been specified!", error.Message);
+        Assert.Null(VanticRuntime.Instance);
     }
 
     private static Task<IVanticPlayerContext> LoadAsync(Hosted game, bool asMainPlayer) =>

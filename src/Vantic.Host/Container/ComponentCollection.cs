@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Runtime.Container.Factories;
 
@@ -6,11 +7,15 @@ namespace OstrelGames.Vantic.Runtime.Container;
 /// <summary>The registrations while a container is built. A factory's dependencies are built on demand, each once.</summary>
 public sealed class ComponentCollection : IComponentCollection, IComponentProvider
 {
+    /// <summary>What every container starts with, before any provider asset adds or replaces a registration.</summary>
+    public static readonly ImmutableArray<VanticComponentFactory> DefaultVanticComponentFactories =
+        DefaultFactories.DefaultVanticComponentFactories;
+
     private readonly OrderedDictionary<Type, Entry> componentsAndFactories = [];
 
     public ComponentCollection(VanticEnvironment environment)
     {
-        foreach (var factory in DefaultFactories.DefaultVanticComponentFactories)
+        foreach (var factory in DefaultVanticComponentFactories)
             componentsAndFactories[factory.ComponentType] = new Entry { Factory = factory };
         Add(environment);
     }

@@ -14,12 +14,17 @@ public sealed partial class VanticRuntime
 
     public event MainPlayerContextChanged? OnMainPlayerContextChanged;
 
-    public IVanticPlayerContext? MainPlayerContext => mainPlayer;
+    /// <summary>Only a scene player can be the main player; any other context fails with an invalid cast.</summary>
+    public IVanticPlayerContext? MainPlayerContext
+    {
+        get => mainPlayer;
+        private set => SetMainPlayer((VanticPlayer?)value);
+    }
 
     public Task<IVanticPlayerContext> WaitForMainPlayerContextAsync()
     {
         if (mainPlayer is { IsLoggedOut: true })
-            SetMainPlayer(null);
+            MainPlayerContext = null;
         return mainPlayerContextTcs.Task;
     }
 
@@ -43,7 +48,7 @@ public sealed partial class VanticRuntime
     internal void ForgetMainPlayer(VanticPlayer loggedOut)
     {
         if (!IsDestroyed && mainPlayer == loggedOut)
-            SetMainPlayer(null);
+            MainPlayerContext = null;
     }
 
     private static async Task CompleteAsync(IVanticPlayerContext player)
@@ -86,7 +91,7 @@ public sealed partial class VanticRuntime
         }
         var player = loaded as VanticPlayer ?? VanticPlayer.Instantiate(this, loaded);
         if (asMainPlayer)
-            SetMainPlayer(player);
+            MainPlayerContext = player;
         return player;
     }
 

@@ -56,6 +56,23 @@ public class AssetTests : PlayerTestBase
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_worn_out_durable_item_is_revoked_without_a_use(bool inSandbox)
+    {
+        var wornOut = DurableItemDefinition.Create(initialDurability: 0, durabilityPerUse: 1);
+        await LogInAsync(wornOut);
+        var owner = inSandbox ? Player.AsReadOnly() : Player;
+        await GrantOneAsync<IVanticDurableItemContext>(wornOut);
+        var item = (IVanticDurableItemContext)owner.Assets.GetItems(wornOut)[0];
+        var uses = owner.Record<ItemUsedByPlayerEvent>();
+
+        Assert.Equal(0u, await item.UseItemAsync(3));
+
+        Assert.Equal((0, true), (uses.Count, item.IsRevoked));
+    }
+
+    [Theory]
     [InlineData(0u)]
     [InlineData(2u)]
     public async Task An_emptied_stack_is_revoked_unless_a_rule_refilled_it(uint refill)

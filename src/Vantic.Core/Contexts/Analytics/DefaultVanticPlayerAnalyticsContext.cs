@@ -35,7 +35,7 @@ public class DefaultVanticPlayerAnalyticsContext(IVanticPlayerContext owner, IAn
 
         try
         {
-            var batch = TakeUnflushed().OrderBy(point => point.Timestamp.Ticks).ToImmutableList();
+            var batch = TakeUnflushed().Order(TimestampEarliestFirstComparer.Instance).ToImmutableList();
             await analyticsDao.RecordAnalyticsAsync(owner.PlayerId, batch).ConfigureAwait(false);
             owner.EmitVanticEventWithoutFiringIt(new AnalyticsMetricsFlushedEvent(this, batch));
         }
@@ -49,5 +49,14 @@ public class DefaultVanticPlayerAnalyticsContext(IVanticPlayerContext owner, IAn
     {
         while (unflushedMetrics.TryDequeue(out var point))
             yield return point;
+    }
+
+    /// <summary>Orders samples by the time they were logged, earliest first.</summary>
+    public sealed class TimestampEarliestFirstComparer : IComparer<AnalyticsDataPoint>
+    {
+        public static readonly TimestampEarliestFirstComparer Instance = new();
+
+        public int Compare(AnalyticsDataPoint x, AnalyticsDataPoint y) =>
+            x.Timestamp.Ticks.CompareTo(y.Timestamp.Ticks);
     }
 }

@@ -37,7 +37,7 @@ internal static class BundleContents
         return (items, currencies);
     }
 
-    private static PooledDictionary<VirtualCurrencyDefinition, uint> ResolveAllBundleCurrencies(
+    internal static PooledDictionary<VirtualCurrencyDefinition, uint> ResolveAllBundleCurrencies(
         IVanticBundleItemContext bundle,
         BundleOpenEvent opening
     ) =>
@@ -51,7 +51,7 @@ internal static class BundleContents
                     : null
         );
 
-    private static PooledDictionary<VanticItemDefinition, uint> ResolveAllBundleItems(
+    internal static PooledDictionary<VanticItemDefinition, uint> ResolveAllBundleItems(
         IVanticBundleItemContext bundle,
         BundleOpenEvent opening
     ) =>

@@ -4,6 +4,7 @@ using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
 
 namespace OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 
@@ -28,13 +29,30 @@ public class DefaultVanticBundleItemContext(
 
     private BundleItemEvent GenericEvent => field ??= new(this);
 
+    /// <summary>The currencies of a bundle and their totals, in order of first mention; the caller disposes the map.</summary>
+    public static PooledDictionary<VirtualCurrencyDefinition, uint> ResolveAllBundleCurrencies(
+        IVanticBundleItemContext bundleContext,
+        BundleOpenEvent evt
+    ) => BundleContents.ResolveAllBundleCurrencies(bundleContext, evt);
+
+    /// <summary>The items of a bundle and their totals, in order of first mention; the caller disposes the map.</summary>
+    public static PooledDictionary<VanticItemDefinition, uint> ResolveAllBundleItems(
+        IVanticBundleItemContext bundleContext,
+        BundleOpenEvent evt
+    ) => BundleContents.ResolveAllBundleItems(bundleContext, evt);
+
     public override Task FireEventAsync(VanticEvent eventDetails) =>
         bundleItem.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
+
+    public Task<(
+        ImmutableList<IVanticItemContext> Items,
+        ImmutableList<IVanticCurrencyContext> Currencies
+    )> OpenAsync() => OpenAsync(null);
 
     public async Task<(
         ImmutableList<IVanticItemContext> Items,
         ImmutableList<IVanticCurrencyContext> Currencies
-    )> OpenAsync(VanticEvent? causedBy = null)
+    )> OpenAsync(VanticEvent? causedBy)
     {
         using (await LockChangesAsync().ConfigureAwait(false))
         {

@@ -23,7 +23,9 @@ public class DefaultVanticCurrencyContext(IVanticPlayerAssetsContext assetsConte
 
     private CurrencyEvent GenericEvent => field ??= new(this);
 
-    public async Task<int> IncrementAsync(int quantityToAdd, VanticEvent? causedBy = null)
+    public Task<int> IncrementAsync(int quantityToAdd) => IncrementAsync(quantityToAdd, null);
+
+    public async Task<int> IncrementAsync(int quantityToAdd, VanticEvent? causedBy)
     {
         int before,
             after;

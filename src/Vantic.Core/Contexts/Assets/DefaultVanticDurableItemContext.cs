@@ -33,18 +33,19 @@ public class DefaultVanticDurableItemContext(
         this.ThrowIfRevoked();
 
         uint uses = 0;
-        while (uses < maxUses && !IsRevoked)
+        while (uses < maxUses && !IsRevoked && !IsWornOut)
         {
             var change = await this.ProposeUseAsync(causedBy).ConfigureAwait(false);
             await Entity.IncrementDurabilityAsync(change).ConfigureAwait(false);
             uses++;
-            if (Durability <= 0)
-                break;
         }
 
-        if (Durability <= 0 && !IsRevoked)
+        if (IsWornOut && !IsRevoked)
             await Entity.RevokeAsync().ConfigureAwait(false);
 
         return uses;
     }
+
+    /// <summary>A worn-out item gives no further use, also when it was stored at no durability.</summary>
+    private bool IsWornOut => Durability <= 0;
 }

@@ -34,7 +34,9 @@ public abstract class DefaultVanticItemContext(IVanticPlayerAssetsContext assets
 
     public abstract Task FireEventAsync(VanticEvent eventDetails);
 
-    public async Task RevokeAsync(VanticEvent? causedBy = null)
+    public Task RevokeAsync() => RevokeAsync(null);
+
+    public async Task RevokeAsync(VanticEvent? causedBy)
     {
         using (await LockChangesAsync().ConfigureAwait(false))
         {

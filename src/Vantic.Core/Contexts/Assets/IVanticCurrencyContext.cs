@@ -14,6 +14,8 @@ public interface IVanticCurrencyContext
     string LargeSingleVisualReference { get; }
     string LargeMultipleVisualReference { get; }
 
+    Task<int> IncrementAsync(int quantityToAdd) => IncrementAsync(quantityToAdd, null);
+
     /// <summary>Grants, or deducts a negative quantity, and gives the new balance.</summary>
-    Task<int> IncrementAsync(int quantityToAdd, VanticEvent? causedBy = null);
+    Task<int> IncrementAsync(int quantityToAdd, VanticEvent? causedBy);
 }

@@ -23,7 +23,8 @@ public interface IVanticItemContext
     string LargeVisualReference { get; }
     UtcTimestamp GrantedTimestamp { get; }
 
-    Task RevokeAsync(VanticEvent? causedBy = null);
+    Task RevokeAsync() => RevokeAsync(null);
+    Task RevokeAsync(VanticEvent? causedBy);
 }
 
 /// <summary>An item that wears out with use.</summary>
@@ -58,7 +59,9 @@ public interface IVanticBundleItemContext : IVanticItemContext, IVanticDefinitio
     BundleItemDefinition BundleItem { get; }
     bool IsOpened { get; }
 
+    Task<(ImmutableList<IVanticItemContext> Items, ImmutableList<IVanticCurrencyContext> Currencies)> OpenAsync() =>
+        OpenAsync(null);
     Task<(ImmutableList<IVanticItemContext> Items, ImmutableList<IVanticCurrencyContext> Currencies)> OpenAsync(
-        VanticEvent? causedBy = null
+        VanticEvent? causedBy
     );
 }

@@ -30,10 +30,15 @@ public class ReadOnlyBundleItemContextWrapper
     public override Task FireEventAsync(VanticEvent eventDetails) =>
         Definition.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
 
+    public Task<(
+        ImmutableList<IVanticItemContext> Items,
+        ImmutableList<IVanticCurrencyContext> Currencies
+    )> OpenAsync() => OpenAsync(null);
+
     public async Task<(
         ImmutableList<IVanticItemContext> Items,
         ImmutableList<IVanticCurrencyContext> Currencies
-    )> OpenAsync(VanticEvent? causedBy = null)
+    )> OpenAsync(VanticEvent? causedBy)
     {
         MarkRevoked();
         overrideOpened = true;

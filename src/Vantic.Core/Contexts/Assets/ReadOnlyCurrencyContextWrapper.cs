@@ -31,7 +31,9 @@ public class ReadOnlyCurrencyContextWrapper(
 
     private CurrencyEvent GenericEvent => field ??= new(this);
 
-    public Task<int> IncrementAsync(int quantityToAdd, VanticEvent? causedBy = null)
+    public Task<int> IncrementAsync(int quantityToAdd) => IncrementAsync(quantityToAdd, null);
+
+    public Task<int> IncrementAsync(int quantityToAdd, VanticEvent? causedBy)
     {
         lock (gate)
         {

@@ -40,11 +40,18 @@ public class ReadOnlyDurableItemContextWrapper
         this.ThrowIfRevoked();
 
         uint uses = 0;
-        for (; uses < maxUses && !IsRevoked; uses++)
+        for (; uses < maxUses && !IsRevoked && Durability > 0; uses++)
         {
             var change = await this.ProposeUseAsync(causedBy).ConfigureAwait(false);
             if (!HasInfiniteDurability)
                 Wear(change);
+        }
+
+        // An item stored worn out gives no use, as with the real item.
+        if (Durability <= 0)
+        {
+            lock (Gate)
+                IsRevoked = true;
         }
 
         return uses;

@@ -56,7 +56,9 @@ public abstract class ReadOnlyItemContextWrapper<Tcontext, Tdefinition>
 
     public abstract Task FireEventAsync(VanticEvent eventDetails);
 
-    public async Task RevokeAsync(VanticEvent? causedBy = null)
+    public Task RevokeAsync() => RevokeAsync(null);
+
+    public async Task RevokeAsync(VanticEvent? causedBy)
     {
         MarkRevoked();
         await AssetsContext.Owner.FireEventAsync(new ItemRevokedFromPlayerEvent(this, causedBy)).ConfigureAwait(false);

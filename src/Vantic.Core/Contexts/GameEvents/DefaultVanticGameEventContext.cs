@@ -92,17 +92,24 @@ public partial class DefaultVanticGameEventContext : ThresholdRewardsContext, IV
 
     public Task SaveAsync() => entity.SaveAsync();
 
-    public Task SetScoreAsync(int score, VanticEvent? causedBy = null) =>
+    public Task SetScoreAsync(int score) => SetScoreAsync(score, null);
+
+    public Task SetScoreAsync(int score, VanticEvent? causedBy) =>
         ProposeScoreAsync(new IntegerEntity(Score) { Value = score }, isAbsolute: true, causedBy);
 
-    public Task AddScoreAsync(int amount, VanticEvent? causedBy = null) =>
+    public Task AddScoreAsync(int amount) => AddScoreAsync(amount, null);
+
+    public Task AddScoreAsync(int amount, VanticEvent? causedBy) =>
         ProposeScoreAsync(new IntegerEntity(Score) + amount, isAbsolute: false, causedBy);
 
     public ImmutableList<ScoreBasedRewardDetails> CreateScoreBasedRewardDetailsList() => DescribeRewards();
 
     public ScoreBasedRewardDetails FindScoreBasedRewardDetails(Guid rewardId) => DescribeReward(rewardId);
 
-    public Task<ClaimGameEventRewardsResult> ClaimScoreBasedRewardsAsync(Guid rewardId, VanticEvent? causedBy = null) =>
+    public Task<ClaimGameEventRewardsResult> ClaimScoreBasedRewardsAsync(Guid rewardId) =>
+        ClaimScoreBasedRewardsAsync(rewardId, null);
+
+    public Task<ClaimGameEventRewardsResult> ClaimScoreBasedRewardsAsync(Guid rewardId, VanticEvent? causedBy) =>
         ClaimAsync(rewardId, causedBy);
 
     protected override Task<Transaction<bool>?> StartClaimAsync(Guid rewardId) =>

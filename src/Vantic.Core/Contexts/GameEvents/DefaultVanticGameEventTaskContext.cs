@@ -43,17 +43,23 @@ public class DefaultVanticGameEventTaskContext(IVanticGameEventContext eventCont
     public override Task FireEventAsync(VanticEvent eventDetails) =>
         Definition.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
 
-    public Task SetPointsAsync(int points, VanticEvent? causedBy = null) =>
+    public Task SetPointsAsync(int points) => SetPointsAsync(points, null);
+
+    public Task SetPointsAsync(int points, VanticEvent? causedBy) =>
         ProposePointsAsync(new IntegerEntity(entity.Points) { Value = points }, isAbsolute: true, causedBy);
 
-    public Task AddPointsAsync(int amount, VanticEvent? causedBy = null) =>
+    public Task AddPointsAsync(int amount) => AddPointsAsync(amount, null);
+
+    public Task AddPointsAsync(int amount, VanticEvent? causedBy) =>
         ProposePointsAsync(new IntegerEntity(entity.Points) + amount, isAbsolute: false, causedBy);
 
     public ImmutableList<ScoreBasedRewardDetails> CreateRewardDetailsList() => DescribeRewards();
 
     public ScoreBasedRewardDetails FindRewardDetails(Guid rewardId) => DescribeReward(rewardId);
 
-    public Task<ClaimGameEventRewardsResult> ClaimRewardsAsync(Guid rewardId, VanticEvent? causedBy = null) =>
+    public Task<ClaimGameEventRewardsResult> ClaimRewardsAsync(Guid rewardId) => ClaimRewardsAsync(rewardId, null);
+
+    public Task<ClaimGameEventRewardsResult> ClaimRewardsAsync(Guid rewardId, VanticEvent? causedBy) =>
         PointsEnabled
             ? ClaimAsync(rewardId, causedBy)
             : Task.FromResult(new ClaimGameEventRewardsResult(EGameEventOperationStatus.NotEnabled));

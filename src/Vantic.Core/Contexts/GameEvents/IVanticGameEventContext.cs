@@ -22,8 +22,10 @@ public interface IVanticGameEventContext
     bool PlayerGroupEnabled { get; }
     IVanticGameEventPlayerGroupContext PlayerGroup { get; }
 
-    Task SetScoreAsync(int score, VanticEvent? causedBy = null);
-    Task AddScoreAsync(int amount, VanticEvent? causedBy = null);
+    Task SetScoreAsync(int score) => SetScoreAsync(score, null);
+    Task SetScoreAsync(int score, VanticEvent? causedBy);
+    Task AddScoreAsync(int amount) => AddScoreAsync(amount, null);
+    Task AddScoreAsync(int amount, VanticEvent? causedBy);
     Task<IVanticGameEventTaskContext> AddNewGameEventTaskAsync(
         GameEventTaskDefinition taskDefinition,
         bool forceAdd = false
@@ -36,5 +38,7 @@ public interface IVanticGameEventContext
     Task RemoveGameEventTaskAsync(IVanticGameEventTaskContext context, bool forceRemove = false);
     ImmutableList<ScoreBasedRewardDetails> CreateScoreBasedRewardDetailsList();
     ScoreBasedRewardDetails FindScoreBasedRewardDetails(Guid rewardId);
-    Task<ClaimGameEventRewardsResult> ClaimScoreBasedRewardsAsync(Guid rewardId, VanticEvent? causedBy = null);
+    Task<ClaimGameEventRewardsResult> ClaimScoreBasedRewardsAsync(Guid rewardId) =>
+        ClaimScoreBasedRewardsAsync(rewardId, null);
+    Task<ClaimGameEventRewardsResult> ClaimScoreBasedRewardsAsync(Guid rewardId, VanticEvent? causedBy);
 }

@@ -16,9 +16,12 @@ public interface IVanticGameEventTaskContext
     /// <summary>The stored points, which may lie outside the configured range; null for a task without points.</summary>
     int? Points { get; }
 
-    Task SetPointsAsync(int points, VanticEvent? causedBy = null);
-    Task AddPointsAsync(int amount, VanticEvent? causedBy = null);
+    Task SetPointsAsync(int points) => SetPointsAsync(points, null);
+    Task SetPointsAsync(int points, VanticEvent? causedBy);
+    Task AddPointsAsync(int amount) => AddPointsAsync(amount, null);
+    Task AddPointsAsync(int amount, VanticEvent? causedBy);
     ImmutableList<ScoreBasedRewardDetails> CreateRewardDetailsList();
     ScoreBasedRewardDetails FindRewardDetails(Guid rewardId);
-    Task<ClaimGameEventRewardsResult> ClaimRewardsAsync(Guid rewardId, VanticEvent? causedBy = null);
+    Task<ClaimGameEventRewardsResult> ClaimRewardsAsync(Guid rewardId) => ClaimRewardsAsync(rewardId, null);
+    Task<ClaimGameEventRewardsResult> ClaimRewardsAsync(Guid rewardId, VanticEvent? causedBy);
 }

@@ -5,7 +5,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 
 public sealed partial class DefaultVanticPlayerContext
 {
-    private readonly PlayerEventLock eventLock = new();
+    private readonly PlayerEventLock eventLock = new(held => new PlayerContextFireEventAsyncOperationLock(held));
     private readonly IPlayerFireEventHelper fireEventHelper;
     private readonly EmittedEventListenerHandler eventEmitter;
     private bool saveAfterNextVanticEventRequested;
@@ -62,5 +62,11 @@ public sealed partial class DefaultVanticPlayerContext
 
         foreach (var addon in GetAllPlayerAddons<IVanticPlayerAddon>())
             await addon.SaveAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>The handle of the player's event lock; disposing it lets the next root event in.</summary>
+    private sealed class PlayerContextFireEventAsyncOperationLock(PlayerEventLock fireEventLockQueue) : OperationLock
+    {
+        protected override void DoUnlock() => fireEventLockQueue.Release();
     }
 }

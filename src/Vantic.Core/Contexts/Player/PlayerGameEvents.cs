@@ -44,7 +44,9 @@ internal sealed class PlayerGameEvents(
         if (candidates.Count <= 1)
             return candidates.FirstOrDefault();
 
-        var earliestFirst = candidates.OrderBy(candidate => candidate.StartTime.Ticks).ToList();
+        var earliestFirst = candidates
+            .Order(DefaultVanticPlayerContext.GameEventStartTimeEarliestFirstComparer.Instance)
+            .ToList();
         return mode switch
             {
                 GameEventLookupMode.ActiveOnly or GameEventLookupMode.InactiveOnly => null,

@@ -20,7 +20,9 @@ public sealed class ReadOnlyPlayerContextWrapper(IVanticPlayerContext context)
     : ReadOnlyVariablesContextWrapper<IVanticPlayerContext>(context),
         IVanticPlayerContext
 {
-    private readonly PlayerEventLock eventLock = new();
+    private readonly PlayerEventLock eventLock = new(held => new ReadOnlyPlayerContextFireEventAsyncOperationLock(
+        held
+    ));
     private readonly EmittedEventListenerHandler eventEmitter = new();
     private ImmutableList<RuleDefinition<IVanticPlayerContext>>? playerRules;
     private InstancesByType<IVanticPlayerAddon>? playerAddons;
@@ -120,4 +122,11 @@ public sealed class ReadOnlyPlayerContextWrapper(IVanticPlayerContext context)
     public Task SaveAsync() => Task.CompletedTask;
 
     public void Dispose() => overrideDisposed = true;
+
+    /// <summary>The handle of the sandbox player's event lock; disposing it lets the next root event in.</summary>
+    private sealed class ReadOnlyPlayerContextFireEventAsyncOperationLock(PlayerEventLock fireEventLockQueue)
+        : OperationLock
+    {
+        protected override void DoUnlock() => fireEventLockQueue.Release();
+    }
 }

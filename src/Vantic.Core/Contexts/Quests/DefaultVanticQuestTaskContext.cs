@@ -43,10 +43,14 @@ public class DefaultVanticQuestTaskContext(
     public Task FireEventAsync(VanticEvent eventDetails) =>
         IsEnabled ? Definition.EventTriggers.FireEventAsync(this, eventDetails).AsTask() : Task.CompletedTask;
 
-    public Task SetProgressAsync(int amount, VanticEvent? causedBy = null) =>
+    public Task SetProgressAsync(int amount) => SetProgressAsync(amount, null);
+
+    public Task SetProgressAsync(int amount, VanticEvent? causedBy) =>
         ChangeProgressAsync(InternalSetProgress, amount, causedBy);
 
-    public Task AddProgressAsync(int amount, VanticEvent? causedBy = null) =>
+    public Task AddProgressAsync(int amount) => AddProgressAsync(amount, null);
+
+    public Task AddProgressAsync(int amount, VanticEvent? causedBy) =>
         ChangeProgressAsync(InternalAddProgress, amount, causedBy);
 
     protected override Task<Transaction<bool>?> StartClaimAsync() => entity.StartClaimRewardsTransactionAsync();

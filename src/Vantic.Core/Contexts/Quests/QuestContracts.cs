@@ -12,7 +12,8 @@ public interface IVanticCompletableContext
     bool IsRewardClaimed { get; }
     ImmutableList<ResourceAmount> CompletionRewards { get; }
 
-    Task<ClaimRewardsResult> ClaimCompletionRewardsAsync(VanticEvent? causedBy = null);
+    Task<ClaimRewardsResult> ClaimCompletionRewardsAsync() => ClaimCompletionRewardsAsync(null);
+    Task<ClaimRewardsResult> ClaimCompletionRewardsAsync(VanticEvent? causedBy);
 }
 
 /// <summary>One player's quest line, completed when all its quests are completed and claimed.</summary>
@@ -48,6 +49,8 @@ public interface IVanticQuestTaskContext
     uint MaxProgress { get; }
     uint CurrentProgress { get; }
 
-    Task SetProgressAsync(int amount, VanticEvent? causedBy = null);
-    Task AddProgressAsync(int amount, VanticEvent? causedBy = null);
+    Task SetProgressAsync(int amount) => SetProgressAsync(amount, null);
+    Task SetProgressAsync(int amount, VanticEvent? causedBy);
+    Task AddProgressAsync(int amount) => AddProgressAsync(amount, null);
+    Task AddProgressAsync(int amount, VanticEvent? causedBy);
 }

@@ -19,7 +19,9 @@ public abstract class QuestLevelContext : EntityVariablesContext, IVanticComplet
     /// <summary>The rewards as resolved now, before merging.</summary>
     protected abstract ImmutableList<ResourceAmount> AuthoredRewards { get; }
 
-    public async Task<ClaimRewardsResult> ClaimCompletionRewardsAsync(VanticEvent? causedBy = null)
+    public Task<ClaimRewardsResult> ClaimCompletionRewardsAsync() => ClaimCompletionRewardsAsync(null);
+
+    public async Task<ClaimRewardsResult> ClaimCompletionRewardsAsync(VanticEvent? causedBy)
     {
         if (IsRewardClaimed)
             return new(EQuestOperationStatus.ActionAlreadyCompleted, CompletionRewards);

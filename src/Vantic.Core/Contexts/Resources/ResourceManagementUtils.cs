@@ -15,11 +15,16 @@ public static class ResourceManagementUtils
 {
     private static readonly ConditionalWeakTable<IVanticPlayerAssetsContext, SemaphoreSlim> SpendSemaphores = [];
 
+    public static Task<bool> SpendResourcesAsync(
+        IVanticPlayerAssetsContext assets,
+        ImmutableList<ResourceAmount> resourceAmounts
+    ) => SpendResourcesAsync(assets, resourceAmounts, null);
+
     /// <summary>Spends the whole cost and gives true, or leaves the player with all of it and gives false.</summary>
     public static async Task<bool> SpendResourcesAsync(
         IVanticPlayerAssetsContext assets,
         ImmutableList<ResourceAmount> resourceAmounts,
-        VanticEvent? causedBy = null
+        VanticEvent? causedBy
     )
     {
         var costs = CreateDistinctResourceAmounts(resourceAmounts);
@@ -34,11 +39,16 @@ public static class ResourceManagementUtils
         return await new ResourceSpend(assets, causedBy).TrySpendAsync(costs).ConfigureAwait(false);
     }
 
+    public static Task GrantResourcesAsync(
+        IVanticPlayerAssetsContext assets,
+        ImmutableList<ResourceAmount> resourceAmounts
+    ) => GrantResourcesAsync(assets, resourceAmounts, null);
+
     /// <summary>Grants each entry in turn. A negative amount of currency is deducted if the balance allows.</summary>
     public static async Task GrantResourcesAsync(
         IVanticPlayerAssetsContext assets,
         ImmutableList<ResourceAmount> resourceAmounts,
-        VanticEvent? causedBy = null
+        VanticEvent? causedBy
     )
     {
         foreach (var amount in resourceAmounts)

@@ -48,7 +48,9 @@ public class DefaultVanticRewardedAdContext(IVanticPlayerContext owner, IRewarde
 
     public Task SaveAsync() => entity.SaveAsync();
 
-    public async Task<ViewRewardedAdResult> ClaimRewardedAdViewAsync(VanticEvent? cause = null)
+    public Task<ViewRewardedAdResult> ClaimRewardedAdViewAsync() => ClaimRewardedAdViewAsync(null);
+
+    public async Task<ViewRewardedAdResult> ClaimRewardedAdViewAsync(VanticEvent? cause)
     {
         if (!CanView)
             return new(EViewRewardedAdStatus.AdUnavailable);

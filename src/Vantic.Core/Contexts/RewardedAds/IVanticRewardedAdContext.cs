@@ -21,5 +21,6 @@ public interface IVanticRewardedAdContext
     uint MaxViewsForDebugOrUI { get; }
 
     Task<int> GetViewCountDuringLastSpanOfTimeAsync(TimeSpan timeSpan);
-    Task<ViewRewardedAdResult> ClaimRewardedAdViewAsync(VanticEvent? cause = null);
+    Task<ViewRewardedAdResult> ClaimRewardedAdViewAsync() => ClaimRewardedAdViewAsync(null);
+    Task<ViewRewardedAdResult> ClaimRewardedAdViewAsync(VanticEvent? cause);
 }

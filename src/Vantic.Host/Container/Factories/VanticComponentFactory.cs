@@ -10,7 +10,7 @@ public abstract class VanticComponentFactory(Type componentType)
         var component = InternalCreateComponentAsObject(provider);
         return componentType.IsInstanceOfType(component)
             ? component
-            : throw new NotSupportedException(
+            : throw new NotImplementedException(
                 $"InternalCreateComponentAsObject did not produce an object of type '{componentType.Name}'. Actual type is '{component?.GetType().Name}'"
             );
     }
