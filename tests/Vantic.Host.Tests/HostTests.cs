@@ -2,6 +2,7 @@ using FernHollow.Engine.Scheduling;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Host.Tests.Support;
 using OstrelGames.Vantic.Runtime.Container;
+using OstrelGames.Vantic.Runtime.Container.Factories;
 
 namespace OstrelGames.Vantic.Host.Tests;
 
@@ -70,5 +71,24 @@ public sealed class HostTests
         Assert.ThrowsAny<InvalidOperationException>(() =>
             ((IComponentProvider)new ComponentProvider(circular)).GetRequiredComponent<Uri>()
         );
+    }
+
+    [Fact]
+    public void A_factory_given_without_its_contract_registers_what_it_builds()
+    {
+        IComponentCollection collection = new ComponentCollection(new VanticEnvironment());
+        collection.Add(new Version(3, 0));
+        collection.Add(AddressFactory.Instance);
+        IComponentProvider built = new ComponentProvider(collection);
+
+        Assert.Equal("app:3.0", built.GetRequiredComponent<Uri>().ToString());
+    }
+
+    private sealed class AddressFactory : VanticComponentFactory<Uri>
+    {
+        public static AddressFactory Instance { get; } = new();
+
+        public override Uri CreateComponent(IComponentProvider provider) =>
+            new($"app:{provider.GetRequiredComponent<Version>()}");
     }
 }

@@ -25,8 +25,15 @@ public sealed class ComponentCollection : IComponentCollection, IComponentProvid
     public void Add<Tcomponent>(VanticComponentFactory<Tcomponent> factory)
         where Tcomponent : class => componentsAndFactories[typeof(Tcomponent)] = new Entry { Factory = factory };
 
+    /// <summary>A factory passed here without its component type still registers what it builds, not itself.</summary>
     public void Add<Tcomponent>(Tcomponent instance)
-        where Tcomponent : class => componentsAndFactories[typeof(Tcomponent)] = new Entry { Component = instance };
+        where Tcomponent : class
+    {
+        if (instance is VanticComponentFactory factory)
+            componentsAndFactories[factory.ComponentType] = new Entry { Factory = factory };
+        else
+            componentsAndFactories[typeof(Tcomponent)] = new Entry { Component = instance };
+    }
 
     public IEnumerable<(Type Type, object Component)> BuildAllComponents() =>
         BuiltFirst(typeof(object)).Select(entry => (entry.Key, Resolve(entry.Value)));
