@@ -18,6 +18,7 @@ using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Inspector.Reading;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Scenes;
@@ -102,6 +103,7 @@ public static class FernHollowGame
         Stage.RegisterScene(BootScene.Name, BootScene.Build);
         BootScene.ReadArtAhead();
         Stage.LoadScene(BootScene.Name);
+        MainThreadEmittedEventHandler.InitializeMainThreadId();
     }
 
     /// <exception cref="ContentException">Reading the rule files found a content file wrong.</exception>

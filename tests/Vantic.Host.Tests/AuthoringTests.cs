@@ -2,6 +2,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Host.Tests.Support;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -39,6 +40,39 @@ public sealed class AuthoringTests
             InspectorDateTimeOffset.Parse("1970-01-01T00:00:00+00:07").DateTimeOffset
         );
         Assert.Equal(TimeZoneInfo.Utc.Id, InspectorDateTimeOffset.Parse("2020-01-01T00:00:00Z").TimeZoneId);
+    }
+
+    [Fact]
+    public void A_variable_reference_takes_the_first_slot_set_and_knows_its_collection_kind()
+    {
+        var count = new IntegerVariableDefinitionAsset { DefaultValue = 4 };
+        var set = new IntegerCollectionVariableDefinitionAssetBuilder { CollectionType = ECollectionVariableType.Set };
+        var list = new IntegerCollectionVariableDefinitionAssetBuilder();
+        VariableAssetOrInlineReference[] references =
+        [
+            new() { IntegerVarAsset = count, InlineVariableBuilder = set },
+            new() { InlineVariableBuilder = set },
+            new() { InlineVariableBuilder = list },
+            new(),
+        ];
+
+        Assert.Equal(
+            [
+                ("IntegerVariableDefinitionBuilder", false, false, false),
+                ("IntegerCollectionVariableDefinitionAssetBuilder", true, true, false),
+                ("IntegerCollectionVariableDefinitionAssetBuilder", true, false, true),
+                ("", false, false, false),
+            ],
+            references.Select(reference =>
+                (
+                    reference.GetVariableDefinitionBuilder()?.GetType().Name ?? "",
+                    reference.IsCollection,
+                    reference.IsHashSet,
+                    reference.IsList
+                )
+            )
+        );
+        Assert.NotSame(references[0].GetVariableDefinitionBuilder(), references[0].GetVariableDefinitionBuilder());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Host.Tests.Support;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime.Container;
 using OstrelGames.Vantic.Runtime.Container.Factories;
 
@@ -18,6 +19,30 @@ public sealed class HostTests
         Assert.Equal(16, game.Player.PlayerId.Length);
         Assert.Same(game.Player, game.Host.Finish(game.Runtime.WaitForMainPlayerContextAsync()));
         Assert.Equal([true], announcedOnMain);
+    }
+
+    [Fact]
+    public void An_emitted_event_reaches_listeners_at_once_on_the_main_thread_and_later_from_the_pool()
+    {
+        using var game = new Hosted();
+        MainThreadEmittedEventHandler.InitializeMainThreadId();
+        var handler = new MainThreadEmittedEventHandler();
+        var heardOnMain = new List<bool>();
+        handler.AddListener<WalkedEvent>(_ => heardOnMain.Add(Scheduler.IsMainThread));
+        var walked = new WalkedEvent(game.Player, 1);
+
+        handler.Emit(walked);
+        var heardWhenThePoolReturned = -1;
+        var fromPool = Task.Run(() =>
+        {
+            handler.Emit(walked);
+            heardWhenThePoolReturned = heardOnMain.Count;
+        });
+        SpinWait.SpinUntil(() => fromPool.IsCompleted);
+        game.Host.Step();
+
+        Assert.Equal((1, 2), (heardWhenThePoolReturned, heardOnMain.Count));
+        Assert.All(heardOnMain, Assert.True);
     }
 
     [Fact]

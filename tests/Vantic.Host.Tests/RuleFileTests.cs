@@ -138,6 +138,26 @@ public sealed class RuleFileTests
         Assert.Equal(3, game.Get<GameEventDefinition>("fair").VariableDefinitions.Count);
     }
 
+    [Fact]
+    public void A_negative_quantity_in_an_offer_is_read_as_none_and_refused_by_the_offer()
+    {
+        using var game = new Hosted(
+            Coin
+                + """
+                a: !StoreSku
+                  id: #id
+                  displayName: Coins
+                  nonIAPCosts: !SkuNonIAPCurrencyCost { currency: "@./coin", quantity: 2 }
+                  itemsAndCurrenciesForSale: !SkuCurrencyEntry { currency: "@./coin", quantity: -3 }
+                """
+        );
+
+        var sold = Catalogue.Load<StoreSkuDefinitionAsset>("game/a").ItemsAndCurrenciesForSale.Single();
+
+        Assert.Equal(0u, ((SkuCurrencyEntryAssetBuilder)sold!).Quantity);
+        Assert.Contains("Quantity must be greater than zero.", Assert.ThrowsAny<Exception>(() => game.Player).Message);
+    }
+
     [Theory]
     [InlineData(
         "a: !VirtualCurency { id: #id }",

@@ -75,6 +75,10 @@ public sealed class StepRecordTests
     )]
     [InlineData("[!EventIsCausedByTypeOfOtherEvent WalkedEvent]", "False")]
     [InlineData("[!GetVariable { variable: !InlineStringVariable { id: #id, defaultValue: moss } }]", "moss")]
+    [InlineData(
+        "[!Player, !GetVariable { variable: { decimalVarAsset: '@./pace', inlineVariableBuilder: !InlineStringVariable { id: #id } } }]",
+        "2.5"
+    )]
     public void A_written_pipeline_yields(string pipeline, string expected)
     {
         using var game = new Hosted($"{World}sample: !Sample ['', !AppendToString {pipeline}]");

@@ -7,10 +7,33 @@ namespace OstrelGames.Vantic.Inspector.Utils;
 /// <summary>Calls listeners on the main thread: at once when the emitter is there, and otherwise without making it wait.</summary>
 public sealed class MainThreadEmittedEventHandler : EmittedEventListenerHandler
 {
+    /// <summary>The managed id of the engine's main thread; 0, which no thread has, until the game has started.</summary>
+    public static int MainThreadId { get; private set; }
+
+    /// <summary>Called once on the main thread, after the first scene has loaded.</summary>
+    public static void InitializeMainThreadId() => MainThreadId = Environment.CurrentManagedThreadId;
+
+    public static async Task EmitOnMainThreadAsync(
+        EmittedEventListenerCollection listenerCollection,
+        VanticEvent vanticEvent
+    )
+    {
+        await Scheduler.ToMainThread();
+        listenerCollection.Emit(vanticEvent);
+    }
+
+    public static Task EmitOnMainThreadAsync<T>(EmittedEventListenerCollection<T> listenerCollection, T vanticEvent)
+        where T : VanticEvent => EmitOnMainThreadAsync((EmittedEventListenerCollection)listenerCollection, vanticEvent);
+
+    /// <summary>An event that nobody listens to costs no hand-over.</summary>
     protected override void Deliver(EmittedEventListenerCollection listeners, VanticEvent evt)
     {
-        if (!listeners.IsEmpty)
-            Scheduler.RunOnMainThread(() => listeners.Emit(evt));
+        if (listeners.IsEmpty)
+            return;
+        if (Environment.CurrentManagedThreadId == MainThreadId)
+            listeners.Emit(evt);
+        else
+            EmitOnMainThreadAsync(listeners, evt).Forget();
     }
 }
 

@@ -15,7 +15,10 @@ public sealed class ThreadPoolPlayerFireEventHelper(
 {
     private readonly DefaultPlayerFireEventHelper delivery = new(playerContext, rules);
 
-    public async Task FireEventAsync(VanticEvent eventDetails)
+    public Task FireEventAsync(VanticEvent eventDetails) => InternalFireEventAsync(eventDetails);
+
+    /// <summary>The whole dispatch: off the calling thread, and back on the main thread at its end.</summary>
+    private async Task InternalFireEventAsync(VanticEvent eventDetails)
     {
         await Scheduler.ToPool();
         try

@@ -38,7 +38,7 @@ public class DefaultPlayerFireEventHelper(
             ? await playerContext.GetGameEventsAsync().ConfigureAwait(false)
             : playerContext.GameEvents;
         rewardedAds ??= await playerContext.GetRewardedAdsAsync().ConfigureAwait(false);
-        assets ??= await playerContext.GetAssetsAsync().ConfigureAwait(false);
+        assets ??= playerContext.Assets ?? await playerContext.GetAssetsAsync().ConfigureAwait(false);
         questLines ??= await playerContext.GetQuestLinesAsync().ConfigureAwait(false);
         allPlayerAddons ??= playerContext.GetAllPlayerAddons<IVanticPlayerAddon>();
 

@@ -23,10 +23,12 @@ public sealed class SkuItemEntryAssetBuilder : StoreDefinitionSkuItemEntryBuilde
     public ItemDefinitionAsset? Asset { get; set; }
 
     [Authored]
+    private int quantity;
+
     public override uint Quantity
     {
-        get;
-        set => field = Math.Min(value, int.MaxValue);
+        get => SkuQuantity.Read(quantity);
+        set => quantity = SkuQuantity.Write(value);
     }
 
     public override Either<
@@ -53,10 +55,12 @@ public sealed class SkuCurrencyEntryAssetBuilder
     public VirtualCurrencyDefinitionAsset? Asset { get; set; }
 
     [Authored]
+    private int quantity;
+
     public override uint Quantity
     {
-        get;
-        set => field = Math.Min(value, int.MaxValue);
+        get => SkuQuantity.Read(quantity);
+        set => quantity = SkuQuantity.Write(value);
     }
 
     public override VirtualCurrencyDefinitionBuilder? Currency
@@ -77,10 +81,12 @@ public sealed class SkuNonIAPItemCostAssetBuilder : StoreSkuDefinitionNonIAPItem
     public ItemDefinitionAsset? Asset { get; set; }
 
     [Authored]
+    private int quantity;
+
     public override uint Quantity
     {
-        get;
-        set => field = Math.Min(value, int.MaxValue);
+        get => SkuQuantity.Read(quantity);
+        set => quantity = SkuQuantity.Write(value);
     }
 
     public override Either<
@@ -107,10 +113,12 @@ public sealed class SkuNonIAPCurrencyCostAssetBuilder
     public VirtualCurrencyDefinitionAsset? Asset { get; set; }
 
     [Authored]
+    private int quantity;
+
     public override uint Quantity
     {
-        get;
-        set => field = Math.Min(value, int.MaxValue);
+        get => SkuQuantity.Read(quantity);
+        set => quantity = SkuQuantity.Write(value);
     }
 
     public override VirtualCurrencyDefinitionBuilder? Currency
@@ -123,4 +131,12 @@ public sealed class SkuNonIAPCurrencyCostAssetBuilder
         StoreSkuDefinitionNonIAPItemCostBuilder,
         StoreSkuDefinitionNonIAPCurrencyCostBuilder
     > AsNonIAPCostBuilder() => this;
+}
+
+/// <summary>Designers write a signed count; an offer never sells or costs less than nothing.</summary>
+internal static class SkuQuantity
+{
+    public static uint Read(int quantity) => (uint)Math.Max(quantity, 0);
+
+    public static int Write(uint quantity) => (int)Math.Min(quantity, int.MaxValue);
 }

@@ -47,9 +47,10 @@ public sealed class InspectorDateTimeOffset
 
     public double TimeOffsetHours { get; private set; }
 
+    /// <summary>Computed on the first read and kept; a write, <see cref="OnUserInputChanged"/> or a recalculation replaces it.</summary>
     public DateTimeOffset DateTimeOffset
     {
-        get => new(Clamp(Year, Month, Day, Hour, Minute, Second, Millisecond), TimeSpan.FromHours(TimeOffsetHours));
+        get => cachedDateTime ?? RecalculateDateTimeOffset();
         set
         {
             // Listing the zones names them all, which takes a good half second the first time: none is needed for UTC.
@@ -60,8 +61,11 @@ public sealed class InspectorDateTimeOffset
                         ?? TimeZoneInfo.Utc;
             TimeZoneId = zone.Id;
             Store(value.ToOffset(zone.BaseUtcOffset).DateTime);
+            RecalculateDateTimeOffset();
         }
     }
+
+    private DateTimeOffset? cachedDateTime;
 
     public static InspectorDateTimeOffset Parse(string text) =>
         new()
@@ -73,7 +77,20 @@ public sealed class InspectorDateTimeOffset
         TimeZoneInfo.GetSystemTimeZones().Select(zone => (zone.DisplayName, zone.Id));
 
     /// <summary>Brings every number into its range.</summary>
-    public void OnUserInputChanged() => Store(Clamp(Year, Month, Day, Hour, Minute, Second, Millisecond));
+    public void OnUserInputChanged()
+    {
+        Store(Clamp(Year, Month, Day, Hour, Minute, Second, Millisecond));
+        RecalculateDateTimeOffset();
+    }
+
+    /// <summary>The instant of the numbers, each brought into its range, at the zone's standard offset.</summary>
+    public DateTimeOffset RecalculateDateTimeOffset() =>
+        (
+            cachedDateTime = new(
+                Clamp(Year, Month, Day, Hour, Minute, Second, Millisecond),
+                TimeSpan.FromHours(TimeOffsetHours)
+            )
+        ).Value;
 
     internal static DateTime Clamp(int year, int month, int day, int hour, int minute, int second, int millisecond = 0)
     {

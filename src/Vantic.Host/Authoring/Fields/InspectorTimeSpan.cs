@@ -25,11 +25,15 @@ public sealed class InspectorTimeSpan
     [Authored]
     public int Milliseconds { get; set; }
 
+    private TimeSpan? cachedTimeSpan;
+
+    /// <summary>Computed on the first read and kept; a write, <see cref="OnTimeSpanInputChanged"/> or a recalculation replaces it.</summary>
     public TimeSpan TimeSpan
     {
-        get => new(Days + 7 * Weeks, Hours, Minutes, Seconds, Milliseconds);
+        get => cachedTimeSpan ?? RecalculateCachedTimeSpan();
         set
         {
+            cachedTimeSpan = value;
             (Weeks, Days) = Math.DivRem(value.Days, 7);
             (Hours, Minutes, Seconds, Milliseconds) = (value.Hours, value.Minutes, value.Seconds, value.Milliseconds);
         }
@@ -45,7 +49,11 @@ public sealed class InspectorTimeSpan
         (Minutes, Hours) = Carry(Minutes, 60, Hours);
         (Hours, Days) = Carry(Hours, 24, Days);
         (Days, Weeks) = Carry(Days, 7, Weeks);
+        RecalculateCachedTimeSpan();
     }
+
+    public TimeSpan RecalculateCachedTimeSpan() =>
+        (cachedTimeSpan = new TimeSpan(Days + 7 * Weeks, Hours, Minutes, Seconds, Milliseconds)).Value;
 
     private static (int Unit, int Next) Carry(int unit, int limit, int next) =>
         unit > limit ? (unit % limit, next + unit / limit) : (unit, next);

@@ -1,5 +1,6 @@
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Runtime;
 
 namespace OstrelGames.Vantic.Inspector.Utils;
@@ -29,6 +30,18 @@ public class VanticDefinitionBehaviorReference<Tdefinition>(Guid definitionId)
     : VanticDefinitionReference<Tdefinition>(definitionId)
     where Tdefinition : VanticDefinition;
 
+/// <summary>A reference whose target is picked among the records of <typeparamref name="Tasset"/>.</summary>
+public class VanticDefinitionReference<Tasset, Tdefinition>(Guid definitionId)
+    : VanticDefinitionReference<Tdefinition>(definitionId)
+    where Tasset : VanticDefinitionAssetBuilder
+    where Tdefinition : VanticDefinition;
+
+/// <summary>A reference whose target is picked among the templates that carry a <typeparamref name="Tasset"/>.</summary>
+public class VanticDefinitionBehaviorReference<Tasset, Tdefinition>(Guid definitionId)
+    : VanticDefinitionBehaviorReference<Tdefinition>(definitionId)
+    where Tasset : VanticDefinitionAssetBuilderBehavior
+    where Tdefinition : VanticDefinition;
+
 /// <summary>Marks the classes that content fills from an <c>"@key"</c> by passing the record's id to their constructor.</summary>
 public interface IDefinitionReference
 {
@@ -36,19 +49,22 @@ public interface IDefinitionReference
 }
 
 public sealed class StoreDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<StoreDefinition>(definitionId);
+    : VanticDefinitionReference<StoreDefinitionAsset, StoreDefinition>(definitionId);
 
 public sealed class StoreSkuDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<StoreSkuDefinition>(definitionId);
+    : VanticDefinitionReference<StoreSkuDefinitionAsset, StoreSkuDefinition>(definitionId);
 
 public sealed class StoreVariableDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<VariableDefinition<StoreDefinition>>(definitionId);
+    : VanticDefinitionReference<StoreVariableDefinitionAsset, VariableDefinition<StoreDefinition>>(definitionId);
 
 public sealed class StoreSkuVariableDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<VariableDefinition<StoreSkuDefinition>>(definitionId);
+    : VanticDefinitionReference<StoreSkuVariableDefinitionAsset, VariableDefinition<StoreSkuDefinition>>(definitionId);
 
 public sealed class StoreSkuCollectionVariableDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<CollectionVariableDefinition<StoreSkuDefinition>>(definitionId);
+    : VanticDefinitionReference<
+        StoreSkuCollectionVariableDefinitionAsset,
+        CollectionVariableDefinition<StoreSkuDefinition>
+    >(definitionId);
 
 public sealed class StatisticsMetricVanticDefinitionReference(Guid definitionId)
-    : VanticDefinitionReference<StatisticsMetricDefinition>(definitionId);
+    : VanticDefinitionReference<StatisticsMetricDefinitionAsset, StatisticsMetricDefinition>(definitionId);

@@ -25,12 +25,14 @@ public sealed class AssetBasedVanticDefinitionProvider(AssetBasedVanticDefinitio
     private readonly HashSet<Guid> definitionIds = [];
     private readonly VanticDefinitionCollection definitions = new();
     private readonly Lock gate = new();
-    private Task? load;
+
+    /// <summary>The one load: null until the first caller starts it, then the same for every caller.</summary>
+    private Task? loadVanticDefinitionsAsyncTcs;
 
     public Task LoadVanticDefinitionsAsync()
     {
         lock (gate)
-            return load ??= InternalLoadVanticDefinitionsAsync();
+            return loadVanticDefinitionsAsyncTcs ??= InternalLoadVanticDefinitionsAsync();
     }
 
     public T? Get<T>(Guid id)
@@ -45,6 +47,7 @@ public sealed class AssetBasedVanticDefinitionProvider(AssetBasedVanticDefinitio
     public ImmutableList<T> GetAllByType<T>()
         where T : VanticDefinition => definitions.GetAllByType<T>();
 
+    /// <summary>Lets go of what the records held before the next source is read.</summary>
     private static async Task CollectGarbageAsync()
     {
         await Scheduler.NextFrame().ConfigureAwait(true);
@@ -58,11 +61,17 @@ public sealed class AssetBasedVanticDefinitionProvider(AssetBasedVanticDefinitio
         VanticDefinitionBuilder.ResetBuiltDefinitions();
         Log.Info("Loading Vantic Definitions");
         var host = await VanticRuntime.GetInstanceAsync().ConfigureAwait(true);
-        definitionBuilders.Assets.ForEach(record => Add(record, host));
-        definitionBuilders.Behaviors.ForEach(template => Add(template, host));
+        await LoadDefinitionsFromAssetsAsync(host).ConfigureAwait(true);
         await LoadDefinitionsFromAssetRefs(host).ConfigureAwait(true);
         await LoadDefinitionsFromCatalogueKeys(host).ConfigureAwait(true);
         Log.Info("Finished Loading Vantic Definitions");
+    }
+
+    private async Task LoadDefinitionsFromAssetsAsync(VanticRuntime host)
+    {
+        definitionBuilders.Assets.ForEach(AddDefinition);
+        foreach (var template in definitionBuilders.Behaviors)
+            await HandOverAsync(template, host).ConfigureAwait(true);
     }
 
     private async Task LoadDefinitionsFromAssetRefs(VanticRuntime host)
@@ -70,7 +79,7 @@ public sealed class AssetBasedVanticDefinitionProvider(AssetBasedVanticDefinitio
         foreach (var (index, reference) in definitionBuilders.BuilderAssetRefs.Index())
         {
             using (var handle = Catalogue.Acquire<object>(reference.Key))
-                Add(await handle, host);
+                await HandOverAsync(await handle, host).ConfigureAwait(true);
             if ((index + 1) % ReferencesBetweenCollections == 0)
                 await CollectGarbageAsync().ConfigureAwait(true);
         }
@@ -107,40 +116,83 @@ public sealed class AssetBasedVanticDefinitionProvider(AssetBasedVanticDefinitio
 
     private async Task InternalLoadForLocationBatch(List<AssetLocation> batch, VanticRuntime host)
     {
+        if (batch.Count == 0)
+            return;
         using var handle = Catalogue.AcquireAll<object>(batch);
         foreach (var loaded in await handle)
-            Add(loaded, host);
+            await HandOverAsync(loaded, host).ConfigureAwait(true);
         batch.Clear();
     }
 
-    /// <summary>Takes a record, or a template that carries one. The first record with an id wins.</summary>
-    private void Add(object loaded, VanticRuntime host)
+    /// <summary>Takes a record, or a template whose root carries one; anything else is not a definition.</summary>
+    private async Task HandOverAsync(object? loaded, VanticRuntime host)
     {
-        if (loaded is VanticDefinitionAssetBuilder record && definitionIds.Add(record.Id))
+        if (loaded is VanticDefinitionAssetBuilder record)
             AddDefinition(record);
-        else if (
-            loaded is Template template
-            && template.Prototype.Get<VanticDefinitionAssetBuilderBehavior>() is { } behavior
-            && definitionIds.Add(behavior.Id)
-        )
-            AddDefinition(template.Instantiate(host.Transform).Require<VanticDefinitionAssetBuilderBehavior>());
+        else if (loaded is Template template && template.Prototype.Get<VanticDefinitionAssetBuilderBehavior>() is { })
+            await AddDefinitionAsync(template, host).ConfigureAwait(true);
     }
 
-    private void AddDefinition(IDefinitionRecord record)
+    /// <summary>Builds a record unless one with its id came first.</summary>
+    private void AddDefinition(VanticDefinitionAssetBuilder record)
     {
-        var heading =
-            $"[<b>{nameof(AssetBasedVanticDefinitions)}</b>] --> Building '{record.GetNameThreadSafe()}' ({record.TDefinition.Name}) with id {record.Id}      ";
+        if (definitionIds.Add(record.Id))
+            definitions.Add(InternalBuildDefinitionWithErrorLogging(record.CreateBuilderGeneric, record));
+    }
+
+    /// <summary>Builds the record of a template from an instance under the host, which stays there.</summary>
+    private async Task AddDefinitionAsync(Template template, VanticRuntime host)
+    {
+        if (!definitionIds.Add(template.Prototype.Require<VanticDefinitionAssetBuilderBehavior>().Id))
+            return;
+        var instances = await template.InstantiateAsync(1, host.Transform).ConfigureAwait(true);
+        var instance = instances[0].Require<VanticDefinitionAssetBuilderBehavior>();
+        definitions.Add(
+            await InternalBuildDefinitionWithErrorLoggingAsync(instance.CreateBuilderGeneric, instance)
+                .ConfigureAwait(true)
+        );
+    }
+
+    private static VanticDefinition InternalBuildDefinitionWithErrorLogging(
+        Func<VanticDefinitionBuilder> createBuilder,
+        IDefinitionRecord record
+    )
+    {
         VanticDefinitionBuilder? builder = null;
         try
         {
-            builder = record.CreateBuilderGeneric();
-            definitions.Add(builder.BuildGeneric());
-            Log.Debug($"{heading}<color=green><b>*SUCCESS*</b></color>");
+            builder = createBuilder();
+            var definition = builder.BuildGeneric();
+            if (Log.IsDebugEnabled)
+                Log.Debug($"{Heading(record, builder)}<color=green><b>*SUCCESS*</b></color>");
+            return definition;
         }
         catch (Exception error)
         {
-            Log.Error($"{heading}<color=red><b>*ERROR*</b></color>\n{new BuildFailureReport(record, builder, error)}");
+            HandleBuildDefinitionExceptionThrown(record, builder, error);
             throw;
         }
     }
+
+    /// <summary>The same, for a record on a template: it is read and reported on the main thread.</summary>
+    private static async Task<VanticDefinition> InternalBuildDefinitionWithErrorLoggingAsync(
+        Func<VanticDefinitionBuilder> createBuilder,
+        IDefinitionRecord record
+    )
+    {
+        await Scheduler.ToMainThread();
+        return InternalBuildDefinitionWithErrorLogging(createBuilder, record);
+    }
+
+    private static void HandleBuildDefinitionExceptionThrown(
+        IDefinitionRecord record,
+        VanticDefinitionBuilder? builder,
+        Exception error
+    ) =>
+        Log.Error(
+            $"{Heading(record, builder)}<color=red><b>*ERROR*</b></color>\n{new BuildFailureReport(record, builder, error)}"
+        );
+
+    private static string Heading(IDefinitionRecord record, VanticDefinitionBuilder? builder) =>
+        $"[<b>{nameof(AssetBasedVanticDefinitions)}</b>] --> Building '{builder?.Name ?? record.GetNameThreadSafe()}' ({record.TDefinition.Name}) with id {builder?.Id ?? record.Id}      ";
 }

@@ -26,10 +26,9 @@ internal sealed class FieldForms(Vocabulary vocabulary) : IShortForm
                 text,
                 reader
             ),
-            _ when expected == typeof(VariableAssetOrInlineReference) => new VariableAssetOrInlineReference
-            {
-                Variable = reader.Read<IVanticVariableDefinitionAssetBuilder>(node),
-            },
+            // Untagged fields name the slots one by one; anything else is the one variable, put in the slot of its kind.
+            _ when expected == typeof(VariableAssetOrInlineReference) && node is not MapNode { Tag: null } =>
+                VariableAssetOrInlineReference.Of(reader.Read<IVanticVariableDefinitionAssetBuilder?>(node)),
             _ => null,
         };
         return value is not null;

@@ -11,6 +11,7 @@ using OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Definitions.Builders;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation.Triggers.Builders;
@@ -229,7 +230,7 @@ public sealed partial class TavrinWorldTileAsset
         ) =>
             new ModifyVariableTriggerAssetBuilder
             {
-                Reference = new() { Variable = variable },
+                Reference = VariableAssetOrInlineReference.Of(variable),
                 AuthoredValue = new() { Values = value.Values },
                 TargetMode = ModifyVariableTriggerAssetBuilder.ModifyVariableTargetMode.ModifyVariableOnDifferentTarget,
                 CustomTargetContext = new() { Values = target.Values },

@@ -16,6 +16,7 @@ using OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticLinq;
 using OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+using OstrelGames.Vantic.Inspector.Utils;
 using static OstrelGames.Tavrin.Client.Monsters.MonsterItemDefinitionAsset;
 using static OstrelGames.Tavrin.Client.Monsters.RuleWords;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
@@ -195,7 +196,7 @@ internal sealed class MonsterRules(MonsterItemDefinitionAsset species)
                     new GetItemInstanceIdValueBuilder()
                 ),
                 [Catalogue.Load<IntegerVariableDefinitionAsset>("monster/levelled-to")] = monster.Then(
-                    new GetVariableValueAssetBuilder { Variable = new() { Variable = LevelDataVar } }
+                    new GetVariableValueAssetBuilder { Variable = VariableAssetOrInlineReference.Of(LevelDataVar) }
                 ),
             },
         };

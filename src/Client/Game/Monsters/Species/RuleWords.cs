@@ -6,6 +6,7 @@ using OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticLinq;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+using OstrelGames.Vantic.Inspector.Utils;
 using Comparison = OstrelGames.Vantic.Core.Simulation.Values.Builders.BooleanComparisonValueBuilder.ComparisonType;
 using Operation = OstrelGames.Vantic.Core.Simulation.Values.Builders.MathValueBuilder.Operation;
 
@@ -17,7 +18,7 @@ internal static class RuleWords
     public static VanticValueBuilder This => VanticValueBuilder.Wrap(new ThisContextValueBuilder());
 
     public static VanticValueBuilder Get(IVanticVariableDefinitionAssetBuilder variable) =>
-        This.Then(new GetVariableValueAssetBuilder { Variable = new() { Variable = variable } });
+        This.Then(new GetVariableValueAssetBuilder { Variable = VariableAssetOrInlineReference.Of(variable) });
 
     public static VanticValueBuilder Get(IVanticObjectVariableDefinitionBuilder table) =>
         This.Then(new GetVariableObjectValueBuilder { Variable = table });
@@ -28,7 +29,7 @@ internal static class RuleWords
     ) =>
         new ModifyVariableTriggerAssetBuilder
         {
-            Reference = new() { Variable = variable },
+            Reference = VariableAssetOrInlineReference.Of(variable),
             AuthoredValue = VanticValueAssetBuilder.Simple(value),
         };
 
