@@ -141,7 +141,7 @@ public sealed class RuleFileTests
     [Fact]
     public void A_negative_quantity_in_an_offer_is_read_as_none_and_refused_by_the_offer()
     {
-        using var game = new Hosted(
+        using var game = Hosted.Unbuilt(
             Coin
                 + """
                 a: !StoreSku
