@@ -16,26 +16,16 @@ public abstract record BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvari
     where Tvalue : class
     where Tvariable : class
 {
-    public ValueTask FireAsync(Tevent evt, Tcontext context)
-    {
-        Modify(context, Value.Resolve(context, evt));
-        return ValueTask.CompletedTask;
-    }
+    public virtual ValueTask FireAsync(Tevent evt, Tcontext context) =>
+        ModifyAsync(context, Value.Resolve(context, evt));
 
-    protected internal abstract void Modify(IVanticVariablesContext variables, Tvalue? value);
-
-    /// <summary>The same change, made on the context that <paramref name="target"/> yields, if there is a target.</summary>
-    public IVanticTrigger<Tevent, Tcontext> On(
-        IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext>? target
-    ) =>
-        target is null
-            ? this
-            : new ModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>(this, target);
+    protected abstract ValueTask ModifyAsync(Tcontext context, Tvalue? resolvedValue);
 }
 
-/// <summary>Resolves a change against its own context and makes it on another; does nothing when there is no other.</summary>
-public sealed record ModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>(
-    BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable> Change,
+/// <summary>Resolves a change against its own context and makes it on the one a value selects; does nothing when there is none.</summary>
+public abstract record BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>(
+    VariableDefinition<Tvariable> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, Tvalue> Value,
     IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
 ) : IVanticTrigger<Tevent, Tcontext>
     where Tevent : VanticEvent
@@ -43,11 +33,69 @@ public sealed record ModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tval
     where Tvalue : class
     where Tvariable : class
 {
-    public ValueTask FireAsync(Tevent evt, Tcontext context)
+    public virtual ValueTask FireAsync(Tevent evt, Tcontext context)
     {
-        var value = Change.Value.Resolve(context, evt);
-        if (Target.Resolve(context, evt) is { } variables)
-            Change.Modify(variables, value);
+        var resolvedValue = Value.Resolve(context, evt);
+        return Target.Resolve(context, evt) is { } targetContext
+            ? ModifyAsync(targetContext, resolvedValue)
+            : ValueTask.CompletedTask;
+    }
+
+    protected abstract ValueTask ModifyAsync(IVanticVariablesContext targetContext, Tvalue? resolvedValue);
+}
+
+/// <summary>The changes that a trigger and its other-target form both make; a missing amount counts as zero.</summary>
+internal static class VariableChanges
+{
+    public static ValueTask Set<T>(IVanticVariablesContext variables, VariableDefinition<T> variable, T? value)
+        where T : class
+    {
+        variables.SetValue(variable, value);
+        return ValueTask.CompletedTask;
+    }
+
+    public static ValueTask Increment(
+        IVanticVariablesContext variables,
+        VariableDefinition<BoxInt> variable,
+        bool adding,
+        BoxInt? amount
+    )
+    {
+        // Unchecked, so the smallest integer negates to itself.
+        variables.AddInteger(variable, adding ? (int)amount : unchecked(-(int)amount));
+        return ValueTask.CompletedTask;
+    }
+
+    public static ValueTask Increment(
+        IVanticVariablesContext variables,
+        VariableDefinition<BoxFloat> variable,
+        bool adding,
+        BoxFloat? amount
+    )
+    {
+        variables.AddDecimal(variable, adding ? (float)amount : -(float)amount);
+        return ValueTask.CompletedTask;
+    }
+
+    public static ValueTask Increment(
+        IVanticVariablesContext variables,
+        VariableDefinition<BoxTimeSpan> variable,
+        bool adding,
+        BoxTimeSpan? amount
+    )
+    {
+        variables.AddTimeSpan(variable, adding ? (TimeSpan)amount : -(TimeSpan)amount);
+        return ValueTask.CompletedTask;
+    }
+
+    public static ValueTask Increment(
+        IVanticVariablesContext variables,
+        VariableDefinition<BoxDateTimeOffset> variable,
+        bool adding,
+        BoxTimeSpan? amount
+    )
+    {
+        variables.AddDateTimeOffset(variable, adding ? (TimeSpan)amount : -(TimeSpan)amount);
         return ValueTask.CompletedTask;
     }
 }
