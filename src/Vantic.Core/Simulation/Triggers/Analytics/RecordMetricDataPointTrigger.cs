@@ -2,6 +2,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Analytics;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
@@ -45,7 +46,20 @@ public sealed record RecordMetricDataPointTrigger_ForPlayerContext<Tcontext, Tev
         ((IVanticPlayerContext)context).Analytics;
 }
 
-/// <summary>Records a metric of the context's owner; quest lines are such contexts too.</summary>
+/// <summary>Records a metric of the quest line's owner.</summary>
+public sealed record RecordMetricDataPointTrigger_ForQuestLine<Tcontext, Tevent>(
+    StatisticsMetricDefinition Metric,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> DataPoint,
+    bool FlushMetrics
+) : RecordMetricDataPointTrigger<Tcontext, Tevent>(Metric, DataPoint, FlushMetrics)
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override IVanticPlayerAnalyticsContext GetAnalyticsContext(Tcontext context) =>
+        ((IVanticQuestLineContext)context).Owner.Analytics;
+}
+
+/// <summary>Records a metric of the context's owner.</summary>
 public sealed record RecordMetricDataPointTrigger_ForContextOwnedByPlayer<Tcontext, Tevent>(
     StatisticsMetricDefinition Metric,
     IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> DataPoint,
