@@ -11,9 +11,16 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 public abstract class GetVariableValueBuilder<Tbuilder> : BaseDynamicValueBuilder
     where Tbuilder : class
 {
-    private static readonly GenericMethod<
-        Func<VanticBuilderMode, VariableDefinition, VanticValueBuilderResult>
-    > BuildForVariableType = new(typeof(GetVariableValueBuilder<Tbuilder>), nameof(InternalBuildForVariableType));
+    private static readonly GenericMethod<BuildForVariableTypeDelegate> BuildForVariableType = new(
+        typeof(GetVariableValueBuilder<Tbuilder>),
+        nameof(InternalBuildForVariableType)
+    );
+
+    /// <summary>The lookup of one variable, prepared once a process for each (context, event, variable type).</summary>
+    public delegate VanticValueBuilderResult BuildForVariableTypeDelegate(
+        VanticBuilderMode mode,
+        VariableDefinition variable
+    );
 
     public Tbuilder? Variable { get; set; }
 
