@@ -37,13 +37,13 @@ public abstract class VanticEvent
         Depth = cause is null ? 0 : cause.Depth + 1;
     }
 
-    public IVanticContext VanticRootContext { get; }
+    public readonly IVanticContext VanticRootContext;
 
     /// <summary>The event whose handling created this one; null for a root event.</summary>
-    public VanticEvent? Cause { get; }
+    public readonly VanticEvent? Cause;
 
     /// <summary>How many causes lie behind this event.</summary>
-    public uint Depth { get; }
+    public readonly uint Depth;
 
     /// <summary>This event in a form that may be kept past its dispatch: itself, unless it is reused.</summary>
     internal virtual VanticEvent Retain() => this;

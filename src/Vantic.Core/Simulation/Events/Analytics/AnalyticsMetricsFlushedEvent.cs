@@ -23,6 +23,6 @@ public class AnalyticsMetricsFlushedEvent : PlayerEvent, IEmittedVanticEvent
     )
         : base(cause) => (AnalyticsContext, DataPoints) = (analyticsContext, dataPoints);
 
-    public IVanticPlayerAnalyticsContext AnalyticsContext { get; }
-    public ImmutableList<AnalyticsDataPoint> DataPoints { get; }
+    public readonly IVanticPlayerAnalyticsContext AnalyticsContext;
+    public readonly ImmutableList<AnalyticsDataPoint> DataPoints;
 }

@@ -16,7 +16,7 @@ public sealed class CurrencyEvent : VanticEvent
     public CurrencyEvent(IVanticCurrencyContext context, VanticEvent cause)
         : base(cause) => CurrencyContext = context;
 
-    public IVanticCurrencyContext CurrencyContext { get; }
+    public readonly IVanticCurrencyContext CurrencyContext;
 }
 
 /// <summary>A balance went up, or was granted zero.</summary>
@@ -47,10 +47,10 @@ public sealed class CurrencyGrantedToPlayerEvent : PlayerEvent, IEmittedVanticEv
             newAmount - originalAmount
         );
 
-    public IVanticCurrencyContext CurrencyContext { get; }
-    public int OriginalAmount { get; }
-    public int NewAmount { get; }
-    public int AddedAmount { get; }
+    public readonly IVanticCurrencyContext CurrencyContext;
+    public readonly int OriginalAmount;
+    public readonly int NewAmount;
+    public readonly int AddedAmount;
 }
 
 /// <summary>A balance went down.</summary>
@@ -81,8 +81,8 @@ public sealed class CurrencyDeductedFromPlayerEvent : PlayerEvent, IEmittedVanti
             originalAmount - newAmount
         );
 
-    public IVanticCurrencyContext CurrencyContext { get; }
-    public int OriginalAmount { get; }
-    public int NewAmount { get; }
-    public int DeductionAmount { get; }
+    public readonly IVanticCurrencyContext CurrencyContext;
+    public readonly int OriginalAmount;
+    public readonly int NewAmount;
+    public readonly int DeductionAmount;
 }

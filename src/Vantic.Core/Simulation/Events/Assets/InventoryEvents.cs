@@ -16,8 +16,8 @@ public class ItemGrantedToPlayerEvent : VanticEvent, IEmittedVanticEvent
     public ItemGrantedToPlayerEvent(IVanticItemContext itemContext, uint originalQuantity, VanticEvent cause)
         : base(cause) => (ItemContext, OriginalQuantity) = (itemContext, originalQuantity);
 
-    public IVanticItemContext ItemContext { get; }
-    public uint OriginalQuantity { get; }
+    public readonly IVanticItemContext ItemContext;
+    public readonly uint OriginalQuantity;
 }
 
 /// <summary>Some or all of a consumable stack was used up.</summary>
@@ -37,9 +37,9 @@ public class ItemConsumedByPlayerEvent : VanticEvent, IEmittedVanticEvent
     )
         : base(cause) => (ItemContext, OldQuantity, NewQuantity) = (itemContext, oldQuantity, newQuantity);
 
-    public IVanticConsumableItemContext ItemContext { get; }
-    public uint OldQuantity { get; }
-    public uint NewQuantity { get; }
+    public readonly IVanticConsumableItemContext ItemContext;
+    public readonly uint OldQuantity;
+    public readonly uint NewQuantity;
 }
 
 /// <summary>An item instance left the player's inventory.</summary>
@@ -53,5 +53,5 @@ public class ItemRevokedFromPlayerEvent : VanticEvent, IEmittedVanticEvent
     public ItemRevokedFromPlayerEvent(IVanticItemContext revokedItemContext, VanticEvent cause)
         : base(cause) => RevokedItemContext = revokedItemContext;
 
-    public IVanticItemContext RevokedItemContext { get; }
+    public readonly IVanticItemContext RevokedItemContext;
 }

@@ -25,7 +25,7 @@ public class BundleItemEvent : VanticItemEvent
     public BundleItemEvent(IVanticBundleItemContext itemContext, VanticEvent cause)
         : base(cause) => ItemContext = itemContext;
 
-    public IVanticBundleItemContext ItemContext { get; }
+    public readonly IVanticBundleItemContext ItemContext;
 }
 
 /// <summary>Something that concerns one consumable item.</summary>
@@ -39,7 +39,7 @@ public class ConsumableItemEvent : VanticItemEvent
     public ConsumableItemEvent(IVanticConsumableItemContext itemContext, VanticEvent cause)
         : base(cause) => ItemContext = itemContext;
 
-    public IVanticConsumableItemContext ItemContext { get; }
+    public readonly IVanticConsumableItemContext ItemContext;
 }
 
 /// <summary>Something that concerns one durable item.</summary>
@@ -53,7 +53,7 @@ public class DurableItemEvent : VanticItemEvent
     public DurableItemEvent(IVanticDurableItemContext itemContext, VanticEvent cause)
         : base(cause) => ItemContext = itemContext;
 
-    public IVanticDurableItemContext ItemContext { get; }
+    public readonly IVanticDurableItemContext ItemContext;
 }
 
 /// <summary>The opening of a bundle, against which its contents are resolved.</summary>

@@ -22,7 +22,7 @@ public class ItemUsedByPlayerEvent : VanticEvent, IEmittedVanticEvent
         : base(cause) =>
         (ItemContext, Durability, durabilityBeforeUse) = (itemContext, Start(oldDurability), oldDurability);
 
-    public IVanticDurableItemContext ItemContext { get; }
+    public readonly IVanticDurableItemContext ItemContext;
     public float OldDurability => Clamp(durabilityBeforeUse);
     public float NewDurability => Clamp(Durability.Value);
     public float DurabilityChange => ItemContext.HasInfiniteDurability ? 0 : Durability.GetAddition();

@@ -15,5 +15,5 @@ public class GameEventEvent : VanticEvent
     public GameEventEvent(IVanticGameEventContext context, VanticEvent cause)
         : base(cause) => Context = context;
 
-    public IVanticGameEventContext Context { get; }
+    public readonly IVanticGameEventContext Context;
 }

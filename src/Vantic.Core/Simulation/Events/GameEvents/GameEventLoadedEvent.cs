@@ -15,7 +15,7 @@ public class GameEventLoadedEvent : VanticEvent, IEmittedVanticEvent
     public GameEventLoadedEvent(IVanticGameEventContext context, VanticEvent causedBy)
         : base(causedBy) => Context = context;
 
-    public IVanticGameEventContext Context { get; }
+    public readonly IVanticGameEventContext Context;
 }
 
 /// <summary>An instance of a game event was loaded; heard by that instance alone, at every start.</summary>

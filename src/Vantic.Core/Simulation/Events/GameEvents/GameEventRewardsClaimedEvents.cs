@@ -22,7 +22,7 @@ public abstract class AbstractGameEventRewardsClaimedEvent : GameEventEvent, IEm
     )
         : base(context, cause) => Rewards = rewards;
 
-    public ImmutableList<ResourceAmount> Rewards { get; }
+    public readonly ImmutableList<ResourceAmount> Rewards;
 }
 
 /// <summary>Rewards were claimed from a game event; heard by everything the player owns.</summary>

@@ -24,7 +24,7 @@ public class GameEventScoreChangedEvent : GameEventEvent, IEmittedVanticEvent
     )
         : base(context, cause) => (OldScore, Score) = (oldScore, score);
 
-    public int OldScore { get; }
+    public readonly int OldScore;
     public int NewScore => Score.Value;
 
     public void AddScore(int amount) => Score.Add(amount);

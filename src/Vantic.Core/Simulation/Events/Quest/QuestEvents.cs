@@ -17,7 +17,7 @@ public class QuestEvent : VanticEvent
     public QuestEvent(IVanticQuestContext context, VanticEvent cause)
         : base(cause) => Context = context;
 
-    public IVanticQuestContext Context { get; }
+    public readonly IVanticQuestContext Context;
 }
 
 /// <summary>Carries the rewards claimed from a quest.</summary>

@@ -19,7 +19,7 @@ public class QuestLineEvent : VanticEvent
     public QuestLineEvent(IVanticQuestLineContext context, VanticEvent cause)
         : base(cause) => Context = context;
 
-    public IVanticQuestLineContext Context { get; }
+    public readonly IVanticQuestLineContext Context;
 }
 
 /// <summary>Carries the rewards claimed from a quest line.</summary>

@@ -17,7 +17,7 @@ public class QuestTaskEvent : VanticEvent
     public QuestTaskEvent(IVanticQuestTaskContext context, VanticEvent cause)
         : base(cause) => Context = context;
 
-    public IVanticQuestTaskContext Context { get; }
+    public readonly IVanticQuestTaskContext Context;
 }
 
 /// <summary>Carries the rewards claimed from a quest task.</summary>

@@ -44,7 +44,7 @@ public sealed class QuestTaskProgressChangedEvent : QuestTaskEvent, IEmittedVant
             incrementProgress
         );
 
-    public uint OldProgress { get; }
+    public readonly uint OldProgress;
     public uint NewProgress { get; private set; }
 
     public void AddProgress(int amount) => NewProgress = incrementProgress(amount);

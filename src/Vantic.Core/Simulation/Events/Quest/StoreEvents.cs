@@ -18,7 +18,7 @@ public class StoreEvent : VanticEvent
     public StoreEvent(IVanticStoreContext context, VanticEvent cause)
         : base(cause) => Context = context;
 
-    public IVanticStoreContext Context { get; }
+    public readonly IVanticStoreContext Context;
 }
 
 /// <summary>The player bought a SKU and has been granted its contents.</summary>

@@ -18,7 +18,7 @@ public class RewardedAdEvent : PlayerEvent
     public RewardedAdEvent(IVanticRewardedAdContext context, VanticEvent cause)
         : base(cause) => Context = context;
 
-    public IVanticRewardedAdContext Context { get; }
+    public readonly IVanticRewardedAdContext Context;
 }
 
 /// <summary>An ad was watched; heard by everything the player owns.</summary>
@@ -36,7 +36,7 @@ public class RewardedAdViewedEvent : RewardedAdEvent
     )
         : base(context, cause) => Rewards = rewards;
 
-    public ImmutableList<ResourceAmount> Rewards { get; }
+    public readonly ImmutableList<ResourceAmount> Rewards;
 }
 
 /// <summary>An ad was watched; heard by that ad alone.</summary>

@@ -15,7 +15,7 @@ public class GameEventTaskEvent : VanticEvent
     public GameEventTaskEvent(IVanticGameEventTaskContext context, VanticEvent cause)
         : base(cause) => Context = context;
 
-    public IVanticGameEventTaskContext Context { get; }
+    public readonly IVanticGameEventTaskContext Context;
 }
 
 /// <summary>A task was created; heard by that task alone.</summary>

@@ -29,7 +29,7 @@ public sealed class GameEventTaskPointsChangedEvent : GameEventTaskEvent, IEmitt
         : base(context, cause) =>
         (minPoints, maxPoints, OldPoints, Points) = (MinOf(context), MaxOf(context), oldPoints, points);
 
-    public int OldPoints { get; }
+    public readonly int OldPoints;
 
     // Not Math.Clamp, which throws when an author has set the limits the wrong way round.
     public int NewPoints => Math.Min(Math.Max(minPoints, Points.Value), maxPoints);
