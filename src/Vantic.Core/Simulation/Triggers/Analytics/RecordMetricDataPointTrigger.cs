@@ -10,17 +10,26 @@ using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Analytics;
 
-/// <summary>Records one value of a metric in the player's analytics buffer, and sends the buffer if asked to.</summary>
+/// <summary>
+/// Records one value of a metric in the player's analytics buffer, and sends the buffer if asked to.
+/// A missing data point records 0; without a metric nothing is recorded.
+/// </summary>
 public abstract record RecordMetricDataPointTrigger<Tcontext, Tevent>(
-    StatisticsMetricDefinition Metric,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> DataPoint,
+    StatisticsMetricDefinition? Metric,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat>? DataPoint,
     bool FlushMetrics
 ) : IVanticTrigger<Tevent, Tcontext>
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    public IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> DataPoint { get; } =
+        DataPoint ?? NullValue<Tcontext, Tevent, NoInput, BoxFloat>.Instance;
+
     public ValueTask FireAsync(Tevent evt, Tcontext context)
     {
+        if (Metric is null)
+            return ValueTask.CompletedTask;
+
         var analytics = GetAnalyticsContext(context);
         var value = DataPoint.ResolveFloat(context, evt);
         if (FlushMetrics)
