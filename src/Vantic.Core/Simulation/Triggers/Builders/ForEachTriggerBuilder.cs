@@ -11,7 +11,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 public class ForEachTriggerBuilder : BaseTriggerBuilder
 {
     /// <summary>The build over a collection context, prepared once a process for each (element, event).</summary>
-    public static readonly GenericMethod<
+    public static new readonly GenericMethod<
         Func<VanticBuilderMode, ForEachTriggerBuilder, VanticTriggerBuilderResult>
     > CachedBuildDelegates = new(typeof(ForEachTriggerBuilder), nameof(InternalBuild));
 

@@ -37,7 +37,7 @@ public class RecordMetricDataPointTriggerBuilder : BaseTriggerBuilder
     );
 
     /// <summary>The routine chosen for each (context, event), or none for a context that leads to no player.</summary>
-    public static readonly ConcurrentDictionary<(Type Context, Type Event), CreateTrigger?> CachedBuildDelegates =
+    public static new readonly ConcurrentDictionary<(Type Context, Type Event), CreateTrigger?> CachedBuildDelegates =
         new();
 
     /// <summary>Creates the trigger for one kind of context; the data point is a value of that context and event.</summary>
