@@ -52,14 +52,15 @@ public abstract class GetVariableValueBuilder<Tbuilder> : BaseDynamicValueBuilde
 
     protected abstract VariableDefinition BuildDefinition(Tbuilder variable);
 
-    private static VanticValueBuilderResult InternalBuildForVariableType<Tcontext, Tevent, T>(
+    /// <summary>The typed lookup of one variable: of its whole collection, or of its single value.</summary>
+    public static VanticValueBuilderResult InternalBuildForVariableType<Tcontext, Tevent, T>(
         VanticBuilderMode mode,
-        VariableDefinition variable
+        VariableDefinition vardef
     )
         where Tcontext : class
         where Tevent : VanticEvent
         where T : class =>
-        variable is CollectionVariableDefinition<T> collection
+        vardef is CollectionVariableDefinition<T> collection
             ? Success(mode, new GetCollectionVariableValue<Tcontext, Tevent, T>(collection))
-            : Success(mode, new GetVariableValue<Tcontext, Tevent, T>((VariableDefinition<T>)variable));
+            : Success(mode, new GetVariableValue<Tcontext, Tevent, T>((VariableDefinition<T>)vardef));
 }
