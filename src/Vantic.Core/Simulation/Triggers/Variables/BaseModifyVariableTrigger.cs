@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Variables;
 
@@ -20,6 +21,15 @@ public abstract record BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvari
         ModifyAsync(context, Value.Resolve(context, evt));
 
     protected abstract ValueTask ModifyAsync(Tcontext context, Tvalue? resolvedValue);
+
+    /// <summary>Equal when of the same class, for an equal variable and an equal value.</summary>
+    protected bool InternalEquals(BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
+        other is not null
+        && other.GetType() == GetType()
+        && Variable.Equals(other.Variable)
+        && Value.Equals(other.Value);
+
+    protected int InternalGetHashCode() => ConsistentHashCode.Combine(GetType(), Variable, Value);
 }
 
 /// <summary>Resolves a change against its own context and makes it on the one a value selects; does nothing when there is none.</summary>
@@ -42,6 +52,18 @@ public abstract record BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext
     }
 
     protected abstract ValueTask ModifyAsync(IVanticVariablesContext targetContext, Tvalue? resolvedValue);
+
+    /// <summary>Equal when of the same class, for an equal variable, value and target.</summary>
+    protected bool InternalEquals(
+        BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other
+    ) =>
+        other is not null
+        && other.GetType() == GetType()
+        && Variable.Equals(other.Variable)
+        && Value.Equals(other.Value)
+        && Target.Equals(other.Target);
+
+    protected int InternalGetHashCode() => ConsistentHashCode.Combine(GetType(), Variable, Value, Target);
 }
 
 /// <summary>The changes that a trigger and its other-target form both make; a missing amount counts as zero.</summary>

@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Variables;
 
@@ -15,6 +16,10 @@ public sealed record SetVariableTrigger<Tevent, Tcontext, T>(
     where Tcontext : class, IVanticVariablesContext
     where T : class
 {
+    public bool Equals(SetVariableTrigger<Tevent, Tcontext, T>? other) => InternalEquals(other);
+
+    public override int GetHashCode() => InternalGetHashCode();
+
     protected override ValueTask ModifyAsync(Tcontext context, T? resolvedValue) =>
         VariableChanges.Set(context, Variable, resolvedValue);
 }
@@ -29,6 +34,10 @@ public sealed record SetVariableOnAnotherTargetTrigger<Tevent, Tcontext, T>(
     where Tcontext : class, IVanticVariablesContext
     where T : class
 {
+    public bool Equals(SetVariableOnAnotherTargetTrigger<Tevent, Tcontext, T>? other) => InternalEquals(other);
+
+    public override int GetHashCode() => InternalGetHashCode();
+
     protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, T? resolvedValue) =>
         VariableChanges.Set(targetContext, Variable, resolvedValue);
 }
@@ -42,6 +51,11 @@ public sealed record IncrementIntegerVariableTrigger<Tevent, Tcontext>(
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
+    public bool Equals(IncrementIntegerVariableTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
     protected override ValueTask ModifyAsync(Tcontext context, BoxInt? resolvedValue) =>
         VariableChanges.Increment(context, Variable, Adding, resolvedValue);
 }
@@ -56,6 +70,11 @@ public sealed record IncrementIntegerVariableOnAnotherTargetTrigger<Tevent, Tcon
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
+    public bool Equals(IncrementIntegerVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
     protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxInt? resolvedValue) =>
         VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
@@ -69,6 +88,11 @@ public sealed record IncrementDecimalVariableTrigger<Tevent, Tcontext>(
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
+    public bool Equals(IncrementDecimalVariableTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
     protected override ValueTask ModifyAsync(Tcontext context, BoxFloat? resolvedValue) =>
         VariableChanges.Increment(context, Variable, Adding, resolvedValue);
 }
@@ -83,6 +107,11 @@ public sealed record IncrementDecimalVariableOnAnotherTargetTrigger<Tevent, Tcon
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
+    public bool Equals(IncrementDecimalVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
     protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxFloat? resolvedValue) =>
         VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
@@ -96,6 +125,11 @@ public sealed record IncrementTimeSpanVariableTrigger<Tevent, Tcontext>(
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
+    public bool Equals(IncrementTimeSpanVariableTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
     protected override ValueTask ModifyAsync(Tcontext context, BoxTimeSpan? resolvedValue) =>
         VariableChanges.Increment(context, Variable, Adding, resolvedValue);
 }
@@ -110,6 +144,11 @@ public sealed record IncrementTimeSpanVariableOnAnotherTargetTrigger<Tevent, Tco
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
+    public bool Equals(IncrementTimeSpanVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
     protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxTimeSpan? resolvedValue) =>
         VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
@@ -123,6 +162,11 @@ public sealed record IncrementDateTimeOffsetVariableTrigger<Tevent, Tcontext>(
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
+    public bool Equals(IncrementDateTimeOffsetVariableTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
     protected override ValueTask ModifyAsync(Tcontext context, BoxTimeSpan? resolvedValue) =>
         VariableChanges.Increment(context, Variable, Adding, resolvedValue);
 }
@@ -137,6 +181,11 @@ public sealed record IncrementDateTimeOffsetVariableOnAnotherTargetTrigger<Teven
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
+    public bool Equals(IncrementDateTimeOffsetVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
     protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxTimeSpan? resolvedValue) =>
         VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
