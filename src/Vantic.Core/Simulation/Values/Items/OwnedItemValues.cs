@@ -35,11 +35,14 @@ public sealed record ListAllBundleItemsOwnedByPlayerValue()
 
 /// <summary>The piped player's items of the definition that another value yields.</summary>
 public sealed record ListItemsOwnedByPlayerForDynamicallyResolvedItemDefinitionValue<Tcontext, Tevent>(
-    IVanticValue<Tcontext, Tevent, NoInput, VanticItemDefinition> ItemDefinitionValue
+    IVanticValue<Tcontext, Tevent, NoInput, VanticItemDefinition>? ItemDefinitionValue
 ) : IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<IVanticItemContext>>
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    public IVanticValue<Tcontext, Tevent, NoInput, VanticItemDefinition> ItemDefinitionValue { get; } =
+        ItemDefinitionValue.OrNullValue();
+
     public IEnumerable<IVanticItemContext> Resolve(Tcontext context, Tevent evt, IVanticPlayerContext? input) =>
         input?.Assets is { } assets && ItemDefinitionValue.Resolve(context, evt) is { } definition
             ? assets.GetItems(definition)
@@ -127,11 +130,13 @@ public sealed record ListBundleItemsOwnedByPlayerForItemDefinitionValue<Tcontext
 
 /// <summary>The piped player's item with the instance id that another value yields.</summary>
 public sealed record GetItemByInstanceIdValue<Tcontext, Tevent>(
-    IVanticValue<Tcontext, Tevent, NoInput, string> ItemInstanceId
+    IVanticValue<Tcontext, Tevent, NoInput, string>? ItemInstanceId
 ) : IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IVanticItemContext>
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    public IVanticValue<Tcontext, Tevent, NoInput, string> ItemInstanceId { get; } = ItemInstanceId.OrNullValue();
+
     public IVanticItemContext? Resolve(Tcontext context, Tevent evt, IVanticPlayerContext? input) =>
         input?.Assets is { } assets && ItemInstanceId.Resolve(context, evt) is { } id ? assets.GetItem(id) : null;
 }
