@@ -40,7 +40,11 @@ public class DefaultVanticConsumableItemContext(
         }
 
         await AssetsContext
-            .Owner.FireEventAsync(new ItemGrantedToPlayerEvent(this, before, causedBy))
+            .Owner.FireEventAsync(
+                causedBy is null
+                    ? new ItemGrantedToPlayerEvent(this, before)
+                    : new ItemGrantedToPlayerEvent(this, before, causedBy)
+            )
             .ConfigureAwait(false);
         return after;
     }
@@ -57,7 +61,11 @@ public class DefaultVanticConsumableItemContext(
         }
 
         await AssetsContext
-            .Owner.FireEventAsync(new ItemConsumedByPlayerEvent(this, before, after, causedBy))
+            .Owner.FireEventAsync(
+                causedBy is null
+                    ? new ItemConsumedByPlayerEvent(this, before, after)
+                    : new ItemConsumedByPlayerEvent(this, before, after, causedBy)
+            )
             .ConfigureAwait(false);
         if (after == 0)
             await RevokeIfStillEmptyAsync().ConfigureAwait(false);

@@ -41,8 +41,16 @@ public class DefaultVanticCurrencyContext(IVanticPlayerAssetsContext assetsConte
 
         VanticEvent changed =
             quantityToAdd < 0
-                ? new CurrencyDeductedFromPlayerEvent(this, before, after, causedBy)
-                : new CurrencyGrantedToPlayerEvent(this, before, after, causedBy);
+                ? (
+                    causedBy is null
+                        ? new CurrencyDeductedFromPlayerEvent(this, before, after)
+                        : new CurrencyDeductedFromPlayerEvent(this, before, after, causedBy)
+                )
+                : (
+                    causedBy is null
+                        ? new CurrencyGrantedToPlayerEvent(this, before, after)
+                        : new CurrencyGrantedToPlayerEvent(this, before, after, causedBy)
+                );
         await assetsContext.Owner.FireEventAsync(changed).ConfigureAwait(false);
         return after;
     }

@@ -44,7 +44,11 @@ public abstract class DefaultVanticItemContext(IVanticPlayerAssetsContext assets
             await entity.RevokeAsync().ConfigureAwait(false);
         }
 
-        await assetsContext.Owner.FireEventAsync(new ItemRevokedFromPlayerEvent(this, causedBy)).ConfigureAwait(false);
+        await assetsContext
+            .Owner.FireEventAsync(
+                causedBy is null ? new ItemRevokedFromPlayerEvent(this) : new ItemRevokedFromPlayerEvent(this, causedBy)
+            )
+            .ConfigureAwait(false);
     }
 
     /// <summary>Makes a test and its change one step. Never hold it across an event: a rule may change this item too.</summary>

@@ -40,7 +40,9 @@ internal static class ItemRules
     /// <summary>Fires one use and gives the change of durability that the rules settled on.</summary>
     public static async Task<float> ProposeUseAsync(this IVanticDurableItemContext item, VanticEvent? causedBy)
     {
-        var used = new ItemUsedByPlayerEvent(item, item.Durability, causedBy);
+        var used = causedBy is null
+            ? new ItemUsedByPlayerEvent(item, item.Durability)
+            : new ItemUsedByPlayerEvent(item, item.Durability, causedBy);
         used.IncrementDurability(-item.DurableItem.DurabilityPerUse);
         await item.AssetsContext.Owner.FireEventAsync(used).ConfigureAwait(false);
         return used.DurabilityChange;
@@ -64,7 +66,13 @@ internal static class ItemRules
             // An item that grants its own kind on loading would never reach the dispatcher's limit.
             DefaultPlayerFireEventHelper.ThrowIfTooDeep(loaded);
             await item.FireEventAsync(loaded).ConfigureAwait(false);
-            await owner.FireEventAsync(new ItemGrantedToPlayerEvent(item, 0, causedBy)).ConfigureAwait(false);
+            await owner
+                .FireEventAsync(
+                    causedBy is null
+                        ? new ItemGrantedToPlayerEvent(item, 0)
+                        : new ItemGrantedToPlayerEvent(item, 0, causedBy)
+                )
+                .ConfigureAwait(false);
         }
     }
 

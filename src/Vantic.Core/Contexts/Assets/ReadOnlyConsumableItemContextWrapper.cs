@@ -52,7 +52,11 @@ public class ReadOnlyConsumableItemContextWrapper
         }
 
         await AssetsContext
-            .Owner.FireEventAsync(new ItemGrantedToPlayerEvent(this, before, causedBy))
+            .Owner.FireEventAsync(
+                causedBy is null
+                    ? new ItemGrantedToPlayerEvent(this, before)
+                    : new ItemGrantedToPlayerEvent(this, before, causedBy)
+            )
             .ConfigureAwait(false);
         return after;
     }
@@ -71,7 +75,11 @@ public class ReadOnlyConsumableItemContextWrapper
         }
 
         await AssetsContext
-            .Owner.FireEventAsync(new ItemConsumedByPlayerEvent(this, before, after, causedBy))
+            .Owner.FireEventAsync(
+                causedBy is null
+                    ? new ItemConsumedByPlayerEvent(this, before, after)
+                    : new ItemConsumedByPlayerEvent(this, before, after, causedBy)
+            )
             .ConfigureAwait(false);
         return after;
     }

@@ -61,7 +61,11 @@ public abstract class ReadOnlyItemContextWrapper<Tcontext, Tdefinition>
     public async Task RevokeAsync(VanticEvent? causedBy)
     {
         MarkRevoked();
-        await AssetsContext.Owner.FireEventAsync(new ItemRevokedFromPlayerEvent(this, causedBy)).ConfigureAwait(false);
+        await AssetsContext
+            .Owner.FireEventAsync(
+                causedBy is null ? new ItemRevokedFromPlayerEvent(this) : new ItemRevokedFromPlayerEvent(this, causedBy)
+            )
+            .ConfigureAwait(false);
     }
 
     protected void MarkRevoked()

@@ -28,10 +28,18 @@ public partial class DefaultVanticGameEventContext
         ImmutableInterlocked.Update(ref taskContexts, tasks => tasks.Add(task));
 
         // A task that adds its own kind on creation would never reach the dispatcher's limit.
-        var created = new ThisGameEventTaskCreatedEvent(task, causedBy);
+        var created = causedBy is null
+            ? new ThisGameEventTaskCreatedEvent(task)
+            : new ThisGameEventTaskCreatedEvent(task, causedBy);
         DefaultPlayerFireEventHelper.ThrowIfTooDeep(created);
         await task.FireEventAsync(created).ConfigureAwait(false);
-        await Owner.FireEventAsync(new GameEventTaskCreatedAndAddedEvent(task, causedBy)).ConfigureAwait(false);
+        await Owner
+            .FireEventAsync(
+                causedBy is null
+                    ? new GameEventTaskCreatedAndAddedEvent(task)
+                    : new GameEventTaskCreatedAndAddedEvent(task, causedBy)
+            )
+            .ConfigureAwait(false);
         return task;
     }
 

@@ -120,14 +120,20 @@ public partial class DefaultVanticGameEventContext : ThresholdRewardsContext, IV
         VanticEvent? causedBy
     ) =>
         (
-            new RewardsClaimedFromThisGameEvent(this, rewards, causedBy),
-            new RewardsClaimedFromGameEvent(this, rewards, causedBy)
+            causedBy is null
+                ? new RewardsClaimedFromThisGameEvent(this, rewards)
+                : new RewardsClaimedFromThisGameEvent(this, rewards, causedBy),
+            causedBy is null
+                ? new RewardsClaimedFromGameEvent(this, rewards)
+                : new RewardsClaimedFromGameEvent(this, rewards, causedBy)
         );
 
     /// <summary>Rules may change the proposal. What remains an addition is stored as one, so parallel additions all count.</summary>
     private async Task ProposeScoreAsync(IntegerEntity proposal, bool isAbsolute, VanticEvent? causedBy)
     {
-        var changed = new GameEventScoreChangedEvent(this, proposal.OriginalValue, proposal, causedBy);
+        var changed = causedBy is null
+            ? new GameEventScoreChangedEvent(this, proposal.OriginalValue, proposal)
+            : new GameEventScoreChangedEvent(this, proposal.OriginalValue, proposal, causedBy);
         await Owner.FireEventAsync(changed).ConfigureAwait(false);
         if (isAbsolute || changed.Score.GetBase() != changed.OldScore)
             entity.Score = changed.Score.GetBase();

@@ -72,8 +72,12 @@ public class DefaultVanticGameEventTaskContext(IVanticGameEventContext eventCont
         VanticEvent? causedBy
     ) =>
         (
-            new RewardsClaimedFromThisGameEventTaskEvent(this, rewards, causedBy),
-            new RewardsClaimedFromGameEventTaskEvent(this, rewards, causedBy)
+            causedBy is null
+                ? new RewardsClaimedFromThisGameEventTaskEvent(this, rewards)
+                : new RewardsClaimedFromThisGameEventTaskEvent(this, rewards, causedBy),
+            causedBy is null
+                ? new RewardsClaimedFromGameEventTaskEvent(this, rewards)
+                : new RewardsClaimedFromGameEventTaskEvent(this, rewards, causedBy)
         );
 
     /// <summary>Rules may change the proposal. It is stored unclamped; only the event shows the configured range.</summary>
@@ -82,7 +86,9 @@ public class DefaultVanticGameEventTaskContext(IVanticGameEventContext eventCont
         if (!PointsEnabled)
             return;
 
-        var changed = new GameEventTaskPointsChangedEvent(this, proposal.OriginalValue, proposal, causedBy);
+        var changed = causedBy is null
+            ? new GameEventTaskPointsChangedEvent(this, proposal.OriginalValue, proposal)
+            : new GameEventTaskPointsChangedEvent(this, proposal.OriginalValue, proposal, causedBy);
         await Owner.FireEventAsync(changed).ConfigureAwait(false);
         if (isAbsolute || changed.Points.GetBase() != changed.OldPoints)
             entity.Points = changed.Points.GetBase();

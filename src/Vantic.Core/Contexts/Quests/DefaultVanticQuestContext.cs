@@ -55,7 +55,9 @@ public class DefaultVanticQuestContext(
     protected override Task<Transaction<bool>?> StartClaimAsync() => entity.StartClaimRewardsTransactionAsync();
 
     protected override VanticEvent CreateClaimedEvent(ImmutableList<ResourceAmount> rewards, VanticEvent? causedBy) =>
-        new QuestRewardsClaimedByPlayerEvent(this, rewards, causedBy);
+        causedBy is null
+            ? new QuestRewardsClaimedByPlayerEvent(this, rewards)
+            : new QuestRewardsClaimedByPlayerEvent(this, rewards, causedBy);
 
     private Task HandleQuestTaskCompletedAsync(IVanticQuestTaskContext task) =>
         IsCompleted && CompletionRewards.IsEmpty ? TryFlagClaimedAsync() : Task.CompletedTask;

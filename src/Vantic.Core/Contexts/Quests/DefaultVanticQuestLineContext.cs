@@ -56,5 +56,7 @@ public class DefaultVanticQuestLineContext(
     protected override Task<Transaction<bool>?> StartClaimAsync() => entity.StartClaimRewardsTransactionAsync();
 
     protected override VanticEvent CreateClaimedEvent(ImmutableList<ResourceAmount> rewards, VanticEvent? causedBy) =>
-        new QuestLineRewardsClaimedByPlayerEvent(this, rewards, causedBy);
+        causedBy is null
+            ? new QuestLineRewardsClaimedByPlayerEvent(this, rewards)
+            : new QuestLineRewardsClaimedByPlayerEvent(this, rewards, causedBy);
 }

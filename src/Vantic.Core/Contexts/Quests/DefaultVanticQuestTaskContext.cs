@@ -60,7 +60,9 @@ public class DefaultVanticQuestTaskContext(
         AuthoredRewards.IsEmpty ? onQuestTaskCompletedAsync(this) : Task.CompletedTask;
 
     protected override VanticEvent CreateClaimedEvent(ImmutableList<ResourceAmount> rewards, VanticEvent? causedBy) =>
-        new QuestTaskRewardsClaimedByPlayerEvent(this, rewards, causedBy);
+        causedBy is null
+            ? new QuestTaskRewardsClaimedByPlayerEvent(this, rewards)
+            : new QuestTaskRewardsClaimedByPlayerEvent(this, rewards, causedBy);
 
     private async Task ChangeProgressAsync(Func<int, uint> change, int amount, VanticEvent? causedBy)
     {
@@ -68,14 +70,17 @@ public class DefaultVanticQuestTaskContext(
             return;
 
         var before = CurrentProgress;
-        var changed = new QuestTaskProgressChangedEvent(
-            this,
-            before,
-            change(amount),
-            InternalSetProgress,
-            InternalAddProgress,
-            causedBy
-        );
+        var proposed = change(amount);
+        var changed = causedBy is null
+            ? new QuestTaskProgressChangedEvent(this, before, proposed, InternalSetProgress, InternalAddProgress)
+            : new QuestTaskProgressChangedEvent(
+                this,
+                before,
+                proposed,
+                InternalSetProgress,
+                InternalAddProgress,
+                causedBy
+            );
         await Owner.FireEventAsync(changed).ConfigureAwait(false);
 
         if (IsCompleted && AuthoredRewards.IsEmpty && await TryFlagClaimedAsync().ConfigureAwait(false))

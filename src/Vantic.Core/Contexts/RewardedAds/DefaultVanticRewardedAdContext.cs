@@ -91,8 +91,19 @@ public class DefaultVanticRewardedAdContext(IVanticPlayerContext owner, IRewarde
             var assets = await owner.GetAssetsAsync().ConfigureAwait(false);
             await ResourceManagementUtils.GrantResourcesAsync(assets, rewards, cause).ConfigureAwait(false);
             await claim.CommitAsync(rewards).ConfigureAwait(false);
-            await FireEventAsync(new ThisRewardedAdViewedEvent(this, rewards, cause)).ConfigureAwait(false);
-            await owner.FireEventAsync(new RewardedAdViewedEvent(this, rewards, cause)).ConfigureAwait(false);
+            await FireEventAsync(
+                    cause is null
+                        ? new ThisRewardedAdViewedEvent(this, rewards)
+                        : new ThisRewardedAdViewedEvent(this, rewards, cause)
+                )
+                .ConfigureAwait(false);
+            await owner
+                .FireEventAsync(
+                    cause is null
+                        ? new RewardedAdViewedEvent(this, rewards)
+                        : new RewardedAdViewedEvent(this, rewards, cause)
+                )
+                .ConfigureAwait(false);
             return new(rewards);
         }
     }

@@ -64,7 +64,7 @@ public class RewardedAdDefinition(
         Guid? id = null,
         string? name = null,
         IEnumerable<string?>? alternateIds = null,
-        IEnumerable<TagDefinition?>? tags = null,
+        IEnumerable<TagDefinition?>? tagsList = null,
         IVanticValue<
             IVanticRewardedAdContext,
             RewardedAdEvent,
@@ -82,7 +82,7 @@ public class RewardedAdDefinition(
             id ?? Guid.NewGuid(),
             name,
             alternateIds,
-            tags,
+            tagsList,
             nextAdReadyTimestampCalculation,
             numberOfAdViewsRemainingCalculation,
             maxAllowedAdViewsCalculation,

@@ -10,23 +10,40 @@ namespace OstrelGames.Vantic.Core.Simulation.Events;
 [JsonType("Vantic/Events", "BaseEvent")]
 public abstract class VanticEvent
 {
-    protected VanticEvent(IVanticContext rootContext, VanticEvent? cause = null)
+    /// <summary>A root event: no cause, depth 0.</summary>
+    protected VanticEvent(IVanticContext rootContext)
     {
         VanticRootContext = rootContext;
+    }
+
+    /// <summary>An event caused by another: its root context and one more than its depth.</summary>
+    /// <exception cref="ArgumentNullException">No cause was given; a root event takes the root form.</exception>
+    protected VanticEvent(VanticEvent cause)
+    {
+        ArgumentNullException.ThrowIfNull(cause);
+        VanticRootContext = cause.VanticRootContext;
+        Cause = cause;
+        Depth = cause.Depth + 1;
+    }
+
+    /// <summary>
+    /// For the game's own events, whose creators may hold a cause or none: the caused form when there is one,
+    /// else a root event of the given context.
+    /// </summary>
+    protected VanticEvent(IVanticContext rootContext, VanticEvent? cause)
+    {
+        VanticRootContext = cause?.VanticRootContext ?? rootContext;
         Cause = cause;
         Depth = cause is null ? 0 : cause.Depth + 1;
     }
 
-    protected VanticEvent(VanticEvent cause)
-        : this(cause.VanticRootContext, cause) { }
-
-    public IVanticContext VanticRootContext { get; }
+    public readonly IVanticContext VanticRootContext;
 
     /// <summary>The event whose handling created this one; null for a root event.</summary>
-    public VanticEvent? Cause { get; }
+    public readonly VanticEvent? Cause;
 
     /// <summary>How many causes lie behind this event.</summary>
-    public uint Depth { get; }
+    public readonly uint Depth;
 
     /// <summary>This event in a form that may be kept past its dispatch: itself, unless it is reused.</summary>
     internal virtual VanticEvent Retain() => this;

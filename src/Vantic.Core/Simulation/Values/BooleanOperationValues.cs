@@ -1,5 +1,6 @@
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values;
 
@@ -10,8 +11,12 @@ public sealed record BooleanANDOperationValue<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>The operand; a missing one is the constant false.</summary>
+    public IVanticValue<Tcontext, Tevent, NoInput, BoxBool> Operand { get; } =
+        Operand ?? new BooleanValue<Tcontext, Tevent, NoInput>(false);
+
     public BoxBool Resolve(Tcontext context, Tevent evt, BoxBool? input) =>
-        (bool)input && (bool)Operand?.Resolve(context, evt);
+        (bool)input && (bool)Operand.Resolve(context, evt);
 }
 
 /// <summary>True when the piped condition or the operand holds. The operand is resolved only if it matters.</summary>
@@ -21,8 +26,12 @@ public sealed record BooleanOROperationValue<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>The operand; a missing one is the constant false.</summary>
+    public IVanticValue<Tcontext, Tevent, NoInput, BoxBool> Operand { get; } =
+        Operand ?? new BooleanValue<Tcontext, Tevent, NoInput>(false);
+
     public BoxBool Resolve(Tcontext context, Tevent evt, BoxBool? input) =>
-        (bool)input || (bool)Operand?.Resolve(context, evt);
+        (bool)input || (bool)Operand.Resolve(context, evt);
 }
 
 /// <summary>True when the operand is false or has no value.</summary>
@@ -32,7 +41,11 @@ public sealed record BooleanNOTOperationValue<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
-    public BoxBool Resolve(Tcontext context, Tevent evt, NoInput? input) => !(bool)Operand?.Resolve(context, evt);
+    /// <summary>The operand; a missing one is the constant false.</summary>
+    public IVanticValue<Tcontext, Tevent, NoInput, BoxBool> Operand { get; } =
+        Operand ?? new BooleanValue<Tcontext, Tevent, NoInput>(false);
+
+    public BoxBool Resolve(Tcontext context, Tevent evt, NoInput? input) => !(bool)Operand.Resolve(context, evt);
 }
 
 /// <summary>True when the piped value exists: a placed item, a found quest, any value at all.</summary>

@@ -7,32 +7,67 @@ using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 namespace OstrelGames.Vantic.Core.Simulation.Values;
 
 /// <summary>Reads from the present moment as the context's player sees it; without a zone in the profile, as the device does.</summary>
-public abstract record PlayerTimeValue<Tout> : IVanticValue<object, VanticEvent, NoInput, Tout>
+public abstract record PlayerTimeValue<Tcontext, Tevent, Tout> : IVanticValue<Tcontext, Tevent, NoInput, Tout>
+    where Tcontext : class
+    where Tevent : VanticEvent
     where Tout : class
 {
-    public Tout Resolve(object context, VanticEvent evt, NoInput? input)
-    {
-        var player = context as IVanticPlayerContext ?? (context as IVanticContextOwnedByPlayer)?.Owner;
-        return Read(
+    public Tout Resolve(Tcontext context, Tevent evt, NoInput? input) =>
+        Read(
             TimeZoneInfo.ConvertTime(
                 VanticClock.UtcNow,
-                player?.Profile?.TimeZone ?? VanticClock.Provider.LocalTimeZone
+                PlayerOf(context)?.Profile?.TimeZone ?? VanticClock.Provider.LocalTimeZone
             )
         );
-    }
+
+    protected abstract IVanticPlayerContext? PlayerOf(Tcontext context);
 
     protected abstract Tout Read(DateTimeOffset now);
 }
 
-/// <summary>The present moment in the player's time zone.</summary>
-public sealed record CurrentTimeForPlayerValue : PlayerTimeValue<BoxDateTimeOffset>
+/// <summary>The present moment in the time zone of the player that the context is.</summary>
+public sealed record CurrentTimeForPlayerValue_FromPlayerContext<Tcontext, Tevent>
+    : PlayerTimeValue<Tcontext, Tevent, BoxDateTimeOffset>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
+    protected override IVanticPlayerContext? PlayerOf(Tcontext context) => context as IVanticPlayerContext;
+
     protected override BoxDateTimeOffset Read(DateTimeOffset now) => new(now);
 }
 
-/// <summary>The player's present offset from UTC.</summary>
-public sealed record PlayerTimeZoneOffsetValue : PlayerTimeValue<BoxTimeSpan>
+/// <summary>The present moment in the time zone of the player who owns the context.</summary>
+public sealed record CurrentTimeForPlayerValue_FromContextOwnedByPlayer<Tcontext, Tevent>
+    : PlayerTimeValue<Tcontext, Tevent, BoxDateTimeOffset>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
+    protected override IVanticPlayerContext? PlayerOf(Tcontext context) =>
+        (context as IVanticContextOwnedByPlayer)?.Owner;
+
+    protected override BoxDateTimeOffset Read(DateTimeOffset now) => new(now);
+}
+
+/// <summary>The present offset from UTC of the player that the context is.</summary>
+public sealed record PlayerTimeZoneOffsetValue_PlayerContext<Tcontext, Tevent>
+    : PlayerTimeValue<Tcontext, Tevent, BoxTimeSpan>
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override IVanticPlayerContext? PlayerOf(Tcontext context) => context as IVanticPlayerContext;
+
+    protected override BoxTimeSpan Read(DateTimeOffset now) => now.Offset;
+}
+
+/// <summary>The present offset from UTC of the player who owns the context.</summary>
+public sealed record PlayerTimeZoneOffsetValue_ContextOwnedByPlayer<Tcontext, Tevent>
+    : PlayerTimeValue<Tcontext, Tevent, BoxTimeSpan>
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override IVanticPlayerContext? PlayerOf(Tcontext context) =>
+        (context as IVanticContextOwnedByPlayer)?.Owner;
+
     protected override BoxTimeSpan Read(DateTimeOffset now) => now.Offset;
 }
 

@@ -61,4 +61,24 @@ public class EventTests
             (use.IncrementDurability(-5), use.NewDurability, use.OldDurability, use.DurabilityChange)
         );
     }
+
+    [Fact]
+    public void A_caused_event_takes_its_root_and_depth_from_the_cause_and_refuses_none()
+    {
+        var currency = Stub<IVanticCurrencyContext>(new { });
+        var root = new ScoreEvent(0);
+        var first = new CurrencyGrantedToPlayerEvent(currency, 20, 50, root);
+        var second = new CurrencyDeductedFromPlayerEvent(currency, 50, 20, first);
+
+        Assert.Equal((2u, root.VanticRootContext, first), (second.Depth, second.VanticRootContext, second.Cause));
+        Assert.Equal((30, 30), (first.AddedAmount, second.DeductionAmount));
+
+        Action[] withoutCause =
+        [
+            () => _ = new CurrencyGrantedToPlayerEvent(currency, 20, 50, null!),
+            () => _ = new ThisItemContextLoadedEvent((VanticEvent)null!),
+            () => _ = new ItemUsedByPlayerEvent(Stub<IVanticDurableItemContext>(new { }), 3, null!),
+        ];
+        Assert.All(withoutCause, make => Assert.Equal("cause", Assert.Throws<ArgumentNullException>(make).ParamName));
+    }
 }

@@ -1,7 +1,9 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Core.Simulation.Triggers.Variables;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using static OstrelGames.Vantic.Core.Simulation.Triggers.Builders.ModifyVariableTriggerBuilder;
@@ -112,6 +114,29 @@ public class VariableTriggerTests : TriggerTestBase
 
         Assert.Single(new HashSet<object> { Built(Operation.Add), Built(Operation.Add) });
         Assert.NotEqual(Built(Operation.Add), Built(Operation.Subtract));
+    }
+
+    [Fact]
+    public async Task A_collection_trigger_missing_its_variable_or_values_changes_nothing()
+    {
+        await LogInAsync();
+        var variable = list.Build();
+        var element = Wrap(5).BuildAndValidateOrThrow<IVanticPlayerContext, ScoreEvent, BoxInt>();
+        IVanticTrigger<ScoreEvent, IVanticPlayerContext>[] triggers =
+        [
+            new AddValueToCollectionVariableTrigger<ScoreEvent, IVanticPlayerContext, BoxInt>(null, element),
+            new ClearAllElementsFromCollectionVariableTrigger<ScoreEvent, IVanticPlayerContext, BoxInt>(null),
+            new InsertValueAtIndexIntoCollectionVariableTrigger<ScoreEvent, IVanticPlayerContext, BoxInt>(
+                variable,
+                element,
+                null
+            ),
+        ];
+
+        foreach (var trigger in triggers)
+            await trigger.FireAsync(new ScoreEvent(0), Player);
+
+        Assert.Equal([5], Player.GetValue(variable).Left.Select(box => box.Int));
     }
 
     private static ModifyVariableTriggerBuilder Change(

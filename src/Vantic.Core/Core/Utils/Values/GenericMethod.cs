@@ -26,6 +26,9 @@ public sealed class GenericMethod<TDelegate>(Type owner, string name)
         owner.GetMethod(name, Declared) ?? throw new MissingMethodException(owner.Name, name);
     private readonly ConcurrentDictionary<Type[], TDelegate> bound = new(SameTypes);
 
+    /// <summary>The open generic method that each combination closes.</summary>
+    public MethodInfo Definition => definition;
+
     public TDelegate For(params Type[] typeArguments) =>
         bound.GetOrAdd(
             typeArguments,

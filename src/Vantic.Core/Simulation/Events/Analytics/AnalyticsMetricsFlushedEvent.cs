@@ -8,12 +8,21 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Analytics;
 
 /// <summary>The player's buffered metrics were sent.</summary>
 [NameAndDescription("On Metrics Sent", "The player's recorded data points were sent.")]
-public class AnalyticsMetricsFlushedEvent(
-    IVanticPlayerAnalyticsContext analyticsContext,
-    ImmutableList<AnalyticsDataPoint> dataPoints,
-    VanticEvent? cause = null
-) : PlayerEvent(analyticsContext.Owner, cause), IEmittedVanticEvent
+public class AnalyticsMetricsFlushedEvent : PlayerEvent, IEmittedVanticEvent
 {
-    public IVanticPlayerAnalyticsContext AnalyticsContext { get; } = analyticsContext;
-    public ImmutableList<AnalyticsDataPoint> DataPoints { get; } = dataPoints;
+    public AnalyticsMetricsFlushedEvent(
+        IVanticPlayerAnalyticsContext analyticsContext,
+        ImmutableList<AnalyticsDataPoint> dataPoints
+    )
+        : base(analyticsContext.Owner) => (AnalyticsContext, DataPoints) = (analyticsContext, dataPoints);
+
+    public AnalyticsMetricsFlushedEvent(
+        IVanticPlayerAnalyticsContext analyticsContext,
+        ImmutableList<AnalyticsDataPoint> dataPoints,
+        VanticEvent cause
+    )
+        : base(cause) => (AnalyticsContext, DataPoints) = (analyticsContext, dataPoints);
+
+    public readonly IVanticPlayerAnalyticsContext AnalyticsContext;
+    public readonly ImmutableList<AnalyticsDataPoint> DataPoints;
 }

@@ -15,7 +15,7 @@ public class PlayerAssetsFinishedLoadingEvent(IVanticPlayerContext playerContext
     : PlayerEvent(playerContext),
         IEmittedVanticEvent
 {
-    public IVanticPlayerContext PlayerContext { get; } = playerContext;
+    public readonly IVanticPlayerContext PlayerContext = playerContext;
 }
 
 /// <summary>An item instance was created or loaded; heard by that instance alone.</summary>

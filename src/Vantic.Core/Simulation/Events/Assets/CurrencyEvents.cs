@@ -8,40 +8,81 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Assets;
 /// <summary>Something that concerns one of the player's currencies.</summary>
 [JsonType("Vantic/Events/Currency", "Generic Currency Event")]
 [EventRestrictedToVanticContextType(typeof(object))]
-public sealed class CurrencyEvent(IVanticCurrencyContext context, VanticEvent? cause = null)
-    : VanticEvent(cause?.VanticRootContext ?? context.AssetsContext.Owner.VanticContext, cause)
+public sealed class CurrencyEvent : VanticEvent
 {
-    public IVanticCurrencyContext CurrencyContext { get; } = context;
+    public CurrencyEvent(IVanticCurrencyContext context)
+        : base(context.AssetsContext.Owner.VanticContext) => CurrencyContext = context;
+
+    public CurrencyEvent(IVanticCurrencyContext context, VanticEvent cause)
+        : base(cause) => CurrencyContext = context;
+
+    public readonly IVanticCurrencyContext CurrencyContext;
 }
 
 /// <summary>A balance went up, or was granted zero.</summary>
 [JsonType("Vantic/Events/Assets", "On Currency Granted To Player")]
 [NameAndDescription("On Currency Granted", "The player received an amount of a currency.")]
-public sealed class CurrencyGrantedToPlayerEvent(
-    IVanticCurrencyContext currencyContext,
-    int originalAmount,
-    int newAmount,
-    VanticEvent? cause = null
-) : PlayerEvent(currencyContext.AssetsContext.Owner, cause), IEmittedVanticEvent
+public sealed class CurrencyGrantedToPlayerEvent : PlayerEvent, IEmittedVanticEvent
 {
-    public IVanticCurrencyContext CurrencyContext { get; } = currencyContext;
-    public int OriginalAmount { get; } = originalAmount;
-    public int NewAmount { get; } = newAmount;
-    public int AddedAmount { get; } = newAmount - originalAmount;
+    public CurrencyGrantedToPlayerEvent(IVanticCurrencyContext currencyContext, int originalAmount, int newAmount)
+        : base(currencyContext.AssetsContext.Owner) =>
+        (CurrencyContext, OriginalAmount, NewAmount, AddedAmount) = (
+            currencyContext,
+            originalAmount,
+            newAmount,
+            newAmount - originalAmount
+        );
+
+    public CurrencyGrantedToPlayerEvent(
+        IVanticCurrencyContext currencyContext,
+        int originalAmount,
+        int newAmount,
+        VanticEvent cause
+    )
+        : base(cause) =>
+        (CurrencyContext, OriginalAmount, NewAmount, AddedAmount) = (
+            currencyContext,
+            originalAmount,
+            newAmount,
+            newAmount - originalAmount
+        );
+
+    public readonly IVanticCurrencyContext CurrencyContext;
+    public readonly int OriginalAmount;
+    public readonly int NewAmount;
+    public readonly int AddedAmount;
 }
 
 /// <summary>A balance went down.</summary>
 [JsonType("Vantic/Events/Assets", "On Currency Deducted From Player")]
 [NameAndDescription("On Currency Deducted", "The player spent or lost an amount of a currency.")]
-public sealed class CurrencyDeductedFromPlayerEvent(
-    IVanticCurrencyContext currencyContext,
-    int originalAmount,
-    int newAmount,
-    VanticEvent? cause = null
-) : PlayerEvent(currencyContext.AssetsContext.Owner, cause), IEmittedVanticEvent
+public sealed class CurrencyDeductedFromPlayerEvent : PlayerEvent, IEmittedVanticEvent
 {
-    public IVanticCurrencyContext CurrencyContext { get; } = currencyContext;
-    public int OriginalAmount { get; } = originalAmount;
-    public int NewAmount { get; } = newAmount;
-    public int DeductionAmount { get; } = originalAmount - newAmount;
+    public CurrencyDeductedFromPlayerEvent(IVanticCurrencyContext currencyContext, int originalAmount, int newAmount)
+        : base(currencyContext.AssetsContext.Owner) =>
+        (CurrencyContext, OriginalAmount, NewAmount, DeductionAmount) = (
+            currencyContext,
+            originalAmount,
+            newAmount,
+            originalAmount - newAmount
+        );
+
+    public CurrencyDeductedFromPlayerEvent(
+        IVanticCurrencyContext currencyContext,
+        int originalAmount,
+        int newAmount,
+        VanticEvent cause
+    )
+        : base(cause) =>
+        (CurrencyContext, OriginalAmount, NewAmount, DeductionAmount) = (
+            currencyContext,
+            originalAmount,
+            newAmount,
+            originalAmount - newAmount
+        );
+
+    public readonly IVanticCurrencyContext CurrencyContext;
+    public readonly int OriginalAmount;
+    public readonly int NewAmount;
+    public readonly int DeductionAmount;
 }

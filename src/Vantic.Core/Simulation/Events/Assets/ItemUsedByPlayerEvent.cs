@@ -8,20 +8,21 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Assets;
 /// <summary>A durable item is being used. Rules say here how much the use wears it.</summary>
 [JsonType("Vantic/Events/Assets", "On Player Used Item")]
 [NameAndDescription("On Item Used", "A durable item is being used; its wear can be adjusted.")]
-public class ItemUsedByPlayerEvent(
-    IVanticDurableItemContext itemContext,
-    float oldDurability,
-    VanticEvent? cause = null
-) : VanticEvent(cause?.VanticRootContext ?? itemContext.AssetsContext.Owner.VanticContext, cause), IEmittedVanticEvent
+public class ItemUsedByPlayerEvent : VanticEvent, IEmittedVanticEvent
 {
-    public FloatEntity Durability =
-        oldDurability < 0
-            ? throw new ArgumentException("Durability cannot be less than 0.", nameof(oldDurability))
-            : new FloatEntity(oldDurability);
+    public FloatEntity Durability;
 
-    private readonly float durabilityBeforeUse = oldDurability;
+    private readonly float durabilityBeforeUse;
 
-    public IVanticDurableItemContext ItemContext { get; } = itemContext;
+    public ItemUsedByPlayerEvent(IVanticDurableItemContext itemContext, float oldDurability)
+        : base(itemContext.AssetsContext.Owner.VanticContext) =>
+        (ItemContext, Durability, durabilityBeforeUse) = (itemContext, Start(oldDurability), oldDurability);
+
+    public ItemUsedByPlayerEvent(IVanticDurableItemContext itemContext, float oldDurability, VanticEvent cause)
+        : base(cause) =>
+        (ItemContext, Durability, durabilityBeforeUse) = (itemContext, Start(oldDurability), oldDurability);
+
+    public readonly IVanticDurableItemContext ItemContext;
     public float OldDurability => Clamp(durabilityBeforeUse);
     public float NewDurability => Clamp(Durability.Value);
     public float DurabilityChange => ItemContext.HasInfiniteDurability ? 0 : Durability.GetAddition();
@@ -35,6 +36,11 @@ public class ItemUsedByPlayerEvent(
         Durability.Add(amount);
         return Durability.Value;
     }
+
+    private static FloatEntity Start(float oldDurability) =>
+        oldDurability < 0
+            ? throw new ArgumentException("Durability cannot be less than 0.", nameof(oldDurability))
+            : new FloatEntity(oldDurability);
 
     private float Clamp(float durability) =>
         ItemContext.HasInfiniteDurability

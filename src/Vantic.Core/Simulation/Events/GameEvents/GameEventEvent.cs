@@ -7,8 +7,13 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 /// <summary>Something that concerns one instance of a timed game event.</summary>
 [JsonType("Vantic/Events/GameEvent", "Generic Event")]
 [EventRestrictedToVanticContextType(typeof(object))]
-public class GameEventEvent(IVanticGameEventContext context, VanticEvent? cause = null)
-    : VanticEvent(cause?.VanticRootContext ?? context.Owner.VanticContext, cause)
+public class GameEventEvent : VanticEvent
 {
-    public IVanticGameEventContext Context { get; } = context;
+    public GameEventEvent(IVanticGameEventContext context)
+        : base(context.Owner.VanticContext) => Context = context;
+
+    public GameEventEvent(IVanticGameEventContext context, VanticEvent cause)
+        : base(cause) => Context = context;
+
+    public readonly IVanticGameEventContext Context;
 }

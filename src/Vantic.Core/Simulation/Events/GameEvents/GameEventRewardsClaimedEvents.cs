@@ -7,30 +7,53 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 
 /// <summary>Carries the rewards claimed from a game event.</summary>
-public abstract class AbstractGameEventRewardsClaimedEvent(
-    IVanticGameEventContext context,
-    ImmutableList<ResourceAmount> rewards,
-    VanticEvent? cause
-) : GameEventEvent(context, cause), IEmittedVanticEvent
+public abstract class AbstractGameEventRewardsClaimedEvent : GameEventEvent, IEmittedVanticEvent
 {
-    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
+    protected AbstractGameEventRewardsClaimedEvent(
+        IVanticGameEventContext context,
+        ImmutableList<ResourceAmount> rewards
+    )
+        : base(context) => Rewards = rewards;
+
+    protected AbstractGameEventRewardsClaimedEvent(
+        IVanticGameEventContext context,
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent cause
+    )
+        : base(context, cause) => Rewards = rewards;
+
+    public readonly ImmutableList<ResourceAmount> Rewards;
 }
 
 /// <summary>Rewards were claimed from a game event; heard by everything the player owns.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For Game Event")]
 [NameAndDescription("On Any Game Event's Rewards Claimed", "The player collected a game event's rewards.")]
-public sealed class RewardsClaimedFromGameEvent(
-    IVanticGameEventContext context,
-    ImmutableList<ResourceAmount> rewards,
-    VanticEvent? cause = null
-) : AbstractGameEventRewardsClaimedEvent(context, rewards, cause);
+public sealed class RewardsClaimedFromGameEvent : AbstractGameEventRewardsClaimedEvent
+{
+    public RewardsClaimedFromGameEvent(IVanticGameEventContext context, ImmutableList<ResourceAmount> rewards)
+        : base(context, rewards) { }
+
+    public RewardsClaimedFromGameEvent(
+        IVanticGameEventContext context,
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent cause
+    )
+        : base(context, rewards, cause) { }
+}
 
 /// <summary>Rewards were claimed from a game event; heard by that game event alone.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For This Game Event")]
 [NameAndDescription("On This Game Event's Rewards Claimed", "The player collected this game event's rewards.")]
 [EventRestrictedToVanticContextType(typeof(IVanticGameEventContext))]
-public sealed class RewardsClaimedFromThisGameEvent(
-    IVanticGameEventContext context,
-    ImmutableList<ResourceAmount> rewards,
-    VanticEvent? cause = null
-) : AbstractGameEventRewardsClaimedEvent(context, rewards, cause);
+public sealed class RewardsClaimedFromThisGameEvent : AbstractGameEventRewardsClaimedEvent
+{
+    public RewardsClaimedFromThisGameEvent(IVanticGameEventContext context, ImmutableList<ResourceAmount> rewards)
+        : base(context, rewards) { }
+
+    public RewardsClaimedFromThisGameEvent(
+        IVanticGameEventContext context,
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent cause
+    )
+        : base(context, rewards, cause) { }
+}

@@ -9,16 +9,22 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 [JsonType("Vantic/Events/GameEvent", "GameEventScoreChanged")]
 [NameAndDescription("On Game Event Score Changed", "A score is changing and can be adjusted.")]
 [EventRestrictedToVanticContextType(typeof(IVanticGameEventContext))]
-public class GameEventScoreChangedEvent(
-    IVanticGameEventContext context,
-    int oldScore,
-    IntegerEntity score,
-    VanticEvent? cause = null
-) : GameEventEvent(context, cause), IEmittedVanticEvent
+public class GameEventScoreChangedEvent : GameEventEvent, IEmittedVanticEvent
 {
-    public IntegerEntity Score = score;
+    public IntegerEntity Score;
 
-    public int OldScore { get; } = oldScore;
+    public GameEventScoreChangedEvent(IVanticGameEventContext context, int oldScore, IntegerEntity score)
+        : base(context) => (OldScore, Score) = (oldScore, score);
+
+    public GameEventScoreChangedEvent(
+        IVanticGameEventContext context,
+        int oldScore,
+        IntegerEntity score,
+        VanticEvent cause
+    )
+        : base(context, cause) => (OldScore, Score) = (oldScore, score);
+
+    public readonly int OldScore;
     public int NewScore => Score.Value;
 
     public void AddScore(int amount) => Score.Add(amount);

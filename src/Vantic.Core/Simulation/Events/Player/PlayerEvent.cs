@@ -15,6 +15,7 @@ public class PlayerEvent : VanticEvent
     public PlayerEvent(VanticEvent cause)
         : base(cause) { }
 
-    public PlayerEvent(IVanticPlayerContext player, VanticEvent? cause)
-        : base(cause?.VanticRootContext ?? player.VanticContext, cause) { }
+    /// <summary>For events whose creators may hold a cause or none; see <see cref="VanticEvent"/>.</summary>
+    protected PlayerEvent(IVanticPlayerContext player, VanticEvent? cause)
+        : base(player.VanticContext, cause) { }
 }

@@ -9,27 +9,51 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 /// <summary>Something that concerns one quest.</summary>
 [JsonType("Vantic/Events/QuestLine/Quest", "Generic Event")]
 [NotSelectable]
-public class QuestEvent(IVanticQuestContext context, VanticEvent? cause = null)
-    : VanticEvent(cause?.VanticRootContext ?? context.QuestLineContext.Owner.VanticContext, cause)
+public class QuestEvent : VanticEvent
 {
-    public IVanticQuestContext Context { get; } = context;
+    public QuestEvent(IVanticQuestContext context)
+        : base(context.QuestLineContext.Owner.VanticContext) => Context = context;
+
+    public QuestEvent(IVanticQuestContext context, VanticEvent cause)
+        : base(cause) => Context = context;
+
+    public readonly IVanticQuestContext Context;
 }
 
 /// <summary>Carries the rewards claimed from a quest.</summary>
-public abstract class AbstractQuestRewardsClaimedByPlayerEvent(
-    IVanticQuestContext context,
-    ImmutableList<ResourceAmount> rewards,
-    VanticEvent? cause
-) : QuestEvent(context, cause), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
+public abstract class AbstractQuestRewardsClaimedByPlayerEvent
+    : QuestEvent,
+        IEmittedVanticEvent,
+        IPlayerClaimedRewardsEvent
 {
-    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
+    protected AbstractQuestRewardsClaimedByPlayerEvent(
+        IVanticQuestContext context,
+        ImmutableList<ResourceAmount> rewards
+    )
+        : base(context) => Rewards = rewards;
+
+    protected AbstractQuestRewardsClaimedByPlayerEvent(
+        IVanticQuestContext context,
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent cause
+    )
+        : base(context, cause) => Rewards = rewards;
+
+    public ImmutableList<ResourceAmount> Rewards { get; }
 }
 
 /// <summary>The player claimed the rewards of a completed quest.</summary>
 [JsonType("Vantic/Events/QuestLine/Quest", "On Claimed Quest Completion Rewards")]
 [NameAndDescription("On Quest Rewards Claimed", "The player collected a quest's rewards.")]
-public sealed class QuestRewardsClaimedByPlayerEvent(
-    IVanticQuestContext context,
-    ImmutableList<ResourceAmount> rewards,
-    VanticEvent? cause = null
-) : AbstractQuestRewardsClaimedByPlayerEvent(context, rewards, cause);
+public sealed class QuestRewardsClaimedByPlayerEvent : AbstractQuestRewardsClaimedByPlayerEvent
+{
+    public QuestRewardsClaimedByPlayerEvent(IVanticQuestContext context, ImmutableList<ResourceAmount> rewards)
+        : base(context, rewards) { }
+
+    public QuestRewardsClaimedByPlayerEvent(
+        IVanticQuestContext context,
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent cause
+    )
+        : base(context, rewards, cause) { }
+}

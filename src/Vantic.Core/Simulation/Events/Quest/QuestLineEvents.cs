@@ -11,30 +11,54 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 /// <summary>Something that concerns one quest line.</summary>
 [JsonType("Vantic/Events/QuestLine", "Generic Event")]
 [NotSelectable]
-public class QuestLineEvent(IVanticQuestLineContext context, VanticEvent? cause = null)
-    : VanticEvent(cause?.VanticRootContext ?? context.Owner.VanticContext, cause)
+public class QuestLineEvent : VanticEvent
 {
-    public IVanticQuestLineContext Context { get; } = context;
+    public QuestLineEvent(IVanticQuestLineContext context)
+        : base(context.Owner.VanticContext) => Context = context;
+
+    public QuestLineEvent(IVanticQuestLineContext context, VanticEvent cause)
+        : base(cause) => Context = context;
+
+    public readonly IVanticQuestLineContext Context;
 }
 
 /// <summary>Carries the rewards claimed from a quest line.</summary>
-public abstract class AbstractQuestLineRewardsClaimedByPlayerEvent(
-    IVanticQuestLineContext context,
-    ImmutableList<ResourceAmount> rewards,
-    VanticEvent? cause
-) : QuestLineEvent(context, cause), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
+public abstract class AbstractQuestLineRewardsClaimedByPlayerEvent
+    : QuestLineEvent,
+        IEmittedVanticEvent,
+        IPlayerClaimedRewardsEvent
 {
-    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
+    protected AbstractQuestLineRewardsClaimedByPlayerEvent(
+        IVanticQuestLineContext context,
+        ImmutableList<ResourceAmount> rewards
+    )
+        : base(context) => Rewards = rewards;
+
+    protected AbstractQuestLineRewardsClaimedByPlayerEvent(
+        IVanticQuestLineContext context,
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent cause
+    )
+        : base(context, cause) => Rewards = rewards;
+
+    public ImmutableList<ResourceAmount> Rewards { get; }
 }
 
 /// <summary>The player claimed the rewards of a completed quest line.</summary>
 [JsonType("Vantic/Events/QuestLine", "On Claimed Quest Line Completion Rewards")]
 [NameAndDescription("On Quest Line Rewards Claimed", "The player collected a quest line's rewards.")]
-public sealed class QuestLineRewardsClaimedByPlayerEvent(
-    IVanticQuestLineContext context,
-    ImmutableList<ResourceAmount> rewards,
-    VanticEvent? cause = null
-) : AbstractQuestLineRewardsClaimedByPlayerEvent(context, rewards, cause);
+public sealed class QuestLineRewardsClaimedByPlayerEvent : AbstractQuestLineRewardsClaimedByPlayerEvent
+{
+    public QuestLineRewardsClaimedByPlayerEvent(IVanticQuestLineContext context, ImmutableList<ResourceAmount> rewards)
+        : base(context, rewards) { }
+
+    public QuestLineRewardsClaimedByPlayerEvent(
+        IVanticQuestLineContext context,
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent cause
+    )
+        : base(context, rewards, cause) { }
+}
 
 /// <summary>One of the player's quest lines has finished loading.</summary>
 [NameAndDescription("On Quest Line Loaded", "One of the player's quest lines is ready.")]

@@ -8,17 +8,44 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 [JsonType("Vantic/Events/QuestLine/Quest/Task", "On Progress Changed")]
 [NameAndDescription("On Quest Task Progress Changed", "A task's progress is changing and can be adjusted.")]
 [EventRestrictedToVanticContextType(typeof(IVanticQuestTaskContext))]
-public sealed class QuestTaskProgressChangedEvent(
-    IVanticQuestTaskContext context,
-    uint oldProgress,
-    uint newProgress,
-    Func<int, uint> setProgress,
-    Func<int, uint> incrementProgress,
-    VanticEvent? cause = null
-) : QuestTaskEvent(context, cause), IEmittedVanticEvent
+public sealed class QuestTaskProgressChangedEvent : QuestTaskEvent, IEmittedVanticEvent
 {
-    public uint OldProgress { get; } = oldProgress;
-    public uint NewProgress { get; private set; } = newProgress;
+    private readonly Func<int, uint> setProgress;
+    private readonly Func<int, uint> incrementProgress;
+
+    public QuestTaskProgressChangedEvent(
+        IVanticQuestTaskContext context,
+        uint oldProgress,
+        uint newProgress,
+        Func<int, uint> setProgress,
+        Func<int, uint> incrementProgress
+    )
+        : base(context) =>
+        (OldProgress, NewProgress, this.setProgress, this.incrementProgress) = (
+            oldProgress,
+            newProgress,
+            setProgress,
+            incrementProgress
+        );
+
+    public QuestTaskProgressChangedEvent(
+        IVanticQuestTaskContext context,
+        uint oldProgress,
+        uint newProgress,
+        Func<int, uint> setProgress,
+        Func<int, uint> incrementProgress,
+        VanticEvent cause
+    )
+        : base(context, cause) =>
+        (OldProgress, NewProgress, this.setProgress, this.incrementProgress) = (
+            oldProgress,
+            newProgress,
+            setProgress,
+            incrementProgress
+        );
+
+    public readonly uint OldProgress;
+    public uint NewProgress { get; private set; }
 
     public void AddProgress(int amount) => NewProgress = incrementProgress(amount);
 

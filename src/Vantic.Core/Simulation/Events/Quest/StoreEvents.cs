@@ -10,22 +10,37 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 /// <summary>Something that concerns the player's store.</summary>
 [JsonType("Vantic/Events/Store", "Generic Store Event")]
 [NotSelectable]
-public class StoreEvent(IVanticStoreContext context, VanticEvent? cause = null)
-    : VanticEvent(cause?.VanticRootContext ?? context.Owner.VanticContext, cause)
+public class StoreEvent : VanticEvent
 {
-    public IVanticStoreContext Context { get; } = context;
+    public StoreEvent(IVanticStoreContext context)
+        : base(context.Owner.VanticContext) => Context = context;
+
+    public StoreEvent(IVanticStoreContext context, VanticEvent cause)
+        : base(cause) => Context = context;
+
+    public readonly IVanticStoreContext Context;
 }
 
 /// <summary>The player bought a SKU and has been granted its contents.</summary>
 [JsonType("Vantic/Events/Store/Store", "On Store Item Purchased")]
 [NameAndDescription("On Store Item Purchased", "The player bought something in the store.")]
-public class StoreSkuItemPurchasedFromStoreEvent(
-    IVanticStoreContext context,
-    StoreSkuDefinition sku,
-    ImmutableList<ResourceAmount> resourceAmounts,
-    VanticEvent? cause = null
-) : StoreEvent(context, cause), IEmittedVanticEvent, IStoreSkuDefinitionEvent
+public class StoreSkuItemPurchasedFromStoreEvent : StoreEvent, IEmittedVanticEvent, IStoreSkuDefinitionEvent
 {
-    public StoreSkuDefinition Sku { get; } = sku;
-    public ImmutableList<ResourceAmount> ResourceAmounts { get; } = resourceAmounts;
+    public StoreSkuItemPurchasedFromStoreEvent(
+        IVanticStoreContext context,
+        StoreSkuDefinition sku,
+        ImmutableList<ResourceAmount> resourceAmounts
+    )
+        : base(context) => (Sku, ResourceAmounts) = (sku, resourceAmounts);
+
+    public StoreSkuItemPurchasedFromStoreEvent(
+        IVanticStoreContext context,
+        StoreSkuDefinition sku,
+        ImmutableList<ResourceAmount> resourceAmounts,
+        VanticEvent cause
+    )
+        : base(context, cause) => (Sku, ResourceAmounts) = (sku, resourceAmounts);
+
+    public StoreSkuDefinition Sku { get; }
+    public ImmutableList<ResourceAmount> ResourceAmounts { get; }
 }

@@ -10,7 +10,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Time;
 [NameAndDescription("On Time Elapsed", "Fired at every tick of the clock.")]
 public sealed class ElapsedTimeTickEvent(IVanticContext rootContext) : VanticEvent(rootContext), IEmittedVanticEvent
 {
-    public BoxTimeSpan ElapsedTime { get; set; } = new(TimeSpan.Zero);
+    public BoxTimeSpan ElapsedTime = new(TimeSpan.Zero);
 
     internal override VanticEvent Retain() => new ElapsedTimeTickEvent(VanticRootContext) { ElapsedTime = ElapsedTime };
 }

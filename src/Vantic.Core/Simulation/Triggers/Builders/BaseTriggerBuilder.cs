@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
 using OstrelGames.Vantic.Core.Utils.Values;
@@ -12,9 +13,12 @@ namespace OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 /// </summary>
 public abstract class BaseTriggerBuilder
 {
-    private static readonly GenericMethod<
+    /// <summary>The runtime-typed build, prepared once a process for each (event, context).</summary>
+    public static readonly GenericMethod<
         Func<BaseTriggerBuilder, VanticBuilderMode, VanticTriggerBuilderResult>
     > CachedBuildDelegates = new(typeof(BaseTriggerBuilder), nameof(StaticBuild));
+
+    public static MethodInfo BuildMethod => CachedBuildDelegates.Definition;
 
     public virtual string Name => GetType().Name;
 
@@ -78,12 +82,15 @@ public abstract class BaseTriggerBuilder<Trequiredevent, Trequiredcontext> : Bas
     where Trequiredevent : VanticEvent
     where Trequiredcontext : class
 {
-    private static readonly GenericMethod<
+    /// <summary>The build for types that passed the checks, prepared once a process for each (event, context).</summary>
+    public static new readonly GenericMethod<
         Func<BaseTriggerBuilder<Trequiredevent, Trequiredcontext>, VanticBuilderMode, VanticTriggerBuilderResult>
     > CachedBuildDelegates = new(
         typeof(BaseTriggerBuilder<Trequiredevent, Trequiredcontext>),
         nameof(StaticBuildWithValidContextAndEventTypes)
     );
+
+    public static new MethodInfo BuildMethod => CachedBuildDelegates.Definition;
 
     public override VanticTriggerBuilderResult Build<Tevent, Tcontext>(VanticBuilderMode mode) =>
         Build(mode, typeof(Tevent), typeof(Tcontext));

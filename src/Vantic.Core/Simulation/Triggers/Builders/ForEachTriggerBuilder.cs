@@ -1,3 +1,4 @@
+using System.Reflection;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
@@ -9,12 +10,18 @@ namespace OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 /// <summary>Authors actions that run with each element of a collection as their context.</summary>
 public class ForEachTriggerBuilder : BaseTriggerBuilder
 {
-    private static readonly GenericMethod<
+    /// <summary>The build over a collection context, prepared once a process for each (element, event).</summary>
+    public static new readonly GenericMethod<
         Func<VanticBuilderMode, ForEachTriggerBuilder, VanticTriggerBuilderResult>
-    > OverCollection = new(typeof(ForEachTriggerBuilder), nameof(BuildOverCollection));
-    private static readonly GenericMethod<
+    > CachedBuildDelegates = new(typeof(ForEachTriggerBuilder), nameof(InternalBuild));
+
+    /// <summary>The build inside a per-element iteration, prepared once a process for each (context, element, outer event).</summary>
+    public static readonly GenericMethod<
         Func<VanticBuilderMode, ForEachTriggerBuilder, VanticTriggerBuilderResult>
-    > OverIterator = new(typeof(ForEachTriggerBuilder), nameof(BuildOverIterator));
+    > CachedBuildDelegates2 = new(typeof(ForEachTriggerBuilder), nameof(InternalBuild2));
+
+    public static MethodInfo InternalBuildMethod => CachedBuildDelegates.Definition;
+    public static MethodInfo InternalBuildMethod2 => CachedBuildDelegates2.Definition;
 
     public override string Name => "ForEach Trigger";
     public virtual List<TriggerActionBuilder>? ElementActions { get; set; }
@@ -28,11 +35,11 @@ public class ForEachTriggerBuilder : BaseTriggerBuilder
                     this,
                     $"This trigger builder can only operate on a collection of element references. But a collection of value-type values ('{element.Name}') was provided instead."
                 )
-                : OverCollection.For(element, typeof(Tevent))(mode, this);
+                : CachedBuildDelegates.For(element, typeof(Tevent))(mode, this);
         }
 
         return ArgumentsOf(typeof(Tevent), typeof(IteratorEvent<,>)) is [var current, var outerEvent]
-            ? OverIterator.For(typeof(Tcontext), current, outerEvent)(mode, this)
+            ? CachedBuildDelegates2.For(typeof(Tcontext), current, outerEvent)(mode, this)
             : new(
                 this,
                 $"Expected a context type that is a collection of elements. Got a context of type '{typeof(Tcontext).Name}' instead."
@@ -42,7 +49,7 @@ public class ForEachTriggerBuilder : BaseTriggerBuilder
     private static Type[] ArgumentsOf(Type type, Type definition) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == definition ? type.GenericTypeArguments : [];
 
-    private static VanticTriggerBuilderResult BuildOverCollection<Telement, Tevent>(
+    private static VanticTriggerBuilderResult InternalBuild<Telement, Tevent>(
         VanticBuilderMode mode,
         ForEachTriggerBuilder builder
     )
@@ -54,7 +61,7 @@ public class ForEachTriggerBuilder : BaseTriggerBuilder
         return build.Finish(() => new ForEachTrigger<Telement, Tevent>(actions));
     }
 
-    private static VanticTriggerBuilderResult BuildOverIterator<Tcontext, Telement, Tevent>(
+    private static VanticTriggerBuilderResult InternalBuild2<Tcontext, Telement, Tevent>(
         VanticBuilderMode mode,
         ForEachTriggerBuilder builder
     )

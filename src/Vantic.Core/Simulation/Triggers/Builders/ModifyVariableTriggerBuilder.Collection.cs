@@ -2,8 +2,8 @@ using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Variables;
-using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
@@ -11,73 +11,125 @@ namespace OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 
 public partial class ModifyVariableTriggerBuilder
 {
-    private VanticTriggerBuilderResult BuildForCollection<Tevent, Tcontext, T>(
-        VariableDefinition definition,
+    /// <summary>Builds the trigger that replaces a collection's whole content with a sequence.</summary>
+    public static VanticTriggerBuilderResult BuildAssignCollectionVariableTrigger<Tevent, Tcontext, T>(
+        ModifyVariableTriggerBuilder builder,
+        VanticBuilderMode mode,
+        CollectionVariableDefinition definition,
+        VanticValueBuilder? value
+    )
+        where Tevent : VanticEvent
+        where Tcontext : class, IVanticVariablesContext
+        where T : class
+    {
+        var build = new TriggerBuild<Tevent, Tcontext>(builder, mode);
+        var elements = build.Value<IEnumerable<T>>(value, MissingValue);
+        return build.Finish(() =>
+            new SetCollectionOfElementsOntoCollectionVariableTrigger<Tevent, Tcontext, T>(
+                (CollectionVariableDefinition<T>)definition,
+                elements
+            )
+        );
+    }
+
+    /// <summary>Builds the trigger that adds one element, or removes it.</summary>
+    public static VanticTriggerBuilderResult BuildModifyCollectionVariableTrigger<Tevent, Tcontext, T>(
+        ModifyVariableTriggerBuilder builder,
+        VanticBuilderMode mode,
+        bool add,
+        CollectionVariableDefinition definition,
+        VanticValueBuilder? value
+    )
+        where Tevent : VanticEvent
+        where Tcontext : class, IVanticVariablesContext
+        where T : class
+    {
+        var build = new TriggerBuild<Tevent, Tcontext>(builder, mode);
+        var variable = (CollectionVariableDefinition<T>)definition;
+        var element = build.Value<T>(value, MissingValue);
+        return build.Finish(() =>
+            add
+                ? new AddValueToCollectionVariableTrigger<Tevent, Tcontext, T>(variable, element)
+                : new RemoveValueFromCollectionVariableTrigger<Tevent, Tcontext, T>(variable, element)
+        );
+    }
+
+    /// <summary>
+    /// Builds the trigger that inserts an element at an index, or removes the one there. Removing needs the element
+    /// pipeline too, though its trigger does not use it.
+    /// </summary>
+    public static VanticTriggerBuilderResult BuildModifyCollectionVariableAtIndexTrigger<Tevent, Tcontext, T>(
+        ModifyVariableTriggerBuilder builder,
+        VanticBuilderMode mode,
+        bool insert,
+        CollectionVariableDefinition definition,
+        VanticValueBuilder? value,
+        VanticValueBuilder? atIndex
+    )
+        where Tevent : VanticEvent
+        where Tcontext : class, IVanticVariablesContext
+        where T : class
+    {
+        var build = new TriggerBuild<Tevent, Tcontext>(builder, mode);
+        var variable = (CollectionVariableDefinition<T>)definition;
+        build.Require(!VanticValueBuilder.IsNullOrEmpty(value), MissingValue);
+        build.Require(!VanticValueBuilder.IsNullOrEmpty(atIndex), "Missing AtIndex.");
+        var element = build.Value<T>(value);
+        var index = build.Value<BoxInt>(atIndex);
+        return build.Finish(() =>
+            insert
+                ? new InsertValueAtIndexIntoCollectionVariableTrigger<Tevent, Tcontext, T>(variable, element, index)
+                : new RemoveValueAtIndexFromCollectionVariableTrigger<Tevent, Tcontext, T>(variable, index)
+        );
+    }
+
+    /// <summary>Builds the trigger that empties a collection; it needs no pipeline.</summary>
+    public static VanticTriggerBuilderResult BuildClearCollectionVariableTrigger<Tevent, Tcontext, T>(
+        ModifyVariableTriggerBuilder builder,
+        VanticBuilderMode mode,
+        CollectionVariableDefinition definition
+    )
+        where Tevent : VanticEvent
+        where Tcontext : class, IVanticVariablesContext
+        where T : class =>
+        new TriggerBuild<Tevent, Tcontext>(builder, mode).Finish(() =>
+            new ClearAllElementsFromCollectionVariableTrigger<Tevent, Tcontext, T>(
+                (CollectionVariableDefinition<T>)definition
+            )
+        );
+
+    private VanticTriggerBuilderResult BuildForCollection<Tevent, Tcontext>(
+        CollectionVariableDefinition collection,
         VanticBuilderMode mode
     )
         where Tevent : VanticEvent
         where Tcontext : class, IVanticVariablesContext
-        where T : class
     {
-        var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
-        var variable = (CollectionVariableDefinition<T>)definition;
-        build.Require(
-            BuildTarget(build) is null,
-            "Modifying collection variables on another context is not supported yet."
-        );
-
+        Type[] key = [typeof(Tevent), typeof(Tcontext), collection.CollectionElementType];
         return Op switch
         {
-            Operation.Set => With<IEnumerable<T>>(elements => new SetCollectionOfElementsOntoCollectionVariableTrigger<
-                Tevent,
-                Tcontext,
-                T
-            >(variable, elements)),
-            Operation.Add => With<T>(element => new AddValueToCollectionVariableTrigger<Tevent, Tcontext, T>(
-                variable,
-                element
-            )),
-            Operation.Remove => With<T>(element => new RemoveValueFromCollectionVariableTrigger<Tevent, Tcontext, T>(
-                variable,
-                element
-            )),
-            Operation.InsertAt or Operation.RemoveAt => BuildAtIndex(build, variable),
-            Operation.Clear => build.Finish(() =>
-                new ClearAllElementsFromCollectionVariableTrigger<Tevent, Tcontext, T>(variable)
+            Operation.Set => CachedAssignCollectionVariableDelegates.For(key)(this, mode, collection, Value),
+            Operation.Add or Operation.Remove => CachedModifyCollectionVariableDelegates.For(key)(
+                this,
+                mode,
+                Op == Operation.Add,
+                collection,
+                Value
             ),
-            _ => build.Fail(NotValidFor<T>("collection variable")),
+            Operation.InsertAt or Operation.RemoveAt when collection.IsSet => new VanticTriggerBuilderResult(
+                this,
+                $"The '{Op}' operation is not valid for a collection variable containing an UNORDERED SET of elements. Collection variable must be configured as an ordered LIST of elements to use this operation."
+            ),
+            Operation.InsertAt or Operation.RemoveAt => CachedModifyCollectionVariableAtIndexDelegates.For(key)(
+                this,
+                mode,
+                Op == Operation.InsertAt,
+                collection,
+                Value,
+                AtIndex
+            ),
+            Operation.Clear => CachedClearCollectionVariableDelegates.For(key)(this, mode, collection),
+            _ => NotValidFor(collection.CollectionElementType, "collection variable"),
         };
-
-        VanticTriggerBuilderResult With<Tvalue>(
-            Func<IVanticValue<Tcontext, Tevent, NoInput, Tvalue>, IVanticTrigger<Tevent, Tcontext>> create
-        )
-            where Tvalue : class
-        {
-            var value = build.Value<Tvalue>(Value, MissingValue);
-            return build.Finish(() => create(value));
-        }
-    }
-
-    private VanticTriggerBuilderResult BuildAtIndex<Tevent, Tcontext, T>(
-        TriggerBuild<Tevent, Tcontext> build,
-        CollectionVariableDefinition<T> variable
-    )
-        where Tevent : VanticEvent
-        where Tcontext : class, IVanticVariablesContext
-        where T : class
-    {
-        build.Require(
-            !variable.IsSet,
-            $"The '{Op}' operation is not valid for a collection variable containing an UNORDERED SET of elements. Collection variable must be configured as an ordered LIST of elements to use this operation."
-        );
-        build.Require(Value is { Values.Count: > 0 }, MissingValue);
-        build.Require(AtIndex is { Values.Count: > 0 }, "Missing AtIndex.");
-        var element = build.Value<T>(Value);
-        var index = build.Value<BoxInt>(AtIndex);
-        return build.Finish(() =>
-            Op == Operation.InsertAt
-                ? new InsertValueAtIndexIntoCollectionVariableTrigger<Tevent, Tcontext, T>(variable, element, index)
-                : new RemoveValueAtIndexFromCollectionVariableTrigger<Tevent, Tcontext, T>(variable, index)
-        );
     }
 }

@@ -17,20 +17,76 @@ public partial class ModifyVariableTriggerBuilder : BaseTriggerBuilder<VanticEve
     public const string TriggerName = "Update Variable Value";
     private const string MissingValue = "Missing Value.";
 
-    // Both are closed over the event, the context and the type that the variable holds.
-    private static readonly GenericMethod<TypedBuild> SingleValueBuilds = new(
+    // Each routine is bound once a process to the event, the context and (except increments) the variable's type.
+    public static readonly GenericMethod<SetVariableBuild> CachedSetVariableBuilderDelegates = new(
         typeof(ModifyVariableTriggerBuilder),
-        nameof(BuildForSingleValue)
+        nameof(BuildSetVariableTrigger)
     );
-    private static readonly GenericMethod<TypedBuild> CollectionBuilds = new(
+    public static readonly GenericMethod<IncrementVariableBuild> CachedIncrementVariableBuilderDelegates = new(
         typeof(ModifyVariableTriggerBuilder),
-        nameof(BuildForCollection)
+        nameof(BuildIncrementVariableTrigger)
+    );
+    public static readonly GenericMethod<AssignCollectionBuild> CachedAssignCollectionVariableDelegates = new(
+        typeof(ModifyVariableTriggerBuilder),
+        nameof(BuildAssignCollectionVariableTrigger)
+    );
+    public static readonly GenericMethod<ModifyCollectionBuild> CachedModifyCollectionVariableDelegates = new(
+        typeof(ModifyVariableTriggerBuilder),
+        nameof(BuildModifyCollectionVariableTrigger)
+    );
+    public static readonly GenericMethod<ModifyCollectionAtIndexBuild> CachedModifyCollectionVariableAtIndexDelegates =
+        new(typeof(ModifyVariableTriggerBuilder), nameof(BuildModifyCollectionVariableAtIndexTrigger));
+    public static readonly GenericMethod<ClearCollectionBuild> CachedClearCollectionVariableDelegates = new(
+        typeof(ModifyVariableTriggerBuilder),
+        nameof(BuildClearCollectionVariableTrigger)
     );
 
-    private delegate VanticTriggerBuilderResult TypedBuild(
+    /// <param name="target">The built other-context value, typed for the trigger's context and event; null for the own context.</param>
+    public delegate VanticTriggerBuilderResult SetVariableBuild(
         ModifyVariableTriggerBuilder builder,
+        VanticBuilderMode mode,
         VariableDefinition definition,
-        VanticBuilderMode mode
+        VanticValueBuilder? value,
+        object? target
+    );
+
+    public delegate VanticTriggerBuilderResult IncrementVariableBuild(
+        ModifyVariableTriggerBuilder builder,
+        VanticBuilderMode mode,
+        bool adding,
+        VariableDefinition definition,
+        VanticValueBuilder? value,
+        object? target
+    );
+
+    public delegate VanticTriggerBuilderResult AssignCollectionBuild(
+        ModifyVariableTriggerBuilder builder,
+        VanticBuilderMode mode,
+        CollectionVariableDefinition definition,
+        VanticValueBuilder? value
+    );
+
+    public delegate VanticTriggerBuilderResult ModifyCollectionBuild(
+        ModifyVariableTriggerBuilder builder,
+        VanticBuilderMode mode,
+        bool add,
+        CollectionVariableDefinition definition,
+        VanticValueBuilder? value
+    );
+
+    public delegate VanticTriggerBuilderResult ModifyCollectionAtIndexBuild(
+        ModifyVariableTriggerBuilder builder,
+        VanticBuilderMode mode,
+        bool insert,
+        CollectionVariableDefinition definition,
+        VanticValueBuilder? value,
+        VanticValueBuilder? atIndex
+    );
+
+    public delegate VanticTriggerBuilderResult ClearCollectionBuild(
+        ModifyVariableTriggerBuilder builder,
+        VanticBuilderMode mode,
+        CollectionVariableDefinition definition
     );
 
     public enum Operation
@@ -61,19 +117,20 @@ public partial class ModifyVariableTriggerBuilder : BaseTriggerBuilder<VanticEve
         var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
         build.Require(Variable is not null, "Missing Variable.");
         build.Require(Op is not null, "Missing Op.");
-        return build.Definition(() => Variable!.Build()) switch
+        var definition = build.Definition(() => Variable!.Build());
+        var target = BuildTarget(build);
+        if (build.Failure is { } failure)
         {
-            null => build.Failure!,
-            CollectionVariableDefinition collection => CollectionBuilds.For(
-                typeof(Tevent),
-                typeof(Tcontext),
-                collection.CollectionElementType
-            )(this, collection, mode),
-            var single => SingleValueBuilds.For(typeof(Tevent), typeof(Tcontext), single.VariableValueType)(
-                this,
-                single,
-                mode
+            return failure;
+        }
+
+        return definition switch
+        {
+            CollectionVariableDefinition when target is not null => build.Fail(
+                "Modifying collection variables on another context is not supported yet."
             ),
+            CollectionVariableDefinition collection => BuildForCollection<Tevent, Tcontext>(collection, mode),
+            _ => BuildForSingleValue<Tevent, Tcontext>(definition!, mode, target),
         };
     }
 
@@ -86,8 +143,11 @@ public partial class ModifyVariableTriggerBuilder : BaseTriggerBuilder<VanticEve
             ? build.Value<IVanticVariablesContext>(OtherContext, missing: "Missing OtherContext.")
             : null;
 
-    private string NotValidFor<T>(string kind) =>
-        Enum.IsDefined(Op!.Value)
-            ? $"The '{Op}' operation is not valid for modifying a '{typeof(T).Name}' {kind}."
-            : $"The '{Op}' operation is invalid.";
+    private VanticTriggerBuilderResult NotValidFor(Type valueType, string kind) =>
+        new(
+            this,
+            Enum.IsDefined(Op!.Value)
+                ? $"The '{Op}' operation is not valid for modifying a '{valueType.Name}' {kind}."
+                : $"The '{Op}' operation is invalid."
+        );
 }

@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Variables;
 
@@ -16,26 +17,25 @@ public abstract record BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvari
     where Tvalue : class
     where Tvariable : class
 {
-    public ValueTask FireAsync(Tevent evt, Tcontext context)
-    {
-        Modify(context, Value.Resolve(context, evt));
-        return ValueTask.CompletedTask;
-    }
+    public virtual ValueTask FireAsync(Tevent evt, Tcontext context) =>
+        ModifyAsync(context, Value.Resolve(context, evt));
 
-    protected internal abstract void Modify(IVanticVariablesContext variables, Tvalue? value);
+    protected abstract ValueTask ModifyAsync(Tcontext context, Tvalue? resolvedValue);
 
-    /// <summary>The same change, made on the context that <paramref name="target"/> yields, if there is a target.</summary>
-    public IVanticTrigger<Tevent, Tcontext> On(
-        IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext>? target
-    ) =>
-        target is null
-            ? this
-            : new ModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>(this, target);
+    /// <summary>Equal when of the same class, for an equal variable and an equal value.</summary>
+    protected bool InternalEquals(BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
+        other is not null
+        && other.GetType() == GetType()
+        && Variable.Equals(other.Variable)
+        && Value.Equals(other.Value);
+
+    protected int InternalGetHashCode() => ConsistentHashCode.Combine(GetType(), Variable, Value);
 }
 
-/// <summary>Resolves a change against its own context and makes it on another; does nothing when there is no other.</summary>
-public sealed record ModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>(
-    BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable> Change,
+/// <summary>Resolves a change against its own context and makes it on the one a value selects; does nothing when there is none.</summary>
+public abstract record BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>(
+    VariableDefinition<Tvariable> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, Tvalue> Value,
     IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
 ) : IVanticTrigger<Tevent, Tcontext>
     where Tevent : VanticEvent
@@ -43,11 +43,81 @@ public sealed record ModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tval
     where Tvalue : class
     where Tvariable : class
 {
-    public ValueTask FireAsync(Tevent evt, Tcontext context)
+    public virtual ValueTask FireAsync(Tevent evt, Tcontext context)
     {
-        var value = Change.Value.Resolve(context, evt);
-        if (Target.Resolve(context, evt) is { } variables)
-            Change.Modify(variables, value);
+        var resolvedValue = Value.Resolve(context, evt);
+        return Target.Resolve(context, evt) is { } targetContext
+            ? ModifyAsync(targetContext, resolvedValue)
+            : ValueTask.CompletedTask;
+    }
+
+    protected abstract ValueTask ModifyAsync(IVanticVariablesContext targetContext, Tvalue? resolvedValue);
+
+    /// <summary>Equal when of the same class, for an equal variable, value and target.</summary>
+    protected bool InternalEquals(
+        BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other
+    ) =>
+        other is not null
+        && other.GetType() == GetType()
+        && Variable.Equals(other.Variable)
+        && Value.Equals(other.Value)
+        && Target.Equals(other.Target);
+
+    protected int InternalGetHashCode() => ConsistentHashCode.Combine(GetType(), Variable, Value, Target);
+}
+
+/// <summary>The changes that a trigger and its other-target form both make; a missing amount counts as zero.</summary>
+internal static class VariableChanges
+{
+    public static ValueTask Set<T>(IVanticVariablesContext variables, VariableDefinition<T> variable, T? value)
+        where T : class
+    {
+        variables.SetValue(variable, value);
+        return ValueTask.CompletedTask;
+    }
+
+    public static ValueTask Increment(
+        IVanticVariablesContext variables,
+        VariableDefinition<BoxInt> variable,
+        bool adding,
+        BoxInt? amount
+    )
+    {
+        // Unchecked, so the smallest integer negates to itself.
+        variables.AddInteger(variable, adding ? (int)amount : unchecked(-(int)amount));
+        return ValueTask.CompletedTask;
+    }
+
+    public static ValueTask Increment(
+        IVanticVariablesContext variables,
+        VariableDefinition<BoxFloat> variable,
+        bool adding,
+        BoxFloat? amount
+    )
+    {
+        variables.AddDecimal(variable, adding ? (float)amount : -(float)amount);
+        return ValueTask.CompletedTask;
+    }
+
+    public static ValueTask Increment(
+        IVanticVariablesContext variables,
+        VariableDefinition<BoxTimeSpan> variable,
+        bool adding,
+        BoxTimeSpan? amount
+    )
+    {
+        variables.AddTimeSpan(variable, adding ? (TimeSpan)amount : -(TimeSpan)amount);
+        return ValueTask.CompletedTask;
+    }
+
+    public static ValueTask Increment(
+        IVanticVariablesContext variables,
+        VariableDefinition<BoxDateTimeOffset> variable,
+        bool adding,
+        BoxTimeSpan? amount
+    )
+    {
+        variables.AddDateTimeOffset(variable, adding ? (TimeSpan)amount : -(TimeSpan)amount);
         return ValueTask.CompletedTask;
     }
 }

@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Variables;
 
@@ -15,8 +16,30 @@ public sealed record SetVariableTrigger<Tevent, Tcontext, T>(
     where Tcontext : class, IVanticVariablesContext
     where T : class
 {
-    protected internal override void Modify(IVanticVariablesContext variables, T? value) =>
-        variables.SetValue(Variable, value);
+    public bool Equals(SetVariableTrigger<Tevent, Tcontext, T>? other) => InternalEquals(other);
+
+    public override int GetHashCode() => InternalGetHashCode();
+
+    protected override ValueTask ModifyAsync(Tcontext context, T? resolvedValue) =>
+        VariableChanges.Set(context, Variable, resolvedValue);
+}
+
+/// <summary>The change of <see cref="SetVariableTrigger{Tevent, Tcontext, T}"/>, made on the context that a value selects.</summary>
+public sealed record SetVariableOnAnotherTargetTrigger<Tevent, Tcontext, T>(
+    VariableDefinition<T> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, T> Value,
+    IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
+) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, T, T>(Variable, Value, Target)
+    where Tevent : VanticEvent
+    where Tcontext : class, IVanticVariablesContext
+    where T : class
+{
+    public bool Equals(SetVariableOnAnotherTargetTrigger<Tevent, Tcontext, T>? other) => InternalEquals(other);
+
+    public override int GetHashCode() => InternalGetHashCode();
+
+    protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, T? resolvedValue) =>
+        VariableChanges.Set(targetContext, Variable, resolvedValue);
 }
 
 /// <summary>Adds to or subtracts from an integer variable.</summary>
@@ -28,8 +51,32 @@ public sealed record IncrementIntegerVariableTrigger<Tevent, Tcontext>(
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    protected internal override void Modify(IVanticVariablesContext variables, BoxInt? value) =>
-        variables.AddInteger(Variable, Adding ? (int)value : -(int)value);
+    public bool Equals(IncrementIntegerVariableTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
+    protected override ValueTask ModifyAsync(Tcontext context, BoxInt? resolvedValue) =>
+        VariableChanges.Increment(context, Variable, Adding, resolvedValue);
+}
+
+/// <summary>The change of <see cref="IncrementIntegerVariableTrigger{Tevent, Tcontext}"/>, made on the context that a value selects.</summary>
+public sealed record IncrementIntegerVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
+    bool Adding,
+    VariableDefinition<BoxInt> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxInt> Value,
+    IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
+) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxInt, BoxInt>(Variable, Value, Target)
+    where Tevent : VanticEvent
+    where Tcontext : class, IVanticVariablesContext
+{
+    public bool Equals(IncrementIntegerVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
+    protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxInt? resolvedValue) =>
+        VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
 
 /// <summary>Adds to or subtracts from a float variable.</summary>
@@ -41,8 +88,32 @@ public sealed record IncrementDecimalVariableTrigger<Tevent, Tcontext>(
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    protected internal override void Modify(IVanticVariablesContext variables, BoxFloat? value) =>
-        variables.AddDecimal(Variable, Adding ? (float)value : -(float)value);
+    public bool Equals(IncrementDecimalVariableTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
+    protected override ValueTask ModifyAsync(Tcontext context, BoxFloat? resolvedValue) =>
+        VariableChanges.Increment(context, Variable, Adding, resolvedValue);
+}
+
+/// <summary>The change of <see cref="IncrementDecimalVariableTrigger{Tevent, Tcontext}"/>, made on the context that a value selects.</summary>
+public sealed record IncrementDecimalVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
+    bool Adding,
+    VariableDefinition<BoxFloat> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> Value,
+    IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
+) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxFloat, BoxFloat>(Variable, Value, Target)
+    where Tevent : VanticEvent
+    where Tcontext : class, IVanticVariablesContext
+{
+    public bool Equals(IncrementDecimalVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
+    protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxFloat? resolvedValue) =>
+        VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
 
 /// <summary>Lengthens or shortens a duration variable.</summary>
@@ -54,8 +125,32 @@ public sealed record IncrementTimeSpanVariableTrigger<Tevent, Tcontext>(
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    protected internal override void Modify(IVanticVariablesContext variables, BoxTimeSpan? value) =>
-        variables.AddTimeSpan(Variable, Adding ? (TimeSpan)value : -(TimeSpan)value);
+    public bool Equals(IncrementTimeSpanVariableTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
+    protected override ValueTask ModifyAsync(Tcontext context, BoxTimeSpan? resolvedValue) =>
+        VariableChanges.Increment(context, Variable, Adding, resolvedValue);
+}
+
+/// <summary>The change of <see cref="IncrementTimeSpanVariableTrigger{Tevent, Tcontext}"/>, made on the context that a value selects.</summary>
+public sealed record IncrementTimeSpanVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
+    bool Adding,
+    VariableDefinition<BoxTimeSpan> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> Value,
+    IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
+) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxTimeSpan, BoxTimeSpan>(Variable, Value, Target)
+    where Tevent : VanticEvent
+    where Tcontext : class, IVanticVariablesContext
+{
+    public bool Equals(IncrementTimeSpanVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
+    protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxTimeSpan? resolvedValue) =>
+        VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
 
 /// <summary>Moves a date variable forward or back by a duration.</summary>
@@ -67,6 +162,30 @@ public sealed record IncrementDateTimeOffsetVariableTrigger<Tevent, Tcontext>(
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    protected internal override void Modify(IVanticVariablesContext variables, BoxTimeSpan? value) =>
-        variables.AddDateTimeOffset(Variable, Adding ? (TimeSpan)value : -(TimeSpan)value);
+    public bool Equals(IncrementDateTimeOffsetVariableTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
+    protected override ValueTask ModifyAsync(Tcontext context, BoxTimeSpan? resolvedValue) =>
+        VariableChanges.Increment(context, Variable, Adding, resolvedValue);
+}
+
+/// <summary>The change of <see cref="IncrementDateTimeOffsetVariableTrigger{Tevent, Tcontext}"/>, made on the context that a value selects.</summary>
+public sealed record IncrementDateTimeOffsetVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
+    bool Adding,
+    VariableDefinition<BoxDateTimeOffset> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> Value,
+    IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
+) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxTimeSpan, BoxDateTimeOffset>(Variable, Value, Target)
+    where Tevent : VanticEvent
+    where Tcontext : class, IVanticVariablesContext
+{
+    public bool Equals(IncrementDateTimeOffsetVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+
+    protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxTimeSpan? resolvedValue) =>
+        VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.Values;
@@ -12,9 +13,15 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 /// </summary>
 public abstract class BaseDynamicValueBuilder
 {
-    private static readonly GenericMethod<
+    /// <summary>
+    /// The runtime-typed entry, prepared once a process for each (context, event, input) and shared by every step
+    /// class: it only forwards to the step's own generic <see cref="Build{Tcontext, Tevent, Tin}"/>.
+    /// </summary>
+    public static readonly GenericMethod<
         Func<BaseDynamicValueBuilder, VanticBuilderMode, VanticValueBuilderResult>
-    > BuildMethod = new(typeof(BaseDynamicValueBuilder), nameof(StaticBuild));
+    > BuilderDelegates = new(typeof(BaseDynamicValueBuilder), nameof(StaticBuild));
+
+    public static MethodInfo BuildMethod => BuilderDelegates.Definition;
 
     /// <summary>The step's label in authoring menus; not unique.</summary>
     public virtual string Name => GetType().Name;
@@ -29,7 +36,7 @@ public abstract class BaseDynamicValueBuilder
         Type contextType,
         Type eventType,
         Type inputType
-    ) => BuildMethod.For(contextType, eventType, inputType)(this, mode);
+    ) => BuilderDelegates.For(contextType, eventType, inputType)(this, mode);
 
     /// <summary>Whether a <typeparamref name="T"/> can be given where a <typeparamref name="Trequired"/> is needed.</summary>
     protected static bool Is<T, Trequired>() => typeof(Trequired).IsAssignableFrom(typeof(T));

@@ -6,11 +6,12 @@ using OstrelGames.Vantic.Core.Utils.Values.Builders;
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
 /// <summary>Compares the piped input with a second value. Anything can be tested for equality; numbers and times can be ordered.</summary>
-public class BooleanComparisonValueBuilder : BaseDynamicValueBuilder
+public partial class BooleanComparisonValueBuilder : BaseDynamicValueBuilder
 {
-    private static readonly GenericMethod<
-        Func<VanticBuilderMode, bool, VanticValueBuilderResult, VanticValueBuilderResult>
-    > BuildEquality = new(typeof(BooleanComparisonValueBuilder), nameof(GenericBuildReferentialEqualityResult));
+    private static readonly GenericMethod<Func<bool, object?, VanticValueBuilderResult>> BuildEquality = new(
+        typeof(BooleanComparisonValueBuilder),
+        nameof(GenericBuildReferentialEqualityResult)
+    );
 
     public enum ComparisonType
     {
@@ -44,23 +45,57 @@ public class BooleanComparisonValueBuilder : BaseDynamicValueBuilder
             return right;
         }
 
-        if (comparison is ComparisonType.EqualTo or ComparisonType.NotEqualTo)
+        var equality = comparison is ComparisonType.EqualTo or ComparisonType.NotEqualTo;
+        if (!equality && !CanOrder<Tin>(right.OutputType))
         {
-            return BuildEquality.For(typeof(Tcontext), typeof(Tevent), typeof(Tin), right.OutputType)(
-                mode,
-                comparison == ComparisonType.EqualTo,
-                right
+            return Fail(
+                $"Values of type '{typeof(Tin).Name}' and '{right.OutputType.Name}' cannot be compared using '{comparison}'. Valid comparisons are: 'EqualTo' and 'NotEqualTo'"
             );
         }
 
-        return CreateOrdering<Tcontext, Tevent, Tin>(comparison, right) is { } ordering
-            ? Success(mode, ordering)
-            : Fail(
-                $"Values of type '{typeof(Tin).Name}' and '{right.OutputType.Name}' cannot be compared using '{comparison}'. Valid comparisons are: 'EqualTo' and 'NotEqualTo'"
+        if (mode == VanticBuilderMode.ValidateOnly)
+        {
+            return Validated<Tcontext, Tevent, Tin, BoxBool>();
+        }
+
+        return equality
+            ? BuildEquality.For(typeof(Tcontext), typeof(Tevent), typeof(Tin), right.OutputType)(
+                comparison == ComparisonType.EqualTo,
+                right.WeakResult
+            )
+            : Success(mode, CreateOrdering<Tcontext, Tevent, Tin>(comparison, right));
+    }
+
+    /// <summary>
+    /// The closed equality build for one type quadruple: a new success holding <see cref="BooleanComparisonValues.ReferencesEqual{Tcontext,Tevent,Tleft,Tright}"/>
+    /// or its opposite over the right side's built value.
+    /// </summary>
+    public static VanticValueBuilderResult GenericBuildReferentialEqualityResult<Tcontext, Tevent, Tleft, Tright>(
+        bool equals,
+        object? weakRightSideValue
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent
+        where Tleft : class
+        where Tright : class
+    {
+        var rightSide = ((IVanticValue<Tcontext, Tevent, NoInput, Tright>?)weakRightSideValue).OrNullValue();
+        return equals
+            ? new VanticValueBuilderResult<Tcontext, Tevent, Tleft, BoxBool>(
+                new BooleanComparisonValues.ReferencesEqual<Tcontext, Tevent, Tleft, Tright>(rightSide)
+            )
+            : new VanticValueBuilderResult<Tcontext, Tevent, Tleft, BoxBool>(
+                new BooleanComparisonValues.ReferencesNotEqual<Tcontext, Tevent, Tleft, Tright>(rightSide)
             );
     }
 
-    private static IVanticValue<Tcontext, Tevent, Tin, BoxBool>? CreateOrdering<Tcontext, Tevent, Tin>(
+    /// <summary>Numbers order against any number, durations and timestamps against their own kind; nothing else orders.</summary>
+    private static bool CanOrder<Tin>(Type rightType) =>
+        typeof(Tin) == typeof(BoxInt) || typeof(Tin) == typeof(BoxFloat) ? typeof(BoxFloat).IsAssignableFrom(rightType)
+        : typeof(Tin) == typeof(BoxTimeSpan) ? rightType == typeof(BoxTimeSpan)
+        : typeof(Tin) == typeof(BoxDateTimeOffset) && rightType == typeof(BoxDateTimeOffset);
+
+    private static IVanticValue<Tcontext, Tevent, Tin, BoxBool> CreateOrdering<Tcontext, Tevent, Tin>(
         ComparisonType comparison,
         VanticValueBuilderResult right
     )
@@ -68,39 +103,14 @@ public class BooleanComparisonValueBuilder : BaseDynamicValueBuilder
         where Tevent : VanticEvent
         where Tin : class
     {
-        return Try<BoxInt>(value => new BooleanComparisonValues.IntegerOrdering<Tcontext, Tevent>(comparison, value))
-            ?? Try<BoxFloat>(value => new BooleanComparisonValues.DecimalOrdering<Tcontext, Tevent>(comparison, value))
-            ?? Try<BoxTimeSpan>(value => new BooleanComparisonValues.TimeSpanOrdering<Tcontext, Tevent>(
-                comparison,
-                value
-            ))
-            ?? Try<BoxDateTimeOffset>(value => new BooleanComparisonValues.DateTimeOffsetOrdering<Tcontext, Tevent>(
-                comparison,
-                value
-            ));
-
-        IVanticValue<Tcontext, Tevent, Tin, BoxBool>? Try<Tbox>(
-            Func<IVanticValue<Tcontext, Tevent, NoInput, Tbox>, IVanticValue<Tcontext, Tevent, Tbox, BoxBool>> create
-        )
-            where Tbox : class =>
-            Is<Tin, Tbox>() && typeof(Tbox).IsAssignableFrom(right.OutputType)
-                ? ValueAdapter<Tcontext, Tevent, Tin>.Adapt(create(ValueOf<Tcontext, Tevent, Tbox>(right)))
-                : null;
-    }
-
-    private static VanticValueBuilderResult GenericBuildReferentialEqualityResult<Tcontext, Tevent, Tleft, Tright>(
-        VanticBuilderMode mode,
-        bool equals,
-        VanticValueBuilderResult right
-    )
-        where Tcontext : class
-        where Tevent : VanticEvent
-        where Tleft : class
-        where Tright : class
-    {
-        var rightSide = ValueOf<Tcontext, Tevent, Tright>(right);
-        return equals
-            ? Success(mode, new BooleanComparisonValues.ReferencesEqual<Tcontext, Tevent, Tleft, Tright>(rightSide))
-            : Success(mode, new BooleanComparisonValues.ReferencesNotEqual<Tcontext, Tevent, Tleft, Tright>(rightSide));
+        object ordering =
+            typeof(Tin) == typeof(BoxTimeSpan)
+                ? TimeSpanOrdering(comparison, ValueOf<Tcontext, Tevent, BoxTimeSpan>(right))
+            : typeof(Tin) == typeof(BoxDateTimeOffset)
+                ? DateTimeOffsetOrdering(comparison, ValueOf<Tcontext, Tevent, BoxDateTimeOffset>(right))
+            : right.WeakResult is IVanticValue<Tcontext, Tevent, NoInput, BoxInt> integer
+                ? IntegerOrdering(comparison, integer)
+            : DecimalOrdering(comparison, ValueOf<Tcontext, Tevent, BoxFloat>(right));
+        return (IVanticValue<Tcontext, Tevent, Tin, BoxBool>)ordering;
     }
 }

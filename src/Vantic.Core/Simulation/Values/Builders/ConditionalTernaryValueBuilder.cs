@@ -8,9 +8,11 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 /// <summary>Picks one of two values by the piped condition. The output is the wider of their two types.</summary>
 public class ConditionalTernaryValueBuilder : BaseDynamicValueBuilder
 {
-    private static readonly GenericMethod<
-        Func<VanticBuilderMode, VanticValueBuilderResult, VanticValueBuilderResult, VanticValueBuilderResult>
-    > WeakBuild = new(typeof(ConditionalTernaryValueBuilder), nameof(WeakBuildWithOutputType));
+    // The ternary's construction, prepared once a process for each (context, event, output).
+    private static readonly GenericMethod<Func<object?, object?, VanticValueBuilderResult>> weakBuilds = new(
+        typeof(ConditionalTernaryValueBuilder),
+        nameof(WeakBuildWithOutputType)
+    );
 
     public override string Name => "Conditional Ternary Value Picker";
     public virtual VanticValueBuilder? ValueIfTrue { get; set; }
@@ -56,26 +58,44 @@ public class ConditionalTernaryValueBuilder : BaseDynamicValueBuilder
 
         var (left, right) = (onTrue.OutputType, onFalse.OutputType);
         var wider = left.IsAssignableFrom(right) ? left : right;
-        return wider.IsAssignableFrom(left)
-            ? WeakBuild.For(typeof(Tcontext), typeof(Tevent), wider)(mode, onTrue, onFalse)
-            : Fail(
+        if (!wider.IsAssignableFrom(left))
+        {
+            return Fail(
                 $"The 'if-true' value of type '{left.Name}' is not compatible with the 'if-false' value of type '{right.Name}'"
             );
+        }
+
+        // A value of the narrower type serves as one of the wider as it is, so neither branch is built again.
+        return mode == VanticBuilderMode.ValidateOnly
+            ? ValueBuilderUtils.CreateGenericValidationSuccessResult(
+                typeof(Tcontext),
+                typeof(Tevent),
+                typeof(BoxBool),
+                wider
+            )
+            : WeakBuild(typeof(Tcontext), typeof(Tevent), wider, onTrue.WeakResult, onFalse.WeakResult);
     }
 
-    private static VanticValueBuilderResult WeakBuildWithOutputType<Tcontext, Tevent, Tout>(
-        VanticBuilderMode mode,
-        VanticValueBuilderResult onTrue,
-        VanticValueBuilderResult onFalse
+    /// <summary>A new ternary of two built values, for types known only at run time.</summary>
+    public static VanticValueBuilderResult WeakBuild(
+        Type contextType,
+        Type eventType,
+        Type outputType,
+        object? trueValue,
+        object? falseValue
+    ) => weakBuilds.For(contextType, eventType, outputType)(trueValue, falseValue);
+
+    public static VanticValueBuilderResult WeakBuildWithOutputType<Tcontext, Tevent, Tout>(
+        object? trueValue,
+        object? falseValue
     )
         where Tcontext : class
         where Tevent : VanticEvent
         where Tout : class =>
-        Success(
-            mode,
+        new VanticValueBuilderResult<Tcontext, Tevent, BoxBool, Tout>(
             new ConditionalTernaryValue<Tcontext, Tevent, Tout>(
-                ValueOf<Tcontext, Tevent, Tout>(onTrue),
-                ValueOf<Tcontext, Tevent, Tout>(onFalse)
+                ((IVanticValue<Tcontext, Tevent, NoInput, Tout>?)trueValue).OrNullValue(),
+                ((IVanticValue<Tcontext, Tevent, NoInput, Tout>?)falseValue).OrNullValue()
             )
         );
 }

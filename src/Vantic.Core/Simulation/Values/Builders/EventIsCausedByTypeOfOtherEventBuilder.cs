@@ -3,6 +3,7 @@ using Newtonsoft.Json;
 using OstrelGames.Vantic.Core.Serialization.Json;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Values;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
@@ -10,6 +11,12 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 /// <summary>Tests the event's direct cause against a class, given as a type or by its registered names; by default, any.</summary>
 public class EventIsCausedByTypeOfOtherEventBuilder : BaseDynamicValueBuilder
 {
+    // The build for each (context, event, cause), prepared once a process.
+    private static readonly GenericMethod<Func<VanticValueBuilderResult>> cachedDelegates = new(
+        typeof(EventIsCausedByTypeOfOtherEventBuilder),
+        nameof(StaticBuildValueResult)
+    );
+
     private Type? eventType = typeof(VanticEvent);
     private bool isSetByType;
 
@@ -36,16 +43,21 @@ public class EventIsCausedByTypeOfOtherEventBuilder : BaseDynamicValueBuilder
         {
             _ when !IsExactly<Tin, NoInput>() => ExpectedNoInput<Tin>(),
             null => Fail("Missing 'EventType'."),
-            var type when type.IsAssignableTo(typeof(VanticEvent)) => AdaptedSuccess<
-                Tcontext,
-                Tevent,
-                NoInput,
-                BoxBool
-            >(mode, new EventIsCausedByTypeOfOtherEvent(type)),
+            var type when type.IsAssignableTo(typeof(VanticEvent)) => mode == VanticBuilderMode.ValidateOnly
+                ? Validated<Tcontext, Tevent, NoInput, BoxBool>()
+                : cachedDelegates.For(typeof(Tcontext), typeof(Tevent), type)(),
             var type => Fail(
                 $"'EventType' must be assignable to 'VanticEvent'. '{type.Name}' is not a 'VanticEvent' type."
             ),
         };
+
+    private static VanticValueBuilderResult StaticBuildValueResult<Tcontext, Tevent, Tcause>()
+        where Tcontext : class
+        where Tevent : VanticEvent
+        where Tcause : VanticEvent =>
+        new VanticValueBuilderResult<Tcontext, Tevent, NoInput, BoxBool>(
+            EventIsCausedByTypeOfOtherEvent<Tcontext, Tevent, Tcause>.Instance
+        );
 
     private Type? FindByName()
     {

@@ -11,9 +11,16 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 public abstract class GetVariableValueBuilder<Tbuilder> : BaseDynamicValueBuilder
     where Tbuilder : class
 {
-    private static readonly GenericMethod<
-        Func<VanticBuilderMode, VariableDefinition, VanticValueBuilderResult>
-    > BuildForVariableType = new(typeof(GetVariableValueBuilder<Tbuilder>), nameof(InternalBuildForVariableType));
+    private static readonly GenericMethod<BuildForVariableTypeDelegate> BuildForVariableType = new(
+        typeof(GetVariableValueBuilder<Tbuilder>),
+        nameof(InternalBuildForVariableType)
+    );
+
+    /// <summary>The lookup of one variable, prepared once a process for each (context, event, variable type).</summary>
+    public delegate VanticValueBuilderResult BuildForVariableTypeDelegate(
+        VanticBuilderMode mode,
+        VariableDefinition variable
+    );
 
     public Tbuilder? Variable { get; set; }
 
@@ -45,14 +52,15 @@ public abstract class GetVariableValueBuilder<Tbuilder> : BaseDynamicValueBuilde
 
     protected abstract VariableDefinition BuildDefinition(Tbuilder variable);
 
-    private static VanticValueBuilderResult InternalBuildForVariableType<Tcontext, Tevent, T>(
+    /// <summary>The typed lookup of one variable: of its whole collection, or of its single value.</summary>
+    public static VanticValueBuilderResult InternalBuildForVariableType<Tcontext, Tevent, T>(
         VanticBuilderMode mode,
-        VariableDefinition variable
+        VariableDefinition vardef
     )
         where Tcontext : class
         where Tevent : VanticEvent
         where T : class =>
-        variable is CollectionVariableDefinition<T> collection
+        vardef is CollectionVariableDefinition<T> collection
             ? Success(mode, new GetCollectionVariableValue<Tcontext, Tevent, T>(collection))
-            : Success(mode, new GetVariableValue<Tcontext, Tevent, T>((VariableDefinition<T>)variable));
+            : Success(mode, new GetVariableValue<Tcontext, Tevent, T>((VariableDefinition<T>)vardef));
 }

@@ -17,6 +17,9 @@ internal sealed class PipelineSteps(
 {
     private readonly List<VanticValueBuilderResult> successes = [];
 
+    /// <summary>The steps built so far, in order.</summary>
+    public List<VanticValueBuilderResult> Successes => successes;
+
     /// <summary>The type that the next step is offered.</summary>
     public Type OutputType => successes.LastOrDefault()?.OutputType ?? inputType;
 
@@ -66,22 +69,24 @@ internal sealed class PipelineSteps(
     }
 
     /// <summary>Chains the steps into one root value. A nested pipeline that leans on a piped input has none to give.</summary>
-    public VanticValueBuilderResult Compose(Type outputType)
-    {
-        if (!successes[0].InputType!.IsAssignableFrom(typeof(NoInput)))
-        {
-            return NotAssignable(pipeline, inputType, typeof(NoInput));
-        }
+    public VanticValueBuilderResult Compose(Type outputType) =>
+        RefuseInput()
+        ?? (
+            mode == VanticBuilderMode.ValidateOnly
+                ? ValueBuilderUtils.CreateGenericValidationSuccessResult(
+                    contextType,
+                    eventType,
+                    typeof(NoInput),
+                    outputType
+                )
+                : IntermediateValueFactory.WrapVanticValues(contextType, eventType, successes, outputType)
+        );
 
-        return mode == VanticBuilderMode.ValidateOnly
-            ? ValueBuilderUtils.CreateGenericValidationSuccessResult(
-                contextType,
-                eventType,
-                typeof(NoInput),
-                outputType
-            )
-            : IntermediateValueFactory.WrapVanticValues(contextType, eventType, successes, outputType);
-    }
+    /// <summary>A failure when the first step needs a piped input, which a root value has none of.</summary>
+    public VanticValueBuilderResult? RefuseInput() =>
+        successes[0].InputType!.IsAssignableFrom(typeof(NoInput))
+            ? null
+            : NotAssignable(pipeline, inputType, typeof(NoInput));
 
     private VanticValueBuilderResult Build(BaseDynamicValueBuilder step)
     {

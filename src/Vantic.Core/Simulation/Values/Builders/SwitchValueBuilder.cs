@@ -7,86 +7,94 @@ using OstrelGames.Vantic.Core.Utils.Values.Builders;
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
 /// <summary>Picks one of many values by the piped integer or string. The default fixes the output type.</summary>
-public class SwitchValueBuilder : BaseDynamicValueBuilder
+public partial class SwitchValueBuilder : BaseDynamicValueBuilder
 {
-    private static readonly GenericMethod<
-        Func<SwitchValueBuilder, VanticBuilderMode, VanticValueBuilderResult, VanticValueBuilderResult>
-    > FinishBuilding = new(typeof(SwitchValueBuilder), nameof(InternalBuildFinalResultWithOutputType));
+    /// <summary>The last stage, prepared once a process for each (key, context, event, input, output).</summary>
+    private static readonly GenericMethod<FinishBuildingFinalResult> FinishBuilding = new(
+        typeof(SwitchValueBuilder),
+        nameof(StaticInternalBuildFinalResultWithOutputType)
+    );
+
+    /// <summary>Builds the cases against the built default and makes the switch.</summary>
+    public delegate VanticValueBuilderResult FinishBuildingFinalResult(
+        SwitchValueBuilder builder,
+        VanticValueBuilderResult defaultValueResult,
+        VanticBuilderMode mode
+    );
 
     public virtual Dictionary<Either<int, string>, VanticValueBuilder?>? SwitchValues { get; set; }
     public virtual VanticValueBuilder? DefaultValue { get; set; }
 
-    public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode)
-    {
-        if (!IsExactly<Tin, BoxInt>() && !IsExactly<Tin, string>())
-        {
-            return WrongInput<Tin>("Expected input of type 'BoxInt', or 'String'.");
-        }
+    public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
+        IsExactly<Tin, BoxInt>() ? InternalBuildFinalResult<int, Tcontext, Tevent, Tin>(mode)
+        : IsExactly<Tin, string>() ? InternalBuildFinalResult<string, Tcontext, Tevent, Tin>(mode)
+        : WrongInput<Tin>("Expected input of type 'BoxInt', or 'String'.");
 
-        var fallback = BuildOperand<Tcontext, Tevent>(mode, DefaultValue, "Missing default value.");
-        return fallback.IsSuccess
-            ? FinishBuilding.For(typeof(Tcontext), typeof(Tevent), typeof(Tin), fallback.OutputType)(
-                this,
-                mode,
-                fallback
-            )
-            : fallback;
-    }
+    /// <summary>The default, built for whatever output it has; a failure comes back unchanged.</summary>
+    public VanticValueBuilderResult BuildDefaultValueResult<Tcontext, Tevent>(VanticBuilderMode mode)
+        where Tcontext : class
+        where Tevent : VanticEvent => BuildOperand<Tcontext, Tevent>(mode, DefaultValue, "Missing default value.");
 
-    private VanticValueBuilderResult InternalBuildFinalResultWithOutputType<Tcontext, Tevent, Tin, Tout>(
-        VanticBuilderMode mode,
-        VanticValueBuilderResult fallback
-    )
+    public VanticValueBuilderResult InternalBuildFinalResult<Tkey, Tcontext, Tevent, Tin>(VanticBuilderMode mode)
+        where Tkey : notnull
         where Tcontext : class
         where Tevent : VanticEvent
-        where Tout : class
+        where Tin : class
     {
-        var defaultValue = ValueOf<Tcontext, Tevent, Tout>(fallback);
-        return IsExactly<Tin, BoxInt>()
-            ? WithCases<int, Tcontext, Tevent, Tout>(
-                mode,
-                cases => Success(mode, new IntSwitchValue<Tcontext, Tevent, Tout>(cases, defaultValue))
-            )
-            : WithCases<string, Tcontext, Tevent, Tout>(
-                mode,
-                cases => Success(mode, new StringSwitchValue<Tcontext, Tevent, Tout>(cases, defaultValue))
-            );
+        var defaultValueResult = BuildDefaultValueResult<Tcontext, Tevent>(mode);
+        return defaultValueResult.IsSuccess
+            ? FinishBuilding.For(
+                typeof(Tkey),
+                typeof(Tcontext),
+                typeof(Tevent),
+                typeof(Tin),
+                defaultValueResult.OutputType!
+            )(this, defaultValueResult, mode)
+            : defaultValueResult;
     }
 
-    private VanticValueBuilderResult WithCases<Tkey, Tcontext, Tevent, Tout>(
-        VanticBuilderMode mode,
-        Func<Dictionary<Tkey, IVanticValue<Tcontext, Tevent, NoInput, Tout>>, VanticValueBuilderResult> finish
+    public static VanticValueBuilderResult StaticInternalBuildFinalResultWithOutputType<
+        Tkey,
+        Tcontext,
+        Tevent,
+        Tin,
+        Tout
+    >(SwitchValueBuilder builder, VanticValueBuilderResult defaultValueResult, VanticBuilderMode mode)
+        where Tkey : notnull
+        where Tcontext : class
+        where Tevent : VanticEvent
+        where Tin : class
+        where Tout : class =>
+        builder.InternalBuildFinalResultWithOutputType<Tkey, Tcontext, Tevent, Tin, Tout>(defaultValueResult, mode);
+
+    public VanticValueBuilderResult InternalBuildFinalResultWithOutputType<Tkey, Tcontext, Tevent, Tin, Tout>(
+        VanticValueBuilderResult defaultValueResult,
+        VanticBuilderMode mode
     )
         where Tkey : notnull
         where Tcontext : class
         where Tevent : VanticEvent
+        where Tin : class
         where Tout : class
     {
-        Dictionary<Tkey, IVanticValue<Tcontext, Tevent, NoInput, Tout>> cases = [];
-        foreach (var (eitherKey, pipeline) in SwitchValues ?? [])
+        var cases = BuildSwitchValueResults<Tkey, Tcontext, Tevent, Tin, Tout>(mode);
+        if (!cases.Is<Dictionary<Tkey, IVanticValue<Tcontext, Tevent, NoInput, Tout>>>(out var built))
         {
-            var label = eitherKey.As<object>();
-            if (VanticValueBuilder.IsNullOrEmpty(pipeline))
-            {
-                return Fail($"Missing value for case '{label}'.");
-            }
-
-            if (label is not Tkey key)
-            {
-                return Fail($"Case '{label}' is not a '{typeof(Tkey).Name}'.");
-            }
-
-            var result = pipeline.BuildVanticValue<Tcontext, Tevent, Tout>(mode);
-            if (!result.IsSuccess)
-            {
-                return result.Status == VanticBuilderStatus.ValidationError
-                    ? new(result.FailedBuilder, $"Case '{label}': {result.Message}")
-                    : result;
-            }
-
-            cases[key] = ValueOf<Tcontext, Tevent, Tout>(result);
+            return cases.Right;
         }
 
-        return finish(cases);
+        var defaultValue = ValueOf<Tcontext, Tevent, Tout>(defaultValueResult);
+        return built switch
+        {
+            Dictionary<int, IVanticValue<Tcontext, Tevent, NoInput, Tout>> integers => Success(
+                mode,
+                new IntSwitchValue<Tcontext, Tevent, Tout>(integers, defaultValue)
+            ),
+            Dictionary<string, IVanticValue<Tcontext, Tevent, NoInput, Tout>> strings => Success(
+                mode,
+                new StringSwitchValue<Tcontext, Tevent, Tout>(strings, defaultValue)
+            ),
+            _ => throw new InvalidOperationException($"A switch has no '{typeof(Tkey).Name}' keys."),
+        };
     }
 }

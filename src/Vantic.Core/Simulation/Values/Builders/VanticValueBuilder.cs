@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticLinq;
 using OstrelGames.Vantic.Core.Utils.Values;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
@@ -9,9 +11,26 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 /// <summary>An authored expression: steps in order, each fed what the one before yields, built into one root value.</summary>
 public partial class VanticValueBuilder : BaseDynamicValueBuilder
 {
-    private static readonly GenericMethod<
+    /// <summary>The fixed-output build, prepared once a process for each (context, event, output).</summary>
+    public static readonly GenericMethod<
         Func<VanticValueBuilder, VanticBuilderMode, VanticValueBuilderResult>
-    > BuildForOutputType = new(typeof(VanticValueBuilder), nameof(InternalBuildWithSpecificOutputType));
+    > CachedBuildWithSpecificOutputTypeDelegates = new(
+        typeof(VanticValueBuilder),
+        nameof(InternalBuildWithSpecificOutputType)
+    );
+
+    /// <summary>The finishing step of a build of any output, prepared once a process for each (context, event, output).</summary>
+    public static readonly GenericMethod<
+        Func<VanticBuilderMode, IReadOnlyList<VanticValueBuilderResult>, VanticValueBuilderResult>
+    > CachedInternalFinishBuildingForAnyOutputTypeDelegates = new(
+        typeof(VanticValueBuilder),
+        nameof(InternalFinishBuildingForAnyOutputType)
+    );
+
+    public static MethodInfo BuildWithSpecificOutputTypeMethod => CachedBuildWithSpecificOutputTypeDelegates.Definition;
+
+    public static MethodInfo InternalFinishBuildingForAnyOutputTypeMethod =>
+        CachedInternalFinishBuildingForAnyOutputTypeDelegates.Definition;
 
     public virtual List<BaseDynamicValueBuilder>? Values { get; set; }
 
@@ -42,7 +61,7 @@ public partial class VanticValueBuilder : BaseDynamicValueBuilder
         where Tevent : VanticEvent =>
         tOut.IsValueType
             ? throw new ArgumentException("Type cannot represent a value-type.", nameof(tOut))
-            : BuildForOutputType.For(typeof(Tcontext), typeof(Tevent), tOut)(this, mode);
+            : CachedBuildWithSpecificOutputTypeDelegates.For(typeof(Tcontext), typeof(Tevent), tOut)(this, mode);
 
     /// <summary>Builds a value whose output is whatever the last step yields.</summary>
     public VanticValueBuilderResult BuildVanticValue<Tcontext, Tevent>(VanticBuilderMode mode, bool autoMaterialize)
@@ -78,6 +97,45 @@ public partial class VanticValueBuilder : BaseDynamicValueBuilder
         where Tevent : VanticEvent
         where Tout : class => BuildVanticValue<Tcontext, Tevent, Tout>(mode);
 
+    /// <summary>
+    /// Ends a build of any output: with <paramref name="autoMaterialize"/>, appends the resolving step for as long as
+    /// it fits what the chain yields, then chains the successes into one root value.
+    /// </summary>
+    public static VanticValueBuilderResult FinishBuildWithMaterialize(
+        VanticBuilderMode mode,
+        Type contextType,
+        Type eventType,
+        List<VanticValueBuilderResult> successes,
+        bool autoMaterialize
+    )
+    {
+        while (
+            autoMaterialize
+            && MaterializeValueBuilder.Instance.Build(mode, contextType, eventType, successes[^1].OutputType!)
+                is { IsSuccess: true } materialized
+        )
+        {
+            successes.Add(materialized);
+        }
+
+        return CachedInternalFinishBuildingForAnyOutputTypeDelegates.For(
+            contextType,
+            eventType,
+            successes[^1].OutputType!
+        )(mode, successes);
+    }
+
+    private static VanticValueBuilderResult InternalFinishBuildingForAnyOutputType<Tcontext, Tevent, Tout>(
+        VanticBuilderMode mode,
+        IReadOnlyList<VanticValueBuilderResult> successes
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent
+        where Tout : class =>
+        mode == VanticBuilderMode.ValidateOnly
+            ? Validated<Tcontext, Tevent, NoInput, Tout>()
+            : IntermediateValueFactory.WrapVanticValues<Tcontext, Tevent, Tout>(successes);
+
     private VanticValueBuilderResult BuildForAnyOutput(
         VanticBuilderMode mode,
         Type contextType,
@@ -87,13 +145,8 @@ public partial class VanticValueBuilder : BaseDynamicValueBuilder
     )
     {
         var steps = new PipelineSteps(this, mode, contextType, eventType, inputType);
-        if (steps.BuildAll() is { } failure)
-        {
-            return failure;
-        }
-
-        while (autoMaterialize && steps.TryMaterialize()) { }
-
-        return steps.Compose(steps.OutputType);
+        return steps.BuildAll()
+            ?? steps.RefuseInput()
+            ?? FinishBuildWithMaterialize(mode, contextType, eventType, steps.Successes, autoMaterialize);
     }
 }

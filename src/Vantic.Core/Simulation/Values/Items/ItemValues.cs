@@ -6,18 +6,37 @@ using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Items;
 
-/// <summary>The piped item as one kind of item; nothing when it is of another.</summary>
-public sealed record AsItemContextValue<Tkind> : InputValue<IVanticItemContext, Tkind>
+/// <summary>Narrows the piped item to one kind, or tells whether it is of that kind.</summary>
+public abstract record AsIsItemContext<Tkind>
+    : InputValue<IVanticItemContext, Tkind>,
+        IVanticValue<object, VanticEvent, IVanticItemContext, BoxBool>
     where Tkind : class, IVanticItemContext
 {
+    BoxBool IVanticValue<object, VanticEvent, IVanticItemContext, BoxBool>.Resolve(
+        object context,
+        VanticEvent evt,
+        IVanticItemContext? input
+    ) => input is Tkind;
+
     protected override Tkind? Read(IVanticItemContext item) => item as Tkind;
 }
 
-/// <summary>Whether the piped item is of one kind.</summary>
-public sealed record IsItemContextValue<Tkind> : IVanticValue<object, VanticEvent, IVanticItemContext, BoxBool>
-    where Tkind : IVanticItemContext
+/// <summary>The piped item as a durable one; nothing when it is of another kind.</summary>
+public sealed record AsIsDurableItemContext : AsIsItemContext<IVanticDurableItemContext>
 {
-    public BoxBool Resolve(object context, VanticEvent evt, IVanticItemContext? input) => input is Tkind;
+    public static readonly AsIsDurableItemContext Instance = new();
+}
+
+/// <summary>The piped item as a consumable one; nothing when it is of another kind.</summary>
+public sealed record AsIsConsumableItemContext : AsIsItemContext<IVanticConsumableItemContext>
+{
+    public static readonly AsIsConsumableItemContext Instance = new();
+}
+
+/// <summary>The piped item as a bundle; nothing when it is of another kind.</summary>
+public sealed record AsIsBundleItemContext : AsIsItemContext<IVanticBundleItemContext>
+{
+    public static readonly AsIsBundleItemContext Instance = new();
 }
 
 /// <summary>The piped item's instance id.</summary>

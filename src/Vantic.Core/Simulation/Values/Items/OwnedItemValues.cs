@@ -3,11 +3,12 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Items;
 
 /// <summary>The piped player's items of one kind, or only the stackable ones.</summary>
-public sealed record ListAllItemsOwnedByPlayerValue<Tkind>(bool StackableOnly = false)
+public abstract record ListItemsOfKindOwnedByPlayerValue<Tkind>(bool StackableOnly = false)
     : IVanticValue<object, VanticEvent, IVanticPlayerContext, IEnumerable<Tkind>>
     where Tkind : IVanticItemContext
 {
@@ -18,27 +19,124 @@ public sealed record ListAllItemsOwnedByPlayerValue<Tkind>(bool StackableOnly = 
         ?? [];
 }
 
+public sealed record ListAllItemsOwnedByPlayerValue() : ListItemsOfKindOwnedByPlayerValue<IVanticItemContext>;
+
+public sealed record ListAllDurableItemsOwnedByPlayerValue()
+    : ListItemsOfKindOwnedByPlayerValue<IVanticDurableItemContext>;
+
+public sealed record ListAllConsumableItemsOwnedByPlayerValue()
+    : ListItemsOfKindOwnedByPlayerValue<IVanticConsumableItemContext>;
+
+public sealed record ListAllConsumableAndStackableItemsOwnedByPlayerValue()
+    : ListItemsOfKindOwnedByPlayerValue<IVanticConsumableItemContext>(StackableOnly: true);
+
+public sealed record ListAllBundleItemsOwnedByPlayerValue()
+    : ListItemsOfKindOwnedByPlayerValue<IVanticBundleItemContext>;
+
 /// <summary>The piped player's items of the definition that another value yields.</summary>
-public sealed record ListItemsOwnedByPlayerForItemDefinitionValue<Tcontext, Tevent, Tkind>(
-    IVanticValue<Tcontext, Tevent, NoInput, VanticItemDefinition> ItemDefinition
-) : IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<Tkind>>
+public sealed record ListItemsOwnedByPlayerForDynamicallyResolvedItemDefinitionValue<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, VanticItemDefinition>? ItemDefinitionValue
+) : IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<IVanticItemContext>>
     where Tcontext : class
     where Tevent : VanticEvent
-    where Tkind : IVanticItemContext
 {
-    public IEnumerable<Tkind> Resolve(Tcontext context, Tevent evt, IVanticPlayerContext? input) =>
-        input?.Assets is { } assets && ItemDefinition.Resolve(context, evt) is { } definition
-            ? assets.GetItems(definition).Cast<Tkind>()
+    public IVanticValue<Tcontext, Tevent, NoInput, VanticItemDefinition> ItemDefinitionValue { get; } =
+        ItemDefinitionValue.OrNullValue();
+
+    public IEnumerable<IVanticItemContext> Resolve(Tcontext context, Tevent evt, IVanticPlayerContext? input) =>
+        input?.Assets is { } assets && ItemDefinitionValue.Resolve(context, evt) is { } definition
+            ? assets.GetItems(definition)
             : [];
+}
+
+/// <summary>
+/// The piped player's items of one authored definition, found by id or by one of its alternate ids. The definition is
+/// looked up at first use and kept; the cache takes no part in equality.
+/// </summary>
+public abstract record AbstractListItemsOwnedByPlayerForSpecificItemDefinitionValue<
+    Tcontext,
+    Tevent,
+    Tdefinition,
+    Tcast
+> : IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<Tcast>>
+    where Tcontext : class
+    where Tevent : VanticEvent
+    where Tdefinition : VanticItemDefinition
+    where Tcast : IVanticItemContext
+{
+    private readonly DefinitionValue<Tcontext, Tevent, NoInput, Tdefinition> definition;
+
+    protected AbstractListItemsOwnedByPlayerForSpecificItemDefinitionValue(
+        Guid definitionId,
+        IEnumerable<string?>? alternateDefinitionIds
+    ) => definition = new(definitionId, [.. (alternateDefinitionIds ?? []).OfType<string>()]);
+
+    public IEnumerable<Tcast> Resolve(Tcontext context, Tevent evt, IVanticPlayerContext? input) =>
+        input?.Assets is { } assets && definition.Resolve(context, evt) is { } found
+            ? assets.GetItems(found).Cast<Tcast>()
+            : [];
+}
+
+public sealed record ListDurableItemsOwnedByPlayerForItemDefinitionValue<Tcontext, Tevent>
+    : AbstractListItemsOwnedByPlayerForSpecificItemDefinitionValue<
+        Tcontext,
+        Tevent,
+        DurableItemDefinition,
+        IVanticDurableItemContext
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    public ListDurableItemsOwnedByPlayerForItemDefinitionValue(
+        Guid definitionId,
+        IEnumerable<string?>? alternateDefinitionIds
+    )
+        : base(definitionId, alternateDefinitionIds) { }
+}
+
+public sealed record ListConsumableItemsOwnedByPlayerForItemDefinitionValue<Tcontext, Tevent>
+    : AbstractListItemsOwnedByPlayerForSpecificItemDefinitionValue<
+        Tcontext,
+        Tevent,
+        ConsumableItemDefinition,
+        IVanticConsumableItemContext
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    public ListConsumableItemsOwnedByPlayerForItemDefinitionValue(
+        Guid definitionId,
+        IEnumerable<string?>? alternateDefinitionIds
+    )
+        : base(definitionId, alternateDefinitionIds) { }
+}
+
+public sealed record ListBundleItemsOwnedByPlayerForItemDefinitionValue<Tcontext, Tevent>
+    : AbstractListItemsOwnedByPlayerForSpecificItemDefinitionValue<
+        Tcontext,
+        Tevent,
+        BundleItemDefinition,
+        IVanticBundleItemContext
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    public ListBundleItemsOwnedByPlayerForItemDefinitionValue(
+        Guid definitionId,
+        IEnumerable<string?>? alternateDefinitionIds
+    )
+        : base(definitionId, alternateDefinitionIds) { }
 }
 
 /// <summary>The piped player's item with the instance id that another value yields.</summary>
 public sealed record GetItemByInstanceIdValue<Tcontext, Tevent>(
-    IVanticValue<Tcontext, Tevent, NoInput, string> ItemInstanceId
+    IVanticValue<Tcontext, Tevent, NoInput, string>? ItemInstanceId
 ) : IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IVanticItemContext>
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    public IVanticValue<Tcontext, Tevent, NoInput, string> ItemInstanceId { get; } = ItemInstanceId.OrNullValue();
+
     public IVanticItemContext? Resolve(Tcontext context, Tevent evt, IVanticPlayerContext? input) =>
         input?.Assets is { } assets && ItemInstanceId.Resolve(context, evt) is { } id ? assets.GetItem(id) : null;
 }

@@ -27,11 +27,17 @@ public sealed record SelectEachCollectionElementValue<Tcontext, Tevent, Telement
     where TelementIn : class
     where TelementOut : class
 {
-    public override IEnumerable<TelementOut> Resolve(Tcontext context, Tevent evt, IEnumerable<TelementIn>? elements)
+    public override IEnumerable<TelementOut> Resolve(Tcontext context, Tevent evt, IEnumerable<TelementIn>? elements) =>
+        InternalResolve(context, evt, elements?.ToArray() ?? []);
+
+    /// <summary>One selected value for each element, in order, nulls included; both input shapes end here.</summary>
+    public IReadOnlyList<TelementOut> InternalResolve(Tcontext context, Tevent evt, TelementIn[] elements)
     {
-        var obtained = elements?.ToArray() ?? [];
+        if (elements.Length == 0)
+            return [];
+
         using var selector = new ElementEvaluator<Tcontext, Tevent, TelementIn, TelementOut>(Selector, context, evt);
-        return Array.ConvertAll(obtained, element => selector.Evaluate(element)!);
+        return Array.ConvertAll(elements, element => selector.Evaluate(element)!);
     }
 }
 

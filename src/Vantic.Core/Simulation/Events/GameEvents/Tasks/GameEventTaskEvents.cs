@@ -7,22 +7,38 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 /// <summary>Something that concerns one task of a game event.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "Generic Event")]
 [EventRestrictedToVanticContextType(typeof(object))]
-public class GameEventTaskEvent(IVanticGameEventTaskContext context, VanticEvent? cause = null)
-    : VanticEvent(cause?.VanticRootContext ?? context.EventContext.Owner.VanticContext, cause)
+public class GameEventTaskEvent : VanticEvent
 {
-    public IVanticGameEventTaskContext Context { get; } = context;
+    public GameEventTaskEvent(IVanticGameEventTaskContext context)
+        : base(context.EventContext.Owner.VanticContext) => Context = context;
+
+    public GameEventTaskEvent(IVanticGameEventTaskContext context, VanticEvent cause)
+        : base(cause) => Context = context;
+
+    public readonly IVanticGameEventTaskContext Context;
 }
 
 /// <summary>A task was created; heard by that task alone.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "On This Task Created")]
 [NameAndDescription("On This Task Created", "This task was added to its game event.")]
 [EventRestrictedToVanticContextType(typeof(IVanticGameEventTaskContext))]
-public class ThisGameEventTaskCreatedEvent(IVanticGameEventTaskContext context, VanticEvent? cause = null)
-    : GameEventTaskEvent(context, cause);
+public class ThisGameEventTaskCreatedEvent : GameEventTaskEvent
+{
+    public ThisGameEventTaskCreatedEvent(IVanticGameEventTaskContext context)
+        : base(context) { }
+
+    public ThisGameEventTaskCreatedEvent(IVanticGameEventTaskContext context, VanticEvent cause)
+        : base(context, cause) { }
+}
 
 /// <summary>A task was added to a game event; heard by everything the player owns.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "On Some Task Started")]
 [NameAndDescription("On Any Task Created", "A task was added to a game event.")]
-public sealed class GameEventTaskCreatedAndAddedEvent(IVanticGameEventTaskContext context, VanticEvent? cause = null)
-    : ThisGameEventTaskCreatedEvent(context, cause),
-        IEmittedVanticEvent;
+public sealed class GameEventTaskCreatedAndAddedEvent : ThisGameEventTaskCreatedEvent, IEmittedVanticEvent
+{
+    public GameEventTaskCreatedAndAddedEvent(IVanticGameEventTaskContext context)
+        : base(context) { }
+
+    public GameEventTaskCreatedAndAddedEvent(IVanticGameEventTaskContext context, VanticEvent cause)
+        : base(context, cause) { }
+}

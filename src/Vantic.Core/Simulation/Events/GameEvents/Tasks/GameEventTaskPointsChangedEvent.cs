@@ -9,19 +9,27 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 [JsonType("Vantic/Events/GameEvent", "On Game Event Task Points Changed")]
 [NameAndDescription("On Task Points Changed", "A task's points are changing and can be adjusted.")]
 [EventRestrictedToVanticContextType(typeof(IVanticGameEventTaskContext))]
-public sealed class GameEventTaskPointsChangedEvent(
-    IVanticGameEventTaskContext context,
-    int oldPoints,
-    IntegerEntity points,
-    VanticEvent? cause = null
-) : GameEventTaskEvent(context, cause), IEmittedVanticEvent
+public sealed class GameEventTaskPointsChangedEvent : GameEventTaskEvent, IEmittedVanticEvent
 {
-    private readonly int minPoints = context.Definition.Points?.MinPoints ?? int.MinValue;
-    private readonly int maxPoints = context.Definition.Points?.MaxPoints ?? int.MaxValue;
+    private readonly int minPoints;
+    private readonly int maxPoints;
 
-    public IntegerEntity Points = points;
+    public IntegerEntity Points;
 
-    public int OldPoints { get; } = oldPoints;
+    public GameEventTaskPointsChangedEvent(IVanticGameEventTaskContext context, int oldPoints, IntegerEntity points)
+        : base(context) =>
+        (minPoints, maxPoints, OldPoints, Points) = (MinOf(context), MaxOf(context), oldPoints, points);
+
+    public GameEventTaskPointsChangedEvent(
+        IVanticGameEventTaskContext context,
+        int oldPoints,
+        IntegerEntity points,
+        VanticEvent cause
+    )
+        : base(context, cause) =>
+        (minPoints, maxPoints, OldPoints, Points) = (MinOf(context), MaxOf(context), oldPoints, points);
+
+    public readonly int OldPoints;
 
     // Not Math.Clamp, which throws when an author has set the limits the wrong way round.
     public int NewPoints => Math.Min(Math.Max(minPoints, Points.Value), maxPoints);
@@ -29,4 +37,10 @@ public sealed class GameEventTaskPointsChangedEvent(
     public void AddPoints(int amount) => Points.Add(amount);
 
     public void SetPoints(int points) => Points.Value = points;
+
+    private static int MinOf(IVanticGameEventTaskContext context) =>
+        context.Definition.Points?.MinPoints ?? int.MinValue;
+
+    private static int MaxOf(IVanticGameEventTaskContext context) =>
+        context.Definition.Points?.MaxPoints ?? int.MaxValue;
 }

@@ -7,30 +7,59 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 
 /// <summary>Carries the rewards claimed from a game event's task.</summary>
-public abstract class AbstractGameEventTaskRewardsClaimedEvent(
-    IVanticGameEventTaskContext context,
-    ImmutableList<ResourceAmount> rewards,
-    VanticEvent? cause
-) : GameEventTaskEvent(context, cause), IEmittedVanticEvent
+public abstract class AbstractGameEventTaskRewardsClaimedEvent : GameEventTaskEvent, IEmittedVanticEvent
 {
-    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
+    protected AbstractGameEventTaskRewardsClaimedEvent(
+        IVanticGameEventTaskContext context,
+        ImmutableList<ResourceAmount> rewards
+    )
+        : base(context) => Rewards = rewards;
+
+    protected AbstractGameEventTaskRewardsClaimedEvent(
+        IVanticGameEventTaskContext context,
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent cause
+    )
+        : base(context, cause) => Rewards = rewards;
+
+    public readonly ImmutableList<ResourceAmount> Rewards;
 }
 
 /// <summary>Rewards were claimed from a task; heard by everything the player owns.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For Game Event-Task")]
 [NameAndDescription("On Any Task's Rewards Claimed", "The player collected a game event task's rewards.")]
-public sealed class RewardsClaimedFromGameEventTaskEvent(
-    IVanticGameEventTaskContext context,
-    ImmutableList<ResourceAmount> rewards,
-    VanticEvent? cause = null
-) : AbstractGameEventTaskRewardsClaimedEvent(context, rewards, cause);
+public sealed class RewardsClaimedFromGameEventTaskEvent : AbstractGameEventTaskRewardsClaimedEvent
+{
+    public RewardsClaimedFromGameEventTaskEvent(
+        IVanticGameEventTaskContext context,
+        ImmutableList<ResourceAmount> rewards
+    )
+        : base(context, rewards) { }
+
+    public RewardsClaimedFromGameEventTaskEvent(
+        IVanticGameEventTaskContext context,
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent cause
+    )
+        : base(context, rewards, cause) { }
+}
 
 /// <summary>Rewards were claimed from a task; heard by that task alone.</summary>
 [JsonType("Vantic/Events/GameEvent/Task", "Rewards Claimed For This Game Event-Task")]
 [NameAndDescription("On This Task's Rewards Claimed", "The player collected this task's rewards.")]
 [EventRestrictedToVanticContextType(typeof(IVanticGameEventTaskContext))]
-public sealed class RewardsClaimedFromThisGameEventTaskEvent(
-    IVanticGameEventTaskContext context,
-    ImmutableList<ResourceAmount> rewards,
-    VanticEvent? cause = null
-) : AbstractGameEventTaskRewardsClaimedEvent(context, rewards, cause);
+public sealed class RewardsClaimedFromThisGameEventTaskEvent : AbstractGameEventTaskRewardsClaimedEvent
+{
+    public RewardsClaimedFromThisGameEventTaskEvent(
+        IVanticGameEventTaskContext context,
+        ImmutableList<ResourceAmount> rewards
+    )
+        : base(context, rewards) { }
+
+    public RewardsClaimedFromThisGameEventTaskEvent(
+        IVanticGameEventTaskContext context,
+        ImmutableList<ResourceAmount> rewards,
+        VanticEvent cause
+    )
+        : base(context, rewards, cause) { }
+}

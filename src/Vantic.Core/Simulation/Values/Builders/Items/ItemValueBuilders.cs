@@ -11,42 +11,42 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders.Items;
 public class AsDurableItemContextBuilder()
     : InputValueBuilder<IVanticItemContext, IVanticDurableItemContext>(
         "Items/As Durable Item Context",
-        new AsItemContextValue<IVanticDurableItemContext>()
+        AsIsDurableItemContext.Instance
     );
 
 /// <summary>Narrows the piped item to a consumable one.</summary>
 public class AsConsumableItemContextBuilder()
     : InputValueBuilder<IVanticItemContext, IVanticConsumableItemContext>(
         "Items/As Consumable Item Context",
-        new AsItemContextValue<IVanticConsumableItemContext>()
+        AsIsConsumableItemContext.Instance
     );
 
 /// <summary>Narrows the piped item to a bundle.</summary>
 public class AsBundleItemContextBuilder()
     : InputValueBuilder<IVanticItemContext, IVanticBundleItemContext>(
         "Items/As Bundle Item Context",
-        new AsItemContextValue<IVanticBundleItemContext>()
+        AsIsBundleItemContext.Instance
     );
 
 /// <summary>Tests whether the piped item is durable.</summary>
 public class IsDurableItemContextBuilder()
     : InputValueBuilder<IVanticItemContext, BoxBool>(
         "Items/Is Instance Of Durable Item Context",
-        new IsItemContextValue<IVanticDurableItemContext>()
+        AsIsDurableItemContext.Instance
     );
 
 /// <summary>Tests whether the piped item is consumable.</summary>
 public class IsConsumableItemContextBuilder()
     : InputValueBuilder<IVanticItemContext, BoxBool>(
         "Items/Is Instance Of Consumable Item Context",
-        new IsItemContextValue<IVanticConsumableItemContext>()
+        AsIsConsumableItemContext.Instance
     );
 
 /// <summary>Tests whether the piped item is a bundle.</summary>
 public class IsBundleItemContextBuilder()
     : InputValueBuilder<IVanticItemContext, BoxBool>(
         "Items/Is Instance Of Bundle Item Context",
-        new IsItemContextValue<IVanticBundleItemContext>()
+        AsIsBundleItemContext.Instance
     );
 
 /// <summary>Reads the piped item's instance id.</summary>

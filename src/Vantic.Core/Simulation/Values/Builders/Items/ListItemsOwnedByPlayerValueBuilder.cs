@@ -59,51 +59,60 @@ public class ListItemsOwnedByPlayerValueBuilder : BaseDynamicValueBuilder
             );
         return (ItemType, Chosen) switch
         {
-            (EItemType.Durable, _) => All<IVanticDurableItemContext>(),
-            (EItemType.Consumable, _) => All<IVanticConsumableItemContext>(),
-            (EItemType.ConsumableAndStackable, _) => All<IVanticConsumableItemContext>(stackableOnly: true),
-            (EItemType.Bundle, _) => All<IVanticBundleItemContext>(),
-            (EItemType.ForItemDefinition, DurableItemDefinitionBuilder durable) => Fixed<IVanticDurableItemContext>(
-                durable.Build
+            (EItemType.Durable, _) => All(new ListAllDurableItemsOwnedByPlayerValue()),
+            (EItemType.Consumable, _) => All(new ListAllConsumableItemsOwnedByPlayerValue()),
+            (EItemType.ConsumableAndStackable, _) => All(new ListAllConsumableAndStackableItemsOwnedByPlayerValue()),
+            (EItemType.Bundle, _) => All(new ListAllBundleItemsOwnedByPlayerValue()),
+            (EItemType.ForItemDefinition, DurableItemDefinitionBuilder durable) => Fixed(
+                durable.Build,
+                (id, alternateIds) =>
+                    new ListDurableItemsOwnedByPlayerForItemDefinitionValue<Tcontext, Tevent>(id, alternateIds)
             ),
-            (EItemType.ForItemDefinition, ConsumableItemDefinitionBuilder consumable) =>
-                Fixed<IVanticConsumableItemContext>(consumable.Build),
-            (EItemType.ForItemDefinition, BundleItemDefinitionBuilder bundle) => Fixed<IVanticBundleItemContext>(
-                bundle.Build
+            (EItemType.ForItemDefinition, ConsumableItemDefinitionBuilder consumable) => Fixed(
+                consumable.Build,
+                (id, alternateIds) =>
+                    new ListConsumableItemsOwnedByPlayerForItemDefinitionValue<Tcontext, Tevent>(id, alternateIds)
+            ),
+            (EItemType.ForItemDefinition, BundleItemDefinitionBuilder bundle) => Fixed(
+                bundle.Build,
+                (id, alternateIds) =>
+                    new ListBundleItemsOwnedByPlayerForItemDefinitionValue<Tcontext, Tevent>(id, alternateIds)
             ),
             (EItemType.ForItemDefinition, _) => Fail("Missing 'ItemDefinition'."),
             (EItemType.ForItemDefinitionDynamic, _) => WithOperand<Tcontext, Tevent, VanticItemDefinition>(
                 mode,
                 DynamicItemDefinition,
                 "Missing 'DynamicItemDefinition'.",
-                Of<IVanticItemContext>
+                definition =>
+                    Success(
+                        mode,
+                        new ListItemsOwnedByPlayerForDynamicallyResolvedItemDefinitionValue<Tcontext, Tevent>(
+                            definition
+                        )
+                    )
             ),
-            _ => All<IVanticItemContext>(),
+            _ => All(new ListAllItemsOwnedByPlayerValue()),
         };
 
-        VanticValueBuilderResult All<Tkind>(bool stackableOnly = false)
+        VanticValueBuilderResult All<Tkind>(ListItemsOfKindOwnedByPlayerValue<Tkind> value)
             where Tkind : IVanticItemContext =>
-            AdaptedSuccess<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<Tkind>>(
-                mode,
-                new ListAllItemsOwnedByPlayerValue<Tkind>(stackableOnly)
-            );
+            AdaptedSuccess<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<Tkind>>(mode, value);
 
-        VanticValueBuilderResult Of<Tkind>(IVanticValue<Tcontext, Tevent, NoInput, VanticItemDefinition> definition)
-            where Tkind : IVanticItemContext =>
-            Success(mode, new ListItemsOwnedByPlayerForItemDefinitionValue<Tcontext, Tevent, Tkind>(definition));
-
-        VanticValueBuilderResult Fixed<Tkind>(Func<VanticItemDefinition> build)
+        VanticValueBuilderResult Fixed<Tdefinition, Tkind>(
+            Func<Tdefinition> build,
+            Func<
+                Guid,
+                IEnumerable<string?>,
+                IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<Tkind>>
+            > create
+        )
+            where Tdefinition : VanticItemDefinition
             where Tkind : IVanticItemContext
         {
             if (mode == VanticBuilderMode.ValidateOnly)
                 return Validated<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<Tkind>>();
             var definition = build();
-            return Of<Tkind>(
-                new DefinitionValue<Tcontext, Tevent, NoInput, VanticItemDefinition>(
-                    definition.Id,
-                    definition.AlternateIds
-                )
-            );
+            return Success(mode, create(definition.Id, definition.AlternateIds));
         }
     }
 }

@@ -10,9 +10,10 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticLinq;
 /// <summary>A step that takes a collection. It finds the element type, and whether the entries are elements or unresolved values.</summary>
 public abstract class BaseVanticLinqValueBuilder : BaseDynamicValueBuilder
 {
-    private static readonly GenericMethod<
+    /// <summary>The typed build for each (context, event, input, element), prepared once a process.</summary>
+    public static readonly GenericMethod<
         Func<BaseVanticLinqValueBuilder, VanticBuilderMode, bool, VanticValueBuilderResult>
-    > BuildForShape = new(typeof(BaseVanticLinqValueBuilder), nameof(InternalBuild));
+    > CachedBuilders = new(typeof(BaseVanticLinqValueBuilder), nameof(InternalBuild));
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode)
     {
@@ -23,7 +24,7 @@ public abstract class BaseVanticLinqValueBuilder : BaseDynamicValueBuilder
         }
 
         var isUnresolved = entryType.TryGetVanticValueOutputType(out var outputType);
-        return BuildForShape.For(typeof(Tcontext), typeof(Tevent), typeof(Tin), outputType ?? entryType!)(
+        return CachedBuilders.For(typeof(Tcontext), typeof(Tevent), typeof(Tin), outputType ?? entryType!)(
             this,
             mode,
             isUnresolved

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
@@ -18,7 +19,23 @@ public class IteratorEventCurrentElementValueBuilder : BaseDynamicValueBuilder
 
     public override string Name => "Vantic Linq/Current Element";
 
+    /// <summary>The finished result for each (mode, context, event, input), failures included.</summary>
+    public static readonly ConcurrentDictionary<
+        (VanticBuilderMode Mode, Type Context, Type Event, Type Input),
+        VanticValueBuilderResult
+    > CachedResults = new();
+
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
+        CachedResults.GetOrAdd(
+            (mode, typeof(Tcontext), typeof(Tevent), typeof(Tin)),
+            static (key, self) => self.BuildUncached<Tcontext, Tevent, Tin>(key.Mode),
+            this
+        );
+
+    private VanticValueBuilderResult BuildUncached<Tcontext, Tevent, Tin>(VanticBuilderMode mode)
+        where Tcontext : class
+        where Tevent : VanticEvent
+        where Tin : class =>
         !IsExactly<Tin, NoInput>() ? ExpectedNoInput<Tin>()
         : typeof(Tevent).IsIteratorEvent(out var element, out var outerEvent)
             ? BuildForElement.For(typeof(Tcontext), outerEvent, element)(mode)
