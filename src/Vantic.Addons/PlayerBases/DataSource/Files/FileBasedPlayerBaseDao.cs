@@ -54,7 +54,7 @@ public class FileBasedPlayerBaseDao(
         var owner = BaseOf(entity);
         return pendingBaseChanges.TryBeginLevelUp(
             entity,
-            position => level => WriteAsync(owner, record => record.WithTileLevel(position, level))
+            position => level => WriteAsync(owner, self => new(self, position, level))
         );
     }
 
@@ -67,7 +67,7 @@ public class FileBasedPlayerBaseDao(
         return pendingBaseChanges.TryBeginMove(
             entity,
             toPosition,
-            from => to => WriteAsync(owner, record => record.WithTileMoved(from, to))
+            from => to => WriteAsync(owner, self => new(self, from, to))
         );
     }
 
@@ -82,7 +82,7 @@ public class FileBasedPlayerBaseDao(
         return pendingBaseChanges.TryBeginCreate(
             tile,
             position,
-            _ => WriteAsync(owner, record => record.WithTile(position, new(tile)))
+            _ => WriteAsync(owner, self => new(self, position, new FileBackedPlayerBaseTilePersistentData(tile)))
         );
     }
 
@@ -97,7 +97,7 @@ public class FileBasedPlayerBaseDao(
             owner,
             Checked(tileEntity),
             position,
-            _ => WriteAsync(owner, record => record.WithoutTile(position))
+            _ => WriteAsync(owner, self => new(self, position))
         );
     }
 
@@ -120,7 +120,7 @@ public class FileBasedPlayerBaseDao(
 
     protected async Task InternalSavePlayerBaseAsync(IPlayerBaseEntity entity)
     {
-        var endTurn = await WriteAsync(Checked(entity), record => record).ConfigureAwait(false);
+        var endTurn = await WriteAsync(Checked(entity), self => new(self)).ConfigureAwait(false);
         endTurn();
     }
 
@@ -170,16 +170,24 @@ public class FileBasedPlayerBaseDao(
             ?? throw new InvalidOperationException("No player base definitions were configured.");
     }
 
-    /// <summary>Writes the base with a change applied. No other write begins until the returned action has been run.</summary>
+    /// <summary>Writes a snapshot of the base, which may carry a change. No other write begins until the returned action has been run.</summary>
     private async Task<Action> WriteAsync(
         FileBackedPlayerBaseEntity entity,
-        Func<FileBackedPlayerBasePersistentData, FileBackedPlayerBasePersistentData> change
+        Func<FileBackedPlayerBaseEntity, FileBackedPlayerBasePersistentData> snapshot
     )
     {
         await entity.WriteTurn.WaitAsync().ConfigureAwait(false);
         try
         {
-            var written = await WriteFileAsync(entity, self => change(self.FlushAndSnapshot())).ConfigureAwait(false);
+            var written = await WriteFileAsync(
+                    entity,
+                    self =>
+                    {
+                        self.FlushPendingIncrements();
+                        return snapshot(self);
+                    }
+                )
+                .ConfigureAwait(false);
             return () =>
             {
                 entity.MarkSaved(written);
