@@ -20,6 +20,18 @@ public readonly record struct WorldTravelerPersistentData(
     ImmutableList<PreviousStateEntryPersistentData> PreviousStates
 ) : IPersistentData<WorldTravelerPersistentData>
 {
+    /// <summary>A snapshot; <see cref="FileBackedWorldTravelerEntity.Snapshot"/> takes one under the traveller's gate.</summary>
+    public WorldTravelerPersistentData(FileBackedWorldTravelerEntity traveler)
+        : this(
+            traveler.Id,
+            traveler.Active?.Definition,
+            traveler.Visiting?.Definition,
+            traveler.GetLastWorldChangeTimestamps().LastActiveWorldChange,
+            traveler.GetLastWorldChangeTimestamps().LastVisitingWorldChange,
+            traveler.GetInactiveWorldIds(),
+            traveler.GetPreviousStatePersistentEntries()
+        ) { }
+
     public static int Version => 1;
 
     public static InvalidDataError ReadPersistentData(
