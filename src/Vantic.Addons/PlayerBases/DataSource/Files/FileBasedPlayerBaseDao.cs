@@ -54,6 +54,7 @@ public class FileBasedPlayerBaseDao(
         var owner = BaseOf(entity);
         return pendingBaseChanges.TryBeginLevelUp(
             entity,
+            (level, store, release) => new FileLevelUpTransaction(level, store, release),
             position => level => WriteAsync(owner, self => new(self, position, level))
         );
     }
@@ -67,6 +68,7 @@ public class FileBasedPlayerBaseDao(
         return pendingBaseChanges.TryBeginMove(
             entity,
             toPosition,
+            (to, store, release) => new FileMovePlayerBaseTileTransaction(to, store, release),
             from => to => WriteAsync(owner, self => new(self, from, to))
         );
     }
@@ -82,6 +84,7 @@ public class FileBasedPlayerBaseDao(
         return pendingBaseChanges.TryBeginCreate(
             tile,
             position,
+            (created, store, release) => new FileCreatePlayerBaseTileTransaction(created, store, release),
             _ => WriteAsync(owner, self => new(self, position, new FileBackedPlayerBaseTilePersistentData(tile)))
         );
     }
@@ -97,6 +100,7 @@ public class FileBasedPlayerBaseDao(
             owner,
             Checked(tileEntity),
             position,
+            (removed, store, release) => new FileRemovePlayerBaseTileTransaction(removed, store, release),
             _ => WriteAsync(owner, self => new(self, position))
         );
     }
@@ -200,4 +204,32 @@ public class FileBasedPlayerBaseDao(
             throw;
         }
     }
+
+    /// <summary>Writes the base with the structure one level up, and yields that zero-based level.</summary>
+    private sealed class FileLevelUpTransaction(
+        int levelOnCommit,
+        PendingBaseChanges.Store<int>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<int>(levelOnCommit, store, release);
+
+    /// <summary>Writes the base with the structure moved, and yields where it went.</summary>
+    private sealed class FileMovePlayerBaseTileTransaction(
+        TilePosition toPosition,
+        PendingBaseChanges.Store<TilePosition>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<TilePosition>(toPosition, store, release);
+
+    /// <summary>Writes the base with the new structure, and yields it.</summary>
+    private sealed class FileCreatePlayerBaseTileTransaction(
+        IPlayerBaseTileEntity tile,
+        PendingBaseChanges.Store<IPlayerBaseTileEntity>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<IPlayerBaseTileEntity>(tile, store, release);
+
+    /// <summary>Writes the base without the structure, and yields true.</summary>
+    private sealed class FileRemovePlayerBaseTileTransaction(
+        bool removed,
+        PendingBaseChanges.Store<bool>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<bool>(removed, store, release);
 }
