@@ -29,5 +29,14 @@ public class DefaultNonPersistentPlayerSquadDao(IVanticDefinitionProvider vantic
     }
 
     public ValueTask<Transaction<int>?> BeginSquadSizeIncrementTransactionAsync(IPlayerSquadEntity squadEntity) =>
-        new(purchases.TryBegin(squadEntity, _ => Task.CompletedTask));
+        new(
+            purchases.TryBegin(
+                squadEntity,
+                numSlots => new DefaultNonPersistentIncrementSquadSlotsTransaction(numSlots)
+            )
+        );
+
+    /// <summary>A purchase that has nothing to write.</summary>
+    private sealed class DefaultNonPersistentIncrementSquadSlotsTransaction(int numSlots)
+        : SquadSlotPurchases.Purchase(numSlots, _ => Task.CompletedTask);
 }

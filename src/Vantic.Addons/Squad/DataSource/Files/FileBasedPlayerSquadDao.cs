@@ -42,7 +42,15 @@ public class FileBasedPlayerSquadDao(
     public ValueTask<Transaction<int>?> BeginSquadSizeIncrementTransactionAsync(IPlayerSquadEntity squadEntity)
     {
         var entity = FileBacked(squadEntity);
-        return new(purchases.TryBegin(entity, numSlots => InternalSavePlayerSquadAsync(entity, numSlots)));
+        return new(
+            purchases.TryBegin(
+                entity,
+                numSlots => new FileBackedIncrementSquadSlotsTransaction(
+                    numSlots,
+                    slots => InternalSavePlayerSquadAsync(entity, slots)
+                )
+            )
+        );
     }
 
     public string GetFilePathForSquadFile(string playerId) =>
@@ -117,4 +125,8 @@ public class FileBasedPlayerSquadDao(
             ? new FileBackedPlayerSquadEntity(this, saved, definition, playerId)
             : new FileBackedPlayerSquadEntity(this, playerId, definition);
     }
+
+    /// <summary>A purchase that writes the squad with the new count before it is committed.</summary>
+    private sealed class FileBackedIncrementSquadSlotsTransaction(int numSlots, Func<int, Task> store)
+        : SquadSlotPurchases.Purchase(numSlots, store);
 }
