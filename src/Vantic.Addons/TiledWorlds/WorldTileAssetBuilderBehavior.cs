@@ -18,14 +18,19 @@ public class WorldTileAssetBuilderBehavior : Component, IBuilderHasInlineVariabl
     public EventTriggersCollectionAssetBuilder? EventsAndActions { get; init; }
 
     public virtual TiledWorldDefinitionBuilder.WorldTileBuilder CreateBuilder() =>
-        new()
-        {
-            Tags = Tags.CreateBuilders(),
-            VariableDefinitions = [.. Variables],
-            FlippedByDefault = FlippedByDefault,
-            CostToFlipValues = FlippedByDefault ? [] : [.. CostsToFlipTile],
-            RewardForFlippingValues = FlippedByDefault ? [] : [.. RewardsForFlippingTile],
-            CanItemBeStationedOnThisTile = CanStationItemOnThisTile,
-            EventTriggers = EventsAndActions,
-        };
+        Fill(new TiledWorldDefinitionBuilder.WorldTileBuilder());
+
+    /// <summary>Sets what this component authors on a builder that a derived tile may have made of its own kind.</summary>
+    protected T Fill<T>(T builder)
+        where T : TiledWorldDefinitionBuilder.WorldTileBuilder
+    {
+        builder.Tags = Tags.CreateBuilders();
+        builder.VariableDefinitions = [.. Variables];
+        builder.FlippedByDefault = FlippedByDefault;
+        builder.CostToFlipValues = FlippedByDefault ? [] : [.. CostsToFlipTile];
+        builder.RewardForFlippingValues = FlippedByDefault ? [] : [.. RewardsForFlippingTile];
+        builder.CanItemBeStationedOnThisTile = CanStationItemOnThisTile;
+        builder.EventTriggers = EventsAndActions;
+        return builder;
+    }
 }

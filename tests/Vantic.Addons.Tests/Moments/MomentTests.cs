@@ -2,14 +2,17 @@ using System.Collections.Immutable;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterLevelUp;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Tavrin.Vantic.Simulation.Triggers;
 using OstrelGames.Vantic.Addons.Tests.Support;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Container;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
@@ -161,6 +164,27 @@ public sealed class MomentTests
 
         Assert.Equal((1000, 0), (preview.NewLevel, preview.NewRP));
         Assert.Equal(0, Assert.Single(levelUps).CurrentLevel);
+    }
+
+    [Fact]
+    public void Chase_and_encounter_triggers_made_without_a_monster_value_fire_nothing()
+    {
+        using var game = new RuledGame("");
+        var cause = new PlayerStepsRecordedEvent(game.Player, 1, UtcTimestamp.Now);
+        IVanticTrigger<VanticEvent, IVanticPlayerContext>[] triggers =
+        [
+            new FireChaseCompletedSuccessfullyEventTriggerForPlayer<IVanticPlayerContext, VanticEvent>(null!),
+            new FireChaseFailedSpectacularlyEventTriggerForPlayer<IVanticPlayerContext, VanticEvent>(null!),
+            new FireMonsterEncounterStartedEventTrigger<VanticEvent>(null!),
+        ];
+
+        var heard = game.Heard<MonsterContextEvent>(() =>
+        {
+            foreach (var trigger in triggers)
+                game.Finish(trigger.FireAsync(cause, game.Player).AsTask());
+        });
+
+        Assert.Empty(heard);
     }
 
     [Fact]

@@ -18,6 +18,10 @@ public abstract record ChaseOutcomeTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Without a value the trigger never fires.</summary>
+    public IVanticValue<Tcontext, Tevent, NoInput, IVanticDurableItemContext> MonsterItemValue { get; } =
+        MonsterItemValue.OrNullValue();
+
     public ValueTask FireAsync(Tevent evt, Tcontext context) =>
         MonsterItemValue.Resolve(context, evt) is { } monster
             ? new(ContextKind<Tcontext>.PlayerOf(context).FireEventAsync(Outcome(monster, evt)))

@@ -19,8 +19,12 @@ public sealed class FireMonsterEncounterStartedEventTrigger<Tevent>(
 ) : IVanticTrigger<Tevent, IVanticPlayerContext>
     where Tevent : VanticEvent
 {
+    // Without a value the trigger never fires.
+    private readonly IVanticValue<IVanticPlayerContext, Tevent, NoInput, IVanticDurableItemContext> itemContextValue =
+        itemContextValue.OrNullValue();
+
     public ValueTask FireAsync(Tevent evt, IVanticPlayerContext context) =>
-        itemContextValue.Resolve(context, evt) is { } monster
+        this.itemContextValue.Resolve(context, evt) is { } monster
             ? new(context.FireEventAsync(new MonsterEncounterStartedEvent(monster, evt)))
             : ValueTask.CompletedTask;
 }

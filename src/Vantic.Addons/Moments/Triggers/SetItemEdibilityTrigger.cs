@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -7,6 +8,14 @@ using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
 namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers;
+
+/// <summary>What the edibility triggers of every type share.</summary>
+public static class SetItemEdibilityTrigger
+{
+    /// <summary>Every declared status; an authored number outside them means that the item may not be eaten.</summary>
+    public static ImmutableHashSet<EItemEdibleStatus> ValidEnumValues { get; } =
+    [.. Enum.GetValues<EItemEdibleStatus>()];
+}
 
 /// <summary>Records in a dry run whether an item may be eaten. A number that is no status means that it may not.</summary>
 [JsonType("Tavrin-Vantic/Events", "Feed Items To Monster Events/Set Item Edibility Trigger")]
@@ -31,6 +40,9 @@ public sealed record SetItemEdibilityTrigger<Tcontext, Tevent>(
         var status = (EItemEdibleStatus)EdibilityValue.ResolveInt(context, evt);
         FeedItemsToMonsterDryRun
             .Behind(evt)
-            ?.SetItemEdibility(item, Enum.IsDefined(status) ? status : EItemEdibleStatus.ItemIsNotEdible);
+            ?.SetItemEdibility(
+                item,
+                SetItemEdibilityTrigger.ValidEnumValues.Contains(status) ? status : EItemEdibleStatus.ItemIsNotEdible
+            );
     }
 }

@@ -15,8 +15,12 @@ internal sealed class PendingBaseChanges
     /// <summary>Stores a change. What it returns is run once the entities have taken the change over.</summary>
     public delegate Task<Action> Store<in T>(T result);
 
+    /// <summary>Makes a store's own kind of transaction around a change.</summary>
+    public delegate Change<T> Make<T>(T result, Store<T>? store, Action<Transaction> release);
+
     public Task<Transaction<int>?> TryBeginLevelUp(
         IPlayerBaseTileEntity tile,
+        Make<int> make,
         Func<TilePosition, Store<int>>? store = null
     )
     {
@@ -26,6 +30,7 @@ internal sealed class PendingBaseChanges
                 tile.BaseEntity,
                 [position],
                 tile.CurrentLevelZeroBased + 1,
+                make,
                 store?.Invoke(position)
             );
     }
@@ -33,6 +38,7 @@ internal sealed class PendingBaseChanges
     public Task<Transaction<TilePosition>?> TryBeginMove(
         IPlayerBaseTileEntity tile,
         TilePosition to,
+        Make<TilePosition> make,
         Func<TilePosition, Store<TilePosition>>? store = null
     )
     {
@@ -42,6 +48,7 @@ internal sealed class PendingBaseChanges
                 tile.BaseEntity,
                 [from, to],
                 to,
+                make,
                 store?.Invoke(from)
             );
     }
@@ -49,17 +56,26 @@ internal sealed class PendingBaseChanges
     public Task<Transaction<IPlayerBaseTileEntity>?> TryBeginCreate(
         IPlayerBaseTileEntity tile,
         TilePosition position,
+        Make<IPlayerBaseTileEntity> make,
         Store<IPlayerBaseTileEntity>? store = null
     )
     {
         lock (holders)
-            return TryBegin(!tile.BaseEntity.TryGetTile(position, out _), tile.BaseEntity, [position], tile, store);
+            return TryBegin(
+                !tile.BaseEntity.TryGetTile(position, out _),
+                tile.BaseEntity,
+                [position],
+                tile,
+                make,
+                store
+            );
     }
 
     public Task<Transaction<bool>?> TryBeginRemove(
         IPlayerBaseEntity owner,
         IPlayerBaseTileEntity tile,
         TilePosition position,
+        Make<bool> make,
         Store<bool>? store = null
     )
     {
@@ -69,6 +85,7 @@ internal sealed class PendingBaseChanges
                 owner,
                 [position],
                 true,
+                make,
                 store
             );
     }
@@ -78,13 +95,14 @@ internal sealed class PendingBaseChanges
         IPlayerBaseEntity owner,
         TilePosition[] positions,
         T result,
+        Make<T> make,
         Store<T>? store
     )
     {
         if (!fits || positions.Any(position => holders.GetValueOrDefault((owner, position)) is { IsExpired: false }))
             return Task.FromResult<Transaction<T>?>(null);
 
-        var change = new Change<T>(result, store, self => Release(self, owner, positions));
+        var change = make(result, store, self => Release(self, owner, positions));
         foreach (var position in positions)
             holders[(owner, position)] = change;
         return Task.FromResult<Transaction<T>?>(change);
@@ -102,7 +120,8 @@ internal sealed class PendingBaseChanges
         }
     }
 
-    private sealed class Change<T>(T result, Store<T>? store, Action<Transaction> release)
+    /// <summary>A registered change; each store names its kinds.</summary>
+    public abstract class Change<T>(T result, Store<T>? store, Action<Transaction> release)
         : Transaction<T>(UtcTimestamp.Now + Lifetime)
     {
         protected override async Task<T> DoTransactionCommitAsync()

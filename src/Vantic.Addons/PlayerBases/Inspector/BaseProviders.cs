@@ -1,9 +1,7 @@
-using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
-using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
-using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.PlayerBases.Addons;
-using OstrelGames.Vantic.PlayerBases.DataSource.Default;
-using OstrelGames.Vantic.PlayerBases.DataSource.Files;
+using OstrelGames.Vantic.PlayerBases.Container.Factories;
+using OstrelGames.Vantic.PlayerBases.Container.Factories.Defaults;
+using OstrelGames.Vantic.PlayerBases.Container.Factories.FilePersistence;
 using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
 using OstrelGames.Vantic.PlayerBases.Simulation.Factory;
 using OstrelGames.Vantic.Runtime.Container;
@@ -15,17 +13,10 @@ public class VanticPlayerBasesAddonProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection)
     {
-        collection.Add<PlayerBasesAddon>(all => new PlayerBasesAddon(
-            all.GetRequiredComponent<IPlayerBaseDao>(),
-            all.GetRequiredComponent<IPlayerBaseContextFactory>()
-        ));
-        collection.Add<IPlayerBaseContextFactory>(all => new DefaultPlayerBaseContextFactory(
-            all.GetRequiredComponent<IPlayerBaseTileContextFactory>()
-        ));
-        collection.Add<IPlayerBaseTileContextFactory, DefaultPlayerBaseTileContextFactory>();
-        collection.Add<IPlayerBaseDao>(all => new DefaultInMemoryPlayerBaseDao(
-            all.GetRequiredComponent<IVanticDefinitionProvider>()
-        ));
+        collection.Add<PlayerBasesAddon>(PlayerBasesAddonFactory.Instance);
+        collection.Add<IPlayerBaseContextFactory>(DefaultPlayerBaseContextFactoryFactory.Instance);
+        collection.Add<IPlayerBaseTileContextFactory>(DefaultBaseTileContextFactoryFactory.Instance);
+        collection.Add<IPlayerBaseDao>(DefaultPlayerBaseDaoFactory.Instance);
     }
 }
 
@@ -33,9 +24,5 @@ public class VanticPlayerBasesAddonProvider : VanticComponentFactoryProvider
 public class VanticPlayerBasesFilePersistenceProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection) =>
-        collection.Add<IPlayerBaseDao>(all => new FileBasedPlayerBaseDao(
-            all.GetRequiredComponent<IVanticContext>,
-            all.GetRequiredComponent<IVanticDefinitionProvider>(),
-            all.GetRequiredComponent<CoreFilePersistenceConfiguration>()
-        ));
+        collection.Add<IPlayerBaseDao>(FileBasedPlayerBaseDaoFactory.Instance);
 }

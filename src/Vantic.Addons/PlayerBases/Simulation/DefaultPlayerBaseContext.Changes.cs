@@ -135,7 +135,22 @@ public partial class DefaultPlayerBaseContext
     }
 
     /// <summary>Takes no turn of its own: storage keeps it apart from other changes of the same positions.</summary>
-    private async Task<MoveTileResult> InternalMoveTileAsync(TilePosition from, TilePosition to, VanticEvent? causedBy)
+    /// <summary>A move that a structure asks for itself; it has no cause.</summary>
+    private Task<MoveTileResult> InternalMoveTileAsync(TilePosition fromPosition, TilePosition toPosition) =>
+        InternalMoveTileAsyncImpl(fromPosition, toPosition);
+
+    /// <summary>Neither form of the move takes the modification lock; their callers do.</summary>
+    private Task<MoveTileResult> InternalMoveTileAsync(
+        TilePosition fromPosition,
+        TilePosition toPosition,
+        VanticEvent? causedBy
+    ) => InternalMoveTileAsyncImpl(fromPosition, toPosition, causedBy);
+
+    private async Task<MoveTileResult> InternalMoveTileAsyncImpl(
+        TilePosition from,
+        TilePosition to,
+        VanticEvent? causedBy = null
+    )
     {
         if (tiles.RefusalToMove(from, to) is { } refusal)
             return new(refusal, from, to);

@@ -56,7 +56,7 @@ public partial class DefaultPlayerBaseContext : EntityVariablesContext, IPlayerB
             this,
             fromEntity,
             InternalLookupPositionOfTileContext,
-            (from, to) => InternalMoveTileAsync(from, to, causedBy: null)
+            (from, to) => InternalMoveTileAsync(from, to)
         );
 
     private TilePosition InternalLookupPositionOfTileContext(IPlayerBaseTileContext tileContext) =>

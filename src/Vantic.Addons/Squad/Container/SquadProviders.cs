@@ -1,10 +1,6 @@
 using OstrelGames.Tavrin.Vantic.Addons.Squad;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource;
-using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource.Default;
-using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource.Files;
-using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
-using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
 using OstrelGames.Vantic.Runtime.Container;
 
 namespace OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
@@ -14,14 +10,9 @@ public class SquadAddonProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection)
     {
-        collection.Add<SquadAddon>(all => new SquadAddon(
-            all.GetRequiredComponent<IPlayerSquadDao>(),
-            all.GetRequiredComponent<IPlayerSquadContextFactory>()
-        ));
-        collection.Add<IPlayerSquadDao>(all => new DefaultNonPersistentPlayerSquadDao(
-            all.GetRequiredComponent<IVanticDefinitionProvider>()
-        ));
-        collection.Add<IPlayerSquadContextFactory, DefaultPlayerSquadContextFactory>();
+        collection.Add<SquadAddon>(SquadAddonFactory.Instance);
+        collection.Add<IPlayerSquadDao>(DefaultNonPersistentPlayerSquadDaoFactory.Instance);
+        collection.Add<IPlayerSquadContextFactory>(DefaultPlayerSquadContextFactoryFactory.Instance);
     }
 }
 
@@ -29,8 +20,5 @@ public class SquadAddonProvider : VanticComponentFactoryProvider
 public class SquadAddonFilePersistenceProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection) =>
-        collection.Add<IPlayerSquadDao>(all => new FileBasedPlayerSquadDao(
-            all.GetRequiredComponent<IVanticDefinitionProvider>(),
-            all.GetRequiredComponent<CoreFilePersistenceConfiguration>()
-        ));
+        collection.Add<IPlayerSquadDao>(FileBasedPlayerSquadDaoFactory.Instance);
 }

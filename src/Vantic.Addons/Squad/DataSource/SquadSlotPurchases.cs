@@ -11,17 +11,23 @@ public sealed class SquadSlotPurchases
     private readonly Dictionary<string, Transaction<int>> latestByPlayerId = [];
 
     /// <param name="store">Runs on commit, with the number of bought slots that this purchase leads to.</param>
-    public Transaction<int>? TryBegin(IPlayerSquadEntity squad, Func<int, Task> store)
+    public Transaction<int>? TryBegin(IPlayerSquadEntity squad, Func<int, Task> store) =>
+        TryBegin(squad, numSlots => new StoredPurchase(numSlots, store));
+
+    /// <param name="make">Makes the store's kind of purchase, given the number of bought slots it leads to.</param>
+    public Transaction<int>? TryBegin(IPlayerSquadEntity squad, Func<int, Purchase> make)
     {
         lock (latestByPlayerId)
         {
             return latestByPlayerId.GetValueOrDefault(squad.PlayerId) is { IsActive: true }
                 ? null
-                : latestByPlayerId[squad.PlayerId] = new Purchase(squad.SlotPurchaseCount + 1, store);
+                : latestByPlayerId[squad.PlayerId] = make(squad.SlotPurchaseCount + 1);
         }
     }
 
-    private sealed class Purchase(int numSlots, Func<int, Task> store) : Transaction<int>(UtcTimestamp.Now + Lifetime)
+    /// <summary>One purchase of a slot.</summary>
+    /// <param name="store">Runs on commit, with the number of bought slots that this purchase leads to.</param>
+    public abstract class Purchase(int numSlots, Func<int, Task> store) : Transaction<int>(UtcTimestamp.Now + Lifetime)
     {
         protected override async Task<int> DoTransactionCommitAsync()
         {
@@ -31,4 +37,6 @@ public sealed class SquadSlotPurchases
 
         protected override Task DoTransactionCancelAsync() => Task.CompletedTask;
     }
+
+    private sealed class StoredPurchase(int numSlots, Func<int, Task> store) : Purchase(numSlots, store);
 }

@@ -1,6 +1,7 @@
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Values;
@@ -16,6 +17,15 @@ public abstract record SquadSlotTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Without a value the leader's slot is meant.</summary>
+    public IVanticValue<Tcontext, Tevent, NoInput, BoxInt> SquadSlotIndexValue { get; } =
+        SquadSlotIndexValue.OrNullValue();
+
+    public EventTriggersCollection<Tcontext> Reactions { get; } = Reactions ?? new();
+
+    /// <summary>The squad the rule changes, or none when the player has no squad.</summary>
+    public abstract Task<IPlayerSquadContext?> GetSquadContextAsync(Tcontext context);
+
     public async ValueTask FireAsync(Tevent evt, Tcontext context)
     {
         var outcome = await GetSquadContextAsync(context).ConfigureAwait(false) is { } squad
@@ -44,14 +54,10 @@ public abstract record SquadSlotTrigger<Tcontext, Tevent>(
             await squad.PlaceSquadMonsterAsync(monster, slot, evt).ConfigureAwait(false)
         );
     }
-
-    private static async Task<IPlayerSquadContext?> GetSquadContextAsync(Tcontext context) =>
-        context as IPlayerSquadContext
-        ?? await ContextKind<Tcontext>.PlayerOf(context).GetPlayerSquadContextAsync().ConfigureAwait(false);
 }
 
-/// <summary>Puts a monster into a slot. Runs on a player, a squad or anything else that a player owns.</summary>
-public sealed record PlaceMonsterInSquadTrigger<Tcontext, Tevent>(
+/// <summary>Puts a monster into a slot. Its variants run on a player, a squad or anything else that a player owns.</summary>
+public abstract record PlaceMonsterInSquadTrigger<Tcontext, Tevent>(
     IVanticValue<Tcontext, Tevent, NoInput, BoxInt> SquadSlotIndexValue,
     IVanticValue<Tcontext, Tevent, NoInput, IVanticItemContext> MonsterItemValue,
     EventTriggersCollection<Tcontext> Reactions
@@ -59,14 +65,19 @@ public sealed record PlaceMonsterInSquadTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    public IVanticValue<Tcontext, Tevent, NoInput, IVanticItemContext> MonsterItemValue { get; } =
+        MonsterItemValue.OrNullValue();
+
+    public abstract IVanticPlayerContext GetPlayerContext(Tcontext context);
+
     protected override Task<VanticEvent> ChangeAsync(IPlayerSquadContext squad, Tevent evt, Tcontext context) =>
         MonsterItemValue.Resolve(context, evt) is IVanticDurableItemContext monster
             ? PlaceAsync(squad, monster, evt, context)
             : Task.FromResult<VanticEvent>(new SquadPlacementTriggerReactions.NoMonsterSpecifiedEvent(squad, evt));
 }
 
-/// <summary>Empties a slot. Runs on a player, a squad or anything else that a player owns.</summary>
-public sealed record RemoveSquadMonsterTrigger<Tcontext, Tevent>(
+/// <summary>Empties a slot. Its variants run on a player, a squad or anything else that a player owns.</summary>
+public abstract record RemoveSquadMonsterTrigger<Tcontext, Tevent>(
     IVanticValue<Tcontext, Tevent, NoInput, BoxInt> SquadSlotIndexValue,
     EventTriggersCollection<Tcontext> Reactions
 ) : SquadSlotTrigger<Tcontext, Tevent>(SquadSlotIndexValue, Reactions)

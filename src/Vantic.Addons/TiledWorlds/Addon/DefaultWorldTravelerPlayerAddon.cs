@@ -70,13 +70,18 @@ public partial class DefaultWorldTravelerPlayerAddon(
         await Travel.DeliverAsync(eventDetails, active, visited).ConfigureAwait(false);
     }
 
-    public async Task SaveAsync()
+    public Task SaveAsync() =>
+        loadedEntity is { } entity ? InternalSaveAsync(entity, ActiveWorld, VisitedWorld) : Task.CompletedTask;
+
+    /// <summary>The traveller first, then each of its two worlds once.</summary>
+    protected async Task InternalSaveAsync(
+        IWorldTravelerEntity entity,
+        ISingleplayerWorldContext? activeWorld,
+        ISingleplayerWorldContext? visitedWorld
+    )
     {
-        if (loadedEntity is not { } entity)
-            return;
-        var worlds = Distinct(ActiveWorld, VisitedWorld);
         await worldTravelerDao.SaveWorldTraveler(entity).ConfigureAwait(false);
-        foreach (var world in worlds)
+        foreach (var world in Distinct(activeWorld, visitedWorld))
             await world.SaveAsync().ConfigureAwait(false);
     }
 
@@ -160,9 +165,15 @@ public partial class DefaultWorldTravelerPlayerAddon(
         )
         {
             var wasAnnounced = Interlocked.Exchange(ref announced, true);
+            return wasAnnounced
+                ? await WorldContextTask.ConfigureAwait(false)
+                : await InternalGetWorldContextAndFireLoadEvents(causedBy).ConfigureAwait(false);
+        }
+
+        private async Task<ISingleplayerWorldContext> InternalGetWorldContextAndFireLoadEvents(VanticEvent? causedBy)
+        {
             var world = await WorldContextTask.ConfigureAwait(false);
-            if (!wasAnnounced)
-                await world.AnnounceLoadedAsync(causedBy).ConfigureAwait(false);
+            await world.AnnounceLoadedAsync(causedBy).ConfigureAwait(false);
             return world;
         }
     }

@@ -1,7 +1,7 @@
 using OstrelGames.Vantic.Runtime.Container;
 using OstrelGames.Vantic.TiledWorlds.Addon;
+using OstrelGames.Vantic.TiledWorlds.Container.Factories;
 using OstrelGames.Vantic.TiledWorlds.DataSource;
-using OstrelGames.Vantic.TiledWorlds.DataSource.Default;
 using OstrelGames.Vantic.TiledWorlds.Simulation.Factory;
 
 namespace OstrelGames.Vantic.TiledWorlds.Container;
@@ -11,21 +11,13 @@ public class SinglePlayerTiledWorldsAddonProvider : VanticComponentFactoryProvid
 {
     public override void CollectComponents(IComponentCollection collection)
     {
-        collection.Add<TiledWorldsAddon>(all => new TiledWorldsAddon(
-            all.GetRequiredComponent<IWorldTravelerPlayerAddonFactory>()
-        ));
-        collection.Add<IWorldTravelerPlayerAddonFactory>(all => new DefaultWorldTravelerPlayerAddonFactory(
-            all.GetRequiredComponent<IWorldTravelerDao>(),
-            all.GetRequiredComponent<ISingleplayerWorldContextFactory>()
-        ));
-        collection.Add<ISingleplayerWorldContextFactory>(all => new DefaultSingleplayerWorldContextFactory(
-            all.GetRequiredComponent<ISingleplayerWorldTileContextFactory>(),
-            all.GetRequiredComponent<IWorldsDao>()
-        ));
-        collection.Add<ISingleplayerWorldTileContextFactory, DefaultSingleplayerWorldTileContextFactory>();
-        collection.Add<IWorldTravelerDao>(all => new DefaultNonPersistentWorldTravelerDao(
-            all.GetRequiredComponent<IWorldsDao>()
-        ));
-        collection.Add<IWorldsDao, DefaultNonPersistentWorldsDao>();
+        collection.Add<TiledWorldsAddon>(TiledWorldsAddonFactory.Instance);
+        collection.Add<IWorldTravelerPlayerAddonFactory>(DefaultWorldTravelerPlayerAddonFactoryFactory.Instance);
+        collection.Add<ISingleplayerWorldContextFactory>(DefaultSingleplayerWorldContextFactoryFactory.Instance);
+        collection.Add<ISingleplayerWorldTileContextFactory>(
+            DefaultSingleplayerWorldTileContextFactoryFactory.Instance
+        );
+        collection.Add<IWorldTravelerDao>(DefaultTiledWorldTravelerDaoFactory.Instance);
+        collection.Add<IWorldsDao>(DefaultTiledWorldsDaoFactory.Instance);
     }
 }

@@ -32,7 +32,7 @@ public class ReadOnlySingleplayerWorldContextWrapper
     {
         (Owner, InstanceId, Definition) = (owner.AsReadOnly(), Guid.NewGuid(), worldDefinition);
         foreach (var tile in Definition.Tiles.Values.Where(tile => tile.NeedsToListenForVanticEvents))
-            GetOrCreateTile(tile.Position);
+            CreateTileContextAtPosition(tile.Position);
     }
 
     public IVanticPlayerContext Owner { get; }
@@ -94,15 +94,14 @@ public class ReadOnlySingleplayerWorldContextWrapper
 
     /// <summary>Without a wrapped world, null also for an authored tile that nothing has touched yet.</summary>
     public ISingleplayerWorldTileContext? GetTileAtPosition(TilePosition position) =>
-        readonlyTileContexts.GetValueOrDefault(position)
-        ?? (WrappedContext?.GetTileAtPosition(position) is { } tile ? ViewOf(tile) : null);
+        InternalGetTileAtPosition(position, shouldCreate: false);
 
     public async Task<TileActionResult> MovePlayerAsync(TilePosition position, VanticEvent? causedBy = null)
     {
         var from = CurrentTile;
         if (from?.Position == position)
             return new(ETileActionStatus.AlreadyPositioned, from);
-        if (GetOrCreateTile(position) is not { } to)
+        if (InternalGetTileAtPosition(position, shouldCreate: true) is not { } to)
             return new(ETileActionStatus.InvalidPosition, null);
 
         lock (gate)
@@ -136,13 +135,16 @@ public class ReadOnlySingleplayerWorldContextWrapper
     private ISingleplayerWorldTileContext ViewOf(ISingleplayerWorldTileContext tile) =>
         readonlyTileContexts.GetOrAdd(tile.Position, static (_, real) => real.AsReadOnly(), tile);
 
-    private ISingleplayerWorldTileContext? GetOrCreateTile(TilePosition position) =>
-        GetTileAtPosition(position)
-        ?? (
-            Definition.Tiles.TryGetValue(position, out var tile)
-                ? readonlyTileContexts.GetOrAdd(position, new ReadOnlySingleplayerWorldTileContextWrapper(this, tile))
-                : null
-        );
+    /// <summary>A view of the tile there; with <paramref name="shouldCreate"/>, one of an authored tile the player has no state for.</summary>
+    private ISingleplayerWorldTileContext? InternalGetTileAtPosition(TilePosition position, bool shouldCreate) =>
+        readonlyTileContexts.GetValueOrDefault(position)
+        ?? (WrappedContext?.GetTileAtPosition(position) is { } tile ? ViewOf(tile) : null)
+        ?? (shouldCreate ? CreateTileContextAtPosition(position) : null);
+
+    private ISingleplayerWorldTileContext? CreateTileContextAtPosition(TilePosition position) =>
+        Definition.Tiles.TryGetValue(position, out var tile)
+            ? readonlyTileContexts.GetOrAdd(position, new ReadOnlySingleplayerWorldTileContextWrapper(this, tile))
+            : null;
 
     private ISingleplayerWorldTileContext? FindNewOrCurrentTileForPlayer()
     {
@@ -150,8 +152,8 @@ public class ReadOnlySingleplayerWorldContextWrapper
             return WrappedContext.CurrentTile is { } real ? ViewOf(real) : null;
 
         var origin = PlayerPosition;
-        return GetOrCreateTile(origin)
-            ?? GetOrCreateTile(Definition.StartingPosition)
+        return InternalGetTileAtPosition(origin, shouldCreate: true)
+            ?? InternalGetTileAtPosition(Definition.StartingPosition, shouldCreate: true)
             ?? AllWorldTiles
                 .Select(tile =>
                     tile.IsLeft
@@ -160,7 +162,7 @@ public class ReadOnlySingleplayerWorldContextWrapper
                 )
                 .OrderByDescending(tile => tile.IsFlipped)
                 .ThenBy(tile => origin.SquaredDistance(tile.Position))
-                .Select(tile => GetOrCreateTile(tile.Position))
+                .Select(tile => InternalGetTileAtPosition(tile.Position, shouldCreate: true))
                 .FirstOrDefault();
     }
 

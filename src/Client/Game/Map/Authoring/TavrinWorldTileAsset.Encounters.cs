@@ -76,10 +76,10 @@ public sealed partial class TavrinWorldTileAsset
                 }
             );
 
-        private VanticValueBuilder MonsterHere => Get(monsterVar);
+        private VanticValueBuilder MonsterHere => RuleWords.Get(monsterVar);
         private VanticValueBuilder IsOccupied => MonsterHere.Then(NotEqualTo(Placeholder));
-        private VanticValueBuilder TileLevel => Get(levelVar);
-        private VanticValueBuilder BattleFlag => Get(battleVar);
+        private VanticValueBuilder TileLevel => RuleWords.Get(levelVar);
+        private VanticValueBuilder BattleFlag => RuleWords.Get(battleVar);
         private BaseTriggerBuilder ClearBattleFlag => Set(battleVar, Wrap(false));
 
         private static VanticValueBuilder PlayerStandsHere =>
@@ -172,7 +172,12 @@ public sealed partial class TavrinWorldTileAsset
         /// <summary>A lair gets its monster once, the first time its world loads.</summary>
         public BaseTriggerBuilder Settle(MonsterItemDefinitionAsset species) =>
             If(
-                Wrap(new BooleanNOTOperationValueBuilder { Operand = Get(tile.MonsterEncounterInitializedVar!) }),
+                Wrap(
+                    new BooleanNOTOperationValueBuilder
+                    {
+                        Operand = RuleWords.Get(tile.MonsterEncounterInitializedVar!),
+                    }
+                ),
                 ClearBattleFlag,
                 Set(
                     monsterVar,

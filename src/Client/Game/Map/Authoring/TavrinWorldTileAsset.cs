@@ -5,12 +5,13 @@ using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Definitions.Builders;
 
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>One kind of tile, and the place of a monster. A tile that is flipped by default never costs or gives anything.</summary>
-public sealed partial class TavrinWorldTileAsset
+public sealed partial class TavrinWorldTileAsset : WorldTileAssetBuilderBehavior
 {
     private const int ExpectedTriggerActions = 32;
 
@@ -18,14 +19,6 @@ public sealed partial class TavrinWorldTileAsset
 
     /// <summary>What stands in for a visual that is not authored, so that the ground and the four edges keep their places.</summary>
     public static VanticValueBuilder DefaultVisualBuilder { get; } = VanticValueAssetBuilder.Simple("");
-
-    public List<TagDefinitionAsset> Tags { get; set; } = [];
-    public List<IVanticVariableDefinitionAssetBuilder> Variables { get; set; } = [];
-    public bool FlippedByDefault { get; set; }
-    public List<VanticValueAssetBuilder> CostsToFlipTile { get; set; } = [];
-    public List<VanticValueAssetBuilder> RewardsForFlippingTile { get; set; } = [];
-    public VanticValueAssetBuilder? CanStationItemOnThisTile { get; set; }
-    public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
 
     public VanticValueAssetBuilder? GroundTileVisual { get; set; }
     public VanticValueAssetBuilder? NorthEdgeTileVisual { get; set; }
@@ -54,19 +47,11 @@ public sealed partial class TavrinWorldTileAsset
     public TavrinWorldTilePositionGroup? PositionGroup { get; set; }
     public VirtualCurrencyRewardTileBehaviour? VirtualCurrencyReward { get; set; }
 
-    /// <summary>A new builder on every call; the world builds it at each position of this kind of tile.</summary>
-    public TiledWorldDefinitionBuilder.WorldTileBuilder CreateBuilder()
+    /// <summary>A new builder on every call, with the pictures and the monster's rules; the world builds it at each position of this kind of tile.</summary>
+    public override TiledWorldDefinitionBuilder.WorldTileBuilder CreateBuilder()
     {
-        var builder = new TavrinLazyWorldTileBuilder
-        {
-            Tags = Tags.CreateBuilders(),
-            VariableDefinitions = [.. Variables],
-            FlippedByDefault = FlippedByDefault,
-            CostToFlipValues = FlippedByDefault ? [] : [.. CostsToFlipTile],
-            RewardForFlippingValues = FlippedByDefault ? [] : [.. RewardsForFlippingTile],
-            CanItemBeStationedOnThisTile = CanStationItemOnThisTile,
-            VisualReferenceValues = CollectVisuals(),
-        };
+        var builder = Fill(new TavrinLazyWorldTileBuilder());
+        builder.VisualReferenceValues = CollectVisuals();
         var actions = new List<TriggerActionBuilder>(ExpectedTriggerActions);
         AddMonsterEncounterLogic(builder, actions);
         if (EventsAndActions?.TriggerActions is { Count: > 0 } authored)

@@ -5,6 +5,7 @@ using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
@@ -21,6 +22,12 @@ public sealed record FirePlayerOutOfStaminaMomentTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>The hash of this closed trigger type, taken once.</summary>
+    public static readonly int TypeHashCode = typeof(FirePlayerOutOfStaminaMomentTrigger<
+        Tcontext,
+        Tevent
+    >).GetHashCode();
+
     public ValueTask FireAsync(Tevent evt, Tcontext context)
     {
         var tile = (ISingleplayerWorldTileContext)context;
@@ -31,6 +38,8 @@ public sealed record FirePlayerOutOfStaminaMomentTrigger<Tcontext, Tevent>(
             )
         );
     }
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(TypeHashCode, AllowAdValue, AdRewardValue);
 }
 
 /// <summary>Authors the moment of running out of stamina.</summary>

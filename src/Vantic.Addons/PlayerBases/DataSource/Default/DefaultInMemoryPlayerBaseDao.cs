@@ -33,12 +33,20 @@ public class DefaultInMemoryPlayerBaseDao(IVanticDefinitionProvider provider) : 
     }
 
     public Task<Transaction<int>?> TryBeginLevelUpTransactionAsync(IPlayerBaseTileEntity entity) =>
-        pendingBaseChanges.TryBeginLevelUp(entity);
+        pendingBaseChanges.TryBeginLevelUp(
+            entity,
+            (level, store, release) => new LevelUpTransaction(level, store, release)
+        );
 
     public Task<Transaction<TilePosition>?> TryBeginMoveTileTransactionAsync(
         IPlayerBaseTileEntity entity,
         TilePosition toPosition
-    ) => pendingBaseChanges.TryBeginMove(entity, toPosition);
+    ) =>
+        pendingBaseChanges.TryBeginMove(
+            entity,
+            toPosition,
+            (to, store, release) => new MovePlayerBaseTileTransaction(to, store, release)
+        );
 
     public Task<Transaction<IPlayerBaseTileEntity>?> TryBeginCreateNewTileTransactionAsync(
         IPlayerBaseEntity baseEntity,
@@ -47,17 +55,52 @@ public class DefaultInMemoryPlayerBaseDao(IVanticDefinitionProvider provider) : 
     ) =>
         pendingBaseChanges.TryBeginCreate(
             new DefaultNonPersistentPlayerBaseTileEntity(baseEntity, this, definition),
-            position
+            position,
+            (tile, store, release) => new CreatePlayerBaseTileTransaction(tile, store, release)
         );
 
     public Task<Transaction<bool>?> TryBeginRemoveTileTransactionAsync(
         IPlayerBaseEntity baseEntity,
         IPlayerBaseTileEntity tileEntity,
         TilePosition position
-    ) => pendingBaseChanges.TryBeginRemove(baseEntity, tileEntity, position);
+    ) =>
+        pendingBaseChanges.TryBeginRemove(
+            baseEntity,
+            tileEntity,
+            position,
+            (removed, store, release) => new RemovePlayerBaseTileTransaction(removed, store, release)
+        );
 
     public Task<ImmutableDictionary<ResourceKey, float>> IncrementClaimableResourceAsync(
         IPlayerBaseTileEntity entity,
         Dictionary<ResourceKey, float> resources
     ) => Task.FromResult(((DefaultNonPersistentPlayerBaseTileEntity)entity).Absorb(resources));
+
+    /// <summary>Yields the structure's new zero-based level.</summary>
+    private sealed class LevelUpTransaction(
+        int levelOnCommit,
+        PendingBaseChanges.Store<int>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<int>(levelOnCommit, store, release);
+
+    /// <summary>Yields the position the structure moves to.</summary>
+    private sealed class MovePlayerBaseTileTransaction(
+        TilePosition toPosition,
+        PendingBaseChanges.Store<TilePosition>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<TilePosition>(toPosition, store, release);
+
+    /// <summary>Yields the new structure.</summary>
+    private sealed class CreatePlayerBaseTileTransaction(
+        IPlayerBaseTileEntity tile,
+        PendingBaseChanges.Store<IPlayerBaseTileEntity>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<IPlayerBaseTileEntity>(tile, store, release);
+
+    /// <summary>Yields true.</summary>
+    private sealed class RemovePlayerBaseTileTransaction(
+        bool removed,
+        PendingBaseChanges.Store<bool>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<bool>(removed, store, release);
 }

@@ -21,7 +21,11 @@ public class FileBackedPlayerBaseEntity
         PlayerBaseDefinition definition,
         FileBackedPlayerBasePersistentData persistentData
     )
-        : this(dao, playerId, definition) => Restore(persistentData);
+        : base(dao, playerId, definition, persistentData.CreateNewVariablesEntity())
+    {
+        this.persistentData = new(this);
+        Restore(persistentData);
+    }
 
     public bool IsDirty
     {
@@ -70,12 +74,11 @@ public class FileBackedPlayerBaseEntity
         }
     }
 
-    /// <summary>A snapshot that includes what the structures have accrued since the last one.</summary>
-    internal FileBackedPlayerBasePersistentData FlushAndSnapshot()
+    /// <summary>Lets the next snapshot include what the structures have accrued since the last one.</summary>
+    internal void FlushPendingIncrements()
     {
         foreach (var (_, tile) in Structures)
             tile.AbsorbPendingIncrements();
-        return new(this);
     }
 
     /// <summary>Notes what the file holds now. Whatever changed during the write stays, and stays dirty.</summary>

@@ -23,7 +23,47 @@ public readonly record struct FileBackedPlayerBasePersistentData(
             new(entity.Variables)
         ) { }
 
+    /// <summary>The snapshot with the structure at the position, if any, at another level.</summary>
+    public FileBackedPlayerBasePersistentData(
+        FileBackedPlayerBaseEntity entity,
+        TilePosition tilePositionWithNewLevel,
+        int tileLevel
+    )
+        : this(entity) => this = WithTileLevel(tilePositionWithNewLevel, tileLevel);
+
+    /// <summary>The snapshot with a structure moved; one standing at the target changes places with it.</summary>
+    public FileBackedPlayerBasePersistentData(
+        FileBackedPlayerBaseEntity entity,
+        TilePosition tileMovedFrom,
+        TilePosition tileMovedTo
+    )
+        : this(entity) => this = WithTileMoved(tileMovedFrom, tileMovedTo);
+
+    /// <summary>The snapshot with a structure put at the position, in place of any there.</summary>
+    public FileBackedPlayerBasePersistentData(
+        FileBackedPlayerBaseEntity entity,
+        TilePosition addedTilePosition,
+        FileBackedPlayerBaseTilePersistentData addedTilePersistentData
+    )
+        : this(entity) => this = WithTile(addedTilePosition, addedTilePersistentData);
+
+    /// <summary>The snapshot without the structure at the position.</summary>
+    public FileBackedPlayerBasePersistentData(FileBackedPlayerBaseEntity entity, TilePosition removedTilePosition)
+        : this(entity) => this = WithoutTile(removedTilePosition);
+
     public static int Version => 1;
+
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> buffer,
+        IVanticContext context,
+        out int bytesRead,
+        out FileBackedPlayerBasePersistentData persistentData
+    ) => PersistentData.ReadPersistentData(version, buffer, context, out bytesRead, out persistentData);
+
+    public int CalculateWriteLengthBytes() => this.CalculateWriteLengthInBytes();
+
+    public FileBackedVariablesEntity CreateNewVariablesEntity() => new(VariablesData);
 
     public static FileBackedPlayerBasePersistentData Read(
         ref SpanReader reader,
@@ -39,7 +79,7 @@ public readonly record struct FileBackedPlayerBasePersistentData(
         var tiles = ImmutableDictionary.CreateBuilder<TilePosition, FileBackedPlayerBaseTilePersistentData>();
         for (var index = 0; index < header.TileCount && reader.IsOk; index++)
         {
-            var entry = reader.Read<TileDataHeader>();
+            var entry = reader.Read<HeaderVersion_001.TileDataHeader>();
             tiles[entry.Position] = reader.ReadRecord<FileBackedPlayerBaseTilePersistentData>(
                 entry.SerializedVersion,
                 vanticContext
@@ -55,7 +95,13 @@ public readonly record struct FileBackedPlayerBasePersistentData(
         writer.WriteAt(header, new HeaderVersion_001(Tiles.Count, variables));
         foreach (var (position, tile) in Tiles)
         {
-            writer.Write(new TileDataHeader(FileBackedPlayerBaseTilePersistentData.Version, position));
+            writer.Write(
+                new HeaderVersion_001.TileDataHeader(
+                    FileBackedPlayerBaseTilePersistentData.Version,
+                    position.X,
+                    position.Y
+                )
+            );
             writer.WriteRecord(tile);
         }
     }
@@ -89,9 +135,34 @@ public readonly record struct FileBackedPlayerBasePersistentData(
             VariablesData
         );
 
+    /// <summary>The 16 bytes in front of a base record, and the codec of the layout they open.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(int TileCount, LengthAndVersionHeader VariablesHeader);
+    public readonly record struct HeaderVersion_001(int TileCount, LengthAndVersionHeader VariablesHeader)
+    {
+        public const int Version = 1;
 
-    [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct TileDataHeader(int SerializedVersion, TilePosition Position);
+        public static int CalculateLengthBytes(FileBackedPlayerBasePersistentData record) =>
+            record.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            FileBackedPlayerBasePersistentData record,
+            out int bytesWritten,
+            out int version
+        ) => record.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> buffer,
+            IVanticContext context,
+            out FileBackedPlayerBasePersistentData record,
+            out int bytesRead
+        ) => PersistentData.ReadPersistentData(Version, buffer, context, out bytesRead, out record);
+
+        /// <summary>The 12 bytes in front of each structure record.</summary>
+        [StructLayout(LayoutKind.Sequential, Pack = 1)]
+        public readonly record struct TileDataHeader(int SerializedVersion, int XPosition, int YPosition)
+        {
+            public TilePosition Position => new(XPosition, YPosition);
+        }
+    }
 }

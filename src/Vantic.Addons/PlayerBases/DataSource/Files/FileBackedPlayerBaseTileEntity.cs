@@ -22,7 +22,11 @@ public class FileBackedPlayerBaseTileEntity : DefaultNonPersistentPlayerBaseTile
         IPlayerBaseDao dao,
         FileBackedPlayerBaseTilePersistentData persistentData
     )
-        : this(baseEntity, dao, persistentData.Definition) => Restore(persistentData);
+        : base(baseEntity, dao, persistentData.Definition, persistentData.CreateNewVariablesEntity())
+    {
+        this.persistentData = new(this);
+        Restore(persistentData);
+    }
 
     public bool IsDirty =>
         Variables.CreateMap() != persistentData.VariablesData.FixedValueMap

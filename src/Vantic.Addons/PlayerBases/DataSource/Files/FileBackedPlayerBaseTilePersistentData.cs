@@ -5,6 +5,8 @@ using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Entity;
 
@@ -22,15 +24,34 @@ public readonly record struct FileBackedPlayerBaseTilePersistentData(
     private const int ClaimableResourceSize = 20;
 
     public FileBackedPlayerBaseTilePersistentData(FileBackedPlayerBaseTileEntity entity)
+        : this(entity, entity.StoredAmounts) { }
+
+    /// <summary>A snapshot of the structure with other claimable amounts than it has stored.</summary>
+    public FileBackedPlayerBaseTilePersistentData(
+        FileBackedPlayerBaseTileEntity entity,
+        ImmutableDictionary<ResourceKey, float> claimableResources
+    )
         : this(
             entity.Definition,
             entity.CurrentLevelZeroBased,
             entity.MainItemId,
-            entity.StoredAmounts,
+            claimableResources,
             new(entity.Variables)
         ) { }
 
     public static int Version => 1;
+
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> buffer,
+        IVanticContext context,
+        out int bytesRead,
+        out FileBackedPlayerBaseTilePersistentData persistentData
+    ) => PersistentData.ReadPersistentData(version, buffer, context, out bytesRead, out persistentData);
+
+    public int CalculateWriteLengthBytes() => this.CalculateWriteLengthInBytes();
+
+    public FileBackedVariablesEntity CreateNewVariablesEntity() => new(VariablesData);
 
     public static FileBackedPlayerBaseTilePersistentData Read(
         ref SpanReader reader,
@@ -65,15 +86,20 @@ public readonly record struct FileBackedPlayerBaseTilePersistentData(
         var idLength = writer.WriteBareString(MainItemId);
         var variables = writer.UnsafeWriteVanticVariables(VariablesData);
         var claimableOffset = writer.Position;
-        var count = 0;
-        foreach (var (resource, amount) in ClaimableResources.Where(entry => entry.Value > 0))
-        {
-            writer.Write(new ClaimableResource(resource.Cast<VanticDefinition>().Id, amount));
-            count++;
-        }
+        using var claimable = HeaderVersion_001.PrepareClaimableResources(ClaimableResources);
+        foreach (var entry in claimable)
+            writer.Write(entry);
         writer.WriteAt(
             header,
-            new HeaderVersion_001(Definition.Id, TileLevel, idLength, idOffset, variables, claimableOffset, count)
+            new HeaderVersion_001(
+                Definition.Id,
+                TileLevel,
+                idLength,
+                idOffset,
+                variables,
+                claimableOffset,
+                claimable.Count
+            )
         );
     }
 
@@ -107,14 +133,20 @@ public readonly record struct FileBackedPlayerBaseTilePersistentData(
     )
     {
         Dictionary<ResourceKey, float> amounts = [];
-        foreach (var (id, amount) in reader.ReadMany(count, static (ref entry) => entry.Read<ClaimableResource>()))
+        foreach (
+            var (id, amount) in reader.ReadMany(
+                count,
+                static (ref entry) => entry.Read<HeaderVersion_001.ClaimableResource>()
+            )
+        )
             if (ClaimableAmounts.KeyOf(vanticContext.VanticDefinitions.Get<VanticDefinition>(id)) is { } resource)
                 reader.Require(amounts.TryAdd(resource, amount));
         return amounts.ToImmutableDictionary();
     }
 
+    /// <summary>The 48 bytes in front of a structure record, and the codec of the layout they open.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         Guid DefinitionId,
         int TileLevel,
         int MainItemIdLengthBytes,
@@ -122,8 +154,41 @@ public readonly record struct FileBackedPlayerBaseTilePersistentData(
         LengthAndVersionHeader VariablesHeader,
         int ClaimableResourcesOffsetBytes,
         int ClaimableResourcesCount
-    );
+    )
+    {
+        public const int Version = 1;
 
-    [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct ClaimableResource(Guid ResourceDefinitionId, float Amount);
+        public static int CalculateLengthBytes(FileBackedPlayerBaseTilePersistentData record) =>
+            record.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            FileBackedPlayerBaseTilePersistentData record,
+            out int bytesWritten,
+            out int version
+        ) => record.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> buffer,
+            IVanticContext context,
+            out FileBackedPlayerBaseTilePersistentData record,
+            out int bytesRead
+        ) => PersistentData.ReadPersistentData(Version, buffer, context, out bytesRead, out record);
+
+        /// <summary>The entries to write, in map order: amounts above zero only. The caller disposes the list.</summary>
+        public static PooledList<ClaimableResource> PrepareClaimableResources(
+            ImmutableDictionary<ResourceKey, float> claimableResources
+        )
+        {
+            var entries = ListPool.Get<ClaimableResource>();
+            foreach (var (resource, amount) in claimableResources)
+                if (amount > 0)
+                    entries.Add(new(resource.Cast<VanticDefinition>().Id, amount));
+            return entries;
+        }
+
+        /// <summary>One stored amount; whether it is an item or a currency comes from its definition.</summary>
+        [StructLayout(LayoutKind.Sequential, Pack = 1)]
+        public readonly record struct ClaimableResource(Guid ResourceDefinitionId, float Amount);
+    }
 }

@@ -54,7 +54,8 @@ public class FileBasedPlayerBaseDao(
         var owner = BaseOf(entity);
         return pendingBaseChanges.TryBeginLevelUp(
             entity,
-            position => level => WriteAsync(owner, record => record.WithTileLevel(position, level))
+            (level, store, release) => new FileLevelUpTransaction(level, store, release),
+            position => level => WriteAsync(owner, self => new(self, position, level))
         );
     }
 
@@ -67,7 +68,8 @@ public class FileBasedPlayerBaseDao(
         return pendingBaseChanges.TryBeginMove(
             entity,
             toPosition,
-            from => to => WriteAsync(owner, record => record.WithTileMoved(from, to))
+            (to, store, release) => new FileMovePlayerBaseTileTransaction(to, store, release),
+            from => to => WriteAsync(owner, self => new(self, from, to))
         );
     }
 
@@ -82,7 +84,8 @@ public class FileBasedPlayerBaseDao(
         return pendingBaseChanges.TryBeginCreate(
             tile,
             position,
-            _ => WriteAsync(owner, record => record.WithTile(position, new(tile)))
+            (created, store, release) => new FileCreatePlayerBaseTileTransaction(created, store, release),
+            _ => WriteAsync(owner, self => new(self, position, new FileBackedPlayerBaseTilePersistentData(tile)))
         );
     }
 
@@ -97,7 +100,8 @@ public class FileBasedPlayerBaseDao(
             owner,
             Checked(tileEntity),
             position,
-            _ => WriteAsync(owner, record => record.WithoutTile(position))
+            (removed, store, release) => new FileRemovePlayerBaseTileTransaction(removed, store, release),
+            _ => WriteAsync(owner, self => new(self, position))
         );
     }
 
@@ -120,7 +124,7 @@ public class FileBasedPlayerBaseDao(
 
     protected async Task InternalSavePlayerBaseAsync(IPlayerBaseEntity entity)
     {
-        var endTurn = await WriteAsync(Checked(entity), record => record).ConfigureAwait(false);
+        var endTurn = await WriteAsync(Checked(entity), self => new(self)).ConfigureAwait(false);
         endTurn();
     }
 
@@ -170,16 +174,24 @@ public class FileBasedPlayerBaseDao(
             ?? throw new InvalidOperationException("No player base definitions were configured.");
     }
 
-    /// <summary>Writes the base with a change applied. No other write begins until the returned action has been run.</summary>
+    /// <summary>Writes a snapshot of the base, which may carry a change. No other write begins until the returned action has been run.</summary>
     private async Task<Action> WriteAsync(
         FileBackedPlayerBaseEntity entity,
-        Func<FileBackedPlayerBasePersistentData, FileBackedPlayerBasePersistentData> change
+        Func<FileBackedPlayerBaseEntity, FileBackedPlayerBasePersistentData> snapshot
     )
     {
         await entity.WriteTurn.WaitAsync().ConfigureAwait(false);
         try
         {
-            var written = await WriteFileAsync(entity, self => change(self.FlushAndSnapshot())).ConfigureAwait(false);
+            var written = await WriteFileAsync(
+                    entity,
+                    self =>
+                    {
+                        self.FlushPendingIncrements();
+                        return snapshot(self);
+                    }
+                )
+                .ConfigureAwait(false);
             return () =>
             {
                 entity.MarkSaved(written);
@@ -192,4 +204,32 @@ public class FileBasedPlayerBaseDao(
             throw;
         }
     }
+
+    /// <summary>Writes the base with the structure one level up, and yields that zero-based level.</summary>
+    private sealed class FileLevelUpTransaction(
+        int levelOnCommit,
+        PendingBaseChanges.Store<int>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<int>(levelOnCommit, store, release);
+
+    /// <summary>Writes the base with the structure moved, and yields where it went.</summary>
+    private sealed class FileMovePlayerBaseTileTransaction(
+        TilePosition toPosition,
+        PendingBaseChanges.Store<TilePosition>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<TilePosition>(toPosition, store, release);
+
+    /// <summary>Writes the base with the new structure, and yields it.</summary>
+    private sealed class FileCreatePlayerBaseTileTransaction(
+        IPlayerBaseTileEntity tile,
+        PendingBaseChanges.Store<IPlayerBaseTileEntity>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<IPlayerBaseTileEntity>(tile, store, release);
+
+    /// <summary>Writes the base without the structure, and yields true.</summary>
+    private sealed class FileRemovePlayerBaseTileTransaction(
+        bool removed,
+        PendingBaseChanges.Store<bool>? store,
+        Action<Transaction> release
+    ) : PendingBaseChanges.Change<bool>(removed, store, release);
 }

@@ -16,11 +16,17 @@ public class DefaultNonPersistentPlayerSquadDao(IVanticDefinitionProvider vantic
         var definition = squadDefinition ??= await vanticDefinitionProvider
             .LoadSquadDefinitionAsync()
             .ConfigureAwait(false);
-        return entitiesByPlayerId.GetOrAdd(
-            playerId,
-            id => new DefaultNonPersistentPlayerSquadEntity(this, id, definition)
-        );
+        return await InternalGetOrCreateEntityAsync(playerId, definition).ConfigureAwait(false);
     }
+
+    /// <summary>Every load of a player gives the same entity.</summary>
+    private Task<IPlayerSquadEntity> InternalGetOrCreateEntityAsync(
+        string playerId,
+        PlayerSquadDefinition definition
+    ) =>
+        Task.FromResult(
+            entitiesByPlayerId.GetOrAdd(playerId, id => new DefaultNonPersistentPlayerSquadEntity(this, id, definition))
+        );
 
     public Task SavePlayerSquadAsync(IPlayerSquadEntity squadEntity)
     {
@@ -29,5 +35,14 @@ public class DefaultNonPersistentPlayerSquadDao(IVanticDefinitionProvider vantic
     }
 
     public ValueTask<Transaction<int>?> BeginSquadSizeIncrementTransactionAsync(IPlayerSquadEntity squadEntity) =>
-        new(purchases.TryBegin(squadEntity, _ => Task.CompletedTask));
+        new(
+            purchases.TryBegin(
+                squadEntity,
+                numSlots => new DefaultNonPersistentIncrementSquadSlotsTransaction(numSlots)
+            )
+        );
+
+    /// <summary>A purchase that has nothing to write.</summary>
+    private sealed class DefaultNonPersistentIncrementSquadSlotsTransaction(int numSlots)
+        : SquadSlotPurchases.Purchase(numSlots, _ => Task.CompletedTask);
 }

@@ -35,9 +35,12 @@ public class DefaultNonPersistentPlayerSquadEntity : IPlayerSquadEntity
     public async ValueTask<Transaction<int>?> BeginIncrementSlotPurchaseCountTransactionAsync()
     {
         var purchase = await SquadDao.BeginSquadSizeIncrementTransactionAsync(this).ConfigureAwait(false);
-        purchase?.OnCommitted += (_, numSquadSlots) => SlotPurchaseCount = numSquadSlots;
+        purchase?.OnCommitted += OnSquadSlotIncrementTransactionCompleted;
         return purchase;
     }
+
+    private void OnSquadSlotIncrementTransactionCompleted(Transaction<int> transaction, int numSquadSlots) =>
+        SlotPurchaseCount = numSquadSlots;
 
     public virtual ValueTask<SquadPlacementDataUpdateResult> PlaceSquadMemberAsync(string? monsterId, int slotIndex)
     {

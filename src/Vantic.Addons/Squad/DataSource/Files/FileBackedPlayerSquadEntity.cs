@@ -37,6 +37,14 @@ public class FileBackedPlayerSquadEntity : DefaultNonPersistentPlayerSquadEntity
     )
     {
         var result = await base.PlaceSquadMemberAsync(monsterId, slotIndex).ConfigureAwait(false);
+        return await InternalSaveSquadPlacementAsync(result).ConfigureAwait(false);
+    }
+
+    /// <summary>Saves a placement that changed the squad, then hands its result back; a failed save faults it.</summary>
+    private async Task<SquadPlacementDataUpdateResult> InternalSaveSquadPlacementAsync(
+        SquadPlacementDataUpdateResult result
+    )
+    {
         try
         {
             // Undoing a placement that is still being written looks clean, yet has to be saved after it.

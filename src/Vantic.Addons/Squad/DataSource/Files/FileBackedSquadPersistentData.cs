@@ -17,7 +17,17 @@ public readonly record struct FileBackedSquadPersistentData(
     public FileBackedSquadPersistentData(IPlayerSquadEntity entity)
         : this(entity.SlotPurchaseCount, entity.SquadMemberIndexes) { }
 
-    public static int Version => 1;
+    public static int Version => HeaderVersion_001.Version;
+
+    /// <summary>A squad names no definitions, so its reader needs no context.</summary>
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> buffer,
+        out int bytesRead,
+        out FileBackedSquadPersistentData persistentData
+    ) => PersistentData.ReadPersistentData(version, buffer, null!, out bytesRead, out persistentData);
+
+    public int CalculateWriteLengthBytes() => HeaderVersion_001.CalculateLengthBytes(this);
 
     public static FileBackedSquadPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -59,8 +69,29 @@ public readonly record struct FileBackedSquadPersistentData(
             : default;
     }
 
+    /// <summary>The eight bytes in front of the members, and the codec of the layout they open.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(int SlotsPurchased, int SquadMemberCount);
+    public readonly record struct HeaderVersion_001(int SlotsPurchased, int SquadMemberCount)
+    {
+        public const int Version = 1;
+        public const int SizeOfTwoInts = 8;
+
+        public static int CalculateLengthBytes(FileBackedSquadPersistentData record) =>
+            record.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            FileBackedSquadPersistentData record,
+            out int bytesWritten,
+            out int version
+        ) => record.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> buffer,
+            out FileBackedSquadPersistentData record,
+            out int bytesRead
+        ) => FileBackedSquadPersistentData.ReadPersistentData(Version, buffer, out bytesRead, out record);
+    }
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
     private readonly record struct MemberHeader(int IdLengthBytes, int Slot);

@@ -27,12 +27,7 @@ public class FileBasedPlayerSquadDao(
             running = squadTasksInProgress.TryAdd(playerId, turn.Task) ? turn.Task : squadTasksInProgress[playerId];
 
         if (running == turn.Task)
-        {
-            var load = LoadOrCreatePlayerSquadEntity(playerId);
-            await EndOf(load);
-            Leave(playerId, turn.Task);
-            turn.SetFromTask(load);
-        }
+            await InternalLoadPlayerSquadAsync(playerId, turn).ConfigureAwait(false);
         return await running.ConfigureAwait(false);
     }
 
@@ -42,7 +37,15 @@ public class FileBasedPlayerSquadDao(
     public ValueTask<Transaction<int>?> BeginSquadSizeIncrementTransactionAsync(IPlayerSquadEntity squadEntity)
     {
         var entity = FileBacked(squadEntity);
-        return new(purchases.TryBegin(entity, numSlots => InternalSavePlayerSquadAsync(entity, numSlots)));
+        return new(
+            purchases.TryBegin(
+                entity,
+                numSlots => new FileBackedIncrementSquadSlotsTransaction(
+                    numSlots,
+                    slots => InternalSavePlayerSquadAsync(entity, slots)
+                )
+            )
+        );
     }
 
     public string GetFilePathForSquadFile(string playerId) =>
@@ -51,17 +54,9 @@ public class FileBasedPlayerSquadDao(
     /// <param name="slotsPurchased">The count after a purchase. The entity takes it once it is written, before the next save's turn.</param>
     public async Task InternalSavePlayerSquadAsync(FileBackedPlayerSquadEntity entity, int? slotsPurchased)
     {
-        var turn = NewTurn();
-        Task? previous;
-        lock (squadTasksInProgress)
-        {
-            previous = squadTasksInProgress.GetValueOrDefault(entity.PlayerId);
-            squadTasksInProgress[entity.PlayerId] = turn.Task;
-        }
-
+        var turn = await WaitForTurnForPlayerAsync(entity.PlayerId).ConfigureAwait(false);
         try
         {
-            await EndOf(previous ?? Task.CompletedTask);
             var written = await BinaryFileUtils
                 .SerializeAndWriteDataForEntityAsync(
                     GetFilePathForSquadFile(entity.PlayerId),
@@ -81,6 +76,32 @@ public class FileBasedPlayerSquadDao(
             Leave(entity.PlayerId, turn.Task);
             turn.SetResult(entity);
         }
+    }
+
+    /// <summary>Queues behind whatever runs for the player, and returns once it has ended.</summary>
+    private async Task<TaskCompletionSource<IPlayerSquadEntity>> WaitForTurnForPlayerAsync(string playerId)
+    {
+        var turn = NewTurn();
+        Task? previous;
+        lock (squadTasksInProgress)
+        {
+            previous = squadTasksInProgress.GetValueOrDefault(playerId);
+            squadTasksInProgress[playerId] = turn.Task;
+        }
+        await EndOf(previous ?? Task.CompletedTask);
+        return turn;
+    }
+
+    /// <summary>Reads the file and hands the entity, or the failure, to everyone who joined the load.</summary>
+    private async Task InternalLoadPlayerSquadAsync(
+        string playerId,
+        TaskCompletionSource<IPlayerSquadEntity> completionSource
+    )
+    {
+        var load = LoadOrCreatePlayerSquadEntity(playerId);
+        await EndOf(load);
+        Leave(playerId, completionSource.Task);
+        completionSource.SetFromTask(load);
     }
 
     private static FileBackedPlayerSquadEntity FileBacked(IPlayerSquadEntity squadEntity) =>
@@ -117,4 +138,8 @@ public class FileBasedPlayerSquadDao(
             ? new FileBackedPlayerSquadEntity(this, saved, definition, playerId)
             : new FileBackedPlayerSquadEntity(this, playerId, definition);
     }
+
+    /// <summary>A purchase that writes the squad with the new count before it is committed.</summary>
+    private sealed class FileBackedIncrementSquadSlotsTransaction(int numSlots, Func<int, Task> store)
+        : SquadSlotPurchases.Purchase(numSlots, store);
 }

@@ -1,3 +1,4 @@
+using OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
 using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -63,7 +64,13 @@ public class PlaceMonsterInSquadTriggerBuilder : SquadSlotTriggerBuilder
         var slot = build.Value<BoxInt>(SlotNumber);
         var monster = build.Value<IVanticItemContext>(MonsterItem);
         var reactions = BuildReactions(build);
-        return build.Finish(() => new PlaceMonsterInSquadTrigger<Tcontext, Tevent>(slot, monster, reactions));
+        return build.Finish(() =>
+            ContextKind<Tcontext>.Is<IPlayerSquadContext>()
+                ? new PlaceMonsterInSquadTriggerForPlayerSquad<Tcontext, Tevent>(slot, monster, reactions)
+            : ContextKind<Tcontext>.IsPlayer
+                ? new PlaceMonsterInSquadTriggerForVanticPlayerContext<Tcontext, Tevent>(slot, monster, reactions)
+            : new PlaceMonsterInSquadTriggerForContextOwnedByPlayer<Tcontext, Tevent>(slot, monster, reactions)
+        );
     }
 }
 
@@ -77,6 +84,12 @@ public class RemoveSquadMonsterTriggerBuilder : SquadSlotTriggerBuilder
         var build = Begin<Tevent, Tcontext>(mode);
         var slot = build.Value<BoxInt>(SlotNumber);
         var reactions = BuildReactions(build);
-        return build.Finish(() => new RemoveSquadMonsterTrigger<Tcontext, Tevent>(slot, reactions));
+        return build.Finish(() =>
+            ContextKind<Tcontext>.Is<IPlayerSquadContext>()
+                ? new RemoveMonsterFromSquadTriggerForPlayerSquad<Tcontext, Tevent>(slot, reactions)
+            : ContextKind<Tcontext>.IsPlayer
+                ? new RemoveMonsterFromSquadTriggerForVanticPlayerContext<Tcontext, Tevent>(slot, reactions)
+            : new RemoveMonsterFromSquadTriggerForContextOwnedByPlayer<Tcontext, Tevent>(slot, reactions)
+        );
     }
 }

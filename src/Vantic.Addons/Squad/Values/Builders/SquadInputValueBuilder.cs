@@ -1,3 +1,4 @@
+using OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -29,5 +30,19 @@ public abstract class AbstractSimpleSquadGetterBuilder<Toutput>(string name, Squ
     public override string Name => name;
 
     protected override VanticValueBuilderResult BuildForSquad<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
-        Success(mode, ValueAdapter<Tcontext, Tevent, Tin>.Adapt(value));
+        Success(
+            mode,
+            ValueAdapter<Tcontext, Tevent, Tin>.Adapt(
+                Is<Tin, IPlayerSquadContext>() ? GetValueForSquadInput()
+                : Is<Tin, IVanticPlayerContext>() ? GetValueForPlayerInput()
+                : GetValueForContextOwnedByPlayerInput()
+            )
+        );
+
+    /// <summary>The one shared value; it reads whichever of the three inputs it is given.</summary>
+    protected virtual SquadValue<Toutput> GetValueForSquadInput() => value;
+
+    protected virtual SquadValue<Toutput> GetValueForPlayerInput() => value;
+
+    protected virtual SquadValue<Toutput> GetValueForContextOwnedByPlayerInput() => value;
 }

@@ -48,29 +48,15 @@ public class DefaultNonPersistentWorldTravelerEntity(string playerId, IWorldsDao
     public async Task<IWorldEntity> SwitchActiveWorldAsync(TiledWorldDefinition worldDefinition)
     {
         var originalTimestamp = LastActiveWorldChange;
-        var world = await LoadWorldEntityAsync(worldDefinition).ConfigureAwait(false);
-        lock (Gate)
-        {
-            if (LastActiveWorldChange > originalTimestamp && Active is { } changedMeanwhile)
-                return changedMeanwhile;
-            Enter(world, leaving: [Active, Visiting]);
-            Active = world;
-            LastActiveWorldChange = LastVisitingWorldChange;
-            return world;
-        }
+        var world = await GetWorldEntityTask(worldDefinition).ConfigureAwait(false);
+        return InternalSetWorldActive(world, originalTimestamp);
     }
 
     public async Task<IWorldEntity> VisitWorldAsync(TiledWorldDefinition worldDefinition)
     {
         var originalTimestamp = LastVisitingWorldChange;
-        var world = await LoadWorldEntityAsync(worldDefinition).ConfigureAwait(false);
-        lock (Gate)
-        {
-            if (LastVisitingWorldChange > originalTimestamp && Visiting is { } changedMeanwhile)
-                return changedMeanwhile;
-            Enter(world, leaving: Visiting == Active ? [] : [Visiting]);
-            return world;
-        }
+        var world = await GetWorldEntityTask(worldDefinition).ConfigureAwait(false);
+        return InternalSetWorldVisiting(world, originalTimestamp);
     }
 
     public bool TryUndoLastWorldChange(
@@ -89,29 +75,68 @@ public class DefaultNonPersistentWorldTravelerEntity(string playerId, IWorldsDao
         }
     }
 
-    public Task<IWorldEntity> LoadWorldEntityAsync(TiledWorldDefinition definition)
+    public Task<IWorldEntity> LoadWorldEntityAsync(TiledWorldDefinition definition) => GetWorldEntityTask(definition);
+
+    /// <summary>One load for each world, started again only when the last one failed.</summary>
+    protected virtual Task<IWorldEntity> GetWorldEntityTask(TiledWorldDefinition worldDefinition)
     {
         lock (worldEntities)
         {
-            if (!worldEntities.TryGetValue(definition, out var load) || load.IsFaulted || load.IsCanceled)
-                worldEntities[definition] = load = worldsDao.LoadTiledWorldAsync(Id, definition);
+            if (!worldEntities.TryGetValue(worldDefinition, out var load) || load.IsFaulted || load.IsCanceled)
+                worldEntities[worldDefinition] = load = worldsDao.LoadTiledWorldAsync(Id, worldDefinition);
             return load;
         }
     }
 
-    private void Enter(IWorldEntity world, IWorldEntity?[] leaving)
+    /// <summary>Makes a loaded world the active one, unless another change of it finished since <paramref name="originalTimestamp"/>.</summary>
+    protected virtual IWorldEntity InternalSetWorldActive(IWorldEntity worldEntity, UtcTimestamp originalTimestamp)
+    {
+        lock (Gate)
+        {
+            if (LastActiveWorldChange > originalTimestamp && Active is { } changedMeanwhile)
+                return changedMeanwhile;
+            var now = BeginChange(worldEntity);
+            if (Active is { } home && home != worldEntity && !ContainsInactiveWorld(home))
+                InactiveWorlds = InactiveWorlds.Add(new(home.Id, home.Definition, now));
+            LeaveVisitedWorld(worldEntity, now);
+            (Active, Visiting, LastActiveWorldChange, LastVisitingWorldChange) = (worldEntity, worldEntity, now, now);
+            return worldEntity;
+        }
+    }
+
+    /// <summary>Visits a loaded world, unless another visit finished since <paramref name="originalTimestamp"/>. The active world stays.</summary>
+    protected virtual IWorldEntity InternalSetWorldVisiting(IWorldEntity worldEntity, UtcTimestamp originalTimestamp)
+    {
+        lock (Gate)
+        {
+            if (LastVisitingWorldChange > originalTimestamp && Visiting is { } changedMeanwhile)
+                return changedMeanwhile;
+            var now = BeginChange(worldEntity);
+            LeaveVisitedWorld(worldEntity, now);
+            (Visiting, LastVisitingWorldChange) = (worldEntity, now);
+            return worldEntity;
+        }
+    }
+
+    /// <summary>Under the caller's lock.</summary>
+    protected virtual bool ContainsInactiveWorld(IWorldEntity worldEntity) =>
+        InactiveWorlds.Exists(entry => entry.WorldDefinition == worldEntity.Definition);
+
+    /// <summary>Under the caller's lock. A world that is entered is no longer listed as left.</summary>
+    protected virtual void RemoveInactiveWorldEntries(IWorldEntity worldEntity) =>
+        InactiveWorlds = InactiveWorlds.RemoveAll(entry => entry.WorldDefinition == worldEntity.Definition);
+
+    private UtcTimestamp BeginChange(IWorldEntity worldEntity)
     {
         PreviousStates.Push(new(Active, Visiting, InactiveWorldIds));
-        var now = UtcTimestamp.Now;
-        var inactive = InactiveWorlds.RemoveAll(entry => entry.WorldDefinition == world.Definition);
-        foreach (var left in leaving)
-            if (
-                left is not null
-                && left != world
-                && !inactive.Exists(entry => entry.WorldDefinition == left.Definition)
-            )
-                inactive = inactive.Add(new(left.Id, left.Definition, now));
-        (InactiveWorlds, Visiting, LastVisitingWorldChange) = (inactive, world, now);
+        RemoveInactiveWorldEntries(worldEntity);
+        return UtcTimestamp.Now;
+    }
+
+    private void LeaveVisitedWorld(IWorldEntity worldEntity, UtcTimestamp now)
+    {
+        if (Visiting is { } away && away != worldEntity && away != Active && !ContainsInactiveWorld(away))
+            InactiveWorlds = InactiveWorlds.Add(new(away.Id, away.Definition, now));
     }
 
     /// <summary>The traveller as it was before one change.</summary>

@@ -26,17 +26,28 @@ public class DefaultSingleplayerWorldContextFactory(
     IWorldsDao worldDao
 ) : ISingleplayerWorldContextFactory
 {
-    public async Task<ISingleplayerWorldContext> CreateAsync(
+    public Task<ISingleplayerWorldContext> CreateAsync(
         IVanticPlayerContext playerContext,
         IWorldEntity worldEntity,
         bool skipWorldContextLoadingEvents
+    ) =>
+        skipWorldContextLoadingEvents
+            ? Task.FromResult(Create(playerContext, worldEntity))
+            : CreateAndFireLoadEventsAsync(playerContext, worldEntity);
+
+    /// <summary>Hands the context out once a root <see cref="WorldLoadedEvent"/> of it has been handled.</summary>
+    protected async Task<ISingleplayerWorldContext> CreateAndFireLoadEventsAsync(
+        IVanticPlayerContext playerContext,
+        IWorldEntity worldEntity
     )
     {
-        var world = new DefaultSingleplayerWorldContext(playerContext, worldDao, worldEntity, tileContextFactory);
-        if (!skipWorldContextLoadingEvents)
-            await world.AnnounceLoadedAsync(null).ConfigureAwait(false);
+        var world = Create(playerContext, worldEntity);
+        await world.AnnounceLoadedAsync(null).ConfigureAwait(false);
         return world;
     }
+
+    private ISingleplayerWorldContext Create(IVanticPlayerContext playerContext, IWorldEntity worldEntity) =>
+        new DefaultSingleplayerWorldContext(playerContext, worldDao, worldEntity, tileContextFactory);
 }
 
 /// <inheritdoc/>

@@ -1,7 +1,5 @@
-using OstrelGames.Vantic.Core.DataSource.Files.Configuration;
-using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Runtime.Container;
-using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Dao;
+using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Container.Factories;
 
 namespace OstrelGames.Vantic.TiledWorlds.DataSource.Files.Container;
 
@@ -10,14 +8,7 @@ public class FileBasedPersistenceProviderForTiledWorlds : VanticComponentFactory
 {
     public override void CollectComponents(IComponentCollection collection)
     {
-        collection.Add<IWorldsDao>(all => new FileBasedWorldsDao(
-            all.GetRequiredComponent<CoreFilePersistenceConfiguration>(),
-            all.GetRequiredComponent<IVanticContext>
-        ));
-        collection.Add<IWorldTravelerDao>(all => new FileBasedWorldTravelerDao(
-            all.GetRequiredComponent<IWorldsDao>(),
-            all.GetRequiredComponent<IVanticContext>,
-            all.GetRequiredComponent<CoreFilePersistenceConfiguration>()
-        ));
+        collection.Add<IWorldsDao>(FileBackedTiledWorldsDaoFactory.Instance);
+        collection.Add<IWorldTravelerDao>(FileBackedTiledWorldTravelerDaoFactory.Instance);
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Default;
 
 namespace OstrelGames.Vantic.TiledWorlds.DataSource.Files.Entity;
@@ -29,26 +31,39 @@ public class FileBackedWorldTravelerEntity(string playerId, IWorldsDao worldsDao
 
     public void ForceClearDirtyFlag() => Saved.ForceClearDirtyFlag();
 
+    /// <summary>The parts are read under one hold of the gate, so they belong together; the getters take it again on this thread.</summary>
     public WorldTravelerPersistentData Snapshot()
     {
         lock (Gate)
-            return new(
-                Id,
-                Active?.Definition,
-                Visiting?.Definition,
-                LastActiveWorldChange,
-                LastVisitingWorldChange,
-                InactiveWorlds,
-                [
-                    .. PreviousStates
-                        .Take(SavedUndoEntries)
-                        .Select(state => new PreviousStateEntryPersistentData(
-                            state.Active?.Definition,
-                            state.Visiting?.Definition,
-                            state.InactiveWorldIds
-                        )),
-                ]
-            );
+            return new(this);
+    }
+
+    public (UtcTimestamp LastActiveWorldChange, UtcTimestamp LastVisitingWorldChange) GetLastWorldChangeTimestamps()
+    {
+        lock (Gate)
+            return (LastActiveWorldChange, LastVisitingWorldChange);
+    }
+
+    public ImmutableList<InactiveWorldId> GetInactiveWorldIds()
+    {
+        lock (Gate)
+            return InactiveWorlds;
+    }
+
+    /// <summary>The newest undo entries, newest first; older ones are not saved.</summary>
+    public ImmutableList<PreviousStateEntryPersistentData> GetPreviousStatePersistentEntries()
+    {
+        lock (Gate)
+            return
+            [
+                .. PreviousStates
+                    .Take(SavedUndoEntries)
+                    .Select(state => new PreviousStateEntryPersistentData(
+                        state.Active?.Definition,
+                        state.Visiting?.Definition,
+                        state.InactiveWorldIds
+                    )),
+            ];
     }
 
     /// <summary>Loads every world that the record names first; if one fails, nothing changes.</summary>

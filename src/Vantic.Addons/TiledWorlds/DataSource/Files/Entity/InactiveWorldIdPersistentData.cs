@@ -13,6 +13,29 @@ public readonly record struct InactiveWorldIdPersistentData(InactiveWorldId Valu
 {
     public static int Version => 1;
 
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> data,
+        IVanticContext context,
+        out int bytesRead,
+        out InactiveWorldIdPersistentData persistentData
+    ) => PersistentData.ReadPersistentData(version, data, context, out bytesRead, out persistentData);
+
+    public static int CalculateWriteLengthInBytes() => Marshal.SizeOf<HeaderVersion_001>();
+
+    public static InvalidDataError WritePersistentData(
+        InactiveWorldId inactiveWorldId,
+        Span<byte> buffer,
+        out int bytesWritten,
+        out int version
+    ) =>
+        PersistentData.WritePersistentData(
+            new InactiveWorldIdPersistentData(inactiveWorldId),
+            buffer,
+            out bytesWritten,
+            out version
+        );
+
     public static InactiveWorldIdPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
         reader.Knows(version, Version);

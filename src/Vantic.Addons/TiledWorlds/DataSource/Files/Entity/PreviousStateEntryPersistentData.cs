@@ -17,6 +17,14 @@ public readonly record struct PreviousStateEntryPersistentData(
 {
     public static int Version => 1;
 
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> data,
+        IVanticContext context,
+        out int bytesRead,
+        out PreviousStateEntryPersistentData persistentData
+    ) => PersistentData.ReadPersistentData(version, data, context, out bytesRead, out persistentData);
+
     public static PreviousStateEntryPersistentData Read(
         ref SpanReader reader,
         int version,
@@ -61,10 +69,16 @@ public readonly record struct PreviousStateEntryPersistentData(
         ConsistentHashCode.Combine(ActiveWorldDefinition, VisitingWorldDefinition, InactiveWorldIds.HashOfElements());
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         int Flags,
         Guid ActiveWorldId,
         Guid VisitingWorldId,
         int InactiveWorldIdsCount
-    );
+    )
+    {
+        public const int Version = 1;
+
+        public bool HasActiveWorldId => WorldRecordFields.HasActiveWorldId(Flags);
+        public bool HasVisitingWorldId => WorldRecordFields.HasVisitingWorldId(Flags);
+    }
 }

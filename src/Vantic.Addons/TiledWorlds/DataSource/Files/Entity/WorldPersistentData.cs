@@ -20,9 +20,6 @@ public readonly record struct WorldPersistentData(
     UtcTimestamp LastSavedAt
 ) : IPersistentData<WorldPersistentData>
 {
-    private const int TextIdTag = 0;
-    private const int GuidIdTag = 1;
-
     public WorldPersistentData(FileBackedWorldEntity world)
         : this(
             world.Id,
@@ -34,7 +31,15 @@ public readonly record struct WorldPersistentData(
             world.LastSavedAt
         ) { }
 
-    public static int Version => 2;
+    public static int Version => HeaderVersion_002.Version;
+
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> data,
+        IVanticContext context,
+        out int bytesRead,
+        out WorldPersistentData persistentData
+    ) => PersistentData.ReadPersistentData(version, data, context, out bytesRead, out persistentData);
 
     public static WorldPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -44,7 +49,7 @@ public readonly record struct WorldPersistentData(
             return ReadVersion1(ref reader, vanticContext);
 
         var header = reader.Read<HeaderVersion_002>();
-        var definitionId = ReadWorldDefinitionId(ref reader);
+        var definitionId = HeaderVersion_002.ReadWorldDefinitionId(ref reader);
         var block = reader.Read<InternalLengthAndVersion>();
         reader.Require(block.LengthBytes > 0);
         var variables = reader.ReadVariables(block.SerializationVersion, block.LengthBytes, vanticContext);
@@ -68,13 +73,16 @@ public readonly record struct WorldPersistentData(
     {
         var tiles = AllTileData ?? [];
         writer.Write(
-            new HeaderVersion_002(Id, CurrentPosition, (uint)tiles.Count, LastSavedAt.ToStoredMillis(), Padding: 0)
+            new HeaderVersion_002(
+                Id,
+                CurrentPosition.X,
+                CurrentPosition.Y,
+                (uint)tiles.Count,
+                LastSavedAt.ToStoredMillis(),
+                Padding: 0
+            )
         );
-        writer.Write(WorldDefinitionId.IsLeft ? GuidIdTag : TextIdTag);
-        if (WorldDefinitionId.IsLeft)
-            writer.Write(WorldDefinitionId.Left);
-        else
-            writer.WriteString(WorldDefinitionId.Right);
+        HeaderVersion_002.WriteWorldDefinitionId(ref writer, WorldDefinitionId);
         writer.WriteBlock(Variables);
         writer.WriteValues(PositionHistory);
         foreach (var tile in tiles)
@@ -97,16 +105,6 @@ public readonly record struct WorldPersistentData(
             PositionHistory.HashOfElements(),
             AllTileData.HashOfElements()
         );
-
-    private static Either<Guid, string> ReadWorldDefinitionId(ref SpanReader reader) =>
-        reader.Read<int>() switch
-        {
-            GuidIdTag => new(reader.Read<Guid>()),
-            TextIdTag => reader.ReadValidString(reader.Read<int>()) is { Length: > 0 } text
-                ? new(text)
-                : reader.Fail<Either<Guid, string>>(InvalidDataError.InvalidSerializedDataVersion),
-            _ => reader.Fail<Either<Guid, string>>(InvalidDataError.DataInvalidOrCorrupted),
-        };
 
     private static WorldPersistentData ReadVersion1(ref SpanReader reader, IVanticContext vanticContext)
     {
@@ -146,23 +144,91 @@ public readonly record struct WorldPersistentData(
         );
     }
 
+    /// <summary>The 56 bytes in front of a world record of the first layout, which is only read.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         Guid Id,
         Guid WorldDefinitionId,
-        TilePosition CurrentPosition,
+        int CurrentPositionX,
+        int CurrentPositionY,
         int VariablesLengthBytes,
         int VariablesSerialVersion,
         int PositionHistoryCount,
         int TileDataCount
-    );
+    )
+    {
+        public const int Version = 1;
 
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext context,
+            out WorldPersistentData record,
+            out int bytesRead
+        ) => PersistentData.ReadPersistentData(Version, data, context, out bytesRead, out record);
+
+        public TilePosition CurrentPosition => new(CurrentPositionX, CurrentPositionY);
+    }
+
+    /// <summary>The 40 bytes in front of a world record; the save time is not aligned.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_002(
+    public readonly record struct HeaderVersion_002(
         Guid Id,
-        TilePosition CurrentPosition,
+        int CurrentPositionX,
+        int CurrentPositionY,
         uint TileCount,
         long LastSavedAtMillis,
         int Padding
-    );
+    )
+    {
+        private const int TextIdTag = 0;
+        private const int GuidIdTag = 1;
+
+        public const int Version = 2;
+
+        public static int CalculateWriteLengthInBytes(WorldPersistentData record) =>
+            record.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            WorldPersistentData record,
+            out int bytesWritten,
+            out int version
+        ) => record.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext context,
+            out WorldPersistentData record,
+            out int bytesRead
+        ) => PersistentData.ReadPersistentData(Version, data, context, out bytesRead, out record);
+
+        public TilePosition CurrentPosition => new(CurrentPositionX, CurrentPositionY);
+
+        /// <summary>The tag, then the Guid or the padded text.</summary>
+        public static int CalculateDefinitionIdWriteLengthInBytes(Either<Guid, string> worldDefinitionId)
+        {
+            var writer = SpanWriter.Measuring;
+            WriteWorldDefinitionId(ref writer, worldDefinitionId);
+            return writer.Position;
+        }
+
+        public static void WriteWorldDefinitionId(ref SpanWriter writer, Either<Guid, string> worldDefinitionId)
+        {
+            writer.Write(worldDefinitionId.IsLeft ? GuidIdTag : TextIdTag);
+            if (worldDefinitionId.IsLeft)
+                writer.Write(worldDefinitionId.Left);
+            else
+                writer.WriteString(worldDefinitionId.Right);
+        }
+
+        public static Either<Guid, string> ReadWorldDefinitionId(ref SpanReader reader) =>
+            reader.Read<int>() switch
+            {
+                GuidIdTag => new(reader.Read<Guid>()),
+                TextIdTag => reader.ReadValidString(reader.Read<int>()) is { Length: > 0 } text
+                    ? new(text)
+                    : reader.Fail<Either<Guid, string>>(InvalidDataError.InvalidSerializedDataVersion),
+                _ => reader.Fail<Either<Guid, string>>(InvalidDataError.DataInvalidOrCorrupted),
+            };
+    }
 }

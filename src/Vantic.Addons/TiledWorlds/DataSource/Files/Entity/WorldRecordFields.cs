@@ -17,8 +17,12 @@ internal readonly record struct InternalLengthAndVersion(int SerializationVersio
 /// <summary>The field forms that the world and traveller records share.</summary>
 internal static class WorldRecordFields
 {
-    private const int HasActiveWorld = 1;
-    private const int HasVisitingWorld = 2;
+    public const int Flag_HasActiveWorld = 1;
+    public const int Flag_HasVisitingWorld = 2;
+
+    public static bool HasActiveWorldId(int flags) => (flags & Flag_HasActiveWorld) != 0;
+
+    public static bool HasVisitingWorldId(int flags) => (flags & Flag_HasVisitingWorld) != 0;
 
     public static void WriteBlock<T>(this ref SpanWriter writer, in T record)
         where T : struct, IPersistentData<T>
@@ -90,7 +94,7 @@ internal static class WorldRecordFields
         list?.Aggregate(0, (hash, element) => ConsistentHashCode.Combine(hash, element)) ?? 0;
 
     public static int FlagsFor(TiledWorldDefinition? active, TiledWorldDefinition? visiting) =>
-        (active is null ? 0 : HasActiveWorld) | (visiting is null ? 0 : HasVisitingWorld);
+        (active is null ? 0 : Flag_HasActiveWorld) | (visiting is null ? 0 : Flag_HasVisitingWorld);
 
     public static (TiledWorldDefinition? Active, TiledWorldDefinition? Visiting) ResolveWorlds(
         this ref SpanReader reader,
@@ -100,7 +104,7 @@ internal static class WorldRecordFields
         Guid visitingId
     ) =>
         (
-            (flags & HasActiveWorld) == 0 ? null : reader.Resolve<TiledWorldDefinition>(context, activeId),
-            (flags & HasVisitingWorld) == 0 ? null : reader.Resolve<TiledWorldDefinition>(context, visitingId)
+            !HasActiveWorldId(flags) ? null : reader.Resolve<TiledWorldDefinition>(context, activeId),
+            !HasVisitingWorldId(flags) ? null : reader.Resolve<TiledWorldDefinition>(context, visitingId)
         );
 }

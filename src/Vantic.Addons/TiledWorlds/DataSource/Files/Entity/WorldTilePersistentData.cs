@@ -26,7 +26,15 @@ public readonly record struct WorldTilePersistentData(
             tile.LastSavedAt
         ) { }
 
-    public static int Version => 2;
+    public static int Version => HeaderVersion_002.Version;
+
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> data,
+        IVanticContext context,
+        out int bytesRead,
+        out WorldTilePersistentData persistentData
+    ) => PersistentData.ReadPersistentData(version, data, context, out bytesRead, out persistentData);
 
     public static WorldTilePersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -38,16 +46,16 @@ public readonly record struct WorldTilePersistentData(
         var header = reader.Read<HeaderVersion_002>();
         return new(
             header.Position,
-            header.IsFlippedInt != 0,
+            header.IsFlipped,
             reader.ReadBlock<VariablesPersistentData>(vanticContext),
             reader.ReadValidString(reader.Read<int>()),
-            reader.TimeFromMillis(header.LastSavedAtMillis)
+            header.LastSavedAt(ref reader)
         );
     }
 
     public void Write(ref SpanWriter writer)
     {
-        writer.Write(new HeaderVersion_002(Position, IsFlipped ? 1 : 0, LastSavedAt.ToStoredMillis()));
+        writer.Write(new HeaderVersion_002(Position.X, Position.Y, IsFlipped ? 1 : 0, LastSavedAt.ToStoredMillis()));
         writer.WriteBlock(Variables);
         writer.WriteString(StationedItemInstanceId);
     }
@@ -74,16 +82,62 @@ public readonly record struct WorldTilePersistentData(
         return new(header.TilePosition, header.IsFlipped != 0, variables, itemId, UtcTimestamp.Now);
     }
 
+    /// <summary>The 40 bytes in front of a tile record of the first layout, which is only read.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         int IsFlipped,
         Guid WorldDefinitionId,
-        TilePosition TilePosition,
+        int TilePositionX,
+        int TilePositionY,
         int VariablesLengthBytes,
         int VariablesSerialVersion,
         int ItemInstanceIdLengthBytes
-    );
+    )
+    {
+        public const int Version = 1;
 
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext context,
+            out WorldTilePersistentData record,
+            out int bytesRead
+        ) => PersistentData.ReadPersistentData(Version, data, context, out bytesRead, out record);
+
+        public TilePosition TilePosition => new(TilePositionX, TilePositionY);
+    }
+
+    /// <summary>The 20 bytes in front of a tile record; the save time is not aligned.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_002(TilePosition Position, int IsFlippedInt, long LastSavedAtMillis);
+    public readonly record struct HeaderVersion_002(
+        int PositionX,
+        int PositionY,
+        int IsFlippedInt,
+        long LastSavedAtMillis
+    )
+    {
+        public const int Version = 2;
+
+        public static int CalculateWriteLengthInBytes(WorldTilePersistentData record) =>
+            record.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            WorldTilePersistentData record,
+            out int bytesWritten,
+            out int version
+        ) => record.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext context,
+            out WorldTilePersistentData record,
+            out int bytesRead
+        ) => PersistentData.ReadPersistentData(Version, data, context, out bytesRead, out record);
+
+        public bool IsFlipped => IsFlippedInt != 0;
+        public TilePosition Position => new(PositionX, PositionY);
+
+        /// <summary>A time outside the representable range is corruption.</summary>
+        public UtcTimestamp LastSavedAt(ref SpanReader reader) => reader.TimeFromMillis(LastSavedAtMillis);
+    }
 }

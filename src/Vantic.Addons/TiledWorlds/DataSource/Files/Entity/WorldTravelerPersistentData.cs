@@ -20,7 +20,27 @@ public readonly record struct WorldTravelerPersistentData(
     ImmutableList<PreviousStateEntryPersistentData> PreviousStates
 ) : IPersistentData<WorldTravelerPersistentData>
 {
+    /// <summary>A snapshot; <see cref="FileBackedWorldTravelerEntity.Snapshot"/> takes one under the traveller's gate.</summary>
+    public WorldTravelerPersistentData(FileBackedWorldTravelerEntity traveler)
+        : this(
+            traveler.Id,
+            traveler.Active?.Definition,
+            traveler.Visiting?.Definition,
+            traveler.GetLastWorldChangeTimestamps().LastActiveWorldChange,
+            traveler.GetLastWorldChangeTimestamps().LastVisitingWorldChange,
+            traveler.GetInactiveWorldIds(),
+            traveler.GetPreviousStatePersistentEntries()
+        ) { }
+
     public static int Version => 1;
+
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> data,
+        IVanticContext context,
+        out int bytesRead,
+        out WorldTravelerPersistentData persistentData
+    ) => PersistentData.ReadPersistentData(version, data, context, out bytesRead, out persistentData);
 
     public ImmutableList<InactiveWorldId> InactiveWorldIds
     {
@@ -32,6 +52,42 @@ public readonly record struct WorldTravelerPersistentData(
         get => field ?? [];
         init;
     } = PreviousStates;
+
+    public WorldTravelerPersistentData WithPlayerId(string playerId) => this with { PlayerId = playerId };
+
+    public WorldTravelerPersistentData WithActiveWorldDefinition(TiledWorldDefinition? definition) =>
+        this with
+        {
+            ActiveWorldDefinition = definition,
+        };
+
+    public WorldTravelerPersistentData WithVisitingWorldDefinition(TiledWorldDefinition? definition) =>
+        this with
+        {
+            VisitingWorldDefinition = definition,
+        };
+
+    public WorldTravelerPersistentData WithLastActiveWorldChange(UtcTimestamp time) =>
+        this with
+        {
+            LastActiveWorldChange = time,
+        };
+
+    public WorldTravelerPersistentData WithLastVisitingWorldChange(UtcTimestamp time) =>
+        this with
+        {
+            LastVisitingWorldChange = time,
+        };
+
+    public WorldTravelerPersistentData WithInactiveWorldIds(ImmutableList<InactiveWorldId> inactiveWorldIds) =>
+        this with
+        {
+            InactiveWorldIds = inactiveWorldIds,
+        };
+
+    public WorldTravelerPersistentData WithPreviousStates(
+        ImmutableList<PreviousStateEntryPersistentData> previousStates
+    ) => this with { PreviousStates = previousStates };
 
     public static WorldTravelerPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -112,7 +168,7 @@ public readonly record struct WorldTravelerPersistentData(
         );
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         int Flags,
         int PlayerIdLengthChars,
         int PlayerIdLengthBytes,
@@ -122,5 +178,13 @@ public readonly record struct WorldTravelerPersistentData(
         long LastVisitingWorldChangeTicks,
         int InactiveWorldsCount,
         int PreviousStateCount
-    );
+    )
+    {
+        public const int Version = 1;
+        public const int Flag_HasActiveWorld = WorldRecordFields.Flag_HasActiveWorld;
+        public const int Flag_HasVisitingWorld = WorldRecordFields.Flag_HasVisitingWorld;
+
+        public bool HasActiveWorldId => WorldRecordFields.HasActiveWorldId(Flags);
+        public bool HasVisitingWorldId => WorldRecordFields.HasVisitingWorldId(Flags);
+    }
 }
