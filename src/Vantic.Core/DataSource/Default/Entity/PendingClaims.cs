@@ -12,15 +12,21 @@ public sealed class PendingClaims<Tkey>(TimeSpan lifetime, Func<Tkey, Tkey, bool
     /// <param name="isClaimed">Whether the claim was committed before.</param>
     /// <param name="record">Records the commit, and must make <paramref name="isClaimed"/> true before it first waits.</param>
     /// <returns>Null when the claim is refused.</returns>
-    public Transaction<bool>? TryStart(Tkey key, Func<bool>? isClaimed = null, Func<Task>? record = null)
+    public Transaction<bool>? TryStart(Tkey key, Func<bool>? isClaimed = null, Func<Task>? record = null) =>
+        TryStart(key, isClaimed, expiration => new Claim(this, key, record, expiration));
+
+    /// <summary>As above, with a claim of the caller's own kind, made from its expiration time.</summary>
+    public TClaim? TryStart<TClaim>(Tkey key, Func<bool>? isClaimed, Func<UtcTimestamp, TClaim> create)
+        where TClaim : Claim
     {
         lock (pending)
         {
             pending.RemoveAll(claim => claim.IsExpired);
             if (isClaimed?.Invoke() == true || pending.Exists(claim => overlap(claim.Key, key)))
                 return null;
-            pending.Add(new Claim(this, key, record, UtcTimestamp.Now + lifetime));
-            return pending[^1];
+            var claim = create(UtcTimestamp.Now + lifetime);
+            pending.Add(claim);
+            return claim;
         }
     }
 
@@ -30,7 +36,8 @@ public sealed class PendingClaims<Tkey>(TimeSpan lifetime, Func<Tkey, Tkey, bool
             pending.Remove(claim);
     }
 
-    private sealed class Claim(PendingClaims<Tkey> claims, Tkey key, Func<Task>? record, UtcTimestamp expiration)
+    /// <summary>One pending claim; its commit records it, and both commit and cancel free its key.</summary>
+    public class Claim(PendingClaims<Tkey> claims, Tkey key, Func<Task>? record, UtcTimestamp expiration)
         : Transaction<bool>(expiration)
     {
         public Tkey Key => key;

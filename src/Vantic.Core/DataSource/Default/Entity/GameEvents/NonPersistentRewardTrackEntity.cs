@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.GameEvents;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.DataSource.Default.Entity.GameEvents;
 
@@ -15,11 +16,24 @@ public abstract class NonPersistentRewardTrackEntity(Guid id) : IRewardTrackEnti
     public ImmutableList<Guid> ClaimedRewardIds => claimedRewardIds;
 
     public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(Guid rewardId) =>
-        Task.FromResult(
+        Task.FromResult<Transaction<bool>?>(
             claims.TryStart(
                 rewardId,
                 () => claimedRewardIds.Contains(rewardId),
-                () => Task.FromResult(ImmutableInterlocked.Update(ref claimedRewardIds, ids => ids.Add(rewardId)))
+                expiration => new ClaimRewardTransaction(this, rewardId, expiration)
             )
+        );
+
+    /// <summary>The pending claim of one reward; its commit adds the reward to the claimed ids.</summary>
+    protected sealed class ClaimRewardTransaction(
+        NonPersistentRewardTrackEntity entity,
+        Guid rewardId,
+        UtcTimestamp expiration
+    )
+        : PendingClaims<Guid>.Claim(
+            entity.claims,
+            rewardId,
+            () => Task.FromResult(ImmutableInterlocked.Update(ref entity.claimedRewardIds, ids => ids.Add(rewardId))),
+            expiration
         );
 }

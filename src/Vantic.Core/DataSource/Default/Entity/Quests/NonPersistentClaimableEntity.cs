@@ -1,5 +1,6 @@
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.Quests;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.DataSource.Default.Entity.Quests;
 
@@ -20,5 +21,16 @@ public abstract class NonPersistentClaimableEntity : IClaimableQuestEntity
     public bool RewardsClaimed { get; private set; }
 
     public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync() =>
-        Task.FromResult(claims.TryStart(Id, () => RewardsClaimed, () => Task.FromResult(RewardsClaimed = true)));
+        Task.FromResult<Transaction<bool>?>(
+            claims.TryStart(Id, () => RewardsClaimed, expiration => new ClaimRewardsTransaction(this, expiration))
+        );
+
+    /// <summary>The pending claim of this entity's rewards; its commit marks them claimed for good.</summary>
+    protected sealed class ClaimRewardsTransaction(NonPersistentClaimableEntity self, UtcTimestamp expiration)
+        : PendingClaims<Guid>.Claim(
+            self.claims,
+            self.Id,
+            () => Task.FromResult(self.RewardsClaimed = true),
+            expiration
+        );
 }
