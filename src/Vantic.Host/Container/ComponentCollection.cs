@@ -32,7 +32,7 @@ public sealed class ComponentCollection : IComponentCollection, IComponentProvid
         if (instance is VanticComponentFactory factory)
             componentsAndFactories[factory.ComponentType] = new Entry { Factory = factory };
         else
-            componentsAndFactories[typeof(Tcomponent)] = new Entry { Component = instance };
+            componentsAndFactories[typeof(Tcomponent)] = new Entry { Built = new BuiltComponent(instance) };
     }
 
     public IEnumerable<(Type Type, object Component)> BuildAllComponents() =>
@@ -44,7 +44,8 @@ public sealed class ComponentCollection : IComponentCollection, IComponentProvid
             componentsAndFactories.GetValueOrDefault(componentType)
             ?? componentsAndFactories
                 .FirstOrDefault(pair =>
-                    pair.Key.IsAssignableTo(componentType) || componentType.IsInstanceOfType(pair.Value.Component)
+                    pair.Key.IsAssignableTo(componentType)
+                    || componentType.IsInstanceOfType(pair.Value.Built?.Component)
                 )
                 .Value;
         return entry is null ? null : Resolve(entry);
@@ -57,25 +58,30 @@ public sealed class ComponentCollection : IComponentCollection, IComponentProvid
         [
             .. componentsAndFactories
                 .Where(pair => pair.Key.IsAssignableTo(wanted))
-                .OrderBy(pair => pair.Value.Component is null),
+                .OrderBy(pair => pair.Value.Built is null),
         ];
 
     private object Resolve(Entry entry)
     {
-        if (entry.Component is { } built)
-            return built;
+        if (entry.Built is { } built)
+            return built.Component;
         if (entry.IsBeingBuilt)
             throw new InvalidOperationException(
                 $"The component of type '{entry.Factory!.ComponentType.Name}' depends on itself."
             );
         entry.IsBeingBuilt = true;
-        return entry.Component = entry.Factory!.CreateComponentAsObject(this);
+        entry.Built = new BuiltComponent(entry.Factory!.CreateComponentAsObject(this));
+        return entry.Built.Component;
     }
 
+    /// <summary>A registration that needs no more building.</summary>
+    public sealed record BuiltComponent(object Component);
+
+    /// <summary>One registration: a factory, and what it built once it has run, or an instance given already built.</summary>
     private sealed class Entry
     {
         public VanticComponentFactory? Factory { get; init; }
-        public object? Component { get; set; }
+        public BuiltComponent? Built { get; set; }
         public bool IsBeingBuilt { get; set; }
     }
 }

@@ -24,7 +24,8 @@ public interface IComponentCollection
         Add<Tinterface>(NoArgsVanticComponentFactory<Tinterface, Tcomponent>.Instance);
     void Add<Tinterface, Tcomponent>(Func<Tcomponent> producer)
         where Tinterface : class
-        where Tcomponent : Tinterface => Add<Tinterface, Tcomponent>(_ => producer());
+        where Tcomponent : Tinterface =>
+        Add<Tinterface>(new ComponentFactoryFromProducerDelegate<Tinterface, Tcomponent>(producer));
 
     void Add<Tinterface, Tcomponent>(Func<IComponentProvider, Tcomponent> producer)
         where Tinterface : class

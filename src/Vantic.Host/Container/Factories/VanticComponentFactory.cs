@@ -44,5 +44,8 @@ public class ComponentFactoryFromProducerDelegate<Tinterface, Tcomponent>(Func<I
     where Tinterface : class
     where Tcomponent : Tinterface
 {
+    public ComponentFactoryFromProducerDelegate(Func<Tcomponent> producer)
+        : this(_ => producer()) { }
+
     public override Tinterface CreateComponent(IComponentProvider provider) => producer(provider);
 }
