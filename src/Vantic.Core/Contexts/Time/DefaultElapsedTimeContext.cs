@@ -30,8 +30,18 @@ public sealed class DefaultElapsedTimeContext : IElapsedTimeContext
         if (Interlocked.Exchange(ref disposed, true))
             return;
 
-        cancellationTokenSource.Cancel();
-        cancellationTokenSource.Dispose();
+        try
+        {
+            cancellationTokenSource.Cancel();
+        }
+        catch (AggregateException)
+        {
+            // A failing cancellation callback is the waiter's business; the ticker stops all the same.
+        }
+        finally
+        {
+            cancellationTokenSource.Dispose();
+        }
     }
 
     private async Task TickLoopAsync(CancellationToken token)
