@@ -33,9 +33,13 @@ public abstract class SquadSlotTriggerBuilder : BaseTriggerBuilder
         return build;
     }
 
-    /// <summary>The reactions are built for the context kind the trigger runs on, <typeparamref name="Tbase"/>.</summary>
+    /// <summary>
+    /// A check builds the reactions for the rule's context; a build makes them for the context kind of the variant,
+    /// <typeparamref name="Tbase"/>.
+    /// </summary>
     protected EventTriggersCollection<Tbase> BuildReactions<Tevent, Tcontext, Tbase>(
-        TriggerBuild<Tevent, Tcontext> build
+        TriggerBuild<Tevent, Tcontext> build,
+        VanticBuilderMode mode
     )
         where Tcontext : class
         where Tevent : VanticEvent
@@ -43,7 +47,9 @@ public abstract class SquadSlotTriggerBuilder : BaseTriggerBuilder
     {
         try
         {
-            if (build.Failure is null && Reactions is not null)
+            if (build.Failure is null && Reactions is not null && mode == VanticBuilderMode.ValidateOnly)
+                Reactions.Build<Tcontext>();
+            else if (build.Failure is null && Reactions is not null)
                 return Reactions.Build<Tbase>();
         }
         catch (TriggerBuilderException error)
@@ -71,17 +77,20 @@ public class PlaceMonsterInSquadTriggerBuilder : SquadSlotTriggerBuilder
         return ContextKind<Tcontext>.Is<IPlayerSquadContext>()
                 ? Finish<Tevent, Tcontext, IPlayerSquadContext>(
                     build,
+                    mode,
                     (slot, monster, reactions) =>
                         new PlaceMonsterInSquadTriggerForPlayerSquad<Tevent>(slot, monster, reactions)
                 )
             : ContextKind<Tcontext>.IsPlayer
                 ? Finish<Tevent, Tcontext, IVanticPlayerContext>(
                     build,
+                    mode,
                     (slot, monster, reactions) =>
                         new PlaceMonsterInSquadTriggerForVanticPlayerContext<Tevent>(slot, monster, reactions)
                 )
             : Finish<Tevent, Tcontext, IVanticContextOwnedByPlayer>(
                 build,
+                mode,
                 (slot, monster, reactions) =>
                     new PlaceMonsterInSquadTriggerForContextOwnedByPlayer<Tevent>(slot, monster, reactions)
             );
@@ -89,6 +98,7 @@ public class PlaceMonsterInSquadTriggerBuilder : SquadSlotTriggerBuilder
 
     private VanticTriggerBuilderResult Finish<Tevent, Tcontext, Tbase>(
         TriggerBuild<Tevent, Tcontext> build,
+        VanticBuilderMode mode,
         Func<
             IVanticValue<Tbase, Tevent, NoInput, BoxInt>,
             IVanticValue<Tbase, Tevent, NoInput, IVanticItemContext>,
@@ -100,9 +110,11 @@ public class PlaceMonsterInSquadTriggerBuilder : SquadSlotTriggerBuilder
         where Tevent : VanticEvent
         where Tbase : class
     {
-        var slot = build.Value<Tbase, BoxInt>(SlotNumber);
-        var monster = build.Value<Tbase, IVanticItemContext>(MonsterItem);
-        var reactions = BuildReactions<Tevent, Tcontext, Tbase>(build);
+        var slot = new RuleContextValue<Tcontext, Tbase, Tevent, BoxInt>(build.Value<BoxInt>(SlotNumber));
+        var monster = new RuleContextValue<Tcontext, Tbase, Tevent, IVanticItemContext>(
+            build.Value<IVanticItemContext>(MonsterItem)
+        );
+        var reactions = BuildReactions<Tevent, Tcontext, Tbase>(build, mode);
         return build.FinishFor(() => create(slot, monster, reactions));
     }
 }
@@ -118,22 +130,26 @@ public class RemoveSquadMonsterTriggerBuilder : SquadSlotTriggerBuilder
         return ContextKind<Tcontext>.Is<IPlayerSquadContext>()
                 ? Finish<Tevent, Tcontext, IPlayerSquadContext>(
                     build,
+                    mode,
                     (slot, reactions) => new RemoveMonsterFromSquadTriggerForPlayerSquad<Tevent>(slot, reactions)
                 )
             : ContextKind<Tcontext>.IsPlayer
                 ? Finish<Tevent, Tcontext, IVanticPlayerContext>(
                     build,
+                    mode,
                     (slot, reactions) =>
                         new RemoveMonsterFromSquadTriggerForVanticPlayerContext<Tevent>(slot, reactions)
                 )
             : Finish<Tevent, Tcontext, IVanticContextOwnedByPlayer>(
                 build,
+                mode,
                 (slot, reactions) => new RemoveMonsterFromSquadTriggerForContextOwnedByPlayer<Tevent>(slot, reactions)
             );
     }
 
     private VanticTriggerBuilderResult Finish<Tevent, Tcontext, Tbase>(
         TriggerBuild<Tevent, Tcontext> build,
+        VanticBuilderMode mode,
         Func<
             IVanticValue<Tbase, Tevent, NoInput, BoxInt>,
             EventTriggersCollection<Tbase>,
@@ -144,8 +160,8 @@ public class RemoveSquadMonsterTriggerBuilder : SquadSlotTriggerBuilder
         where Tevent : VanticEvent
         where Tbase : class
     {
-        var slot = build.Value<Tbase, BoxInt>(SlotNumber);
-        var reactions = BuildReactions<Tevent, Tcontext, Tbase>(build);
+        var slot = new RuleContextValue<Tcontext, Tbase, Tevent, BoxInt>(build.Value<BoxInt>(SlotNumber));
+        var reactions = BuildReactions<Tevent, Tcontext, Tbase>(build, mode);
         return build.FinishFor(() => create(slot, reactions));
     }
 }
