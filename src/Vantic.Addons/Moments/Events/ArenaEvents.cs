@@ -5,7 +5,9 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Tavrin.Vantic.Simulation.Events;
 
@@ -21,18 +23,24 @@ public class MonsterUsedBattleSkillEvent(IVanticDurableItemContext monsterItemCo
 
 /// <summary>The name of the skill that was used.</summary>
 [JsonType("Tavrin-Vantic/Events", "Battle Skill Event/Name of Skill Used")]
-public sealed record BattleSkillUsedByMonsterValue : EventValue<MonsterUsedBattleSkillEvent, string>
+public sealed class BattleSkillUsedByMonsterValue<Tcontext>
+    : AbstractSingleInstanceEquality<BattleSkillUsedByMonsterValue<Tcontext>>,
+        IVanticValue<Tcontext, MonsterUsedBattleSkillEvent, NoInput, string>
+    where Tcontext : class
 {
-    protected override string Read(MonsterUsedBattleSkillEvent evt) => evt.SkillName;
+    public string? Resolve(Tcontext context, MonsterUsedBattleSkillEvent evt, NoInput? input) => evt.SkillName;
 }
 
-/// <inheritdoc cref="BattleSkillUsedByMonsterValue"/>
+/// <summary>The name of the skill that was used, for any context.</summary>
 [JsonType("Tavrin-Vantic/Events", "Battle Skill/Monster used battle skill")]
-public class BattleSkillUsedByMonsterValueBuilder()
-    : EventValueBuilder<MonsterUsedBattleSkillEvent, string>(
-        "Event Details/Name of Skill used by Monster",
-        new BattleSkillUsedByMonsterValue()
-    );
+public class BattleSkillUsedByMonsterValueBuilder
+    : BaseDynamicValueBuilder<object, MonsterUsedBattleSkillEvent, NoInput, string>
+{
+    public override string Name => "Event Details/Name of Skill used by Monster";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, string> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(BattleSkillUsedByMonsterValue<Tcontext>.Instance);
+}
 
 /// <summary>A bullet hit the player.</summary>
 [JsonType("Tavrin-Vantic/Events", "Battle Player Struck By Bullet Event")]

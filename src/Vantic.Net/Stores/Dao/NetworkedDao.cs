@@ -69,20 +69,30 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
             Log(line);
     }
 
+    /// <summary>The player, profile, assets and traveller stores announce a save before they write its file.</summary>
+    protected virtual bool AnnouncesSaveBeforeFile => false;
+
     /// <summary>Marks the record before its file changes, so that no crash can leave a newer file unmarked.</summary>
     protected async Task<Tsaved> SaveAsync<Tsaved>(Tsaved entity, Func<Tsaved, Task<Tsaved>> saveFile)
         where Tsaved : class
     {
         if (entity is Tentity own)
+        {
+            if (AnnouncesSaveBeforeFile)
+                LogSaving(own);
             Marks.MarkUnsent(PlaceOf(own));
-        var saved = await saveFile(entity).ConfigureAwait(false);
-        await InternalNetworkedSave((Tentity)(object)saved).ConfigureAwait(false);
-        return saved;
+        }
+        var saved = (Tentity)(object)await saveFile(entity).ConfigureAwait(false);
+        await SendAsync(saved, () => Snapshot(saved), announce: !AnnouncesSaveBeforeFile).ConfigureAwait(false);
+        return (Tsaved)(object)saved;
     }
 
-    protected async Task SendAsync(Tentity entity, Func<Tdata> snapshot)
+    private void LogSaving(Tentity entity) => Log($"Saving {Noun} for {KeyOf(entity)}");
+
+    protected async Task SendAsync(Tentity entity, Func<Tdata> snapshot, bool announce = true)
     {
-        Log($"Saving {Noun} for {KeyOf(entity)}");
+        if (announce)
+            LogSaving(entity);
         try
         {
             LogIfAny(SendingLine(entity));

@@ -40,6 +40,8 @@ public class NetworkedPlayerAssetsDao(
 
     protected override string Noun => "player assets";
 
+    protected override bool AnnouncesSaveBeforeFile => true;
+
     protected override string? SendingLine(FileBackedPlayerAssetsEntity entity) =>
         $"Sending networked save request for {entity.PlayerId}";
 

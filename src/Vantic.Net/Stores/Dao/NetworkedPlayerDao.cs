@@ -48,6 +48,8 @@ public class NetworkedPlayerDao(
 
     protected override string Noun => "player";
 
+    protected override bool AnnouncesSaveBeforeFile => true;
+
     public async Task<IPlayerEntity> LoadPlayerAsync(string playerId)
     {
         await FirstConnect.WaitAsync(ConnectGrace).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);

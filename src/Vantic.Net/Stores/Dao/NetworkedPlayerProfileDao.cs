@@ -29,6 +29,8 @@ public class NetworkedPlayerProfileDao(
 
     protected override string Noun => "player profile";
 
+    protected override bool AnnouncesSaveBeforeFile => true;
+
     public async Task<IPlayerProfileEntity> LoadPlayerProfileAsync(string playerId)
     {
         var answer = await AskAsync<LoadProfilePersistentDataResponse>(

@@ -41,6 +41,8 @@ public class NetworkedWorldTravelerDao(
 
     protected override string Noun => "world traveler";
 
+    protected override bool AnnouncesSaveBeforeFile => true;
+
     public async Task<IWorldTravelerEntity> LoadWorldTraveler(string playerId)
     {
         var answer = await AskAsync<LoadWorldTravelerPersistentDataResponse>(

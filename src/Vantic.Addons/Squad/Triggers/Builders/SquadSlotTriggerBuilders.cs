@@ -1,9 +1,12 @@
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
 using OstrelGames.Vantic.Core.Exceptions;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
@@ -30,14 +33,24 @@ public abstract class SquadSlotTriggerBuilder : BaseTriggerBuilder
         return build;
     }
 
-    protected EventTriggersCollection<Tcontext> BuildReactions<Tevent, Tcontext>(TriggerBuild<Tevent, Tcontext> build)
+    /// <summary>
+    /// A check builds the reactions for the rule's context; a build makes them for the context kind of the variant,
+    /// <typeparamref name="Tbase"/>.
+    /// </summary>
+    protected EventTriggersCollection<Tbase> BuildReactions<Tevent, Tcontext, Tbase>(
+        TriggerBuild<Tevent, Tcontext> build,
+        VanticBuilderMode mode
+    )
         where Tcontext : class
         where Tevent : VanticEvent
+        where Tbase : class
     {
         try
         {
-            if (build.Failure is null && Reactions is not null)
-                return Reactions.Build<Tcontext>();
+            if (build.Failure is null && Reactions is not null && mode == VanticBuilderMode.ValidateOnly)
+                Reactions.Build<Tcontext>();
+            else if (build.Failure is null && Reactions is not null)
+                return Reactions.Build<Tbase>();
         }
         catch (TriggerBuilderException error)
         {
@@ -47,7 +60,7 @@ public abstract class SquadSlotTriggerBuilder : BaseTriggerBuilder
         {
             build.Fail(new VanticTriggerBuilderResult(this, error.Result));
         }
-        return EventTriggersCollection<Tcontext>.Empty;
+        return EventTriggersCollection<Tbase>.Empty;
     }
 }
 
@@ -61,16 +74,48 @@ public class PlaceMonsterInSquadTriggerBuilder : SquadSlotTriggerBuilder
     {
         var build = Begin<Tevent, Tcontext>(mode);
         build.Require(!VanticValueBuilder.IsNullOrEmpty(MonsterItem), "Missing 'MonsterItem'.");
-        var slot = build.Value<BoxInt>(SlotNumber);
-        var monster = build.Value<IVanticItemContext>(MonsterItem);
-        var reactions = BuildReactions(build);
-        return build.Finish(() =>
-            ContextKind<Tcontext>.Is<IPlayerSquadContext>()
-                ? new PlaceMonsterInSquadTriggerForPlayerSquad<Tcontext, Tevent>(slot, monster, reactions)
+        return ContextKind<Tcontext>.Is<IPlayerSquadContext>()
+                ? Finish<Tevent, Tcontext, IPlayerSquadContext>(
+                    build,
+                    mode,
+                    (slot, monster, reactions) =>
+                        new PlaceMonsterInSquadTriggerForPlayerSquad<Tevent>(slot, monster, reactions)
+                )
             : ContextKind<Tcontext>.IsPlayer
-                ? new PlaceMonsterInSquadTriggerForVanticPlayerContext<Tcontext, Tevent>(slot, monster, reactions)
-            : new PlaceMonsterInSquadTriggerForContextOwnedByPlayer<Tcontext, Tevent>(slot, monster, reactions)
+                ? Finish<Tevent, Tcontext, IVanticPlayerContext>(
+                    build,
+                    mode,
+                    (slot, monster, reactions) =>
+                        new PlaceMonsterInSquadTriggerForVanticPlayerContext<Tevent>(slot, monster, reactions)
+                )
+            : Finish<Tevent, Tcontext, IVanticContextOwnedByPlayer>(
+                build,
+                mode,
+                (slot, monster, reactions) =>
+                    new PlaceMonsterInSquadTriggerForContextOwnedByPlayer<Tevent>(slot, monster, reactions)
+            );
+    }
+
+    private VanticTriggerBuilderResult Finish<Tevent, Tcontext, Tbase>(
+        TriggerBuild<Tevent, Tcontext> build,
+        VanticBuilderMode mode,
+        Func<
+            IVanticValue<Tbase, Tevent, NoInput, BoxInt>,
+            IVanticValue<Tbase, Tevent, NoInput, IVanticItemContext>,
+            EventTriggersCollection<Tbase>,
+            IVanticTrigger<Tevent, Tbase>
+        > create
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent
+        where Tbase : class
+    {
+        var slot = new RuleContextValue<Tcontext, Tbase, Tevent, BoxInt>(build.Value<BoxInt>(SlotNumber));
+        var monster = new RuleContextValue<Tcontext, Tbase, Tevent, IVanticItemContext>(
+            build.Value<IVanticItemContext>(MonsterItem)
         );
+        var reactions = BuildReactions<Tevent, Tcontext, Tbase>(build, mode);
+        return build.FinishFor(() => create(slot, monster, reactions));
     }
 }
 
@@ -82,14 +127,41 @@ public class RemoveSquadMonsterTriggerBuilder : SquadSlotTriggerBuilder
     public override VanticTriggerBuilderResult Build<Tevent, Tcontext>(VanticBuilderMode mode)
     {
         var build = Begin<Tevent, Tcontext>(mode);
-        var slot = build.Value<BoxInt>(SlotNumber);
-        var reactions = BuildReactions(build);
-        return build.Finish(() =>
-            ContextKind<Tcontext>.Is<IPlayerSquadContext>()
-                ? new RemoveMonsterFromSquadTriggerForPlayerSquad<Tcontext, Tevent>(slot, reactions)
+        return ContextKind<Tcontext>.Is<IPlayerSquadContext>()
+                ? Finish<Tevent, Tcontext, IPlayerSquadContext>(
+                    build,
+                    mode,
+                    (slot, reactions) => new RemoveMonsterFromSquadTriggerForPlayerSquad<Tevent>(slot, reactions)
+                )
             : ContextKind<Tcontext>.IsPlayer
-                ? new RemoveMonsterFromSquadTriggerForVanticPlayerContext<Tcontext, Tevent>(slot, reactions)
-            : new RemoveMonsterFromSquadTriggerForContextOwnedByPlayer<Tcontext, Tevent>(slot, reactions)
-        );
+                ? Finish<Tevent, Tcontext, IVanticPlayerContext>(
+                    build,
+                    mode,
+                    (slot, reactions) =>
+                        new RemoveMonsterFromSquadTriggerForVanticPlayerContext<Tevent>(slot, reactions)
+                )
+            : Finish<Tevent, Tcontext, IVanticContextOwnedByPlayer>(
+                build,
+                mode,
+                (slot, reactions) => new RemoveMonsterFromSquadTriggerForContextOwnedByPlayer<Tevent>(slot, reactions)
+            );
+    }
+
+    private VanticTriggerBuilderResult Finish<Tevent, Tcontext, Tbase>(
+        TriggerBuild<Tevent, Tcontext> build,
+        VanticBuilderMode mode,
+        Func<
+            IVanticValue<Tbase, Tevent, NoInput, BoxInt>,
+            EventTriggersCollection<Tbase>,
+            IVanticTrigger<Tevent, Tbase>
+        > create
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent
+        where Tbase : class
+    {
+        var slot = new RuleContextValue<Tcontext, Tbase, Tevent, BoxInt>(build.Value<BoxInt>(SlotNumber));
+        var reactions = BuildReactions<Tevent, Tcontext, Tbase>(build, mode);
+        return build.FinishFor(() => create(slot, reactions));
     }
 }
