@@ -265,7 +265,7 @@ public class RecordLayoutTests
 
         Assert.Equal(
             InvalidDataError.DataInvalidOrCorrupted,
-            PersistentData.ReadPersistentData(1, bytes, Root, out _, out AssetsPersistentData _)
+            AssetsPersistentData.ReadPersistentData(1, bytes, Root, out _, out AssetsPersistentData _)
         );
     }
 

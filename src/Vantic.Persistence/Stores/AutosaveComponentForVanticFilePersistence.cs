@@ -35,11 +35,14 @@ public sealed class AutosaveComponentForVanticFilePersistence : Component
         Log.Info($"{Prefix} Finished saving state of player context.");
     }
 
-    protected override void HandleAppFocus(bool focused)
+    /// <summary>Losing the focus saves, while the calling thread waits.</summary>
+    public void HandleFocusChanged(bool hasFocus)
     {
-        if (!focused)
+        if (!hasFocus)
             SaveAndWait();
     }
+
+    protected override void HandleAppFocus(bool focused) => HandleFocusChanged(focused);
 
     /// <summary>A window that is closed while out of focus loses no focus, yet its rules have run on since the last save.</summary>
     protected override void HandleAppQuit()
