@@ -248,6 +248,7 @@ public class RecordLayoutTests
             "junk"
         );
 
+        Assert.Equal(Of(1, 0, 1), new CredentialsDataFile([]).ToBytes());
         Assert.Equal(current, new CredentialsDataFile([account]).ToBytes());
         Assert.Equal(account, CredentialsDataFile.Parse("", current).Entries.Single().Left);
         var read = CredentialsDataFile.Parse("", old);
