@@ -248,6 +248,7 @@ public class RecordLayoutTests
             "junk"
         );
 
+        Assert.Equal(Of(1, 0, 1), new CredentialsDataFile([]).ToBytes());
         Assert.Equal(current, new CredentialsDataFile([account]).ToBytes());
         Assert.Equal(account, CredentialsDataFile.Parse("", current).Entries.Single().Left);
         var read = CredentialsDataFile.Parse("", old);
@@ -265,7 +266,7 @@ public class RecordLayoutTests
 
         Assert.Equal(
             InvalidDataError.DataInvalidOrCorrupted,
-            PersistentData.ReadPersistentData(1, bytes, Root, out _, out AssetsPersistentData _)
+            AssetsPersistentData.ReadPersistentData(1, bytes, Root, out _, out AssetsPersistentData _)
         );
     }
 

@@ -1,4 +1,5 @@
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
+using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Persistence.Tests.Support;
@@ -91,6 +92,19 @@ public class VariablesBlobTests
         Assert.Equal(Version3, Written(record));
         Assert.Equal(104, Version3.Length);
         Assert.Equal(Zeros(52), Written(VariablesPersistentData.Empty));
+    }
+
+    [Fact]
+    public void A_write_that_runs_out_of_room_reports_what_it_wrote_and_leaves_the_rest()
+    {
+        var record = Read<VariablesPersistentData>(3, Version3, Root);
+        var buffer = Enumerable.Repeat((byte)0xEE, 60).ToArray();
+
+        var status = record.WritePersistentData(buffer, out var bytesWritten, out var version);
+
+        Assert.Equal((InvalidDataError.BufferTooSmall, 56, 3), (status, bytesWritten, version));
+        Assert.Equal(Version3[..56], buffer[..56]);
+        Assert.All(buffer[56..], value => Assert.Equal(0xEE, value));
     }
 
     [Theory]

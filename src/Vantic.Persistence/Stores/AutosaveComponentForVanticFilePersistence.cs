@@ -27,19 +27,24 @@ public sealed class AutosaveComponentForVanticFilePersistence : Component
     {
         if (!playerContext.IsValid())
         {
-            Log.Info($"{Prefix} Skipped saving state of player context because it is no longer valid.");
+            Log.Info(
+                "<b>[Vantic File-Persistence Autosave]</b> Skipped saving state of player context because it is no longer valid."
+            );
             return;
         }
-        Log.Info($"{Prefix} Saving state of player context in progress...");
+        Log.Info("<b>[Vantic File-Persistence Autosave]</b> Saving state of player context in progress...");
         await playerContext.SaveAsync().ConfigureAwait(false);
-        Log.Info($"{Prefix} Finished saving state of player context.");
+        Log.Info("<b>[Vantic File-Persistence Autosave]</b> Finished saving state of player context.");
     }
 
-    protected override void HandleAppFocus(bool focused)
+    /// <summary>Losing the focus saves, while the calling thread waits.</summary>
+    public void HandleFocusChanged(bool hasFocus)
     {
-        if (!focused)
+        if (!hasFocus)
             SaveAndWait();
     }
+
+    protected override void HandleAppFocus(bool focused) => HandleFocusChanged(focused);
 
     /// <summary>A window that is closed while out of focus loses no focus, yet its rules have run on since the last save.</summary>
     protected override void HandleAppQuit()

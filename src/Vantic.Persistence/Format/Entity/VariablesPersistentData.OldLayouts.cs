@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity.Variables;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
@@ -41,6 +42,13 @@ public readonly partial struct VariablesPersistentData
         public static long CalculateMinimumSize(HeaderVersion_001 header) =>
             32 + header.Counts.Zip([24, 20, 24, 28, 28, 36, 24], (count, width) => count * width).Sum();
 
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out VariablesPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadPersistentData(Version, data, vanticContext, out bytesRead, out persistentData);
+
         internal static VariablesPersistentData Read(ref SpanReader reader, IVanticDefinitionProvider definitions)
         {
             var header = reader.Read<HeaderVersion_001>();
@@ -74,24 +82,32 @@ public readonly partial struct VariablesPersistentData
     }
 
     /// <summary>A count, then that many entries in any order, each behind a word that gives its type.</summary>
-    public static class HeaderVersion_002
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    public readonly record struct HeaderVersion_002(int ValuesCount)
     {
         public const int Version = 2;
 
-        private const int VariableIsCollectionFlag = int.MinValue;
-        private const int VariableTypeMask = int.MaxValue;
-        private const int IntVariableType = 9001;
-        private const int FloatVariableType = 9002;
-        private const int BoolVariableType = 9003;
-        private const int TimeSpanVariableType = 9004;
-        private const int DateTimeOffsetVariableType = 9005;
-        private const int StringVariableType = 9006;
-        private const int VanticDefinitionVariableType = 9007;
+        public const int VariableIsCollectionFlag = int.MinValue;
+        public const int VariableTypeMask = int.MaxValue;
+        public const int IntVariableType = 9001;
+        public const int FloatVariableType = 9002;
+        public const int BoolVariableType = 9003;
+        public const int TimeSpanVariableType = 9004;
+        public const int DateTimeOffsetVariableType = 9005;
+        public const int StringVariableType = 9006;
+        public const int VanticDefinitionVariableType = 9007;
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> buffer,
+            IVanticContext vanticContext,
+            out VariablesPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadPersistentData(Version, buffer, vanticContext, out bytesRead, out persistentData);
 
         internal static VariablesPersistentData Read(ref SpanReader reader, IVanticDefinitionProvider definitions)
         {
             var entries = new OldVariableEntries(definitions);
-            for (var left = reader.Read<int>(); left > 0 && reader.IsOk; left--)
+            for (var left = reader.Read<HeaderVersion_002>().ValuesCount; left > 0 && reader.IsOk; left--)
             {
                 var word = reader.Read<int>();
                 if ((word & VariableIsCollectionFlag) == 0)
@@ -124,8 +140,12 @@ public readonly partial struct VariablesPersistentData
 
         private static void ReadCollection(ref SpanReader reader, int type, OldVariableEntries entries)
         {
-            var variable = entries.ReadVariable(ref reader);
-            var (count, elementWidthBytes) = (reader.Read<int>(), reader.Read<int>());
+            var header = reader.Read<ArrayVariableDataHeader>();
+            var (variable, count, elementWidthBytes) = (
+                entries.Variable(header.VariableDefinitionId),
+                header.Count,
+                header.ElementWidthBytes
+            );
             switch (type, elementWidthBytes)
             {
                 case (IntVariableType, sizeof(int)):

@@ -32,6 +32,42 @@ public readonly partial struct VariablesPersistentData
             : [.. VariableSections.All.Select(section => section.Collect(fixedValueMap))];
     }
 
+    /// <summary>The typed maps as they are, with no values derived from them.</summary>
+    public VariablesPersistentData(
+        ImmutableDictionary<DefinitionId, bool> booleans,
+        ImmutableDictionary<DefinitionId, int> integers,
+        ImmutableDictionary<DefinitionId, float> floats,
+        ImmutableDictionary<DefinitionId, string?> strings,
+        ImmutableDictionary<DefinitionId, long> timespans,
+        ImmutableDictionary<DefinitionId, long> timestamps,
+        ImmutableDictionary<DefinitionId, DefinitionId?> vanticdefs,
+        ImmutableDictionary<DefinitionId, ImmutableList<int>?> integerCollections,
+        ImmutableDictionary<DefinitionId, ImmutableList<float>?> floatCollections,
+        ImmutableDictionary<DefinitionId, ImmutableList<string?>?> stringCollections,
+        ImmutableDictionary<DefinitionId, ImmutableList<long>?> timespanCollections,
+        ImmutableDictionary<DefinitionId, ImmutableList<long>?> timestampCollections,
+        ImmutableDictionary<DefinitionId, ImmutableList<DefinitionId?>?> vanticDefinitionCollections
+    )
+    {
+        maps =
+        [
+            booleans,
+            integers,
+            floats,
+            strings,
+            timespans,
+            timestamps,
+            vanticdefs,
+            integerCollections,
+            floatCollections,
+            stringCollections,
+            timespanCollections,
+            timestampCollections,
+            vanticDefinitionCollections,
+        ];
+        FixedValueMap = ImmutableDictionary<VariableDefinition, object?>.Empty;
+    }
+
     private VariablesPersistentData(IVanticDefinitionProvider definitionProvider, ImmutableArray<object> maps)
     {
         this.maps = maps;
@@ -101,31 +137,4 @@ public readonly partial struct VariablesPersistentData
 
     private ImmutableDictionary<DefinitionId, T> MapOf<T>(VariableSection<T> section) =>
         (ImmutableDictionary<DefinitionId, T>)maps[VariableSections.All.IndexOf(section)];
-
-    /// <summary>Thirteen counts, then that many entries of each section. An entry is a definition id and a value.</summary>
-    public static class HeaderVersion_003
-    {
-        public const int Version = 3;
-
-        internal static VariablesPersistentData Read(ref SpanReader reader, IVanticDefinitionProvider definitions)
-        {
-            Span<uint> counts = stackalloc uint[VariableSections.All.Length];
-            foreach (ref var count in counts)
-                count = reader.Read<uint>();
-            if (!counts.ContainsAnyExcept(0u))
-                return Empty;
-            var maps = new object[counts.Length];
-            for (var index = 0; index < maps.Length; index++)
-                maps[index] = VariableSections.All[index].Read(ref reader, counts[index]);
-            return reader.IsOk ? new(definitions, [.. maps]) : default;
-        }
-
-        internal static void Write(ref SpanWriter writer, ImmutableArray<object> maps)
-        {
-            foreach (var map in maps)
-                writer.Write((uint)((ICollection)map).Count);
-            for (var index = 0; index < maps.Length; index++)
-                VariableSections.All[index].Write(ref writer, maps[index]);
-        }
-    }
 }

@@ -86,6 +86,33 @@ public static partial class BinaryFileUtils
         Func<string, byte[], T> parse
     ) => WithFileAccessLockAsync(filePath, () => Task.FromResult(ReadWithBackup(filePath, otherwise, parse)));
 
+    /// <summary>A whole file, shared only with other readers. A file that ends before its length, or is empty, fails.</summary>
+    /// <exception cref="EndOfStreamException">The file ended early.</exception>
+    public static async Task<byte[]> ReadAllBytesAsync(string filePath, int bufferSize = 4096)
+    {
+        var stream = new FileStream(
+            filePath,
+            FileMode.Open,
+            FileAccess.Read,
+            FileShare.Read,
+            bufferSize,
+            useAsync: true
+        );
+        await using var closing = stream.ConfigureAwait(false);
+        var bytes = new byte[stream.Length];
+        var remaining = bytes.Length;
+        do
+        {
+            var read = await stream
+                .ReadAsync(bytes.AsMemory(bytes.Length - remaining, remaining))
+                .ConfigureAwait(false);
+            if (read == 0)
+                throw new EndOfStreamException($"Unexpected EOF while reading file '{filePath}'.");
+            remaining -= read;
+        } while (remaining > 0);
+        return bytes;
+    }
+
     /// <summary>Reads at once, without the path's lock.</summary>
     public static bool TryReadFileWithHeaderForEntity<Tentity>(
         string filePath,

@@ -22,6 +22,7 @@ public static class PersistentData
     public static int CalculateWriteLengthInBytes<T>(this T record)
         where T : struct, IPersistentData<T> => SpanWriter.Measuring.WriteRecord(record).Size;
 
+    /// <summary>After a failure, <paramref name="bytesWritten"/> counts the bytes written before it, which stay in the buffer.</summary>
     public static InvalidDataError WritePersistentData<T>(
         this T record,
         Span<byte> buffer,
@@ -32,20 +33,34 @@ public static class PersistentData
     {
         var writer = new SpanWriter(buffer);
         record.Write(ref writer);
-        (bytesWritten, version) = (writer.Status == InvalidDataError.Success ? writer.Position : 0, T.Version);
+        (bytesWritten, version) = (writer.Position, T.Version);
         return writer.Status;
     }
 
-    public static InvalidDataError ReadPersistentData<T>(
+    extension<T>(T)
+        where T : struct, IPersistentData<T>
+    {
+        /// <summary>Reads a record in any layout it ever had; the version travels outside the record.</summary>
+        public static InvalidDataError ReadPersistentData(
+            int version,
+            ReadOnlySpan<byte> buffer,
+            IVanticContext vanticContext,
+            out int bytesRead,
+            out T persistentData
+        ) => ReadLayout(version, buffer, vanticContext, out persistentData, out bytesRead);
+    }
+
+    /// <summary>Reads one layout of a record; each record's header types call this with their own version.</summary>
+    public static InvalidDataError ReadLayout<T>(
         int version,
-        ReadOnlySpan<byte> buffer,
+        ReadOnlySpan<byte> data,
         IVanticContext vanticContext,
-        out int bytesRead,
-        out T persistentData
+        out T persistentData,
+        out int bytesRead
     )
         where T : struct, IPersistentData<T>
     {
-        var reader = new SpanReader(buffer);
+        var reader = new SpanReader(data);
         var record = T.Read(ref reader, version, vanticContext);
         (bytesRead, persistentData) = (reader.Position, reader.IsOk ? record : default);
         return reader.Status;

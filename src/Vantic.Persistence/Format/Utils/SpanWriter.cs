@@ -6,7 +6,8 @@ namespace OstrelGames.Vantic.Core.DataSource.Files.Utils;
 
 /// <summary>
 /// A bounds-checked cursor that writes little-endian bytes, or only counts them, so that a record's one writer also gives its length.
-/// The first failure sticks in <see cref="Status"/>.
+/// The first failure sticks in <see cref="Status"/>, and <see cref="Position"/> stays where it happened: the bytes
+/// written before it are kept and counted, and nothing is written after it.
 /// </summary>
 public ref struct SpanWriter(Span<byte> buffer)
 {
@@ -29,8 +30,9 @@ public ref struct SpanWriter(Span<byte> buffer)
     /// <summary>Moves past bytes to be filled in later by <see cref="WriteAt"/>, and answers where they start.</summary>
     public int Reserve(int bytes)
     {
+        var start = Position;
         Take(bytes);
-        return Position - bytes;
+        return start;
     }
 
     public int Reserve<T>()
@@ -56,15 +58,18 @@ public ref struct SpanWriter(Span<byte> buffer)
             return -1;
         var length = UnsafeUTF8.UTF8.GetByteCount(text);
         UnsafeUTF8.UTF8.TryGetBytes(text, Take(length), out _);
-        Position += BinaryFileUtils.AlignedLen(length) - length;
+        if (Status == InvalidDataError.Success)
+            Position += BinaryFileUtils.AlignedLen(length) - length;
         return length;
     }
 
+    /// <summary>A string that does not fit leaves its prefix unwritten and uncounted.</summary>
     public void WriteString(string? text)
     {
         var prefix = Reserve<int>();
         var length = WriteBareString(text);
         WriteAt(prefix, length);
+        Undo(prefix);
     }
 
     /// <summary>A counted list; null is the count -1.</summary>
@@ -75,15 +80,23 @@ public ref struct SpanWriter(Span<byte> buffer)
             element(ref this, item);
     }
 
+    /// <summary>A list of fixed-width values is written whole or not at all.</summary>
     public void WriteValues<T>(IReadOnlyCollection<T>? values)
-        where T : unmanaged => WriteList(values, static (ref writer, value) => writer.Write(value));
+        where T : unmanaged
+    {
+        var size = sizeof(int) + (long)(values?.Count ?? 0) * Unsafe.SizeOf<T>();
+        if (!IsMeasuring && (long)Position + size > buffer.Length)
+            Fail(InvalidDataError.BufferTooSmall);
+        WriteList(values, static (ref writer, value) => writer.Write(value));
+    }
 
     /// <summary>Writes a nested record, whose own offsets count from its first byte, and answers where it lies.</summary>
     public OffsetTableEntry_V001 WriteRecord<T>(in T record, int index = 0)
         where T : struct, IPersistentData<T>
     {
         var nested = IsMeasuring ? Measuring : new SpanWriter(buffer[Math.Min(Position, buffer.Length)..]);
-        record.Write(ref nested);
+        if (Status == InvalidDataError.Success)
+            record.Write(ref nested);
         Fail(nested.Status);
         Position += nested.Position;
         return new(index, T.Version, Position - nested.Position, nested.Position);
@@ -91,12 +104,21 @@ public ref struct SpanWriter(Span<byte> buffer)
 
     private Span<byte> Take(int count)
     {
-        var start = Position;
-        Position += count;
-        if (IsMeasuring || count == 0)
+        if (Status != InvalidDataError.Success)
             return [];
-        if (Position > buffer.Length)
+        if (!IsMeasuring && count > 0 && (long)Position + count > buffer.Length)
+        {
             Fail(InvalidDataError.BufferTooSmall);
-        return Status == InvalidDataError.Success ? buffer.Slice(start, count) : [];
+            return [];
+        }
+        Position += count;
+        return IsMeasuring || count == 0 ? [] : buffer.Slice(Position - count, count);
+    }
+
+    /// <summary>After a failure, forgets what an element that must be written whole had written of itself.</summary>
+    private void Undo(int start)
+    {
+        if (Status != InvalidDataError.Success)
+            Position = Math.Min(Position, start);
     }
 }

@@ -4,7 +4,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Utils;
 
 /// <summary>Embeds a variables blob in another record, behind a header that says where it lies.</summary>
-public static class UnsafeUtils
+public static partial class UnsafeUtils
 {
     /// <summary>The blob must start at least twelve bytes into the record.</summary>
     public static LengthAndVersionHeader UnsafeWriteVanticVariables(

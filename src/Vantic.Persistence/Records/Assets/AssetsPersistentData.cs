@@ -15,15 +15,15 @@ public readonly record struct AssetsPersistentData(
     ImmutableDictionary<string, ItemPersistentData> Items
 ) : IPersistentData<AssetsPersistentData>
 {
-    public static int Version => 1;
+    public static int Version => HeaderVersion_001.Version;
 
     /// <summary>Revoked items, and whatever has lost its definition, are dropped.</summary>
     public static AssetsPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
         reader.Knows(version, Version);
         var header = reader.Read<HeaderVersion_001>();
-        reader.Require(header.IsConsistent);
-        reader.Require(reader.Length >= header.GetTotalDataLengthBytes(), InvalidDataError.BufferTooSmall);
+        if (reader.IsOk && header.Validate(reader.Length) is var status and not InvalidDataError.Success)
+            reader.Fail<bool>(status);
         var playerId = reader.ReadCheckedString(header.PlayerIdLengthBytes, header.PlayerIdLengthChars);
         var currencyTable = reader.ReadTable(header.CurrencyEntryCount);
         var itemTable = reader.ReadTable(header.ItemEntryCount);
@@ -78,8 +78,9 @@ public readonly record struct AssetsPersistentData(
 
     public override int GetHashCode() => ConsistentHashCode.Combine(PlayerId, Currencies?.Count, Items?.Count);
 
+    /// <summary>The only layout: ten lengths and offsets, from which the whole record can be checked before it is read.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         int PlayerIdLengthChars,
         int PlayerIdLengthBytes,
         int CurrencyEntryCount,
@@ -92,7 +93,32 @@ public readonly record struct AssetsPersistentData(
         int ItemDataLengthBytes
     )
     {
+        public const int Version = 1;
         private const int MostBytesPerCharacter = 3;
+
+        /// <summary>The tables' places and sizes follow from the id's length and the entry counts.</summary>
+        public HeaderVersion_001(
+            int playerIdLengthChars,
+            int playerIdLengthBytes,
+            int currencyEntryCount,
+            int itemEntryCount,
+            int currencyDataLengthBytes,
+            int itemDataLengthBytes
+        )
+            : this(
+                playerIdLengthChars,
+                playerIdLengthBytes,
+                currencyEntryCount,
+                itemEntryCount,
+                Unsafe.SizeOf<HeaderVersion_001>() + BinaryFileUtils.AlignedLen(playerIdLengthBytes),
+                Unsafe.SizeOf<HeaderVersion_001>()
+                    + BinaryFileUtils.AlignedLen(playerIdLengthBytes)
+                    + RecordFields.TableEntrySize * currencyEntryCount,
+                RecordFields.TableEntrySize * currencyEntryCount,
+                RecordFields.TableEntrySize * itemEntryCount,
+                currencyDataLengthBytes,
+                itemDataLengthBytes
+            ) { }
 
         public bool IsConsistent =>
             this
@@ -109,6 +135,32 @@ public readonly record struct AssetsPersistentData(
                 == (long)Unsafe.SizeOf<HeaderVersion_001>() + BinaryFileUtils.AlignedLen(PlayerIdLengthBytes)
             && ItemOffsetTableOffset == (long)CurrencyOffsetTableOffset + CurrencyOffsetTableLengthBytes
             && GetTotalDataLengthBytes() <= int.MaxValue;
+
+        /// <summary>A header that contradicts itself is damage; one that promises more than the buffer holds, a short buffer.</summary>
+        public InvalidDataError ValidateBufferLengthsAndDataAlignment(ReadOnlySpan<byte> buffer) =>
+            Validate(buffer.Length);
+
+        public static int CalculateWriteLengthInBytes(AssetsPersistentData persistentData) =>
+            persistentData.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            AssetsPersistentData persistentData,
+            out int bytesWritten,
+            out int version
+        ) => persistentData.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out AssetsPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+
+        internal InvalidDataError Validate(long bufferLength) =>
+            !IsConsistent ? InvalidDataError.DataInvalidOrCorrupted
+            : bufferLength < GetTotalDataLengthBytes() ? InvalidDataError.BufferTooSmall
+            : InvalidDataError.Success;
 
         public long GetTotalDataLengthBytes() =>
             (long)ItemOffsetTableOffset + ItemOffsetTableLengthBytes + CurrencyDataLengthBytes + ItemDataLengthBytes;

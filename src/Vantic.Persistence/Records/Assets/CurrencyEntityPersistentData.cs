@@ -13,7 +13,7 @@ public readonly record struct CurrencyEntityPersistentData(
     UtcTimestamp LastUpdatedAt
 ) : IPersistentData<CurrencyEntityPersistentData>
 {
-    public static int Version => 2;
+    public static int Version => HeaderVersion_002.Version;
 
     public static CurrencyEntityPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -33,6 +33,39 @@ public readonly record struct CurrencyEntityPersistentData(
         writer.Write(CurrencyDefinition.Id);
         writer.Write(CurrentAmount);
         writer.Write(LastUpdatedAt.ToUnixTimeSeconds());
+    }
+
+    /// <summary>The first layout, read only: the currency's Guid and the amount; the time of the change is the reading's.</summary>
+    public static class HeaderVersion_001
+    {
+        public const int Version = 1;
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out CurrencyEntityPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+    }
+
+    /// <summary>The current layout: the currency's Guid, the amount and the time of the change in Unix seconds.</summary>
+    public static class HeaderVersion_002
+    {
+        public const int Version = 2;
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            CurrencyEntityPersistentData persistentData,
+            out int bytesWritten,
+            out int version
+        ) => persistentData.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out CurrencyEntityPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
     }
 
     public bool Equals(CurrencyEntityPersistentData other) =>

@@ -20,37 +20,49 @@ public readonly record struct ItemPersistentData(
     UtcTimestamp LastUpdatedAt
 ) : IPersistentData<ItemPersistentData>
 {
-    private const int Flag_UseDurability = 1;
-    private const int Flag_UseQuantity = 2;
-    private const int Flag_Revoked = 4;
+    public const int Flag_UseDurability = 1;
+    public const int Flag_UseQuantity = 2;
+    public const int Flag_Revoked = 4;
 
-    public static int Version => 2;
+    public static int Version => HeaderVersion_002.Version;
 
     public static ItemPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
         reader.Knows(version, Version);
-        var header = reader.Read<HeaderStart>();
-        var createdOn = ReadTime(ref reader, unitsPerSecond: version == 1 ? 1000 : 1);
-        var lastUpdatedAt = version == 1 ? RecordFields.NowInWholeSeconds : ReadTime(ref reader, unitsPerSecond: 1);
-        var quantityOrDurability = reader.Read<uint>();
-        var kind = header.Flags & (Flag_UseDurability | Flag_UseQuantity);
+        var (header, createdOn, lastUpdatedAt, quantityOrDurability) =
+            version == 1
+                ? reader.Read<HeaderVersion_001>() is var first
+                    ? (
+                        first.Start,
+                        ReadTime(ref reader, first.CreatedOnMilliseconds, unitsPerSecond: 1000),
+                        RecordFields.NowInWholeSeconds,
+                        first.Quantity
+                    )
+                    : default
+                : reader.Read<HeaderVersion_002>() is var second
+                    ? (
+                        second.Start,
+                        ReadTime(ref reader, second.CreatedOnSeconds, unitsPerSecond: 1),
+                        ReadTime(ref reader, second.LastUpdatedAtSeconds, unitsPerSecond: 1),
+                        second.Quantity
+                    )
+                    : default;
         reader.Require(
             header is { IdLengthBytes: >= 0, VariablesLengthBytes: >= 0 }
-                && kind is Flag_UseDurability or Flag_UseQuantity
+                && header.UsesDurability != header.UsesQuantity
         );
         reader.Has((long)header.IdLengthBytes + header.VariablesLengthBytes);
         var definition = reader.Resolve<VanticItemDefinition>(vanticContext, header.ItemDefinitionId);
         var id = reader.ReadCheckedString(header.IdLengthBytes, header.IdLengthChars);
         var variables = reader.ReadVariables(header.VariablesSerialVersion, header.VariablesLengthBytes, vanticContext);
-        var isConsumable = kind == Flag_UseQuantity;
-        var (quantity, durability) = isConsumable
+        var (quantity, durability) = header.UsesQuantity
             ? (quantityOrDurability, 0f)
             : (1u, BitConverter.UInt32BitsToSingle(quantityOrDurability));
         return new(
             id ?? "",
             definition,
-            isConsumable,
-            (header.Flags & Flag_Revoked) != 0,
+            header.UsesQuantity,
+            header.IsRevoked,
             quantity,
             durability,
             variables,
@@ -61,22 +73,24 @@ public readonly record struct ItemPersistentData(
 
     public void Write(ref SpanWriter writer)
     {
-        var header = writer.Reserve<HeaderStart>();
-        writer.Write(CreatedOn.ToUnixTimeSeconds());
-        writer.Write(LastUpdatedAt.ToUnixTimeSeconds());
-        writer.Write(IsConsumable ? Quantity : BitConverter.SingleToUInt32Bits(Durability));
+        var header = writer.Reserve<HeaderVersion_002>();
         var idBytes = writer.WriteBareString(ItemInstanceId ?? "");
         var variables = writer.WriteRecord(VariablesData);
         var flags = (IsRevoked ? Flag_Revoked : 0) | (IsConsumable ? Flag_UseQuantity : Flag_UseDurability);
         writer.WriteAt(
             header,
-            new HeaderStart(
-                flags,
-                ItemDefinition.Id,
-                ItemInstanceId?.Length ?? 0,
-                idBytes,
-                variables.Size,
-                variables.SerialVersionId
+            new HeaderVersion_002(
+                new(
+                    flags,
+                    ItemDefinition.Id,
+                    ItemInstanceId?.Length ?? 0,
+                    idBytes,
+                    variables.Size,
+                    variables.SerialVersionId
+                ),
+                CreatedOn.ToUnixTimeSeconds(),
+                LastUpdatedAt.ToUnixTimeSeconds(),
+                IsConsumable ? Quantity : BitConverter.SingleToUInt32Bits(Durability)
             )
         );
     }
@@ -110,20 +124,108 @@ public readonly record struct ItemPersistentData(
             VariablesData
         );
 
-    private static UtcTimestamp ReadTime(ref SpanReader reader, int unitsPerSecond)
+    private static UtcTimestamp ReadTime(ref SpanReader reader, long stored, int unitsPerSecond)
     {
-        var ticks = DateTime.UnixEpoch.Ticks + (Int128)reader.Read<long>() * (TimeSpan.TicksPerSecond / unitsPerSecond);
+        var ticks = DateTime.UnixEpoch.Ticks + (Int128)stored * (TimeSpan.TicksPerSecond / unitsPerSecond);
         return reader.Require(ticks >= 0 && ticks <= DateTime.MaxValue.Ticks) ? new UtcTimestamp((long)ticks) : default;
     }
 
-    /// <summary>What both layouts start with. The times follow (the first layout has only the creation, in milliseconds), then the amount.</summary>
+    /// <summary>What both layouts start with: the flags, the definition and the lengths of what follows the header.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderStart(
+    public readonly record struct HeaderStart(
         int Flags,
         Guid ItemDefinitionId,
         int IdLengthChars,
         int IdLengthBytes,
         int VariablesLengthBytes,
         int VariablesSerialVersion
-    );
+    )
+    {
+        public bool UsesDurability => (Flags & Flag_UseDurability) != 0;
+        public bool UsesQuantity => (Flags & Flag_UseQuantity) != 0;
+        public bool IsRevoked => (Flags & Flag_Revoked) != 0;
+    }
+
+    /// <summary>The first layout, read only: 48 bytes, the creation in Unix milliseconds and no time of the last change.</summary>
+    [StructLayout(LayoutKind.Explicit, Pack = 1)]
+    public readonly struct HeaderVersion_001
+    {
+        public const int Version = 1;
+
+        [FieldOffset(0)]
+        public readonly HeaderStart Start;
+
+        [FieldOffset(36)]
+        public readonly long CreatedOnMilliseconds;
+
+        /// <summary>Shares its bytes with <see cref="Durability"/>: which one holds depends on the flags.</summary>
+        [FieldOffset(44)]
+        public readonly uint Quantity;
+
+        [FieldOffset(44)]
+        public readonly float Durability;
+
+        public bool UsesDurability => Start.UsesDurability;
+        public bool UsesQuantity => Start.UsesQuantity;
+        public bool IsRevoked => Start.IsRevoked;
+
+        public static int CalculateWriteLengthInBytes(ItemPersistentData persistentData) =>
+            HeaderVersion_002.CalculateWriteLengthInBytes(persistentData) - sizeof(long);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out ItemPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+    }
+
+    /// <summary>The current layout: 56 bytes, both times in Unix seconds.</summary>
+    [StructLayout(LayoutKind.Explicit, Pack = 1)]
+    public readonly struct HeaderVersion_002(
+        HeaderStart start,
+        long createdOnSeconds,
+        long lastUpdatedAtSeconds,
+        uint quantityOrDurabilityBits
+    )
+    {
+        public const int Version = 2;
+
+        [FieldOffset(0)]
+        public readonly HeaderStart Start = start;
+
+        [FieldOffset(36)]
+        public readonly long CreatedOnSeconds = createdOnSeconds;
+
+        [FieldOffset(44)]
+        public readonly long LastUpdatedAtSeconds = lastUpdatedAtSeconds;
+
+        /// <summary>Shares its bytes with <see cref="Durability"/>: which one holds depends on the flags.</summary>
+        [FieldOffset(52)]
+        public readonly uint Quantity = quantityOrDurabilityBits;
+
+        [FieldOffset(52)]
+        public readonly float Durability;
+
+        public bool UsesDurability => Start.UsesDurability;
+        public bool UsesQuantity => Start.UsesQuantity;
+        public bool IsRevoked => Start.IsRevoked;
+
+        public static int CalculateWriteLengthInBytes(ItemPersistentData persistentData) =>
+            persistentData.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            ItemPersistentData persistentData,
+            out int bytesWritten,
+            out int version
+        ) => persistentData.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out ItemPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+    }
 }

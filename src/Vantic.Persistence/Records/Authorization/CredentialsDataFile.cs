@@ -9,71 +9,65 @@ namespace OstrelGames.Vantic.Core.DataSource.Files.Authorization;
 public sealed record InvalidCredentialsData(InvalidDataError Error, int BytesRead, int DataVersion, byte[] DataBytes);
 
 /// <summary>The credentials file: a bare version, a count, the entries' version, then each entry behind its length.</summary>
-public sealed record CredentialsDataFile(ImmutableList<Either<CredentialsEntryData, InvalidCredentialsData>> Entries)
+public sealed partial record CredentialsDataFile(
+    ImmutableList<Either<CredentialsEntryData, InvalidCredentialsData>> Entries
+)
 {
-    public const int Version = 1;
+    public const int Version = HeaderVersion_001.Version;
 
-    /// <summary>A fault inside one entry makes only that entry unreadable.</summary>
+    /// <summary>The body, without the leading file version.</summary>
+    public int CalculateWriteLengthInBytes() => HeaderVersion_001.CalculateWriteLengthInBytes(Entries);
+
+    public InvalidDataError WritePersistentData(Span<byte> buffer, out int bytesWritten, out int version)
+    {
+        version = Version;
+        return HeaderVersion_001.WritePersistentData(buffer, Entries, out bytesWritten);
+    }
+
+    /// <summary>Reads the body; an unknown version gives no file.</summary>
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> buffer,
+        out CredentialsDataFile? data,
+        out int bytesRead
+    )
+    {
+        if (version == HeaderVersion_001.Version)
+            return HeaderVersion_001.ReadPersistentData(buffer, out data, out bytesRead);
+        (data, bytesRead) = (null, 0);
+        return InvalidDataError.InvalidSerializedDataVersion;
+    }
+
+    /// <summary>The whole file. A fault inside one entry makes only that entry unreadable.</summary>
     /// <exception cref="BinaryDataException">The file as a whole cannot be read.</exception>
     public static CredentialsDataFile Parse(string filePath, ReadOnlySpan<byte> bytes)
     {
-        var reader = new SpanReader(bytes);
-        reader.Knows(reader.Read<int>(), Version);
-        var (entryCount, entryVersion) = (reader.Read<int>(), reader.Read<int>());
-        reader.Require(entryCount >= 0);
-        var entries = reader.ReadMany(
-            entryCount,
-            (ref reader) => ReadEntry(reader.ReadBytes(reader.Read<int>()), entryVersion)
-        );
+        var (status, data, bytesRead) = (InvalidDataError.BufferTooSmall, (CredentialsDataFile?)null, 0);
+        if (bytes.Length >= sizeof(int))
+            status = ReadPersistentData(BitConverter.ToInt32(bytes), bytes[sizeof(int)..], out data, out bytesRead);
 
         // Bytes past the last entry mean a damaged count: read as it stands, the file would lose accounts.
-        reader.Require(reader.Remaining == 0);
-        return reader.IsOk
-            ? new(entries)
+        if (status == InvalidDataError.Success && bytesRead != bytes.Length - sizeof(int))
+            status = InvalidDataError.DataInvalidOrCorrupted;
+        return status == InvalidDataError.Success
+            ? data!
             : throw new BinaryDataException(
-                reader.Status,
-                $"Failed to deserialize CredentialsDataFile at path '{filePath}' after reading {Math.Max(0, reader.Position - sizeof(int))} bytes. Status is {reader.Status}."
+                status,
+                $"Failed to deserialize CredentialsDataFile at path '{filePath}' after reading {bytesRead} bytes. Status is {status}."
             );
     }
 
+    /// <summary>The whole file, its version in front of the body.</summary>
     public byte[] ToBytes()
     {
-        var measuring = SpanWriter.Measuring;
-        Write(ref measuring);
-        var bytes = new byte[measuring.Position];
-        var writer = new SpanWriter(bytes);
-        Write(ref writer);
-        return writer.Status == InvalidDataError.Success
+        var bytes = new byte[sizeof(int) + CalculateWriteLengthInBytes()];
+        var status = WritePersistentData(bytes.AsSpan(sizeof(int)), out var bytesWritten, out var version);
+        BitConverter.TryWriteBytes(bytes, version);
+        return status == InvalidDataError.Success
             ? bytes
             : throw new BinaryDataException(
-                writer.Status,
-                $"Failed to serialize CredentialsDataFile after writing {writer.Position} bytes using serialization version {Version}."
+                status,
+                $"Failed to serialize CredentialsDataFile after writing {bytesWritten} bytes using serialization version {Version}."
             );
-    }
-
-    private static Either<CredentialsEntryData, InvalidCredentialsData> ReadEntry(ReadOnlySpan<byte> bytes, int version)
-    {
-        var reader = new SpanReader(bytes);
-        var account = CredentialsEntryData.Read(ref reader, version);
-        var status = reader.Position == bytes.Length ? reader.Status : InvalidDataError.DataInvalidOrCorrupted;
-        return status == InvalidDataError.Success
-            ? new(account)
-            : new(new InvalidCredentialsData(status, reader.Position, version, bytes.ToArray()));
-    }
-
-    private void Write(ref SpanWriter writer)
-    {
-        writer.Write(Version);
-        writer.Write(Entries.Count);
-        writer.Write(Entries.Exists(entry => entry.IsLeft) ? CredentialsEntryData.Version : 1);
-        foreach (var entry in Entries)
-        {
-            var prefix = writer.Reserve<int>();
-            if (entry.IsLeft)
-                entry.Left.Write(ref writer);
-            else
-                writer.WriteBytes(entry.Right.DataBytes);
-            writer.WriteAt(prefix, writer.Position - prefix - sizeof(int));
-        }
     }
 }

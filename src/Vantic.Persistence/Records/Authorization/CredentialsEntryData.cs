@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using OstrelGames.Vantic.Core.Authentication;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
@@ -21,26 +20,48 @@ public sealed partial record CredentialsEntryData(
     UtcTimestamp? BannedUntil
 )
 {
-    public const int Version = 2;
+    public const int Version = HeaderVersion_002.Version;
     private const long NoTime = -1;
 
-    public CredentialsEntryData(DefaultNonPersistentSessionAuthorizationService.CredentialsEntry entry)
+    public CredentialsEntryData(DefaultNonPersistentSessionAuthorizationService.CredentialsEntry credentialsEntry)
         : this(
-            entry.PlayerId,
-            entry.Created,
-            entry.FirstLogin,
-            entry.LastLogin,
-            entry.LinkedEmailAddress,
-            entry.LinkedPassword,
-            entry.LinkedAndroidDeviceId,
-            entry.LinkedIosDeviceId,
-            entry.LinkedCustomId,
-            entry.CurrentSession,
-            entry.BannedUntil
+            credentialsEntry.PlayerId,
+            credentialsEntry.Created,
+            credentialsEntry.FirstLogin,
+            credentialsEntry.LastLogin,
+            credentialsEntry.LinkedEmailAddress,
+            credentialsEntry.LinkedPassword,
+            credentialsEntry.LinkedAndroidDeviceId,
+            credentialsEntry.LinkedIosDeviceId,
+            credentialsEntry.LinkedCustomId,
+            credentialsEntry.CurrentSession,
+            credentialsEntry.BannedUntil
         ) { }
 
-    public static CredentialsEntryData Read(ref SpanReader reader, int version) =>
-        reader.Knows(version, Version) && version == 1 ? ReadVersion1(ref reader) : ReadVersion2(ref reader);
+    public int CalculateWriteLengthInBytes() => HeaderVersion_002.CalculateWriteLengthInBytes(this);
+
+    public InvalidDataError WritePersistentData(Span<byte> buffer, out int version, out int bytesWritten)
+    {
+        version = Version;
+        return HeaderVersion_002.WritePersistentData(buffer, this, out bytesWritten);
+    }
+
+    /// <summary>An unknown version gives no account and no bytes read.</summary>
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> buffer,
+        out int bytesRead,
+        out CredentialsEntryData? data
+    )
+    {
+        (data, bytesRead) = (null, 0);
+        return version switch
+        {
+            HeaderVersion_001.Version => HeaderVersion_001.ReadPersistentData(buffer, out data, out bytesRead),
+            HeaderVersion_002.Version => HeaderVersion_002.ReadPersistentData(buffer, out data, out bytesRead),
+            _ => InvalidDataError.InvalidSerializedDataVersion,
+        };
+    }
 
     public DefaultNonPersistentSessionAuthorizationService.CredentialsEntry ToCredentialsEntry() =>
         new(PlayerId, Created, FirstLogin)
@@ -55,80 +76,33 @@ public sealed partial record CredentialsEntryData(
             BannedUntil = BannedUntil,
         };
 
+    /// <summary>Always the current layout.</summary>
     public void Write(ref SpanWriter writer)
     {
         writer.Write(
-            new HeaderVersion_002(
-                (long)(CurrentSession?.AuthenticationType ?? PlayerAuthenticationType.None),
-                Created.Ticks,
-                FirstLogin.Ticks,
-                LastLogin.Ticks,
-                BannedUntil?.Ticks ?? NoTime,
-                CurrentSession?.ValidFrom.Ticks ?? NoTime,
-                CurrentSession?.ValidUntil.Ticks ?? NoTime
-            )
+            new HeaderVersion_002(CurrentSession, Created, FirstLogin, LastLogin, BannedUntil, LinkedPassword)
         );
-        writer.WriteBytes(LinkedPassword?.ToByteArray() ?? new byte[Sha256Hash.Size]);
-        foreach (
-            var text in new[]
-            {
-                PlayerId,
-                LinkedAndroidDeviceId,
-                LinkedIosDeviceId,
-                LinkedCustomId,
-                LinkedEmailAddress,
-                CurrentSession?.Token,
-            }
-        )
+        foreach (var text in Strings)
             writer.WriteString(text);
     }
 
     /// <summary>Every field but the id can log a player in, so none is printed.</summary>
     public override string ToString() => $"Credentials of {PlayerId}";
 
-    private static CredentialsEntryData ReadVersion2(ref SpanReader reader)
+    /// <summary>The six strings of the current layout, in their order.</summary>
+    private string?[] Strings =>
+        [PlayerId, LinkedAndroidDeviceId, LinkedIosDeviceId, LinkedCustomId, LinkedEmailAddress, CurrentSession?.Token];
+
+    private static InvalidDataError Finish(
+        in SpanReader reader,
+        CredentialsEntryData account,
+        out CredentialsEntryData? data,
+        out int bytesRead
+    )
     {
-        var header = reader.Read<HeaderVersion_002>();
-
-        // A ban that no clock could hold is a damaged field, and read as it stands it would lock the player out.
-        reader.Require(
-            header.BannedUntilTicks is NoTime or >= 0 && header.BannedUntilTicks <= UtcTimestamp.MaxValue.Ticks
-        );
-        var password = ReadPassword(ref reader);
-        var playerId = reader.ReadString();
-        reader.Require(!string.IsNullOrWhiteSpace(playerId));
-        var (androidId, iosId, customId, email, token) = (
-            reader.ReadString(),
-            reader.ReadString(),
-            reader.ReadString(),
-            reader.ReadString(),
-            reader.ReadString()
-        );
-        var session = SessionOrNull(
-            (PlayerAuthenticationType)(int)header.CurrentSessionAuthType,
-            ClampedNullableTimestampTicks(header.CurrentSessionValidFromTicks),
-            ClampedNullableTimestampTicks(header.CurrentSessionValidUntilTicks),
-            token
-        );
-        return new(
-            playerId!,
-            ClampedTimestampTicks(header.CreatedAtTicks),
-            ClampedTimestampTicks(header.FirstLoginAtTicks),
-            ClampedTimestampTicks(header.LastLoginAtTicks),
-            email,
-            password,
-            androidId,
-            iosId,
-            customId,
-            session,
-            ClampedNullableTimestampTicks(header.BannedUntilTicks)
-        );
+        (data, bytesRead) = (reader.IsOk ? account : null, reader.Position);
+        return reader.Status;
     }
-
-    private static Sha256Hash? ReadPassword(ref SpanReader reader) =>
-        reader.ReadBytes(Sha256Hash.Size) is var digest && digest.ContainsAnyExcept((byte)0)
-            ? new Sha256Hash(digest)
-            : null;
 
     private static PlayerSession? SessionOrNull(
         PlayerAuthenticationType type,
@@ -139,22 +113,4 @@ public sealed partial record CredentialsEntryData(
         type.IsValid() && type != PlayerAuthenticationType.None && from < until && !string.IsNullOrWhiteSpace(token)
             ? new PlayerSession(type, from.Value, until.Value, token)
             : null;
-
-    private static UtcTimestamp ClampedTimestampTicks(long ticks) =>
-        new(Math.Clamp(ticks, 0, UtcTimestamp.MaxValue.Ticks));
-
-    private static UtcTimestamp? ClampedNullableTimestampTicks(long ticks) =>
-        ticks == NoTime ? null : ClampedTimestampTicks(ticks);
-
-    /// <summary>The password's digest follows, zero when there is none.</summary>
-    [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_002(
-        long CurrentSessionAuthType,
-        long CreatedAtTicks,
-        long FirstLoginAtTicks,
-        long LastLoginAtTicks,
-        long BannedUntilTicks,
-        long CurrentSessionValidFromTicks,
-        long CurrentSessionValidUntilTicks
-    );
 }

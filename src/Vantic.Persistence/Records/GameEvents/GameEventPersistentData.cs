@@ -22,7 +22,7 @@ public readonly record struct GameEventPersistentData(
     ImmutableList<Guid> ClaimedRewardIds
 ) : IPersistentData<GameEventPersistentData>
 {
-    public static int Version => 1;
+    public static int Version => HeaderVersion_001.Version;
 
     public static GameEventPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -113,7 +113,7 @@ public readonly record struct GameEventPersistentData(
         );
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         Guid Id,
         Guid GameEventDefinitionId,
         Guid ScheduleId,
@@ -131,6 +131,25 @@ public readonly record struct GameEventPersistentData(
         int ClaimedRewardIdsCount
     )
     {
+        public const int Version = 1;
+
+        public static int CalculateWriteLengthInBytes(GameEventPersistentData persistentData) =>
+            persistentData.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            GameEventPersistentData persistentData,
+            out int bytesWritten,
+            out int version
+        ) => persistentData.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out GameEventPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+
         private const long GuidSize = 16;
 
         /// <summary>Less the alignment gaps. Sizes count as unsigned, so a negative one fits no buffer.</summary>

@@ -16,7 +16,7 @@ public readonly record struct GameEventTaskPersistentData(
     ImmutableList<Guid> ClaimedRewardIds
 ) : IPersistentData<GameEventTaskPersistentData>
 {
-    public static int Version => 1;
+    public static int Version => HeaderVersion_001.Version;
 
     public static GameEventTaskPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -62,12 +62,32 @@ public readonly record struct GameEventTaskPersistentData(
         ConsistentHashCode.Combine(Id, Definition, Points, Variables, ClaimedRewardIds?.Count);
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         Guid Id,
         Guid GameEventTaskDefinitionId,
         int Points,
         int VariablesVersion,
         int VariablesLengthBytes,
         int ClaimedRewardIdsCount
-    );
+    )
+    {
+        public const int Version = 1;
+
+        public static int CalculateWriteLengthInBytes(GameEventTaskPersistentData persistentData) =>
+            persistentData.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            GameEventTaskPersistentData persistentData,
+            out int bytesWritten,
+            out int version
+        ) => persistentData.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out GameEventTaskPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+    }
 }

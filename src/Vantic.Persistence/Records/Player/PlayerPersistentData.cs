@@ -16,7 +16,7 @@ public readonly record struct PlayerPersistentData(
     UtcTimestamp LastUpdatedAt
 ) : IPersistentData<PlayerPersistentData>
 {
-    public static int Version => 2;
+    public static int Version => HeaderVersion_002.Version;
 
     public static PlayerPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -51,8 +51,9 @@ public readonly record struct PlayerPersistentData(
     public override int GetHashCode() =>
         ConsistentHashCode.Combine(PlayerId, Level, Exp, Score, Variables, LastUpdatedAt.ToUnixTimeSeconds());
 
+    /// <summary>The first layout, read only: the second without the time of the last change.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         int PlayerIdLengthBytes,
         int PlayerIdLengthChars,
         uint Level,
@@ -60,8 +61,48 @@ public readonly record struct PlayerPersistentData(
         uint Score,
         int VariablesVersion,
         int VariablesLengthBytes
-    );
+    )
+    {
+        public const int Version = 1;
+        public const int PlayerIdOffsetBytes = 28;
 
+        public int VariablesOffsetBytes => PlayerIdOffsetBytes + BinaryFileUtils.AlignedLen(PlayerIdLengthBytes);
+
+        public static int CalculateLengthBytes(PlayerPersistentData persistentData) =>
+            HeaderVersion_002.CalculateLengthBytes(persistentData) - sizeof(long);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out PlayerPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+    }
+
+    /// <summary>The current layout: the first, then the time of the last change in Unix seconds.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_002(HeaderVersion_001 Start, long LastUpdatedAtSeconds);
+    public readonly record struct HeaderVersion_002(HeaderVersion_001 Start, long LastUpdatedAtSeconds)
+    {
+        public const int Version = 2;
+        public const int PlayerIdOffsetBytes = 36;
+
+        public int VariablesOffsetBytes => PlayerIdOffsetBytes + BinaryFileUtils.AlignedLen(Start.PlayerIdLengthBytes);
+
+        public static int CalculateLengthBytes(PlayerPersistentData persistentData) =>
+            persistentData.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            PlayerPersistentData persistentData,
+            out int bytesWritten,
+            out int version
+        ) => persistentData.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out PlayerPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using log4net;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Utils;
@@ -23,7 +24,15 @@ public readonly record struct PlayerProfilePersistentData : IPersistentData<Play
         );
     }
 
-    public static int Version => 2;
+    public static int Version => HeaderVersion_002.Version;
+
+    /// <summary>The profile needs no context: it refers to no definition.</summary>
+    public static InvalidDataError ReadPersistentData(
+        int version,
+        ReadOnlySpan<byte> buffer,
+        out int bytesRead,
+        out PlayerProfilePersistentData persistentData
+    ) => PersistentData.ReadLayout(version, buffer, null!, out persistentData, out bytesRead);
 
     public string PlayerId { get; }
     public string? DisplayName { get; }
@@ -95,18 +104,48 @@ public readonly record struct PlayerProfilePersistentData : IPersistentData<Play
         }
     }
 
+    /// <summary>The first layout, read only: the id and the name, unpadded, and no time zone.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         int PlayerIdLengthChars,
         int PlayerIdLengthBytes,
         int DisplayNameLengthChars,
         int DisplayNameLengthBytes
-    );
+    )
+    {
+        public const int Version = 1;
 
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            out PlayerProfilePersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, null!, out persistentData, out bytesRead);
+    }
+
+    /// <summary>The current layout: three byte lengths, then the three strings, each padded.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_002(
+    public readonly record struct HeaderVersion_002(
         int PlayerIdLengthBytes,
         int DisplayNameLengthBytes,
         int TimeZoneDataLengthBytes
-    );
+    )
+    {
+        public const int Version = 2;
+
+        public static int CalculateLengthInBytes(PlayerProfilePersistentData persistentData) =>
+            persistentData.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> data,
+            PlayerProfilePersistentData persistentData,
+            out int bytesWritten,
+            out int version
+        ) => persistentData.WritePersistentData(data, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            out PlayerProfilePersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, null!, out persistentData, out bytesRead);
+    }
 }

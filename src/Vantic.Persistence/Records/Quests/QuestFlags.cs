@@ -1,7 +1,7 @@
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Quests;
 
 /// <summary>The flags word of a saved quest line, quest or task. Unknown bits are ignored.</summary>
-internal readonly struct QuestFlags(bool rewardsClaimed)
+public readonly struct QuestFlags(bool rewardsClaimed)
 {
     private const int Flags_RewardsClaimed = 1;
 

@@ -19,7 +19,7 @@ public readonly record struct QuestLinePersistentData(
     UtcTimestamp LastUpdatedAt
 ) : IPersistentData<QuestLinePersistentData>
 {
-    public static int Version => 2;
+    public static int Version => HeaderVersion_002.Version;
 
     public static QuestLinePersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -74,7 +74,7 @@ public readonly record struct QuestLinePersistentData(
         ConsistentHashCode.Combine(Id, Definition, RewardsClaimed, Variables, Quests?.Count);
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         Guid Id,
         Guid QuestLineDefinitionId,
         QuestFlags Flags,
@@ -84,8 +84,56 @@ public readonly record struct QuestLinePersistentData(
         int QuestsDataLengthBytes,
         int PlayerIdLengthChars,
         int PlayerIdLengthBytes
-    );
+    )
+    {
+        public const int Version = 1;
+        public const int PlayerIdOffsetBytes = 60;
+
+        public int VariablesOffsetBytes =>
+            PlayerIdOffsetBytes + (PlayerIdLengthBytes > 0 ? BinaryFileUtils.AlignedLen(PlayerIdLengthBytes) : 0);
+        public int QuestsOffsetTableOffsetBytes => VariablesOffsetBytes + VariablesLengthBytes;
+        public int QuestsOffsetTableSizeBytes => QuestsCount < 1 ? 0 : RecordFields.TableEntrySize * QuestsCount;
+        public int QuestsDataOffsetBytes => QuestsOffsetTableOffsetBytes + QuestsOffsetTableSizeBytes;
+        public bool RewardsClaimed => Flags.RewardsClaimed;
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out QuestLinePersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+    }
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_002(HeaderVersion_001 Start, long LastUpdatedAtSeconds);
+    public readonly record struct HeaderVersion_002(HeaderVersion_001 Start, long LastUpdatedAtSeconds)
+    {
+        public const int Version = 2;
+        public const int PlayerIdOffsetBytes = 68;
+
+        public int VariablesOffsetBytes =>
+            PlayerIdOffsetBytes
+            + (Start.PlayerIdLengthBytes > 0 ? BinaryFileUtils.AlignedLen(Start.PlayerIdLengthBytes) : 0);
+        public int QuestsOffsetTableOffsetBytes => VariablesOffsetBytes + Start.VariablesLengthBytes;
+        public int QuestsOffsetTableSizeBytes =>
+            Start.QuestsCount < 1 ? 0 : RecordFields.TableEntrySize * Start.QuestsCount;
+        public int QuestsDataOffsetBytes => QuestsOffsetTableOffsetBytes + QuestsOffsetTableSizeBytes;
+        public bool RewardsClaimed => Start.Flags.RewardsClaimed;
+
+        public static int CalculateWriteLengthInBytes(QuestLinePersistentData persistentData) =>
+            persistentData.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            QuestLinePersistentData persistentData,
+            out int bytesWritten,
+            out int version
+        ) => persistentData.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out QuestLinePersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+    }
 }

@@ -16,7 +16,7 @@ public readonly record struct QuestPersistentData(
     ImmutableList<QuestTaskPersistentData> Tasks
 ) : IPersistentData<QuestPersistentData>
 {
-    public static int Version => 1;
+    public static int Version => HeaderVersion_001.Version;
 
     public static QuestPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -66,7 +66,7 @@ public readonly record struct QuestPersistentData(
         ConsistentHashCode.Combine(Id, Definition, RewardsClaimed, Variables, Tasks?.Count);
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         Guid Id,
         Guid QuestDefinitionId,
         QuestFlags Flags,
@@ -74,5 +74,31 @@ public readonly record struct QuestPersistentData(
         int VariablesLengthBytes,
         int TasksCount,
         int TasksDataLengthBytes
-    );
+    )
+    {
+        public const int Version = 1;
+        public const int VariablesOffsetBytes = 52;
+
+        public int TasksOffsetTableOffsetBytes => VariablesOffsetBytes + VariablesLengthBytes;
+        public int TasksOffsetTableSizeBytes => TasksCount < 1 ? 0 : RecordFields.TableEntrySize * TasksCount;
+        public int TasksDataOffsetBytes => TasksOffsetTableOffsetBytes + TasksOffsetTableSizeBytes;
+        public bool RewardsClaimed => Flags.RewardsClaimed;
+
+        public static int CalculateWriteLengthInBytes(QuestPersistentData persistentData) =>
+            persistentData.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            QuestPersistentData persistentData,
+            out int bytesWritten,
+            out int version
+        ) => persistentData.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out QuestPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+    }
 }

@@ -14,7 +14,7 @@ public readonly record struct QuestTaskPersistentData(
     bool RewardsClaimed
 ) : IPersistentData<QuestTaskPersistentData>
 {
-    public static int Version => 1;
+    public static int Version => HeaderVersion_001.Version;
 
     public static QuestTaskPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
@@ -49,12 +49,32 @@ public readonly record struct QuestTaskPersistentData(
     }
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct HeaderVersion_001(
+    public readonly record struct HeaderVersion_001(
         Guid Id,
         Guid QuestTaskDefinitionId,
         QuestFlags Flags,
         int Progress,
         int VariablesVersion,
         int VariablesLengthBytes
-    );
+    )
+    {
+        public const int Version = 1;
+
+        public static int CalculateWriteLengthInBytes(QuestTaskPersistentData persistentData) =>
+            persistentData.CalculateWriteLengthInBytes();
+
+        public static InvalidDataError WritePersistentData(
+            Span<byte> buffer,
+            QuestTaskPersistentData persistentData,
+            out int bytesWritten,
+            out int version
+        ) => persistentData.WritePersistentData(buffer, out bytesWritten, out version);
+
+        public static InvalidDataError ReadPersistentData(
+            ReadOnlySpan<byte> data,
+            IVanticContext vanticContext,
+            out QuestTaskPersistentData persistentData,
+            out int bytesRead
+        ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
+    }
 }

@@ -12,17 +12,13 @@ namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Variables;
 /// </summary>
 internal sealed class OldVariableEntries(IVanticDefinitionProvider definitions)
 {
-    private const int HasValueFlag = 1;
-    private const int BoolFlag = 2;
-
     private readonly Dictionary<VariableDefinition, object?> values = [];
 
     public delegate void Entry(ref SpanReader reader);
 
     public VariablesPersistentData ToRecord() => new(values.ToImmutableDictionary());
 
-    public VariableDefinition? ReadVariable(ref SpanReader reader) =>
-        definitions.Get<VariableDefinition>(reader.Read<Guid>());
+    public VariableDefinition? Variable(Guid id) => definitions.Get<VariableDefinition>(id);
 
     public void Set(VariableDefinition? variable, object? value)
     {
@@ -30,44 +26,71 @@ internal sealed class OldVariableEntries(IVanticDefinitionProvider definitions)
             values[variable] = value;
     }
 
-    public void ReadInteger(ref SpanReader reader) => ReadScalar(ref reader, VariableKinds.Integer);
+    public void ReadInteger(ref SpanReader reader)
+    {
+        var entry = reader.Read<VariablesPersistentData.VariableValue32Bit>();
+        SetScalar(ref reader, VariableKinds.Integer, entry.VariableDefinitionId, entry.HasValue, entry.ValueInteger);
+    }
 
-    public void ReadFloat(ref SpanReader reader) => ReadScalar(ref reader, VariableKinds.Float);
+    public void ReadFloat(ref SpanReader reader)
+    {
+        var entry = reader.Read<VariablesPersistentData.VariableValue32Bit>();
+        SetScalar(ref reader, VariableKinds.Float, entry.VariableDefinitionId, entry.HasValue, entry.ValueFloat);
+    }
 
-    public void ReadTimeSpan(ref SpanReader reader) => ReadScalar(ref reader, VariableKinds.TimeSpan);
+    public void ReadTimeSpan(ref SpanReader reader)
+    {
+        var entry = reader.Read<VariablesPersistentData.VariableValue64Bit>();
+        SetScalar(ref reader, VariableKinds.TimeSpan, entry.VariableDefinitionId, entry.HasValue, entry.ValueInteger);
+    }
 
-    public void ReadTimestamp(ref SpanReader reader) => ReadScalar(ref reader, VariableKinds.Timestamp, IsInCalendar);
+    public void ReadTimestamp(ref SpanReader reader)
+    {
+        var entry = reader.Read<VariablesPersistentData.VariableValue64Bit>();
+        SetScalar(
+            ref reader,
+            VariableKinds.Timestamp,
+            entry.VariableDefinitionId,
+            entry.HasValue,
+            entry.ValueInteger,
+            IsInCalendar
+        );
+    }
 
     public void ReadBoolean(ref SpanReader reader)
     {
-        var variable = ReadVariable(ref reader) as VariableDefinition<BoxBool>;
-        var valueWithFlag = reader.Read<int>();
+        var entry = reader.Read<VariablesPersistentData.BoolVariableData>();
         Set(
-            variable,
-            (valueWithFlag & HasValueFlag) == 0
-                ? null
-                : VariableKinds.Boolean.Revive((valueWithFlag & BoolFlag) != 0, definitions)
+            Variable(entry.VariableDefinitionId) as VariableDefinition<BoxBool>,
+            entry.HasValue ? VariableKinds.Boolean.Revive(entry.Value, definitions) : null
         );
     }
 
     public (VariableDefinition? Variable, bool HasValue, VanticDefinition? Value) ReadReference(ref SpanReader reader)
     {
-        var (variable, hasValue, id) = (ReadVariable(ref reader), reader.Read<int>() != 0, reader.Read<Guid>());
-        return (variable, hasValue, hasValue ? definitions.Get<VanticDefinition>(id) : null);
+        var entry = reader.Read<VariablesPersistentData.VanticDefinitionVariableData>();
+        var hasValue = entry.HasValue != 0;
+        return (
+            Variable(entry.VariableDefinitionId),
+            hasValue,
+            hasValue ? definitions.Get<VanticDefinition>(entry.Value) : null
+        );
     }
 
     /// <param name="checksLengths">Whether the stored number of characters must agree with the text.</param>
     public void ReadString(ref SpanReader reader, bool checksLengths)
     {
-        var variable = ReadVariable(ref reader) as VariableDefinition<string>;
-        var (lengthChars, lengthBytes) = (reader.Read<int>(), reader.Read<int>());
-        var text = reader.ReadString(lengthBytes);
+        var header = reader.Read<VariablesPersistentData.StringVariableDataHeader>();
+        var variable = Variable(header.VariableDefinitionId) as VariableDefinition<string>;
+        var text = reader.ReadString(header.LengthBytes);
         reader.Require(
             reader.Position <= reader.Length || (!checksLengths && variable is not null),
             InvalidDataError.BufferTooSmall
         );
         reader.Require(
-            !checksLengths || variable is null || (lengthBytes >= -1 && lengthChars == (text?.Length ?? -1))
+            !checksLengths
+                || variable is null
+                || (header.LengthBytes >= -1 && header.LengthChars == (text?.Length ?? -1))
         );
         Set(variable, text);
     }
@@ -85,16 +108,18 @@ internal sealed class OldVariableEntries(IVanticDefinitionProvider definitions)
 
     public static bool IsInCalendar(long ticks) => ticks >= 0 && ticks <= DateTime.MaxValue.Ticks;
 
-    private void ReadScalar<Tlive, Tstored>(
+    private void SetScalar<Tlive, Tstored>(
         ref SpanReader reader,
         VariableKind<Tlive, Tstored> kind,
+        Guid id,
+        int hasValue,
+        Tstored stored,
         Predicate<Tstored>? isValid = null
     )
         where Tlive : class
     {
-        var variable = ReadVariable(ref reader) as VariableDefinition<Tlive>;
-        var (hasValue, stored) = (reader.Read<int>() != 0, kind.Read(ref reader));
-        reader.Require(variable is null || !hasValue || isValid?.Invoke(stored) != false);
-        Set(variable, hasValue ? kind.Revive(stored, definitions) : null);
+        var variable = Variable(id) as VariableDefinition<Tlive>;
+        reader.Require(variable is null || hasValue == 0 || isValid?.Invoke(stored) != false);
+        Set(variable, hasValue != 0 ? kind.Revive(stored, definitions) : null);
     }
 }

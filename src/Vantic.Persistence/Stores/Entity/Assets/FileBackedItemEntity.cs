@@ -115,6 +115,9 @@ public class FileBackedItemEntity : TrackedEntity, IItemEntity
                 return Task.FromResult(value);
             Stamp(ref field, value);
         }
-        return assetsEntity.SaveAsync().AndThenReturn(value);
+        return SaveAssetsAndReturnValueAsync(value);
     }
+
+    /// <summary>Saves the owning assets and then answers the value; a failed save fails it.</summary>
+    private Task<T> SaveAssetsAndReturnValueAsync<T>(T value) => assetsEntity.SaveAsync().AndThenReturn(value);
 }

@@ -143,6 +143,9 @@ public class FileBackedGameEventEntity
 
     public Task SaveAsync() => GameEventDao.SaveGameEventAsync(this);
 
+    /// <summary>The record to save; every flag of the event and its tasks is cleared.</summary>
+    public GameEventPersistentData CreatePersistentData() => CreateNewPersistentData();
+
     public override GameEventPersistentData Snapshot() =>
         new(
             Id,

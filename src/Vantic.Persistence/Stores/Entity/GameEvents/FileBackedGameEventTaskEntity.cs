@@ -44,6 +44,9 @@ public class FileBackedGameEventTaskEntity(
     public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(Guid rewardId) =>
         gameEventEntity.GameEventDao.TryStartClaimRewardsTransactionAsync(this, rewardId);
 
+    /// <summary>The task's record now; the game event that saves it clears the flags.</summary>
+    public GameEventTaskPersistentData CreatePersistentData() => Snapshot();
+
     public GameEventTaskPersistentData Snapshot() => new(Id, Definition, new(variables), points, claimedRewardIds);
 
     public void Restore(GameEventTaskPersistentData persistentData)

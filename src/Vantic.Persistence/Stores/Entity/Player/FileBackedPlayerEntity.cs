@@ -90,6 +90,10 @@ public class FileBackedPlayerEntity : FileBackedEntity<PlayerPersistentData>, IP
                 Change(ref field, after);
             }
         }
-        return after == before ? Task.FromResult(after) : playerDao.SavePlayerAsync(this).AndThenReturn(after);
+        return after == before ? Task.FromResult(after) : SaveAndReturnIntegerAsync(after);
     }
+
+    /// <summary>Saves the player and then answers the value; a failed save fails it.</summary>
+    private Task<uint> SaveAndReturnIntegerAsync(uint toReturn) =>
+        playerDao.SavePlayerAsync(this).AndThenReturn(toReturn);
 }

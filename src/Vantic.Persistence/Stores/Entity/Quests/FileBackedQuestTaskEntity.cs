@@ -43,6 +43,9 @@ public class FileBackedQuestTaskEntity(FileBackedQuestEntity quest, QuestTaskPer
     public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync() =>
         QuestLine.Dao.StartClaimRewardsTransactionAsync(this);
 
+    /// <summary>The task's record now; the quest line that saves it clears the flags.</summary>
+    public QuestTaskPersistentData CreatePersistentData() => Snapshot();
+
     public QuestTaskPersistentData Snapshot() => new(Id, Definition, new(variables), progress, rewardsClaimed);
 
     public void Restore(QuestTaskPersistentData persistentData)
