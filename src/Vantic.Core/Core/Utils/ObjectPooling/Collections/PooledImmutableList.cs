@@ -6,8 +6,28 @@ namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
 /// <summary>Makes pooled immutable lists from given items.</summary>
 public static class PooledImmutableList
 {
+    public static PooledImmutableList<T> Create<T>(T item) => FromNewArray([item]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2) => FromNewArray([item1, item2]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3) => FromNewArray([item1, item2, item3]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3, T item4) =>
+        FromNewArray([item1, item2, item3, item4]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3, T item4, T item5) =>
+        FromNewArray([item1, item2, item3, item4, item5]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3, T item4, T item5, T item6) =>
+        FromNewArray([item1, item2, item3, item4, item5, item6]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3, T item4, T item5, T item6, T item7) =>
+        FromNewArray([item1, item2, item3, item4, item5, item6, item7]);
+
     public static PooledImmutableList<T> Create<T>(params T[]? items) =>
-        items is null or [] ? PooledImmutableList<T>.Empty : new(items.ToPooledList());
+        items is null or [] ? PooledImmutableList<T>.Empty : FromNewArray(items);
+
+    private static PooledImmutableList<T> FromNewArray<T>(T[] items) => new(items.ToPooledList());
 }
 
 /// <summary>
