@@ -64,26 +64,18 @@ public sealed partial class PooledImmutableList<T> : IDisposable, IPooledCollect
 
     public int IndexOf(T item) => IndexOf(item, 0, Count, null);
 
-    public int IndexOf(T item, int index, int count, IEqualityComparer<T>? equalityComparer)
-    {
-        equalityComparer ??= EqualityComparer<T>.Default;
-        for (int i = index, end = SearchEnd(index, count); i < end; i++)
-            if (equalityComparer.Equals(item, this[i]))
-                return i;
-        return -1;
-    }
+    public int IndexOf(T item, int index, int count, IEqualityComparer<T>? equalityComparer) =>
+        IsEmpty || index < 0 || count < 1
+            ? -1
+            : InternalIndexOf(item, index, count, equalityComparer ?? EqualityComparer<T>.Default);
 
     public int LastIndexOf(T item) => LastIndexOf(item, 0, Count, null);
 
     /// <summary>Unlike the standard lists, <paramref name="index"/> is the low end of the range searched.</summary>
-    public int LastIndexOf(T item, int index, int count, IEqualityComparer<T>? equalityComparer)
-    {
-        equalityComparer ??= EqualityComparer<T>.Default;
-        for (var end = SearchEnd(index, count); end > index; end--)
-            if (equalityComparer.Equals(item, this[end - 1]))
-                return end - 1;
-        return -1;
-    }
+    public int LastIndexOf(T item, int index, int count, IEqualityComparer<T>? equalityComparer) =>
+        IsEmpty || index < 0 || count < 1
+            ? -1
+            : InternalLastIndexOf(item, index, count, equalityComparer ?? EqualityComparer<T>.Default);
 
     public void CopyTo(T[] array, int arrayIndex) => items?.CopyTo(array, arrayIndex);
 
@@ -120,7 +112,25 @@ public sealed partial class PooledImmutableList<T> : IDisposable, IPooledCollect
         return this;
     }
 
-    /// <summary>The end of a range clipped to the list; a bad range is empty.</summary>
-    private int SearchEnd(int index, int count) =>
-        index < 0 || count < 1 ? index : index + int.Min(count, Count - index);
+    private int InternalIndexOf(T item, int index, int count, IEqualityComparer<T> equalityComparer)
+    {
+        for (int i = index, end = index + int.Min(count, Count - index); i < end; i++)
+            if (equalityComparer.Equals(item, this[i]))
+                return i;
+        return -1;
+    }
+
+    private int InternalLastIndexOf(T item, int index, int count, IEqualityComparer<T> equalityComparer)
+    {
+        if (Count <= index)
+            return -1;
+        for (var i = index + int.Min(count, Count - index) - 1; i >= index; i--)
+            if (equalityComparer.Equals(item, this[i]))
+                return i;
+        return -1;
+    }
+
+    /// <summary>A rented copy of the elements, with room for <paramref name="addedCapacity"/> more.</summary>
+    private PooledList<T> InternalCopyPooled(int addedCapacity) =>
+        items?.ToPooledList(addedCapacity) ?? ListPool<T>.Get(addedCapacity);
 }
