@@ -1,9 +1,11 @@
+using System.Runtime.CompilerServices;
 using log4net;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers;
 
@@ -34,7 +36,8 @@ public abstract record DelayedTriggerActionExecutorTrigger<Tcontext, Tevent>(
 
     protected abstract IVanticPlayerContext GetPlayer(Tcontext context);
 
-    private async Task InternalDelayedExecuteAsync(Tevent evt, Tcontext context, TimeSpan delayTime)
+    /// <summary>The deferred run: waits out the delay, then fires the actions under the player's event lock.</summary>
+    public async Task InternalDelayedExecuteAsync(Tevent evt, Tcontext context, TimeSpan delayTime)
     {
         try
         {
@@ -60,6 +63,12 @@ public sealed record DelayedTriggerActionExecutorTrigger_PlayerContext<Tcontext,
     where Tevent : VanticEvent
 {
     protected override IVanticPlayerContext GetPlayer(Tcontext context) => (IVanticPlayerContext)context;
+
+    /// <summary>A deferral on a player equals only itself.</summary>
+    public bool Equals(DelayedTriggerActionExecutorTrigger_PlayerContext<Tcontext, Tevent>? other) =>
+        ReferenceEquals(this, other);
+
+    public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);
 }
 
 /// <summary>Defers actions on something that a player owns.</summary>
@@ -70,5 +79,15 @@ public sealed record DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer<Tc
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    private static readonly int TypeHashCode = typeof(DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer<
+        Tcontext,
+        Tevent
+    >).GetHashCode();
+
     protected override IVanticPlayerContext GetPlayer(Tcontext context) => ((IVanticContextOwnedByPlayer)context).Owner;
+
+    public bool Equals(DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer<Tcontext, Tevent>? other) =>
+        other is not null && DelayTime.Equals(other.DelayTime) && DeferredActions.Equals(other.DeferredActions);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(TypeHashCode, DelayTime, DeferredActions);
 }

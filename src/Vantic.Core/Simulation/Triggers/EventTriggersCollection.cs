@@ -2,6 +2,7 @@ using System.Collections.Frozen;
 using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.Extensions;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers;
 
@@ -51,22 +52,16 @@ public class EventTriggersCollection<Tcontext>
 
     public ValueTask FireEventAsync(Tcontext sourceContext, VanticEvent evt) =>
         lazyTriggerActions.TryGetValue(evt.GetType(), out var actions)
-            ? FireInOrderAsync(actions.Value, sourceContext, evt)
+            ? actions.Value.ForEachAsync(
+                sourceContext,
+                evt,
+                static (action, context, evt) => action.FireEventAsync(context, evt)
+            )
             : ValueTask.CompletedTask;
 
     public void FinishLazyLoadingTriggerActions()
     {
         foreach (var actions in lazyTriggerActions.Values)
             _ = actions.Value;
-    }
-
-    private static async ValueTask FireInOrderAsync(
-        ImmutableList<TriggerAction<Tcontext>> actions,
-        Tcontext sourceContext,
-        VanticEvent evt
-    )
-    {
-        for (var i = 0; i < actions.Count; i++)
-            await actions[i].FireEventAsync(sourceContext, evt).ConfigureAwait(false);
     }
 }

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Extensions;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers;
 
@@ -59,12 +60,7 @@ public class TriggerAction<Tsourcectx, Ttriggerctx, Tevent> : TriggerAction<Tsou
     {
         if (Target.Resolve(sourceContext, evt) is not { } target)
             return ValueTask.CompletedTask;
-        return SingleTrigger?.FireAsync(evt, target) ?? FireInOrderAsync(evt, target);
-    }
-
-    private async ValueTask FireInOrderAsync(Tevent evt, Ttriggerctx target)
-    {
-        foreach (var trigger in Triggers)
-            await trigger.FireAsync(evt, target).ConfigureAwait(false);
+        return SingleTrigger?.FireAsync(evt, target)
+            ?? Triggers.ForEachAsync(evt, target, static (trigger, evt, target) => trigger.FireAsync(evt, target));
     }
 }

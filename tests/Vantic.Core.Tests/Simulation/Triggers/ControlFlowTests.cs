@@ -1,12 +1,15 @@
 using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using OstrelGames.Vantic.Core.Simulation.Events.Time;
+using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Currency;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Item;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Quest;
+using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
@@ -179,6 +182,22 @@ public class ControlFlowTests : TriggerTestBase
         await WalkAsync();
 
         Assert.Equal("00:00:01", Assert.Single(Notes));
+    }
+
+    [Fact]
+    public void A_deferral_on_a_player_equals_only_itself_but_one_on_what_a_player_owns_compares_its_settings()
+    {
+        var delay = NullValue<object, VanticEvent, NoInput, BoxTimeSpan>.Instance;
+        var actions = TriggerActionList<object, VanticEvent>.Empty;
+
+        Assert.NotEqual(
+            new DelayedTriggerActionExecutorTrigger_PlayerContext<object, VanticEvent>(delay, actions),
+            new DelayedTriggerActionExecutorTrigger_PlayerContext<object, VanticEvent>(delay, actions)
+        );
+        Assert.Equal(
+            new DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer<object, VanticEvent>(delay, actions),
+            new DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer<object, VanticEvent>(delay, actions)
+        );
     }
 
     [Fact]

@@ -55,19 +55,19 @@ public class SavePlayerStateNowTriggerBuilder : BaseTriggerBuilder
         SavePlayerStateNowTriggerBuilder builder,
         VanticBuilderMode mode
     )
-        where Tcontext : class
+        where Tcontext : class, IVanticPlayerContext
         where Tevent : VanticEvent =>
         new TriggerBuild<Tevent, Tcontext>(builder, mode).FinishFor(() =>
-            SavePlayerStateNowTrigger_PlayerContext<Tevent>.Instance
+            SavePlayerStateNowTrigger_PlayerContext<Tcontext, Tevent>.Instance
         );
 
     private static VanticTriggerBuilderResult InternalCreateTriggerForContextOwnedByPlayer<Tcontext, Tevent>(
         SavePlayerStateNowTriggerBuilder builder,
         VanticBuilderMode mode
     )
-        where Tcontext : class
+        where Tcontext : class, IVanticContextOwnedByPlayer
         where Tevent : VanticEvent =>
         new TriggerBuild<Tevent, Tcontext>(builder, mode).FinishFor(() =>
-            SavePlayerStateNowTrigger_ContextOwnedByPlayer<Tevent>.Instance
+            SavePlayerStateNowTrigger_ContextOwnedByPlayer<Tcontext, Tevent>.Instance
         );
 }

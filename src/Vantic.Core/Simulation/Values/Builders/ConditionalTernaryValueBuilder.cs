@@ -65,15 +65,30 @@ public class ConditionalTernaryValueBuilder : BaseDynamicValueBuilder
             );
         }
 
-        // A value of the narrower type serves as one of the wider as it is, so neither branch is built again.
-        return mode == VanticBuilderMode.ValidateOnly
-            ? ValueBuilderUtils.CreateGenericValidationSuccessResult(
+        if (mode == VanticBuilderMode.ValidateOnly)
+        {
+            return ValueBuilderUtils.CreateGenericValidationSuccessResult(
                 typeof(Tcontext),
                 typeof(Tevent),
                 typeof(BoxBool),
                 wider
-            )
-            : WeakBuild(typeof(Tcontext), typeof(Tevent), wider, onTrue.WeakResult, onFalse.WeakResult);
+            );
+        }
+
+        // The branch of the narrower type is built again for the wider one, so that both yield the same type.
+        if (left != right)
+        {
+            var narrowerIsTrue = wider == right;
+            var rebuilt = (narrowerIsTrue ? ifTrue : ifFalse).BuildVanticValue<Tcontext, Tevent>(mode, wider);
+            if (rebuilt.OutputType != wider)
+            {
+                return rebuilt;
+            }
+
+            (onTrue, onFalse) = narrowerIsTrue ? (rebuilt, onFalse) : (onTrue, rebuilt);
+        }
+
+        return WeakBuild(typeof(Tcontext), typeof(Tevent), wider, onTrue.WeakResult, onFalse.WeakResult);
     }
 
     /// <summary>A new ternary of two built values, for types known only at run time.</summary>

@@ -1,5 +1,6 @@
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
@@ -25,6 +26,16 @@ public sealed record UsingOuterEventFromIteratorEventValue<Tcontext, Tevent, Tel
     where Telement : class
     where Tout : class
 {
+    /// <summary>The hash of this exact closed type, taken once.</summary>
+    public static readonly int TypeHashCode = typeof(UsingOuterEventFromIteratorEventValue<
+        Tcontext,
+        Tevent,
+        Telement,
+        Tout
+    >).GetHashCode();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(TypeHashCode, InnerValue);
+
     public Tout? Resolve(Tcontext context, IteratorEvent<Telement, Tevent> evt, NoInput? input) =>
         InnerValue?.Resolve(context, evt.OuterEvent, input);
 }

@@ -1,5 +1,6 @@
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
 
@@ -11,6 +12,11 @@ public sealed record WhereFilterValue<Tcontext, Tevent, Telement>(
     where Tevent : VanticEvent
     where Telement : class
 {
+    /// <summary>The hash of this exact closed type, taken once.</summary>
+    public static readonly int TypeHashCode = typeof(WhereFilterValue<Tcontext, Tevent, Telement>).GetHashCode();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(TypeHashCode, Filter);
+
     public override IEnumerable<Telement> Resolve(Tcontext context, Tevent evt, IEnumerable<Telement>? elements)
     {
         using var filter = new ElementEvaluator<Tcontext, Tevent, Telement, BoxBool>(Filter, context, evt);

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
 
@@ -27,5 +28,8 @@ public sealed class SourceListValue<Tcontext, Tevent, Telement>(
         obj is SourceListValue<Tcontext, Tevent, Telement> other
         && elementProviders.SequenceEqual(other.elementProviders);
 
-    public override int GetHashCode() => elementProviders.Aggregate(0, HashCode.Combine);
+    /// <summary>The hash of this exact closed type, taken once.</summary>
+    public static readonly int TypeHashCode = typeof(SourceListValue<Tcontext, Tevent, Telement>).GetHashCode();
+
+    public override int GetHashCode() => elementProviders.Aggregate(TypeHashCode, ConsistentHashCode.Combine);
 }

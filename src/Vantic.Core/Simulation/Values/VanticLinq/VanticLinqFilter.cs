@@ -9,8 +9,12 @@ public abstract class VanticLinqFilter<Tcontext, Tevent, Telement> : IVanticLinq
     where Tevent : VanticEvent
     where Telement : class
 {
+    private readonly Func<Telement, bool> shouldKeepElementDelegate;
+
+    protected VanticLinqFilter() => shouldKeepElementDelegate = ShouldKeepElement;
+
     public virtual IEnumerable<Telement> Resolve(Tcontext context, Tevent evt, IEnumerable<Telement>? elements) =>
-        elements?.Where(ShouldKeepElement) ?? [];
+        elements?.Where(shouldKeepElementDelegate) ?? [];
 
     public virtual IEnumerable<Telement> Resolve(
         Tcontext context,
@@ -21,8 +25,8 @@ public abstract class VanticLinqFilter<Tcontext, Tevent, Telement> : IVanticLinq
             .. (entries ?? [])
                 .Where(entry => entry is not null)
                 .Select(entry => entry.Resolve(context, evt)!)
-                .Where(ShouldKeepElement),
+                .Where(shouldKeepElementDelegate),
         ];
 
-    protected abstract bool ShouldKeepElement(Telement? element);
+    public abstract bool ShouldKeepElement(Telement? element);
 }

@@ -61,7 +61,7 @@ public sealed partial class PooledImmutableList<T>
 
     private PooledImmutableList<T> Changed<TArg>(int addedCapacity, TArg arg, Action<PooledList<T>, TArg> change)
     {
-        var copy = items?.ToPooledList(addedCapacity) ?? ListPool<T>.Get(addedCapacity);
+        var copy = InternalCopyPooled(addedCapacity);
         change(copy, arg);
         return ImmutableListPool<T>.GetInternal(copy);
     }

@@ -6,8 +6,28 @@ namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
 /// <summary>Makes pooled immutable lists from given items.</summary>
 public static class PooledImmutableList
 {
+    public static PooledImmutableList<T> Create<T>(T item) => FromNewArray([item]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2) => FromNewArray([item1, item2]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3) => FromNewArray([item1, item2, item3]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3, T item4) =>
+        FromNewArray([item1, item2, item3, item4]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3, T item4, T item5) =>
+        FromNewArray([item1, item2, item3, item4, item5]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3, T item4, T item5, T item6) =>
+        FromNewArray([item1, item2, item3, item4, item5, item6]);
+
+    public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3, T item4, T item5, T item6, T item7) =>
+        FromNewArray([item1, item2, item3, item4, item5, item6, item7]);
+
     public static PooledImmutableList<T> Create<T>(params T[]? items) =>
-        items is null or [] ? PooledImmutableList<T>.Empty : new(items.ToPooledList());
+        items is null or [] ? PooledImmutableList<T>.Empty : FromNewArray(items);
+
+    private static PooledImmutableList<T> FromNewArray<T>(T[] items) => new(items.ToPooledList());
 }
 
 /// <summary>
@@ -44,26 +64,18 @@ public sealed partial class PooledImmutableList<T> : IDisposable, IPooledCollect
 
     public int IndexOf(T item) => IndexOf(item, 0, Count, null);
 
-    public int IndexOf(T item, int index, int count, IEqualityComparer<T>? equalityComparer)
-    {
-        equalityComparer ??= EqualityComparer<T>.Default;
-        for (int i = index, end = SearchEnd(index, count); i < end; i++)
-            if (equalityComparer.Equals(item, this[i]))
-                return i;
-        return -1;
-    }
+    public int IndexOf(T item, int index, int count, IEqualityComparer<T>? equalityComparer) =>
+        IsEmpty || index < 0 || count < 1
+            ? -1
+            : InternalIndexOf(item, index, count, equalityComparer ?? EqualityComparer<T>.Default);
 
     public int LastIndexOf(T item) => LastIndexOf(item, 0, Count, null);
 
     /// <summary>Unlike the standard lists, <paramref name="index"/> is the low end of the range searched.</summary>
-    public int LastIndexOf(T item, int index, int count, IEqualityComparer<T>? equalityComparer)
-    {
-        equalityComparer ??= EqualityComparer<T>.Default;
-        for (var end = SearchEnd(index, count); end > index; end--)
-            if (equalityComparer.Equals(item, this[end - 1]))
-                return end - 1;
-        return -1;
-    }
+    public int LastIndexOf(T item, int index, int count, IEqualityComparer<T>? equalityComparer) =>
+        IsEmpty || index < 0 || count < 1
+            ? -1
+            : InternalLastIndexOf(item, index, count, equalityComparer ?? EqualityComparer<T>.Default);
 
     public void CopyTo(T[] array, int arrayIndex) => items?.CopyTo(array, arrayIndex);
 
@@ -100,7 +112,25 @@ public sealed partial class PooledImmutableList<T> : IDisposable, IPooledCollect
         return this;
     }
 
-    /// <summary>The end of a range clipped to the list; a bad range is empty.</summary>
-    private int SearchEnd(int index, int count) =>
-        index < 0 || count < 1 ? index : index + int.Min(count, Count - index);
+    private int InternalIndexOf(T item, int index, int count, IEqualityComparer<T> equalityComparer)
+    {
+        for (int i = index, end = index + int.Min(count, Count - index); i < end; i++)
+            if (equalityComparer.Equals(item, this[i]))
+                return i;
+        return -1;
+    }
+
+    private int InternalLastIndexOf(T item, int index, int count, IEqualityComparer<T> equalityComparer)
+    {
+        if (Count <= index)
+            return -1;
+        for (var i = index + int.Min(count, Count - index) - 1; i >= index; i--)
+            if (equalityComparer.Equals(item, this[i]))
+                return i;
+        return -1;
+    }
+
+    /// <summary>A rented copy of the elements, with room for <paramref name="addedCapacity"/> more.</summary>
+    private PooledList<T> InternalCopyPooled(int addedCapacity) =>
+        items?.ToPooledList(addedCapacity) ?? ListPool<T>.Get(addedCapacity);
 }
