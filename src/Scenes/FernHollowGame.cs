@@ -46,6 +46,8 @@ public static class FernHollowGame
         [BattleFailedScreen.Key] = BattleFailedScreen.Build,
         [ChaseFailedScreen.Key] = ChaseFailedScreen.Build,
         [ItemEncounterScreen.Key] = ItemEncounterScreen.Build,
+        [LandmarkScreen.MeadowSignpostKey] = LandmarkScreen.MeadowSignpost,
+        [LandmarkScreen.MeadowRustleKey] = LandmarkScreen.MeadowRustle,
         [ExploreScreen.Key] = ExploreScreen.Build,
         [ChaseScreen.Key] = ChaseScreen.Build,
         [ChaseScreen.WidgetKey] = ChaseScreen.Widget,

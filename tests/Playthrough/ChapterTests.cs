@@ -192,13 +192,15 @@ public sealed class ChapterTests : IDisposable
         TapAwayTheChests();
     }
 
-    // The meadow's chests were opened all at once; each shows what it held before the map is walked.
+    // The meadow's chests and landmarks were opened all at once; each shows itself before the map is walked. The
+    // landmarks wait for the map to show again, so they come last and lie over the chests: the top one goes first.
     private void TapAwayTheChests()
     {
         game.Host.StepSeconds(5);
-        while (game.Find("Lovely!") is not null)
+        for (var round = 0; (game.Find("Onward!") ?? game.Find("Lovely!")) is { } top; round++)
         {
-            game.Tap("Lovely!");
+            Assert.True(round < 40, $"The pop-up under '{top.PlainText}' would not close.");
+            game.Tap(top.PlainText);
             game.Host.StepSeconds(1);
         }
     }

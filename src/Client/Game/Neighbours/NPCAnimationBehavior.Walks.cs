@@ -26,7 +26,11 @@ public sealed partial class NPCAnimationBehavior
             Log.Error($"[NPCAnimation] {SceneObject.Name} recenter failed: {error.Message}");
         }
         RestSprite();
-        AfterReturningHome(pauseMovementAfter, "recentering");
+        AfterReturningHome(
+            pauseMovementAfter,
+            $"[NPCAnimation] {SceneObject.Name} movement paused after recentering",
+            $"[NPCAnimation] {SceneObject.Name} resuming normal behavior after recentering"
+        );
     }
 
     public void SnapToOrigin(bool pauseMovementAfter)
@@ -38,10 +42,14 @@ public sealed partial class NPCAnimationBehavior
         StopIdleBobbing();
         Transform.Position = originalSpawnPosition;
         RestSprite();
-        AfterReturningHome(pauseMovementAfter, "snapping to origin");
+        AfterReturningHome(
+            pauseMovementAfter,
+            $"[NPCAnimation] {SceneObject.Name} movement paused after snapping to origin",
+            $"[NPCAnimation] {SceneObject.Name} resuming normal behavior after snapping to origin"
+        );
     }
 
-    private void AfterReturningHome(bool pauseMovementAfter, string how)
+    private void AfterReturningHome(bool pauseMovementAfter, string paused, string resuming)
     {
         if (IsDestroyed)
             return;
@@ -49,12 +57,12 @@ public sealed partial class NPCAnimationBehavior
         {
             DisableMovement();
             StartIdleState();
-            Log.Info($"[NPCAnimation] {SceneObject.Name} movement paused after {how}");
+            Log.Info(paused);
             return;
         }
         StartIdleState();
         ScheduleNextMovement();
-        Log.Info($"[NPCAnimation] {SceneObject.Name} resuming normal behavior after {how}");
+        Log.Info(resuming);
     }
 
     private async Task StartWalkingState()
@@ -73,6 +81,11 @@ public sealed partial class NPCAnimationBehavior
         }
         if (IsDestroyed)
             return;
+        ReturnToIdleAfterWalking();
+    }
+
+    private void ReturnToIdleAfterWalking()
+    {
         CurrentState = NPCAnimationState.Idle;
         StopWalkingAnimation();
         StartIdleBobbing();

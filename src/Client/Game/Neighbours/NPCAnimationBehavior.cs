@@ -89,6 +89,21 @@ public sealed partial class NPCAnimationBehavior : Component
 
     public void EnableMovement(float chance) => MovementChance = Math.Clamp(chance, 0, 1);
 
+    // Commands for trying a neighbour out by hand.
+    public void DebugRecenterToOrigin() => RecenterToOrigin(1, false).Forget();
+
+    public void DebugSnapToOrigin() => SnapToOrigin(false);
+
+    public void DebugPauseMovement() => DisableMovement();
+
+    public void DebugResumeMovement() => MovementChance = 0.6f;
+
+    public void DebugForceWalk()
+    {
+        if (CurrentState == NPCAnimationState.Idle)
+            StartWalkingState().Forget();
+    }
+
     protected override void HandleStarted() => Initialize(null);
 
     protected override void HandleFrame()

@@ -151,6 +151,11 @@ public sealed partial class NPCDialogueSystem
         {
             for (var shown = 0; shown <= fullText.Length && !typing.IsCancellationRequested; shown++)
             {
+                if (DialogueText.IsDestroyed)
+                {
+                    Log.Warn($"[NPCDialogue] dialogueText became null during animation for {NPCName}");
+                    break;
+                }
                 DialogueText.Text = fullText[..shown];
                 await Scheduler.Delay(TypewriterSpeed, typing.Token);
             }
@@ -167,7 +172,7 @@ public sealed partial class NPCDialogueSystem
             if (typewriterCancellation == typing)
             {
                 IsTyping = false;
-                if (!typing.IsCancellationRequested)
+                if (!typing.IsCancellationRequested && !DialogueText.IsDestroyed)
                     DialogueText.Text = fullText;
                 typewriterCancellation = null;
             }

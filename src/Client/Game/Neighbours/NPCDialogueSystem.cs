@@ -8,6 +8,7 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using R3;
 
@@ -37,10 +38,34 @@ public sealed partial class NPCDialogueSystem : Component
     public bool UseCustomRadius { get; init; }
     public List<DialogueSet> DialogueSets { get; init; } = [];
 
+    /// <summary>The bubble's background, drawn by the template; nothing here reads it.</summary>
+    public Image? BubbleBackground { get; init; }
+
     public string NPCName { get; private set; } = "???";
     public bool HasNameText => NameText is not null;
 
+    private int testCompletedTasks;
+
     public void TriggerDialogue() => ShowDialogue(null).Forget();
+
+    /// <summary>Marks the test flag; nothing reads it.</summary>
+    public void SetTestTaskComplete(bool isComplete) => testCompletedTasks = isComplete ? 1 : 0;
+
+    // Commands for trying a neighbour out by hand.
+    public void DebugTestDialogue() => ShowDialogue(null).Forget();
+
+    public void DebugTestPlayerDetection()
+    {
+        if (npcBehavior is null)
+        {
+            Log.Warn("[NPCDialogue] No NPCBehavior component found for detection test");
+            return;
+        }
+        Log.Info($"[NPCDialogue] Debug - NPC position: {npcBehavior.Transform.Position}");
+        Log.Info($"[NPCDialogue] Debug - Player nearby: {npcBehavior.IsPlayerNearby}");
+        Log.Info($"[NPCDialogue] Debug - Trigger mode: {TriggerMode}");
+        Log.Info($"[NPCDialogue] Debug - Showing dialogue: {IsShowingDialogue}");
+    }
 
     public void SetNPCName(string? name)
     {
@@ -83,9 +108,15 @@ public sealed partial class NPCDialogueSystem : Component
 
     protected override void HandleFrame()
     {
-        if (!UseCustomRadius || npcBehavior is null || TriggerMode != DialogueTriggerMode.OnProximity)
+        if (UseCustomRadius && npcBehavior is not null)
+            CheckCustomProximity();
+    }
+
+    private void CheckCustomProximity()
+    {
+        if (TriggerMode != DialogueTriggerMode.OnProximity)
             return;
-        var inside = npcBehavior.IsPlayerWithinCustomRadius(this);
+        var inside = npcBehavior!.IsPlayerWithinCustomRadius(this);
         if (inside && !IsShowingDialogue && !isPending)
             OnPlayerEnteredProximity();
         else if (!inside && IsShowingDialogue)
@@ -163,6 +194,14 @@ public sealed partial class NPCDialogueSystem : Component
             await Scheduler.Delay(0.25f, DestructionToken);
         }
         await Scheduler.Delay(0.5f, DestructionToken);
+        SubscribeToQuestEvents();
+        questSystemInitialized = true;
+        if (IsShowingDialogue)
+            RefreshCurrentDialogue().Forget();
+    }
+
+    private void SubscribeToQuestEvents()
+    {
         if (QuestLinesController.Instance is { } quests)
         {
             questTaskProgressSubscription = quests.QuestTaskProgressChanged.Subscribe(OnQuestTaskProgressChanged);
@@ -170,9 +209,6 @@ public sealed partial class NPCDialogueSystem : Component
         }
         else
             Log.Warn($"[NPCDialogue] No quest controller - {NPCName}'s lines will not follow the quests");
-        questSystemInitialized = true;
-        if (IsShowingDialogue)
-            RefreshCurrentDialogue().Forget();
     }
 
     private void OnPlayerEnteredProximity()
@@ -221,11 +257,7 @@ public sealed partial class NPCDialogueSystem : Component
         Log.Info(
             $"[NPCDialogue] Quest task progress changed for {changed.Context.Definition.Name}: {changed.OldProgress} -> {changed.NewProgress}"
         );
-        if (
-            !DialogueSets.Exists(set =>
-                !set.IsDefaultDialogue && set.QuestTaskReference!.Definition == changed.Context.Definition
-            )
-        )
+        if (!ShouldUpdateDialogueForQuest(changed.Context.Definition))
             return;
         Log.Info(
             $"[NPCDialogue] Updating dialogue for {NPCName} due to quest task change: {changed.Context.Definition.Name}"
@@ -236,14 +268,20 @@ public sealed partial class NPCDialogueSystem : Component
     private void OnQuestClaimed(QuestRewardsClaimedByPlayerEvent claimed)
     {
         Log.Info($"[NPCDialogue] Quest claimed: {claimed.Context.Definition.Name}");
-        var tasks = claimed.Context.Tasks.Select(task => task.Definition).ToList();
-        if (!DialogueSets.Exists(set => !set.IsDefaultDialogue && tasks.Contains(set.QuestTaskReference!.Definition!)))
+        if (!ShouldUpdateDialogueForQuestRewards(claimed.Context))
             return;
         Log.Info(
             $"[NPCDialogue] Updating dialogue for {NPCName} due to quest completion: {claimed.Context.Definition.Name}"
         );
         RefreshCurrentDialogue().Forget();
     }
+
+    private bool ShouldUpdateDialogueForQuest(QuestTaskDefinition? task) =>
+        task is not null
+        && DialogueSets.Exists(set => !set.IsDefaultDialogue && set.QuestTaskReference!.Definition == task);
+
+    private bool ShouldUpdateDialogueForQuestRewards(IVanticQuestContext? quest) =>
+        quest is not null && quest.Tasks.Any(task => ShouldUpdateDialogueForQuest(task.Definition));
 
     private List<DialogueLine> GetAppropriateDialogue()
     {

@@ -95,8 +95,15 @@ public sealed partial class NPCManager
 
     private static void ResolveNPCEncounterAsync(Monster monster)
     {
-        Log.Info($"[NPCManager] Resolving NPC encounter for {NameOf(monster)}");
-        VanticEventHandler.ClearCurrentMonsterEncounter();
-        Log.Info("[NPCManager] NPC encounter resolved successfully");
+        try
+        {
+            Log.Info($"[NPCManager] Resolving NPC encounter for {NameOf(monster)}");
+            VanticEventHandler.ClearCurrentMonsterEncounter();
+            Log.Info("[NPCManager] NPC encounter resolved successfully");
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[NPCManager] Error resolving NPC encounter: {error.Message}");
+        }
     }
 }

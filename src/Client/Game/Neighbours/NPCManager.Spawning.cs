@@ -43,15 +43,23 @@ public sealed partial class NPCManager
 
     private static bool ShouldShowMonsterByDefault(Monster monster)
     {
-        if (monster.Graphics is not { } graphics)
+        try
         {
-            Log.Warn($"[NPCManager] No graphics config loaded for monster {NameOf(monster)} - defaulting to show");
+            if (monster.Graphics is not { } graphics)
+            {
+                Log.Warn($"[NPCManager] No graphics config loaded for monster {NameOf(monster)} - defaulting to show");
+                return true;
+            }
+            Log.Debug(
+                $"[NPCManager] Monster {NameOf(monster)} show by default: {graphics.ShowByDefault} (from graphics config)"
+            );
+            return graphics.ShowByDefault;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[NPCManager] Error checking ShowByDefault for monster {NameOf(monster)}: {error.Message}");
             return true;
         }
-        Log.Debug(
-            $"[NPCManager] Monster {NameOf(monster)} show by default: {graphics.ShowByDefault} (from graphics config)"
-        );
-        return graphics.ShowByDefault;
     }
 
     private static bool ShouldShowUnflippedNPC(Monster monster)

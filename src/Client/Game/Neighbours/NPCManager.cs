@@ -112,25 +112,39 @@ public sealed partial class NPCManager : Singleton<NPCManager>
 
     private void CleanupNPCsForContext()
     {
-        var count = 0;
-        for (var i = spawnedNPCs.Count - 1; i >= 0; i--)
+        try
         {
-            if (!spawnedNPCs[i].IsDestroyed)
+            var count = 0;
+            for (var i = spawnedNPCs.Count - 1; i >= 0; i--)
             {
-                TavrinUtilities.DestroyInstance(spawnedNPCs[i].SceneObject);
-                count++;
+                if (!spawnedNPCs[i].IsDestroyed)
+                {
+                    TavrinUtilities.DestroyInstance(spawnedNPCs[i].SceneObject);
+                    count++;
+                }
+                spawnedNPCs.RemoveAt(i);
             }
-            spawnedNPCs.RemoveAt(i);
+            Log.Info($"[NPCManager] Cleaned up {count} NPCs from previous region");
         }
-        Log.Info($"[NPCManager] Cleaned up {count} NPCs from previous region");
+        catch (Exception error)
+        {
+            Log.Error($"[NPCManager] Error cleaning up NPCs: {error.Message}");
+        }
     }
 
     private void CleanupAllNPCs()
     {
-        var count = spawnedNPCs.Count(npc => !npc.IsDestroyed);
-        foreach (var npc in spawnedNPCs.Where(npc => !npc.IsDestroyed))
-            npc.SceneObject.Destroy();
-        spawnedNPCs.Clear();
-        Log.Info($"[NPCManager] Cleaned up {count} NPCs during shutdown");
+        try
+        {
+            var count = spawnedNPCs.Count(npc => !npc.IsDestroyed);
+            foreach (var npc in spawnedNPCs.Where(npc => !npc.IsDestroyed))
+                npc.SceneObject.Destroy();
+            spawnedNPCs.Clear();
+            Log.Info($"[NPCManager] Cleaned up {count} NPCs during shutdown");
+        }
+        catch (Exception error)
+        {
+            Log.Error($"[NPCManager] Error cleaning up all NPCs: {error.Message}");
+        }
     }
 }

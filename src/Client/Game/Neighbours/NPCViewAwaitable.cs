@@ -32,6 +32,11 @@ public sealed class NPCViewAwaitable : Component
 
     public void TriggerView() => ShowViewAwaitable().Forget();
 
+    // Commands for trying a neighbour out by hand.
+    public void DebugShowView() => TriggerView();
+
+    public void DebugResetShownFlag() => ResetShownFlag();
+
     public void ResetShownFlag()
     {
         hasShownView = false;
@@ -120,12 +125,13 @@ public sealed class NPCViewAwaitable : Component
     private bool ShouldShowView()
     {
         var refusal =
-            viewAwaitableRef is null ? $"No ViewAwaitable asset reference assigned for {Name}"
-            : isShowingView ? $"Already showing view for {Name}"
-            : showOnlyOnce && hasShownView ? $"View already shown once for {Name} (showOnlyOnce = true)"
+            viewAwaitableRef is null ? $"[NPCViewAwaitable] No ViewAwaitable asset reference assigned for {Name}"
+            : isShowingView ? $"[NPCViewAwaitable] Already showing view for {Name}"
+            : showOnlyOnce && hasShownView
+                ? $"[NPCViewAwaitable] View already shown once for {Name} (showOnlyOnce = true)"
             : null;
         if (refusal is not null)
-            Log.Debug($"[NPCViewAwaitable] {refusal}");
+            Log.Debug(refusal);
         return refusal is null;
     }
 

@@ -215,7 +215,7 @@ public sealed partial class PlayerBaseController
         Log.Info($"ConfirmBuild: {SelectedBaseStructureResult.DisplayName}");
         if (ContextProblem() is { } problem)
         {
-            Log.Error($"ConfirmBuild: {problem} Aborting build confirmation.");
+            Log.Error(problem);
             return EmptyBuildResult;
         }
         var (structure, cell) = (SelectedBaseStructure!, SelectedBaseTilePosition.Value);
@@ -224,7 +224,7 @@ public sealed partial class PlayerBaseController
         );
         if (CellProblem(cell) is { } taken)
         {
-            Log.Error($"ConfirmBuild: {taken} Aborting build confirmation.");
+            Log.Error(taken);
             CancelBuildingPreview();
             return EmptyBuildResult;
         }
@@ -260,20 +260,22 @@ public sealed partial class PlayerBaseController
     }
 
     private static string? ContextProblem() =>
-        PlayerBase is null ? "PlayerBase is null."
-        : !PlayerBase.Owner.IsValid() ? "PlayerBase owner is invalid."
-        : PlayerContext is null ? "PlayerContext is null."
-        : !PlayerContext.IsValid() ? "PlayerContext is invalid."
-        : SelectedBaseStructure is null ? "SelectedBaseStructure is null."
-        : VanticEventHandler.Instance is null ? "VanticEventHandler.Instance is null."
-        : VanticEventHandler.PlayerContext.CurrentValue is null ? "VanticEventHandler.PlayerContext.Value is null."
+        PlayerBase is null ? "ConfirmBuild: PlayerBase is null. Aborting build confirmation."
+        : !PlayerBase.Owner.IsValid() ? "ConfirmBuild: PlayerBase owner is invalid. Aborting build confirmation."
+        : PlayerContext is null ? "ConfirmBuild: PlayerContext is null. Aborting build confirmation."
+        : !PlayerContext.IsValid() ? "ConfirmBuild: PlayerContext is invalid. Aborting build confirmation."
+        : SelectedBaseStructure is null ? "ConfirmBuild: SelectedBaseStructure is null. Aborting build confirmation."
+        : VanticEventHandler.Instance is null
+            ? "ConfirmBuild: VanticEventHandler.Instance is null. Aborting build confirmation."
+        : VanticEventHandler.PlayerContext.CurrentValue is null
+            ? "ConfirmBuild: VanticEventHandler.PlayerContext.Value is null. Aborting build confirmation."
         : null;
 
     private static string? CellProblem(TilePosition cell) =>
         PlayerBase!.GetTileAtPosition(cell) is not null
-            ? $"Tile at position {cell} is already occupied in PlayerBase context."
+            ? $"ConfirmBuild: Tile at position {cell} is already occupied in PlayerBase context. Aborting build confirmation."
         : StructureObjects.ContainsKey(cell)
-            ? $"Tile at position {cell} already has a structure in StructureObjects dictionary."
+            ? $"ConfirmBuild: Tile at position {cell} already has a structure in StructureObjects dictionary. Aborting build confirmation."
         : null;
 
     private static async Task<BuildTileResult> TryBuildAsync(

@@ -1,4 +1,5 @@
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events.Time;
 using OstrelGames.Vantic.PlayerBases.Addons;
 using OstrelGames.Vantic.PlayerBases.Simulation;
@@ -39,81 +40,167 @@ public sealed partial class PlayerBaseController
         IPlayerBaseTileContext Tile
     )?> GetReadOnlyUpgradeTileResultAsync(IPlayerBaseTileContext? tileContext)
     {
-        const string Name = "GetReadOnlyUpgradeTileResultAsync";
         try
         {
-            if (tileContext is null)
-            {
-                Log.Error($"{Name}: tileContext is null");
-                return null;
-            }
-            if (
-                PositionOf(
-                    tileContext,
-                    $"{Name}: Input tile context is invalid at position. This indicates the tile was replaced. Returning null."
-                )
-                is not { } position
-            )
-                return null;
-            var live = VanticEventHandler.PlayerContext.CurrentValue?.GetPlayerBaseContext();
-            if (live?.GetTileAtPosition(position) is null)
-            {
-                Log.Warn(
-                    $"{Name}: Tile at position {position} no longer exists in current context. This indicates the tile was replaced. Returning null."
-                );
-                return null;
-            }
-            if (SandboxTile(position) is not var (sandboxPlayer, sandbox))
-            {
-                Log.Warn(
-                    $"{Name}: Tile at position {position} exists in current context but not in read-only context. This may indicate a tile was replaced. Creating a fresh read-only context."
-                );
-                if (SandboxTile(position) is not var (freshPlayer, fresh))
-                {
-                    Log.Error(
-                        $"{Name}: Tile still not found in fresh read-only context at position {position}. This indicates a deeper issue with tile replacement."
-                    );
-                    return null;
-                }
-                Log.Info($"{Name}: Successfully found tile in fresh read-only context at position {position}");
-                (sandboxPlayer, sandbox) = (freshPlayer, fresh);
-            }
-            var target = tileContext.CurrentLevel + 1;
-            if (sandbox.MaxUpgradeLevel < target)
-            {
-                Log.Warn(
-                    $"{Name}: Target level {target} exceeds max level {sandbox.MaxUpgradeLevel} for tile at {position}"
-                );
-                return null;
-            }
-            return (await UpgradeSandboxAsync(sandbox, sandboxPlayer, target, position), sandbox);
+            return await DryRunUpgradeAsync(tileContext);
         }
         catch (Exception error)
         {
-            Log.Warn($"{Name}: Error validating input tile context: {error.Message}. Returning null.");
+            Log.Warn(
+                $"GetReadOnlyUpgradeTileResultAsync: Error validating input tile context: {error.Message}. Returning null."
+            );
             return null;
         }
     }
 
-    private static TilePosition? PositionOf(IPlayerBaseTileContext tile, string replacedWarning)
+    private static async Task<(UpgradeTileResult? Result, IPlayerBaseTileContext Tile)?> DryRunUpgradeAsync(
+        IPlayerBaseTileContext? tileContext
+    )
+    {
+        if (tileContext is null)
+        {
+            Log.Error("GetReadOnlyUpgradeTileResultAsync: tileContext is null");
+            return null;
+        }
+        TilePosition position;
+        try
+        {
+            position = tileContext.Position;
+            Log.Debug($"GetReadOnlyUpgradeTileResultAsync: Validating input tile context at position {position}");
+        }
+        catch (Exception error)
+        {
+            Log.Warn(
+                IsReplaced(error)
+                    ? "GetReadOnlyUpgradeTileResultAsync: Input tile context is invalid at position. This indicates the tile was replaced. Returning null."
+                    : $"GetReadOnlyUpgradeTileResultAsync: Error validating input tile context: {error.Message}. Returning null."
+            );
+            return null;
+        }
+        if (!IsStillLive(position))
+            return null;
+        if (SandboxOf(position) is not var (sandboxPlayer, sandbox))
+            return null;
+        var target = tileContext.CurrentLevel + 1;
+        if (sandbox.MaxUpgradeLevel < target)
+        {
+            Log.Warn(
+                $"GetReadOnlyUpgradeTileResultAsync: Target level {target} exceeds max level {sandbox.MaxUpgradeLevel} for tile at {position}"
+            );
+            return null;
+        }
+        return (await UpgradeSandboxAsync(sandbox, sandboxPlayer, target, position), sandbox);
+    }
+
+    private static bool IsReplaced(Exception error) =>
+        error is ArgumentException && error.Message.StartsWith(BaseMessages.MissingTile, StringComparison.Ordinal);
+
+    private static IPlayerBaseContext? LiveBase =>
+        VanticEventHandler.PlayerContext.CurrentValue?.GetPlayerBaseContext();
+
+    private static bool IsStillLive(TilePosition position)
     {
         try
         {
-            return tile.Position;
+            if (LiveBase?.GetTileAtPosition(position) is not null)
+                return true;
+            Log.Warn(
+                $"GetReadOnlyUpgradeTileResultAsync: Tile at position {position} no longer exists in current context. This indicates the tile was replaced. Returning null."
+            );
         }
-        catch (ArgumentException error)
-            when (error.Message.StartsWith(BaseMessages.MissingTile, StringComparison.Ordinal))
+        catch (Exception error)
         {
-            Log.Warn(replacedWarning);
+            Log.Warn(
+                $"GetReadOnlyUpgradeTileResultAsync: Error checking current context for tile at position {position}: {error.Message}. Returning null."
+            );
+        }
+        return false;
+    }
+
+    /// <summary>The sandbox copy of the structure, made afresh once when the first copy lacks it or has lost it.</summary>
+    private static (IVanticPlayerContext Player, IPlayerBaseTileContext Tile)? SandboxOf(TilePosition position)
+    {
+        if (SandboxTile(position) is not { } copy)
+        {
+            if (LiveBase?.GetTileAtPosition(position) is null)
+            {
+                Log.Warn(
+                    $"GetReadOnlyUpgradeTileResultAsync: Tile at position {position} does not exist in either current or read-only context."
+                );
+                return null;
+            }
+            Log.Warn(
+                $"GetReadOnlyUpgradeTileResultAsync: Tile at position {position} exists in current context but not in read-only context. This may indicate a tile was replaced. Creating a fresh read-only context."
+            );
+            if (SandboxTile(position) is not { } fresh)
+            {
+                Log.Error(
+                    $"GetReadOnlyUpgradeTileResultAsync: Tile still not found in fresh read-only context at position {position}. This indicates a deeper issue with tile replacement."
+                );
+                return null;
+            }
+            Log.Info(
+                $"GetReadOnlyUpgradeTileResultAsync: Successfully found tile in fresh read-only context at position {position}"
+            );
+            copy = fresh;
+        }
+        try
+        {
+            Log.Debug(
+                $"GetReadOnlyUpgradeTileResultAsync: Validated read-only tile context at position {copy.Tile.Position}"
+            );
+            return copy;
+        }
+        catch (Exception error) when (IsReplaced(error))
+        {
+            Log.Warn(
+                $"GetReadOnlyUpgradeTileResultAsync: Read-only tile context is invalid at position {position}. This indicates a tile replacement issue. Attempting to create a fresh read-only context."
+            );
+            return FreshSandbox(position);
+        }
+        catch (Exception error)
+        {
+            Log.Warn(
+                $"GetReadOnlyUpgradeTileResultAsync: Error validating read-only tile context at position {position}: {error.Message}. Returning null."
+            );
             return null;
         }
     }
 
+    private static (IVanticPlayerContext Player, IPlayerBaseTileContext Tile)? FreshSandbox(TilePosition position)
+    {
+        try
+        {
+            if (SandboxTile(position) is not { } fresh)
+            {
+                Log.Error(
+                    $"GetReadOnlyUpgradeTileResultAsync: Could not create fresh read-only context for tile at position {position}. Returning null."
+                );
+                return null;
+            }
+            _ = fresh.Tile.Position;
+            Log.Info(
+                $"GetReadOnlyUpgradeTileResultAsync: Successfully created fresh read-only context for tile at position {position}"
+            );
+            return fresh;
+        }
+        catch (Exception error) when (IsReplaced(error))
+        {
+            Log.Error(
+                $"GetReadOnlyUpgradeTileResultAsync: Fresh read-only context is also invalid at position {position}. This indicates a deeper issue with tile replacement. Returning null."
+            );
+        }
+        catch (Exception error)
+        {
+            Log.Error(
+                $"GetReadOnlyUpgradeTileResultAsync: Error creating fresh read-only context for tile at position {position}: {error.Message}. Returning null."
+            );
+        }
+        return null;
+    }
+
     /// <summary>A fresh sandbox of the main player, and in it the structure at the cell.</summary>
-    private static (
-        OstrelGames.Vantic.Core.Simulation.Contexts.Player.IVanticPlayerContext Player,
-        IPlayerBaseTileContext Tile
-    )? SandboxTile(TilePosition position) =>
+    private static (IVanticPlayerContext Player, IPlayerBaseTileContext Tile)? SandboxTile(TilePosition position) =>
         VanticEventHandler.PlayerContext.CurrentValue?.AsReadOnly() is { } player
         && player.GetPlayerBaseContext()?.AsReadOnly(reset: true).GetTileAtPosition(position) is { } tile
             ? (player, tile)
@@ -122,12 +209,11 @@ public sealed partial class PlayerBaseController
     // Only the tick is fired: an upgraded event here would name the live structure and let rules change the live game.
     private static async Task<UpgradeTileResult?> UpgradeSandboxAsync(
         IPlayerBaseTileContext sandbox,
-        OstrelGames.Vantic.Core.Simulation.Contexts.Player.IVanticPlayerContext sandboxPlayer,
+        IVanticPlayerContext sandboxPlayer,
         int target,
         TilePosition position
     )
     {
-        const string Name = "GetReadOnlyUpgradeTileResultAsync";
         UpgradeTileResult? result = null;
         var iterations = 0;
         for (; sandbox.CurrentLevel < target && iterations < MostDryRunUpgrades; iterations++)
@@ -137,7 +223,7 @@ public sealed partial class PlayerBaseController
             if (sandbox.CurrentLevel <= before)
             {
                 Log.Warn(
-                    $"{Name}: Level did not increase after upgrade at iteration {iterations} for tile at {position}. Breaking loop."
+                    $"GetReadOnlyUpgradeTileResultAsync: Level did not increase after upgrade at iteration {iterations} for tile at {position}. Breaking loop."
                 );
                 break;
             }
@@ -147,16 +233,23 @@ public sealed partial class PlayerBaseController
             {
                 await sandbox.FireEventAsync(new ElapsedTimeTickEvent(sandboxPlayer.VanticContext));
             }
+            catch (Exception error) when (IsReplaced(error))
+            {
+                Log.Warn(
+                    $"GetReadOnlyUpgradeTileResultAsync: Tile context is invalid in read-only context at position {position}. This may indicate a tile replacement issue. Skipping event firing."
+                );
+                break;
+            }
             catch (Exception error)
             {
                 Log.Warn(
-                    $"{Name}: Error firing events for tile at position {position}: {error.Message}. Continuing with upgrade."
+                    $"GetReadOnlyUpgradeTileResultAsync: Error firing events for tile at position {position}: {error.Message}. Continuing with upgrade."
                 );
             }
         }
         if (iterations >= MostDryRunUpgrades)
             Log.Error(
-                $"{Name}: Hit maximum iteration limit ({MostDryRunUpgrades}) for tile at {position}. Possible infinite loop prevented."
+                $"GetReadOnlyUpgradeTileResultAsync: Hit maximum iteration limit ({MostDryRunUpgrades}) for tile at {position}. Possible infinite loop prevented."
             );
         return result;
     }

@@ -32,7 +32,10 @@ public sealed partial class InstallFlowManager
     private static async Task ShowModalAndRequestAsync(InstallFlowModalData entry)
     {
         Log.Info($"Showing modal '{entry.ModalId}' with permission type '{entry.PermissionType}'");
-        Track("ModalShowing", $"Modal: {entry.ModalId}, Type: {entry.ModalType}, Permission: {entry.PermissionType}");
+        TrackInstallFlowAnalytics(
+            "InstallFlow_ModalShowing",
+            $"Modal: {entry.ModalId}, Type: {entry.ModalType}, Permission: {entry.PermissionType}"
+        );
         try
         {
             await ShowConfiguredModal(entry);
@@ -40,7 +43,7 @@ public sealed partial class InstallFlowManager
         catch (Exception failure)
         {
             Log.Error($"Error showing modal '{entry.ModalId}': {failure}");
-            Track("ModalError", $"Exception: {entry.ModalId} - {failure.Message}");
+            TrackInstallFlowAnalytics("InstallFlow_ModalError", $"Exception: {entry.ModalId} - {failure.Message}");
             throw;
         }
         await Scheduler.Delay(0.1f);
@@ -59,14 +62,14 @@ public sealed partial class InstallFlowManager
         if (entry.ModalData is null)
         {
             Log.Warn($"Modal '{id}' has no modal data configured");
-            Track("ModalError", $"No modal data: {id}");
+            TrackInstallFlowAnalytics("InstallFlow_ModalError", $"No modal data: {id}");
             return;
         }
-        Track("ModalOpened", id);
+        TrackInstallFlowAnalytics("InstallFlow_ModalOpened", id);
         if (await ModalService.ShowAndWaitAsync(entry.ModalData) is not { } result)
         {
             Log.Warn($"ModalService.ShowAsync returned null for modal '{id}'");
-            Track("ModalError", $"Modal service returned null: {id}");
+            TrackInstallFlowAnalytics("InstallFlow_ModalError", $"Modal service returned null: {id}");
             return;
         }
         Log.Info($"Modal '{id}' completed with button click result: {result}");
@@ -81,7 +84,7 @@ public sealed partial class InstallFlowManager
             else
                 Log.Info($"Skipping external app opening for modal '{id}' because button clicked was: {result}");
         }
-        Track("ModalCompleted", id);
+        TrackInstallFlowAnalytics("InstallFlow_ModalCompleted", id);
     }
 
     private static async Task HandlePermissionRequest(InstallFlowModalData entry)
@@ -175,12 +178,15 @@ public sealed partial class InstallFlowManager
         if (InstallFlowModals.Count == 0)
         {
             Log.Error("No install flow modals configured! Please add modals to the install flow modals list.");
-            Track("NoModalsConfigured", "Error");
+            TrackInstallFlowAnalytics("InstallFlow_NoModalsConfigured", "Error");
             return;
         }
         var platform = GetCurrentPlatform();
         Log.Info($"Running install flow modals on platform {platform} ({Device.Info.Platform})");
-        Track("ModalsStarting", $"Platform: {platform}, Count: {InstallFlowModals.Count}");
+        TrackInstallFlowAnalytics(
+            "InstallFlow_ModalsStarting",
+            $"Platform: {platform}, Count: {InstallFlowModals.Count}"
+        );
         foreach (var entry in InstallFlowModals)
         {
             DestructionToken.ThrowIfCancellationRequested();

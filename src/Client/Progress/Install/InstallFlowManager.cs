@@ -43,24 +43,34 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
     public async Task StartInstallFlowIfNeeded()
     {
         Log.Info("StartInstallFlowIfNeeded called - waiting for system to be fully bootstrapped");
-        Track("StartAttempt", "System bootstrapping");
+        TrackInstallFlowAnalytics("InstallFlow_StartAttempt", "System bootstrapping");
         await Scheduler.WaitUntil(() => Player.IsValid());
         var isCompleted = HasCompletedInstallFlow();
         Log.Info($"System ready - HasCompletedInstallFlow: {isCompleted}");
         if (isCompleted)
         {
             Log.Info("Install flow already completed, skipping");
-            Track("AlreadyCompleted", "Skipped");
+            TrackInstallFlowAnalytics("InstallFlow_AlreadyCompleted", "Skipped");
             return;
         }
         Log.Info("Starting install flow");
-        Track("Starting", "Beginning flow");
+        TrackInstallFlowAnalytics("InstallFlow_Starting", "Beginning flow");
         await RunInstallFlow();
     }
 
     protected override void HandleStarted() => WaitForAuthViewAndIntroToCompleteAsync().Forget();
 
-    private static void Track(string step, string details) => OnboardingAnalytics.Send($"InstallFlow_{step}", details);
+    private static void TrackInstallFlowAnalytics(string eventName, string details)
+    {
+        try
+        {
+            OnboardingAnalytics.Send(eventName, details);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Error tracking install flow analytics: {error.Message}");
+        }
+    }
 
     private async Task WaitForAuthViewAndIntroToCompleteAsync()
     {
@@ -98,7 +108,7 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
 
     private async Task RunInstallFlow()
     {
-        Track("RunStarted", "Flow execution began");
+        TrackInstallFlowAnalytics("InstallFlow_RunStarted", "Flow execution began");
         var navBlocker = VanticWorldNavigationBehavior.Block(this, "InstallFlowManager active");
         if (VanticWorldNavigationBehavior.Instance is not null)
             Log.Info("InstallFlow: Navigation blocked during install flow");
@@ -109,12 +119,12 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
             if (!HasCompletedInstallFlow())
                 throw new InvalidOperationException("The install quest was not completed.");
             Log.Info("Install flow completed successfully");
-            Track("Completed", "Flow completed successfully");
+            TrackInstallFlowAnalytics("InstallFlow_Completed", "Flow completed successfully");
         }
         catch (Exception failure) when (!IsDestroyed)
         {
             Log.Error($"Error in install flow: {failure}");
-            Track("Error", failure.Message);
+            TrackInstallFlowAnalytics("InstallFlow_Error", failure.Message);
         }
         finally
         {
@@ -127,19 +137,19 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
     /// <summary>A failure is only logged: the caller finds the quest still open.</summary>
     private async Task MarkInstallFlowCompleted()
     {
-        Track("MarkCompletedStarted", "Beginning quest completion");
+        TrackInstallFlowAnalytics("InstallFlow_MarkCompletedStarted", "Beginning quest completion");
         try
         {
             if (!Player.IsValid())
-                CannotMark("no valid player context", "No valid player context");
+                CannotMark("Cannot mark install flow completed - no valid player context", "No valid player context");
             else if (InstallFlowQuestRef.Definition is not { } definition)
-                CannotMark("quest definition is null", "Quest definition is null");
+                CannotMark("Cannot mark install flow completed - quest definition is null", "Quest definition is null");
             else if (Player.FindQuest(definition) is { } quest)
                 await CompleteAsync(quest);
             else
             {
                 Log.Warn("Could not find quest context to complete install flow");
-                Track("QuestNotFound", "No quest context found");
+                TrackInstallFlowAnalytics("InstallFlow_QuestNotFound", "No quest context found");
             }
         }
         catch (Exception failure)
@@ -147,20 +157,20 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
             Log.Error($"Error marking install flow completed: {failure}");
         }
 
-        static void CannotMark(string reason, string details)
+        static void CannotMark(string error, string details)
         {
-            Log.Error($"Cannot mark install flow completed - {reason}");
-            Track("MarkCompletedError", details);
+            Log.Error(error);
+            TrackInstallFlowAnalytics("InstallFlow_MarkCompletedError", details);
         }
     }
 
     private static async Task CompleteAsync(IVanticQuestContext quest)
     {
-        Track("QuestFound", "Quest context located");
+        TrackInstallFlowAnalytics("InstallFlow_QuestFound", "Quest context located");
         foreach (var task in quest.Tasks.Where(task => !task.IsCompleted))
             await task.FireEventAsync(new ClientButtonPressedForThisQuestTaskEvent(task, []));
         var claim = await quest.ClaimCompletionRewardsAsync();
         Log.Info($"Install flow marked as completed in FTUE quest. Claim result: {claim.Status}");
-        Track("QuestCompleted", $"Claim result: {claim.Status}");
+        TrackInstallFlowAnalytics("InstallFlow_QuestCompleted", $"Claim result: {claim.Status}");
     }
 }

@@ -108,39 +108,88 @@ public sealed partial class PermissionsChecklistManager
 
     private Task RequestMotionFitnessPermission() =>
         RequestAsync(
-            "Motion",
-            PermissionsController.RequestMotionPermissionAsync,
+            new(
+                "PermissionsChecklist_MotionPermissionRequested",
+                "User clicked motion permission button",
+                "PermissionsChecklist_MotionPermissionResult",
+                "PermissionsChecklist_MotionPermissionError",
+                "Error handling motion permission: {0}"
+            ),
+            async () =>
+            {
+                await PermissionsController.RequestMotionPermissionAsync();
+                Log.Info("Motion & Fitness permission requested");
+            },
             PermissionsController.HasActivityPermission
         );
 
     private Task RequestHealthPermission() =>
-        RequestAsync("Health", AskForHealthAsync, HealthConnectController.HasPermission);
+        RequestAsync(
+            new(
+                "PermissionsChecklist_HealthPermissionRequested",
+                "User clicked health permission button",
+                "PermissionsChecklist_HealthPermissionResult",
+                "PermissionsChecklist_HealthPermissionError",
+                "Error requesting health permission: {0}"
+            ),
+            async () =>
+            {
+                await AskForHealthAsync();
+                Log.Info("Health permission requested");
+            },
+            HealthConnectController.HasPermission
+        );
 
     private Task RequestNotificationPermission() =>
         RequestAsync(
-            "Notification",
-            () => PermissionsController.RequestNotificationsPermissionAsync(openSettingsIfDenied: false),
+            new(
+                "PermissionsChecklist_NotificationPermissionRequested",
+                "User clicked notification permission button",
+                "PermissionsChecklist_NotificationPermissionResult",
+                "PermissionsChecklist_NotificationPermissionError",
+                "Error requesting notification permission: {0}",
+                "Current notification permission status after request: {0}"
+            ),
+            async () =>
+            {
+                Log.Info("Requesting notification permission...");
+                var result = await PermissionsController.RequestNotificationsPermissionAsync(
+                    openSettingsIfDenied: false
+                );
+                Log.Info($"Notification permission request completed with result: {result}");
+            },
             PermissionsController.HasNotificationsPermission
         );
 
-    private async Task RequestAsync(string permission, Func<Task> ask, ReactiveProperty<bool> isGranted)
+    /// <summary>The analytics events and the error line of one permission's row.</summary>
+    private sealed record PermissionRequest(
+        string RequestedEvent,
+        string RequestedDetails,
+        string ResultEvent,
+        string ErrorEvent,
+        string ErrorLine,
+        string? StatusLine = null
+    );
+
+    private async Task RequestAsync(PermissionRequest request, Func<Task> ask, ReactiveProperty<bool> isGranted)
     {
-        var name = permission.ToLowerInvariant();
         try
         {
-            Track($"{permission}PermissionRequested", $"User clicked {name} permission button");
+            TrackPermissionsAnalytics(request.RequestedEvent, request.RequestedDetails);
             await AnswerInRowAsync(async () =>
             {
                 await ask();
                 await Scheduler.Delay(0.5f);
             });
-            Track($"{permission}PermissionResult", $"Granted: {isGranted.Value}");
+            if (request.StatusLine is { } status)
+                Log.Info(string.Format(status, isGranted.Value));
+            TrackPermissionsAnalytics(request.ResultEvent, $"Granted: {isGranted.Value}");
             await RefreshPermissionsChecklist();
         }
         catch (Exception failure)
         {
-            Log.Error($"Error requesting {name} permission: {failure.Message}");
-            Track($"{permission}PermissionError", failure.Message);
+            Log.Error(string.Format(request.ErrorLine, failure.Message));
+            TrackPermissionsAnalytics(request.ErrorEvent, failure.Message);
         }
     }
 

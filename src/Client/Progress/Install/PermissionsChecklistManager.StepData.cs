@@ -34,17 +34,20 @@ public sealed partial class PermissionsChecklistManager
         {
             Log.Info("Google Fit is already installed, opening the app");
             HealthConnectController.OpenGoogleFitSettings();
-            Track("GoogleFitOpened", "Google Fit app opened");
+            TrackPermissionsAnalytics("PermissionsChecklist_GoogleFitOpened", "Google Fit app opened");
             return;
         }
         Log.Info("Google Fit not installed, opening Play Store");
         Device.Apps.OpenUrl(GoogleFitStorePage);
-        Track("GoogleFitPlayStoreOpened", "Play Store opened for Google Fit");
+        TrackPermissionsAnalytics("PermissionsChecklist_GoogleFitPlayStoreOpened", "Play Store opened for Google Fit");
     }
 
     private async Task ShowGoogleFitInstallationModal()
     {
-        Track("GoogleFitInstallClicked", "User clicked Google Fit install button");
+        TrackPermissionsAnalytics(
+            "PermissionsChecklist_GoogleFitInstallClicked",
+            "User clicked Google Fit install button"
+        );
         try
         {
             OpenOrOfferGoogleFit();
@@ -52,7 +55,7 @@ public sealed partial class PermissionsChecklistManager
         catch (Exception failure)
         {
             Log.Warn($"Could not open Google Fit: {failure.Message}");
-            Track("GoogleFitError", failure.Message);
+            TrackPermissionsAnalytics("PermissionsChecklist_GoogleFitError", failure.Message);
             Device.Apps.OpenUrl(GoogleFitStorePage);
         }
         await Scheduler.Delay(1);
@@ -61,30 +64,33 @@ public sealed partial class PermissionsChecklistManager
 
     private async Task ShowGoogleFitSyncModal()
     {
-        Track("GoogleFitSyncClicked", "User clicked Google Fit sync button");
+        TrackPermissionsAnalytics("PermissionsChecklist_GoogleFitSyncClicked", "User clicked Google Fit sync button");
         if (GoogleFitSetupImages.Count == 0)
         {
             Log.Warn("No setup images available for slideshow");
-            Track("GoogleFitSyncError", "No setup images available");
+            TrackPermissionsAnalytics("PermissionsChecklist_GoogleFitSyncError", "No setup images available");
             await ModalService.ShowAsync(GuideUnavailable);
             return;
         }
-        Track("GoogleFitSyncSlideshowStarted", $"Images: {GoogleFitSetupImages.Count}");
+        TrackPermissionsAnalytics(
+            "PermissionsChecklist_GoogleFitSyncSlideshowStarted",
+            $"Images: {GoogleFitSetupImages.Count}"
+        );
         SetupGuide.Show(GoogleFitSlideshowTemplate, GoogleFitSetupImages);
     }
 
     private async Task CheckStepDataAsync()
     {
-        Track("DataCheckClicked", "User clicked check step data button");
+        TrackPermissionsAnalytics("PermissionsChecklist_DataCheckClicked", "User clicked check step data button");
         if (await ShowDataAvailabilityModal())
         {
             Log.Info("Closing permissions checklist due to successful step data check");
-            Track("DataCheckSuccess", "Step data is now working");
+            TrackPermissionsAnalytics("PermissionsChecklist_DataCheckSuccess", "Step data is now working");
             currentModal?.Close();
             return;
         }
         Log.Info("Step data still not working, refreshing permissions checklist");
-        Track("DataCheckFailed", "Step data still not working");
+        TrackPermissionsAnalytics("PermissionsChecklist_DataCheckFailed", "Step data still not working");
         await RefreshPermissionsChecklist();
     }
 

@@ -35,11 +35,11 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
     /// <summary>Shows the checklist only after the install flow, and only when motion or recent steps are missing.</summary>
     public async Task CheckAndShowPermissionsChecklist(PermissionsChecklistTrigger trigger)
     {
-        Track("CheckStarted", $"Trigger: {trigger}");
+        TrackPermissionsAnalytics("PermissionsChecklist_CheckStarted", $"Trigger: {trigger}");
         if (!InstallFlowManager.HasCompletedInstallFlowStatic())
         {
             Log.Info($"Skipping permissions checklist - FTUE/install flow not completed yet. Trigger: {trigger}");
-            Track("Skipped", "FTUE not completed");
+            TrackPermissionsAnalytics("PermissionsChecklist_Skipped", "FTUE not completed");
             return;
         }
         var meter = Stage.FindAll<StaminaMeter>().FirstOrDefault();
@@ -52,18 +52,21 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         if (hasPermissions && hasData)
         {
             Log.Info("Skipping permissions checklist - permissions and data are available");
-            Track("Skipped", "All permissions granted");
+            TrackPermissionsAnalytics("PermissionsChecklist_Skipped", "All permissions granted");
             return;
         }
         Log.Info($"Showing permissions checklist due to trigger: {trigger}");
-        Track("Showing", $"Trigger: {trigger}, HasPermissions: {hasPermissions}, HasData: {hasData}");
+        TrackPermissionsAnalytics(
+            "PermissionsChecklist_Showing",
+            $"Trigger: {trigger}, HasPermissions: {hasPermissions}, HasData: {hasData}"
+        );
         await ShowPermissionsChecklistAsync(trigger);
     }
 
     /// <summary>Ends when the checklist has closed. Every other <see cref="ModalView"/> is finished first.</summary>
     public async Task ShowPermissionsChecklistAsync(PermissionsChecklistTrigger trigger)
     {
-        Track("ModalStarted", $"Trigger: {trigger}");
+        TrackPermissionsAnalytics("PermissionsChecklist_ModalStarted", $"Trigger: {trigger}");
         isShowing = true;
         navBlocker = VanticWorldNavigationBehavior.Block(this, "PermissionsChecklistManager active");
         try
@@ -73,7 +76,7 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         catch (Exception failure)
         {
             Log.Error($"Error showing permissions checklist: {failure.Message}");
-            Track("Error", failure.Message);
+            TrackPermissionsAnalytics("PermissionsChecklist_Error", failure.Message);
         }
     }
 
@@ -97,8 +100,8 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         CheckAndShowPermissionsChecklist(PermissionsChecklistTrigger.AppOpening).Forget();
     }
 
-    private static void Track(string step, string details) =>
-        OnboardingAnalytics.Send($"PermissionsChecklist_{step}", details);
+    private static void TrackPermissionsAnalytics(string eventName, string details) =>
+        OnboardingAnalytics.Send(eventName, details);
 
     private static void RefreshStaminaMeterUIOnly()
     {
@@ -137,7 +140,7 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
             return;
         currentModal?.Close();
         currentModal = view;
-        Track("ModalOpened", "Permissions checklist modal displayed");
+        TrackPermissionsAnalytics("PermissionsChecklist_ModalOpened", "Permissions checklist modal displayed");
         using (FollowPermissions())
             await view.WaitForResult();
 
@@ -145,7 +148,7 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         if (currentModal != view)
             return;
         currentModal = null;
-        Track("ModalCompleted", "Permissions checklist modal closed");
+        TrackPermissionsAnalytics("PermissionsChecklist_ModalCompleted", "Permissions checklist modal closed");
         RemoveNavigationBlocker();
         RefreshStaminaMeterUIOnly();
     }

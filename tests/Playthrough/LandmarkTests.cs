@@ -1,0 +1,49 @@
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The meadow's landmarks, which pay nothing and tell of themselves.</summary>
+public sealed class LandmarkTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public LandmarkTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_signpost_tells_of_itself_when_found_and_the_walk_goes_on()
+    {
+        game.SetStamina(1000);
+        game.Walk((5, 4), (5, 5));
+        var coins = game.Owned("coin");
+        game.SetStamina(1000);
+        game.Host.Tap(Game.OnScreen(6, 5));
+
+        game.Until(() => Stage.Find<NonMonsterEncounterView>() is not null && game.Find("An old signpost") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("landmark-signpost");
+        game.Tap("Onward!");
+        game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+        Assert.Equal((new TilePosition(6, 5), coins), (Game.World.PlayerPosition, game.Owned("coin")));
+    }
+
+    [Fact]
+    public void A_rustle_in_the_ferns_tells_of_a_monster_close_by()
+    {
+        game.SetStamina(1000);
+        game.Walk((5, 4), (5, 5));
+        game.SetStamina(1000);
+        game.Walk((5, 6), (4, 6));
+        game.SetStamina(1000);
+        game.Host.Tap(Game.OnScreen(3, 6));
+
+        game.Until(() => Stage.Find<MonsterModalView>() is not null && game.Find("A rustle in the ferns") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("landmark-rustle");
+        game.Tap("Onward!");
+        game.Until(() => Stage.Find<MonsterModalView>() is null);
+    }
+}
