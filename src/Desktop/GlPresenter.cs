@@ -83,9 +83,14 @@ internal sealed unsafe class GlPresenter(
         SDL_GL_DestroyContext(context);
     }
 
-    /// <summary>Whether the context draws through Mesa's software rasterisers, which swap by copying the back buffer.</summary>
+    /// <summary>
+    /// Whether the context draws through Mesa's software rasterisers on X, which swap by copying the one back buffer
+    /// into the window and so keep it as it was.
+    /// </summary>
     private static bool IsMesaSoftware()
     {
+        if (SDL_GetCurrentVideoDriver() != "x11")
+            return false;
         var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
         var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(RendererName));
         return name is not null
