@@ -34,9 +34,6 @@ public sealed class DrawContext
     /// <summary>The pixels of the canvas's device that the picture covers.</summary>
     internal SKRectI PictureArea { get; private set; }
 
-    /// <summary>Whether what is drawn now lands on the device as drawn, neither faded nor recoloured.</summary>
-    internal bool IsPlain => Opacity == 1 && Filter is null;
-
     internal Matrix3x2 WorldToPixel => worldToPixel;
 
     /// <summary>Multiplies the alpha of all that is drawn through this context.</summary>

@@ -161,6 +161,7 @@ public static class Renderer
 
         var look = new HashCode();
         look.Add(background);
+        look.Add(Context.Canvas.Context is null);
         look.Add(Context.WorldToPixel);
         look.Add(Context.PictureArea);
         look.Add(Context.View);
