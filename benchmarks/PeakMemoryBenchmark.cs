@@ -23,6 +23,7 @@ public sealed class PeakMemoryBenchmark : IBenchmark
 
         var folder = StartupBenchmark.ReturningPlayer(display);
         long game;
+        (string Name, long Bytes)[] holders;
         using (
             var program = new Child(
                 display,
@@ -38,6 +39,7 @@ public sealed class PeakMemoryBenchmark : IBenchmark
             program.ClickUntil(StartupBenchmark.GameTitle, 40, 40, "Video skipped by user tap");
             Thread.Sleep(OnTheMap);
             game = program.PeakBytes();
+            holders = [.. program.Holders().Take(6)];
         }
         Directory.Delete(folder, recursive: true);
         yield return new Row(
@@ -45,7 +47,9 @@ public sealed class PeakMemoryBenchmark : IBenchmark
             game / (double)bare,
             2,
             "x",
-            FormattableString.Invariant($"{game / 1048576.0:0} MB against {bare / 1048576.0:0} MB")
+            FormattableString.Invariant(
+                $"{game / 1048576.0:0} MB against {bare / 1048576.0:0} MB; the largest on the map: {string.Join(", ", holders.Select(holder => $"{holder.Name} {holder.Bytes / 1048576.0:0} MB"))}"
+            )
         );
     }
 }

@@ -7,12 +7,13 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window) : ICanvasPresenter
 {
     private SKBitmap picture = new();
 
-    public void Present(SKSizeI size, Action<SKCanvas> draw)
+    public void Present(SKSizeI size, SKRectI? changed, Action<SKCanvas> draw)
     {
         if (picture.Info.Size != size)
         {
             picture.Dispose();
             picture = new(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
+            changed = null;
         }
         using (var canvas = new SKCanvas(picture))
             draw(canvas);
@@ -23,9 +24,19 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window) : ICanvasPresenter
             picture.GetPixels(),
             picture.RowBytes
         );
-        SDL_BlitSurface(source, null, SDL_GetWindowSurface(window), null);
+        // The window's surface is kept from frame to frame, so only what changed is copied.
+        var part = changed is { } area
+            ? new SDL_Rect
+            {
+                x = area.Left,
+                y = area.Top,
+                w = area.Width,
+                h = area.Height,
+            }
+            : new SDL_Rect { w = size.Width, h = size.Height };
+        SDL_BlitSurface(source, &part, SDL_GetWindowSurface(window), &part);
         SDL_DestroySurface(source);
-        SDL_UpdateWindowSurface(window);
+        SDL_UpdateWindowSurfaceRects(window, &part, 1);
     }
 
     public void Dispose() => picture.Dispose();

@@ -105,8 +105,10 @@ internal sealed unsafe class GameWindow : IDisposable
         if (!isWhole && changed is null)
             return Redrawn.Nothing;
         shownFrame = frame;
+        SKRectI? clip = isWhole || changed is not { } part ? null : ToWindowPixels(part);
         presenter.Present(
             pixels,
+            clip,
             canvas =>
             {
                 using var restore = new SKAutoCanvasRestore(canvas);
@@ -120,6 +122,14 @@ internal sealed unsafe class GameWindow : IDisposable
             }
         );
         return isWhole ? Redrawn.All : Redrawn.Part;
+    }
+
+    /// <summary>The window's pixels that a changed area of the game's screen covers.</summary>
+    private SKRectI ToWindowPixels(Rect area)
+    {
+        var inPicture = SKRectI.Ceiling(Renderer.ToPixels(area, picture.Width, picture.Height));
+        inPicture.Offset(picture.Left, picture.Top);
+        return SKRectI.Intersect(inPicture, picture);
     }
 
     /// <summary>Has the next <see cref="Draw"/> present all of its picture, as when the window was covered.</summary>

@@ -1,12 +1,18 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace FernHollow.Desktop;
 
 /// <summary>Draws through OpenGL, straight into the window's frame buffer.</summary>
-internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
-    : ICanvasPresenter
+internal sealed unsafe class GlPresenter(
+    SDL_Window* window,
+    SDL_GLContextState* context,
+    GRContext skia,
+    bool keepsBackBuffer
+) : ICanvasPresenter
 {
     private const int StencilBits = 8;
+    private const uint RendererName = 0x1F01;
 
     /// <summary>
     /// The most that Skia keeps of textures and buffers it no longer uses, which Mesa's software renderer holds in the
@@ -34,16 +40,17 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
         if (functions is not null && GRContext.CreateGl(functions) is { } skia)
         {
             skia.SetResourceCacheLimit(CacheBytes);
-            return new(window, context, skia);
+            return new(window, context, skia, IsMesaSoftware());
         }
         SDL_GL_DestroyContext(context);
         return null;
     }
 
-    public void Present(SKSizeI size, Action<SKCanvas> draw)
+    public void Present(SKSizeI size, SKRectI? changed, Action<SKCanvas> draw)
     {
         if (surface is null || target?.Size != size)
         {
+            changed = null;
             ReleaseSurface();
             target = new(
                 size.Width,
@@ -55,9 +62,15 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
             picture = SKSurface.Create(skia, true, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
         }
-        // The window's buffers are not kept from frame to frame, so the picture is kept apart and copied in.
+        // The window's buffers are not kept from frame to frame, so the picture is kept apart and copied in: all of it,
+        // but for Mesa's software renderers, whose one back buffer keeps the last picture, where only what changed is.
         draw(picture!.Canvas);
-        surface.Canvas.DrawSurface(picture, 0, 0);
+        var shown = surface.Canvas;
+        var saved = shown.Save();
+        if (keepsBackBuffer && changed is { } part)
+            shown.ClipRect(part);
+        shown.DrawSurface(picture, 0, 0);
+        shown.RestoreToCount(saved);
         skia.Flush();
         SDL_GL_SwapWindow(window);
     }
@@ -68,6 +81,23 @@ internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState*
         skia.AbandonContext(releaseResources: true);
         skia.Dispose();
         SDL_GL_DestroyContext(context);
+    }
+
+    /// <summary>
+    /// Whether the context draws through Mesa's software rasterisers on X, which swap by copying the one back buffer
+    /// into the window and so keep it as it was.
+    /// </summary>
+    private static bool IsMesaSoftware()
+    {
+        if (SDL_GetCurrentVideoDriver() != "x11")
+            return false;
+        var getString = (delegate* unmanaged<uint, byte*>)SDL_GL_GetProcAddress("glGetString");
+        var name = getString is null ? null : Marshal.PtrToStringUTF8((nint)getString(RendererName));
+        return name is not null
+            && (
+                name.Contains("llvmpipe", StringComparison.Ordinal)
+                || name.Contains("softpipe", StringComparison.Ordinal)
+            );
     }
 
     private void ReleaseSurface()

@@ -5,5 +5,6 @@ namespace FernHollow.Desktop;
 /// <summary>Gets what is drawn on a canvas onto the window. The canvas holds the last picture drawn, to draw over.</summary>
 internal interface ICanvasPresenter : IDisposable
 {
-    void Present(SKSizeI size, Action<SKCanvas> draw);
+    /// <param name="changed">The pixels that the drawing may change, or null for all of them.</param>
+    void Present(SKSizeI size, SKRectI? changed, Action<SKCanvas> draw);
 }

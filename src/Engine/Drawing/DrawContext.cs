@@ -19,6 +19,9 @@ public sealed class DrawContext
     private SKColorFilter? imageFilter;
     private Matrix3x2 screenToPixel;
     private Matrix3x2 worldToPixel;
+    private SKMatrix outer;
+    private int width;
+    private int height;
 
     public SKCanvas Canvas { get; private set; } = null!;
 
@@ -27,6 +30,11 @@ public sealed class DrawContext
 
     /// <summary>Pixels to one unit of the current transform, along its more stretched axis.</summary>
     public float PixelScale { get; private set; }
+
+    /// <summary>The pixels of the canvas's device that the picture covers.</summary>
+    internal SKRectI PictureArea { get; private set; }
+
+    internal Matrix3x2 WorldToPixel => worldToPixel;
 
     /// <summary>Multiplies the alpha of all that is drawn through this context.</summary>
     internal float Opacity { get; set; } = 1;
@@ -98,15 +106,23 @@ public sealed class DrawContext
 
     internal void Begin(SKCanvas canvas, int width, int height)
     {
-        var outer = canvas.TotalMatrix;
+        (outer, this.width, this.height) = (canvas.TotalMatrix, width, height);
+        View = Camera.MainView;
+        PictureArea = SKRectI.Ceiling(outer.MapRect(SKRect.Create(width, height)));
+        Retarget(canvas, SKPointI.Empty);
+        ResetStyle();
+    }
+
+    /// <summary>Draws on another canvas, whose device is the one begun on moved by an offset.</summary>
+    internal void Retarget(SKCanvas canvas, SKPointI offset)
+    {
+        var m = SKMatrix.CreateTranslation(offset.X, offset.Y).PreConcat(outer);
         var scale = new Vector2(width, -height) / Screen.Size;
         Canvas = canvas;
-        View = Camera.MainView;
         screenToPixel =
             new Matrix3x2(scale.X, 0, 0, scale.Y, 0, height)
-            * new Matrix3x2(outer.ScaleX, outer.SkewY, outer.SkewX, outer.ScaleY, outer.TransX, outer.TransY);
+            * new Matrix3x2(m.ScaleX, m.SkewY, m.SkewX, m.ScaleY, m.TransX, m.TransY);
         worldToPixel = Camera.WorldToScreenMatrix * screenToPixel;
-        ResetStyle();
     }
 
     internal void ResetStyle() => (Opacity, Filter) = (1, null);

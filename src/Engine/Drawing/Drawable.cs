@@ -26,6 +26,9 @@ public abstract class Drawable : Component
 
     internal int Slot { get; set; } = -1;
 
+    /// <summary>Whether this seldom changes, so that its picture is worth keeping between frames.</summary>
+    internal virtual bool IsKept => false;
+
     protected internal virtual float Depth => (DepthAnchor ?? Transform).Position.Y;
 
     /// <summary>Draws one frame. The canvas's matrix is undefined on entry; clips and layers must be restored.</summary>

@@ -17,6 +17,14 @@ public static class Renderer
     private static readonly DrawContext Context = new();
     private static readonly WorldBlur Blur = new();
     private static readonly ChangeSurvey Survey = new();
+    private static readonly KeptLayer Ground = new();
+    private static readonly Action<SKCanvas, SKPointI> DrawGround = (target, offset) =>
+    {
+        Context.Retarget(target, offset);
+        for (var i = 0; i < groundEnd; i++)
+            DrawGuarded(Visible[i].Drawable);
+    };
+    private static int groundEnd;
     private static long sequence;
 
     /// <summary>Raised before each picture: the last moment to move things.</summary>
@@ -31,12 +39,14 @@ public static class Renderer
         Preparing?.Invoke();
         var saved = canvas.Save();
         canvas.ClipRect(SKRect.Create(width, height));
-        canvas.Clear((Camera.Main?.Background ?? Camera.DefaultBackground).ToSkia());
+        var background = (Camera.Main?.Background ?? Camera.DefaultBackground).ToSkia();
+        canvas.Clear(background);
         Context.Begin(canvas, width, height);
         CollectVisible(Context.View);
 
-        var next = 0;
-        var worldSaved = Blur.Begin(canvas, Camera.Main?.Blur ?? 0, height);
+        var blur = Camera.Main?.Blur ?? 0;
+        var worldSaved = Blur.Begin(canvas, blur, height);
+        var next = blur > 0 ? 0 : DrawKeptGround(background);
         while (next < Visible.Count && Visible[next].Layer < SortingLayer.UI)
             DrawGuarded(Visible[next++].Drawable);
         canvas.RestoreToCount(worldSaved);
@@ -131,6 +141,37 @@ public static class Renderer
                 Visible.Add(new Entry(drawable));
         }
         Visible.Sort();
+    }
+
+    /// <summary>
+    /// Draws the drawables that seldom change at the bottom of the picture, as a map's tiles, through the picture kept
+    /// of them over the background while they hold still; the picture is the same as if they were drawn.
+    /// </summary>
+    /// <returns>How many drawables of <see cref="Visible"/> were drawn.</returns>
+    private static int DrawKeptGround(SKColor background)
+    {
+        var end = 0;
+        while (end < Visible.Count && Visible[end].Layer < SortingLayer.UI && Visible[end].Drawable.IsKept)
+            end++;
+        if (end == 0)
+        {
+            Ground.Forget();
+            return 0;
+        }
+
+        var look = new HashCode();
+        look.Add(background);
+        look.Add(Context.Canvas.Context is null);
+        look.Add(Context.WorldToPixel);
+        look.Add(Context.PictureArea);
+        look.Add(Context.View);
+        for (var i = 0; i < end; i++)
+            Visible[i].Drawable.AddLook(ref look);
+        var canvas = Context.Canvas;
+        groundEnd = end;
+        Ground.Draw(canvas, look.ToHashCode(), Context.PictureArea, background, DrawGround);
+        Context.Retarget(canvas, SKPointI.Empty);
+        return end;
     }
 
     private static void DrawGuarded(Drawable drawable)

@@ -57,6 +57,8 @@ public sealed class Tilemap : Drawable, IColored
         version++;
     }
 
+    internal override bool IsKept => true;
+
     internal override void AddLook(ref HashCode look)
     {
         base.AddLook(ref look);
