@@ -261,7 +261,14 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the monster's entrance");
         game.Host.StepSeconds(1.5f);
         if (picture is not null)
+        {
+            // The "!" pops up beside the monster as it enters, and goes again by itself while it still speaks.
+            Assert.True(game.Find("!") is { IsActiveAndEnabled: true }, "the alert over the entrance");
             game.Photograph(picture);
+            game.Host.StepSeconds(0.6f);
+            Assert.Null(game.Find("!"));
+            Assert.True(Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
+        }
         game.Tap("Sproutle");
     }
 

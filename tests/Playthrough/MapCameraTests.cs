@@ -5,6 +5,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds;
 using static FernHollow.Playthrough.Game;
@@ -38,6 +39,22 @@ public sealed class MapCameraTests : IDisposable
             (Camera.Main!.Transform.LocalPosition, Recenter.ButtonToEnable.IsActiveSelf)
         );
         Assert.Equal(new(4, 4), World.PlayerPosition);
+    }
+
+    [Fact]
+    public void The_map_buttons_leave_with_the_explore_screen_and_come_back_with_it()
+    {
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        var buttons = Stage.Find<ObjActiveState>(includeInactive: true)!.SceneObject;
+        Assert.True(buttons.IsActiveSelf);
+
+        game.Tap("Base");
+        game.Host.StepSeconds(1);
+        Assert.False(buttons.IsActiveSelf);
+
+        game.Tap("Explore");
+        game.Host.StepSeconds(1);
+        Assert.True(buttons.IsActiveSelf);
     }
 
     [Fact]

@@ -126,6 +126,8 @@ public sealed class SettingsTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("settings-debug");
         Assert.Equal("0", Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!.Text);
+        // A designer's action behind a plain button: it runs the view's method.
+        Assert.Single(Stage.FindAll<OstrelGames.Tools.UI.AnyActionButton>());
         game.Tap("Show Out of Stamina");
         game.Until(() => Stage.FindAll<OstrelGames.Tavrin.Client.World.OutOfStaminaView>().Count > 0);
 

@@ -33,7 +33,7 @@ public static class DebugScreen
             HealthKitSection = Line("Health data", Widgets.Body("HealthKit")),
             OutOfStaminaViewRef = OutOfStamina.Key,
         };
-        var outOfStamina = Widgets.Button("Show Out of Stamina");
+        var outOfStamina = ActionButton("Show Out of Stamina", nameof(view.ShowOutOfStaminaView), view);
         var frame = Modals.Frame(
             out var header,
             out var close,
@@ -42,23 +42,9 @@ public static class DebugScreen
             view.HealthConnectSection,
             view.HealthKitSection,
             Line("Example volume", volume),
-            outOfStamina.SceneObject
+            outOfStamina
         );
         header.TextObj.Text = "Debug";
-        // Wired as a designer would wire it: the button runs an action that names the view's method.
-        var actions = outOfStamina.SceneObject.Add(
-            new GenericAnyActionBehaviour
-            {
-                ActionsToPerform = new()
-                {
-                    ActionsToPerform =
-                    [
-                        new() { ComponentInstance = view, NameOfMemberToInvoke = nameof(view.ShowOutOfStaminaView) },
-                    ],
-                },
-            }
-        );
-        outOfStamina.Button.OnClick.Add(actions.FireAndForgetExecutingActions);
         close.OnClick.Add(() => view.SceneObject.Destroy());
         return new("Debug")
         {
@@ -68,6 +54,32 @@ public static class DebugScreen
             new ReactiveSettingsIntValueTextBinding { Label = volume },
             Widgets.Scrim(),
             new SceneObject("Safe Area") { RectTransform.Fill(), new SafeZone(), frame },
+        };
+    }
+
+    // Wired as a designer would wire it: a plain button runs an action that names the method to call.
+    private static SceneObject ActionButton(string text, string method, Component target)
+    {
+        var press = new Button { Colors = Widgets.PressTints };
+        var actions = new AnyActionButton
+        {
+            ActionsToPerform = new()
+            {
+                ActionsToPerform = [new() { ComponentInstance = target, NameOfMemberToInvoke = method }],
+            },
+        };
+        press.OnClick.Add(actions.OnClick);
+        return new($"{text} Button")
+        {
+            RectTransform.Sized(height: Theme.Touch + Theme.Lip),
+            Widgets.Plate(Theme.Leaf),
+            press,
+            actions,
+            new SceneObject("Text")
+            {
+                RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)),
+                Widgets.Lettering(text),
+            },
         };
     }
 

@@ -15,6 +15,8 @@ public static partial class ChaseScreen
 
     private static SceneObject Lesson(ButtonExtended back)
     {
+        var middle = new SceneObject("Middle") { RectTransform.At(Alignment.Center, 0, 0, y: Theme.Lip / 2) };
+        back.SceneObject.Add(middle);
         var overlay = Tutorial.Overlay(
             "tips/chase-tip-task",
             LessonText,
@@ -23,7 +25,8 @@ public static partial class ChaseScreen
             RectTransform.At(Alignment.TopLeft, 900, 180, x: 90, y: -490),
             state: NavBar.EState.Chase,
             // Beside the arrow, its finger on it.
-            handPlace: RectTransform.At(Alignment.TopLeft, 120, 120, x: 50, y: 340)
+            handPlace: RectTransform.At(Alignment.TopLeft, 120, 120, x: 50, y: 340),
+            spotlight: middle.Transform
         );
         back.OnClick.Add(overlay.CompleteQuest);
         return overlay.SceneObject;

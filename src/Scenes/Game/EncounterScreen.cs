@@ -60,15 +60,18 @@ public static class EncounterScreen
     {
         var (background, monster, group) = (Scene(), new Image { Fit = ImageFit.Contain }, new CanvasGroup());
         var box = Speech.Box(RectTransform.Bottom(340, inset: 120, sides: Theme.Margin), speaker: Alignment.Top);
+        var (alert, bringsAlert) = EncounterAlert.Build();
         return new SceneObject("Initiation")
         {
             RectTransform.Fill(),
+            bringsAlert,
             new SceneObject("Background") { RectTransform.Fill(), background },
             new SceneObject("Stage")
             {
                 RectTransform.Fill(),
                 group,
                 new SceneObject("Monster") { RectTransform.At(Alignment.Center, 720, 720, y: 180), monster },
+                alert,
             },
             box.SceneObject,
         }.Add(

@@ -4,6 +4,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tiles;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
@@ -129,6 +130,8 @@ public static class Map
             new("Map Buttons")
             {
                 new Canvas { SortingOrder = -1 },
+                // Only for walking: the map's buttons leave with the explore screen and come back with it.
+                new ObjActiveState(),
                 recenter.SceneObject,
             },
         ];

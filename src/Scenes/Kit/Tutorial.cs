@@ -10,10 +10,13 @@ namespace FernHollow.Scenes.Kit;
 /// <summary>The overlay that teaches one step: it dims the screen and points at the one thing to press.</summary>
 public static class Tutorial
 {
+    private const float SpotlightDiameter = 220;
+
     /// <summary>
     /// Until the task is complete, a scrim takes every tap, the hint shows, and <paramref name="raised"/> rises above
     /// both, so that it alone can be pressed. Without it, whatever comes after the overlay in its screen stays above
-    /// the scrim, and under any screen shown over this one.
+    /// the scrim, and under any screen shown over this one. With <paramref name="spotlight"/>, the scrim has a hole over
+    /// that instead, through which it alone can be pressed.
     /// </summary>
     public static QuestTaskDisplayController Overlay(
         TaskReference task,
@@ -22,11 +25,15 @@ public static class Tutorial
         RectTransform hintPlace,
         TaskReference? precursor = null,
         NavBar.EState state = NavBar.EState.None,
-        RectTransform? handPlace = null
+        RectTransform? handPlace = null,
+        Transform? spotlight = null
     )
     {
         var (cover, bubble) = (
-            new SceneObject("Cover", active: false) { Widgets.Scrim() },
+            new SceneObject("Cover", active: false)
+            {
+                spotlight is null ? Widgets.Scrim() : Spotlight.Build(spotlight, SpotlightDiameter),
+            },
             Hint(hint, hintPlace, handPlace)
         );
         bubble.SetActive(false);

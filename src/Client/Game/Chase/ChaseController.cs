@@ -148,10 +148,9 @@ public sealed partial class ChaseController : Component
     protected override void HandleCreated()
     {
         Instance = this;
-        TavrinExtensions
-            .ObserveMainPlayer()
-            .Subscribe(player => OnPlayerContextChanged(curPlayerContext, player))
-            .AddTo(this);
+        VanticRuntime.OnInstanceChanged += OnVanticRuntimeChanged;
+        if (VanticRuntime.Instance is { } runtime)
+            OnVanticRuntimeChanged(null, runtime);
         var players = TavrinExtensions.ObserveMainPlayer();
         players.ObserveVanticEvent<ChaseStartedEvent>().Subscribe(OnChaseStartedHandler).AddTo(this);
         players.ObserveVanticEvent<ChaseFailedSpectacularlyEvent>().Subscribe(_ => OnChaseFailedHandler()).AddTo(this);
@@ -167,6 +166,25 @@ public sealed partial class ChaseController : Component
     }
 
     protected override void HandleFixedStep() => TickProgress();
+
+    protected override void HandleDestroyed()
+    {
+        VanticRuntime.OnInstanceChanged -= OnVanticRuntimeChanged;
+        OnVanticRuntimeChanged(VanticRuntime.Instance, null);
+    }
+
+    /// <summary>Follows the main player of the runtime that is current; a runtime that goes keeps no listener.</summary>
+    private static void OnVanticRuntimeChanged(VanticRuntime? previous, VanticRuntime? current)
+    {
+        if (previous is not null)
+            previous.OnMainPlayerContextChanged -= OnPlayerContextChanged;
+        if (current is null)
+            return;
+        // Removed first, so that a second controller does not listen twice.
+        current.OnMainPlayerContextChanged -= OnPlayerContextChanged;
+        current.OnMainPlayerContextChanged += OnPlayerContextChanged;
+        OnPlayerContextChanged(curPlayerContext, current.MainPlayerContext);
+    }
 
     private static void OnPlayerContextChanged(IVanticPlayerContext? previous, IVanticPlayerContext? current)
     {

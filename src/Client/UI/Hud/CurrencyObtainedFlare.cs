@@ -48,11 +48,72 @@ public sealed class CurrencyObtainedFlare : Component
     public async Task Animate()
     {
         var images = Take(oneShot.Sprite, oneShot.Spawns, Transform, Transform.Position);
-        var end = LocalTo(Transform, oneShot.EndPoint.WithZ());
-        images.ForEach(image => Burst(image, FlareDuration, DestructionToken));
-        await Task.WhenAll(images.Select(image => FlyAsync(image, end, DestructionToken)));
-        SceneObject.Destroy();
+        images.ForEach(AnimateFlare);
+        await Task.WhenAll(images.Select(AnimateToEndPoint));
+        try
+        {
+            if (!IsDestroyed && SceneObject.IsActiveInHierarchy)
+                SceneObject.Destroy();
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"CurrencyObtainedFlare cleanup failed: {e.Message}");
+        }
     }
+
+    /// <summary>The burst of one image of what was set up; an image that fails is destroyed.</summary>
+    public void AnimateFlare(Image? image)
+    {
+        if (image is null)
+            return;
+        try
+        {
+            image.Sprite = oneShot.Sprite;
+            Burst(image, FlareDuration, DestructionToken);
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"AnimateFlare failed for {image.SceneObject.Name}: {e.Message}");
+            image.SceneObject.Destroy();
+        }
+    }
+
+    /// <summary>The flight of one image to the end point set up; the image is destroyed when it lands.</summary>
+    public async Task AnimateToEndPoint(Image? image)
+    {
+        if (!image.IsAlive())
+            return;
+        try
+        {
+            var parent = image.Transform.Parent ?? Transform;
+            await FlyAsync(image, LocalTo(parent, oneShot.EndPoint.WithZ()), DestructionToken);
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"AnimateToEndPoint failed for {image?.SceneObject.Name ?? ""}: {e.Message}");
+        }
+        if (image.IsAlive())
+            image.SceneObject.Destroy();
+    }
+
+    /// <summary>Fills <paramref name="images"/> with images from the pool, and new ones for the rest.</summary>
+    public Task GetOrSpawnFlaresAsync(
+        Sprite? sprite,
+        int quantity,
+        Transform parent,
+        Vector3 startPoint,
+        List<Image> images,
+        CancellationToken cancellationToken
+    )
+    {
+        if (!cancellationToken.IsCancellationRequested)
+            images.AddRange(Take(sprite, quantity, parent, startPoint));
+        return Task.CompletedTask;
+    }
+
+    /// <summary>Gives images back to the pool, or destroys them once the flare is gone.</summary>
+    public void ReturnFlaresToPoolOrDestroy(List<Image> images) =>
+        images.FindAll(image => image.IsAlive()).ForEach(ReturnToPoolOrDestroy);
 
     /// <summary>One flight with images from the pool. Cancelling ends it quietly.</summary>
     public async Task AnimateAsync(
@@ -68,10 +129,8 @@ public sealed class CurrencyObtainedFlare : Component
         if (linked.IsCancellationRequested)
             return;
         var (parent, token) = (spawnParent.IsAlive() ? spawnParent : Transform, linked.Token);
-        var (images, end) = (
-            Take(sprite, Math.Min(quantity, MaxPooledFlight), parent, startPoint),
-            LocalTo(parent, endPoint)
-        );
+        var (images, end) = (new List<Image>(), LocalTo(parent, endPoint));
+        await GetOrSpawnFlaresAsync(sprite, Math.Min(quantity, MaxPooledFlight), parent, startPoint, images, token);
         try
         {
             images.ForEach(image =>
@@ -90,7 +149,7 @@ public sealed class CurrencyObtainedFlare : Component
         }
         finally
         {
-            images.FindAll(image => image.IsAlive()).ForEach(ReturnToPoolOrDestroy);
+            ReturnFlaresToPoolOrDestroy(images);
         }
     }
 
