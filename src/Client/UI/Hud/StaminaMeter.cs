@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using FernHollow.Engine;
 using FernHollow.Engine.Maths;
@@ -34,6 +35,9 @@ public sealed partial class StaminaMeter : CurrencyMeter
     public required FigmaSwatch MaxGradient { get; init; }
     public required SceneObject DoubleStaminaBar { get; init; }
     public required Label DoubleStaminaTimeLeftText { get; init; }
+
+    /// <summary>The cap beside the amount, written as plainly, so that a full bar tells why steps stop counting.</summary>
+    public Label? CapText { get; init; }
     public VanticDefinitionReference<
         VariableDefinition<BoxDateTimeOffset>
     >? DoubleStaminaExpireTimeVarRef { get; init; }
@@ -119,6 +123,8 @@ public sealed partial class StaminaMeter : CurrencyMeter
 
         var (max, isCritical) = (owner.GetValue(cap) is { } most ? (float)most : 0, newValue <= CriticalAmount);
         Text.Color = isCritical ? CriticalColor : Color.White;
+        if (CapText is not null)
+            CapText.Text = string.Create(CultureInfo.InvariantCulture, $"/ {(int)max}");
         FillBar.Color = isCritical ? CriticalColor : Color.White;
         FillBar.FillAmount = newValue > 0 ? MathX.Clamp01(newValue / max) : 0;
         GradientComponent.Enabled = !isCritical;
