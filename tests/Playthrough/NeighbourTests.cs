@@ -125,4 +125,28 @@ public sealed class NeighbourTests : IDisposable
         );
         game.Photograph("neighbour-both");
     }
+
+    [Fact]
+    public void A_neighbour_strolls_round_the_explorer_beside_it_and_never_onto_them()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        game.SetStamina(1000);
+        game.Walk((5, 4), (5, 3));
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var feet = Stage.Find<ExplorerGraphics>()!.Transform;
+        pip.SnapToOrigin(pauseMovementAfter: false);
+        pip.EnableMovement(1);
+        var (closest, home) = (float.MaxValue, pip.Transform.Position);
+        var strolled = false;
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            game.Host.Step();
+            var at = pip.Transform.Position;
+            strolled |= Vector3.Distance(at, home) > 0.3f;
+            closest = MathF.Min(closest, Vector2.Distance(new(at.X, at.Y), new(feet.Position.X, feet.Position.Y)));
+        }
+        Assert.True(strolled, "Pip strolled");
+        Assert.True(closest >= 1.1f, $"Pip came within {closest} of the explorer");
+    }
 }
