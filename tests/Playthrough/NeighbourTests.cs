@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -87,7 +88,17 @@ public sealed class NeighbourTests : IDisposable
         game.SetStamina(3000);
         game.Walk((5, 4));
         game.Until(() => pip.ShownText.StartsWith("Open five tiles"), "Pip's hint");
-        game.Host.StepSeconds(2.5f);
+        // Pip stands still while he speaks, so the bubble stays up until the line is typed out and read.
+        var standing = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip").Transform;
+        var (spot, typed) = (standing.Position, float.MaxValue);
+        while (Time.Elapsed - typed < 1.5f)
+        {
+            game.Host.Step();
+            Assert.True(pip.IsShowingDialogue, $"Pip's bubble closed on \"{pip.ShownText}\"");
+            Assert.Equal(spot, standing.Position);
+            if (!pip.IsTyping)
+                typed = MathF.Min(typed, Time.Elapsed);
+        }
         game.Photograph("neighbour-hint");
 
         // Four more new tiles finish the task; back beside Pip, the line has changed.

@@ -31,6 +31,7 @@ public sealed partial class NPCAnimationBehavior : Component
     private Tween? walkWobbleTween;
     private Sequence? walkSequence;
     private float nextMovementTime;
+    private bool isPaused;
     private Transform? spriteTransform;
     private SpriteRenderer? spriteRenderer;
 
@@ -64,12 +65,14 @@ public sealed partial class NPCAnimationBehavior : Component
 
     public void PauseAnimations()
     {
+        isPaused = true;
         idleBobTween?.Pause();
         walkSequence?.Pause();
     }
 
     public void ResumeAnimations()
     {
+        isPaused = false;
         idleBobTween?.Resume();
         walkSequence?.Resume();
     }
@@ -87,7 +90,8 @@ public sealed partial class NPCAnimationBehavior : Component
             ForceIdle();
     }
 
-    public void EnableMovement(float chance) => MovementChance = Math.Clamp(chance, 0, 1);
+    /// <summary>Lets the neighbour stroll again, also after a pause for talking.</summary>
+    public void EnableMovement(float chance) => (MovementChance, isPaused) = (Math.Clamp(chance, 0, 1), false);
 
     protected override void HandleStarted() => Initialize(null);
 
@@ -129,7 +133,8 @@ public sealed partial class NPCAnimationBehavior : Component
 
     private void DecideNextAction()
     {
-        if (MovementChance > Random.Shared.NextSingle())
+        // A paused neighbour is talking to the explorer: a stroll would carry its bubble out of reach mid-sentence.
+        if (!isPaused && MovementChance > Random.Shared.NextSingle())
             StartWalkingState().Forget();
         else
             ScheduleNextMovement();
