@@ -26,6 +26,7 @@ public sealed partial class StaminaMeter : CurrencyMeter
     private static readonly ILog Log = LogManager.GetLogger(typeof(StaminaMeter));
 
     private IDisposable? subscriptions;
+    private int? shownCap;
 
     public required Image FillBar { get; init; }
     public required UIGradient GradientComponent { get; init; }
@@ -100,11 +101,24 @@ public sealed partial class StaminaMeter : CurrencyMeter
 
     protected override void HandleFixedStep()
     {
+        ShowCap();
         if (BoostLeft is not { } left)
             return;
         DoubleStaminaBar.SetActive(left > TimeSpan.Zero);
         if (left > TimeSpan.Zero)
             DoubleStaminaTimeLeftText.Text = $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
+    }
+
+    /// <summary>Follows the cap on its own, as an amount that stays at 0 brings no new value to show it with.</summary>
+    private void ShowCap()
+    {
+        if (CapText is null || Owner is not { } owner || MaxStaminaVarRef.Definition is not { } cap)
+            return;
+        var most = owner.GetValue(cap) is { } value ? (int)(float)value : 0;
+        if (most == shownCap)
+            return;
+        shownCap = most;
+        CapText.Text = string.Create(CultureInfo.InvariantCulture, $"/ {most}");
     }
 
     private void HandleNewValue(int newValue)
@@ -123,8 +137,6 @@ public sealed partial class StaminaMeter : CurrencyMeter
 
         var (max, isCritical) = (owner.GetValue(cap) is { } most ? (float)most : 0, newValue <= CriticalAmount);
         Text.Color = isCritical ? CriticalColor : Color.White;
-        if (CapText is not null)
-            CapText.Text = string.Create(CultureInfo.InvariantCulture, $"/ {(int)max}");
         FillBar.Color = isCritical ? CriticalColor : Color.White;
         FillBar.FillAmount = newValue > 0 ? MathX.Clamp01(newValue / max) : 0;
         GradientComponent.Enabled = !isCritical;
