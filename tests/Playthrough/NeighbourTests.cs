@@ -159,5 +159,13 @@ public sealed class NeighbourTests : IDisposable
         }
         Assert.True(strolled, "Pip strolled");
         Assert.True(closest >= 1.1f, $"Pip came within {closest} of the explorer");
+
+        // Onto Pip's own tile: he steps aside.
+        game.Walk((6, 3));
+        game.Host.StepSeconds(3);
+        var (pipAt, explorerAt) = (pip.Transform.Position, feet.Position);
+        var apart = Vector2.Distance(new(pipAt.X, pipAt.Y), new(explorerAt.X, explorerAt.Y));
+        Assert.True(apart >= 1.1f, $"Pip stands {apart} from the explorer on his tile");
+        game.Photograph("neighbour-stepped-aside");
     }
 }

@@ -120,6 +120,9 @@ public sealed partial class NPCAnimationBehavior
             (spot - Transform.Position).AsVector2(),
             explorer.Position.AsVector2()
         );
+        // Stepping away from where the explorer arrived, only the spot itself must be clear.
+        if (Vector2.Distance(from, at) < ExplorerRoom)
+            return Vector2.Distance(from + way, at) >= ExplorerRoom;
         var along = way.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(at - from, way) / way.LengthSquared(), 0, 1) : 0;
         return Vector2.Distance(from + way * along, at) >= ExplorerRoom;
     }

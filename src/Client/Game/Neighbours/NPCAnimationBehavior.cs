@@ -97,7 +97,21 @@ public sealed partial class NPCAnimationBehavior : Component
 
     protected override void HandleFrame()
     {
-        if (isSetUp && Time.Elapsed >= nextMovementTime && CurrentState == NPCAnimationState.Idle)
+        if (!isSetUp)
+            return;
+        // The explorer walked onto this neighbour's spot: it steps aside rather than stand on them. A stroll paused
+        // there ends first, and the step aside follows once the neighbour stands idle.
+        if (MovementChance > 0 && !IsClearOfExplorer(Transform.Position))
+        {
+            if (CurrentState == NPCAnimationState.Idle)
+            {
+                shouldReturnToCenter = false;
+                StartWalkingState().Forget();
+            }
+            else if (isPaused && walkSequence is not null)
+                StopWalkingAnimation();
+        }
+        else if (CurrentState == NPCAnimationState.Idle && Time.Elapsed >= nextMovementTime)
             DecideNextAction();
     }
 
