@@ -162,10 +162,15 @@ public sealed class NeighbourTests : IDisposable
 
         // Onto Pip's own tile: he steps aside.
         game.Walk((6, 3));
-        game.Host.StepSeconds(3);
-        var (pipAt, explorerAt) = (pip.Transform.Position, feet.Position);
-        var apart = Vector2.Distance(new(pipAt.X, pipAt.Y), new(explorerAt.X, explorerAt.Y));
-        Assert.True(apart >= 1.1f, $"Pip stands {apart} from the explorer on his tile");
+        game.Until(
+            () =>
+                Vector2.Distance(
+                    new(pip.Transform.Position.X, pip.Transform.Position.Y),
+                    new(feet.Position.X, feet.Position.Y)
+                ) >= 1.1f,
+            "Pip to step aside"
+        );
+        game.Host.StepSeconds(1);
         game.Photograph("neighbour-stepped-aside");
     }
 }

@@ -91,7 +91,13 @@ public sealed partial class NPCAnimationBehavior : Component
     }
 
     /// <summary>Lets the neighbour stroll again, also after a pause for talking.</summary>
-    public void EnableMovement(float chance) => (MovementChance, isPaused) = (Math.Clamp(chance, 0, 1), false);
+    public void EnableMovement(float chance)
+    {
+        MovementChance = Math.Clamp(chance, 0, 1);
+        // A stroll paused for talking goes on, or it would hold the neighbour walking on the spot for good.
+        if (isPaused)
+            ResumeAnimations();
+    }
 
     protected override void HandleStarted() => Initialize(null);
 
