@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -87,7 +88,17 @@ public sealed class NeighbourTests : IDisposable
         game.SetStamina(3000);
         game.Walk((5, 4));
         game.Until(() => pip.ShownText.StartsWith("Open five tiles"), "Pip's hint");
-        game.Host.StepSeconds(2.5f);
+        // Pip stands still while he speaks, so the bubble stays up until the line is typed out and read.
+        var standing = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip").Transform;
+        var (spot, typed) = (standing.Position, float.MaxValue);
+        while (Time.Elapsed - typed < 1.5f)
+        {
+            game.Host.Step();
+            Assert.True(pip.IsShowingDialogue, $"Pip's bubble closed on \"{pip.ShownText}\"");
+            Assert.Equal(spot, standing.Position);
+            if (!pip.IsTyping)
+                typed = MathF.Min(typed, Time.Elapsed);
+        }
         game.Photograph("neighbour-hint");
 
         // Four more new tiles finish the task; back beside Pip, the line has changed.
@@ -124,5 +135,42 @@ public sealed class NeighbourTests : IDisposable
             place => Assert.True(Camera.Main!.WorldToScreen(place + new Vector3(0, 1.05f, 0)).Y <= band, $"{place}")
         );
         game.Photograph("neighbour-both");
+    }
+
+    [Fact]
+    public void A_neighbour_strolls_round_the_explorer_beside_it_and_never_onto_them()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        game.SetStamina(1000);
+        game.Walk((5, 4), (5, 3));
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var feet = Stage.Find<ExplorerGraphics>()!.Transform;
+        pip.SnapToOrigin(pauseMovementAfter: false);
+        pip.EnableMovement(1);
+        var (closest, home) = (float.MaxValue, pip.Transform.Position);
+        var strolled = false;
+        for (var frame = 0; frame < 60 * 40; frame++)
+        {
+            game.Host.Step();
+            var at = pip.Transform.Position;
+            strolled |= Vector3.Distance(at, home) > 0.3f;
+            closest = MathF.Min(closest, Vector2.Distance(new(at.X, at.Y), new(feet.Position.X, feet.Position.Y)));
+        }
+        Assert.True(strolled, "Pip strolled");
+        Assert.True(closest >= 1.1f, $"Pip came within {closest} of the explorer");
+
+        // Onto Pip's own tile: he steps aside.
+        game.Walk((6, 3));
+        game.Until(
+            () =>
+                Vector2.Distance(
+                    new(pip.Transform.Position.X, pip.Transform.Position.Y),
+                    new(feet.Position.X, feet.Position.Y)
+                ) >= 1.1f,
+            "Pip to step aside"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("neighbour-stepped-aside");
     }
 }

@@ -34,6 +34,11 @@ public sealed class StaminaMeterTests : IDisposable
         }
         SetStamina(5000);
         Assert.Equal((-90f, 1f), (Meter.GradientComponent.Angle, Meter.FillBar.FillAmount));
+        // The cap stands beside the amount, so that steps beyond it are seen to stop.
+        var (shown, cap) = (Meter.Text.RectTransform.ScreenRect, Meter.CapText!.RectTransform.ScreenRect);
+        Assert.Equal("/ 5000", Meter.CapText.Text);
+        Assert.True(shown.XMax <= cap.X && !Meter.Text.Overflows && !Meter.CapText.Overflows);
+        game.Photograph("stamina-cap");
 
         game.Player.SetValue(Variable<BoxFloat>("steps/stamina-cap"), (BoxFloat)0);
         SetStamina(0);

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -24,6 +25,7 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(coins + 50, game.Owned("coin"));
         var before = game.Owned("stamina");
         game.TapPhone("5,000 steps");
+        CollectStandsCentredTillTheSharePops();
         WaitForTheCount();
         // The walk brought more than the cap holds, and the welcome back says so instead of cheering.
         Assert.NotNull(
@@ -138,6 +140,21 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     /// <summary>The Collect button comes last, once the steps are counted.</summary>
+    /// <summary>Collect pops in before Share: alone, it stands in the middle, and Share then takes its place beside it.</summary>
+    private void CollectStandsCentredTillTheSharePops()
+    {
+        game.Until(() => Stage.Find<NewStaminaSection>() is not null);
+        var section = Stage.Find<NewStaminaSection>()!;
+        var (claim, share) = (section.claimButton, section.shareButton!);
+        game.Until(() => claim.Transform.LocalScale.X >= 1 && share.Transform.LocalScale.X == 0, "Collect alone");
+        game.Host.Step(2);
+        var middle = section.SceneObject.RectTransform.ScreenRect.Center.X;
+        Assert.InRange(claim.RectTransform.ScreenRect.Center.X, middle - 2, middle + 2);
+        game.Until(() => share.Transform.LocalScale.X >= 1, "Share to pop in");
+        game.Host.Step(2);
+        Assert.True(share.RectTransform.ScreenRect.XMax < claim.RectTransform.ScreenRect.X);
+    }
+
     private void WaitForTheCount(string count = "5,000")
     {
         game.Until(() => game.Find("Welcome back!") is not null);

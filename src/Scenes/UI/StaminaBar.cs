@@ -14,13 +14,15 @@ public static class StaminaBar
 {
     public static StaminaMeter Build(RectTransform place)
     {
-        var (body, icon, group, text, timeLeft) = (
+        var (body, icon, group, text, timeLeft, cap) = (
             RectTransform.Fill(),
             new Image(),
             new CanvasGroup(),
             Widgets.Lettering("0", 40),
+            Widgets.Lettering(size: 30),
             Widgets.Lettering(size: 30)
         );
+        (text.Alignment, cap.Alignment) = (Alignment.Right, Alignment.Left);
         var bar = Widgets.ProgressBar(RectTransform.Fill(new(76, Theme.Lip + 12, 14, 12)), Theme.Sun, out var fill);
         var (border, mark) = (
             new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round },
@@ -55,11 +57,26 @@ public static class StaminaBar
                 new SceneObject("Time") { timeLeft },
             },
             DoubleStaminaTimeLeftText = timeLeft,
+            CapText = cap,
             DoubleStaminaExpireTimeVarRef = "steps/boost-ends",
             PermissionsUI = warning,
         };
         boost.OnClick.Add(meter.OnClickDoubleStaminaIndicator);
-        bar.Add(new SceneObject("Amount") { text });
+        // The amount ends just left of the middle and the cap starts just right of it, so "1250 / 5000" reads as one.
+        bar.Add(
+            new SceneObject("Amount")
+            {
+                new RectTransform { AnchorMin = new(0, 0), AnchorMax = new(0.55f, 1) },
+                text,
+            }
+        );
+        bar.Add(
+            new SceneObject("Cap")
+            {
+                new RectTransform { AnchorMin = new(0.58f, 0), AnchorMax = new(1, 1) },
+                cap,
+            }
+        );
         return new SceneObject("stamina Meter")
         {
             place,

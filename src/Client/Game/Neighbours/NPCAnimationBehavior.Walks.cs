@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
 
 namespace OstrelGames.Tavrin.Client.World;
@@ -6,6 +7,14 @@ namespace OstrelGames.Tavrin.Client.World;
 // Strolls: out to a random spot near home, then back, wobbling on the way.
 public sealed partial class NPCAnimationBehavior
 {
+    private const string ExplorerTag = "Player";
+    private const int SpotAttempts = 8;
+
+    /// <summary>World units kept between a strolling neighbour and the explorer's feet: half a tile across.</summary>
+    private const float ExplorerRoom = 1.2f;
+
+    private Transform? explorer;
+
     /// <summary>Walks back home over a time, with half the usual wobble.</summary>
     public async Task RecenterToOrigin(float duration, bool pauseMovementAfter)
     {
@@ -97,13 +106,38 @@ public sealed partial class NPCAnimationBehavior
         if (shouldReturnToCenter)
         {
             shouldReturnToCenter = false;
-            return currentTargetPosition = originalSpawnPosition;
+            if (IsClearOfExplorer(originalSpawnPosition))
+                return currentTargetPosition = originalSpawnPosition;
         }
         shouldReturnToCenter = true;
-        var angle = Random.Shared.NextSingle() * MathF.Tau;
-        var distance = MathF.Sqrt(Random.Shared.NextSingle()) * WalkRadius;
-        return currentTargetPosition =
-            originalSpawnPosition + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0);
+        // A neighbour walks round the explorer, never onto them: the spot and the way there keep their distance.
+        for (var attempt = 0; attempt < SpotAttempts; attempt++)
+        {
+            var angle = Random.Shared.NextSingle() * MathF.Tau;
+            var distance = MathF.Sqrt(Random.Shared.NextSingle()) * WalkRadius;
+            var spot = originalSpawnPosition + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0);
+            if (IsClearOfExplorer(spot))
+                return currentTargetPosition = spot;
+        }
+        return currentTargetPosition = Transform.Position;
+    }
+
+    private bool IsClearOfExplorer(Vector3 spot)
+    {
+        if (explorer is not { SceneObject.IsDestroyed: false })
+            explorer = Stage.FindByTag(ExplorerTag)?.Transform;
+        if (explorer is null)
+            return true;
+        var (from, way, at) = (
+            Transform.Position.AsVector2(),
+            (spot - Transform.Position).AsVector2(),
+            explorer.Position.AsVector2()
+        );
+        // Stepping away from where the explorer arrived, only the spot itself must be clear.
+        if (Vector2.Distance(from, at) < ExplorerRoom)
+            return Vector2.Distance(from + way, at) >= ExplorerRoom;
+        var along = way.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(at - from, way) / way.LengthSquared(), 0, 1) : 0;
+        return Vector2.Distance(from + way * along, at) >= ExplorerRoom;
     }
 
     private async Task StartWalkingAnimation(Vector3 target)

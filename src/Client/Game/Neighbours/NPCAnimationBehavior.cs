@@ -31,6 +31,7 @@ public sealed partial class NPCAnimationBehavior : Component
     private Tween? walkWobbleTween;
     private Sequence? walkSequence;
     private float nextMovementTime;
+    private bool isPaused;
     private Transform? spriteTransform;
     private SpriteRenderer? spriteRenderer;
 
@@ -64,12 +65,14 @@ public sealed partial class NPCAnimationBehavior : Component
 
     public void PauseAnimations()
     {
+        isPaused = true;
         idleBobTween?.Pause();
         walkSequence?.Pause();
     }
 
     public void ResumeAnimations()
     {
+        isPaused = false;
         idleBobTween?.Resume();
         walkSequence?.Resume();
     }
@@ -87,7 +90,14 @@ public sealed partial class NPCAnimationBehavior : Component
             ForceIdle();
     }
 
-    public void EnableMovement(float chance) => MovementChance = Math.Clamp(chance, 0, 1);
+    /// <summary>Lets the neighbour stroll again, also after a pause for talking.</summary>
+    public void EnableMovement(float chance)
+    {
+        MovementChance = Math.Clamp(chance, 0, 1);
+        // A stroll paused for talking goes on, or it would hold the neighbour walking on the spot for good.
+        if (isPaused)
+            ResumeAnimations();
+    }
 
     // Commands for trying a neighbour out by hand.
     public void DebugRecenterToOrigin() => RecenterToOrigin(1, false).Forget();
@@ -108,7 +118,21 @@ public sealed partial class NPCAnimationBehavior : Component
 
     protected override void HandleFrame()
     {
-        if (isSetUp && Time.Elapsed >= nextMovementTime && CurrentState == NPCAnimationState.Idle)
+        if (!isSetUp)
+            return;
+        // The explorer walked onto this neighbour's spot: it steps aside rather than stand on them. A stroll paused
+        // there ends first, and the step aside follows once the neighbour stands idle.
+        if (MovementChance > 0 && !IsClearOfExplorer(Transform.Position))
+        {
+            if (CurrentState == NPCAnimationState.Idle)
+            {
+                shouldReturnToCenter = false;
+                StartWalkingState().Forget();
+            }
+            else if (isPaused && walkSequence is not null)
+                StopWalkingAnimation();
+        }
+        else if (CurrentState == NPCAnimationState.Idle && Time.Elapsed >= nextMovementTime)
             DecideNextAction();
     }
 
@@ -144,7 +168,8 @@ public sealed partial class NPCAnimationBehavior : Component
 
     private void DecideNextAction()
     {
-        if (MovementChance > Random.Shared.NextSingle())
+        // A paused neighbour is talking to the explorer: a stroll would carry its bubble out of reach mid-sentence.
+        if (!isPaused && MovementChance > Random.Shared.NextSingle())
             StartWalkingState().Forget();
         else
             ScheduleNextMovement();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using FernHollow.Engine;
 using FernHollow.Engine.Maths;
@@ -25,6 +26,7 @@ public sealed partial class StaminaMeter : CurrencyMeter
     private static readonly ILog Log = LogManager.GetLogger(typeof(StaminaMeter));
 
     private IDisposable? subscriptions;
+    private int? shownCap;
 
     public required Image FillBar { get; init; }
     public required UIGradient GradientComponent { get; init; }
@@ -34,6 +36,9 @@ public sealed partial class StaminaMeter : CurrencyMeter
     public required FigmaSwatch MaxGradient { get; init; }
     public required SceneObject DoubleStaminaBar { get; init; }
     public required Label DoubleStaminaTimeLeftText { get; init; }
+
+    /// <summary>The cap beside the amount, written as plainly, so that a full bar tells why steps stop counting.</summary>
+    public Label? CapText { get; init; }
     public VanticDefinitionReference<
         VariableDefinition<BoxDateTimeOffset>
     >? DoubleStaminaExpireTimeVarRef { get; init; }
@@ -96,11 +101,24 @@ public sealed partial class StaminaMeter : CurrencyMeter
 
     protected override void HandleFixedStep()
     {
+        ShowCap();
         if (BoostLeft is not { } left)
             return;
         DoubleStaminaBar.SetActive(left > TimeSpan.Zero);
         if (left > TimeSpan.Zero)
             DoubleStaminaTimeLeftText.Text = $"{(int)left.TotalHours:00}:{left.Minutes:00}:{left.Seconds:00}";
+    }
+
+    /// <summary>Follows the cap on its own, as an amount that stays at 0 brings no new value to show it with.</summary>
+    private void ShowCap()
+    {
+        if (CapText is null || Owner is not { } owner || MaxStaminaVarRef.Definition is not { } cap)
+            return;
+        var most = owner.GetValue(cap) is { } value ? (int)(float)value : 0;
+        if (most == shownCap)
+            return;
+        shownCap = most;
+        CapText.Text = string.Create(CultureInfo.InvariantCulture, $"/ {most}");
     }
 
     private void HandleNewValue(int newValue)

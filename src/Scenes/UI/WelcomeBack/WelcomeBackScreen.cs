@@ -88,6 +88,7 @@ public static class WelcomeBackScreen
             shareButton = share.Button,
         };
         claim.Button.OnClick.Add(section.OnClaim);
+        var shareSlot = new LayoutElement { FlexibleWidth = 1 };
         var panel = Widgets.Panel();
         (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
         sectionObject = new SceneObject("New Stamina")
@@ -107,7 +108,8 @@ public static class WelcomeBackScreen
                 new RowLayout { Spacing = Theme.Gap, Stretch = true },
                 new SceneObject("Share")
                 {
-                    new LayoutElement { FlexibleWidth = 1 },
+                    shareSlot,
+                    new ShareSlot { Slot = shareSlot, Share = share.Button.SceneObject },
                     share.SceneObject,
                 },
                 new SceneObject("Collect")
