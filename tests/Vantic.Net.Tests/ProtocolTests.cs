@@ -171,6 +171,93 @@ public sealed class ProtocolTests
         );
     }
 
+    [Fact]
+    public void A_record_message_takes_its_measured_length_its_flags_as_given_and_names_a_failed_write()
+    {
+        static InvalidDataError WritesOne(int size, Span<byte> buffer, out int written, out int version)
+        {
+            (buffer[0], written, version) = (7, 1, 3);
+            return InvalidDataError.Success;
+        }
+
+        using var bare = PersistentDataMessageHelpers.CreateSerializedMessage(5, 13371, Id, size => size, WritesOne);
+        using var none = PersistentDataMessageHelpers.CreateSerializedMessage(
+            5,
+            13371,
+            Id,
+            size => size,
+            WritesOne,
+            EClientServerMessageFlags.None
+        );
+        bare.TryReadHeader(out var header, out var payload);
+
+        Assert.Equal(
+            (EClientServerMessageFlags.ResponseRequested, 3, 5u),
+            (header.Flags, header.PayloadVersion, header.PayloadLength)
+        );
+        Assert.Equal(("0700000000", HashOf([.. payload])), (Convert.ToHexString(payload), header.PayloadHashCode));
+        none.TryReadHeader(out var plain, out _);
+        Assert.Equal(EClientServerMessageFlags.None, plain.Flags);
+        var failure = Assert.Throws<BinaryDataException>(() =>
+            PersistentDataMessageHelpers.CreateSerializedMessage(
+                5,
+                13371,
+                Id,
+                size => size,
+                (int _, Span<byte> _, out int written, out int version) =>
+                {
+                    (written, version) = (0, 1);
+                    return InvalidDataError.BufferTooSmall;
+                }
+            )
+        );
+        Assert.Equal(
+            (InvalidDataError.BufferTooSmall, "Failed to write message payload."),
+            (failure.StatusCode, failure.Message)
+        );
+    }
+
+    [Fact]
+    public void The_session_block_names_the_field_that_did_not_fit_and_reads_back_where_it_was_written()
+    {
+        var payload = new byte[4 + AuthSuccessResponse.GetSessionLengthBytes_Version001(Session)];
+        var written = 4;
+        AuthSuccessResponse.WritePlayerSessionThrowOnError_Version001(payload, Session, ref written, out var hash);
+        var read = 4;
+
+        Assert.Equal((36, HashOf(payload)), (written, hash));
+        Assert.Equal(
+            InvalidDataError.Success,
+            AuthSuccessResponse.ReadPlayerSession_Version001(payload, out var session, ref read)
+        );
+        Assert.Equal((Session, 36), (session, read));
+        var failure = Assert.Throws<BinaryDataException>(() =>
+        {
+            var none = 4;
+            AuthSuccessResponse.WritePlayerSessionThrowOnError_Version001(
+                payload.AsSpan(0, 30),
+                Session,
+                ref none,
+                out _
+            );
+        });
+        Assert.Equal(
+            (InvalidDataError.BufferTooSmall, "Error writing field 'Session.Token' to buffer after writing 24 bytes."),
+            (failure.StatusCode, failure.Message)
+        );
+    }
+
+    [Fact]
+    public void Messages_hash_alike_on_every_run_and_a_time_reply_by_its_conversation_alone()
+    {
+        Assert.Equal(ConsistentHashCode.Combine(Id), new CurrentServerTimeResponse(Id, new(5)).GetHashCode());
+        Assert.Equal(ConsistentHashCode.Combine(Id, 13371u), new CommandNotFoundResponse(Id, 13371).GetHashCode());
+        Assert.Equal(
+            ConsistentHashCode.Combine(Id, ConsistentHashCode.CombineString("abc")),
+            new InternalServerErrorResponse(Id, "abc").GetHashCode()
+        );
+    }
+
     /// <summary>The message has exactly this frame, reads back, refuses another type and survives a mangled payload.</summary>
     private static void Pins<T>(
         T message,
@@ -199,18 +286,15 @@ public sealed class ProtocolTests
         Assert.Equal(Convert.ToHexString(frame), Convert.ToHexString(LoopbackServer.BytesOf(message)));
         Assert.Equal(
             InvalidDataError.Success,
-            NetworkMessage.Deserialize(Sample.Root, header, payload, out T read, out var bytesRead)
+            default(T).Deserialize(Sample.Root, header, payload, out T read, out var bytesRead)
         );
         Assert.Equal((message, payload.Length), (read, bytesRead));
         Assert.Equal(
             InvalidDataError.Unknown,
-            NetworkMessage.Deserialize(Sample.Root, header with { MessageType = 1 }, payload, out T _, out _)
+            default(T).Deserialize(Sample.Root, header with { MessageType = 1 }, payload, out T _, out _)
         );
         if (payload is not [])
-            Mutations.Survives(
-                payload,
-                bytes => NetworkMessage.Deserialize(Sample.Root, header, bytes, out T _, out _)
-            );
+            Mutations.Survives(payload, bytes => default(T).Deserialize(Sample.Root, header, bytes, out T _, out _));
     }
 
     private static uint HashOf(byte[] bytes)

@@ -31,10 +31,13 @@ public readonly record struct ClientServerMessageHeader(
             reader.Read<int>() == ClientServerMessageHeader_Version001.Version,
             InvalidDataError.InvalidSerializedDataVersion
         );
-        var block = reader.Read<ClientServerMessageHeader_Version001>();
-        header = reader.Require(block.HeaderHashCode == block.CalculateHeaderHashCode()) ? block.Fields : default;
+        header = default;
         bytesRead = reader.Position;
-        return reader.Status;
+        if (!reader.IsOk)
+            return reader.Status;
+        var status = ClientServerMessageHeader_Version001.Read(buffer[bytesRead..], out header, out var blockBytes);
+        bytesRead += blockBytes;
+        return status;
     }
 
     public InvalidDataError Write(Span<byte> buffer, out int bytesWritten)
@@ -42,9 +45,11 @@ public readonly record struct ClientServerMessageHeader(
         var writer = new SpanWriter(buffer);
         writer.Write(ClientServerMessageHeader_Version001.Version);
         bytesWritten = writer.Status == InvalidDataError.Success ? writer.Position : 0;
-        writer.Write(new ClientServerMessageHeader_Version001(this));
-        bytesWritten = writer.Status == InvalidDataError.Success ? writer.Position : bytesWritten;
-        return writer.Status;
+        if (writer.Status != InvalidDataError.Success)
+            return writer.Status;
+        var status = ClientServerMessageHeader_Version001.Write(buffer[bytesWritten..], this, out var blockBytes);
+        bytesWritten += blockBytes;
+        return status;
     }
 
     public bool Has(EClientServerMessageFlags flags) => (Flags & flags) == flags;
@@ -71,6 +76,29 @@ public readonly struct ClientServerMessageHeader_Version001
     }
 
     public static int CalculateHeaderLengthBytes() => Unsafe.SizeOf<ClientServerMessageHeader_Version001>();
+
+    /// <summary>The block alone, its hash computed here.</summary>
+    public static InvalidDataError Write(Span<byte> buffer, ClientServerMessageHeader header, out int bytesWritten)
+    {
+        var writer = new SpanWriter(buffer);
+        writer.Write(new ClientServerMessageHeader_Version001(header));
+        bytesWritten = writer.Status == InvalidDataError.Success ? writer.Position : 0;
+        return writer.Status;
+    }
+
+    /// <summary>The block alone; a hash that does not match leaves an all-zero header.</summary>
+    public static InvalidDataError Read(
+        ReadOnlySpan<byte> buffer,
+        out ClientServerMessageHeader header,
+        out int bytesRead
+    )
+    {
+        var reader = new SpanReader(buffer);
+        var block = reader.Read<ClientServerMessageHeader_Version001>();
+        header = reader.Require(block.HeaderHashCode == block.CalculateHeaderHashCode()) ? block.Fields : default;
+        bytesRead = reader.Position;
+        return reader.Status;
+    }
 
     public uint CalculateHeaderHashCode() =>
         PersistentDataMessageHelpers.CalculatePayloadHashCode(

@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.EClientServerMessageFlags;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.Generic;
 
@@ -23,13 +24,23 @@ public readonly record struct ConfirmSuccessResponse(Guid ConversationId, bool I
             ? new(header.ConversationId, header.Has(EClientServerMessageFlags.IsFromServer))
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out ConfirmSuccessResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(
                 SuccessConfirmation,
                 IsFromServer ? EClientServerMessageFlags.IsFromServer : None,
                 payloadVersion: 0
             )
-            .CreateSerializedMessage();
+            .WithNoPayload();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, IsFromServer);
 }
 
 /// <summary>Says that a request's type is unknown. The type travels in the header's payload hash.</summary>
@@ -44,13 +55,23 @@ public readonly record struct CommandNotFoundResponse(Guid ConversationId, uint 
         IVanticContext context
     ) => payload.Expect(header, CommandNotFound) ? new(header.ConversationId, header.PayloadHashCode) : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out CommandNotFoundResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         (
             this.Header(CommandNotFound, IsFromServer, payloadVersion: 0) with
             {
                 PayloadHashCode = BadCommandId,
             }
-        ).CreateSerializedMessage();
+        ).WithNoPayload();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, BadCommandId);
 }
 
 /// <summary>Says why and where a header did not read, in its own header's payload fields.</summary>
@@ -68,13 +89,23 @@ public readonly record struct MalformedHeaderResponse(Guid ConversationId, Inval
             ? new(header.ConversationId, (InvalidDataError)header.PayloadVersion, header.PayloadLength)
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out MalformedHeaderResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         (
             this.Header(MalformedHeader, IsFromServer, payloadVersion: (int)Error) with
             {
                 PayloadLength = HeaderOffset,
             }
-        ).CreateSerializedMessage();
+        ).WithNoPayload();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Error, HeaderOffset);
 }
 
 /// <summary>Says why and where a payload did not read, in its own header's payload fields.</summary>
@@ -101,6 +132,14 @@ public readonly record struct MalformedPayloadResponse(
             )
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out MalformedPayloadResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         (
             this.Header(MalformedPayload, IsFromServer, payloadVersion: (int)Error) with
@@ -108,7 +147,9 @@ public readonly record struct MalformedPayloadResponse(
                 PayloadLength = PayloadOffset,
                 PayloadHashCode = CommandId,
             }
-        ).CreateSerializedMessage();
+        ).WithNoPayload();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, CommandId, Error, PayloadOffset);
 }
 
 /// <summary>Refuses a request that was readable but wrong.</summary>
@@ -118,6 +159,8 @@ public readonly record struct InvalidDataProvidedResponse(
     string? ErrorMessage
 ) : ISerializableNetworkMessage<InvalidDataProvidedResponse>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => this != default;
 
     public static InvalidDataProvidedResponse Read(
@@ -132,22 +175,38 @@ public readonly record struct InvalidDataProvidedResponse(
         return new(header.ConversationId, status, payload.ReadString() ?? "");
     }
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out InvalidDataProvidedResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
-        this.Header(InvalidRequestError, IsFromServer)
+        this.Header(InvalidRequestError, IsFromServer, Version001)
             .WithPayload(
                 this,
                 static (ref payload, message) =>
                 {
                     payload.Write(message.StatusCode);
+                    payload.ThrowOnError("Failed to write StatusCode to payload buffer.");
                     payload.WriteString(message.ErrorMessage);
-                }
+                    payload.ThrowOnError("Failed to write ErrorMessage to payload buffer.");
+                },
+                "Failed to write header to the header buffer."
             );
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, StatusCode, ConsistentHashCode.CombineString(ErrorMessage));
 }
 
 /// <summary>Says that the server itself failed.</summary>
 public readonly record struct InternalServerErrorResponse(Guid ConversationId, string ErrorMessage)
     : ISerializableNetworkMessage<InternalServerErrorResponse>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => ConversationId != Guid.Empty && ErrorMessage is not null;
 
     public static InternalServerErrorResponse Read(
@@ -159,6 +218,17 @@ public readonly record struct InternalServerErrorResponse(Guid ConversationId, s
             ? new(header.ConversationId, payload.ReadPlainString() ?? "The server did not provide an error message.")
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out InternalServerErrorResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
-        this.Header(InternalServerError, IsFromServer).WithStrings(ErrorMessage);
+        this.Header(InternalServerError, IsFromServer, Version001).WithStrings(ErrorMessage);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, ConsistentHashCode.CombineString(ErrorMessage));
 }

@@ -23,6 +23,15 @@ public interface ISerializableNetworkMessage<T> : ISerializableNetworkMessage
 {
     /// <summary>Failures go into the reader's status: <see cref="InvalidDataError.Unknown"/> for another kind of message.</summary>
     static abstract T Read(ref SpanReader payload, ClientServerMessageHeader header, IVanticContext context);
+
+    /// <summary>Decodes a message from its header and the bytes after it. The instance plays no part.</summary>
+    InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out T value,
+        out int payloadBytesRead
+    );
 }
 
 /// <summary>What every message can do, given its reader.</summary>
@@ -43,6 +52,15 @@ public static class NetworkMessage
         return reader.Status;
     }
 
+    /// <summary>The message itself, once it is known to be valid.</summary>
+    internal static T Valid<T>(this T message)
+        where T : struct, ISerializableNetworkMessage =>
+        message.IsValid
+            ? message
+            : throw new InvalidOperationException(
+                "Cannot create message bytes because this struct instance has not been constructed with actual data."
+            );
+
     /// <summary>The header of a valid message, less the payload's length and hash.</summary>
     internal static ClientServerMessageHeader Header<T>(
         this T message,
@@ -51,9 +69,5 @@ public static class NetworkMessage
         int payloadVersion = 1
     )
         where T : struct, ISerializableNetworkMessage =>
-        message.IsValid
-            ? new(type, flags, message.ConversationId, payloadVersion)
-            : throw new InvalidOperationException(
-                "Cannot create message bytes because this struct instance has not been constructed with actual data."
-            );
+        new(type, flags, message.Valid().ConversationId, payloadVersion);
 }

@@ -1,5 +1,5 @@
 using System.Collections.Immutable;
-using OstrelGames.Vantic.Core.Authentication;
+using OstrelGames.Tavrin.Vantic.Networking.Messages.PersistentData;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
@@ -43,20 +43,29 @@ internal static class PayloadFields
         return payload.Require(ticks >= 0 && ticks <= UtcTimestamp.MaxValue.Ticks) ? new(ticks) : default;
     }
 
-    public static void WriteSession(this ref SpanWriter payload, PlayerSession session)
+    /// <summary>Writes one named field, and throws the field's own failure.</summary>
+    public static void WriteField<T>(this ref SpanWriter payload, string field, T value)
+        where T : unmanaged
     {
-        payload.Write((int)session.AuthenticationType);
-        payload.Write(session.ValidFrom.Ticks);
-        payload.Write(session.ValidUntil.Ticks);
-        payload.WriteString(session.Token);
+        var before = payload.Position;
+        payload.Write(value);
+        payload.ThrowOnFieldError(field, before);
     }
 
-    public static PlayerSession ReadSession(this ref SpanReader payload)
+    public static void WriteAlignedField(this ref SpanWriter payload, string field, string? text)
     {
-        var type = (PlayerAuthenticationType)payload.Read<int>();
-        payload.Require(type != PlayerAuthenticationType.None && Enum.IsDefined(type));
-        var (from, until, token) = (payload.ReadTimestamp(), payload.ReadTimestamp(), payload.ReadString() ?? "");
-        return payload.Require(from < until) ? new(type, from, until, token) : PlayerSession.None;
+        var before = payload.Position;
+        payload.WriteString(text);
+        payload.ThrowOnFieldError(field, before);
+    }
+
+    private static void ThrowOnFieldError(this ref SpanWriter payload, string field, int bytesWritten)
+    {
+        if (payload.Status != InvalidDataError.Success)
+            throw new BinaryDataException(
+                payload.Status,
+                string.Format("Error writing field '{0}' to buffer after writing {1} bytes.", field, bytesWritten)
+            );
     }
 
     public static T ReadSingleRecord<T>(
@@ -69,19 +78,40 @@ internal static class PayloadFields
         where T : struct, IPersistentData<T> =>
         payload.Expect(header, type, flags) ? payload.ReadRecord<T>(header.PayloadVersion, context) : default;
 
-    /// <summary>A count, then each record after its own version.</summary>
-    public static void WriteRecordList<T>(ref SpanWriter payload, ImmutableList<T> records)
-        where T : struct, IPersistentData<T> =>
-        payload.WriteList(
-            records,
-            static (ref writer, record) =>
-            {
-                writer.Write(T.Version);
-                writer.WriteRecord(record);
-            }
-        );
+    /// <summary>
+    /// A count, then each record after its own version. A slot first gets the version before it and is corrected only
+    /// when its record's differs, so a run of one version needs one write a slot.
+    /// </summary>
+    public static void WriteRecordList<T>(ref SpanWriter payload, ImmutableList<T> records, RecordListFailures failures)
+        where T : struct, IPersistentData<T>
+    {
+        payload.Write(records.Count);
+        payload.ThrowOnError(string.Format(failures.Count, payload.Status == InvalidDataError.Success ? 4 : 0));
+        var previousVersion = 0;
+        foreach (var record in records)
+        {
+            var slot = payload.Position;
+            payload.Write(previousVersion);
+            payload.ThrowOnError(string.Format(failures.PreliminaryVersion, slot));
+            var written = payload.WriteRecord(record);
+            payload.ThrowOnError(string.Format(failures.Record, slot + 4, written.Size, payload.Position));
+            if (written.SerialVersionId == previousVersion)
+                continue;
+            payload.WriteAt(slot, written.SerialVersionId);
+            payload.ThrowOnError(string.Format(failures.CorrectedVersion, slot));
+            previousVersion = written.SerialVersionId;
+        }
+    }
 
     public static ImmutableList<T> ReadRecordList<T>(this ref SpanReader payload, IVanticContext context)
         where T : struct, IPersistentData<T> =>
         payload.ReadList((ref reader) => reader.ReadRecord<T>(reader.Read<int>(), context)) ?? [];
 }
+
+/// <summary>The texts with which writing one kind of record list fails, each with its offsets as placeholders.</summary>
+internal sealed record RecordListFailures(
+    string Count,
+    string PreliminaryVersion,
+    string Record,
+    string CorrectedVersion
+);

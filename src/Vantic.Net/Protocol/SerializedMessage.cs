@@ -1,7 +1,9 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 namespace OstrelGames.Tavrin.Vantic.Networking.Messages;
@@ -56,7 +58,7 @@ public readonly record struct SerializedMessage : IDisposable
         result = default;
         var status = TryReadHeader(out header, out var payload);
         return status == InvalidDataError.Success
-            ? NetworkMessage.Deserialize(context, header, payload, out result, out _)
+            ? default(T).Deserialize(context, header, payload, out result, out _)
             : status;
     }
 
@@ -65,6 +67,9 @@ public readonly record struct SerializedMessage : IDisposable
         if (message is not null && message.TryEnd(iteration))
             pool.Release(message);
     }
+
+    /// <summary>Copies of one handle hash alike; the holder counts by its identity.</summary>
+    public override int GetHashCode() => ConsistentHashCode.Combine(iteration, RuntimeHelpers.GetHashCode(message));
 
     /// <summary>Never shows the payload, which may hold a password or a ticket.</summary>
     public override string ToString() =>

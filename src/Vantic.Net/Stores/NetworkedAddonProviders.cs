@@ -1,8 +1,5 @@
-using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource;
-using OstrelGames.Tavrin.Vantic.Networking.Dao;
-using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
+using OstrelGames.Tavrin.Vantic.Networking.Factories;
 using OstrelGames.Vantic.Runtime.Container;
-using OstrelGames.Vantic.TiledWorlds.DataSource;
 
 namespace OstrelGames.Tavrin.Vantic.Networking;
 
@@ -11,14 +8,8 @@ public class NetworkedTiledWorldsProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection)
     {
-        collection.Add<IWorldsDao>(all => new NetworkedWorldsDao(all.Layout, all.Networking, all.GetRoot, all.Client));
-        collection.Add<IWorldTravelerDao>(all => new NetworkedWorldTravelerDao(
-            all.GetRequiredComponent<IWorldsDao>(),
-            all.GetRoot,
-            all.Layout,
-            all.Networking,
-            all.Client
-        ));
+        collection.Add(NetworkedWorldsDaoFactory.Instance);
+        collection.Add(NetworkedWorldTravelerDaoFactory.Instance);
     }
 }
 
@@ -26,23 +17,12 @@ public class NetworkedTiledWorldsProvider : VanticComponentFactoryProvider
 public class NetworkedPlayerSquadProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection) =>
-        collection.Add<IPlayerSquadDao>(all => new NetworkedPlayerSquadDao(
-            all.Definitions,
-            all.Layout,
-            all.Networking,
-            all.Client
-        ));
+        collection.Add(NetworkedPlayerSquadDaoFactory.Instance);
 }
 
 /// <summary>Keeps the base on the server too.</summary>
 public class NetworkedPlayerBaseProvider : VanticComponentFactoryProvider
 {
     public override void CollectComponents(IComponentCollection collection) =>
-        collection.Add<IPlayerBaseDao>(all => new NetworkedPlayerBaseDao(
-            all.GetRoot,
-            all.Definitions,
-            all.Layout,
-            all.Networking,
-            all.Client
-        ));
+        collection.Add(NetworkedPlayerBaseDaoFactory.Instance);
 }

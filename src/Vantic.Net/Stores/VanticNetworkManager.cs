@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using log4net;
 using OstrelGames.Tavrin.Vantic.Networking.Client.WebsocketClient;
 using OstrelGames.Tavrin.Vantic.Networking.Messages;
@@ -19,16 +20,17 @@ public class VanticNetworkManager : IVanticNetworkManager
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(VanticNetworkManager));
 
+    private bool disposed;
+
     public VanticNetworkManager(string endpoint, string authToken)
     {
         Options = new(endpoint, authToken);
         Debug("Starting Network Manager");
         Client = new(Options.Endpoint!, Options);
-        Client.OnConnected += () => Debug("Connected to server!");
-        Client.OnReconnected += () => Debug("Reconnected to server!");
-        Client.OnDisconnected += (status, description) =>
-            Debug($"Disconnected from server. CloseStatus: {status} Description:{description}");
-        Client.OnBinaryMessage += message => Debug($"Received message: {message}");
+        Client.OnConnected += HandleConnected;
+        Client.OnReconnected += HandleReconnected;
+        Client.OnDisconnected += HandleDisconnected;
+        Client.OnBinaryMessage += HandleBinaryMessage;
         FirstConnect = ConnectAsync(Client);
     }
 
@@ -60,14 +62,31 @@ public class VanticNetworkManager : IVanticNetworkManager
 
     public void Dispose()
     {
-        if (Client is null)
+        if (disposed)
             return;
         Debug("Disposing Network Manager");
-        Client.Dispose();
-        Client = null;
+        if (Client is { } client)
+        {
+            client.OnConnected -= HandleConnected;
+            client.OnReconnected -= HandleReconnected;
+            client.OnDisconnected -= HandleDisconnected;
+            client.OnBinaryMessage -= HandleBinaryMessage;
+            client.Dispose();
+            Client = null;
+        }
+        disposed = true;
     }
 
     internal static void Debug(string line) => Log.Debug(LogPrefix + line);
+
+    private static void HandleConnected() => Debug("Connected to server!");
+
+    private static void HandleReconnected() => Debug("Reconnected to server!");
+
+    private static void HandleDisconnected(WebSocketCloseStatus? status, string description) =>
+        Debug($"Disconnected from server. CloseStatus: {status} Description:{description}");
+
+    private static void HandleBinaryMessage(SerializedMessage message) => Debug($"Received message: {message}");
 
     private static async Task ConnectAsync(WebsocketClient client)
     {

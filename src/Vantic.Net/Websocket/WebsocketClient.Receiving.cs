@@ -60,7 +60,7 @@ public sealed partial class WebsocketClient
         ValueWebSocketReceiveResult read;
         do
         {
-            read = await socket.ReceiveAsync(buffer.GetMemory(ReadSize), ct).ConfigureAwait(false);
+            read = await ReceiveExactAsync(socket, buffer.GetMemory(ReadSize), ct).ConfigureAwait(false);
             length += read.Count;
             if (length <= options.MaxIncomingMessageBytes)
                 buffer.Advance(read.Count);
@@ -97,15 +97,22 @@ public sealed partial class WebsocketClient
         }
     }
 
+    /// <summary>One read from the socket; a message may take several.</summary>
+    private static ValueTask<ValueWebSocketReceiveResult> ReceiveExactAsync(
+        WebSocket socket,
+        Memory<byte> buffer,
+        CancellationToken ct
+    ) => socket.ReceiveAsync(buffer, ct);
+
     private async Task ProcessMessageAsync(SerializedMessage message, CancellationToken ct)
     {
         if (message.TryReadHeader(out var header, out _) is not InvalidDataError.Success and var status)
             HandleError(new WebSocketMessageException($"Invalid header: {status}"));
         else if (pendingRequests.TryRemove(header.ConversationId, out var request))
-            request.TrySetResult(message);
+            request.SetResult(message);
         else if (handlerCache.TryGetValue(header.MessageType, out var handler))
             await handler.HandleAsync(message, ct).ConfigureAwait(false);
         else
-            dispatcher.Post(() => OnBinaryMessage?.Invoke(message));
+            DispatchEvent(() => OnBinaryMessage?.Invoke(message));
     }
 }

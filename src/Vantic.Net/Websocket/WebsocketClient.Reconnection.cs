@@ -9,7 +9,7 @@ public sealed partial class WebsocketClient
     {
         if (!TryMove(ConnectionState.Connected, ConnectionState.Disconnected))
             return;
-        dispatcher.Post(() =>
+        DispatchEvent(() =>
             OnDisconnected?.Invoke(status, string.IsNullOrEmpty(description) ? "Connection lost" : description)
         );
         if (options.EnableAutoReconnect)
@@ -22,7 +22,7 @@ public sealed partial class WebsocketClient
         for (var attempt = 1; !masterCts.IsCancellationRequested && !IsConnected; attempt++)
         {
             Metrics.IncrementReconnectAttempts();
-            dispatcher.Post(() => OnReconnecting?.Invoke());
+            DispatchEvent(() => OnReconnecting?.Invoke());
             try
             {
                 await ConnectInternalAsync(isReconnect: true, masterCts.Token).ConfigureAwait(false);

@@ -10,7 +10,7 @@ public sealed partial class WebsocketClient
 {
     private readonly Channel<Outgoing> outgoingQueue = Channel.CreateUnbounded<Outgoing>();
     private readonly SemaphoreSlim outgoingRoom;
-    private readonly ConcurrentDictionary<Guid, TaskCompletionSource<SerializedMessage>> pendingRequests = new();
+    private readonly ConcurrentDictionary<Guid, PendingRequest> pendingRequests = new();
 
     public Task SendAsync(SerializedMessage message, CancellationToken ct = default) =>
         SendAsync(message, onWritten: null);
@@ -36,13 +36,13 @@ public sealed partial class WebsocketClient
         if (message.TryReadHeader(out var header, out _) is not InvalidDataError.Success and var status)
             throw new WebSocketMessageException($"Invalid message header: {status}");
 
-        var request = new TaskCompletionSource<SerializedMessage>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var request = new PendingRequest(header.ConversationId);
         if (!pendingRequests.TryAdd(header.ConversationId, request))
             throw new InvalidOperationException("Duplicate conversation ID");
         try
         {
             Enqueue(message, onWritten: null);
-            return await request.Task.WaitAsync(options.SendTimeout, ct).ConfigureAwait(false);
+            return await request.GetResponseAsync().WaitAsync(options.SendTimeout, ct).ConfigureAwait(false);
         }
         catch (TimeoutException)
         {

@@ -71,7 +71,7 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
             await masterCts.CancelAsync().ConfigureAwait(false);
             await connection.EndAsync().ConfigureAwait(false);
             TryMove(ConnectionState.Disconnecting, ConnectionState.Disconnected);
-            dispatcher.Post(() => OnDisconnected?.Invoke(status, description));
+            DispatchEvent(() => OnDisconnected?.Invoke(status, description));
         }
         finally
         {
@@ -87,7 +87,7 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
         masterCts.Cancel();
         connection?.Socket.Dispose();
         foreach (var request in pendingRequests.Values)
-            request.TrySetCanceled();
+            request.SetCancelled();
     }
 
     private async Task ConnectInternalAsync(bool isReconnect, CancellationToken ct)
@@ -97,11 +97,13 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
         {
             ThrowIfDisposed();
             if (!TryMove(ConnectionState.Disconnected, ConnectionState.Connecting))
-                throw new InvalidOperationException("Already connected");
+                throw new InvalidOperationException(
+                    IsInState(ConnectionState.Connecting) ? "Connection in progress" : "Already connected"
+                );
             var opened = await OpenAsync(ct).ConfigureAwait(false);
             TryMove(ConnectionState.Connecting, ConnectionState.Connected);
-            opened.Start(ReceiveLoopAsync, ProcessLoopAsync, SendLoopAsync);
-            dispatcher.Post(() => (isReconnect ? OnReconnected : OnConnected)?.Invoke());
+            StartBackgroundTasks(opened);
+            DispatchEvent(() => (isReconnect ? OnReconnected : OnConnected)?.Invoke());
         }
         finally
         {
@@ -112,8 +114,7 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
     private async Task<Connection> OpenAsync(CancellationToken ct)
     {
         // Two send loops at once could reorder saves.
-        if (connection is { } lost)
-            await lost.EndAsync().ConfigureAwait(false);
+        await StopBackgroundTasks().ConfigureAwait(false);
 
         var socket = new ClientWebSocket();
         try
@@ -132,6 +133,12 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
             throw;
         }
     }
+
+    private void StartBackgroundTasks(Connection opened) =>
+        opened.Start(ReceiveLoopAsync, ProcessLoopAsync, SendLoopAsync);
+
+    /// <summary>Ends the loops of the latest connection, if there is one, and waits for them.</summary>
+    private Task StopBackgroundTasks() => connection?.EndAsync() ?? Task.CompletedTask;
 
     private void ConfigureWebSocket(ClientWebSocketOptions socket)
     {
@@ -173,6 +180,12 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
         }
     }
 
+    private bool IsInState(ConnectionState state)
+    {
+        lock (stateLock)
+            return connectionState == state;
+    }
+
     private void ThrowIfDisposed()
     {
         lock (stateLock)
@@ -182,5 +195,8 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
         }
     }
 
-    private void HandleError(Exception error) => dispatcher.Post(() => OnError?.Invoke(error));
+    private void HandleError(Exception error) => DispatchEvent(() => OnError?.Invoke(error));
+
+    /// <summary>Raises an event through the dispatcher: on the main thread when the client was made there.</summary>
+    private void DispatchEvent(Action raise) => dispatcher.Post(raise);
 }

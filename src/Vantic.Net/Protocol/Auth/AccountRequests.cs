@@ -1,6 +1,8 @@
 using OstrelGames.Tavrin.Vantic.Networking.Messages.PersistentData;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.EClientServerMessageFlags;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.Auth;
 
@@ -12,6 +14,8 @@ namespace OstrelGames.Tavrin.Vantic.Networking.Messages.Auth;
 public readonly record struct LinkAndroidDeviceIdRequest(Guid ConversationId, string AndroidDeviceId)
     : ISerializableNetworkMessage<LinkAndroidDeviceIdRequest>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => AndroidDeviceId is not null;
 
     public static LinkAndroidDeviceIdRequest Read(
@@ -23,8 +27,19 @@ public readonly record struct LinkAndroidDeviceIdRequest(Guid ConversationId, st
             ? new(header.ConversationId, payload.ReadRequiredString())
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LinkAndroidDeviceIdRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LinkAndroidDeviceId, ResponseRequested).WithStrings(AndroidDeviceId);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, ConsistentHashCode.CombineString(AndroidDeviceId));
 
     public override string ToString() => $"{nameof(LinkAndroidDeviceIdRequest)} {ConversationId}";
 }
@@ -33,6 +48,8 @@ public readonly record struct LinkAndroidDeviceIdRequest(Guid ConversationId, st
 public readonly record struct LinkIosDeviceIdRequest(Guid ConversationId, string IosDeviceId)
     : ISerializableNetworkMessage<LinkIosDeviceIdRequest>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => IosDeviceId is not null;
 
     public static LinkIosDeviceIdRequest Read(
@@ -44,8 +61,19 @@ public readonly record struct LinkIosDeviceIdRequest(Guid ConversationId, string
             ? new(header.ConversationId, payload.ReadRequiredString())
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LinkIosDeviceIdRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LinkIosDeviceId, ResponseRequested).WithStrings(IosDeviceId);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, ConsistentHashCode.CombineString(IosDeviceId));
 
     public override string ToString() => $"{nameof(LinkIosDeviceIdRequest)} {ConversationId}";
 }
@@ -54,6 +82,8 @@ public readonly record struct LinkIosDeviceIdRequest(Guid ConversationId, string
 public readonly record struct LinkCustomIdRequest(Guid ConversationId, string CustomId)
     : ISerializableNetworkMessage<LinkCustomIdRequest>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => CustomId is not null;
 
     public static LinkCustomIdRequest Read(
@@ -65,8 +95,19 @@ public readonly record struct LinkCustomIdRequest(Guid ConversationId, string Cu
             ? new(header.ConversationId, payload.ReadRequiredString())
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LinkCustomIdRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LinkCustomId, ResponseRequested).WithStrings(CustomId);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, ConsistentHashCode.CombineString(CustomId));
 
     public override string ToString() => $"{nameof(LinkCustomIdRequest)} {ConversationId}";
 }
@@ -75,6 +116,8 @@ public readonly record struct LinkCustomIdRequest(Guid ConversationId, string Cu
 public readonly record struct LinkEmailAndPasswordRequest(Guid ConversationId, string EmailAddress, string Password)
     : ISerializableNetworkMessage<LinkEmailAndPasswordRequest>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => EmailAddress is not null && Password is not null;
 
     public static LinkEmailAndPasswordRequest Read(
@@ -86,8 +129,23 @@ public readonly record struct LinkEmailAndPasswordRequest(Guid ConversationId, s
             ? new(header.ConversationId, payload.ReadRequiredString(), payload.ReadRequiredString())
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LinkEmailAndPasswordRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LinkEmailAndPassword, ResponseRequested).WithStrings(EmailAddress, Password);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(
+            ConversationId,
+            ConsistentHashCode.CombineString(EmailAddress),
+            ConsistentHashCode.CombineString(Password)
+        );
 
     public override string ToString() => $"{nameof(LinkEmailAndPasswordRequest)} {ConversationId}";
 }
@@ -96,6 +154,8 @@ public readonly record struct LinkEmailAndPasswordRequest(Guid ConversationId, s
 public readonly record struct PasswordResetForEmailRequest(Guid ConversationId, string EmailAddress)
     : ISerializableNetworkMessage<PasswordResetForEmailRequest>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => EmailAddress is not null;
 
     public static PasswordResetForEmailRequest Read(
@@ -107,8 +167,19 @@ public readonly record struct PasswordResetForEmailRequest(Guid ConversationId, 
             ? new(header.ConversationId, payload.ReadRequiredString())
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out PasswordResetForEmailRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(BeginPasswordReset, ResponseRequested).WithStrings(EmailAddress);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, ConsistentHashCode.CombineString(EmailAddress));
 
     public override string ToString() => $"{nameof(PasswordResetForEmailRequest)} {ConversationId}";
 }

@@ -4,6 +4,7 @@ using OstrelGames.Vantic.Core.Authentication;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.EClientServerMessageFlags;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.Auth;
@@ -11,7 +12,7 @@ using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.Auth;
 namespace OstrelGames.Tavrin.Vantic.Networking.Messages.Auth;
 
 /// <summary>Accepts a login. Its text form leaves the session out.</summary>
-public readonly record struct AuthSuccessResponse(
+public readonly partial record struct AuthSuccessResponse(
     Guid ConversationId,
     PlayerSession Session,
     string PlayerId,
@@ -36,7 +37,7 @@ public readonly record struct AuthSuccessResponse(
         var playerId = payload.ReadString() ?? payload.Fail<string>(InvalidDataError.DataInvalidOrCorrupted);
         return new(
             header.ConversationId,
-            payload.ReadSession(),
+            ReadSession(ref payload),
             playerId,
             header.Has(NewAccountFlag),
             first,
@@ -45,19 +46,30 @@ public readonly record struct AuthSuccessResponse(
         );
     }
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out AuthSuccessResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(AuthSuccess, IsFromServer | (NewAccount ? NewAccountFlag : None))
             .WithPayload(
                 this,
                 static (ref payload, message) =>
                 {
-                    payload.Write(message.FirstLogin.Ticks);
-                    payload.Write(message.LastLogin.Ticks);
-                    payload.Write(message.AccountCreatedOn.Ticks);
-                    payload.WriteString(message.PlayerId);
-                    payload.WriteSession(message.Session);
-                }
+                    payload.WriteField("FirstLogin", message.FirstLogin.Ticks);
+                    payload.WriteField("LastLogin", message.LastLogin.Ticks);
+                    payload.WriteField("AccountCreatedOn", message.AccountCreatedOn.Ticks);
+                    payload.WriteAlignedField("PlayerId", message.PlayerId);
+                    WriteSession(ref payload, message.Session);
+                },
+                "Failed to write AuthSuccessResponse message header."
             );
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, HashOf(Session), NewAccount);
 
     public override string ToString() => $"{nameof(AuthSuccessResponse)} {ConversationId}";
 }
@@ -77,6 +89,14 @@ public readonly record struct UnauthorizedResponse(Guid ConversationId, VanticSt
             ? new(header.ConversationId, payload.Read<VanticStatusCode>(), payload.ReadPlainString())
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out UnauthorizedResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(Unauthorized, IsFromServer)
             .WithPayload(
@@ -85,6 +105,11 @@ public readonly record struct UnauthorizedResponse(Guid ConversationId, VanticSt
                 {
                     payload.Write(message.StatusCode);
                     payload.WritePlainString(message.Message);
-                }
+                    payload.ThrowOnError("Failed to write UnauthorizedResponse message payload.");
+                },
+                "Failed to write UnauthorizedResponse message header."
             );
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, StatusCode, ConsistentHashCode.CombineString(Message));
 }

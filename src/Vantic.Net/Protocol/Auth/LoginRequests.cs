@@ -1,7 +1,9 @@
 using OstrelGames.Tavrin.Vantic.Networking.Messages.PersistentData;
 using OstrelGames.Vantic.Core.Authentication;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.EClientServerMessageFlags;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.Auth;
 
@@ -16,6 +18,8 @@ public readonly record struct LoginWithAndroidDeviceIdRequest(
     bool CreateAccount
 ) : ISerializableNetworkMessage<LoginWithAndroidDeviceIdRequest>
 {
+    public const int Version001 = 1;
+
     public const EClientServerMessageFlags CreateAccountFlag = GenPurposeFlag1;
 
     public bool IsValid => AndroidDeviceId is not null;
@@ -29,9 +33,20 @@ public readonly record struct LoginWithAndroidDeviceIdRequest(
             ? new(header.ConversationId, payload.ReadPlainString() ?? "", header.Has(CreateAccountFlag))
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoginWithAndroidDeviceIdRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LoginWithAndroidDeviceId, ResponseRequested | (CreateAccount ? CreateAccountFlag : None))
             .WithStrings(AndroidDeviceId);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, ConsistentHashCode.CombineString(AndroidDeviceId), CreateAccount);
 
     public override string ToString() => $"{nameof(LoginWithAndroidDeviceIdRequest)} {ConversationId}";
 }
@@ -40,6 +55,8 @@ public readonly record struct LoginWithAndroidDeviceIdRequest(
 public readonly record struct LoginWithIOSDeviceIdRequest(Guid ConversationId, string IOSDeviceId, bool CreateAccount)
     : ISerializableNetworkMessage<LoginWithIOSDeviceIdRequest>
 {
+    public const int Version001 = 1;
+
     public const EClientServerMessageFlags CreateAccountFlag = GenPurposeFlag1;
 
     public bool IsValid => IOSDeviceId is not null;
@@ -53,9 +70,20 @@ public readonly record struct LoginWithIOSDeviceIdRequest(Guid ConversationId, s
             ? new(header.ConversationId, payload.ReadPlainString() ?? "", header.Has(CreateAccountFlag))
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoginWithIOSDeviceIdRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LoginWithIosDeviceId, ResponseRequested | (CreateAccount ? CreateAccountFlag : None))
             .WithStrings(IOSDeviceId);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, ConsistentHashCode.CombineString(IOSDeviceId), CreateAccount);
 
     public override string ToString() => $"{nameof(LoginWithIOSDeviceIdRequest)} {ConversationId}";
 }
@@ -64,6 +92,8 @@ public readonly record struct LoginWithIOSDeviceIdRequest(Guid ConversationId, s
 public readonly record struct LoginWithCustomIdRequest(Guid ConversationId, string CustomId, bool CreateAccount)
     : ISerializableNetworkMessage<LoginWithCustomIdRequest>
 {
+    public const int Version001 = 1;
+
     public const EClientServerMessageFlags CreateAccountFlag = GenPurposeFlag1;
 
     public bool IsValid => CustomId is not null;
@@ -77,9 +107,20 @@ public readonly record struct LoginWithCustomIdRequest(Guid ConversationId, stri
             ? new(header.ConversationId, payload.ReadPlainString() ?? "", header.Has(CreateAccountFlag))
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoginWithCustomIdRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LoginWithCustomId, ResponseRequested | (CreateAccount ? CreateAccountFlag : None))
             .WithStrings(CustomId);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, ConsistentHashCode.CombineString(CustomId), CreateAccount);
 
     public override string ToString() => $"{nameof(LoginWithCustomIdRequest)} {ConversationId}";
 }
@@ -88,6 +129,8 @@ public readonly record struct LoginWithCustomIdRequest(Guid ConversationId, stri
 public readonly record struct LoginWithEmailAndPasswordRequest(Guid ConversationId, string Email, string Password)
     : ISerializableNetworkMessage<LoginWithEmailAndPasswordRequest>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => Email is not null && Password is not null;
 
     public static LoginWithEmailAndPasswordRequest Read(
@@ -99,8 +142,23 @@ public readonly record struct LoginWithEmailAndPasswordRequest(Guid Conversation
             ? new(header.ConversationId, payload.ReadPlainString() ?? "", payload.ReadPlainString() ?? "")
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoginWithEmailAndPasswordRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LoginWithEmailAndPassword, ResponseRequested).WithStrings(Email, Password);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(
+            ConversationId,
+            ConsistentHashCode.CombineString(Email),
+            ConsistentHashCode.CombineString(Password)
+        );
 
     public override string ToString() => $"{nameof(LoginWithEmailAndPasswordRequest)} {ConversationId}";
 }
@@ -109,6 +167,8 @@ public readonly record struct LoginWithEmailAndPasswordRequest(Guid Conversation
 public readonly record struct AuthorizeExistingSessionRequest(Guid ConversationId, PlayerSession Session)
     : ISerializableNetworkMessage<AuthorizeExistingSessionRequest>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => Session.HasAuth;
 
     public static AuthorizeExistingSessionRequest Read(
@@ -117,11 +177,27 @@ public readonly record struct AuthorizeExistingSessionRequest(Guid ConversationI
         IVanticContext context
     ) =>
         payload.ExpectVersion001(header, ResumeExistingSession, ResponseRequested)
-            ? new(header.ConversationId, payload.ReadSession())
+            ? new(header.ConversationId, AuthSuccessResponse.ReadSession(ref payload))
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out AuthorizeExistingSessionRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
-        this.Header(ResumeExistingSession, ResponseRequested).WithPayload(Session, PayloadFields.WriteSession);
+        this.Header(ResumeExistingSession, ResponseRequested)
+            .WithPayload(
+                Session,
+                AuthSuccessResponse.WriteSession,
+                "Failed to write AuthorizeExistingSessionRequest message header."
+            );
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(ConversationId, AuthSuccessResponse.HashOf(Session));
 
     public override string ToString() => $"{nameof(AuthorizeExistingSessionRequest)} {ConversationId}";
 }

@@ -1,6 +1,8 @@
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity.Assets;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.EClientServerMessageFlags;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.PersistenceData;
 
@@ -18,7 +20,17 @@ public readonly record struct SaveAssetsPersistentDataRequest(Guid ConversationI
         IVanticContext context
     ) => new(header.ConversationId, payload.ReadSingleRecord<AssetsPersistentData>(header, SaveAssets, context));
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out SaveAssetsPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() => this.Header(SaveAssets, ResponseRequested).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }
 
 /// <summary>Asks for the currencies and items.</summary>
@@ -33,8 +45,18 @@ public readonly record struct LoadAssetsPersistentDataRequest(Guid ConversationI
         IVanticContext context
     ) => payload.Expect(header, LoadAssets) ? new(header.ConversationId) : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadAssetsPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LoadAssets, ResponseRequested, payloadVersion: 0).CreateSerializedMessage();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId);
 }
 
 /// <summary>The server's copy of the currencies and items.</summary>
@@ -49,5 +71,15 @@ public readonly record struct LoadAssetsPersistentDataResponse(Guid Conversation
         IVanticContext context
     ) => new(header.ConversationId, payload.ReadSingleRecord<AssetsPersistentData>(header, LoadAssets, context));
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadAssetsPersistentDataResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() => this.Header(LoadAssets, IsFromServer).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }

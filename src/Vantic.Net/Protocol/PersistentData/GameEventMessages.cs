@@ -24,8 +24,18 @@ public readonly record struct SaveGameEventPersistentDataRequest(Guid Conversati
         IVanticContext context
     ) => new(header.ConversationId, payload.ReadSingleRecord<GameEventPersistentData>(header, SaveGameEvent, context));
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out SaveGameEventPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(SaveGameEvent, ResponseRequested).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }
 
 /// <summary>Asks for some instances of game events.</summary>
@@ -34,6 +44,8 @@ public readonly record struct LoadGameEventsPersistentDataRequest(
     ImmutableList<GameEventEntityLookup> GameEventLookups
 ) : ISerializableNetworkMessage<LoadGameEventsPersistentDataRequest>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => GameEventLookups is not null;
 
     public static LoadGameEventsPersistentDataRequest Read(
@@ -45,15 +57,24 @@ public readonly record struct LoadGameEventsPersistentDataRequest(
             ? new(header.ConversationId, payload.ReadList((ref reader) => ReadLookup(ref reader, context)) ?? [])
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadGameEventsPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
-        this.Header(LoadGameEvents, ResponseRequested)
+        this.Header(LoadGameEvents, ResponseRequested, Version001)
             .WithPayload(
                 GameEventLookups.ConvertAll(lookup => new SerializableGameEventLookup(
                     lookup.Definition.Id,
                     lookup.ScheduleId,
                     lookup.ScheduleInstanceId
                 )),
-                static (ref payload, entries) => payload.WriteValues(entries)
+                static (ref payload, entries) => payload.WriteValues(entries),
+                "Error occured while writing message header."
             );
 
     public bool Equals(LoadGameEventsPersistentDataRequest other) =>
@@ -86,6 +107,15 @@ public readonly record struct LoadGameEventsPersistentDataResponse(
     ImmutableList<GameEventPersistentData> GameEvents
 ) : ISerializableNetworkMessage<LoadGameEventsPersistentDataResponse>
 {
+    public const int Version001 = 1;
+
+    private static readonly RecordListFailures Failures = new(
+        "Failed to write count of game events at offset 0. payloadBytesWritten: {0}",
+        "Failed to do preliminary write of game event data version at offset {0}.",
+        "Failed to write game event persistent data at offset {0}. gameEventBytesWritten: {1}, payloadBytesWritten: {2}",
+        "Failed to write corrected game event data version at offset {0}."
+    );
+
     public bool IsValid => GameEvents is not null;
 
     public static LoadGameEventsPersistentDataResponse Read(
@@ -97,8 +127,21 @@ public readonly record struct LoadGameEventsPersistentDataResponse(
             ? new(header.ConversationId, payload.ReadRecordList<GameEventPersistentData>(context))
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadGameEventsPersistentDataResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
-        this.Header(LoadGameEvents, IsFromServer).WithPayload(GameEvents, PayloadFields.WriteRecordList);
+        this.Header(LoadGameEvents, IsFromServer, Version001)
+            .WithPayload(
+                GameEvents,
+                static (ref payload, events) => PayloadFields.WriteRecordList(ref payload, events, Failures),
+                "Failed to write header."
+            );
 
     public bool Equals(LoadGameEventsPersistentDataResponse other) =>
         GameEvents.IsSameList(other.GameEvents) && (!IsValid || ConversationId == other.ConversationId);

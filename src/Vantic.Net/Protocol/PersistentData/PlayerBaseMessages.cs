@@ -1,5 +1,7 @@
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.PlayerBases.DataSource.Files;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.EClientServerMessageFlags;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.PersistenceData;
@@ -24,8 +26,18 @@ public readonly record struct SavePlayerBasePersistentDataRequest(
             payload.ReadSingleRecord<FileBackedPlayerBasePersistentData>(header, SavePlayerBase, context)
         );
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out SavePlayerBasePersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(SavePlayerBase, ResponseRequested).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }
 
 /// <summary>Asks for the base.</summary>
@@ -40,8 +52,18 @@ public readonly record struct LoadPlayerBasePersistentDataRequest(Guid Conversat
         IVanticContext context
     ) => payload.Expect(header, LoadPlayerBase) ? new(header.ConversationId) : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadPlayerBasePersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LoadPlayerBase, ResponseRequested, payloadVersion: 0).CreateSerializedMessage();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId);
 }
 
 /// <summary>The server's copy of the base.</summary>
@@ -62,5 +84,15 @@ public readonly record struct LoadPlayerBasePersistentDataResponse(
             payload.ReadSingleRecord<FileBackedPlayerBasePersistentData>(header, LoadPlayerBase, context)
         );
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadPlayerBasePersistentDataResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() => this.Header(LoadPlayerBase, IsFromServer).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }

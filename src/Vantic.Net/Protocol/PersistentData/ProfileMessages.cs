@@ -1,6 +1,8 @@
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity.Player;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.EClientServerMessageFlags;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.PersistenceData;
 
@@ -19,7 +21,17 @@ public readonly record struct SaveProfilePersistentDataRequest(Guid Conversation
     ) =>
         new(header.ConversationId, payload.ReadSingleRecord<PlayerProfilePersistentData>(header, SaveProfile, context));
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out SaveProfilePersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() => this.Header(SaveProfile, ResponseRequested).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }
 
 /// <summary>Asks for the profile.</summary>
@@ -34,8 +46,18 @@ public readonly record struct LoadProfilePersistentDataRequest(Guid Conversation
         IVanticContext context
     ) => payload.Expect(header, LoadProfile) ? new(header.ConversationId) : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadProfilePersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LoadProfile, ResponseRequested, payloadVersion: 0).CreateSerializedMessage();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId);
 }
 
 /// <summary>The server's copy of the profile.</summary>
@@ -54,5 +76,15 @@ public readonly record struct LoadProfilePersistentDataResponse(Guid Conversatio
             payload.ReadSingleRecord<PlayerProfilePersistentData>(header, LoadProfile, context, IsFromServer)
         );
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadProfilePersistentDataResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() => this.Header(LoadProfile, IsFromServer).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }

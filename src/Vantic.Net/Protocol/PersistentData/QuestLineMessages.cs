@@ -21,8 +21,18 @@ public readonly record struct SaveQuestLinePersistentDataRequest(Guid Conversati
         IVanticContext context
     ) => new(header.ConversationId, payload.ReadSingleRecord<QuestLinePersistentData>(header, SaveQuestLine, context));
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out SaveQuestLinePersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(SaveQuestLine, ResponseRequested).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }
 
 /// <summary>Asks for every quest line.</summary>
@@ -37,8 +47,18 @@ public readonly record struct LoadQuestLinesPersistentDataRequest(Guid Conversat
         IVanticContext context
     ) => payload.Expect(header, LoadQuestLines) ? new(header.ConversationId) : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadQuestLinesPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LoadQuestLines, ResponseRequested, payloadVersion: 0).CreateSerializedMessage();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, IsValid);
 }
 
 /// <summary>Every quest line that the server holds.</summary>
@@ -47,6 +67,15 @@ public readonly record struct LoadQuestLinesPersistentDataResponse(
     ImmutableList<QuestLinePersistentData> Quests
 ) : ISerializableNetworkMessage<LoadQuestLinesPersistentDataResponse>
 {
+    public const int Version001 = 1;
+
+    private static readonly RecordListFailures Failures = new(
+        "Failed to write count of quest lines at offset 0. payloadBytesWritten: {0}",
+        "Failed to do preliminary write of quest line data version at offset {0}.",
+        "Failed to write quest line persistent data at offset {0}. questLineBytesWritten: {1}, payloadBytesWritten: {2}",
+        "Failed to write corrected quest line data version at offset {0}."
+    );
+
     public bool IsValid => Quests is not null;
 
     public static LoadQuestLinesPersistentDataResponse Read(
@@ -58,8 +87,21 @@ public readonly record struct LoadQuestLinesPersistentDataResponse(
             ? new(header.ConversationId, payload.ReadRecordList<QuestLinePersistentData>(context))
             : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadQuestLinesPersistentDataResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
-        this.Header(LoadQuestLines, IsFromServer).WithPayload(Quests, PayloadFields.WriteRecordList);
+        this.Header(LoadQuestLines, IsFromServer, Version001)
+            .WithPayload(
+                Quests,
+                static (ref payload, quests) => PayloadFields.WriteRecordList(ref payload, quests, Failures),
+                "Failed to write header."
+            );
 
     public bool Equals(LoadQuestLinesPersistentDataResponse other) =>
         Quests.IsSameList(other.Quests) && (!IsValid || ConversationId == other.ConversationId);

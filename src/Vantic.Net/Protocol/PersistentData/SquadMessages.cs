@@ -1,6 +1,8 @@
 using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource.Files;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.EClientServerMessageFlags;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.PersistenceData;
 
@@ -19,7 +21,17 @@ public readonly record struct SaveSquadPersistentDataRequest(Guid ConversationId
     ) =>
         new(header.ConversationId, payload.ReadSingleRecord<FileBackedSquadPersistentData>(header, SaveSquad, context));
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out SaveSquadPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() => this.Header(SaveSquad, ResponseRequested).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }
 
 /// <summary>Asks for the squad.</summary>
@@ -34,8 +46,18 @@ public readonly record struct LoadSquadPersistentDataRequest(Guid ConversationId
         IVanticContext context
     ) => payload.Expect(header, LoadSquad) ? new(header.ConversationId) : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadSquadPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LoadSquad, ResponseRequested, payloadVersion: 0).CreateSerializedMessage();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId);
 }
 
 /// <summary>The server's copy of the squad.</summary>
@@ -51,5 +73,15 @@ public readonly record struct LoadSquadPersistentDataResponse(Guid ConversationI
     ) =>
         new(header.ConversationId, payload.ReadSingleRecord<FileBackedSquadPersistentData>(header, LoadSquad, context));
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadSquadPersistentDataResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() => this.Header(LoadSquad, IsFromServer).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }

@@ -1,5 +1,7 @@
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Entity;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.EClientServerMessageFlags;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.PersistenceData;
@@ -18,14 +20,26 @@ public readonly record struct SaveTiledWorldPersistentDataRequest(Guid Conversat
         IVanticContext context
     ) => new(header.ConversationId, payload.ReadSingleRecord<WorldPersistentData>(header, SaveTiledWorld, context));
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out SaveTiledWorldPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(SaveTiledWorld, ResponseRequested).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }
 
 /// <summary>Asks for the world of one definition.</summary>
 public readonly record struct LoadTiledWorldPersistentDataRequest(Guid ConversationId, Guid DefinitionId)
     : ISerializableNetworkMessage<LoadTiledWorldPersistentDataRequest>
 {
+    public const int Version001 = 1;
+
     public bool IsValid => this != default;
 
     public static LoadTiledWorldPersistentDataRequest Read(
@@ -34,9 +48,27 @@ public readonly record struct LoadTiledWorldPersistentDataRequest(Guid Conversat
         IVanticContext context
     ) => payload.ExpectVersion001(header, LoadTiledWorld) ? new(header.ConversationId, payload.Read<Guid>()) : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadTiledWorldPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
-        this.Header(LoadTiledWorld, ResponseRequested)
-            .WithPayload(DefinitionId, static (ref payload, id) => payload.Write(id));
+        this.Header(LoadTiledWorld, ResponseRequested, Version001)
+            .WithPayload(
+                DefinitionId,
+                static (ref payload, id) =>
+                {
+                    payload.Write(id);
+                    payload.ThrowOnError("Failed to write DefinitionId as payload.");
+                },
+                "Failed to write header."
+            );
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, DefinitionId);
 }
 
 /// <summary>The server's copy of one world.</summary>
@@ -51,5 +83,15 @@ public readonly record struct LoadTiledWorldPersistentDataResponse(Guid Conversa
         IVanticContext context
     ) => new(header.ConversationId, payload.ReadSingleRecord<WorldPersistentData>(header, LoadTiledWorld, context));
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadTiledWorldPersistentDataResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() => this.Header(LoadTiledWorld, IsFromServer).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }

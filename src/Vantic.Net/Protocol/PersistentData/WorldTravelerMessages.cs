@@ -1,5 +1,7 @@
+using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Files.Entity;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.EClientServerMessageFlags;
 using static OstrelGames.Tavrin.Vantic.Networking.Messages.MessageTypes.PersistenceData;
@@ -24,8 +26,18 @@ public readonly record struct SaveWorldTravelerPersistentDataRequest(
             payload.ReadSingleRecord<WorldTravelerPersistentData>(header, SaveWorldTraveler, context)
         );
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out SaveWorldTravelerPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(SaveWorldTraveler, ResponseRequested).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }
 
 /// <summary>Asks for the traveller.</summary>
@@ -40,8 +52,18 @@ public readonly record struct LoadWorldTravelerPersistentDataRequest(Guid Conver
         IVanticContext context
     ) => payload.Expect(header, LoadWorldTraveler) ? new(header.ConversationId) : default;
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadWorldTravelerPersistentDataRequest value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() =>
         this.Header(LoadWorldTraveler, ResponseRequested, payloadVersion: 0).CreateSerializedMessage();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId);
 }
 
 /// <summary>The server's copy of the traveller.</summary>
@@ -62,5 +84,15 @@ public readonly record struct LoadWorldTravelerPersistentDataResponse(
             payload.ReadSingleRecord<WorldTravelerPersistentData>(header, LoadWorldTraveler, context)
         );
 
+    public InvalidDataError Deserialize(
+        IVanticContext context,
+        ClientServerMessageHeader header,
+        ReadOnlySpan<byte> payload,
+        out LoadWorldTravelerPersistentDataResponse value,
+        out int payloadBytesRead
+    ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
+
     public SerializedMessage CreateSerializedMessage() => this.Header(LoadWorldTraveler, IsFromServer).WithRecord(Data);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(ConversationId, Data);
 }

@@ -16,6 +16,15 @@ public abstract partial class NetworkedDao<Tentity, Tdata>
 
     protected virtual string LoadFailure => $"Falling back to fileBasedDao, failed to load {Noun}";
 
+    /// <summary>Logged as a reply arrives, before it is read.</summary>
+    protected virtual string? ArrivalLine(string playerId) => null;
+
+    /// <summary>Logged once a reply has been read, whether it read well or not.</summary>
+    protected virtual string? ReadLine(object subject) => null;
+
+    /// <summary>Logged once a reply has given its records.</summary>
+    protected virtual string? LoadedLine(int count, string playerId) => null;
+
     /// <summary>Whether a record that has been in step wins even though it is not marked as unsent.</summary>
     protected virtual bool IsNewer(Tdata local, Tdata remote) => false;
 
@@ -25,7 +34,8 @@ public abstract partial class NetworkedDao<Tentity, Tdata>
     protected async Task<ImmutableList<Tdata>?> AskAsync<Tresponse>(
         string playerId,
         ISerializableNetworkMessage request,
-        Func<Tresponse, ImmutableList<Tdata>> recordsOf
+        Func<Tresponse, ImmutableList<Tdata>> recordsOf,
+        object? subject = null
     )
         where Tresponse : struct, ISerializableNetworkMessage<Tresponse>
     {
@@ -35,20 +45,22 @@ public abstract partial class NetworkedDao<Tentity, Tdata>
             return null;
         }
 
-        Log($"Loading {LoadNoun} for {playerId}");
+        Log($"Loading {LoadNoun} for {subject ?? playerId}");
         var holdsNothing = false;
         try
         {
             using var message = request.CreateSerializedMessage();
             using var reply = await client.SendForResponseAsync(message).ConfigureAwait(false);
+            LogIfAny(ArrivalLine(playerId));
             var status = reply.TryReadMessage(getVanticContext(), out var header, out Tresponse response);
+            LogIfAny(ReadLine(subject ?? playerId));
             if (status != InvalidDataError.Success)
             {
                 holdsNothing = MeansNoRecord(header);
                 throw new BinaryDataException(status, $"Failed to read response message - InvalidDataError: {status}");
             }
             var records = recordsOf(response);
-            Log($"Loaded {records.Count} {LoadNoun} for {playerId}");
+            LogIfAny(LoadedLine(records.Count, playerId));
             return records;
         }
         catch (Exception failure)
@@ -63,16 +75,19 @@ public abstract partial class NetworkedDao<Tentity, Tdata>
     /// <param name="answer">What the server holds of this one record, as <see cref="AskAsync"/> gives it.</param>
     /// <param name="load">Given the server's record if it won. Binds the entity to this store, so that its own saves are marked and sent.</param>
     /// <param name="pathOf">Where the server's record belongs, if that may be another file.</param>
+    /// <param name="subject">What the log calls the record, if not its place's name.</param>
     protected async Task<Tentity> LoadAsync(
         RecordPlace place,
         ImmutableList<Tdata>? answer,
         Func<Tdata?, Task<Tentity>> load,
-        Func<Tdata, string>? pathOf = null
+        Func<Tdata, string>? pathOf = null,
+        object? subject = null
     )
     {
         var adopted =
             answer is [var remote, ..]
-            && await TryAdoptAsync(place, remote, pathOf?.Invoke(remote) ?? place.FilePath).ConfigureAwait(false);
+            && await TryAdoptAsync(place, remote, pathOf?.Invoke(remote) ?? place.FilePath, subject ?? place.Name)
+                .ConfigureAwait(false);
         var entity = await load(adopted ? answer![0] : null).ConfigureAwait(false);
         place = PlaceOf(entity);
         Marks.ForgetIfLost(place);
@@ -97,7 +112,7 @@ public abstract partial class NetworkedDao<Tentity, Tdata>
     private static bool MeansNoRecord(ClientServerMessageHeader reply) =>
         reply.MessageType is MessageTypes.Generic.InvalidRequestError or MessageTypes.Generic.SuccessConfirmation;
 
-    private async Task<bool> TryAdoptAsync(RecordPlace place, Tdata remote, string path)
+    private async Task<bool> TryAdoptAsync(RecordPlace place, Tdata remote, string path, object subject)
     {
         var saved = await BinaryFileUtils
             .ReadRecordForEntityAsync<Tentity, Tdata>(place.FilePath, getVanticContext(), UnreadableFile.SetAside)
@@ -108,9 +123,7 @@ public abstract partial class NetworkedDao<Tentity, Tdata>
                 return false;
             if (Marks.HasBeenInStep(place) && IsNewer(local, remote))
             {
-                Log(
-                    $"Local {Noun} for {place.Name} is newer than server, using local copy and saving local to server."
-                );
+                Log($"Local {Noun} for {subject} is newer than server, using local copy and saving local to server.");
                 return false;
             }
             if (IsSame(local, remote))

@@ -47,6 +47,9 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
 
     protected abstract RecordPlace PlaceOf(Tentity entity);
 
+    /// <summary>What a committed transaction sends: the entity's whole record.</summary>
+    private protected virtual Task SendCommittedAsync(Tentity entity) => InternalNetworkedSave(entity);
+
     /// <summary>Must leave the entity's dirty flags alone: only a file write may clear them.</summary>
     protected abstract Tdata Snapshot(Tentity entity);
 
@@ -56,6 +59,15 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
     protected virtual object KeyOf(Tentity entity) => PlaceOf(entity).PlayerId;
 
     protected void Log(string line) => LogManager.GetLogger(GetType()).Debug(VanticNetworkManager.LogPrefix + line);
+
+    /// <summary>Logged as a save's send begins.</summary>
+    protected virtual string? SendingLine(Tentity entity) => null;
+
+    private void LogIfAny(string? line)
+    {
+        if (line is not null)
+            Log(line);
+    }
 
     /// <summary>Marks the record before its file changes, so that no crash can leave a newer file unmarked.</summary>
     protected async Task<Tsaved> SaveAsync<Tsaved>(Tsaved entity, Func<Tsaved, Task<Tsaved>> saveFile)
@@ -68,15 +80,12 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
         return saved;
     }
 
-    /// <summary>The file store's transaction, made to send the entity once it has committed; null for null.</summary>
-    protected Transaction<T>? Networked<T>(Tentity entity, Transaction<T>? transaction) =>
-        transaction is null ? null : new NetworkedTransaction<T>(this, entity, transaction);
-
     protected async Task SendAsync(Tentity entity, Func<Tdata> snapshot)
     {
         Log($"Saving {Noun} for {KeyOf(entity)}");
         try
         {
+            LogIfAny(SendingLine(entity));
             await QueueAsync(PlaceOf(entity), snapshot).ConfigureAwait(false);
         }
         catch (Exception failure)
@@ -101,16 +110,23 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
         }
     }
 
-    private sealed class NetworkedTransaction<T>(NetworkedDao<Tentity, Tdata> dao, Tentity entity, Transaction<T> inner)
-        : Transaction<T>(UtcTimestamp.Now + TimeSpan.FromSeconds(30))
+    /// <summary>
+    /// Wraps the file store's transaction: the file store makes the change, and once it has committed the whole record
+    /// is sent. Each store names its own kind; a cancel only ends the inner transaction and sends nothing.
+    /// </summary>
+    protected abstract class NetworkedTransaction<T>(
+        NetworkedDao<Tentity, Tdata> dao,
+        Tentity entity,
+        Transaction<T> transaction
+    ) : Transaction<T>(UtcTimestamp.Now + TimeSpan.FromSeconds(30))
     {
-        protected override Task DoTransactionCancelAsync() => inner.DisposeAsync().AsTask();
+        protected override Task DoTransactionCancelAsync() => transaction.DisposeAsync().AsTask();
 
         protected override async Task<T> DoTransactionCommitAsync()
         {
             dao.Marks.MarkUnsent(dao.PlaceOf(entity));
-            var result = await inner.CommitAsync().ConfigureAwait(false);
-            await dao.InternalNetworkedSave(entity).ConfigureAwait(false);
+            var result = await transaction.CommitAsync().ConfigureAwait(false);
+            await dao.SendCommittedAsync(entity).ConfigureAwait(false);
             return result;
         }
     }

@@ -27,6 +27,15 @@ public class NetworkedGameEventsDao(
     ),
         IFileBasedGameEventsDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedGameEventsDao(
+        IVanticContext vanticContext,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client
+    )
+        : this(() => vanticContext, fileConfiguration, configuration, client) { }
+
     public FileBasedGameEventsDao FileDao { get; } = new(getVanticContext, fileConfiguration);
 
     public override ushort MessageType => MessageTypes.PersistenceData.LoadGameEvents;
@@ -38,6 +47,8 @@ public class NetworkedGameEventsDao(
     protected override string LoadFailure => "Failed to load game events";
 
     protected override string SendFailure => "Failed to save game event";
+
+    protected override string? LoadedLine(int count, string playerId) => $"Loaded {count} game events for {playerId}";
 
     public async Task<ImmutableList<IGameEventEntity>> LoadGameEventsAsync(
         string playerId,
@@ -77,14 +88,26 @@ public class NetworkedGameEventsDao(
     public Task<IGameEventEntity> SaveGameEventAsync(IGameEventEntity gameEventEntity) =>
         SaveAsync(gameEventEntity, FileDao.SaveGameEventAsync);
 
+    public Task<Transaction<bool>?> TryStartClaimRewardsTransactionAsync(
+        FileBackedGameEventEntity entity,
+        Guid rewardId
+    ) => TryStartClaimRewardsTransactionAsync((IFileBackedRewardTrack)entity, rewardId);
+
+    public Task<Transaction<bool>?> TryStartClaimRewardsTransactionAsync(
+        FileBackedGameEventTaskEntity entity,
+        Guid rewardId
+    ) => TryStartClaimRewardsTransactionAsync((IFileBackedRewardTrack)entity, rewardId);
+
     public async Task<Transaction<bool>?> TryStartClaimRewardsTransactionAsync(
         IFileBackedRewardTrack entity,
         Guid rewardId
-    ) =>
-        Networked(
-            entity.GameEventEntity,
-            await FileDao.TryStartClaimRewardsTransactionAsync(entity, rewardId).ConfigureAwait(false)
-        );
+    )
+    {
+        var claim = await FileDao.TryStartClaimRewardsTransactionAsync(entity, rewardId).ConfigureAwait(false);
+        return claim is null
+            ? null
+            : new GenericNetworkedGameEventsTransaction<bool>(this, entity.GameEventEntity, claim);
+    }
 
     protected override object KeyOf(FileBackedGameEventEntity entity) => entity.Id;
 
@@ -101,4 +124,11 @@ public class NetworkedGameEventsDao(
 
     protected override ISerializableNetworkMessage SaveRequest(Guid conversationId, GameEventPersistentData record) =>
         new SaveGameEventPersistentDataRequest(conversationId, record);
+
+    /// <summary>A claim of a game event's reward, which sends the whole event once committed.</summary>
+    private sealed class GenericNetworkedGameEventsTransaction<T>(
+        NetworkedGameEventsDao dao,
+        FileBackedGameEventEntity entity,
+        Transaction<T> transaction
+    ) : NetworkedTransaction<T>(dao, entity, transaction);
 }

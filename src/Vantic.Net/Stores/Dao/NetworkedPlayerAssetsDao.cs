@@ -25,11 +25,23 @@ public class NetworkedPlayerAssetsDao(
     ),
         IPlayerAssetsDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedPlayerAssetsDao(
+        IVanticContext vanticContext,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client
+    )
+        : this(() => vanticContext, fileConfiguration, configuration, client) { }
+
     public FileBasedPlayerAssetsDao FileDao { get; } = new(getVanticContext, fileConfiguration);
 
     public override ushort MessageType => MessageTypes.PersistenceData.LoadAssets;
 
     protected override string Noun => "player assets";
+
+    protected override string? SendingLine(FileBackedPlayerAssetsEntity entity) =>
+        $"Sending networked save request for {entity.PlayerId}";
 
     public async Task<IPlayerAssetsEntity> LoadPlayerAssetsAsync(string playerId)
     {

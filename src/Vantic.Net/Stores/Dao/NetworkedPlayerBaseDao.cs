@@ -20,6 +20,16 @@ public class NetworkedPlayerBaseDao
     : NetworkedDao<FileBackedPlayerBaseEntity, FileBackedPlayerBasePersistentData>,
         IPlayerBaseDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedPlayerBaseDao(
+        IVanticContext vanticContext,
+        IVanticDefinitionProvider provider,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client
+    )
+        : this(() => vanticContext, provider, fileConfiguration, configuration, client) { }
+
     private readonly IVanticDefinitionProvider provider;
     private readonly SendingFileDao fileDao;
 
@@ -62,25 +72,37 @@ public class NetworkedPlayerBaseDao
 
     public Task SavePlayerBaseAsync(IPlayerBaseEntity entity) => fileDao.SaveEvenIfCleanAsync(entity);
 
-    public Task<Transaction<int>?> TryBeginLevelUpTransactionAsync(IPlayerBaseTileEntity entity) =>
-        FileDao.TryBeginLevelUpTransactionAsync(entity);
+    public async Task<Transaction<int>?> TryBeginLevelUpTransactionAsync(IPlayerBaseTileEntity entity) =>
+        Networked(entity.BaseEntity, await FileDao.TryBeginLevelUpTransactionAsync(entity).ConfigureAwait(false));
 
-    public Task<Transaction<TilePosition>?> TryBeginMoveTileTransactionAsync(
+    public async Task<Transaction<TilePosition>?> TryBeginMoveTileTransactionAsync(
         IPlayerBaseTileEntity entity,
         TilePosition toPosition
-    ) => FileDao.TryBeginMoveTileTransactionAsync(entity, toPosition);
+    ) =>
+        Networked(
+            entity.BaseEntity,
+            await FileDao.TryBeginMoveTileTransactionAsync(entity, toPosition).ConfigureAwait(false)
+        );
 
-    public Task<Transaction<IPlayerBaseTileEntity>?> TryBeginCreateNewTileTransactionAsync(
+    public async Task<Transaction<IPlayerBaseTileEntity>?> TryBeginCreateNewTileTransactionAsync(
         IPlayerBaseEntity baseEntity,
         BaseStructureDefinition definition,
         TilePosition position
-    ) => FileDao.TryBeginCreateNewTileTransactionAsync(baseEntity, definition, position);
+    ) =>
+        Networked(
+            baseEntity,
+            await FileDao.TryBeginCreateNewTileTransactionAsync(baseEntity, definition, position).ConfigureAwait(false)
+        );
 
-    public Task<Transaction<bool>?> TryBeginRemoveTileTransactionAsync(
+    public async Task<Transaction<bool>?> TryBeginRemoveTileTransactionAsync(
         IPlayerBaseEntity baseEntity,
         IPlayerBaseTileEntity tileEntity,
         TilePosition position
-    ) => FileDao.TryBeginRemoveTileTransactionAsync(baseEntity, tileEntity, position);
+    ) =>
+        Networked(
+            baseEntity,
+            await FileDao.TryBeginRemoveTileTransactionAsync(baseEntity, tileEntity, position).ConfigureAwait(false)
+        );
 
     public Task<
         ImmutableDictionary<Either<VanticItemDefinition, VirtualCurrencyDefinition>, float>
@@ -88,6 +110,17 @@ public class NetworkedPlayerBaseDao
         IPlayerBaseTileEntity entity,
         Dictionary<Either<VanticItemDefinition, VirtualCurrencyDefinition>, float> resources
     ) => FileDao.IncrementClaimableResourceAsync(entity, resources);
+
+    /// <summary>Sends the base's record; a base of another kind is logged as a failed send.</summary>
+    public Task InternalNetworkedSave(IPlayerBaseEntity entity)
+    {
+        if (entity is FileBackedPlayerBaseEntity own)
+            return base.InternalNetworkedSave(own);
+        var refused = new ArgumentException("Expected entity of type 'FileBackedPlayerBaseEntity'", nameof(entity));
+        Log($"Saving {Noun} for {entity.PlayerId}");
+        Log($"{SendFailure} for {entity.PlayerId} - Exception: {refused}");
+        return Task.CompletedTask;
+    }
 
     protected override RecordPlace PlaceOf(FileBackedPlayerBaseEntity entity) => PlaceOf(entity.PlayerId);
 
@@ -97,6 +130,14 @@ public class NetworkedPlayerBaseDao
         Guid conversationId,
         FileBackedPlayerBasePersistentData record
     ) => new SavePlayerBasePersistentDataRequest(conversationId, record);
+
+    /// <summary>The commit's own file write has sent the record as written, which a later snapshot might not show yet.</summary>
+    private protected override Task SendCommittedAsync(FileBackedPlayerBaseEntity entity) => Task.CompletedTask;
+
+    private Transaction<T>? Networked<T>(IPlayerBaseEntity baseEntity, Transaction<T>? transaction) =>
+        transaction is null
+            ? null
+            : new GenericNetworkedBaseTransaction<T>(this, (FileBackedPlayerBaseEntity)baseEntity, transaction);
 
     private RecordPlace PlaceOf(string playerId) => new(playerId, "base", FileDao.GetPlayerBaseFilePath(playerId));
 
@@ -117,4 +158,11 @@ public class NetworkedPlayerBaseDao
             return written;
         }
     }
+
+    /// <summary>A change to the base's structures; the whole base goes to the server as the change is written.</summary>
+    private sealed class GenericNetworkedBaseTransaction<T>(
+        NetworkedPlayerBaseDao dao,
+        FileBackedPlayerBaseEntity baseEntity,
+        Transaction<T> baseTransaction
+    ) : NetworkedTransaction<T>(dao, baseEntity, baseTransaction);
 }

@@ -27,6 +27,16 @@ public class NetworkedPlayerDao(
     ),
         IPlayerDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedPlayerDao(
+        IVanticContext vanticContext,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client,
+        FileBackedSessionAuthorizationService? accounts = null
+    )
+        : this(() => vanticContext, fileConfiguration, configuration, client, accounts) { }
+
     private static readonly TimeSpan ConnectGrace = TimeSpan.FromSeconds(3);
 
     /// <summary>A login gives this a moment to end: it would otherwise outrun the connect, and a new device never see its progress.</summary>

@@ -31,6 +31,8 @@ public class NetworkedPlayerSquadDao(
 
     protected override string Noun => "player squad";
 
+    protected override string? ArrivalLine(string playerId) => $"Got response for {playerId}";
+
     public async Task<IPlayerSquadEntity> LoadPlayerSquadAsync(string playerId)
     {
         var answer = await AskAsync<LoadSquadPersistentDataResponse>(
@@ -58,7 +60,9 @@ public class NetworkedPlayerSquadDao(
     public async ValueTask<Transaction<int>?> BeginSquadSizeIncrementTransactionAsync(IPlayerSquadEntity squadEntity)
     {
         var purchase = await FileDao.BeginSquadSizeIncrementTransactionAsync(squadEntity).ConfigureAwait(false);
-        return Networked((FileBackedPlayerSquadEntity)squadEntity, purchase);
+        return purchase is null
+            ? null
+            : new GenericNetworkedPlayerSquadTransaction<int>(this, (FileBackedPlayerSquadEntity)squadEntity, purchase);
     }
 
     protected override RecordPlace PlaceOf(FileBackedPlayerSquadEntity entity) => PlaceOf(entity.PlayerId);
@@ -71,4 +75,11 @@ public class NetworkedPlayerSquadDao(
     ) => new SaveSquadPersistentDataRequest(conversationId, record);
 
     private RecordPlace PlaceOf(string playerId) => new(playerId, "squad", FileDao.GetFilePathForSquadFile(playerId));
+
+    /// <summary>A slot purchase, which sends the whole squad once committed.</summary>
+    private sealed class GenericNetworkedPlayerSquadTransaction<T>(
+        NetworkedPlayerSquadDao dao,
+        FileBackedPlayerSquadEntity entity,
+        Transaction<T> transaction
+    ) : NetworkedTransaction<T>(dao, entity, transaction);
 }

@@ -28,6 +28,16 @@ public class NetworkedQuestDao(
     ),
         IFileBasedQuestDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedQuestDao(
+        IVanticContext vanticContext,
+        IVanticDefinitionProvider definitionProvider,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client
+    )
+        : this(() => vanticContext, definitionProvider, fileConfiguration, configuration, client) { }
+
     public FileBasedQuestsDao FileDao { get; } = new(getVanticContext, definitionProvider, fileConfiguration);
 
     public override ushort MessageType => MessageTypes.PersistenceData.LoadQuestLines;
@@ -39,6 +49,8 @@ public class NetworkedQuestDao(
     protected override string LoadFailure => "Failed to load quest lines";
 
     protected override string SendFailure => "Failed to save quest line";
+
+    protected override string? LoadedLine(int count, string playerId) => $"Loaded {count} quest lines for {playerId}";
 
     public async Task<ImmutableList<IQuestLineEntity>> LoadQuestLinesAsync(string playerId)
     {
@@ -76,15 +88,22 @@ public class NetworkedQuestDao(
     public Task<IQuestLineEntity> SaveQuestLineAsync(IQuestLineEntity entity) =>
         SaveAsync(entity, FileDao.SaveQuestLineAsync);
 
+    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(FileBackedQuestTaskEntity entity) =>
+        StartClaimRewardsTransactionAsync((IFileBackedClaimable)entity);
+
+    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(FileBackedQuestEntity entity) =>
+        StartClaimRewardsTransactionAsync((IFileBackedClaimable)entity);
+
+    public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(FileBackedQuestLineEntity entity) =>
+        StartClaimRewardsTransactionAsync((IFileBackedClaimable)entity);
+
     public async Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(IFileBackedClaimable entity)
     {
         // The file store saves the line's progress as the claim starts.
         if (entity.QuestLine.IsDirty)
             Marks.MarkUnsent(PlaceOf(entity.QuestLine));
-        return Networked(
-            entity.QuestLine,
-            await FileDao.StartClaimRewardsTransactionAsync(entity).ConfigureAwait(false)
-        );
+        var claim = await FileDao.StartClaimRewardsTransactionAsync(entity).ConfigureAwait(false);
+        return claim is null ? null : new GenericNetworkedQuestTransaction<bool>(this, entity.QuestLine, claim);
     }
 
     protected override object KeyOf(FileBackedQuestLineEntity entity) => entity.Id;
@@ -96,4 +115,11 @@ public class NetworkedQuestDao(
 
     protected override ISerializableNetworkMessage SaveRequest(Guid conversationId, QuestLinePersistentData record) =>
         new SaveQuestLinePersistentDataRequest(conversationId, record);
+
+    /// <summary>A claim in a quest line, which sends the whole line once committed.</summary>
+    private sealed class GenericNetworkedQuestTransaction<T>(
+        NetworkedQuestDao dao,
+        FileBackedQuestLineEntity entity,
+        Transaction<T> transaction
+    ) : NetworkedTransaction<T>(dao, entity, transaction);
 }

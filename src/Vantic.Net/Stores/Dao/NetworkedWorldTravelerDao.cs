@@ -25,6 +25,16 @@ public class NetworkedWorldTravelerDao(
     ),
         IWorldTravelerDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedWorldTravelerDao(
+        IWorldsDao worldsDao,
+        IVanticContext vanticContext,
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        WebsocketClient client
+    )
+        : this(worldsDao, () => vanticContext, fileConfiguration, configuration, client) { }
+
     public FileBasedWorldTravelerDao FileDao { get; } = new(worldsDao, getVanticContext, fileConfiguration);
 
     public override ushort MessageType => MessageTypes.PersistenceData.LoadWorldTraveler;

@@ -26,6 +26,15 @@ public class NetworkedWorldsDao(
     ),
         IWorldsDao
 {
+    /// <summary>Over a root context that already exists.</summary>
+    public NetworkedWorldsDao(
+        CoreFilePersistenceConfiguration fileConfiguration,
+        CoreNetworkedConfiguration configuration,
+        IVanticContext vanticContext,
+        WebsocketClient client
+    )
+        : this(fileConfiguration, configuration, () => vanticContext, client) { }
+
     public FileBasedWorldsDao FileDao { get; } = new(fileConfiguration, getVanticContext);
 
     public override ushort MessageType => MessageTypes.PersistenceData.LoadTiledWorld;
@@ -34,19 +43,24 @@ public class NetworkedWorldsDao(
 
     protected override string SendFailure => "Falling back to fileBasedDao, failed to save world";
 
+    protected override string? ReadLine(object subject) => $"Loaded world for {subject}";
+
     public async Task<IWorldEntity> LoadTiledWorldAsync(string playerId, TiledWorldDefinition definition)
     {
         var answer = await AskAsync<LoadTiledWorldPersistentDataResponse>(
                 playerId,
                 new LoadTiledWorldPersistentDataRequest(Guid.NewGuid(), definition.Id),
-                reply => [OfWorld(definition, reply.Data)]
+                reply => [OfWorld(definition, reply.Data)],
+                definition.Id
             )
             .ConfigureAwait(false);
         return await LoadAsync(
                 PlaceOf(playerId, definition),
                 answer,
                 async _ =>
-                    (FileBackedWorldEntity)await FileDao.LoadTiledWorldAsync(playerId, definition).ConfigureAwait(false)
+                    (FileBackedWorldEntity)
+                        await FileDao.LoadTiledWorldAsync(playerId, definition).ConfigureAwait(false),
+                subject: definition.Id
             )
             .ConfigureAwait(false);
     }
