@@ -62,7 +62,6 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
 
     protected override void HandleDestroyed() => bundleContents?.Clear();
 
-
     private void SetupFeaturedBundle(StoreSkuDefinition sku)
     {
         bundleSku = sku;
