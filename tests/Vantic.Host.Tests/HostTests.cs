@@ -109,6 +109,20 @@ public sealed class HostTests
         Assert.Equal("app:3.0", built.GetRequiredComponent<Uri>().ToString());
     }
 
+    [Fact]
+    public void A_factory_that_builds_the_wrong_kind_of_component_is_refused_by_name()
+    {
+        IComponentCollection collection = new ComponentCollection(new VanticEnvironment());
+        collection.Add<Uri>(new ComponentFactoryFromProducerDelegate<Uri, Uri>(() => null!));
+
+        // Every component is built with the container.
+        var refusal = Assert.Throws<NotImplementedException>(() => new ComponentProvider(collection));
+        Assert.Equal(
+            "InternalCreateComponentAsObject did not produce an object of type 'Uri'. Actual type is ''",
+            refusal.Message
+        );
+    }
+
     private sealed class AddressFactory : VanticComponentFactory<Uri>
     {
         public static AddressFactory Instance { get; } = new();
