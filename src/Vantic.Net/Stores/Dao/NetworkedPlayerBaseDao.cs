@@ -70,7 +70,11 @@ public class NetworkedPlayerBaseDao
             .ConfigureAwait(false);
     }
 
-    public Task SavePlayerBaseAsync(IPlayerBaseEntity entity) => fileDao.SaveEvenIfCleanAsync(entity);
+    /// <summary>A changed base is written, and its write sends it; an unchanged one is only sent.</summary>
+    public Task SavePlayerBaseAsync(IPlayerBaseEntity entity) =>
+        entity is FileBackedPlayerBaseEntity { NeedsSaving: false } unchanged
+            ? InternalNetworkedSave(unchanged)
+            : FileDao.SavePlayerBaseAsync(entity);
 
     public async Task<Transaction<int>?> TryBeginLevelUpTransactionAsync(IPlayerBaseTileEntity entity) =>
         Networked(entity.BaseEntity, await FileDao.TryBeginLevelUpTransactionAsync(entity).ConfigureAwait(false));
@@ -145,8 +149,6 @@ public class NetworkedPlayerBaseDao
     private sealed class SendingFileDao(NetworkedPlayerBaseDao owner, Func<IVanticContext> getVanticContext)
         : FileBasedPlayerBaseDao(getVanticContext, owner.provider, owner.Layout)
     {
-        public Task SaveEvenIfCleanAsync(IPlayerBaseEntity entity) => InternalSavePlayerBaseAsync(entity);
-
         protected override async Task<FileBackedPlayerBasePersistentData> WriteFileAsync(
             FileBackedPlayerBaseEntity entity,
             Func<FileBackedPlayerBaseEntity, FileBackedPlayerBasePersistentData> getRecord

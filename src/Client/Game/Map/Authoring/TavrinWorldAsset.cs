@@ -52,20 +52,24 @@ public sealed class TavrinWorldAsset
     [Authored]
     public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
 
-    protected override TiledWorldDefinitionBuilder CreateInternalBuilder() =>
-        new()
+    /// <summary>The plain world component fills what every world has; the grid adds the tiles and the pictures.</summary>
+    protected override TiledWorldDefinitionBuilder CreateInternalBuilder()
+    {
+        var builder = new TiledWorldDefinitionAssetBuilderBehavior
         {
-            StartingPosition = StartingPosition.ToTilePosition(),
+            StartingPosition = StartingPosition,
+            Variables = Variables,
             NameValue = NameValue,
             DescriptionValue = DescriptionValue,
-            VisualRefLargeValue = VisualRefLargeValue,
-            VisualRefSmallValue = VisualRefSmallValue,
-            LockedValue = LockedCondition,
-            EntryFeeValues = [.. EntryFees],
-            EventTriggers = EventsAndActions,
-            VariableDefinitions = [.. Variables],
-            Tiles = CollectTiles(),
-        };
+            LockedCondition = LockedCondition,
+            EntryFees = EntryFees,
+            EventsAndActions = EventsAndActions,
+        }.CreateBuilder();
+        builder.VisualRefLargeValue = VisualRefLargeValue;
+        builder.VisualRefSmallValue = VisualRefSmallValue;
+        builder.Tiles = CollectTiles();
+        return builder;
+    }
 
     /// <summary>The tile of every cell of the grid, row by row from the bottom.</summary>
     public Dictionary<TilePosition, TavrinWorldTileAsset> GetMapOfAllTileAssetBuilders()

@@ -44,7 +44,8 @@ public class FileBackedPlayerBaseEntity
     /// <summary>Held from a write's snapshot until the entities have taken over the change that was written.</summary>
     internal SemaphoreSlim WriteTurn { get; } = new(1, 1);
 
-    internal bool NeedsSaving => IsDirty || Structures.Any(entry => entry.Tile.HasPendingIncrements);
+    /// <summary>Whether a save would write the file: a change, or increments that have not been written yet.</summary>
+    public bool NeedsSaving => IsDirty || Structures.Any(entry => entry.Tile.HasPendingIncrements);
 
     internal IEnumerable<(TilePosition Position, FileBackedPlayerBaseTileEntity Tile)> Structures =>
         AllTiles.Select(entry => (entry.Key, (FileBackedPlayerBaseTileEntity)entry.Value));
