@@ -20,7 +20,7 @@ public class DefaultVanticPlayerAssetsContext : IVanticPlayerAssetsContext
     private readonly ConcurrentDictionary<VirtualCurrencyDefinition, IVanticCurrencyContext> currencyContexts = new();
     private readonly Lock itemsGate = new();
     private readonly OrderedDictionary<string, IVanticItemContext> itemContexts = [];
-    private ImmutableList<IVanticItemContext>? cachedItems;
+    private ImmutableList<IVanticItemContext>? cachedAllItems;
     private ReadOnlyPlayerAssetsContextWrapper? readOnlyWrapper;
 
     public DefaultVanticPlayerAssetsContext(
@@ -55,7 +55,7 @@ public class DefaultVanticPlayerAssetsContext : IVanticPlayerAssetsContext
                 foreach (var item in KeptItems)
                 {
                     if (item.IsRevoked && itemContexts.Remove(item.InstanceId))
-                        cachedItems = null;
+                        cachedAllItems = null;
                 }
 
                 return KeptItems;
@@ -69,7 +69,7 @@ public class DefaultVanticPlayerAssetsContext : IVanticPlayerAssetsContext
         get
         {
             lock (itemsGate)
-                return cachedItems ??= [.. itemContexts.Values];
+                return cachedAllItems ??= [.. itemContexts.Values];
         }
     }
 
@@ -132,7 +132,7 @@ public class DefaultVanticPlayerAssetsContext : IVanticPlayerAssetsContext
         lock (itemsGate)
         {
             itemContexts[item.InstanceId] = item;
-            cachedItems = null;
+            cachedAllItems = null;
         }
     }
 }

@@ -2,13 +2,28 @@ using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using log4net;
 using OstrelGames.Vantic.Core.Authentication;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Assets;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.GameEvents;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Player;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Quests;
+using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.RewardedAds;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Analytics;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Analytics.Factory;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets.Factory;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents.Factory;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player.Factory;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests.Factory;
+using OstrelGames.Vantic.Core.Simulation.Contexts.RewardedAds.Factory;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Store;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Store.Factory;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Time;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Time.Factory;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 
@@ -53,6 +68,55 @@ public sealed partial class DefaultVanticPlayerContext : EntityVariablesContext,
         );
         elapsedTimeContext = services.ElapsedTimeContextFactory.Create(vanticContext, this);
     }
+
+    /// <summary>The same player, with each store and factory given on its own.</summary>
+    public DefaultVanticPlayerContext(
+        PlayerSession session,
+        IVanticContext vanticContext,
+        IPlayerEntity entity,
+        IPlayerDao playerDao,
+        IPlayerAssetsDao assetsDao,
+        IVanticPlayerAssetsContextFactory assetsContextFactory,
+        IPlayerProfileDao profileDao,
+        IVanticPlayerProfileContextFactory profileContextFactory,
+        IQuestDao questsDao,
+        IVanticQuestLineContextFactory questLineContextFactory,
+        IGameEventsDao gameEventsDao,
+        IVanticGameEventContextFactory gameEventContextFactory,
+        ImmutableList<RuleDefinition<IVanticPlayerContext>> playerRules,
+        IElapsedTimeContextFactory elapsedTimeContextFactory,
+        IVanticPlayerAnalyticsContextFactory analyticsContextFactory,
+        IVanticStoreContextFactory storeContextFactory,
+        IEmittedEventListenerHandlerFactory emittedEventListenerHandlerFactory,
+        IPlayerFireEventHelperFactory playerFireEventHelperFactory,
+        IRewardedAdsDao rewardedAdsDao,
+        IVanticRewardedAdContextFactory rewardedAdContextFactory
+    )
+        : this(
+            session,
+            vanticContext,
+            entity,
+            playerRules,
+            new PlayerContextServices
+            {
+                PlayerDao = playerDao,
+                AssetsDao = assetsDao,
+                ProfileDao = profileDao,
+                QuestsDao = questsDao,
+                GameEventsDao = gameEventsDao,
+                RewardedAdsDao = rewardedAdsDao,
+                AssetsContextFactory = assetsContextFactory,
+                ProfileContextFactory = profileContextFactory,
+                QuestLineContextFactory = questLineContextFactory,
+                GameEventContextFactory = gameEventContextFactory,
+                RewardedAdContextFactory = rewardedAdContextFactory,
+                StoreContextFactory = storeContextFactory,
+                AnalyticsContextFactory = analyticsContextFactory,
+                ElapsedTimeContextFactory = elapsedTimeContextFactory,
+                EmittedEventListenerHandlerFactory = emittedEventListenerHandlerFactory,
+                PlayerFireEventHelperFactory = playerFireEventHelperFactory,
+            }
+        ) { }
 
     public IVanticContext VanticContext { get; }
     public PlayerSession Session { get; }

@@ -8,12 +8,13 @@ namespace OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 internal static class GameEventSchedule
 {
     /// <summary>
-    /// The running instances and, if asked for, those that have ended but are still shown. A dynamic entry always
-    /// counts, because only its instance knows its times.
+    /// Appends the running instances and, if asked for, those that have ended but are still shown. A dynamic entry
+    /// always counts, because only its instance knows its times.
     /// </summary>
-    public static IEnumerable<GameEventEntityLookup> InstancesAt(
+    public static void AddEntityLookupsForActiveOrVisibleGameEventInstances(
         GameEventDefinition definition,
         UtcTimestamp now,
+        List<GameEventEntityLookup> lookups,
         bool includeInactiveVisible
     )
     {
@@ -21,7 +22,7 @@ internal static class GameEventSchedule
         {
             if (scheduled.IsRight)
             {
-                yield return new GameEventEntityLookup(definition, scheduled.Right);
+                lookups.Add(new GameEventEntityLookup(definition, scheduled.Right));
                 continue;
             }
 
@@ -29,13 +30,13 @@ internal static class GameEventSchedule
             var entry = scheduled.Left;
             if (entry.IsRepeating && entry.GetPrevious(now) is var previous && IsWanted(previous))
             {
-                yield return new GameEventEntityLookup(definition, entry.Id, entry.GetPreviousIterationId(now));
+                lookups.Add(new GameEventEntityLookup(definition, entry.Id, entry.GetPreviousIterationId(now)));
                 if (now <= previous.End)
                     continue;
             }
 
             if (IsWanted(entry.GetCurrent(now)))
-                yield return new GameEventEntityLookup(definition, entry.Id, entry.GetCurrentIterationId(now));
+                lookups.Add(new GameEventEntityLookup(definition, entry.Id, entry.GetCurrentIterationId(now)));
         }
 
         bool IsWanted(ScheduleWindow times) =>

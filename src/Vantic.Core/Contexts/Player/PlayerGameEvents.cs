@@ -21,22 +21,26 @@ internal sealed class PlayerGameEvents(
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerGameEvents));
 
-    private readonly ConcurrentDictionary<(GameEventDefinition, Guid, long), IVanticGameEventContext> loaded = new();
-    private readonly SemaphoreSlim loadSemaphore = new(1, 1);
+    private readonly ConcurrentDictionary<
+        (GameEventDefinition, Guid, long),
+        IVanticGameEventContext
+    > loadedGameEventContexts = new();
+    private readonly SemaphoreSlim loadGameEventsSemaphore = new(1, 1);
 
-    public IEnumerable<IVanticGameEventContext> AllLoaded => loaded.Values;
+    public IEnumerable<IVanticGameEventContext> AllLoaded => loadedGameEventContexts.Values;
 
-    public ImmutableList<IVanticGameEventContext> Current => [.. LoadedOf(CurrentLookups())];
+    public ImmutableList<IVanticGameEventContext> Current =>
+        [.. GetGameEventContexts(GetEntityLookupsForActiveOrVisibleGameEventInstances())];
 
     public IVanticGameEventContext? Find(GameEventDefinition definition, GameEventLookupMode mode)
     {
         var now = UtcTimestamp.Now;
-        var lookups = GameEventSchedule.InstancesAt(
+        var lookups = GetEntityLookupsForActiveOrVisibleGameEventInstances(
             definition,
             now,
             includeInactiveVisible: mode != GameEventLookupMode.ActiveOnly
         );
-        var candidates = LoadedOf(lookups).ToList();
+        var candidates = GetGameEventContexts(lookups).ToList();
         if (mode == GameEventLookupMode.InactiveOnly)
             candidates.RemoveAll(candidate => now <= candidate.EndTime);
 
@@ -63,7 +67,7 @@ internal sealed class PlayerGameEvents(
             return [.. found];
 
         List<(IVanticGameEventContext, IGameEventEntity)> added = [];
-        using (await loadSemaphore.GetDisposableLockAsync().ConfigureAwait(false))
+        using (await loadGameEventsSemaphore.GetDisposableLockAsync().ConfigureAwait(false))
         {
             (found, missing) = MatchCurrent();
             if (missing.Count == 0)
@@ -73,18 +77,22 @@ internal sealed class PlayerGameEvents(
             foreach (var entity in entities.GroupBy(entity => entity.Definition).SelectMany(group => group))
             {
                 var context = contextFactory.Create(player, entity);
-                loaded[(entity.Definition, entity.ScheduleId, entity.ScheduleInstanceId)] = context;
+                loadedGameEventContexts[(entity.Definition, entity.ScheduleId, entity.ScheduleInstanceId)] = context;
                 added.Add((context, entity));
                 found.Add(context);
             }
         }
 
         // Not awaited: the announcement is a root event, and the caller may hold the player's lock.
-        BackgroundWork.Start(() => AnnounceAsync(added), Log, "Announcing a loaded game event failed.");
+        BackgroundWork.Start(
+            () => FireEventsForLoadedContextsAsync(added),
+            Log,
+            "Announcing a loaded game event failed."
+        );
         return [.. found];
     }
 
-    private async Task AnnounceAsync(List<(IVanticGameEventContext, IGameEventEntity)> added)
+    private async Task FireEventsForLoadedContextsAsync(List<(IVanticGameEventContext, IGameEventEntity)> added)
     {
         foreach (var (context, entity) in added)
         {
@@ -103,7 +111,7 @@ internal sealed class PlayerGameEvents(
     {
         List<IVanticGameEventContext> found = [];
         List<GameEventEntityLookup> missing = [];
-        foreach (var lookup in CurrentLookups())
+        foreach (var lookup in GetEntityLookupsForActiveOrVisibleGameEventInstances())
         {
             if (Get(lookup) is { } context)
                 found.Add(context);
@@ -115,17 +123,39 @@ internal sealed class PlayerGameEvents(
         return (found, missing);
     }
 
-    private IEnumerable<GameEventEntityLookup> CurrentLookups()
+    private List<GameEventEntityLookup> GetEntityLookupsForActiveOrVisibleGameEventInstances()
     {
         var now = UtcTimestamp.Now;
-        return player
-            .VanticContext.VanticDefinitions.GetAllByType<GameEventDefinition>()
-            .SelectMany(definition => GameEventSchedule.InstancesAt(definition, now, includeInactiveVisible: true));
+        List<GameEventEntityLookup> lookups = [];
+        foreach (var definition in player.VanticContext.VanticDefinitions.GetAllByType<GameEventDefinition>())
+            GameEventSchedule.AddEntityLookupsForActiveOrVisibleGameEventInstances(
+                definition,
+                now,
+                lookups,
+                includeInactiveVisible: true
+            );
+        return lookups;
     }
 
-    private IEnumerable<IVanticGameEventContext> LoadedOf(IEnumerable<GameEventEntityLookup> lookups) =>
+    private static List<GameEventEntityLookup> GetEntityLookupsForActiveOrVisibleGameEventInstances(
+        GameEventDefinition definition,
+        UtcTimestamp now,
+        bool includeInactiveVisible
+    )
+    {
+        List<GameEventEntityLookup> lookups = [];
+        GameEventSchedule.AddEntityLookupsForActiveOrVisibleGameEventInstances(
+            definition,
+            now,
+            lookups,
+            includeInactiveVisible
+        );
+        return lookups;
+    }
+
+    private IEnumerable<IVanticGameEventContext> GetGameEventContexts(IEnumerable<GameEventEntityLookup> lookups) =>
         lookups.Select(Get).OfType<IVanticGameEventContext>();
 
     private IVanticGameEventContext? Get(GameEventEntityLookup lookup) =>
-        loaded.GetValueOrDefault((lookup.Definition, lookup.ScheduleId, lookup.ScheduleInstanceId));
+        loadedGameEventContexts.GetValueOrDefault((lookup.Definition, lookup.ScheduleId, lookup.ScheduleInstanceId));
 }

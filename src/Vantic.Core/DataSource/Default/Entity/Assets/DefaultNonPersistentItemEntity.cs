@@ -15,10 +15,13 @@ public class DefaultNonPersistentItemEntity : IItemEntity
         (Id, Item, this.quantity) = (id, item, quantity);
 
     /// <summary>A single new item; a durable one starts at its initial durability.</summary>
-    public DefaultNonPersistentItemEntity(string id, VanticItemDefinition item)
+    public DefaultNonPersistentItemEntity(
+        string id,
+        Either<DurableItemDefinition, ConsumableItemDefinition, BundleItemDefinition> item
+    )
     {
-        (Id, Item, quantity) = (id, item, 1);
-        Durability = (item as DurableItemDefinition)?.InitialDurability ?? 0;
+        (Id, Item, quantity) = (id, item.Cast<VanticItemDefinition>(), 1);
+        Durability = item.IsLeft ? item.Left.InitialDurability : 0;
     }
 
     public DefaultNonPersistentItemEntity(IItemEntity entity)

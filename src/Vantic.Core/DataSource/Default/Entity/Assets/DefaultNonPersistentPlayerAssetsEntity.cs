@@ -3,6 +3,7 @@ using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Assets;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.DataSource.Default.Entity.Assets;
 
@@ -51,7 +52,10 @@ public class DefaultNonPersistentPlayerAssetsEntity(IPlayerAssetsDao assetsDao, 
         if (quantity > 0 && itemType is ConsumableItemDefinition { IsStackable: true } stackable)
             yield return new DefaultNonPersistentItemEntity(Guid.NewGuid().ToString(), stackable, quantity);
         else
+        {
+            var kind = Either<DurableItemDefinition, ConsumableItemDefinition, BundleItemDefinition>.CastFrom(itemType);
             for (var made = 0u; made < quantity; made++)
-                yield return new DefaultNonPersistentItemEntity(Guid.NewGuid().ToString(), itemType);
+                yield return new DefaultNonPersistentItemEntity(Guid.NewGuid().ToString(), kind);
+        }
     }
 }

@@ -40,6 +40,8 @@ public class DefaultNonPersistentRewardedAdEntity(IRewardedAdsDao dao, string pl
     private ImmutableList<IRewardedAdViewRecord> ViewsBetween(UtcTimestamp start, UtcTimestamp end)
     {
         var (low, high) = start < end ? (start, end) : (end, start);
+        if (low > LastViewedAt)
+            return [];
         return viewRecords.FindAll(view => view.IsCompleted && low <= view.ViewedAt && view.ViewedAt <= high);
     }
 
