@@ -68,7 +68,7 @@ public partial class DefaultVanticGameEventContext : ThresholdRewardsContext, IV
         dynamicScheduleEntry?.DisappearTimeValue.ResolveTime(this, genericEvent) ?? staticTimes.Disappear;
     public bool PlayerGroupEnabled => Definition.GroupingConfiguration.GroupsEnabled;
     public IVanticGameEventPlayerGroupContext PlayerGroup =>
-        throw new NotSupportedException("This is not implemented yet.");
+        throw new NotImplementedException("This is not implemented yet.");
 
     protected override IVariablesEntity Variables => entity.Variables;
     protected override int ReachedScore => Score;

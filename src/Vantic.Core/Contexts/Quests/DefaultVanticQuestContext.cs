@@ -20,6 +20,10 @@ public class DefaultVanticQuestContext(
 {
     private ImmutableList<IVanticQuestTaskContext>? tasks;
 
+    /// <summary>Made once, and shared by every task of the quest.</summary>
+    private Func<IVanticQuestTaskContext, Task> HandleQuestTaskCompletedAsyncDelegate =>
+        field ??= HandleQuestTaskCompletedAsync;
+
     public IVanticQuestLineContext QuestLineContext => questLineContext;
     public Guid InstanceId => entity.Id;
     public QuestDefinition Definition => entity.Definition;
@@ -50,7 +54,7 @@ public class DefaultVanticQuestContext(
     }
 
     protected virtual ImmutableList<IVanticQuestTaskContext> BuildQuestTaskContexts() =>
-        entity.Tasks.ConvertAll(task => taskContextFactory.Create(this, task, HandleQuestTaskCompletedAsync));
+        entity.Tasks.ConvertAll(task => taskContextFactory.Create(this, task, HandleQuestTaskCompletedAsyncDelegate));
 
     protected override Task<Transaction<bool>?> StartClaimAsync() => entity.StartClaimRewardsTransactionAsync();
 
