@@ -217,6 +217,29 @@ public sealed class NetworkedStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task An_unchanged_base_is_sent_again_without_its_file_being_written()
+    {
+        await RunAsync(
+            "phone",
+            online: true,
+            async phone =>
+            {
+                var home = await phone.Bases.LoadPlayerBaseAsync(Device.PlayerId);
+                await (await home.TryBeginCreateTileEntityTransactionAsync(new(1, 0), Device.Hut))!.CommitAsync();
+                await phone.Bases.SavePlayerBaseAsync(home);
+                var file = phone.Files("player_main_base.vantic").Single();
+                File.Delete(file);
+
+                await phone.Bases.SavePlayerBaseAsync(home);
+
+                Assert.False(File.Exists(file));
+            }
+        );
+
+        Assert.Equal(3, server.ReceivedOf(13381).Length);
+    }
+
+    [Fact]
     public async Task With_loading_switched_off_saves_still_go_out()
     {
         await RunAsync("phone", online: true, phone => phone.PlayAsync(), allowLoading: false);
