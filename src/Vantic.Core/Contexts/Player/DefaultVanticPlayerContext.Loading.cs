@@ -28,7 +28,7 @@ public sealed partial class DefaultVanticPlayerContext
             if (loadCompletionTask is { IsFaulted: false, IsCanceled: false })
                 return loadCompletionTask;
 
-            start = new Task<Task>(LoadAsync);
+            start = new Task<Task>(InternalCompleteTheLoadingProcess);
             load = loadCompletionTask = start.Unwrap();
         }
 
@@ -65,7 +65,7 @@ public sealed partial class DefaultVanticPlayerContext
         return read();
     }
 
-    private async Task LoadAsync()
+    private async Task InternalCompleteTheLoadingProcess()
     {
         var profile = services.ProfileDao.LoadPlayerProfileAsync(PlayerId);
         var assets = services.AssetsDao.LoadPlayerAssetsAsync(PlayerId);
