@@ -25,7 +25,8 @@ public abstract class EitherEventValueBuilder<Tfirst, Tsecond, Tout>(
             ? AdaptedSuccess<Tcontext, Tevent, NoInput, Tout>(mode, value)
         : RefuseEvent<Tevent>();
 
-    protected virtual VanticValueBuilderResult RefuseInput<Tin>() => WrongInput<Tin, NoInput>();
+    protected virtual VanticValueBuilderResult RefuseInput<Tin>() =>
+        WrongInput<Tin>("Expected input of type 'NoInput'. Got input of type '");
 
     protected virtual VanticValueBuilderResult RefuseEvent<Tevent>() =>
         Fail($"Expected event of type {EventNames}. Got event of type '{typeof(Tevent).Name}' instead.");

@@ -23,7 +23,7 @@ public class GetAmountOfCurrencyOwnedValueBuilder : BaseDynamicValueBuilder
                 "Missing 'Currency'.",
                 currency => Success(mode, new GetAmountOfCurrencyOwnedValue<Tcontext, Tevent>(currency))
             )
-            : WrongInput<Tin>("Expected an input of type 'IVanticPlayerContext'.");
+            : WrongInput<Tin>("Expected an input of type 'IVanticPlayerContext'. Got input of type '");
 }
 
 /// <summary>A first step that reads a detail of one of the two currency events.</summary>

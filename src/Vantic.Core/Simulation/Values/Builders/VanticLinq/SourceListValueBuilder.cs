@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
@@ -77,7 +78,9 @@ public class SourceListValueBuilder : BaseDynamicValueBuilder
             ? entries[misfit].BuildVanticValue<Tcontext, Tevent, Telement>(mode)
             : Success(
                 mode,
-                new SourceListValue<Tcontext, Tevent, Telement>(results.Select(ValueOf<Tcontext, Tevent, Telement>))
+                new SourceListValue<Tcontext, Tevent, Telement>(
+                    results.Select(ValueOf<Tcontext, Tevent, Telement>).ToImmutableList()
+                )
             );
     }
 }
