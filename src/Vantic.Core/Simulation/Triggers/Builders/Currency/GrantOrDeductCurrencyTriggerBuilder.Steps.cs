@@ -26,8 +26,8 @@ public partial class GrantOrDeductCurrencyTriggerBuilder
         protected override VanticValueBuilderResult RefuseInput<Tin>() =>
             WrongInput<Tin>("This value expects no input. Got input of type '");
 
-        protected override VanticValueBuilderResult RefuseEvent<Tevent>() =>
-            Fail($"Expected event of type {EventNames}. Got '{typeof(Tevent).Name}' instead.");
+        protected override string EventRefusal =>
+            "Expected event of type 'CurrencyGrantedOrDeductedSuccessfully' or 'NotEnoughCurrencyToDeduct'. Got '";
     }
 
     /// <inheritdoc cref="CurrentAmountOwnedValue"/>

@@ -65,11 +65,19 @@ public class OriginalAmountOfCurrencyBeforeGrantOrDeductValueBuilder()
     : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(
         "Event Details/Original Amount Of Currency",
         new OriginalAmountOfCurrencyBeforeGrantedOrDeductedValue()
-    );
+    )
+{
+    protected override string EventRefusal =>
+        "Expected event of type 'CurrencyGrantedToPlayerEvent' or 'CurrencyDeductedFromPlayerEvent'. Got event of type '";
+}
 
 /// <summary>Reads the amount after a grant or deduction.</summary>
 public class NewAmountOfCurrencyAfterGrantOrDeductValueBuilder()
     : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(
         "Event Details/New Amount Of Currency",
         new NewAmountOfCurrencyAfterGrantOrDeductionValue()
-    );
+    )
+{
+    protected override string EventRefusal =>
+        "Expected event of type 'CurrencyGrantedToPlayerEvent' or 'CurrencyDeductedFromPlayerEvent'. Got event of type '";
+}

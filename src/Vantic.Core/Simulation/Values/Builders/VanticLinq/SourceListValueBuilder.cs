@@ -28,7 +28,11 @@ public class SourceListValueBuilder : BaseDynamicValueBuilder
         List<VanticValueBuilderResult> results = [];
         foreach (var entry in entries)
         {
-            var result = BuildOperand<Tcontext, Tevent>(mode, entry, $"Missing value: 'Values[{results.Count}]'.");
+            var result = BuildOperand<Tcontext, Tevent>(
+                mode,
+                entry,
+                results.Count == 0 ? "Missing value: 'Values[0]'." : $"Missing value: 'Values[{results.Count}]'."
+            );
             if (!result.IsSuccess)
             {
                 return result;
