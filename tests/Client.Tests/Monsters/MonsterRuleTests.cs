@@ -40,7 +40,7 @@ public sealed class MonsterRuleTests : IDisposable
     {
         var (owned, wild) = (game.Recruit(), game.Meet());
 
-        game.Fire((VanticEvent)Activator.CreateInstance(ending, wild.Context, null)!);
+        game.Fire((VanticEvent)Activator.CreateInstance(ending, wild.Context)!);
 
         Assert.Equal([owned.Context], game.Items);
     }

@@ -8,10 +8,15 @@ using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 namespace OstrelGames.Tavrin.Vantic.Simulation.Events;
 
 /// <summary>Something that happened to one monster.</summary>
-public abstract class MonsterContextEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause = null)
-    : PlayerEvent(monsterItemContext.AssetsContext.Owner, cause)
+public abstract class MonsterContextEvent : PlayerEvent
 {
-    public IVanticDurableItemContext MonsterItemContext { get; } = monsterItemContext;
+    protected MonsterContextEvent(IVanticDurableItemContext monsterItemContext)
+        : base(monsterItemContext.AssetsContext.Owner) => MonsterItemContext = monsterItemContext;
+
+    protected MonsterContextEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(cause) => MonsterItemContext = monsterItemContext;
+
+    public IVanticDurableItemContext MonsterItemContext { get; }
 }
 
 /// <summary>The monster that the event is about.</summary>

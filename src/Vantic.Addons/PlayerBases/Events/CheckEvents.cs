@@ -24,19 +24,31 @@ public interface ICheckBaseActionWithCostsAllowedEvent : ICheckBaseActionAllowed
 
 /// <summary>Asks whether a structure may be built, at what price and up to how many.</summary>
 [NameAndDescription("On Check Structure Build", "Asks whether a structure may be built.")]
-public class CheckAllowBaseTileBuildEvent(
-    IPlayerBaseContext baseContext,
-    ImmutableList<ResourceAmount> buildCosts,
-    TilePosition buildPosition,
-    int maxQuantity,
-    VanticEvent? cause = null
-) : PlayerBaseEvent(baseContext, cause), ICheckBaseActionWithCostsAllowedEvent
+public class CheckAllowBaseTileBuildEvent : PlayerBaseEvent, ICheckBaseActionWithCostsAllowedEvent
 {
+    public CheckAllowBaseTileBuildEvent(
+        IPlayerBaseContext baseContext,
+        ImmutableList<ResourceAmount> buildCosts,
+        TilePosition buildPosition,
+        int maxQuantity
+    )
+        : base(baseContext) => (BuildCosts, AtPosition, MaxQuantity) = (buildCosts, buildPosition, maxQuantity);
+
+    public CheckAllowBaseTileBuildEvent(
+        IPlayerBaseContext baseContext,
+        ImmutableList<ResourceAmount> buildCosts,
+        TilePosition buildPosition,
+        int maxQuantity,
+        VanticEvent causedBy
+    )
+        : base(baseContext, causedBy) =>
+        (BuildCosts, AtPosition, MaxQuantity) = (buildCosts, buildPosition, maxQuantity);
+
     private PriorityValue<bool> allowed = new(true, int.MinValue);
 
-    public ImmutableList<ResourceAmount> BuildCosts { get; private set; } = buildCosts;
-    public TilePosition AtPosition { get; } = buildPosition;
-    public int MaxQuantity { get; set; } = maxQuantity;
+    public ImmutableList<ResourceAmount> BuildCosts { get; private set; }
+    public TilePosition AtPosition { get; }
+    public int MaxQuantity { get; set; }
     public bool IsActionAllowed => allowed.Value;
 
     public void SetActionAllowed(bool allow, int priority) => allowed.SetValue(allow, priority);
@@ -50,17 +62,27 @@ public class CheckAllowBaseTileBuildEvent(
 
 /// <summary>Asks whether a structure may reach the next level, and at what price.</summary>
 [NameAndDescription("On Check Structure Upgrade", "Asks whether a structure may be upgraded.")]
-public class CheckAllowBaseTileUpgradeEvent(
-    IPlayerBaseTileContext tileContext,
-    int upgradeLevel,
-    ImmutableList<ResourceAmount> upgradeCosts,
-    VanticEvent? cause = null
-) : BaseTileEvent(tileContext, cause), ICheckBaseActionWithCostsAllowedEvent
+public class CheckAllowBaseTileUpgradeEvent : BaseTileEvent, ICheckBaseActionWithCostsAllowedEvent
 {
+    public CheckAllowBaseTileUpgradeEvent(
+        IPlayerBaseTileContext tileContext,
+        int upgradeLevel,
+        ImmutableList<ResourceAmount> upgradeCosts
+    )
+        : base(tileContext) => (UpgradeLevel, UpgradeCosts) = (upgradeLevel, upgradeCosts);
+
+    public CheckAllowBaseTileUpgradeEvent(
+        IPlayerBaseTileContext tileContext,
+        int upgradeLevel,
+        ImmutableList<ResourceAmount> upgradeCosts,
+        VanticEvent causedBy
+    )
+        : base(tileContext, causedBy) => (UpgradeLevel, UpgradeCosts) = (upgradeLevel, upgradeCosts);
+
     private PriorityValue<bool> allowed = new(true, int.MinValue);
 
-    public int UpgradeLevel { get; } = upgradeLevel;
-    public ImmutableList<ResourceAmount> UpgradeCosts { get; private set; } = upgradeCosts;
+    public int UpgradeLevel { get; }
+    public ImmutableList<ResourceAmount> UpgradeCosts { get; private set; }
     public TilePosition AtPosition => TileContext.Position;
     public bool IsActionAllowed => allowed.Value;
 

@@ -37,7 +37,9 @@ internal static class StructureActions
         if (basic.Status != EBaseOperationStatus.None)
             return basic;
 
-        var question = new CheckAllowBaseTileUpgradeEvent(tile, basic.NewLevel, basic.ResourceCosts, causedBy);
+        var question = causedBy is null
+            ? new CheckAllowBaseTileUpgradeEvent(tile, basic.NewLevel, basic.ResourceCosts)
+            : new CheckAllowBaseTileUpgradeEvent(tile, basic.NewLevel, basic.ResourceCosts, causedBy);
         await tile.Owner.FireEventAsync(question).ConfigureAwait(false);
         var costs = ResourceManagementUtils.CreateDistinctResourceAmounts(question.UpgradeCosts);
         var status =

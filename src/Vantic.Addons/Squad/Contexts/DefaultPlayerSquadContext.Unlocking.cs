@@ -39,7 +39,11 @@ public partial class DefaultPlayerSquadContext
             return quote with { Status = ESquadOperationStatus.SquadSlotUnlockUnaffordable };
 
         await Owner
-            .FireEventAsync(new PlayerUnlockedSquadSlotEvent(this, slot, quote.UnlockCosts, causedBy))
+            .FireEventAsync(
+                causedBy is null
+                    ? new PlayerUnlockedSquadSlotEvent(this, slot, quote.UnlockCosts)
+                    : new PlayerUnlockedSquadSlotEvent(this, slot, quote.UnlockCosts, causedBy)
+            )
             .ConfigureAwait(false);
         return quote with { Status = ESquadOperationStatus.SquadSlotUnlockedSuccessfully };
     }
@@ -93,7 +97,10 @@ public partial class DefaultPlayerSquadContext
         if (slot < capacity)
             return new(slot, ESquadOperationStatus.SquadSlotAlreadyUnlocked, []);
 
-        var query = new CalculateSquadSlotUnlockCostsEvent(this, causedBy) { SlotIndex = capacity };
+        var query = causedBy is null
+            ? new CalculateSquadSlotUnlockCostsEvent(this)
+            : new CalculateSquadSlotUnlockCostsEvent(this, causedBy);
+        query.SlotIndex = capacity;
         query.SetSquadSlotUnlockAllowedWithResources(
             Definition.SquadUnlockCostsCalculation.ResolveList(Owner, query),
             DefinitionPricePriority

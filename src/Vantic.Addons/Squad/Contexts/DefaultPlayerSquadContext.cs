@@ -70,7 +70,13 @@ public partial class DefaultPlayerSquadContext : IPlayerSquadContext
             change.RemovedMonsterOriginalSquadSlot,
             change.RemovedMonsterNewSquadSlot
         );
-        await Owner.FireEventAsync(new SquadMonsterUpdatedEvent(this, result, causedBy)).ConfigureAwait(false);
+        await Owner
+            .FireEventAsync(
+                causedBy is null
+                    ? new SquadMonsterUpdatedEvent(this, result)
+                    : new SquadMonsterUpdatedEvent(this, result, causedBy)
+            )
+            .ConfigureAwait(false);
         return result;
     }
 

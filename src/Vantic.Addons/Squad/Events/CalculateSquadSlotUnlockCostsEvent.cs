@@ -11,10 +11,14 @@ namespace OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 
 /// <summary>Asks the rules whether the next slot may be bought, and for what. The highest priority wins; of equals, the later.</summary>
 [NameAndDescription("On Squad Slot Cost Requested", "Rules set the price of the next slot.")]
-public sealed class CalculateSquadSlotUnlockCostsEvent(IPlayerSquadContext squad, VanticEvent? cause = null)
-    : PlayerSquadEvent(squad, cause),
-        IEmittedVanticEvent
+public sealed class CalculateSquadSlotUnlockCostsEvent : PlayerSquadEvent, IEmittedVanticEvent
 {
+    public CalculateSquadSlotUnlockCostsEvent(IPlayerSquadContext squad)
+        : base(squad) { }
+
+    public CalculateSquadSlotUnlockCostsEvent(IPlayerSquadContext squad, VanticEvent cause)
+        : base(squad, cause) { }
+
     private static readonly PriorityValue<bool> Undecided = new(true, int.MinValue);
 
     private PriorityValue<bool> allow = Undecided;

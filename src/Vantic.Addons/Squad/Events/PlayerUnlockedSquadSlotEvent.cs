@@ -11,15 +11,25 @@ namespace OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 
 /// <summary>A slot was paid for and stored.</summary>
 [NameAndDescription("On Squad Slot Unlocked", "The squad has room for one more monster.")]
-public class PlayerUnlockedSquadSlotEvent(
-    IPlayerSquadContext squad,
-    int newSquadSlotIdx,
-    ImmutableList<ResourceAmount> resourcesSpent,
-    VanticEvent? cause = null
-) : PlayerSquadEvent(squad, cause), IEmittedVanticEvent
+public class PlayerUnlockedSquadSlotEvent : PlayerSquadEvent, IEmittedVanticEvent
 {
-    public int NewSquadSlotIdx { get; } = Math.Max(0, newSquadSlotIdx);
-    public ImmutableList<ResourceAmount> ResourcesSpent { get; } = resourcesSpent;
+    public PlayerUnlockedSquadSlotEvent(
+        IPlayerSquadContext squad,
+        int newSquadSlotIdx,
+        ImmutableList<ResourceAmount> resourcesSpent
+    )
+        : base(squad) => (NewSquadSlotIdx, ResourcesSpent) = (Math.Max(0, newSquadSlotIdx), resourcesSpent);
+
+    public PlayerUnlockedSquadSlotEvent(
+        IPlayerSquadContext squad,
+        int newSquadSlotIdx,
+        ImmutableList<ResourceAmount> resourcesSpent,
+        VanticEvent cause
+    )
+        : base(squad, cause) => (NewSquadSlotIdx, ResourcesSpent) = (Math.Max(0, newSquadSlotIdx), resourcesSpent);
+
+    public int NewSquadSlotIdx { get; }
+    public ImmutableList<ResourceAmount> ResourcesSpent { get; }
 
     /// <summary>The slot that was bought.</summary>
     public sealed record UnlockedSquadSlotIndexValue : EventValue<PlayerUnlockedSquadSlotEvent, BoxInt>

@@ -8,9 +8,15 @@ namespace OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 
 /// <summary>Something that happened to a squad.</summary>
 [EventRestrictedToVanticContextType(typeof(object))]
-public class PlayerSquadEvent(IPlayerSquadContext squad, VanticEvent? cause = null) : PlayerEvent(squad.Owner, cause)
+public class PlayerSquadEvent : PlayerEvent
 {
-    public IPlayerSquadContext SquadContext { get; } = squad;
+    public PlayerSquadEvent(IPlayerSquadContext squad)
+        : base(squad.Owner) => SquadContext = squad;
+
+    public PlayerSquadEvent(IPlayerSquadContext squad, VanticEvent cause)
+        : base(cause) => SquadContext = squad;
+
+    public IPlayerSquadContext SquadContext { get; }
 }
 
 /// <summary>Fired once for each player, when the squad can be read.</summary>
@@ -19,13 +25,15 @@ public class SquadFinishedLoadingEvent(IPlayerSquadContext squad) : PlayerSquadE
 
 /// <summary>Follows every placement, even one that changed nothing.</summary>
 [NameAndDescription("On Squad Monster Updated", "A squad slot was filled or emptied.")]
-public class SquadMonsterUpdatedEvent(
-    IPlayerSquadContext squad,
-    SquadPlacementResult placementResult,
-    VanticEvent? cause = null
-) : PlayerSquadEvent(squad, cause), IEmittedVanticEvent
+public class SquadMonsterUpdatedEvent : PlayerSquadEvent, IEmittedVanticEvent
 {
-    public SquadPlacementResult PlacementResult { get; } = placementResult;
+    public SquadMonsterUpdatedEvent(IPlayerSquadContext squad, SquadPlacementResult placementResult)
+        : base(squad) => PlacementResult = placementResult;
+
+    public SquadMonsterUpdatedEvent(IPlayerSquadContext squad, SquadPlacementResult placementResult, VanticEvent cause)
+        : base(squad, cause) => PlacementResult = placementResult;
+
+    public SquadPlacementResult PlacementResult { get; }
 }
 
 /// <summary>Tells a squad trigger's reactions that the player has no squad.</summary>

@@ -8,15 +8,24 @@ namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>A world has been brought into play; fired once for each world.</summary>
 [NameAndDescription("On World Loaded", "A world is ready to be played.")]
-public class WorldLoadedEvent(ISingleplayerWorldContext world, VanticEvent? cause = null)
-    : TiledWorldEvent(world, cause),
-        IEmittedVanticEvent;
+public class WorldLoadedEvent : TiledWorldEvent, IEmittedVanticEvent
+{
+    public WorldLoadedEvent(ISingleplayerWorldContext world)
+        : base(world) { }
+
+    public WorldLoadedEvent(ISingleplayerWorldContext world, VanticEvent cause)
+        : base(world, cause) { }
+}
 
 /// <summary>The player's traveller has loaded, and with it the worlds the player is in.</summary>
 [NameAndDescription("On Player's Worlds Loaded", "The worlds the player is in are ready.")]
-public class TiledWorldsPlayerAddonFinishedLoadingEvent(IVanticPlayerContext player, VanticEvent? cause = null)
-    : PlayerEvent(player, cause),
-        IEmittedVanticEvent
+public class TiledWorldsPlayerAddonFinishedLoadingEvent : PlayerEvent, IEmittedVanticEvent
 {
-    public IVanticPlayerContext PlayerContext { get; } = player;
+    public TiledWorldsPlayerAddonFinishedLoadingEvent(IVanticPlayerContext player)
+        : base(player) => PlayerContext = player;
+
+    public TiledWorldsPlayerAddonFinishedLoadingEvent(IVanticPlayerContext player, VanticEvent cause)
+        : base(cause) => PlayerContext = player;
+
+    public IVanticPlayerContext PlayerContext { get; }
 }

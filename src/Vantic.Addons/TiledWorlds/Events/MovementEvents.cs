@@ -19,36 +19,62 @@ public interface IPlayerMovedToTileEvent
 /// <summary>The player stepped off this tile.</summary>
 [NameAndDescription("On Player Left This Tile", "The player moved away from here.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class PlayerLeftThisTileEvent(
-    ISingleplayerWorldTileContext tile,
-    ISingleplayerWorldTileContext toTile,
-    VanticEvent? cause = null
-) : TiledWorldTileEvent(tile, cause), IPlayerMovedToTileEvent
+public class PlayerLeftThisTileEvent : TiledWorldTileEvent, IPlayerMovedToTileEvent
 {
-    public ISingleplayerWorldTileContext ToTile { get; } = toTile;
+    public PlayerLeftThisTileEvent(ISingleplayerWorldTileContext tile, ISingleplayerWorldTileContext toTile)
+        : base(tile) => ToTile = toTile;
+
+    public PlayerLeftThisTileEvent(
+        ISingleplayerWorldTileContext tile,
+        ISingleplayerWorldTileContext toTile,
+        VanticEvent cause
+    )
+        : base(tile, cause) => ToTile = toTile;
+
+    public ISingleplayerWorldTileContext ToTile { get; }
 }
 
 /// <summary>The player stepped onto this tile.</summary>
 [NameAndDescription("On Player Moved To This Tile", "The player arrived here.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class PlayerMovedToThisTileEvent(
-    ISingleplayerWorldTileContext? fromTile,
-    ISingleplayerWorldTileContext tile,
-    VanticEvent? cause = null
-) : TiledWorldTileEvent(tile, cause), IPlayerMovedFromTileEvent
+public class PlayerMovedToThisTileEvent : TiledWorldTileEvent, IPlayerMovedFromTileEvent
 {
-    public ISingleplayerWorldTileContext? FromTile { get; } = fromTile;
+    public PlayerMovedToThisTileEvent(ISingleplayerWorldTileContext? fromTile, ISingleplayerWorldTileContext tile)
+        : base(tile) => FromTile = fromTile;
+
+    public PlayerMovedToThisTileEvent(
+        ISingleplayerWorldTileContext? fromTile,
+        ISingleplayerWorldTileContext tile,
+        VanticEvent cause
+    )
+        : base(tile, cause) => FromTile = fromTile;
+
+    public ISingleplayerWorldTileContext? FromTile { get; }
 }
 
 /// <summary>The player moved; fired after both tiles have heard of it.</summary>
 [NameAndDescription("On Player Moved To Any Tile", "The player arrived on a tile.")]
-public class PlayerMovedToTileEvent(
-    ISingleplayerWorldContext world,
-    ISingleplayerWorldTileContext? fromTile,
-    ISingleplayerWorldTileContext toTile,
-    VanticEvent? cause = null
-) : TiledWorldEvent(world, cause), IPlayerMovedFromTileEvent, IPlayerMovedToTileEvent, IEmittedVanticEvent
+public class PlayerMovedToTileEvent
+    : TiledWorldEvent,
+        IPlayerMovedFromTileEvent,
+        IPlayerMovedToTileEvent,
+        IEmittedVanticEvent
 {
-    public ISingleplayerWorldTileContext? FromTile { get; } = fromTile;
-    public ISingleplayerWorldTileContext ToTile { get; } = toTile;
+    public PlayerMovedToTileEvent(
+        ISingleplayerWorldContext world,
+        ISingleplayerWorldTileContext? fromTile,
+        ISingleplayerWorldTileContext toTile
+    )
+        : base(world) => (FromTile, ToTile) = (fromTile, toTile);
+
+    public PlayerMovedToTileEvent(
+        ISingleplayerWorldContext world,
+        ISingleplayerWorldTileContext? fromTile,
+        ISingleplayerWorldTileContext toTile,
+        VanticEvent cause
+    )
+        : base(world, cause) => (FromTile, ToTile) = (fromTile, toTile);
+
+    public ISingleplayerWorldTileContext? FromTile { get; }
+    public ISingleplayerWorldTileContext ToTile { get; }
 }

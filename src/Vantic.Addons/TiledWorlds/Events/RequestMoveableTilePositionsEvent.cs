@@ -8,10 +8,14 @@ namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>Asks the rules which positions the player may move to.</summary>
 [NameAndDescription("On Reachable Tiles Requested", "Rules list the positions the player may move to.")]
-public class RequestMoveableTilePositionsEvent(ISingleplayerWorldContext world, VanticEvent? cause = null)
-    : TiledWorldEvent(world, cause),
-        IEmittedVanticEvent
+public class RequestMoveableTilePositionsEvent : TiledWorldEvent, IEmittedVanticEvent
 {
+    public RequestMoveableTilePositionsEvent(ISingleplayerWorldContext world)
+        : base(world) { }
+
+    public RequestMoveableTilePositionsEvent(ISingleplayerWorldContext world, VanticEvent cause)
+        : base(world, cause) { }
+
     private readonly OrderedDictionary<TilePosition, PriorityValue<bool>> tileMovements = new(100);
 
     /// <summary>In the order in which they were first answered for.</summary>

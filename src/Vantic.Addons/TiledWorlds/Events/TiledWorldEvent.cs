@@ -6,16 +6,26 @@ namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>Something that happened in a world.</summary>
 [EventRestrictedToVanticContextType(typeof(object))]
-public class TiledWorldEvent(ISingleplayerWorldContext world, VanticEvent? cause = null)
-    : VanticEvent(cause?.VanticRootContext ?? world.Owner.VanticContext, cause)
+public class TiledWorldEvent : VanticEvent
 {
-    public ISingleplayerWorldContext WorldContext { get; } = world;
+    public TiledWorldEvent(ISingleplayerWorldContext world)
+        : base(world.Owner.VanticContext) => WorldContext = world;
+
+    public TiledWorldEvent(ISingleplayerWorldContext world, VanticEvent cause)
+        : base(cause) => WorldContext = world;
+
+    public ISingleplayerWorldContext WorldContext { get; }
 }
 
 /// <summary>Something that happened on a tile. Events named with "This" reach only that tile's own rules.</summary>
 [EventRestrictedToVanticContextType(typeof(object))]
-public class TiledWorldTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
-    : TiledWorldEvent(tile.WorldContext, cause)
+public class TiledWorldTileEvent : TiledWorldEvent
 {
-    public ISingleplayerWorldTileContext TileContext { get; } = tile;
+    public TiledWorldTileEvent(ISingleplayerWorldTileContext tile)
+        : base(tile.WorldContext) => TileContext = tile;
+
+    public TiledWorldTileEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
+        : base(tile.WorldContext, cause) => TileContext = tile;
+
+    public ISingleplayerWorldTileContext TileContext { get; }
 }

@@ -8,7 +8,7 @@ namespace OstrelGames.Vantic.TiledWorlds.Simulation;
 internal static class Announcements
 {
     public static Task AnnounceLoadedAsync(this ISingleplayerWorldContext world, VanticEvent? cause) =>
-        world.Owner.FireEventAsync(new WorldLoadedEvent(world, cause));
+        world.Owner.FireEventAsync(cause is null ? new WorldLoadedEvent(world) : new WorldLoadedEvent(world, cause));
 
     public static async Task<TileActionResult> AnnounceMoveAsync(
         this ISingleplayerWorldContext world,
@@ -18,9 +18,23 @@ internal static class Announcements
     )
     {
         if (from is not null)
-            await from.FireEventAsync(new PlayerLeftThisTileEvent(from, to, cause)).ConfigureAwait(false);
-        await to.FireEventAsync(new PlayerMovedToThisTileEvent(from, to, cause)).ConfigureAwait(false);
-        await world.Owner.FireEventAsync(new PlayerMovedToTileEvent(world, from, to, cause)).ConfigureAwait(false);
+            await from.FireEventAsync(
+                    cause is null ? new PlayerLeftThisTileEvent(from, to) : new PlayerLeftThisTileEvent(from, to, cause)
+                )
+                .ConfigureAwait(false);
+        await to.FireEventAsync(
+                cause is null
+                    ? new PlayerMovedToThisTileEvent(from, to)
+                    : new PlayerMovedToThisTileEvent(from, to, cause)
+            )
+            .ConfigureAwait(false);
+        await world
+            .Owner.FireEventAsync(
+                cause is null
+                    ? new PlayerMovedToTileEvent(world, from, to)
+                    : new PlayerMovedToTileEvent(world, from, to, cause)
+            )
+            .ConfigureAwait(false);
         return new(ETileActionStatus.Success, to);
     }
 
@@ -31,12 +45,20 @@ internal static class Announcements
         bool requestSave
     )
     {
-        await tile.FireEventAsync(new ThisTileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause))
+        await tile.FireEventAsync(
+                cause is null
+                    ? new ThisTileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted)
+                    : new ThisTileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause)
+            )
             .ConfigureAwait(false);
         if (requestSave)
             tile.Owner.RequestSave();
         await tile
-            .Owner.FireEventAsync(new TileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause))
+            .Owner.FireEventAsync(
+                cause is null
+                    ? new TileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted)
+                    : new TileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause)
+            )
             .ConfigureAwait(false);
     }
 
@@ -46,10 +68,15 @@ internal static class Announcements
         bool requestSave
     )
     {
-        await tile.FireEventAsync(new ThisTileUnflippedEvent(tile, cause)).ConfigureAwait(false);
+        await tile.FireEventAsync(
+                cause is null ? new ThisTileUnflippedEvent(tile) : new ThisTileUnflippedEvent(tile, cause)
+            )
+            .ConfigureAwait(false);
         if (requestSave)
             tile.Owner.RequestSave();
-        await tile.Owner.FireEventAsync(new TileUnflippedEvent(tile, cause)).ConfigureAwait(false);
+        await tile
+            .Owner.FireEventAsync(cause is null ? new TileUnflippedEvent(tile) : new TileUnflippedEvent(tile, cause))
+            .ConfigureAwait(false);
     }
 
     public static async Task<StationItemResult> AnnounceStationingAsync(
@@ -60,15 +87,31 @@ internal static class Announcements
     {
         await tile.FireEventAsync(
                 item is null
-                    ? new StationedItemRemovedFromThisTileEvent(tile, cause)
-                    : new ItemStationedOntoThisWorldTileEvent(item, tile, cause)
+                    ? (
+                        cause is null
+                            ? new StationedItemRemovedFromThisTileEvent(tile)
+                            : new StationedItemRemovedFromThisTileEvent(tile, cause)
+                    )
+                    : (
+                        cause is null
+                            ? new ItemStationedOntoThisWorldTileEvent(item, tile)
+                            : new ItemStationedOntoThisWorldTileEvent(item, tile, cause)
+                    )
             )
             .ConfigureAwait(false);
         await tile
             .Owner.FireEventAsync(
                 item is null
-                    ? new StationedItemRemovedFromTileEvent(tile, cause)
-                    : new ItemStationedOntoWorldTileEvent(item, tile, cause)
+                    ? (
+                        cause is null
+                            ? new StationedItemRemovedFromTileEvent(tile)
+                            : new StationedItemRemovedFromTileEvent(tile, cause)
+                    )
+                    : (
+                        cause is null
+                            ? new ItemStationedOntoWorldTileEvent(item, tile)
+                            : new ItemStationedOntoWorldTileEvent(item, tile, cause)
+                    )
             )
             .ConfigureAwait(false);
         return new(ETileActionStatus.Success, item);

@@ -7,10 +7,7 @@ internal static class AnnotatedType
 {
     public static Type Require(
         Type type,
-        string role,
+        string refusal,
         [CallerArgumentExpression(nameof(type))] string? parameter = null
-    ) =>
-        type.IsClass || type.IsInterface
-            ? type
-            : throw new ArgumentException($"{role} type must be a class or interface type.", parameter);
+    ) => type.IsClass || type.IsInterface ? type : throw new ArgumentException(refusal, parameter);
 }

@@ -13,7 +13,10 @@ public sealed class NameAndDescriptionAttribute(string? name, string? descriptio
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
 public sealed class EventRestrictedToVanticContextTypeAttribute(Type? contextType) : Attribute
 {
-    public Type? ContextType { get; } = contextType is null ? null : AnnotatedType.Require(contextType, "Context");
+    public Type? ContextType { get; } =
+        contextType is null
+            ? null
+            : AnnotatedType.Require(contextType, "Context type must be a class or interface type.");
 }
 
 /// <summary>Marks a general event class that authoring tools do not offer.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Core.Utils.Extensions;
 
 namespace OstrelGames.Vantic.Core.Utils;
@@ -8,9 +9,16 @@ public static partial class RandomUtils
 {
     private const string ReversedRangeMessage = "min cannot be greater than max.";
 
-    public static int NextInt() => Random.Shared.Next();
+    /// <summary>Each thread's own generator, seeded from the clock when the thread first draws.</summary>
+    private static readonly ThreadLocal<Random> threadLocalRandy = new(() =>
+        new Random((int)(UtcTimestamp.Now.Ticks % int.MaxValue))
+    );
 
-    public static int NextInt(int min, int max) => Random.Shared.Next(min, max);
+    private static Random Randy => threadLocalRandy.Value!;
+
+    public static int NextInt() => Randy.Next();
+
+    public static int NextInt(int min, int max) => Randy.Next(min, max);
 
     public static (int, int) NextIntInt(int min, int max) => (NextInt(min, max), NextInt(min, max));
 
@@ -20,7 +28,7 @@ public static partial class RandomUtils
 
     public static bool NextBool() => NextInt() % 2 == 0;
 
-    public static double NextDouble() => Random.Shared.NextDouble();
+    public static double NextDouble() => Randy.NextDouble();
 
     public static double NextDouble(double min, double max) => Width(min, max) * NextDouble() + min;
 

@@ -26,17 +26,6 @@ public abstract class VanticEvent
         Depth = cause.Depth + 1;
     }
 
-    /// <summary>
-    /// For the game's own events, whose creators may hold a cause or none: the caused form when there is one,
-    /// else a root event of the given context.
-    /// </summary>
-    protected VanticEvent(IVanticContext rootContext, VanticEvent? cause)
-    {
-        VanticRootContext = cause?.VanticRootContext ?? rootContext;
-        Cause = cause;
-        Depth = cause is null ? 0 : cause.Depth + 1;
-    }
-
     public readonly IVanticContext VanticRootContext;
 
     /// <summary>The event whose handling created this one; null for a root event.</summary>

@@ -1,6 +1,7 @@
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers;
 
@@ -29,6 +30,16 @@ public sealed class IfThenTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the actions that are present; a missing condition is false.</summary>
+    public IfThenTrigger(
+        IVanticValue<Tcontext, Tevent, NoInput, BoxBool>? condition,
+        List<TriggerAction<Tcontext, Tevent>?>? actions
+    )
+        : this(
+            condition ?? new BooleanValue<Tcontext, Tevent, NoInput>(false),
+            new TriggerActionList<Tcontext, Tevent>(actions)
+        ) { }
+
     public override ValueTask FireAsync(Tevent evt, Tcontext context) =>
         AreConditionsMet(context, evt) ? ExecuteTriggerActionsAsync(context, evt) : ValueTask.CompletedTask;
 }
@@ -41,6 +52,16 @@ public sealed class WhileTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the actions that are present; a missing condition is false.</summary>
+    public WhileTrigger(
+        IVanticValue<Tcontext, Tevent, NoInput, BoxBool>? condition,
+        List<TriggerAction<Tcontext, Tevent>?>? actions
+    )
+        : this(
+            condition ?? new BooleanValue<Tcontext, Tevent, NoInput>(false),
+            new TriggerActionList<Tcontext, Tevent>(actions)
+        ) { }
+
     public override async ValueTask FireAsync(Tevent evt, Tcontext context)
     {
         while (HasActions && AreConditionsMet(context, evt))

@@ -62,6 +62,13 @@ public sealed record DelayedTriggerActionExecutorTrigger_PlayerContext<Tcontext,
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the actions that are present, in order; a missing delay never waits.</summary>
+    public DelayedTriggerActionExecutorTrigger_PlayerContext(
+        IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan>? delayTimeValue,
+        List<TriggerAction<Tcontext, Tevent>?>? deferredActions
+    )
+        : this(delayTimeValue.OrNullValue(), new TriggerActionList<Tcontext, Tevent>(deferredActions)) { }
+
     protected override IVanticPlayerContext GetPlayer(Tcontext context) => (IVanticPlayerContext)context;
 
     /// <summary>A deferral on a player equals only itself.</summary>
@@ -83,6 +90,13 @@ public sealed record DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer<Tc
         Tcontext,
         Tevent
     >).GetHashCode();
+
+    /// <summary>Keeps the actions that are present, in order; a missing delay never waits.</summary>
+    public DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer(
+        IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan>? delayTimeValue,
+        List<TriggerAction<Tcontext, Tevent>?>? deferredActions
+    )
+        : this(delayTimeValue.OrNullValue(), new TriggerActionList<Tcontext, Tevent>(deferredActions)) { }
 
     protected override IVanticPlayerContext GetPlayer(Tcontext context) => ((IVanticContextOwnedByPlayer)context).Owner;
 

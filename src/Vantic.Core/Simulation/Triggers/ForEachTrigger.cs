@@ -9,6 +9,10 @@ public sealed class ForEachTrigger<Telement, Tevent>(TriggerActionList<Telement,
     where Telement : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the actions that are present.</summary>
+    public ForEachTrigger(List<TriggerAction<Telement, Tevent>?>? elementActions)
+        : this(new TriggerActionList<Telement, Tevent>(elementActions)) { }
+
     public async ValueTask FireAsync(Tevent evt, IEnumerable<Telement> context)
     {
         foreach (var element in context)
@@ -26,6 +30,10 @@ public sealed class ForEachTrigger2<Tcontext, Tevent, Telement>(TriggerActionLis
     where Tevent : VanticEvent
     where Telement : class
 {
+    /// <summary>Keeps the actions that are present.</summary>
+    public ForEachTrigger2(List<TriggerAction<Telement, Tevent>?>? elementActions)
+        : this(new TriggerActionList<Telement, Tevent>(elementActions)) { }
+
     public ValueTask FireAsync(IteratorEvent<Telement, Tevent> evt, Tcontext context) =>
         evt is { CurrentElement: { } element, OuterEvent: { } outerEvent }
             ? elementActions.FireAsync(element, outerEvent)

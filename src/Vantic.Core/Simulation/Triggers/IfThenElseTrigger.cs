@@ -11,6 +11,16 @@ public sealed class IfThenElseTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the branches and else actions that are present.</summary>
+    public IfThenElseTrigger(
+        List<IfThenTrigger<Tcontext, Tevent>?>? branches,
+        List<TriggerAction<Tcontext, Tevent>?>? elseBranch
+    )
+        : this(
+            [.. branches?.OfType<IfThenTrigger<Tcontext, Tevent>>() ?? []],
+            new TriggerActionList<Tcontext, Tevent>(elseBranch)
+        ) { }
+
     public ValueTask FireAsync(Tevent evt, Tcontext context)
     {
         foreach (var branch in branches)

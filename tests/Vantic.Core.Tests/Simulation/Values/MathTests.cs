@@ -1,6 +1,8 @@
 using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values.Arithmetic;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.MathValueBuilder;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
@@ -107,6 +109,58 @@ public class MathTests
                 )
         );
     }
+
+    [Theory]
+    [InlineData(Operation.Add, typeof(BoxInt), typeof(BoxFloat), typeof(BoxInt), typeof(BoxFloat))]
+    [InlineData(Operation.Pow, typeof(BoxInt), typeof(BoxInt), typeof(BoxInt), typeof(BoxFloat))]
+    [InlineData(Operation.Max, typeof(BoxInt), typeof(BoxFloat), typeof(BoxInt), typeof(BoxFloat))]
+    [InlineData(Operation.Max, typeof(BoxFloat), typeof(BoxInt), typeof(BoxFloat), typeof(BoxFloat))]
+    [InlineData(Operation.Multiply, typeof(BoxTimeSpan), typeof(BoxFloat), typeof(BoxTimeSpan), typeof(BoxTimeSpan))]
+    [InlineData(Operation.Divide, typeof(BoxTimeSpan), typeof(BoxTimeSpan), typeof(BoxTimeSpan), typeof(BoxFloat))]
+    [InlineData(Operation.Floor, typeof(BoxInt), null, typeof(BoxFloat), typeof(BoxInt))]
+    public void Each_row_is_typed_by_its_own_sides_in_both_modes(
+        Operation op,
+        Type left,
+        Type? right,
+        Type input,
+        Type output
+    )
+    {
+        var step = Math(op, right is null ? null : Sample(right));
+        foreach (var mode in new[] { VanticBuilderMode.ValidateOnly, VanticBuilderMode.ValidateAndBuild })
+        {
+            var result = step.Build(mode, typeof(object), typeof(VanticEvent), left);
+            Assert.Equal((input, output), (result.InputType, result.OutputType));
+            Assert.Equal(mode == VanticBuilderMode.ValidateAndBuild, result.WeakResult is not null);
+        }
+    }
+
+    [Fact]
+    public void Divisions_are_equal_only_with_the_same_operand_and_default()
+    {
+        var seven = new IntValue<object, VanticEvent, NoInput>(7);
+        Assert.Equal(
+            new DivideIntegers<object, VanticEvent>(seven, 1),
+            new DivideIntegers<object, VanticEvent>(seven, 1)
+        );
+        Assert.NotEqual(
+            new DivideIntegers<object, VanticEvent>(seven, 1),
+            new DivideIntegers<object, VanticEvent>(seven, 2)
+        );
+        Assert.NotEqual<object>(
+            new DivideIntegers<object, VanticEvent>(seven, 1),
+            new ModulusIntegers<object, VanticEvent>(seven, 1)
+        );
+        Assert.Equal(
+            new AddIntegers<object, VanticEvent>(null).GetHashCode(),
+            new AddIntegers<object, VanticEvent>(null).GetHashCode()
+        );
+    }
+
+    private static VanticValueBuilder Sample(Type type) =>
+        type == typeof(BoxInt) ? Wrap(2)
+        : type == typeof(BoxFloat) ? Wrap(2f)
+        : Wrap(Hour);
 
     private static MathValueBuilder Math(Operation op, VanticValueBuilder? operand) =>
         new() { Op = op, Operand = operand };

@@ -62,9 +62,15 @@ internal static class Pipelines
         return stub;
     }
 
-    public sealed class ScoreEvent(int score, VanticEvent? cause = null) : VanticEvent(Root, cause)
+    public sealed class ScoreEvent : VanticEvent
     {
-        public int Score => score;
+        public ScoreEvent(int score)
+            : base(Root) => Score = score;
+
+        public ScoreEvent(int score, VanticEvent cause)
+            : base(cause) => Score = score;
+
+        public int Score { get; }
     }
 
     public sealed class ReadScore() : EventValueBuilder<ScoreEvent, BoxInt>(null, new ScoreValue());

@@ -14,7 +14,9 @@ public abstract class SquadInputValueBuilder : BaseDynamicValueBuilder
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
         Is<Tin, IVanticPlayerContext>() || Is<Tin, IVanticContextOwnedByPlayer>()
             ? BuildForSquad<Tcontext, Tevent, Tin>(mode)
-            : WrongInput<Tin>("Expected input of type 'IVanticPlayerContext' or 'IPlayerSquadContext'.");
+            : WrongInput<Tin>(
+                "Expected input of type 'IVanticPlayerContext' or 'IPlayerSquadContext'. Got input of type '"
+            );
 
     protected abstract VanticValueBuilderResult BuildForSquad<Tcontext, Tevent, Tin>(VanticBuilderMode mode)
         where Tcontext : class

@@ -35,9 +35,19 @@ public readonly struct Either<Tleft, Tright> : IEquatable<Either<Tleft, Tright>>
 
     public bool IsRight => !IsLeft;
 
-    public Tleft Left => IsLeft ? left! : throw EitherRules.WrongSide(nameof(Tleft), nameof(Tright));
+    public Tleft Left =>
+        IsLeft
+            ? left!
+            : throw new InvalidOperationException(
+                "Cannot access the Tleft value because this Either contains a Tright value."
+            );
 
-    public Tright Right => IsRight ? right! : throw EitherRules.WrongSide(nameof(Tright), nameof(Tleft));
+    public Tright Right =>
+        IsRight
+            ? right!
+            : throw new InvalidOperationException(
+                "Cannot access the Tright value because this Either contains a Tleft value."
+            );
 
     private object? Held => IsLeft ? left : right;
 
@@ -97,12 +107,20 @@ public readonly struct Either<Tleft, Tright> : IEquatable<Either<Tleft, Tright>>
     public static explicit operator Tleft(Either<Tleft, Tright> either) =>
         either.IsLeft ? either.Left
         : either.right is Tleft value ? value
-        : throw EitherRules.SideNotHeld(either.GetType(), typeof(Tleft), nameof(IsLeft));
+        : throw EitherRules.NotHeld(
+            either.GetType(),
+            typeof(Tleft),
+            "' because the struct does not contain that type of value. Check IsLeft before casting."
+        );
 
     public static explicit operator Tright(Either<Tleft, Tright> either) =>
         either.IsRight ? either.Right
         : either.left is Tright value ? value
-        : throw EitherRules.SideNotHeld(either.GetType(), typeof(Tright), nameof(IsRight));
+        : throw EitherRules.NotHeld(
+            either.GetType(),
+            typeof(Tright),
+            "' because the struct does not contain that type of value. Check IsRight before casting."
+        );
 
     public static bool operator ==(Either<Tleft, Tright> first, Either<Tleft, Tright> second) => first.Equals(second);
 

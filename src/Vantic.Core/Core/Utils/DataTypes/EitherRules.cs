@@ -23,23 +23,15 @@ internal static class EitherRules
         return false;
     }
 
-    public static InvalidOperationException WrongSide(string wanted, string held) =>
-        new($"Cannot access the {wanted} value because this Either contains a {held} value.");
-
     public static InvalidCastException CannotCast(Type union, Type target) =>
-        new($"{Describe(union)} cannot be cast to {target.Name}");
+        new("Either<" + Sides(union) + "> cannot be cast to " + target.Name);
 
     public static InvalidCastException CannotHold(Type union, Type source) =>
-        new($"Value of type {source.Name} cannot be cast to {Describe(union)}.");
+        new("Value of type " + source.Name + " cannot be cast to Either<" + Sides(union) + ">.");
 
-    public static InvalidCastException SideNotHeld(Type union, Type target, string flag) =>
-        new(
-            $"This {union.Name} cannot be cast to '{target.Name}' because the struct does not contain that type of value. Check {flag} before casting."
-        );
+    /// <summary>An explicit conversion to a side or a smaller union that the union does not hold.</summary>
+    public static InvalidCastException NotHeld(Type union, Type target, string closing) =>
+        new("This " + union.Name + " cannot be cast to '" + target.Name + closing);
 
-    public static InvalidCastException SidesNotHeld(Type union, Type target, string flag, string otherFlag) =>
-        new($"This {union.Name} cannot be cast to '{target.Name}'. Check {flag} and {otherFlag} before casting.");
-
-    private static string Describe(Type union) =>
-        $"Either<{string.Join(", ", union.GenericTypeArguments.Select(side => side.Name))}>";
+    private static string Sides(Type union) => string.Join(", ", union.GenericTypeArguments.Select(side => side.Name));
 }

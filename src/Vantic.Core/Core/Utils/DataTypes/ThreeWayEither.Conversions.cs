@@ -52,45 +52,56 @@ public readonly partial struct Either<Tleft, Tmiddle, Tright>
         : new(either.Middle);
 
     public static explicit operator Tleft(Either<Tleft, Tmiddle, Tright> either) =>
-        either.IsLeft ? either.Left : throw EitherRules.SideNotHeld(either.GetType(), typeof(Tleft), nameof(IsLeft));
+        either.IsLeft
+            ? either.Left
+            : throw EitherRules.NotHeld(
+                either.GetType(),
+                typeof(Tleft),
+                "' because the struct does not contain that type of value. Check IsLeft before casting."
+            );
 
     public static explicit operator Tmiddle(Either<Tleft, Tmiddle, Tright> either) =>
         either.IsMiddle
             ? either.Middle
-            : throw EitherRules.SideNotHeld(either.GetType(), typeof(Tmiddle), nameof(IsMiddle));
+            : throw EitherRules.NotHeld(
+                either.GetType(),
+                typeof(Tmiddle),
+                "' because the struct does not contain that type of value. Check IsMiddle before casting."
+            );
 
     public static explicit operator Tright(Either<Tleft, Tmiddle, Tright> either) =>
         either.IsRight
             ? either.Right
-            : throw EitherRules.SideNotHeld(either.GetType(), typeof(Tright), nameof(IsRight));
+            : throw EitherRules.NotHeld(
+                either.GetType(),
+                typeof(Tright),
+                "' because the struct does not contain that type of value. Check IsRight before casting."
+            );
 
     public static explicit operator Either<Tleft, Tright>(Either<Tleft, Tmiddle, Tright> either) =>
         either.IsLeft ? new(either.Left)
         : either.IsRight ? new(either.Right)
-        : throw EitherRules.SidesNotHeld(
+        : throw EitherRules.NotHeld(
             either.GetType(),
             typeof(Either<Tleft, Tright>),
-            nameof(IsLeft),
-            nameof(IsRight)
+            "'. Check IsLeft and IsRight before casting."
         );
 
     public static explicit operator Either<Tleft, Tmiddle>(Either<Tleft, Tmiddle, Tright> either) =>
         either.IsLeft ? new(either.Left)
         : either.IsMiddle ? new(either.Middle)
-        : throw EitherRules.SidesNotHeld(
+        : throw EitherRules.NotHeld(
             either.GetType(),
             typeof(Either<Tleft, Tmiddle>),
-            nameof(IsLeft),
-            nameof(IsMiddle)
+            "'. Check IsLeft and IsMiddle before casting."
         );
 
     public static explicit operator Either<Tmiddle, Tright>(Either<Tleft, Tmiddle, Tright> either) =>
         either.IsMiddle ? new(either.Middle)
         : either.IsRight ? new(either.Right)
-        : throw EitherRules.SidesNotHeld(
+        : throw EitherRules.NotHeld(
             either.GetType(),
             typeof(Either<Tmiddle, Tright>),
-            nameof(IsMiddle),
-            nameof(IsRight)
+            "'. Check IsMiddle and IsRight before casting."
         );
 }

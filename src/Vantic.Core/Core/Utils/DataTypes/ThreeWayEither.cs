@@ -47,21 +47,37 @@ public readonly partial struct Either<Tleft, Tmiddle, Tright>
 
     public bool IsMiddle => !IsLeft && !IsRight;
 
-    public Tleft Left => IsLeft ? left! : throw EitherRules.WrongSide(nameof(Tleft), HeldSide);
+    public Tleft Left => IsLeft ? left! : throw WrongSideLeft();
 
-    public Tmiddle Middle => IsMiddle ? middle! : throw EitherRules.WrongSide(nameof(Tmiddle), HeldSide);
+    public Tmiddle Middle => IsMiddle ? middle! : throw WrongSideMiddle();
 
-    public Tright Right => IsRight ? right! : throw EitherRules.WrongSide(nameof(Tright), HeldSide);
+    public Tright Right => IsRight ? right! : throw WrongSideRight();
 
     private object? Held =>
         IsLeft ? left
         : IsRight ? right
         : middle;
 
-    private string HeldSide =>
-        IsLeft ? nameof(Tleft)
-        : IsRight ? nameof(Tright)
-        : nameof(Tmiddle);
+    private InvalidOperationException WrongSideLeft() =>
+        new(
+            IsRight
+                ? "Cannot access the Tleft value because this Either contains a Tright value."
+                : "Cannot access the Tleft value because this Either contains a Tmiddle value."
+        );
+
+    private InvalidOperationException WrongSideMiddle() =>
+        new(
+            IsLeft
+                ? "Cannot access the Tmiddle value because this Either contains a Tleft value."
+                : "Cannot access the Tmiddle value because this Either contains a Tright value."
+        );
+
+    private InvalidOperationException WrongSideRight() =>
+        new(
+            IsLeft
+                ? "Cannot access the Tright value because this Either contains a Tleft value."
+                : "Cannot access the Tright value because this Either contains a Tmiddle value."
+        );
 
     /// <summary>Puts the input on the first side that can hold it; null goes to the left.</summary>
     public static Either<Tleft, Tmiddle, Tright> CastFrom<Tfrom>(Tfrom input) =>

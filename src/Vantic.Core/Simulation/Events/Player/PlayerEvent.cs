@@ -14,8 +14,4 @@ public class PlayerEvent : VanticEvent
 
     public PlayerEvent(VanticEvent cause)
         : base(cause) { }
-
-    /// <summary>For events whose creators may hold a cause or none; see <see cref="VanticEvent"/>.</summary>
-    protected PlayerEvent(IVanticPlayerContext player, VanticEvent? cause)
-        : base(player.VanticContext, cause) { }
 }

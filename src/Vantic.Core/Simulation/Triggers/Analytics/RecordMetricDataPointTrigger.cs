@@ -7,6 +7,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Analytics;
 
@@ -14,28 +15,48 @@ namespace OstrelGames.Vantic.Core.Simulation.Triggers.Analytics;
 /// Records one value of a metric in the player's analytics buffer, and sends the buffer if asked to.
 /// A missing data point records 0; without a metric nothing is recorded.
 /// </summary>
-public abstract record RecordMetricDataPointTrigger<Tcontext, Tevent>(
-    StatisticsMetricDefinition? Metric,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat>? DataPoint,
-    bool FlushMetrics
-) : IVanticTrigger<Tevent, Tcontext>
+public abstract class RecordMetricDataPointTrigger<Tcontext, Tevent>
+    : IVanticTrigger<Tevent, Tcontext>,
+        IEquatable<RecordMetricDataPointTrigger<Tcontext, Tevent>>
     where Tcontext : class
     where Tevent : VanticEvent
 {
-    public IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> DataPoint { get; } =
-        DataPoint ?? NullValue<Tcontext, Tevent, NoInput, BoxFloat>.Instance;
+    private readonly StatisticsMetricDefinition? metric;
+    private readonly IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> dataPointValue;
+    private readonly bool flushMetrics;
 
-    public ValueTask FireAsync(Tevent evt, Tcontext context)
+    protected RecordMetricDataPointTrigger(
+        StatisticsMetricDefinition? metric,
+        IVanticValue<Tcontext, Tevent, NoInput, BoxFloat>? dataPointValue,
+        bool flushMetrics
+    )
     {
-        if (Metric is null)
+        this.metric = metric;
+        this.dataPointValue = dataPointValue.OrNullValue();
+        this.flushMetrics = flushMetrics;
+    }
+
+    public virtual bool Equals(RecordMetricDataPointTrigger<Tcontext, Tevent>? other) =>
+        other is not null
+        && Equals(metric, other.metric)
+        && flushMetrics == other.flushMetrics
+        && dataPointValue.Equals(other.dataPointValue);
+
+    public override bool Equals(object? obj) => Equals(obj as RecordMetricDataPointTrigger<Tcontext, Tevent>);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(metric, dataPointValue, flushMetrics);
+
+    public virtual ValueTask FireAsync(Tevent evt, Tcontext context)
+    {
+        if (metric is null)
             return ValueTask.CompletedTask;
 
         var analytics = GetAnalyticsContext(context);
-        var value = DataPoint.ResolveFloat(context, evt);
-        if (FlushMetrics)
-            return new(analytics.LogMetricAndFlushAsync(Metric, value));
+        var value = dataPointValue.ResolveFloat(context, evt);
+        if (flushMetrics)
+            return new(analytics.LogMetricAndFlushAsync(metric, value));
 
-        analytics.LogMetric(Metric, value);
+        analytics.LogMetric(metric, value);
         return ValueTask.CompletedTask;
     }
 
@@ -43,11 +64,11 @@ public abstract record RecordMetricDataPointTrigger<Tcontext, Tevent>(
 }
 
 /// <summary>Records a metric of the player it runs on.</summary>
-public sealed record RecordMetricDataPointTrigger_ForPlayerContext<Tcontext, Tevent>(
-    StatisticsMetricDefinition Metric,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> DataPoint,
-    bool FlushMetrics
-) : RecordMetricDataPointTrigger<Tcontext, Tevent>(Metric, DataPoint, FlushMetrics)
+public sealed class RecordMetricDataPointTrigger_ForPlayerContext<Tcontext, Tevent>(
+    StatisticsMetricDefinition metric,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> dataPointValue,
+    bool flushMetrics
+) : RecordMetricDataPointTrigger<Tcontext, Tevent>(metric, dataPointValue, flushMetrics)
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -56,11 +77,11 @@ public sealed record RecordMetricDataPointTrigger_ForPlayerContext<Tcontext, Tev
 }
 
 /// <summary>Records a metric of the quest line's owner.</summary>
-public sealed record RecordMetricDataPointTrigger_ForQuestLine<Tcontext, Tevent>(
-    StatisticsMetricDefinition Metric,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> DataPoint,
-    bool FlushMetrics
-) : RecordMetricDataPointTrigger<Tcontext, Tevent>(Metric, DataPoint, FlushMetrics)
+public sealed class RecordMetricDataPointTrigger_ForQuestLine<Tcontext, Tevent>(
+    StatisticsMetricDefinition metric,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> dataPointValue,
+    bool flushMetrics
+) : RecordMetricDataPointTrigger<Tcontext, Tevent>(metric, dataPointValue, flushMetrics)
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -69,11 +90,11 @@ public sealed record RecordMetricDataPointTrigger_ForQuestLine<Tcontext, Tevent>
 }
 
 /// <summary>Records a metric of the context's owner.</summary>
-public sealed record RecordMetricDataPointTrigger_ForContextOwnedByPlayer<Tcontext, Tevent>(
-    StatisticsMetricDefinition Metric,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> DataPoint,
-    bool FlushMetrics
-) : RecordMetricDataPointTrigger<Tcontext, Tevent>(Metric, DataPoint, FlushMetrics)
+public sealed class RecordMetricDataPointTrigger_ForContextOwnedByPlayer<Tcontext, Tevent>(
+    StatisticsMetricDefinition metric,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> dataPointValue,
+    bool flushMetrics
+) : RecordMetricDataPointTrigger<Tcontext, Tevent>(metric, dataPointValue, flushMetrics)
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -82,11 +103,11 @@ public sealed record RecordMetricDataPointTrigger_ForContextOwnedByPlayer<Tconte
 }
 
 /// <summary>Records a metric of the item's owner.</summary>
-public sealed record RecordMetricDataPointTrigger_ForItemContext<Tcontext, Tevent>(
-    StatisticsMetricDefinition Metric,
-    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> DataPoint,
-    bool FlushMetrics
-) : RecordMetricDataPointTrigger<Tcontext, Tevent>(Metric, DataPoint, FlushMetrics)
+public sealed class RecordMetricDataPointTrigger_ForItemContext<Tcontext, Tevent>(
+    StatisticsMetricDefinition metric,
+    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> dataPointValue,
+    bool flushMetrics
+) : RecordMetricDataPointTrigger<Tcontext, Tevent>(metric, dataPointValue, flushMetrics)
     where Tcontext : class
     where Tevent : VanticEvent
 {

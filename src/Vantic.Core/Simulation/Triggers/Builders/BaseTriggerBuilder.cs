@@ -33,7 +33,7 @@ public abstract class BaseTriggerBuilder
         Type required,
         Type actual,
         [NotNullWhen(false)] out VanticTriggerBuilderResult? errorResult
-    ) => IsTypeValid("context", required, actual, out errorResult);
+    ) => IsTypeValid("Expected context of type '", required, actual, out errorResult);
 
     protected bool IsContextTypeValid<Trequired, Tactual>(
         [NotNullWhen(false)] out VanticTriggerBuilderResult? errorResult
@@ -43,7 +43,7 @@ public abstract class BaseTriggerBuilder
         Type required,
         Type actual,
         [NotNullWhen(false)] out VanticTriggerBuilderResult? errorResult
-    ) => IsTypeValid("event", required, actual, out errorResult);
+    ) => IsTypeValid("Expected event of type '", required, actual, out errorResult);
 
     protected bool IsEventTypeValid<Trequired, Tactual>(
         [NotNullWhen(false)] out VanticTriggerBuilderResult? errorResult
@@ -64,7 +64,7 @@ public abstract class BaseTriggerBuilder
         where Tcontext : class => builder.Build<Tevent, Tcontext>(mode);
 
     private bool IsTypeValid(
-        string role,
+        string lead,
         Type required,
         Type actual,
         [NotNullWhen(false)] out VanticTriggerBuilderResult? errorResult
@@ -72,7 +72,7 @@ public abstract class BaseTriggerBuilder
     {
         errorResult = required.IsAssignableFrom(actual)
             ? null
-            : new(this, $"Expected {role} of type '{required.Name}', but got '{actual.Name}' instead.");
+            : new(this, $"{lead}{required.Name}', but got '{actual.Name}' instead.");
         return errorResult is null;
     }
 }

@@ -38,7 +38,7 @@ public class DelayedTriggerActionExecutorTriggerBuilder : BaseTriggerBuilder
             return PlayerContextExpected<Tcontext>();
 
         var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
-        var delay = build.Value<BoxTimeSpan>(DelayTime);
+        var delay = build.Value<BoxTimeSpan>(DelayTime, "Missing 'DelayTime'.");
         var actions = build.Actions<Tcontext, Tevent>(
             DeferredActions,
             index => $"{nameof(DeferredActions)}[{index}] had a value that failed to build."

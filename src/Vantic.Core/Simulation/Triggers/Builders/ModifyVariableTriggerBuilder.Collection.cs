@@ -129,7 +129,7 @@ public partial class ModifyVariableTriggerBuilder
                 AtIndex
             ),
             Operation.Clear => CachedClearCollectionVariableDelegates.For(key)(this, mode, collection),
-            _ => NotValidFor(collection.CollectionElementType, "collection variable"),
+            _ => NotValidFor(collection.CollectionElementType, "' collection variable."),
         };
     }
 }

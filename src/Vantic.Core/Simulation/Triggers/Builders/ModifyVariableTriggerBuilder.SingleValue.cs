@@ -91,7 +91,7 @@ public partial class ModifyVariableTriggerBuilder
                         other
                     )
             ),
-            _ => build.Failure ?? builder.NotValidFor(definition.VariableValueType, "variable"),
+            _ => build.Failure ?? builder.NotValidFor(definition.VariableValueType, "' variable."),
         };
 
         VanticTriggerBuilderResult Finish<Tamount>(
@@ -122,6 +122,6 @@ public partial class ModifyVariableTriggerBuilder
                 typeof(Tevent),
                 typeof(Tcontext)
             )(this, mode, Op == Operation.Add, definition, Value, target),
-            _ => NotValidFor(definition.VariableValueType, "variable"),
+            _ => NotValidFor(definition.VariableValueType, "' variable."),
         };
 }

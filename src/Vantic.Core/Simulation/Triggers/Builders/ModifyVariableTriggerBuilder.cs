@@ -143,11 +143,11 @@ public partial class ModifyVariableTriggerBuilder : BaseTriggerBuilder<VanticEve
             ? build.Value<IVanticVariablesContext>(OtherContext, missing: "Missing OtherContext.")
             : null;
 
-    private VanticTriggerBuilderResult NotValidFor(Type valueType, string kind) =>
+    private VanticTriggerBuilderResult NotValidFor(Type valueType, string ending) =>
         new(
             this,
             Enum.IsDefined(Op!.Value)
-                ? $"The '{Op}' operation is not valid for modifying a '{valueType.Name}' {kind}."
+                ? $"The '{Op}' operation is not valid for modifying a '{valueType.Name}{ending}"
                 : $"The '{Op}' operation is invalid."
         );
 }

@@ -23,8 +23,11 @@ public abstract class TaskProgressTriggerBuilder<Ttask> : BaseTriggerBuilder
     public virtual Operation? Op { get; set; }
     public virtual VanticValueBuilder? Value { get; set; }
 
-    /// <summary>What the task's progress is called in the refusal of an operation other than set or add.</summary>
-    protected abstract string OperationKind { get; }
+    /// <summary>The refusal of another context, up to the quote before its type name.</summary>
+    protected abstract string ContextRefusal { get; }
+
+    /// <summary>What follows the operation's name when it is neither a set nor an add.</summary>
+    protected abstract string InvalidOperationEnding { get; }
 
     protected abstract IVanticTrigger<Tevent, Ttask> Create<Tevent>(
         Operation op,
@@ -42,7 +45,7 @@ public abstract class TaskProgressTriggerBuilder<Ttask> : BaseTriggerBuilder
         build.Require(Value is not null, "Missing Value.");
         build.Require(
             typeof(Tcontext).IsAssignableTo(typeof(Ttask)),
-            $"Context of type '{typeof(Ttask).Name}' required. Got context of type '{typeof(Tcontext).Name}' instead."
+            $"{ContextRefusal}{typeof(Tcontext).Name}' instead."
         );
         if (build.Failure is { } failure)
             return failure;
@@ -52,10 +55,7 @@ public abstract class TaskProgressTriggerBuilder<Ttask> : BaseTriggerBuilder
             return refusal;
 
         var amount = build.ValueOf<Ttask, BoxInt>(result);
-        build.Require(
-            Op is Operation.Set or Operation.Add,
-            $"Operation '{Op}' is not a valid {OperationKind} update operation type."
-        );
+        build.Require(Op is Operation.Set or Operation.Add, $"Operation '{Op}{InvalidOperationEnding}");
         return build.FinishFor<Ttask>(() => Create(Op!.Value, amount));
     }
 }

@@ -18,6 +18,22 @@ public sealed class AddTaskToGameEventTrigger<Tcontext, Tevent>(
     where Tcontext : class, IVanticGameEventContext
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the reactions that are present; a missing definition value resolves to nothing.</summary>
+    public AddTaskToGameEventTrigger(
+        IVanticValue<Tcontext, Tevent, NoInput, GameEventTaskDefinition>? definitionValue,
+        bool forced,
+        List<TriggerAction<Tcontext, GameEventTaskSuccessfullyAdded>?>? successReactions,
+        List<TriggerAction<Tcontext, GameEventTaskContextForDefinitionAlreadyExists>?>? alreadyExistsReactions,
+        List<TriggerAction<Tcontext, NoGameEventTaskDefinitionResolved>?>? noDefinitionReactions
+    )
+        : this(
+            definitionValue.OrNullValue(),
+            forced,
+            new TriggerActionList<Tcontext, GameEventTaskSuccessfullyAdded>(successReactions),
+            new TriggerActionList<Tcontext, GameEventTaskContextForDefinitionAlreadyExists>(alreadyExistsReactions),
+            new TriggerActionList<Tcontext, NoGameEventTaskDefinitionResolved>(noDefinitionReactions)
+        ) { }
+
     public ValueTask FireAsync(Tevent evt, Tcontext context)
     {
         if (definitionValue.Resolve(context, evt) is not { } definition)

@@ -37,6 +37,16 @@ public sealed class RemoveTaskFromGameEventTrigger<Tcontext, Tevent>(
     where Tcontext : class, IVanticGameEventTaskContext
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the reactions that are present.</summary>
+    public RemoveTaskFromGameEventTrigger(
+        List<TriggerAction<Tcontext, GameEventTaskSuccessfullyRemoved>?>? successReactions,
+        List<TriggerAction<Tcontext, GameEventTaskContextAlreadyRemoved>?>? alreadyRemovedReactions
+    )
+        : this(
+            new TriggerActionList<Tcontext, GameEventTaskSuccessfullyRemoved>(successReactions),
+            new TriggerActionList<Tcontext, GameEventTaskContextAlreadyRemoved>(alreadyRemovedReactions)
+        ) { }
+
     public async ValueTask FireAsync(Tevent evt, Tcontext context)
     {
         var gameEvent = context.EventContext;

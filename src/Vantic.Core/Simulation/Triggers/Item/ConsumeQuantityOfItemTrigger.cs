@@ -19,6 +19,24 @@ public sealed record ConsumeQuantityOfItemTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the reactions that are present; a missing value resolves to nothing.</summary>
+    public ConsumeQuantityOfItemTrigger(
+        bool ignoreInsufficientQuantity,
+        IVanticValue<Tcontext, Tevent, NoInput, IVanticConsumableItemContext>? itemToConsumeValue,
+        IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? quantityToConsumeValue,
+        List<TriggerAction<Tcontext, SuccessfullyConsumedQuantityItemEvent>?>? successActions,
+        List<TriggerAction<Tcontext, NoItemInstanceFoundToConsumeFromEvent>?>? noItemFoundActions,
+        List<TriggerAction<Tcontext, InsufficientQuantityOfItemOwnedEvent>?>? insufficientQuantityActions
+    )
+        : this(
+            ignoreInsufficientQuantity,
+            itemToConsumeValue.OrNullValue(),
+            quantityToConsumeValue.OrNullValue(),
+            new TriggerActionList<Tcontext, SuccessfullyConsumedQuantityItemEvent>(successActions),
+            new TriggerActionList<Tcontext, NoItemInstanceFoundToConsumeFromEvent>(noItemFoundActions),
+            new TriggerActionList<Tcontext, InsufficientQuantityOfItemOwnedEvent>(insufficientQuantityActions)
+        ) { }
+
     public ValueTask FireAsync(Tevent evt, Tcontext context)
     {
         if (ItemToConsume.Resolve(context, evt) is { IsRevoked: false } item)

@@ -22,6 +22,24 @@ public sealed record GrantItemToPlayerTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the reactions that are present; a missing value resolves to nothing.</summary>
+    public GrantItemToPlayerTrigger(
+        IVanticValue<Tcontext, Tevent, NoInput, IVanticPlayerContext>? playerValue,
+        IVanticValue<Tcontext, Tevent, NoInput, ItemResourceAmount>? itemQuantityToGrant,
+        List<TriggerAction<Tcontext, ForEachItemContextInstanceAddedToPlayer>?>? eachItemGrantedActions,
+        List<TriggerAction<Tcontext, ItemsSuccessfullyGrantedToPlayer>?>? successActions,
+        List<TriggerAction<Tcontext, ZeroItemsAddedToPlayerInventory>?>? nothingActions,
+        List<TriggerAction<Tcontext, ErrorOccurredWhileGrantingItemsToPlayer>?>? errorActions
+    )
+        : this(
+            playerValue.OrNullValue(),
+            itemQuantityToGrant.OrNullValue(),
+            new TriggerActionList<Tcontext, ForEachItemContextInstanceAddedToPlayer>(eachItemGrantedActions),
+            new TriggerActionList<Tcontext, ItemsSuccessfullyGrantedToPlayer>(successActions),
+            new TriggerActionList<Tcontext, ZeroItemsAddedToPlayerInventory>(nothingActions),
+            new TriggerActionList<Tcontext, ErrorOccurredWhileGrantingItemsToPlayer>(errorActions)
+        ) { }
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(GrantItemToPlayerTrigger));
 
     /// <summary>What equality looks at: neither the receiver nor the success reactions.</summary>

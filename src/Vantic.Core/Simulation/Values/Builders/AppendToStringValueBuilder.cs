@@ -16,5 +16,5 @@ public class AppendToStringValueBuilder : BaseDynamicValueBuilder
                 "Missing 'AppendValue'.",
                 tail => Success(mode, new AppendToStringValue<Tcontext, Tevent>(tail))
             )
-            : WrongInput<Tin, string>();
+            : WrongInput<Tin>("Expected input of type 'String'. Got input of type '");
 }

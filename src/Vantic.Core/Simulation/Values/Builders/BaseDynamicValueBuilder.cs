@@ -74,14 +74,15 @@ public abstract class BaseDynamicValueBuilder
 
     protected VanticValueBuilderResult Fail(string message) => new(this, message);
 
-    /// <summary>Fails with the expectation followed by the input type that was offered.</summary>
-    protected VanticValueBuilderResult WrongInput<Tin>(string expectation) =>
-        Fail($"{expectation} Got input of type '{typeof(Tin).Name}' instead.");
+    /// <summary>Fails with the given text, which ends in an opening quote, then the offered input type.</summary>
+    protected VanticValueBuilderResult WrongInput<Tin>(string textBeforeInputType) =>
+        Fail($"{textBeforeInputType}{typeof(Tin).Name}' instead.");
 
     protected VanticValueBuilderResult WrongInput<Tin, Trequired>() =>
-        WrongInput<Tin>($"Expected input of type '{typeof(Trequired).Name}'.");
+        WrongInput<Tin>($"Expected input of type '{typeof(Trequired).Name}'. Got input of type '");
 
-    protected VanticValueBuilderResult ExpectedNoInput<Tin>() => WrongInput<Tin>("Expected no input.");
+    protected VanticValueBuilderResult ExpectedNoInput<Tin>() =>
+        WrongInput<Tin>("Expected no input. Got input of type '");
 
     /// <summary>
     /// Builds a setting that is itself a pipeline and hands its value to <paramref name="finish"/> (a value that

@@ -20,7 +20,7 @@ public class BooleanOperationValueBuilder : BaseDynamicValueBuilder
     {
         if (!IsExactly<Tin, BoxBool>())
         {
-            return WrongInput<Tin, BoxBool>();
+            return WrongInput<Tin>("Expected input of type 'BoxBool'. Got input of type '");
         }
 
         if (!Enum.IsDefined(Operation))

@@ -22,7 +22,7 @@ public class ConditionalTernaryValueBuilder : BaseDynamicValueBuilder
     {
         if (!IsExactly<Tin, BoxBool>())
         {
-            return WrongInput<Tin, BoxBool>();
+            return WrongInput<Tin>("Expected input of type 'BoxBool'. Got input of type '");
         }
 
         var (ifTrue, ifFalse) = (ValueIfTrue, ValueIfFalse);

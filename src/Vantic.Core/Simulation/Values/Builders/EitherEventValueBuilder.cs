@@ -25,8 +25,12 @@ public abstract class EitherEventValueBuilder<Tfirst, Tsecond, Tout>(
             ? AdaptedSuccess<Tcontext, Tevent, NoInput, Tout>(mode, value)
         : RefuseEvent<Tevent>();
 
-    protected virtual VanticValueBuilderResult RefuseInput<Tin>() => WrongInput<Tin, NoInput>();
+    protected virtual VanticValueBuilderResult RefuseInput<Tin>() =>
+        WrongInput<Tin>("Expected input of type 'NoInput'. Got input of type '");
+
+    /// <summary>The refusal of another event class, up to the quote before its name.</summary>
+    protected virtual string EventRefusal => $"Expected event of type {EventNames}. Got event of type '";
 
     protected virtual VanticValueBuilderResult RefuseEvent<Tevent>() =>
-        Fail($"Expected event of type {EventNames}. Got event of type '{typeof(Tevent).Name}' instead.");
+        Fail($"{EventRefusal}{typeof(Tevent).Name}' instead.");
 }

@@ -25,7 +25,7 @@ public class LookupSingleGameEventValueBuilder : PlayerInputValueBuilder
                         new LookupSingleGameEventValue<Tcontext, Tevent>(definition, LookupMode)
                     )
                     : WrongInput<Tin>(
-                        "Expected an input of type 'IVanticPlayerContext' or 'IVanticContextOwnedByPlayer'."
+                        "Expected an input of type 'IVanticPlayerContext' or 'IVanticContextOwnedByPlayer'. Got input of type '"
                     )
         );
 }
@@ -44,5 +44,5 @@ public class LookupSingleGameEventTaskValueBuilder : BaseDynamicValueBuilder
                 "Missing 'Definition'.",
                 definition => Success(mode, new LookupSingleGameEventTaskValue<Tcontext, Tevent>(definition))
             )
-            : WrongInput<Tin, IVanticGameEventContext>();
+            : WrongInput<Tin>("Expected input of type 'IVanticGameEventContext'. Got input of type '");
 }

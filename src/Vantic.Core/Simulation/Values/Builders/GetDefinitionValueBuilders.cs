@@ -19,7 +19,9 @@ public abstract class AbstractGetDefinitionValueBuilder<Tdefinition>(string? nam
                 mode,
                 new GetDefinitionValue<Tdefinition>()
             )
-            : WrongInput<Tin>($"Expected input of type 'IVanticDefinitionProvider<{typeof(Tdefinition).Name}>'.");
+            : WrongInput<Tin>(
+                $"Expected input of type 'IVanticDefinitionProvider<{typeof(Tdefinition).Name}>'. Got input of type '"
+            );
 }
 
 /// <summary>Reads the definition of the piped quest line.</summary>

@@ -17,5 +17,7 @@ public class HasGameEventTimeEndedValueBuilder : BaseDynamicValueBuilder
                 mode,
                 new HasGameEventTimeEndedValue()
             )
-        : WrongInput<Tin>("Expected input of type 'IVanticGameEventContext' or 'IVanticGameEventTaskContext'.");
+        : WrongInput<Tin>(
+            "Expected input of type 'IVanticGameEventContext' or 'IVanticGameEventTaskContext'. Got input of type '"
+        );
 }

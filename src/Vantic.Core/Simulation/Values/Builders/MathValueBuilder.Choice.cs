@@ -7,7 +7,10 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
 public partial class MathValueBuilder
 {
-    /// <summary>The table from an operation and its two sides to a computation. Null is a combination that has none.</summary>
+    /// <summary>
+    /// The table from an operation and its two sides to a math value. Null is a combination that has none. When only
+    /// validating, a matched row answers the shared success of its types and builds nothing.
+    /// </summary>
     private readonly struct Choice<Tcontext, Tevent>(VanticBuilderMode mode, VanticValueBuilderResult operand)
         where Tcontext : class
         where Tevent : VanticEvent
@@ -16,7 +19,8 @@ public partial class MathValueBuilder
             (left, right) switch
             {
                 (Kind.Int, Kind.Int) when op != Operation.Pow => OfIntegers(op, whenDividedByZero),
-                (Kind.Int or Kind.Float, Kind.Int or Kind.Float) => OfDecimals(op),
+                (Kind.Int, Kind.Float) or (Kind.Int, Kind.Int) => OfWholeAndDecimal(op),
+                (Kind.Float, Kind.Int or Kind.Float) => OfDecimals(op),
                 (Kind.TimeSpan, _) => OfDuration(op, right),
                 (Kind.DateTimeOffset, _) => OfMoment(op, right),
                 _ => null,
@@ -25,96 +29,144 @@ public partial class MathValueBuilder
         private VanticValueBuilderResult? OfIntegers(Operation? op, int? whenDividedByZero) =>
             (op, whenDividedByZero) switch
             {
-                (Operation.Add, _) => Use<BoxInt>(NumberOperations.AddIntegers),
-                (Operation.Subtract, _) => Use<BoxInt>(NumberOperations.SubtractIntegers),
-                (Operation.Multiply, _) => Use<BoxInt>(NumberOperations.MultiplyIntegers),
-                (Operation.Divide, { } fallback) => Use<BoxInt, BoxInt, BoxInt>(
-                    NumberOperations.DivideIntegers,
-                    fallback
-                ),
-                (Operation.Remainder, { } fallback) => Use<BoxInt, BoxInt, BoxInt>(
-                    NumberOperations.ModulusIntegers,
-                    fallback
-                ),
-                (Operation.Min, _) => Use<BoxInt>(NumberOperations.MinIntegerValue),
-                (Operation.Max, _) => Use<BoxInt>(NumberOperations.MaxIntegerValue),
+                (Operation.Add, _) => Use<BoxInt, BoxInt, BoxInt>(right => new AddIntegers<Tcontext, Tevent>(right)),
+                (Operation.Subtract, _) => Use<BoxInt, BoxInt, BoxInt>(right => new SubtractIntegers<Tcontext, Tevent>(
+                    right
+                )),
+                (Operation.Multiply, _) => Use<BoxInt, BoxInt, BoxInt>(right => new MultiplyIntegers<Tcontext, Tevent>(
+                    right
+                )),
+                (Operation.Divide, { } fallback) => Use<BoxInt, BoxInt, BoxInt>(right => new DivideIntegers<
+                    Tcontext,
+                    Tevent
+                >(right, fallback)),
+                (Operation.Remainder, { } fallback) => Use<BoxInt, BoxInt, BoxInt>(right => new ModulusIntegers<
+                    Tcontext,
+                    Tevent
+                >(right, fallback)),
+                (Operation.Min, _) => Use<BoxInt, BoxInt, BoxInt>(right => new MinIntegerValue<Tcontext, Tevent>(
+                    right
+                )),
+                (Operation.Max, _) => Use<BoxInt, BoxInt, BoxInt>(right => new MaxIntegerValue<Tcontext, Tevent>(
+                    right
+                )),
                 _ => null,
             };
 
+        /// <summary>A whole piped number with a decimal operand, or raised to a power: the decimal value takes it as a float.</summary>
+        private VanticValueBuilderResult OfWholeAndDecimal(Operation? op) =>
+            op switch
+            {
+                Operation.Min => Use<BoxFloat, BoxInt, BoxFloat>(right => new VanticIntermmediateValue<
+                    Tcontext,
+                    Tevent,
+                    BoxInt,
+                    BoxFloat,
+                    BoxFloat,
+                    BoxFloat
+                >(new MinDecimalValue<Tcontext, Tevent>(right))),
+                Operation.Max => Use<BoxFloat, BoxInt, BoxFloat>(right => new VanticIntermmediateValue<
+                    Tcontext,
+                    Tevent,
+                    BoxInt,
+                    BoxFloat,
+                    BoxFloat,
+                    BoxFloat
+                >(new MaxDecimalValue<Tcontext, Tevent>(right))),
+                _ => Use<BoxFloat, BoxInt, BoxFloat>(right => Decimal(op, right)),
+            };
+
         private VanticValueBuilderResult OfDecimals(Operation? op) =>
-            Use<BoxFloat>(
-                op switch
-                {
-                    Operation.Add => NumberOperations.AddDecimals,
-                    Operation.Subtract => NumberOperations.SubtractDecimals,
-                    Operation.Multiply => NumberOperations.MultiplyDecimals,
-                    Operation.Divide => NumberOperations.DivideDecimals,
-                    Operation.Remainder => NumberOperations.RemainderDecimals,
-                    Operation.Pow => NumberOperations.NumberToPowerOfNumber,
-                    Operation.Min => NumberOperations.MinDecimalValue,
-                    _ => NumberOperations.MaxDecimalValue,
-                }
-            );
+            op switch
+            {
+                Operation.Min => Use<BoxFloat, BoxFloat, BoxFloat>(right => new MinDecimalValue<Tcontext, Tevent>(
+                    right
+                )),
+                Operation.Max => Use<BoxFloat, BoxFloat, BoxFloat>(right => new MaxDecimalValue<Tcontext, Tevent>(
+                    right
+                )),
+                _ => Use<BoxFloat, BoxFloat, BoxFloat>(right => Decimal(op, right)),
+            };
+
+        private static DecimalMathValue<Tcontext, Tevent> Decimal(
+            Operation? op,
+            IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> right
+        ) =>
+            op switch
+            {
+                Operation.Add => new AddDecimals<Tcontext, Tevent>(right),
+                Operation.Subtract => new SubtractDecimals<Tcontext, Tevent>(right),
+                Operation.Multiply => new MultiplyDecimals<Tcontext, Tevent>(right),
+                Operation.Divide => new DivideDecimals<Tcontext, Tevent>(right),
+                Operation.Remainder => new RemainderDecimals<Tcontext, Tevent>(right),
+                _ => new NumberToPowerOfNumber<Tcontext, Tevent>(right),
+            };
 
         private VanticValueBuilderResult? OfDuration(Operation? op, Kind right) =>
             (op, right) switch
             {
-                (Operation.Add, Kind.TimeSpan) => Use<BoxTimeSpan>(TimeOperations.AddTimeSpans),
-                (Operation.Subtract, Kind.TimeSpan) => Use<BoxTimeSpan>(TimeOperations.SubtractTimeSpans),
-                (Operation.Multiply, Kind.Int) => Use<BoxTimeSpan, BoxInt, BoxTimeSpan>(
-                    TimeOperations.MultiplyTimeSpanByInt
+                (Operation.Add, Kind.TimeSpan) => Use<BoxTimeSpan, BoxTimeSpan, BoxTimeSpan>(
+                    operand => new AddTimeSpans<Tcontext, Tevent>(operand)
                 ),
-                (Operation.Multiply, Kind.Float) => Use<BoxTimeSpan, BoxFloat, BoxTimeSpan>(
-                    TimeOperations.MultiplyTimeSpanByFloat
+                (Operation.Subtract, Kind.TimeSpan) => Use<BoxTimeSpan, BoxTimeSpan, BoxTimeSpan>(
+                    operand => new SubtractTimeSpans<Tcontext, Tevent>(operand)
                 ),
-                (Operation.Divide, Kind.Int) => Use<BoxTimeSpan, BoxInt, BoxTimeSpan>(
-                    TimeOperations.DivideTimeSpanByInt
+                (Operation.Multiply, Kind.Int) => Use<BoxInt, BoxTimeSpan, BoxTimeSpan>(
+                    operand => new MultiplyTimeSpanByInt<Tcontext, Tevent>(operand)
                 ),
-                (Operation.Divide, Kind.Float) => Use<BoxTimeSpan, BoxFloat, BoxTimeSpan>(
-                    TimeOperations.DivideTimeSpanByFloat
+                (Operation.Multiply, Kind.Float) => Use<BoxFloat, BoxTimeSpan, BoxTimeSpan>(
+                    operand => new MultiplyTimeSpanByFloat<Tcontext, Tevent>(operand)
+                ),
+                (Operation.Divide, Kind.Int) => Use<BoxInt, BoxTimeSpan, BoxTimeSpan>(
+                    operand => new DivideTimeSpanByInt<Tcontext, Tevent>(operand)
+                ),
+                (Operation.Divide, Kind.Float) => Use<BoxFloat, BoxTimeSpan, BoxTimeSpan>(
+                    operand => new DivideTimeSpanByFloat<Tcontext, Tevent>(operand)
                 ),
                 (Operation.Divide, Kind.TimeSpan) => Use<BoxTimeSpan, BoxTimeSpan, BoxFloat>(
-                    TimeOperations.DivideTimeSpans
+                    operand => new DivideTimeSpans<Tcontext, Tevent>(operand)
                 ),
-                (Operation.Min, Kind.TimeSpan) => Use<BoxTimeSpan>(TimeOperations.MinTimeSpanValue),
-                (Operation.Max, Kind.TimeSpan) => Use<BoxTimeSpan>(TimeOperations.MaxTimeSpanValue),
+                (Operation.Min, Kind.TimeSpan) => Use<BoxTimeSpan, BoxTimeSpan, BoxTimeSpan>(
+                    operand => new MinTimeSpanValue<Tcontext, Tevent>(operand)
+                ),
+                (Operation.Max, Kind.TimeSpan) => Use<BoxTimeSpan, BoxTimeSpan, BoxTimeSpan>(
+                    operand => new MaxTimeSpanValue<Tcontext, Tevent>(operand)
+                ),
                 _ => null,
             };
 
         private VanticValueBuilderResult? OfMoment(Operation? op, Kind right) =>
             (op, right) switch
             {
-                (Operation.Add, Kind.TimeSpan) => Use<BoxDateTimeOffset, BoxTimeSpan, BoxDateTimeOffset>(
-                    TimeOperations.AddDateTimeOffsetAndTimespan
+                (Operation.Add, Kind.TimeSpan) => Use<BoxTimeSpan, BoxDateTimeOffset, BoxDateTimeOffset>(
+                    operand => new AddDateTimeOffsetAndTimespan<Tcontext, Tevent>(operand)
                 ),
-                (Operation.Subtract, Kind.TimeSpan) => Use<BoxDateTimeOffset, BoxTimeSpan, BoxDateTimeOffset>(
-                    TimeOperations.SubtractDateTimeOffsetAndTimespan
+                (Operation.Subtract, Kind.TimeSpan) => Use<BoxTimeSpan, BoxDateTimeOffset, BoxDateTimeOffset>(
+                    operand => new SubtractDateTimeOffsetAndTimespan<Tcontext, Tevent>(operand)
                 ),
                 (Operation.Subtract, Kind.DateTimeOffset) => Use<BoxDateTimeOffset, BoxDateTimeOffset, BoxTimeSpan>(
-                    TimeOperations.SubtractDateTimeOffsets
+                    operand => new SubtractDateTimeOffsets<Tcontext, Tevent>(operand)
                 ),
-                (Operation.Min, Kind.DateTimeOffset) => Use<BoxDateTimeOffset>(TimeOperations.MinDateTimeOffsetValue),
-                (Operation.Max, Kind.DateTimeOffset) => Use<BoxDateTimeOffset>(TimeOperations.MaxDateTimeOffsetValue),
+                (Operation.Min, Kind.DateTimeOffset) => Use<BoxDateTimeOffset, BoxDateTimeOffset, BoxDateTimeOffset>(
+                    operand => new MinDateTimeOffsetValue<Tcontext, Tevent>(operand)
+                ),
+                (Operation.Max, Kind.DateTimeOffset) => Use<BoxDateTimeOffset, BoxDateTimeOffset, BoxDateTimeOffset>(
+                    operand => new MaxDateTimeOffsetValue<Tcontext, Tevent>(operand)
+                ),
                 _ => null,
             };
 
-        private VanticValueBuilderResult Use<T>(Func<T?, T?, T?> compute)
-            where T : class => Use<T, T, T>(compute);
-
-        private VanticValueBuilderResult Use<Tleft, Tright, Tout>(
-            Func<Tleft?, Tright?, Tout?> compute,
-            Tout? fallback = null
+        /// <summary>The row's success, typed by its input and output; the value is made only when building.</summary>
+        private VanticValueBuilderResult Use<Toperand, Tin, Tout>(
+            Func<IVanticValue<Tcontext, Tevent, NoInput, Toperand>, IVanticValue<Tcontext, Tevent, Tin, Tout>> make
         )
-            where Tleft : class
-            where Tright : class
+            where Toperand : class
+            where Tin : class
             where Tout : class =>
-            Success(
-                mode,
-                new BinaryMathValue<Tcontext, Tevent, Tleft, Tright, Tout>(
-                    compute,
-                    ValueOf<Tcontext, Tevent, Tright>(operand),
-                    fallback
-                )
-            );
+            mode == VanticBuilderMode.ValidateOnly
+                ? Validated<Tcontext, Tevent, Tin, Tout>()
+                : new VanticValueBuilderResult<Tcontext, Tevent, Tin, Tout>(
+                    make(ValueOf<Tcontext, Tevent, Toperand>(operand))
+                );
     }
 }

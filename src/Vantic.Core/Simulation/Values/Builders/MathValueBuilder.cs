@@ -46,9 +46,12 @@ public partial class MathValueBuilder : BaseDynamicValueBuilder
             (Operation.Round or Operation.Ceiling or Operation.Floor, > Kind.Float) => Fail(
                 $"'{Op}' is not valid for TimeSpan or DateTimeOffset"
             ),
-            (Operation.Round, _) => AdaptedSuccess<Tcontext, Tevent, BoxFloat, BoxInt>(mode, RoundingValue.Round),
-            (Operation.Ceiling, _) => AdaptedSuccess<Tcontext, Tevent, BoxFloat, BoxInt>(mode, RoundingValue.Ceiling),
-            (Operation.Floor, _) => AdaptedSuccess<Tcontext, Tevent, BoxFloat, BoxInt>(mode, RoundingValue.Floor),
+            (Operation.Round, _) => Success<Tcontext, Tevent, BoxFloat, BoxInt>(mode, Round<Tcontext, Tevent>.Instance),
+            (Operation.Ceiling, _) => Success<Tcontext, Tevent, BoxFloat, BoxInt>(
+                mode,
+                Ceiling<Tcontext, Tevent>.Instance
+            ),
+            (Operation.Floor, _) => Success<Tcontext, Tevent, BoxFloat, BoxInt>(mode, Floor<Tcontext, Tevent>.Instance),
             ({ } op, _) when !Enum.IsDefined(op) => Fail($"Operation '{op}' is not a valid math operation type."),
             (_, { } left) => BuildWithOperand<Tcontext, Tevent>(mode, left),
         };
@@ -83,16 +86,25 @@ public partial class MathValueBuilder : BaseDynamicValueBuilder
     private string Refusal(Kind left, Kind right) =>
         (Op, left, right) switch
         {
+            (Operation.Min or Operation.Max, Kind.Int, _) =>
+                $"'{Op}' operation requires both operands to be of the same type. Left operand is Integer but right operand is {right}.",
+            (Operation.Min or Operation.Max, Kind.Float, _) =>
+                $"'{Op}' operation requires both operands to be of the same type. Left operand is Float but right operand is {right}.",
+            (Operation.Min or Operation.Max, Kind.TimeSpan, _) =>
+                $"'{Op}' operation requires both operands to be of the same type. Left operand is TimeSpan but right operand is {right}.",
             (Operation.Min or Operation.Max, _, _) =>
-                $"'{Op}' operation requires both operands to be of the same type. Left operand is {(left == Kind.Int ? "Integer" : left)} but right operand is {right}.",
+                $"'{Op}' operation requires both operands to be of the same type. Left operand is DateTimeOffset but right operand is {right}.",
             (_, Kind.Int, Kind.Int) =>
                 $"Integer '{Op}' operation requires a default integer to provide if a divide-by-zero occurs.",
             (Operation.Remainder or Operation.Pow, _, _) =>
                 $"'{Op}' is not valid for TimeSpan or DateTimeOffset values",
             (_, Kind.Int or Kind.Float, _) => $"'{Op}' cannot be performed by a {right} on a Numeric value",
-            (_, _, Kind.Int or Kind.Float) => $"'{Op}' cannot be performed by a Numeric value on a {left}",
+            (_, Kind.TimeSpan, Kind.Int or Kind.Float) =>
+                $"'{Op}' cannot be performed by a Numeric value on a TimeSpan",
             (_, Kind.TimeSpan, Kind.TimeSpan) => $"'{Op}' operation is not valid when both operands are TimeSpan",
-            (_, Kind.DateTimeOffset, Kind.DateTimeOffset) => $"'{Op}' cannot be performed on two DateTimeOffset values",
-            _ => $"'{Op}' cannot be performed by a {right} on a {left}",
+            (_, Kind.TimeSpan, _) => $"'{Op}' cannot be performed by a DateTimeOffset on a TimeSpan",
+            (_, _, Kind.TimeSpan) => $"'{Op}' cannot be performed by a TimeSpan on a DateTimeOffset",
+            (_, _, Kind.DateTimeOffset) => $"'{Op}' cannot be performed on two DateTimeOffset values",
+            _ => $"'{Op}' cannot be performed by a Numeric value on a DateTimeOffset",
         };
 }

@@ -9,7 +9,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 public abstract class PlayerInputValueBuilder : BaseDynamicValueBuilder
 {
     protected const string PlayerExpectation =
-        "Expected input type of 'IVanticPlayerContext' or an owner of that type.";
+        "Expected input type of 'IVanticPlayerContext' or an owner of that type. Got input of type '";
 
     protected static bool IsPlayerOrOwned<T>() => Is<T, IVanticPlayerContext>() || Is<T, IVanticContextOwnedByPlayer>();
 

@@ -18,7 +18,9 @@ public class ProceduralRandomIntegerBuilder : BaseDynamicValueBuilder
     {
         if (!IsExactly<Tin, string>() && !Is<Tin, IProducesConsistentHashCodes>())
         {
-            return WrongInput<Tin>("Expected input of type 'String' or 'IProducesConsistentHashCodes'.");
+            return WrongInput<Tin>(
+                "Expected input of type 'String' or 'IProducesConsistentHashCodes'. Got input of type '"
+            );
         }
 
         var end = Max == int.MaxValue ? Max : Max + 1;

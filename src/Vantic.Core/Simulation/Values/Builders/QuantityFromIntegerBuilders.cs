@@ -18,7 +18,7 @@ public class CurrencyQuantityValueFromIntegerBuilder : BaseDynamicValueBuilder
                 "Missing 'Currency' value.",
                 currency => Success(mode, new AsResourceCurrencyAmountValue<Tcontext, Tevent>(currency))
             )
-            : WrongInput<Tin, BoxInt>();
+            : WrongInput<Tin>("Expected input of type 'BoxInt'. Got input of type '");
 }
 
 /// <summary>Turns the piped integer into that amount of an item.</summary>
@@ -35,5 +35,5 @@ public class ItemQuantityValueFromIntegerBuilder : BaseDynamicValueBuilder
                 "Missing 'Item' value.",
                 item => Success(mode, new AsResourceItemAmountValue<Tcontext, Tevent>(item))
             )
-            : WrongInput<Tin, BoxInt>();
+            : WrongInput<Tin>("Expected input of type 'BoxInt'. Got input of type '");
 }

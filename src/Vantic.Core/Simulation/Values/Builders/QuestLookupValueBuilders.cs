@@ -35,7 +35,7 @@ public class LookupQuestValueBuilder : BaseDynamicValueBuilder
                 "Missing 'Quest' value.",
                 quest => Success(mode, new LookupQuestContextValue<Tcontext, Tevent>(quest))
             )
-            : WrongInput<Tin>("Expected an input of type 'IVanticQuestLineContext'.");
+            : WrongInput<Tin>("Expected an input of type 'IVanticQuestLineContext'. Got input of type '");
 }
 
 /// <summary>Finds a task in the piped quest.</summary>
@@ -52,5 +52,5 @@ public class LookupQuestTaskValueBuilder : BaseDynamicValueBuilder
                 "Missing 'QuestTask' value.",
                 task => Success(mode, new LookupQuestTaskContextValue<Tcontext, Tevent>(task))
             )
-            : WrongInput<Tin>("Expected an input of type 'IVanticQuestContext'.");
+            : WrongInput<Tin>("Expected an input of type 'IVanticQuestContext'. Got input of type '");
 }

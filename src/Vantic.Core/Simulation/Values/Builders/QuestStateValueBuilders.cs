@@ -15,7 +15,7 @@ public abstract class QuestStateValueBuilder(string name, InputValue<object, Box
             ?? For<IVanticQuestContext>()
             ?? For<IVanticQuestTaskContext>()
             ?? WrongInput<Tin>(
-                "Expected input of type 'IVanticQuestLineContext', 'IVanticQuestContext' or 'IVanticQuestTaskContext'."
+                "Expected input of type 'IVanticQuestLineContext', 'IVanticQuestContext' or 'IVanticQuestTaskContext'. Got input of type '"
             );
 
         VanticValueBuilderResult? For<Tlevel>()

@@ -15,7 +15,7 @@ public abstract class StaticAmountValueBuilder : BaseDynamicValueBuilder
 
     private protected VanticValueBuilderResult BuildAmount<Tcontext, Tevent, Tamount>(
         VanticBuilderMode mode,
-        string resourceKind,
+        string refusal,
         Func<IVanticValue<Tcontext, Tevent, NoInput, Tamount>> build
     )
         where Tcontext : class
@@ -30,7 +30,7 @@ public abstract class StaticAmountValueBuilder : BaseDynamicValueBuilder
         }
         catch (VanticDefinitionValidationException error)
         {
-            return Fail($"Specified {resourceKind} type is invalid: {error.FieldName}, {error.Message}");
+            return Fail($"{refusal} {error.FieldName}, {error.Message}");
         }
     }
 }
@@ -46,7 +46,7 @@ public class StaticCurrencyAmountValueBuilder : StaticAmountValueBuilder
         : Currency is not { } currency ? Fail("Currency type must be specified.")
         : BuildAmount(
             mode,
-            "currency",
+            "Specified currency type is invalid:",
             () => new StaticCurrencyAmountValue<Tcontext, Tevent>(currency.Build(), Quantity)
         );
 }
@@ -66,7 +66,7 @@ public class StaticItemAmountValueBuilder : StaticAmountValueBuilder
         : Item.As<VanticDefinitionBuilder>() is not { } item ? Fail("Item type must be specified.")
         : BuildAmount(
             mode,
-            "item",
+            "Specified item type is invalid:",
             () => new StaticItemAmountValue<Tcontext, Tevent>((VanticItemDefinition)item.BuildGeneric(), Quantity)
         );
 }

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -28,7 +29,7 @@ public partial class SwitchValueBuilder : BaseDynamicValueBuilder
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
         IsExactly<Tin, BoxInt>() ? InternalBuildFinalResult<int, Tcontext, Tevent, Tin>(mode)
         : IsExactly<Tin, string>() ? InternalBuildFinalResult<string, Tcontext, Tevent, Tin>(mode)
-        : WrongInput<Tin>("Expected input of type 'BoxInt', or 'String'.");
+        : WrongInput<Tin>("Expected input of type 'BoxInt', or 'String'. Got input of type '");
 
     /// <summary>The default, built for whatever output it has; a failure comes back unchanged.</summary>
     public VanticValueBuilderResult BuildDefaultValueResult<Tcontext, Tevent>(VanticBuilderMode mode)
@@ -88,11 +89,11 @@ public partial class SwitchValueBuilder : BaseDynamicValueBuilder
         {
             Dictionary<int, IVanticValue<Tcontext, Tevent, NoInput, Tout>> integers => Success(
                 mode,
-                new IntSwitchValue<Tcontext, Tevent, Tout>(integers, defaultValue)
+                new IntSwitchValue<Tcontext, Tevent, Tout>(integers.ToFrozenDictionary(), defaultValue)
             ),
             Dictionary<string, IVanticValue<Tcontext, Tevent, NoInput, Tout>> strings => Success(
                 mode,
-                new StringSwitchValue<Tcontext, Tevent, Tout>(strings, defaultValue)
+                new StringSwitchValue<Tcontext, Tevent, Tout>(strings.ToFrozenDictionary(), defaultValue)
             ),
             _ => throw new InvalidOperationException($"A switch has no '{typeof(Tkey).Name}' keys."),
         };

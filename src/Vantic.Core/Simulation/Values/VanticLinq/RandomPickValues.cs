@@ -38,16 +38,18 @@ public sealed record RandomElementsFromCollectionValue<Tcontext, Tevent, Telemen
             ? ResolveRandomElements([.. input], count)
             : [];
 
-    private List<Telement> ResolveRandomElements(List<Telement> candidates, int count)
+    /// <summary>Draws <paramref name="n"/> entries of the list, or all of them once when repeats are not allowed.</summary>
+    /// <remarks>Without repeats the drawn entries are removed from <paramref name="sourceList"/>.</remarks>
+    public List<Telement> ResolveRandomElements(List<Telement> sourceList, int n)
     {
         List<Telement> picks = [];
-        while (picks.Count < count && candidates.Count > 0)
+        while (picks.Count < n && sourceList.Count > 0)
         {
-            var index = RandomUtils.NextInt(0, candidates.Count);
-            picks.Add(candidates[index]);
+            var index = RandomUtils.NextInt(0, sourceList.Count);
+            picks.Add(sourceList[index]);
             if (NoRepeats)
             {
-                candidates.RemoveAt(index);
+                sourceList.RemoveAt(index);
             }
         }
 

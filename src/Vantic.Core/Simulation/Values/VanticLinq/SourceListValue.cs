@@ -6,17 +6,22 @@ using OstrelGames.Vantic.Core.Utils;
 namespace OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
 
 /// <summary>A literal list. It yields its entries unresolved, so that later steps resolve only those they need.</summary>
-public sealed class SourceListValue<Tcontext, Tevent, Telement>(
-    IEnumerable<IVanticValue<Tcontext, Tevent, NoInput, Telement>?>? entries
-) : IVanticLinqValueSource<Tcontext, Tevent, Telement>
+public sealed class SourceListValue<Tcontext, Tevent, Telement> : IVanticLinqValueSource<Tcontext, Tevent, Telement>
     where Tcontext : class
     where Tevent : VanticEvent
     where Telement : class
 {
-    private readonly ImmutableList<IVanticValue<Tcontext, Tevent, NoInput, Telement>> elementProviders =
-    [
-        .. entries?.OfType<IVanticValue<Tcontext, Tevent, NoInput, Telement>>() ?? [],
-    ];
+    private readonly ImmutableList<IVanticValue<Tcontext, Tevent, NoInput, Telement>> elementProviders;
+
+    /// <summary>Keeps the given entries as they are.</summary>
+    public SourceListValue(ImmutableList<IVanticValue<Tcontext, Tevent, NoInput, Telement>> elementProviders) =>
+        this.elementProviders = elementProviders;
+
+    /// <summary>Copies the entries that are present; no list is the empty one.</summary>
+    public SourceListValue(List<IVanticValue<Tcontext, Tevent, NoInput, Telement>?>? elementProviders) =>
+        this.elementProviders = [
+            .. elementProviders?.OfType<IVanticValue<Tcontext, Tevent, NoInput, Telement>>() ?? [],
+        ];
 
     public IEnumerable<IVanticValue<Tcontext, Tevent, NoInput, Telement>> Resolve(
         Tcontext context,

@@ -44,7 +44,7 @@ public class ToAndFromTileValueBuilder : WorldValueBuilder
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
         Direction switch
         {
-            _ when !IsExactly<Tin, NoInput>() => WrongInput<Tin>("This value expects no inputs."),
+            _ when !IsExactly<Tin, NoInput>() => WrongInput<Tin>("This value expects no inputs. Got input of type '"),
             DirectionType.ToTile when Is<Tevent, IPlayerMovedToTileEvent>() => FromEvent<
                 Tcontext,
                 Tevent,

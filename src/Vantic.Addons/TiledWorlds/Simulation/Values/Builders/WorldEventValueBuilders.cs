@@ -60,7 +60,7 @@ public class GetItemStationedOnWorldTileValueBuilder : WorldValueBuilder
                         mode,
                         new GetItemStationedOnWorldTileForEventValue()
                     )
-                    : WrongInput<Tin>("Expected no inputs.")
+                    : WrongInput<Tin>("Expected no inputs. Got input of type '")
             )
         : Is<Tin, ISingleplayerWorldTileContext>()
             ? AdaptedSuccess<Tcontext, Tevent, ISingleplayerWorldTileContext, IVanticItemContext>(

@@ -58,7 +58,7 @@ public class RecordMetricDataPointTriggerBuilder : BaseTriggerBuilder
 
         var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
         build.Require(Metric is not null, "Missing 'Metric'.");
-        var dataPoint = build.Value<BoxFloat>(DataPoint);
+        var dataPoint = build.Value<BoxFloat>(DataPoint, "Missing 'DataPoint'.");
         var metric = build.Definition(() => Metric!.Build())!;
         return build.Finish(() => (IVanticTrigger<Tevent, Tcontext>)create(metric, dataPoint, ShouldFlushMetrics));
     }

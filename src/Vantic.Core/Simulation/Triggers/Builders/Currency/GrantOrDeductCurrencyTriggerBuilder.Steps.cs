@@ -24,10 +24,10 @@ public partial class GrantOrDeductCurrencyTriggerBuilder
                 : Fail($"Expected a context of type 'IVanticPlayerContext'. Got '{typeof(Tcontext).Name}' instead.");
 
         protected override VanticValueBuilderResult RefuseInput<Tin>() =>
-            WrongInput<Tin>("This value expects no input.");
+            WrongInput<Tin>("This value expects no input. Got input of type '");
 
-        protected override VanticValueBuilderResult RefuseEvent<Tevent>() =>
-            Fail($"Expected event of type {EventNames}. Got '{typeof(Tevent).Name}' instead.");
+        protected override string EventRefusal =>
+            "Expected event of type 'CurrencyGrantedOrDeductedSuccessfully' or 'NotEnoughCurrencyToDeduct'. Got '";
     }
 
     /// <inheritdoc cref="CurrentAmountOwnedValue"/>

@@ -24,7 +24,7 @@ public class AddTaskToGameEventTriggerBuilder : BaseTriggerBuilder<VanticEvent, 
     )
     {
         var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
-        var definition = build.Value<GameEventTaskDefinition>(TaskDefinition);
+        var definition = build.Value<GameEventTaskDefinition>(TaskDefinition, "Missing 'TaskDefinition'.");
         var success = build.Actions<Tcontext, GameEventTaskSuccessfullyAdded>(SuccessActions);
         var exists = build.Actions<Tcontext, GameEventTaskContextForDefinitionAlreadyExists>(AlreadyExistsActions);
         var missing = build.Actions<Tcontext, NoGameEventTaskDefinitionResolved>(MissingTaskDefinitionActions);
@@ -44,7 +44,7 @@ public class AddTaskToGameEventTriggerBuilder : BaseTriggerBuilder<VanticEvent, 
         protected override VanticValueBuilderResult RefuseInput<Tin>() =>
             Fail($"Expected no inputs. Got an input of type '{typeof(Tin).Name}' instead.");
 
-        protected override VanticValueBuilderResult RefuseEvent<Tevent>() =>
-            Fail($"Expected an event of type {EventNames}. Got an event of type '{typeof(Tevent).Name}' instead.");
+        protected override string EventRefusal =>
+            "Expected an event of type 'GameEventTaskSuccessfullyAdded' or 'GameEventTaskContextForDefinitionAlreadyExists'. Got an event of type '";
     }
 }

@@ -34,7 +34,7 @@ public class ModifyGameEventScoreTriggerBuilder : BaseTriggerBuilder<VanticEvent
     )
     {
         var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
-        var amount = build.Value<BoxInt>(Amount);
+        var amount = build.Value<BoxInt>(Amount, "Missing 'Amount'.");
         return build.Finish(() =>
             Mode switch
             {

@@ -12,7 +12,10 @@ public class UpdateGameEventTaskProgressTriggerBuilder : TaskProgressTriggerBuil
 
     public override string Name => TriggerName;
 
-    protected override string OperationKind => "task points";
+    protected override string ContextRefusal =>
+        "Context of type 'IVanticGameEventTaskContext' required. Got context of type '";
+
+    protected override string InvalidOperationEnding => "' is not a valid task points update operation type.";
 
     protected override IVanticTrigger<Tevent, IVanticGameEventTaskContext> Create<Tevent>(
         Operation op,

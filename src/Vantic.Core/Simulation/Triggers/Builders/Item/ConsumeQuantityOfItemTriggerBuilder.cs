@@ -22,8 +22,8 @@ public class ConsumeQuantityOfItemTriggerBuilder : BaseTriggerBuilder
     public override VanticTriggerBuilderResult Build<Tevent, Tcontext>(VanticBuilderMode mode)
     {
         var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
-        var item = build.Value<IVanticConsumableItemContext>(ItemToConsume);
-        var quantity = build.Value<BoxInt>(QuantityToConsume);
+        var item = build.Value<IVanticConsumableItemContext>(ItemToConsume, "Missing 'ItemToConsume'.");
+        var quantity = build.Value<BoxInt>(QuantityToConsume, "Missing 'QuantityToConsume'.");
         var success = build.Reactions<SuccessfullyConsumedQuantityItemEvent>(SuccessActions);
         var noItem = build.Reactions<NoItemInstanceFoundToConsumeFromEvent>(NoItemFoundActions);
         var insufficient = build.Reactions<InsufficientQuantityOfItemOwnedEvent>(InsufficientQuantityActions);
@@ -58,7 +58,11 @@ public class ConsumeQuantityOfItemTriggerBuilder : BaseTriggerBuilder
         : EitherEventValueBuilder<SuccessfullyConsumedQuantityItemEvent, InsufficientQuantityOfItemOwnedEvent, BoxInt>(
             "Consume Item Result/Remaining Quantity Of Consumed Item",
             new RemainingQuantityOfConsumedItemValue()
-        );
+        )
+    {
+        protected override string EventRefusal =>
+            "Expected event of type 'SuccessfullyConsumedQuantityItemEvent' or 'InsufficientQuantityOfItemOwnedEvent'. Got event of type '";
+    }
 
     /// <inheritdoc cref="ContextOfConsumedItemValue"/>
     public class ContextOfConsumedItemValueBuilder()
@@ -66,5 +70,9 @@ public class ConsumeQuantityOfItemTriggerBuilder : BaseTriggerBuilder
             SuccessfullyConsumedQuantityItemEvent,
             InsufficientQuantityOfItemOwnedEvent,
             IVanticConsumableItemContext
-        >("Consume Item Result/Context Of Consumed Item", new ContextOfConsumedItemValue());
+        >("Consume Item Result/Context Of Consumed Item", new ContextOfConsumedItemValue())
+    {
+        protected override string EventRefusal =>
+            "Expected event of type 'SuccessfullyConsumedQuantityItemEvent' or 'InsufficientQuantityOfItemOwnedEvent'. Got event of type '";
+    }
 }

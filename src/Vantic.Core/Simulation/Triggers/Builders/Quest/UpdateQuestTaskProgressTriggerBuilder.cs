@@ -14,7 +14,10 @@ public class UpdateQuestTaskProgressTriggerBuilder : TaskProgressTriggerBuilder<
 
     public override string Name => TriggerName;
 
-    protected override string OperationKind => "quest task progress";
+    protected override string ContextRefusal =>
+        "Context of type 'IVanticQuestTaskContext' required. Got context of type '";
+
+    protected override string InvalidOperationEnding => "' is not a valid quest task progress update operation type.";
 
     protected override IVanticTrigger<Tevent, IVanticQuestTaskContext> Create<Tevent>(
         Operation op,

@@ -23,7 +23,7 @@ public class GetAmountOfCurrencyOwnedValueBuilder : BaseDynamicValueBuilder
                 "Missing 'Currency'.",
                 currency => Success(mode, new GetAmountOfCurrencyOwnedValue<Tcontext, Tevent>(currency))
             )
-            : WrongInput<Tin>("Expected an input of type 'IVanticPlayerContext'.");
+            : WrongInput<Tin>("Expected an input of type 'IVanticPlayerContext'. Got input of type '");
 }
 
 /// <summary>A first step that reads a detail of one of the two currency events.</summary>
@@ -65,11 +65,19 @@ public class OriginalAmountOfCurrencyBeforeGrantOrDeductValueBuilder()
     : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(
         "Event Details/Original Amount Of Currency",
         new OriginalAmountOfCurrencyBeforeGrantedOrDeductedValue()
-    );
+    )
+{
+    protected override string EventRefusal =>
+        "Expected event of type 'CurrencyGrantedToPlayerEvent' or 'CurrencyDeductedFromPlayerEvent'. Got event of type '";
+}
 
 /// <summary>Reads the amount after a grant or deduction.</summary>
 public class NewAmountOfCurrencyAfterGrantOrDeductValueBuilder()
     : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(
         "Event Details/New Amount Of Currency",
         new NewAmountOfCurrencyAfterGrantOrDeductionValue()
-    );
+    )
+{
+    protected override string EventRefusal =>
+        "Expected event of type 'CurrencyGrantedToPlayerEvent' or 'CurrencyDeductedFromPlayerEvent'. Got event of type '";
+}

@@ -36,7 +36,9 @@ public abstract class BaseVanticLinqValueBuilder : BaseDynamicValueBuilder
     protected virtual VanticValueBuilderResult? RefuseInput<Tin>(Type? entryType) =>
         entryType is { IsValueType: false }
             ? null
-            : WrongInput<Tin>("Expected input of type IEnumerable<T>, where T is some type of element object.");
+            : WrongInput<Tin>(
+                "Expected input of type IEnumerable<T>, where T is some type of element object. Got input of type '"
+            );
 
     protected abstract VanticValueBuilderResult BuildForCollectionOfElements<Tcontext, Tevent, Tin, Telement>(
         VanticBuilderMode mode
@@ -82,7 +84,7 @@ public abstract class BaseVanticLinqValueBuilder : BaseDynamicValueBuilder
     protected VanticValueBuilderResult? RefuseUnlessObjectCollection<Tin>(Type? entryType) =>
         entryType switch
         {
-            null => WrongInput<Tin>("Expected collection of elements as input."),
+            null => WrongInput<Tin>("Expected collection of elements as input. Got input of type '"),
             { IsValueType: true } => Fail(
                 $"Expected collection of object elements, but got value elements of type '{entryType.Name}' instead."
             ),

@@ -12,7 +12,9 @@ public class WhereFilterValueBuilder : BaseVanticLinqValueBuilder
 
     protected override VanticValueBuilderResult? RefuseInput<Tin>(Type? entryType) =>
         !IsSequenceInterface<Tin>()
-            ? WrongInput<Tin>("Expected input of type IEnumerable<T>, where T is some type of element.")
+            ? WrongInput<Tin>(
+                "Expected input of type IEnumerable<T>, where T is some type of element. Got input of type '"
+            )
         : entryType is { IsValueType: true }
             ? Fail(
                 $"The input collection should contain reference type elements. Got invalid element type of '{entryType.Name}'."

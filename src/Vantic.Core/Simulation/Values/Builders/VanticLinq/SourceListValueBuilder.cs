@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
@@ -27,7 +28,11 @@ public class SourceListValueBuilder : BaseDynamicValueBuilder
         List<VanticValueBuilderResult> results = [];
         foreach (var entry in entries)
         {
-            var result = BuildOperand<Tcontext, Tevent>(mode, entry, $"Missing value: 'Values[{results.Count}]'.");
+            var result = BuildOperand<Tcontext, Tevent>(
+                mode,
+                entry,
+                results.Count == 0 ? "Missing value: 'Values[0]'." : $"Missing value: 'Values[{results.Count}]'."
+            );
             if (!result.IsSuccess)
             {
                 return result;
@@ -71,13 +76,23 @@ public class SourceListValueBuilder : BaseDynamicValueBuilder
         where Tevent : VanticEvent
         where Telement : class
     {
-        // An entry that does not fit is built again for the element type, so that it reports the mismatch itself.
-        var misfit = results.FindIndex(result => !typeof(Telement).IsAssignableFrom(result.OutputType));
-        return misfit >= 0
-            ? entries[misfit].BuildVanticValue<Tcontext, Tevent, Telement>(mode)
-            : Success(
-                mode,
-                new SourceListValue<Tcontext, Tevent, Telement>(results.Select(ValueOf<Tcontext, Tevent, Telement>))
-            );
+        // Every entry after the first is built again for the element type: an entry that does not fit reports the
+        // mismatch itself, and each value joins the list typed as the list's elements.
+        List<IVanticValue<Tcontext, Tevent, NoInput, Telement>> values =
+        [
+            .. results.Take(1).Select(ValueOf<Tcontext, Tevent, Telement>),
+        ];
+        foreach (var entry in entries.Skip(1))
+        {
+            var result = entry.BuildVanticValue<Tcontext, Tevent, Telement>(mode);
+            if (result is not VanticValueBuilderResult<Tcontext, Tevent, NoInput, Telement> typed)
+            {
+                return result;
+            }
+
+            values.Add(typed.Result.OrNullValue());
+        }
+
+        return Success(mode, new SourceListValue<Tcontext, Tevent, Telement>(values.ToImmutableList()));
     }
 }

@@ -16,7 +16,7 @@ public class TotalQuantityOfItemOrCurrencyValueBuilder : BaseDynamicValueBuilder
     {
         return For<ResourceAmount>()
             ?? For<IVanticValue<Tcontext, Tevent, NoInput, ResourceAmount>>()
-            ?? WrongInput<Tin>("Expected a list of 'ResourceAmount' elements as input.");
+            ?? WrongInput<Tin>("Expected a list of 'ResourceAmount' elements as input. Got input of type '");
 
         VanticValueBuilderResult? For<Tentry>() =>
             Is<Tin, IEnumerable<Tentry>>()

@@ -1,0 +1,49 @@
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+
+namespace OstrelGames.Vantic.Core.Simulation.Values.Arithmetic;
+
+/// <summary>The piped integer plus the operand; it wraps past the ends of the range.</summary>
+public sealed class AddIntegers<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand)
+    : IntegerMathValue<Tcontext, Tevent>(rightOperand)
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override BoxInt Compute(BoxInt? left, BoxInt? right) => NumberOperations.AddIntegers(left, right);
+}
+
+/// <summary>The piped integer minus the operand; it wraps past the ends of the range.</summary>
+public sealed class SubtractIntegers<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand)
+    : IntegerMathValue<Tcontext, Tevent>(rightOperand)
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override BoxInt Compute(BoxInt? left, BoxInt? right) => NumberOperations.SubtractIntegers(left, right);
+}
+
+/// <summary>The piped integer times the operand; it wraps past the ends of the range.</summary>
+public sealed class MultiplyIntegers<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand)
+    : IntegerMathValue<Tcontext, Tevent>(rightOperand)
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override BoxInt Compute(BoxInt? left, BoxInt? right) => NumberOperations.MultiplyIntegers(left, right);
+}
+
+/// <summary>The smaller of the piped integer and the operand.</summary>
+public sealed class MinIntegerValue<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand)
+    : BinaryMathValue<Tcontext, Tevent, BoxInt, BoxInt, BoxInt>(rightOperand)
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override BoxInt Compute(BoxInt? left, BoxInt? right) => NumberOperations.MinIntegerValue(left, right);
+}
+
+/// <summary>The larger of the piped integer and the operand.</summary>
+public sealed class MaxIntegerValue<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand)
+    : BinaryMathValue<Tcontext, Tevent, BoxInt, BoxInt, BoxInt>(rightOperand)
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override BoxInt Compute(BoxInt? left, BoxInt? right) => NumberOperations.MaxIntegerValue(left, right);
+}
