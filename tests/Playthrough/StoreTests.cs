@@ -39,7 +39,7 @@ public sealed class StoreTests : IDisposable
         game.Photograph("store-confirm");
         var gems = game.Owned("gem");
         game.Tap("Buy");
-        game.Until(() => game.Owned("coin") == 100 + Game.FirstGiftCoins && game.Owned("gem") == gems + 10);
+        game.Until(() => game.Owned("coin") == 100 + game.FirstGiftCoins && game.Owned("gem") == gems + 10);
         game.Until(() => Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
         game.Host.StepSeconds(0.15f);
         game.Photograph("store-flare");
@@ -51,7 +51,7 @@ public sealed class StoreTests : IDisposable
     {
         OpenStore();
         game.Tap("2000");
-        game.Until(() => game.Find($"You need {2000 - Game.FirstGiftCoins} more Coins to purchase this!") is not null);
+        game.Until(() => game.Find($"You need {2000 - game.FirstGiftCoins} more Coins to purchase this!") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("store-insufficient");
         Assert.NotNull(game.Find("Insufficient Currency"));
