@@ -1,3 +1,4 @@
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -37,6 +38,17 @@ public sealed partial class Game
             currency
         );
     }
+
+    /// <summary>What a rewarded ad pays in a currency now, the ad named by its alternate id.</summary>
+    public int AdReward(string ad, string currency) =>
+        Of(
+            Player.GetRewardedAd(Player.VanticContext.VanticDefinitions.Get<RewardedAdDefinition>(ad)!)!.CurrentRewards,
+            currency
+        );
+
+    /// <summary>What the next squad slot costs in a currency, as the squad quotes it.</summary>
+    public int NextSlotPrice(string currency) =>
+        Of(Host.Finish(SquadController.Squad!.Context.GetNextSquadSlotUnlockCostsAsync()).UnlockCosts, currency);
 
     /// <summary>The value that a whole-number variable starts at, such as the price of a blast.</summary>
     public static int Tuned(string variable) =>
