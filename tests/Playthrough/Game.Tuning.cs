@@ -50,6 +50,13 @@ public sealed partial class Game
     public int NextSlotPrice(string currency) =>
         Of(Host.Finish(SquadController.Squad!.Context.GetNextSquadSlotUnlockCostsAsync()).UnlockCosts, currency);
 
+    /// <summary>What a SKU of <c>store.yaml</c> costs in a currency.</summary>
+    public static int SkuPrice(string sku, string currency) =>
+        OfSku(Sku(sku).Price.GetRightOrDefault() ?? [], currency);
+
+    /// <summary>What buying a SKU of <c>store.yaml</c> gives in a currency.</summary>
+    public static int SkuGives(string sku, string currency) => OfSku(Sku(sku).ItemsAndCurrenciesForSale, currency);
+
     /// <summary>The value that a whole-number variable starts at, such as the price of a blast.</summary>
     public static int Tuned(string variable) =>
         ((VanticDefinitionReference<VariableDefinition<BoxInt>>)variable).Definition!.DefaultValue?.Int ?? 0;
@@ -58,12 +65,23 @@ public sealed partial class Game
     public int Value(string variable) =>
         Player.GetValue(((VanticDefinitionReference<VariableDefinition<BoxInt>>)variable).Definition!)?.Int ?? 0;
 
-    private static int Of(IEnumerable<ResourceAmount> amounts, string currency)
-    {
-        var wanted = ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition;
-        return amounts
+    private static int Of(IEnumerable<ResourceAmount> amounts, string currency) =>
+        amounts
             .OfType<CurrencyResourceAmount>()
-            .Where(amount => amount.Currency.Equals(wanted))
+            .Where(amount => amount.Currency.Equals(Currency(currency)))
             .Sum(amount => amount.Quantity);
-    }
+
+    private static int OfSku(IEnumerable<StoreSkuEntry> entries, string currency) =>
+        (int)
+            entries
+                .Where(entry =>
+                    entry.ItemOrCurrency.As<VirtualCurrencyDefinition>() is { } paid && paid.Equals(Currency(currency))
+                )
+                .Sum(entry => entry.Quantity);
+
+    private static StoreSkuDefinition Sku(string sku) =>
+        ((VanticDefinitionReference<StoreSkuDefinition>)$"store/{sku}").Definition!;
+
+    private static VirtualCurrencyDefinition? Currency(string currency) =>
+        ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition;
 }
