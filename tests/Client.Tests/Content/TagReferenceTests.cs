@@ -52,7 +52,7 @@ public sealed class TagReferenceTests
             text.Append("| Field | What it is | Takes | When left out |\n|---|---|---|---|\n");
             foreach (var field in fields.OrderBy(field => field.Name, StringComparer.Ordinal))
             {
-                var left = field.IsRequired ? "**needed**" : DefaultOf(made, type, field);
+                var left = field.IsRequired ? "**needed**" : DefaultOf(made, field);
                 text.Append(
                     $"| `{field.Name}` | {MemberSummaries.Of(field.Member)} | {Kind(reader, field.Type)} | {left} |\n"
                 );
@@ -82,16 +82,15 @@ public sealed class TagReferenceTests
         }
     }
 
-    private static string DefaultOf(object? made, Type type, AuthoredField field)
+    private static string DefaultOf(object? made, AuthoredField field)
     {
-        var member =
-            (MemberInfo?)type.GetProperty(field.Name, Public | IgnoreCase)
-            ?? type.GetField(field.Name, Public | IgnoreCase);
-        if (made is null || member is null)
+        if (made is null)
             return "";
         try
         {
-            var value = member is PropertyInfo property ? property.GetValue(made) : ((FieldInfo)member).GetValue(made);
+            var value = field.Member is PropertyInfo property
+                ? property.GetValue(made)
+                : ((FieldInfo)field.Member).GetValue(made);
             return value switch
             {
                 null => "nothing",
@@ -110,9 +109,6 @@ public sealed class TagReferenceTests
             return "";
         }
     }
-
-    private const BindingFlags Public = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private const BindingFlags IgnoreCase = BindingFlags.IgnoreCase;
 
     private static string RepositoryRoot()
     {
