@@ -24,6 +24,20 @@ public sealed partial class Game
             currency
         );
 
+    /// <summary>What a task of a quest pays in a currency once it is done.</summary>
+    public int QuestTaskReward(string task, string currency)
+    {
+        var definition = ((VanticDefinitionReference<QuestTaskDefinition>)task).Definition;
+        return Of(
+            Player
+                .QuestLines.SelectMany(line => line.QuestContexts)
+                .SelectMany(quest => quest.Tasks)
+                .First(context => context.Definition.Equals(definition))
+                .CompletionRewards,
+            currency
+        );
+    }
+
     /// <summary>What a task of a game event pays in a currency, at one score or in all, such as a daily quest or the day's gift.</summary>
     public int TaskReward(string task, string currency, int? atScore = null)
     {
