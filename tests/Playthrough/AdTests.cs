@@ -15,7 +15,13 @@ namespace FernHollow.Playthrough;
 /// <summary>Rewarded ads, by way of the one that the out-of-stamina dialog offers.</summary>
 public sealed class AdTests : IDisposable
 {
+    /// <summary>The button's words, which are the dialog's own and not worked out from the ad's reward.</summary>
     private const string Offer = "Watch an ad: +100";
+
+    /// <summary>The stamina of the first quest, which is all that a new player holds.</summary>
+    private int Start => game.Reward("first-steps/install", "stamina");
+
+    private int Pay => game.AdReward("Out_Of_Stamina", "stamina");
 
     private readonly Game game = new();
 
@@ -43,7 +49,7 @@ public sealed class AdTests : IDisposable
         Assert.Equal((0, 0), Volumes);
         game.Until(() => game.Find("Out of Stamina") is null);
 
-        Assert.Equal((300, gems, volumes), (game.Owned("stamina"), game.Owned("gem"), Volumes));
+        Assert.Equal((Start + Pay, gems, volumes), (game.Owned("stamina"), game.Owned("gem"), Volumes));
         OpenDialog();
         Assert.Null(game.Find(Offer));
     }
@@ -59,7 +65,7 @@ public sealed class AdTests : IDisposable
         game.TapPhone("Close without reward");
         game.Host.StepSeconds(1);
 
-        Assert.Equal((200, volumes), (game.Owned("stamina"), Volumes));
+        Assert.Equal((Start, volumes), (game.Owned("stamina"), Volumes));
         Assert.NotNull(game.Find(Offer));
     }
 
@@ -73,7 +79,7 @@ public sealed class AdTests : IDisposable
 
         game.Host.StepSeconds(7);
 
-        Assert.Equal(300, game.Owned("stamina"));
+        Assert.Equal(Start + Pay, game.Owned("stamina"));
         Assert.NotNull(game.Find("Out of Stamina"));
     }
 

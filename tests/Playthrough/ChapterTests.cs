@@ -24,20 +24,22 @@ public sealed class ChapterTests : IDisposable
     {
         Assert.NotNull(game.Find("Mossy Meadow"));
         game.SetStamina(2000);
-        var before = game.Owned("stamina");
+        (int X, int Y)[] tiles = [(5, 4), (6, 4), (7, 4), (8, 4), (9, 4)];
+        var after =
+            game.Owned("stamina")
+            - tiles.Sum(tile => Game.FlipCost(tile.X, tile.Y))
+            + game.Reward("chapters/into-the-meadow/first-tiles", "stamina");
 
-        game.Walk((5, 4), (6, 4), (7, 4), (8, 4));
+        game.Walk(tiles[..4]);
         game.Until(() => game.Find("Open some tiles (4/5)") is not null && game.Find("80%") is not null);
         game.Photograph("quest-chip");
-        game.Walk((9, 4));
+        game.Walk(tiles[4]);
 
-        game.Until(() =>
-            game.Find("Stretch your legs (0/500)") is not null && game.Owned("stamina") == before - 100 - 4 * 300 + 100
-        );
+        game.Until(() => game.Find("Stretch your legs (0/500)") is not null && game.Owned("stamina") == after);
         game.Restart();
         game.Enter();
         game.Until(() => game.Find("Stretch your legs (0/500)") is not null);
-        Assert.Equal(before - 100 - 4 * 300 + 100, game.Owned("stamina"));
+        Assert.Equal(after, game.Owned("stamina"));
     }
 
     [Fact]

@@ -1,11 +1,15 @@
+using System.Text.RegularExpressions;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace FernHollow.Playthrough;
 
-public sealed class ContentTests
+public sealed partial class ContentTests
 {
     [Fact]
     public void Every_shipped_record_builds_and_every_currency_has_its_art()
@@ -34,4 +38,93 @@ public sealed class ContentTests
             key => Assert.NotNull(Catalogue.Load<Sprite>(key))
         );
     }
+
+    /// <summary>The two recipes of docs/authoring.md, followed in a copy of the content, then played to.</summary>
+    [Fact]
+    public void A_species_and_a_side_quest_added_as_the_guide_says_are_met_on_the_map_and_collected()
+    {
+        using var content = new ContentCopy();
+        AddASpecies(content);
+        AddASideQuest(content);
+
+        using var game = new Game();
+        game.Enter();
+        game.SetStamina(1000);
+        game.Walk((5, 4), (6, 4));
+        game.Tap("Quests");
+        game.Until(() => Picnic() is { CardState.Value: ECardState.Complete }, "the new quest, done");
+        var coins = game.Owned("coin");
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Picnic()!.Parts.ActionButton.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("coin") == coins + 20, "the new quest's reward");
+
+        game.Tap("Explore");
+        game.Walk((5, 4), (4, 4), (3, 4));
+        game.Host.Tap(Game.OnScreen(2, 4));
+        game.Until(
+            () =>
+                Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true, MonsterImage.Sprite: { } drawn }
+                && drawn.Key == "art/monsters/fernling",
+            "the new species' entrance"
+        );
+        game.Until(() => game.Find("Fernling") is not null, "the new species' name");
+    }
+
+    private static StoryQuestCard? Picnic() =>
+        Stage.FindAll<StoryQuestCard>().Find(card => card.Parts.TitleLabel.PlainText == "A picnic by the brook");
+
+    private static void AddASpecies(ContentCopy content)
+    {
+        const string Species = "definitions/species/fernling.yaml";
+        content.Copy("definitions/species/mossback.yaml", Species);
+        content.Write(
+            Species,
+            Ids()
+                .Replace(content.Read(Species), _ => Guid.NewGuid().ToString())
+                .Replace("mossback", "fernling")
+                .Replace("Mossback", "Fernling")
+        );
+        content.Copy("art/monsters/mossback.svg", "art/monsters/fernling.svg");
+        const string Meadow = "definitions/regions/mossy-meadow.yaml";
+        content.Replace(
+            Meadow,
+            "    # Neighbours at home.",
+            """
+                "7": { inherits: "@regions/tiles/_lair", with: { land: meadow, species: fernling, rarity: rare, level: 1 } }
+
+                # Neighbours at home.
+            """
+        );
+        // The lair beside the clearing, where a newcomer meets a monster first.
+        content.Replace(Meadow, "~ T 1 , S e", "~ T 7 , S e");
+    }
+
+    private static void AddASideQuest(ContentCopy content)
+    {
+        const string Errands = "definitions/chapters/meadow-errands.yaml";
+        content.Replace(
+            Errands,
+            "gift: !Quest",
+            $$"""
+            picnic: !Quest
+              inherits: "@./_quest"
+              id: {{Guid.NewGuid()}}
+              titleValue: A picnic by the brook
+              tasks: "@./picnic-task"
+              completionRewards: !Amounts { "@currency/coin": 20 }
+            picnic-task: !QuestTask
+              inherits: "@chapters/goals/_open-tiles"
+              tags: "@quest/side-task"
+              id: {{Guid.NewGuid()}}
+              titleValue: Open two tiles
+              completionProgress: 2
+
+            gift: !Quest
+            """
+        );
+        content.Replace(Errands, "quests: [\"@./berry-round\"", "quests: [\"@./picnic\", \"@./berry-round\"");
+    }
+
+    [GeneratedRegex(@"[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}")]
+    private static partial Regex Ids();
 }

@@ -61,7 +61,7 @@ public sealed class EncounterTests : IDisposable
         game.Settle();
         AssertTheMonsterWaits();
 
-        var stamina = game.Owned("stamina");
+        var stamina = game.Owned("stamina") - Game.FlipCost(Lair.X, Lair.Y) - Game.Tuned("encounters/blast-cost");
         MeetTheLairMonster();
         game.Tap("Blast");
         game.Tap("Blast!");
@@ -85,7 +85,10 @@ public sealed class EncounterTests : IDisposable
         var friend = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Equal(("Sproutle", true), (friend.DisplayName, friend.Defeated));
         Assert.Same(friend.Context, SquadController.Squad!.SquadLeader!.Context);
-        Assert.Equal((stamina - 200 - 150, 30 + Game.FirstGiftCoins), (game.Owned("stamina"), game.Owned("coin")));
+        Assert.Equal(
+            (stamina, game.Value("encounters/battle-coins") + game.FirstGiftCoins),
+            (game.Owned("stamina"), game.Owned("coin"))
+        );
         Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
     }
@@ -159,7 +162,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<BattleView>() is { BattleManager: not null } view && view != first, "the second battle");
         game.Host.StepSeconds(1);
         Assert.Single(FernHollow.Engine.Objects.Stage.FindAll<BattleView>());
-        Assert.Equal(stamina - 60, game.Owned("stamina"));
+        Assert.Equal(stamina - Game.Tuned("encounters/retry-cost"), game.Owned("stamina"));
 
         // Two lives: the second loss leaves only the way home.
         LoseTheBattle();
@@ -171,7 +174,7 @@ public sealed class EncounterTests : IDisposable
         game.Tap("Return to Map");
         game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
         game.Settle();
-        Assert.Equal(stamina - 60, game.Owned("stamina"));
+        Assert.Equal(stamina - Game.Tuned("encounters/retry-cost"), game.Owned("stamina"));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
         Assert.Null(OstrelGames.Tavrin.Client.Battle.BattleManager.Instance);
     }

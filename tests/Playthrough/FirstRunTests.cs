@@ -45,7 +45,8 @@ public sealed class FirstRunTests : IDisposable
         game.TapPhone("Allow");
         See("you've already walked 200 steps today", "install-done");
         game.Tap("Let's go!");
-        game.Until(() => game.Owned("stamina") == 200 && IsMapFree);
+        var start = game.Reward("first-steps/install", "stamina");
+        game.Until(() => game.Owned("stamina") == start && IsMapFree);
         var player = game.Player.PlayerId;
         var flow = game.PhoneLines("analytics.jsonl").Where(line => line.Contains("InstallFlow_")).ToList();
         Assert.Single(flow, line => line.Contains("InstallFlow_Completed") && line.Contains($"PlayerID={player};"));
@@ -58,7 +59,7 @@ public sealed class FirstRunTests : IDisposable
         Assert.Null(game.Find("Start walking"));
         Assert.DoesNotContain(Stage.FindAll<VideoPlayer>(), film => film.IsPlaying);
         Assert.Empty(Stage.FindAll<ModalView>());
-        Assert.Equal((player, 200), (game.Player.PlayerId, game.Owned("stamina")));
+        Assert.Equal((player, start), (game.Player.PlayerId, game.Owned("stamina")));
     }
 
     [Fact]
@@ -129,7 +130,7 @@ public sealed class FirstRunTests : IDisposable
         game.Tap("Continue");
         game.TapPhone("Allow");
         game.TapPhone("Don't allow");
-        game.Until(() => IsWarned && Meter.Text.Text == "200");
+        game.Until(() => IsWarned && Meter.Text.Text == $"{game.Reward("first-steps/install", "stamina")}");
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
         See("The step counter isn't working.", "checklist");

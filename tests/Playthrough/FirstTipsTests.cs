@@ -104,10 +104,8 @@ public sealed class FirstTipsTests : IDisposable
         game.Until(() => game.Find("Your squad is ready") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("tip-squad-done");
-        var stamina = game.Owned("stamina");
+        var stamina = game.Owned("stamina") + game.QuestTaskReward("tips/squad-tip", "stamina");
         game.Tap("Let's go!");
-        game.Until(() =>
-            Stage.Find<SquadTutorialCompletedFTUEView>() is null && game.Owned("stamina") == stamina + 100
-        );
+        game.Until(() => Stage.Find<SquadTutorialCompletedFTUEView>() is null && game.Owned("stamina") == stamina);
     }
 }

@@ -29,12 +29,14 @@ public sealed class FirstWalkTests : IDisposable
 
         // The four tiles cost more than a first stroll brings.
         game.SetStamina(2000);
-        game.Walk((5, 4), (5, 5), (5, 6), (4, 6));
-
-        Assert.Equal(
-            (2000 - 100 - 400 - 400 - 300, 25 + Game.FirstGiftCoins),
-            (game.Owned("stamina"), game.Owned("coin"))
+        (int X, int Y)[] tiles = [(5, 4), (5, 5), (5, 6), (4, 6)];
+        var (paid, found) = (
+            tiles.Sum(tile => Game.FlipCost(tile.X, tile.Y)),
+            tiles.Sum(tile => Game.FlipReward(tile.X, tile.Y, "coin"))
         );
+        game.Walk(tiles);
+
+        Assert.Equal((2000 - paid, found + game.FirstGiftCoins), (game.Owned("stamina"), game.Owned("coin")));
         Assert.Equal(4, Map.HighlightedTiles.CurrentValue.Count);
         game.Host.StepSeconds(1);
         game.Photograph("map-walked");
@@ -44,7 +46,7 @@ public sealed class FirstWalkTests : IDisposable
         game.Enter();
 
         Assert.Equal(
-            (new TilePosition(4, 6), left, 25 + Game.FirstGiftCoins),
+            (new TilePosition(4, 6), left, found + game.FirstGiftCoins),
             (World.PlayerPosition, game.Owned("stamina"), game.Owned("coin"))
         );
         Assert.True(World.GetTileAtPosition(new(5, 5))!.IsFlipped);

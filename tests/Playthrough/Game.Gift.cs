@@ -15,7 +15,7 @@ namespace FernHollow.Playthrough;
 public sealed partial class Game
 {
     /// <summary>The coins of the first day's gift, which <see cref="Enter"/> collects.</summary>
-    public const int FirstGiftCoins = 50;
+    public int FirstGiftCoins => TaskReward("daily-login/week", "coin", atScore: 1);
 
     /// <summary>Whether the gift's row is on show with a day to claim, that day if one is named.</summary>
     public static bool GiftShows(string? day = null) =>

@@ -98,6 +98,7 @@ public sealed class MapWalkingTests : IDisposable
     public void Closing_the_game_during_a_step_keeps_the_whole_step(int frames, int stamina)
     {
         game.SetStamina(stamina);
+        var cost = Game.FlipCost(5, 4);
         game.Host.Tap(OnScreen(5, 4));
         game.Host.Step(frames);
 
@@ -106,7 +107,7 @@ public sealed class MapWalkingTests : IDisposable
 
         var isPaid = stamina > 0;
         Assert.Equal(
-            (isPaid, new TilePosition(isPaid ? 5 : 4, 4), isPaid ? stamina - 100 : 0),
+            (isPaid, new TilePosition(isPaid ? 5 : 4, 4), isPaid ? stamina - cost : 0),
             (World.GetTileAtPosition(new(5, 4))!.IsFlipped, World.PlayerPosition, game.Owned("stamina"))
         );
     }

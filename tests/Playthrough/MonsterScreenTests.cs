@@ -70,14 +70,15 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.Equal((3, null), (Squad.CurrentSquadSize, Squad.AllSquadMembers[3]));
 
         Assert.Equal((true, false), (Slots[3].LockedObject.IsActiveSelf, Slots[4].SceneObject.IsActiveSelf));
-        Assert.EndsWith("> -300", Slots[3].CoinCostLabel.Text);
+        var price = game.NextSlotPrice("coin");
+        Assert.EndsWith($"> -{price}", Slots[3].CoinCostLabel.Text);
         var coins = game.Owned("coin");
         TapCentre(Slots[3]);
         game.Until(() => game.Find("Purchase Slot") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("squad-purchase");
         game.Tap("Purchase");
-        game.Until(() => Squad.CurrentSquadCapacity == 4 && game.Owned("coin") == coins - 300);
+        game.Until(() => Squad.CurrentSquadCapacity == 4 && game.Owned("coin") == coins - price);
         game.Until(() => !Slots[3].LockedObject.IsActiveSelf && Slots[4].LockedObject.IsActiveSelf);
         game.Tap("Done");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);

@@ -30,7 +30,8 @@ public sealed class QuestScreenTests : IDisposable
         var afterWalk = game.Owned("stamina");
         game.Photograph("quest-toast");
         game.Tap("Walk a while");
-        game.Until(() => game.Owned("stamina") == afterWalk + 400);
+        var reward = game.TaskReward("daily/walk-a-while", "stamina");
+        game.Until(() => game.Owned("stamina") == afterWalk + reward);
         game.Until(() => Stage.FindAll<QuestToast>().Count == 0);
     }
 

@@ -26,20 +26,21 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public void Coins_buy_gems_which_fly_into_their_meter()
     {
-        Grant("coin", 600);
+        var (price, gives) = (Game.SkuPrice("gem-pouch", "coin"), Game.SkuGives("gem-pouch", "gem"));
+        Grant("coin", price + 100);
         OpenStore();
         // The cards of what was just granted hold for three seconds and fade in one; the shelves are the subject.
         game.Host.StepSeconds(4.5f);
         game.Photograph("store");
         ShowLowerShelves();
 
-        game.Tap("500");
+        game.Tap($"{price}");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Host.StepSeconds(1);
         game.Photograph("store-confirm");
         var gems = game.Owned("gem");
         game.Tap("Buy");
-        game.Until(() => game.Owned("coin") == 100 + Game.FirstGiftCoins && game.Owned("gem") == gems + 10);
+        game.Until(() => game.Owned("coin") == 100 + game.FirstGiftCoins && game.Owned("gem") == gems + gives);
         game.Until(() => Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
         game.Host.StepSeconds(0.15f);
         game.Photograph("store-flare");
@@ -50,8 +51,9 @@ public sealed class StoreTests : IDisposable
     public void Falling_short_says_by_how_much_and_buys_nothing()
     {
         OpenStore();
-        game.Tap("2000");
-        game.Until(() => game.Find($"You need {2000 - Game.FirstGiftCoins} more Coins to purchase this!") is not null);
+        var price = Game.SkuPrice("gem-chest", "coin");
+        game.Tap($"{price}");
+        game.Until(() => game.Find($"You need {price - game.FirstGiftCoins} more Coins to purchase this!") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("store-insufficient");
         Assert.NotNull(game.Find("Insufficient Currency"));

@@ -17,6 +17,9 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool
     /// <inheritdoc cref="AuthoredAttribute.Needs"/>
     public string? Needs { get; init; }
 
+    /// <summary>The field or property that content sets.</summary>
+    public required MemberInfo Member { get; init; }
+
     /// <summary>The authored fields of a class and its bases, the most derived first.</summary>
     public static IReadOnlyList<AuthoredField> Of(Type type) => Known.GetOrAdd(type, Collect);
 
@@ -77,10 +80,15 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool
         var required = mark.Required || member.IsDefined(typeof(RequiredMemberAttribute));
         return member switch
         {
-            FieldInfo field => new(name, field.FieldType, required, mark.Main, field.SetValue) { Needs = mark.Needs },
+            FieldInfo field => new(name, field.FieldType, required, mark.Main, field.SetValue)
+            {
+                Needs = mark.Needs,
+                Member = member,
+            },
             PropertyInfo property => new(name, property.PropertyType, required, mark.Main, property.SetValue)
             {
                 Needs = mark.Needs,
+                Member = member,
             },
             _ => throw new UnreachableException(),
         };

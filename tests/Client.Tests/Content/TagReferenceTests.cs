@@ -34,7 +34,7 @@ public sealed class TagReferenceTests
             """
             # Tags
 
-            Every tag that the rule files may use, with its fields: what each one takes and what it is when left out.
+            Every tag that the rule files may use, with its fields: what each one is for, what it takes and what it is when left out.
             A field marked **needed** must be given. Written by `TagReferenceTests` from the reader's table; do not edit it by hand.
 
             """
@@ -49,11 +49,13 @@ public sealed class TagReferenceTests
                 continue;
             }
             var made = MadeOrNull(type);
-            text.Append("| Field | Takes | When left out |\n|---|---|---|\n");
+            text.Append("| Field | What it is | Takes | When left out |\n|---|---|---|---|\n");
             foreach (var field in fields.OrderBy(field => field.Name, StringComparer.Ordinal))
             {
-                var left = field.IsRequired ? "**needed**" : DefaultOf(made, type, field);
-                text.Append($"| `{field.Name}` | {Kind(reader, field.Type)} | {left} |\n");
+                var left = field.IsRequired ? "**needed**" : DefaultOf(made, field);
+                text.Append(
+                    $"| `{field.Name}` | {MemberSummaries.Of(field.Member)} | {Kind(reader, field.Type)} | {left} |\n"
+                );
             }
         }
         return text.ToString();
@@ -80,16 +82,15 @@ public sealed class TagReferenceTests
         }
     }
 
-    private static string DefaultOf(object? made, Type type, AuthoredField field)
+    private static string DefaultOf(object? made, AuthoredField field)
     {
-        var member =
-            (MemberInfo?)type.GetProperty(field.Name, Public | IgnoreCase)
-            ?? type.GetField(field.Name, Public | IgnoreCase);
-        if (made is null || member is null)
+        if (made is null)
             return "";
         try
         {
-            var value = member is PropertyInfo property ? property.GetValue(made) : ((FieldInfo)member).GetValue(made);
+            var value = field.Member is PropertyInfo property
+                ? property.GetValue(made)
+                : ((FieldInfo)field.Member).GetValue(made);
             return value switch
             {
                 null => "nothing",
@@ -108,9 +109,6 @@ public sealed class TagReferenceTests
             return "";
         }
     }
-
-    private const BindingFlags Public = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private const BindingFlags IgnoreCase = BindingFlags.IgnoreCase;
 
     private static string RepositoryRoot()
     {

@@ -80,7 +80,7 @@ public sealed class StaminaTests
 
         game.Host.Finish(game.Stamina.IncrementAsync(100));
         game.GoForAWalk(10);
-        Assert.Equal(5100, game.Stamina.CurrentAmount);
+        Assert.Equal(cap + 100, game.Stamina.CurrentAmount);
     }
 
     [Theory]

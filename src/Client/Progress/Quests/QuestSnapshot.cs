@@ -9,9 +9,11 @@ public sealed class QuestSnapshot
 {
     private HashSet<string>? questIdCache;
 
+    /// <summary>The version of the content it was made from.</summary>
     [Authored]
     public string Version { get; set; } = "";
 
+    /// <summary>When the snapshot was made.</summary>
     [Authored]
     public string GeneratedDate { get; set; } = "";
 

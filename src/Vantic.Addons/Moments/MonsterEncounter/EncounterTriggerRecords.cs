@@ -15,6 +15,7 @@ public class FireChaseCompletedSuccessfullyEventTriggerAssetBuilder
     : FireChaseCompletedSuccessfullyEventTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The monster that was caught.</summary>
     [Authored, ResultType(typeof(IVanticDurableItemContext))]
     public override VanticValueBuilder? MonsterItem
     {
@@ -30,6 +31,7 @@ public class FireChaseFailedSpectacularlyEventTriggerAssetBuilder
     : FireChaseFailedSpectacularlyEventTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The monster that got away.</summary>
     [Authored, ResultType(typeof(IVanticDurableItemContext))]
     public override VanticValueBuilder? MonsterItem
     {
@@ -45,6 +47,7 @@ public class FireMonsterEncounterStartedEventTriggerAssetBuilder
     : FireMonsterEncounterStartedEventTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The monster met.</summary>
     [
         Authored(Name = "itemContext"),
         ContextType(typeof(IVanticPlayerContext)),

@@ -16,21 +16,27 @@ public class FindNewDestinationTileForMonsterTriggerAssetBuilder
     : FindNewDestinationTileForMonsterTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>How many columns away the new tile may be.</summary>
     [Authored]
     public override int RadiusX { get; set; }
 
+    /// <summary>How many rows away the new tile may be.</summary>
     [Authored]
     public override int RadiusY { get; set; }
 
+    /// <summary>The tile variable that says a battle is on there, so that no monster moves onto it.</summary>
     [Authored(Name = "battleInProgressVariable")]
     public BooleanVariableDefinitionAsset? AuthoredBattleInProgressVariable { get; set; }
 
+    /// <summary>The tile variable that holds the monster on it.</summary>
     [Authored(Name = "monsterOnTileVariable")]
     public DurableItemVariableDefinitionAsset? AuthoredMonsterOnTileVariable { get; set; }
 
+    /// <summary>Tiles with any of these tags are never chosen.</summary>
     [Authored(Name = "ignoreTilesWithTheseTags")]
     public List<TagDefinitionAsset?>? AuthoredIgnoreTilesWithTheseTags { get; set; }
 
+    /// <summary>Rules that run once a tile is found.</summary>
     [
         Authored,
         ReactionEventTriggers(

@@ -8,6 +8,7 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterLevelUp;
 /// <inheritdoc/>
 public class FireMonsterLevelIncreasedEventTriggerAssetBuilder : FireMonsterLevelIncreasedEventTriggerBuilder
 {
+    /// <summary>The level reached.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? CurrentLevel
     {
@@ -15,6 +16,7 @@ public class FireMonsterLevelIncreasedEventTriggerAssetBuilder : FireMonsterLeve
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(1);
 
+    /// <summary>The attack after the level-up.</summary>
     [Authored(Name = "currentAtk"), ResultType(typeof(int))]
     public override VanticValueBuilder? CurrentATK
     {
@@ -22,6 +24,7 @@ public class FireMonsterLevelIncreasedEventTriggerAssetBuilder : FireMonsterLeve
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The attack before it.</summary>
     [Authored(Name = "previousAtk"), ResultType(typeof(int))]
     public override VanticValueBuilder? PreviousATK
     {
@@ -29,6 +32,7 @@ public class FireMonsterLevelIncreasedEventTriggerAssetBuilder : FireMonsterLeve
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The defence after the level-up.</summary>
     [Authored(Name = "currentDef"), ResultType(typeof(int))]
     public override VanticValueBuilder? CurrentDEF
     {
@@ -36,6 +40,7 @@ public class FireMonsterLevelIncreasedEventTriggerAssetBuilder : FireMonsterLeve
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The defence before it.</summary>
     [Authored(Name = "previousDef"), ResultType(typeof(int))]
     public override VanticValueBuilder? PreviousDEF
     {
@@ -43,6 +48,7 @@ public class FireMonsterLevelIncreasedEventTriggerAssetBuilder : FireMonsterLeve
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The points still needed for the next level.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? RpToNextLevel
     {

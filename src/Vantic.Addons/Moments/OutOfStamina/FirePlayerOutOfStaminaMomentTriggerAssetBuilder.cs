@@ -16,6 +16,7 @@ public class FirePlayerOutOfStaminaMomentTriggerAssetBuilder
     : FirePlayerOutOfStaminaMomentTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>Whether an ad is offered.</summary>
     [
         Authored(Name = "allowAdvertisement"),
         ContextType(typeof(ISingleplayerWorldTileContext)),
@@ -29,6 +30,7 @@ public class FirePlayerOutOfStaminaMomentTriggerAssetBuilder
         set => throw Refusal.CannotSet();
     }
 
+    /// <summary>What watching an ad would pay, as <c>!Amounts</c>.</summary>
     [
         Authored(Name = "advertisementReward"),
         ContextType(typeof(ISingleplayerWorldTileContext)),

@@ -12,6 +12,7 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers;
 /// <inheritdoc/>
 public class CalculateHypotheticalMonsterStatsTriggerAssetBuilder : CalculateHypotheticalMonsterStatsTriggerBuilder
 {
+    /// <summary>The monster's level now.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? CurrentLevel
     {
@@ -19,6 +20,7 @@ public class CalculateHypotheticalMonsterStatsTriggerAssetBuilder : CalculateHyp
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The monster's attack now.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? CurrentATK
     {
@@ -26,6 +28,7 @@ public class CalculateHypotheticalMonsterStatsTriggerAssetBuilder : CalculateHyp
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The monster's defence now.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? CurrentDEF
     {
@@ -33,6 +36,7 @@ public class CalculateHypotheticalMonsterStatsTriggerAssetBuilder : CalculateHyp
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The monster's points now.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? CurrentRP
     {
@@ -40,6 +44,7 @@ public class CalculateHypotheticalMonsterStatsTriggerAssetBuilder : CalculateHyp
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The points that a meal would add.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? RPBeingAdded
     {
@@ -47,6 +52,7 @@ public class CalculateHypotheticalMonsterStatsTriggerAssetBuilder : CalculateHyp
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The points that a level takes to leave, given the level.</summary>
     [
         Authored,
         ResultType(typeof(int)),
@@ -58,6 +64,7 @@ public class CalculateHypotheticalMonsterStatsTriggerAssetBuilder : CalculateHyp
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The attack at a level, given the level.</summary>
     [
         Authored,
         ResultType(typeof(int)),
@@ -69,6 +76,7 @@ public class CalculateHypotheticalMonsterStatsTriggerAssetBuilder : CalculateHyp
         set => field = VanticValueAssetBuilder.Copying(field, value);
     } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>The defence at a level, given the level.</summary>
     [
         Authored,
         ResultType(typeof(int)),

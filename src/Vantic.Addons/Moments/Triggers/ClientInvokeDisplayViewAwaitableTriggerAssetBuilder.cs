@@ -15,6 +15,7 @@ public class ClientInvokeDisplayViewAwaitableTriggerAssetBuilder
     : ClientInvokeDisplayViewAwaitableTriggerBuilder,
         ITriggerBuilderWithPermutations
 {
+    /// <summary>The screen or pop-up to show.</summary>
     [Authored, ResultType(typeof(string))]
     public override VanticValueBuilder? ViewAssetReference
     {
@@ -22,6 +23,7 @@ public class ClientInvokeDisplayViewAwaitableTriggerAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>The values that the screen's variables take before it shows.</summary>
     [Authored]
     public VariablesAndValuesAssetBuilder VariablesAndValues { get; set; } = new();
 

@@ -13,9 +13,11 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers;
 /// <inheritdoc/>
 public class SetOrAddGainedRpTriggerAssetBuilder : SetOrAddGainedRpTriggerBuilder
 {
+    /// <summary>Set the points gained, or add to them.</summary>
     [Authored]
     public override EOperation Operation { get; set; }
 
+    /// <summary>The points.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? AmountOfRp
     {
@@ -29,6 +31,7 @@ public class SetItemEdibilityTriggerAssetBuilder
     : SetItemEdibilityTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The item.</summary>
     [Authored, ResultType(typeof(IVanticItemContext))]
     public override VanticValueBuilder? Item
     {
@@ -36,6 +39,7 @@ public class SetItemEdibilityTriggerAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>Whether it may be eaten.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? Edibility
     {

@@ -9,6 +9,7 @@ public class EmitTileNeedsVisualRefreshHintTriggerAssetBuilder
     : EmitTileNeedsVisualRefreshHintTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>How many tiles around are drawn again too.</summary>
     [Authored]
     public override int Radius { get; set; }
 

@@ -9,6 +9,7 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Utils;
 /// <summary>The values that a rule hands to a view, as a designer lists them.</summary>
 public sealed class VariablesAndValuesAssetBuilder
 {
+    /// <summary>Each variable and the value it is given.</summary>
     [Authored(Main = true)]
     public List<Entry?>? VariableValueEntries { get; set; } = [];
 

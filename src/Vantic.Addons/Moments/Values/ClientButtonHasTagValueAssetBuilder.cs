@@ -13,6 +13,7 @@ public class ClientButtonHasTagValueAssetBuilder
     : ClientButtonHasTagValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The tag that the pressed button must carry.</summary>
     [Authored(Main = true)]
     public TagDefinitionAsset? TagBuilder { get; set; }
 

@@ -11,7 +11,11 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Values;
 public class NamedProceduralRandomIntegerAssetBuilder : BaseDynamicValueBuilder
 {
     public override string Name => "EZ Named Procedural Random Integer";
+
+    /// <summary>The name of the roll, so that the same name rolls the same number.</summary>
     public string? ValueName { get; set; }
+
+    /// <summary>The lowest number rolled.</summary>
     public int Min { get; set; }
 
     /// <summary>Inclusive.</summary>

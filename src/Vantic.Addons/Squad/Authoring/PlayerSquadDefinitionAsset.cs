@@ -11,12 +11,15 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
 public class PlayerSquadDefinitionAsset
     : VanticDefinitionAssetBuilder<PlayerSquadDefinitionBuilder, PlayerSquadDefinition>
 {
+    /// <summary>The slots open at the start.</summary>
     [Authored]
     public int InitialSquadCapacity { get; set; } = 1;
 
+    /// <summary>The price of the next slot, as <c>!Amounts</c>.</summary>
     [Authored, ResultType(typeof(IEnumerable<ResourceAmount>))]
     public VanticValueAssetBuilder? SquadUnlockCostsCalculation { get; set; }
 
+    /// <summary>The most slots there can be.</summary>
     [Authored, ResultType(typeof(int))]
     public VanticValueAssetBuilder? MaxSquadCapacity { get; set; }
 

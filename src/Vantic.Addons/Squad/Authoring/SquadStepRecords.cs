@@ -11,6 +11,7 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad.Values;
 /// <inheritdoc/>
 public class IsMonsterInSquadValueAssetBuilder : IsMonsterInSquadValueBuilder, IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The monster to look for in the squad.</summary>
     [Authored, ResultType(typeof(IVanticItemContext))]
     public override VanticValueBuilder? MonsterItem
     {
@@ -26,6 +27,7 @@ public class SquadSlotIndexOfMonsterValueAssetBuilder
     : SquadSlotIndexOfMonsterValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The monster whose slot is given.</summary>
     [Authored, ResultType(typeof(IVanticItemContext))]
     public override VanticValueBuilder? MonsterItem
     {

@@ -16,6 +16,7 @@ public class PlaceMonsterInSquadTriggerAssetBuilder
     : PlaceMonsterInSquadTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The slot, from 0.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? SlotNumber
     {
@@ -23,6 +24,7 @@ public class PlaceMonsterInSquadTriggerAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>The monster to place.</summary>
     [Authored, ResultType(typeof(IVanticItemContext))]
     public override VanticValueBuilder? MonsterItem
     {
@@ -30,6 +32,7 @@ public class PlaceMonsterInSquadTriggerAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>Rules that run once it is placed.</summary>
     [Authored(Name = "reactions")]
     public EventTriggersCollectionAssetBuilder? AuthoredReactions { get; set; }
 
@@ -47,6 +50,7 @@ public class RemoveSquadMonsterTriggerAssetBuilder
     : RemoveSquadMonsterTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The slot to empty, from 0.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? SlotNumber
     {
@@ -54,6 +58,7 @@ public class RemoveSquadMonsterTriggerAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>Rules that run once it is taken out.</summary>
     [Authored(Name = "reactions")]
     public EventTriggersCollectionAssetBuilder? AuthoredReactions { get; set; }
 
@@ -71,9 +76,11 @@ public class AllowOrDisallowSquadSlotUnlockTriggerAssetBuilder
     : AllowOrDisallowSquadSlotUnlockTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>Which answer wins where several rules answer: the highest.</summary>
     [Authored]
     public override int Priority { get; set; }
 
+    /// <summary>Whether the next squad slot may be bought.</summary>
     [Authored, ResultType(typeof(bool))]
     public override VanticValueBuilder? AllowSquadSlotUnlock
     {
@@ -89,9 +96,11 @@ public class AllowSquadUnlockForModifiedPriceTriggerAssetBuilder
     : AllowSquadUnlockForModifiedPriceTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>Which price wins where several rules set one: the highest.</summary>
     [Authored]
     public override int Priority { get; set; }
 
+    /// <summary>The price of the next squad slot, as <c>!Amounts</c>.</summary>
     [Authored, ResultType(typeof(IEnumerable<ResourceAmount>))]
     public override VanticValueBuilder? NewPrice
     {

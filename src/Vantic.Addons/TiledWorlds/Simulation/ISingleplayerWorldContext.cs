@@ -34,7 +34,7 @@ public interface ISingleplayerWorldContext
     /// <summary>The tile's context, created on first use; null where the world has no tile.</summary>
     ISingleplayerWorldTileContext? GetTileAtPosition(TilePosition position);
 
-    /// <summary>Asks no rule and saves nothing. For the rules' consent, fire a <see cref="PlayerMovementRequestedEvent"/> first.</summary>
+    /// <summary>Asks no rule and saves nothing. For the rules' consent, fire a <see cref="Events.PlayerMovementRequestedEvent"/> first.</summary>
     Task<TileActionResult> MovePlayerAsync(TilePosition position, VanticEvent? causedBy = null);
 
     /// <summary>A sandbox over this world, which keeps every change to itself.</summary>

@@ -18,15 +18,19 @@ public class BundleItemDefinitionAsset : ItemDefinitionAsset<BundleItemDefinitio
         BundleItem,
     }
 
+    /// <summary>Whether the bundle is sold for real money.</summary>
     [Authored]
     public bool EnableIapForThisBundle { get; set; }
 
+    /// <summary>Its app-store settings, where it is.</summary>
     [Authored(Needs = "enableIapForThisBundle")]
     public IapSettingsAssetBuilder? IapSettings { get; set; }
 
+    /// <summary>What the bundle holds.</summary>
     [Authored]
     public List<StaticBundleEntryAssetBuilder?> StaticBundleEntries { get; set; } = [];
 
+    /// <summary>What the bundle holds, worked out by steps.</summary>
     [Authored]
     public List<DynamicBundleEntryAssetBuilder?> DynamicBundleEntries { get; set; } = [];
 

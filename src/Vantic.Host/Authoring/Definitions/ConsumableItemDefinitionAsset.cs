@@ -12,9 +12,11 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 public class ConsumableItemDefinitionAsset
     : ItemDefinitionAsset<ConsumableItemDefinitionBuilder, ConsumableItemDefinition>
 {
+    /// <summary>Whether grants add to one stack rather than make new ones.</summary>
     [Authored]
     public bool IsStackable { get; set; }
 
+    /// <summary>The rules that each stack runs, on itself.</summary>
     [Authored, ContextType(typeof(IVanticConsumableItemContext))]
     public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
 

@@ -11,15 +11,19 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 [AuthoringMenu("Vantic/Definitions/Economy/Durable Item", "New Vantic Durable Item")]
 public class DurableItemDefinitionAsset : ItemDefinitionAsset<DurableItemDefinitionBuilder, DurableItemDefinition>
 {
+    /// <summary>Whether use never wears it out.</summary>
     [Authored]
     public bool InfiniteDurability { get; set; }
 
+    /// <summary>The durability a new one starts with.</summary>
     [Authored]
     public float InitialDurability { get; set; }
 
+    /// <summary>The durability each use takes.</summary>
     [Authored]
     public float DurabilityCostPerUse { get; set; }
 
+    /// <summary>The rules that each one owned runs, on itself.</summary>
     [Authored, ContextType(typeof(IVanticDurableItemContext))]
     public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
 

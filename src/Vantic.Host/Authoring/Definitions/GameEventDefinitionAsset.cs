@@ -14,18 +14,23 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 [AuthoringMenu("Vantic/Definitions/Events/Game Event", "New Vantic Game Event")]
 public class GameEventDefinitionAsset : ProgressionDefinitionAsset<GameEventDefinitionBuilder, GameEventDefinition>
 {
+    /// <summary>Whether the event keeps a leaderboard.</summary>
     [Authored]
     public bool LeaderboardsEnabled { get; set; }
 
+    /// <summary>When it runs, in UTC; one entry.</summary>
     [Authored]
     public List<GameEventDefinitionBuilder.ScheduleEntryBuilder> Schedule { get; set; } = [];
 
+    /// <summary>Whether players are put in groups for it.</summary>
     [Authored]
     public bool EnableGroupingOfPlayers { get; set; }
 
+    /// <summary>The group that a player joins, where grouping is on.</summary>
     [Authored(Needs = "enableGroupingOfPlayers"), ResultType(typeof(string))]
     public VanticValueAssetBuilder? GroupId { get; set; }
 
+    /// <summary>The rewards at each score of the event.</summary>
     [Authored]
     public List<PointsRewardsConfigurationAssetBuilder> ScoreBasedRewards { get; set; } = [];
 
@@ -33,6 +38,7 @@ public class GameEventDefinitionAsset : ProgressionDefinitionAsset<GameEventDefi
     [Authored]
     public List<GameEventTaskDefinitionAssetBuilder> InlineTasks { get; set; } = [];
 
+    /// <summary>Rules that the event runs, on itself.</summary>
     [Authored, ContextType(typeof(IVanticGameEventContext))]
     public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
 

@@ -15,12 +15,15 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 public class GameEventTaskDefinitionAsset
     : ProgressionDefinitionAsset<GameEventTaskDefinitionBuilder, GameEventTaskDefinition>
 {
+    /// <summary>Whether the task counts points.</summary>
     [Authored]
     public bool HasPoints { get; set; }
 
+    /// <summary>Its points: the range, and the rewards at each score.</summary>
     [Authored(Needs = "hasPoints")]
     public PointsConfigurationAssetBuilder? Points { get; set; }
 
+    /// <summary>The rules that advance the task.</summary>
     [Authored, ContextType(typeof(IVanticGameEventTaskContext))]
     public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
 

@@ -13,9 +13,11 @@ public sealed class GameEventTaskDefinitionAssetBuilder : GameEventTaskDefinitio
     private const string NotAllowed = "This setter is not allowed to be used.";
     private const string WrongKind = "Value must be a Tdestination type when using this setter.";
 
+    /// <summary>The task's own id; it never changes.</summary>
     [Authored(Required = true)]
     public override Guid Id { get; set; }
 
+    /// <summary>The name that logs and tools show.</summary>
     [Authored(Name = "devName"), AllowNull]
     public override string Name
     {
@@ -23,6 +25,7 @@ public sealed class GameEventTaskDefinitionAssetBuilder : GameEventTaskDefinitio
         set;
     }
 
+    /// <summary>Other names to look the task up by.</summary>
     [Authored]
     public override List<string> AlternateIds
     {
@@ -34,21 +37,27 @@ public sealed class GameEventTaskDefinitionAssetBuilder : GameEventTaskDefinitio
         set;
     }
 
+    /// <summary>Tags that rules and screens look for on it.</summary>
     [Authored(Name = "tags")]
     public List<TagDefinitionAsset?> TagAssets { get; set; } = [];
 
+    /// <summary>Whether the task counts points.</summary>
     [Authored]
     public bool HasPoints { get; set; }
 
+    /// <summary>Its points: the range, and the rewards at each score.</summary>
     [Authored(Name = "points")]
     public GameEventTaskDefinitionAsset.PointsConfigurationAssetBuilder? PointsRecord { get; set; }
 
+    /// <summary>Variables of its own, written in place.</summary>
     [Authored]
     public List<IVanticVariableDefinitionAssetBuilder>? Variables { get; set; }
 
+    /// <summary>The rules that advance the task.</summary>
     [Authored]
     public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
 
+    /// <summary>The title that players see.</summary>
     [Authored]
     public override VanticValueBuilder? TitleValue
     {
@@ -56,6 +65,7 @@ public sealed class GameEventTaskDefinitionAssetBuilder : GameEventTaskDefinitio
         set => field = VanticValueAssetBuilder.Only(value, WrongKind);
     }
 
+    /// <summary>The text under the title.</summary>
     [Authored]
     public override VanticValueBuilder? DescriptionValue
     {

@@ -13,27 +13,35 @@ public interface IVanticItemDefinitionAsset;
 /// <summary>The fields that all kinds of item have.</summary>
 public abstract class ItemDefinitionAsset : VanticDefinitionAssetBuilder, IVanticItemDefinitionAsset
 {
+    /// <summary>The name that players see.</summary>
     [Authored]
     public string? DisplayName { get; set; }
 
+    /// <summary>The text that players see under the name.</summary>
     [Authored]
     public string? Description { get; set; }
 
+    /// <summary>Whether the inventory leaves it out.</summary>
     [Authored]
     public bool HiddenFromView { get; set; }
 
+    /// <summary>Prices that nothing reads: sell through a store SKU.</summary>
     [Authored]
     public List<UniversalPurchasePriceAssetBuilder?> PurchasePrices { get; set; } = [];
 
+    /// <summary>The small picture, for lists and cards.</summary>
     [Authored, ResultType(typeof(string))]
     public VanticValueAssetBuilder? SmallVisualReference { get; set; } = VanticValueAssetBuilder.Simple("");
 
+    /// <summary>The large picture, for its own screen.</summary>
     [Authored, ResultType(typeof(string))]
     public VanticValueAssetBuilder? LargeVisualReference { get; set; } = VanticValueAssetBuilder.Simple("");
 
+    /// <summary>The small picture shown before it is owned, worked out on the player.</summary>
     [Authored, ResultType(typeof(string))]
     public VanticValueAssetBuilder? SmallPreviewVisualReference { get; set; } = VanticValueAssetBuilder.Simple("");
 
+    /// <summary>The large picture shown before it is owned, worked out on the player.</summary>
     [Authored, ResultType(typeof(string))]
     public VanticValueAssetBuilder? LargePreviewVisualReference { get; set; } = VanticValueAssetBuilder.Simple("");
 

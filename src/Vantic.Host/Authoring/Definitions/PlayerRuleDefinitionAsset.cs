@@ -13,6 +13,7 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 public class PlayerRuleDefinitionAsset
     : VanticDefinitionAssetBuilder<RuleDefinitionBuilder<IVanticPlayerContext>, RuleDefinition<IVanticPlayerContext>>
 {
+    /// <summary>The events that the rule hears and what each sets off.</summary>
     [Authored, ContextType(typeof(IVanticPlayerContext))]
     public EventTriggersCollectionAssetBuilder? EventTriggers { get; set; }
 

@@ -14,19 +14,24 @@ public abstract class ProgressionDefinitionAsset<Tbuilder, Tdefinition>
     where Tbuilder : VanticDefinitionBuilder<Tdefinition>
     where Tdefinition : VanticDefinition
 {
+    /// <summary>Variables of its own, written in place.</summary>
     [Authored]
     public List<IVanticVariableDefinitionAssetBuilder> Variables { get; set; } = [];
 
+    /// <summary>The title that players see.</summary>
     [Authored, ResultType(typeof(string))]
     public VanticValueAssetBuilder? TitleValue { get; set; }
 
+    /// <summary>The text under the title.</summary>
     [Authored, ResultType(typeof(string))]
     public VanticValueAssetBuilder? DescriptionValue { get; set; }
 
     // Both conditions are false when absent, which hides the record without a word; so content must state them.
+    /// <summary>Whether players see it at all; must be given.</summary>
     [Authored(Required = true), ResultType(typeof(bool))]
     public VanticValueAssetBuilder? VisibilityCondition { get; set; }
 
+    /// <summary>Whether it counts progress; must be given.</summary>
     [Authored(Required = true), ResultType(typeof(bool))]
     public VanticValueAssetBuilder? EnabledCondition { get; set; }
 

@@ -14,12 +14,15 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 [AuthoringMenu("Vantic/Definitions/Quests/Quest Line", "New Vantic Quest Line")]
 public class QuestLineDefinitionAsset : ProgressionDefinitionAsset<QuestLineDefinitionBuilder, QuestLineDefinition>
 {
+    /// <summary>What finishing every quest pays, as <c>!Amounts</c>.</summary>
     [Authored, ResultType(typeof(IEnumerable<ResourceAmount>))]
     public VanticValueAssetBuilder? CompletionRewards { get; set; }
 
+    /// <summary>The quests of the line, in the order they hear events.</summary>
     [Authored]
     public List<QuestDefinitionAsset>? Quests { get; set; }
 
+    /// <summary>Rules that the line runs, on itself.</summary>
     [Authored, ContextType(typeof(IVanticQuestLineContext))]
     public EventTriggersCollectionAssetBuilder? EventTriggers { get; set; }
 
@@ -40,12 +43,15 @@ public class QuestLineDefinitionAsset : ProgressionDefinitionAsset<QuestLineDefi
 [AuthoringMenu("Vantic/Definitions/Quests/Quest", "New Vantic Quest")]
 public class QuestDefinitionAsset : ProgressionDefinitionAsset<QuestDefinitionBuilder, QuestDefinition>
 {
+    /// <summary>What finishing the quest pays, as <c>!Amounts</c>.</summary>
     [Authored, ResultType(typeof(IEnumerable<ResourceAmount>))]
     public VanticValueAssetBuilder? CompletionRewards { get; set; }
 
+    /// <summary>The tasks to finish, in the order shown.</summary>
     [Authored]
     public List<QuestTaskDefinitionAsset>? Tasks { get; set; }
 
+    /// <summary>Rules that the quest runs, on itself.</summary>
     [Authored, ContextType(typeof(IVanticQuestContext))]
     public EventTriggersCollectionAssetBuilder? EventTriggers { get; set; }
 
@@ -66,12 +72,15 @@ public class QuestDefinitionAsset : ProgressionDefinitionAsset<QuestDefinitionBu
 [AuthoringMenu("Vantic/Definitions/Quests/Quest Task", "New Vantic Quest Task")]
 public class QuestTaskDefinitionAsset : ProgressionDefinitionAsset<QuestTaskDefinitionBuilder, QuestTaskDefinition>
 {
+    /// <summary>The progress at which the task is done.</summary>
     [Authored]
     public int CompletionProgress { get; set; } = 1;
 
+    /// <summary>What finishing the task pays, as <c>!Amounts</c>.</summary>
     [Authored, ResultType(typeof(IEnumerable<ResourceAmount>))]
     public VanticValueAssetBuilder? CompletionRewards { get; set; }
 
+    /// <summary>The rules that advance the task; only these do.</summary>
     [Authored, ContextType(typeof(IVanticQuestTaskContext))]
     public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
 

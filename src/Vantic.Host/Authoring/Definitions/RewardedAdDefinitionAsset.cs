@@ -17,23 +17,29 @@ public class RewardedAdDefinitionAsset
     : VanticDefinitionAssetBuilder<RewardedAdDefinitionBuilder, RewardedAdDefinition>,
         IBuilderHasInlineVariablesList
 {
+    /// <summary>Variables of the ad's own, which are not saved.</summary>
     [Authored]
     public List<IVanticVariableDefinitionAssetBuilder> Variables { get; set; } = [];
 
+    /// <summary>When it may next be watched.</summary>
     [Authored, ResultType(typeof(DateTimeOffset))]
     public VanticValueAssetBuilder? NextAdReadyTimestampCalculation { get; set; } =
         VanticValueAssetBuilder.Simple(new CurrentTimeForPlayerValueBuilder());
 
+    /// <summary>What watching it pays, as <c>!Amounts</c>.</summary>
     [Authored, ResultType(typeof(IEnumerable<ResourceAmount>))]
     public VanticValueAssetBuilder? Rewards { get; set; }
 
+    /// <summary>How many views are left.</summary>
     [Authored, ResultType(typeof(int))]
     public VanticValueAssetBuilder? NumberOfAdViewsRemainingCalculation { get; set; } =
         VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>How many times it may be watched.</summary>
     [Authored, ResultType(typeof(int))]
     public VanticValueAssetBuilder? MaxAllowedAdViewsCalculation { get; set; } = VanticValueAssetBuilder.Simple(0);
 
+    /// <summary>Rules that the ad runs, on itself.</summary>
     [Authored, ContextType(typeof(IVanticRewardedAdContext))]
     public EventTriggersCollectionAssetBuilder? EventTriggers { get; set; }
 

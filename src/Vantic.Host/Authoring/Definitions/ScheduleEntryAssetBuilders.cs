@@ -11,12 +11,15 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 // Times are UTC. The entries have no id of their own, so a game event can hold only one.
 public class DailyScheduleEntryAssetBuilder : GameEventDefinitionBuilder.DailyScheduleEntryBuilder
 {
+    /// <summary>When it starts each day, in UTC.</summary>
     [Authored]
     private readonly InspectorTimeSpan startTime = new();
 
+    /// <summary>When it ends each day, in UTC.</summary>
     [Authored]
     private readonly InspectorTimeSpan endTime = new();
 
+    /// <summary>When it is gone from view each day, in UTC.</summary>
     [Authored]
     private readonly InspectorTimeSpan disappearTime = new();
 
@@ -41,15 +44,19 @@ public class DailyScheduleEntryAssetBuilder : GameEventDefinitionBuilder.DailySc
 
 public class WeeklyScheduleEntryAssetBuilder : GameEventDefinitionBuilder.WeeklyScheduleEntryBuilder
 {
+    /// <summary>When on that day it starts, in UTC.</summary>
     [Authored]
     private readonly InspectorTimeSpan startingTimeOfDay = new();
 
+    /// <summary>When on that day it ends, in UTC.</summary>
     [Authored]
     private readonly InspectorTimeSpan endingTimeOfDay = new();
 
+    /// <summary>When on that day it is gone from view, in UTC.</summary>
     [Authored]
     private readonly InspectorTimeSpan disappearTimeOfDay = new();
 
+    /// <summary>The day it starts on; weeks start on Sunday.</summary>
     [Authored]
     public override DayOfWeek StartingWeekday { get; set; }
 
@@ -59,6 +66,7 @@ public class WeeklyScheduleEntryAssetBuilder : GameEventDefinitionBuilder.Weekly
         set => startingTimeOfDay.TimeSpan = value;
     }
 
+    /// <summary>The day it ends on.</summary>
     [Authored]
     public override DayOfWeek EndingWeekday { get; set; }
 
@@ -68,6 +76,7 @@ public class WeeklyScheduleEntryAssetBuilder : GameEventDefinitionBuilder.Weekly
         set => endingTimeOfDay.TimeSpan = value;
     }
 
+    /// <summary>The day it is gone from view.</summary>
     [Authored]
     public override DayOfWeek DisappearWeekday { get; set; }
 
@@ -81,12 +90,15 @@ public class WeeklyScheduleEntryAssetBuilder : GameEventDefinitionBuilder.Weekly
 public class SingleStartAndEndTimeScheduleEntryAssetBuilder
     : GameEventDefinitionBuilder.SingleStartAndEndTimeScheduleEntryBuilder
 {
+    /// <summary>When it starts.</summary>
     [Authored]
     private readonly InspectorDateTimeOffset startDateAndTime = new();
 
+    /// <summary>When it ends.</summary>
     [Authored]
     private readonly InspectorDateTimeOffset endDateAndTime = new();
 
+    /// <summary>When it is gone from view.</summary>
     [Authored]
     private readonly InspectorDateTimeOffset disappearDateAndTime = new();
 
@@ -114,6 +126,7 @@ public class DynamicStartAndEndTimeScheduleEntryAssetBuilder
 {
     private const string WrongKind = "Value must be a VanticValueAssetBuilder type when using this setter.";
 
+    /// <summary>When it starts, worked out by steps.</summary>
     [Authored, ResultType(typeof(UtcTimestamp))]
     public override VanticValueBuilder? StartDateAndTime
     {
@@ -121,6 +134,7 @@ public class DynamicStartAndEndTimeScheduleEntryAssetBuilder
         set => field = VanticValueAssetBuilder.Only(value, WrongKind);
     }
 
+    /// <summary>When it ends, worked out by steps.</summary>
     [Authored, ResultType(typeof(UtcTimestamp))]
     public override VanticValueBuilder? EndDateAndTime
     {
@@ -128,6 +142,7 @@ public class DynamicStartAndEndTimeScheduleEntryAssetBuilder
         set => field = VanticValueAssetBuilder.Only(value, WrongKind);
     }
 
+    /// <summary>When it is gone from view, worked out by steps.</summary>
     [Authored, ResultType(typeof(UtcTimestamp))]
     public override VanticValueBuilder? DisappearDateAndTime
     {

@@ -19,9 +19,11 @@ public interface ISkuNonIAPCostAssetBuilder
 
 public sealed class SkuItemEntryAssetBuilder : StoreDefinitionSkuItemEntryBuilder, ISkuItemOrCurrencyEntryAssetBuilder
 {
+    /// <summary>The item sold.</summary>
     [Authored(Name = "item")]
     public ItemDefinitionAsset? Asset { get; set; }
 
+    /// <summary>How many.</summary>
     [Authored]
     private int quantity;
 
@@ -51,9 +53,11 @@ public sealed class SkuCurrencyEntryAssetBuilder
     : StoreSkuDefinitionCurrencyEntryBuilder,
         ISkuItemOrCurrencyEntryAssetBuilder
 {
+    /// <summary>The currency sold.</summary>
     [Authored(Name = "currency")]
     public VirtualCurrencyDefinitionAsset? Asset { get; set; }
 
+    /// <summary>How much of it.</summary>
     [Authored]
     private int quantity;
 
@@ -77,9 +81,11 @@ public sealed class SkuCurrencyEntryAssetBuilder
 
 public sealed class SkuNonIAPItemCostAssetBuilder : StoreSkuDefinitionNonIAPItemCostBuilder, ISkuNonIAPCostAssetBuilder
 {
+    /// <summary>The item paid.</summary>
     [Authored(Name = "item")]
     public ItemDefinitionAsset? Asset { get; set; }
 
+    /// <summary>How many.</summary>
     [Authored]
     private int quantity;
 
@@ -109,9 +115,11 @@ public sealed class SkuNonIAPCurrencyCostAssetBuilder
     : StoreSkuDefinitionNonIAPCurrencyCostBuilder,
         ISkuNonIAPCostAssetBuilder
 {
+    /// <summary>The currency paid.</summary>
     [Authored(Name = "currency")]
     public VirtualCurrencyDefinitionAsset? Asset { get; set; }
 
+    /// <summary>How much of it.</summary>
     [Authored]
     private int quantity;
 

@@ -10,9 +10,11 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 public class StatisticsMetricDefinitionAsset
     : VanticDefinitionAssetBuilder<StatisticsMetricDefinitionBuilder, StatisticsMetricDefinition>
 {
+    /// <summary>The metric's name in reports.</summary>
     [Authored]
     public string? DisplayName { get; set; }
 
+    /// <summary>The name that the metric is sent under.</summary>
     [Authored]
     public string? MetricId { get; set; }
 

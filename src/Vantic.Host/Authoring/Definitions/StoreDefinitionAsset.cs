@@ -12,9 +12,11 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 [AuthoringMenu("Vantic/Definitions/Monetization/Store Definition", "New Vantic Store")]
 public class StoreDefinitionAsset : VanticDefinitionAssetBuilder<StoreDefinitionBuilder, StoreDefinition>
 {
+    /// <summary>For the authors only.</summary>
     [Authored]
     public string? StoreDescription { get; set; }
 
+    /// <summary>The store's shelves, in the order shown.</summary>
     [Authored]
     public List<StoreDefinitionCategoryAssetBuilder> Categories { get; set; } = [];
 
@@ -25,18 +27,23 @@ public class StoreDefinitionAsset : VanticDefinitionAssetBuilder<StoreDefinition
 /// <summary>A shelf: a fixed list of offers, or a pipeline that picks them.</summary>
 public sealed class StoreDefinitionCategoryAssetBuilder : StoreDefinitionCategoryBuilder
 {
+    /// <summary>The shelf's name: "Featured" goes on top, "Hidden" never shows.</summary>
     [Authored]
     public override string? Name { get; set; }
 
+    /// <summary>For the authors only.</summary>
     [Authored]
     public override string? Description { get; set; }
 
+    /// <summary>Whether the SKUs are worked out by steps.</summary>
     [Authored]
     public bool DynamicSkusList { get; set; }
 
+    /// <summary>The SKUs on the shelf.</summary>
     [Authored(Name = "skus")]
     public List<StoreSkuDefinitionAsset?> SkuAssets { get; set; } = [];
 
+    /// <summary>The SKUs, worked out by steps, where <c>dynamicSkusList</c> is on.</summary>
     [Authored(Needs = "dynamicSkusList"), ResultType(typeof(IEnumerable<StoreSkuDefinition>))]
     public VanticValueAssetBuilder? DynamicSkus { get; set; }
 

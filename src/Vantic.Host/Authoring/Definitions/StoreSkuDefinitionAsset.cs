@@ -17,30 +17,39 @@ public class StoreSkuDefinitionAsset : VanticDefinitionAssetBuilder<StoreSkuDefi
         InAppPurchase,
     }
 
+    /// <summary>Its names in the app stores.</summary>
     [Authored]
     public List<string> SkuIdentifiers { get; set; } = [];
 
+    /// <summary>The name on its card.</summary>
     [Authored]
     public string? DisplayName { get; set; }
 
+    /// <summary>The text on its card.</summary>
     [Authored]
     public string? Description { get; set; }
 
+    /// <summary>Whether it is paid with real money or the game's own.</summary>
     [Authored]
     public ESkuType SkuType { get; set; }
 
+    /// <summary>Whether it may be bought now.</summary>
     [Authored, ResultType(typeof(bool))]
     public VanticValueAssetBuilder? Enabled { get; set; } = VanticValueAssetBuilder.Simple(true);
 
+    /// <summary>The picture on its card.</summary>
     [Authored, ResultType(typeof(string))]
     public VanticValueAssetBuilder? VisualReference { get; set; } = VanticValueAssetBuilder.Simple("");
 
+    /// <summary>What it costs in the game's currencies and items.</summary>
     [Authored]
     public List<ISkuNonIAPCostAssetBuilder?> NonIAPCosts { get; set; } = [];
 
+    /// <summary>Its price in real money, in cents, where it is bought so.</summary>
     [Authored(Needs = "skuType")]
     public int IapCostCents { get; set; }
 
+    /// <summary>What buying it gives.</summary>
     [Authored]
     public List<ISkuItemOrCurrencyEntryAssetBuilder?> ItemsAndCurrenciesForSale { get; set; } = [];
 

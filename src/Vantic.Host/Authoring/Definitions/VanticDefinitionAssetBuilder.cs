@@ -8,9 +8,11 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 /// <summary>A definition as a designer writes it.</summary>
 public abstract class VanticDefinitionAssetBuilder : IDefinitionRecord
 {
+    /// <summary>The record's own id, by which saves know it; it never changes.</summary>
     [Authored(Required = true)]
     public Guid Id { get; set; }
 
+    /// <summary>Other names to look the record up by, such as a tier's reward name.</summary>
     [Authored, AllowNull]
     public List<string> AlternateIds
     {
@@ -18,6 +20,7 @@ public abstract class VanticDefinitionAssetBuilder : IDefinitionRecord
         set;
     }
 
+    /// <summary>Tags that rules and screens look for on it.</summary>
     [Authored, AllowNull]
     public List<TagDefinitionAsset> Tags
     {

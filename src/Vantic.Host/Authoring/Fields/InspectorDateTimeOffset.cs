@@ -11,27 +11,35 @@ public sealed class InspectorDateTimeOffset
     public static IReadOnlyList<(string Name, int Number)> Months { get; } =
     [.. Enumerable.Range(1, 12).Select(month => (DateTimeFormatInfo.InvariantInfo.GetMonthName(month), month))];
 
+    /// <summary>The month, 1 to 12.</summary>
     [Authored]
     public int Month { get; set; }
 
+    /// <summary>The day of the month.</summary>
     [Authored]
     public int Day { get; set; }
 
+    /// <summary>The year.</summary>
     [Authored]
     public int Year { get; set; }
 
+    /// <summary>The hour, 0 to 23.</summary>
     [Authored]
     public int Hour { get; set; }
 
+    /// <summary>The minute.</summary>
     [Authored]
     public int Minute { get; set; }
 
+    /// <summary>The second.</summary>
     [Authored]
     public int Second { get; set; }
 
+    /// <summary>The millisecond.</summary>
     [Authored]
     public int Millisecond { get; set; }
 
+    /// <summary>The time zone that the time is in; UTC where it is empty.</summary>
     [Authored]
     public string TimeZoneId
     {

@@ -7,21 +7,27 @@ public sealed class InspectorTimeSpan
 {
     public const int FieldPadding = 12;
 
+    /// <summary>Whole weeks.</summary>
     [Authored]
     public int Weeks { get; set; }
 
+    /// <summary>Days.</summary>
     [Authored]
     public int Days { get; set; }
 
+    /// <summary>Hours.</summary>
     [Authored]
     public int Hours { get; set; }
 
+    /// <summary>Minutes.</summary>
     [Authored]
     public int Minutes { get; set; }
 
+    /// <summary>Seconds.</summary>
     [Authored]
     public int Seconds { get; set; }
 
+    /// <summary>Milliseconds.</summary>
     [Authored]
     public int Milliseconds { get; set; }
 

@@ -10,21 +10,27 @@ namespace OstrelGames.Vantic.Inspector.Utils;
 /// </summary>
 public sealed class VariableAssetOrInlineReference
 {
+    /// <summary>A true-or-false variable.</summary>
     [Authored]
     public BooleanVariableDefinitionAsset? BoolVarAsset { get; set; }
 
+    /// <summary>A number variable.</summary>
     [Authored]
     public DecimalVariableDefinitionAsset? DecimalVarAsset { get; set; }
 
+    /// <summary>A whole-number variable.</summary>
     [Authored]
     public IntegerVariableDefinitionAsset? IntegerVarAsset { get; set; }
 
+    /// <summary>A text variable.</summary>
     [Authored]
     public StringVariableDefinitionAsset? StringVarAsset { get; set; }
 
+    /// <summary>A duration variable.</summary>
     [Authored]
     public TimeSpanVariableDefinitionAsset? TimespanVarAsset { get; set; }
 
+    /// <summary>A date variable.</summary>
     [Authored]
     public DateTimeVariableDefinitionAsset? DatetimeVarAsset { get; set; }
 
@@ -32,6 +38,7 @@ public sealed class VariableAssetOrInlineReference
     [Authored]
     public VanticVariableDefinitionAssetBuilder? DefinitionVarAsset { get; set; }
 
+    /// <summary>A variable written in place.</summary>
     [Authored]
     public IVanticVariableDefinitionAssetBuilder? InlineVariableBuilder { get; set; }
 

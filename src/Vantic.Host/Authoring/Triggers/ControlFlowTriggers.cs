@@ -9,6 +9,7 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
 
 public class ForEachTriggerAssetBuilder : ForEachTriggerBuilder, IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>What runs with each element as the context.</summary>
     [Authored(Name = "elementActions")]
     public List<TriggerActionAssetBuilder?>? Actions { get; set; }
 
@@ -23,9 +24,11 @@ public class ForEachTriggerAssetBuilder : ForEachTriggerBuilder, IVanticTriggerA
 
 public class IfThenElseTriggerAssetBuilder : IfThenElseTriggerBuilder, IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>Each condition and what runs when it is the first to hold.</summary>
     [Authored(Name = "branches")]
     public List<BranchAssetBuilder>? AuthoredBranches { get; set; }
 
+    /// <summary>What runs when none holds.</summary>
     [Authored]
     public List<TriggerActionAssetBuilder?> ElseBranchActions { get; set; } = [];
 
@@ -67,6 +70,7 @@ public class IfThenElseTriggerAssetBuilder : IfThenElseTriggerBuilder, IVanticTr
 
 public class WhileTriggerAssetBuilder : WhileTriggerBuilder, IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>Tested before each round; the loop ends when it is false.</summary>
     [Authored(Name = "condition"), ResultType(typeof(bool))]
     public VanticValueAssetBuilder? AuthoredCondition { get; set; }
 
@@ -76,6 +80,7 @@ public class WhileTriggerAssetBuilder : WhileTriggerBuilder, IVanticTriggerAsset
         set => throw Refusal.CannotUse();
     }
 
+    /// <summary>What runs, again and again; nothing limits it.</summary>
     [Authored]
     public List<TriggerActionAssetBuilder?> Actions { get; set; } = [];
 

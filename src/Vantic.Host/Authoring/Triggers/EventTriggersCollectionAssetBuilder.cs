@@ -6,6 +6,7 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
 /// <summary>The reactions of a record.</summary>
 public class EventTriggersCollectionAssetBuilder : EventTriggersCollectionBuilder
 {
+    /// <summary>Each event heard, and what it sets off.</summary>
     [Authored]
     private List<TriggerActionAssetBuilder?>? triggerActions;
 

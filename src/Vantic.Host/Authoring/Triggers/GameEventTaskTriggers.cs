@@ -17,15 +17,19 @@ public class AddTaskToGameEventTriggerAssetBuilder
     : AddTaskToGameEventTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>Simple to name the task, Dynamic to work it out by steps.</summary>
     [Authored]
     public EVanticValueInputMode GameEventTaskInputMode { get; set; }
 
+    /// <summary>The task, named; used in the Simple mode.</summary>
     [Authored]
     public GameEventTaskDefinitionAsset? GameEventTaskSimple { get; set; }
 
+    /// <summary>The task, worked out by steps; used in the Dynamic mode.</summary>
     [Authored, ResultType(typeof(GameEventTaskDefinition))]
     public VanticValueAssetBuilder? GameEventTaskDynamic { get; set; }
 
+    /// <summary>The task to add to the game event.</summary>
     [Authored(Main = true)]
     public override VanticValueBuilder? TaskDefinition
     {
@@ -33,9 +37,11 @@ public class AddTaskToGameEventTriggerAssetBuilder
         set => (GameEventTaskInputMode, GameEventTaskDynamic) = InputChoice.Given(GameEventTaskDynamic, value);
     }
 
+    /// <summary>Whether the task is added even when the event has it already.</summary>
     [Authored]
     public override bool ForceAdd { get; set; }
 
+    /// <summary>Rules that run on the task added.</summary>
     [
         Authored,
         ReactionEventTriggers(
@@ -72,6 +78,7 @@ public class RemoveTaskFromGameEventTriggerAssetBuilder
     : RemoveTaskFromGameEventTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>Rules that run once the task is taken out.</summary>
     [
         Authored,
         ReactionEventTriggers(

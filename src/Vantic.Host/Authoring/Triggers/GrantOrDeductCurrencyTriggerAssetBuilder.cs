@@ -17,6 +17,7 @@ public class GrantOrDeductCurrencyTriggerAssetBuilder
     : GrantOrDeductCurrencyTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The amount to grant; a negative one is taken.</summary>
     [
         Authored(Name = "currencyAndQuantity", Main = true),
         ContextType(typeof(IVanticPlayerContext)),
@@ -30,6 +31,7 @@ public class GrantOrDeductCurrencyTriggerAssetBuilder
         set => throw Refusal.NotInThisBuilder();
     }
 
+    /// <summary>Rules that run once it is granted.</summary>
     [
         Authored,
         ReactionEventTriggers(

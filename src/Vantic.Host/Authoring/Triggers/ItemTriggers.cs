@@ -16,9 +16,11 @@ public class ConsumeQuantityOfItemTriggerAssetBuilder
     : ConsumeQuantityOfItemTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>Whether too few is used up anyway, rather than refused.</summary>
     [Authored]
     public override bool IgnoreInsufficientQuantity { get; set; }
 
+    /// <summary>The item to use up.</summary>
     [Authored, ResultType(typeof(IVanticConsumableItemContext))]
     public override VanticValueBuilder? ItemToConsume
     {
@@ -26,6 +28,7 @@ public class ConsumeQuantityOfItemTriggerAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>How many.</summary>
     [Authored, ResultType(typeof(int))]
     public override VanticValueBuilder? QuantityToConsume
     {
@@ -33,6 +36,7 @@ public class ConsumeQuantityOfItemTriggerAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>Rules that run once it is used up.</summary>
     [
         Authored,
         ReactionEventTriggers(
@@ -68,6 +72,7 @@ public class GrantItemToPlayerTriggerAssetBuilder
     : GrantItemToPlayerTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The player to grant them to.</summary>
     [Authored(Name = "playerValue"), ResultType(typeof(IVanticPlayerContext))]
     public VanticValueAssetBuilder? AuthoredPlayerValue { get; set; }
 
@@ -77,6 +82,7 @@ public class GrantItemToPlayerTriggerAssetBuilder
         set => throw Refusal.NotInThisBuilder();
     }
 
+    /// <summary>The items to grant, as <c>!Amounts</c>; each makes a new stack.</summary>
     [Authored(Name = "itemQuantity"), ResultType(typeof(ItemResourceAmount))]
     public VanticValueAssetBuilder? AuthoredItemQuantity { get; set; }
 
@@ -86,6 +92,7 @@ public class GrantItemToPlayerTriggerAssetBuilder
         set => throw Refusal.NotInThisBuilder();
     }
 
+    /// <summary>Rules that run on each item granted.</summary>
     [
         Authored,
         ReactionEventTriggers(

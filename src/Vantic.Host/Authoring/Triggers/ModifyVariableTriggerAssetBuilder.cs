@@ -45,27 +45,35 @@ public class ModifyVariableTriggerAssetBuilder
         Clear = Operation.Clear,
     }
 
+    /// <summary>Whose variable it is: the rule's target, or a custom context.</summary>
     [Authored, VanticEnumField]
     public ModifyVariableTargetMode TargetMode { get; set; }
 
+    /// <summary>The context whose variable is changed, with the custom target mode.</summary>
     [Authored(Needs = "targetMode"), ResultType(typeof(IVanticVariablesContext))]
     public VanticValueAssetBuilder? CustomTargetContext { get; set; }
 
+    /// <summary>The variable to change: a reference, or one written in place.</summary>
     [Authored(Name = "variable")]
     public VariableAssetOrInlineReference? Reference { get; set; }
 
+    /// <summary>How a single value changes: Set, Add and the like.</summary>
     [Authored(Name = "op"), VanticEnumField]
     public NonCollectionOperation SingleOp { get; set; }
 
+    /// <summary>How a list variable changes.</summary>
     [Authored, VanticEnumField]
     public ListOperation ListOp { get; set; }
 
+    /// <summary>How a set variable changes.</summary>
     [Authored, VanticEnumField]
     public SetOperation SetOp { get; set; }
 
+    /// <summary>The place in a list, for a list operation that needs one.</summary>
     [Authored, ResultType(typeof(int))]
     public VanticValueAssetBuilder? Index { get; set; }
 
+    /// <summary>The value to set, add or take away.</summary>
     [Authored(Name = "value"), ResultType(typeof(object))]
     public VanticValueAssetBuilder? AuthoredValue { get; set; }
 

@@ -15,6 +15,7 @@ public class UpdateQuestTaskProgressTriggerAssetBuilder
     : UpdateQuestTaskProgressTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>Set the progress, or add to it.</summary>
     [Authored(Name = "operation")]
     public override Operation? Op
     {
@@ -22,6 +23,7 @@ public class UpdateQuestTaskProgressTriggerAssetBuilder
         set;
     }
 
+    /// <summary>The progress.</summary>
     [Authored(Name = "progressValue")]
     public override VanticValueBuilder? Value
     {
@@ -36,6 +38,7 @@ public class UpdateGameEventTaskProgressTriggerAssetBuilder
     : UpdateGameEventTaskProgressTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>Set the points, or add to them.</summary>
     [Authored(Name = "operation")]
     public override Operation? Op
     {
@@ -43,6 +46,7 @@ public class UpdateGameEventTaskProgressTriggerAssetBuilder
         set;
     }
 
+    /// <summary>The points.</summary>
     [Authored(Name = "pointsValue")]
     public override VanticValueBuilder? Value
     {
@@ -58,18 +62,23 @@ public class ModifyGameEventScoreTriggerAssetBuilder
         IVanticTriggerAssetBuilderConditionalUsage,
         ITriggerBuilderWithPermutations
 {
+    /// <summary>Set the score, or add to it.</summary>
     [Authored(Name = "updateMode")]
     public override UpdateMode Mode { get; set; }
 
+    /// <summary>Simple to give the score, Dynamic to work it out by steps.</summary>
     [Authored]
     public EVanticValueInputMode AmountInputMode { get; set; }
 
+    /// <summary>The score, in the Simple mode.</summary>
     [Authored]
     public int AmountSimple { get; set; }
 
+    /// <summary>The score, worked out by steps, in the Dynamic mode.</summary>
     [Authored(Needs = "amountInputMode"), ResultType(typeof(int))]
     public VanticValueAssetBuilder? AmountDynamic { get; set; }
 
+    /// <summary>The score to set or add.</summary>
     [Authored(Main = true)]
     public override VanticValueBuilder? Amount
     {

@@ -23,9 +23,11 @@ public class RecordMetricDataPointTriggerAssetBuilder
         FlushMetricsAfterLoggingThisDataPoint,
     }
 
+    /// <summary>The metric to record.</summary>
     [Authored(Name = "metric")]
     public StatisticsMetricDefinitionAsset? Asset { get; set; }
 
+    /// <summary>The number to record.</summary>
     [Authored, ResultType(typeof(float))]
     public override VanticValueBuilder? DataPoint
     {
@@ -33,6 +35,7 @@ public class RecordMetricDataPointTriggerAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>Whether it is sent at once or with the next batch.</summary>
     [Authored]
     public EFlushOption FlushMode { get; set; }
 

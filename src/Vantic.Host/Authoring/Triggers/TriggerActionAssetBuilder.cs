@@ -9,6 +9,7 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
 /// <summary>A reaction as a designer writes it: an event, a target and the triggers to run on it.</summary>
 public class TriggerActionAssetBuilder : TriggerActionBuilder
 {
+    /// <summary>What the triggers run on; the context itself where it is left out.</summary>
     [Authored(Name = "target"), AllowNull]
     public override VanticValueBuilder TargetBuilder
     {
@@ -16,6 +17,7 @@ public class TriggerActionAssetBuilder : TriggerActionBuilder
         set => field = VanticValueAssetBuilder.Sharing(null, value);
     }
 
+    /// <summary>What runs, in order.</summary>
     [Authored(Name = "triggers"), AllowNull]
     public override List<BaseTriggerBuilder> TriggerBuilders
     {
@@ -25,6 +27,7 @@ public class TriggerActionAssetBuilder : TriggerActionBuilder
 
     public bool IsEmpty => VanticValueBuilder.IsNullOrEmpty(TargetBuilder) && TriggerBuilders.Count == 0;
 
+    /// <summary>The event heard, by its class, exactly.</summary>
     [Authored]
     private Type? Event
     {

@@ -18,9 +18,11 @@ public class StaticCurrencyAmountValueAssetBuilder
     : StaticCurrencyAmountValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The currency.</summary>
     [Authored(Name = "currency")]
     public VirtualCurrencyDefinitionAsset? Asset { get; set; }
 
+    /// <summary>How much.</summary>
     [Authored(Name = "quantity")]
     public int Amount { get; set; }
 
@@ -41,9 +43,11 @@ public class StaticCurrencyAmountValueAssetBuilder
 
 public class StaticItemAmountValueAssetBuilder : StaticItemAmountValueBuilder, IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The item.</summary>
     [Authored(Name = "item")]
     public ItemDefinitionAsset? Asset { get; set; }
 
+    /// <summary>How many.</summary>
     [Authored(Name = "quantity")]
     public int Amount { get; set; }
 
@@ -75,6 +79,7 @@ public class GetAmountOfCurrencyOwnedValueAssetBuilder
     : GetAmountOfCurrencyOwnedValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The currency to count.</summary>
     [Authored, ResultType(typeof(VirtualCurrencyDefinition))]
     public override VanticValueBuilder? Currency
     {
@@ -89,6 +94,7 @@ public class CurrencyQuantityValueFromIntegerAssetBuilder
     : CurrencyQuantityValueFromIntegerBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The currency that the step's number is an amount of.</summary>
     [Authored, ResultType(typeof(VirtualCurrencyDefinition))]
     public override VanticValueBuilder? Currency
     {
@@ -103,6 +109,7 @@ public class ItemQuantityValueFromIntegerAssetBuilder
     : ItemQuantityValueFromIntegerBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The item that the step's number is an amount of.</summary>
     [Authored, ResultType(typeof(VanticItemDefinition))]
     public override VanticValueBuilder? Item
     {
@@ -117,6 +124,7 @@ public class TotalQuantityOfItemOrCurrencyValueAssetBuilder
     : TotalQuantityOfItemOrCurrencyValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The item or currency to count.</summary>
     [Authored, ResultType(typeof(VanticDefinition))]
     public override VanticValueBuilder? ItemOrCurrency
     {

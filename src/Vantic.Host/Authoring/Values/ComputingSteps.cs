@@ -10,6 +10,7 @@ public class MathValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IValueBuilderWithPermutations
 {
+    /// <summary>The operation: Add, Subtract, Multiply, Divide and the others.</summary>
     [Authored]
     public override Operation? Op
     {
@@ -17,6 +18,7 @@ public class MathValueAssetBuilder
         set;
     }
 
+    /// <summary>The number that the step's input is worked with.</summary>
     [Authored]
     public override VanticValueBuilder? Operand
     {
@@ -24,6 +26,7 @@ public class MathValueAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>What a whole-number division by 0 gives.</summary>
     [Authored]
     public override int? DefaultWhenDivideIntByZero
     {
@@ -52,6 +55,7 @@ public class MathValueAssetBuilder
 
 public class ProceduralRandomIntegerAssetBuilder : ProceduralRandomIntegerBuilder
 {
+    /// <summary>The lowest number rolled.</summary>
     [Authored]
     public override int Min { get; set; }
 
@@ -61,6 +65,7 @@ public class ProceduralRandomIntegerAssetBuilder : ProceduralRandomIntegerBuilde
 
 public class AppendToStringValueAssetBuilder : AppendToStringValueBuilder, IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>What is added to the end of the text.</summary>
     [Authored, ResultType(typeof(object))]
     public override VanticValueBuilder? AppendValue
     {

@@ -13,6 +13,7 @@ public abstract class DefinitionConcreteValueAssetBuilder<Tasset, Tdefinition>
     where Tasset : class, IDefinitionRecord
     where Tdefinition : VanticDefinition
 {
+    /// <summary>The record that the step gives.</summary>
     [Authored]
     public Tasset? Asset { get; set; }
 

@@ -10,6 +10,7 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
 /// <summary>Reads a variable of the piped context.</summary>
 public class GetVariableValueAssetBuilder : BaseDynamicValueBuilder, IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The variable whose value the step gives: a reference, or one written in place.</summary>
     [Authored]
     public VariableAssetOrInlineReference? Variable { get; set; }
 

@@ -28,12 +28,15 @@ public class ListItemsOwnedByPlayerValueAssetBuilder
     : ListItemsOwnedByPlayerValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>Which items to list: of one kind, or all.</summary>
     [Authored(Main = true)]
     public override EItemType ItemType { get; set; }
 
+    /// <summary>The kind of item to list, named.</summary>
     [Authored(Name = "itemDefinition", Needs = "itemType")]
     public ItemDefinitionAsset? Asset { get; set; }
 
+    /// <summary>The kind of item to list, worked out by steps.</summary>
     [Authored(Needs = "itemType")]
     public override VanticValueBuilder? DynamicItemDefinition
     {
@@ -58,6 +61,7 @@ public class GetItemByInstanceIdValueAssetBuilder
     : GetItemByInstanceIdValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The id of the one item owned.</summary>
     [Authored]
     public override VanticValueBuilder? ItemInstanceId
     {

@@ -13,9 +13,11 @@ public class BooleanOperationValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IValueBuilderWithPermutations
 {
+    /// <summary>AND, true when both hold, or OR, when either does.</summary>
     [Authored]
     public override OperationType Operation { get; set; }
 
+    /// <summary>The other condition.</summary>
     [Authored, ResultType(typeof(bool))]
     public override VanticValueBuilder? Operand
     {
@@ -38,6 +40,7 @@ public class BooleanNOTOperationValueAssetBuilder
     : BooleanNOTOperationValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The condition to turn round.</summary>
     [Authored, ResultType(typeof(bool))]
     public override VanticValueBuilder? Operand
     {
@@ -53,6 +56,7 @@ public class BooleanComparisonValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IValueBuilderWithPermutations
 {
+    /// <summary>How the two sides are compared.</summary>
     [Authored(Name = "comparisonType")]
     public override ComparisonType? Comparison
     {
@@ -60,6 +64,7 @@ public class BooleanComparisonValueAssetBuilder
         set;
     }
 
+    /// <summary>What the step's input is compared with.</summary>
     [Authored, ResultTypeSameAsInputType]
     public override VanticValueBuilder? RightSide
     {
@@ -86,6 +91,7 @@ public class ConditionalTernaryValueAssetBuilder
     : ConditionalTernaryValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>What the step gives when its input is true.</summary>
     [Authored(Name = "ifTrue")]
     public override VanticValueBuilder? ValueIfTrue
     {
@@ -93,6 +99,7 @@ public class ConditionalTernaryValueAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>What the step gives when its input is false.</summary>
     [Authored(Name = "ifFalse")]
     public override VanticValueBuilder? ValueIfFalse
     {
@@ -110,6 +117,7 @@ public class IsNotNullValueAssetBuilder : IsNotNullValueBuilder, IVanticValueAss
 
 public class HasTagValueAssetBuilder : HasTagValueBuilder
 {
+    /// <summary>The tag to look for.</summary>
     [Authored(Name = "tag")]
     public TagDefinitionAsset? Asset { get; set; }
 
@@ -124,12 +132,15 @@ public class EventIsCausedByTypeOfOtherEventAssetBuilder
     : EventIsCausedByTypeOfOtherEventBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>That event's name.</summary>
     [Authored(Name = "eventName")]
     public override string? eventTypeName { get; set; }
 
+    /// <summary>The family of that event, as the tools group them.</summary>
     [Authored(Name = "eventCategory")]
     public override string? eventTypeCategory { get; set; }
 
+    /// <summary>The kind of event to look for among the causes.</summary>
     [Authored(Name = "event", Main = true)]
     public override Type? EventType
     {

@@ -16,15 +16,19 @@ public class LookUpQuestLineValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IBuilderHasInlineVariablesList
 {
+    /// <summary>Simple to name the quest line, Dynamic to work it out by steps.</summary>
     [Authored]
     public EVanticValueInputMode QuestLineInputMode { get; set; }
 
+    /// <summary>The quest line, named; used in the Simple mode.</summary>
     [Authored]
     public QuestLineDefinitionAsset? QuestLineSimple { get; set; }
 
+    /// <summary>The quest line, worked out by steps; used in the Dynamic mode.</summary>
     [Authored, ResultType(typeof(QuestLineDefinition))]
     public VanticValueAssetBuilder? QuestLineDynamic { get; set; }
 
+    /// <summary>The quest line to find.</summary>
     [Authored(Main = true)]
     public override VanticValueBuilder? QuestLine
     {
@@ -41,15 +45,19 @@ public class LookUpQuestValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IBuilderHasInlineVariablesList
 {
+    /// <summary>Simple to name the quest, Dynamic to work it out by steps.</summary>
     [Authored]
     public EVanticValueInputMode QuestInputMode { get; set; }
 
+    /// <summary>The quest, named; used in the Simple mode.</summary>
     [Authored]
     public QuestDefinitionAsset? QuestSimple { get; set; }
 
+    /// <summary>The quest, worked out by steps; used in the Dynamic mode.</summary>
     [Authored, ResultType(typeof(QuestDefinition))]
     public VanticValueAssetBuilder? QuestDynamic { get; set; }
 
+    /// <summary>The quest to find.</summary>
     [Authored(Main = true)]
     public override VanticValueBuilder? Quest
     {
@@ -65,15 +73,19 @@ public class LookUpQuestTaskValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IBuilderHasInlineVariablesList
 {
+    /// <summary>Simple to name the task, Dynamic to work it out by steps.</summary>
     [Authored]
     public EVanticValueInputMode QuestTaskInputMode { get; set; }
 
+    /// <summary>The task, named; used in the Simple mode.</summary>
     [Authored]
     public QuestTaskDefinitionAsset? QuestTaskSimple { get; set; }
 
+    /// <summary>The task, worked out by steps; used in the Dynamic mode.</summary>
     [Authored, ResultType(typeof(QuestTaskDefinition))]
     public VanticValueAssetBuilder? QuestTaskDynamic { get; set; }
 
+    /// <summary>The quest task to find.</summary>
     [Authored(Main = true)]
     public override VanticValueBuilder? QuestTask
     {
@@ -89,15 +101,19 @@ public class LookUpSingleGameEventValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IBuilderHasInlineVariablesList
 {
+    /// <summary>Simple to name the game event, Dynamic to work it out by steps.</summary>
     [Authored]
     public EVanticValueInputMode GameEventInputMode { get; set; }
 
+    /// <summary>The game event, named; used in the Simple mode.</summary>
     [Authored]
     public GameEventDefinitionAsset? GameEventSimple { get; set; }
 
+    /// <summary>The game event, worked out by steps; used in the Dynamic mode.</summary>
     [Authored, ResultType(typeof(GameEventDefinition))]
     public VanticValueAssetBuilder? GameEventDynamic { get; set; }
 
+    /// <summary>The game event to find.</summary>
     [Authored(Main = true)]
     public override VanticValueBuilder? Definition
     {
@@ -118,15 +134,19 @@ public class LookUpSingleGameEventTaskValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IBuilderHasInlineVariablesList
 {
+    /// <summary>Simple to name the task, Dynamic to work it out by steps.</summary>
     [Authored]
     public EVanticValueInputMode GameEventTaskInputMode { get; set; }
 
+    /// <summary>The task, named; used in the Simple mode.</summary>
     [Authored]
     public GameEventTaskDefinitionAsset? GameEventTaskSimple { get; set; }
 
+    /// <summary>The task, worked out by steps; used in the Dynamic mode.</summary>
     [Authored, ResultType(typeof(GameEventTaskDefinition))]
     public VanticValueAssetBuilder? GameEventTaskDynamic { get; set; }
 
+    /// <summary>The game event task to find.</summary>
     [Authored(Main = true)]
     public override VanticValueBuilder? Definition
     {

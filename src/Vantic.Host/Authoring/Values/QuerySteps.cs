@@ -8,6 +8,7 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
 
 public class ElementAtIndexValueAssetBuilder : ElementAtIndexValueBuilder, IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The place in the list, from 0.</summary>
     [Authored]
     public override VanticValueBuilder? Index
     {
@@ -20,6 +21,7 @@ public class ElementAtIndexValueAssetBuilder : ElementAtIndexValueBuilder, IVant
 
 public class SourceListValueAssetBuilder : SourceListValueBuilder
 {
+    /// <summary>The elements of the list, each worked out by its own steps.</summary>
     [Authored(Name = "values")]
     public List<VanticValueAssetBuilder>? Elements { get; set; }
 
@@ -37,6 +39,7 @@ public class WhereFilterValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IVanticLinqValueBuilderWithIteratorEvents
 {
+    /// <summary>The test, run on each element; those that pass are kept.</summary>
     [Authored, ResultType(typeof(bool))]
     public override VanticValueBuilder? FilterValue
     {
@@ -52,6 +55,7 @@ public class FirstMatchingElementValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IVanticLinqValueBuilderWithIteratorEvents
 {
+    /// <summary>The test, run on each element; the first that passes is given.</summary>
     [Authored, ResultType(typeof(bool))]
     public override VanticValueBuilder? PredicateValue
     {
@@ -67,6 +71,7 @@ public class TrueForAllElementsValueAssetBuilder
         IVanticValueAssetBuilderConditionalUsage,
         IVanticLinqValueBuilderWithIteratorEvents
 {
+    /// <summary>The test, run on each element.</summary>
     [Authored, ResultType(typeof(bool))]
     public override VanticValueBuilder? PredicateValue
     {

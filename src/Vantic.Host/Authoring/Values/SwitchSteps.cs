@@ -8,9 +8,11 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
 /// <summary>Picks a branch by the piped value. Two branches for one case fail the build.</summary>
 public abstract class SwitchValueAssetBuilder<Tcase> : SwitchValueBuilder
 {
+    /// <summary>Each case and the value it gives.</summary>
     [Authored]
     public List<BranchEntry?>? Branches { get; set; } = [];
 
+    /// <summary>The value when no case matches; a switch needs one.</summary>
     [Authored]
     public override VanticValueBuilder? DefaultValue
     {

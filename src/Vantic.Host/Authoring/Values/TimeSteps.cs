@@ -9,21 +9,27 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
 
 public class DateTimeOffsetValueAssetBuilder : DateTimeOffsetValueBuilder, IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The month, 1 to 12.</summary>
     [Authored]
     public int Month { get; set; }
 
+    /// <summary>The day of the month.</summary>
     [Authored]
     public int Day { get; set; }
 
+    /// <summary>The year.</summary>
     [Authored]
     public int Year { get; set; }
 
+    /// <summary>The hour, 0 to 23, in UTC.</summary>
     [Authored]
     public int Hour { get; set; }
 
+    /// <summary>The minute.</summary>
     [Authored]
     public int Minute { get; set; }
 
+    /// <summary>The second.</summary>
     [Authored]
     public int Second { get; set; }
 
@@ -43,21 +49,27 @@ public class DateTimeOffsetInPlayerTimeZoneValueAssetBuilder
     : DateTimeOffsetInPlayerTimeZoneValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The month, 1 to 12.</summary>
     [Authored]
     public int Month { get; set; }
 
+    /// <summary>The day of the month.</summary>
     [Authored]
     public int Day { get; set; }
 
+    /// <summary>The year.</summary>
     [Authored]
     public int Year { get; set; }
 
+    /// <summary>The hour, 0 to 23, in the player's time zone.</summary>
     [Authored]
     public int Hour { get; set; }
 
+    /// <summary>The minute.</summary>
     [Authored]
     public int Minute { get; set; }
 
+    /// <summary>The second.</summary>
     [Authored]
     public int Second { get; set; }
 
@@ -85,21 +97,27 @@ public class DateTimeOffsetInPlayerTimeZoneValueAssetBuilder
 
 public class TimeSpanValueAssetBuilder : TimeSpanValueBuilder
 {
+    /// <summary>Days.</summary>
     [Authored]
     public int Days { get; set; }
 
+    /// <summary>Hours.</summary>
     [Authored]
     public int Hours { get; set; }
 
+    /// <summary>Minutes.</summary>
     [Authored]
     public int Minutes { get; set; }
 
+    /// <summary>Seconds.</summary>
     [Authored]
     public int Seconds { get; set; }
 
+    /// <summary>Milliseconds.</summary>
     [Authored]
     public int Milliseconds { get; set; }
 
+    /// <summary>The whole duration, as "1:30:00"; the hours may pass 24, and days go in front.</summary>
     [Authored(Main = true)]
     public TimeSpan TimeSpan
     {

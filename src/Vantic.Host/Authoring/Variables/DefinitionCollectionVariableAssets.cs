@@ -15,6 +15,7 @@ public abstract class DefinitionCollectionVariableAsset<Tasset, Tbuilder, Tdefin
     where Tbuilder : VanticDefinitionBuilder<Tdefinition>
     where Tdefinition : VanticDefinition
 {
+    /// <summary>The records the collection holds until a rule changes it.</summary>
     [Authored]
     public List<Tasset?> DefaultValues { get; set; } = [];
 

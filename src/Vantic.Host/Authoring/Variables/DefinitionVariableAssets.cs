@@ -15,6 +15,7 @@ public abstract class DefinitionVariableAsset<Tasset, Tbuilder, Tdefinition>
     where Tbuilder : VanticDefinitionBuilder<Tdefinition>
     where Tdefinition : VanticDefinition
 {
+    /// <summary>The record the variable holds until a rule changes it.</summary>
     [Authored]
     public Tasset? DefaultValue { get; set; }
 

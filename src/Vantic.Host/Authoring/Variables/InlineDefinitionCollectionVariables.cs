@@ -15,9 +15,11 @@ public abstract class VanticDefinitionCollectionVariableDefinitionAssetBuilder<T
     where Tbuilder : VanticDefinitionBuilder<Tdefinition>
     where Tdefinition : VanticDefinition
 {
+    /// <summary>Whether the collection is a list, which keeps order and repeats, or a set.</summary>
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
 
+    /// <summary>What the collection holds until a rule changes it.</summary>
     [Authored(Name = "defaultValue")]
     public List<Tasset?> Elements { get; set; } = [];
 

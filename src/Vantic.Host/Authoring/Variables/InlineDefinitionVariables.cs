@@ -14,6 +14,7 @@ public abstract class VanticDefinitionVariableDefinitionAssetBuilder<Tasset, Tbu
     where Tbuilder : VanticDefinitionBuilder<Tdefinition>
     where Tdefinition : VanticDefinition
 {
+    /// <summary>The record the variable holds until a rule changes it.</summary>
     [Authored]
     public Tasset? DefaultValue { get; set; }
 

@@ -11,6 +11,7 @@ public sealed class ItemVariableDefinitionAssetBuilder : IInlineVariableRecord, 
 
     public string Name { get; set; } = "";
 
+    /// <summary>The item until a rule changes it.</summary>
     [Authored]
     public ItemDefinitionAsset? DefaultValue { get; set; }
 
@@ -33,9 +34,11 @@ public sealed class ItemCollectionVariableDefinitionAssetBuilder
 
     public string Name { get; set; } = "";
 
+    /// <summary>Whether the collection is a list, which keeps order and repeats, or a set.</summary>
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
 
+    /// <summary>The items until a rule changes them.</summary>
     [Authored]
     public List<ItemDefinitionAsset?> DefaultValue { get; set; } = [];
 

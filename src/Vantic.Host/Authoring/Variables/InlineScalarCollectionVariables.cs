@@ -11,9 +11,11 @@ public sealed class IntegerCollectionVariableDefinitionAssetBuilder
         IVanticCollectionVariableDefinitionAssetBuilder,
         IInlineVariableRecord
 {
+    /// <summary>The values until a rule changes them.</summary>
     [Authored]
     private List<int> defaultValue = [];
 
+    /// <summary>Whether the collection is a list, which keeps order and repeats, or a set.</summary>
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
 
@@ -31,9 +33,11 @@ public sealed class DecimalCollectionVariableDefinitionAssetBuilder
         IVanticCollectionVariableDefinitionAssetBuilder,
         IInlineVariableRecord
 {
+    /// <summary>The values until a rule changes them.</summary>
     [Authored]
     private List<float> defaultValue = [];
 
+    /// <summary>Whether the collection is a list, which keeps order and repeats, or a set.</summary>
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
 
@@ -51,9 +55,11 @@ public sealed class StringCollectionVariableDefinitionAssetBuilder
         IVanticCollectionVariableDefinitionAssetBuilder,
         IInlineVariableRecord
 {
+    /// <summary>The values until a rule changes them.</summary>
     [Authored]
     private List<string> defaultValue = [];
 
+    /// <summary>Whether the collection is a list, which keeps order and repeats, or a set.</summary>
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
 
@@ -71,9 +77,11 @@ public sealed class TimeSpanCollectionVariableDefinitionAssetBuilder
         IVanticCollectionVariableDefinitionAssetBuilder,
         IInlineVariableRecord
 {
+    /// <summary>The values until a rule changes them.</summary>
     [Authored]
     private List<InspectorTimeSpan> defaultValue = [];
 
+    /// <summary>Whether the collection is a list, which keeps order and repeats, or a set.</summary>
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
 
@@ -95,9 +103,11 @@ public sealed class DateTimeOffsetCollectionVariableDefinitionAssetBuilder
         IVanticCollectionVariableDefinitionAssetBuilder,
         IInlineVariableRecord
 {
+    /// <summary>The values until a rule changes them.</summary>
     [Authored]
     private List<InspectorDateTimeOffset> defaultValue = [];
 
+    /// <summary>Whether the collection is a list, which keeps order and repeats, or a set.</summary>
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
 

@@ -7,24 +7,28 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 
 public sealed class BooleanVariableDefinitionAssetBuilder : BooleanVariableDefinitionBuilder, IInlineVariableRecord
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     public override bool DefaultValue { get; set; }
 }
 
 public sealed class IntegerVariableDefinitionAssetBuilder : IntegerVariableDefinitionBuilder, IInlineVariableRecord
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     public override int DefaultValue { get; set; }
 }
 
 public sealed class DecimalVariableDefinitionAssetBuilder : DecimalVariableDefinitionBuilder, IInlineVariableRecord
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     public override float DefaultValue { get; set; }
 }
 
 public sealed class StringVariableDefinitionAssetBuilder : StringVariableDefinitionBuilder, IInlineVariableRecord
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     public override string? DefaultValue
     {
@@ -35,6 +39,7 @@ public sealed class StringVariableDefinitionAssetBuilder : StringVariableDefinit
 
 public sealed class TimeSpanVariableDefinitionAssetBuilder : TimeSpanVariableDefinitionBuilder, IInlineVariableRecord
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     private readonly InspectorTimeSpan defaultValue = new();
 
@@ -49,6 +54,7 @@ public sealed class DateTimeOffsetVariableDefinitionAssetBuilder
     : DateTimeOffsetVariableDefinitionBuilder,
         IInlineVariableRecord
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     private readonly InspectorDateTimeOffset defaultValue = new();
 

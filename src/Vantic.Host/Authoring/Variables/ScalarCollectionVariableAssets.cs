@@ -10,6 +10,7 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 public sealed class IntegerCollectionVariableDefinitionAsset
     : CollectionVariableDefinitionAsset<IntegerCollectionVariableDefinitionBuilder, BoxInt>
 {
+    /// <summary>The values until a rule changes them.</summary>
     [Authored]
     public List<int> DefaultValue { get; set; } = [];
 
@@ -21,6 +22,7 @@ public sealed class IntegerCollectionVariableDefinitionAsset
 public sealed class DecimalCollectionVariableDefinitionAsset
     : CollectionVariableDefinitionAsset<DecimalCollectionVariableDefinitionBuilder, BoxFloat>
 {
+    /// <summary>The values until a rule changes them.</summary>
     [Authored]
     public List<float> DefaultValue { get; set; } = [];
 
@@ -32,6 +34,7 @@ public sealed class DecimalCollectionVariableDefinitionAsset
 public sealed class StringCollectionVariableDefinitionAsset
     : CollectionVariableDefinitionAsset<StringCollectionVariableDefinitionBuilder, string>
 {
+    /// <summary>The values until a rule changes them.</summary>
     [Authored]
     public List<string> DefaultValue { get; set; } = [];
 
@@ -43,6 +46,7 @@ public sealed class StringCollectionVariableDefinitionAsset
 public sealed class TimeSpanCollectionVariableDefinitionAsset
     : CollectionVariableDefinitionAsset<TimeSpanCollectionVariableDefinitionBuilder, BoxTimeSpan>
 {
+    /// <summary>The values until a rule changes them.</summary>
     [Authored]
     public List<InspectorTimeSpan> DefaultValue { get; set; } = [];
 
@@ -54,6 +58,7 @@ public sealed class TimeSpanCollectionVariableDefinitionAsset
 public sealed class DateTimeCollectionVariableDefinitionAsset
     : CollectionVariableDefinitionAsset<DateTimeOffsetCollectionVariableDefinitionBuilder, BoxDateTimeOffset>
 {
+    /// <summary>The values until a rule changes them.</summary>
     [Authored]
     public List<InspectorDateTimeOffset> DefaultValue { get; set; } = [];
 

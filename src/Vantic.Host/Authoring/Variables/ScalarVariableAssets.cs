@@ -11,6 +11,7 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 public sealed class BooleanVariableDefinitionAsset
     : VanticVariableDefinitionAssetBuilder<BooleanVariableDefinitionBuilder, VariableDefinition<BoxBool>>
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     public TrueFalseEnum DefaultValue { get; set; }
 
@@ -22,6 +23,7 @@ public sealed class BooleanVariableDefinitionAsset
 public sealed class IntegerVariableDefinitionAsset
     : VanticVariableDefinitionAssetBuilder<IntegerVariableDefinitionBuilder, VariableDefinition<BoxInt>>
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     public int DefaultValue { get; set; }
 
@@ -33,6 +35,7 @@ public sealed class IntegerVariableDefinitionAsset
 public sealed class DecimalVariableDefinitionAsset
     : VanticVariableDefinitionAssetBuilder<DecimalVariableDefinitionBuilder, VariableDefinition<BoxFloat>>
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     public float DefaultValue { get; set; }
 
@@ -44,6 +47,7 @@ public sealed class DecimalVariableDefinitionAsset
 public sealed class StringVariableDefinitionAsset
     : VanticVariableDefinitionAssetBuilder<StringVariableDefinitionBuilder, VariableDefinition<string>>
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     public string? DefaultValue { get; set; }
 
@@ -54,6 +58,7 @@ public sealed class StringVariableDefinitionAsset
 public sealed class TimeSpanVariableDefinitionAsset
     : VanticVariableDefinitionAssetBuilder<TimeSpanVariableDefinitionBuilder, VariableDefinition<BoxTimeSpan>>
 {
+    /// <summary>The value until a rule changes it.</summary>
     [Authored]
     public InspectorTimeSpan? DefaultValue { get; set; }
 
@@ -68,6 +73,7 @@ public sealed class DateTimeVariableDefinitionAsset
         VariableDefinition<BoxDateTimeOffset>
     >
 {
+    /// <summary>The value until a rule changes it; unset reads as 1 January 1970.</summary>
     [Authored]
     public InspectorDateTimeOffset? DefaultValue { get; set; }
 

@@ -43,6 +43,7 @@ public abstract class CollectionVariableDefinitionAsset<Tbuilder, Telement>
     where Tbuilder : VanticDefinitionBuilder<CollectionVariableDefinition<Telement>>
     where Telement : class
 {
+    /// <summary>Whether the collection is a list, which keeps order and repeats, or a set.</summary>
     [Authored]
     public ECollectionVariableType CollectionType { get; set; }
 

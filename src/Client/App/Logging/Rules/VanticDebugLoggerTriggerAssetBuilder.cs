@@ -15,9 +15,11 @@ public sealed class VanticDebugLoggerTriggerAssetBuilder
     : BaseTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>How the line is logged: info, warning or error.</summary>
     [Authored, VanticEnumField]
     public VanticDebugLogLevel LogLevel { get; set; }
 
+    /// <summary>The line to log.</summary>
     [Authored, ResultType(typeof(string))]
     public VanticValueAssetBuilder? LogMessage { get; set; }
 

@@ -13,9 +13,11 @@ public sealed class VanticDebugLoggerValueAssetBuilder
     : BaseDynamicValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>How the line is logged: info, warning or error.</summary>
     [Authored, VanticEnumField]
     public VanticDebugLogLevel LogLevel { get; set; }
 
+    /// <summary>The line to log, before the step's input, which it passes on.</summary>
     [Authored, ResultType(typeof(string))]
     public VanticValueAssetBuilder? LogMessage { get; set; }
 

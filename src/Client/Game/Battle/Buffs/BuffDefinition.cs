@@ -44,9 +44,11 @@ public class BuffDefinition
         [EBuffType.ModifyBullet] = ("Modify Bullet", "Modify various visual bullet properties"),
     };
 
+    /// <summary>The name on the skill card; written from the type and power when <c>enableAutoName</c> is on.</summary>
     [Authored]
     public string BuffName { get; set; } = "";
 
+    /// <summary>Whether the name is written from the type and power.</summary>
     [Authored]
     public bool EnableAutoName { get; init; } = true;
 
@@ -54,15 +56,19 @@ public class BuffDefinition
     [Authored]
     public string Description { get; set; } = "";
 
+    /// <summary>Whether the description is written from the type and power.</summary>
     [Authored]
     public bool EnableAutoDescription { get; init; } = true;
 
+    /// <summary>What the effect does, such as raising defence or holding the target in place.</summary>
     [Authored(Required = true)]
     public EBuffType BuffType { get; init; }
 
+    /// <summary>Who the effect falls on: the player's side or the monster's.</summary>
     [Authored]
     public BuffTargetType TargetType { get; init; }
 
+    /// <summary>How strong the effect is, in the unit of its type (a percentage for most).</summary>
     [Authored]
     public float Power { get; init; }
 
@@ -78,9 +84,11 @@ public class BuffDefinition
     [Authored]
     public int TickIntervalMS { get; init; }
 
+    /// <summary>What is shown on the target while the effect lasts.</summary>
     [Authored]
     public Template? EffectObject { get; init; }
 
+    /// <summary>The size of that picture, 1 being its own.</summary>
     [Authored]
     public float EffectObjectScale { get; init; } = 1;
 
@@ -106,9 +114,11 @@ public class GenericBuffDefinition : BuffDefinition;
 
 public class GenericSpawnObjectDefinition : GenericBuffDefinition
 {
+    /// <summary>What appears in the arena.</summary>
     [Authored]
     public Template? SpawnableObject { get; init; }
 
+    /// <summary>Its size, 1 being its own.</summary>
     [Authored]
     public float SpawnObjectScale { get; init; } = 1;
 }
@@ -116,12 +126,14 @@ public class GenericSpawnObjectDefinition : GenericBuffDefinition
 /// <summary>A hazard put at one of its points.</summary>
 public sealed class EnvironmentalBuffDefinition : GenericSpawnObjectDefinition
 {
+    /// <summary>Where its objects appear in the arena.</summary>
     [Authored]
     public List<Vector2> SpawnPoints { get; init; } = [];
 }
 
 public sealed class ModifyBulletBuffDefinition : GenericBuffDefinition
 {
+    /// <summary>The look that the bullets take while it lasts.</summary>
     [Authored]
     public BulletConfig? BulletConfigOverride { get; init; }
 }
@@ -129,15 +141,18 @@ public sealed class ModifyBulletBuffDefinition : GenericBuffDefinition
 /// <summary>One of several buffs, by weight.</summary>
 public sealed class RandomizeBuffDefinition : GenericBuffDefinition
 {
+    /// <summary>The effects to pick one from, each with its weight.</summary>
     [Authored]
     public List<RandomBuff> ValidBuffs { get; init; } = [];
 }
 
 public sealed class RandomBuff
 {
+    /// <summary>The effect.</summary>
     [Authored(Main = true)]
     public BuffDefinition? Buff { get; init; }
 
+    /// <summary>How likely it is, against the others' weights.</summary>
     [Authored]
     public float Weight { get; init; } = 1;
 }

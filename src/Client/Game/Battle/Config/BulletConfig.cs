@@ -21,15 +21,19 @@ public sealed class BulletConfig
     [Authored]
     public List<Sprite> PossibleSprites { get; init; } = [];
 
+    /// <summary>The bullet's tint.</summary>
     [Authored]
     public Color Color { get; init; } = Color.White;
 
+    /// <summary>The bullet's size, 1 being its own.</summary>
     [Authored]
     public Vector3 Scale { get; init; } = Vector3.One;
 
+    /// <summary>How near a bullet must come to hit, in world units.</summary>
     [Authored]
     public float ColliderRadius { get; init; } = 0.1f;
 
+    /// <summary>How hard a hit shakes the screen; 0 for not at all.</summary>
     [Authored]
     public float CollisionShakeIntensity { get; init; } = 0.5f;
 
@@ -37,15 +41,19 @@ public sealed class BulletConfig
     [Authored]
     public ParticleSystemAssetReference? ParticleSystemAssetReference { get; init; }
 
+    /// <summary>What is shown where a bullet hits.</summary>
     [Authored]
     public Template? CollisionEffect { get; init; }
 
+    /// <summary>The sound of a hit.</summary>
     [Authored]
     public SoundEvent HitSFX { get; init; }
 
+    /// <summary>The sound of a shot.</summary>
     [Authored]
     public SoundEvent ShootSFX { get; init; }
 
+    /// <summary>The sound of a bullet that hits nothing.</summary>
     [Authored]
     public SoundEvent BulletMissSFX { get; init; }
 
@@ -57,6 +65,7 @@ public sealed class BulletConfig
     [Authored]
     public bool IsDestroyable { get; init; }
 
+    /// <summary>The hits a bullet takes before it breaks, where it can be shot down.</summary>
     [Authored]
     public float BulletHealth { get; init; } = 100;
 

@@ -5,6 +5,7 @@ namespace OstrelGames.Tavrin.Client.Battle.Config;
 /// <summary>The player's side of every battle.</summary>
 public sealed class ChallengerBattleData
 {
+    /// <summary>The player's health at the start of a battle.</summary>
     [Authored]
     public float PlayerHealth { get; init; } = 500;
 
@@ -12,6 +13,7 @@ public sealed class ChallengerBattleData
     [Authored]
     public float BaseBulletDamage { get; init; } = 100;
 
+    /// <summary>The player's defence before the squad adds to it.</summary>
     [Authored]
     public float BaseDefense { get; init; } = 50;
 

@@ -13,9 +13,11 @@ public sealed class EnemyBattleData
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(EnemyBattleData));
 
+    /// <summary>How near a shot must come to hit it, in world units.</summary>
     [Authored]
     public float ColliderRadius { get; init; } = 1.25f;
 
+    /// <summary>Where the monster can be hit, from its centre.</summary>
     [Authored]
     public Vector2 ColliderOffset { get; init; }
 
@@ -27,6 +29,7 @@ public sealed class EnemyBattleData
     [Authored]
     public Skill? BattleSkill { get; init; }
 
+    /// <summary>Its health and touch damage at each difficulty.</summary>
     [Authored]
     public EnemyDifficultyDict DifficultyConfig { get; init; } = [];
 
@@ -66,9 +69,11 @@ public sealed class EnemyBattleData
 /// <summary>An enemy at one difficulty.</summary>
 public sealed class EnemyDifficultyConfigurationData
 {
+    /// <summary>The health it has in each wave.</summary>
     [Authored]
     public float HealthPerWave { get; init; } = 30;
 
+    /// <summary>The health that touching it costs the player.</summary>
     [Authored]
     public float TouchDamage { get; init; } = 10;
 

@@ -11,9 +11,11 @@ public enum EEnemyFireState
 /// <summary>One step of a pattern's schedule of firing and resting.</summary>
 public sealed class EnemyFireStateDurationInfo
 {
+    /// <summary>How long the state lasts.</summary>
     [Authored]
     public float DurationSeconds { get; init; }
 
+    /// <summary>Firing or resting.</summary>
     [Authored]
     public EEnemyFireState FireState { get; init; }
 }
@@ -33,18 +35,23 @@ public sealed class EnemyBulletPatternConfig : EnemyWaveAttack
     [Authored]
     public BulletConfig? BulletConfigOverride { get; init; }
 
+    /// <summary>Arms of the pattern, fired together.</summary>
     [Authored]
     public int NumberOfArrays { get; init; } = 2;
 
+    /// <summary>Bullets in each arm of the pattern.</summary>
     [Authored]
     public int BulletsPerArray { get; init; } = 10;
 
+    /// <summary>Degrees between one arm and the next.</summary>
     [Authored]
     public float SpreadBetweenArrays { get; init; } = 180;
 
+    /// <summary>Degrees across the bullets of one arm.</summary>
     [Authored]
     public float SpreadWithinArray { get; init; } = 90;
 
+    /// <summary>The first arm's direction, in degrees.</summary>
     [Authored]
     public float StartAngle { get; init; }
 
@@ -56,6 +63,7 @@ public sealed class EnemyBulletPatternConfig : EnemyWaveAttack
     [Authored]
     public float SpinAcceleration { get; init; }
 
+    /// <summary>The fastest that the pattern spins, in degrees a second.</summary>
     [Authored]
     public float MaxSpinRate { get; init; } = 10;
 
@@ -63,6 +71,7 @@ public sealed class EnemyBulletPatternConfig : EnemyWaveAttack
     [Authored]
     public bool InvertSpin { get; init; } = true;
 
+    /// <summary>Whether the pattern starts spinning the other way.</summary>
     [Authored]
     public bool InvertInitialSpin { get; init; }
 
@@ -74,27 +83,35 @@ public sealed class EnemyBulletPatternConfig : EnemyWaveAttack
     [Authored]
     public float BulletSpeed { get; init; } = 1;
 
+    /// <summary>How fast the bullets gain speed, in world units a second, each second.</summary>
     [Authored]
     public float BulletAcceleration { get; init; }
 
+    /// <summary>How far each bullet turns, in degrees a second.</summary>
     [Authored]
     public float BulletCurve { get; init; }
 
+    /// <summary>Whether the bullets turn the other way.</summary>
     [Authored]
     public bool InvertCurve { get; init; }
 
+    /// <summary>The most that a bullet turns, in degrees a second.</summary>
     [Authored]
     public float MaxCurve { get; init; }
 
+    /// <summary>Seconds before a bullet is gone.</summary>
     [Authored]
     public float BulletTtl { get; init; } = 3;
 
+    /// <summary>Whether the bullets turn towards the player.</summary>
     [Authored]
     public bool EnableHoming { get; init; }
 
+    /// <summary>How fast they turn towards the player, in degrees a second.</summary>
     [Authored]
     public float HomingTurnSpeed { get; init; } = 180;
 
+    /// <summary>Seconds that the bullets go on turning towards the player.</summary>
     [Authored]
     public float HomingDuration { get; init; } = 2;
 }

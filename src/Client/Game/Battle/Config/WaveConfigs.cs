@@ -16,6 +16,7 @@ public abstract class EnemyWaveAttack
 /// <summary>The monster glides to a point of the screen.</summary>
 public sealed class EnemyMoveToScreenPositionEffectConfig : EnemyWaveAttack
 {
+    /// <summary>Seconds that the move takes.</summary>
     [Authored]
     public float MoveDuration { get; init; } = 1;
 
@@ -30,6 +31,7 @@ public sealed class EnemyPassAttackConfig : EnemyWaveAttack;
 /// <summary>An attack placed beside the monster.</summary>
 public sealed class AttackClusterElementWithOffset
 {
+    /// <summary>The attack.</summary>
     [Authored(Main = true)]
     public EnemyWaveAttack? Attack { get; init; }
 
@@ -41,6 +43,7 @@ public sealed class AttackClusterElementWithOffset
 /// <summary>Attacks that start together.</summary>
 public sealed class EnemyAttackClusterConfig
 {
+    /// <summary>The attacks, each with its offset.</summary>
     [Authored(Main = true)]
     public List<AttackClusterElementWithOffset> Elements { get; init; } = [];
 }
@@ -48,9 +51,11 @@ public sealed class EnemyAttackClusterConfig
 /// <summary>A cluster and how long it lasts: 0 until the wave ends, below 0 not at all.</summary>
 public sealed class AttackSequenceInfo
 {
+    /// <summary>How long they last before the next.</summary>
     [Authored]
     public int DurationInMilliseconds { get; init; }
 
+    /// <summary>The attacks fired together.</summary>
     [Authored]
     public EnemyAttackClusterConfig Cluster { get; init; } = new();
 }
@@ -58,9 +63,11 @@ public sealed class AttackSequenceInfo
 /// <summary>What the monster does in one wave, once or over and over.</summary>
 public sealed class WaveSequenceConfig
 {
+    /// <summary>Whether the sequence starts again at its end.</summary>
     [Authored]
     public bool Loop { get; init; }
 
+    /// <summary>The attacks of the wave, in turn.</summary>
     [Authored(Main = true)]
     public List<AttackSequenceInfo> WaveSequence { get; init; } = [];
 }

@@ -8,15 +8,19 @@ namespace OstrelGames.Tavrin.Client.Battle.Skills;
 /// <summary>A species' battle skill: the buffs it lends the challenger, and how many waves it then rests.</summary>
 public sealed class Skill
 {
+    /// <summary>The skill's name that players see.</summary>
     [Authored(Required = true)]
     public string SkillName { get; init; } = "";
 
+    /// <summary>The skill card's text.</summary>
     [Authored]
     public string SkillDescription { get; init; } = "";
 
+    /// <summary>The skill's picture.</summary>
     [Authored]
     public Sprite? SkillIcon { get; init; }
 
+    /// <summary>The element it counts as.</summary>
     [Authored]
     public MonsterElementConfig? SkillElement { get; init; }
 
@@ -24,6 +28,7 @@ public sealed class Skill
     [Authored]
     public float Cooldown { get; init; }
 
+    /// <summary>The effects that the skill brings, all at once.</summary>
     [Authored]
     public List<BuffDefinition> BuffDefinitions { get; init; } = [];
 }
@@ -31,9 +36,11 @@ public sealed class Skill
 /// <summary>Skills fired together when a battle starts boosted.</summary>
 public sealed class SkillGroup
 {
+    /// <summary>The skills of the group.</summary>
     [Authored(Name = "skills")]
     public List<Skill?> SkillList { get; init; } = [];
 
+    /// <summary>The group's name, for the authors.</summary>
     [Authored]
     public string GroupName { get; init; } = "";
 

@@ -11,12 +11,15 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed class AddressableTileVariableAsset
     : VanticVariableDefinitionAssetBuilder<StringVariableDefinitionBuilder, VariableDefinition<string>>
 {
+    /// <summary>The picture that the variable holds until a rule changes it.</summary>
     [Authored]
     public AssetReference DefaultTileReference { get; set; } = new();
 
+    /// <summary>The way the picture faces on its tile.</summary>
     [Authored]
     public AddressableTileStringValueBuilder.Direction FacingDirection { get; set; }
 
+    /// <summary>Its size on each axis, with the Custom facing.</summary>
     [Authored]
     public Vector3 CustomScale { get; set; } = Vector3.One;
 

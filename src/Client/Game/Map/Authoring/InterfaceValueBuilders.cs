@@ -12,6 +12,7 @@ namespace OstrelGames.Tavrin.Client.World;
 public abstract class EnumIntegerValueBuilder<Tenum> : BaseDynamicValueBuilder, IVanticValueAssetBuilderConditionalUsage
     where Tenum : struct, Enum
 {
+    /// <summary>The choice that the step gives, as its number.</summary>
     [Authored(Main = true)]
     public Tenum Value { get; set; }
 
@@ -38,6 +39,7 @@ public sealed class GenericButtonCompletionEventIntegerValueBuilder
 /// <summary>A constant text that may run over several lines.</summary>
 public sealed class MultilineConcreteStringValueBuilder : ConstantTextValueBuilder
 {
+    /// <summary>The text, which may run over several lines.</summary>
     [Authored(Main = true)]
     public string Value { get; set; } = "";
 

@@ -22,33 +22,43 @@ public sealed class TavrinWorldAsset
     [Authored(Required = true)]
     public string Grid { get; set; } = "";
 
+    /// <summary>What tile each letter of the grid is.</summary>
     [Authored(Required = true)]
     public Dictionary<string, TavrinWorldTileAsset> Legend { get; set; } = [];
 
+    /// <summary>The tile that a first visit starts on.</summary>
     [Authored]
     public Vector2Int StartingPosition { get; set; }
 
+    /// <summary>Variables of the region's own, written in place.</summary>
     [Authored]
     public List<IVanticVariableDefinitionAssetBuilder> Variables { get; set; } = [];
 
+    /// <summary>The region's name that players see.</summary>
     [Authored]
     public VanticValueAssetBuilder? NameValue { get; set; }
 
+    /// <summary>The text under the region's name.</summary>
     [Authored]
     public VanticValueAssetBuilder? DescriptionValue { get; set; }
 
+    /// <summary>Whether the region is closed to the player.</summary>
     [Authored]
     public VanticValueAssetBuilder? LockedCondition { get; set; }
 
+    /// <summary>The region's large picture, on its card.</summary>
     [Authored]
     public VanticValueAssetBuilder? VisualRefLargeValue { get; set; }
 
+    /// <summary>The region's small picture.</summary>
     [Authored]
     public VanticValueAssetBuilder? VisualRefSmallValue { get; set; }
 
+    /// <summary>What entering the region costs.</summary>
     [Authored]
     public List<VanticValueAssetBuilder> EntryFees { get; set; } = [];
 
+    /// <summary>Rules that the region runs, on itself.</summary>
     [Authored]
     public EventTriggersCollectionAssetBuilder? EventsAndActions { get; set; }
 

@@ -9,9 +9,11 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>The species that lives on a tile, and the level at which it is met there.</summary>
 public sealed class MonsterLairTileBehavior
 {
+    /// <summary>The species and rarity of the monster that lives on the tile.</summary>
     [Authored(Name = "monsterItem")]
     public MonsterItemDefinitionAsset? MonsterEncounter { get; private set; }
 
+    /// <summary>The level that the monster is met at.</summary>
     [Authored(Name = "wildMonsterLevel")]
     private VanticValueAssetBuilder? AuthoredLevel { get; set; }
 

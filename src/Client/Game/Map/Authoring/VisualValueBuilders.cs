@@ -32,12 +32,15 @@ public sealed class AddressableTileStringValueBuilder : ConstantTextValueBuilder
         Custom,
     }
 
+    /// <summary>The picture of the tile's layer.</summary>
     [Authored(Main = true)]
     public AssetReference Value { get; set; } = new();
 
+    /// <summary>The way the picture faces on its tile.</summary>
     [Authored]
     public Direction FacingDirection { get; set; }
 
+    /// <summary>Its size on each axis, with the Custom facing.</summary>
     [Authored]
     public Vector3 CustomScale { get; set; } = Vector3.One;
 
@@ -76,12 +79,15 @@ public sealed class AddressableTileStringValueBuilder : ConstantTextValueBuilder
 /// <summary>An object that stands on a tile.</summary>
 public sealed class AddressablePrefabStringValueBuilder : ConstantTextValueBuilder
 {
+    /// <summary>The figure to show.</summary>
     [Authored(Main = true)]
     public AssetReference PrefabReference { get; set; } = new();
 
+    /// <summary>What its size is multiplied by, on each axis.</summary>
     [Authored]
     public Vector3 MultiplyScale { get; set; } = Vector3.One;
 
+    /// <summary>How far it is moved from its place.</summary>
     [Authored]
     public Vector3 PositionOffset { get; set; }
 
@@ -105,6 +111,7 @@ public sealed class AddressablePrefabStringValueBuilder : ConstantTextValueBuild
 /// <summary>The bare key of a picture.</summary>
 public sealed class AddressableSpriteStringValueBuilder : ConstantTextValueBuilder
 {
+    /// <summary>The picture.</summary>
     [Authored(Main = true)]
     public AssetReference Value { get; set; } = new();
 
@@ -116,6 +123,7 @@ public sealed class AddressableSpriteStringValueBuilder : ConstantTextValueBuild
 /// <summary>The bare key of a view that can be awaited.</summary>
 public sealed class AddressableViewAwaitableStringValueBuilder : ConstantTextValueBuilder
 {
+    /// <summary>The screen or pop-up to show.</summary>
     [Authored(Main = true)]
     public AssetReference Value { get; set; } = new();
 

@@ -27,12 +27,15 @@ public sealed class MonsterDialogueConfig
         Count,
     }
 
+    /// <summary>The name over its words.</summary>
     [Authored]
     public LocalizedString? SpeciesName { get; init; }
 
+    /// <summary>What the collection says of it, by rarity.</summary>
     [Authored]
     public Dictionary<MonsterRarityConfig.ERarity, LocalizedString> LoreAndInfo { get; init; } = [];
 
+    /// <summary>Its lines, by the moment they are said at; one of each list is picked.</summary>
     [Authored]
     public Dictionary<EDialogueLocation, List<LocalizedString>> StringTables { get; init; } = [];
 

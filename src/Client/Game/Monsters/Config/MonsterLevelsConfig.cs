@@ -8,6 +8,7 @@ public sealed class MonsterLevelsConfig
 {
     public const int Never = int.MaxValue - 1;
 
+    /// <summary>Each level, the points from the one before, and the total that reaches it.</summary>
     [Authored]
     public List<RelationshipLevel> AllLevels { get; init; } = [];
 

@@ -14,9 +14,11 @@ public sealed class MonsterStatsConfig
     [Authored]
     public Vector2 DefenseRange { get; init; }
 
+    /// <summary>The attack that each level adds.</summary>
     [Authored]
     public float AttackPerLevel { get; init; } = 5;
 
+    /// <summary>The defence that each level adds.</summary>
     [Authored]
     public float DefensePerLevel { get; init; } = 5;
 }

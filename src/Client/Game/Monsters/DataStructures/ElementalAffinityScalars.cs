@@ -9,9 +9,11 @@ public sealed class ElementalAffinityScalars(float attackScalar, float defenseSc
     public ElementalAffinityScalars()
         : this(1, 1) { }
 
+    /// <summary>What attack is multiplied by.</summary>
     [Authored]
     public float AttackScalar { get; private set; } = attackScalar;
 
+    /// <summary>What defence is multiplied by.</summary>
     [Authored]
     public float DefenseScalar { get; private set; } = defenseScalar;
 }

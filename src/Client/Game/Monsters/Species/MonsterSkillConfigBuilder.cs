@@ -9,6 +9,7 @@ namespace OstrelGames.Tavrin.Client.Monsters;
 /// <summary>The rules that come with a species' battle skill.</summary>
 public sealed class MonsterSkillConfigBuilder
 {
+    /// <summary>The rules that the skill runs.</summary>
     [Authored, ContextType(typeof(IVanticDurableItemContext))]
     public EventTriggersCollectionAssetBuilder? EventsAndActions { get; init; }
 

@@ -6,7 +6,7 @@ namespace OstrelGames.Vantic.TiledWorlds.Simulation.Factory;
 /// <summary>Makes the context of one world of one player.</summary>
 public interface ISingleplayerWorldContextFactory
 {
-    /// <summary>Unless told to skip it, fires a root <see cref="WorldLoadedEvent"/> before handing the context out.</summary>
+    /// <summary>Unless told to skip it, fires a root <see cref="Events.WorldLoadedEvent"/> before handing the context out.</summary>
     Task<ISingleplayerWorldContext> CreateAsync(
         IVanticPlayerContext playerContext,
         IWorldEntity worldEntity,
@@ -35,7 +35,7 @@ public class DefaultSingleplayerWorldContextFactory(
             ? Task.FromResult(Create(playerContext, worldEntity))
             : CreateAndFireLoadEventsAsync(playerContext, worldEntity);
 
-    /// <summary>Hands the context out once a root <see cref="WorldLoadedEvent"/> of it has been handled.</summary>
+    /// <summary>Hands the context out once a root <see cref="Events.WorldLoadedEvent"/> of it has been handled.</summary>
     protected async Task<ISingleplayerWorldContext> CreateAndFireLoadEventsAsync(
         IVanticPlayerContext playerContext,
         IWorldEntity worldEntity

@@ -14,10 +14,12 @@ public abstract class VanticDefinitionBuilder
     [ThreadStatic]
     private static HashSet<Guid>? idsBeingBuilt;
 
+    /// <summary>The record's own id, by which saves know it; it never changes.</summary>
     public virtual Guid Id { get; set; } = Guid.NewGuid();
     public virtual List<string> AlternateIds { get; set; } = [];
     public virtual List<TagDefinitionBuilder> Tags { get; set; } = [];
 
+    /// <summary>The name that logs and tools show.</summary>
     [AllowNull]
     public virtual string Name
     {

@@ -29,7 +29,11 @@ public class DelayedTriggerActionExecutorTriggerBuilder : BaseTriggerBuilder
     public delegate VanticTriggerBuilderResult FinishBuildingTrigger(object delayTimeValue, object deferredActions);
 
     public override string Name => "Execute Actions On Time Delay (Asynchronously)";
+
+    /// <summary>How long to wait.</summary>
     public virtual VanticValueBuilder? DelayTime { get; set; }
+
+    /// <summary>What runs once the time has passed.</summary>
     public virtual List<TriggerActionBuilder>? DeferredActions { get; set; }
 
     public override VanticTriggerBuilderResult Build<Tevent, Tcontext>(VanticBuilderMode mode)

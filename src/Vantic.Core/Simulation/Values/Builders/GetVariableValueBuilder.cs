@@ -22,6 +22,7 @@ public abstract class GetVariableValueBuilder<Tbuilder> : BaseDynamicValueBuilde
         VariableDefinition variable
     );
 
+    /// <summary>The variable whose value the step gives.</summary>
     public Tbuilder? Variable { get; set; }
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode)

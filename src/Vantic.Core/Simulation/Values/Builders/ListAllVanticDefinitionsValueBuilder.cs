@@ -15,7 +15,10 @@ public class ListAllVanticDefinitionsValueBuilder : BaseDynamicValueBuilder
         Func<ListAllVanticDefinitionsValueBuilder, VanticBuilderMode, VanticValueBuilderResult>
     > BuildForType = new(typeof(ListAllVanticDefinitionsValueBuilder), nameof(InternalBuild));
 
+    /// <summary>The kind of record to list.</summary>
     public virtual Type? DefinitionType { get; set; } = typeof(VanticDefinition);
+
+    /// <summary>Only records with all of these tags.</summary>
     public virtual List<TagDefinitionBuilder>? TagsToFilterBy { get; set; }
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>

@@ -23,7 +23,10 @@ public partial class SwitchValueBuilder : BaseDynamicValueBuilder
         VanticBuilderMode mode
     );
 
+    /// <summary>Each case and the value it gives.</summary>
     public virtual Dictionary<Either<int, string>, VanticValueBuilder?>? SwitchValues { get; set; }
+
+    /// <summary>The value when no case matches; a switch needs one.</summary>
     public virtual VanticValueBuilder? DefaultValue { get; set; }
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>

@@ -80,7 +80,7 @@ public partial class VanticValueBuilder : BaseDynamicValueBuilder
             ? BuildForAnyOutput(mode, typeof(Tcontext), eventType, typeof(NoInput), autoMaterialize)
             : Fail($"Event type '{eventType.Name}' is not a valid 'VanticEvent' type.");
 
-    /// <exception cref="ValueBuilderException">The pipeline does not build for these types.</exception>
+    /// <exception cref="Exceptions.ValueBuilderException">The pipeline does not build for these types.</exception>
     public IVanticValue<Tcontext, Tevent, NoInput, Tout> BuildAndValidateOrThrow<Tcontext, Tevent, Tout>()
         where Tcontext : class
         where Tevent : VanticEvent

@@ -13,6 +13,7 @@ public class AddClaimableResourceAmountTriggerAssetBuilder
     : AddClaimableResourceAmountTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The item or currency to add to what waits to be claimed.</summary>
     [Authored, ResultType(typeof(VanticDefinition))]
     public override VanticValueBuilder? ItemOrCurrency
     {
@@ -20,6 +21,7 @@ public class AddClaimableResourceAmountTriggerAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>How much of it.</summary>
     [Authored, ResultType(typeof(float))]
     public override VanticValueBuilder? Quantity
     {
@@ -35,6 +37,7 @@ public class ReplaceBaseTileTriggerAssetBuilder
     : ReplaceBaseTileTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The structure that takes the tile's place.</summary>
     [Authored(Main = true), ResultType(typeof(BaseStructureDefinition))]
     public override VanticValueBuilder? NewDefinition
     {

@@ -34,6 +34,7 @@ public class IsPositionValidInPlayerBaseValueAssetBuilder
     : IsPositionValidInPlayerBaseValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The position to test against the base's plots.</summary>
     [Authored(Name = "position", Main = true), ResultType(typeof(BoxTilePosition))]
     public override VanticValueBuilder? TilePosition
     {
@@ -50,6 +51,7 @@ public class LookupTileContextAtPositionValueAssetBuilder
     : LookupTileContextAtPositionValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The position of the tile to find, in the base.</summary>
     [Authored(Name = "position", Main = true), ResultType(typeof(BoxTilePosition))]
     public override VanticValueBuilder? TilePosition
     {

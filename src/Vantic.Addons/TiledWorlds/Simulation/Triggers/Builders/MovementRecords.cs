@@ -17,33 +17,43 @@ public class SetTileMovementPermittedTriggerAssetBuilder : SetMovementPermittedT
         DoNotAllowPlayerToMoveToTile = 1,
     }
 
+    /// <summary>Allow or forbid the move.</summary>
     [Authored]
     public SimpleAllowMovementDecision AllowMovementSimple { get; set; }
 
+    /// <summary>Whether the move is allowed, worked out by steps.</summary>
     [Authored(Needs = "advancedMode"), ResultType(typeof(bool))]
     public VanticValueAssetBuilder? AllowMovementAdvanced { get; set; }
 
+    /// <summary>Which answer wins where several rules answer: the highest.</summary>
     [Authored(Name = "decisionPriority")]
     public override int Priority { get; set; }
 
+    /// <summary>Whether the position and the answer are worked out by steps.</summary>
     [Authored]
     public bool AdvancedMode { get; set; }
 
+    /// <summary>Whether the position is fixed or an offset from the player.</summary>
     [Authored]
     public SimplePositionMode PositionType { get; set; }
 
+    /// <summary>The column, with a fixed position.</summary>
     [Authored]
     public int AtPositionXSimple { get; set; }
 
+    /// <summary>The row, with a fixed position.</summary>
     [Authored]
     public int AtPositionYSimple { get; set; }
 
+    /// <summary>The columns from the player, with an offset position.</summary>
     [Authored(Needs = "positionType")]
     public int AtOffsetXSimple { get; set; }
 
+    /// <summary>The rows from the player, with an offset position.</summary>
     [Authored(Needs = "positionType")]
     public int AtOffsetYSimple { get; set; }
 
+    /// <summary>The position, worked out by steps.</summary>
     [Authored(Needs = "advancedMode"), ResultType(typeof(BoxTilePosition))]
     public VanticValueAssetBuilder? AtPositionAdvanced { get; set; }
 
@@ -68,24 +78,31 @@ public class SetTileMovementPermittedTriggerAssetBuilder : SetMovementPermittedT
 /// <inheritdoc/>
 public class IsMovementPermittedValueAssetBuilder : IsMovementToTilePermittedBuilder, IMovementPositionRecord
 {
+    /// <summary>Whether the position is worked out by steps.</summary>
     [Authored]
     public bool AdvancedMode { get; set; }
 
+    /// <summary>Whether the position is fixed or an offset from the player.</summary>
     [Authored]
     public SimplePositionMode PositionType { get; set; }
 
+    /// <summary>The column, with a fixed position.</summary>
     [Authored]
     public int AtPositionXSimple { get; set; }
 
+    /// <summary>The row, with a fixed position.</summary>
     [Authored]
     public int AtPositionYSimple { get; set; }
 
+    /// <summary>The columns from the player, with an offset position.</summary>
     [Authored(Needs = "positionType")]
     public int AtOffsetXSimple { get; set; }
 
+    /// <summary>The rows from the player, with an offset position.</summary>
     [Authored(Needs = "positionType")]
     public int AtOffsetYSimple { get; set; }
 
+    /// <summary>The position, worked out by steps.</summary>
     [Authored(Needs = "advancedMode"), ResultType(typeof(BoxTilePosition))]
     public VanticValueAssetBuilder? AtPositionAdvanced { get; set; }
 

@@ -14,6 +14,7 @@ public class FlipTileTriggerAssetBuilder : FlipTileTriggerBuilder
 {
     public override string Name => "Flip World Tile";
 
+    /// <summary>Rules that run once the tile is open.</summary>
     [
         Authored,
         ReactionEventTriggers(
@@ -37,6 +38,7 @@ public class FireGenericTiledWorldEncounterEventTriggerAssetBuilder
     : FireGenericTiledWorldEncounterEventTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The card's title.</summary>
     [Authored(Name = "encounterTitle"), ResultType(typeof(string))]
     public VanticValueAssetBuilder? AuthoredEncounterTitle { get; set; }
 
@@ -46,6 +48,7 @@ public class FireGenericTiledWorldEncounterEventTriggerAssetBuilder
         set => throw Refusal.NotAvailableOnThisBuilder();
     }
 
+    /// <summary>The card's subtitle.</summary>
     [Authored(Name = "encounterSubtitle"), ResultType(typeof(string))]
     public VanticValueAssetBuilder? AuthoredEncounterSubtitle { get; set; }
 
@@ -55,6 +58,7 @@ public class FireGenericTiledWorldEncounterEventTriggerAssetBuilder
         set => throw Refusal.NotAvailableOnThisBuilder();
     }
 
+    /// <summary>The card's text.</summary>
     [Authored(Name = "encounterDescription"), ResultType(typeof(string))]
     public VanticValueAssetBuilder? AuthoredEncounterDescription { get; set; }
 
@@ -64,6 +68,7 @@ public class FireGenericTiledWorldEncounterEventTriggerAssetBuilder
         set => throw Refusal.NotAvailableOnThisBuilder();
     }
 
+    /// <summary>The card's main picture.</summary>
     [Authored(Name = "primaryVisualReference"), ResultType(typeof(string))]
     public VanticValueAssetBuilder? AuthoredPrimaryVisualReference { get; set; }
 
@@ -73,6 +78,7 @@ public class FireGenericTiledWorldEncounterEventTriggerAssetBuilder
         set => throw Refusal.NotAvailableOnThisBuilder();
     }
 
+    /// <summary>The card's second picture.</summary>
     [Authored(Name = "secondaryVisualReference"), ResultType(typeof(string))]
     public VanticValueAssetBuilder? AuthoredSecondaryVisualReference { get; set; }
 
@@ -82,6 +88,7 @@ public class FireGenericTiledWorldEncounterEventTriggerAssetBuilder
         set => throw Refusal.NotAvailableOnThisBuilder();
     }
 
+    /// <summary>What the card shows as found, as <c>!Amounts</c>.</summary>
     [Authored(Name = "resources"), ResultType(typeof(IEnumerable<ResourceAmount>))]
     public VanticValueAssetBuilder? AuthoredResources { get; set; }
 
@@ -99,6 +106,7 @@ public class FireTiledWorldClientPlaySFXEventTriggerAssetBuilder
     : FirePlaySFXEventTriggerBuilder,
         IVanticTriggerAssetBuilderConditionalUsage
 {
+    /// <summary>The sound to play.</summary>
     [Authored(Name = "sfxEventPath"), ResultType(typeof(string))]
     public VanticValueAssetBuilder? AuthoredSFXEventPath { get; set; }
 

@@ -8,9 +8,11 @@ namespace OstrelGames.Vantic.TiledWorlds.Simulation.Values.Builders;
 /// <inheritdoc/>
 public class StaticTilePositionValueAssetBuilder : StaticTilePositionValueBuilder
 {
+    /// <summary>The column, counted from the left.</summary>
     [Authored]
     public override int X { get; set; }
 
+    /// <summary>The row, counted from the bottom.</summary>
     [Authored]
     public override int Y { get; set; }
 
@@ -23,6 +25,7 @@ public class DynamicTilePositionValueAssetBuilder
     : DynamicTilePositionValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The column, counted from the left, worked out by steps.</summary>
     [Authored(Name = "xCoordinate"), ResultType(typeof(int))]
     public override VanticValueBuilder? X
     {
@@ -30,6 +33,7 @@ public class DynamicTilePositionValueAssetBuilder
         set => field = VanticValueAssetBuilder.Copying(field, value);
     }
 
+    /// <summary>The row, counted from the bottom, worked out by steps.</summary>
     [Authored(Name = "yCoordinate"), ResultType(typeof(int))]
     public override VanticValueBuilder? Y
     {
@@ -45,15 +49,19 @@ public class AddTilePositionOffsetValueAssetBuilder
     : AddTilePositionValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>Whether the offset is the two numbers below rather than steps.</summary>
     [Authored]
     public bool SimpleMode { get; set; } = true;
 
+    /// <summary>The columns to add.</summary>
     [Authored]
     public int SimpleOperandX { get; set; }
 
+    /// <summary>The rows to add.</summary>
     [Authored]
     public int SimpleOperandY { get; set; }
 
+    /// <summary>The offset to add, worked out by steps, when <c>simpleMode</c> is off.</summary>
     [Authored(Name = "operand", Needs = "simpleMode"), ResultType(typeof(BoxTilePosition))]
     public VanticValueAssetBuilder? AuthoredOperand { get; set; }
 
@@ -74,6 +82,7 @@ public class AddTilePositionOffsetValueAssetBuilder
 /// <inheritdoc/>
 public class TilePositionCoordinateValueAssetBuilder : TilePositionCoordinateValueBuilder, IValueBuilderWithPermutations
 {
+    /// <summary>Which coordinate to give: X or Y.</summary>
     [Authored(Name = "coordinateType")]
     public override CoordinateType Coordinate { get; set; }
 

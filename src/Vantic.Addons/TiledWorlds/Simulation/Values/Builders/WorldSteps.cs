@@ -13,6 +13,7 @@ public class LookupTileContextAtPositionValueAssetBuilder
     : LookupTileContextAtPositionValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The position of the tile to find, in the current world.</summary>
     [Authored(Name = "position", Main = true), ResultType(typeof(BoxTilePosition))]
     public override VanticValueBuilder? TilePosition
     {
@@ -28,6 +29,7 @@ public class IsPositionValidInWorldValueAssetBuilder
     : IsPositionValidInWorldValueBuilder,
         IVanticValueAssetBuilderConditionalUsage
 {
+    /// <summary>The position to test against the world's grid.</summary>
     [Authored(Name = "position", Main = true), ResultType(typeof(BoxTilePosition))]
     public override VanticValueBuilder? TilePosition
     {
@@ -48,18 +50,23 @@ public class GetTilesInPositionRangeValueAssetBuilder : GetTilesInPositionRangeV
         Advanced = 1,
     }
 
+    /// <summary>How the first corner is given.</summary>
     [Authored]
     public ValueMode FirstPositionMode { get; set; }
 
+    /// <summary>The first corner's column.</summary>
     [Authored]
     public int SimpleFirstX { get; set; }
 
+    /// <summary>The first corner's row.</summary>
     [Authored]
     public int SimpleFirstY { get; set; }
 
+    /// <summary>One corner, worked out by steps, in the Advanced mode.</summary>
     [Authored(Needs = "firstPositionMode"), ResultType(typeof(BoxTilePosition))]
     public VanticValueAssetBuilder? AdvancedFirstPosition { get; set; }
 
+    /// <summary>One corner of the rectangle of tiles.</summary>
     [Authored]
     public override VanticValueBuilder? FirstPosition
     {
@@ -74,18 +81,23 @@ public class GetTilesInPositionRangeValueAssetBuilder : GetTilesInPositionRangeV
             );
     }
 
+    /// <summary>How the second corner is given.</summary>
     [Authored]
     public ValueMode SecondPositionMode { get; set; }
 
+    /// <summary>The second corner's column.</summary>
     [Authored]
     public int SimpleSecondX { get; set; }
 
+    /// <summary>The second corner's row.</summary>
     [Authored]
     public int SimpleSecondY { get; set; }
 
+    /// <summary>The opposite corner, worked out by steps, in the Advanced mode.</summary>
     [Authored(Needs = "secondPositionMode"), ResultType(typeof(BoxTilePosition))]
     public VanticValueAssetBuilder? AdvancedSecondPosition { get; set; }
 
+    /// <summary>The opposite corner of the rectangle.</summary>
     [Authored]
     public override VanticValueBuilder? SecondPosition
     {
@@ -113,6 +125,7 @@ public class EnumerateAllTilesInCurrentWorldValueAssetBuilder
         Advanced_SkipUninitializedTileContexts = 1,
     }
 
+    /// <summary>Which tiles to list.</summary>
     [Authored(Name = "mode")]
     public Mode ListingMode { get; set; }
 
@@ -128,6 +141,7 @@ public class EnumerateAllTilesInCurrentWorldValueAssetBuilder
 /// <inheritdoc/>
 public class ToAndFromTileValueAssetBuilder : ToAndFromTileValueBuilder, IValueBuilderWithPermutations
 {
+    /// <summary>Whether the tile moved to or the one moved from.</summary>
     [Authored]
     public override DirectionType Direction { get; set; }
 

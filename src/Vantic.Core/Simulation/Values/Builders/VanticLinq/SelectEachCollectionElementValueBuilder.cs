@@ -15,6 +15,8 @@ public class SelectEachCollectionElementValueBuilder : BaseVanticLinqValueBuilde
     > BuildForOutput = new(typeof(SelectEachCollectionElementValueBuilder), nameof(Finish));
 
     public override string Name => ValueName;
+
+    /// <summary>What each element becomes.</summary>
     public virtual VanticValueBuilder? SelectorValue { get; set; }
 
     protected override VanticValueBuilderResult BuildForCollectionOfElements<Tcontext, Tevent, Tin, Telement>(

@@ -9,6 +9,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
 public abstract class VanticConcreteValueBuilder<Tvalue, Tboxed> : BaseDynamicValueBuilder
     where Tboxed : class
 {
+    /// <summary>The constant that the step gives.</summary>
     public Tvalue? Value { get; set; }
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode)
