@@ -4,13 +4,15 @@ namespace OstrelGames.Vantic.Core.Attributes;
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class ContextTypeAttribute(Type contextType) : Attribute
 {
-    public Type ContextType { get; } =
-        AnnotatedType.Require(contextType, "Context type must be a class or interface type.");
+    public readonly Type ContextType = AnnotatedType.Require(
+        contextType,
+        "Context type must be a class or interface type."
+    );
 }
 
 /// <summary>The event type against which an authored value or trigger field is resolved.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
 public sealed class EventTypeAttribute(Type eventType) : Attribute
 {
-    public Type EventType { get; } = AnnotatedType.Require(eventType, "Event type must be a class or interface type.");
+    public readonly Type EventType = AnnotatedType.Require(eventType, "Event type must be a class or interface type.");
 }

@@ -4,19 +4,18 @@ namespace OstrelGames.Vantic.Core.Attributes;
 [AttributeUsage(AttributeTargets.All, Inherited = false)]
 public sealed class NameAndDescriptionAttribute(string? name, string? description) : Attribute
 {
-    public string Name { get; } = name ?? "";
+    public readonly string Name = name ?? "";
 
-    public string Description { get; } = description ?? "";
+    public readonly string Description = description ?? "";
 }
 
 /// <summary>Names a context with which an event may be used; an event bears it once for each.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = false)]
 public sealed class EventRestrictedToVanticContextTypeAttribute(Type? contextType) : Attribute
 {
-    public Type? ContextType { get; } =
-        contextType is null
-            ? null
-            : AnnotatedType.Require(contextType, "Context type must be a class or interface type.");
+    public readonly Type? ContextType = contextType is null
+        ? null
+        : AnnotatedType.Require(contextType, "Context type must be a class or interface type.");
 }
 
 /// <summary>Marks a general event class that authoring tools do not offer.</summary>

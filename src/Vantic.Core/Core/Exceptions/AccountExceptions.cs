@@ -8,7 +8,7 @@ public class PlayerBannedException(UtcTimestamp bannedUntil)
 {
     public const string DefaultMessage = "Player is currently banned.";
 
-    public UtcTimestamp BannedUntil { get; } = bannedUntil;
+    public readonly UtcTimestamp BannedUntil = bannedUntil;
 }
 
 /// <summary>No account matches the login.</summary>

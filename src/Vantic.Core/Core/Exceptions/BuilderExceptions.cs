@@ -6,11 +6,11 @@ namespace OstrelGames.Vantic.Core.Exceptions;
 /// <summary>The result of a value that failed to build was used.</summary>
 public class ValueBuilderException(VanticValueBuilderResult builderResult) : Exception(builderResult.Message)
 {
-    public VanticValueBuilderResult Result { get; } = builderResult;
+    public readonly VanticValueBuilderResult Result = builderResult;
 }
 
 /// <summary>The result of a trigger that failed to build was used.</summary>
 public class TriggerBuilderException(VanticTriggerBuilderResult builderResult) : Exception(builderResult.Message)
 {
-    public VanticTriggerBuilderResult Result { get; } = builderResult;
+    public readonly VanticTriggerBuilderResult Result = builderResult;
 }

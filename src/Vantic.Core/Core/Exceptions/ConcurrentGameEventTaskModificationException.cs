@@ -17,7 +17,7 @@ public class ConcurrentGameEventTaskModificationException(
 {
     public VanticStatusCode StatusCode => VanticStatusCode.ConcurrentGameEventTaskAddOrRemoveError;
 
-    public IVanticGameEventContext EventContext { get; } = eventContext;
+    public readonly IVanticGameEventContext EventContext = eventContext;
 
-    public GameEventTaskDefinition TaskDefinition { get; } = taskDefinition;
+    public readonly GameEventTaskDefinition TaskDefinition = taskDefinition;
 }

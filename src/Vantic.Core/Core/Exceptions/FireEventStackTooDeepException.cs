@@ -14,9 +14,9 @@ public class FireEventStackTooDeepException(int maxDepth, VanticEvent evt)
 
     private string? stackTraceString;
 
-    public int MaxDepth { get; } = maxDepth;
+    public readonly int MaxDepth = maxDepth;
 
-    public VanticEvent Event { get; } = evt;
+    public readonly VanticEvent Event = evt;
 
     public override string StackTrace => stackTraceString ??= ComposeStackTrace();
 

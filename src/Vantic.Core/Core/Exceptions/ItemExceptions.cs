@@ -19,7 +19,7 @@ public class ItemInstanceRevokedException(IVanticItemContext itemContext, Except
 
     public VanticStatusCode StatusCode => ErrorCode;
 
-    public IVanticItemContext ItemContext { get; } = itemContext;
+    public readonly IVanticItemContext ItemContext = itemContext;
 }
 
 /// <summary>Units were added to an item that does not stack.</summary>
@@ -31,7 +31,7 @@ public class ItemNotStackableException(IVanticItemContext itemContext, Exception
 
     public VanticStatusCode StatusCode => ErrorCode;
 
-    public IVanticItemContext ItemContext { get; } = itemContext;
+    public readonly IVanticItemContext ItemContext = itemContext;
 }
 
 /// <summary>More units were asked of a stack than it holds.</summary>
@@ -51,9 +51,9 @@ public class InsufficientItemQuantityException(
 
     public VanticStatusCode StatusCode => ErrorCode;
 
-    public IVanticConsumableItemContext ItemContext { get; } = itemContext;
+    public readonly IVanticConsumableItemContext ItemContext = itemContext;
 
-    public uint QuantityAvailable { get; } = quantityAvailable;
+    public readonly uint QuantityAvailable = quantityAvailable;
 
-    public uint QuantityRequired { get; } = quantityRequired;
+    public readonly uint QuantityRequired = quantityRequired;
 }

@@ -19,9 +19,9 @@ public class NotEnoughMoneyException(
 
     public VanticStatusCode StatusCode => ErrorCode;
 
-    public VirtualCurrencyDefinition Currency { get; } = currency;
+    public readonly VirtualCurrencyDefinition Currency = currency;
 
-    public int CurrentAmount { get; } = currentAmount;
+    public readonly int CurrentAmount = currentAmount;
 
-    public int RequiredAmount { get; } = requiredAmount;
+    public readonly int RequiredAmount = requiredAmount;
 }

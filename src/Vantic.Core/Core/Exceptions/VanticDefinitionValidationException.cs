@@ -22,7 +22,7 @@ public class VanticDefinitionValidationException : Exception
         BuilderException = innerException;
     }
 
-    public Either<ValueBuilderException, TriggerBuilderException>? BuilderException { get; }
+    public readonly Either<ValueBuilderException, TriggerBuilderException>? BuilderException;
 
-    public string FieldName { get; }
+    public readonly string FieldName;
 }

@@ -8,7 +8,7 @@ namespace OstrelGames.Vantic.Core.Utils.DataTypes;
 [Serializable]
 [JsonType("Vantic/Core/DataTypes", "Angle")]
 [JsonObject(MemberSerialization.OptIn)]
-public readonly struct AngleValue : IEquatable<AngleValue>
+public readonly partial struct AngleValue : IEquatable<AngleValue>
 {
     private const float TWO_PI = 6.2831855f;
 
@@ -22,7 +22,7 @@ public readonly struct AngleValue : IEquatable<AngleValue>
     public AngleValue(double radians) => Radians = (float)radians;
 
     [JsonProperty]
-    public float Radians { get; }
+    public readonly float Radians;
 
     public float Degrees => Radians * RADIANS_TO_DEGREES_F;
 

@@ -7,7 +7,7 @@ namespace OstrelGames.Vantic.Core.Utils.DataTypes;
 [Serializable]
 [JsonType("Vantic/Core/DataTypes", "Area")]
 [JsonObject(MemberSerialization.OptIn)]
-public readonly struct AreaValue : IEquatable<AreaValue>
+public readonly partial struct AreaValue : IEquatable<AreaValue>
 {
     private const float SquareMetersPerSquareKilometer = 1_000_000;
 
@@ -18,7 +18,7 @@ public readonly struct AreaValue : IEquatable<AreaValue>
         : this((float)squareMeters) { }
 
     [JsonProperty]
-    public float SquareMeters { get; }
+    public readonly float SquareMeters;
 
     public float SquareKilometers => SquareMeters / SquareMetersPerSquareKilometer;
 

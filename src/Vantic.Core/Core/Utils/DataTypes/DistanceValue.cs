@@ -8,7 +8,7 @@ namespace OstrelGames.Vantic.Core.Utils.DataTypes;
 [Serializable]
 [JsonType("Vantic/Core/DataTypes", "Distance")]
 [JsonObject(MemberSerialization.OptIn)]
-public readonly struct DistanceValue : IEquatable<DistanceValue>
+public readonly partial struct DistanceValue : IEquatable<DistanceValue>
 {
     public static readonly DistanceValue Zero = new(0f);
 
@@ -19,7 +19,7 @@ public readonly struct DistanceValue : IEquatable<DistanceValue>
         : this((float)kilometers) { }
 
     [JsonProperty]
-    public float Kilometers { get; }
+    public readonly float Kilometers;
 
     public float Miles => Kilometers * KM_TO_MI_CONVERSION;
 

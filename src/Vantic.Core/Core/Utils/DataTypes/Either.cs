@@ -18,6 +18,9 @@ public readonly struct Either<Tleft, Tright> : IEquatable<Either<Tleft, Tright>>
     [JsonProperty]
     private readonly Tright? right;
 
+    [JsonProperty]
+    public readonly bool IsLeft;
+
     public Either(Tleft left)
     {
         this.left = left;
@@ -29,9 +32,6 @@ public readonly struct Either<Tleft, Tright> : IEquatable<Either<Tleft, Tright>>
     [JsonConstructor]
     private Either(bool isLeft, Tleft left, Tright right) =>
         this = isLeft ? new Either<Tleft, Tright>(left) : new Either<Tleft, Tright>(right);
-
-    [JsonProperty]
-    public bool IsLeft { get; }
 
     public bool IsRight => !IsLeft;
 

@@ -6,7 +6,7 @@ namespace OstrelGames.Vantic.Core.Utils.DataTypes;
 /// <summary>A speed in kilometres per hour, also readable as time per distance. Never NaN: that becomes 0.</summary>
 [Serializable]
 [JsonObject(MemberSerialization.OptIn)]
-public readonly struct PaceValue : IEquatable<PaceValue>
+public readonly partial struct PaceValue : IEquatable<PaceValue>
 {
     public static readonly PaceValue Zero = new(0f);
 
@@ -18,7 +18,7 @@ public readonly struct PaceValue : IEquatable<PaceValue>
         : this((float)kilometersPerHour) { }
 
     [JsonProperty]
-    public float KilometersPerHour { get; }
+    public readonly float KilometersPerHour;
 
     public float MilesPerHour => KilometersPerHour * KM_TO_MI_CONVERSION;
 

@@ -36,6 +36,8 @@ public readonly struct PriceUSD : IEquatable<PriceUSD>, IComparable<PriceUSD>
 
     public static PriceUSD FromDollars(decimal dollars) => new((long)(dollars * 100));
 
+    public static PriceUSD FromCents(int cents) => new(cents);
+
     public static PriceUSD FromCents(long cents) => new(cents);
 
     public int CompareTo(PriceUSD other) => quantityPennies.CompareTo(other.quantityPennies);
@@ -54,7 +56,11 @@ public readonly struct PriceUSD : IEquatable<PriceUSD>, IComparable<PriceUSD>
     public static PriceUSD operator -(PriceUSD left, PriceUSD right) =>
         new(left.quantityPennies - right.quantityPennies);
 
+    public static PriceUSD operator *(PriceUSD left, int right) => left * (long)right;
+
     public static PriceUSD operator *(PriceUSD left, long right) => new(left.quantityPennies * right);
+
+    public static PriceUSD operator /(PriceUSD left, int right) => left / (long)right;
 
     public static PriceUSD operator /(PriceUSD left, long right) =>
         right switch

@@ -9,7 +9,7 @@ namespace OstrelGames.Vantic.Core.Utils.DataTypes;
 [JsonType("Vantic/Utils/DataTypes", "ResourceAmount")]
 public abstract class ResourceAmount(int quantity)
 {
-    public int Quantity { get; } = quantity;
+    public readonly int Quantity = quantity;
 }
 
 /// <summary>A quantity of an item.</summary>
@@ -19,7 +19,7 @@ public class ItemResourceAmount(VanticItemDefinition item, int quantity)
     : ResourceAmount(quantity),
         IEquatable<ItemResourceAmount>
 {
-    public VanticItemDefinition Item { get; } = item;
+    public readonly VanticItemDefinition Item = item;
 
     public bool Equals(ItemResourceAmount? other) =>
         other is not null && Item == other.Item && Quantity == other.Quantity;
@@ -36,7 +36,7 @@ public class CurrencyResourceAmount(VirtualCurrencyDefinition currency, int quan
     : ResourceAmount(quantity),
         IEquatable<CurrencyResourceAmount>
 {
-    public VirtualCurrencyDefinition Currency { get; } = currency;
+    public readonly VirtualCurrencyDefinition Currency = currency;
 
     public bool Equals(CurrencyResourceAmount? other) =>
         other is not null && Currency == other.Currency && Quantity == other.Quantity;

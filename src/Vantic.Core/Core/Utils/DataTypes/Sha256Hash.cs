@@ -50,6 +50,7 @@ public readonly struct Sha256Hash : IEquatable<Sha256Hash>
 
     public override int GetHashCode() => ConsistentHashCode.Combine(h1, h2, h3, h4);
 
+    // Lower case, unlike the shared hex writer, which writes upper case.
     public override string ToString() => Convert.ToHexStringLower(ToByteArray());
 
     public static bool operator ==(Sha256Hash left, Sha256Hash right) => left.Equals(right);

@@ -9,10 +9,10 @@ public static class SpecialUnitConversions
     public const float KILOMETERS_PER_HOUR_TO_METERS_PER_SECOND_CONVERSION = 0.2777778f;
     public const float FEET_TO_KILOMETERS = 0.0003048f;
     public const float KILOMETERS_TO_FEET = 3280.8398f;
-    public const double DEGREES_TO_RADIANS_D = double.Pi / 180;
-    public const float DEGREES_TO_RADIANS_F = (float)DEGREES_TO_RADIANS_D;
-    public const double RADIANS_TO_DEGREES_D = 180 / double.Pi;
-    public const float RADIANS_TO_DEGREES_F = (float)RADIANS_TO_DEGREES_D;
+    public static readonly double DEGREES_TO_RADIANS_D = double.Pi / 180;
+    public static readonly float DEGREES_TO_RADIANS_F = (float)DEGREES_TO_RADIANS_D;
+    public static readonly double RADIANS_TO_DEGREES_D = 180 / double.Pi;
+    public static readonly float RADIANS_TO_DEGREES_F = (float)RADIANS_TO_DEGREES_D;
 
     private const float PaceThreshold = 0.01f;
 

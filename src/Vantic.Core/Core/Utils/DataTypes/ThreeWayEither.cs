@@ -18,6 +18,12 @@ public readonly partial struct Either<Tleft, Tmiddle, Tright>
     [JsonProperty]
     private readonly Tright? right;
 
+    [JsonProperty]
+    public readonly bool IsLeft;
+
+    [JsonProperty]
+    public readonly bool IsRight;
+
     public Either(Tleft left)
     {
         this.left = left;
@@ -38,12 +44,6 @@ public readonly partial struct Either<Tleft, Tmiddle, Tright>
             isLeft ? new(left)
             : isRight ? new(right)
             : new(middle);
-
-    [JsonProperty]
-    public bool IsLeft { get; }
-
-    [JsonProperty]
-    public bool IsRight { get; }
 
     public bool IsMiddle => !IsLeft && !IsRight;
 

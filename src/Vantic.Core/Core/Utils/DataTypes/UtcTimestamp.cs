@@ -7,13 +7,18 @@ namespace OstrelGames.Vantic.Core.Utils.DataTypes;
 [JsonConverter(typeof(UtcAndLocalTimestampConverter))]
 public readonly partial struct UtcTimestamp
 {
-    private const long UnixEpochTicks = 621_355_968_000_000_000;
+    // 621,355,968,000,000,000: 1970-01-01 00:00:00 UTC.
+    private static readonly long UnixEpochTicks = DateTimeOffset.FromUnixTimeSeconds(0).UtcTicks;
+
+    private const long TicksPerMillisecond = 10_000;
+
+    private const long TicksPerSecond = 10_000_000;
 
     public static readonly UtcTimestamp MinValue = new(DateTime.MinValue.Ticks);
 
     public static readonly UtcTimestamp MaxValue = new(DateTime.MaxValue.Ticks);
 
-    public static readonly UtcTimestamp UnixEpoch = new(UnixEpochTicks);
+    public static readonly UtcTimestamp UnixEpoch = FromUnixTimeMilliseconds(0);
 
     /// <summary>A date-time of unspecified kind is taken as the device's local time.</summary>
     public UtcTimestamp(DateTime dateTime) => Ticks = dateTime.ToUniversalTime().Ticks;
@@ -60,9 +65,9 @@ public readonly partial struct UtcTimestamp
         new(DateTimeOffset.FromUnixTimeMilliseconds(milliseconds));
 
     /// <summary>Truncated toward zero, so an instant before 1970 rounds up.</summary>
-    public long ToUnixTimeSeconds() => (Ticks - UnixEpochTicks) / TimeSpan.TicksPerSecond;
+    public long ToUnixTimeSeconds() => (Ticks - UnixEpochTicks) / TicksPerSecond;
 
-    public long ToUnixTimeMilliseconds() => (Ticks - UnixEpochTicks) / TimeSpan.TicksPerMillisecond;
+    public long ToUnixTimeMilliseconds() => (Ticks - UnixEpochTicks) / TicksPerMillisecond;
 
     public DateTime ToDateTime() => new(Ticks, DateTimeKind.Utc);
 

@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
@@ -6,9 +7,10 @@ namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
 public class PooledDictionary<Tkey, Tvalue> : Dictionary<Tkey, Tvalue>, IDisposable, IPooledCollection
     where Tkey : notnull
 {
-    private bool isReleasedToPool;
+    // One of the two shared boxes; only the pools write it after construction.
+    internal BoxBool IsReleasedToPool = BoxBool.False;
 
-    ref bool IPooledCollection.IsReleasedToPool => ref isReleasedToPool;
+    ref BoxBool IPooledCollection.IsReleasedToPool => ref IsReleasedToPool;
 
     public void Dispose() => DictionaryPool<Tkey, Tvalue>.Release(this);
 }

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
@@ -6,9 +7,10 @@ namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
 /// <summary>A hash set that returns to its pool when disposed.</summary>
 public class PooledHashSet<T> : HashSet<T>, IDisposable, IPooledCollection
 {
-    private bool isReleasedToPool;
+    // One of the two shared boxes; only the pools write it after construction.
+    internal BoxBool IsReleasedToPool = BoxBool.False;
 
-    ref bool IPooledCollection.IsReleasedToPool => ref isReleasedToPool;
+    ref BoxBool IPooledCollection.IsReleasedToPool => ref IsReleasedToPool;
 
     public void Dispose() => HashSetPool<T>.Release(this);
 

@@ -8,7 +8,8 @@ public sealed partial class PooledImmutableList<T>
 {
     public PooledImmutableList<T> Add(T value) => Changed(1, value, static (copy, value) => copy.Add(value));
 
-    public PooledImmutableList<T> AddRange(IEnumerable<T> addedItems) => InsertRange(Count, addedItems);
+    public PooledImmutableList<T> AddRange(IEnumerable<T> addedItems) =>
+        Changed((addedItems as ICollection)?.Count ?? 0, addedItems, static (copy, added) => copy.AddRange(added));
 
     public PooledImmutableList<T> Insert(int index, T element) =>
         Changed(1, (index, element), static (copy, at) => copy.Insert(at.index, at.element));

@@ -38,7 +38,7 @@ public sealed partial class PooledImmutableList<T>
 
         private readonly void ThrowIfReleased()
         {
-            if (list.isReleasedToPool && list != Empty)
+            if (list.IsReleasedToPool.Boolean && list != Empty)
                 throw new ObjectDisposedException(
                     objectName: null,
                     "Cannot enumerate pooled immutable list because it's underlying list has been released to the pool while iterating!"

@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.Extensions;
 using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
@@ -24,10 +25,11 @@ public static class PooledImmutableList
     public static PooledImmutableList<T> Create<T>(T item1, T item2, T item3, T item4, T item5, T item6, T item7) =>
         FromNewArray([item1, item2, item3, item4, item5, item6, item7]);
 
+    /// <summary>The list copies the array, so the caller may change it afterwards.</summary>
     public static PooledImmutableList<T> Create<T>(params T[]? items) =>
-        items is null or [] ? PooledImmutableList<T>.Empty : FromNewArray(items);
+        items is null or [] ? PooledImmutableList<T>.Empty : FromNewArray([.. items]);
 
-    private static PooledImmutableList<T> FromNewArray<T>(T[] items) => new(items.ToPooledList());
+    private static PooledImmutableList<T> FromNewArray<T>(T[] items) => new(items);
 }
 
 /// <summary>
@@ -36,10 +38,12 @@ public static class PooledImmutableList
 public sealed partial class PooledImmutableList<T> : IDisposable, IPooledCollection
 {
     /// <summary>Flagged released from the start, so that disposing it does nothing.</summary>
-    public static readonly PooledImmutableList<T> Empty = new() { isReleasedToPool = true };
+    public static readonly PooledImmutableList<T> Empty = new() { IsReleasedToPool = BoxBool.True };
 
-    private PooledList<T>? items;
-    private bool isReleasedToPool;
+    internal PooledList<T>? items;
+
+    // One of the two shared boxes; only the pools write it after construction.
+    internal BoxBool IsReleasedToPool = BoxBool.False;
 
     internal PooledImmutableList(PooledList<T> items)
     {
@@ -49,13 +53,23 @@ public sealed partial class PooledImmutableList<T> : IDisposable, IPooledCollect
             items.Dispose();
     }
 
+    /// <summary>Copies the array into rented storage; a missing or empty array gives no storage.</summary>
+    internal PooledImmutableList(T[]? items)
+    {
+        if (items is null or [])
+            return;
+
+        this.items = ListPool.Get<T>(items.Length);
+        this.items.AddRange(items);
+    }
+
     private PooledImmutableList() { }
 
     public int Count => items?.Count ?? 0;
 
     public bool IsEmpty => Count == 0;
 
-    ref bool IPooledCollection.IsReleasedToPool => ref isReleasedToPool;
+    ref BoxBool IPooledCollection.IsReleasedToPool => ref IsReleasedToPool;
 
     public T this[int index] =>
         items is null ? throw new IndexOutOfRangeException("Attempting to access index of empty list.") : items[index];

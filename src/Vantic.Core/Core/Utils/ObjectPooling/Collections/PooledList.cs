@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
@@ -9,14 +10,15 @@ namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
 /// </summary>
 public sealed class PooledList<T> : List<T>, IDisposable, IPooledCollection
 {
-    private bool isReleasedToPool;
+    // One of the two shared boxes; only the pools write it after construction.
+    internal BoxBool IsReleasedToPool = BoxBool.False;
 
     public PooledList() { }
 
     public PooledList(int capacity)
         : base(capacity) { }
 
-    ref bool IPooledCollection.IsReleasedToPool => ref isReleasedToPool;
+    ref BoxBool IPooledCollection.IsReleasedToPool => ref IsReleasedToPool;
 
     public void Dispose() => ListPool<T>.Release(this);
 

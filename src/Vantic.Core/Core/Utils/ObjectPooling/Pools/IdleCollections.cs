@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
 namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 /// <summary>A collection that carries its own guard against being released twice.</summary>
 internal interface IPooledCollection
 {
-    ref bool IsReleasedToPool { get; }
+    ref BoxBool IsReleasedToPool { get; }
 
     /// <summary>Lets go of the former renter's elements.</summary>
     void Clear();
@@ -22,13 +23,13 @@ internal sealed class IdleCollections<T>
     public T? Take()
     {
         if (pool.TryTake(out var collection))
-            collection.IsReleasedToPool = false;
+            collection.IsReleasedToPool = BoxBool.False;
         return collection;
     }
 
     public void Add(T? collection)
     {
-        if (collection is null || Interlocked.Exchange(ref collection.IsReleasedToPool, true))
+        if (collection is null || Interlocked.Exchange(ref collection.IsReleasedToPool, BoxBool.True).Boolean)
             return;
 
         collection.Clear();

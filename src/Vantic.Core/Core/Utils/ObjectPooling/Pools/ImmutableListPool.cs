@@ -1,4 +1,3 @@
-using OstrelGames.Vantic.Core.Utils.Extensions;
 using OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
 
 namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
@@ -8,7 +7,12 @@ public static class ImmutableListPool<T>
 {
     private static readonly IdleCollections<PooledImmutableList<T>> Idle = new(typeof(ImmutableListPool<T>));
 
-    public static PooledImmutableList<T> Get(IList<T> source) => GetInternal(source.ToPooledList());
+    public static PooledImmutableList<T> Get(IList<T> source)
+    {
+        var items = ListPool<T>.Get(source.Count);
+        items.AddRange(source);
+        return GetInternal(items);
+    }
 
     public static void Release(PooledImmutableList<T>? list) => Idle.Add(list);
 

@@ -9,7 +9,7 @@ namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 /// </summary>
 public static class Pool
 {
-    private static readonly ConcurrentDictionary<Type, ClearPooledObjects> clearPoolDelegates = new();
+    internal static readonly ConcurrentDictionary<Type, ClearPooledObjects> clearPoolDelegates = new();
 
     internal delegate void ClearPooledObjects();
 
@@ -84,7 +84,7 @@ public static class Pool
 /// <summary>The process-wide, unbounded pool of one type of object.</summary>
 public static class Pool<T>
 {
-    private static readonly IdleItems<T> Idle = new();
+    private static readonly IdleItems<T> Idle = new(int.Max(10, 2 * Environment.ProcessorCount));
 
     static Pool() => Pool.Register(typeof(Pool<T>), Idle.Clear);
 

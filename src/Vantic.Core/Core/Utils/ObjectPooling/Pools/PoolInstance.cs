@@ -1,17 +1,19 @@
 namespace OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 /// <summary>A pool that its owner keeps for itself, outside the registry. Safe on any thread.</summary>
-public abstract class PoolInstance<T>
+/// <remarks>Only the derived class knows the exact types of its factory and release callback.</remarks>
+public abstract class PoolInstance<T>(object instanceFactory, object releaseCallback)
     where T : class
 {
-    private readonly IdleItems<T> idle = new();
-    private readonly Action<T> releaseInstance;
+    protected readonly object instanceFactory = instanceFactory;
+    protected readonly object releaseCallback = releaseCallback;
 
-    protected PoolInstance() => releaseInstance = ReleaseInstance;
+    private readonly IdleItems<T> idle = new(IdleItems<T>.OwnerHeldCapacity);
+    private Action<T>? releaseInstance;
 
     public T Get() => idle.TryTake(out var instance) ? instance : CreateNewInstance();
 
-    public void Release(T? instance) => idle.Add(instance, releaseInstance);
+    public void Release(T? instance) => idle.Add(instance, releaseInstance ??= ReleaseInstance);
 
     protected abstract T CreateNewInstance();
 
