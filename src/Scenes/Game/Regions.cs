@@ -58,6 +58,7 @@ public static class Regions
             Widgets.Text("", Theme.BodySize, FontWeight.Black)
         );
         (quest.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
+        var percentColour = new FigmaColorPreset();
         var (regionButton, questButton) = (new ButtonExtended(), new ButtonExtended());
         var bar = Widgets.ProgressBar(
             RectTransform.At(Alignment.BottomLeft, 640, 26, x: 150, y: 38),
@@ -85,8 +86,9 @@ public static class Regions
                 DirtyIndicator = dot,
                 RegionProgressSlider = bar,
                 SliderFill = fill,
-                IncompleteTextColor = Theme.FadedInk,
-                CompleteTextColor = Theme.Leaf.Face,
+                TextColorPreset = percentColour,
+                IncompleteTextColorSwatch = new(Theme.FadedInk),
+                CompleteTextColorSwatch = new(Theme.Leaf.Face),
             },
             new SceneObject("Quest")
             {
@@ -94,7 +96,12 @@ public static class Regions
                 questButton,
                 Widgets.Icon("art/icons/quests", RectTransform.At(Alignment.Left, 104, 104, x: 24, y: 4)),
                 new SceneObject("Name") { RectTransform.At(Alignment.BottomLeft, 640, 60, x: 150, y: 72), quest },
-                new SceneObject("Percent") { RectTransform.At(Alignment.Right, 140, 60, x: -36, y: 4), percent },
+                new SceneObject("Percent")
+                {
+                    RectTransform.At(Alignment.Right, 140, 60, x: -36, y: 4),
+                    percent,
+                    percentColour,
+                },
                 bar,
                 done,
             },
