@@ -97,6 +97,12 @@ public sealed partial class VanticWorldDisplayBehavior : Component
                 .Select(_ => new VanticWorldDisplayBehaviorTile(this)),
         ];
 
+    protected override void HandleDestroyed()
+    {
+        Array.ForEach(tiles, cell => cell.Dispose());
+        tiles = [];
+    }
+
     protected override void HandleStarted()
     {
         refreshHighlightedTilesSubject
