@@ -56,7 +56,7 @@ public static class Map
             WorldShaderTilemap = dusk,
             Visuals = visuals,
             HighlighterTilemap = highlights,
-            NavigationHighlighterTile = Sprite.Get("art/tiles/highlight"),
+            NavigationHighlighterTileRef = new("art/tiles/highlight"),
             ExplorerGraphics = explorer,
             FastTravelDisplay = marker,
             TileMovementNotAllowedTagRef = "walking/impassable",

@@ -101,6 +101,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     {
         Array.ForEach(tiles, cell => cell.Dispose());
         tiles = [];
+        NavigationHighlighterTileRef?.ReleaseCached().Forget();
     }
 
     protected override void HandleStarted()
