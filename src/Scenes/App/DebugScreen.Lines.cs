@@ -2,6 +2,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.NativeStepTracking;
+using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.AppServices;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.Mobile;
@@ -72,24 +73,43 @@ public static partial class DebugScreen
         return Widgets.Row(70, new SceneObject("Name") { Widgets.Body("Remote flag") }, value);
     }
 
-    // The sensor's test stand, which only a developer building the screen sees.
-    private static SceneObject StepCountingTesterStand()
+    // The developers' test stands for the step sensor and the dialog, which only someone building the screen sees.
+    private static SceneObject DeveloperStands()
     {
-        var request = new Button { Colors = Widgets.PressTints };
-        return new SceneObject("Step Counting Tester")
+        var (request, dialog) = (
+            new Button { Colors = Widgets.PressTints },
+            new Button { Colors = Widgets.PressTints }
+        );
+        var tester = new Tester();
+        var test = new AnyActionButton
         {
-            RectTransform.Sized(height: Theme.Touch + Theme.Lip),
-            new DeveloperObject(),
-            new StepCountingTester { requestPermissionButton = request },
-            new SceneObject("Request Permission Button")
+            Button = dialog,
+            ActionsToPerform = new()
             {
-                RectTransform.Fill(),
-                Widgets.Plate(Theme.Leaf),
-                request,
-                new SceneObject("Text") { RectTransform.Fill(), Widgets.Lettering("Request permission") },
+                ActionsToPerform = [new() { ComponentInstance = tester, NameOfMemberToInvoke = nameof(Tester.Test) }],
             },
         };
+        dialog.OnClick.Add(test.OnClick);
+        return new SceneObject("Developer Stands")
+        {
+            RectTransform.Sized(height: 2 * (Theme.Touch + Theme.Lip)),
+            new DeveloperObject(),
+            new StepCountingTester { requestPermissionButton = request },
+            tester,
+            test,
+            StandButton("Request permission", request, RectTransform.Top(Theme.Touch + Theme.Lip)),
+            StandButton("Test dialog", dialog, RectTransform.Bottom(Theme.Touch + Theme.Lip)),
+        };
     }
+
+    private static SceneObject StandButton(string text, Button button, RectTransform place) =>
+        new($"{text} Button")
+        {
+            place,
+            Widgets.Plate(Theme.Leaf),
+            button,
+            new SceneObject("Text") { RectTransform.Fill(), Widgets.Lettering(text) },
+        };
 
     private static AnyAction Show(SceneObject shown, SceneObject hide) =>
         new()

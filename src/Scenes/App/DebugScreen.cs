@@ -45,7 +45,7 @@ public static partial class DebugScreen
             VibrationLine(),
             RemoteFlagLine(),
             outOfStamina,
-            StepCountingTesterStand()
+            DeveloperStands()
         );
         header.TextObj.Text = "Debug";
         close.OnClick.Add(() => view.SceneObject.Destroy());
