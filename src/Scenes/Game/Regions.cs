@@ -60,11 +60,20 @@ public static class Regions
         (quest.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
         var percentColour = new FigmaColorPreset();
         var (regionButton, questButton) = (new ButtonExtended(), new ButtonExtended());
-        var bar = Widgets.ProgressBar(
+        // The fill's corners follow the progress, inside a track that rounds its ends.
+        var fill = new SubdividedImage2x2
+        {
+            Color = Theme.Leaf.Face,
+            FillMethod = FillMethod.Linear,
+            FillOrigin = FillOrigin.Left,
+        };
+        var bar = new SceneObject("Progress")
+        {
             RectTransform.At(Alignment.BottomLeft, 640, 26, x: 150, y: 38),
-            Theme.Leaf,
-            out var fill
-        );
+            new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
+            new Mask(),
+            new SceneObject("Fill") { fill },
+        };
         var done = Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.Left, 56, 56, x: 80, y: -26));
         var dot = new SceneObject("Dot")
         {

@@ -117,5 +117,6 @@ public sealed partial class CurrentRegionChip
         );
         RegionCompleteImage.SetActive(complete);
         TextColorPreset.UpdateGraphic(complete ? CompleteTextColorSwatch : IncompleteTextColorSwatch);
+        WorldRegionController.SliderCornerHandler(SliderFill, progress, invert: false);
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class CurrentRegionChip : Component
     public required SceneObject RegionCompleteImage { get; init; }
     public required SceneObject DirtyIndicator { get; init; }
     public required SceneObject RegionProgressSlider { get; init; }
-    public required Image SliderFill { get; init; }
+    public required SubdividedImage2x2 SliderFill { get; init; }
 
     /// <summary>Colours the percentage.</summary>
     public required FigmaColorPreset TextColorPreset { get; init; }
