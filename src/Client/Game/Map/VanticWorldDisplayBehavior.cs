@@ -101,6 +101,8 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     {
         Array.ForEach(tiles, cell => cell.Dispose());
         tiles = [];
+        cameraPositionSubscription?.Dispose();
+        cameraZoomSubscription?.Dispose();
         NavigationHighlighterTileRef?.ReleaseCached().Forget();
     }
 
@@ -112,10 +114,17 @@ public sealed partial class VanticWorldDisplayBehavior : Component
                 async (_, token) => await UpdateHighlightedNavigationTilesAsync(token, skipSemaphoreLock: false)
             )
             .AddTo(this);
-        VanticEventHandler.PlayerContext.Subscribe(player => SetCurrentPlayerWorldAsync(player).Forget()).AddTo(this);
+        VanticEventHandler
+            .PlayerContext.Subscribe(player =>
+            {
+                SetCameraSubscriptions();
+                SetCurrentPlayerWorldAsync(player).Forget();
+            })
+            .AddTo(this);
         WorldRegionController
             .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
             .AddTo(this);
+        SetCameraSubscriptions();
         Listen<PlayerMovedToTileEvent>(moved =>
             FollowInto(
                 moved.WorldContext,
