@@ -128,6 +128,21 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("0", Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!.Text);
         // A designer's action behind a plain button: it runs the view's method.
         Assert.Single(Stage.FindAll<OstrelGames.Tools.UI.AnyActionButton>());
+        // The remote switch is off in a fresh run, and the sensor's test stand never shows.
+        Assert.True(Stage.FindAll<Label>().Single(label => label.Text == "off").IsActiveAndEnabled);
+        Assert.False(
+            Stage.FindAll<Label>(includeInactive: true).Single(label => label.Text == "on").IsActiveAndEnabled
+        );
+        Assert.False(
+            Stage
+                .FindAll<OstrelGames.NativeStepTracking.StepCountingTester>(includeInactive: true)
+                .Single()
+                .IsActiveAndEnabled
+        );
+        // A switch whose configured action shakes the phone: it is held while the action runs and then let go.
+        var vibration = Stage.FindAll<OstrelGames.Tools.UI.AnyActionToggle>().Single().Toggle!;
+        Press(vibration);
+        game.Until(() => vibration.Interactable.Value && vibration.IsOn);
         game.Tap("Show Out of Stamina");
         game.Until(() => Stage.FindAll<OstrelGames.Tavrin.Client.World.OutOfStaminaView>().Count > 0);
 

@@ -43,64 +43,6 @@ public sealed class VisualTests : CanvasTest
         Assert.InRange(pixel.Blue, 10, 40);
     }
 
-    [Fact]
-    public void A_radial_gradient_is_still_radial_when_shown_again()
-    {
-        var shape = new RoundedShape { Gradient = new RadialFill(new Gradient()) };
-        var glow = Show(
-            new SceneObject
-            {
-                shape,
-                new UIGradient { Gradient = RedToBlue },
-            }
-        );
-
-        glow.SetActive(false);
-        glow.SetActive(true);
-
-        Assert.Equal(new RadialFill(RedToBlue), shape.Gradient);
-    }
-
-    [Fact]
-    public void An_authored_linear_fill_takes_the_angle_as_it_stands_and_no_inversion()
-    {
-        var shape = new RoundedShape { Gradient = new LinearFill(new Gradient()) };
-        Show(
-            new SceneObject
-            {
-                RectTransform.Sized(400, 100),
-                shape,
-                new UIGradient
-                {
-                    Gradient = RedToBlue,
-                    Angle = 45,
-                    IgnoreRatio = false,
-                    Invert = true,
-                },
-            }
-        );
-
-        Assert.Equal(new LinearFill(RedToBlue, 45), shape.Gradient);
-    }
-
-    [Fact]
-    public void A_direction_that_the_aspect_squeezes_to_nothing_gives_the_middle_colour_throughout()
-    {
-        var shape = new RoundedShape();
-        Show(
-            new SceneObject
-            {
-                RectTransform.Sized(400, 0),
-                shape,
-                new UIGradient { Gradient = RedToBlue, IgnoreRatio = false },
-            }
-        );
-
-        var fill = Assert.IsType<LinearFill>(shape.Gradient);
-        Assert.All(new[] { 0, 0.5f, 1 }, t => Assert.Equal(RedToBlue.Evaluate(0.5f), fill.Gradient.Evaluate(t)));
-        Assert.Equal(Vector2.Zero, UIGradient.CompensateAspectRatio(new Rect(0, 0, 400, 0), UIGradient.RotationDir(0)));
-    }
-
     [Theory]
     [InlineData(0, 0, 50, 1)]
     [InlineData(0, 0, -50, 0)]

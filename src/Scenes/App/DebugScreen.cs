@@ -11,7 +11,7 @@ using OstrelGames.Tools.UI;
 namespace FernHollow.Scenes.App;
 
 /// <summary>The look of the <see cref="DebugView"/>. Four quick taps low on the settings screen lead here.</summary>
-public static class DebugScreen
+public static partial class DebugScreen
 {
     public const string Key = "views/debug";
 
@@ -42,7 +42,10 @@ public static class DebugScreen
             view.HealthConnectSection,
             view.HealthKitSection,
             Line("Example volume", volume),
-            outOfStamina
+            VibrationLine(),
+            RemoteFlagLine(),
+            outOfStamina,
+            DeveloperStands()
         );
         header.TextObj.Text = "Debug";
         close.OnClick.Add(() => view.SceneObject.Destroy());

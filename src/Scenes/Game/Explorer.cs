@@ -56,9 +56,11 @@ public static class Explorer
         (pose, time) =>
         {
             var raised = time < 0.65f ? time / 0.65f : Math.Max(0, 1 - (time - 0.65f) * 7);
-            pose.Turn("near arm", 50 + 110 * raised);
+            // The figure keeps the swing's last pose until it next moves, so the swing ends standing at rest.
+            var held = Math.Clamp((1.1f - time) / 0.2f, 0, 1);
+            pose.Turn("near arm", (50 + 110 * raised) * held);
             pose.Turn("tool", -130);
-            pose.Turn("body", 18 * raised - 10);
+            pose.Turn("body", (18 * raised - 10) * held);
         }
     );
 
@@ -70,20 +72,40 @@ public static class Explorer
 
     public static ExplorerGraphics Build()
     {
-        var outfit = Parts
-            .Where(part => part.Name != "tool")
-            .Aggregate(new FigureSkin("outfit"), (skin, part) => skin.With(part.Name, Art(part.Name.Split(' ')[^1])));
-        var (axe, pickaxe) = (
-            new FigureSkin("axe").With("tool", Art("axe")),
-            new FigureSkin("pickaxe").With("tool", Art("pickaxe"))
-        );
-        var figure = new Figure { Rig = new(Parts, [outfit, axe, pickaxe], [Idle, Jog, Swing, Blink]) };
-        return new SceneObject("Explorer", tag: "Player") { figure }.Add(
+        FigureSkin[] skins =
+        [
+            Dressing("tone-warm", "shadow", "head", "near arm", "far arm"),
+            Dressing("eyes-round", "eyes"),
+            // The face's art draws no brows, nor the legs' any feet apart from them.
+            new("brows-none"),
+            Dressing("torso-tunic", "body"),
+            Dressing("legs-trousers", "near leg", "far leg"),
+            new("feet-none"),
+            Dressing("back-pack", "pack"),
+            Dressing("hat-straw", "hat"),
+            new FigureSkin("tool-axe").With("tool", Art("axe")),
+            new FigureSkin("tool-pickaxe").With("tool", Art("pickaxe")),
+        ];
+        var figure = new Figure { Rig = new(Parts, skins, [Idle, Jog, Swing, Blink]) };
+        var explorer = new SceneObject("Explorer", tag: "Player") { figure };
+        return explorer.Add(
             new ExplorerGraphics
             {
                 Figure = figure,
-                Skins = [outfit],
-                ToolSkins = [("currency/wood", axe), ("currency/stone", pickaxe)],
+                GraphicsRoot = explorer.Transform,
+                BaseSkinTones = ["tone-warm"],
+                EyeSkins = ["eyes-round"],
+                BrowsSkins = ["brows-none"],
+                TorsoSkins = ["torso-tunic"],
+                LegsSkins = ["legs-trousers"],
+                FeetSkins = ["feet-none"],
+                BackSkins = ["back-pack"],
+                HatSkins = ["hat-straw"],
+                ToolSkins = ["tool-axe", "tool-pickaxe"],
+                BackIndex = 0,
+                HatIndex = 0,
+                WoodRef = "currency/wood",
+                StoneRef = "currency/stone",
                 BlinkAnim = Blink,
                 AnimDict = new Dictionary<ExplorerGraphics.AnimType, FigureClip>
                 {
@@ -94,6 +116,10 @@ public static class Explorer
             }
         );
     }
+
+    // The art of each part is named by the part's last word: "near arm" wears "arm".
+    private static FigureSkin Dressing(string name, params string[] parts) =>
+        parts.Aggregate(new FigureSkin(name), (skin, part) => skin.With(part, Art(part.Split(' ')[^1])));
 
     private static Sprite Art(string name) => Sprite.Get($"art/explorer/{name}");
 

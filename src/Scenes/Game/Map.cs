@@ -6,6 +6,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
 
@@ -55,7 +56,7 @@ public static class Map
             WorldShaderTilemap = dusk,
             Visuals = visuals,
             HighlighterTilemap = highlights,
-            NavigationHighlighterTile = Sprite.Get("art/tiles/highlight"),
+            NavigationHighlighterTileRef = new("art/tiles/highlight"),
             ExplorerGraphics = explorer,
             FastTravelDisplay = marker,
             TileMovementNotAllowedTagRef = "walking/impassable",
@@ -100,8 +101,7 @@ public static class Map
                     new BackgroundTileBehavior
                     {
                         BackgroundTilemap = sea,
-                        BackgroundTile = Sprite.Get("art/tiles/meadow/water-1"),
-                        WorldDisplay = display,
+                        BackgroundTileRef = new("art/tiles/meadow/water-1"),
                         FillRadius = 12,
                         RegionBackgroundTiles = RegionSeas(),
                     },
@@ -197,15 +197,18 @@ public static class Map
     }
 
     // Each region's sea matches the water of its own tiles, so that no seam shows where the world ends.
-    private static (VanticDefinitionReference<TiledWorldDefinition> Region, Sprite Tile)[] RegionSeas()
+    private static RegionBackgroundTileMapping[] RegionSeas()
     {
-        var (woods, glade) = (Sprite.Get("art/tiles/woods/water-1"), Sprite.Get("art/tiles/glade/water-1"));
+        var (woods, glade) = (
+            new TileAssetReference("art/tiles/woods/water-1"),
+            new TileAssetReference("art/tiles/glade/water-1")
+        );
         return
         [
-            ("regions/whispering-woods/region", woods),
-            ("events/moonlit-glade/first", glade),
-            ("events/moonlit-glade/second", glade),
-            ("events/moonlit-glade/third", glade),
+            new("regions/whispering-woods/region", woods),
+            new("events/moonlit-glade/first", glade),
+            new("events/moonlit-glade/second", glade),
+            new("events/moonlit-glade/third", glade),
         ];
     }
 }

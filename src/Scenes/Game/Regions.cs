@@ -58,12 +58,22 @@ public static class Regions
             Widgets.Text("", Theme.BodySize, FontWeight.Black)
         );
         (quest.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
+        var percentColour = new FigmaColorPreset();
         var (regionButton, questButton) = (new ButtonExtended(), new ButtonExtended());
-        var bar = Widgets.ProgressBar(
+        // The fill's corners follow the progress, inside a track that rounds its ends.
+        var fill = new SubdividedImage2x2
+        {
+            Color = Theme.Leaf.Face,
+            FillMethod = FillMethod.Linear,
+            FillOrigin = FillOrigin.Left,
+        };
+        var bar = new SceneObject("Progress")
+        {
             RectTransform.At(Alignment.BottomLeft, 640, 26, x: 150, y: 38),
-            Theme.Leaf,
-            out var fill
-        );
+            new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
+            new Mask(),
+            new SceneObject("Fill") { fill },
+        };
         var done = Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.Left, 56, 56, x: 80, y: -26));
         var dot = new SceneObject("Dot")
         {
@@ -85,8 +95,9 @@ public static class Regions
                 DirtyIndicator = dot,
                 RegionProgressSlider = bar,
                 SliderFill = fill,
-                IncompleteTextColor = Theme.FadedInk,
-                CompleteTextColor = Theme.Leaf.Face,
+                TextColorPreset = percentColour,
+                IncompleteTextColorSwatch = new(Theme.FadedInk),
+                CompleteTextColorSwatch = new(Theme.Leaf.Face),
             },
             new SceneObject("Quest")
             {
@@ -94,7 +105,12 @@ public static class Regions
                 questButton,
                 Widgets.Icon("art/icons/quests", RectTransform.At(Alignment.Left, 104, 104, x: 24, y: 4)),
                 new SceneObject("Name") { RectTransform.At(Alignment.BottomLeft, 640, 60, x: 150, y: 72), quest },
-                new SceneObject("Percent") { RectTransform.At(Alignment.Right, 140, 60, x: -36, y: 4), percent },
+                new SceneObject("Percent")
+                {
+                    RectTransform.At(Alignment.Right, 140, 60, x: -36, y: 4),
+                    percent,
+                    percentColour,
+                },
                 bar,
                 done,
             },

@@ -129,15 +129,22 @@ public static partial class RegionsScreen
             MonsterImage = monster,
             ObstacleNameVarRef = "obstacles/name",
             TimeRemainingVarRef = "obstacles/time-left",
-            ColoredParts = [timerPreset, timerBackPreset, buttonPreset, buttonBackPreset, cardPreset],
-            Swatches =
-            [
-                (Theme.Sky.Lip, Theme.Leaf.Lip),
-                (Theme.Sky.Face, Theme.Leaf.Face),
-                (Theme.Sky.Lip, Theme.Leaf.Lip),
-                (Theme.Sky.Face, Theme.Leaf.Face),
-                (Theme.Track, Theme.Leaf.Face),
-            ],
+            ObstacleActionButtonText = caption,
+            TimerBorderImagePreset = timerPreset,
+            TimerBackgroundImagePreset = timerBackPreset,
+            ActionButtonBorderImagePreset = buttonPreset,
+            ActionButtonBackgroundImagePreset = buttonBackPreset,
+            CardBorderImagePreset = cardPreset,
+            TimerBorderColorSwatchIncomplete = Theme.Sky.Lip,
+            TimerBorderColorSwatchComplete = Theme.Leaf.Lip,
+            TimerBackgroundColorSwatchIncomplete = Theme.Sky.Face,
+            TimerBackgroundColorSwatchComplete = Theme.Leaf.Face,
+            ActionButtonBorderColorSwatchIncomplete = Theme.Sky.Lip,
+            ActionButtonBorderColorSwatchComplete = Theme.Leaf.Lip,
+            ActionButtonBackgroundColorSwatchIncomplete = Theme.Sky.Face,
+            ActionButtonBackgroundColorSwatchComplete = Theme.Leaf.Face,
+            BorderColorSwatchIncomplete = Theme.Track,
+            BorderColorSwatchComplete = Theme.Leaf.Face,
         };
         go.OnClick.Add(card.OnClickGo);
         return new SceneObject("Obstacle Card")

@@ -174,9 +174,11 @@ public static partial class RegionsScreen
         );
         var locked = Widgets.Icon("art/icons/lock", RectTransform.At(Alignment.Center, 96, 96, y: 24));
         var done = Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.TopRight, 64, 64, x: -20, y: -20));
+        var borderColour = new FigmaColorPreset();
         return new SceneObject("Region Card")
         {
             border,
+            borderColour,
             button,
             Framed(picture, Theme.Radius - 10, new(10, 10, 10, 10)),
             new SceneObject("Name") { RectTransform.At(Alignment.Bottom, 330, 56, y: 20), name },
@@ -191,7 +193,10 @@ public static partial class RegionsScreen
                 RegionBorderImage = border,
                 RegionLockedImage = locked,
                 RegionCompleteImage = done,
-                Swatches = (Theme.Track, Theme.Sun.Face, Theme.Stone.Face),
+                BorderImagePreset = borderColour,
+                UnselectedSwatch = new(Theme.Track),
+                SelectedSwatch = new(Theme.Sun.Face),
+                LockedSwatch = new(Theme.Stone.Face),
             }
         );
     }

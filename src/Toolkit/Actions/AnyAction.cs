@@ -55,7 +55,7 @@ public class AnyAction : AnyActionBase
     {
         if (ActionTargetType == TargetType.Logging)
         {
-            DoLogging();
+            await DoLoggingAsync();
             return null;
         }
         var member =
@@ -91,7 +91,8 @@ public class AnyAction : AnyActionBase
         return result;
     }
 
-    private void DoLogging()
+    /// <summary>Writes the configured text as it stands, without formatting.</summary>
+    private Task DoLoggingAsync()
     {
         Action<object> write = ActionLogLevel switch
         {
@@ -102,6 +103,7 @@ public class AnyAction : AnyActionBase
             _ => Log.Debug,
         };
         write(ActionLogStringFormat ?? "");
+        return Task.CompletedTask;
     }
 }
 

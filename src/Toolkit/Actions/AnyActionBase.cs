@@ -7,18 +7,17 @@ namespace OstrelGames.Tools.Utility;
 /// <summary>Names a method or a field, of a target or of a type, and where its arguments come from.</summary>
 public abstract class AnyActionBase
 {
-    private readonly Lazy<Type?> type;
-    private readonly Lazy<MemberInfo?> member;
+    /// <summary>Stands for a type that the configuration does not resolve to.</summary>
+    public static readonly Type InvalidType = typeof(InvalidNameOfType);
 
-    protected AnyActionBase()
-    {
-        type = new(() =>
-            ObjectActionTarget?.GetType() ?? ResolveTypeFromAssemblyQualifiedName(NameOfTypeThatContainsMethod)
-        );
-        member = new(() =>
-            TypeThatContainsMethod?.GetMembers().FirstOrDefault(candidate => candidate.Name == NameOfMemberToInvoke)
-        );
-    }
+    /// <summary>Stands for a member that the configuration does not resolve to.</summary>
+    public static readonly MemberInfo InvalidMemberInfo = InvalidType.GetMethod(
+        nameof(InvalidNameOfType.NameOfInvalidMemberInfo)
+    )!;
+
+    // Resolved on first use; a failure is kept too, so nothing is looked up twice.
+    private Type? cachedTypeThatContainsMethod;
+    private MemberInfo? cachedMemberToInvoke;
 
     /// <summary>Used when there is no target.</summary>
     public string? NameOfTypeThatContainsMethod { get; init; }
@@ -26,23 +25,50 @@ public abstract class AnyActionBase
     public Component? ComponentInstance { get; init; }
     public object? AssetObjectInstance { get; init; }
 
-    /// <summary>Overloads are not told apart: the first of this name is taken.</summary>
     public string? NameOfMemberToInvoke { get; init; }
     public List<AnyActionParamEntry> ActionParameters { get; init; } = [];
 
     public object? ObjectActionTarget => AssetObjectInstance ?? (object?)ComponentInstance ?? SceneObjectInstance;
-    public Type? TypeThatContainsMethod => type.Value;
-    public MemberInfo? MemberToInvoke => member.Value;
+    public Type? TypeThatContainsMethod
+    {
+        get
+        {
+            cachedTypeThatContainsMethod ??= ResolveTypeFromConfiguration();
+            return cachedTypeThatContainsMethod == InvalidType ? null : cachedTypeThatContainsMethod;
+        }
+    }
 
-    public static Type? ResolveTypeFromAssemblyQualifiedName(string? name)
+    public MemberInfo? MemberToInvoke
+    {
+        get
+        {
+            cachedMemberToInvoke ??= ResolveMemberInfoFromNameAndParameterCountOfMember();
+            return cachedMemberToInvoke == InvalidMemberInfo ? null : cachedMemberToInvoke;
+        }
+    }
+
+    public Type ResolveTypeFromConfiguration() =>
+        ObjectActionTarget?.GetType() ?? ResolveTypeFromAssemblyQualifiedName(NameOfTypeThatContainsMethod);
+
+    /// <summary>Overloads are not told apart: the first public member of the name wins, whatever its parameters.</summary>
+    public MemberInfo ResolveMemberInfoFromNameAndParameterCountOfMember()
+    {
+        if (string.IsNullOrEmpty(NameOfMemberToInvoke) || TypeThatContainsMethod is not { } type)
+            return InvalidMemberInfo;
+        return type.GetMembers().FirstOrDefault(candidate => candidate.Name == NameOfMemberToInvoke)
+            ?? InvalidMemberInfo;
+    }
+
+    /// <summary><see cref="InvalidType"/> for an empty name, one that names no type, or a failed lookup.</summary>
+    public static Type ResolveTypeFromAssemblyQualifiedName(string? name)
     {
         try
         {
-            return string.IsNullOrEmpty(name) ? null : Type.GetType(name);
+            return (string.IsNullOrEmpty(name) ? null : Type.GetType(name)) ?? InvalidType;
         }
         catch (Exception error) when (error is ArgumentException or IOException or TypeLoadException)
         {
-            return null;
+            return InvalidType;
         }
     }
 
@@ -62,6 +88,11 @@ public abstract class AnyActionBase
         ((MethodInfo)method)
             .Invoke(target, BindingFlags.DoNotWrapExceptions, null, arguments, null)
             .GetObjectResultAsync();
+
+    private static class InvalidNameOfType
+    {
+        public static void NameOfInvalidMemberInfo() { }
+    }
 
     protected object? TargetOf(MemberInfo wanted) =>
         wanted is FieldInfo { IsStatic: true } or MethodBase { IsStatic: true }

@@ -31,11 +31,26 @@ public class GenericAnyActionBehaviour : Component
 /// <summary>Runs its actions for the button on the same object, which is disabled meanwhile.</summary>
 public sealed class AnyActionButton : GenericAnyActionBehaviour
 {
-    public void OnClick() => ExecuteWhileDisabledAsync(Require<Button>().SetInteractable).Forget();
+    /// <summary>The button on the same object when none is given.</summary>
+    public Button? Button
+    {
+        get => field ??= Get<Button>();
+        init;
+    }
+
+    public void OnClick() => ExecuteWhileDisabledAsync((Button ?? Require<Button>()).SetInteractable).Forget();
 }
 
 /// <summary>Runs its actions for the toggle on the same object, which is disabled meanwhile.</summary>
 public sealed class AnyActionToggle : GenericAnyActionBehaviour
 {
-    public void OnClick() => ExecuteWhileDisabledAsync(Require<ToggleExtended>().Interactable.OnNext).Forget();
+    /// <summary>The toggle on the same object when none is given.</summary>
+    public ToggleExtended? Toggle
+    {
+        get => field ??= Get<ToggleExtended>();
+        init;
+    }
+
+    public void OnClick() =>
+        ExecuteWhileDisabledAsync((Toggle ?? Require<ToggleExtended>()).Interactable.OnNext).Forget();
 }

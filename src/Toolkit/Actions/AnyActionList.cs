@@ -6,7 +6,7 @@ namespace OstrelGames.Tools.Utility;
 /// <summary>Actions that run one after another, or all at once.</summary>
 public sealed class AnyActionList
 {
-    private const string Caller = nameof(ExecuteActionsAsync);
+    private const string Caller = "ExecuteActionsAsync";
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(AnyActionList));
 
@@ -16,12 +16,21 @@ public sealed class AnyActionList
 
     public void FireAndForgetExecutingActions() => ExecuteActionsAsync().Forget();
 
+    /// <summary>Runs the list and waits for it, for a developer trying a configuration out.</summary>
+    public async Task TestExecutingActions() => await ExecuteActionsAsync();
+
+    /// <summary>Null when the list is sound.</summary>
+    public string? DisallowNullActionsToPerform() =>
+        ActionsToPerform?.Contains(null) == true ? "Cannot contain null action parameters." : null;
+
     public async Task ExecuteActionsAsync()
     {
         if (ActionsToPerform is not [_, ..] actions)
         {
             Log.Warn(
-                $"{Caller} List of actions is {(ActionsToPerform is null ? "null" : "empty")}. Nothing will happen."
+                ActionsToPerform is null
+                    ? $"{Caller} List of actions is null. Nothing will happen."
+                    : $"{Caller} List of actions is empty. Nothing will happen."
             );
             return;
         }

@@ -17,6 +17,20 @@ public sealed class AnyActionParamEntry
         ProvidedValue,
     }
 
+    /// <summary>The kinds for a place that hands no value in.</summary>
+    public enum EntryType_NoProvidedValue
+    {
+        Configured = EntryType.Configured,
+        DynamicGetter = EntryType.DynamicGetter,
+    }
+
+    /// <summary>The kinds for a type that cannot be typed in.</summary>
+    public enum EntryType_NoConfiguredValue
+    {
+        DynamicGetter = EntryType.DynamicGetter,
+        ProvidedValue = EntryType.ProvidedValue,
+    }
+
     public EntryType Kind { get; init; }
     public BaseConfiguredAnyActionParam? ConfiguredParam { get; init; }
     public AnyActionParamGetter GetterParam { get; init; } = new();

@@ -45,6 +45,11 @@ public abstract class BaseConfiguredAnyActionParam : IAnyActionParam
         : null;
 
     public Task<object?> GetParameterAsync(object? provided) => Task.FromResult(Argument);
+
+    protected static Type? TypeNamed(string name) =>
+        AnyActionBase.ResolveTypeFromAssemblyQualifiedName(name) is var found && found != AnyActionBase.InvalidType
+            ? found
+            : null;
 }
 
 public class ConfiguredAnyActionParam<Tconfigured> : BaseConfiguredAnyActionParam
@@ -88,10 +93,31 @@ public sealed class ConfiguredAnyActionParam_StringBuilder : ConfiguredAnyAction
 /// <summary>A member of an enumeration by name; the first member when the name is none of them.</summary>
 public sealed class ConfiguredAnyActionParam_Enum : BaseConfiguredAnyActionParam
 {
+    // The type is kept by name, as a configuration stores it.
+    private string nameOfEnumType = "";
+    private Type? enumType;
+    private Lazy<object?> lazyEnumValue;
+
+    public ConfiguredAnyActionParam_Enum() => lazyEnumValue = new(Parse);
+
     public string? Value { get; set; }
-    public Type? EnumType { get; set; }
+
+    public Type? EnumType
+    {
+        get => enumType ??= TypeNamed(nameOfEnumType);
+        set
+        {
+            (enumType, nameOfEnumType) = (value, value?.AssemblyQualifiedName ?? "");
+            lazyEnumValue = new(Parse);
+        }
+    }
+
     public override Type ParameterType => EnumType ?? typeof(object);
-    protected override object? Argument =>
+
+    /// <summary>Parsed on first use and kept.</summary>
+    protected override object? Argument => lazyEnumValue.Value;
+
+    private object? Parse() =>
         EnumType is null ? null
         : Enum.TryParse(EnumType, Value, out var member) ? member
         : Enum.GetValues(EnumType).GetValue(0);
@@ -99,8 +125,22 @@ public sealed class ConfiguredAnyActionParam_Enum : BaseConfiguredAnyActionParam
 
 public sealed class ConfiguredAnyActionObjectParam : BaseConfiguredAnyActionParam
 {
+    private string nameOfObjectType = typeof(object).AssemblyQualifiedName!;
+    private Type? parameterType;
+
     public object? Value { get; set; }
-    public Type? ObjectType { get; set; }
+
+    /// <summary>None stands for any object.</summary>
+    public Type? ObjectType
+    {
+        get => parameterType ??= TypeNamed(nameOfObjectType) ?? typeof(object);
+        set
+        {
+            parameterType = value ?? typeof(object);
+            nameOfObjectType = parameterType.AssemblyQualifiedName!;
+        }
+    }
+
     public override Type ParameterType => ObjectType ?? typeof(object);
     protected override object? Argument => Value;
 }

@@ -46,13 +46,19 @@ public static class ScrollRectUtility
     /// <summary>The box around one rectangle, in the space of another.</summary>
     public static Rect GetBounds(RectTransform viewRect, RectTransform? contentRect)
     {
-        var corners = contentRect
-            ?.GetWorldCorners()
-            .Select(corner => viewRect.InverseTransformPoint(corner).XY())
-            .ToList();
-        return corners is null
-            ? default
-            : Rect.FromMinMax(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+        if (contentRect is null)
+            return default;
+        var worldToLocal = Matrix4x4.Invert(viewRect.Transform.LocalToWorld, out var inverse)
+            ? inverse
+            : Matrix4x4.Identity;
+        return InternalGetBounds(contentRect.GetWorldCorners(), worldToLocal);
+    }
+
+    /// <summary>The smallest box that holds the corners, once they are carried into the view's space.</summary>
+    public static Rect InternalGetBounds(IEnumerable<Vector3> corners, Matrix4x4 viewWorldToLocalMatrix)
+    {
+        var local = corners.Select(corner => Vector3.Transform(corner, viewWorldToLocalMatrix).XY()).ToList();
+        return Rect.FromMinMax(local.Aggregate(Vector2.Min), local.Aggregate(Vector2.Max));
     }
 
     /// <summary>What brings content that has moved by <paramref name="delta"/> back against the viewport.</summary>

@@ -24,12 +24,23 @@ public sealed class CustomSerializationTypesWithDefaultFallbackBinder : DefaultS
 {
     public const string DefaultCategoryName = "{Default}";
 
-    private static readonly Dictionary<Type, SerializedTypeAttribute> CustomNamesByType = FindMarkedTypes();
-    private static readonly Dictionary<(string Category, string Name), Type> TypesByCustomNames =
-        CustomNamesByType.ToDictionary(
-            pair => (pair.Value.CategoryName ?? DefaultCategoryName, pair.Value.TypeName),
-            pair => pair.Key
+    /// <summary>The standard library's module as the back end names it in type names.</summary>
+    public const string OtherStandardLib = "System.Private.CoreLib";
+
+    public static readonly string StandardLibName = typeof(string).Assembly.GetName().Name!;
+
+    public static readonly Dictionary<Type, TypeWithCustomSerializationName> CustomNamesByType = FindMarkedTypes();
+
+    public static readonly Dictionary<string, Dictionary<string, Type>> TypesByCustomNames = CustomNamesByType
+        .Values.GroupBy(marked => marked.CategoryName ?? DefaultCategoryName)
+        .ToDictionary(
+            group => group.Key,
+            group => group.ToDictionary(marked => marked.TypeName!, marked => marked.Type)
         );
+
+    public static readonly Dictionary<string, Type> DefaultCategoryOfTypesByCustomNames =
+        TypesByCustomNames.GetValueOrDefault(DefaultCategoryName) ?? [];
+
     private static readonly Type[] PlainTypes =
     [
         typeof(object),
@@ -43,21 +54,32 @@ public sealed class CustomSerializationTypesWithDefaultFallbackBinder : DefaultS
 
     public override void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
     {
-        if (CustomNamesByType.TryGetValue(serializedType, out var mark))
-            (assemblyName, typeName) = (mark.CategoryName, mark.TypeName);
+        if (CustomNamesByType.TryGetValue(serializedType, out var marked))
+            (assemblyName, typeName) = (marked.CategoryName, marked.TypeName);
         else
             base.BindToName(serializedType, out assemblyName, out typeName);
     }
 
     public override Type BindToType(string? assemblyName, string typeName) =>
-        (
-            TypesByCustomNames.GetValueOrDefault((assemblyName ?? DefaultCategoryName, typeName))
-            ?? base.BindToType(assemblyName, typeName)
-        )
-            is { } type
-        && IsAllowed(type)
+        Resolve(assemblyName, typeName) is { } type && IsAllowed(type)
             ? type
             : throw new JsonSerializationException($"'{typeName}' is not a type that may be read.");
+
+    private Type? Resolve(string? assemblyName, string typeName)
+    {
+        if (assemblyName is not null)
+        {
+            if (TypesByCustomNames.GetValueOrDefault(assemblyName)?.GetValueOrDefault(typeName) is { } custom)
+                return custom;
+            if (assemblyName.Contains(OtherStandardLib, StringComparison.OrdinalIgnoreCase))
+                assemblyName = StandardLibName;
+        }
+        else if (DefaultCategoryOfTypesByCustomNames.GetValueOrDefault(typeName) is { } custom)
+            return custom;
+        if (typeName.Contains(OtherStandardLib, StringComparison.OrdinalIgnoreCase))
+            typeName = typeName.Replace(OtherStandardLib, StandardLibName, StringComparison.Ordinal);
+        return base.BindToType(assemblyName, typeName);
+    }
 
     private static bool IsAllowed(Type type) =>
         type.IsArray
@@ -76,17 +98,30 @@ public sealed class CustomSerializationTypesWithDefaultFallbackBinder : DefaultS
         && type.Namespace == typeof(List<>).Namespace
         && (type.IsAssignableTo(typeof(IEnumerable)) || type.GetGenericTypeDefinition() == typeof(KeyValuePair<,>));
 
-    private static Dictionary<Type, SerializedTypeAttribute> FindMarkedTypes()
+    private static Dictionary<Type, TypeWithCustomSerializationName> FindMarkedTypes()
     {
         var own = typeof(SerializedTypeAttribute).Assembly;
         return AppDomain
             .CurrentDomain.GetAssemblies()
             .Where(assembly =>
-                assembly == own
-                || assembly.GetReferencedAssemblies().Any(reference => reference.Name == own.GetName().Name)
+                assembly.GetReferencedAssemblies().Any(reference => reference.Name == own.GetName().Name)
             )
+            .Append(own)
+            .Distinct()
             .SelectMany(assembly => assembly.GetTypes())
-            .Where(type => type.IsDefined(typeof(SerializedTypeAttribute), inherit: false))
-            .ToDictionary(type => type, type => type.GetCustomAttribute<SerializedTypeAttribute>()!);
+            .Select(type => new TypeWithCustomSerializationName(
+                type,
+                type.GetCustomAttribute<SerializedTypeAttribute>(inherit: false)
+            ))
+            .Where(marked => marked.HasCustomSerializationName)
+            .ToDictionary(marked => marked.Type);
+    }
+
+    /// <summary>A type and its wire-name mark, if it has one.</summary>
+    public readonly record struct TypeWithCustomSerializationName(Type Type, SerializedTypeAttribute? TypeNameAttribute)
+    {
+        public bool HasCustomSerializationName => TypeNameAttribute is not null;
+        public string? CategoryName => TypeNameAttribute?.CategoryName;
+        public string? TypeName => TypeNameAttribute?.TypeName;
     }
 }

@@ -42,11 +42,23 @@ public sealed class FigmaColorPreset : Component
         init;
     }
     public FigmaSwatch? StartSwatch { get; init; }
-    public bool OutlineColor { get; init; }
 
-    public void Redraw() => UpdateGraphic(StartSwatch);
+    /// <summary>Colours a rounded shape's outline rather than its fill; cleared for any other graphic.</summary>
+    public bool OutlineColor { get; set; }
 
-    public void UpdateGraphic(FigmaSwatch? swatch)
+    // The swatch that the last redraw used.
+    private FigmaSwatch? cachedSwatch;
+
+    public void Redraw()
+    {
+        cachedSwatch ??= StartSwatch;
+        UpdateGraphicInternal(cachedSwatch);
+    }
+
+    /// <summary>Applies the swatch without remembering it.</summary>
+    public void UpdateGraphic(FigmaSwatch? swatch) => UpdateGraphicInternal(swatch);
+
+    public void UpdateGraphicInternal(FigmaSwatch? swatch)
     {
         if (Graphic is not { } graphic)
             return;
@@ -57,7 +69,10 @@ public sealed class FigmaColorPreset : Component
         else if (OutlineColor && graphic is RoundedShape shape)
             shape.OutlineColor = swatch;
         else
+        {
+            OutlineColor = false;
             graphic.Color = swatch;
+        }
     }
 
     protected override void HandleCreated()

@@ -24,9 +24,3 @@ public sealed class ImageInverseMask : Image
 
     protected override void HandleFrame() => Transform.Position = TransformToCenter?.Position ?? Vector3.Zero;
 }
-
-/// <summary>A rounded shape to lay a gradient on, such as a slider's fill. Gradients are drawn per pixel, so it needs no grid.</summary>
-public sealed class SubdividedImage2x2 : RoundedShape;
-
-/// <inheritdoc cref="SubdividedImage2x2"/>
-public sealed class SubdividedImage3x3 : RoundedShape;

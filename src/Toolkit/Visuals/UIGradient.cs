@@ -1,13 +1,18 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using OstrelGames.Tools.UI;
+using SkiaSharp;
 
 namespace OstrelGames.UI.Utility;
 
-/// <summary>Lays a gradient over the graphic on the same object: at an angle, or on text from corner to corner.</summary>
-public sealed partial class UIGradient : UIComponent
+/// <summary>
+/// Lays a gradient over the graphic on the same object: through its vertex colours at an angle, as the settings of a
+/// shape's own fill, or on text from corner to corner.
+/// </summary>
+public sealed partial class UIGradient : MeshEffect
 {
     private static readonly Vector2[] ms_verticesPositions = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
 
@@ -34,36 +39,20 @@ public sealed partial class UIGradient : UIComponent
     public bool IgnoreRatio { get; init; } = true;
     public bool Invert { get; init; }
 
-    public static Vector2 RotationDir(float angle) => MathX.Direction(angle);
-
     /// <summary>The unit square's corners, from the upper left clockwise.</summary>
     public static IReadOnlyList<Vector2> VerticePositions => ms_verticesPositions;
 
-    /// <summary>Zero for a direction that the rectangle's shape squeezes to nothing.</summary>
-    public static Vector2 CompensateAspectRatio(Rect rect, Vector2 dir)
-    {
-        var compensated = dir with { X = dir.X * rect.Height / rect.Width };
-        return compensated.Length() > 1e-5f ? Vector2.Normalize(compensated) : Vector2.Zero;
-    }
+    /// <summary>Whether running backwards means anything for the graphic: not for a shape's own linear or radial fill.</summary>
+    public bool ShowInvertOption =>
+        Graphic switch
+        {
+            null => false,
+            Label => true,
+            _ => authoredFill is null or CornerFill,
+        };
 
-    /// <summary>Maps a point of the rectangle to where it lies along the direction: 0 to 1 in the second coordinate.</summary>
-    public static Matrix2x3 LocalPositionMatrix(Rect rect, Vector2 dir)
-    {
-        var (ax, ay) = (rect.X / rect.Width + 0.5f, rect.Y / rect.Height + 0.5f);
-        return new(
-            dir.X / rect.Width,
-            dir.Y / rect.Height,
-            -(ax * dir.X - ay * dir.Y - 0.5f),
-            dir.Y / rect.Width,
-            dir.X / rect.Height,
-            -(ax * dir.Y + ay * dir.X - 0.5f)
-        );
-    }
-
-    public static float InverseLerp(float a, float b, float v) => a == b ? 0 : (v - a) / (b - a);
-
-    public static Color Bilerp(Color a1, Color a2, Color b1, Color b2, Vector2 t) =>
-        Color.LerpUnclamped(Color.LerpUnclamped(a1, a2, t.X), Color.LerpUnclamped(b1, b2, t.X), t.Y);
+    /// <summary>Chosen again on every use, so a swatch set later takes over.</summary>
+    private Gradient Chosen => GradientSwatch?.Gradient ?? Gradient;
 
     public void SetGradientSwatch(FigmaSwatch? newSwatch) => GradientSwatch = newSwatch;
 
@@ -71,46 +60,78 @@ public sealed partial class UIGradient : UIComponent
 
     public void SetAngle(float newAngle) => Angle = newAngle;
 
+    public override void ApplyToMesh(UIMesh mesh)
+    {
+        if (!IsActiveAndEnabled || Graphic is not { } graphic)
+            return;
+        if (graphic is Label label)
+            label.Gradient = Corners();
+        else if (authoredFill is not null)
+            InternalModifyProceduralImageMeshAsync(graphic).Forget();
+        else
+            ColourVertices(mesh, graphic.RectTransform.Rect);
+    }
+
+    /// <summary>Hands the gradient to the shape's own fill a frame after the rebuild that asked for it.</summary>
+    public async Task InternalModifyProceduralImageMeshAsync(Graphic image)
+    {
+        await Scheduler.NextFrame();
+        // A disabled effect has given the shape its own fill back.
+        if (image.IsDestroyed || !IsActiveAndEnabled)
+            return;
+        image.Gradient = image.Gradient switch
+        {
+            CornerFill => Corners(),
+            RadialFill => new RadialFill(Chosen),
+            _ => new LinearFill(Chosen, Angle),
+        };
+    }
+
     protected override void HandleCreated() => authoredFill = Get<Graphic>()?.Gradient;
 
-    protected override void HandleEnabled() => Apply();
-
-    protected override void HandleDisabled() => Get<Graphic>()?.Gradient = authoredFill;
-
-    protected override void HandleSizeChanged() => Apply();
+    protected override void HandleDisabled()
+    {
+        base.HandleDisabled();
+        Get<Graphic>()?.Gradient = authoredFill;
+    }
 
     private void Change<T>(ref T property, T value)
     {
         property = value;
-        Apply();
+        Graphic?.SetAllDirty();
     }
 
-    private void Apply()
+    private CornerFill Corners()
     {
-        if (!IsActiveAndEnabled || Get<Graphic>() is not { } graphic)
-            return;
-        var chosen = GradientSwatch?.Gradient ?? Gradient;
-        var colors = Invert ? chosen.Reversed() : chosen;
-        graphic.Gradient = (graphic, authoredFill) switch
+        var colors = Chosen;
+        Color At(float t) => colors.Evaluate(Invert ? 1 - t : t);
+        return new(At(0), At(0.33f), At(0.66f), At(1));
+    }
+
+    private void ColourVertices(UIMesh mesh, Rect rect)
+    {
+        var direction = RotationDir(Angle);
+        if (!IgnoreRatio)
+            direction = CompensateAspectRatio(rect, direction);
+        var toLocal = LocalPositionMatrix(rect, direction);
+        var colors = Chosen;
+        for (var i = 0; i < mesh.VertexCount; i++)
         {
-            (Label, _) or (_, CornerFill) => new CornerFill(
-                colors.Evaluate(0),
-                colors.Evaluate(0.33f),
-                colors.Evaluate(0.66f),
-                colors.Evaluate(1)
-            ),
-            // A fill of the graphic's own takes the gradient and the angle as they stand.
-            (_, RadialFill) => new RadialFill(chosen),
-            (_, LinearFill) => new LinearFill(chosen, Angle),
-            _ => Across(colors),
-        };
+            var vertex = mesh[i];
+            var t = (toLocal * new Vector2(vertex.Position.X, vertex.Position.Y)).Y;
+            t = !(t > 0) || !float.IsFinite(t) ? 0 : Math.Min(t, 1);
+            mesh[i] = vertex with { Color = Multiply(vertex.Color, colors.Evaluate(Invert ? 1 - t : t)) };
+        }
     }
 
-    private LinearFill Across(Gradient colors)
-    {
-        if (IgnoreRatio)
-            return new(colors, Angle);
-        var direction = CompensateAspectRatio(RectTransform.Rect, RotationDir(Angle));
-        return direction == Vector2.Zero ? new(new Gradient(colors.Evaluate(0.5f))) : new(colors, direction.Angle());
-    }
+    private static SKColor Multiply(SKColor vertex, Color by) =>
+        new(
+            Channel(vertex.Red, by.R),
+            Channel(vertex.Green, by.G),
+            Channel(vertex.Blue, by.B),
+            Channel(vertex.Alpha, by.A)
+        );
+
+    private static byte Channel(byte vertex, float by) =>
+        (byte)Math.Round(Math.Clamp(vertex / 255f * by, 0, 1) * 255, MidpointRounding.ToEven);
 }

@@ -50,6 +50,8 @@ public sealed class ModalView : ViewAwaitable
     public void Setup(ModalData data, Action? onClosed = null)
     {
         Log.Debug($"ModalView: Setting up modal with title '{data.Title}' and body '{data.Body}'");
+        Log.Debug($"ModalView: Header image: {data.HeaderImage?.Name ?? "null"}");
+        Log.Debug($"ModalView: Body image: {data.BodyImage?.Name ?? "null"}");
         Log.Debug($"ModalView: Number of buttons: {data.Buttons.Count}");
         this.onClosed = onClosed;
         (PanelImg.Color, BlockerImg.Color) = (Theme.PanelColor, Theme.BlockerColor);
@@ -81,18 +83,41 @@ public sealed class ModalView : ViewAwaitable
 
     private static void Show(Image image, Sprite? sprite, string role)
     {
-        Log.Debug($"ModalView: {role} image: {sprite?.Name ?? "null"}");
         (image.Sprite, image.Color) = (sprite, Color.White);
         image.SceneObject.SetActive(sprite is not null);
+        if (sprite is null)
+            return;
+        Log.Debug(
+            $"ModalView: {role} image sprite set successfully. Image component active: {image.SceneObject.IsActiveInHierarchy}"
+        );
+        Log.Debug($"ModalView: {role} image rect size: {image.RectTransform.Rect.Size}");
+        Log.Debug($"ModalView: {role} image color: {image.Color}");
     }
 
-    private static void SetupButtonIcon(SceneObject button, Sprite sprite)
+    private static void SetupButtonIcon(SceneObject button, Sprite? iconSprite)
     {
-        var icon =
-            button.FindChild("Icon")
-            ?? button.Add(new SceneObject("Icon") { RectTransform.At(Alignment.Right, 100, 100, x: 100) });
-        icon.GetOrAdd<Image>().Sprite = sprite;
+        if (iconSprite is null)
+        {
+            Log.Debug("SetupButtonIcon: iconSprite is null");
+            return;
+        }
+        Log.Debug($"SetupButtonIcon: Setting up icon for button {button.Name} with sprite {iconSprite.Name}");
+        if (button.FindChild("Icon") is { } existing && existing.Get<Image>() is { } image)
+        {
+            Log.Debug("SetupButtonIcon: Found existing icon, updating sprite");
+            image.Sprite = iconSprite;
+            existing.SetActive(true);
+            return;
+        }
+        var icon = button.Add(
+            new SceneObject("Icon")
+            {
+                RectTransform.At(Alignment.Right, 100, 100, x: 100),
+                new Image { Sprite = iconSprite },
+            }
+        );
         icon.SetActive(true);
+        Log.Debug($"SetupButtonIcon: Created icon at position {icon.RectTransform.AnchoredPosition}");
     }
 
     private void SetupControls(ModalData data)
@@ -121,8 +146,7 @@ public sealed class ModalView : ViewAwaitable
         };
         button.SetText(entry.Label ?? "Button");
         button.SetButtonType(look);
-        if (entry.Icon is { } icon)
-            SetupButtonIcon(button.SceneObject, icon);
+        SetupButtonIcon(button.SceneObject, entry.Icon);
 
         // Listeners fail one by one, so an action that throws still closes the dialog.
         button.Button.OnClick.Add(() => LastButtonClicked = result ?? LastButtonClicked);

@@ -76,8 +76,16 @@ public sealed partial class StaminaController
     {
         Log.Info("HandlePauseAsync: App resumed - calling OnRegainFocusAsync");
         Log.Info("HandlePauseAsync: About to await OnRegainFocusAsync");
-        await OnRegainFocusAsync();
-        Log.Info("HandlePauseAsync: OnRegainFocusAsync completed successfully");
+        try
+        {
+            await OnRegainFocusAsync();
+            Log.Info("HandlePauseAsync: OnRegainFocusAsync completed successfully");
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"HandlePauseAsync - error in OnRegainFocus: {exception}");
+            Log.Error($"HandlePauseAsync - Stack trace: {exception.StackTrace}");
+        }
     }
 
     private async Task OnRegainFocusAsync()

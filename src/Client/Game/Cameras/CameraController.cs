@@ -27,7 +27,14 @@ public sealed class CameraController : Singleton<CameraController>
     /// <summary>Half the height of the world camera's view.</summary>
     public ReadOnlyReactiveProperty<float> WorldCameraSize { get; private set; } = Fixed(0f);
 
-    protected override void HandleStarted() => StartObserving();
+    // Made at once, so that a component that starts before the controller follows the cameras all the same; the first
+    // values come with the first frame.
+    protected override void ClaimInstance()
+    {
+        base.ClaimInstance();
+        if (!IsDestroyed)
+            StartObserving();
+    }
 
     protected override void DropInstance()
     {

@@ -7,7 +7,7 @@ using FernHollow.Engine.Tiles;
 using log4net;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
-using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Runtime;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
@@ -17,23 +17,20 @@ using R3;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>Fills the ground around the camera with the region's background tile, so that the map has no edge.</summary>
-public sealed class BackgroundTileBehavior : Component
+public sealed partial class BackgroundTileBehavior : Component
 {
-    private (Vector2Int Centre, Sprite? Tile) filled;
-
-    public required Tilemap BackgroundTilemap { get; init; }
-    public required Sprite BackgroundTile { get; init; }
-    public required VanticWorldDisplayBehavior WorldDisplay { get; init; }
-    public int FillRadius { get; init; } = 1;
-    public IReadOnlyList<(
-        VanticDefinitionReference<TiledWorldDefinition> Region,
-        Sprite Tile
-    )> RegionBackgroundTiles { get; init; } = [];
-
     private static readonly ILog Log = LogManager.GetLogger(typeof(BackgroundTileBehavior));
 
-    // The fallback until the player's region is known, so that the sea is there behind the first screens too.
-    private Sprite? currentBackgroundTile;
+    private IDisposable? camTilePositionSubscription;
+    private IDisposable? regionChangedSubscription;
+    private TileAssetReference? currentBackgroundTileRef;
+
+    public required Tilemap BackgroundTilemap { get; init; }
+
+    /// <summary>The tile of a region that has none of its own.</summary>
+    public required TileAssetReference BackgroundTileRef { get; init; }
+    public int FillRadius { get; set; } = 1;
+    public IReadOnlyList<RegionBackgroundTileMapping> RegionBackgroundTiles { get; init; } = [];
 
     public void InitializeBackgroundTileForCurrentRegion() => InitializeBackgroundTileForCurrentRegionAsync().Forget();
 
@@ -48,58 +45,51 @@ public sealed class BackgroundTileBehavior : Component
     {
         try
         {
-            await Scheduler.WaitUntil(() => IsDestroyed || ActiveWorld is not null);
+            await Scheduler.WaitUntil(() => ActiveWorld is not null);
+            TileAssetReference chosen;
             if (ActiveWorld?.Definition is not { } region)
             {
                 Log.Warn("No current region available after waiting, using fallback background tile");
-                currentBackgroundTile = BackgroundTile;
+                chosen = BackgroundTileRef;
             }
-            else if (GetBackgroundTileForRegion(region) is { } tile)
+            else if (GetBackgroundTileForRegion(region) is { } mapped)
             {
                 Log.Info($"Using region-specific background tile for region: {region.Name}");
-                currentBackgroundTile = tile;
+                chosen = mapped;
             }
             else
             {
                 Log.Info($"No region-specific tile found for region: {region.Name}, using fallback");
-                currentBackgroundTile = BackgroundTile;
+                chosen = BackgroundTileRef;
             }
+            await StartAfterBackgroundTileLoadsAsync(chosen);
         }
         catch (Exception error)
         {
             Log.Error($"Error initializing background tile for current region: {error.Message}");
-            currentBackgroundTile = BackgroundTile;
+            await StartAfterBackgroundTileLoadsAsync(BackgroundTileRef);
         }
     }
 
-    public Sprite? GetBackgroundTileForRegion(TiledWorldDefinition? region) =>
-        RegionBackgroundTiles.FirstOrDefault(mapping => region?.Equals(mapping.Region.Definition) is true).Tile;
+    /// <summary>The first mapping of the region wins; one whose region is unset or unknown is passed over.</summary>
+    public TileAssetReference? GetBackgroundTileForRegion(TiledWorldDefinition region) =>
+        RegionBackgroundTiles
+            .FirstOrDefault(mapping => mapping.regionRef?.Definition is { } mapped && mapped.Equals(region))
+            ?.backgroundTileRef;
 
     protected override void HandleStarted()
     {
-        currentBackgroundTile = BackgroundTile;
-        WorldRegionController.Instance?.RegionChangedEvent.Subscribe(world => OnRegionChanged(world)).AddTo(this);
-        InitializeBackgroundTileForCurrentRegion();
+        FillRadius = Math.Max(1, FillRadius);
+        regionChangedSubscription = WorldRegionController.Instance?.RegionChangedEvent.Subscribe(OnRegionChanged);
+        InitializeBackgroundTileForCurrentRegionAsync().Forget();
     }
 
-    // The camera is followed each frame, after it has moved.
-    protected override void HandleLateFrame()
+    protected override void HandleDestroyed()
     {
-        if (currentBackgroundTile is not { } tile)
-            return;
-        var centre = BackgroundTilemap.WorldToCell(Camera.MainView.Center);
-        if (filled == (centre, tile))
-            return;
-        if (filled.Tile != tile)
-            BackgroundTilemap.Clear();
-        filled = (centre, tile);
-        var radius = Math.Max(1, FillRadius);
-        var span = Enumerable.Range(-radius, 2 * radius + 1).ToList();
-        var square = span.SelectMany(x => span.Select(y => centre + new Vector2Int(x, y))).ToHashSet();
-        foreach (var cell in BackgroundTilemap.Tiles.Keys.Except(square).ToList())
-            BackgroundTilemap.SetTile(cell, null);
-        foreach (var cell in square.Except(BackgroundTilemap.Tiles.Keys).ToList())
-            BackgroundTilemap.SetTile(cell, new(tile));
+        camTilePositionSubscription?.Dispose();
+        regionChangedSubscription?.Dispose();
+        currentBackgroundTileRef?.ReleaseCached().Forget();
+        BackgroundTileRef.ReleaseCached().Forget();
     }
 
     private static ISingleplayerWorldContext? ActiveWorld =>

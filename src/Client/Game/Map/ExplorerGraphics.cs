@@ -5,17 +5,15 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using OstrelGames.Tavrin.Client.Utilities;
-using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Events;
-using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>The player's figure on the map: it idles, jogs from tile to tile, and swings a tool at wood and stone.</summary>
-public sealed class ExplorerGraphics : Component
+public sealed partial class ExplorerGraphics : Component
 {
     private const int BodyTrack = 0;
     private const int BlinkTrack = 1;
@@ -34,18 +32,17 @@ public sealed class ExplorerGraphics : Component
         Celebrate,
     }
 
+    /// <summary>The figure; track 0 plays the body's animation, track 1 the blink.</summary>
     public required Figure Figure { get; init; }
+
+    /// <summary>Shrunk and grown again by a teleport.</summary>
+    public required Transform GraphicsRoot { get; init; }
     public required IReadOnlyDictionary<AnimType, FigureClip> AnimDict { get; init; }
     public required FigureClip BlinkAnim { get; init; }
 
-    /// <summary>Worn one over another.</summary>
-    public required IReadOnlyList<FigureSkin> Skins { get; init; }
-
-    /// <summary>The tool that a reward of each currency brings out.</summary>
-    public required IReadOnlyList<(
-        VanticDefinitionReference<VirtualCurrencyDefinition> Currency,
-        FigureSkin Skin
-    )> ToolSkins { get; init; }
+    /// <summary>A reward of wood brings out the first tool, one of stone the second.</summary>
+    public VanticDefinitionReference<VirtualCurrencyDefinition>? WoodRef { get; init; }
+    public VanticDefinitionReference<VirtualCurrencyDefinition>? StoneRef { get; init; }
     public float ToolSwingAnimationSpeed { get; init; } = 1;
     public float ToolSwingStartTime { get; init; } = 0.25f;
 
@@ -79,42 +76,56 @@ public sealed class ExplorerGraphics : Component
         await own;
         await Scheduler.Delay(0.05f, DestructionToken);
         if (walk == own)
-            Arrive();
+            await ArriveAsync();
     }
 
-    public async Task DoToolAnimation(FigureSkin tool, float startTimeInSeconds, float animationSpeed)
+    /// <summary>Vanishes, glides to the place and appears there again.</summary>
+    public async Task TeleportAnimation(Vector2 worldPos)
     {
-        Wear(tool);
-        var swing = Figure.Play(BodyTrack, AnimDict[AnimType.Tool], loops: false);
-        (swing.Time, swing.Speed) = (startTimeInSeconds, animationSpeed);
-        await Scheduler.Delay((swing.Clip.Duration - startTimeInSeconds) / animationSpeed, DestructionToken);
-        Wear();
-        if (Figure.GetTrack(BodyTrack) == swing)
-            SetAnim(AnimType.Idle);
+        using var blocked = VanticWorldNavigationBehavior.Block(new object(), MoveReason);
+        await Scheduler.Delay(0.65f, DestructionToken);
+        var scale = GraphicsRoot.LocalScale;
+        await GraphicsRoot.TweenScale(Vector3.Zero, 0.1f);
+        await Transform.TweenPosition(worldPos.WithZ(), 0.25f).SetEase(Ease.OutSine);
+        await GraphicsRoot.TweenScale(scale, 0.1f);
+    }
+
+    /// <summary>Shows a tool for one swing; the body stays on the swing's end until the next move.</summary>
+    public async Task DoToolAnimation(int index, float startTimeInSeconds, float animationSpeed)
+    {
+        ToolIndex = index;
+        UpdateCombinedSkin();
+        if (AnimDict.TryGetValue(AnimType.Tool, out var clip))
+        {
+            var swing = Figure.Play(BodyTrack, clip, loops: false);
+            (swing.Time, swing.Speed) = (startTimeInSeconds, animationSpeed);
+            await Scheduler.Delay((clip.Duration - startTimeInSeconds) / animationSpeed, DestructionToken);
+        }
+        ToolIndex = -1;
+        UpdateCombinedSkin();
     }
 
     protected override void HandleEnabled()
     {
-        Wear();
+        UpdateCharacterSkin();
+        UpdateCombinedSkin();
         SetAnim(AnimType.Idle);
         Figure.Play(BlinkTrack, BlinkAnim, loops: true);
     }
 
-    private void Wear(params FigureSkin[] extras) =>
-        Figure.Skin = Skins
-            .Concat(extras)
-            .Aggregate(new FigureSkin("character-combined"), (worn, skin) => worn.Add(skin));
-
-    private void Arrive()
+    private async Task ArriveAsync()
     {
         SetAnim(AnimType.Idle);
-        (var flip, cachedTileFlip) = (cachedTileFlip, null);
-        var earned =
-            flip?.FlipRewards.OfType<CurrencyResourceAmount>()
-                .Where(reward => reward.Quantity >= 1)
-                .Select(reward => reward.Currency)
-            ?? [];
-        if (ToolSkins.AnyOut(tool => earned.Contains(tool.Currency.Definition), out var used))
-            DoToolAnimation(used.Skin, ToolSwingStartTime, ToolSwingAnimationSpeed * 1.5f).Forget();
+        if (cachedTileFlip is not { } flip)
+            return;
+        cachedTileFlip = null;
+        await Scheduler.NextFrame();
+        foreach (var reward in flip.FlipRewards.OfType<CurrencyResourceAmount>().Where(reward => reward.Quantity >= 1))
+        {
+            if (reward.Currency == WoodRef?.Definition)
+                DoToolAnimation(0, ToolSwingStartTime, ToolSwingAnimationSpeed * 1.5f).Forget();
+            else if (reward.Currency == StoneRef?.Definition)
+                DoToolAnimation(1, ToolSwingStartTime, ToolSwingAnimationSpeed * 1.5f).Forget();
+        }
     }
 }

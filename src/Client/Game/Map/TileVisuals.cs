@@ -5,12 +5,35 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tiles;
 using log4net;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>An object that stands on a tile, with the scale that its template gave it.</summary>
 public sealed record TileObject(string Key, SceneObject Instance, Vector3 InitialScale);
+
+/// <summary>What a visual reference gave: a tile for a layer or an object instance, either possibly empty.</summary>
+public sealed record TileVisualFetchResult(
+    Either<Tile?, SceneObject?> Visual,
+    Vector3 Scale,
+    Vector3 Offset,
+    string Key
+)
+{
+    public static readonly TileVisualFetchResult EmptyTile = new(
+        new Either<Tile?, SceneObject?>((Tile?)null),
+        default,
+        default,
+        ""
+    );
+    public static readonly TileVisualFetchResult EmptyInstance = new(
+        new Either<Tile?, SceneObject?>((SceneObject?)null),
+        default,
+        default,
+        ""
+    );
+}
 
 /// <summary>What the cells draw with: the layer tilemaps, and pools of the objects that stand on tiles.</summary>
 public sealed class TileVisuals : Component
@@ -51,6 +74,51 @@ public sealed class TileVisuals : Component
             tilemap.SetTile(cell, layers.ElementAtOrDefault(layer));
     }
 
+    /// <summary>
+    /// The catalogue's loads of these assets finish at once, so the fetch does too; it ends early only when the cell's
+    /// update has been called off.
+    /// </summary>
+    public Task<TileVisualFetchResult> FetchTileVisualAssetAsync(
+        string rawVisualReference,
+        CancellationToken cancellationToken
+    )
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        if (string.IsNullOrWhiteSpace(rawVisualReference))
+            return Task.FromResult(TileVisualFetchResult.EmptyTile);
+        if (VisualReference.IsTileReference(rawVisualReference))
+            return Task.FromResult(FetchTile(rawVisualReference));
+        if (VisualReference.IsPrefabReference(rawVisualReference))
+            return Task.FromResult(FetchInstance(rawVisualReference));
+        return Task.FromResult(TileVisualFetchResult.EmptyTile);
+    }
+
+    /// <summary>Pools the instance again, with the scale that its template gave it.</summary>
+    public void ReturnPrefabInstance(string assetReference, SceneObject gameObject, Vector3 initialScale)
+    {
+        if (gameObject.IsDestroyed)
+            return;
+        gameObject.Transform.LocalScale = initialScale;
+        ReturnPrefabInstance(new TileObject(assetReference, gameObject, initialScale));
+    }
+
+    private static TileVisualFetchResult FetchTile(string raw)
+    {
+        VisualReference.ParseString(raw, out var key, out var scale);
+        return FindTile(new(false, key, scale), Color.White) is { } tile
+            ? new(new Either<Tile?, SceneObject?>(new Tile(tile.Sprite)), scale, Vector3.Zero, key)
+            : TileVisualFetchResult.EmptyTile;
+    }
+
+    private TileVisualFetchResult FetchInstance(string raw)
+    {
+        if (!VisualReference.ParseString(raw, out var key, out var scale, out var offset) || key.Length == 0)
+            return TileVisualFetchResult.EmptyInstance;
+        return TakePrefabInstance(key) is { } taken
+            ? new(new Either<Tile?, SceneObject?>(taken.Instance), scale, offset, key)
+            : TileVisualFetchResult.EmptyInstance;
+    }
+
     /// <summary>The key names a template, or a picture that needs nothing but standing there.</summary>
     public TileObject? TakePrefabInstance(string key)
     {
@@ -60,6 +128,7 @@ public sealed class TileVisuals : Component
             if (idle.Instance.IsDestroyed)
                 continue;
             idle.Instance.SetActive(true);
+            idle.Instance.Transform.LocalScale = idle.InitialScale;
             return idle;
         }
         return Create(key) is { } instance ? new(key, instance, instance.Transform.LocalScale) : null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -75,14 +76,14 @@ public sealed partial class VanticWorldDisplayBehavior
         preparedFastTravelTile = position;
         FastTravelDisplay.Transform.Position = TileToWorldPos(position);
         FastTravelDisplay.SetActive(true);
-        DrawHighlights();
+        DrawHighlightsAsync(DestructionToken).Forget();
     }
 
     /// <summary>The tile stays marked, so that one more tap on it travels.</summary>
     private void HideFastTravelMark()
     {
         FastTravelDisplay.SetActive(false);
-        DrawHighlights();
+        DrawHighlightsAsync(DestructionToken).Forget();
     }
 
     private void ForgetFastTravelMark()

@@ -4,6 +4,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tiles;
+using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -25,7 +26,7 @@ public sealed partial class VanticWorldDisplayBehavior
     private readonly HashSet<TilePosition> currentHighlightedTiles = new(200);
     private readonly List<Action<ImmutableList<TilePosition>>> onHighlightedTilesUpdatedListeners = new(256);
 
-    public required Sprite NavigationHighlighterTile { get; init; }
+    public TileAssetReference? NavigationHighlighterTileRef { get; init; }
 
     /// <summary>The last answer of the rules, and each new one.</summary>
     public ReadOnlyReactiveProperty<ImmutableList<TilePosition>> HighlightedTiles => highlightedTiles;
@@ -75,7 +76,7 @@ public sealed partial class VanticWorldDisplayBehavior
             foreach (var listener in onHighlightedTilesUpdatedListeners)
                 listener(tiles);
             highlightedTiles.OnNext(tiles);
-            DrawHighlights();
+            await DrawHighlightsAsync(cancellationToken);
         }
         finally
         {
@@ -123,8 +124,35 @@ public sealed partial class VanticWorldDisplayBehavior
 
     private void RequestHighlights() => refreshHighlightedTilesSubject.OnNext(default);
 
+    /// <summary>None, with the reason logged, when there is no tile to highlight with.</summary>
+    private static async Task<Tile?> GetHighlighterTileAsync(
+        TileAssetReference? tileRef,
+        CancellationToken cancellationToken
+    )
+    {
+        if (tileRef is null)
+        {
+            Log.Error("Cannot highlight navigation tiles because the 'navigationHighlighterTileRef' is not valid.");
+            return null;
+        }
+        var sprite = await tileRef.LoadCached();
+        cancellationToken.ThrowIfCancellationRequested();
+        if (sprite is null)
+            Log.Error(
+                "Null highlighter tile loaded from configured 'Navigation Highlighter Tile', even though the asset reference is valid."
+            );
+        return sprite is null ? null : new Tile(sprite, Color.White, TileHighlightMatrix);
+    }
+
+    // A loaded tile comes from the cache at once, so the highlights change in the same frame as the mark.
+    private async Task DrawHighlightsAsync(CancellationToken cancellationToken)
+    {
+        if (await GetHighlighterTileAsync(NavigationHighlighterTileRef, cancellationToken) is { } highlighter)
+            DrawHighlights(highlighter);
+    }
+
     // The fast-travel mark is highlighted beside the rules' answer.
-    private void DrawHighlights()
+    private void DrawHighlights(Tile highlighter)
     {
         if (!HighlighterTilemap.IsAlive())
         {
@@ -142,7 +170,6 @@ public sealed partial class VanticWorldDisplayBehavior
             add,
             remove
         );
-        var highlighter = new Tile(NavigationHighlighterTile, Color.White, TileHighlightMatrix);
         foreach (
             var (position, tile) in ModifyHighlightedTileSetsAndCreateTileChangeData(
                 highlighter,

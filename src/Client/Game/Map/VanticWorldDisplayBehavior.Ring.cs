@@ -1,5 +1,8 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Utilities;
+using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -15,6 +18,8 @@ public sealed partial class VanticWorldDisplayBehavior
     private Vector2Int lastUpdateCameraTilePosition;
     private float currentZoom;
     private float lastUpdateZoom;
+    private IDisposable? cameraPositionSubscription;
+    private IDisposable? cameraZoomSubscription;
 
     /// <summary>Cells drawn on each side of the camera's cell at a zoom; population cuts it to ten.</summary>
     public static int DisplayRadiusForZoom(float cameraZoom) =>
@@ -38,13 +43,18 @@ public sealed partial class VanticWorldDisplayBehavior
         PopulateAround(worldCameraPosition, DisplayRadiusForZoom(currentZoom));
     }
 
-    // Camera moves are read each frame, after the camera has followed the explorer.
-    protected override void HandleLateFrame()
+    /// <summary>Follows the camera's cell and zoom; each subscription is made once, when the camera is there to follow.</summary>
+    public void SetCameraSubscriptions()
     {
-        var (cell, zoom) = (CameraCell, Camera.MainView.Height / 2);
-        if (zoom != currentZoom)
-            UpdateWorldTilesBasedOnCamera(zoom);
-        if (cell != currentCameraTilePosition)
-            UpdateWorldTilesBasedOnCamera(cell);
+        if (CameraController.Instance is not { } cameras || !HighlighterTilemap.IsAlive())
+            return;
+        cameraPositionSubscription ??= cameras
+            .WorldCameraPosition.DistinctUntilChanged()
+            .TakeUntil(HighlighterTilemap.DestructionToken)
+            .Select(position => HighlighterTilemap.WorldToCell(position.XY()))
+            .Subscribe(UpdateWorldTilesBasedOnCamera);
+        cameraZoomSubscription ??= cameras
+            .WorldCameraSize.DistinctUntilChanged()
+            .Subscribe(UpdateWorldTilesBasedOnCamera);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tiles;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -20,7 +21,13 @@ public sealed partial class VanticWorldDisplayBehavior
 
     public Vector3 CalculateWorldPosition(TilePosition fromTilePosition) => TileToWorldPos(fromTilePosition);
 
-    public void ReturnPrefabInstance(TileObject instance) => Visuals.ReturnPrefabInstance(instance);
+    public void ReturnPrefabInstance(string assetReference, SceneObject gameObject, Vector3 initialScale) =>
+        Visuals.ReturnPrefabInstance(assetReference, gameObject, initialScale);
+
+    public Task<TileVisualFetchResult> FetchTileVisualAssetAsync(
+        string rawVisualReference,
+        CancellationToken cancellationToken
+    ) => Visuals.FetchTileVisualAssetAsync(rawVisualReference, cancellationToken);
 
     /// <summary>False without a bar, and when asking it fails.</summary>
     public bool IsNavBarVisible()

@@ -97,6 +97,15 @@ public sealed partial class VanticWorldDisplayBehavior : Component
                 .Select(_ => new VanticWorldDisplayBehaviorTile(this)),
         ];
 
+    protected override void HandleDestroyed()
+    {
+        Array.ForEach(tiles, cell => cell.Dispose());
+        tiles = [];
+        cameraPositionSubscription?.Dispose();
+        cameraZoomSubscription?.Dispose();
+        NavigationHighlighterTileRef?.ReleaseCached().Forget();
+    }
+
     protected override void HandleStarted()
     {
         refreshHighlightedTilesSubject
@@ -105,10 +114,17 @@ public sealed partial class VanticWorldDisplayBehavior : Component
                 async (_, token) => await UpdateHighlightedNavigationTilesAsync(token, skipSemaphoreLock: false)
             )
             .AddTo(this);
-        VanticEventHandler.PlayerContext.Subscribe(player => SetCurrentPlayerWorldAsync(player).Forget()).AddTo(this);
+        VanticEventHandler
+            .PlayerContext.Subscribe(player =>
+            {
+                SetCameraSubscriptions();
+                SetCurrentPlayerWorldAsync(player).Forget();
+            })
+            .AddTo(this);
         WorldRegionController
             .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
             .AddTo(this);
+        SetCameraSubscriptions();
         Listen<PlayerMovedToTileEvent>(moved =>
             FollowInto(
                 moved.WorldContext,

@@ -1,12 +1,11 @@
+using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tiles;
 using log4net;
-using OstrelGames.Tavrin.Client.Utilities;
-using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
-using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -16,65 +15,135 @@ public abstract class VanticWorldTileDisplayBehavior : Component
     public abstract void SetWorldTileContext(ISingleplayerWorldTileContext? context);
 }
 
-/// <summary>One cell of the display's ring: the layers of one tile, and the objects on it.</summary>
-internal sealed class VanticWorldDisplayBehaviorTile(VanticWorldDisplayBehavior display)
+/// <summary>
+/// One cell of the display's ring: the layers of one tile, and the objects on it. It works through the tiles that it is
+/// asked to show one at a time, in order.
+/// </summary>
+internal sealed partial class VanticWorldDisplayBehaviorTile(VanticWorldDisplayBehavior display) : IDisposable
 {
     private const float UnflippedShade = 0.7264151f;
 
-    private static readonly ILog Log = LogManager.GetLogger(typeof(VanticWorldDisplayBehaviorTile));
+    private static readonly ILog log = LogManager.GetLogger(typeof(VanticWorldDisplayBehaviorTile));
 
+    private readonly Queue<ISingleplayerWorldTileContext?> tileContextSubject = new();
+    private readonly CancellationTokenSource tileContextSubscription = new();
     private List<TileObject> referencedGameObjects = [];
-    private ISingleplayerWorldTileContext? shown;
+    private bool isWorking;
+    private bool disposed;
 
-    public void UpdateForTileContext(ISingleplayerWorldTileContext? tile)
-    {
-        if (shown is not null && shown != tile)
-            display.Visuals.DrawLayers(shown.Position.ToVector2Int(), []);
-        (shown, var unused, referencedGameObjects) = (tile, referencedGameObjects, []);
-        if (tile is not null)
-            Draw(tile, unused);
-        unused.ForEach(held => display.Visuals.ReturnPrefabInstance(held));
-    }
+    // The position last drawn, so that a cell that moves on or is cleared leaves no tiles behind.
+    private (ISingleplayerWorldTileContext Tile, IReadOnlyList<Tilemap> Tilemaps)? lastDrawn;
 
-    private void Draw(ISingleplayerWorldTileContext tile, List<TileObject> unused)
+    public void UpdateForTileContext(ISingleplayerWorldTileContext? tileContext)
     {
-        var isShaded =
-            display.TileMovementNotAllowedTagRef?.Definition is { } blocked
-            && !tile.IsFlipped
-            && !tile.IsTagged(blocked);
-        var tint = isShaded ? new Color(UnflippedShade, UnflippedShade, UnflippedShade) : Color.White;
-        var layers = new List<Tile?>();
-        foreach (var visual in tile.VisualReferences.Select(VisualReference.Parse))
-        {
-            if (visual is { IsPrefab: true })
-                Place(visual, tile, unused);
-            else
-                layers.Add(TileVisuals.FindTile(visual, tint));
-        }
-        display.Visuals.DrawLayers(tile.Position.ToVector2Int(), layers);
-    }
-
-    private void Place(VisualReference visual, ISingleplayerWorldTileContext tile, List<TileObject> unused)
-    {
-        if (unused.AnyOut(held => held.Key == visual.Key && !held.Instance.IsDestroyed, out var entry))
-            unused.Remove(entry);
-        else if ((entry = display.Visuals.TakePrefabInstance(visual.Key)) is null)
+        if (disposed)
             return;
-        referencedGameObjects.Add(entry);
-        (entry.Instance.Transform.LocalScale, entry.Instance.Transform.Position) = (
-            entry.InitialScale * visual.Scale,
-            display.TileToWorldPos(tile.Position) + visual.Offset
-        );
+        tileContextSubject.Enqueue(tileContext);
+        if (!isWorking)
+            WorkThroughQueueAsync().Forget();
+    }
+
+    public async Task UpdateWorldTileVisualsAsync(
+        ISingleplayerWorldTileContext? nextTile,
+        CancellationToken cancellationToken
+    )
+    {
+        if (lastDrawn is { } last && last.Tile.Position != nextTile?.Position)
+            ClearLastTilemaps(last.Tile, last.Tilemaps);
+        if (nextTile is null || cancellationToken.IsCancellationRequested)
+        {
+            lastDrawn = null;
+            ReturnAllReferencedGameObjects();
+            return;
+        }
+        var cell = nextTile.Position.ToVector2Int();
+        var worldPosition = display.CalculateWorldPosition(nextTile.Position);
+        var tint = TintOf(nextTile);
+        List<TileObject> kept = [];
+        List<(Tile? Tile, Matrix3x2 Transform)> layers = [];
+        IReadOnlyList<Tilemap> tilemaps = [];
         try
         {
-            entry.Instance.Get<VanticWorldTileDisplayBehavior>()?.SetWorldTileContext(tile);
-        }
-        catch (Exception error)
-        {
-            Log.Error(
-                $"Caught an exception when invoking SetWorldTileContext on tile visual located at {tile.Position}",
-                error
+            tilemaps = await display.EnsureEnoughTileMapsAreSpawnedForWorldTiles(
+                nextTile.VisualReferences.Count,
+                cancellationToken
             );
+            foreach (var reference in nextTile.VisualReferences)
+            {
+                if (!(VisualReference.IsPrefabReference(reference) && Reuse(reference, nextTile, worldPosition, kept)))
+                    Place(
+                        await display.FetchTileVisualAssetAsync(reference, cancellationToken),
+                        worldPosition,
+                        kept,
+                        layers
+                    );
+            }
+            DrawLayers(cell, tint, layers, tilemaps);
+            lastDrawn = (nextTile, tilemaps);
+        }
+        catch (OperationCanceledException)
+        {
+            ClearLastTilemaps(nextTile, tilemaps);
+        }
+        // Held instances that this tile no longer lists go back at once, rather than standing on a tile without them.
+        var unused = referencedGameObjects;
+        referencedGameObjects = [];
+        unused.ForEach(held => display.ReturnPrefabInstance(held.Key, held.Instance, held.InitialScale));
+        foreach (var entry in kept)
+        {
+            referencedGameObjects.Add(entry);
+            TellTile(entry.Instance, nextTile);
+        }
+    }
+
+    public void ReturnAllReferencedGameObjects()
+    {
+        while (referencedGameObjects.Count > 0)
+        {
+            var last = referencedGameObjects[^1];
+            referencedGameObjects.RemoveAt(referencedGameObjects.Count - 1);
+            display.ReturnPrefabInstance(last.Key, last.Instance, last.InitialScale);
+        }
+    }
+
+    public static void ClearLastTilemaps(ISingleplayerWorldTileContext? tileContext, IReadOnlyList<Tilemap> tilemaps)
+    {
+        if (tileContext is null)
+            return;
+        foreach (var tilemap in tilemaps.Where(tilemap => !tilemap.IsDestroyed))
+            tilemap.SetTile(tileContext.Position.ToVector2Int(), null);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        tileContextSubscription.Cancel();
+        tileContextSubject.Clear();
+        ReturnAllReferencedGameObjects();
+    }
+
+    private async Task WorkThroughQueueAsync()
+    {
+        isWorking = true;
+        try
+        {
+            while (tileContextSubject.TryDequeue(out var next))
+            {
+                try
+                {
+                    await UpdateWorldTileVisualsAsync(next, tileContextSubscription.Token);
+                }
+                catch (Exception error) when (error is not OperationCanceledException)
+                {
+                    log.Error($"Failed to show the tile at {next?.Position}", error);
+                }
+            }
+        }
+        finally
+        {
+            isWorking = false;
         }
     }
 }

@@ -1,4 +1,4 @@
-using FernHollow.Engine.Maths;
+using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using OstrelGames.Vantic.Runtime;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
@@ -19,15 +20,21 @@ using R3;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>Says where the player is and what to do next: the region, and the current quest of its chapter.</summary>
-public sealed class CurrentRegionChip : Component
+public sealed partial class CurrentRegionChip : Component
 {
+    /// <summary>Seconds within which further progress of a quest is gathered into one refresh.</summary>
+    public const float QUEST_UPDATE_THROTTLE_INTERVAL = 0.5f;
+
     private const float SettleSeconds = 0.1f;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(CurrentRegionChip));
 
+    private readonly CompositeDisposable disposables = [];
+    private readonly Dictionary<IVanticQuestContext, float> questLastUpdateTime = [];
+    private readonly HashSet<IVanticQuestContext> pendingQuestUpdates = [];
+    private IDisposable? questSub;
     private ISingleplayerWorldContext? worldContext;
     private IVanticQuestLineContext? chapterContext;
-    private bool isRefreshPending;
 
     public required ButtonExtended RegionButton { get; init; }
     public required ButtonExtended QuestButton { get; init; }
@@ -37,38 +44,110 @@ public sealed class CurrentRegionChip : Component
     public required SceneObject RegionCompleteImage { get; init; }
     public required SceneObject DirtyIndicator { get; init; }
     public required SceneObject RegionProgressSlider { get; init; }
-    public required Image SliderFill { get; init; }
-    public required Color IncompleteTextColor { get; init; }
-    public required Color CompleteTextColor { get; init; }
+    public required SubdividedImage2x2 SliderFill { get; init; }
+
+    /// <summary>Colours the percentage.</summary>
+    public required FigmaColorPreset TextColorPreset { get; init; }
+    public required FigmaSwatch IncompleteTextColorSwatch { get; init; }
+    public required FigmaSwatch CompleteTextColorSwatch { get; init; }
 
     private bool IsChapterDone => chapterContext?.QuestContexts.All(quest => quest.IsRewardClaimed) is true;
 
-    protected override void HandleStarted()
+    public void OnChapterContextChanged(IVanticQuestLineContext? chapter)
     {
-        var (quests, regions) = (QuestLinesController.Current, WorldRegionController.Current);
-        quests
-            .QuestTaskProgressChanged.Where(change => change.Context.QuestContext.QuestLineContext == chapterContext)
-            .Subscribe(_ =>
-            {
-                OnChapterContextChanged();
-                LazyClaimChapter().Forget();
-            })
-            .AddTo(this);
-        quests.QuestClaimed.Subscribe(_ => Refresh().Forget()).AddTo(this);
-        quests.ChapterClaimed.Subscribe(_ => Refresh().Forget()).AddTo(this);
-        regions.IsDirty.Subscribe(DirtyIndicator.SetActive).AddTo(this);
-        regions
-            .RegionChangedEvent.Subscribe(world => OnRegionChangedHandlerAsync(world.Definition).Forget())
-            .AddTo(this);
-        VanticEventHandler
-            .PlayerContext.Where(player => player.IsValid())
-            .Subscribe(player => FindRegionAsync(player!).Forget())
-            .AddTo(this);
-        RegionButton.OnClick.Add(OnClickRegion);
-        QuestButton.OnClick.Add(OnClickQuest);
+        questSub?.Dispose();
+        questSub = chapter is null
+            ? null
+            : QuestLinesController.Current.QuestTaskProgressChanged.Subscribe(QuestTaskProgressChangedHandler);
+        RegionNameText.Text = worldContext?.DisplayName ?? "Unknown Region";
+        RegionUnlockedAnalytics();
+        Scheduler.PostNextFrame(() => Refresh().Forget());
+    }
+
+    public async Task OnRegionChangedHandlerAsync(TiledWorldDefinition region)
+    {
+        worldContext = await WorldRegionController.LookupReadOnlyRegionAsync(region);
+        chapterContext = WorldRegionController.GetRegionChapterContext(worldContext);
+        OnChapterContextChanged(chapterContext);
+    }
+
+    public void OnQuestTaskPointsUpdated(QuestTaskProgressChangedEvent evt)
+    {
+        if (evt.Context.QuestContext.QuestLineContext != chapterContext)
+            return;
+        OnChapterContextChanged(chapterContext);
+        LazyClaimChapter().Forget();
+    }
+
+    /// <summary>Gathers a burst of one quest's progress: at once the first time, then at most once a frame.</summary>
+    public void QuestTaskProgressChangedHandler(QuestTaskProgressChangedEvent evt)
+    {
+        var quest = evt.Context.QuestContext;
+        pendingQuestUpdates.Add(quest);
+        if (
+            questLastUpdateTime.TryGetValue(quest, out var last)
+            && Time.Elapsed - last < QUEST_UPDATE_THROTTLE_INTERVAL
+        )
+        {
+            ProcessPendingQuestUpdatesDeferred();
+            return;
+        }
+        questLastUpdateTime[quest] = Time.Elapsed;
+        ProcessPendingQuestUpdates();
+    }
+
+    public void ProcessPendingQuestUpdates()
+    {
+        if (pendingQuestUpdates.Count == 0)
+            return;
+        pendingQuestUpdates.Clear();
+        Scheduler.PostNextFrame(() => Refresh().Forget());
+    }
+
+    public void ProcessPendingQuestUpdatesDeferred() => Scheduler.PostNextFrame(ProcessPendingQuestUpdates);
+
+    public void OnQuestClaimed()
+    {
+        if (chapterContext is not null)
+            Scheduler.PostNextFrame(() => Refresh().Forget());
+    }
+
+    public void OnChapterClaimed() => OnQuestClaimed();
+
+    public void IsDirtyHandler(bool isDirty) => DirtyIndicator.SetActive(isDirty);
+
+    protected override void HandleStarted() => StartChip();
+
+    protected override void HandleDestroyed()
+    {
+        disposables.Dispose();
+        RegionButton.OnClick.Remove(OnClickRegion);
+        QuestButton.OnClick.Remove(OnClickQuest);
+        questSub?.Dispose();
+        questLastUpdateTime.Clear();
+        pendingQuestUpdates.Clear();
     }
 
     private static void OnClickRegion() => NavBar.SetState(NavBar.EState.Regions).Forget();
+
+    private void StartChip()
+    {
+        var (quests, regions) = (QuestLinesController.Current, WorldRegionController.Current);
+        quests.QuestTaskProgressChanged.Subscribe(OnQuestTaskPointsUpdated).AddTo(disposables);
+        quests.QuestClaimed.Subscribe(_ => OnQuestClaimed()).AddTo(disposables);
+        quests.ChapterClaimed.Subscribe(_ => OnChapterClaimed()).AddTo(disposables);
+        regions.IsDirty.Subscribe(IsDirtyHandler).AddTo(disposables);
+        regions
+            .RegionChangedEvent.Subscribe(world => OnRegionChangedHandlerAsync(world.Definition).Forget())
+            .AddTo(disposables);
+        RegionButton.OnClick.Add(OnClickRegion);
+        QuestButton.OnClick.Add(OnClickQuest);
+        // Each player that logs in gets the chip for the world they are in.
+        VanticEventHandler
+            .PlayerContext.Where(player => player.IsValid())
+            .Subscribe(player => StartAsync(player!).Forget())
+            .AddTo(disposables);
+    }
 
     private void OnClickQuest()
     {
@@ -78,78 +157,18 @@ public sealed class CurrentRegionChip : Component
             NavBar.OnToggle(NavBar.EState.Quests);
     }
 
-    private async Task FindRegionAsync(IVanticPlayerContext player)
+    private async Task StartAsync(IVanticPlayerContext player)
     {
         await Scheduler.WaitUntil(
             () => !player.IsValid() || (player.IsTiledWorldsAddonInitialized() && player.GetActiveWorld() is not null),
             DestructionToken
         );
+        await Scheduler.WaitUntil(
+            () => !player.IsValid() || QuestLinesController.AllQuestLines.Count > 0,
+            DestructionToken
+        );
+        await Scheduler.Delay(SettleSeconds, DestructionToken);
         if (player.IsValid() && player.GetActiveWorld() is { } world)
-            await OnRegionChangedHandlerAsync(world.Definition);
-    }
-
-    private async Task OnRegionChangedHandlerAsync(TiledWorldDefinition region)
-    {
-        worldContext = await WorldRegionController.LookupReadOnlyRegionAsync(region);
-        chapterContext = WorldRegionController.GetRegionChapterContext(worldContext);
-        OnChapterContextChanged();
-    }
-
-    private void OnChapterContextChanged()
-    {
-        RegionNameText.Text = worldContext?.DisplayName ?? "Unknown Region";
-        if (worldContext is not null && chapterContext is not null)
-            WorldRegionController.Report(
-                "RegionChanged",
-                worldContext.Definition,
-                FormattableString.Invariant($"Progress={TaskPoints.Of(chapterContext.QuestContexts).Fraction};")
-            );
-        Refresh().Forget();
-    }
-
-    /// <summary>Waits a moment first, so a burst of progress gives one refresh.</summary>
-    private async Task Refresh()
-    {
-        if (isRefreshPending)
-            return;
-        isRefreshPending = true;
-        await Scheduler.Delay(SettleSeconds, DestructionToken);
-        isRefreshPending = false;
-
-        RegionProgressSlider.SetActive(!IsChapterDone);
-        if (chapterContext is null)
-            Show("No Active Quest", 0);
-        else if (IsChapterDone)
-            Show("Go to Next Region", 100);
-        else if (QuestLinesController.GetFirstIncompleteMainQuestInLine(chapterContext) is { } quest)
-        {
-            var points = TaskPoints.Of(quest);
-            Show($"{quest.DisplayName} ({points.Current}/{points.Max})", points.Percent);
-            if (points.Percent == 100)
-                await LazyClaimChapter();
-        }
-        else
-        {
-            Show("No Quest Available", 0);
-            await LazyClaimChapter();
-        }
-    }
-
-    private void Show(string quest, int percent)
-    {
-        (QuestNameText.Text, RegionPctLabel.Text, SliderFill.FillAmount) = (quest, $"{percent}%", percent / 100f);
-        RegionPctLabel.Color = percent == 100 ? CompleteTextColor : IncompleteTextColor;
-        RegionCompleteImage.SetActive(percent == 100);
-    }
-
-    private async Task LazyClaimChapter()
-    {
-        await Scheduler.Delay(SettleSeconds, DestructionToken);
-        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Regions)
-            Log.Info(
-                "LazyClaimChapter: Skipping chapter completion check while in Regions view to avoid interfering with region navigation"
-            );
-        else
-            await QuestLinesController.TryCompleteFirstAvailableChapterAsync();
+            OnRegionChangedHandlerAsync(world.Definition).Forget();
     }
 }

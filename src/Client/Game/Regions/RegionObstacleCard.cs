@@ -24,7 +24,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// </summary>
 public sealed class RegionObstacleCard : Component
 {
-    public const string NoNameFoundText = "Unknown obstacle";
+    public const string NO_NAME_FOUND_TEXT = "Unknown obstacle";
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(RegionObstacleCard));
     private static readonly TimeSpan OneSecond = TimeSpan.FromSeconds(1);
@@ -38,9 +38,24 @@ public sealed class RegionObstacleCard : Component
     public required Label? ObstacleTimeLeft { get; init; }
     public required Image MonsterImage { get; init; }
 
-    /// <summary>The timer's border and background, the button's border and background, and the card's border.</summary>
-    public required IReadOnlyList<FigmaColorPreset> ColoredParts { get; init; }
-    public required IReadOnlyList<(FigmaSwatch Incomplete, FigmaSwatch Complete)> Swatches { get; init; }
+    /// <summary>The action button's caption, as the template writes it.</summary>
+    public Label? ObstacleActionButtonText { get; init; }
+
+    public required FigmaColorPreset TimerBorderImagePreset { get; init; }
+    public required FigmaColorPreset TimerBackgroundImagePreset { get; init; }
+    public required FigmaColorPreset CardBorderImagePreset { get; init; }
+    public required FigmaColorPreset ActionButtonBorderImagePreset { get; init; }
+    public required FigmaColorPreset ActionButtonBackgroundImagePreset { get; init; }
+    public required FigmaSwatch BorderColorSwatchIncomplete { get; init; }
+    public required FigmaSwatch BorderColorSwatchComplete { get; init; }
+    public required FigmaSwatch TimerBorderColorSwatchIncomplete { get; init; }
+    public required FigmaSwatch TimerBorderColorSwatchComplete { get; init; }
+    public required FigmaSwatch TimerBackgroundColorSwatchIncomplete { get; init; }
+    public required FigmaSwatch TimerBackgroundColorSwatchComplete { get; init; }
+    public required FigmaSwatch ActionButtonBorderColorSwatchIncomplete { get; init; }
+    public required FigmaSwatch ActionButtonBorderColorSwatchComplete { get; init; }
+    public required FigmaSwatch ActionButtonBackgroundColorSwatchIncomplete { get; init; }
+    public required FigmaSwatch ActionButtonBackgroundColorSwatchComplete { get; init; }
     public VanticDefinitionReference<VariableDefinition<BoxTimeSpan>>? TimeRemainingVarRef { get; init; }
     public VanticDefinitionReference<VariableDefinition<string>>? ObstacleNameVarRef { get; init; }
 
@@ -85,7 +100,11 @@ public sealed class RegionObstacleCard : Component
     public void OnComplete(ISingleplayerWorldTileContext? tileContext)
     {
         complete = true;
-        Paint(swatch => swatch.Complete);
+        TimerBorderImagePreset.UpdateGraphic(TimerBorderColorSwatchComplete);
+        TimerBackgroundImagePreset.UpdateGraphic(TimerBackgroundColorSwatchComplete);
+        ActionButtonBorderImagePreset.UpdateGraphic(ActionButtonBorderColorSwatchComplete);
+        ActionButtonBackgroundImagePreset.UpdateGraphic(ActionButtonBackgroundColorSwatchComplete);
+        CardBorderImagePreset.UpdateGraphic(BorderColorSwatchComplete);
         if (tileContext is not null)
             LocalNotificationsController.CancelTiledNotification(
                 LocalNotificationsController.TiledNotificationType.ObstacleCleared,
@@ -95,8 +114,13 @@ public sealed class RegionObstacleCard : Component
 
     public void OnIncomplete()
     {
-        if (!complete)
-            Paint(swatch => swatch.Incomplete);
+        if (complete)
+            return;
+        TimerBorderImagePreset.UpdateGraphic(TimerBorderColorSwatchIncomplete);
+        TimerBackgroundImagePreset.UpdateGraphic(TimerBackgroundColorSwatchIncomplete);
+        ActionButtonBorderImagePreset.UpdateGraphic(ActionButtonBorderColorSwatchIncomplete);
+        ActionButtonBackgroundImagePreset.UpdateGraphic(ActionButtonBackgroundColorSwatchIncomplete);
+        CardBorderImagePreset.UpdateGraphic(BorderColorSwatchIncomplete);
     }
 
     /// <summary>Hours, minutes and seconds of two digits each; whole days are not shown.</summary>
@@ -107,12 +131,6 @@ public sealed class RegionObstacleCard : Component
             .Append(remaining.Minutes.ToString("00"))
             .Append(':')
             .Append(remaining.Seconds.ToString("00"));
-
-    private void Paint(Func<(FigmaSwatch Incomplete, FigmaSwatch Complete), FigmaSwatch> look)
-    {
-        foreach (var (part, swatch) in ColoredParts.Zip(Swatches))
-            part.UpdateGraphic(look(swatch));
-    }
 
     private async Task SetupAsync()
     {
@@ -131,7 +149,7 @@ public sealed class RegionObstacleCard : Component
             return;
         MonsterImage.Sprite = monster?.ChibiSprite;
         var name = ObstacleNameVarRef?.Definition is { } nameVar ? tile.GetValue(nameVar) : null;
-        ObstacleLabel.Text = string.IsNullOrWhiteSpace(name) ? NoNameFoundText : name;
+        ObstacleLabel.Text = string.IsNullOrWhiteSpace(name) ? NO_NAME_FOUND_TEXT : name;
     }
 
     private static async Task<Monster?> LoadMonsterAsync(DurableItemDefinition definition)

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -28,9 +29,18 @@ public sealed class SmallRegionCard : Component
     public required Image RegionBorderImage { get; init; }
     public required SceneObject RegionLockedImage { get; init; }
     public required SceneObject RegionCompleteImage { get; init; }
-    public required (FigmaSwatch Unselected, FigmaSwatch Selected, FigmaSwatch Locked) Swatches { get; init; }
+    public SceneObject? RegionDirtyImage { get; init; }
+
+    /// <summary>Colours the border.</summary>
+    public required FigmaColorPreset BorderImagePreset { get; init; }
+    public required FigmaSwatch UnselectedSwatch { get; init; }
+    public required FigmaSwatch SelectedSwatch { get; init; }
+    public required FigmaSwatch LockedSwatch { get; init; }
     public float LocalScaleNormal { get; init; } = 1;
     public float LocalScaleSelected { get; init; } = 1.1f;
+
+    /// <summary>How a locked region's picture is drawn.</summary>
+    public Effect LockedShader { get; init; } = Effect.Grey;
 
     private TiledWorldDefinition? Region => context?.Definition;
 
@@ -52,7 +62,7 @@ public sealed class SmallRegionCard : Component
 
     protected override void HandleDestroyed() => selectedSub?.Dispose();
 
-    private async Task SetupAsync(TiledWorldDefinition regionDef)
+    public async Task SetupAsync(TiledWorldDefinition regionDef)
     {
         context = await WorldRegionController.LookupReadOnlyRegionAsync(regionDef);
         live = await WorldRegionController.LookupRegionAsync(regionDef);
@@ -65,30 +75,36 @@ public sealed class SmallRegionCard : Component
             WorldRegionController.GetRegionProgress(context) >= WorldRegionController.CompleteProgress
         );
         RegionNameText.Text = context.DisplayName;
-        LoadSprite(context.SmallVisualReference);
+        LoadSpriteAsync(context.SmallVisualReference).Forget();
         RegionLockedImage.SetActive(live.Locked);
-        RegionBackgroundImage.Effect = live.Locked ? ColorEffect.Grey : null;
+        RegionBackgroundImage.Effect = live.Locked ? LockedShader : null;
         selectedSub?.Dispose();
         selectedSub = view!.SelectedRegion.Subscribe(SelectedRegionHandler);
     }
 
-    private void LoadSprite(string path)
+    public async Task LoadSpriteAsync(string path)
     {
         if (string.IsNullOrWhiteSpace(path))
+        {
             Log.Error("Path is null or empty");
+            return;
+        }
+        if (Catalogue.Find<Sprite>(path) is null)
+            Log.Error($"Failed to load sprite: {path}");
         else
-            RegionBackgroundImage.Sprite = Sprite.Get(path);
+            RegionBackgroundImage.Sprite = await Catalogue.LoadAsync<Sprite>(path);
     }
 
-    private void SelectedRegionHandler(TiledWorldDefinition? selected)
+    public void SelectedRegionHandler(TiledWorldDefinition? selected)
     {
         if (context is null || live is null || Region is null || selected is null)
             return;
         var isSelected = selected.Equals(Region);
         Transform.LocalScale = new(isSelected ? LocalScaleSelected : LocalScaleNormal);
-        RegionBorderImage.Color =
-            live!.Locked ? Swatches.Locked
-            : isSelected ? Swatches.Selected
-            : Swatches.Unselected;
+        BorderImagePreset.UpdateGraphic(
+            live!.Locked ? LockedSwatch
+            : isSelected ? SelectedSwatch
+            : UnselectedSwatch
+        );
     }
 }

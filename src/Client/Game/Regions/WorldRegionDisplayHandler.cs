@@ -27,7 +27,7 @@ public sealed class WorldRegionDisplayHandler : Component
 
     protected override void HandleFrame() => RegionDisplayEnabledFailSafe();
 
-    private void OnNavStateChanged(NavBar.EState state)
+    public void OnNavStateChanged(NavBar.EState state)
     {
         var hidden = DeactiveStates.Contains(state);
         if (WorldDisplay is { } display && hidden == display.IsActiveSelf)
@@ -38,7 +38,7 @@ public sealed class WorldRegionDisplayHandler : Component
         lastRecordedState = state;
     }
 
-    private void RegionDisplayEnabledFailSafe()
+    public void RegionDisplayEnabledFailSafe()
     {
         if (WorldDisplay is { IsActiveSelf: false } display && lastRecordedState == NavBar.EState.Explore)
             display.SetActive(true);

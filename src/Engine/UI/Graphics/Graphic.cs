@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace FernHollow.Engine.UI;
 
 /// <summary>Something drawn in its object's rectangle, which the pointer can hit.</summary>
-public abstract class Graphic : UIComponent, IColored
+public abstract partial class Graphic : UIComponent, IColored
 {
     private (GradientFill Fill, SKRect Box, SKShader Shader)? gradientShader;
 
@@ -68,7 +68,11 @@ public abstract class Graphic : UIComponent, IColored
         var cutout = Effect as CutoutEffect;
         if (cutout != null)
             context.Canvas.SaveLayer();
-        Paint(context, EnterBox(context, RectTransform, toScreen));
+        var box = EnterBox(context, RectTransform, toScreen);
+        if (ActiveMeshEffect is { } effect)
+            PaintThroughMesh(context, box, effect);
+        else
+            Paint(context, box);
         if (cutout != null)
         {
             cutout.Cut(context);
@@ -90,6 +94,8 @@ public abstract class Graphic : UIComponent, IColored
         }
         look.Add(Masking);
         look.Add(RectTransform.Rect);
+        look.Add(ActiveMeshEffect != null);
+        look.Add(meshVersion);
     }
 
     /// <summary>Draws the graphic in a box that starts at the origin, with y down.</summary>

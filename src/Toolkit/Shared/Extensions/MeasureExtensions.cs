@@ -4,11 +4,16 @@ namespace OstrelGames.Tavrin.Shared.Package.Model.Extensions;
 
 public static class DistanceExtensions
 {
-    private const float MilesPerKilometer = 0.6213712f;
+    /// <summary>Per kilometre, by the unit's name as settings store it.</summary>
+    public static readonly IReadOnlyDictionary<string, float> UnitConversionFactors = new Dictionary<string, float>
+    {
+        ["Kilometers"] = 1,
+        ["Miles"] = 0.6213712f,
+    };
 
     /// <param name="distance">In kilometres.</param>
     public static double GetDistanceInPreferredUnits(this double distance, string preferredUnit) =>
-        distance * (preferredUnit == "Miles" ? MilesPerKilometer : 1);
+        distance * UnitConversionFactors.GetValueOrDefault(preferredUnit, 1);
 }
 
 public static class TimeSpanExtensions

@@ -17,6 +17,9 @@ public sealed class NativeStepTrackingController : Component
 
     public static NativeStepTrackingController? Instance { get; set; }
 
+    /// <summary>Kept for configurations that set it; it changes nothing.</summary>
+    public static bool VerboseLogging => false;
+
     public int CurrentStepCount { get; set; }
 
     public static void InitializeBeforeSceneLoad()

@@ -11,6 +11,9 @@ public static class NativeStepTrackingService
     private static IStepSensor? stepCounterPlugin;
     private static bool isListeningToStepCounter;
 
+    /// <summary>Kept for configurations that set it; it changes nothing.</summary>
+    public static bool VerboseLogging => false;
+
     static NativeStepTrackingService() => GameLoop.Resetting += () => initialized = false;
 
     public static void Initialize()
