@@ -30,7 +30,11 @@ public sealed partial class StaminaMeter
     {
         Log.Info("StaminaMeter: Refreshing UI only based on current permission state");
         hasPermissions = PermissionsController.HasActivityPermission.Value;
-        hasRecentData |= allPermissionsVerified;
+        if (allPermissionsVerified)
+        {
+            hasRecentData = true;
+            Log.Info("StaminaMeter: All permissions verified, ensuring UI shows good state");
+        }
         UpdatePermissionsUI();
     }
 
@@ -41,6 +45,36 @@ public sealed partial class StaminaMeter
     }
 
     private async Task WaitForPermissionsControllerAndUpdateAsync()
+    {
+        try
+        {
+            await WaitForSystemsAsync();
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Info("StaminaMeter: Wait for systems was cancelled (component destroyed)");
+            return;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"StaminaMeter: Error waiting for systems: {error.Message}");
+            areChecksStarted = true;
+            await OnPermissionsChanged(PermissionsController.HasActivityPermission.Value);
+            return;
+        }
+        Log.Info("StaminaMeter: All systems are ready, performing initial permission check");
+        areChecksStarted = true;
+        if (!allPermissionsVerified)
+        {
+            await OnPermissionsChanged(PermissionsController.HasActivityPermission.Value);
+            return;
+        }
+        Log.Info("StaminaMeter: All permissions already verified as good, skipping initial check");
+        (hasPermissions, hasRecentData) = (PermissionsController.HasActivityPermission.Value, true);
+        UpdatePermissionsUI();
+    }
+
+    private async Task WaitForSystemsAsync()
     {
         Log.Debug(
             "StaminaMeter: Waiting for PermissionsController, InstallFlow, and HealthConnect to be fully initialized"
@@ -54,16 +88,6 @@ public sealed partial class StaminaMeter
         Log.Info("StaminaMeter: Giving HealthConnectController time to initialize and fetch data");
         await Scheduler.Delay(HealthWarmUpSeconds, DestructionToken);
         await Scheduler.NextFrame(DestructionToken);
-        Log.Info("StaminaMeter: All systems are ready, performing initial permission check");
-        areChecksStarted = true;
-        if (!allPermissionsVerified)
-        {
-            await OnPermissionsChanged(PermissionsController.HasActivityPermission.Value);
-            return;
-        }
-        Log.Info("StaminaMeter: All permissions already verified as good, skipping initial check");
-        (hasPermissions, hasRecentData) = (PermissionsController.HasActivityPermission.Value, true);
-        UpdatePermissionsUI();
     }
 
     private async Task OnPermissionsChanged(bool granted)
@@ -75,23 +99,37 @@ public sealed partial class StaminaMeter
             Log.Debug("StaminaMeter: Component destroyed or inactive, ignoring permission change");
             return;
         }
-        hasPermissions = granted;
-        if (!granted && allPermissionsVerified)
+        try
         {
-            allPermissionsVerified = false;
-            Log.Debug("StaminaMeter: Permissions were revoked, resetting verified flag and resuming checks");
+            hasPermissions = granted;
+            if (!granted && allPermissionsVerified)
+            {
+                allPermissionsVerified = false;
+                Log.Debug("StaminaMeter: Permissions were revoked, resetting verified flag and resuming checks");
+            }
+            if (allPermissionsVerified)
+                Log.Debug("StaminaMeter: All permissions already verified as good, skipping data availability check");
+            else if (isCheckingDataAvailability)
+                Log.Debug("StaminaMeter: Data availability check already running, skipping to prevent race condition");
+            else
+                await CheckDataAvailabilityAsync();
+            UpdatePermissionsUI();
         }
-        if (allPermissionsVerified)
-            Log.Debug("StaminaMeter: All permissions already verified as good, skipping data availability check");
-        else if (isCheckingDataAvailability)
-            Log.Debug("StaminaMeter: Data availability check already running, skipping to prevent race condition");
-        else
-            await CheckDataAvailabilityAsync();
-        UpdatePermissionsUI();
+        catch (Exception error)
+        {
+            Log.Error($"StaminaMeter: Error in OnPermissionsChanged: {error.Message}");
+            hasRecentData = false;
+            UpdatePermissionsUI();
+        }
     }
 
     private async Task CheckDataAvailabilityAsync()
     {
+        if (!IsActiveAndEnabled)
+        {
+            Log.Debug("StaminaMeter: Component destroyed or inactive, skipping data availability check");
+            return;
+        }
         isCheckingDataAvailability = true;
         try
         {
@@ -136,16 +174,34 @@ public sealed partial class StaminaMeter
             Log.Info("StaminaMeter: Modal already being shown, ignoring rapid click");
             return;
         }
-        if (PermissionsChecklistManager.Instance is not { } checklist)
+        try
         {
-            if (IsWarning)
+            if (PermissionsChecklistManager.Instance is { } checklist)
+            {
+                isShowingModal = true;
+                checklist.ShowPermissionsChecklistAsync(PermissionsChecklistTrigger.AppOpening).Forget();
+                ResetModalFlagAfterDelay().Forget();
+            }
+            else if (IsWarning)
                 Log.Warn(
                     "StaminaMeter: PermissionsChecklistManager.Instance is null, cannot show permissions checklist"
                 );
-            return;
+            else
+            {
+                isShowingModal = true;
+                ResetModalFlagAfterDelay().Forget();
+            }
         }
-        isShowingModal = true;
-        Scheduler.After(TapGuardSeconds, () => isShowingModal = false);
-        checklist.ShowPermissionsChecklistAsync(PermissionsChecklistTrigger.AppOpening).Forget();
+        catch (Exception error)
+        {
+            Log.Error($"StaminaMeter: Error handling click: {error.Message}");
+            isShowingModal = false;
+        }
+    }
+
+    private async Task ResetModalFlagAfterDelay()
+    {
+        await Scheduler.Delay(TapGuardSeconds);
+        isShowingModal = false;
     }
 }

@@ -102,6 +102,11 @@ public sealed partial class StaminaMeter : CurrencyMeter
     protected override void HandleFixedStep()
     {
         ShowCap();
+        TickBoostTimer();
+    }
+
+    private void TickBoostTimer()
+    {
         if (BoostLeft is not { } left)
             return;
         DoubleStaminaBar.SetActive(left > TimeSpan.Zero);

@@ -13,5 +13,7 @@ public sealed class StaminaMeterPermissionsUI : Component
 
     public void SetRedBorderActive(bool active) => RedBorderImage.SceneObject.SetActive(active);
 
+    public ButtonExtended GetClickButton() => ClickButton;
+
     public void SetErrorIconActive(bool active) => ErrorIconImage.SceneObject.SetActive(active);
 }

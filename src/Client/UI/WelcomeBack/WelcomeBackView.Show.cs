@@ -42,8 +42,7 @@ public sealed partial class WelcomeBackView
             if (VanticEventHandler.AssetsContext is not { } assets || staminaCurrencyRef.Definition is not { } currency)
             {
                 Log.Warn(
-                    "Vantic assets context or stamina currency definition has not been properly configured on this view."
-                        + CancelsItself
+                    "Vantic assets context or stamina currency definition has not been properly configured on this view. This view will now cancel itself."
                 );
                 OnCancelled();
                 return;
