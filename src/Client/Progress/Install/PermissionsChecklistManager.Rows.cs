@@ -52,17 +52,21 @@ public sealed partial class PermissionsChecklistManager
         );
         List<ModalButtonData> rows =
         [
-            Row("Allow Motion & Fitness", Shown("Motion & Fitness", Status(motion)), RequestMotionFitnessPermission),
-            Row("Allow Step Count Access", Shown("Health/Steps", Status(health)), RequestHealthPermission),
+            Row(
+                "Allow Motion & Fitness",
+                Shown("Motion & Fitness icon: {0}", Status(motion)),
+                RequestMotionFitnessPermission
+            ),
+            Row("Allow Step Count Access", Shown("Health/Steps icon: {0}", Status(health)), RequestHealthPermission),
             denied && !notifications
                 ? Row(
                     "Enable in Settings",
-                    Shown("Notifications", Status(notifications, false)),
+                    Shown("Notifications icon: {0}", Status(notifications, false)),
                     OpenNotificationSettings
                 )
                 : Row(
                     "Allow Notifications",
-                    Shown("Notifications", Status(notifications, false)),
+                    Shown("Notifications icon: {0}", Status(notifications, false)),
                     RequestNotificationPermission
                 ),
         ];
@@ -72,7 +76,7 @@ public sealed partial class PermissionsChecklistManager
             rows.Add(
                 Row(
                     "Install Google Fit",
-                    Shown("Google Fit Installation", GetGoogleFitInstallationStatusIcon()),
+                    Shown("Google Fit Installation icon: {0}", GetGoogleFitInstallationStatusIcon()),
                     ShowGoogleFitInstallationModal
                 )
             );
@@ -80,7 +84,7 @@ public sealed partial class PermissionsChecklistManager
             rows.Add(
                 Row(
                     "Sync Google Fit",
-                    Shown("Google Fit Sync", GetGoogleFitSyncStatusIcon()),
+                    Shown("Google Fit Sync icon: {0}", GetGoogleFitSyncStatusIcon()),
                     () =>
                     {
                         Log.Info("Sync Google Fit button clicked - showing modal with slideshow");
@@ -94,7 +98,7 @@ public sealed partial class PermissionsChecklistManager
         rows.Add(
             Row(
                 "Check Step Data",
-                Shown("Data Availability", await GetDataAvailabilityStatusIconAsync()),
+                Shown("Data Availability icon: {0}", await GetDataAvailabilityStatusIconAsync()),
                 CheckStepDataAsync
             )
         );
@@ -122,9 +126,10 @@ public sealed partial class PermissionsChecklistManager
             OnClick = () => action().Forget(),
         };
 
-    private static Sprite? Shown(string row, Sprite? icon)
+    /// <param name="line">Names the row; takes the icon's name.</param>
+    private static Sprite? Shown(string line, Sprite? icon)
     {
-        Log.Info($"{row} icon: {icon?.Name ?? "null"}");
+        Log.InfoFormat(line, icon?.Name ?? "null");
         return icon;
     }
 

@@ -107,9 +107,21 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
 
     private static void RefreshStaminaMeterUIOnly()
     {
-        var meters = Stage.FindAll<StaminaMeter>();
-        meters.ForEach(meter => meter.RefreshUIOnly());
-        Log.Info($"Refreshed UI for {meters.Count} StaminaMeter instances");
+        Log.Info("Refreshing StaminaMeter UI only after permissions checklist was closed");
+        try
+        {
+            var meters = Stage.FindAll<StaminaMeter>();
+            foreach (var meter in meters.Where(meter => !meter.IsDestroyed))
+            {
+                Log.Info($"Refreshing StaminaMeter UI: {meter.SceneObject.Name}");
+                meter.RefreshUIOnly();
+            }
+            Log.Info($"Refreshed UI for {meters.Count} StaminaMeter instances");
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error refreshing StaminaMeter UI after permissions checklist: {failure.Message}");
+        }
     }
 
     private async Task<ModalView?> OpenChecklistAsync()
