@@ -133,7 +133,7 @@ public static class MainScene
         );
         return
         [
-            new("MainCanvas") { main },
+            new("MainCanvas") { main, SpecialEvents.Moonlight() },
             new("HUD")
             {
                 new Canvas { SortingOrder = 1 },

@@ -22,6 +22,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => game.Find("Starts in") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-announced");
+        Assert.False(IsMoonlightShown);
 
         game.Host.StepSeconds(61);
         game.Until(() =>
@@ -46,6 +47,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("event-floor");
         Assert.Contains(SoundEvent.Music("event"), AudioMixer.Main.Playing);
+        Assert.True(IsMoonlightShown);
 
         game.Tap("Exit Event");
         game.Until(() => game.Find("Go") is not null);
@@ -56,7 +58,12 @@ public sealed class SpecialEventTests : IDisposable
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
         );
         game.Until(() => AudioMixer.Main.Playing.Contains(SoundEvent.Music("explore")));
+        Assert.False(IsMoonlightShown);
     }
+
+    /// <summary>The glade's moonlight over the map, which only the glade shows.</summary>
+    private static bool IsMoonlightShown =>
+        Stage.Find<SpecialEventVisibilityModifier>(includeInactive: true)!.SceneObject.IsActiveInHierarchy;
 
     [Fact]
     public void The_glade_resumes_on_the_floor_reached_and_a_restart_after_its_end_returns_to_the_meadow()
