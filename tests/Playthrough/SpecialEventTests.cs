@@ -1,6 +1,9 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -59,6 +62,23 @@ public sealed class SpecialEventTests : IDisposable
         );
         game.Until(() => AudioMixer.Main.Playing.Contains(SoundEvent.Music("explore")));
         Assert.False(IsMoonlightShown);
+    }
+
+    [Fact]
+    public void The_leave_template_asks_with_the_event_name_and_promises_a_restart_when_nothing_is_kept()
+    {
+        // As the leave flow does: the event's state hides the bars while the question is open.
+        game.Host.Finish(NavBar.SetState(NavBar.EState.SpecialEvent));
+        var modal = (LeaveEventModalView)game.Host.Finish(ViewController.Push("views/leave-event"));
+        modal.Setup("Moonlit Glade", saveProgress: false);
+        game.Host.StepSeconds(1);
+        game.Photograph("event-leave-template");
+        Assert.NotNull(game.Find("Leave Moonlit Glade?"));
+        Assert.Equal(ExitEventButton.RestartBody, modal.BodyText.PlainText);
+
+        var answer = modal.WaitForResult();
+        game.Tap("Cancel");
+        Assert.False(game.Host.Finish(answer));
     }
 
     /// <summary>The glade's moonlight over the map, which only the glade shows.</summary>

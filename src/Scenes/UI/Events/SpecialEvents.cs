@@ -159,7 +159,7 @@ public static class SpecialEvents
                 new SceneObject("Body") { body },
                 buttons,
             ],
-            parts => new LeaveEventModalView { Parts = parts }
+            parts => new LeaveEventModalView { Parts = parts, CanvasType = CanvasType.Alert }
         );
     }
 
