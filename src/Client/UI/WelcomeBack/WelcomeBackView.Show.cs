@@ -39,6 +39,7 @@ public sealed partial class WelcomeBackView
             hasSwitchedBar = true;
             navBlocker = new(this, "Performing WelcomeBackView setup");
             VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlocker.Value);
+            BlurTheWorld();
             if (VanticEventHandler.AssetsContext is not { } assets || staminaCurrencyRef.Definition is not { } currency)
             {
                 Log.Warn(
