@@ -19,7 +19,14 @@ public sealed partial class StaminaMeter
     // Nothing is checked, and no warning shown, before the install flow has asked for the permissions.
     private bool areChecksStarted;
 
-    public required StaminaMeterPermissionsUI PermissionsUI { get; init; }
+    private StaminaMeterPermissionsUI? permissionsUI;
+
+    /// <summary>The warning overlay: the template's, else the one on the meter's object, else one added to it.</summary>
+    public StaminaMeterPermissionsUI? PermissionsUI
+    {
+        get => permissionsUI;
+        init => permissionsUI = value;
+    }
 
     private bool IsWarning => !hasPermissions || !hasRecentData;
 
@@ -154,13 +161,39 @@ public sealed partial class StaminaMeter
 
     private void UpdatePermissionsUI()
     {
-        PermissionsUI.SetRedBorderActive(IsWarning);
-        PermissionsUI.SetErrorIconActive(IsWarning);
+        permissionsUI?.SetRedBorderActive(IsWarning);
+        permissionsUI?.SetErrorIconActive(IsWarning);
         if (IsWarning || allPermissionsVerified || isCheckingDataAvailability)
             return;
         allPermissionsVerified = true;
         Log.Info("StaminaMeter: All permissions verified as good! Stopping future data availability checks.");
     }
+
+    /// <summary>One overlay to an object: further ones are removed.</summary>
+    private void FindOrAddPermissionsUI()
+    {
+        if (permissionsUI is not null)
+            return;
+        var found = SceneObject.GetAll<StaminaMeterPermissionsUI>();
+        if (found.Count > 1)
+        {
+            Log.Warn(
+                $"StaminaMeter: Found {found.Count} StaminaMeterPermissionsUI components, removing {found.Count - 1} duplicates"
+            );
+            found.Skip(1).ToList().ForEach(duplicate => duplicate.Destroy());
+        }
+        permissionsUI = found.Count > 0 ? found[0] : SceneObject.Add(new StaminaMeterPermissionsUI());
+    }
+
+    private void BindClick()
+    {
+        if (permissionsUI?.ClickButton is not { } button)
+            return;
+        button.OnClick.Clear();
+        button.OnClick.Add(OnStaminaMeterClicked);
+    }
+
+    private void UnbindClick() => permissionsUI?.ClickButton?.OnClick.Remove(OnStaminaMeterClicked);
 
     private void OnStaminaMeterClicked()
     {
