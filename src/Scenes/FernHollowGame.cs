@@ -72,6 +72,7 @@ public static class FernHollowGame
         [ObstacleClearedScreen.Key] = ObstacleClearedScreen.Build,
         [ObstacleDecoration.Key] = ObstacleDecoration.Build,
         [SpecialEvents.ModalKey] = SpecialEvents.Modal,
+        [SpecialEvents.LeaveModalKey] = SpecialEvents.LeaveModal,
     };
 
     private static readonly Lazy<Vocabulary> Tags = new(() =>

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Audio;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.App;
@@ -78,6 +79,7 @@ public static class MainScene
     private static SceneObject[] Services() =>
         [
             new("Settings") { new SettingsController() },
+            GlobalVolumeObject(),
             new("Audio") { new AudioManager { BackgroundMusicEvent = SoundEvent.Music("explore") } },
             new("Events")
             {
@@ -124,6 +126,17 @@ public static class MainScene
             },
         ];
 
+    /// <summary>The depth of field that screens over the map tween to blur the world behind them.</summary>
+    private static SceneObject GlobalVolumeObject()
+    {
+        var volume = new Volume { Profile = new() { DepthOfField = new() } };
+        return new("Global Volume")
+        {
+            volume,
+            new GlobalVolume { volume = volume },
+        };
+    }
+
     private static SceneObject[] Interface()
     {
         var (main, alert, critical) = (
@@ -133,7 +146,7 @@ public static class MainScene
         );
         return
         [
-            new("MainCanvas") { main },
+            new("MainCanvas") { main, SpecialEvents.Moonlight() },
             new("HUD")
             {
                 new Canvas { SortingOrder = 1 },

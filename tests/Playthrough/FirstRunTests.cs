@@ -19,7 +19,7 @@ public sealed class FirstRunTests : IDisposable
 
     private static StaminaMeter Meter => Stage.FindAll<StaminaMeter>().Single();
 
-    private static bool IsWarned => Meter.PermissionsUI.RedBorderImage.SceneObject.IsActiveSelf;
+    private static bool IsWarned => Meter.PermissionsUI!.RedBorderImage!.SceneObject.IsActiveSelf;
 
     private static bool IsMapFree => VanticWorldNavigationBehavior.Current.IsTileInputAllowed();
 

@@ -1,6 +1,9 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -22,6 +25,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => game.Find("Starts in") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-announced");
+        Assert.False(IsMoonlightShown);
 
         game.Host.StepSeconds(61);
         game.Until(() =>
@@ -46,6 +50,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("event-floor");
         Assert.Contains(SoundEvent.Music("event"), AudioMixer.Main.Playing);
+        Assert.True(IsMoonlightShown);
 
         game.Tap("Exit Event");
         game.Until(() => game.Find("Go") is not null);
@@ -56,7 +61,29 @@ public sealed class SpecialEventTests : IDisposable
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
         );
         game.Until(() => AudioMixer.Main.Playing.Contains(SoundEvent.Music("explore")));
+        Assert.False(IsMoonlightShown);
     }
+
+    [Fact]
+    public void The_leave_template_asks_with_the_event_name_and_promises_a_restart_when_nothing_is_kept()
+    {
+        // As the leave flow does: the event's state hides the bars while the question is open.
+        game.Host.Finish(NavBar.SetState(NavBar.EState.SpecialEvent));
+        var modal = (LeaveEventModalView)game.Host.Finish(ViewController.Push("views/leave-event"));
+        modal.Setup("Moonlit Glade", saveProgress: false);
+        game.Host.StepSeconds(1);
+        game.Photograph("event-leave-template");
+        Assert.NotNull(game.Find("Leave Moonlit Glade?"));
+        Assert.Equal(ExitEventButton.RestartBody, modal.BodyText.PlainText);
+
+        var answer = modal.WaitForResult();
+        game.Tap("Cancel");
+        Assert.False(game.Host.Finish(answer));
+    }
+
+    /// <summary>The glade's moonlight over the map, which only the glade shows.</summary>
+    private static bool IsMoonlightShown =>
+        Stage.Find<SpecialEventVisibilityModifier>(includeInactive: true)!.SceneObject.IsActiveInHierarchy;
 
     [Fact]
     public void The_glade_resumes_on_the_floor_reached_and_a_restart_after_its_end_returns_to_the_meadow()

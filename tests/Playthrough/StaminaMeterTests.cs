@@ -4,6 +4,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.UI.Utility;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -67,6 +68,70 @@ public sealed class StaminaMeterTests : IDisposable
 
         game.Phone.Walker.TakeSteps(60);
         game.Until(() => game.Owned("stamina") == before + 120);
+    }
+
+    [Fact]
+    public void A_meter_without_its_warning_marks_builds_them_and_keeps_one_of_several()
+    {
+        var bare = Stage.Add(MeterObject("Bare"));
+        Assert.All(["RedBorder", "ErrorIcon", "ClickButton"], part => Assert.NotNull(bare.FindChild(part)));
+        Assert.Single(bare.GetAll<StaminaMeterPermissionsUI>());
+        Assert.True(bare.FindChild("ClickButton")!.IsActiveSelf && !bare.FindChild("RedBorder")!.IsActiveSelf);
+
+        var crowded = MeterObject("Crowded");
+        crowded.Add(new StaminaMeterPermissionsUI());
+        crowded.Add(new StaminaMeterPermissionsUI());
+        crowded.Add(new StaminaMeterPermissionsUI());
+        Stage.Add(crowded);
+        game.Settle();
+        Assert.Single(crowded.GetAll<StaminaMeterPermissionsUI>());
+        Assert.NotNull(crowded.Get<StaminaMeter>()!.PermissionsUI);
+    }
+
+    /// <summary>A stamina meter as the HUD has it, but with no warning marks of its own.</summary>
+    private static SceneObject MeterObject(string name)
+    {
+        var (body, icon, group, text, fill, timeLeft) = (
+            RectTransform.Fill(),
+            new Image(),
+            new CanvasGroup(),
+            new Label(),
+            new Image(),
+            new Label()
+        );
+        var gradient = new UIGradient();
+        var boost = new SceneObject("Boost", active: false) { RectTransform.Fill(), timeLeft };
+        var meter = new StaminaMeter
+        {
+            CurrencyRef = "currency/stamina",
+            MaxStaminaVarRef = "steps/stamina-cap",
+            GraphicsContainer = body,
+            Icon = icon,
+            CanvasGroup = group,
+            Text = text,
+            FillBar = fill,
+            GradientComponent = gradient,
+            CriticalColor = new Color(1, 0, 0),
+            NormalGradient = Color.White,
+            MaxGradient = Color.White,
+            DoubleStaminaBar = boost,
+            DoubleStaminaTimeLeftText = timeLeft,
+        };
+        return new SceneObject(name)
+        {
+            RectTransform.At(Alignment.Center, 400, 100),
+            group,
+            new SceneObject("Body")
+            {
+                body,
+                new SceneObject("Icon") { icon },
+                new SceneObject("Fill") { fill, gradient },
+                new SceneObject("Text") { text },
+            },
+            boost,
+        }
+            .Add(meter)
+            .SceneObject;
     }
 
     private static VariableDefinition<T> Variable<T>(string key)

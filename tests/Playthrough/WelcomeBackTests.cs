@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client;
@@ -32,12 +33,15 @@ public sealed class WelcomeBackTests : IDisposable
             game.Find("Your stamina is full at 5,000. Spend some before your next walk, so that no step is lost.")
         );
         game.Photograph("welcome-back");
+        // The world behind the view is out of focus, and comes back into it once the view has gone.
+        Assert.True(Camera.Main!.Blur > 0.5f);
         game.Tap("Share");
         game.Until(() => game.Phone.Shell.Texts.Contains("Ready to share"));
         game.Photograph("welcome-back-shared");
         game.TapPhone("OK");
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        game.Until(() => Camera.Main!.Blur == 0);
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
 

@@ -14,6 +14,10 @@ public sealed class ViewController : Singleton<ViewController>
 
     public static async Task<View> Push(ViewAssetReference view) => Push(await view.LoadCached());
 
+    /// <summary>Pushes a view whose template is referred to by the view's own type.</summary>
+    public static async Task<TView> Push<TView>(ComponentReference<TView> view)
+        where TView : View => (TView)Push((await view.LoadCached()).As<View>());
+
     public static async Task<View> Push(ViewAssetReference view, Transform parent) =>
         Push(await view.LoadCached(), parent);
 

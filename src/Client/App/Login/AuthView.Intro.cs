@@ -21,7 +21,9 @@ public sealed partial class AuthView
 
     internal bool IsIntroRunning => isVideoPlaying && !hasVideoFinished;
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => TickVideoTaps();
+
+    private void TickVideoTaps()
     {
         if (IsIntroRunning && Input.PointerWentDown)
             HandleVideoTap();
@@ -30,7 +32,7 @@ public sealed partial class AuthView
     private void SetupVideoPlayer()
     {
         HideVideo();
-        VideoPlayer.Prepared += _ => Log.Info("Video preparation completed");
+        VideoPlayer.Prepared += OnVideoPrepareCompleted;
         VideoPlayer.Ended += OnVideoFinished;
     }
 
@@ -100,6 +102,8 @@ public sealed partial class AuthView
         VideoPlayer.Stop();
         OnVideoFinished(VideoPlayer);
     }
+
+    private void OnVideoPrepareCompleted(VideoPlayer source) => Log.Info("Video preparation completed");
 
     private void OnVideoFinished(VideoPlayer source)
     {

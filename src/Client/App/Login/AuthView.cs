@@ -45,10 +45,10 @@ public sealed partial class AuthView : ViewAwaitable
     protected override void HandleStarted()
     {
         SetupVideoPlayer();
-        DoLoginButton.OnClick.Add(() => ShowCredentialsLoginSubview(null));
+        DoLoginButton.OnClick.Add(OnDoLoginButtonClicked);
         DoNewUserButton.OnClick.Add(() => OnDoNewUserButtonClickedAsync().Forget());
         TryLoginButton.OnClick.Add(() => OnTryLoginButtonClickedAsync().Forget());
-        CancelLoginWithCredentialsButton.OnClick.Add(ShowAuthDecisionSubview);
+        CancelLoginWithCredentialsButton.OnClick.Add(OnCancelLoginWithCredentialsButtonClicked);
         ShareLogsButton.OnClick.Add(() => LoggingController.ShareAllZipped(LoggingController.GenerateBugReport()));
         ShareLogsButton.SceneObject.SetActive(false);
         DoNewUserButton.SceneObject.SetActive(false);
@@ -60,6 +60,10 @@ public sealed partial class AuthView : ViewAwaitable
                 .Subscribe(_ => RotatingTextLabel.Text = Dice.Pick(RotatingMessages))
                 .AddTo(this);
     }
+
+    private void OnDoLoginButtonClicked() => ShowCredentialsLoginSubview(null);
+
+    private void OnCancelLoginWithCredentialsButtonClicked() => ShowAuthDecisionSubview();
 
     private static async Task<VanticRuntime> LoadedHostAsync()
     {

@@ -30,12 +30,28 @@ public sealed class AutomaticallyPushAuthView : Component
     /// <summary>Covers the screen until a session is resumed or the view is ready.</summary>
     public required Canvas LoadingCanvas { get; init; }
 
-    protected override void HandleStarted() =>
+    protected override void HandleStarted() => StartAuth();
+
+    /// <summary>Follows the host's main player, across host changes too, starting with the one there is now.</summary>
+    private void StartAuth()
+    {
+        IVanticPlayerContext? previous = null;
         TavrinExtensions
             .ObserveMainPlayer()
-            .Where(player => player is null && !doAuthInProgress)
-            .Subscribe(_ => DoPlayerAuthAsync().Forget())
+            .Subscribe(current =>
+            {
+                OnMainAuthorizedPlayerChanged(previous, current);
+                previous = current;
+            })
             .AddTo(this);
+    }
+
+    /// <summary>A new main player needs nothing; losing one starts a login.</summary>
+    private void OnMainAuthorizedPlayerChanged(IVanticPlayerContext? previous, IVanticPlayerContext? current)
+    {
+        if (current is null && !doAuthInProgress)
+            DoPlayerAuthAsync().Forget();
+    }
 
     private static async Task<IVanticPlayerContext?> AttemptSessionResumeAsync()
     {

@@ -36,6 +36,11 @@ public sealed class OutOfStaminaView : ViewAwaitable
     protected override void HandleStarted()
     {
         base.HandleStarted();
+        StartPopIn();
+    }
+
+    private void StartPopIn()
+    {
         Transform.LocalScale = Vector3.Zero;
         Transform.TweenScale(1, PopSeconds).SetEase(Ease.OutSine);
     }

@@ -15,7 +15,7 @@ public sealed partial class VanticWorldDisplayBehavior
 {
     private static readonly TimeSpan NotifyAbove = TimeSpan.FromMinutes(1);
 
-    public ViewAssetReference? ObstacleViewAssetRef { get; init; }
+    public ObstacleViewAssetReference? ObstacleViewAssetRef { get; init; }
     public TimeSpanVariableDefinitionVanticReference? TimeRemainingVarRef { get; init; }
 
     private void OnObstacleEncountered(ObstacleTileEncounterStartedEvent encountered)
@@ -39,7 +39,7 @@ public sealed partial class VanticWorldDisplayBehavior
                 Log.Error("Cannot show the obstacle screen: the view was not configured on this behavior.");
                 return;
             }
-            var screen = (ObstacleView)await ViewController.Push(ObstacleViewAssetRef);
+            var screen = await ViewController.Push(ObstacleViewAssetRef);
             screen.ChangeState(ObstacleView.EObstacleSubview.AssignmentFlow);
             await screen.SetupViewForTileAsync(tile);
             await AssignAsync(screen, tile, where);

@@ -73,13 +73,17 @@ public sealed partial class NPCBehavior : IContactHandler
 
     public void SnapToOrigin(bool pauseMovementAfter) => AnimationBehavior?.SnapToOrigin(pauseMovementAfter);
 
-    public void HandleContact(Collider other)
+    public void HandleContact(Collider other) => HandleContactEntered(other);
+
+    public void HandleContactEnded(Collider other) => HandleContactExited(other);
+
+    private void HandleContactEntered(Collider other)
     {
         if (other.SceneObject.Tag == PlayerTag)
             OnPlayerNearby();
     }
 
-    public void HandleContactEnded(Collider other)
+    private void HandleContactExited(Collider other)
     {
         if (other.SceneObject.Tag == PlayerTag)
             OnPlayerExit();

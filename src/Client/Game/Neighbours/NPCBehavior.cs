@@ -70,7 +70,9 @@ public sealed partial class NPCBehavior : Component, IClickTarget
 
     public NPCMood GetCurrentMood() => NPCMood.Friendly;
 
-    public void HandlePointerClick(PointerEvent pointer) => HandlePlayerInteraction();
+    public void HandlePointerClick(PointerEvent pointer) => HandleTapped();
+
+    private void HandleTapped() => HandlePlayerInteraction();
 
     public void HandlePlayerInteraction()
     {

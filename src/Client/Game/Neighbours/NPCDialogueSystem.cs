@@ -293,7 +293,11 @@ public sealed partial class NPCDialogueSystem : Component
         foreach (var set in DialogueSets.Where(set => !set.IsDefaultDialogue))
         {
             var complete = IsQuestTaskComplete(set.QuestTaskReference);
-            if (set.MatchesQuestTaskCompletion(complete) && set.DialogueText.Length > 0)
+            var taken = set.MatchesQuestTaskCompletion(complete) && set.DialogueText.Length > 0;
+            Log.Debug(
+                $"[NPCDialogue] DEBUG: Set '{set.SetName}' of {NPCName} - task complete: {complete}, has text: {set.DialogueText.Length > 0}, taken: {taken}"
+            );
+            if (taken)
             {
                 Log.Info(
                     $"[NPCDialogue] Using quest task dialogue set '{set.SetName}' (task complete: {complete}) for {NPCName}"

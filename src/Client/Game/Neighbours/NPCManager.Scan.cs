@@ -1,3 +1,4 @@
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic;
@@ -74,7 +75,9 @@ public sealed partial class NPCManager
             }
             await SpawnExistingNPCAsync(monster, tile);
             Log.Info(
-                $"[NPCManager] Spawned stationed NPC {monster.DisplayName} on {(tile.IsFlipped ? "flipped" : "unflipped")} tile at {tile.Position}"
+                tile.IsFlipped
+                    ? $"[NPCManager] Spawned stationed NPC {monster.DisplayName} on flipped tile at {tile.Position}"
+                    : $"[NPCManager] Spawned stationed NPC {monster.DisplayName} on unflipped tile at {tile.Position}"
             );
             return (0, 1, 1);
         }
@@ -140,6 +143,8 @@ public sealed partial class NPCManager
                 );
                 return null;
             }
+            if (!await TryConstructAsync(monster, tile.Position))
+                return null;
             Log.Info(
                 $"[NPCManager] Successfully created readonly MonsterOnTile variable: {value.DisplayName} on tile {tile.Position}"
             );
@@ -150,6 +155,29 @@ public sealed partial class NPCManager
             Log.Error($"[NPCManager] Error accessing MonsterOnTile variable for tile {tile.Position}: {error.Message}");
             return null;
         }
+    }
+
+    private async Task<bool> TryConstructAsync(Monster monster, TilePosition tile)
+    {
+        await Scheduler.NextFrame(DestructionToken);
+        try
+        {
+            await monster.Construct();
+            return true;
+        }
+        catch (AssetException error)
+        {
+            Log.Error(
+                $"[NPCManager] Invalid asset key while constructing NPC monster '{monster.DisplayName}' on tile {tile}: {error.Message}"
+            );
+        }
+        catch (Exception error)
+        {
+            Log.Error(
+                $"[NPCManager] Error constructing NPC monster '{monster.DisplayName}' on tile {tile}: {error.Message}"
+            );
+        }
+        return false;
     }
 
     private async Task<VanticWorldDisplayBehavior?> WaitForWorldDisplayReady()

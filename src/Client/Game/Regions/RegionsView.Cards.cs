@@ -130,11 +130,11 @@ public sealed partial class RegionsView
         card.ToggleEnabled(!(await LookupAsync(context.Definition))!.Locked);
     }
 
-    private bool RepresentedMonstersContains(DurableItemDefinition definition)
+    private bool RepresentedMonstersContains(DurableItemDefinition monsterDef)
     {
-        var species = definition.Tags.Find(tag => MonsterController.SpeciesTags?.Contains(tag) is true);
+        var species = monsterDef.Tags.Find(tag => MonsterController.SpeciesTags?.Contains(tag) is true);
         if (species is null)
-            Log.Warn($"Represented monster doesn't have a species tag: {definition.DisplayName}");
+            Log.Warn($"Represented monster doesn't have a species tag: {monsterDef.DisplayName}");
         return species is not null && representedMonsters.Contains(species);
     }
 

@@ -46,6 +46,16 @@ public sealed partial class RegionsView : View
     public required Image RegionBackgroundImage { get; init; }
     public required RegionMeter FogMeter { get; init; }
     public required RegionMeter ProgressMeter { get; init; }
+
+    // Each meter's parts by their own names; the fill is the bar itself, so it stands for the slider too.
+    public SubdividedImage2x2 FogSlider => FogMeter.Fill;
+    public SubdividedImage2x2 FogSliderFill => FogMeter.Fill;
+    public Label FogProgressText => FogMeter.Percent;
+    public SceneObject FogCompleteImage => FogMeter.CompleteImage;
+    public SubdividedImage2x2 ProgressSlider => ProgressMeter.Fill;
+    public SubdividedImage2x2 ProgressSliderFill => ProgressMeter.Fill;
+    public Label RegionProgressText => ProgressMeter.Percent;
+    public SceneObject ProgressCompleteImage => ProgressMeter.CompleteImage;
     public string LockedIconString { get; init; } = "<sprite=1>";
     public required FigmaSwatch DefaultFigmaSwatch { get; init; }
     public required FigmaSwatch RegionCompletedTextSwatch { get; init; }

@@ -74,9 +74,7 @@ public sealed partial class BaseTileInfoChip
             foreach (var cost in result.ResourceCosts ?? [])
             {
                 DestructionToken.ThrowIfCancellationRequested();
-                var label = valueLabelPool.TryDequeue(out var spare)
-                    ? spare
-                    : costValueLabelPrototype.Instantiate(costsListContainer);
+                var label = GetOrCreateValueLabel();
                 await SetUpCostAsync(label, cost);
                 label.SceneObject.SetActive(true);
                 costValueLabels.Add(label);
@@ -87,6 +85,9 @@ public sealed partial class BaseTileInfoChip
             Log.Debug("RebuildCostValueLabelsAsync(BuildTileResult) cancelled");
         }
     }
+
+    private ValueLabel GetOrCreateValueLabel() =>
+        valueLabelPool.TryDequeue(out var spare) ? spare : costValueLabelPrototype.Instantiate(costsListContainer);
 
     private async Task SetUpCostAsync(ValueLabel label, ResourceAmount cost)
     {

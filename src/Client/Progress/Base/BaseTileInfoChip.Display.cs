@@ -129,20 +129,45 @@ public sealed partial class BaseTileInfoChip
         producingGroup?.SetActive(currentState is State.ShowMonster or State.ShowNoMonster);
         switch (currentState)
         {
-            case State.ShowMonster:
-                if (StructureObject.Occupant.Value?.ChibiSprite is { } chibi)
-                    monsterImage.Sprite = chibi;
-                AnimateMonsterBasedOnResources();
+            case State.None:
+                RenderNone();
                 break;
-            case State.ShowBuildMenu when lastBuiltState != State.ShowBuildMenu:
-                RebuildCostValueLabelsAsync().Forget();
-                lastBuiltState = State.ShowBuildMenu;
+            case State.ShowNoMonster:
+                RenderNoMonster();
+                break;
+            case State.ShowMonster:
+                RenderMonster();
+                break;
+            case State.ShowBuildMenu:
+                RenderBuildMenu();
                 break;
             case State.ShowConstructionTimer:
-                Log.Debug("RenderState: Showing construction timer state");
+                RenderConstructionTimer();
                 break;
         }
     }
+
+    // The groups are already shown or hidden for every state; each state adds only what is its own.
+    private static void RenderNone() { }
+
+    private static void RenderNoMonster() { }
+
+    private void RenderMonster()
+    {
+        if (StructureObject?.Occupant.Value?.ChibiSprite is { } chibi)
+            monsterImage.Sprite = chibi;
+        AnimateMonsterBasedOnResources();
+    }
+
+    private void RenderBuildMenu()
+    {
+        if (lastBuiltState == State.ShowBuildMenu)
+            return;
+        RebuildCostValueLabelsAsync().Forget();
+        lastBuiltState = State.ShowBuildMenu;
+    }
+
+    private static void RenderConstructionTimer() => Log.Debug("RenderState: Showing construction timer state");
 
     private void AnimateMonsterBasedOnResources()
     {
@@ -153,17 +178,22 @@ public sealed partial class BaseTileInfoChip
         icon.KillTweens();
         if (tile.ClaimableResources.Any(amount => amount.Quantity > 0))
         {
-            StartBounce(monster, originalMonsterPosition.Y);
-            StartIconBounce(icon, originalIconPosition.Y);
+            StartBounceAnimation(monster, originalMonsterPosition.Y);
+            StartResourceChipBounceAnimation(icon, originalIconPosition.Y);
         }
         else
         {
-            Breathe(monster, 1.02f, 2);
-            Breathe(icon, 1.01f, 2.5f);
+            StartBreathingAnimation(monster);
+            StartResourceChipBreathingAnimation(icon);
         }
     }
 
-    private static void StartBounce(FernHollow.Engine.UI.RectTransform image, float y) =>
+    private static void StartBreathingAnimation(FernHollow.Engine.UI.RectTransform image) => Breathe(image, 1.02f, 2);
+
+    private static void StartResourceChipBreathingAnimation(FernHollow.Engine.UI.RectTransform image) =>
+        Breathe(image, 1.01f, 2.5f);
+
+    private static void StartBounceAnimation(FernHollow.Engine.UI.RectTransform image, float y) =>
         Tween
             .Sequence()
             .Insert(0, FernHollow.Engine.UI.UITweens.TweenAnchoredPositionY(image, y + 3, 0.7f))
@@ -174,7 +204,7 @@ public sealed partial class BaseTileInfoChip
             .SetLoops(Tween.Endless, LoopType.Restart)
             .SetTarget(image);
 
-    private static void StartIconBounce(FernHollow.Engine.UI.RectTransform image, float y) =>
+    private static void StartResourceChipBounceAnimation(FernHollow.Engine.UI.RectTransform image, float y) =>
         Tween
             .Sequence()
             .Insert(0, FernHollow.Engine.UI.UITweens.TweenAnchoredPositionY(image, y + 3, 0.4f))

@@ -179,7 +179,10 @@ public sealed partial class BaseTileInfoChip : Component
             return;
         }
         if (IsDestroyed)
+        {
+            Log.Debug("SetupResourceIconAsync cancelled");
             return;
+        }
         if (structure.Currency?.SmallSingleIcon is { } icon)
         {
             (iconImage.Sprite, iconImage.Enabled) = (icon, true);

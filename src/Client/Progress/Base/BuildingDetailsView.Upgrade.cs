@@ -91,7 +91,7 @@ public sealed partial class BuildingDetailsView
     private async Task SetupNextUpgradeTextLabelAsync()
     {
         const string Name = "SetupNextUpgradeTextLabelAsync";
-        Log.Debug($"{Name} - Start");
+        Log.Debug("SetupNextUpgradeTextLabelAsync - Start");
         var text = await NextLevelFigureAsync(Name);
         if (!IsDestroyed)
             nextUpgradeText.Text = text ?? "";

@@ -38,14 +38,15 @@ public sealed partial class PlayerBaseController
     {
         ClearMovePreviews();
         var problem =
-            structureDefinition is null ? "structureDefinition is null. Aborting preview."
-            : structureObject is null ? "structureObject is null. Aborting preview."
-            : structureObject.Context is null ? "structureObject.Context is null. Aborting preview."
-            : BasePlayerWorld.Value is null ? "BasePlayerWorld.Value is null. Cannot refresh preview tile."
+            structureDefinition is null ? "SetupMoveBuilding: structureDefinition is null. Aborting preview."
+            : structureObject is null ? "SetupMoveBuilding: structureObject is null. Aborting preview."
+            : structureObject.Context is null ? "SetupMoveBuilding: structureObject.Context is null. Aborting preview."
+            : BasePlayerWorld.Value is null
+                ? "SetupMoveBuilding: BasePlayerWorld.Value is null. Cannot refresh preview tile."
             : null;
         if (problem is not null)
         {
-            Log.Warn($"SetupMoveBuilding: {problem}");
+            Log.Warn(problem);
             return;
         }
         if (

@@ -200,7 +200,9 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
         );
     }
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartController();
+
+    private void StartController()
     {
         Log.Info("Start");
         BaseWorldVisible.Value = false;

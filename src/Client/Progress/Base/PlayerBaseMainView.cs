@@ -84,7 +84,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         if (tileResourceChips.Count > 0)
         {
             Log.Info($"RecreateBaseTileResources: Destroying {tileResourceChips.Count} existing chips");
-            DestroyChips("RecreateBaseTileResources");
+            DestroyChips("RecreateBaseTileResources: Found null chip for structure at {0}, marking for removal");
         }
         Log.Info("RecreateBaseTileResources: Loading persisted bases to build chips");
         await LoadPersistedBasesToBuildChips(cancellationToken);
@@ -168,7 +168,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
 
     protected override void HandleDisabled()
     {
-        DestroyChips("OnDisable");
+        DestroyChips("OnDisable: Found null chip for structure at {0}, marking for removal");
         PlayerBaseController.AbandonPlacementAndMove();
         PlayerBaseController.View = null;
         PlayerBaseController.BaseWorldVisible.Value = false;
@@ -300,12 +300,13 @@ public sealed class PlayerBaseMainView : ViewAwaitable
             group.SceneObject.SetActive(group == shown);
     }
 
-    private void DestroyChips(string step)
+    /// <param name="deadChipLine">Said for each chip already gone; takes the structure's cell.</param>
+    private void DestroyChips(string deadChipLine)
     {
         foreach (var (structure, chip) in tileResourceChips)
         {
             if (chip.IsDestroyed)
-                Log.Info($"{step}: Found null chip for structure at {structure.Position}, marking for removal");
+                Log.InfoFormat(deadChipLine, structure.Position);
             else
                 TavrinUtilities.DestroyInstance(chip.SceneObject);
         }

@@ -49,7 +49,7 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
     /// <summary>The base cell under the pointer.</summary>
     public TilePosition GetMouseTilePosition()
     {
-        var world = PointerWorld();
+        var world = PointerWorld("Using touch position: {0}");
         var cell = NavigationTilemap.WorldToCell(world);
         var position = new TilePosition(cell.X, cell.Y);
         Log.DebugFormat("position is at base tile {0}", position);
@@ -58,14 +58,18 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
 
     public Vector3 GetTapWorldPosition()
     {
-        var world = PointerWorld();
+        var world = PointerWorld("Using touch position for world pos: {0}");
         Log.DebugFormat("Tap world position: {0}", world);
         return world.WithZ();
     }
 
-    protected override void HandleStarted() => PlayerBaseController.TileSelector = this;
+    protected override void HandleStarted() => StartSelector();
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => TickInput();
+
+    private void StartSelector() => PlayerBaseController.TileSelector = this;
+
+    private void TickInput()
     {
         if (Input.Touches is not [var touch])
             return;
@@ -79,7 +83,17 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
         }
     }
 
-    private Vector2 PointerWorld() => Cam?.ScreenToWorld(Input.PointerPosition) ?? Vector2.Zero;
+    /// <summary>The world point under the first touch, or under the mouse when nothing touches.</summary>
+    private static Vector2 PointerWorld(string touchLine)
+    {
+        var screen = Input.PointerPosition;
+        if (Input.Touches is [var first, ..])
+        {
+            screen = first.Position;
+            Log.DebugFormat(touchLine, screen.WithZ());
+        }
+        return Cam?.ScreenToWorld(screen) ?? Vector2.Zero;
+    }
 
     private bool IsTileInputAllowed()
     {

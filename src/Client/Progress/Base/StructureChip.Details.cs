@@ -1,5 +1,6 @@
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.PlayerBases.Simulation;
 
@@ -64,7 +65,16 @@ public sealed partial class StructureChip
             );
             return;
         }
-        var generated = tile.GetValue(variable);
+        VirtualCurrencyDefinition? generated;
+        try
+        {
+            generated = tile.GetValue(variable);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{Name} - Exception getting generatedCurrencyDef: {error}");
+            return;
+        }
         Log.Info($"{Name} - Resolved generatedCurrencyDef: {generated}");
         if (generated is null)
         {
@@ -101,10 +111,19 @@ public sealed partial class StructureChip
             Log.Error($"{Name} - tileContext is null.");
             return;
         }
-        if (
-            PlayerBaseController.QuestlineVariableReference?.Definition is not { } questVariable
-            || tile.GetValue(questVariable) is not { } questLine
-        )
+        QuestLineDefinition? questLine;
+        try
+        {
+            questLine = PlayerBaseController.QuestlineVariableReference?.Definition is { } questVariable
+                ? tile.GetValue(questVariable)
+                : null;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{Name} - Exception getting QuestLineDefinition: {error}");
+            return;
+        }
+        if (questLine is null)
         {
             Log.Error($"{Name} - QuestLineDefinition is null.");
             return;
@@ -122,26 +141,46 @@ public sealed partial class StructureChip
             Log.Error($"{Name} - Exception getting QuestLineContext: {error}");
             return;
         }
-        var description = PlayerBaseController.DescriptionVariableReference?.Definition is { } text
-            ? tile.GetValue(text)
-            : null;
-        if (description is null)
-            Log.Warn($"{Name} - Description text is null, defaulting to empty string.");
-        Log.Info($"{Name} - Resolved description: {description}");
-        var unlock = $"Complete {lineName} to unlock.";
-        var chosen = original.Status switch
+        string description;
+        try
         {
-            EBaseOperationStatus.ActionNotAllowed => unlock,
-            EBaseOperationStatus.LimitReached => PlayerBaseController.PlayerBase?.AllTiles.Any(placed =>
-                placed.DisplayName == tile.DisplayName
-            )
-                is true
-                ? "Coming soon!"
-                : unlock,
-            EBaseOperationStatus.NotFound => "Not found.",
-            _ => description ?? "",
-        };
-        Log.Info($"{Name} - Status is {original.Status}. Setting text: {chosen}");
+            var found = PlayerBaseController.DescriptionVariableReference?.Definition is { } text
+                ? tile.GetValue(text)
+                : null;
+            if (found is null)
+                Log.Warn($"{Name} - Description text is null, defaulting to empty string.");
+            description = found ?? "";
+            Log.Info($"{Name} - Resolved description: {description}");
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{Name} - Exception getting description text: {error}");
+            description = "";
+        }
+        var unlock = $"Complete {lineName} to unlock.";
+        string chosen;
+        switch (original.Status)
+        {
+            case EBaseOperationStatus.ActionNotAllowed:
+                chosen = unlock;
+                Log.Info($"{Name} - Status is ActionNotAllowed. Setting text: {chosen}");
+                break;
+            case EBaseOperationStatus.LimitReached:
+                chosen = PlayerBaseController.PlayerBase?.AllTiles.Any(placed => placed.DisplayName == tile.DisplayName)
+                    is true
+                    ? "Coming soon!"
+                    : unlock;
+                Log.Info($"{Name} - Status is LimitReached. Setting text: {chosen}");
+                break;
+            case EBaseOperationStatus.NotFound:
+                chosen = "Not found.";
+                Log.Info($"{Name} - Status is NotFound. Setting text: {chosen}");
+                break;
+            default:
+                chosen = description;
+                Log.Info($"{Name} - Status is {original.Status}. Using description.");
+                break;
+        }
         if (!IsDestroyed)
             descriptionText.Text = chosen;
         Log.Info($"{Name} - Description text set: {chosen}");

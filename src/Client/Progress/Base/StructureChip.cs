@@ -135,7 +135,7 @@ public sealed partial class StructureChip : Component
     private async Task SetupNextUpgradeTextLabelAsync(VanticBaseStructureObject structure)
     {
         const string Name = "SetupNextUpgradeTextLabelAsync";
-        Log.Debug($"{Name} - Start");
+        Log.Debug("SetupNextUpgradeTextLabelAsync - Start");
         if (await PlayerBaseController.GetReadOnlyUpgradeTileResultAsync(structure.Context) is var (_, sandbox))
         {
             Log.Info($"{Name} - Got readOnlyTileContext at position {sandbox.Position}");
@@ -157,7 +157,7 @@ public sealed partial class StructureChip : Component
             Log.Warn($"{Name} - Failed to lookup readonly upgrade context for tile at {structure.Position}");
             ClearNextUpgrade();
         }
-        Log.Debug($"{Name} - End");
+        Log.Debug("SetupNextUpgradeTextLabelAsync - End");
     }
 
     private void ClearNextUpgrade()

@@ -73,7 +73,9 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
 
     protected override void HandleEnabled() => RefreshAllBaseTilesAsync(false).Forget();
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartDisplay();
+
+    private void StartDisplay()
     {
         VanticRuntime.OnInstanceChanged += OnVanticRuntimeInstanceChanged;
         OnVanticRuntimeInstanceChanged(null, VanticRuntime.Instance);
@@ -238,8 +240,8 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
     {
         Log.InfoFormat(
             "{0}.{1}: {2} - {3}",
-            nameof(VanticPlayerBaseDisplayBehavior),
-            nameof(OnBaseWorldVisibleChanged),
+            "VanticPlayerBaseDisplayBehavior",
+            "OnBaseWorldVisibleChanged",
             "isBaseWorldVisible",
             visible
         );

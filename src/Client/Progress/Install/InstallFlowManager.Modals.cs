@@ -1,3 +1,5 @@
+using System.Globalization;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Phone;
@@ -20,12 +22,15 @@ public sealed partial class InstallFlowManager
             return $"Skipping modal '{entry.ModalId}' - not for current platform {platform} (target: {entry.TargetPlatform})";
         if (entry.ModalType is not (InstallFlowModalType.GoogleFitInstall or InstallFlowModalType.GoogleFitSync))
             return null;
-        var installs = entry.ModalType == InstallFlowModalType.GoogleFitInstall;
-        var skipping = $"Skipping Google Fit {(installs ? "installation" : "sync")} modal '{entry.ModalId}'";
+        var id = entry.ModalId;
+        if (entry.ModalType == InstallFlowModalType.GoogleFitSync)
+            return await CheckRecentStepDataAsync()
+                ? $"Skipping Google Fit sync modal '{id}' - recent step data is already available"
+                : null;
         if (await CheckRecentStepDataAsync())
-            return $"{skipping} - recent step data is already available";
-        return installs && HealthConnectController.IsGoogleFitInstalled
-            ? $"{skipping} - Google Fit is already installed"
+            return $"Skipping Google Fit installation modal '{id}' - recent step data is already available";
+        return HealthConnectController.IsGoogleFitInstalled
+            ? $"Skipping Google Fit installation modal '{id}' - Google Fit is already installed"
             : null;
     }
 
@@ -56,24 +61,24 @@ public sealed partial class InstallFlowManager
         await HandlePermissionRequest(entry);
     }
 
-    private static async Task ShowConfiguredModal(InstallFlowModalData entry)
+    private static async Task ShowConfiguredModal(InstallFlowModalData modalConfig)
     {
-        var id = entry.ModalId;
-        if (entry.ModalData is null)
+        var id = modalConfig.ModalId;
+        if (modalConfig.ModalData is null)
         {
             Log.Warn($"Modal '{id}' has no modal data configured");
             TrackInstallFlowAnalytics("InstallFlow_ModalError", $"No modal data: {id}");
             return;
         }
         TrackInstallFlowAnalytics("InstallFlow_ModalOpened", id);
-        if (await ModalService.ShowAndWaitAsync(entry.ModalData) is not { } result)
+        if (await ModalService.ShowAndWaitAsync(modalConfig.ModalData) is not { } result)
         {
             Log.Warn($"ModalService.ShowAsync returned null for modal '{id}'");
             TrackInstallFlowAnalytics("InstallFlow_ModalError", $"Modal service returned null: {id}");
             return;
         }
         Log.Info($"Modal '{id}' completed with button click result: {result}");
-        if (entry is { OpenExternalApp: true, ExternalAppUrl: { Length: > 0 } url })
+        if (modalConfig is { OpenExternalApp: true, ExternalAppUrl: { Length: > 0 } url })
         {
             if (result == ModalView.ButtonClickResult.PrimaryButton)
             {
@@ -87,12 +92,18 @@ public sealed partial class InstallFlowManager
         TrackInstallFlowAnalytics("InstallFlow_ModalCompleted", id);
     }
 
-    private static async Task HandlePermissionRequest(InstallFlowModalData entry)
+    private static async Task RequestTrackingPermissionsInternal()
+    {
+        Log.Info("App Tracking Transparency not applicable on this platform");
+        await Scheduler.NextFrame();
+    }
+
+    private static async Task HandlePermissionRequest(InstallFlowModalData modalConfig)
     {
         Log.Info(
-            $"HandlePermissionRequest called for modal '{entry.ModalId}' with permission type '{entry.PermissionType}'"
+            $"HandlePermissionRequest called for modal '{modalConfig.ModalId}' with permission type '{modalConfig.PermissionType}'"
         );
-        switch (entry.PermissionType)
+        switch (modalConfig.PermissionType)
         {
             case InstallFlowPermissionType.None:
                 Log.Info("No permission request needed for this modal");
@@ -109,12 +120,11 @@ public sealed partial class InstallFlowManager
                 break;
             case InstallFlowPermissionType.Tracking:
                 Log.Info("Requesting tracking permission from InstallFlowManager");
-                Log.Info("App Tracking Transparency not applicable on this platform");
-                await Scheduler.NextFrame();
+                await RequestTrackingPermissionsInternal();
                 Log.Info("Tracking permission request completed");
                 break;
             default:
-                Log.Warn($"Unknown permission type '{entry.PermissionType}' for modal '{entry.ModalId}'");
+                Log.Warn($"Unknown permission type '{modalConfig.PermissionType}' for modal '{modalConfig.ModalId}'");
                 break;
         }
     }
@@ -167,10 +177,12 @@ public sealed partial class InstallFlowManager
     private static async Task<string> GetCompletionBodyTextAsync()
     {
         var steps = await GetRecentStepDataWithCountAsync();
-        var walked = steps.HasData
-            ? $"According to your phone, you've already walked {steps.StepCount}"
-            : "Let's imagine you've already walked 200";
-        return $"Walking with your phone or watch will now earn you Stamina in game!\n\n{walked} steps today. Let's get exploring!";
+        return steps.HasData
+            ? string.Create(
+                CultureInfo.InvariantCulture,
+                $"Walking with your phone or watch will now earn you Stamina in game!\n\nAccording to your phone, you've already walked {steps.StepCount} steps today. Let's get exploring!"
+            )
+            : "Walking with your phone or watch will now earn you Stamina in game!\n\nLet's imagine you've already walked 200 steps today. Let's get exploring!";
     }
 
     private async Task RunConfiguredModals()
@@ -204,31 +216,73 @@ public sealed partial class InstallFlowManager
         }
     }
 
-    private Task ShowGoogleFitSyncModalWithSlideshow(InstallFlowModalData entry)
+    private async Task ShowGoogleFitSyncModalWithSlideshow(InstallFlowModalData modalConfig)
     {
-        Log.Info($"Showing Google Fit sync modal with slideshow for modal '{entry.ModalId}'");
-        var configured = entry.ModalData ?? new();
-        if (PermissionsChecklistManager.Instance?.GetGoogleFitSetupImages() is not { Count: > 0 } images)
+        var configured = modalConfig.ModalData ?? new();
+        try
         {
-            Log.Warn("No Google Fit setup images available, showing regular modal");
-            return ModalService.ShowAndWaitAsync(configured);
-        }
-        return ModalService.ShowAndWaitAsync(
-            new()
+            Log.Info($"Showing Google Fit sync modal with slideshow for modal '{modalConfig.ModalId}'");
+            var images = GetGoogleFitSetupImagesFromPermissionsManager();
+            if (images.Count == 0)
             {
-                Title = configured.Title ?? "Sync Google Fit",
-                Body = configured.Body,
-                ShowCloseButton = configured.ShowCloseButton,
-                Buttons =
-                [
-                    new("View Setup Guide")
-                    {
-                        CloseOnClick = false,
-                        OnClick = () => SetupGuide.Show(GoogleFitSlideshowTemplate, images),
-                    },
-                    .. configured.Buttons,
-                ],
+                Log.Warn("No Google Fit setup images available, showing regular modal");
+                await ModalService.ShowAndWaitAsync(configured);
+                return;
             }
-        );
+            await ModalService.ShowAndWaitAsync(
+                new()
+                {
+                    Title = configured.Title ?? "Sync Google Fit",
+                    Body = configured.Body,
+                    ShowCloseButton = configured.ShowCloseButton,
+                    Buttons =
+                    [
+                        new("View Setup Guide")
+                        {
+                            CloseOnClick = false,
+                            OnClick = () =>
+                            {
+                                Log.Info("View Setup Guide button clicked in InstallFlow");
+                                ShowSetupGuideSlideshow(images);
+                            },
+                        },
+                        .. configured.Buttons,
+                    ],
+                }
+            );
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error showing Google Fit sync modal with slideshow: {failure.Message}");
+            await ModalService.ShowAndWaitAsync(configured);
+        }
+    }
+
+    private static List<Sprite> GetGoogleFitSetupImagesFromPermissionsManager()
+    {
+        try
+        {
+            if (Stage.Find<PermissionsChecklistManager>() is not { } checklist)
+            {
+                Log.Warn("PermissionsChecklistManager not found, returning empty list");
+                return [];
+            }
+            var images = checklist.GetGoogleFitSetupImages();
+            Log.Info($"Retrieved {images.Count} images from PermissionsChecklistManager");
+            return images;
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error getting images from PermissionsChecklistManager: {failure.Message}");
+            return [];
+        }
+    }
+
+    private void ShowSetupGuideSlideshow(List<Sprite> images)
+    {
+        if (images.Count == 0)
+            Log.Warn("No setup images provided for slideshow");
+        else
+            SetupGuide.Show(GoogleFitSlideshowTemplate, images);
     }
 }

@@ -75,9 +75,19 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
     private async Task WaitForAuthViewAndIntroToCompleteAsync()
     {
         Log.Info("InstallFlowManager: Waiting for AuthView and intro video to be completed");
-        if (await WaitForSystemsAsync().WasCancelled())
+        try
         {
-            Log.Info("InstallFlowManager: Wait for AuthView completion was cancelled (component destroyed)");
+            if (await WaitForSystemsAsync().WasCancelled())
+            {
+                Log.Info("InstallFlowManager: Wait for AuthView completion was cancelled (component destroyed)");
+                return;
+            }
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"InstallFlowManager: Error waiting for AuthView completion: {failure}");
+            if (!HasCompletedInstallFlow())
+                await StartInstallFlowIfNeeded();
             return;
         }
         Log.Info("InstallFlowManager: All systems ready, checking if install flow is needed");

@@ -41,10 +41,7 @@ public sealed partial class PermissionsChecklistManager
 
     private async Task<ModalData> BuildChecklistAsync()
     {
-        var (motion, health) = (
-            PermissionsController.HasActivityPermission.Value,
-            HealthConnectController.HasPermission.Value
-        );
+        var (motion, health) = (PermissionsController.HasActivityPermission.Value, CheckHealthPermission());
         var (notifications, denied) = (
             PermissionsController.HasNotificationsPermission.Value,
             PermissionsController.HasNotificationsPermissionBeenDenied.Value
@@ -55,20 +52,56 @@ public sealed partial class PermissionsChecklistManager
         );
         List<ModalButtonData> rows =
         [
-            Row("Allow Motion & Fitness", motion, RequestMotionFitnessPermission),
-            Row("Allow Step Count Access", health, RequestHealthPermission),
+            Row(
+                "Allow Motion & Fitness",
+                Shown("Motion & Fitness icon: {0}", Status(motion)),
+                RequestMotionFitnessPermission
+            ),
+            Row("Allow Step Count Access", Shown("Health/Steps icon: {0}", Status(health)), RequestHealthPermission),
             denied && !notifications
-                ? Row("Enable in Settings", notifications, OpenNotificationSettings, isRequired: false)
-                : Row("Allow Notifications", notifications, RequestNotificationPermission, isRequired: false),
+                ? Row(
+                    "Enable in Settings",
+                    Shown("Notifications icon: {0}", Status(notifications, false)),
+                    OpenNotificationSettings
+                )
+                : Row(
+                    "Allow Notifications",
+                    Shown("Notifications icon: {0}", Status(notifications, false)),
+                    RequestNotificationPermission
+                ),
         ];
-        var hasData = await CheckRecentStepDataAsync();
-        if (!hasData)
+        if (!await CheckRecentStepDataAsync())
         {
-            var isInstalled = HealthConnectController.IsGoogleFitInstalled;
-            rows.Add(Row("Install Google Fit", isInstalled, ShowGoogleFitInstallationModal));
-            rows.Add(Row("Sync Google Fit", isInstalled && health, ShowGoogleFitSyncModal));
+            Log.Info("No recent step data found, showing Google Fit installation and sync buttons");
+            rows.Add(
+                Row(
+                    "Install Google Fit",
+                    Shown("Google Fit Installation icon: {0}", GetGoogleFitInstallationStatusIcon()),
+                    ShowGoogleFitInstallationModal
+                )
+            );
+            Log.Info("Adding 'Sync Google Fit' button to permissions checklist");
+            rows.Add(
+                Row(
+                    "Sync Google Fit",
+                    Shown("Google Fit Sync icon: {0}", GetGoogleFitSyncStatusIcon()),
+                    () =>
+                    {
+                        Log.Info("Sync Google Fit button clicked - showing modal with slideshow");
+                        return ShowGoogleFitSyncModal();
+                    }
+                )
+            );
         }
-        rows.Add(Row("Check Step Data", hasData, CheckStepDataAsync));
+        else
+            Log.Info("Recent step data found, hiding Google Fit installation and sync buttons");
+        rows.Add(
+            Row(
+                "Check Step Data",
+                Shown("Data Availability icon: {0}", await GetDataAvailabilityStatusIconAsync()),
+                CheckStepDataAsync
+            )
+        );
         return new()
         {
             Title = "Permissions\nChecklist",
@@ -85,13 +118,43 @@ public sealed partial class PermissionsChecklistManager
         };
     }
 
-    private ModalButtonData Row(string label, bool holds, Func<Task> action, bool isRequired = true) =>
+    private static ModalButtonData Row(string label, Sprite? icon, Func<Task> action) =>
         new(label)
         {
-            Icon = GetPermissionStatusIcon(holds, isRequired),
+            Icon = icon,
             CloseOnClick = false,
             OnClick = () => action().Forget(),
         };
+
+    /// <param name="line">Names the row; takes the icon's name.</param>
+    private static Sprite? Shown(string line, Sprite? icon)
+    {
+        Log.InfoFormat(line, icon?.Name ?? "null");
+        return icon;
+    }
+
+    private Sprite? Status(bool holds, bool isRequired = true) => GetPermissionStatusIcon(holds, isRequired);
+
+    private static bool CheckHealthPermission() => HealthConnectController.HasPermission.Value;
+
+    private Sprite? GetGoogleFitInstallationStatusIcon()
+    {
+        var installed = HealthConnectController.IsGoogleFitInstalled;
+        Log.Info($"GetGoogleFitInstallationStatusIcon: Google Fit installed = {installed}");
+        return GetPermissionStatusIcon(installed, isRequired: true);
+    }
+
+    private Sprite? GetGoogleFitSyncStatusIcon()
+    {
+        var (health, installed) = (CheckHealthPermission(), HealthConnectController.IsGoogleFitInstalled);
+        Log.Info(
+            $"GetGoogleFitSyncStatusIcon: Health Connect = {health}, Google Fit = {installed}, Synced = {health && installed}"
+        );
+        return GetPermissionStatusIcon(health && installed, isRequired: true);
+    }
+
+    private async Task<Sprite?> GetDataAvailabilityStatusIconAsync() =>
+        GetPermissionStatusIcon(await CheckRecentStepDataAsync(), isRequired: true);
 
     private Sprite? GetPermissionStatusIcon(bool hasPermission, bool isRequired)
     {
@@ -99,6 +162,9 @@ public sealed partial class PermissionsChecklistManager
             hasPermission ? SuccessIcon
             : isRequired ? ErrorIcon
             : OptionalIcon;
+        Log.Info(
+            $"GetPermissionStatusIcon: hasPermission={hasPermission}, isRequired={isRequired}, success={SuccessIcon?.Name ?? "null"}, error={ErrorIcon?.Name ?? "null"}, optional={OptionalIcon?.Name ?? "null"}, chosen={icon?.Name ?? "null"}"
+        );
         if (icon is null)
             Log.Warn(
                 $"GetPermissionStatusIcon: No icon configured for permission state - hasPermission: {hasPermission}, isRequired: {isRequired}"

@@ -23,7 +23,36 @@ public sealed partial class PermissionsChecklistManager
     public IReadOnlyList<Sprite> GoogleFitSetupImages { get; init; } = [];
     public Template<ImageSlideshow>? GoogleFitSlideshowTemplate { get; init; }
 
-    public List<Sprite> GetGoogleFitSetupImages() => [.. GoogleFitSetupImages];
+    /// <summary>A copy of the configured pictures, which the caller may change.</summary>
+    public List<Sprite> GetGoogleFitSetupImages()
+    {
+        List<Sprite> images = [];
+        Log.Info(
+            $"GetGoogleFitSetupImages called - googleFitSetupImages is not null, count: {GoogleFitSetupImages.Count}"
+        );
+        if (GoogleFitSetupImages.Count == 0)
+            return images;
+        images.AddRange(GoogleFitSetupImages);
+        Log.Info($"Added {images.Count} images from the configured setup images");
+        for (var index = 0; index < Math.Min(3, images.Count); index++)
+            Log.Info($"Image {index + 1}: {images[index].Name}");
+        return images;
+    }
+
+    private Task ShowSetupGuideSlideshow(List<Sprite>? images) =>
+        ShowSetupGuideSlideshow(GoogleFitSlideshowTemplate, images);
+
+    /// <summary>Ends as soon as the guide is on screen; the guide's own controls close it.</summary>
+    private static async Task ShowSetupGuideSlideshow(Template<ImageSlideshow>? template, List<Sprite>? images)
+    {
+        if (images is not { Count: > 0 })
+        {
+            Log.Warn("No setup images available for slideshow");
+            await ModalService.ShowAsync(GuideUnavailable);
+            return;
+        }
+        SetupGuide.Show(template, images);
+    }
 
     private static async Task<bool> CheckRecentStepDataAsync() =>
         (await InstallFlowManager.StepDataResult.ReadAsync(StepDataVoice.Onboarding)).HasData;
@@ -44,6 +73,7 @@ public sealed partial class PermissionsChecklistManager
 
     private async Task ShowGoogleFitInstallationModal()
     {
+        Log.Info("Opening Google Fit installation URL directly");
         TrackPermissionsAnalytics(
             "PermissionsChecklist_GoogleFitInstallClicked",
             "User clicked Google Fit install button"
@@ -64,24 +94,24 @@ public sealed partial class PermissionsChecklistManager
 
     private async Task ShowGoogleFitSyncModal()
     {
+        Log.Info("Showing Google Fit setup guide slideshow directly");
         TrackPermissionsAnalytics("PermissionsChecklist_GoogleFitSyncClicked", "User clicked Google Fit sync button");
-        if (GoogleFitSetupImages.Count == 0)
+        var images = GetGoogleFitSetupImages();
+        if (images.Count == 0)
         {
             Log.Warn("No setup images available for slideshow");
             TrackPermissionsAnalytics("PermissionsChecklist_GoogleFitSyncError", "No setup images available");
             await ModalService.ShowAsync(GuideUnavailable);
             return;
         }
-        TrackPermissionsAnalytics(
-            "PermissionsChecklist_GoogleFitSyncSlideshowStarted",
-            $"Images: {GoogleFitSetupImages.Count}"
-        );
-        SetupGuide.Show(GoogleFitSlideshowTemplate, GoogleFitSetupImages);
+        TrackPermissionsAnalytics("PermissionsChecklist_GoogleFitSyncSlideshowStarted", $"Images: {images.Count}");
+        await ShowSetupGuideSlideshow(images);
     }
 
     private async Task CheckStepDataAsync()
     {
         TrackPermissionsAnalytics("PermissionsChecklist_DataCheckClicked", "User clicked check step data button");
+        Log.Info("Re-running step data check to see if permissions were fixed");
         if (await ShowDataAvailabilityModal())
         {
             Log.Info("Closing permissions checklist due to successful step data check");
@@ -97,6 +127,7 @@ public sealed partial class PermissionsChecklistManager
     /// <summary>Answers what its first check found, once the dialog has closed.</summary>
     private async Task<bool> ShowDataAvailabilityModal()
     {
+        Log.Info("Performing fresh step data availability check");
         var hasRecentData = await CheckRecentStepDataAsync();
         Log.Info($"Fresh step data check result: {hasRecentData}");
         await ModalService.ShowAndWaitAsync(DescribeDataAvailability(hasRecentData));
@@ -136,6 +167,7 @@ public sealed partial class PermissionsChecklistManager
 
     private async Task CheckAgainAsync(bool shown)
     {
+        Log.Info("User requested to check step data again");
         var found = await CheckRecentStepDataAsync();
         Log.Info($"Re-check result: {found}");
         Log.Info(found == shown ? "Step data status unchanged" : "Step data status changed, showing updated modal");

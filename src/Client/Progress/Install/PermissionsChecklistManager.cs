@@ -69,9 +69,11 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         TrackPermissionsAnalytics("PermissionsChecklist_ModalStarted", $"Trigger: {trigger}");
         isShowing = true;
         navBlocker = VanticWorldNavigationBehavior.Block(this, "PermissionsChecklistManager active");
+        if (VanticWorldNavigationBehavior.Instance is not null)
+            Log.Info("PermissionsChecklist: Navigation blocked during permissions checklist");
         try
         {
-            await ShowDetailedPermissionsChecklist();
+            await ShowDetailedPermissionsChecklist(GetTitleForTrigger(trigger), GetBodyForTrigger(trigger));
         }
         catch (Exception failure)
         {
@@ -105,9 +107,21 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
 
     private static void RefreshStaminaMeterUIOnly()
     {
-        var meters = Stage.FindAll<StaminaMeter>();
-        meters.ForEach(meter => meter.RefreshUIOnly());
-        Log.Info($"Refreshed UI for {meters.Count} StaminaMeter instances");
+        Log.Info("Refreshing StaminaMeter UI only after permissions checklist was closed");
+        try
+        {
+            var meters = Stage.FindAll<StaminaMeter>();
+            foreach (var meter in meters.Where(meter => !meter.IsDestroyed))
+            {
+                Log.Info($"Refreshing StaminaMeter UI: {meter.SceneObject.Name}");
+                meter.RefreshUIOnly();
+            }
+            Log.Info($"Refreshed UI for {meters.Count} StaminaMeter instances");
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error refreshing StaminaMeter UI after permissions checklist: {failure.Message}");
+        }
     }
 
     private async Task<ModalView?> OpenChecklistAsync()
@@ -134,7 +148,8 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         Log.Info("PermissionsChecklist: Navigation blocker removed - permissions checklist complete");
     }
 
-    private async Task ShowDetailedPermissionsChecklist()
+    /// <summary>The trigger's own words are handed in, but the checklist shows its fixed title and a body that follows the permissions.</summary>
+    private async Task ShowDetailedPermissionsChecklist(string? title = null, string? body = null)
     {
         if (await OpenChecklistAsync() is not { } view)
             return;
@@ -152,6 +167,28 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         RemoveNavigationBlocker();
         RefreshStaminaMeterUIOnly();
     }
+
+    private static string GetTitleForTrigger(PermissionsChecklistTrigger trigger) =>
+        trigger switch
+        {
+            PermissionsChecklistTrigger.OutOfSteps => "Out of Steps",
+            PermissionsChecklistTrigger.AttemptToChase => "Chase Blocked",
+            PermissionsChecklistTrigger.AppOpening => "Step Tracking Setup",
+            _ => "Permissions Required",
+        };
+
+    private static string GetBodyForTrigger(PermissionsChecklistTrigger trigger) =>
+        trigger switch
+        {
+            PermissionsChecklistTrigger.OutOfSteps =>
+                "You're out of steps! To get more stamina, you need to set up step tracking. Would you like to fix this now?",
+            PermissionsChecklistTrigger.AttemptToChase =>
+                "You can't start a chase without step tracking set up. Would you like to fix this now?",
+            PermissionsChecklistTrigger.AppOpening =>
+                "Step tracking isn't set up yet. This feature lets you earn stamina by walking. Would you like to set it up now?",
+            _ =>
+                "This feature requires step tracking permissions and recent data to work properly. Would you like to fix this now?",
+        };
 
     private async Task RefreshPermissionsChecklist()
     {

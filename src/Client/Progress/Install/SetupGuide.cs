@@ -13,17 +13,25 @@ internal static class SetupGuide
     public static void Show(Template<ImageSlideshow>? template, IReadOnlyList<Sprite> images)
     {
         Log.Info($"Showing setup guide slideshow with {images.Count} images");
-        if (template is null)
-            Log.Error("The slideshow template is not assigned");
-        else if (Stage.FindAll<Canvas>() is not [var canvas, ..])
-            Log.Error("No Canvas found, cannot display slideshow");
-        else
+        try
         {
-            var slideshow = template.Instantiate(canvas.Transform);
-            Log.Info($"Setting {images.Count} images in slideshow");
-            slideshow.SetImages(images);
-            slideshow.SetTitle("Google Fit Setup Steps");
-            slideshow.GoToImage(0);
+            if (template is null)
+                Log.Error("The slideshow template is not assigned");
+            else if (Stage.FindAll<Canvas>() is not [var canvas, ..])
+                Log.Error("No Canvas found, cannot display slideshow");
+            else
+            {
+                var slideshow = template.Instantiate(canvas.Transform);
+                Log.Info($"Setting {images.Count} images in slideshow");
+                slideshow.SetImages(images);
+                slideshow.SetTitle("Google Fit Setup Steps");
+                slideshow.GoToImage(0);
+                Log.Info("Setup guide slideshow created");
+            }
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error creating setup guide slideshow: {failure.Message}");
         }
     }
 }

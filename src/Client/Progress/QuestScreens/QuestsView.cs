@@ -131,7 +131,8 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
                 PopulateDailySubview();
                 break;
             case ESubviews.Lifetime:
-                // The lifetime tab keeps itself current.
+                // The lifetime tab keeps itself current; this screen fills nothing there.
+                Log.WarnFormat("{0}: not implemented yet", "PopulateLifetimeSubview");
                 break;
             default:
                 Log.Warn($"Subview state not handled {subview.SceneObject.Name}");

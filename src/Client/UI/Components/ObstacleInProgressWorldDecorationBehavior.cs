@@ -27,7 +27,7 @@ public sealed class ObstacleInProgressWorldDecorationBehavior : VanticWorldTileD
     public Label? StationedMonsterNameDisplay { get; init; }
     public Label? ObstacleNameDisplay { get; init; }
     public StringVariableDefinitionVanticReference? ObstacleNameVarRef { get; init; }
-    public ViewAssetReference? ObstacleViewRef { get; init; }
+    public ObstacleViewAssetReference? ObstacleViewRef { get; init; }
 
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? worldTileContext) =>
         InternalPopulateThisUiAsync(worldTileContext?.Owner.IsValid() is true ? worldTileContext : null).Forget();
@@ -78,7 +78,7 @@ public sealed class ObstacleInProgressWorldDecorationBehavior : VanticWorldTileD
                 log.Error("Cannot show the remove-monster confirmation: the obstacle screen's template is missing.");
                 return;
             }
-            var prompt = (ObstacleView)await ViewController.Push(ObstacleViewRef);
+            var prompt = await ViewController.Push(ObstacleViewRef);
             obstacleViewInProgress = prompt;
             prompt.ChangeState(ObstacleView.EObstacleSubview.RemoveMonster);
             await prompt.SetupViewForTileAsync(tile);

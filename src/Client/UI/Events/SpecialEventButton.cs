@@ -106,8 +106,8 @@ public sealed partial class SpecialEventButton : Component
             log.WarnFormat("[{0}] No Vantic variables found for event ID: {1}", Title, EventConfig.EventId);
             return;
         }
-        eventStartTime = ReadTime(player, entry.EventStartTimeVariableRef, "start") ?? eventStartTime;
-        eventEndTime = ReadTime(player, entry.EventEndTimeVariableRef, "end") ?? eventEndTime;
+        eventStartTime = ReadTime(player, entry.EventStartTimeVariableRef, StartTimeLines) ?? eventStartTime;
+        eventEndTime = ReadTime(player, entry.EventEndTimeVariableRef, EndTimeLines) ?? eventEndTime;
         UpdateEventActiveState();
     }
 
@@ -115,34 +115,45 @@ public sealed partial class SpecialEventButton : Component
     private DateTime? ReadTime(
         OstrelGames.Vantic.Core.Simulation.Contexts.Player.IVanticPlayerContext player,
         OstrelGames.Tavrin.Vantic.Simulation.Utils.DateTimeVariableDefinitionVanticReference? reference,
-        string which
+        TimeLines lines
     )
     {
         if (reference?.Definition is not { } variable)
         {
-            log.WarnFormat("[{0}] Event {1} time variable reference not set in controller", Title, which);
+            log.WarnFormat(lines.NotSet, Title);
             return null;
         }
         try
         {
             if (SpecialEventController.IsSet(player.GetValue(variable)) is { } value)
             {
-                log.InfoFormat(
-                    "[{0}] Event {1} time loaded: {2} (from controller)",
-                    Title,
-                    which,
-                    value.DateTimeOffset
-                );
+                log.InfoFormat(lines.Loaded, Title, value.DateTimeOffset);
                 return value.DateTimeOffset.DateTime;
             }
-            log.WarnFormat("[{0}] Event {1} time is null in Vantic", Title, which);
+            log.WarnFormat(lines.Null, Title);
         }
         catch (Exception error)
         {
-            log.WarnFormat("[{0}] Could not get event {1} time: {2}", Title, which, error.Message);
+            log.WarnFormat(lines.Failed, Title, error.Message);
         }
         return null;
     }
+
+    private sealed record TimeLines(string Loaded, string Null, string Failed, string NotSet);
+
+    private static readonly TimeLines StartTimeLines = new(
+        "[{0}] Event start time loaded: {1} (from controller)",
+        "[{0}] Event start time is null in Vantic",
+        "[{0}] Could not get event start time: {1}",
+        "[{0}] Event start time variable reference not set in controller"
+    );
+
+    private static readonly TimeLines EndTimeLines = new(
+        "[{0}] Event end time loaded: {1} (from controller)",
+        "[{0}] Event end time is null in Vantic",
+        "[{0}] Could not get event end time: {1}",
+        "[{0}] Event end time variable reference not set in controller"
+    );
 
     private void UpdateEventActiveState()
     {
@@ -170,7 +181,10 @@ public sealed partial class SpecialEventButton : Component
             return;
         }
         checker.RefreshPlayerContext();
-        isQuestComplete = checker.IsComplete();
+        var complete = checker.IsComplete();
+        if (complete != isQuestComplete)
+            log.InfoFormat("[{0}] Quest completion state changed: {1}", Title, complete);
+        isQuestComplete = complete;
     }
 
     private async Task UpdateQuestCompletionLoop()

@@ -114,9 +114,11 @@ public sealed class SpecialEventModalView : ViewAwaitable
         AnimateCancel();
     }
 
-    public void AnimateFinish() => Close(Ease.InBack, OnFinished, "AnimateFinish");
+    public void AnimateFinish() =>
+        Close(Ease.InBack, OnFinished, "AnimateFinish called but canvasGroup reference is missing.");
 
-    public void AnimateCancel() => Close(Ease.InSine, OnCancelled, "AnimateCancel");
+    public void AnimateCancel() =>
+        Close(Ease.InSine, OnCancelled, "AnimateCancel called but canvasGroup reference is missing.");
 
     protected override void HandleDestroyed()
     {
@@ -125,11 +127,11 @@ public sealed class SpecialEventModalView : ViewAwaitable
         base.HandleDestroyed();
     }
 
-    private void Close(Ease ease, Action report, string step)
+    private void Close(Ease ease, Action report, string missingGroupLine)
     {
         if (CanvasGroup is null)
         {
-            log.Error($"{step} called but canvasGroup reference is missing.");
+            log.Error(missingGroupLine);
             report();
             return;
         }

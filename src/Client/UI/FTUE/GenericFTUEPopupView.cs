@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -135,7 +136,7 @@ public partial class GenericFTUEPopupView
     }
 
     /// <summary>Opens the address of a link in the body text.</summary>
-    public virtual void HandlePointerClick(PointerEvent pointer)
+    public virtual void HandleClick(PointerEvent pointer)
     {
         const string Name = "OnPointerClick";
         if (!BodyText.IsAlive())
@@ -144,11 +145,15 @@ public partial class GenericFTUEPopupView
             Log.Debug($"{Name}: Body text is not active. Unable to handle click.");
         else if (!BodyText.Text.Contains("<link", StringComparison.Ordinal))
             Log.Debug($"{Name}: Body text has no clickable links. Ignoring click.");
+        else if (Camera.Main is null)
+            Log.Warn($"{Name}: No main camera available. Unable to handle click.");
         else if (BodyText.LinkAt(pointer.Position) is not { } link)
             Log.Debug($"{Name}: No text link found. Ignoring click.");
         else if (link.Length > 0)
             Device.Apps.OpenUrl(link);
     }
+
+    void IClickTarget.HandlePointerClick(PointerEvent pointer) => HandleClick(pointer);
 
     private static void RefreshBaseChips(string line)
     {

@@ -61,9 +61,9 @@ public sealed class MonsterDirectorySquadFtue : Component
         foreach (
             var (name, present) in ((string, bool)[])
                 [
-                    (nameof(SquadAutoAssignButton), SquadAutoAssignButton is not null),
-                    (nameof(MonsterListContainer), MonsterListContainer is not null),
-                    (nameof(BackgroundImage), BackgroundImage is not null),
+                    ("squadAutoAssignButton", SquadAutoAssignButton is not null),
+                    ("monsterListContainer", MonsterListContainer is not null),
+                    ("backgroundImage", BackgroundImage is not null),
                 ]
         )
         {

@@ -19,7 +19,14 @@ public sealed partial class StaminaMeter
     // Nothing is checked, and no warning shown, before the install flow has asked for the permissions.
     private bool areChecksStarted;
 
-    public required StaminaMeterPermissionsUI PermissionsUI { get; init; }
+    private StaminaMeterPermissionsUI? permissionsUI;
+
+    /// <summary>The warning overlay: the template's, else the one on the meter's object, else one added to it.</summary>
+    public StaminaMeterPermissionsUI? PermissionsUI
+    {
+        get => permissionsUI;
+        init => permissionsUI = value;
+    }
 
     private bool IsWarning => !hasPermissions || !hasRecentData;
 
@@ -30,7 +37,11 @@ public sealed partial class StaminaMeter
     {
         Log.Info("StaminaMeter: Refreshing UI only based on current permission state");
         hasPermissions = PermissionsController.HasActivityPermission.Value;
-        hasRecentData |= allPermissionsVerified;
+        if (allPermissionsVerified)
+        {
+            hasRecentData = true;
+            Log.Info("StaminaMeter: All permissions verified, ensuring UI shows good state");
+        }
         UpdatePermissionsUI();
     }
 
@@ -41,6 +52,36 @@ public sealed partial class StaminaMeter
     }
 
     private async Task WaitForPermissionsControllerAndUpdateAsync()
+    {
+        try
+        {
+            await WaitForSystemsAsync();
+        }
+        catch (OperationCanceledException)
+        {
+            Log.Info("StaminaMeter: Wait for systems was cancelled (component destroyed)");
+            return;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"StaminaMeter: Error waiting for systems: {error.Message}");
+            areChecksStarted = true;
+            await OnPermissionsChanged(PermissionsController.HasActivityPermission.Value);
+            return;
+        }
+        Log.Info("StaminaMeter: All systems are ready, performing initial permission check");
+        areChecksStarted = true;
+        if (!allPermissionsVerified)
+        {
+            await OnPermissionsChanged(PermissionsController.HasActivityPermission.Value);
+            return;
+        }
+        Log.Info("StaminaMeter: All permissions already verified as good, skipping initial check");
+        (hasPermissions, hasRecentData) = (PermissionsController.HasActivityPermission.Value, true);
+        UpdatePermissionsUI();
+    }
+
+    private async Task WaitForSystemsAsync()
     {
         Log.Debug(
             "StaminaMeter: Waiting for PermissionsController, InstallFlow, and HealthConnect to be fully initialized"
@@ -54,16 +95,6 @@ public sealed partial class StaminaMeter
         Log.Info("StaminaMeter: Giving HealthConnectController time to initialize and fetch data");
         await Scheduler.Delay(HealthWarmUpSeconds, DestructionToken);
         await Scheduler.NextFrame(DestructionToken);
-        Log.Info("StaminaMeter: All systems are ready, performing initial permission check");
-        areChecksStarted = true;
-        if (!allPermissionsVerified)
-        {
-            await OnPermissionsChanged(PermissionsController.HasActivityPermission.Value);
-            return;
-        }
-        Log.Info("StaminaMeter: All permissions already verified as good, skipping initial check");
-        (hasPermissions, hasRecentData) = (PermissionsController.HasActivityPermission.Value, true);
-        UpdatePermissionsUI();
     }
 
     private async Task OnPermissionsChanged(bool granted)
@@ -75,23 +106,37 @@ public sealed partial class StaminaMeter
             Log.Debug("StaminaMeter: Component destroyed or inactive, ignoring permission change");
             return;
         }
-        hasPermissions = granted;
-        if (!granted && allPermissionsVerified)
+        try
         {
-            allPermissionsVerified = false;
-            Log.Debug("StaminaMeter: Permissions were revoked, resetting verified flag and resuming checks");
+            hasPermissions = granted;
+            if (!granted && allPermissionsVerified)
+            {
+                allPermissionsVerified = false;
+                Log.Debug("StaminaMeter: Permissions were revoked, resetting verified flag and resuming checks");
+            }
+            if (allPermissionsVerified)
+                Log.Debug("StaminaMeter: All permissions already verified as good, skipping data availability check");
+            else if (isCheckingDataAvailability)
+                Log.Debug("StaminaMeter: Data availability check already running, skipping to prevent race condition");
+            else
+                await CheckDataAvailabilityAsync();
+            UpdatePermissionsUI();
         }
-        if (allPermissionsVerified)
-            Log.Debug("StaminaMeter: All permissions already verified as good, skipping data availability check");
-        else if (isCheckingDataAvailability)
-            Log.Debug("StaminaMeter: Data availability check already running, skipping to prevent race condition");
-        else
-            await CheckDataAvailabilityAsync();
-        UpdatePermissionsUI();
+        catch (Exception error)
+        {
+            Log.Error($"StaminaMeter: Error in OnPermissionsChanged: {error.Message}");
+            hasRecentData = false;
+            UpdatePermissionsUI();
+        }
     }
 
     private async Task CheckDataAvailabilityAsync()
     {
+        if (!IsActiveAndEnabled)
+        {
+            Log.Debug("StaminaMeter: Component destroyed or inactive, skipping data availability check");
+            return;
+        }
         isCheckingDataAvailability = true;
         try
         {
@@ -116,13 +161,39 @@ public sealed partial class StaminaMeter
 
     private void UpdatePermissionsUI()
     {
-        PermissionsUI.SetRedBorderActive(IsWarning);
-        PermissionsUI.SetErrorIconActive(IsWarning);
+        permissionsUI?.SetRedBorderActive(IsWarning);
+        permissionsUI?.SetErrorIconActive(IsWarning);
         if (IsWarning || allPermissionsVerified || isCheckingDataAvailability)
             return;
         allPermissionsVerified = true;
         Log.Info("StaminaMeter: All permissions verified as good! Stopping future data availability checks.");
     }
+
+    /// <summary>One overlay to an object: further ones are removed.</summary>
+    private void FindOrAddPermissionsUI()
+    {
+        if (permissionsUI is not null)
+            return;
+        var found = SceneObject.GetAll<StaminaMeterPermissionsUI>();
+        if (found.Count > 1)
+        {
+            Log.Warn(
+                $"StaminaMeter: Found {found.Count} StaminaMeterPermissionsUI components, removing {found.Count - 1} duplicates"
+            );
+            found.Skip(1).ToList().ForEach(duplicate => duplicate.Destroy());
+        }
+        permissionsUI = found.Count > 0 ? found[0] : SceneObject.Add(new StaminaMeterPermissionsUI());
+    }
+
+    private void BindClick()
+    {
+        if (permissionsUI?.ClickButton is not { } button)
+            return;
+        button.OnClick.Clear();
+        button.OnClick.Add(OnStaminaMeterClicked);
+    }
+
+    private void UnbindClick() => permissionsUI?.ClickButton?.OnClick.Remove(OnStaminaMeterClicked);
 
     private void OnStaminaMeterClicked()
     {
@@ -136,16 +207,34 @@ public sealed partial class StaminaMeter
             Log.Info("StaminaMeter: Modal already being shown, ignoring rapid click");
             return;
         }
-        if (PermissionsChecklistManager.Instance is not { } checklist)
+        try
         {
-            if (IsWarning)
+            if (PermissionsChecklistManager.Instance is { } checklist)
+            {
+                isShowingModal = true;
+                checklist.ShowPermissionsChecklistAsync(PermissionsChecklistTrigger.AppOpening).Forget();
+                ResetModalFlagAfterDelay().Forget();
+            }
+            else if (IsWarning)
                 Log.Warn(
                     "StaminaMeter: PermissionsChecklistManager.Instance is null, cannot show permissions checklist"
                 );
-            return;
+            else
+            {
+                isShowingModal = true;
+                ResetModalFlagAfterDelay().Forget();
+            }
         }
-        isShowingModal = true;
-        Scheduler.After(TapGuardSeconds, () => isShowingModal = false);
-        checklist.ShowPermissionsChecklistAsync(PermissionsChecklistTrigger.AppOpening).Forget();
+        catch (Exception error)
+        {
+            Log.Error($"StaminaMeter: Error handling click: {error.Message}");
+            isShowingModal = false;
+        }
+    }
+
+    private async Task ResetModalFlagAfterDelay()
+    {
+        await Scheduler.Delay(TapGuardSeconds);
+        isShowingModal = false;
     }
 }

@@ -85,23 +85,31 @@ public sealed partial class StaminaMeter : CurrencyMeter
     protected override void HandleEnabled()
     {
         base.HandleEnabled();
+        var values = CurrentDisplayedValue.Subscribe(HandleNewValue);
+        FindOrAddPermissionsUI();
         subscriptions = Disposable.Combine(
-            CurrentDisplayedValue.Subscribe(HandleNewValue),
-            PermissionsController.HasActivityPermission.Subscribe(granted => OnPermissionsChanged(granted).Forget()),
-            PermissionsUI.ClickButton.OnClick.AsObservable().Subscribe(_ => OnStaminaMeterClicked())
+            values,
+            PermissionsController.HasActivityPermission.Subscribe(granted => OnPermissionsChanged(granted).Forget())
         );
+        BindClick();
         WaitForPermissionsControllerAndUpdateAsync().Forget();
     }
 
     protected override void HandleDisabled()
     {
         subscriptions?.Dispose();
+        UnbindClick();
         base.HandleDisabled();
     }
 
     protected override void HandleFixedStep()
     {
         ShowCap();
+        TickBoostTimer();
+    }
+
+    private void TickBoostTimer()
+    {
         if (BoostLeft is not { } left)
             return;
         DoubleStaminaBar.SetActive(left > TimeSpan.Zero);

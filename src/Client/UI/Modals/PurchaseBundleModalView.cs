@@ -1,10 +1,14 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace OstrelGames.Tavrin.Client.UI;
@@ -24,6 +28,7 @@ public sealed class PurchaseBundleModalView : PurchaseModalView
     public Vector2 CellSizeItem { get; init; } = new(128, 128);
 
     public List<ItemOrCurrencyCard> BundleItemCards => Contents.ItemCards;
+    public List<MonsterCard> BundleMonsterCards => Contents.MonsterCards;
 
     protected override ILog Log => log;
 
@@ -59,40 +64,68 @@ public sealed class PurchaseBundleModalView : PurchaseModalView
     {
         if (missingResources is not [var first, ..])
             return null;
+        return first.Resource.IsLeft
+            ? GetCategoryNameForItem(first.Resource.Left)
+            : GetCategoryNameForCurrency(first.Resource.GetRightOrDefault());
+    }
+
+    public static string GetCategoryNameForItem(IVanticItemContext? item)
+    {
         var store = StoreController.Instance;
-        if (first.Resource.IsLeft)
-            return first.Resource.Left?.Item is not { } item ? "Gems"
-                : StoreController.Has(item, store?.IsFood) ? "Friendship Items"
-                : StoreController.Has(item, store?.IsBoost) ? "Stamina Booster"
-                : "Gems";
-        return first.Resource.GetRightOrDefault()?.Currency?.DisplayName switch
+        return item?.Item is not { } definition ? "Gems"
+            : StoreController.Has(definition, store?.IsFood) ? "Friendship Items"
+            : StoreController.Has(definition, store?.IsBoost) ? "Stamina Booster"
+            : "Gems";
+    }
+
+    public static string GetCategoryNameForCurrency(IVanticCurrencyContext? currency) =>
+        currency?.Currency?.DisplayName switch
         {
             null => "Gems",
             "Coins" => "Coins",
             "Gems" => "Gems",
             _ => "Resources",
         };
-    }
 
-    private void CreateListContents()
+    public Task<Sprite?> GetSprite(string path) => Contents.GetSprite(path);
+
+    public Task SetupCardAsync(ItemOrCurrencyCard newCard, string path, uint quantity) =>
+        Contents.SetupCardAsync(newCard, path, quantity);
+
+    public void CreateListContents()
     {
         if (SkuDefinition is not { } sku)
         {
             log.Warn("SKU definition is null, skipping store card creation.");
             return;
         }
-        var isMonsterSku = StoreController.Has(sku, StoreController.Instance?.IsMonsterSku);
-        Contents.Show(
-            sku,
-            (monster, parent) =>
-            {
-                GridLayoutGroup.CellSize = isMonsterSku ? CellSizeMonster : CellSizeItem;
-                ScrollViewLayoutElement.PreferredHeight = GridLayoutGroup.CellSize.Y;
-                return isMonsterSku
-                    ? UICreator.InstantiateSquadMonsterCard(monster, parent, 1)
-                    : UICreator.InstantiateMediumMonsterCard(monster, parent, 1);
-            }
-        );
+        Contents.Show(sku, CreateMonsterCard);
+    }
+
+    public void ClearAllCards() => Contents.Clear();
+
+    public void SetupBundleItemCards(List<StoreSkuDefinitionItem>? entries) => Contents.SetupItemCards(entries);
+
+    public void CreateBundleItemCard(StoreSkuDefinitionItem? entry) => Contents.CreateItemCard(entry);
+
+    public void SetupBundleMonsterCards(List<StoreSkuDefinitionItem>? entries) =>
+        Contents.SetupMonsterCards(entries, CreateMonsterCard);
+
+    public Task CreateBundleMonsterCards(List<StoreSkuDefinitionItem> entries) =>
+        Contents.CreateMonsterCardsAsync(entries, CreateMonsterCard);
+
+    public Task CreateBundleMonsterCard(StoreSkuDefinitionItem? entry) =>
+        Contents.CreateMonsterCardAsync(entry, CreateMonsterCard);
+
+    // A monster SKU shows its monster large; a monster inside any other SKU is one small cell among the rest.
+    private MonsterCard CreateMonsterCard(Monster monster, Transform parent)
+    {
+        var isMonsterSku = StoreController.Has(SkuDefinition!, StoreController.Instance?.IsMonsterSku);
+        GridLayoutGroup.CellSize = isMonsterSku ? CellSizeMonster : CellSizeItem;
+        ScrollViewLayoutElement.PreferredHeight = GridLayoutGroup.CellSize.Y;
+        return isMonsterSku
+            ? UICreator.InstantiateSquadMonsterCard(monster, parent, 1)
+            : UICreator.InstantiateMediumMonsterCard(monster, parent, 1);
     }
 
     private async Task ConfirmAsync()

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
@@ -14,6 +15,7 @@ namespace OstrelGames.Tavrin.Client.UI.MonsterDirectory;
 public sealed partial class MonsterDirectoryView : ViewAwaitable
 {
     private const int EDIT_SQUAD_LAYER = 21;
+    private const string EDIT_SQUAD_CANVAS_LAYER_NAME = "UI";
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(MonsterDirectoryView));
 
@@ -77,7 +79,14 @@ public sealed partial class MonsterDirectoryView : ViewAwaitable
     public void SetupForEditOnly()
     {
         // A canvas of its own draws in the UI layer above the screens beneath, and takes the touches there.
-        SceneObject.Add(new Canvas { OverrideSorting = true, SortingOrder = EDIT_SQUAD_LAYER });
+        SceneObject.Add(
+            new Canvas
+            {
+                OverrideSorting = true,
+                SortingOrder = EDIT_SQUAD_LAYER,
+                SortingLayer = Enum.Parse<SortingLayer>(EDIT_SQUAD_CANVAS_LAYER_NAME),
+            }
+        );
         editOnly = true;
         SetState(EMonsterDirectoryViewState.EditSquad);
     }
@@ -128,7 +137,7 @@ public sealed partial class MonsterDirectoryView : ViewAwaitable
 
     private void MainStateHandler()
     {
-        Log.Info(nameof(MainStateHandler));
+        Log.InfoFormat("{0}", "MainStateHandler");
         BackButton.SceneObject.SetActive(false);
         EditSquadButton.SceneObject.SetActive(true);
         CollectionButton.SceneObject.SetActive(true);
@@ -142,7 +151,7 @@ public sealed partial class MonsterDirectoryView : ViewAwaitable
 
     private void EditSquadHandler()
     {
-        Log.Info(nameof(EditSquadHandler));
+        Log.InfoFormat("{0}", "EditSquadHandler");
         NavBar.SetState(NavBar.EState.SquadEdit).Forget();
         BackButton.SceneObject.SetActive(true);
         EditSquadButton.SceneObject.SetActive(false);

@@ -68,7 +68,9 @@ public sealed class MonsterCard_Regions : MonsterCard_Detailed, IClickTarget
 
     public void HideTooltip() => ToggleTooltip(false);
 
-    public void HandlePointerClick(PointerEvent pointer) => ToggleTooltip(!TooltopShowing.Value);
+    public void HandleClick(PointerEvent pointer) => ToggleTooltip(!TooltopShowing.Value);
+
+    void IClickTarget.HandlePointerClick(PointerEvent pointer) => HandleClick(pointer);
 
     private async Task AutoHide(CancellationToken token)
     {

@@ -95,16 +95,16 @@ public sealed class BundleContents(ILog log, Template<ItemOrCurrencyCard> cardPr
         SetupCardAsync(card, key, entry.Quantity).Forget();
     }
 
-    private async Task SetupCardAsync(ItemOrCurrencyCard card, string path, uint quantity)
+    public async Task SetupCardAsync(ItemOrCurrencyCard newCard, string path, uint quantity)
     {
-        if (await GetSprite(path) is not { } sprite || card.IsDestroyed)
+        if (await GetSprite(path) is not { } sprite || newCard.IsDestroyed)
             return;
-        card.Setup(sprite, (int)quantity);
-        card.SceneObject.SetActive(true);
-        ItemCards.Add(card);
+        newCard.Setup(sprite, (int)quantity);
+        newCard.SceneObject.SetActive(true);
+        ItemCards.Add(newCard);
     }
 
-    private async Task<Sprite?> GetSprite(string path)
+    public async Task<Sprite?> GetSprite(string path)
     {
         var sprite = await OptionalAssets.LoadAsync<Sprite>(path);
         if (sprite is null)

@@ -9,14 +9,12 @@ namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
 
 public sealed partial class WelcomeBackView
 {
-    private const string CancelsItself = " This view will now cancel itself.";
-
     /// <summary>The road of a rule's request: the gain, the daily-login game event and its streak task come with it.</summary>
     public void Init(ClientShouldDisplayViewAwaitableEvent request)
     {
         if (FindFault(request, out var task) is { } fault)
         {
-            Log.Warn(fault + CancelsItself);
+            Log.Warn(fault);
             OnCancelled();
             return;
         }
@@ -45,11 +43,11 @@ public sealed partial class WelcomeBackView
     {
         task = null!;
         if (staminaCurrencyRef.Definition is null)
-            return "Stamina currency definition has not been properly configured on this view.";
+            return "Stamina currency definition has not been properly configured on this view. This view will now cancel itself.";
         if (!request.PlayerContext.IsValid())
-            return "Player context from client display event is not currently valid.";
+            return "Player context from client display event is not currently valid. This view will now cancel itself.";
         if (request.PlayerContext.Assets is null)
-            return "Assets context has not finished loading for the player context provided by the Vantic event.";
+            return "Assets context has not finished loading for the player context provided by the Vantic event. This view will now cancel itself.";
         if (TryGetDefinitions(request, out var gameEvent, out var taskDefinition) is { } missing)
             return missing;
         return TryGetGameEventTaskContext(request.PlayerContext, gameEvent, taskDefinition, out task);
@@ -63,15 +61,15 @@ public sealed partial class WelcomeBackView
     {
         (gameEvent, taskDefinition) = (null!, null!);
         if (staminaDeltaVarRef.Definition is null)
-            return "Stamina delta variable definition ref could not be resolved.";
+            return "Stamina delta variable definition ref could not be resolved. This view will now cancel itself.";
         if (gameEventVarRef.Definition is not { } eventVariable)
-            return "Game event variable definition ref could not be resolved.";
+            return "Game event variable definition ref could not be resolved. This view will now cancel itself.";
         if (gameEventTaskVarRef.Definition is not { } taskVariable)
-            return "Game event task variable definition ref could not be resolved.";
+            return "Game event task variable definition ref could not be resolved. This view will now cancel itself.";
         if (request.GetValue(eventVariable) is not { } foundEvent)
-            return "Game event definition was not included for the expected variable definition in the provided Vantic event.";
+            return "Game event definition was not included for the expected variable definition in the provided Vantic event. This view will now cancel itself.";
         if (request.GetValue(taskVariable) is not { } foundTask)
-            return "Game event task definition was not included for the expected variable definition in the provided Vantic event.";
+            return "Game event task definition was not included for the expected variable definition in the provided Vantic event. This view will now cancel itself.";
         (gameEvent, taskDefinition) = (foundEvent, foundTask);
         return null;
     }
@@ -85,9 +83,9 @@ public sealed partial class WelcomeBackView
     {
         task = null!;
         if (player.GetGameEvent(gameEvent, GameEventLookupMode.ActiveOnly) is not { } eventContext)
-            return "Could not find an active game event context for the current player using the game event definition provided by the Vantic event.";
+            return "Could not find an active game event context for the current player using the game event definition provided by the Vantic event. This view will now cancel itself.";
         if (eventContext.TaskContexts.FirstOrDefault(found => found.Definition.Equals(taskDefinition)) is not { } found)
-            return "Could not find a game event task context for the current game event using the game event task definition provided by the Vantic event.";
+            return "Could not find a game event task context for the current game event using the game event task definition provided by the Vantic event. This view will now cancel itself.";
         task = found;
         return null;
     }

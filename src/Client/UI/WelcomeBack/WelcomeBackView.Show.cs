@@ -39,11 +39,11 @@ public sealed partial class WelcomeBackView
             hasSwitchedBar = true;
             navBlocker = new(this, "Performing WelcomeBackView setup");
             VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlocker.Value);
+            BlurTheWorld();
             if (VanticEventHandler.AssetsContext is not { } assets || staminaCurrencyRef.Definition is not { } currency)
             {
                 Log.Warn(
-                    "Vantic assets context or stamina currency definition has not been properly configured on this view."
-                        + CancelsItself
+                    "Vantic assets context or stamina currency definition has not been properly configured on this view. This view will now cancel itself."
                 );
                 OnCancelled();
                 return;

@@ -1,6 +1,9 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
 using log4net;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
@@ -15,6 +18,9 @@ public sealed partial class WelcomeBackView
     : ViewAwaitable,
         IVanticEventViewAwaitable<ClientShouldDisplayViewAwaitableEvent>
 {
+    private const float BlurredFocus = 0.1f;
+    private const float FocusSeconds = 1;
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(WelcomeBackView));
 
     private NavigationBlocker? navBlocker;
@@ -23,6 +29,7 @@ public sealed partial class WelcomeBackView
     private IVanticCurrencyContext? stamina;
     private ScoreBasedRewardDetails? nextRewardToClaim;
     private bool hasSwitchedBar;
+    private DepthOfField? dof;
 
     public required NewStaminaSection newStaminaSection { get; init; }
     public required DailyLoginSection dailyLoginSection { get; init; }
@@ -65,6 +72,17 @@ public sealed partial class WelcomeBackView
         }
         if (navBlocker is { } blocker)
             VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(blocker);
+        if (dof is { } focus)
+            Tween.To(() => focus.FocusDistance, distance => focus.FocusDistance = distance, 1, FocusSeconds);
+    }
+
+    /// <summary>Puts the world behind the view out of focus, when the scene has a depth of field.</summary>
+    private void BlurTheWorld()
+    {
+        if (GlobalVolume.Volume?.Profile?.DepthOfField is not { } focus)
+            return;
+        dof = focus;
+        Tween.To(() => focus.FocusDistance, distance => focus.FocusDistance = distance, BlurredFocus, FocusSeconds);
     }
 
     protected override void HandleDestroyed()

@@ -13,6 +13,7 @@ namespace FernHollow.Scenes.UI.Events;
 public static class SpecialEvents
 {
     public const string ModalKey = "views/moonlit-glade";
+    public const string LeaveModalKey = "views/leave-event";
     private const string Folder = "events/moonlit-glade/";
 
     public static readonly SpecialEventConfig MoonlitGlade = new()
@@ -126,6 +127,40 @@ public static class SpecialEvents
         );
         exit.SceneObject.Add(new ExitEventButton { Button = exit.Button, ButtonText = exit.TextObj });
         return exit.SceneObject;
+    }
+
+    /// <summary>
+    /// Moonlight over the glade's map, inside the event only. It lies under every screen of the main canvas, so the
+    /// screens cover it, and it takes no taps.
+    /// </summary>
+    public static SceneObject Moonlight() =>
+        new("Moonlight")
+        {
+            RectTransform.Fill(),
+            new Image("art/backgrounds/glade/moonlight") { Fit = ImageFit.Stretch, ReceivesPointer = false },
+            new SpecialEventVisibilityModifier
+            {
+                Requirement = SpecialEventVisibilityModifier.EventRequirement.MustBeInEvent,
+                SpecificEventConfigs = [MoonlitGlade],
+            },
+        };
+
+    /// <summary>The confirmation of leaving an event, as a template of its own: the moon over the leave texts.</summary>
+    public static SceneObject LeaveModal()
+    {
+        var (body, buttons) = (Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
+        var moon = new Image("art/icons/moon") { ReceivesPointer = false };
+        return Modals.Dialog(
+            "Leave Event Modal",
+            body,
+            buttons,
+            [
+                new SceneObject("Moon") { RectTransform.Sized(height: 160), moon },
+                new SceneObject("Body") { body },
+                buttons,
+            ],
+            parts => new LeaveEventModalView { Parts = parts, CanvasType = CanvasType.Alert }
+        );
     }
 
     public static SceneObject Modal()

@@ -172,13 +172,17 @@ public sealed partial class MonsterPowerupView
                     }
                 }
             }
-            else if (CreateAnimatedItemSprite(card, 0) is { } copy)
-            {
-                copies.Add(copy);
-                Log.Info($"Created animated sprite for monster {thing.DisplayName}");
-            }
             else
-                Log.Warn($"Failed to create animated sprite for monster {thing.DisplayName}");
+            {
+                Log.Info("Creating animated sprite for monster: " + thing.DisplayName);
+                if (CreateAnimatedItemSprite(card, 0) is { } copy)
+                {
+                    copies.Add(copy);
+                    Log.Info($"Created animated sprite for monster {thing.DisplayName}");
+                }
+                else
+                    Log.Warn($"Failed to create animated sprite for monster {thing.DisplayName}");
+            }
         }
         return copies;
     }
