@@ -3,7 +3,11 @@ using SkiaSharp;
 
 namespace FernHollow.Desktop;
 
-/// <summary>Draws through OpenGL, straight into the window's frame buffer.</summary>
+/// <summary>
+/// Presents through OpenGL. On a graphics processor, the picture is drawn by it; on Mesa's software renderers, which
+/// draw on the processor anyway, Skia draws the picture on the processor itself and OpenGL only copies it into the
+/// window, so that no shader program or texture copy of the art is made for each kind of drawing.
+/// </summary>
 internal sealed unsafe class GlPresenter(
     SDL_Window* window,
     SDL_GLContextState* context,
@@ -19,6 +23,12 @@ internal sealed unsafe class GlPresenter(
     /// program's own memory. Its default, 256 MB, fills up over long play; a screen's art needs far less.
     /// </summary>
     private const long CacheBytes = 48 << 20;
+
+    /// <summary>
+    /// What Skia may keep when the picture is drawn on the processor: the textures that carry the drawn parts of the
+    /// picture to the window, which are made anew for each present.
+    /// </summary>
+    private const long SoftwareCacheBytes = 4 << 20;
 
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
@@ -39,8 +49,9 @@ internal sealed unsafe class GlPresenter(
         );
         if (functions is not null && GRContext.CreateGl(functions) is { } skia)
         {
-            skia.SetResourceCacheLimit(CacheBytes);
-            return new(window, context, skia, IsMesaSoftware());
+            var isSoftware = IsMesaSoftware();
+            skia.SetResourceCacheLimit(isSoftware ? SoftwareCacheBytes : CacheBytes);
+            return new(window, context, skia, isSoftware);
         }
         SDL_GL_DestroyContext(context);
         return null;
@@ -60,18 +71,20 @@ internal sealed unsafe class GlPresenter(
                 new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat())
             );
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            picture = SKSurface.Create(skia, true, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
+            picture = keepsBackBuffer
+                ? SKSurface.Create(new SKImageInfo(size.Width, size.Height))
+                : SKSurface.Create(skia, true, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
         }
         // The window's buffers are not kept from frame to frame, so the picture is kept apart and copied in: all of it,
-        // but for Mesa's software renderers, whose one back buffer keeps the last picture, where only what changed is.
+        // but for Mesa's software renderers, whose one back buffer keeps the last picture, only what changed.
         draw(picture!.Canvas);
-        var shown = surface.Canvas;
-        var saved = shown.Save();
-        if (keepsBackBuffer && changed is { } part)
-            shown.ClipRect(part);
-        shown.DrawSurface(picture, 0, 0);
-        shown.RestoreToCount(saved);
-        skia.Flush();
+        if (keepsBackBuffer)
+            CopyIn(changed ?? SKRectI.Create(size));
+        else
+        {
+            surface.Canvas.DrawSurface(picture, 0, 0);
+            skia.Flush();
+        }
         SDL_GL_SwapWindow(window);
     }
 
@@ -98,6 +111,17 @@ internal sealed unsafe class GlPresenter(
                 name.Contains("llvmpipe", StringComparison.Ordinal)
                 || name.Contains("softpipe", StringComparison.Ordinal)
             );
+    }
+
+    /// <summary>Copies a part of the picture, drawn on the processor, into the window's buffer.</summary>
+    private void CopyIn(SKRectI part)
+    {
+        using var pixels = picture!.PeekPixels();
+        using var drawn = pixels.ExtractSubset(part);
+        // Shares the picture's pixels, which the flush has uploaded by the time it returns.
+        using var image = SKImage.FromPixels(drawn);
+        surface!.Canvas.DrawImage(image, part.Left, part.Top, SKSamplingOptions.Default);
+        skia.Flush();
     }
 
     private void ReleaseSurface()
