@@ -1,4 +1,5 @@
 using FernHollow.Engine.Audio;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -15,6 +16,9 @@ public static class BaseScreen
 
     // Just above the navigation bar.
     private const float ButtonsY = 232;
+
+    // As a share of the screen's shorter side: the whole base at its own zoom, with its edge in the soft rim.
+    private const float BaseHoleRadius = 0.62f;
 
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
@@ -56,6 +60,7 @@ public static class BaseScreen
             Group(
                 "Confirm Build",
                 confirmBuild,
+                Blackout(),
                 Hint("Tap a free plot, then build"),
                 buildBack.SceneObject,
                 buildHere.SceneObject
@@ -95,6 +100,20 @@ public static class BaseScreen
             new SceneObject("Text") { RectTransform.Fill(new(24, 4, 24, 4)), label },
         };
     }
+
+    // While a building waits for its plot, all but the base dims, so that the eye goes to the plots.
+    private static SceneObject Blackout() =>
+        new("Blackout")
+        {
+            RectTransform.Fill(),
+            new Image
+            {
+                Color = Theme.Night.Lip.WithAlpha(0.4f),
+                Effect = CutoutEffect.Hole(),
+                ReceivesPointer = false,
+            },
+            new BlackoutHoleFollow { HoleRadius = BaseHoleRadius },
+        };
 
     private static SceneObject Group(string name, CanvasGroup group, params IEnumerable<SceneObject> controls) =>
         new(name) { RectTransform.Fill(), group, controls };
