@@ -5,6 +5,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Base;
@@ -46,6 +47,7 @@ public static class BaseScreen
             onMoveStructureSFX = SoundEvent.Effect("move"),
             staminaCurrencyRef = "currency/stamina",
         };
+        var home = Home(view);
         build.Button.OnClick.Add(view.OnOpenBuildingSelectionView);
         buildHere.Button.OnClick.Add(view.OnConfirmBuild);
         moveHere.Button.OnClick.Add(view.OnConfirmMove);
@@ -56,7 +58,7 @@ public static class BaseScreen
             RectTransform.Fill(),
             view,
             chips,
-            Group("Main", main, build.SceneObject),
+            Group("Main", main, build.SceneObject, home),
             Group(
                 "Confirm Build",
                 confirmBuild,
@@ -77,6 +79,22 @@ public static class BaseScreen
 
     private static RectTransform Place(float width, float x = 0) =>
         RectTransform.At(Alignment.Bottom, width, Theme.Touch + Theme.Lip, x: x, y: ButtonsY);
+
+    // Brings the camera back over the base after the player has dragged it away.
+    private static SceneObject Home(PlayerBaseMainView view)
+    {
+        var middle = new SceneObject("Middle of the Base");
+        middle.Transform.LocalPosition = view.baseOrigin + view.camViewOffset with { Z = 0 };
+        var button = Widgets.GlyphButton(
+            "recenter",
+            Theme.Sky,
+            RectTransform.At(Alignment.Bottom, 130, 130 + Theme.Lip, x: 380, y: ButtonsY)
+        );
+        var recenter = button.SceneObject.Add(new RecenterButton { TransformToPanTo = middle.Transform });
+        button.OnClick.Add(recenter.OnRecenter);
+        button.SceneObject.Add(middle);
+        return button.SceneObject;
+    }
 
     private static ButtonExtended Back() =>
         Widgets.GlyphButton(
