@@ -4,6 +4,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
@@ -70,6 +71,17 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Entry("Quarry") is { } entry && entry.buildButton.Interactable.Value);
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-building-list");
+        // Its handle drags the sheet down to show more of the base, and back up to its full height.
+        var handle = Stage.Find<VerticalDragPanel>()!;
+        var sheet = handle.GetInParents<HeightFromLayout>()!.RectTransform;
+        var grip = handle.RectTransform.ScreenRect.Center;
+        game.Host.Drag(grip, grip - new Vector2(0, 200));
+        game.Host.StepSeconds(0.3f);
+        Assert.InRange(sheet.Rect.Height, 700, 1000);
+        game.Photograph("base-building-list-lowered");
+        game.Host.Drag(handle.RectTransform.ScreenRect.Center, grip + new Vector2(0, 400));
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(BuildingList.SheetHeight, sheet.Rect.Height);
         // What costs nothing says so, as the free plot does; an entry with a price shows the price alone.
         game.Until(() =>
             Stage
