@@ -120,9 +120,13 @@ public sealed class ChallengerMovement : Component
         challengerInput.OnInputEnded -= InputEndedHandler;
     }
 
-    protected override void HandleStarted() => ActiveCamera ??= Camera.Main;
+    protected override void HandleStarted() => StartMovement();
 
-    protected override void HandleFixedStep()
+    private void StartMovement() => ActiveCamera ??= Camera.Main;
+
+    protected override void HandleFixedStep() => TickPhysics();
+
+    private void TickPhysics()
     {
         if (PausedMovement || !CanMove)
             return;
