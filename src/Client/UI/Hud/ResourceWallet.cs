@@ -85,12 +85,12 @@ public sealed class ResourceWallet : Component
         Transform cardContainer,
         CancellationToken token
     ) =>
-        CreateCardSubjectAsync(
+        CreateItemOrCurrencyCardSubjectAsync(
             currency,
-            (context, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(context, frame, 0),
             cardFrame,
             cardContainer,
-            token
+            token,
+            (context, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(context, frame, 0)
         );
 
     /// <inheritdoc cref="CreateCurrencyCardSubjectAsync"/>
@@ -100,20 +100,21 @@ public sealed class ResourceWallet : Component
         Transform cardContainer,
         CancellationToken token
     ) =>
-        CreateCardSubjectAsync(
+        CreateItemOrCurrencyCardSubjectAsync(
             item,
-            (context, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(context, frame, 0),
             cardFrame,
             cardContainer,
-            token
+            token,
+            (context, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(context, frame, 0)
         );
 
-    private static async Task<Subject<(Tcontext Context, int Added)>> CreateCardSubjectAsync<Tcontext>(
+    /// <summary>What the two card channels share: the card in its frame, and the quantity that each grant adds.</summary>
+    public static async Task<Subject<(Tcontext Context, int Added)>> CreateItemOrCurrencyCardSubjectAsync<Tcontext>(
         Tcontext context,
-        Func<Tcontext, Transform, Task<ItemOrCurrencyCard>> createCard,
         Template cardFrame,
         Transform cardContainer,
-        CancellationToken token
+        CancellationToken token,
+        Func<Tcontext, Transform, Task<ItemOrCurrencyCard>> createCard
     )
     {
         var frame = cardFrame.Instantiate(cardContainer);
