@@ -1,12 +1,16 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -42,6 +46,15 @@ public sealed class BaseTests : IDisposable
         // At the base's own zoom no chip lies over another.
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        // Dragged away, the view comes back over the base at a tap.
+        var camera = CameraRoot.Current.Cam.Transform;
+        game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.8f, 0.6f));
+        game.Host.StepSeconds(0.5f);
+        var middle = Stage.Find<RecenterButton>()!.TransformToPanTo!.LocalPosition.XY();
+        Assert.True(Vector2.Distance(camera.Position.XY(), middle) > 1);
+        game.Host.Tap(Stage.Find<RecenterButton>()!.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(1.2f);
+        Assert.True(Vector2.Distance(camera.Position.XY(), middle) < 0.01f);
 
         var plot = Chip(0, 0);
         game.Until(() => plot.buildButton.Interactable.Value);
@@ -58,6 +71,17 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Entry("Quarry") is { } entry && entry.buildButton.Interactable.Value);
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-building-list");
+        // Its handle drags the sheet down to show more of the base, and back up to its full height.
+        var handle = Stage.Find<VerticalDragPanel>()!;
+        var sheet = handle.GetInParents<HeightFromLayout>()!.RectTransform;
+        var grip = handle.RectTransform.ScreenRect.Center;
+        game.Host.Drag(grip, grip - new Vector2(0, 200));
+        game.Host.StepSeconds(0.3f);
+        Assert.InRange(sheet.Rect.Height, 700, 1000);
+        game.Photograph("base-building-list-lowered");
+        game.Host.Drag(handle.RectTransform.ScreenRect.Center, grip + new Vector2(0, 400));
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(BuildingList.SheetHeight, sheet.Rect.Height);
         // What costs nothing says so, as the free plot does; an entry with a price shows the price alone.
         game.Until(() =>
             Stage

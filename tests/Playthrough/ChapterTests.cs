@@ -45,6 +45,7 @@ public sealed class ChapterTests : IDisposable
     [Fact]
     public void Finishing_the_meadow_opens_the_woods_where_a_restart_finds_the_player()
     {
+        Assert.False(RegionsOpen());
         game.Tap("Mossy Meadow");
         game.Tap("Whispering Woods");
         game.Until(() => game.Find("Travel") is null);
@@ -68,6 +69,8 @@ public sealed class ChapterTests : IDisposable
         game.Tap("Travel");
         EnterTheWoods(photograph: true);
         game.Walk((5, 4));
+        // The region's chip says that there is now another region to travel to.
+        game.Until(RegionsOpen);
         // The sea beyond the woods is the woods' own water, not the meadow's.
         var sea = Stage.Find<BackgroundTileBehavior>()!.BackgroundTilemap.Tiles.Values;
         Assert.All(sea, tile => Assert.Equal("art/tiles/woods/water-1", tile.Sprite.Key));
@@ -224,4 +227,7 @@ public sealed class ChapterTests : IDisposable
         game.Host.Step();
         Application.SetPaused(false);
     }
+
+    private static bool RegionsOpen() =>
+        Stage.FindByName("Woods Open", includeInactive: true) is { IsActiveInHierarchy: true };
 }

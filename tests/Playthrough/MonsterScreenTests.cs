@@ -112,6 +112,15 @@ public sealed class MonsterScreenTests : IDisposable
             TapCentre(berry);
         game.Host.StepSeconds(0.6f);
         Assert.Equal((3, "0"), (slot.Quantity, ((ItemOrCurrencyCard)berry.Card!).QuantityText.Text));
+        // Holding a meal fills a ring under the finger until the meals follow one another.
+        var ring = Stage.Find<ArcMeter>(includeInactive: true)!;
+        game.Host.Touch(TouchPhase.Began, berry.SceneObject.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.25f);
+        Assert.InRange(ring.ArcImage.FillAmount, 0.3f, 0.7f);
+        game.Photograph("powerup-hold");
+        game.Host.StepSeconds(0.4f);
+        Assert.False(ring.SceneObject.IsActiveSelf);
+        game.Host.Touch(TouchPhase.Ended, berry.SceneObject.RectTransform.ScreenRect.Center);
         TapCentre(slot);
         game.Until(() => slot.Quantity == 2 && ((ItemOrCurrencyCard)berry.Card!).QuantityText.Text == "1");
         game.Until(() => Stage.Find<PowerupDetailsSection>()!.NewLevelText is { IsActiveAndEnabled: true, Text: "2" });

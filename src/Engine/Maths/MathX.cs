@@ -10,6 +10,15 @@ public static class MathX
 
     public static float Clamp01(float value) => Math.Clamp(value, 0, 1);
 
+    /// <summary>
+    /// Not <see cref="Math.Clamp(float, float, float)"/>: when the limits cross, as for a body wider than its room,
+    /// a value below the lower gives the lower and any other gives the upper.
+    /// </summary>
+    public static float LimitLowerFirst(float value, float lower, float upper) =>
+        value < lower ? lower
+        : value > upper ? upper
+        : value;
+
     /// <summary>Interpolates with <paramref name="t"/> held to 0..1.</summary>
     public static float Lerp(float from, float to, float t) => float.Lerp(from, to, Clamp01(t));
 

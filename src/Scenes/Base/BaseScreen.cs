@@ -1,9 +1,11 @@
 using FernHollow.Engine.Audio;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Base;
@@ -15,6 +17,9 @@ public static class BaseScreen
 
     // Just above the navigation bar.
     private const float ButtonsY = 232;
+
+    // As a share of the screen's shorter side: the whole base at its own zoom, with its edge in the soft rim.
+    private const float BaseHoleRadius = 0.62f;
 
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
@@ -42,6 +47,7 @@ public static class BaseScreen
             onMoveStructureSFX = SoundEvent.Effect("move"),
             staminaCurrencyRef = "currency/stamina",
         };
+        var home = Home(view);
         build.Button.OnClick.Add(view.OnOpenBuildingSelectionView);
         buildHere.Button.OnClick.Add(view.OnConfirmBuild);
         moveHere.Button.OnClick.Add(view.OnConfirmMove);
@@ -52,10 +58,11 @@ public static class BaseScreen
             RectTransform.Fill(),
             view,
             chips,
-            Group("Main", main, build.SceneObject),
+            Group("Main", main, build.SceneObject, home),
             Group(
                 "Confirm Build",
                 confirmBuild,
+                Blackout(),
                 Hint("Tap a free plot, then build"),
                 buildBack.SceneObject,
                 buildHere.SceneObject
@@ -72,6 +79,22 @@ public static class BaseScreen
 
     private static RectTransform Place(float width, float x = 0) =>
         RectTransform.At(Alignment.Bottom, width, Theme.Touch + Theme.Lip, x: x, y: ButtonsY);
+
+    // Brings the camera back over the base after the player has dragged it away.
+    private static SceneObject Home(PlayerBaseMainView view)
+    {
+        var middle = new SceneObject("Middle of the Base");
+        middle.Transform.LocalPosition = view.baseOrigin + view.camViewOffset with { Z = 0 };
+        var button = Widgets.GlyphButton(
+            "recenter",
+            Theme.Sky,
+            RectTransform.At(Alignment.Bottom, 130, 130 + Theme.Lip, x: 380, y: ButtonsY)
+        );
+        var recenter = button.SceneObject.Add(new RecenterButton { TransformToPanTo = middle.Transform });
+        button.OnClick.Add(recenter.OnRecenter);
+        button.SceneObject.Add(middle);
+        return button.SceneObject;
+    }
 
     private static ButtonExtended Back() =>
         Widgets.GlyphButton(
@@ -95,6 +118,20 @@ public static class BaseScreen
             new SceneObject("Text") { RectTransform.Fill(new(24, 4, 24, 4)), label },
         };
     }
+
+    // While a building waits for its plot, all but the base dims, so that the eye goes to the plots.
+    private static SceneObject Blackout() =>
+        new("Blackout")
+        {
+            RectTransform.Fill(),
+            new Image
+            {
+                Color = Theme.Night.Lip.WithAlpha(0.4f),
+                Effect = CutoutEffect.Hole(),
+                ReceivesPointer = false,
+            },
+            new BlackoutHoleFollow { HoleRadius = BaseHoleRadius },
+        };
 
     private static SceneObject Group(string name, CanvasGroup group, params IEnumerable<SceneObject> controls) =>
         new(name) { RectTransform.Fill(), group, controls };

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -13,10 +14,16 @@ public static class BuildingList
     public const float SheetHeight = 1240;
     private const float EntryHeight = 300;
 
+    // Dragged down by its handle, the sheet shows more of the base, down to this much of itself.
+    private const float LeastHeight = 700;
+
     public static SceneObject Build()
     {
         var rows = new SceneObject("Rows") { Widgets.Column(new(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Gap)) };
-        var (sheet, subnav) = (RectTransform.Bottom(SheetHeight), new LayoutElement { PreferredHeight = SheetHeight });
+        var (sheet, subnav) = (
+            RectTransform.Bottom(SheetHeight),
+            new LayoutElement { PreferredHeight = SheetHeight, MinHeight = LeastHeight }
+        );
         var close = Widgets.GlyphButton(
             "close",
             Theme.Berry,
@@ -41,6 +48,7 @@ public static class BuildingList
             {
                 sheet,
                 subnav,
+                new HeightFromLayout { Layout = subnav },
                 new RoundedShape
                 {
                     Color = Theme.Paper.Face,
@@ -48,6 +56,7 @@ public static class BuildingList
                     ShadowBlur = 24,
                     ShadowColor = Theme.Ink.WithAlpha(0.35f),
                 },
+                Handle(subnav),
                 new SceneObject("Title") { RectTransform.Top(90, inset: 44, sides: Theme.Margin), title },
                 close.SceneObject,
                 new SceneObject("List")
@@ -58,6 +67,25 @@ public static class BuildingList
             },
         };
     }
+
+    // The grip at the top of the sheet; the whole band above the title takes the finger.
+    private static SceneObject Handle(LayoutElement sheet) =>
+        new("Handle")
+        {
+            RectTransform.Top(48, sides: 300),
+            new RoundedShape { Color = Color.White.WithAlpha(0), Radius = 0 },
+            new VerticalDragPanel { AffectedLayout = sheet, MaxValue = (int)SheetHeight },
+            new SceneObject("Grip")
+            {
+                RectTransform.At(Alignment.Center, 120, 14, y: -2),
+                new RoundedShape
+                {
+                    Color = Theme.Stone.Face,
+                    Radius = Corners.Round,
+                    ReceivesPointer = false,
+                },
+            },
+        };
 
     /// <summary>One thing to build or upgrade: its picture, name, what it makes and costs, and the button.</summary>
     public static StructureChip Entry()

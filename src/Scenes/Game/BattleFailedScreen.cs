@@ -58,6 +58,9 @@ public static class BattleFailedScreen
             MaxRetryAttemptsVarRef = MaxTries,
             RetryStaminaCostVarRef = "encounters/retry-cost",
             IsRetryingVarRef = "encounters/is-retrying",
+            GiveUpButton = giveUp.Button,
+            MonsterRecruitSuccessRef = RecruitScreen.Key,
+            MonsterBattleFailedRef = Key,
         };
         retry.Button.OnClick.Add(view.OnRetry);
         giveUp.Button.OnClick.Add(view.OnQuit);

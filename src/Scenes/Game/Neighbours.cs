@@ -5,6 +5,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Physics;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
@@ -65,6 +66,8 @@ public static class Neighbours
             },
             character,
             bubble,
+            // A line said before the explorer left the map is over by the time they come back to it.
+            new UIStateSetter { GameObjectToDeactivate = [bubble] },
         };
         // The greeting reaches a step further than the bubble, so that a stroll away does not delay it.
         if (voice?.Card is { } card)

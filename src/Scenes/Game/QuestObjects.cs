@@ -60,7 +60,7 @@ public static class QuestObjects
                     [QuestLinesController.ECardType.SingleReward] = new(QuestCards.DailySingle),
                     [QuestLinesController.ECardType.MultiReward] = new(QuestCards.DailyMultiReward),
                 },
-                QuestToastTypeDict = new Dictionary<QuestLinesController.ECardType, Template<QuestToast>>
+                QuestToastTypeDict = new QuestLinesController.QuestToastDict
                 {
                     [QuestLinesController.ECardType.SingleReward] = new(QuestToasts.Single),
                     [QuestLinesController.ECardType.MultiReward] = new(QuestToasts.MultiReward),

@@ -2,6 +2,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
@@ -121,6 +122,29 @@ public static class Regions
                 regionButton,
                 new SceneObject("Name") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), region },
                 dot,
+                WoodsOpen(),
+            },
+        };
+    }
+
+    // Beside the region's name, once the second chapter has begun: there is now another region to travel to.
+    private static SceneObject WoodsOpen()
+    {
+        var visibility = new PriorityVisibilityBehavior();
+        return new SceneObject("Regions Open")
+        {
+            RectTransform.Fill(),
+            visibility,
+            new QuestContextVariableShowUIBehavior
+            {
+                VisibilityBehavior = visibility,
+                QuestLineRef = "chapters/under-the-pines/chapter",
+            },
+            new SceneObject("Woods Open", active: false)
+            {
+                RectTransform.At(Alignment.Right, 76, 76 + Theme.Lip, x: 92),
+                Widgets.Plate(Theme.Sky, Corners.Round),
+                Widgets.Icon("art/icons/map", RectTransform.At(Alignment.Center, 52, 52, y: Theme.Lip / 2)),
             },
         };
     }

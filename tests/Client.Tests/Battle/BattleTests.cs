@@ -50,6 +50,26 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(expected, movement.Challenger.Transform.Position.XY());
     }
 
+    [Theory]
+    [InlineData(1e6f, true)]
+    [InlineData(-1e6f, false)]
+    public void A_monster_wider_than_the_view_stops_at_the_upper_limit_unless_below_the_lower(
+        float placed,
+        bool atUpper
+    )
+    {
+        game.Open(game.Meet("test/weak"));
+        var enemy = Stage.Find<Enemy>()!;
+        enemy.Transform.LocalScale = new(1000);
+        var view = Camera.Main!.View;
+        var margin = enemy.Collider.Radius * 1000 * 1.2f;
+
+        var bounded = enemy.EnforceScreenBounds(new(placed, placed, 0));
+
+        var expected = atUpper ? view.Max - new Vector2(margin) : view.Min + new Vector2(margin);
+        Assert.Equal(expected, bounded.XY());
+    }
+
     // Each species' item is named for its rarity.
     public static TheoryData<string> Species =>
         [

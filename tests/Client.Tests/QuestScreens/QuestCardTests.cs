@@ -86,7 +86,7 @@ public sealed class QuestCardTests : IDisposable
     public void Toasts_beyond_the_free_places_wait_and_a_repeat_is_dropped()
     {
         game.StartController(
-            new Dictionary<QuestLinesController.ECardType, Template<QuestToast>>
+            new QuestLinesController.QuestToastDict
             {
                 [QuestLinesController.ECardType.SingleReward] = new(QuestToasts.Single),
             }

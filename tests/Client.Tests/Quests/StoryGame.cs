@@ -75,12 +75,11 @@ internal sealed class StoryGame() : ContentGame(WithIds(Story))
     public IVanticQuestContext Quest(string key) => Player.FindQuest(Get<QuestDefinition>($"test/{key}"))!;
 
     /// <summary>Adds the controller, and lets its first chapter check, its start-up and its throttle pass.</summary>
-    public QuestLinesController StartController(params QuestSnapshot[] snapshots) =>
-        StartController(new Dictionary<QuestLinesController.ECardType, Template<QuestToast>>(), snapshots);
+    public QuestLinesController StartController(params QuestSnapshot[] snapshots) => StartController([], snapshots);
 
     /// <inheritdoc cref="StartController(QuestSnapshot[])"/>
     public QuestLinesController StartController(
-        IReadOnlyDictionary<QuestLinesController.ECardType, Template<QuestToast>> toasts,
+        QuestLinesController.QuestToastDict toasts,
         params QuestSnapshot[] snapshots
     )
     {

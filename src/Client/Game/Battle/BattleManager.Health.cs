@@ -151,13 +151,13 @@ public sealed partial class BattleManager
 
     private void StartNextWave()
     {
-        Log.Info(nameof(StartNextWave));
+        Log.Info("StartNextWave");
         OnNextWave?.Invoke(EnemyWave);
     }
 
     private void OnNextWaveHandler(int nextWave)
     {
-        Log.Info(nameof(OnNextWaveHandler));
+        Log.Info("OnNextWaveHandler");
         Enemy.SetWave(nextWave);
         PlaySound(CurrentMonster?.Audio?.BattleWaveStartSFX);
         foreach (var member in SquadMembersOfSquad())

@@ -116,7 +116,9 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         NavBar.SetState(NavBar.EState.Battle).Forget();
     }
 
-    protected override void HandleStarted() => UpdateMusicSFXVolume();
+    protected override void HandleStarted() => StartManager();
+
+    private void StartManager() => UpdateMusicSFXVolume();
 
     protected override void DropInstance()
     {

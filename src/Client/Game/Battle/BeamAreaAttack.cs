@@ -111,7 +111,9 @@ public sealed class BeamAreaAttack : Component, IContactHandler
             (collidedWithPlayer, elapsedTime) = (false, 0);
     }
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => TickFrame();
+
+    private void TickFrame()
     {
         if (!collidedWithPlayer)
             return;

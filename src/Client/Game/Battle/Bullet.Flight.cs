@@ -58,7 +58,9 @@ public sealed partial class Bullet
     }
 
     // The fixed step's own length, so that bullets fly alike at any frame rate.
-    protected override void HandleFixedStep()
+    protected override void HandleFixedStep() => TickPhysics();
+
+    private void TickPhysics()
     {
         if (!SceneObject.IsActiveInHierarchy)
             return;

@@ -29,7 +29,9 @@ public sealed class CameraShakeController : Component
         shake = StartRoutine(Shake(Cam.Transform, intensity, duration, frequency));
     }
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartShaker();
+
+    private void StartShaker()
     {
         Cam ??= Camera.Main;
         if (Cam is not null)

@@ -175,7 +175,9 @@ public sealed class ChallengerBulletSpawner : Component
         );
     }
 
-    protected override void HandleStarted() => fireRoutine = StartRoutine(Fire());
+    protected override void HandleStarted() => StartSpawner();
+
+    private void StartSpawner() => fireRoutine = StartRoutine(Fire());
 
     private IEnumerable<Wait?> Fire()
     {

@@ -43,7 +43,9 @@ public sealed class ChallengerCollider : Component, IContactHandler
         Log.Info($"Collided with enemy for {damage} damage. PlayerHealth is now {manager.PlayerHealth}");
     }
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => TickFrame();
+
+    private void TickFrame()
     {
         if (!collidedWithEnemy)
             return;

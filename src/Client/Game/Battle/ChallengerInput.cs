@@ -82,9 +82,13 @@ public sealed class ChallengerInput : Component
         return new(ActiveCamera.ScreenToWorld(new(screenPosition.X, screenPosition.Y)), 0);
     }
 
-    protected override void HandleStarted() => ActiveCamera ??= Camera.Main;
+    protected override void HandleStarted() => StartInput();
 
-    protected override void HandleFrame()
+    private void StartInput() => ActiveCamera ??= Camera.Main;
+
+    protected override void HandleFrame() => TickFrame();
+
+    private void TickFrame()
     {
         if (PauseInput)
             return;

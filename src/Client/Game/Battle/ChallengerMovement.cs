@@ -90,11 +90,8 @@ public sealed class ChallengerMovement : Component
         Log.Debug($"Enforced screen bounds. New position: {Challenger.Transform.Position}");
     }
 
-    // Not Math.Clamp: a challenger wider than the view has its upper limit below the lower, and then stops at the upper.
-    private static float Limit(float value, float lower, float upper) =>
-        value < lower ? lower
-        : value > upper ? upper
-        : value;
+    // A challenger wider than the view has its upper limit below the lower, and then stops at the upper.
+    private static float Limit(float value, float lower, float upper) => MathX.LimitLowerFirst(value, lower, upper);
 
     public Vector2 GetScreenBounds() => ActiveCamera is null ? Vector2.Zero : ActiveCamera.View.Size / 2;
 
@@ -123,9 +120,13 @@ public sealed class ChallengerMovement : Component
         challengerInput.OnInputEnded -= InputEndedHandler;
     }
 
-    protected override void HandleStarted() => ActiveCamera ??= Camera.Main;
+    protected override void HandleStarted() => StartMovement();
 
-    protected override void HandleFixedStep()
+    private void StartMovement() => ActiveCamera ??= Camera.Main;
+
+    protected override void HandleFixedStep() => TickPhysics();
+
+    private void TickPhysics()
     {
         if (PausedMovement || !CanMove)
             return;

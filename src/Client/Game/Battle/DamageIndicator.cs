@@ -59,7 +59,9 @@ public sealed class DamageIndicator : Component
             Release();
     }
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => TickFrame();
+
+    private void TickFrame()
     {
         timeAlive += Time.DeltaTime;
         Transform.Position += new Vector3(velocity * speed * Time.DeltaTime, 0);

@@ -85,8 +85,9 @@ public sealed partial class Enemy
         }
         var view = activeCamera.View;
         var margin = Collider.Radius * Transform.LocalScale.X * BoundsMargin;
-        var x = Math.Clamp(position.X, view.Min.X + margin, Math.Max(view.Min.X + margin, view.Max.X - margin));
-        var y = Math.Clamp(position.Y, view.Min.Y + margin, Math.Max(view.Min.Y + margin, view.Max.Y - margin));
+        // A monster wider than the view stops at the upper limit unless it is below the lower.
+        var x = MathX.LimitLowerFirst(position.X, view.Min.X + margin, view.Max.X - margin);
+        var y = MathX.LimitLowerFirst(position.Y, view.Min.Y + margin, view.Max.Y - margin);
         if (MathF.Abs(x - position.X) > 0.01f || MathF.Abs(y - position.Y) > 0.01f)
         {
             var camera = activeCamera.Transform.Position;

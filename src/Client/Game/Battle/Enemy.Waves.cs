@@ -114,7 +114,7 @@ public sealed partial class Enemy
     {
         if (BulletSpawners.Count == 0)
             return;
-        Log.Info(nameof(CleanupAttacks));
+        Log.Info("CleanupAttacks");
         foreach (var spawner in BulletSpawners)
             TavrinUtilities.DestroyInstance(spawner.SceneObject);
         BulletSpawners.Clear();

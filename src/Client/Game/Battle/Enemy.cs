@@ -54,13 +54,17 @@ public sealed partial class Enemy : Component
         LerpMoveToScreenPosition(lastMoveScreenPos, 0, moveCancellationTokenSource.Token).Forget();
     }
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartEnemy();
+
+    private void StartEnemy()
     {
         activeCamera = Camera.Main;
         StartRoutine(AnimateIdle());
     }
 
-    protected override void HandleLateFrame()
+    protected override void HandleLateFrame() => TickLateFrame();
+
+    private void TickLateFrame()
     {
         activeCamera ??= Camera.Main;
         if (activeCamera is null)

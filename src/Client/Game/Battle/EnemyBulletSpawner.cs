@@ -157,7 +157,9 @@ public sealed class EnemyBulletSpawner : Component
         );
     }
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartSpawner();
+
+    private void StartSpawner()
     {
         if (config is null)
             return;
@@ -166,7 +168,9 @@ public sealed class EnemyBulletSpawner : Component
             fireRoutine = StartRoutine(Fire());
     }
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => TickFrame();
+
+    private void TickFrame()
     {
         UpdateSpinRate();
         if (updateFireState)

@@ -21,6 +21,9 @@ public sealed class OrbitingRecenterButton : UIComponent
     private float currentAngle;
     private bool isPlayerOnScreen;
 
+    // Reported by the diagnostic dump only: radius and margins are in screen pixels.
+    private float canvasScaleFactor = 1;
+
     /// <summary>Nothing moves until both this and <see cref="WorldCamera"/> are given.</summary>
     public Transform? PlayerTransform { get; set; }
     public Camera? WorldCamera { get; set; }
@@ -102,7 +105,7 @@ public sealed class OrbitingRecenterButton : UIComponent
     {
         Log.Info("===== OrbitingRecenterButton Debug Info =====");
         Log.Info(FormattableString.Invariant($"Screen: {Screen.Width}x{Screen.Height} (aspect: {Screen.Aspect:F2})"));
-        Log.Info(FormattableString.Invariant($"Canvas Scale Factor: {1f:F2}"));
+        Log.Info(FormattableString.Invariant($"Canvas Scale Factor: {canvasScaleFactor:F2}"));
         Log.Info(
             FormattableString.Invariant(
                 $"Current Orbit Radius: {currentOrbitRadius:F1} (percent: {OrbitRadiusPercent:F2})"
@@ -118,6 +121,14 @@ public sealed class OrbitingRecenterButton : UIComponent
         Log.Info($"Button Local Position: {RectTransform.AnchoredPosition}");
         Log.Info($"Is Player On Screen: {isPlayerOnScreen}");
         Log.Info(FormattableString.Invariant($"Player Direction: {currentAngle:F1} degrees"));
+        if (parentCanvas?.Root is { } scaler)
+        {
+            // The root canvas scales itself to the screen, keeping its reference area in view.
+            Log.Info("Canvas Scaler Mode: ScaleWithScreenSize");
+            Log.Info(
+                FormattableString.Invariant($"Reference Resolution: {scaler.ReferenceSize.X}x{scaler.ReferenceSize.Y}")
+            );
+        }
         Log.Info(new string('=', 44));
     }
 
@@ -130,6 +141,12 @@ public sealed class OrbitingRecenterButton : UIComponent
             Enabled = false;
             return;
         }
+        var reference = parentCanvas.Root.ReferenceSize;
+        Log.Info(
+            FormattableString.Invariant(
+                $"OrbitingRecenterButton: Found CanvasScaler with reference resolution {reference.X}x{reference.Y}"
+            )
+        );
         Log.Info($"OrbitingRecenterButton initialized on {SceneObject.Name}");
     }
 
@@ -151,6 +168,7 @@ public sealed class OrbitingRecenterButton : UIComponent
     private void UpdateScreenGeometry()
     {
         var size = Screen.Size;
+        canvasScaleFactor = parentCanvas?.ScaleFactor ?? 1;
         screenCenter = size * (new Vector2(0.5f) + CenterOffsetPercent);
         currentOrbitRadius = Math.Max(MinOrbitRadius, Math.Min(size.X, size.Y) * OrbitRadiusPercent);
         currentEdgeMargins = Vector2.Max(MinEdgeMargins, size * EdgeMarginsPercent);

@@ -15,7 +15,7 @@ namespace OstrelGames.Tavrin.Client.Encounters;
 /// After a lost battle: the two sides, the tries left and what a try costs. It answers true for Retry and false for giving
 /// up; the encounter screen runs the new battle, so that one press is one battle and one charge.
 /// </summary>
-public sealed class MonsterBattleFailedView : ViewAwaitable
+public sealed partial class MonsterBattleFailedView : ViewAwaitable
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(MonsterBattleFailedView));
 
@@ -34,7 +34,17 @@ public sealed class MonsterBattleFailedView : ViewAwaitable
     public VanticDefinitionReference<VariableDefinition<BoxInt>>? MaxRetryAttemptsVarRef { get; init; }
     public VanticDefinitionReference<VariableDefinition<BoxInt>>? RetryStaminaCostVarRef { get; init; }
     public VanticDefinitionReference<VariableDefinition<BoxBool>>? IsRetryingVarRef { get; init; }
+
+    /// <summary>The rules decide whether a retry is allowed; the view reads the tries and the cost instead.</summary>
+    public VanticDefinitionReference<VariableDefinition<BoxBool>>? CanRetryEncounterVarRef { get; init; }
+
+    // Scene buttons that the view leaves as they are.
+    public ButtonExtended? GiveUpButton { get; init; }
+    public ButtonExtended? WatchAdButton { get; init; }
     public VanticDefinitionReference<VirtualCurrencyDefinition> StaminaCurrencyRef { get; init; } = "currency/stamina";
+
+    /// <summary>The battle view of the lost battle is not needed here.</summary>
+    public Task Run(Monster monster, BattleView? battleView) => Run(monster);
 
     public async Task Run(Monster monster)
     {
@@ -86,6 +96,11 @@ public sealed class MonsterBattleFailedView : ViewAwaitable
     /// <summary>Finishes first, so that an awaiting caller always hears the press.</summary>
     public void OnRetry()
     {
+        if (RunsOwnRetry)
+        {
+            OnRetryAsync().Forget();
+            return;
+        }
         OnFinished();
         if (currentMonster is null)
             Log.Error("MonsterBattleFailedView: Cannot retry - currentMonster is null");
@@ -112,6 +127,7 @@ public sealed class MonsterBattleFailedView : ViewAwaitable
     public void OnQuit()
     {
         OnCancelled();
+        DestroyBattleManager("Destroying BattleManager when quitting to exit back to map");
         NavBar.SetState(NavBar.EState.Explore).Forget();
     }
 }

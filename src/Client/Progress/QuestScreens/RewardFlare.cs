@@ -13,19 +13,22 @@ public static class RewardFlare
     public const int MaxSpawns = 20;
 
     /// <summary>Brings the meter forward, flies at most <see cref="MaxSpawns"/> images into it and shows it for a second.</summary>
-    /// <param name="isGone">Asked after the launch; when it holds, the meter's updates resume at once and the flight ends.</param>
+    /// <param name="isGone">
+    /// Asked before the launch and after it (its argument says which); when it holds before, nothing flies, and after,
+    /// the meter's updates resume at once and the flight ends.
+    /// </param>
     /// <returns>False when the bar has no meter for the reward, or the source went while the flight was set up.</returns>
     /// <remarks>Only a consumable item has a meter; any other item flies nowhere.</remarks>
     public static async Task<bool> FlyAsync(
         Component source,
         ResourceAmount? reward,
         IVanticPlayerContext? player,
-        Func<bool> isGone
+        Func<bool, bool> isGone
     )
     {
         if (reward is null || FindMeter(player?.Assets, reward) is not var (subject, meter))
             return false;
-        if (isGone())
+        if (isGone(false))
             return false;
         meter.BringToFront();
         meter.PauseAutoUpdates = true;
@@ -41,7 +44,7 @@ public static class RewardFlare
                 UICreator.InstantiateCurrencyObtainedFlare(currency, flight);
             else if (subject is VanticItemObject item)
                 UICreator.InstantiateCurrencyObtainedFlare(item, flight);
-            if (isGone())
+            if (isGone(true))
                 return true;
             await meter.ShowTemporarily(1);
         }

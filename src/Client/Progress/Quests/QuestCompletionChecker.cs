@@ -61,15 +61,59 @@ public sealed class QuestCompletionChecker : Component
     public bool IsIncomplete()
     {
         if (!playerContext.IsValid())
+        {
             Log.Warn($"Player context is not valid. Assuming quest is {Word(AssumeIncompleteOnInvalidContext)}.");
-        else if (Definition is null)
-            Log.Error($"{Check} reference is not properly configured");
-        else if (Completion(playerContext) is { } complete)
-            return !complete;
+            return AssumeIncompleteOnInvalidContext;
+        }
+        switch (Check)
+        {
+            case CheckType.QuestTask:
+                return IsQuestTaskIncomplete();
+            case CheckType.Quest:
+                return IsQuestIncomplete();
+            case CheckType.QuestLine:
+                return IsQuestLineIncomplete();
+            default:
+                Log.Error($"Unknown check type: {Check}");
+                return AssumeIncompleteOnInvalidContext;
+        }
+    }
+
+    /// <summary>A line is done when each of its quests is, whatever its own flag says.</summary>
+    public bool IsQuestLineIncomplete()
+    {
+        if (QuestLineRef?.Definition is not { } line)
+            Log.Error("QuestLine reference is not properly configured");
+        else if (playerContext?.GetQuestLine(line) is { } found)
+            return !found.QuestContexts.All(quest => quest.IsCompleted);
         else
-            Log.Warn($"{Check} '{Definition.Name}' not found in player context");
+            Log.Warn($"QuestLine '{line.Name}' not found in player context");
         return AssumeIncompleteOnInvalidContext;
     }
+
+    public bool IsQuestIncomplete()
+    {
+        if (QuestRef?.Definition is not { } quest)
+            Log.Error("Quest reference is not properly configured");
+        else if (playerContext?.FindQuest(quest) is { } found)
+            return !found.IsCompleted;
+        else
+            Log.Warn($"Quest '{quest.Name}' not found in player context");
+        return AssumeIncompleteOnInvalidContext;
+    }
+
+    public bool IsQuestTaskIncomplete()
+    {
+        if (QuestTaskRef?.Definition is not { } task)
+            Log.Error("QuestTask reference is not properly configured");
+        else if (playerContext?.FindTask(task) is { } found)
+            return !found.IsCompleted;
+        else
+            Log.Warn($"QuestTask '{task.Name}' not found in player context");
+        return AssumeIncompleteOnInvalidContext;
+    }
+
+    protected override void HandleCreated() => RefreshPlayerContext();
 
     protected override void HandleEnabled() => RefreshPlayerContext();
 

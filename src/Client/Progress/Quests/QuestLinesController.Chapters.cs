@@ -8,9 +8,6 @@ namespace OstrelGames.Tavrin.Client.Quests;
 // Finding the first finished chapter, and claiming it.
 public sealed partial class QuestLinesController
 {
-    private const string CheckName = nameof(CheckForCompletedChaptersAsync);
-    private const string WalkName = nameof(TryCompleteFirstAvailableChapterAsync);
-
     private static NavBar.EState NavState => NavBar.CurrentState.CurrentValue;
 
     /// <summary>Does nothing on the quests screen, where the player collects by hand. Throttled as <see cref="TryRefreshDirtyQuests"/> is; never throws.</summary>
@@ -25,20 +22,20 @@ public sealed partial class QuestLinesController
             return;
         try
         {
-            Log.Info($"{CheckName}: Starting chapter completion check");
+            Log.Info($"CheckForCompletedChaptersAsync: Starting chapter completion check");
             await Scheduler.ToMainThread();
             if (!await WaitForTurnToClaimAsync())
                 return;
             await TryCompleteFirstAvailableChapterAsync();
-            Log.Info($"{CheckName}: Completed checking chapters");
+            Log.Info($"CheckForCompletedChaptersAsync: Completed checking chapters");
         }
         catch (OperationCanceledException)
         {
-            Log.Info($"{CheckName}: Operation cancelled");
+            Log.Info($"CheckForCompletedChaptersAsync: Operation cancelled");
         }
         catch (Exception error)
         {
-            Log.Error($"{CheckName}: Error checking for completed chapters: {error}");
+            Log.Error($"CheckForCompletedChaptersAsync: Error checking for completed chapters: {error}");
         }
         finally
         {
@@ -61,11 +58,13 @@ public sealed partial class QuestLinesController
             await ClaimFinishedQuestsAsync(chapter);
             if (GetFirstIncompleteMainQuestInLine(chapter) is { } open)
                 Log.Info(
-                    $"{WalkName}: Chapter '{chapter.DisplayName}' not complete - blocking quest: '{open.DisplayName}' (IsCompleted={open.IsCompleted})"
+                    $"TryCompleteFirstAvailableChapterAsync: Chapter '{chapter.DisplayName}' not complete - blocking quest: '{open.DisplayName}' (IsCompleted={open.IsCompleted})"
                 );
             else if (chapter.IsCompleted)
             {
-                Log.Info($"{CheckName}: Chapter {chapter.DisplayName} is completed, attempting to claim");
+                Log.Info(
+                    $"CheckForCompletedChaptersAsync: Chapter {chapter.DisplayName} is completed, attempting to claim"
+                );
                 if (await ShowChapterComplete(chapter))
                     return true;
             }
@@ -81,10 +80,12 @@ public sealed partial class QuestLinesController
         var status = await ClaimWhenFreeAsync(() => chapter.ClaimCompletionRewardsAsync());
         if (status != EQuestOperationStatus.ActionCompletedSuccessfully)
         {
-            Log.Warn($"{CheckName}: Failed to claim rewards for chapter {chapter.DisplayName}: {status}");
+            Log.Warn(
+                $"CheckForCompletedChaptersAsync: Failed to claim rewards for chapter {chapter.DisplayName}: {status}"
+            );
             return false;
         }
-        Log.Info($"{CheckName}: Successfully claimed rewards for chapter {chapter.DisplayName}");
+        Log.Info($"CheckForCompletedChaptersAsync: Successfully claimed rewards for chapter {chapter.DisplayName}");
         if (Instance is { } controller)
             await controller.PresentChapterAsync(chapter);
         return true;
@@ -94,12 +95,12 @@ public sealed partial class QuestLinesController
     {
         if (!PlayerContext.IsValid())
         {
-            Log.Info($"{CheckName}: PlayerContext is not currently valid.");
+            Log.Info($"CheckForCompletedChaptersAsync: PlayerContext is not currently valid.");
             return false;
         }
         await Scheduler.WaitUntil(() => !PlayerContext.IsValid() || NavState != NavBar.EState.ChapterCompleted);
         if (!PlayerContext.IsValid())
-            Log.Warn($"{CheckName}: PlayerContext became invalid");
+            Log.Warn($"CheckForCompletedChaptersAsync: PlayerContext became invalid");
         else if (NavState == NavBar.EState.Quests)
             Log.Info(
                 "CheckForCompletedChapters: Skipping auto-claim because the user switched to the QuestsView while checking for completed chapters."
@@ -112,7 +113,7 @@ public sealed partial class QuestLinesController
     private static async Task ClaimFinishedQuestsAsync(IVanticQuestLineContext chapter)
     {
         Log.Info(
-            $"{WalkName}: Checking chapter '{chapter.DisplayName}' (num: {ChapterNumberOf(chapter) ?? -1}, IsCompleted: {chapter.IsCompleted}, IsRewardClaimed: {chapter.IsRewardClaimed})"
+            $"TryCompleteFirstAvailableChapterAsync: Checking chapter '{chapter.DisplayName}' (num: {ChapterNumberOf(chapter) ?? -1}, IsCompleted: {chapter.IsCompleted}, IsRewardClaimed: {chapter.IsRewardClaimed})"
         );
         chapter.QuestContexts.ForEach(quest => Log.Info(Describe(quest)));
         foreach (var quest in chapter.QuestContexts)
@@ -123,7 +124,7 @@ public sealed partial class QuestLinesController
     private static async Task<bool> TryForceClaimAsync(IVanticQuestLineContext chapter)
     {
         Log.Warn(
-            $"{WalkName}: All main quests complete but chapter '{chapter.DisplayName}' IsCompleted={chapter.IsCompleted} - possible chapter definition issue"
+            $"TryCompleteFirstAvailableChapterAsync: All main quests complete but chapter '{chapter.DisplayName}' IsCompleted={chapter.IsCompleted} - possible chapter definition issue"
         );
         chapter.QuestContexts.ForEach(quest => Log.Warn(Describe(quest)));
         return (await chapter.ClaimCompletionRewardsAsync()).Status

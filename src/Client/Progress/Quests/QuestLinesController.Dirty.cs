@@ -10,7 +10,7 @@ namespace OstrelGames.Tavrin.Client.Quests;
 // Whether anything waits to be collected.
 public sealed partial class QuestLinesController
 {
-    private const float QuestOperationThrottleSeconds = 1;
+    private const float QUEST_OPERATION_THROTTLE_INTERVAL = 1;
 
     private static bool isOperationRunning;
     private static float lastQuestOperationTime;
@@ -41,7 +41,7 @@ public sealed partial class QuestLinesController
 
     private static bool TryBeginOperation()
     {
-        if (isOperationRunning || Time.Elapsed - lastQuestOperationTime < QuestOperationThrottleSeconds)
+        if (isOperationRunning || Time.Elapsed - lastQuestOperationTime < QUEST_OPERATION_THROTTLE_INTERVAL)
             return false;
         lastQuestOperationTime = Time.Elapsed;
         return isOperationRunning = true;

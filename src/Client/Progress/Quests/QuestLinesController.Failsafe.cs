@@ -9,59 +9,75 @@ namespace OstrelGames.Tavrin.Client.Quests;
 // Once a start, the main tasks that the player has left open in earlier chapters are finished for them.
 public sealed partial class QuestLinesController
 {
-    private const string FailsafeName = nameof(CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync);
     private const int ChapterNumberNotLoaded = -1;
     private const float ChapterLoadSeconds = 10;
     private const float ButtonSettleSeconds = 0.1f;
 
-    private static bool isFailsafeRunning;
+    private static bool _failsafeMethodRunning;
 
-    private static void NoteFailsafe(string message) => Log.Info($"{FailsafeName}: {message}");
+    // Each task once a run, however the rules answer it.
+    private static readonly HashSet<IVanticQuestTaskContext> _failsafeProcessedTasks = [];
 
     private static async Task CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync()
     {
-        if (isFailsafeRunning)
+        if (_failsafeMethodRunning)
         {
-            NoteFailsafe("Method is already running, skipping to prevent concurrent execution");
+            Log.Info(
+                "CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Method is already running, skipping to prevent concurrent execution"
+            );
             return;
         }
-        isFailsafeRunning = true;
+        _failsafeMethodRunning = true;
         try
         {
             await Current.CheckAndCompleteNewQuestsForLegacyPlayers();
-            NoteFailsafe("Starting failsafe check for main chapter tasks from different active chapters");
+            Log.Info(
+                "CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Starting failsafe check for main chapter tasks from different active chapters"
+            );
+            _failsafeProcessedTasks.Clear();
             if (!PlayerContext.IsValid())
-                NoteFailsafe("PlayerContext is not valid, skipping failsafe check");
+                Log.Info(
+                    "CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: PlayerContext is not valid, skipping failsafe check"
+                );
             else if (GetCurrentQuestLine() is not { } current)
-                NoteFailsafe("No current active chapter found, skipping failsafe check");
+                Log.Info(
+                    "CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: No current active chapter found, skipping failsafe check"
+                );
             else if (!await WaitForChapterNumberAsync(current))
                 Log.Warn(
-                    $"{FailsafeName}: Wait timed out after 10 seconds, player context may not be fully loaded yet"
+                    $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Wait timed out after 10 seconds, player context may not be fully loaded yet"
                 );
             else if (Instance?.MainStoryQuestTagRef?.Definition is null)
-                Log.Warn($"{FailsafeName}: MainStoryQuestTagRef is null, cannot identify main story quests");
+                Log.Warn(
+                    $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: MainStoryQuestTagRef is null, cannot identify main story quests"
+                );
             else
                 // Asked again: a later chapter sorts first for as long as its number has not loaded.
                 await FinishChaptersBeforeAsync(GetCurrentQuestLine() ?? current);
         }
         catch (Exception error)
         {
-            Log.Error($"{FailsafeName}: Error during failsafe check: {error}");
+            Log.Error(
+                $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Error during failsafe check: {error}"
+            );
         }
         finally
         {
-            isFailsafeRunning = false;
+            _failsafeMethodRunning = false;
+            _failsafeProcessedTasks.Clear();
         }
     }
 
     private static async Task<bool> WaitForChapterNumberAsync(IVanticQuestLineContext chapter)
     {
-        NoteFailsafe("Waiting for player context to be fully loaded...");
+        Log.Info(
+            "CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Waiting for player context to be fully loaded..."
+        );
         var deadline = Time.UnscaledElapsed + ChapterLoadSeconds;
         await Scheduler.WaitUntil(() => IsLoaded() || Time.UnscaledElapsed >= deadline);
         if (!IsLoaded())
             return false;
-        NoteFailsafe("Player context is now fully loaded");
+        Log.Info("CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Player context is now fully loaded");
         return true;
 
         bool IsLoaded() => PlayerContext.IsValid() && ChapterNumberOf(chapter) is not (null or ChapterNumberNotLoaded);
@@ -70,8 +86,8 @@ public sealed partial class QuestLinesController
     private static async Task FinishChaptersBeforeAsync(IVanticQuestLineContext current)
     {
         var number = ChapterNumberOf(current);
-        NoteFailsafe(
-            $"Current active chapter is '{current.DisplayName}' (index: {number}), checking for main chapter tasks from previous chapters"
+        Log.Info(
+            $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Current active chapter is '{current.DisplayName}' (index: {number}), checking for main chapter tasks from previous chapters"
         );
         var earlier = OpenChaptersInOrder.Where(chapter => ChapterNumberOf(chapter) < number).ToList();
         var tasks = earlier
@@ -82,16 +98,23 @@ public sealed partial class QuestLinesController
         var (completed, claimed) = (0, 0);
         foreach (var task in tasks.Where(task => !task.IsCompleted || !IsAtGoal(task)))
         {
+            if (!_failsafeProcessedTasks.Add(task))
+            {
+                Log.Info(
+                    $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Task '{task.DisplayName}' already processed in this run, skipping to prevent infinite loop"
+                );
+                continue;
+            }
             var chapter = task.QuestContext.QuestLineContext;
-            NoteFailsafe(
-                $"Found incomplete main chapter task '{task.DisplayName}' from chapter '{chapter.DisplayName}' (index: {ChapterNumberOf(chapter)}, current active chapter: '{current.DisplayName}' index: {number}). Marking as done."
+            Log.Info(
+                $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Found incomplete main chapter task '{task.DisplayName}' from chapter '{chapter.DisplayName}' (index: {ChapterNumberOf(chapter)}, current active chapter: '{current.DisplayName}' index: {number}). Marking as done."
             );
             completed += await FinishTaskAsync(task) ? 1 : 0;
         }
         foreach (var chapter in earlier.Where(AwaitsClaim))
             claimed += await ClaimEarlierChapterAsync(chapter) ? 1 : 0;
-        NoteFailsafe(
-            $"Failsafe check completed. Processed {tasks.Count} tasks, completed {completed} tasks, claimed {claimed} chapters"
+        Log.Info(
+            $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Failsafe check completed. Processed {tasks.Count} tasks, completed {completed} tasks, claimed {claimed} chapters"
         );
     }
 
@@ -99,7 +122,9 @@ public sealed partial class QuestLinesController
     {
         if (!QuestTasksBeingClaimed.Add(task))
         {
-            NoteFailsafe($"Task '{task.DisplayName}' is already being claimed, skipping to prevent race condition");
+            Log.Info(
+                $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Task '{task.DisplayName}' is already being claimed, skipping to prevent race condition"
+            );
             return false;
         }
         try
@@ -119,12 +144,12 @@ public sealed partial class QuestLinesController
     {
         var before = task.CurrentProgress;
         await PressButtonOfAsync(task);
-        NoteFailsafe(
-            $"Task '{task.DisplayName}' progress after triggering events: {task.CurrentProgress}/{task.MaxProgress} (was {before})"
+        Log.Info(
+            $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Task '{task.DisplayName}' progress after triggering events: {task.CurrentProgress}/{task.MaxProgress} (was {before})"
         );
         if (task.CurrentProgress == before)
-            NoteFailsafe(
-                $"Task '{task.DisplayName}' progress did not change, skipping further attempts to prevent infinite loop"
+            Log.Info(
+                $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Task '{task.DisplayName}' progress did not change, skipping further attempts to prevent infinite loop"
             );
         return task.CurrentProgress != before;
     }
@@ -138,38 +163,48 @@ public sealed partial class QuestLinesController
 
     private static async Task<bool> ClaimEarlierTaskAsync(IVanticQuestTaskContext task)
     {
-        NoteFailsafe($"Task '{task.DisplayName}' is at max progress but not completed, attempting to claim rewards");
+        Log.Info(
+            $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Task '{task.DisplayName}' is at max progress but not completed, attempting to claim rewards"
+        );
         try
         {
             var status = (await task.ClaimCompletionRewardsAsync()).Status;
-            NoteFailsafe($"Task '{task.DisplayName}' claim result: {status}");
+            Log.Info(
+                $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Task '{task.DisplayName}' claim result: {status}"
+            );
             return status == EQuestOperationStatus.ActionCompletedSuccessfully;
         }
         catch (Exception error)
         {
-            Log.Warn($"{FailsafeName}: Failed to claim task '{task.DisplayName}': {error}");
+            Log.Warn(
+                $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Failed to claim task '{task.DisplayName}': {error}"
+            );
             return false;
         }
     }
 
     private static async Task<bool> ClaimEarlierChapterAsync(IVanticQuestLineContext chapter)
     {
-        var name = $"'{chapter.DisplayName}' (index: {ChapterNumberOf(chapter)})";
-        NoteFailsafe($"Chapter {name} is completed but not claimed, attempting to claim rewards");
+        var number = ChapterNumberOf(chapter);
+        Log.Info(
+            $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Chapter '{chapter.DisplayName}' (index: {number}) is completed but not claimed, attempting to claim rewards"
+        );
         try
         {
             var status = (await chapter.ClaimCompletionRewardsAsync()).Status;
             var isClaimed = status == EQuestOperationStatus.ActionCompletedSuccessfully;
-            NoteFailsafe(
+            Log.Info(
                 isClaimed
-                    ? $"Successfully claimed rewards for chapter {name}"
-                    : $"Chapter {name} claim result: {status}"
+                    ? $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Successfully claimed rewards for chapter '{chapter.DisplayName}' (index: {number})"
+                    : $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Chapter '{chapter.DisplayName}' (index: {number}) claim result: {status}"
             );
             return isClaimed;
         }
         catch (Exception error)
         {
-            Log.Warn($"{FailsafeName}: Failed to claim chapter {name}: {error}");
+            Log.Warn(
+                $"CheckAndCompleteMainChapterTasksFromDifferentChaptersAsync: Failed to claim chapter '{chapter.DisplayName}' (index: {number}): {error}"
+            );
             return false;
         }
     }

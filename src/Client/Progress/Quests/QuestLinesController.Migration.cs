@@ -7,11 +7,7 @@ namespace OstrelGames.Tavrin.Client.Quests;
 // A release may add main quests to chapters that a player has already reached. They are completed for that player, once.
 public sealed partial class QuestLinesController
 {
-    private const string MigrationName = nameof(CheckAndCompleteNewQuestsForLegacyPlayers);
-
     private static IEnumerable<IVanticQuestContext> AllQuests => AllQuestLines.SelectMany(line => line.QuestContexts);
-
-    private static void NoteMigration(string message) => Log.Info($"{MigrationName}: {message}");
 
     private static string IdOf(IVanticQuestContext quest) => quest.Definition.Id.ToString();
 
@@ -24,13 +20,17 @@ public sealed partial class QuestLinesController
 
     private static async Task CompleteQuestsMissingFromAsync(QuestSnapshot snapshot, string from)
     {
-        var versions = $"from v{from} to v{Application.Version}";
-        NoteMigration($"Migrating {versions} using snapshot with {snapshot.QuestIds.Count} quest IDs");
+        var to = Application.Version;
+        Log.Info(
+            $"CheckAndCompleteNewQuestsForLegacyPlayers: Migrating from v{from} to v{to} using snapshot with {snapshot.QuestCount} quest IDs"
+        );
         var reached = int.MaxValue;
         if (GetCurrentQuestLine() is { } current && ChapterNumberOf(current) is { } number)
         {
             reached = number;
-            NoteMigration($"Legacy player in chapter {current.DisplayName} (index: {number})");
+            Log.Info(
+                $"CheckAndCompleteNewQuestsForLegacyPlayers: Legacy player in chapter {current.DisplayName} (index: {number})"
+            );
         }
         List<string> added = [];
         foreach (var quest in AllQuests)
@@ -38,16 +38,16 @@ public sealed partial class QuestLinesController
             var chapter = ChapterNumberOf(quest.QuestLineContext) ?? int.MaxValue;
             if (chapter > reached || !IsMainQuest(quest) || snapshot.ContainsQuestId(IdOf(quest)) || quest.IsCompleted)
                 continue;
-            NoteMigration(
-                $"Found NEW story quest '{quest.DisplayName}' (ID: {IdOf(quest)}) in chapter {chapter} - auto-completing for legacy player"
+            Log.Info(
+                $"CheckAndCompleteNewQuestsForLegacyPlayers: Found NEW story quest '{quest.DisplayName}' (ID: {IdOf(quest)}) in chapter {chapter} - auto-completing for legacy player"
             );
             added.Add(IdOf(quest));
             await CompleteNewQuestAsync(quest);
         }
-        NoteMigration(
+        Log.Info(
             added.Count > 0
-                ? $"Auto-completed {added.Count} NEW story quests for legacy player migrating {versions}. Quest IDs: {string.Join(", ", added)}"
-                : $"No new quests detected for player migrating {versions}"
+                ? $"CheckAndCompleteNewQuestsForLegacyPlayers: Auto-completed {added.Count} NEW story quests for legacy player migrating from v{from} to v{to}. Quest IDs: {string.Join(", ", added)}"
+                : $"CheckAndCompleteNewQuestsForLegacyPlayers: No new quests detected for player migrating from v{from} to v{to}"
         );
     }
 
@@ -60,11 +60,11 @@ public sealed partial class QuestLinesController
             if (!AwaitsClaim(quest))
                 return;
             var status = (await quest.ClaimCompletionRewardsAsync()).Status;
-            NoteMigration($"Quest '{quest.DisplayName}' claim result: {status}");
+            Log.Info($"CheckAndCompleteNewQuestsForLegacyPlayers: Quest '{quest.DisplayName}' claim result: {status}");
         }
         catch (Exception error)
         {
-            Log.Warn($"{MigrationName}: Error claiming quest '{quest.DisplayName}': {error}");
+            Log.Warn($"CheckAndCompleteNewQuestsForLegacyPlayers: Error claiming quest '{quest.DisplayName}': {error}");
         }
     }
 
@@ -74,17 +74,17 @@ public sealed partial class QuestLinesController
         {
             if (!IsAtGoal(task))
             {
-                NoteMigration($"Auto-completing task '{task.DisplayName}'");
+                Log.Info($"CheckAndCompleteNewQuestsForLegacyPlayers: Auto-completing task '{task.DisplayName}'");
                 await PressButtonOfAsync(task);
             }
             if (!IsAtGoal(task) || task.IsRewardClaimed)
                 return;
             var status = (await task.ClaimCompletionRewardsAsync()).Status;
-            NoteMigration($"Task '{task.DisplayName}' claim result: {status}");
+            Log.Info($"CheckAndCompleteNewQuestsForLegacyPlayers: Task '{task.DisplayName}' claim result: {status}");
         }
         catch (Exception error)
         {
-            Log.Warn($"{MigrationName}: Error completing task '{task.DisplayName}': {error}");
+            Log.Warn($"CheckAndCompleteNewQuestsForLegacyPlayers: Error completing task '{task.DisplayName}': {error}");
         }
     }
 
@@ -93,27 +93,31 @@ public sealed partial class QuestLinesController
         try
         {
             if (!PlayerContext.IsValid())
-                NoteMigration("PlayerContext not valid, skipping");
+                Log.Info("CheckAndCompleteNewQuestsForLegacyPlayers: PlayerContext not valid, skipping");
             else if (HasQuestProgress())
                 await MigrateAsync();
             else
             {
-                NoteMigration("New player detected (no progress in any quests), skipping migration entirely");
+                Log.Info(
+                    "CheckAndCompleteNewQuestsForLegacyPlayers: New player detected (no progress in any quests), skipping migration entirely"
+                );
                 MarkQuestMigrationComplete();
             }
         }
         catch (Exception error)
         {
-            Log.Error($"{MigrationName}: Error checking for new quests: {error}");
+            Log.Error($"CheckAndCompleteNewQuestsForLegacyPlayers: Error checking for new quests: {error}");
         }
     }
 
     private async Task MigrateAsync()
     {
-        NoteMigration("Player has quest progress, checking if migration needed");
+        Log.Info("CheckAndCompleteNewQuestsForLegacyPlayers: Player has quest progress, checking if migration needed");
         if (!IsQuestMigrationNeeded())
         {
-            NoteMigration($"Already migrated for current version {Application.Version}, skipping");
+            Log.Info(
+                $"CheckAndCompleteNewQuestsForLegacyPlayers: Already migrated for current version {Application.Version}, skipping"
+            );
             return;
         }
         var recorded = GetLastMigrationVersion();

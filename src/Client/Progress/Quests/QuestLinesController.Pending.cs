@@ -56,11 +56,13 @@ public sealed partial class QuestLinesController
             return;
         }
         Log.Info(
-            $"{CheckName}: Deferring chapter completed view for {chapter.DisplayName} - current nav state {state} is not valid for showing the view"
+            $"CheckForCompletedChaptersAsync: Deferring chapter completed view for {chapter.DisplayName} - current nav state {state} is not valid for showing the view"
         );
         if (pendingChapterCompletion == chapter)
         {
-            Log.Info($"{CheckName}: Chapter {chapter.DisplayName} already pending, skipping duplicate");
+            Log.Info(
+                $"CheckForCompletedChaptersAsync: Chapter {chapter.DisplayName} already pending, skipping duplicate"
+            );
             return;
         }
         pendingChapterCompletion = chapter;

@@ -19,8 +19,10 @@ public sealed partial class QuestLinesController
         ECardType,
         Template<QuestCard<IVanticGameEventTaskContext>>
     > DailyCardTypeDict { get; init; } = new Dictionary<ECardType, Template<QuestCard<IVanticGameEventTaskContext>>>();
-    public IReadOnlyDictionary<ECardType, Template<QuestToast>> QuestToastTypeDict { get; init; } =
-        new Dictionary<ECardType, Template<QuestToast>>();
+    public QuestToastDict QuestToastTypeDict { get; init; } = [];
+
+    /// <summary>The toast of each kind of card.</summary>
+    public sealed class QuestToastDict : Dictionary<ECardType, Template<QuestToast>>;
 
     public ViewAssetReference? ChapterCompletedViewRef { get; init; }
 

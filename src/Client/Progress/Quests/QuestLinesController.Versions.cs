@@ -28,10 +28,12 @@ public sealed partial class QuestLinesController
     {
         var snapshot = QuestSnapshot.ForVersion(QuestSnapshots, recorded);
         if (snapshot is null)
-            Log.Warn($"{MigrationName}: No valid snapshot found for recorded version {recorded}, skipping migration");
+            Log.Warn(
+                $"CheckAndCompleteNewQuestsForLegacyPlayers: No valid snapshot found for recorded version {recorded}, skipping migration"
+            );
         else if (snapshot.Version != recorded)
-            NoteMigration(
-                $"No exact snapshot for recorded version v{recorded}, using closest older snapshot v{snapshot.Version}"
+            Log.Info(
+                $"CheckAndCompleteNewQuestsForLegacyPlayers: No exact snapshot for recorded version v{recorded}, using closest older snapshot v{snapshot.Version}"
             );
         return snapshot;
     }
@@ -42,20 +44,37 @@ public sealed partial class QuestLinesController
         var finished = AllQuests.Where(quest => IsMainQuest(quest) && IsFinished(quest)).ToList();
         if (finished.Count == 0)
         {
-            NoteMigration($"New player detected (no completed main story quests), marking as v{Application.Version}");
+            Log.Info(
+                $"CheckAndCompleteNewQuestsForLegacyPlayers: New player detected (no completed main story quests), marking as v{Application.Version}"
+            );
             return null;
         }
-        NoteMigration($"Found {finished.Count} completed main story quests indicating existing player:");
+        Log.Info(
+            $"CheckAndCompleteNewQuestsForLegacyPlayers: Found {finished.Count} completed main story quests indicating existing player:"
+        );
         foreach (var quest in finished)
             Log.Info(
                 $"  - Main Story Quest: {quest.DisplayName} (ID: {IdOf(quest)}, Completed: {quest.IsCompleted}, Claimed: {quest.IsRewardClaimed})"
             );
         var baseline = QuestSnapshot.Before(QuestSnapshots, Application.Version);
-        NoteMigration(
+        Log.Info(
             baseline is null
-                ? "New player or no valid snapshots found, marking as migrated"
-                : $"No previous version recorded, using closest snapshot v{baseline.Version} as baseline for existing player"
+                ? "CheckAndCompleteNewQuestsForLegacyPlayers: New player or no valid snapshots found, marking as migrated"
+                : $"CheckAndCompleteNewQuestsForLegacyPlayers: No previous version recorded, using closest snapshot v{baseline.Version} as baseline for existing player"
         );
         return baseline;
+    }
+
+    // A listing for whoever checks which snapshots a build carries.
+    private void LogQuestSnapshots()
+    {
+        if (QuestSnapshots.Count == 0)
+        {
+            Log.Warn("No quest snapshots configured");
+            return;
+        }
+        Log.Info($"Configured quest snapshots ({QuestSnapshots.Count}):");
+        foreach (var snapshot in QuestSnapshots)
+            Log.Info($"  - Version {snapshot.Version}: {snapshot.QuestCount} quests");
     }
 }

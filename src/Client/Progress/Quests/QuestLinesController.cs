@@ -17,16 +17,20 @@ namespace OstrelGames.Tavrin.Client.Quests;
 /// <summary>Stands between the player's quests and their screens: it passes events on, and claims what is finished.</summary>
 public sealed partial class QuestLinesController : Singleton<QuestLinesController>
 {
-    private const string ValidationHint = "This might be intentional, or it might be a configuration issue.";
-
     private static readonly ILog Log = LogManager.GetLogger(typeof(QuestLinesController));
 
     static QuestLinesController() =>
         GameLoop.Resetting += () =>
         {
-            (PlayerContext, isOperationRunning, lastQuestOperationTime, isFailsafeRunning) = (null, false, 0, false);
+            (PlayerContext, isOperationRunning, lastQuestOperationTime, _failsafeMethodRunning) = (
+                null,
+                false,
+                0,
+                false
+            );
             QuestsBeingClaimed.Clear();
             QuestTasksBeingClaimed.Clear();
+            _failsafeProcessedTasks.Clear();
         };
 
     /// <summary>The last main player there was; it is not cleared at a logout.</summary>
@@ -46,7 +50,9 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
     private static IVanticPlayerContext ValidPlayer =>
         PlayerContext.IsValid() ? PlayerContext : throw new InvalidOperationException("PlayerContext is null");
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartController();
+
+    private void StartController()
     {
         Log.Info("Start");
         var players = TavrinExtensions.ObserveMainPlayer();
@@ -60,7 +66,7 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
         if (!AllGameEvents.IsEmpty)
             return HasLoaded(ValidPlayer.GetGameEventsAsync(), "ValidateGameEventsAsync: eventsValidated");
         Log.Warn(
-            $"ValidateGameEventsAsync: GameEvents is empty. No events found. {ValidationHint} Check that the game events are authored under a label that the definition provider loads."
+            $"ValidateGameEventsAsync: GameEvents is empty. No events found. This might be intentional, or it might be a configuration issue. Check that the game events are authored under a label that the definition provider loads."
         );
         return false;
     }
@@ -73,7 +79,7 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
                 "ValidateQuestLinesAsync: questLinesValidated"
             );
         Log.Warn(
-            $"ValidateQuestLinesAsync: QuestLines is empty. No questlines found. {ValidationHint} Check that the quest lines are authored under a label that the definition provider loads."
+            $"ValidateQuestLinesAsync: QuestLines is empty. No questlines found. This might be intentional, or it might be a configuration issue. Check that the quest lines are authored under a label that the definition provider loads."
         );
         return false;
     }

@@ -32,6 +32,8 @@ public sealed class QuestSnapshot
     public static QuestSnapshot? Before(IReadOnlyList<QuestSnapshot> snapshots, string version) =>
         Latest(snapshots, version, orEqual: false);
 
+    internal int QuestCount => QuestIds?.Count ?? 0;
+
     public IReadOnlySet<string> GetQuestIdSet() => questIdCache ??= [.. QuestIds];
 
     public bool ContainsQuestId(string questId) => GetQuestIdSet().Contains(questId);

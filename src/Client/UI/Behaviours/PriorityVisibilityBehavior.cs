@@ -34,16 +34,24 @@ public sealed class PriorityVisibilityBehavior : Component
         string? reason = null
     )
     {
-        var decision = new VisibilityDecision(this, visible, priority, reason ?? "No Reason Provided");
+        var decision = new VisibilityDecision(this, source, visible, priority, reason ?? "No Reason Provided");
         decisions.Add(decision);
         UpdateVisibility();
-        decision.Registration = (source as Component ?? (source as SceneObject)?.Transform)?.DestructionToken.Register(
-            decision.Dispose
-        );
+        decision.CancellationRegistration = (
+            source as Component ?? (source as SceneObject)?.Transform
+        )?.DestructionToken.Register(decision.CancellationDelegate);
         return decision;
     }
 
     protected override void HandleStarted() => isStarted = true;
+
+    // Handles still held elsewhere do nothing once the votes are gone.
+    protected override void HandleDestroyed()
+    {
+        foreach (var decision in decisions)
+            decision.Clean();
+        decisions.Clear();
+    }
 
     protected override void HandleChildrenChanged()
     {
@@ -63,21 +71,40 @@ public sealed class PriorityVisibilityBehavior : Component
 
     public sealed class VisibilityDecision(
         PriorityVisibilityBehavior owner,
+        object? source,
         bool visible,
         EPriority priorityLevel,
         string reason
     ) : IDisposable
     {
+        /// <summary>Who cast the vote; none once it is withdrawn.</summary>
+        public object? SourceObject { get; private set; } = source;
         public bool Visible { get; } = visible;
         public EPriority PriorityLevel { get; } = priorityLevel;
-        public string Reason { get; } = reason;
-        internal CancellationTokenRegistration? Registration { get; set; }
+        public string Reason { get; private set; } = reason;
+
+        /// <summary>The component that the vote belongs to; none once it is withdrawn.</summary>
+        public PriorityVisibilityBehavior? Self { get; private set; } = owner;
+
+        /// <summary>Withdraws the vote when its source is destroyed.</summary>
+        public CancellationTokenRegistration? CancellationRegistration { get; internal set; }
+
+        public Action CancellationDelegate => field ??= Dispose;
 
         public void Dispose()
         {
-            Registration?.Dispose();
-            if (owner.decisions.Remove(this) && !owner.IsDestroyed)
-                owner.UpdateVisibility();
+            if (Self is not { IsDestroyed: false } self)
+                return;
+            if (self.decisions.Remove(this))
+                self.UpdateVisibility();
+            Clean();
+        }
+
+        internal void Clean()
+        {
+            (Self, SourceObject, Reason) = (null, null, "");
+            CancellationRegistration?.Dispose();
+            CancellationRegistration = null;
         }
     }
 }

@@ -64,33 +64,51 @@ public sealed class SimpleRotateAnimation : Component
 /// <summary>Cuts the sides of a wide picture evenly, so that it fills its box undistorted.</summary>
 public sealed class VideoAspectRatioFitter : UIComponent
 {
+    private Image? rawImage;
+
+    /// <summary>The picture that is cut; the image on the fitter's own object when none is given.</summary>
+    public Image? RawImage { get; init; }
     public float VideoAspectRatio { get; init; } = 16f / 9;
 
-    public void ForceUpdateAspectRatio()
+    public void ForceUpdateAspectRatio() => UpdateAspectRatio();
+
+    public void UpdateAspectRatio()
     {
-        if (RectTransform is not { Width: > 0, Height: > 0 } box)
+        if (rawImage is null || rawImage.RectTransform is not { Width: > 0, Height: > 0 } box)
             return;
         var shown = Math.Min(1, box.Width / box.Height / VideoAspectRatio);
-        Get<Image>()?.UvRect = new((1 - shown) / 2, 0, shown, 1);
+        rawImage.UvRect = new((1 - shown) / 2, 0, shown, 1);
     }
 
-    protected override void HandleStarted() => ForceUpdateAspectRatio();
+    protected override void HandleCreated() => rawImage = RawImage ?? Get<Image>();
 
-    protected override void HandleSizeChanged() => ForceUpdateAspectRatio();
+    protected override void HandleStarted() => UpdateAspectRatio();
+
+    protected override void HandleSizeChanged() => HandleDimensionsChanged();
+
+    private void HandleDimensionsChanged() => UpdateAspectRatio();
 }
 
 /// <summary>Plays the particles on its object only while it lies within a rectangle.</summary>
 public sealed class ParticleMaskCuller : Component
 {
     private RectTransform? maskRect;
+    private ParticleEmitter? particle;
+
+    /// <summary>The effect that is culled; the one on the culler's own object when none is given.</summary>
+    public ParticleEmitter? Particle { get; init; }
 
     public void SetUp(RectTransform mask) => maskRect = mask;
 
-    protected override void HandleFrame()
+    protected override void HandleStarted() => particle = Particle ?? Get<ParticleEmitter>();
+
+    protected override void HandleFrame() => TickCulling();
+
+    private void TickCulling()
     {
         if (
             maskRect is null
-            || Get<ParticleEmitter>() is not { } particle
+            || particle is null
             || particle.IsPlaying == maskRect.WorldRect.Contains(Transform.Position.XY())
         )
             return;

@@ -15,13 +15,13 @@ public sealed class ArcMeter : Component
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(ArcMeter));
 
-    private (DateTime Start, float Milliseconds)? hold;
+    private (DateTime Start, float Milliseconds)? holdStartTime;
 
     public required Image ArcImage { get; init; }
 
     public void OnHoldStart(Vector2 screenPosition, int durationMilliseconds, View view)
     {
-        (hold, ArcImage.FillAmount) = ((Time.UtcNow, durationMilliseconds), 0);
+        (holdStartTime, ArcImage.FillAmount) = ((Time.UtcNow, durationMilliseconds), 0);
         if (view.GetInParents<Canvas>() is { } canvas)
             Transform.LocalPosition = TavrinUtilities
                 .ConvertMousePositionIntoLocalWorldPoint(canvas, screenPosition)
@@ -31,20 +31,22 @@ public sealed class ArcMeter : Component
 
     public void OnHoldEnd()
     {
-        (hold, ArcImage.FillAmount) = (null, 1);
+        (holdStartTime, ArcImage.FillAmount) = (null, 1);
         SceneObject.SetActive(false);
     }
 
     protected override void HandleStarted()
     {
-        SceneObject.SetActive(hold is not null);
+        SceneObject.SetActive(holdStartTime is not null);
         if (Camera.Main is null)
             Log.Warn("Main camera was not found in scene.");
     }
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => TickFill();
+
+    private void TickFill()
     {
-        if (hold is var (start, milliseconds))
+        if (holdStartTime is var (start, milliseconds))
             ArcImage.FillAmount = MathX.Clamp01((float)(Time.UtcNow - start).TotalMilliseconds / milliseconds);
     }
 }

@@ -103,7 +103,9 @@ public sealed partial class ChaseView : ViewAwaitable
         Unsubscribe();
     }
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => TickFrame();
+
+    private void TickFrame()
     {
         if (ChaseController.State.CurrentValue != EMonsterCaptureState.InProgress || ChaseController.Context is null)
             return;

@@ -1,3 +1,4 @@
+using log4net;
 using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
@@ -12,6 +13,8 @@ namespace OstrelGames.Tavrin.Client.UI;
 /// <summary>Counts a currency.</summary>
 public class CurrencyMeter : Meter
 {
+    private static readonly ILog Log = LogManager.GetLogger(typeof(CurrencyMeter));
+
     public required VanticDefinitionReference<VirtualCurrencyDefinition> CurrencyRef { get; init; }
     public VanticCurrencyObject? CurrencyObj { get; private set; }
 
@@ -34,6 +37,11 @@ public class CurrencyMeter : Meter
             context => InternalSetCurrencyAsync(new(context, constructAndForget: false))
         );
     }
+
+    protected override void OnBindingCancelled() =>
+        Log.Warn(
+            $"CurrencyMeter {SceneObject.Name} could not complete OnEnableAsync process because it was cancelled or this component or its game object was destroyed."
+        );
 
     private async Task InternalSetCurrencyAsync(VanticCurrencyObject currencyObj)
     {

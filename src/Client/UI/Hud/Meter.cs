@@ -23,6 +23,7 @@ public abstract class Meter : Component
 
     private readonly ReactiveProperty<bool> pauseAutoUpdates = new();
     private CompositeDisposable? binding;
+    private bool isBound;
     private (int Order, bool Overrides)? originalSorting;
 
     public required RectTransform GraphicsContainer { get; init; }
@@ -146,9 +147,25 @@ public abstract class Meter : Component
                 .PlayerContext.Where(player => player.IsValid())
                 .SelectAwait(async (player, _) => await player!.GetAssetsAsync())
                 .Take(1)
-                .Subscribe(assets => subscriptions.Add(Bind(assets)))
+                .Subscribe(assets =>
+                {
+                    isBound = true;
+                    subscriptions.Add(Bind(assets));
+                })
         );
     }
 
-    protected override void HandleDisabled() => binding?.Dispose();
+    protected override void HandleDisabled()
+    {
+        binding?.Dispose();
+        if (!isBound)
+            OnBindingCancelled();
+        isBound = false;
+    }
+
+    /// <summary>The meter went before any player's assets reached it.</summary>
+    protected virtual void OnBindingCancelled() =>
+        Log.Warn(
+            $"{GetType().Name} {SceneObject.Name}: binding to the player's assets was cancelled or the meter was destroyed."
+        );
 }

@@ -52,14 +52,20 @@ public sealed class ResourceWallet : Component
 
     protected override void HandleEnabled() =>
         subscriptions = Disposable.Combine(
-            ShowCards(
-                CurrencyGrants.Select(grant => (grant.CurrencyContext, grant.AddedAmount)),
-                (currency, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(currency, frame, 0)
+            CurrencyGrants
+                .Select(grant => (grant.CurrencyContext, grant.AddedAmount))
+                .SubscribeBySubject(
+                    this,
+                    (grant, _) => grant.CurrencyContext,
+                    (currency, wallet, token) =>
+                        CreateCurrencyCardSubjectAsync(currency, wallet.CardFrame, wallet.CardContainer, token)
+                ),
+            ItemGrants.SubscribeBySubject(
+                this,
+                (grant, _) => grant.Item,
+                (item, wallet, token) => CreateItemCardSubjectAsync(item, wallet.CardFrame, wallet.CardContainer, token)
             ),
-            ShowCards(ItemGrants, (item, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(item, frame, 0)),
-            NavBar.CurrentState.Subscribe(state =>
-                flares.Disposable = state == NavBar.EState.Explore ? FlyFlares() : null
-            )
+            NavBar.CurrentState.Subscribe(UpdateCurrencyFlareSubscriptions)
         );
 
     protected override void HandleDisabled()
@@ -68,23 +74,50 @@ public sealed class ResourceWallet : Component
         flares.Disposable = null;
     }
 
-    private IDisposable ShowCards<Tcontext>(
-        Observable<(Tcontext Context, int Added)> grants,
-        Func<Tcontext, Transform, Task<ItemOrCurrencyCard>> createCard
+    /// <summary>Flares fly only over the map; elsewhere the cards alone tell of a grant.</summary>
+    public void UpdateCurrencyFlareSubscriptions(NavBar.EState state) =>
+        flares.Disposable = state == NavBar.EState.Explore ? FlyFlares() : null;
+
+    /// <summary>The card for one currency, and the channel through which its further grants add to it.</summary>
+    public static Task<Subject<(IVanticCurrencyContext Context, int Added)>> CreateCurrencyCardSubjectAsync(
+        IVanticCurrencyContext currency,
+        Template cardFrame,
+        Transform cardContainer,
+        CancellationToken token
     ) =>
-        grants.SubscribeBySubject(
-            this,
-            (grant, _) => grant.Context,
-            (context, _, token) => CreateItemOrCurrencyCardSubjectAsync(context, createCard, token)
+        CreateItemOrCurrencyCardSubjectAsync(
+            currency,
+            cardFrame,
+            cardContainer,
+            token,
+            (context, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(context, frame, 0)
         );
 
-    private async Task<Subject<(Tcontext Context, int Added)>> CreateItemOrCurrencyCardSubjectAsync<Tcontext>(
-        Tcontext context,
-        Func<Tcontext, Transform, Task<ItemOrCurrencyCard>> createCard,
+    /// <inheritdoc cref="CreateCurrencyCardSubjectAsync"/>
+    public static Task<Subject<(IVanticConsumableItemContext Context, int Added)>> CreateItemCardSubjectAsync(
+        IVanticConsumableItemContext item,
+        Template cardFrame,
+        Transform cardContainer,
         CancellationToken token
+    ) =>
+        CreateItemOrCurrencyCardSubjectAsync(
+            item,
+            cardFrame,
+            cardContainer,
+            token,
+            (context, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(context, frame, 0)
+        );
+
+    /// <summary>What the two card channels share: the card in its frame, and the quantity that each grant adds.</summary>
+    public static async Task<Subject<(Tcontext Context, int Added)>> CreateItemOrCurrencyCardSubjectAsync<Tcontext>(
+        Tcontext context,
+        Template cardFrame,
+        Transform cardContainer,
+        CancellationToken token,
+        Func<Tcontext, Transform, Task<ItemOrCurrencyCard>> createCard
     )
     {
-        var frame = CardFrame.Instantiate(CardContainer);
+        var frame = cardFrame.Instantiate(cardContainer);
         frame.Transform.LocalScale = Vector3.Zero;
         var card = await createCard(context, frame.Transform);
         if (token.IsCancellationRequested)

@@ -175,6 +175,7 @@ public sealed class QuestGatedNavBarToggle : QuestGate
 public sealed class ButtonQuestGate : QuestGate
 {
     private bool hasValidContext;
+    private bool isWaiting;
 
     public required QuestCompletionChecker QuestChecker { get; init; }
     public string LockedMessage { get; init; } = DefaultLockedMessage;
@@ -199,6 +200,19 @@ public sealed class ButtonQuestGate : QuestGate
         button?.Interactable = unlocked;
         Lock(SceneObject, unlocked, HideWhenLocked);
         Log.Info($"UpdateButtonState on {SceneObject.Name}: Set button.interactable to {unlocked}");
+    }
+
+    protected override void HandleStarted()
+    {
+        isWaiting = !hasValidContext;
+        base.HandleStarted();
+    }
+
+    // Destroyed while it still waited for a player whose quests can be read.
+    protected override void HandleDestroyed()
+    {
+        if (isWaiting && !hasValidContext)
+            Log.Info($"ButtonQuestGate {SceneObject.Name}: Initialization cancelled (object destroyed)");
     }
 
     protected override void HandleCreated()

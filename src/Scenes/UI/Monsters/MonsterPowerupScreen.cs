@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -43,11 +44,12 @@ public static class MonsterPowerupScreen
             250,
             out var cells
         );
+        var ring = HoldRing();
         var modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = new RecencyInventorySorter() });
         var list = grid.Add(
             new PowerupInventoryView
             {
-                ItemTemplate = new Template<InventoryItem>(Entry),
+                ItemTemplate = new Template<InventoryItem>(() => Entry(ring)),
                 ItemRoot = cells,
                 ModifierBehavior = modifiers,
                 EmptyState = grid.Add(
@@ -96,10 +98,28 @@ public static class MonsterPowerupScreen
             panel,
             grid,
             confirm.SceneObject,
+            ring.SceneObject,
         };
     }
 
-    private static InventoryItem Entry()
+    // Fills under the finger while a meal is held, until holding starts to add one after another.
+    private static ArcMeter HoldRing()
+    {
+        var arc = new Image("art/effects/thick-ring")
+        {
+            Color = Theme.Sun.Face,
+            FillMethod = FillMethod.Radial,
+            ReceivesPointer = false,
+        };
+        return new SceneObject("Hold Ring")
+        {
+            RectTransform.At(Alignment.Center, 200, 200),
+            new Image("art/effects/thick-ring") { Color = Theme.Ink.WithAlpha(0.35f), ReceivesPointer = false },
+            new SceneObject("Arc") { RectTransform.Fill(), arc },
+        }.Add(new ArcMeter { ArcImage = arc });
+    }
+
+    private static InventoryItem Entry(ArcMeter ring)
     {
         var (root, button) = (
             new SceneObject("Card") { RectTransform.Fill() },
@@ -109,8 +129,16 @@ public static class MonsterPowerupScreen
         check.SetActive(false);
         var item = new PowerupInventoryItem { CardRoot = root.Transform, Checkmark = check };
         button.OnClick.Add(item.OnClick);
+        button.OnDown.Add(() =>
+        {
+            if (item.GetInParents<View>() is { } view)
+                ring.OnHoldStart(Input.PointerPosition, (int)(button.LongPressDuration * 1000), view);
+        });
         button.OnLongPress.Add(() => item.ToggleLongPress(true));
+        button.OnLongPress.Add(ring.OnHoldEnd);
         button.OnUp.Add(() => item.ToggleLongPress(false));
+        button.OnUp.Add(ring.OnHoldEnd);
+        button.OnExit.Add(ring.OnHoldEnd);
         return new SceneObject("Meal Entry") { root, check, Cover(button) }.Add(item);
     }
 

@@ -1,10 +1,12 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Particles;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.App;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Ads;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tools.UI;
 using OstrelGames.UI.Utility;
@@ -71,7 +73,7 @@ public static class StoreCards
 
     public static StoreCard Featured()
     {
-        var parts = new Parts();
+        var (parts, sparkle) = (new Parts(), Sparkle());
         var outer = new UIGradient { Angle = 180, GradientSwatch = Theme.Sun.Face };
         var more = More(out var moreText);
         var bonus = Pill(
@@ -96,6 +98,7 @@ public static class StoreCards
             AdditionalTextContainer = more,
             MonsterNameContainer = parts.MonsterName,
             MonsterNameLabel = parts.MonsterNameLabel,
+            FeatureParticle = sparkle.Require<ParticleMaskCuller>(),
         };
         return new SceneObject("Featured Card")
         {
@@ -115,8 +118,34 @@ public static class StoreCards
             parts.MonsterName,
             parts.Price,
             bonus,
+            sparkle,
         }.Add(card);
     }
+
+    // A few slow glints over a featured offer; they stop while the card is scrolled out of the shelf's view.
+    private static SceneObject Sparkle() =>
+        new SceneObject("Sparkle")
+        {
+            RectTransform.Fill(),
+            new ParticleEmitter
+            {
+                Style = new ParticleStyle
+                {
+                    Sprites = [Sprite.Get("art/effects/sparkle")],
+                    Colors = [Color.White, Theme.Sun.Face],
+                    Rate = 2.5f,
+                    MaxParticles = 6,
+                    Lifetime = new(0.9f, 1.5f),
+                    Size = new(22, 40),
+                    Area = new(260, 300),
+                    Speed = new(4, 14),
+                    Spin = new(-60, 60),
+                    SizeOverLife = age => MathF.Sin(age * MathF.PI),
+                },
+            },
+        }
+            .Add(new ParticleMaskCuller())
+            .SceneObject;
 
     /// <summary>Gems for watching an ad, among the offers of the gems shelf.</summary>
     public static SceneObject AdCard()

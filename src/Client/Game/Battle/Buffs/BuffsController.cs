@@ -91,7 +91,9 @@ public sealed class BuffsController : Component
     /// <summary>Counters that buffs of a kind share start from nothing in each battle.</summary>
     public void ResetSharedCounters() => BuffCounters.Reset();
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => TickFrame();
+
+    private void TickFrame()
     {
         var ended =
             BattleManager.Instance?.CurrentBattleActionState is EBattleActionState.Win or EBattleActionState.Lose;

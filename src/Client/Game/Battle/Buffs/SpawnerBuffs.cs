@@ -11,6 +11,9 @@ public abstract class SpawnerFactorBuff(BuffDefinition definition) : Buff(defini
 
     protected abstract float Factor { get; }
 
+    /// <summary>The challenger has no spawner to scale: it is skipped.</summary>
+    protected virtual void OnMissingSpawner() { }
+
     public override void OnApply()
     {
         base.OnApply();
@@ -22,6 +25,8 @@ public abstract class SpawnerFactorBuff(BuffDefinition definition) : Buff(defini
                     ScaleChallenger(spawner, Factor);
                     changedChallenger = true;
                 }
+                else
+                    OnMissingSpawner();
             },
             () =>
             {
@@ -98,4 +103,7 @@ public sealed class ModifyBulletSizeBuff(BuffDefinition definition) : SpawnerFac
 
     protected override void ScaleEnemy(EnemyBulletSpawner spawner, float factor) =>
         spawner.BulletSizeModifier *= factor;
+
+    protected override void OnMissingSpawner() =>
+        BuffLog.Log.Warn($"[ModifyBulletSizeBuff] Bullet spawner is null for target type {definition.TargetType}");
 }

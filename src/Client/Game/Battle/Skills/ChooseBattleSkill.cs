@@ -81,7 +81,7 @@ public sealed class ChooseBattleSkill : Component
         AutoSummonsButton?.SetActive(!IsSummonsSupressionQuestIncomplete());
         waiting?.Cancel();
         waiting = new();
-        ListenWhenReadyAsync(waiting.Token).Forget();
+        WaitAndListen(waiting.Token).Forget();
     }
 
     protected override void HandleDisabled()
@@ -91,7 +91,7 @@ public sealed class ChooseBattleSkill : Component
         listenedTo = null;
     }
 
-    private async Task ListenWhenReadyAsync(CancellationToken token)
+    private async Task WaitAndListen(CancellationToken token)
     {
         if (await Scheduler.WaitUntil(() => BattleManager.IsLive, token).WasCancelled())
             return;

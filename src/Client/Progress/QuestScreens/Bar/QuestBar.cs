@@ -48,8 +48,9 @@ public sealed class QuestBar : Singleton<QuestBar>
 
     protected override void HandleDisabled() => disposable?.Dispose();
 
-    protected override void HandleStarted() =>
-        ConfigDict.GetValueOrDefault(InitialState)?.Toggle.SetIsOnWithoutNotify(true);
+    protected override void HandleStarted() => StartBar();
+
+    private void StartBar() => ConfigDict.GetValueOrDefault(InitialState)?.Toggle.SetIsOnWithoutNotify(true);
 
     protected override void DropInstance()
     {

@@ -23,8 +23,11 @@ public abstract class DailyQuestCard : QuestCard<IVanticGameEventTaskContext>
             Setup(View, Context);
     }
 
+    /// <summary>The handler that the concrete cards subscribe; it does what <see cref="OnTaskProgressChanged"/> does.</summary>
+    public void OnPointsChanged(GameEventTaskPointsChangedEvent evt) => OnTaskProgressChanged(evt);
+
     protected override void SubscribeProgressEvents() =>
-        progressSub = Controller?.GameEventTaskPointsChanged.Subscribe(OnTaskProgressChanged);
+        progressSub = Controller?.GameEventTaskPointsChanged.Subscribe(OnPointsChanged);
 
     protected override void UnsubscribeProgressEvents()
     {

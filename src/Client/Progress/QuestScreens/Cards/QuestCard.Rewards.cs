@@ -61,10 +61,14 @@ public abstract partial class QuestCard<T>
         await Scheduler.Delay(1);
     }
 
-    private bool IsGoneDuringFlight()
+    private bool IsGoneDuringFlight(bool launched)
     {
         if (IsDestroyed)
-            Log.Warn("AnimateRewards: QuestCard GameObject was destroyed during animation, cleaning up meter");
+            Log.Warn(
+                launched
+                    ? "AnimateRewards: QuestCard GameObject was destroyed during animation, cleaning up meter"
+                    : "AnimateRewards: QuestCard GameObject was destroyed during animation setup"
+            );
         return IsDestroyed;
     }
 }

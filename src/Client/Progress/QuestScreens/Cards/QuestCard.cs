@@ -59,7 +59,9 @@ public abstract partial class QuestCard<T> : Component
 
     public void OnClickAction() => OnActionAsync().Forget();
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartCard();
+
+    private void StartCard()
     {
         Expanded.Subscribe(OnExpandedChanged).AddTo(this);
         CardState.Subscribe(OnCardStateChanged).AddTo(this);

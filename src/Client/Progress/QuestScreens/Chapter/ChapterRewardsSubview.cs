@@ -74,7 +74,9 @@ public sealed class ChapterRewardsSubview : ViewAwaitable
             NewBaseUnlockedSprite.Sprite = await OptionalAssets.LoadAsync<Sprite>(imageReference);
     }
 
-    protected override void HandleStarted() => QuestBar.Instance?.SceneObject.SetActive(false);
+    protected override void HandleStarted() => StartSubview();
+
+    private void StartSubview() => QuestBar.Instance?.SceneObject.SetActive(false);
 
     protected override void HandleDestroyed() => QuestBar.Instance?.SceneObject.SetActive(true);
 

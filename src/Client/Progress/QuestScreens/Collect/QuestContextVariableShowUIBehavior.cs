@@ -108,7 +108,9 @@ public sealed class QuestContextVariableShowUIBehavior : Component
         OnVisibilityChanged(ShouldBeVisible());
     }
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartBehavior();
+
+    private void StartBehavior()
     {
         if (VisibilityBehavior is null)
         {

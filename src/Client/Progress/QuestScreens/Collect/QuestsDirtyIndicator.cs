@@ -12,7 +12,9 @@ public sealed class QuestsDirtyIndicator : Component
 
     public void OnQuestDirtyValueChanged(bool isDirty) => IsDirtyIcon.SetActive(isDirty);
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartIndicator();
+
+    private void StartIndicator()
     {
         if (QuestLinesController.Instance is not { } controller)
             return;

@@ -145,5 +145,7 @@ public sealed class AchievementCard : VanticMono
 
     public void GetNextCard() => SelectCard();
 
-    protected override void HandleStarted() => OriginalTransformIndex = SceneObject.SiblingIndex;
+    protected override void HandleStarted() => StartCard();
+
+    private void StartCard() => OriginalTransformIndex = SceneObject.SiblingIndex;
 }

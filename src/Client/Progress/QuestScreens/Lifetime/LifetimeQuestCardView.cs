@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
@@ -38,6 +39,9 @@ public sealed class LifetimeQuestCardView : Component
     public required SceneObject GlowVFX { get; init; }
     public required LifetimeQuestDummyWallets Wallets { get; init; }
 
+    /// <summary>The card's own canvas, put on the interface's layer each time the card opens.</summary>
+    public Canvas? CanvasScaler { get; init; }
+
     /// <summary>The tag of the items that are monsters, which are revealed rather than flown to a bag.</summary>
     public VanticDefinitionReference<TagDefinition>? IsMonster { get; init; }
 
@@ -57,6 +61,7 @@ public sealed class LifetimeQuestCardView : Component
     public void Open()
     {
         SceneObject.SetActive(true);
+        CanvasScaler?.SortingLayer = SortingLayer.UI;
         UpdateData();
         OpenProgressDefault();
         ToBeRewardedState();
@@ -73,6 +78,9 @@ public sealed class LifetimeQuestCardView : Component
         ProgressTxt.Text = card.GetPercentageText();
         TitleTxt.Text = tier.DisplayName;
         CardLevel = card.GetCardLevel();
+        Log.Info("QuestLifetime GetProgressCurrentValue value: " + card.GetProgressCurrentValue());
+        Log.Info("QuestLifetime GetProgressMaxValue value: " + card.GetProgressMaxValue());
+        Log.Info("QuestLifetime cardLevel value: " + CardLevel);
         ProgressSlider.MaxValue = card.GetProgressMaxValue();
         ProgressSlider.Value = card.GetProgressCurrentValue();
         DescriptionTxt.Text = tier.Description;
@@ -222,6 +230,11 @@ public sealed class LifetimeQuestCardView : Component
                 Math.Clamp(itemAmount.Quantity, 0, RewardFlare.MaxSpawns)
             )
         );
+        if (IsDestroyed)
+        {
+            Log.Info("QuestLifetime: GameObject was destroyed during animation, cleaning up meter");
+            return;
+        }
         Wallets.ShowBag();
     }
 
@@ -251,7 +264,9 @@ public sealed class LifetimeQuestCardView : Component
         }
     }
 
-    protected override void HandleStarted() => ClaimBtn.Button.OnClick.Add(() => ClaimRewardOption().Forget());
+    protected override void HandleStarted() => StartView();
+
+    private void StartView() => ClaimBtn.Button.OnClick.Add(() => ClaimRewardOption().Forget());
 
     protected override void HandleEnabled()
     {

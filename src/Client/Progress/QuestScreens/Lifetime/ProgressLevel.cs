@@ -18,6 +18,15 @@ public sealed class ProgressLevel : Component
     public required Image RewardImage { get; init; }
     public Label? RewardText { get; init; }
 
+    public Sprite? goldSprite => RewardSprites.GetValueOrDefault("Gold");
+    public Sprite? gemSprite => RewardSprites.GetValueOrDefault("Gems");
+    public Sprite? monsterSprite => RewardSprites.GetValueOrDefault("Monster");
+    public Sprite? woodSprite => RewardSprites.GetValueOrDefault("Wood");
+    public Sprite? staminaSprite => RewardSprites.GetValueOrDefault("Stamina");
+    public Sprite? berrySprite => RewardSprites.GetValueOrDefault("Food");
+    public Sprite? desertSprite => RewardSprites.GetValueOrDefault("FruitDesert");
+    public Sprite? dewBerrySprite => RewardSprites.GetValueOrDefault("FruitDewBerry");
+
     /// <summary>The reward kinds, by a tier's first alternate id; anything else shows gold.</summary>
     public Sprite? RewardSprite(string? kind) =>
         RewardSprites.GetValueOrDefault(

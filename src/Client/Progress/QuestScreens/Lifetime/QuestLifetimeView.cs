@@ -8,7 +8,7 @@ using OstrelGames.Vantic.Inspector.Utils;
 namespace OstrelGames.Tavrin.Client.Quests;
 
 /// <summary>The lifetime tab's totals: steps, distance, active days, and a word of encouragement chosen by the steps.</summary>
-public sealed class QuestLifetimeView : VanticMono
+public sealed partial class QuestLifetimeView : VanticMono
 {
     private const float MetresPerStep = 0.75f;
     private static readonly CultureInfo UsEnglish = CultureInfo.GetCultureInfo("en-US");

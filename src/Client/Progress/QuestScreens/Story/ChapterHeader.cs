@@ -45,7 +45,9 @@ public class ChapterHeader : Component
         LayoutSystem.Rebuild(SceneObject.RectTransform);
     }
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartHeader();
+
+    private void StartHeader()
     {
         subscribers = [];
         Expanded.Subscribe(OnExpandedChanged).AddTo(subscribers);

@@ -30,24 +30,30 @@ public sealed class MultiRewardQuestToast : QuestToast
             case null:
                 return Task.CompletedTask;
             case ItemResourceAmount item:
-                return SetupAmount(
-                    item.Item.DisplayName,
-                    item.Quantity,
-                    GetItemSprite(item),
-                    "Failed to load sprite from asset \"{0}\""
-                );
+                return SetupItemResourceAmount(item);
             case CurrencyResourceAmount currency:
-                return SetupAmount(
-                    currency.Currency.DisplayName,
-                    currency.Quantity,
-                    GetCurrencySprite(currency),
-                    "Failed to load sprite from  asset \"{0}\""
-                );
+                return SetupCurrencyResourceAmount(currency);
             default:
                 Log.Warn($"ResourceAmount type unhandled:{reward}");
                 return Task.CompletedTask;
         }
     }
+
+    public Task SetupItemResourceAmount(ItemResourceAmount amount) =>
+        SetupAmount(
+            amount.Item.DisplayName,
+            amount.Quantity,
+            GetItemSprite(amount),
+            "Failed to load sprite from asset \"{0}\""
+        );
+
+    public Task SetupCurrencyResourceAmount(CurrencyResourceAmount amount) =>
+        SetupAmount(
+            amount.Currency.DisplayName,
+            amount.Quantity,
+            GetCurrencySprite(amount),
+            "Failed to load sprite from  asset \"{0}\""
+        );
 
     public Task<Sprite?> GetItemSprite(ItemResourceAmount amount) =>
         LoadAddressableSprite(

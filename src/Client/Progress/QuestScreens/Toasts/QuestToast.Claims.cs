@@ -61,7 +61,7 @@ public abstract partial class QuestToast
     /// <summary>Flies the reward to its meter; always takes a second.</summary>
     protected virtual async Task AnimateRewards(ResourceAmount reward)
     {
-        await RewardFlare.FlyAsync(this, reward, QuestLinesController.PlayerContext, () => IsDestroyed);
+        await RewardFlare.FlyAsync(this, reward, QuestLinesController.PlayerContext, _ => IsDestroyed);
         await Scheduler.Delay(1);
     }
 

@@ -72,7 +72,9 @@ public abstract partial class QuestToast : Component
         }
     }
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartToast();
+
+    private void StartToast()
     {
         Log.Info("QuestToast Instantiated");
         ActionButton.OnClick.Add(OnClickAction);

@@ -92,7 +92,9 @@ public sealed partial class QuestToastDispatch : Component
         Log.Info($"QuestToastDispatch: Marked quest {context.DisplayName()} ({key}) as toast shown");
     }
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartDispatch();
+
+    private void StartDispatch()
     {
         if (QuestLinesController.Instance is not { } controller)
             return;
