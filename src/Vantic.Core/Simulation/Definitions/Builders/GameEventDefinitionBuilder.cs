@@ -50,7 +50,8 @@ public partial class GameEventDefinitionBuilder
             .ToImmutableDictionary(reward => reward.RewardId);
     }
 
-    private Dictionary<Guid, Either<StaticScheduleEntry, DynamicScheduleEntry>> ValidateAndBuildSchedule()
+    /// <summary>The schedule's entries under their ids, which must differ.</summary>
+    public ImmutableDictionary<Guid, Either<StaticScheduleEntry, DynamicScheduleEntry>> ValidateAndBuildSchedule()
     {
         var entries = new Dictionary<Guid, Either<StaticScheduleEntry, DynamicScheduleEntry>>();
         foreach (var (index, builder) in (Schedule ?? []).Index())
@@ -65,7 +66,7 @@ public partial class GameEventDefinitionBuilder
             );
         }
 
-        return entries;
+        return entries.ToImmutableDictionary();
     }
 
     /// <summary>Builds the way players are split into groups.</summary>
