@@ -74,7 +74,7 @@ public partial class GameEventDefinitionBuilder
     {
         private const string GroupIdPath = "GroupingConfiguration/GroupId";
 
-        public bool GroupsEnabled { get; set; }
+        public bool GroupsEnabled;
         public virtual VanticValueBuilder? GroupId { get; set; }
 
         public PlayerGroupingConfiguration Build()
@@ -97,8 +97,8 @@ public partial class GameEventDefinitionBuilder
     /// <summary>Builds the rewards of one score.</summary>
     public class ScoreBasedRewardsConfigurationBuilder
     {
-        public Guid? RewardId { get; set; }
-        public int? RequiredScore { get; set; }
+        public Guid? RewardId;
+        public int? RequiredScore;
         public virtual VanticValueBuilder? Rewards { get; set; }
 
         public ScoreBasedRewardsConfiguration Build(ISet<Guid> existingRewardIds, string fieldName)
