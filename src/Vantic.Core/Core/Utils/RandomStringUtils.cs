@@ -56,6 +56,16 @@ public static class RandomStringUtils
     public static string RandomEmailAddress() =>
         $"{RandomAlphabetic(RandomUtils.NextInt(5, 10))}{RandomAlphanumeric(RandomUtils.NextInt(0, 3))}@{EmailDomains.RandomElement()}";
 
-    public static string RandomBlockchainAddress() =>
-        "0x" + string.Concat(Enumerable.Range(0, 4).Select(_ => $"{RandomUtils.NextULong():x16}"));
+    /// <summary>Four draws read as one little-endian number, so the last draw leads.</summary>
+    public static string RandomBlockchainAddress()
+    {
+        var draws = new[]
+        {
+            RandomUtils.NextULong(),
+            RandomUtils.NextULong(),
+            RandomUtils.NextULong(),
+            RandomUtils.NextULong(),
+        };
+        return "0x" + string.Concat(draws.Reverse().Select(draw => $"{draw:x16}"));
+    }
 }

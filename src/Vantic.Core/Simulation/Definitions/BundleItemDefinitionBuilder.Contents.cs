@@ -96,7 +96,8 @@ public partial class BundleItemDefinitionBuilder
         public BundleItemDefinition.DynamicBundleEntry Build(string fieldName) =>
             new(BuildItemOrCurrencyValue(fieldName), BuildQuantityValue(fieldName));
 
-        private Either<
+        /// <summary>An item or a currency, whichever the authored value yields.</summary>
+        public Either<
             IVanticValue<IVanticBundleItemContext, BundleOpenEvent, NoInput, VanticItemDefinition>,
             IVanticValue<IVanticBundleItemContext, BundleOpenEvent, NoInput, VirtualCurrencyDefinition>
         > BuildItemOrCurrencyValue(string fieldName)
@@ -116,7 +117,7 @@ public partial class BundleItemDefinitionBuilder
             throw new VanticDefinitionValidationException(path, "");
         }
 
-        private IVanticValue<IVanticBundleItemContext, BundleOpenEvent, NoInput, BoxInt> BuildQuantityValue(
+        public IVanticValue<IVanticBundleItemContext, BundleOpenEvent, NoInput, BoxInt> BuildQuantityValue(
             string fieldName
         )
         {

@@ -55,6 +55,26 @@ public class CollectionVariableDefinition<Telement>(
 {
     public static readonly Type ElementType = typeof(Telement);
 
+    /// <summary>A set variable.</summary>
+    public CollectionVariableDefinition(
+        Guid id,
+        string? name,
+        IEnumerable<TagDefinition?>? tags,
+        IEnumerable<string?>? alternateIds,
+        ImmutableHashSet<Telement> defaultValue
+    )
+        : this(id, name, tags, alternateIds, (IEnumerable<Telement>)defaultValue) { }
+
+    /// <summary>A list variable.</summary>
+    public CollectionVariableDefinition(
+        Guid id,
+        string? name,
+        IEnumerable<TagDefinition?>? tags,
+        IEnumerable<string?>? alternateIds,
+        ImmutableList<Telement> defaultValue
+    )
+        : this(id, name, tags, alternateIds, (IEnumerable<Telement>)defaultValue) { }
+
     public CollectionVariableDefinition(
         Guid id,
         string? name,

@@ -18,6 +18,19 @@ public class ExtensionTests
     }
 
     [Fact]
+    public void Base64PadsTheLastGroupAndAllItsFormsAgree()
+    {
+        Assert.Equal("YWJj", "abc".EncodeBase64());
+        Assert.Equal("/w==", new byte[] { 0xFF }.EncodeBase64());
+        for (var length = 0; length <= 7; length++)
+        {
+            var bytes = Enumerable.Range(250 - length, length).Select(value => (byte)value).ToArray();
+            Assert.Equal(Convert.ToBase64String(bytes), ((ReadOnlySpan<byte>)bytes).EncodeBase64());
+            Assert.Equal(bytes, bytes.EncodeBase64().DecodeBase64Bytes());
+        }
+    }
+
+    [Fact]
     public void HexIsReadLenientlyButBadDigitsAndLongTextAreRefused()
     {
         Assert.Equal([0x0A, 0xFF], "0x0aFF".CreateBytesFromHexString());

@@ -1,7 +1,9 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using OstrelGames.Vantic.Core.Serialization.Json;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Binding;
+using OstrelGames.Vantic.Core.Serialization.Json.Converters;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -77,6 +79,15 @@ public class VanticJsonTests
         );
         Assert.Null(VanticJson.FromJsonSafe<UtcTimestamp[]>(json));
     }
+
+    [Theory]
+    [InlineData(" Broken ", "Broken. Path ''.")]
+    [InlineData("Broken.", "Broken. Path ''.")]
+    public void AReadingFailureEndsItsSentenceOnceBeforeThePlace(string sentence, string message) =>
+        Assert.Equal(
+            message,
+            UtcAndLocalTimestampConverter.CreateException(new JTokenReader(new JValue(1)), sentence).Message
+        );
 
     [JsonType("Test Link")]
     public sealed class Link<T>

@@ -37,5 +37,18 @@ public static partial class CollectionExtensions
         throw new ArgumentOutOfRangeException(nameof(weightFunction), "At least one element must have a weight.");
     }
 
-    public static List<T> CreateRandomizedList<T>(this IEnumerable<T> enumeration) => [.. enumeration.Shuffle()];
+    /// <summary>A shuffled copy, drawn by repeated picks; quadratic, so for short lists.</summary>
+    public static List<T> CreateRandomizedList<T>(this IEnumerable<T> enumeration)
+    {
+        var working = enumeration.ToList();
+        var shuffled = new List<T>(working.Count);
+        while (working.Count > 0)
+        {
+            var index = RandomUtils.NextInt(0, working.Count);
+            shuffled.Add(working[index]);
+            working.RemoveAt(index);
+        }
+
+        return shuffled;
+    }
 }

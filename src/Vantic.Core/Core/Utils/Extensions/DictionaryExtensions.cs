@@ -63,7 +63,7 @@ public static class DictionaryExtensions
             && dictionary.All(entry => other.TryGetValue(entry.Key, out var theirs) && predicate(entry.Value, theirs))
         );
 
-    private static bool DictionaryShallowNotEquals<Tkey, Tvalue>(
+    internal static bool DictionaryShallowNotEquals<Tkey, Tvalue>(
         [NotNullWhen(false)] IDictionary<Tkey, Tvalue>? dictionary,
         [NotNullWhen(false)] IDictionary<Tkey, Tvalue>? other
     ) => dictionary is null || other is null || dictionary.Count != other.Count;

@@ -23,6 +23,27 @@ public static class TaskExtensions
         };
 
     public static ValueTask ForEachAsync<T, Arg1, Arg2>(
+        this List<T> inputs,
+        Arg1 arg1,
+        Arg2 arg2,
+        Func<T, Arg1, Arg2, ValueTask> doAsync
+    ) => RunInOrder(inputs, arg1, arg2, doAsync);
+
+    public static ValueTask ForEachAsync<T, Arg1, Arg2>(
+        this ImmutableList<T> inputs,
+        Arg1 arg1,
+        Arg2 arg2,
+        Func<T, Arg1, Arg2, ValueTask> doAsync
+    ) => RunInOrder(inputs, arg1, arg2, doAsync);
+
+    public static ValueTask ForEachAsync<T, Arg1, Arg2>(
+        this T[] inputs,
+        Arg1 arg1,
+        Arg2 arg2,
+        Func<T, Arg1, Arg2, ValueTask> doAsync
+    ) => RunInOrder(inputs, arg1, arg2, doAsync);
+
+    public static ValueTask ForEachAsync<T, Arg1, Arg2>(
         this ImmutableArray<T> inputs,
         Arg1 arg1,
         Arg2 arg2,

@@ -50,7 +50,8 @@ public partial class GameEventDefinitionBuilder
             .ToImmutableDictionary(reward => reward.RewardId);
     }
 
-    private Dictionary<Guid, Either<StaticScheduleEntry, DynamicScheduleEntry>> ValidateAndBuildSchedule()
+    /// <summary>The schedule's entries under their ids, which must differ.</summary>
+    public ImmutableDictionary<Guid, Either<StaticScheduleEntry, DynamicScheduleEntry>> ValidateAndBuildSchedule()
     {
         var entries = new Dictionary<Guid, Either<StaticScheduleEntry, DynamicScheduleEntry>>();
         foreach (var (index, builder) in (Schedule ?? []).Index())
@@ -65,7 +66,7 @@ public partial class GameEventDefinitionBuilder
             );
         }
 
-        return entries;
+        return entries.ToImmutableDictionary();
     }
 
     /// <summary>Builds the way players are split into groups.</summary>
@@ -73,7 +74,7 @@ public partial class GameEventDefinitionBuilder
     {
         private const string GroupIdPath = "GroupingConfiguration/GroupId";
 
-        public bool GroupsEnabled { get; set; }
+        public bool GroupsEnabled;
         public virtual VanticValueBuilder? GroupId { get; set; }
 
         public PlayerGroupingConfiguration Build()
@@ -96,8 +97,8 @@ public partial class GameEventDefinitionBuilder
     /// <summary>Builds the rewards of one score.</summary>
     public class ScoreBasedRewardsConfigurationBuilder
     {
-        public Guid? RewardId { get; set; }
-        public int? RequiredScore { get; set; }
+        public Guid? RewardId;
+        public int? RequiredScore;
         public virtual VanticValueBuilder? Rewards { get; set; }
 
         public ScoreBasedRewardsConfiguration Build(ISet<Guid> existingRewardIds, string fieldName)

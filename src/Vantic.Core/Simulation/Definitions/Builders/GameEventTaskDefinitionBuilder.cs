@@ -34,10 +34,10 @@ public class GameEventTaskDefinitionBuilder
     /// <summary>Builds the score that a task keeps.</summary>
     public class PointsConfigurationBuilder
     {
-        public int? InitialPoints { get; set; }
-        public int? MaxPoints { get; set; }
-        public int? MinPoints { get; set; }
-        public Dictionary<Guid, PointBasedRewardsConfigurationBuilder?>? PointBasedRewards { get; set; }
+        public int? InitialPoints;
+        public int? MaxPoints;
+        public int? MinPoints;
+        public Dictionary<Guid, PointBasedRewardsConfigurationBuilder?>? PointBasedRewards;
 
         public GameEventTaskDefinition.PointsConfiguration Build() =>
             new(
@@ -50,7 +50,7 @@ public class GameEventTaskDefinitionBuilder
         /// <summary>Builds the rewards of one threshold. It fails without a rewards pipeline.</summary>
         public class PointBasedRewardsConfigurationBuilder
         {
-            public int? MinimumRequiredPoints { get; set; }
+            public int? MinimumRequiredPoints;
             public virtual VanticValueBuilder? RewardsBuilder { get; set; }
 
             public GameEventTaskDefinition.PointsConfiguration.PointBasedRewardsConfiguration Build(Guid rewardId)

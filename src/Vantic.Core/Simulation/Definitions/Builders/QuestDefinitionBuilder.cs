@@ -36,6 +36,6 @@ public class QuestDefinitionBuilder : ProgressionDefinitionBuilder<QuestDefiniti
         );
     }
 
-    private ImmutableList<QuestTaskDefinition> ValidateAndBuildQuestTasks() =>
+    public ImmutableList<QuestTaskDefinition> ValidateAndBuildQuestTasks() =>
         BuilderFields.BuildAll(Tasks, nameof(Tasks), "Quest task entry cannot be null.", task => task.Build());
 }

@@ -37,6 +37,6 @@ public class QuestLineDefinitionBuilder
         );
     }
 
-    private ImmutableList<QuestDefinition> ValidateAndBuildQuests() =>
+    public ImmutableList<QuestDefinition> ValidateAndBuildQuests() =>
         BuilderFields.BuildAll(Quests, nameof(Quests), "Quest entry cannot be null.", quest => quest.Build());
 }

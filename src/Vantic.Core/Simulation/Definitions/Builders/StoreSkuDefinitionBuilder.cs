@@ -57,7 +57,7 @@ public class StoreSkuDefinitionBuilder : VanticDefinitionBuilder<StoreSkuDefinit
         );
     }
 
-    private static ImmutableList<StoreSkuDefinitionItem> BuildSkuItems(
+    public static ImmutableList<StoreSkuDefinitionItem> BuildSkuItems(
         List<Either<StoreDefinitionSkuItemEntryBuilder, StoreSkuDefinitionCurrencyEntryBuilder>> entries
     ) =>
         BuilderFields.BuildEntries(
@@ -67,7 +67,7 @@ public class StoreSkuDefinitionBuilder : VanticDefinitionBuilder<StoreSkuDefinit
             (entry, path) => entry.Build(path)
         );
 
-    private static ImmutableList<StoreSkuDefinitionNonIAPCost> BuildSkuNonIapCosts(
+    public static ImmutableList<StoreSkuDefinitionNonIAPCost> BuildSkuNonIapCosts(
         List<Either<StoreSkuDefinitionNonIAPItemCostBuilder, StoreSkuDefinitionNonIAPCurrencyCostBuilder>> costs
     ) =>
         BuilderFields.BuildEntries(

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Core.Utils.Extensions;
 
 namespace OstrelGames.Vantic.Core.Serialization.Json.Converters;
 
@@ -98,14 +99,21 @@ public sealed class UtcAndLocalTimestampConverter(UtcAndLocalTimestampConverter.
         return null;
     }
 
-    private static JsonSerializationException CreateException(JsonReader reader, string sentence)
+    /// <summary>A reading failure that names where in the text it happened.</summary>
+    public static JsonSerializationException CreateException(JsonReader reader, string message)
     {
+        if (!message.EndsWith(Environment.NewLine, StringComparison.Ordinal))
+        {
+            message = message.Trim();
+            message = StringExtensions.EndsWith(message, '.') ? $"{message} " : $"{message}. ";
+        }
+
         var (line, position, place) =
             reader is IJsonLineInfo info && info.HasLineInfo()
                 ? (info.LineNumber, info.LinePosition, $", line {info.LineNumber}, position {info.LinePosition}")
                 : (0, 0, "");
         return new JsonSerializationException(
-            $"{sentence} Path '{reader.Path}'{place}.",
+            $"{message}Path '{reader.Path}'{place}.",
             reader.Path,
             line,
             position,

@@ -32,7 +32,7 @@ public class VanticTriggerBuilderResult : VanticBuilderResult<BaseTriggerBuilder
     public bool IsSuccess => Status == VanticBuilderStatus.Success;
 
     /// <summary>The failure of a value that the trigger needs, when that is why it failed.</summary>
-    public VanticValueBuilderResult? FailedValueBuilderResult { get; }
+    public readonly VanticValueBuilderResult? FailedValueBuilderResult;
 
     /// <exception cref="TriggerBuilderException">This is not a success of exactly these two types.</exception>
     public IVanticTrigger<Tevent, Tcontext> GetTriggerOrThrow<Tevent, Tcontext>()

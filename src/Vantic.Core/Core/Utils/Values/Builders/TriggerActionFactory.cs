@@ -14,13 +14,19 @@ namespace OstrelGames.Vantic.Core.Utils.Values.Builders;
 /// </summary>
 internal static class TriggerActionFactory
 {
+    /// <summary>The triggers are built before the target is taken, which must be a root value.</summary>
     public static TriggerAction<Tcontext, Tevent> Build<Tcontext, Tevent, Tout>(
-        IVanticValue<Tcontext, Tevent, NoInput, Tout> target,
+        VanticValueBuilderResult targetResult,
         IEnumerable<BaseTriggerBuilder?> builders
     )
         where Tcontext : class
         where Tevent : VanticEvent
-        where Tout : class => new TriggerAction<Tcontext, Tout, Tevent>(target, BuildTriggers<Tevent, Tout>(builders));
+        where Tout : class
+    {
+        var triggers = BuildTriggers<Tevent, Tout>(builders);
+        var target = targetResult.GetValueOrThrow<Tcontext, Tevent, NoInput, Tout>();
+        return new TriggerAction<Tcontext, Tout, Tevent>(target, triggers);
+    }
 
     internal static ImmutableList<IVanticTrigger<Tevent, Tcontext>> BuildTriggers<Tevent, Tcontext>(
         IEnumerable<BaseTriggerBuilder?> builders

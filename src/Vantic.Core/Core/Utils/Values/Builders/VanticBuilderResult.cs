@@ -29,13 +29,13 @@ public abstract class VanticBuilderResult<Tbuilder>
         WeakResult = weakResult;
     }
 
-    public VanticBuilderStatus Status { get; }
-    public Exception? Error { get; }
-    public Tbuilder? FailedBuilder { get; }
-    public string Message { get; }
+    public readonly VanticBuilderStatus Status;
+    public readonly Exception? Error;
+    public readonly Tbuilder? FailedBuilder;
+    public readonly string Message;
 
     /// <summary>What was built; null after a failure and after mere validation.</summary>
-    public object? WeakResult { get; }
+    public readonly object? WeakResult;
 
     public virtual Type? ContextType => null;
     public virtual Type? EventType => null;

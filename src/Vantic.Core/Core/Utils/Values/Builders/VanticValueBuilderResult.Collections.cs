@@ -49,10 +49,12 @@ public partial class VanticValueBuilderResult
         where Tcontext : class
         where Tevent : VanticEvent
         where Ttarget : class
-        where Telement : class =>
-        new TriggerForEachElementAction<Tcontext, Tevent, Telement>(
+        where Telement : class
+    {
+        var triggers = TriggerActionFactory.BuildTriggers<IteratorEvent<Telement, Tevent>, Tcontext>(triggerBuilders);
+        var target =
             (IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<Telement>>)
-                targetResult.GetValueOrThrow<Tcontext, Tevent, NoInput, Ttarget>(),
-            TriggerActionFactory.BuildTriggers<IteratorEvent<Telement, Tevent>, Tcontext>(triggerBuilders)
-        );
+                targetResult.GetValueOrThrow<Tcontext, Tevent, NoInput, Ttarget>();
+        return new TriggerForEachElementAction<Tcontext, Tevent, Telement>(target, triggers);
+    }
 }

@@ -53,7 +53,7 @@ public sealed class VanticValueBuilderResult<Tcontext, Tevent, Tin, Tout>
         typeof(Tout).TryGetCollectionElementType(out var element) && !element.IsValueType
             ? (TriggerAction<Tcontext, Tevent>)
                 BuildWithCollection(this, typeof(Tcontext), typeof(Tevent), typeof(Tout), element, triggerBuilders)
-            : TriggerActionFactory.Build(GetValueOrThrow<Tcontext, Tevent, NoInput, Tout>(), triggerBuilders);
+            : TriggerActionFactory.Build<Tcontext, Tevent, Tout>(this, triggerBuilders);
 
     TriggerAction<Tcontext> IVanticValueBuilderResultCanBuildTriggerAction<Tcontext>.BuildTriggerAction(
         IEnumerable<BaseTriggerBuilder?> triggerBuilders
