@@ -25,15 +25,26 @@ public sealed class MainThreadEmittedEventHandler : EmittedEventListenerHandler
     public static Task EmitOnMainThreadAsync<T>(EmittedEventListenerCollection<T> listenerCollection, T vanticEvent)
         where T : VanticEvent => EmitOnMainThreadAsync((EmittedEventListenerCollection)listenerCollection, vanticEvent);
 
-    /// <summary>An event that nobody listens to costs no hand-over.</summary>
-    protected override void Deliver(EmittedEventListenerCollection listeners, VanticEvent evt)
+    public override void Emit(VanticEvent vanticEvent)
     {
-        if (listeners.IsEmpty)
+        var listeners = FindCollection(vanticEvent.GetType());
+        if (listeners is null || listeners.IsEmpty)
             return;
         if (Environment.CurrentManagedThreadId == MainThreadId)
-            listeners.Emit(evt);
+            listeners.Emit(vanticEvent);
         else
-            EmitOnMainThreadAsync(listeners, evt).Forget();
+            EmitOnMainThreadAsync(listeners, vanticEvent).Forget();
+    }
+
+    public override void Emit<T>(T vanticEvent)
+    {
+        var listeners = Find<T>();
+        if (listeners is null || listeners.IsEmpty)
+            return;
+        if (Environment.CurrentManagedThreadId == MainThreadId)
+            listeners.Emit(vanticEvent);
+        else
+            EmitOnMainThreadAsync(listeners, vanticEvent).Forget();
     }
 }
 

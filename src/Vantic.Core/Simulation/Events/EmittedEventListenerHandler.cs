@@ -8,20 +8,13 @@ public class EmittedEventListenerHandler
     private readonly ConcurrentDictionary<Type, EmittedEventListenerCollection> listenerCollections = new();
 
     /// <summary>Reaches the listeners of the event's runtime class.</summary>
-    public void Emit(VanticEvent evt)
-    {
-        if (listenerCollections.TryGetValue(evt.GetType(), out var listeners))
-            Deliver(listeners, evt);
-    }
+    public virtual void Emit(VanticEvent evt) => FindCollection(evt.GetType())?.Emit(evt);
 
     /// <summary>Reaches the listeners of <typeparamref name="Tevent"/>, whatever the event's runtime class.</summary>
-    public void Emit<Tevent>(Tevent evt)
-        where Tevent : VanticEvent
-    {
-        if (Find<Tevent>() is { } listeners)
-            Deliver(listeners, evt);
-    }
+    public virtual void Emit<Tevent>(Tevent evt)
+        where Tevent : VanticEvent => Find<Tevent>()?.Emit(evt);
 
+    /// <returns>Whether the listener was not registered yet.</returns>
     public bool AddListener<Tevent>(EmittedEventListener<Tevent> listener)
         where Tevent : VanticEvent
     {
@@ -29,16 +22,17 @@ public class EmittedEventListenerHandler
         return ((EmittedEventListenerCollection<Tevent>)listeners).AddListener(listener);
     }
 
+    /// <returns>Whether the listener was registered and is now removed.</returns>
     public bool RemoveListener<Tevent>(EmittedEventListener<Tevent> listener)
         where Tevent : VanticEvent => Find<Tevent>()?.RemoveListener(listener) ?? false;
 
     public void ClearAllListeners() => listenerCollections.Clear();
 
-    protected virtual void Deliver(EmittedEventListenerCollection listeners, VanticEvent evt) => listeners.Emit(evt);
+    /// <summary>The listeners of exactly this event class, if any were ever added.</summary>
+    protected EmittedEventListenerCollection? FindCollection(Type eventType) =>
+        listenerCollections.TryGetValue(eventType, out var listeners) ? listeners : null;
 
-    private EmittedEventListenerCollection<Tevent>? Find<Tevent>()
-        where Tevent : VanticEvent =>
-        listenerCollections.TryGetValue(typeof(Tevent), out var listeners)
-            ? (EmittedEventListenerCollection<Tevent>)listeners
-            : null;
+    /// <inheritdoc cref="FindCollection(Type)"/>
+    protected EmittedEventListenerCollection<Tevent>? Find<Tevent>()
+        where Tevent : VanticEvent => (EmittedEventListenerCollection<Tevent>?)FindCollection(typeof(Tevent));
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -30,6 +31,13 @@ public sealed class IfThenTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the condition and actions as they are.</summary>
+    public IfThenTrigger(
+        IVanticValue<Tcontext, Tevent, NoInput, BoxBool> condition,
+        ImmutableList<TriggerAction<Tcontext, Tevent>> actions
+    )
+        : this(condition, new TriggerActionList<Tcontext, Tevent>(actions)) { }
+
     /// <summary>Keeps the actions that are present; a missing condition is false.</summary>
     public IfThenTrigger(
         IVanticValue<Tcontext, Tevent, NoInput, BoxBool>? condition,
@@ -52,6 +60,13 @@ public sealed class WhileTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the condition and actions as they are.</summary>
+    public WhileTrigger(
+        IVanticValue<Tcontext, Tevent, NoInput, BoxBool> condition,
+        ImmutableList<TriggerAction<Tcontext, Tevent>> actions
+    )
+        : this(condition, new TriggerActionList<Tcontext, Tevent>(actions)) { }
+
     /// <summary>Keeps the actions that are present; a missing condition is false.</summary>
     public WhileTrigger(
         IVanticValue<Tcontext, Tevent, NoInput, BoxBool>? condition,

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.CompilerServices;
 using log4net;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
@@ -62,6 +63,13 @@ public sealed record DelayedTriggerActionExecutorTrigger_PlayerContext<Tcontext,
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the delay and the actions as they are.</summary>
+    public DelayedTriggerActionExecutorTrigger_PlayerContext(
+        IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> delayTimeValue,
+        ImmutableList<TriggerAction<Tcontext, Tevent>> deferredActions
+    )
+        : this(delayTimeValue, new TriggerActionList<Tcontext, Tevent>(deferredActions)) { }
+
     /// <summary>Keeps the actions that are present, in order; a missing delay never waits.</summary>
     public DelayedTriggerActionExecutorTrigger_PlayerContext(
         IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan>? delayTimeValue,
@@ -90,6 +98,13 @@ public sealed record DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer<Tc
         Tcontext,
         Tevent
     >).GetHashCode();
+
+    /// <summary>Keeps the delay and the actions as they are.</summary>
+    public DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer(
+        IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> delayTimeValue,
+        ImmutableList<TriggerAction<Tcontext, Tevent>> deferredActions
+    )
+        : this(delayTimeValue, new TriggerActionList<Tcontext, Tevent>(deferredActions)) { }
 
     /// <summary>Keeps the actions that are present, in order; a missing delay never waits.</summary>
     public DelayedTriggerActionExecutorTrigger_ContextOwnedByPlayer(

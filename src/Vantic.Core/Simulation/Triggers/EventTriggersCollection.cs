@@ -13,6 +13,7 @@ public class EventTriggersCollection<Tcontext>
     public static readonly EventTriggersCollection<Tcontext> Empty = new();
 
     private readonly FrozenDictionary<Type, BLazy<ImmutableList<TriggerAction<Tcontext>>>> lazyTriggerActions;
+    private readonly ImmutableHashSet<Type> eventTypes;
 
     public EventTriggersCollection()
         : this(Enumerable.Empty<TriggerAction<Tcontext>>()) { }
@@ -42,11 +43,11 @@ public class EventTriggersCollection<Tcontext>
         lazyTriggerActions =
             lazyActions?.ToFrozenDictionary()
             ?? FrozenDictionary<Type, BLazy<ImmutableList<TriggerAction<Tcontext>>>>.Empty;
-        AllEventTypes = [.. lazyTriggerActions.Keys];
+        eventTypes = [.. lazyTriggerActions.Keys];
     }
 
     public bool IsEmpty => lazyTriggerActions.Count == 0;
-    public ImmutableHashSet<Type> AllEventTypes { get; }
+    public ImmutableHashSet<Type> AllEventTypes => eventTypes;
     public ImmutableList<TriggerAction<Tcontext>> AllTriggerActions =>
         [.. lazyTriggerActions.Values.SelectMany(actions => actions.Value)];
 

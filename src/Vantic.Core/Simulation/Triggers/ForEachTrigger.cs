@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
 
@@ -9,6 +10,10 @@ public sealed class ForEachTrigger<Telement, Tevent>(TriggerActionList<Telement,
     where Telement : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the actions as they are.</summary>
+    public ForEachTrigger(ImmutableList<TriggerAction<Telement, Tevent>> elementActions)
+        : this(new TriggerActionList<Telement, Tevent>(elementActions)) { }
+
     /// <summary>Keeps the actions that are present.</summary>
     public ForEachTrigger(List<TriggerAction<Telement, Tevent>?>? elementActions)
         : this(new TriggerActionList<Telement, Tevent>(elementActions)) { }
@@ -30,6 +35,10 @@ public sealed class ForEachTrigger2<Tcontext, Tevent, Telement>(TriggerActionLis
     where Tevent : VanticEvent
     where Telement : class
 {
+    /// <summary>Keeps the actions as they are.</summary>
+    public ForEachTrigger2(ImmutableList<TriggerAction<Telement, Tevent>> elementActions)
+        : this(new TriggerActionList<Telement, Tevent>(elementActions)) { }
+
     /// <summary>Keeps the actions that are present.</summary>
     public ForEachTrigger2(List<TriggerAction<Telement, Tevent>?>? elementActions)
         : this(new TriggerActionList<Telement, Tevent>(elementActions)) { }

@@ -11,6 +11,13 @@ public sealed class IfThenElseTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the branches and else actions as they are.</summary>
+    public IfThenElseTrigger(
+        ImmutableList<IfThenTrigger<Tcontext, Tevent>> branches,
+        ImmutableList<TriggerAction<Tcontext, Tevent>> elseBranch
+    )
+        : this([.. branches], new TriggerActionList<Tcontext, Tevent>(elseBranch)) { }
+
     /// <summary>Keeps the branches and else actions that are present.</summary>
     public IfThenElseTrigger(
         List<IfThenTrigger<Tcontext, Tevent>?>? branches,

@@ -42,16 +42,16 @@ public class TriggerAction<Tsourcectx, Ttriggerctx, Tevent> : TriggerAction<Tsou
     {
         Target = target;
         Triggers = [.. triggers ?? []];
-        SingleTrigger = Triggers switch
+        SingleTrigger = Triggers.Count switch
         {
-            [] => NoOpTrigger<Tevent, Ttriggerctx>.Instance,
-            [var only] => only,
+            0 => NoOpTrigger<Tevent, Ttriggerctx>.Instance,
+            1 => Triggers[0],
             _ => null,
         };
     }
 
     public IVanticValue<Tsourcectx, Tevent, NoInput, Ttriggerctx> Target { get; }
-    public ImmutableArray<IVanticTrigger<Tevent, Ttriggerctx>> Triggers { get; }
+    public ImmutableList<IVanticTrigger<Tevent, Ttriggerctx>> Triggers { get; }
 
     /// <summary>The one call that does all the work, unless there are several triggers.</summary>
     public IVanticTrigger<Tevent, Ttriggerctx>? SingleTrigger { get; }

@@ -20,7 +20,7 @@ public class TriggerForEachElementAction<Tcontext, Tevent, Telement>(
     where Telement : class
 {
     public IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<Telement>> Target { get; } = target;
-    public ImmutableArray<IVanticTrigger<IteratorEvent<Telement, Tevent>, Tcontext>> Triggers { get; } =
+    public ImmutableList<IVanticTrigger<IteratorEvent<Telement, Tevent>, Tcontext>> Triggers { get; } =
     [.. triggers ?? []];
 
     public override async ValueTask FireEventAsync(Tcontext sourceContext, Tevent evt)
@@ -29,14 +29,15 @@ public class TriggerForEachElementAction<Tcontext, Tevent, Telement>(
             return;
 
         // A copy, because the triggers may change the collection.
-        using var elements = ListPool<Telement>.Get();
-        elements.AddRange(collection);
-        if (elements.Count == 0)
-            return;
-
-        var iteratorEvent = VanticLinqIteratorEventPool<Telement, Tevent>.GetIteratorEvent(evt);
+        var elements = ListPool<Telement>.Get();
+        IteratorEvent<Telement, Tevent>? iteratorEvent = null;
         try
         {
+            elements.AddRange(collection);
+            if (elements.Count == 0)
+                return;
+
+            iteratorEvent = VanticLinqIteratorEventPool<Telement, Tevent>.GetIteratorEvent(evt);
             for (var i = 0; i < elements.Count; i++)
             {
                 iteratorEvent.CurrentElement = elements[i];
@@ -46,7 +47,9 @@ public class TriggerForEachElementAction<Tcontext, Tevent, Telement>(
         }
         finally
         {
-            VanticLinqIteratorEventPool<Telement, Tevent>.ReleaseIteratorEvent(iteratorEvent);
+            elements.Dispose();
+            if (iteratorEvent is not null)
+                VanticLinqIteratorEventPool<Telement, Tevent>.ReleaseIteratorEvent(iteratorEvent);
         }
     }
 }

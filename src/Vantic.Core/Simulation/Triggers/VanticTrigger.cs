@@ -7,7 +7,7 @@ public class VanticTrigger<Tcontext, Tevent>(IVanticTrigger<Tevent, Tcontext> tr
     where Tcontext : class
     where Tevent : VanticEvent
 {
-    public IVanticTrigger<Tevent, Tcontext> Trigger { get; } = trigger;
+    public readonly IVanticTrigger<Tevent, Tcontext> Trigger = trigger;
     public Type EventType => typeof(Tevent);
 
     public ValueTask FireAsync(Tcontext context, VanticEvent weakEvent) =>

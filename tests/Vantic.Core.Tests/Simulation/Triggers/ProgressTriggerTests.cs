@@ -7,6 +7,7 @@ using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents.Tasks;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Quest;
+using OstrelGames.Vantic.Core.Simulation.Triggers.GameEvents;
 using OstrelGames.Vantic.Core.Tests.Support;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
 using static OstrelGames.Vantic.Core.Simulation.Triggers.Builders.GameEvents.ModifyGameEventScoreTriggerBuilder;
@@ -120,6 +121,28 @@ public class ProgressTriggerTests : TriggerTestBase
         await FireAsync(Player.GameEvents[0], new ModifyGameEventScoreTriggerBuilder { Mode = mode, Amount = Wrap(7) });
 
         Assert.Equal(expected, Player.GameEvents[0].Score);
+    }
+
+    [Fact]
+    public async Task Score_triggers_made_without_an_amount_set_zero_and_leave_the_score_alone_otherwise()
+    {
+        await LogInAsync(Daily());
+        var gameEvent = Player.GameEvents[0];
+        await gameEvent.SetScoreAsync(10);
+        var start = new PlayerEvent(Player);
+
+        await new IncrementGameEventScoreTrigger<IVanticGameEventContext, PlayerEvent>(null).FireAsync(
+            start,
+            gameEvent
+        );
+        await new DecrementGameEventScoreTrigger<IVanticGameEventContext, PlayerEvent>(null).FireAsync(
+            start,
+            gameEvent
+        );
+        Assert.Equal(10, gameEvent.Score);
+
+        await new SetGameEventScoreTrigger<IVanticGameEventContext, PlayerEvent>(null).FireAsync(start, gameEvent);
+        Assert.Equal(0, gameEvent.Score);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using OstrelGames.Vantic.Core.Simulation.Events.Player;
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Currency;
 
 /// <summary>The outcomes of a currency change, which its reactions receive as events.</summary>
-public static partial class GrantOrDeductCurrencyTrigger
+public abstract partial class GrantOrDeductCurrencyTrigger
 {
     /// <summary>The balance was changed.</summary>
     [JsonType("Vantic/Triggers/Core/Currency", "Grant Currency Trigger/Result Events/Success")]
@@ -20,9 +20,9 @@ public static partial class GrantOrDeductCurrencyTrigger
         int newAmount
     ) : PlayerEvent(cause)
     {
-        public VirtualCurrencyDefinition Currency { get; } = currency;
-        public int OriginalAmount { get; } = originalAmount;
-        public int NewAmount { get; } = newAmount;
+        public readonly VirtualCurrencyDefinition Currency = currency;
+        public readonly int OriginalAmount = originalAmount;
+        public readonly int NewAmount = newAmount;
     }
 
     /// <summary>The player could not pay, and nothing was taken.</summary>
@@ -36,10 +36,10 @@ public static partial class GrantOrDeductCurrencyTrigger
         int amountRequired
     ) : PlayerEvent(cause)
     {
-        public VirtualCurrencyDefinition Currency { get; } = currency;
-        public int CurrentAmount { get; } = currentAmount;
+        public readonly VirtualCurrencyDefinition Currency = currency;
+        public readonly int CurrentAmount = currentAmount;
 
         /// <summary>The quantity as it was authored, and so negative for a deduction.</summary>
-        public int AmountRequired { get; } = amountRequired;
+        public readonly int AmountRequired = amountRequired;
     }
 }

@@ -1,42 +1,67 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Currency;
 
-public static partial class GrantOrDeductCurrencyTrigger
+public abstract partial class GrantOrDeductCurrencyTrigger
 {
-    /// <summary>The currency of either outcome.</summary>
-    public sealed record CurrencyTypeValue : EventValue<VanticEvent, VirtualCurrencyDefinition>
+    /// <summary>The currency of either outcome. It reads only the event, so it serves any context.</summary>
+    public sealed class CurrencyTypeValue
+        : AbstractSingleInstanceEquality<CurrencyTypeValue>,
+            IVanticValue<object, VanticEvent, NoInput, VirtualCurrencyDefinition>
     {
-        protected override VirtualCurrencyDefinition Read(VanticEvent evt) =>
-            evt is CurrencyGrantedOrDeductedSuccessfully success
-                ? success.Currency
-                : ((NotEnoughCurrencyToDeduct)evt).Currency;
+        public VirtualCurrencyDefinition? Resolve(object context, VanticEvent evt, NoInput? input) =>
+            evt switch
+            {
+                CurrencyGrantedOrDeductedSuccessfully success => success.Currency,
+                NotEnoughCurrencyToDeduct notEnough => notEnough.Currency,
+                _ => null,
+            };
     }
 
     /// <summary>The balance that was too small.</summary>
-    public sealed record CurrentAmountOwnedValue : EventValue<NotEnoughCurrencyToDeduct, BoxInt>
+    public sealed class CurrentAmountOwnedValue
+        : AbstractSingleInstanceEquality<CurrentAmountOwnedValue>,
+            IVanticValue<IVanticPlayerContext, NotEnoughCurrencyToDeduct, NoInput, BoxInt>
     {
-        protected override BoxInt Read(NotEnoughCurrencyToDeduct evt) => evt.CurrentAmount;
+        public BoxInt? Resolve(IVanticPlayerContext context, NotEnoughCurrencyToDeduct evt, NoInput? input) =>
+            evt.CurrentAmount;
     }
 
     /// <summary>The signed quantity that could not be applied.</summary>
-    public sealed record AmountRequiredValue : EventValue<NotEnoughCurrencyToDeduct, BoxInt>
+    public sealed class AmountRequiredValue
+        : AbstractSingleInstanceEquality<AmountRequiredValue>,
+            IVanticValue<IVanticPlayerContext, NotEnoughCurrencyToDeduct, NoInput, BoxInt>
     {
-        protected override BoxInt Read(NotEnoughCurrencyToDeduct evt) => evt.AmountRequired;
+        public BoxInt? Resolve(IVanticPlayerContext context, NotEnoughCurrencyToDeduct evt, NoInput? input) =>
+            evt.AmountRequired;
     }
 
     /// <summary>The balance before the change.</summary>
-    public sealed record OriginalAmountValue : EventValue<CurrencyGrantedOrDeductedSuccessfully, BoxInt>
+    public sealed class OriginalAmountValue
+        : AbstractSingleInstanceEquality<OriginalAmountValue>,
+            IVanticValue<IVanticPlayerContext, CurrencyGrantedOrDeductedSuccessfully, NoInput, BoxInt>
     {
-        protected override BoxInt Read(CurrencyGrantedOrDeductedSuccessfully evt) => evt.OriginalAmount;
+        public BoxInt? Resolve(
+            IVanticPlayerContext context,
+            CurrencyGrantedOrDeductedSuccessfully evt,
+            NoInput? input
+        ) => evt.OriginalAmount;
     }
 
     /// <summary>The balance after the change.</summary>
-    public sealed record NewAmountValue : EventValue<CurrencyGrantedOrDeductedSuccessfully, BoxInt>
+    public sealed class NewAmountValue
+        : AbstractSingleInstanceEquality<NewAmountValue>,
+            IVanticValue<IVanticPlayerContext, CurrencyGrantedOrDeductedSuccessfully, NoInput, BoxInt>
     {
-        protected override BoxInt Read(CurrencyGrantedOrDeductedSuccessfully evt) => evt.NewAmount;
+        public BoxInt? Resolve(
+            IVanticPlayerContext context,
+            CurrencyGrantedOrDeductedSuccessfully evt,
+            NoInput? input
+        ) => evt.NewAmount;
     }
 }

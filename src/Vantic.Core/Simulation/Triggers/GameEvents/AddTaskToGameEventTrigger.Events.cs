@@ -4,11 +4,13 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.GameEvents;
 
 /// <summary>The outcomes of adding a task, which its reactions receive as events.</summary>
-public static class AddTaskToGameEventTrigger
+public abstract class AddTaskToGameEventTrigger
 {
     /// <summary>A new task was added.</summary>
     [JsonType(
@@ -20,7 +22,7 @@ public static class AddTaskToGameEventTrigger
     public sealed class GameEventTaskSuccessfullyAdded(IVanticGameEventTaskContext taskContext, VanticEvent cause)
         : GameEventEvent(taskContext.EventContext, cause)
     {
-        public IVanticGameEventTaskContext TaskContext { get; } = taskContext;
+        public readonly IVanticGameEventTaskContext TaskContext = taskContext;
     }
 
     /// <summary>The game event already has a task of that definition.</summary>
@@ -35,7 +37,7 @@ public static class AddTaskToGameEventTrigger
         VanticEvent cause
     ) : GameEventEvent(taskContext.EventContext, cause)
     {
-        public IVanticGameEventTaskContext TaskContext { get; } = taskContext;
+        public readonly IVanticGameEventTaskContext TaskContext = taskContext;
     }
 
     /// <summary>The pipeline yielded no definition to add.</summary>
@@ -49,12 +51,17 @@ public static class AddTaskToGameEventTrigger
         : GameEventEvent(context, cause);
 
     /// <summary>The task of the definition, whether it is new or was already there.</summary>
-    public sealed record NewlyAddedOrExistingGameEventTaskContextValue
-        : EventValue<VanticEvent, IVanticGameEventTaskContext>
+    public sealed class NewlyAddedOrExistingGameEventTaskContextValue<Tcontext>
+        : AbstractSingleInstanceEquality<NewlyAddedOrExistingGameEventTaskContextValue<Tcontext>>,
+            IVanticValue<Tcontext, VanticEvent, NoInput, IVanticGameEventTaskContext>
+        where Tcontext : class
     {
-        protected override IVanticGameEventTaskContext Read(VanticEvent evt) =>
-            evt is GameEventTaskSuccessfullyAdded added
-                ? added.TaskContext
-                : ((GameEventTaskContextForDefinitionAlreadyExists)evt).TaskContext;
+        public IVanticGameEventTaskContext? Resolve(Tcontext context, VanticEvent evt, NoInput? input) =>
+            evt switch
+            {
+                GameEventTaskSuccessfullyAdded added => added.TaskContext,
+                GameEventTaskContextForDefinitionAlreadyExists existing => existing.TaskContext,
+                _ => null,
+            };
     }
 }

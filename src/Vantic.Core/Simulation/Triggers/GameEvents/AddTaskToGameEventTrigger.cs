@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
@@ -14,10 +15,26 @@ public sealed class AddTaskToGameEventTrigger<Tcontext, Tevent>(
     TriggerActionList<Tcontext, GameEventTaskSuccessfullyAdded> successReactions,
     TriggerActionList<Tcontext, GameEventTaskContextForDefinitionAlreadyExists> alreadyExistsReactions,
     TriggerActionList<Tcontext, NoGameEventTaskDefinitionResolved> noDefinitionReactions
-) : IVanticTrigger<Tevent, Tcontext>
+) : AddTaskToGameEventTrigger, IVanticTrigger<Tevent, Tcontext>
     where Tcontext : class, IVanticGameEventContext
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the value and reactions as they are.</summary>
+    public AddTaskToGameEventTrigger(
+        IVanticValue<Tcontext, Tevent, NoInput, GameEventTaskDefinition> definitionValue,
+        bool forced,
+        ImmutableList<TriggerAction<Tcontext, GameEventTaskSuccessfullyAdded>> successReactions,
+        ImmutableList<TriggerAction<Tcontext, GameEventTaskContextForDefinitionAlreadyExists>> alreadyExistsReactions,
+        ImmutableList<TriggerAction<Tcontext, NoGameEventTaskDefinitionResolved>> noDefinitionReactions
+    )
+        : this(
+            definitionValue,
+            forced,
+            new TriggerActionList<Tcontext, GameEventTaskSuccessfullyAdded>(successReactions),
+            new TriggerActionList<Tcontext, GameEventTaskContextForDefinitionAlreadyExists>(alreadyExistsReactions),
+            new TriggerActionList<Tcontext, NoGameEventTaskDefinitionResolved>(noDefinitionReactions)
+        ) { }
+
     /// <summary>Keeps the reactions that are present; a missing definition value resolves to nothing.</summary>
     public AddTaskToGameEventTrigger(
         IVanticValue<Tcontext, Tevent, NoInput, GameEventTaskDefinition>? definitionValue,

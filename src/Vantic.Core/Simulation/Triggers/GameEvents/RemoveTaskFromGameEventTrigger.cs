@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Attributes;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
@@ -8,7 +9,7 @@ using static OstrelGames.Vantic.Core.Simulation.Triggers.GameEvents.RemoveTaskFr
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.GameEvents;
 
 /// <summary>The outcomes of removing a task. Its reactions receive them as root events, without a cause.</summary>
-public static class RemoveTaskFromGameEventTrigger
+public abstract class RemoveTaskFromGameEventTrigger
 {
     /// <summary>The task was removed.</summary>
     [JsonType(
@@ -33,10 +34,20 @@ public static class RemoveTaskFromGameEventTrigger
 public sealed class RemoveTaskFromGameEventTrigger<Tcontext, Tevent>(
     TriggerActionList<Tcontext, GameEventTaskSuccessfullyRemoved> successReactions,
     TriggerActionList<Tcontext, GameEventTaskContextAlreadyRemoved> alreadyRemovedReactions
-) : IVanticTrigger<Tevent, Tcontext>
+) : RemoveTaskFromGameEventTrigger, IVanticTrigger<Tevent, Tcontext>
     where Tcontext : class, IVanticGameEventTaskContext
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the reactions as they are.</summary>
+    public RemoveTaskFromGameEventTrigger(
+        ImmutableList<TriggerAction<Tcontext, GameEventTaskSuccessfullyRemoved>> successReactions,
+        ImmutableList<TriggerAction<Tcontext, GameEventTaskContextAlreadyRemoved>> alreadyRemovedReactions
+    )
+        : this(
+            new TriggerActionList<Tcontext, GameEventTaskSuccessfullyRemoved>(successReactions),
+            new TriggerActionList<Tcontext, GameEventTaskContextAlreadyRemoved>(alreadyRemovedReactions)
+        ) { }
+
     /// <summary>Keeps the reactions that are present.</summary>
     public RemoveTaskFromGameEventTrigger(
         List<TriggerAction<Tcontext, GameEventTaskSuccessfullyRemoved>?>? successReactions,

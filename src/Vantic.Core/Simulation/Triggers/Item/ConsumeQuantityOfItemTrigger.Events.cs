@@ -20,8 +20,8 @@ public static partial class ConsumeQuantityOfItemTrigger
         int quantityRemaining
     ) : ConsumableItemEvent(itemContext, cause)
     {
-        public int OriginalQuantity { get; } = originalQuantity;
-        public int QuantityRemaining { get; } = quantityRemaining;
+        public readonly int OriginalQuantity = originalQuantity;
+        public readonly int QuantityRemaining = quantityRemaining;
     }
 
     /// <summary>There was no stack to take from.</summary>
@@ -44,7 +44,7 @@ public static partial class ConsumeQuantityOfItemTrigger
         int actualQuantityOwned
     ) : ConsumableItemEvent(itemContext, cause)
     {
-        public int QuantityRequired { get; } = quantityRequired;
-        public int ActualQuantityOwned { get; } = actualQuantityOwned;
+        public readonly int QuantityRequired = quantityRequired;
+        public readonly int ActualQuantityOwned = actualQuantityOwned;
     }
 }

@@ -3,35 +3,54 @@ using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Item;
 
 public static partial class ConsumeQuantityOfItemTrigger
 {
     /// <summary>What the stack held before the consumption.</summary>
-    public sealed record OriginalQuantityOfConsumedItemValue : EventValue<SuccessfullyConsumedQuantityItemEvent, BoxInt>
+    public sealed class OriginalQuantityOfConsumedItemValue<Tcontext>
+        : AbstractSingleInstanceEquality<OriginalQuantityOfConsumedItemValue<Tcontext>>,
+            IVanticValue<Tcontext, SuccessfullyConsumedQuantityItemEvent, NoInput, BoxInt>
+        where Tcontext : class
     {
-        protected override BoxInt Read(SuccessfullyConsumedQuantityItemEvent evt) => evt.OriginalQuantity;
+        public BoxInt? Resolve(Tcontext context, SuccessfullyConsumedQuantityItemEvent evt, NoInput? input) =>
+            evt.OriginalQuantity;
     }
 
     /// <summary>What the stack holds now, after either outcome.</summary>
-    public sealed record RemainingQuantityOfConsumedItemValue : EventValue<VanticEvent, BoxInt>
+    public sealed class RemainingQuantityOfConsumedItemValue<Tcontext>
+        : AbstractSingleInstanceEquality<RemainingQuantityOfConsumedItemValue<Tcontext>>,
+            IVanticValue<Tcontext, VanticEvent, NoInput, BoxInt>
+        where Tcontext : class
     {
-        protected override BoxInt Read(VanticEvent evt) =>
-            evt is SuccessfullyConsumedQuantityItemEvent success
-                ? success.QuantityRemaining
-                : ((InsufficientQuantityOfItemOwnedEvent)evt).ActualQuantityOwned;
+        public BoxInt? Resolve(Tcontext context, VanticEvent evt, NoInput? input) =>
+            evt switch
+            {
+                SuccessfullyConsumedQuantityItemEvent success => success.QuantityRemaining,
+                InsufficientQuantityOfItemOwnedEvent shortfall => shortfall.ActualQuantityOwned,
+                _ => null,
+            };
     }
 
     /// <summary>The quantity that could not be taken.</summary>
-    public sealed record QuantityRequiredOfConsumedItemValue : EventValue<InsufficientQuantityOfItemOwnedEvent, BoxInt>
+    public sealed class QuantityRequiredOfConsumedItemValue<Tcontext>
+        : AbstractSingleInstanceEquality<QuantityRequiredOfConsumedItemValue<Tcontext>>,
+            IVanticValue<Tcontext, InsufficientQuantityOfItemOwnedEvent, NoInput, BoxInt>
+        where Tcontext : class
     {
-        protected override BoxInt Read(InsufficientQuantityOfItemOwnedEvent evt) => evt.QuantityRequired;
+        public BoxInt? Resolve(Tcontext context, InsufficientQuantityOfItemOwnedEvent evt, NoInput? input) =>
+            evt.QuantityRequired;
     }
 
     /// <summary>The stack of either outcome.</summary>
-    public sealed record ContextOfConsumedItemValue : EventValue<VanticEvent, IVanticConsumableItemContext>
+    public sealed class ContextOfConsumedItemValue<Tcontext>
+        : AbstractSingleInstanceEquality<ContextOfConsumedItemValue<Tcontext>>,
+            IVanticValue<Tcontext, VanticEvent, NoInput, IVanticConsumableItemContext>
+        where Tcontext : class
     {
-        protected override IVanticConsumableItemContext Read(VanticEvent evt) => ((ConsumableItemEvent)evt).ItemContext;
+        public IVanticConsumableItemContext? Resolve(Tcontext context, VanticEvent evt, NoInput? input) =>
+            (evt as ConsumableItemEvent)?.ItemContext;
     }
 }

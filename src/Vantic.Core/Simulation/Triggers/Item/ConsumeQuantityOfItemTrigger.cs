@@ -1,8 +1,10 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 using static OstrelGames.Vantic.Core.Simulation.Triggers.Item.ConsumeQuantityOfItemTrigger;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Item;
@@ -19,6 +21,24 @@ public sealed record ConsumeQuantityOfItemTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    /// <summary>Keeps the values and reactions as they are.</summary>
+    public ConsumeQuantityOfItemTrigger(
+        bool ignoreInsufficientQuantity,
+        IVanticValue<Tcontext, Tevent, NoInput, IVanticConsumableItemContext> itemToConsumeValue,
+        IVanticValue<Tcontext, Tevent, NoInput, BoxInt> quantityToConsumeValue,
+        ImmutableList<TriggerAction<Tcontext, SuccessfullyConsumedQuantityItemEvent>> successActions,
+        ImmutableList<TriggerAction<Tcontext, NoItemInstanceFoundToConsumeFromEvent>> noItemFoundActions,
+        ImmutableList<TriggerAction<Tcontext, InsufficientQuantityOfItemOwnedEvent>> insufficientQuantityActions
+    )
+        : this(
+            ignoreInsufficientQuantity,
+            itemToConsumeValue,
+            quantityToConsumeValue,
+            new TriggerActionList<Tcontext, SuccessfullyConsumedQuantityItemEvent>(successActions),
+            new TriggerActionList<Tcontext, NoItemInstanceFoundToConsumeFromEvent>(noItemFoundActions),
+            new TriggerActionList<Tcontext, InsufficientQuantityOfItemOwnedEvent>(insufficientQuantityActions)
+        ) { }
+
     /// <summary>Keeps the reactions that are present; a missing value resolves to nothing.</summary>
     public ConsumeQuantityOfItemTrigger(
         bool ignoreInsufficientQuantity,
@@ -36,6 +56,26 @@ public sealed record ConsumeQuantityOfItemTrigger<Tcontext, Tevent>(
             new TriggerActionList<Tcontext, NoItemInstanceFoundToConsumeFromEvent>(noItemFoundActions),
             new TriggerActionList<Tcontext, InsufficientQuantityOfItemOwnedEvent>(insufficientQuantityActions)
         ) { }
+
+    public bool Equals(ConsumeQuantityOfItemTrigger<Tcontext, Tevent>? other) =>
+        other is not null
+        && IgnoreInsufficientQuantity == other.IgnoreInsufficientQuantity
+        && ItemToConsume.Equals(other.ItemToConsume)
+        && QuantityToConsume.Equals(other.QuantityToConsume)
+        && SuccessActions.Equals(other.SuccessActions)
+        && NoItemFoundActions.Equals(other.NoItemFoundActions)
+        && InsufficientQuantityActions.Equals(other.InsufficientQuantityActions);
+
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(
+            GetType(),
+            IgnoreInsufficientQuantity,
+            ItemToConsume,
+            QuantityToConsume,
+            SuccessActions,
+            InsufficientQuantityActions,
+            NoItemFoundActions
+        );
 
     public ValueTask FireAsync(Tevent evt, Tcontext context)
     {

@@ -5,11 +5,13 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Item;
 
 /// <summary>The outcomes of an item grant, which its reactions receive as events.</summary>
-public static class GrantItemToPlayerTrigger
+public abstract class GrantItemToPlayerTrigger
 {
     /// <summary>One of the instances that were added.</summary>
     [JsonType("Vantic/Triggers/Core/Item", "Grant Item To Player Trigger/Result Events/Item Context Granted")]
@@ -20,7 +22,7 @@ public static class GrantItemToPlayerTrigger
         IVanticItemContext grantedItemContext
     ) : PlayerEvent(cause)
     {
-        public IVanticItemContext GrantedItemContext { get; } = grantedItemContext;
+        public readonly IVanticItemContext GrantedItemContext = grantedItemContext;
     }
 
     /// <summary>The whole grant succeeded.</summary>
@@ -35,7 +37,7 @@ public static class GrantItemToPlayerTrigger
         ImmutableList<IVanticItemContext> grantedItemContexts
     ) : PlayerEvent(cause)
     {
-        public ImmutableList<IVanticItemContext> GrantedItemContexts { get; } = grantedItemContexts;
+        public readonly ImmutableList<IVanticItemContext> GrantedItemContexts = grantedItemContexts;
     }
 
     /// <summary>There was nothing to grant.</summary>
@@ -54,10 +56,15 @@ public static class GrantItemToPlayerTrigger
     public sealed class ErrorOccurredWhileGrantingItemsToPlayer(VanticEvent cause) : PlayerEvent(cause);
 
     /// <summary>The instance that was just added.</summary>
-    public sealed record GrantedItemContextValue
-        : EventValue<ForEachItemContextInstanceAddedToPlayer, IVanticItemContext>
+    public sealed class GrantedItemContextValue<Tcontext>
+        : AbstractSingleInstanceEquality<GrantedItemContextValue<Tcontext>>,
+            IVanticValue<Tcontext, ForEachItemContextInstanceAddedToPlayer, NoInput, IVanticItemContext>
+        where Tcontext : class
     {
-        protected override IVanticItemContext Read(ForEachItemContextInstanceAddedToPlayer evt) =>
-            evt.GrantedItemContext;
+        public IVanticItemContext? Resolve(
+            Tcontext context,
+            ForEachItemContextInstanceAddedToPlayer evt,
+            NoInput? input
+        ) => evt.GrantedItemContext;
     }
 }

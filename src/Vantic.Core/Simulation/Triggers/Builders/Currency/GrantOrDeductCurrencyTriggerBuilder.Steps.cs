@@ -16,7 +16,7 @@ public partial class GrantOrDeductCurrencyTriggerBuilder
             CurrencyGrantedOrDeductedSuccessfully,
             NotEnoughCurrencyToDeduct,
             VirtualCurrencyDefinition
-        >("Currency Type", new CurrencyTypeValue())
+        >("Currency Type", CurrencyTypeValue.Instance)
     {
         public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
             Is<Tcontext, IVanticPlayerContext>()
@@ -34,31 +34,27 @@ public partial class GrantOrDeductCurrencyTriggerBuilder
     public class CurrentAmountOwnedValueBuilder()
         : FixedValueBuilder<IVanticPlayerContext, NotEnoughCurrencyToDeduct, NoInput, BoxInt>(
             "Current Currency Amount Owned",
-            ValueAdapter<IVanticPlayerContext, NotEnoughCurrencyToDeduct, NoInput>.Adapt(new CurrentAmountOwnedValue())
+            CurrentAmountOwnedValue.Instance
         );
 
     /// <inheritdoc cref="AmountRequiredValue"/>
     public class AmountRequiredValueBuilder()
         : FixedValueBuilder<IVanticPlayerContext, NotEnoughCurrencyToDeduct, NoInput, BoxInt>(
             "Currency Amount Required",
-            ValueAdapter<IVanticPlayerContext, NotEnoughCurrencyToDeduct, NoInput>.Adapt(new AmountRequiredValue())
+            AmountRequiredValue.Instance
         );
 
     /// <inheritdoc cref="OriginalAmountValue"/>
     public class OriginalAmountValueBuilder()
         : FixedValueBuilder<IVanticPlayerContext, CurrencyGrantedOrDeductedSuccessfully, NoInput, BoxInt>(
             "Original Currency Amount",
-            ValueAdapter<IVanticPlayerContext, CurrencyGrantedOrDeductedSuccessfully, NoInput>.Adapt(
-                new OriginalAmountValue()
-            )
+            OriginalAmountValue.Instance
         );
 
     /// <inheritdoc cref="NewAmountValue"/>
     public class NewAmountValueBuilder()
         : FixedValueBuilder<IVanticPlayerContext, CurrencyGrantedOrDeductedSuccessfully, NoInput, BoxInt>(
             "New Currency Amount",
-            ValueAdapter<IVanticPlayerContext, CurrencyGrantedOrDeductedSuccessfully, NoInput>.Adapt(
-                new NewAmountValue()
-            )
+            NewAmountValue.Instance
         );
 }

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Currency;
@@ -52,7 +53,12 @@ public partial class GrantOrDeductCurrencyTriggerBuilder : BaseTriggerBuilder
 
         return build.Finish(() =>
             (IVanticTrigger<Tevent, Tcontext>)
-                (object)new GrantOrDeductCurrencyTrigger<Tevent>(amount, new(success), new(notEnough))
+                (object)
+                    new GrantOrDeductCurrencyTrigger<Tevent>(
+                        amount,
+                        success.ToImmutableList(),
+                        notEnough.ToImmutableList()
+                    )
         );
     }
 

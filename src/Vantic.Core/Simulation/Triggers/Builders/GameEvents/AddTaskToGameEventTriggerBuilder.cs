@@ -33,13 +33,13 @@ public class AddTaskToGameEventTriggerBuilder : BaseTriggerBuilder<VanticEvent, 
         );
     }
 
-    /// <inheritdoc cref="NewlyAddedOrExistingGameEventTaskContextValue"/>
+    /// <inheritdoc cref="NewlyAddedOrExistingGameEventTaskContextValue{Tcontext}"/>
     public class NewlyAddedOrExistingGameEventTaskContextValueBuilder()
         : EitherEventValueBuilder<
             GameEventTaskSuccessfullyAdded,
             GameEventTaskContextForDefinitionAlreadyExists,
             IVanticGameEventTaskContext
-        >(name: null, new NewlyAddedOrExistingGameEventTaskContextValue())
+        >(name: null, NewlyAddedOrExistingGameEventTaskContextValue<object>.Instance)
     {
         protected override VanticValueBuilderResult RefuseInput<Tin>() =>
             Fail($"Expected no inputs. Got an input of type '{typeof(Tin).Name}' instead.");

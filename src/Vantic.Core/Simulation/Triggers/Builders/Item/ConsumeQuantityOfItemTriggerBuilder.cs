@@ -39,38 +39,38 @@ public class ConsumeQuantityOfItemTriggerBuilder : BaseTriggerBuilder
         );
     }
 
-    /// <inheritdoc cref="OriginalQuantityOfConsumedItemValue"/>
+    /// <inheritdoc cref="OriginalQuantityOfConsumedItemValue{Tcontext}"/>
     public class OriginalQuantityOfConsumedItemValueBuilder()
         : EventValueBuilder<SuccessfullyConsumedQuantityItemEvent, BoxInt>(
             "Consume Item Result/Original Quantity Of Consumed Item",
-            new OriginalQuantityOfConsumedItemValue()
+            OriginalQuantityOfConsumedItemValue<object>.Instance
         );
 
-    /// <inheritdoc cref="QuantityRequiredOfConsumedItemValue"/>
+    /// <inheritdoc cref="QuantityRequiredOfConsumedItemValue{Tcontext}"/>
     public class QuantityRequiredOfConsumedItemValueBuilder()
         : EventValueBuilder<InsufficientQuantityOfItemOwnedEvent, BoxInt>(
             "Consume Item Result/Required Quantity Of Item",
-            new QuantityRequiredOfConsumedItemValue()
+            QuantityRequiredOfConsumedItemValue<object>.Instance
         );
 
-    /// <inheritdoc cref="RemainingQuantityOfConsumedItemValue"/>
+    /// <inheritdoc cref="RemainingQuantityOfConsumedItemValue{Tcontext}"/>
     public class RemainingQuantityOfConsumedItemValueBuilder()
         : EitherEventValueBuilder<SuccessfullyConsumedQuantityItemEvent, InsufficientQuantityOfItemOwnedEvent, BoxInt>(
             "Consume Item Result/Remaining Quantity Of Consumed Item",
-            new RemainingQuantityOfConsumedItemValue()
+            RemainingQuantityOfConsumedItemValue<object>.Instance
         )
     {
         protected override string EventRefusal =>
             "Expected event of type 'SuccessfullyConsumedQuantityItemEvent' or 'InsufficientQuantityOfItemOwnedEvent'. Got event of type '";
     }
 
-    /// <inheritdoc cref="ContextOfConsumedItemValue"/>
+    /// <inheritdoc cref="ContextOfConsumedItemValue{Tcontext}"/>
     public class ContextOfConsumedItemValueBuilder()
         : EitherEventValueBuilder<
             SuccessfullyConsumedQuantityItemEvent,
             InsufficientQuantityOfItemOwnedEvent,
             IVanticConsumableItemContext
-        >("Consume Item Result/Context Of Consumed Item", new ContextOfConsumedItemValue())
+        >("Consume Item Result/Context Of Consumed Item", ContextOfConsumedItemValue<object>.Instance)
     {
         protected override string EventRefusal =>
             "Expected event of type 'SuccessfullyConsumedQuantityItemEvent' or 'InsufficientQuantityOfItemOwnedEvent'. Got event of type '";

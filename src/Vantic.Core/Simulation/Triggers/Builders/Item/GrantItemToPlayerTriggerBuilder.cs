@@ -12,8 +12,8 @@ namespace OstrelGames.Vantic.Core.Simulation.Triggers.Builders.Item;
 /// <summary>Authors a grant of items, and the reactions to its outcome.</summary>
 public class GrantItemToPlayerTriggerBuilder : BaseTriggerBuilder
 {
-    private static readonly VanticValueBuilder ThisContextValue = new() { Values = [new ThisContextValueBuilder()] };
-    private static readonly VanticValueBuilder ThisContextOwnerValue = new()
+    public static readonly VanticValueBuilder ThisContextValue = new() { Values = [new ThisContextValueBuilder()] };
+    public static readonly VanticValueBuilder ThisContextOwnerValue = new()
     {
         Values = [new ThisContextValueBuilder(), new InternalGetOwnerPlayerValueBuilder()],
     };
@@ -48,10 +48,10 @@ public class GrantItemToPlayerTriggerBuilder : BaseTriggerBuilder
         );
     }
 
-    /// <inheritdoc cref="GrantedItemContextValue"/>
+    /// <inheritdoc cref="GrantedItemContextValue{Tcontext}"/>
     public class GrantedItemContextValueBuilder()
         : EventValueBuilder<ForEachItemContextInstanceAddedToPlayer, IVanticItemContext>(
             "Context of Granted Item",
-            new GrantedItemContextValue()
+            GrantedItemContextValue<object>.Instance
         );
 }
