@@ -44,6 +44,8 @@ public sealed class FirstRunTests : IDisposable
         game.Tap("Share my steps");
         game.TapPhone("Allow");
         See("you've already walked 200 steps today", "install-done");
+        // The phone's own count of the day agrees with what the game quotes of it.
+        Assert.Contains("200 steps today", game.Phone.Shell.Texts);
         game.Tap("Let's go!");
         game.Until(() => game.Owned("stamina") == 200 && IsMapFree);
         var player = game.Player.PlayerId;
