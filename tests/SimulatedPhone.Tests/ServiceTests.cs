@@ -39,6 +39,25 @@ public sealed class ServiceTests : PhoneTest
     }
 
     [Fact]
+    public void PromptsAskOneAtATimeInTheOrderTheyCame()
+    {
+        var steps = Device.Permissions.RequestAsync(Activity);
+        var bell = Device.Permissions.RequestAsync(PermissionNames.PostNotifications);
+        Host.Step();
+        Assert.Contains("Physical activity", Phone.Shell.Texts);
+        Assert.DoesNotContain("Notifications", Phone.Shell.Texts);
+
+        Tap("Allow");
+        Assert.Equal(PermissionOutcome.Granted, Host.Finish(steps));
+        Assert.False(bell.IsCompleted);
+        Host.Step();
+        Assert.Contains("Notifications", Phone.Shell.Texts);
+        Tap("Don't allow");
+        Assert.Equal(PermissionOutcome.ShouldAsk, Host.Finish(bell));
+        Assert.True(Application.IsFocused);
+    }
+
+    [Fact]
     public void HealthDataIsReadOnlyOnceItIsAllowed()
     {
         var now = Phone.Clock.GetUtcNow();
