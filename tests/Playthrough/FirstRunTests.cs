@@ -62,6 +62,7 @@ public sealed class FirstRunTests : IDisposable
         Assert.DoesNotContain(Stage.FindAll<VideoPlayer>(), film => film.IsPlaying);
         Assert.Empty(Stage.FindAll<ModalView>());
         Assert.Equal((player, 200), (game.Player.PlayerId, game.Owned("stamina")));
+        Game.AssertNoWarningsOfAFault();
     }
 
     [Fact]

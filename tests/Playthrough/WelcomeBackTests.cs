@@ -52,6 +52,7 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(walked + 50, game.Owned("stamina"));
         game.Walk((5, 4));
         Assert.True(Game.World.GetTileAtPosition(new(5, 4))!.IsFlipped);
+        Game.AssertNoWarningsOfAFault();
 
         // The same day after a restart: the controller has read the streak, and no second gift comes.
         game.Restart();
