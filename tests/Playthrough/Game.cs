@@ -137,6 +137,16 @@ public sealed partial class Game : IDisposable
         Host.Tap(Find(text)!.RectTransform.ScreenRect.Center);
     }
 
+    /// <summary>Whether anything of an object can be seen: no group above it is faded out.</summary>
+    public static bool IsSeen(SceneObject target)
+    {
+        var alpha = 1f;
+        for (var node = target.Transform; node is not null; node = node.Parent)
+            if (node.SceneObject.Get<CanvasGroup>() is { Enabled: true } group)
+                alpha *= group.Alpha;
+        return target.IsActiveInHierarchy && alpha > 0.01f;
+    }
+
     public Label? Find(string text) => Stage.FindAll<Label>().LastOrDefault(label => label.PlainText == text);
 
     /// <summary>Saves what is on show under <c>pictures/</c>, beside the tests.</summary>
