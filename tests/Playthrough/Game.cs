@@ -187,6 +187,7 @@ public sealed partial class Game : IDisposable
             "Event start time is null",
             "Event end time is null",
             "Failed to schedule notification, Permissions not accepted!",
+            "Cannot setup push notifications",
         ];
         var found = LogHistory.Lines.Where(line => faults.Any(line.Contains)).ToList();
         Assert.True(found.Count == 0, string.Join('\n', found));
