@@ -144,6 +144,7 @@ public static class MainScene
             new Canvas { SortingOrder = 1100 },
             new Canvas { SortingOrder = 3000 }
         );
+        var alerts = new SceneObject("Alerts") { alert };
         return
         [
             new("MainCanvas") { main, SpecialEvents.Moonlight() },
@@ -152,14 +153,14 @@ public static class MainScene
                 new Canvas { SortingOrder = 1 },
                 Hud.ResourceBar(),
                 Regions.Chip(),
-                QuestToasts.Dispatch(),
+                QuestToasts.Dispatch(alerts.Transform),
                 NavigationBar.Build(NavigationStates.Screens()),
                 SettingsScreen.Gear(),
                 SpecialEvents.Button(),
                 SpecialEvents.ExitButton(),
                 Hud.Wallet(),
             },
-            new("Alerts") { alert },
+            alerts,
             new("Critical") { critical, Modals.Spinner() },
             new("Views")
             {

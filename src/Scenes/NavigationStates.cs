@@ -23,11 +23,11 @@ public static class NavigationStates
             [NavBar.EState.RecruitmentSuccess] = RecruitScreen.State,
             [NavBar.EState.RecruitmentFailure] = BattleFailedScreen.State,
             [NavBar.EState.Quests] = QuestsScreen.State,
-            [NavBar.EState.ChapterCompleted] = new(),
+            [NavBar.EState.ChapterCompleted] = new() { IsViewPushedByCaller = true },
             [NavBar.EState.Store] = StoreScreen.State,
             [NavBar.EState.Battle] = BattleScreen.State,
             [NavBar.EState.Monsters] = MonsterDirectoryScreen.State,
-            [NavBar.EState.SquadEdit] = new(),
+            [NavBar.EState.SquadEdit] = new() { IsViewPushedByCaller = true },
             [NavBar.EState.Profile] = MonsterProfileScreen.State,
             [NavBar.EState.Collection] = MonsterCollectionScreen.State,
             [NavBar.EState.MonsterPowerup] = MonsterPowerupScreen.State,
@@ -38,9 +38,29 @@ public static class NavigationStates
             [NavBar.EState.BuildingDetails] = BaseScreen.Inner,
             [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
             [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
-            [NavBar.EState.ObstacleView] = new() { ShowNavBar = false },
-            [NavBar.EState.WelcomeBack] = new() { ShowNavBar = false },
-            [NavBar.EState.DialogueEncounter] = new() { ShowNavBar = false },
+            [NavBar.EState.ObstacleView] = new() { ShowNavBar = false, IsViewPushedByCaller = true },
+            [NavBar.EState.WelcomeBack] = new() { ShowNavBar = false, IsViewPushedByCaller = true },
+            [NavBar.EState.DialogueEncounter] = new() { ShowNavBar = false, IsViewPushedByCaller = true },
             [NavBar.EState.SpecialEvent] = SpecialEvents.State,
+        };
+
+    /// <summary>The tab that a state belongs to, which the bar marks while it is on show; the map's for the screens over it.</summary>
+    public static NavBar.EState TabOf(NavBar.EState state) =>
+        state switch
+        {
+            NavBar.EState.Base
+            or NavBar.EState.BuildingSelection
+            or NavBar.EState.BuildingPlacement
+            or NavBar.EState.BuildingDetails
+            or NavBar.EState.BuildingMovement
+            or NavBar.EState.CaretakerDetails => NavBar.EState.Base,
+            NavBar.EState.Monsters
+            or NavBar.EState.SquadEdit
+            or NavBar.EState.Profile
+            or NavBar.EState.Collection
+            or NavBar.EState.MonsterPowerup
+            or NavBar.EState.LevelUp => NavBar.EState.Monsters,
+            NavBar.EState.Store or NavBar.EState.Quests => state,
+            _ => NavBar.EState.Explore,
         };
 }

@@ -23,6 +23,7 @@ public sealed class ChapterTests : IDisposable
     public void The_chip_follows_the_chapter_and_a_finished_quest_pays_and_makes_way_for_the_next()
     {
         Assert.NotNull(game.Find("Mossy Meadow"));
+        Game.ClearMonsters();
         game.SetStamina(2000);
         (int X, int Y)[] tiles = [(5, 4), (6, 4), (7, 4), (8, 4), (9, 4)];
         var after =

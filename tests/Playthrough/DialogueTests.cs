@@ -32,6 +32,7 @@ public sealed class DialogueTests : IDisposable
         Assert.False(Stage.Find<DialogueEncounterView>()!.nextArrow!.IsActiveInHierarchy);
         game.Tap("Marigold");
         LeavesTheMapFree();
+        Game.AssertNoWarningsOfAFault();
         // The greeting's toast slides up from behind the navigation bar: photograph it once it has arrived.
         game.Until(() => Stage.FindAll<QuestToast>().Count > 0, "the greeting's toast");
         game.Host.StepSeconds(Stage.FindAll<QuestToast>()[0].SlideInDuration);

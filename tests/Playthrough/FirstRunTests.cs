@@ -8,6 +8,7 @@ using FernHollow.Scenes.Kit;
 using FernHollow.SimulatedPhone.Services;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
@@ -44,6 +45,8 @@ public sealed class FirstRunTests : IDisposable
         game.Tap("Share my steps");
         game.TapPhone("Allow");
         See("you've already walked 200 steps today", "install-done");
+        // The phone's own count of the day agrees with what the game quotes of it.
+        Assert.Contains("200 steps today", game.Phone.Shell.Texts);
         game.Tap("Let's go!");
         var start = game.Reward("first-steps/install", "stamina");
         game.Until(() => game.Owned("stamina") == start && IsMapFree);
@@ -60,6 +63,30 @@ public sealed class FirstRunTests : IDisposable
         Assert.DoesNotContain(Stage.FindAll<VideoPlayer>(), film => film.IsPlaying);
         Assert.Empty(Stage.FindAll<ModalView>());
         Assert.Equal((player, start), (game.Player.PlayerId, game.Owned("stamina")));
+        Game.AssertNoWarningsOfAFault();
+    }
+
+    [Fact]
+    public void A_newcomer_who_lingers_over_the_install_flow_is_shown_how_to_walk_only_once_it_is_done()
+    {
+        game.PassTitle();
+        See("Count my steps");
+        game.Host.StepSeconds(50);
+        game.Tap("Count my steps");
+        game.Until(() => game.Phone.Shell.Find("Allow") is not null);
+        game.Host.StepSeconds(50);
+        Assert.Null(Stage.Find<NoMovementDetectedRecentlyFTUEView>());
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        game.Tap("Let's go!");
+        game.Until(() => IsMapFree);
+        Assert.Null(Stage.Find<NoMovementDetectedRecentlyFTUEView>());
+
+        // Standing still on the map, with nothing over it, is what the hint is for.
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
+        Assert.Empty(Stage.FindAll<ModalView>());
+        Assert.False(game.Phone.Shell.CoversGame);
     }
 
     [Fact]

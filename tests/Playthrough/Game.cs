@@ -47,14 +47,13 @@ public sealed partial class Game : IDisposable
         VanticEventHandler.PlayerContext.CurrentValue ?? throw new InvalidOperationException("Nobody is logged in.");
 
     /// <summary>Plays from the start until the map is the player's, and collects the daily gift unless it is to be kept.</summary>
-    /// <param name="allowNotifications">Whether notifications are allowed in advance, or left for the game to ask.</param>
+    /// <param name="allowNotifications">Whether notifications are allowed in advance, or switched off for the game to ask.</param>
     /// <param name="keepTheGift">Whether the day's gift is left on show for the test.</param>
     public void Enter(bool allowNotifications = true, bool keepTheGift = false)
     {
         foreach (var permission in (string[])[PermissionNames.ActivityRecognition, Permissions.ReadSteps])
             Phone.Permissions.Set(permission, granted: true);
-        if (allowNotifications)
-            Phone.Permissions.Set(PermissionNames.PostNotifications, granted: true);
+        Phone.Permissions.Set(PermissionNames.PostNotifications, granted: allowNotifications);
         PassTitle();
         if (!InstallFlowManager.HasCompletedInstallFlowStatic())
         {
@@ -138,6 +137,16 @@ public sealed partial class Game : IDisposable
         Host.Tap(Find(text)!.RectTransform.ScreenRect.Center);
     }
 
+    /// <summary>Whether anything of an object can be seen: no group above it is faded out.</summary>
+    public static bool IsSeen(SceneObject target)
+    {
+        var alpha = 1f;
+        for (var node = target.Transform; node is not null; node = node.Parent)
+            if (node.SceneObject.Get<CanvasGroup>() is { Enabled: true } group)
+                alpha *= group.Alpha;
+        return target.IsActiveInHierarchy && alpha > 0.01f;
+    }
+
     public Label? Find(string text) => Stage.FindAll<Label>().LastOrDefault(label => label.PlainText == text);
 
     /// <summary>Saves what is on show under <c>pictures/</c>, beside the tests.</summary>
@@ -166,6 +175,22 @@ public sealed partial class Game : IDisposable
 
         // A real process would be gone by now. This one may still be marking its last save as sent to the server.
         Assert.True(SpinWait.SpinUntil(TryDeleteFolder, TimeSpan.FromSeconds(5)));
+    }
+
+    /// <summary>Warnings that the game gives only when something is amiss, none of which normal play may give.</summary>
+    public static void AssertNoWarningsOfAFault()
+    {
+        string[] faults =
+        [
+            "Toggle is null for state",
+            "ViewAssetReference is null for state",
+            "Event start time is null",
+            "Event end time is null",
+            "Failed to schedule notification, Permissions not accepted!",
+            "Cannot setup push notifications",
+        ];
+        var found = LogHistory.Lines.Where(line => faults.Any(line.Contains)).ToList();
+        Assert.True(found.Count == 0, string.Join('\n', found));
     }
 
     private static void AssertNoErrors() =>

@@ -1,6 +1,7 @@
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
@@ -99,6 +100,8 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.Equal((true, false), (profile.SkillToggle.IsOn, profile.LoreToggle.IsOn));
         Rename("Sprig");
         game.Until(() => fed.CustomName == "Sprig");
+        // The leader speaks in the reminders by the name it was given.
+        Assert.Equal("Sprig: ", LocalNotificationsController.GetLeaderName());
         TapObject("next Button");
         game.Until(() => !Stage.Find<MonsterProfileView>()!.Monster!.Equals(fed));
         TapObject("back Button");

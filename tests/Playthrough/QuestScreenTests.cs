@@ -38,6 +38,7 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void A_toast_of_two_rewards_shows_both_amounts()
     {
+        Game.ClearMonsters();
         game.SetStamina(2000);
         game.Walk((5, 4), (6, 4), (7, 4));
         game.Until(() => Stage.Find<MultiRewardQuestToast>() is { } toast && Cards(toast).Count == 2, "the toast");
@@ -93,6 +94,7 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void The_quests_tab_shows_the_story_and_collects_the_day_and_a_lifetime_tier()
     {
+        Game.ClearMonsters();
         game.SetStamina(2000);
         var startingStamina = game.Owned("stamina");
         game.Walk((5, 4), (6, 4), (7, 4), (8, 4));

@@ -98,6 +98,7 @@ public sealed class ShellTests : IDisposable
         Assert.Equal([true, true], Padlocks());
         game.Photograph("tabs-locked");
 
+        Game.ClearMonsters();
         game.SetStamina(2000);
         game.Walk((5, 4), (6, 4), (7, 4), (8, 4), (9, 4));
         game.Until(() => Padlocks().SequenceEqual([false, true]), "the store's padlock gone");

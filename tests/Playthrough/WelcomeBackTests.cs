@@ -56,6 +56,7 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(walked + 50, game.Owned("stamina"));
         game.Walk((5, 4));
         Assert.True(Game.World.GetTileAtPosition(new(5, 4))!.IsFlipped);
+        Game.AssertNoWarningsOfAFault();
 
         // The same day after a restart: the controller has read the streak, and no second gift comes.
         game.Restart();
@@ -105,10 +106,17 @@ public sealed class WelcomeBackTests : IDisposable
         WaitForTheCount();
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
-        var most = 0;
-        for (var second = 0; second < 4; second++, game.Host.StepSeconds(1))
+        var (most, toastsUnder) = (0, 0);
+        for (var frame = 0; frame < 240; frame++, game.Host.Step())
+        {
             most = Math.Max(most, Stage.FindAll<DailyQuestsModalView>().Count);
+            // The walk finished a daily quest, whose toast must not peek out under the window's shade.
+            var toasts = Stage.FindAll<QuestToast>();
+            toastsUnder += toasts.Count;
+            Assert.DoesNotContain(toasts, toast => Game.IsSeen(toast.SceneObject));
+        }
         Assert.Equal(1, most);
+        Assert.True(toastsUnder > 0, "no toast came while the window was open");
         // The tip that waited for the welcome back comes over them; it is answered first.
         game.Until(() => game.Find("Every step counts") is not null);
         game.Host.StepSeconds(1);

@@ -1,12 +1,20 @@
 using FernHollow.Engine;
 using FernHollow.Phone;
 using FernHollow.Phone.Online;
+using FernHollow.SimulatedPhone.Services;
 
 namespace FernHollow.SimulatedPhone.Tests;
 
 public sealed class ServiceTests : PhoneTest
 {
     private const string Activity = PermissionNames.ActivityRecognition;
+
+    [Fact]
+    public void ANewPhoneAllowsNotificationsAndAsksForStepCounting()
+    {
+        Assert.True(Device.Permissions.IsGranted(PermissionNames.PostNotifications));
+        Assert.False(Device.Permissions.IsGranted(Activity) || Device.Permissions.IsGranted(Permissions.ReadSteps));
+    }
 
     [Fact]
     public void ASecondRefusalStandsUntilTheSettingsChangeIt()
@@ -36,6 +44,25 @@ public sealed class ServiceTests : PhoneTest
         Tap("Done");
         Assert.True(Application.IsFocused);
         Assert.True(Device.Permissions.IsGranted(Activity));
+    }
+
+    [Fact]
+    public void PromptsAskOneAtATimeInTheOrderTheyCame()
+    {
+        var steps = Device.Permissions.RequestAsync(Activity);
+        var health = Device.Permissions.RequestAsync(Permissions.ReadSteps);
+        Host.Step();
+        Assert.Contains("Physical activity", Phone.Shell.Texts);
+        Assert.DoesNotContain("Health data", Phone.Shell.Texts);
+
+        Tap("Allow");
+        Assert.Equal(PermissionOutcome.Granted, Host.Finish(steps));
+        Assert.False(health.IsCompleted);
+        Host.Step();
+        Assert.Contains("Health data", Phone.Shell.Texts);
+        Tap("Don't allow");
+        Assert.Equal(PermissionOutcome.ShouldAsk, Host.Finish(health));
+        Assert.True(Application.IsFocused);
     }
 
     [Fact]

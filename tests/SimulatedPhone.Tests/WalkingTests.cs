@@ -19,6 +19,7 @@ public sealed class WalkingTests : PhoneTest
     [Fact]
     public void HoldingSpaceOrTheWalkKeyCountsTwentyStepsASecond()
     {
+        var before = Phone.Walker.StepsToday;
         Input.SendKey(Key.Space, down: true);
         Host.StepSeconds(3);
         Photograph("walking");
@@ -29,18 +30,19 @@ public sealed class WalkingTests : PhoneTest
         Phone.Shell.Release(key);
         Settle();
 
-        Assert.InRange(Phone.Walker.StepsToday, 99, 100);
-        Assert.Equal(Phone.Walker.StepsToday, app.Total);
+        Assert.InRange(Phone.Walker.StepsToday - before, 99, 100);
+        Assert.Equal(Phone.Walker.StepsToday - before, app.Total);
     }
 
     [Fact]
     public void SpaceTypedIntoAFieldDoesNotWalk()
     {
+        var before = Phone.Walker.StepsToday;
         Input.WantsText = true;
         Input.SendKey(Key.Space, down: true);
         Host.StepSeconds(1);
 
-        Assert.Equal(0, Phone.Walker.StepsToday);
+        Assert.Equal(before, Phone.Walker.StepsToday);
     }
 
     [Fact]
@@ -72,7 +74,7 @@ public sealed class WalkingTests : PhoneTest
 
         Assert.Equal(["focus False 0 30", "pause True 0 30", "pause False 50 30", "focus True 50 30"], seen);
         Assert.Equal([5000], app.Batches);
-        Assert.Equal(5030, Phone.Walker.StepsToday);
+        Assert.Equal(200 + 5030, Phone.Walker.StepsToday);
 
         void Note(string what) => seen.Add($"{what} {(int)(Time.UtcNow - start).TotalMinutes} {app.Total}");
     }
@@ -90,12 +92,15 @@ public sealed class WalkingTests : PhoneTest
     }
 
     [Fact]
-    public void AFreshHealthStoreHasStepsInTheLastDayButNoneSinceMidnight()
+    public void AFreshHealthStoreHasStepsInTheLastDayThatStartedBeforeMidnightAndCountToday()
     {
         var now = Phone.Clock.GetLocalNow();
 
-        Assert.Single(Host.Finish(StepApp.ReadAsync(now.AddDays(-1), now)).Records!);
+        Assert.Equal(200, Assert.Single(Host.Finish(StepApp.ReadAsync(now.AddDays(-1), now)).Records!).Count);
         Assert.Empty(Host.Finish(StepApp.ReadAsync(now - now.TimeOfDay, now)).Records!);
+        // What the strip shows agrees with what the install flow quotes.
+        Assert.Equal(200, Phone.Walker.StepsToday);
+        Assert.Contains("200 steps today", Phone.Shell.Texts);
     }
 
     [Fact]

@@ -24,7 +24,13 @@ public static class BaseScreen
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
     /// <summary>The states of the base's own screens: they push no view, and leave the base's open.</summary>
-    public static NavBar.ConfigDict Inner => new() { DestroyOtherViews = false, ShowNavBar = false };
+    public static NavBar.ConfigDict Inner =>
+        new()
+        {
+            DestroyOtherViews = false,
+            ShowNavBar = false,
+            IsViewPushedByCaller = true,
+        };
 
     public static SceneObject Build()
     {

@@ -18,7 +18,7 @@ public static class BattleFailedScreen
     private static readonly VanticDefinitionReference<VariableDefinition<BoxInt>> MaxTries =
         "encounters/retries-allowed";
 
-    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Build()
     {

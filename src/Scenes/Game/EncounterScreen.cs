@@ -18,7 +18,7 @@ public static class EncounterScreen
 
     private const float SheetHeight = 1040;
 
-    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Build()
     {

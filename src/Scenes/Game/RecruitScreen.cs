@@ -21,7 +21,7 @@ public static class RecruitScreen
     // The rewards stage shows no figure above it, and its squad's cards need the room.
     private const float RewardsSheetHeight = 1000;
 
-    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Build()
     {

@@ -15,14 +15,23 @@ public static class QuestToasts
     /// <summary>Two reward cards, 120 wide, whose amount pills of 110 must not hide under the next card.</summary>
     private const float MultiRewardWidth = 236;
 
-    /// <summary>Holds the toasts behind the navigation bar, from where they slide up over the region's chip.</summary>
-    public static SceneObject Dispatch()
+    /// <summary>
+    /// Holds the toasts behind the navigation bar, from where they slide up over the region's chip. They stay out of
+    /// sight while a window is open over the map.
+    /// </summary>
+    /// <param name="windows">Where the windows over the map open.</param>
+    public static SceneObject Dispatch(Transform windows)
     {
-        var holder = new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: 60) };
+        var (holder, group) = (
+            new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: 60) },
+            new CanvasGroup()
+        );
         return new("Quest Toasts")
         {
             RectTransform.Fill(),
+            group,
             new QuestToastDispatch { CardTransform = holder.Transform, Lifetime = 3 },
+            new HiddenUnderWindows { Group = group, Windows = windows },
             holder,
         };
     }

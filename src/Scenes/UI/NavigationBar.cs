@@ -57,7 +57,7 @@ public static class NavigationBar
                 Selector = selector.Transform,
                 States = screens.ToDictionary(
                     screen => screen.Key,
-                    screen => screen.Value with { Toggle = toggles.GetValueOrDefault(screen.Key) }
+                    screen => screen.Value with { Toggle = toggles[NavigationStates.TabOf(screen.Key)] }
                 ),
                 Transitions = new()
                 {

@@ -4,7 +4,10 @@ using FernHollow.SimulatedPhone.Storage;
 
 namespace FernHollow.SimulatedPhone.Services;
 
-/// <summary>The app's permissions. Answers are remembered, and a second refusal stands until the settings change it.</summary>
+/// <summary>
+/// The app's permissions. Answers are remembered, and a second refusal stands until the settings change it. The phone
+/// asks one thing at a time: a prompt waits for the answer to the one before it.
+/// </summary>
 public sealed class Permissions : IPermissions
 {
     public const string ReadSteps = "android.permission.health.READ_STEPS";
@@ -20,6 +23,7 @@ public sealed class Permissions : IPermissions
     private readonly Dialogs dialogs;
     private readonly Dictionary<string, Task<PermissionOutcome>> prompts = [];
     private readonly Action tellTheApp;
+    private Task lastPrompt = Task.CompletedTask;
 
     /// <param name="tellTheApp">Gives the app its focus back once a prompt closes, before the app hears the answer.</param>
     internal Permissions(PhoneMemory memory, Dialogs dialogs, Action tellTheApp) =>
@@ -34,7 +38,7 @@ public sealed class Permissions : IPermissions
         if (prompts.TryGetValue(permission, out var open) && !open.IsCompleted)
             return open;
         return Array.Find(Known, known => known.Name == permission) is { } text
-            ? prompts[permission] = PromptAsync(text)
+            ? prompts[permission] = PromptAfter(text)
             : Task.FromResult(PermissionOutcome.Denied);
     }
 
@@ -51,8 +55,19 @@ public sealed class Permissions : IPermissions
     private PermissionOutcome? Answer(string permission) =>
         memory.Permissions.TryGetValue(permission, out var answer) ? answer : null;
 
-    private async Task<PermissionOutcome> PromptAsync(PermissionText text)
+    private Task<PermissionOutcome> PromptAfter(PermissionText text)
     {
+        var prompt = PromptAsync(text, lastPrompt);
+        lastPrompt = prompt;
+        return prompt;
+    }
+
+    private async Task<PermissionOutcome> PromptAsync(PermissionText text, Task earlier)
+    {
+        await earlier;
+        // The settings may have answered it while it waited.
+        if (Answer(text.Name) is (PermissionOutcome.Granted or PermissionOutcome.Denied) and var settled)
+            return settled;
         var prompt = new MessageDialog(
             text.Icon,
             text.Title,

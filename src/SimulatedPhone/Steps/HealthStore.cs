@@ -16,12 +16,15 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
     /// <summary>The install flow quotes this count as it hands over its gift of stamina, so the two are equal.</summary>
     private const int StepsOfAFreshStore = 200;
 
+    /// <summary>How long the walk of a fresh store goes on past midnight.</summary>
+    private static readonly TimeSpan FirstWalkPastMidnight = TimeSpan.FromMinutes(2);
+
     private static readonly TimeSpan Retention = TimeSpan.FromDays(30);
 
     /// <summary>The app never reads the last 30 seconds, and a walk must have left them by the time it ends.</summary>
     private static readonly TimeSpan ShortestWalk = TimeSpan.FromSeconds(35);
 
-    private readonly List<HealthRecord> records = memory.HealthRecords ??= [LastNight(clock)];
+    private readonly List<HealthRecord> records = memory.HealthRecords ??= [FirstWalk(memory, clock)];
 
     /// <summary>Raised when a read is asked for; its answer follows in the next frame.</summary>
     public event Action? Read;
@@ -68,11 +71,18 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
         clock.SkipTo(end);
     }
 
-    /// <summary>Shows the app that steps do arrive here, without giving a newcomer any: it reads from midnight on.</summary>
-    private static HealthRecord LastNight(PhoneClock clock)
+    /// <summary>
+    /// Shows the app that steps do arrive here, without giving a newcomer any: the walk starts before midnight, and the
+    /// app reads the walks that start from midnight on. It ends today, so the phone counts it among today's steps, as the
+    /// install flow does when it quotes them.
+    /// </summary>
+    private static HealthRecord FirstWalk(PhoneMemory memory, PhoneClock clock)
     {
-        var midnight = clock.FromLocal(clock.GetLocalNow().Date).ToUnixTimeMilliseconds();
-        return new(midnight - 10_000, midnight - 1, StepsOfAFreshStore);
+        var now = clock.GetLocalNow();
+        var midnight = clock.FromLocal(now.Date);
+        var end = Math.Min(now.ToUnixTimeMilliseconds(), (midnight + FirstWalkPastMidnight).ToUnixTimeMilliseconds());
+        (memory.StepDay, memory.StepsOnThatDay) = (DateOnly.FromDateTime(now.DateTime), StepsOfAFreshStore);
+        return new(midnight.ToUnixTimeMilliseconds() - 10_000, end, StepsOfAFreshStore);
     }
 
     private async Task AskAsync(IHealthCallback<bool> callback) =>

@@ -31,10 +31,17 @@ internal sealed class PhoneMemory
 
     public static PhoneMemory Load(string path)
     {
-        var memory = JsonFile.Read<PhoneMemory>(path) ?? new();
+        var memory = JsonFile.Read<PhoneMemory>(path) ?? Fresh();
         memory.path = path;
         return memory;
     }
+
+    /// <summary>
+    /// A phone as it comes out of the box: like most, it lets a new app send notifications until told otherwise, so
+    /// that only step counting needs asking.
+    /// </summary>
+    private static PhoneMemory Fresh() =>
+        new() { Permissions = { [PermissionNames.PostNotifications] = PermissionOutcome.Granted } };
 
     /// <summary>Asks for a save soon.</summary>
     public void MarkChanged() => HasChanges = true;

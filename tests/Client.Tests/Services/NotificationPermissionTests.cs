@@ -1,4 +1,6 @@
 using FernHollow.Client.Tests.Steps;
+using FernHollow.Phone;
+using FernHollow.SimulatedPhone.Services;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client;
 
@@ -8,7 +10,15 @@ public sealed class NotificationPermissionTests : IDisposable
 {
     private readonly WalkingGame game = new(allowed: false);
 
-    public NotificationPermissionTests() => game.Settle();
+    /// <summary>A new phone allows notifications: this one has them switched off, and step counting allowed, before the game starts again.</summary>
+    public NotificationPermissionTests()
+    {
+        game.Phone.Permissions.Set(PermissionNames.ActivityRecognition, granted: true);
+        game.Phone.Permissions.Set(Permissions.ReadSteps, granted: true);
+        game.Phone.Permissions.Set(PermissionNames.PostNotifications, granted: false);
+        game.Restart();
+        game.Settle();
+    }
 
     public void Dispose() => game.Dispose();
 

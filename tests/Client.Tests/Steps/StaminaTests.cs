@@ -137,6 +137,7 @@ public sealed class StaminaTests
     {
         using var game = new WalkingGame();
         game.Settle();
+        var before = game.Phone.Walker.StepsToday;
         Input.SendKey(Key.Space, down: true);
         game.Run(3);
         Assert.True(game.Phone.Walker.TryLeave(Walk.Of(500)));
@@ -148,8 +149,8 @@ public sealed class StaminaTests
         Input.SendKey(Key.Space, down: false);
         game.Settle();
 
-        Assert.InRange(game.Phone.Walker.StepsToday, 500 + 100, 500 + 200);
-        Assert.Equal(game.Phone.Walker.StepsToday, game.TotalSteps);
+        Assert.InRange(game.Phone.Walker.StepsToday - before, 500 + 100, 500 + 200);
+        Assert.Equal(game.Phone.Walker.StepsToday - before, game.TotalSteps);
     }
 
     [Fact]

@@ -6,8 +6,15 @@ namespace OstrelGames.Tavrin.Client.AppServices;
 
 public sealed partial class AppServicesController
 {
+    /// <summary>A request that comes while the services are starting is kept for the end of their start.</summary>
     public void RequestPushNotificationSetup()
     {
+        if (!Initialized && isInitializing)
+        {
+            Log.Info("Push notifications will be set up once AppServices is initialized");
+            isPushSetupRequested = true;
+            return;
+        }
         if (!Initialized)
         {
             Log.Warn(

@@ -20,6 +20,9 @@ public sealed partial class AppServicesController : Singleton<AppServicesControl
 
     public static bool Initialized { get; private set; }
 
+    private bool isInitializing;
+    private bool isPushSetupRequested;
+
     public bool AutoInitializeOnStart { get; init; } = true;
     public bool IncludePushNotifications { get; init; }
     public Signal OnInitialized { get; } = new();
@@ -124,6 +127,19 @@ public sealed partial class AppServicesController : Singleton<AppServicesControl
 
     private async Task InitializeAsync(bool setupPushNotifications)
     {
+        isInitializing = true;
+        try
+        {
+            await StartAsync(setupPushNotifications);
+        }
+        finally
+        {
+            isInitializing = false;
+        }
+    }
+
+    private async Task StartAsync(bool setupPushNotifications)
+    {
         Log.Info(
             $"AppServicesController.InitializeAsync() - Starting dependency check (Push notifications: {setupPushNotifications})"
         );
@@ -146,6 +162,7 @@ public sealed partial class AppServicesController : Singleton<AppServicesControl
         Log.Info("AppServices marked as initialized - triggering OnInitialized event");
         OnInitialized.Invoke();
         Log.Info($"OnInitialized event invoked - {OnInitialized.Cast<object>().Count()} listeners notified");
+        setupPushNotifications |= isPushSetupRequested;
         Log.Info(
             setupPushNotifications
                 ? "PUSH NOTIFICATIONS REQUESTED: Setting up push notifications as requested during initialization"

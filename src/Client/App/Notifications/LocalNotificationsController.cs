@@ -1,6 +1,7 @@
 using FernHollow.Engine;
 using log4net;
 using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Addons.Squad;
 using OstrelGames.Tools.Utility;
@@ -139,7 +140,7 @@ public sealed partial class LocalNotificationsController : Singleton<LocalNotifi
             player.IsValid()
             && player.GetPlayerSquadContextAsync() is { IsCompletedSuccessfully: true } loaded
             && loaded.GetAwaiter().GetResult()?.SquadLeader is { } leader
-            ? LocalizationHelper.GetLocalizedString(leader.Item.DisplayName)
+            ? new Monster(leader, constructAndForget: false).DisplayName
             : null;
     }
 

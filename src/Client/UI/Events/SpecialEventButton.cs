@@ -22,6 +22,9 @@ public sealed partial class SpecialEventButton : Component
 {
     private const float FadeSeconds = 0.3f;
 
+    /// <summary>The rules write an event's times at the player's first tick, about a second after the player arrives.</summary>
+    private const float SecondsForTheTimes = 3;
+
     private static readonly ILog log = LogManager.GetLogger(typeof(SpecialEventButton));
 
     private IDisposable? eventStateSubscription;
@@ -71,6 +74,8 @@ public sealed partial class SpecialEventButton : Component
         try
         {
             await Scheduler.WaitUntil(() => VanticEventHandler.PlayerContext.CurrentValue.IsValid(), DestructionToken);
+            var deadline = Time.UnscaledElapsed + SecondsForTheTimes;
+            await Scheduler.WaitUntil(() => AreTimesWritten() || Time.UnscaledElapsed >= deadline, DestructionToken);
         }
         catch (OperationCanceledException)
         {
@@ -110,6 +115,15 @@ public sealed partial class SpecialEventButton : Component
         eventEndTime = ReadTime(player, entry.EventEndTimeVariableRef, EndTimeLines) ?? eventEndTime;
         UpdateEventActiveState();
     }
+
+    /// <summary>Whether the player holds both of the event's times, so that a first read finds them.</summary>
+    private bool AreTimesWritten() =>
+        VanticEventHandler.PlayerContext.CurrentValue is { } player
+        && Controller?.GetEventVariables(EventConfig.EventId) is { } entry
+        && (entry.EventStartTimeVariableRef?.Definition, entry.EventEndTimeVariableRef?.Definition)
+            is ({ } start, { } end)
+        && SpecialEventController.IsSet(player.GetValue(start)) is not null
+        && SpecialEventController.IsSet(player.GetValue(end)) is not null;
 
     // The clock time as written, in the timestamp's own offset.
     private DateTime? ReadTime(

@@ -60,6 +60,9 @@ public sealed partial class NavBar
         public ToggleExtended? Toggle { get; init; }
         public bool DestroyOtherViews { get; init; }
         public bool ShowNavBar { get; init; } = true;
+
+        /// <summary>The state's screen is pushed by whoever enters the state, so the bar has none of its own to push.</summary>
+        public bool IsViewPushedByCaller { get; init; }
     }
 
     /// <summary>How the screen is covered between two states. A rule from <see cref="EState.None"/> holds for any.</summary>

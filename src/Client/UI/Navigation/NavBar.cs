@@ -193,7 +193,7 @@ public sealed partial class NavBar : Singleton<NavBar>
             DestroyViews(kept: null);
         if (config.ViewRef is { IsSet: true } view)
             await PushAsync(view);
-        else
+        else if (!config.IsViewPushedByCaller)
             Log.Warn($"[InternalSetState] ViewAssetReference is null for state: {state}");
         Uncover(state);
         return CurrentView;

@@ -28,7 +28,7 @@ public static class SpecialEvents
         SaveProgressOnExit = true,
     };
 
-    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Controller() =>
         new("Special Events")

@@ -15,7 +15,7 @@ public static class MonsterCollectionScreen
 {
     public const string Key = "views/monster-collection";
 
-    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Build()
     {

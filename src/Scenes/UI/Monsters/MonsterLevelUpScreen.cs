@@ -18,7 +18,7 @@ public static class MonsterLevelUpScreen
 {
     public const string Key = "views/monster-levelup";
 
-    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Build()
     {

@@ -20,7 +20,7 @@ public static class MonsterPowerupScreen
 
     private const float PictureHeight = 520;
 
-    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Build()
     {

@@ -24,7 +24,7 @@ public static class MonsterProfileScreen
     private const float PictureHeight = 700;
     private const float SheetTop = Top + PictureHeight - 40;
 
-    public static NavBar.ConfigDict State => new() { ShowNavBar = false };
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static StringVariableDefinitionVanticReference BackgroundVariable =>
         new(DefinitionLibrary.IdOf<VariableDefinition<string>>("monster/background"));
