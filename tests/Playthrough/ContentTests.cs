@@ -90,13 +90,13 @@ public sealed partial class ContentTests
             Meadow,
             "    # Neighbours at home.",
             """
-                "7": { inherits: "@regions/tiles/_lair", with: { land: meadow, species: fernling, rarity: rare, level: 1 } }
+                F: { inherits: "@regions/tiles/_lair", with: { land: meadow, species: fernling, rarity: rare, level: 1 } }
 
                 # Neighbours at home.
             """
         );
         // The lair beside the clearing, where a newcomer meets a monster first.
-        content.Replace(Meadow, "~ T 1 , S e", "~ T 7 , S e");
+        content.Replace(Meadow, "~ T 1 , S e", "~ T F , S e");
     }
 
     private static void AddASideQuest(ContentCopy content)

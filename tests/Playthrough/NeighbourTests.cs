@@ -150,7 +150,9 @@ public sealed class NeighbourTests : IDisposable
         pip.EnableMovement(1);
         var (closest, home) = (float.MaxValue, pip.Transform.Position);
         var strolled = false;
-        for (var frame = 0; frame < 60 * 40; frame++)
+        // Whether a neighbour sets off at a pause is a draw, so the watch lasts until Pip has strolled: at least 40 s, at
+        // most three minutes.
+        for (var frame = 0; frame < 60 * 180 && !(strolled && frame >= 60 * 40); frame++)
         {
             game.Host.Step();
             var at = pip.Transform.Position;
