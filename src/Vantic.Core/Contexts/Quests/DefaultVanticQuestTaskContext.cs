@@ -92,8 +92,14 @@ public class DefaultVanticQuestTaskContext(
                 causedBy
             );
         await Owner.FireEventAsync(changed).ConfigureAwait(false);
+        if (IsCompleted)
+            await InternalFlagRewardsClaimedIfNoRewardsToClaimAsync().ConfigureAwait(false);
+    }
 
-        if (IsCompleted && AuthoredRewards.IsEmpty && await TryFlagClaimedAsync().ConfigureAwait(false))
+    /// <summary>A completed task with nothing to pay needs no claim: it is flagged claimed and tells its quest.</summary>
+    private async Task InternalFlagRewardsClaimedIfNoRewardsToClaimAsync()
+    {
+        if (AuthoredRewards.IsEmpty && await TryFlagClaimedAsync().ConfigureAwait(false))
             await onQuestTaskCompletedAsync(this).ConfigureAwait(false);
     }
 
