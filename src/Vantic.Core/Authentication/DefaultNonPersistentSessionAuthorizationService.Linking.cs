@@ -79,8 +79,15 @@ public partial class DefaultNonPersistentSessionAuthorizationService
         return Task.CompletedTask;
     }
 
-    private CredentialsEntry AccountOfValid(PlayerSession session) =>
-        session.IsValid
-            ? AccountOf(session)
-            : throw (session.HasExpired ? new SessionExpiredException() : new InvalidSessionTicketException());
+    private CredentialsEntry AccountOfValid(PlayerSession session)
+    {
+        ThrowArgumentExceptionIfPlayerSessionIsNotValid(session);
+        return AccountOf(session);
+    }
+
+    private static void ThrowArgumentExceptionIfPlayerSessionIsNotValid(PlayerSession session)
+    {
+        if (!session.IsValid)
+            throw session.HasExpired ? new SessionExpiredException() : new InvalidSessionTicketException();
+    }
 }

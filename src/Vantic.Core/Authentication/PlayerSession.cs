@@ -47,16 +47,24 @@ public readonly partial struct PlayerSession : IEquatable<PlayerSession>
 
     /// <summary>Compares the tokens in constant time, so that timing tells a guesser nothing.</summary>
     public bool Equals(PlayerSession other) =>
-        AuthenticationType == other.AuthenticationType
-        && ValidFrom == other.ValidFrom
-        && ValidUntil == other.ValidUntil
-        && (Token is null) == (other.Token is null)
-        && CryptographicOperations.FixedTimeEquals(
-            MemoryMarshal.AsBytes(Token.AsSpan()),
-            MemoryMarshal.AsBytes(other.Token.AsSpan())
-        );
+        !HasAuth && !other.HasAuth
+        || AuthenticationType == other.AuthenticationType
+            && ValidFrom == other.ValidFrom
+            && ValidUntil == other.ValidUntil
+            && (Token is null) == (other.Token is null)
+            && CryptographicOperations.FixedTimeEquals(
+                MemoryMarshal.AsBytes(Token.AsSpan()),
+                MemoryMarshal.AsBytes(other.Token.AsSpan())
+            );
 
     public override bool Equals(object? obj) => obj is PlayerSession other && Equals(other);
 
-    public override int GetHashCode() => HashCode.Combine(AuthenticationType, ValidFrom, ValidUntil, Token);
+    public override int GetHashCode() =>
+        unchecked(
+            AuthenticationType.GetHashCode() * 844987449
+            + (Token ?? "").GetHashCode(StringComparison.Ordinal)
+            - ValidFrom.GetHashCode() * 2087829359
+            - ValidUntil.GetHashCode() * 1521134295
+            - 1013996393
+        );
 }

@@ -1,4 +1,6 @@
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 namespace OstrelGames.Vantic.Core.DataSource;
 
@@ -12,7 +14,15 @@ public abstract class Transaction(UtcTimestamp expiration) : IAsyncDisposable
     private bool transactionCanceled;
     private bool isHeld;
 
-    public event Action<Transaction>? OnCancelled;
+    // Rented at construction and given back once the one task succeeds; null from then on.
+    private PooledList<Delegate>? onCancelled = ListPool.Get<Delegate>();
+    private PooledList<Delegate>? onCommitted = ListPool.Get<Delegate>();
+
+    public event Action<Transaction>? OnCancelled
+    {
+        add => AddHandler(onCancelled, value);
+        remove => RemoveHandler(onCancelled, value);
+    }
 
     public bool IsExpired => !isHeld && expiration < UtcTimestamp.Now;
     public bool IsActive => !IsExpired && !Disposed && !IsFinished;
@@ -73,11 +83,58 @@ public abstract class Transaction(UtcTimestamp expiration) : IAsyncDisposable
         return (Ttask)(task ??= commit(state));
     }
 
+    private protected void AddCommittedHandler(Delegate? handler) => AddHandler(onCommitted, handler);
+
+    private protected void RemoveCommittedHandler(Delegate? handler) => RemoveHandler(onCommitted, handler);
+
+    /// <summary>Calls the commit handlers in the order they came, then gives the lists back. The caller holds the gate.</summary>
+    private protected void RaiseCommitted<Tsender, Tresult>(Tsender sender, Tresult result)
+        where Tsender : Transaction
+    {
+        RaiseAll(
+            onCommitted,
+            (sender, result),
+            static (handler, call) => ((Action<Tsender, Tresult>)handler)(call.sender, call.result)
+        );
+        DisposePooledLists();
+    }
+
     private async Task InternalCancelAsync()
     {
+        // Set before the hook, so that a commit during a disposal's cancellation is refused, not told it succeeded.
         transactionCanceled = true;
         await DoTransactionCancelAsync().ConfigureAwait(false);
         lock (Gate)
-            OnCancelled?.Invoke(this);
+        {
+            RaiseAll(onCancelled, this, static (handler, self) => ((Action<Transaction>)handler)(self));
+            DisposePooledLists();
+        }
+    }
+
+    private void AddHandler(PooledList<Delegate>? handlers, Delegate? handler)
+    {
+        lock (Gate)
+            if (handler is not null)
+                handlers?.Add(handler);
+    }
+
+    private void RemoveHandler(PooledList<Delegate>? handlers, Delegate? handler)
+    {
+        lock (Gate)
+            if (handler is not null)
+                handlers?.Remove(handler);
+    }
+
+    private static void RaiseAll<Targ>(PooledList<Delegate>? handlers, Targ arg, Action<Delegate, Targ> raise)
+    {
+        for (var i = 0; handlers is not null && i < handlers.Count; i++)
+            raise(handlers[i], arg);
+    }
+
+    private void DisposePooledLists()
+    {
+        ListPool.Release(onCommitted);
+        ListPool.Release(onCancelled);
+        onCommitted = onCancelled = null;
     }
 }

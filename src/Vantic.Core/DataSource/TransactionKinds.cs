@@ -5,7 +5,11 @@ namespace OstrelGames.Vantic.Core.DataSource;
 /// <summary>A transaction whose commit yields a result. Committing again returns the same outcome.</summary>
 public abstract class Transaction<T>(UtcTimestamp expiration) : Transaction(expiration)
 {
-    public event Action<Transaction<T>, T>? OnCommitted;
+    public event Action<Transaction<T>, T>? OnCommitted
+    {
+        add => AddCommittedHandler(value);
+        remove => RemoveCommittedHandler(value);
+    }
 
     public ValueTask<T> CommitAsync()
     {
@@ -22,7 +26,7 @@ public abstract class Transaction<T>(UtcTimestamp expiration) : Transaction(expi
     {
         var result = await DoTransactionCommitAsync().ConfigureAwait(false);
         lock (Gate)
-            OnCommitted?.Invoke(this, result);
+            RaiseCommitted<Transaction<T>, T>(this, result);
         return result;
     }
 }
@@ -30,7 +34,11 @@ public abstract class Transaction<T>(UtcTimestamp expiration) : Transaction(expi
 /// <summary>A transaction whose commit takes data. Only the first commit's data is used.</summary>
 public abstract class CommitWithDataTransaction<Targs, Tresult>(UtcTimestamp expiration) : Transaction(expiration)
 {
-    public event Action<CommitWithDataTransaction<Targs, Tresult>, Tresult>? OnCommitted;
+    public event Action<CommitWithDataTransaction<Targs, Tresult>, Tresult>? OnCommitted
+    {
+        add => AddCommittedHandler(value);
+        remove => RemoveCommittedHandler(value);
+    }
 
     public ValueTask<Tresult> CommitAsync(Targs args)
     {
@@ -47,7 +55,7 @@ public abstract class CommitWithDataTransaction<Targs, Tresult>(UtcTimestamp exp
     {
         var result = await DoTransactionCommitAsync(args).ConfigureAwait(false);
         lock (Gate)
-            OnCommitted?.Invoke(this, result);
+            RaiseCommitted<CommitWithDataTransaction<Targs, Tresult>, Tresult>(this, result);
         return result;
     }
 }

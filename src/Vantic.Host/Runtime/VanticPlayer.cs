@@ -10,6 +10,9 @@ public sealed partial class VanticPlayer : Component, IVanticPlayerContext
     private readonly VanticRuntime vanticRuntime;
     private readonly IVanticPlayerContext playerContext;
 
+    /// <summary>Set while this is the host's main player, so that its destruction clears the host's slot.</summary>
+    internal bool callbackOnDestroyed;
+
     private VanticPlayer(VanticRuntime runtime, IVanticPlayerContext context) =>
         (vanticRuntime, playerContext) = (runtime, context);
 
@@ -41,6 +44,7 @@ public sealed partial class VanticPlayer : Component, IVanticPlayerContext
     {
         playerContext.ClearAllEmittedEventListeners();
         playerContext.Dispose();
-        vanticRuntime.ForgetMainPlayer(this);
+        if (callbackOnDestroyed)
+            vanticRuntime.ForgetMainPlayer(this);
     }
 }

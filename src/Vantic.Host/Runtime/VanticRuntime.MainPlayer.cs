@@ -47,8 +47,11 @@ public sealed partial class VanticRuntime
 
     internal void ForgetMainPlayer(VanticPlayer loggedOut)
     {
-        if (!IsDestroyed && mainPlayer == loggedOut)
-            MainPlayerContext = null;
+        if (IsDestroyed || mainPlayer != loggedOut)
+            return;
+
+        loggedOut.callbackOnDestroyed = false;
+        MainPlayerContext = null;
     }
 
     private static async Task CompleteAsync(IVanticPlayerContext player)
@@ -98,9 +101,15 @@ public sealed partial class VanticRuntime
     private void SetMainPlayer(VanticPlayer? player)
     {
         var previous = mainPlayer;
+        if (previous is { IsLoggedOut: false } && previous != player)
+        {
+            // Replaced, not logged out: its destruction must not clear the slot that the new player takes.
+            previous.callbackOnDestroyed = false;
+            previous.Dispose();
+        }
+
         mainPlayer = player;
-        if (previous != player)
-            previous?.Dispose();
+        player?.callbackOnDestroyed = true;
         if (mainPlayerContextTcs.Task.IsCompleted)
             mainPlayerContextTcs = new();
         if (player is not null)

@@ -163,7 +163,7 @@ public sealed class ChapterTests : IDisposable
         var controller = game.StartController();
         var day = Assert.Single(QuestLinesController.GetDailyGameEvents());
         var (lap, hop, weekly) = (Add("lap", points: 3), Add("hop", points: 2), Add("weekly", points: 3));
-        Assert.Equal([lap, hop], QuestLinesController.GetDailyTasks());
+        Assert.Equal([lap, hop], QuestLinesController.GetDailyTasks().ToHashSet());
         Assert.False(controller.HasDirtyQuests(), "Daily quests wait for the first-time quest line.");
 
         QuestLinesController.TryClaimAllDailyQuests();

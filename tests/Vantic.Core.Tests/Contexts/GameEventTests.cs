@@ -104,6 +104,27 @@ public class GameEventTests : PlayerTestBase
     }
 
     [Fact]
+    public async Task The_listeners_of_a_new_task_see_the_task_list_as_it_was_before_it()
+    {
+        var seen = new List<int>();
+        await LogInAsync(
+            Daily(),
+            Scripted.Rule<GameEventTaskCreatedAndAddedEvent>(
+                (_, added) => Do(() => seen.Add(added.Context.EventContext.TaskContexts.Count))
+            )
+        );
+        var daily = Player.GameEvents[0];
+        Assert.Empty(daily.TaskContexts);
+
+        await daily.AddNewGameEventTaskAsync(GameEventTaskDefinition.Create());
+        Assert.Single(daily.TaskContexts);
+        await daily.AddNewGameEventTaskAsync(GameEventTaskDefinition.Create());
+
+        Assert.Equal([0, 1], seen);
+        Assert.Equal(2, daily.TaskContexts.Count);
+    }
+
+    [Fact]
     public async Task A_dynamic_instance_is_loaded_before_its_start_and_reads_its_times_anew()
     {
         var start = TestGame.Start.AddDays(1);

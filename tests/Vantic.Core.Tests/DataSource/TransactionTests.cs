@@ -62,6 +62,26 @@ public sealed class TransactionTests : IDisposable
         Assert.True(transaction.IsDisposed);
     }
 
+    [Fact]
+    public async Task Handlers_run_in_order_and_removing_one_drops_its_first_registration()
+    {
+        var claim = new Claim();
+        List<string> heard = [];
+        Action<Transaction<int>, int> first = (_, _) => heard.Add("first"),
+            second = (_, _) => heard.Add("second");
+        claim.OnCommitted += first;
+        claim.OnCommitted += second;
+        claim.OnCommitted += first;
+        claim.OnCommitted -= first;
+
+        claim.Outcome.SetResult(1);
+        await claim.CommitAsync();
+        claim.OnCommitted += first;
+        await claim.CommitAsync();
+
+        Assert.Equal(["second", "first"], heard);
+    }
+
     private static async Task RefusedAsync(string message, Func<Task> call) =>
         Assert.Equal(message, (await Assert.ThrowsAsync<InvalidOperationException>(call)).Message);
 

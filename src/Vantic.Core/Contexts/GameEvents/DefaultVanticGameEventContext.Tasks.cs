@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents.Factory;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -10,11 +11,18 @@ namespace OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 public partial class DefaultVanticGameEventContext
 {
     private readonly IVanticGameEventTaskContextFactory taskContextFactory;
-    private ImmutableList<IVanticGameEventTaskContext> taskContexts;
+    private readonly ConcurrentDictionary<Guid, IVanticGameEventTaskContext> taskContexts = new();
 
-    public ImmutableList<IVanticGameEventTaskContext> TaskContexts => taskContexts;
+    // Null when a task was added or removed; every event that reaches the game event reads the snapshot.
+    private ImmutableList<IVanticGameEventTaskContext>? cachedImmutableTaskContexts;
 
-    /// <summary>Always adds, also beside a task of the same definition; <paramref name="forceAdd"/> changes nothing.</summary>
+    public ImmutableList<IVanticGameEventTaskContext> TaskContexts =>
+        cachedImmutableTaskContexts ??= [.. taskContexts.Values];
+
+    /// <summary>
+    /// Always adds, also beside a task of the same definition; <paramref name="forceAdd"/> changes nothing. The listeners
+    /// of the creation events still see the task list as it was before the call.
+    /// </summary>
     public async Task<IVanticGameEventTaskContext> AddNewGameEventTaskAsync(
         GameEventTaskDefinition taskDefinition,
         VanticEvent? causedBy,
@@ -25,21 +33,17 @@ public partial class DefaultVanticGameEventContext
         await entity.SaveAsync().ConfigureAwait(false);
 
         var task = taskContextFactory.Create(this, taskEntity);
-        ImmutableInterlocked.Update(ref taskContexts, tasks => tasks.Add(task));
+        taskContexts[task.InstanceId] = task;
+        try
+        {
+            await AnnounceNewTaskAsync(task, causedBy).ConfigureAwait(false);
+        }
+        finally
+        {
+            // Also after a failed rule: the task is stored and must be listed.
+            cachedImmutableTaskContexts = null;
+        }
 
-        // A task that adds its own kind on creation would never reach the dispatcher's limit.
-        var created = causedBy is null
-            ? new ThisGameEventTaskCreatedEvent(task)
-            : new ThisGameEventTaskCreatedEvent(task, causedBy);
-        DefaultPlayerFireEventHelper.ThrowIfTooDeep(created);
-        await task.FireEventAsync(created).ConfigureAwait(false);
-        await Owner
-            .FireEventAsync(
-                causedBy is null
-                    ? new GameEventTaskCreatedAndAddedEvent(task)
-                    : new GameEventTaskCreatedAndAddedEvent(task, causedBy)
-            )
-            .ConfigureAwait(false);
         return task;
     }
 
@@ -48,9 +52,22 @@ public partial class DefaultVanticGameEventContext
     {
         entity.RemoveTask(context.InstanceId);
         await entity.SaveAsync().ConfigureAwait(false);
-        ImmutableInterlocked.Update(
-            ref taskContexts,
-            tasks => tasks.RemoveAll(task => task.InstanceId == context.InstanceId)
-        );
+        if (taskContexts.TryRemove(context.InstanceId, out _))
+            cachedImmutableTaskContexts = null;
+    }
+
+    private async Task AnnounceNewTaskAsync(IVanticGameEventTaskContext task, VanticEvent? causedBy)
+    {
+        var created = causedBy is null
+            ? new ThisGameEventTaskCreatedEvent(task)
+            : new ThisGameEventTaskCreatedEvent(task, causedBy);
+        var added = causedBy is null
+            ? new GameEventTaskCreatedAndAddedEvent(task)
+            : new GameEventTaskCreatedAndAddedEvent(task, causedBy);
+
+        // A task that adds its own kind on creation would never reach the dispatcher's limit.
+        DefaultPlayerFireEventHelper.ThrowIfTooDeep(created);
+        await task.FireEventAsync(created).ConfigureAwait(false);
+        await Owner.FireEventAsync(added).ConfigureAwait(false);
     }
 }

@@ -37,9 +37,14 @@ public partial class DefaultVanticGameEventContext : ThresholdRewardsContext, IV
         Owner = owner;
         this.entity = entity;
         this.taskContextFactory = taskContextFactory;
+        foreach (var task in entity.Tasks.Values)
+        {
+            var taskContext = taskContextFactory.Create(this, task);
+            taskContexts[taskContext.InstanceId] = taskContext;
+        }
+
         genericEvent = new GameEventEvent(this);
         genericPlayerEvent = new PlayerEvent(owner);
-        taskContexts = [.. entity.Tasks.Values.Select(task => taskContextFactory.Create(this, task))];
 
         if (!Definition.Schedule.TryGetValue(ScheduleId, out var scheduled))
             return;

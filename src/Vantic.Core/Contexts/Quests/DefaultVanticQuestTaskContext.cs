@@ -20,6 +20,10 @@ public class DefaultVanticQuestTaskContext(
     Func<IVanticQuestTaskContext, Task> onQuestTaskCompletedAsync
 ) : QuestLevelContext, IVanticQuestTaskContext
 {
+    // Made once: every progress change hands both to its event.
+    private Func<int, uint> InternalSetProgressDelegate => field ??= InternalSetProgress;
+    private Func<int, uint> InternalAddProgressDelegate => field ??= InternalAddProgress;
+
     public IVanticQuestContext QuestContext => questContext;
     public Guid InstanceId => entity.Id;
     public QuestTaskDefinition Definition => entity.Definition;
@@ -46,12 +50,12 @@ public class DefaultVanticQuestTaskContext(
     public Task SetProgressAsync(int amount) => SetProgressAsync(amount, null);
 
     public Task SetProgressAsync(int amount, VanticEvent? causedBy) =>
-        ChangeProgressAsync(InternalSetProgress, amount, causedBy);
+        ChangeProgressAsync(InternalSetProgressDelegate, amount, causedBy);
 
     public Task AddProgressAsync(int amount) => AddProgressAsync(amount, null);
 
     public Task AddProgressAsync(int amount, VanticEvent? causedBy) =>
-        ChangeProgressAsync(InternalAddProgress, amount, causedBy);
+        ChangeProgressAsync(InternalAddProgressDelegate, amount, causedBy);
 
     protected override Task<Transaction<bool>?> StartClaimAsync() => entity.StartClaimRewardsTransactionAsync();
 
@@ -72,18 +76,30 @@ public class DefaultVanticQuestTaskContext(
         var before = CurrentProgress;
         var proposed = change(amount);
         var changed = causedBy is null
-            ? new QuestTaskProgressChangedEvent(this, before, proposed, InternalSetProgress, InternalAddProgress)
+            ? new QuestTaskProgressChangedEvent(
+                this,
+                before,
+                proposed,
+                InternalSetProgressDelegate,
+                InternalAddProgressDelegate
+            )
             : new QuestTaskProgressChangedEvent(
                 this,
                 before,
                 proposed,
-                InternalSetProgress,
-                InternalAddProgress,
+                InternalSetProgressDelegate,
+                InternalAddProgressDelegate,
                 causedBy
             );
         await Owner.FireEventAsync(changed).ConfigureAwait(false);
+        if (IsCompleted)
+            await InternalFlagRewardsClaimedIfNoRewardsToClaimAsync().ConfigureAwait(false);
+    }
 
-        if (IsCompleted && AuthoredRewards.IsEmpty && await TryFlagClaimedAsync().ConfigureAwait(false))
+    /// <summary>A completed task with nothing to pay needs no claim: it is flagged claimed and tells its quest.</summary>
+    private async Task InternalFlagRewardsClaimedIfNoRewardsToClaimAsync()
+    {
+        if (AuthoredRewards.IsEmpty && await TryFlagClaimedAsync().ConfigureAwait(false))
             await onQuestTaskCompletedAsync(this).ConfigureAwait(false);
     }
 

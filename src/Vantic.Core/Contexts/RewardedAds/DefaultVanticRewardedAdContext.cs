@@ -1,5 +1,4 @@
 using System.Collections.Immutable;
-using log4net;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.RewardedAds;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
@@ -16,8 +15,6 @@ public class DefaultVanticRewardedAdContext(IVanticPlayerContext owner, IRewarde
     : EntityVariablesContext,
         IVanticRewardedAdContext
 {
-    private static readonly ILog Log = LogManager.GetLogger(typeof(DefaultVanticRewardedAdContext));
-
     public IVanticPlayerContext Owner => owner;
     public RewardedAdDefinition Definition => entity.Definition;
     public bool CanView => CanViewAgainAt <= UtcTimestamp.Now;
@@ -59,9 +56,9 @@ public class DefaultVanticRewardedAdContext(IVanticPlayerContext owner, IRewarde
         {
             return await ClaimAsync(cause).ConfigureAwait(false);
         }
-        catch (Exception exception)
+        catch (Exception)
         {
-            Log.Error($"Claiming a view of the rewarded ad '{Definition.Name}' failed.", exception);
+            // Any failure is the caller's unknown error; the transaction has been disposed by then.
             return new(EViewRewardedAdStatus.UnknownError);
         }
     }

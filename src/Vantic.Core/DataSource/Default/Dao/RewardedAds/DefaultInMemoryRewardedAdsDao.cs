@@ -21,10 +21,14 @@ public class DefaultInMemoryRewardedAdsDao(BLazy<IVanticDefinitionProvider> lazy
     public DefaultInMemoryRewardedAdsDao(IVanticDefinitionProvider definitionProvider)
         : this(new BLazy<IVanticDefinitionProvider>(definitionProvider)) { }
 
-    public async Task<ImmutableList<IRewardedAdEntity>> LoadAllRewardedAdsAsync(string playerId)
+    public Task<ImmutableList<IRewardedAdEntity>> LoadAllRewardedAdsAsync(string playerId) =>
+        persistedEntities.TryGetValue(playerId, out var entities)
+            ? Task.FromResult(entities)
+            : InternalLoadListOfEntitiesForPlayer(playerId);
+
+    /// <summary>Made once a player: ads defined later do not join the list.</summary>
+    private async Task<ImmutableList<IRewardedAdEntity>> InternalLoadListOfEntitiesForPlayer(string playerId)
     {
-        if (persistedEntities.TryGetValue(playerId, out var entities))
-            return entities;
         var definitions = lazyVanticDefinitionProvider.Value;
         await definitions.LoadVanticDefinitionsAsync().ConfigureAwait(false);
         return persistedEntities.GetOrAdd(

@@ -49,7 +49,10 @@ public class DefaultNonPersistentPlayerAssetsEntity(IPlayerAssetsDao assetsDao, 
 
     private static IEnumerable<IItemEntity> NewItems(VanticItemDefinition itemType, uint quantity)
     {
-        if (quantity > 0 && itemType is ConsumableItemDefinition { IsStackable: true } stackable)
+        if (quantity == 0)
+            yield break;
+
+        if (itemType is ConsumableItemDefinition { IsStackable: true } stackable)
             yield return new DefaultNonPersistentItemEntity(Guid.NewGuid().ToString(), stackable, quantity);
         else
         {

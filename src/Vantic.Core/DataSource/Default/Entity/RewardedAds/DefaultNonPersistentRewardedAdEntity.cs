@@ -31,11 +31,17 @@ public class DefaultNonPersistentRewardedAdEntity(IRewardedAdsDao dao, string pl
     public async Task<ViewRewardedAdTransaction?> BeginClaimViewAdTransaction()
     {
         var transaction = await dao.BeginClaimAdViewTransaction(this).ConfigureAwait(false);
-        transaction?.OnCommitted += (_, record) => OnCommittedViewAdTransaction(record);
+        transaction?.OnCommitted += OnCommittedViewAdTransactionDelegate;
         return transaction;
     }
 
     public Task SaveAsync() => Task.CompletedTask;
+
+    // Made once and handed to every claim.
+    private Action<
+        CommitWithDataTransaction<ImmutableList<ResourceAmount>, IRewardedAdViewRecord>,
+        IRewardedAdViewRecord
+    > OnCommittedViewAdTransactionDelegate => field ??= (_, record) => OnCommittedViewAdTransaction(record);
 
     private ImmutableList<IRewardedAdViewRecord> ViewsBetween(UtcTimestamp start, UtcTimestamp end)
     {
