@@ -39,6 +39,8 @@ public class ReadOnlyConsumableItemContextWrapper
     public override Task FireEventAsync(VanticEvent eventDetails) =>
         Definition.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
 
+    public Task<uint> AddToStackAsync(uint quantity) => AddToStackAsync(null, quantity);
+
     public async Task<uint> AddToStackAsync(VanticEvent? causedBy, uint quantity)
     {
         uint before,
@@ -62,6 +64,8 @@ public class ReadOnlyConsumableItemContextWrapper
             .ConfigureAwait(false);
         return after;
     }
+
+    public Task<uint> ConsumeAsync(int quantity) => ConsumeAsync(null, quantity);
 
     public async Task<uint> ConsumeAsync(VanticEvent? causedBy, int quantity)
     {
