@@ -76,4 +76,34 @@ public class SandboxTests : PlayerTestBase
 
         Assert.Equal((2u, 5L), (stack.Quantity, Owned(Potion)));
     }
+
+    [Fact(Timeout = 30_000)]
+    public async Task A_consumption_keeps_the_stack_until_its_event_is_over()
+    {
+        var entered = new TaskCompletionSource();
+        var release = new TaskCompletionSource();
+        var seen = new List<uint>();
+        await LogInAsync(
+            Scripted.Rule<ItemConsumedByPlayerEvent>(
+                async (_, consumed) =>
+                {
+                    entered.TrySetResult();
+                    await release.Task;
+                    seen.Add(consumed.ItemContext.Quantity);
+                }
+            )
+        );
+        await GrantAsync(Potions(5));
+        var stack = (IVanticConsumableItemContext)Sandbox.Assets.GetItems(Potion)[0];
+
+        var first = stack.ConsumeAsync(1);
+        await entered.Task.WaitAsync(TestContext.Current.CancellationToken);
+        var second = stack.ConsumeAsync(1);
+        release.SetResult();
+
+        var results = await Task.WhenAll(first, second);
+
+        Assert.Equal([4u, 3u], results);
+        Assert.Equal([4u, 3u], seen);
+    }
 }

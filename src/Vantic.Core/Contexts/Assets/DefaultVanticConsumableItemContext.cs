@@ -25,6 +25,8 @@ public class DefaultVanticConsumableItemContext(
     public override Task FireEventAsync(VanticEvent eventDetails) =>
         consumableItem.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
 
+    public Task<uint> AddToStackAsync(uint quantity) => AddToStackAsync(null, quantity);
+
     public async Task<uint> AddToStackAsync(VanticEvent? causedBy, uint quantity)
     {
         uint before,
@@ -48,6 +50,8 @@ public class DefaultVanticConsumableItemContext(
             .ConfigureAwait(false);
         return after;
     }
+
+    public Task<uint> ConsumeAsync(int quantity) => ConsumeAsync(null, quantity);
 
     public async Task<uint> ConsumeAsync(VanticEvent? causedBy, int quantity)
     {

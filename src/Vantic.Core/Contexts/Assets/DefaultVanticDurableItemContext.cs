@@ -28,6 +28,8 @@ public class DefaultVanticDurableItemContext(
     public override Task FireEventAsync(VanticEvent eventDetails) =>
         durableItem.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
 
+    public Task<uint> UseItemAsync(uint maxUses) => UseItemAsync(null, maxUses);
+
     public async Task<uint> UseItemAsync(VanticEvent? causedBy, uint maxUses)
     {
         this.ThrowIfRevoked();

@@ -95,6 +95,9 @@ public class DefaultVanticPlayerAssetsContext : IVanticPlayerAssetsContext
     public ImmutableList<IVanticItemContext> GetItems(VanticItemDefinition item) =>
         AllItems.FindAll(context => context.Item == item);
 
+    public Task<ImmutableList<IVanticItemContext>> GrantNewItemsAsync(VanticItemDefinition item, uint quantity) =>
+        GrantNewItemsAsync(item, null, quantity);
+
     public async Task<ImmutableList<IVanticItemContext>> GrantNewItemsAsync(
         VanticItemDefinition item,
         VanticEvent? causedBy,

@@ -40,8 +40,12 @@ public class ReadOnlyBundleItemContextWrapper
         ImmutableList<IVanticCurrencyContext> Currencies
     )> OpenAsync(VanticEvent? causedBy)
     {
-        MarkRevoked();
-        overrideOpened = true;
+        lock (Gate)
+        {
+            this.ThrowIfRevoked();
+            overrideOpened = IsRevoked = true;
+        }
+
         return await BundleContents.GrantAsync(this, causedBy).ConfigureAwait(false);
     }
 }

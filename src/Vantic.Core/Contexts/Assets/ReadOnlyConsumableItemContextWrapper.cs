@@ -1,6 +1,7 @@
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Core.Utils.Extensions;
 
 namespace OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 
@@ -9,6 +10,7 @@ public class ReadOnlyConsumableItemContextWrapper
     : ReadOnlyItemContextWrapper<IVanticConsumableItemContext, ConsumableItemDefinition>,
         IVanticConsumableItemContext
 {
+    private SemaphoreSlim? consumeSemaphore;
     private uint? overrideQuantity;
 
     public ReadOnlyConsumableItemContextWrapper(
@@ -37,6 +39,8 @@ public class ReadOnlyConsumableItemContextWrapper
     public override Task FireEventAsync(VanticEvent eventDetails) =>
         Definition.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
 
+    public Task<uint> AddToStackAsync(uint quantity) => AddToStackAsync(null, quantity);
+
     public async Task<uint> AddToStackAsync(VanticEvent? causedBy, uint quantity)
     {
         uint before,
@@ -61,8 +65,12 @@ public class ReadOnlyConsumableItemContextWrapper
         return after;
     }
 
+    public Task<uint> ConsumeAsync(int quantity) => ConsumeAsync(null, quantity);
+
     public async Task<uint> ConsumeAsync(VanticEvent? causedBy, int quantity)
     {
+        this.ThrowIfCannotConsume(quantity);
+        using var turn = causedBy is null ? await TakeConsumeTurnAsync().ConfigureAwait(false) : null;
         uint before,
             after;
         lock (Gate)
@@ -82,5 +90,18 @@ public class ReadOnlyConsumableItemContextWrapper
             )
             .ConfigureAwait(false);
         return after;
+    }
+
+    /// <summary>
+    /// A consumption without a cause keeps the stack until its event is over. One with a cause runs inside its
+    /// root's turn, as a rule that consumes from the stack whose consumption it reacts to does, so it takes none.
+    /// </summary>
+    private async Task<IDisposable> TakeConsumeTurnAsync()
+    {
+        SemaphoreSlim semaphore;
+        lock (Gate)
+            semaphore = consumeSemaphore ??= new(1, 1);
+
+        return await semaphore.GetDisposableLockAsync().ConfigureAwait(false);
     }
 }

@@ -35,6 +35,8 @@ public class ReadOnlyDurableItemContextWrapper
     public override Task FireEventAsync(VanticEvent eventDetails) =>
         Definition.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
 
+    public Task<uint> UseItemAsync(uint maxUses) => UseItemAsync(null, maxUses);
+
     public async Task<uint> UseItemAsync(VanticEvent? causedBy, uint maxUses)
     {
         this.ThrowIfRevoked();

@@ -34,6 +34,9 @@ public class ReadOnlyPlayerAssetsContextWrapper(IVanticPlayerAssetsContext conte
     public ImmutableList<IVanticItemContext> GetItems(VanticItemDefinition item) =>
         GetWrappedItems(context.GetItems(item));
 
+    public Task<ImmutableList<IVanticItemContext>> GrantNewItemsAsync(VanticItemDefinition item, uint quantity) =>
+        GrantNewItemsAsync(item, null, quantity);
+
     public async Task<ImmutableList<IVanticItemContext>> GrantNewItemsAsync(
         VanticItemDefinition item,
         VanticEvent? causedBy,
