@@ -179,7 +179,14 @@ public sealed class RuleFileTests
         "a: !DurableItem { id: #id, smallVisualReference: '@art/icons/pea' }",
         "Did you mean 'art/icons/pear'?"
     )]
-    [InlineData("a: !GameEvent { id: #id, scoreBasedRewards: { rewardId: first } }", "not 'first'")]
+    [InlineData(
+        "a: !GameEvent { id: #id, visibilityCondition: true, enabledCondition: true, scoreBasedRewards: { rewardId: first } }",
+        "Invalid reward ID. Must be a valid GUID."
+    )]
+    [InlineData(
+        "a: !GameEventTask { id: #id, visibilityCondition: true, enabledCondition: true, hasPoints: true, points: { pointBasedRewards: { rewardId: first } } }",
+        "Invalid reward ID. Must be a valid GUID."
+    )]
     [InlineData("a: !Tag { id: #id, id: #id }", "game.yaml:2: ")]
     [InlineData("a: !Quest { id: #id, enabledCondition: true, visibilityCondition: }", "needs 'visibilityCondition'")]
     [InlineData("a: !DurableItem { id: #id, displayName: $(kind) boots }", "No value was given for '$(kind)'")]

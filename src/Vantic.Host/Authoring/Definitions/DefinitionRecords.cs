@@ -15,6 +15,9 @@ public static class DefinitionRecords
         public bool ShouldShowAlternateIdsAndTagsFields() =>
             !record.TDefinition.IsAssignableTo(typeof(VariableDefinition));
 
+        /// <summary>Always true: reading content already refuses an id that is missing, malformed or used twice.</summary>
+        public bool ValidateIdSetCorrectly() => true;
+
         public void UpdateInternalBuilder(VanticDefinitionBuilder builder)
         {
             builder.Id = record.Id;

@@ -60,7 +60,14 @@ public class GameEventDefinitionAsset : ProgressionDefinitionAsset<GameEventDefi
     public sealed class PointsRewardsConfigurationAssetBuilder
     {
         [Authored(Required = true)]
-        public Guid RewardId { get; set; } = Guid.NewGuid();
+        private string? rewardId = Guid.NewGuid().ToString();
+
+        /// <summary>The id that a claim is stored under; the empty id where the text is empty.</summary>
+        public Guid RewardId
+        {
+            get => RewardIds.Parse(rewardId);
+            set => rewardId = value.ToString();
+        }
 
         [Authored]
         public int RequiredScore { get; set; }

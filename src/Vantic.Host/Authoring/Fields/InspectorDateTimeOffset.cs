@@ -11,35 +11,35 @@ public sealed class InspectorDateTimeOffset
     public static IReadOnlyList<(string Name, int Number)> Months { get; } =
     [.. Enumerable.Range(1, 12).Select(month => (DateTimeFormatInfo.InvariantInfo.GetMonthName(month), month))];
 
-    /// <summary>The month, 1 to 12.</summary>
+    /// <summary>Month of the year.</summary>
     [Authored]
     public int Month { get; set; }
 
-    /// <summary>The day of the month.</summary>
+    /// <summary>Day of the month.</summary>
     [Authored]
     public int Day { get; set; }
 
-    /// <summary>The year.</summary>
+    /// <summary>Year.</summary>
     [Authored]
     public int Year { get; set; }
 
-    /// <summary>The hour, 0 to 23.</summary>
+    /// <summary>Hour of the day.</summary>
     [Authored]
     public int Hour { get; set; }
 
-    /// <summary>The minute.</summary>
+    /// <summary>Minute of the hour.</summary>
     [Authored]
     public int Minute { get; set; }
 
-    /// <summary>The second.</summary>
+    /// <summary>Second of the minute.</summary>
     [Authored]
     public int Second { get; set; }
 
-    /// <summary>The millisecond.</summary>
+    /// <summary>Milliseconds of the second.</summary>
     [Authored]
     public int Millisecond { get; set; }
 
-    /// <summary>The time zone that the time is in; UTC where it is empty.</summary>
+    /// <summary>Time zone: a system time-zone id; UTC where it is empty.</summary>
     [Authored]
     public string TimeZoneId
     {

@@ -15,7 +15,7 @@ public abstract class DefinitionVariableAsset<Tasset, Tbuilder, Tdefinition>
     where Tbuilder : VanticDefinitionBuilder<Tdefinition>
     where Tdefinition : VanticDefinition
 {
-    /// <summary>The record the variable holds until a rule changes it.</summary>
+    /// <summary>The default value that this variable will have whenever it has not had any other value set on a particular context.</summary>
     [Authored]
     public Tasset? DefaultValue { get; set; }
 

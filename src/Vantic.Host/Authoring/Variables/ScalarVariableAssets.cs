@@ -11,7 +11,7 @@ namespace OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 public sealed class BooleanVariableDefinitionAsset
     : VanticVariableDefinitionAssetBuilder<BooleanVariableDefinitionBuilder, VariableDefinition<BoxBool>>
 {
-    /// <summary>The value until a rule changes it.</summary>
+    /// <summary>The default value that this variable will have whenever it has not had any other value set on a particular context.</summary>
     [Authored]
     public TrueFalseEnum DefaultValue { get; set; }
 
@@ -23,7 +23,7 @@ public sealed class BooleanVariableDefinitionAsset
 public sealed class IntegerVariableDefinitionAsset
     : VanticVariableDefinitionAssetBuilder<IntegerVariableDefinitionBuilder, VariableDefinition<BoxInt>>
 {
-    /// <summary>The value until a rule changes it.</summary>
+    /// <summary>The default value that this variable will have whenever it has not had any other value set on a particular context.</summary>
     [Authored]
     public int DefaultValue { get; set; }
 
@@ -35,7 +35,7 @@ public sealed class IntegerVariableDefinitionAsset
 public sealed class DecimalVariableDefinitionAsset
     : VanticVariableDefinitionAssetBuilder<DecimalVariableDefinitionBuilder, VariableDefinition<BoxFloat>>
 {
-    /// <summary>The value until a rule changes it.</summary>
+    /// <summary>The default value that this variable will have whenever it has not had any other value set on a particular context.</summary>
     [Authored]
     public float DefaultValue { get; set; }
 
@@ -47,7 +47,7 @@ public sealed class DecimalVariableDefinitionAsset
 public sealed class StringVariableDefinitionAsset
     : VanticVariableDefinitionAssetBuilder<StringVariableDefinitionBuilder, VariableDefinition<string>>
 {
-    /// <summary>The value until a rule changes it.</summary>
+    /// <summary>The default value that this variable will have whenever it has not had any other value set on a particular context.</summary>
     [Authored]
     public string? DefaultValue { get; set; }
 
@@ -58,7 +58,7 @@ public sealed class StringVariableDefinitionAsset
 public sealed class TimeSpanVariableDefinitionAsset
     : VanticVariableDefinitionAssetBuilder<TimeSpanVariableDefinitionBuilder, VariableDefinition<BoxTimeSpan>>
 {
-    /// <summary>The value until a rule changes it.</summary>
+    /// <summary>The default value that this variable will have whenever it has not had any other value set on a particular context.</summary>
     [Authored]
     public InspectorTimeSpan? DefaultValue { get; set; }
 
@@ -73,7 +73,7 @@ public sealed class DateTimeVariableDefinitionAsset
         VariableDefinition<BoxDateTimeOffset>
     >
 {
-    /// <summary>The value until a rule changes it; unset reads as 1 January 1970.</summary>
+    /// <summary>The default value that this variable will have whenever it has not had any other value set on a particular context. Unset, it reads as 1 January 1970.</summary>
     [Authored]
     public InspectorDateTimeOffset? DefaultValue { get; set; }
 
