@@ -23,11 +23,25 @@ public sealed partial class WebsocketClient : IWebsocketClient, IDisposable
     public WebsocketClient(Uri uri, WebsocketClientOptions? options = null)
     {
         currentUri = uri ?? throw new ArgumentNullException(nameof(uri));
-        this.options = WebsocketClientOptions.ValidateAndCloneOptions(options ?? new());
+        this.options = ValidateAndCloneOptions(options ?? new());
         outgoingRoom = new(this.options.SendQueueCapacity);
         dispatcher = new DefaultWebsocketClientDispatcher(
             this.options.UseMainThreadDispatch ? SynchronizationContext.Current : null
         );
+    }
+
+    /// <summary>Refuses unusable settings, and keeps a copy so that later changes to the caller's object do not reach the client.</summary>
+    private static WebsocketClientOptions ValidateAndCloneOptions(WebsocketClientOptions options)
+    {
+        if (options.ConnectTimeout <= TimeSpan.Zero)
+            throw new ArgumentException("Connect timeout must be positive", nameof(options));
+        if (options.SendTimeout <= TimeSpan.Zero)
+            throw new ArgumentException("Send timeout must be positive", nameof(options));
+        if (options.MaxIncomingMessageBytes <= 0)
+            throw new ArgumentException("Max message bytes must be positive", nameof(options));
+        if (options.SendQueueCapacity < 1)
+            options.SendQueueCapacity = WebsocketClientOptions.DefaultSendQueueCapacity;
+        return options.Clone();
     }
 
     public event Action? OnConnected;

@@ -35,23 +35,11 @@ public class WebsocketClientOptions()
     /// <summary>How the client pauses before trying again. Not in game time, which stands still in a paused battle.</summary>
     public Func<TimeSpan, CancellationToken, Task> Delay { get; set; } = Task.Delay;
 
-    internal static WebsocketClientOptions ValidateAndCloneOptions(WebsocketClientOptions options)
+    /// <summary>A copy whose lists are its own. The token stays behind: the headers already carry it.</summary>
+    internal WebsocketClientOptions Clone()
     {
-        if (options.ConnectTimeout <= TimeSpan.Zero)
-            throw new ArgumentException("Connect timeout must be positive", nameof(options));
-        if (options.SendTimeout <= TimeSpan.Zero)
-            throw new ArgumentException("Send timeout must be positive", nameof(options));
-        if (options.MaxIncomingMessageBytes <= 0)
-            throw new ArgumentException("Max message bytes must be positive", nameof(options));
-        if (options.SendQueueCapacity < 1)
-            options.SendQueueCapacity = DefaultSendQueueCapacity;
-
-        var copy = (WebsocketClientOptions)options.MemberwiseClone();
-        (copy.AuthToken, copy.Subprotocols, copy.Headers) = (
-            null,
-            options.Subprotocols?.ToList(),
-            options.Headers?.ToDictionary()
-        );
+        var copy = (WebsocketClientOptions)MemberwiseClone();
+        (copy.AuthToken, copy.Subprotocols, copy.Headers) = (null, Subprotocols?.ToList(), Headers?.ToDictionary());
         return copy;
     }
 }

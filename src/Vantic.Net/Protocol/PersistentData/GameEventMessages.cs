@@ -93,8 +93,9 @@ public readonly record struct LoadGameEventsPersistentDataRequest(
         );
     }
 
+    /// <summary>One lookup as it travels: the definition goes by its id.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    private readonly record struct SerializableGameEventLookup(
+    public readonly record struct SerializableGameEventLookup(
         Guid GameEventId,
         Guid ScheduleId,
         long ScheduleInstanceId

@@ -89,6 +89,13 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
 
     private void LogSaving(Tentity entity) => Log($"Saving {Noun} for {KeyOf(entity)}");
 
+    /// <summary>Logs a save of an entity of another kind, which cannot be sent, as a send that failed.</summary>
+    protected void LogRefusedSend(object key, Exception refused)
+    {
+        Log($"Saving {Noun} for {key}");
+        Log($"{SendFailure} for {key} - Exception: {refused}");
+    }
+
     protected async Task SendAsync(Tentity entity, Func<Tdata> snapshot, bool announce = true)
     {
         if (announce)

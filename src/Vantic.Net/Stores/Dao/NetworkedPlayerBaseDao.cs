@@ -120,9 +120,10 @@ public class NetworkedPlayerBaseDao
     {
         if (entity is FileBackedPlayerBaseEntity own)
             return base.InternalNetworkedSave(own);
-        var refused = new ArgumentException("Expected entity of type 'FileBackedPlayerBaseEntity'", nameof(entity));
-        Log($"Saving {Noun} for {entity.PlayerId}");
-        Log($"{SendFailure} for {entity.PlayerId} - Exception: {refused}");
+        LogRefusedSend(
+            entity.PlayerId,
+            new ArgumentException("Expected entity of type 'FileBackedPlayerBaseEntity'", nameof(entity))
+        );
         return Task.CompletedTask;
     }
 

@@ -65,6 +65,18 @@ public class NetworkedPlayerSquadDao(
             : new GenericNetworkedPlayerSquadTransaction<int>(this, (FileBackedPlayerSquadEntity)squadEntity, purchase);
     }
 
+    /// <summary>Sends the squad's record; a squad of another kind is logged as a failed send.</summary>
+    public Task InternalNetworkedSave(IPlayerSquadEntity entity)
+    {
+        if (entity is FileBackedPlayerSquadEntity own)
+            return base.InternalNetworkedSave(own);
+        LogRefusedSend(
+            entity.PlayerId,
+            new ArgumentException("Expected entity of type 'FileBackedPlayerSquadEntity'", nameof(entity))
+        );
+        return Task.CompletedTask;
+    }
+
     protected override RecordPlace PlaceOf(FileBackedPlayerSquadEntity entity) => PlaceOf(entity.PlayerId);
 
     protected override FileBackedSquadPersistentData Snapshot(FileBackedPlayerSquadEntity entity) => new(entity);

@@ -85,8 +85,8 @@ public class NetworkedQuestDao(
         return [.. lines];
     }
 
-    public Task<IQuestLineEntity> SaveQuestLineAsync(IQuestLineEntity entity) =>
-        SaveAsync(entity, FileDao.SaveQuestLineAsync);
+    public Task<IQuestLineEntity> SaveQuestLineAsync(IQuestLineEntity questLineEntity) =>
+        SaveAsync(questLineEntity, FileDao.SaveQuestLineAsync);
 
     public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(FileBackedQuestTaskEntity entity) =>
         StartClaimRewardsTransactionAsync((IFileBackedClaimable)entity);

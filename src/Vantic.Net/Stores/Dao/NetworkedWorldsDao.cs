@@ -68,7 +68,13 @@ public class NetworkedWorldsDao(
     public async Task<IWorldEntity> SaveTiledWorldAsync(IWorldEntity entity)
     {
         if (entity is not FileBackedWorldEntity world)
+        {
+            LogRefusedSend(
+                entity.Id,
+                new NotSupportedException("This DAO only supports entities of type FileBackedWorldEntity.")
+            );
             return await FileDao.SaveTiledWorldAsync(entity).ConfigureAwait(false);
+        }
 
         // Saves take turns, so that each one's changes are measured from the one before.
         return await BinaryFileUtils
@@ -105,7 +111,11 @@ public class NetworkedWorldsDao(
         var place = PlaceOf(world);
         var isUnsent = HasUnsentFile(place);
         if (!world.IsDirty && !isUnsent)
+        {
+            // A clean world has nothing the server lacks.
+            Log($"Saving {Noun} for {world.Id}");
             return world;
+        }
 
         var tilesOnServer = Marks.HasBeenInStep(place) && !isUnsent ? world.LastPersistentData.AllTileData : null;
         Marks.MarkUnsent(place);
