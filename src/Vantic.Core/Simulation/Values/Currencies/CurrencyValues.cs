@@ -4,20 +4,33 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Currencies;
 
 /// <summary>The piped player's balance of the currency that another value yields.</summary>
-public sealed record GetAmountOfCurrencyOwnedValue<Tcontext, Tevent>(
-    IVanticValue<Tcontext, Tevent, NoInput, VirtualCurrencyDefinition> Currency
-) : IVanticValue<Tcontext, Tevent, IVanticPlayerContext, BoxInt>
+public sealed class GetAmountOfCurrencyOwnedValue<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, VirtualCurrencyDefinition>? currencyValue
+)
+    : IVanticValue<Tcontext, Tevent, IVanticPlayerContext, BoxInt>,
+        IEquatable<GetAmountOfCurrencyOwnedValue<Tcontext, Tevent>>
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    private readonly IVanticValue<Tcontext, Tevent, NoInput, VirtualCurrencyDefinition> currencyValue =
+        currencyValue.OrNullValue();
+
     public BoxInt? Resolve(Tcontext context, Tevent evt, IVanticPlayerContext? input) =>
-        input?.Assets is { } assets && Currency.Resolve(context, evt) is { } currency
+        input?.Assets is { } assets && currencyValue.Resolve(context, evt) is { } currency
             ? (BoxInt)assets.GetCurrency(currency).CurrentAmount
             : null;
+
+    public bool Equals(GetAmountOfCurrencyOwnedValue<Tcontext, Tevent>? other) =>
+        other is not null && currencyValue.Equals(other.currencyValue);
+
+    public override bool Equals(object? obj) => Equals(obj as GetAmountOfCurrencyOwnedValue<Tcontext, Tevent>);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), currencyValue);
 }
 
 /// <summary>Reads one detail of a grant or a deduction, whichever the event is.</summary>

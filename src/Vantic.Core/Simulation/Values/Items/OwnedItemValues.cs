@@ -4,6 +4,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Items;
 
@@ -71,6 +72,11 @@ public abstract record AbstractListItemsOwnedByPlayerForSpecificItemDefinitionVa
         IEnumerable<string?>? alternateDefinitionIds
     ) => definition = new(definitionId, [.. (alternateDefinitionIds ?? []).OfType<string>()]);
 
+    /// <summary>Whether the definition has been looked up; it is looked up once, on the first resolve with a player.</summary>
+    protected bool hasCachedDefinition => definition.IsCached;
+
+    protected Tdefinition? cachedDefinition => definition.Cached;
+
     public IEnumerable<Tcast> Resolve(Tcontext context, Tevent evt, IVanticPlayerContext? input) =>
         input?.Assets is { } assets && definition.Resolve(context, evt) is { } found
             ? assets.GetItems(found).Cast<Tcast>()
@@ -129,14 +135,24 @@ public sealed record ListBundleItemsOwnedByPlayerForItemDefinitionValue<Tcontext
 }
 
 /// <summary>The piped player's item with the instance id that another value yields.</summary>
-public sealed record GetItemByInstanceIdValue<Tcontext, Tevent>(
-    IVanticValue<Tcontext, Tevent, NoInput, string>? ItemInstanceId
-) : IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IVanticItemContext>
+public sealed class GetItemByInstanceIdValue<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, string>? itemInstanceIdValue
+)
+    : IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IVanticItemContext>,
+        IEquatable<GetItemByInstanceIdValue<Tcontext, Tevent>>
     where Tcontext : class
     where Tevent : VanticEvent
 {
-    public IVanticValue<Tcontext, Tevent, NoInput, string> ItemInstanceId { get; } = ItemInstanceId.OrNullValue();
+    private readonly IVanticValue<Tcontext, Tevent, NoInput, string> itemInstanceIdValue =
+        itemInstanceIdValue.OrNullValue();
 
     public IVanticItemContext? Resolve(Tcontext context, Tevent evt, IVanticPlayerContext? input) =>
-        input?.Assets is { } assets && ItemInstanceId.Resolve(context, evt) is { } id ? assets.GetItem(id) : null;
+        input?.Assets is { } assets && itemInstanceIdValue.Resolve(context, evt) is { } id ? assets.GetItem(id) : null;
+
+    public bool Equals(GetItemByInstanceIdValue<Tcontext, Tevent>? other) =>
+        other is not null && itemInstanceIdValue.Equals(other.itemInstanceIdValue);
+
+    public override bool Equals(object? obj) => Equals(obj as GetItemByInstanceIdValue<Tcontext, Tevent>);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), itemInstanceIdValue);
 }
