@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -65,12 +66,21 @@ public abstract record AbstractListItemsOwnedByPlayerForSpecificItemDefinitionVa
     where Tdefinition : VanticItemDefinition
     where Tcast : IVanticItemContext
 {
+    private readonly Guid definitionId;
+    private readonly ImmutableList<string> alternateDefinitionIds;
+
+    // Finds the definition once, on the first resolve with a player.
     private readonly DefinitionValue<Tcontext, Tevent, NoInput, Tdefinition> definition;
 
     protected AbstractListItemsOwnedByPlayerForSpecificItemDefinitionValue(
         Guid definitionId,
         IEnumerable<string?>? alternateDefinitionIds
-    ) => definition = new(definitionId, [.. (alternateDefinitionIds ?? []).OfType<string>()]);
+    )
+    {
+        this.definitionId = definitionId;
+        this.alternateDefinitionIds = [.. (alternateDefinitionIds ?? []).OfType<string>()];
+        definition = new(definitionId, this.alternateDefinitionIds);
+    }
 
     /// <summary>Whether the definition has been looked up; it is looked up once, on the first resolve with a player.</summary>
     protected bool hasCachedDefinition => definition.IsCached;
@@ -81,6 +91,21 @@ public abstract record AbstractListItemsOwnedByPlayerForSpecificItemDefinitionVa
         input?.Assets is { } assets && definition.Resolve(context, evt) is { } found
             ? assets.GetItems(found).Cast<Tcast>()
             : [];
+
+    /// <summary>The same id and the same alternate ids in the same order; the cache takes no part.</summary>
+    public virtual bool Equals(
+        AbstractListItemsOwnedByPlayerForSpecificItemDefinitionValue<Tcontext, Tevent, Tdefinition, Tcast>? other
+    ) =>
+        other is not null
+        && other.EqualityContract == EqualityContract
+        && definitionId == other.definitionId
+        && alternateDefinitionIds.SequenceEqual(other.alternateDefinitionIds);
+
+    public override int GetHashCode() =>
+        alternateDefinitionIds.Aggregate(
+            ConsistentHashCode.Combine(GetType(), definitionId),
+            (hash, id) => ConsistentHashCode.Combine(hash, id)
+        );
 }
 
 public sealed record ListDurableItemsOwnedByPlayerForItemDefinitionValue<Tcontext, Tevent>
