@@ -1,6 +1,7 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Currencies;
 using OstrelGames.Vantic.Core.Simulation.Values.Items;
 using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
@@ -14,10 +15,11 @@ public class LookupValueTests
     );
 
     [Fact]
-    public void ALookupWithoutItsInnerValueFindsNothing()
+    public void AStepWithoutItsInnerValueReadsNothingFromIt()
     {
         Assert.Null(new GetAmountOfCurrencyOwnedValue<object, VanticEvent>(null).Resolve(Root, null!, Player));
         Assert.Null(new GetItemByInstanceIdValue<object, VanticEvent>(null).Resolve(Root, null!, Player));
+        Assert.Equal("a b", new AppendToStringValue<object, VanticEvent>(null).Resolve(Root, null!, "a{{{Space}}}b"));
     }
 
     [Fact]
