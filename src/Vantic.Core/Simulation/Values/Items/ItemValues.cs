@@ -40,25 +40,55 @@ public sealed record AsIsBundleItemContext : AsIsItemContext<IVanticBundleItemCo
 }
 
 /// <summary>The piped item's instance id.</summary>
-public sealed record GetItemInstanceIdValue : InputValue<IVanticItemContext, string>
+public sealed class GetItemInstanceIdValue<Tcontext, Tevent>
+    : SharedInputValue<GetItemInstanceIdValue<Tcontext, Tevent>, Tcontext, Tevent, IVanticItemContext, string>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
     protected override string Read(IVanticItemContext item) => item.InstanceId;
 }
 
 /// <summary>The player who owns the piped item.</summary>
-public sealed record GetItemOwnerPlayerValue : InputValue<IVanticItemContext, IVanticPlayerContext>
+public sealed class GetItemOwnerPlayerValue<Tcontext, Tevent>
+    : SharedInputValue<
+        GetItemOwnerPlayerValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticItemContext,
+        IVanticPlayerContext
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
     protected override IVanticPlayerContext Read(IVanticItemContext item) => item.AssetsContext.Owner;
 }
 
 /// <summary>The size of the piped stack.</summary>
-public sealed record ConsumableItemInstanceQuantityValue : InputValue<IVanticConsumableItemContext, BoxInt>
+public sealed class ConsumableItemInstanceQuantityValue<Tcontext, Tevent>
+    : SharedInputValue<
+        ConsumableItemInstanceQuantityValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticConsumableItemContext,
+        BoxInt
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
     protected override BoxInt Read(IVanticConsumableItemContext item) => unchecked((int)item.Quantity);
 }
 
 /// <summary>When the piped item was granted.</summary>
-public sealed record ItemGrantedTimestampValue : InputValue<IVanticItemContext, BoxDateTimeOffset>
+public sealed class ItemGrantedTimestampValue<Tcontext, Tevent>
+    : SharedInputValue<
+        ItemGrantedTimestampValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticItemContext,
+        BoxDateTimeOffset
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
     protected override BoxDateTimeOffset Read(IVanticItemContext item) => new(item.GrantedTimestamp.ToDateTimeOffset());
 }

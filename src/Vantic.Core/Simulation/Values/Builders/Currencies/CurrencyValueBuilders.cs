@@ -12,7 +12,9 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders.Currencies;
 /// <summary>Reads the piped player's balance of a currency.</summary>
 public class GetAmountOfCurrencyOwnedValueBuilder : BaseDynamicValueBuilder
 {
-    public override string Name => "Currencies/Get Amount Of Currency Owned By Player";
+    public const string ValueName = "Currencies/Get Amount Of Currency Owned By Player";
+
+    public override string Name => ValueName;
     public virtual VanticValueBuilder? Currency { get; set; }
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
@@ -35,38 +37,52 @@ public abstract class CurrencyEventValueBuilder<Tevent, Tout>(string name, Curre
 /// <summary>Reads how much was granted.</summary>
 public class AmountOfCurrencyGrantedValueBuilder()
     : CurrencyEventValueBuilder<CurrencyGrantedToPlayerEvent, BoxInt>(
-        "Event Details/Amount Of Currency Granted",
+        ValueName,
         new AddedOrDeductedAmountOfCurrencyValue()
-    );
+    )
+{
+    public const string ValueName = "Event Details/Amount Of Currency Granted";
+}
 
 /// <summary>Reads how much was deducted.</summary>
 public class AmountOfCurrencyDeductedValueBuilder()
     : CurrencyEventValueBuilder<CurrencyDeductedFromPlayerEvent, BoxInt>(
-        "Event Details/Amount Of Currency Deducted",
+        ValueName,
         new AddedOrDeductedAmountOfCurrencyValue()
-    );
+    )
+{
+    public const string ValueName = "Event Details/Amount Of Currency Deducted";
+}
 
 /// <summary>Reads the balance that a grant changed.</summary>
 public class ContextOfCurrencyGrantedValueBuilder()
     : CurrencyEventValueBuilder<CurrencyGrantedToPlayerEvent, IVanticCurrencyContext>(
-        "Currencies/Granted Currency Context",
+        ValueName,
         new ContextOfCurrencyGrantedOrDeductedValue()
-    );
+    )
+{
+    public const string ValueName = "Currencies/Granted Currency Context";
+}
 
 /// <summary>Reads the balance that a deduction changed.</summary>
 public class ContextOfCurrencyDeductedValueBuilder()
     : CurrencyEventValueBuilder<CurrencyDeductedFromPlayerEvent, IVanticCurrencyContext>(
-        "Event Details/Deducted Currency Context",
+        ValueName,
         new ContextOfCurrencyGrantedOrDeductedValue()
-    );
+    )
+{
+    public const string ValueName = "Event Details/Deducted Currency Context";
+}
 
 /// <summary>Reads the amount before a grant or deduction.</summary>
 public class OriginalAmountOfCurrencyBeforeGrantOrDeductValueBuilder()
     : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(
-        "Event Details/Original Amount Of Currency",
+        ValueName,
         new OriginalAmountOfCurrencyBeforeGrantedOrDeductedValue()
     )
 {
+    public const string ValueName = "Event Details/Original Amount Of Currency";
+
     protected override string EventRefusal =>
         "Expected event of type 'CurrencyGrantedToPlayerEvent' or 'CurrencyDeductedFromPlayerEvent'. Got event of type '";
 }
@@ -74,10 +90,12 @@ public class OriginalAmountOfCurrencyBeforeGrantOrDeductValueBuilder()
 /// <summary>Reads the amount after a grant or deduction.</summary>
 public class NewAmountOfCurrencyAfterGrantOrDeductValueBuilder()
     : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(
-        "Event Details/New Amount Of Currency",
+        ValueName,
         new NewAmountOfCurrencyAfterGrantOrDeductionValue()
     )
 {
+    public const string ValueName = "Event Details/New Amount Of Currency";
+
     protected override string EventRefusal =>
         "Expected event of type 'CurrencyGrantedToPlayerEvent' or 'CurrencyDeductedFromPlayerEvent'. Got event of type '";
 }
