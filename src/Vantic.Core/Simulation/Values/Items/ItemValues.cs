@@ -94,13 +94,27 @@ public sealed class ItemGrantedTimestampValue<Tcontext, Tevent>
 }
 
 /// <summary>The item that was just granted.</summary>
-public sealed record ContextOfItemGrantedToPlayerValue : EventValue<ItemGrantedToPlayerEvent, IVanticItemContext>
+public sealed class ContextOfItemGrantedToPlayerValue<Tcontext>
+    : SharedEventValue<
+        ContextOfItemGrantedToPlayerValue<Tcontext>,
+        Tcontext,
+        ItemGrantedToPlayerEvent,
+        IVanticItemContext
+    >
+    where Tcontext : class
 {
     protected override IVanticItemContext Read(ItemGrantedToPlayerEvent evt) => evt.ItemContext;
 }
 
 /// <summary>How many the stack held before the grant.</summary>
-public sealed record OriginalQuantityOfItemInstancePriorToGrantingValue : EventValue<ItemGrantedToPlayerEvent, BoxInt>
+public sealed class OriginalQuantityOfItemInstancePriorToGrantingValue<Tcontext>
+    : SharedEventValue<
+        OriginalQuantityOfItemInstancePriorToGrantingValue<Tcontext>,
+        Tcontext,
+        ItemGrantedToPlayerEvent,
+        BoxInt
+    >
+    where Tcontext : class
 {
     protected override BoxInt Read(ItemGrantedToPlayerEvent evt) => unchecked((int)evt.OriginalQuantity);
 }

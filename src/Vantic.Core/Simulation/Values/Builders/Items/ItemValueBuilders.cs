@@ -109,23 +109,31 @@ public class ItemGrantedTimestampValueBuilder
 }
 
 /// <summary>Reads the item that was just granted.</summary>
-public class ContextOfItemGrantedToPlayerValueBuilder()
-    : EventValueBuilder<ItemGrantedToPlayerEvent, IVanticItemContext>(
-        ValueName,
-        new ContextOfItemGrantedToPlayerValue()
-    )
+[SimpleFieldAccessor]
+public class ContextOfItemGrantedToPlayerValueBuilder
+    : BaseDynamicValueBuilder<object, ItemGrantedToPlayerEvent, NoInput, IVanticItemContext>
 {
     public const string ValueName = "Event Details/Context Of Granted Item";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticItemContext> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ContextOfItemGrantedToPlayerValue<Tcontext>.Instance);
 }
 
 /// <summary>Reads how many the stack held before the grant.</summary>
-public class OriginalQuantityOfItemInstancePriorToGrantingValueBuilder()
-    : EventValueBuilder<ItemGrantedToPlayerEvent, BoxInt>(
-        ValueName,
-        new OriginalQuantityOfItemInstancePriorToGrantingValue()
-    )
+[SimpleFieldAccessor]
+public class OriginalQuantityOfItemInstancePriorToGrantingValueBuilder
+    : BaseDynamicValueBuilder<object, ItemGrantedToPlayerEvent, NoInput, BoxInt>
 {
     public const string ValueName = "Event Details/Original Quantity Of Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(
+            OriginalQuantityOfItemInstancePriorToGrantingValue<Tcontext>.Instance
+        );
 }
 
 /// <summary>Finds one of the piped player's items by its instance id.</summary>
