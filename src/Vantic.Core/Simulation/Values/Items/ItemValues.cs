@@ -3,40 +3,65 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Items;
 
-/// <summary>Narrows the piped item to one kind, or tells whether it is of that kind.</summary>
-public abstract record AsIsItemContext<Tkind>
-    : InputValue<IVanticItemContext, Tkind>,
-        IVanticValue<object, VanticEvent, IVanticItemContext, BoxBool>
-    where Tkind : class, IVanticItemContext
-{
-    BoxBool IVanticValue<object, VanticEvent, IVanticItemContext, BoxBool>.Resolve(
-        object context,
-        VanticEvent evt,
-        IVanticItemContext? input
-    ) => input is Tkind;
-
-    protected override Tkind? Read(IVanticItemContext item) => item as Tkind;
-}
-
 /// <summary>The piped item as a durable one; nothing when it is of another kind.</summary>
-public sealed record AsIsDurableItemContext : AsIsItemContext<IVanticDurableItemContext>
+public sealed class AsIsDurableItemContext<Tcontext, Tevent>
+    : AbstractSingleInstanceEquality<AsIsDurableItemContext<Tcontext, Tevent>>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticDurableItemContext>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
-    public static readonly AsIsDurableItemContext Instance = new();
+    public IVanticDurableItemContext? Resolve(Tcontext context, Tevent evt, IVanticItemContext? input) =>
+        input as IVanticDurableItemContext;
+
+    /// <summary>Whether the piped item is of the kind; no item is of none.</summary>
+    BoxBool IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>.Resolve(
+        Tcontext context,
+        Tevent evt,
+        IVanticItemContext? input
+    ) => input is IVanticDurableItemContext;
 }
 
 /// <summary>The piped item as a consumable one; nothing when it is of another kind.</summary>
-public sealed record AsIsConsumableItemContext : AsIsItemContext<IVanticConsumableItemContext>
+public sealed class AsIsConsumableItemContext<Tcontext, Tevent>
+    : AbstractSingleInstanceEquality<AsIsConsumableItemContext<Tcontext, Tevent>>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticConsumableItemContext>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
-    public static readonly AsIsConsumableItemContext Instance = new();
+    public IVanticConsumableItemContext? Resolve(Tcontext context, Tevent evt, IVanticItemContext? input) =>
+        input as IVanticConsumableItemContext;
+
+    /// <summary>Whether the piped item is of the kind; no item is of none.</summary>
+    BoxBool IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>.Resolve(
+        Tcontext context,
+        Tevent evt,
+        IVanticItemContext? input
+    ) => input is IVanticConsumableItemContext;
 }
 
 /// <summary>The piped item as a bundle; nothing when it is of another kind.</summary>
-public sealed record AsIsBundleItemContext : AsIsItemContext<IVanticBundleItemContext>
+public sealed class AsIsBundleItemContext<Tcontext, Tevent>
+    : AbstractSingleInstanceEquality<AsIsBundleItemContext<Tcontext, Tevent>>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticBundleItemContext>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
-    public static readonly AsIsBundleItemContext Instance = new();
+    public IVanticBundleItemContext? Resolve(Tcontext context, Tevent evt, IVanticItemContext? input) =>
+        input as IVanticBundleItemContext;
+
+    /// <summary>Whether the piped item is of the kind; no item is of none.</summary>
+    BoxBool IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>.Resolve(
+        Tcontext context,
+        Tevent evt,
+        IVanticItemContext? input
+    ) => input is IVanticBundleItemContext;
 }
 
 /// <summary>The piped item's instance id.</summary>

@@ -10,45 +10,84 @@ using OstrelGames.Vantic.Core.Utils.Values.Builders;
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders.Items;
 
 /// <summary>Narrows the piped item to a durable one.</summary>
-public class AsDurableItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, IVanticDurableItemContext>(ValueName, AsIsDurableItemContext.Instance)
+[SimpleFieldAccessor]
+public class AsDurableItemContextBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticDurableItemContext>
 {
     public const string ValueName = "Items/As Durable Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticDurableItemContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => AsIsDurableItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Narrows the piped item to a consumable one.</summary>
-public class AsConsumableItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, IVanticConsumableItemContext>(ValueName, AsIsConsumableItemContext.Instance)
+[SimpleFieldAccessor]
+public class AsConsumableItemContextBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticConsumableItemContext>
 {
     public const string ValueName = "Items/As Consumable Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticConsumableItemContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => AsIsConsumableItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Narrows the piped item to a bundle.</summary>
-public class AsBundleItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, IVanticBundleItemContext>(ValueName, AsIsBundleItemContext.Instance)
+[SimpleFieldAccessor]
+public class AsBundleItemContextBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticBundleItemContext>
 {
     public const string ValueName = "Items/As Bundle Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticBundleItemContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => AsIsBundleItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Tests whether the piped item is durable.</summary>
-public class IsDurableItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, BoxBool>(ValueName, AsIsDurableItemContext.Instance)
+[SimpleFieldAccessor]
+public class IsDurableItemContextBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxBool>
 {
     public const string ValueName = "Items/Is Instance Of Durable Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool> BuildValue<Tcontext, Tevent>() =>
+        AsIsDurableItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Tests whether the piped item is consumable.</summary>
-public class IsConsumableItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, BoxBool>(ValueName, AsIsConsumableItemContext.Instance)
+[SimpleFieldAccessor]
+public class IsConsumableItemContextBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxBool>
 {
     public const string ValueName = "Items/Is Instance Of Consumable Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool> BuildValue<Tcontext, Tevent>() =>
+        AsIsConsumableItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Tests whether the piped item is a bundle.</summary>
-public class IsBundleItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, BoxBool>(ValueName, AsIsBundleItemContext.Instance)
+[SimpleFieldAccessor]
+public class IsBundleItemContextBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxBool>
 {
     public const string ValueName = "Items/Is Instance Of Bundle Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool> BuildValue<Tcontext, Tevent>() =>
+        AsIsBundleItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Reads the piped item's instance id.</summary>
