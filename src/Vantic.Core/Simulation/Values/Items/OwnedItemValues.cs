@@ -6,34 +6,85 @@ using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
 using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Items;
 
-/// <summary>The piped player's items of one kind, or only the stackable ones.</summary>
-public abstract record ListItemsOfKindOwnedByPlayerValue<Tkind>(bool StackableOnly = false)
-    : IVanticValue<object, VanticEvent, IVanticPlayerContext, IEnumerable<Tkind>>
+/// <summary>The piped player's items of one kind, or only the stackable ones; no player or assets give none.</summary>
+public abstract class ListItemsOfKindOwnedByPlayerValue<Tself, Tcontext, Tevent, Tkind>
+    : AbstractSingleInstanceEquality<Tself>,
+        IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<Tkind>>
+    where Tself : ListItemsOfKindOwnedByPlayerValue<Tself, Tcontext, Tevent, Tkind>, new()
+    where Tcontext : class
+    where Tevent : VanticEvent
     where Tkind : IVanticItemContext
 {
-    public IEnumerable<Tkind> Resolve(object context, VanticEvent evt, IVanticPlayerContext? input) =>
+    protected virtual bool StackableOnly => false;
+
+    public IEnumerable<Tkind> Resolve(Tcontext context, Tevent evt, IVanticPlayerContext? input) =>
         input
             ?.Assets?.AllItems.OfType<Tkind>()
             .Where(item => !StackableOnly || item is IVanticConsumableItemContext { IsStackable: true })
         ?? [];
 }
 
-public sealed record ListAllItemsOwnedByPlayerValue() : ListItemsOfKindOwnedByPlayerValue<IVanticItemContext>;
+/// <summary>All the piped player's items.</summary>
+public sealed class ListAllItemsOwnedByPlayerValue<Tcontext, Tevent>
+    : ListItemsOfKindOwnedByPlayerValue<
+        ListAllItemsOwnedByPlayerValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticItemContext
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent;
 
-public sealed record ListAllDurableItemsOwnedByPlayerValue()
-    : ListItemsOfKindOwnedByPlayerValue<IVanticDurableItemContext>;
+/// <summary>The piped player's durable items.</summary>
+public sealed class ListAllDurableItemsOwnedByPlayerValue<Tcontext, Tevent>
+    : ListItemsOfKindOwnedByPlayerValue<
+        ListAllDurableItemsOwnedByPlayerValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticDurableItemContext
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent;
 
-public sealed record ListAllConsumableItemsOwnedByPlayerValue()
-    : ListItemsOfKindOwnedByPlayerValue<IVanticConsumableItemContext>;
+/// <summary>The piped player's consumable items.</summary>
+public sealed class ListAllConsumableItemsOwnedByPlayerValue<Tcontext, Tevent>
+    : ListItemsOfKindOwnedByPlayerValue<
+        ListAllConsumableItemsOwnedByPlayerValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticConsumableItemContext
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent;
 
-public sealed record ListAllConsumableAndStackableItemsOwnedByPlayerValue()
-    : ListItemsOfKindOwnedByPlayerValue<IVanticConsumableItemContext>(StackableOnly: true);
+/// <summary>The piped player's consumable items that stack.</summary>
+public sealed class ListAllConsumableAndStackableItemsOwnedByPlayerValue<Tcontext, Tevent>
+    : ListItemsOfKindOwnedByPlayerValue<
+        ListAllConsumableAndStackableItemsOwnedByPlayerValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticConsumableItemContext
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent
+{
+    protected override bool StackableOnly => true;
+}
 
-public sealed record ListAllBundleItemsOwnedByPlayerValue()
-    : ListItemsOfKindOwnedByPlayerValue<IVanticBundleItemContext>;
+/// <summary>The piped player's bundles.</summary>
+public sealed class ListAllBundleItemsOwnedByPlayerValue<Tcontext, Tevent>
+    : ListItemsOfKindOwnedByPlayerValue<
+        ListAllBundleItemsOwnedByPlayerValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticBundleItemContext
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent;
 
 /// <summary>The piped player's items of the definition that another value yields.</summary>
 public sealed record ListItemsOwnedByPlayerForDynamicallyResolvedItemDefinitionValue<Tcontext, Tevent>(
