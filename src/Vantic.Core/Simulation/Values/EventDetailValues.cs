@@ -11,13 +11,17 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.Simulation.Values;
 
 /// <summary>The game event that was loaded or started.</summary>
-public sealed record ContextOfLoadedEventValue : EventValue<GameEventLoadedEvent, IVanticGameEventContext>
+public sealed class ContextOfLoadedEventValue<Tcontext>
+    : SharedEventValue<ContextOfLoadedEventValue<Tcontext>, Tcontext, GameEventLoadedEvent, IVanticGameEventContext>
+    where Tcontext : class
 {
     protected override IVanticGameEventContext Read(GameEventLoadedEvent evt) => evt.Context;
 }
 
 /// <summary>The definition of the game event that was loaded or started.</summary>
-public sealed record DefinitionOfLoadedEventValue : EventValue<GameEventLoadedEvent, GameEventDefinition>
+public sealed class DefinitionOfLoadedEventValue<Tcontext>
+    : SharedEventValue<DefinitionOfLoadedEventValue<Tcontext>, Tcontext, GameEventLoadedEvent, GameEventDefinition>
+    where Tcontext : class
 {
     protected override GameEventDefinition Read(GameEventLoadedEvent evt) => evt.Context.Definition;
 }
@@ -37,32 +41,56 @@ public sealed record DefinitionOfAddedEventTaskValue
 }
 
 /// <summary>The quest task whose progress changed.</summary>
-public sealed record ModifiedQuestTaskContextValue : EventValue<QuestTaskProgressChangedEvent, IVanticQuestTaskContext>
+public sealed class ModifiedQuestTaskContextValue<Tcontext>
+    : SharedEventValue<
+        ModifiedQuestTaskContextValue<Tcontext>,
+        Tcontext,
+        QuestTaskProgressChangedEvent,
+        IVanticQuestTaskContext
+    >
+    where Tcontext : class
 {
     protected override IVanticQuestTaskContext Read(QuestTaskProgressChangedEvent evt) => evt.Context;
 }
 
 /// <summary>A quest task's progress before the change.</summary>
-public sealed record PreviousQuestTaskProgressValue : EventValue<QuestTaskProgressChangedEvent, BoxInt>
+public sealed class PreviousQuestTaskProgressValue<Tcontext>
+    : SharedEventValue<PreviousQuestTaskProgressValue<Tcontext>, Tcontext, QuestTaskProgressChangedEvent, BoxInt>
+    where Tcontext : class
 {
     protected override BoxInt Read(QuestTaskProgressChangedEvent evt) => unchecked((int)evt.OldProgress);
 }
 
 /// <summary>A quest task's progress after the change.</summary>
-public sealed record NewQuestTaskProgressValue : EventValue<QuestTaskProgressChangedEvent, BoxInt>
+public sealed class NewQuestTaskProgressValue<Tcontext>
+    : SharedEventValue<NewQuestTaskProgressValue<Tcontext>, Tcontext, QuestTaskProgressChangedEvent, BoxInt>
+    where Tcontext : class
 {
     protected override BoxInt Read(QuestTaskProgressChangedEvent evt) => unchecked((int)evt.NewProgress);
 }
 
 /// <summary>The SKU that was bought.</summary>
-public sealed record StoreSkuItemPurchasedValue : EventValue<StoreSkuItemPurchasedFromStoreEvent, StoreSkuDefinition>
+public sealed class StoreSkuItemPurchasedValue<Tcontext>
+    : SharedEventValue<
+        StoreSkuItemPurchasedValue<Tcontext>,
+        Tcontext,
+        StoreSkuItemPurchasedFromStoreEvent,
+        StoreSkuDefinition
+    >
+    where Tcontext : class
 {
     protected override StoreSkuDefinition Read(StoreSkuItemPurchasedFromStoreEvent evt) => evt.Sku;
 }
 
 /// <summary>The resources that a purchase granted.</summary>
-public sealed record StoreSkuItemPurchasedRewardListValue
-    : EventValue<StoreSkuItemPurchasedFromStoreEvent, ImmutableList<ResourceAmount>>
+public sealed class StoreSkuItemPurchasedRewardListValue<Tcontext>
+    : SharedEventValue<
+        StoreSkuItemPurchasedRewardListValue<Tcontext>,
+        Tcontext,
+        StoreSkuItemPurchasedFromStoreEvent,
+        ImmutableList<ResourceAmount>
+    >
+    where Tcontext : class
 {
     protected override ImmutableList<ResourceAmount> Read(StoreSkuItemPurchasedFromStoreEvent evt) =>
         evt.ResourceAmounts;

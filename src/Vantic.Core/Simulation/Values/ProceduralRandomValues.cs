@@ -12,10 +12,13 @@ public abstract class AbstractRandomNumberValue<Tcontext, Tevent, Tin>(int a, in
     where Tin : class
 {
     private readonly int min = int.Min(a, b);
-    private readonly long width = long.Abs((long)a - b);
 
+    /// <summary>Exclusive.</summary>
+    private readonly int max = int.Max(a, b);
+
+    /// <summary>Taken in 64 bits, so that a range wider than the largest int and the smallest hash stay in range.</summary>
     public BoxInt Resolve(Tcontext context, Tevent evt, Tin? input) =>
-        width == 0 ? min : (int)(min + long.Abs(GetRawValue(input)) % width);
+        ((long)max - min) is var width && width == 0 ? min : (int)(min + long.Abs(GetRawValue(input)) % width);
 
     protected abstract int GetRawValue(Tin? input);
 }

@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Time;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values;
 
@@ -72,13 +73,19 @@ public sealed record PlayerTimeZoneOffsetValue_ContextOwnedByPlayer<Tcontext, Te
 }
 
 /// <summary>The time since the last tick.</summary>
-public sealed record TickElapsedTimeValue : EventValue<ElapsedTimeTickEvent, BoxTimeSpan>
+public sealed class TickElapsedTimeValue<Tcontext>
+    : AbstractSingleInstanceEquality<TickElapsedTimeValue<Tcontext>>,
+        IVanticValue<Tcontext, ElapsedTimeTickEvent, NoInput, BoxTimeSpan>
+    where Tcontext : class
 {
-    protected override BoxTimeSpan Read(ElapsedTimeTickEvent evt) => evt.ElapsedTime;
+    public BoxTimeSpan Resolve(Tcontext context, ElapsedTimeTickEvent evt, NoInput? input) => evt.ElapsedTime;
 }
 
 /// <summary>The time since midnight on the piped moment's own clock.</summary>
-public sealed record TimeOfDayValue : InputValue<BoxDateTimeOffset, BoxTimeSpan>
+public sealed class TimeOfDayValue<Tcontext, Tevent>
+    : SharedInputValue<TimeOfDayValue<Tcontext, Tevent>, Tcontext, Tevent, BoxDateTimeOffset, BoxTimeSpan>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
     protected override BoxTimeSpan Read(BoxDateTimeOffset moment) => moment.DateTimeOffset.TimeOfDay;
 }

@@ -24,7 +24,16 @@ public static class VanticValueExtensions
         where Tcontext : class
         where Tevent : VanticEvent => value.Resolve(context, evt, NoInput.Instance);
 
-    /// <summary>No value counts as 0. Serves integer values too.</summary>
+    /// <summary>The integer as a decimal; no value counts as 0.</summary>
+    public static float ResolveFloat<Tcontext, Tevent>(
+        this IVanticValue<Tcontext, Tevent, NoInput, BoxInt> value,
+        Tcontext context,
+        Tevent evt
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent => value.Resolve(context, evt, NoInput.Instance)?.Int ?? 0;
+
+    /// <summary>No value counts as 0.</summary>
     public static float ResolveFloat<Tcontext, Tevent>(
         this IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> value,
         Tcontext context,

@@ -134,11 +134,27 @@ public class EventIsCausedByTypeOfOtherEventAssetBuilder
 {
     /// <summary>That event's name.</summary>
     [Authored(Name = "eventName")]
-    public override string? eventTypeName { get; set; }
+    public override string? eventTypeName
+    {
+        get;
+        set
+        {
+            field = value;
+            cachedEventType = false;
+        }
+    }
 
     /// <summary>The family of that event, as the tools group them.</summary>
     [Authored(Name = "eventCategory")]
-    public override string? eventTypeCategory { get; set; }
+    public override string? eventTypeCategory
+    {
+        get;
+        set
+        {
+            field = value;
+            cachedEventType = false;
+        }
+    }
 
     /// <summary>The kind of event to look for among the causes.</summary>
     [Authored(Name = "event", Main = true)]

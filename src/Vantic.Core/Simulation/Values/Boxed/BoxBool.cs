@@ -8,7 +8,9 @@ public sealed record BoxBool(bool Boolean) : IProducesConsistentHashCodes
     public static readonly BoxBool True = new(true);
     public static readonly BoxBool False = new(false);
 
-    public bool Boolean { get; } = Boolean;
+    public readonly bool b = Boolean;
+
+    public bool Boolean => b;
 
     public static implicit operator BoxBool(bool value) => value ? True : False;
 

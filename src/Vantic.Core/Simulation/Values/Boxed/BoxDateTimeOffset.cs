@@ -8,7 +8,9 @@ public sealed record BoxDateTimeOffset(DateTimeOffset DateTimeOffset) : IProduce
     public BoxDateTimeOffset(DateTime dateTime)
         : this(new DateTimeOffset(dateTime)) { }
 
-    public DateTimeOffset DateTimeOffset { get; } = DateTimeOffset;
+    public readonly DateTimeOffset o = DateTimeOffset;
+
+    public DateTimeOffset DateTimeOffset => o;
 
     public static implicit operator BoxDateTimeOffset(DateTimeOffset value) => new(value);
 

@@ -8,7 +8,10 @@ public class BoxFloat(float value) : IEquatable<BoxFloat>, IProducesConsistentHa
 {
     private const int NaNHash = 0x7F800000;
 
-    public float Float { get; } = value;
+    /// <summary>The number; an integer box holds its int here as a float.</summary>
+    public readonly float f = value;
+
+    public float Float => f;
 
     public static implicit operator BoxFloat(float value) => new(value);
 

@@ -8,14 +8,17 @@ public sealed class BoxInt(int value) : BoxFloat(value), IEquatable<BoxInt>
     public const int MaxLookupInt = 1000;
     public const int LookupSize = 2 * MaxLookupInt + 1;
 
-    private static readonly BoxInt[] LowNumberLookups =
+    /// <summary>The shared boxes of -1000 to 1000; element k holds k - 1000.</summary>
+    public static readonly BoxInt[] LowNumberLookups =
     [
         .. Enumerable.Range(-MaxLookupInt, LookupSize).Select(number => new BoxInt(number)),
     ];
 
     public static readonly BoxInt Zero = LowNumberLookups[MaxLookupInt];
 
-    public int Int { get; } = value;
+    public readonly int i = value;
+
+    public int Int => i;
 
     public static implicit operator BoxInt(int value) =>
         value is >= -MaxLookupInt and <= MaxLookupInt ? LowNumberLookups[value + MaxLookupInt] : new BoxInt(value);

@@ -8,7 +8,9 @@ public sealed record BoxTimeSpan(TimeSpan TimeSpan) : IProducesConsistentHashCod
     public BoxTimeSpan(long ticks)
         : this(new TimeSpan(ticks)) { }
 
-    public TimeSpan TimeSpan { get; } = TimeSpan;
+    public readonly TimeSpan s = TimeSpan;
+
+    public TimeSpan TimeSpan => s;
 
     public static implicit operator BoxTimeSpan(TimeSpan value) => new(value);
 

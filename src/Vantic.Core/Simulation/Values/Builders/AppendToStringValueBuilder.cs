@@ -5,7 +5,9 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 /// <summary>Appends any value's text to the piped text.</summary>
 public class AppendToStringValueBuilder : BaseDynamicValueBuilder
 {
-    public override string Name => "String Ops/Append";
+    public const string ValueName = "String Ops/Append";
+
+    public override string Name => ValueName;
     public virtual VanticValueBuilder? AppendValue { get; set; }
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>

@@ -129,7 +129,7 @@ public abstract class BaseDynamicValueBuilder
         where Tevent : VanticEvent
         where Tout : class => ((IVanticValue<Tcontext, Tevent, NoInput, Tout>?)success.WeakResult).OrNullValue();
 
-    private static VanticValueBuilderResult StaticBuild<Tcontext, Tevent, Tin>(
+    public static VanticValueBuilderResult StaticBuild<Tcontext, Tevent, Tin>(
         BaseDynamicValueBuilder self,
         VanticBuilderMode mode
     )

@@ -9,7 +9,7 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 [SimpleFieldAccessor]
 public abstract class EitherEventValueBuilder<Tfirst, Tsecond, Tout>(
     string? name,
-    IVanticValue<object, VanticEvent, NoInput, Tout> value
+    IVanticValue<object, VanticEvent, NoInput, Tout>? value = null
 ) : BaseDynamicValueBuilder
     where Tfirst : VanticEvent
     where Tsecond : VanticEvent
@@ -21,9 +21,16 @@ public abstract class EitherEventValueBuilder<Tfirst, Tsecond, Tout>(
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
         !IsExactly<Tin, NoInput>() ? RefuseInput<Tin>()
-        : IsExactly<Tevent, Tfirst>() || IsExactly<Tevent, Tsecond>()
-            ? AdaptedSuccess<Tcontext, Tevent, NoInput, Tout>(mode, value)
+        : IsExactly<Tevent, Tfirst>() || IsExactly<Tevent, Tsecond>() ? Success(mode, ValueFor<Tcontext, Tevent>())
         : RefuseEvent<Tevent>();
+
+    /// <summary>The value for the pipeline's types: by default the one given, offered to them.</summary>
+    protected virtual IVanticValue<Tcontext, Tevent, NoInput, Tout> ValueFor<Tcontext, Tevent>()
+        where Tcontext : class
+        where Tevent : VanticEvent =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(
+            value ?? throw new InvalidOperationException($"{GetType().Name} gives no value.")
+        );
 
     protected virtual VanticValueBuilderResult RefuseInput<Tin>() =>
         WrongInput<Tin>("Expected input of type 'NoInput'. Got input of type '");

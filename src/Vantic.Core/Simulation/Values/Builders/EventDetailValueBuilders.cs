@@ -5,24 +5,35 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
-/// <inheritdoc cref="ContextOfLoadedEventValue"/>
-public class ContextOfLoadedEventValueBuilder()
-    : EventValueBuilder<GameEventLoadedEvent, IVanticGameEventContext>(
-        "Event Details/Context of Loaded Game Event",
-        new ContextOfLoadedEventValue()
-    );
+/// <inheritdoc cref="ContextOfLoadedEventValue{Tcontext}"/>
+[SimpleFieldAccessor]
+public class ContextOfLoadedEventValueBuilder
+    : BaseDynamicValueBuilder<object, GameEventLoadedEvent, NoInput, IVanticGameEventContext>
+{
+    public override string Name => "Event Details/Context of Loaded Game Event";
 
-/// <inheritdoc cref="DefinitionOfLoadedEventValue"/>
-public class DefinitionOfLoadedEventValueBuilder()
-    : EventValueBuilder<GameEventLoadedEvent, GameEventDefinition>(
-        "Event Details/Definition of Loaded Game Event",
-        new DefinitionOfLoadedEventValue()
-    );
+    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticGameEventContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ContextOfLoadedEventValue<Tcontext>.Instance);
+}
+
+/// <inheritdoc cref="DefinitionOfLoadedEventValue{Tcontext}"/>
+[SimpleFieldAccessor]
+public class DefinitionOfLoadedEventValueBuilder
+    : BaseDynamicValueBuilder<object, GameEventLoadedEvent, NoInput, GameEventDefinition>
+{
+    public override string Name => "Event Details/Definition of Loaded Game Event";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, GameEventDefinition> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(DefinitionOfLoadedEventValue<Tcontext>.Instance);
+}
 
 /// <inheritdoc cref="ContextOfAddedEventTaskValue"/>
 public class ContextOfAddedEventTaskValueBuilder()
@@ -38,37 +49,61 @@ public class DefinitionOfAddedEventTaskValueBuilder()
         new DefinitionOfAddedEventTaskValue()
     );
 
-/// <inheritdoc cref="ModifiedQuestTaskContextValue"/>
-public class ModifiedQuestTaskContextValueBuilder()
-    : EventValueBuilder<QuestTaskProgressChangedEvent, IVanticQuestTaskContext>(
-        "Event Details/Modified Quest Task Context",
-        new ModifiedQuestTaskContextValue()
-    );
+/// <inheritdoc cref="ModifiedQuestTaskContextValue{Tcontext}"/>
+[SimpleFieldAccessor]
+public class ModifiedQuestTaskContextValueBuilder
+    : BaseDynamicValueBuilder<object, QuestTaskProgressChangedEvent, NoInput, IVanticQuestTaskContext>
+{
+    public override string Name => "Event Details/Modified Quest Task Context";
 
-/// <inheritdoc cref="PreviousQuestTaskProgressValue"/>
-public class PreviousQuestTaskProgressValueBuilder()
-    : EventValueBuilder<QuestTaskProgressChangedEvent, BoxInt>(
-        "Event Details/Old Progress",
-        new PreviousQuestTaskProgressValue()
-    );
+    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticQuestTaskContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ModifiedQuestTaskContextValue<Tcontext>.Instance);
+}
 
-/// <inheritdoc cref="NewQuestTaskProgressValue"/>
-public class NewQuestTaskProgressValueBuilder()
-    : EventValueBuilder<QuestTaskProgressChangedEvent, BoxInt>(
-        "Event Details/New Progress",
-        new NewQuestTaskProgressValue()
-    );
+/// <inheritdoc cref="PreviousQuestTaskProgressValue{Tcontext}"/>
+[SimpleFieldAccessor]
+public class PreviousQuestTaskProgressValueBuilder
+    : BaseDynamicValueBuilder<object, QuestTaskProgressChangedEvent, NoInput, BoxInt>
+{
+    public override string Name => "Event Details/Old Progress";
 
-/// <inheritdoc cref="StoreSkuItemPurchasedValue"/>
-public class StoreSkuItemPurchasedValueBuilder()
-    : EventValueBuilder<StoreSkuItemPurchasedFromStoreEvent, StoreSkuDefinition>(
-        "Store Details/StoreSkuDefinition Purchased",
-        new StoreSkuItemPurchasedValue()
-    );
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(PreviousQuestTaskProgressValue<Tcontext>.Instance);
+}
 
-/// <inheritdoc cref="StoreSkuItemPurchasedRewardListValue"/>
-public class StoreSkuItemPurchasedRewardListValueBuilder()
-    : EventValueBuilder<StoreSkuItemPurchasedFromStoreEvent, ImmutableList<ResourceAmount>>(
-        "Store Details/StoreSkuItem Purchased RewardList",
-        new StoreSkuItemPurchasedRewardListValue()
-    );
+/// <inheritdoc cref="NewQuestTaskProgressValue{Tcontext}"/>
+[SimpleFieldAccessor]
+public class NewQuestTaskProgressValueBuilder
+    : BaseDynamicValueBuilder<object, QuestTaskProgressChangedEvent, NoInput, BoxInt>
+{
+    public override string Name => "Event Details/New Progress";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(NewQuestTaskProgressValue<Tcontext>.Instance);
+}
+
+/// <inheritdoc cref="StoreSkuItemPurchasedValue{Tcontext}"/>
+[SimpleFieldAccessor]
+public class StoreSkuItemPurchasedValueBuilder
+    : BaseDynamicValueBuilder<object, StoreSkuItemPurchasedFromStoreEvent, NoInput, StoreSkuDefinition>
+{
+    public override string Name => "Store Details/StoreSkuDefinition Purchased";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, StoreSkuDefinition> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(StoreSkuItemPurchasedValue<Tcontext>.Instance);
+}
+
+/// <inheritdoc cref="StoreSkuItemPurchasedRewardListValue{Tcontext}"/>
+[SimpleFieldAccessor]
+public class StoreSkuItemPurchasedRewardListValueBuilder
+    : BaseDynamicValueBuilder<object, StoreSkuItemPurchasedFromStoreEvent, NoInput, ImmutableList<ResourceAmount>>
+{
+    public override string Name => "Store Details/StoreSkuItem Purchased RewardList";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, ImmutableList<ResourceAmount>> BuildValue<
+        Tcontext,
+        Tevent
+    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(StoreSkuItemPurchasedRewardListValue<Tcontext>.Instance);
+}

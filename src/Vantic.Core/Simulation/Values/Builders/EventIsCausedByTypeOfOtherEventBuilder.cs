@@ -18,23 +18,55 @@ public class EventIsCausedByTypeOfOtherEventBuilder : BaseDynamicValueBuilder
     );
 
     private Type? eventType = typeof(VanticEvent);
-    private bool isSetByType;
+
+    /// <summary>
+    /// Whether <see cref="EventType"/> is current: a name that changes clears it, and the next read looks the type up
+    /// again. Written after the type, so that a reader who sees it set sees the type too.
+    /// </summary>
+    protected volatile bool cachedEventType = true;
 
     public override string Name =>
         eventTypeName is { } name ? $"Is Caused By: {WithoutAffixes(name)} Event" : "Is Caused By Other Vantic Event";
-    public virtual string? eventTypeName { get; set; }
-    public virtual string? eventTypeCategory { get; set; }
+
+    public virtual string? eventTypeName
+    {
+        get;
+        set
+        {
+            field = value;
+            cachedEventType = false;
+        }
+    }
+
+    public virtual string? eventTypeCategory
+    {
+        get;
+        set
+        {
+            field = value;
+            cachedEventType = false;
+        }
+    }
 
     public virtual Type? EventType
     {
-        get => isSetByType || (eventTypeName is null && eventTypeCategory is null) ? eventType : FindByName();
+        get
+        {
+            if (!cachedEventType)
+            {
+                eventType = FindByName();
+                cachedEventType = true;
+            }
+
+            return eventType;
+        }
         set
         {
             (eventTypeCategory, eventTypeName) = value is null
                 ? default((string?, string?))
                 : VanticJson.GetCategoryAndNameForType(value);
             eventType = value;
-            isSetByType = true;
+            cachedEventType = true;
         }
     }
 

@@ -23,7 +23,7 @@ public abstract class GetVariableValueBuilder<Tbuilder> : BaseDynamicValueBuilde
     );
 
     /// <summary>The variable whose value the step gives.</summary>
-    public Tbuilder? Variable { get; set; }
+    public Tbuilder? Variable;
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode)
     {

@@ -1,28 +1,59 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
+/// <summary>A step that reads one field of the piped player, or of the piped context, with any context and event.</summary>
+[SimpleFieldAccessor]
+public abstract class PlayerFieldValueBuilder<Tinput, Tout> : BaseDynamicValueBuilder<object, VanticEvent, Tinput, Tout>
+    where Tinput : class
+    where Tout : class;
+
 /// <summary>Steps from any context that a player owns to that player.</summary>
-public class InternalGetOwnerPlayerValueBuilder()
-    : InputValueBuilder<IVanticContextOwnedByPlayer, IVanticPlayerContext>(
-        name: null,
-        new InternalGetOwnerPlayerValue()
-    );
+public class InternalGetOwnerPlayerValueBuilder
+    : PlayerFieldValueBuilder<IVanticContextOwnedByPlayer, IVanticPlayerContext>
+{
+    protected override IVanticValue<Tcontext, Tevent, IVanticContextOwnedByPlayer, IVanticPlayerContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => InternalGetOwnerPlayerValue<Tcontext, Tevent>.Instance;
+}
 
-/// <inheritdoc cref="PlayerIdValue"/>
-public class PlayerIdValueBuilder()
-    : InputValueBuilder<IVanticPlayerContext, string>("Player/User Id", new PlayerIdValue());
+/// <summary>Reads the piped player's id.</summary>
+public class PlayerIdValueBuilder : PlayerFieldValueBuilder<IVanticPlayerContext, string>
+{
+    public override string Name => "Player/User Id";
 
-/// <inheritdoc cref="PlayerLevelValue"/>
-public class PlayerLevelValueBuilder()
-    : InputValueBuilder<IVanticPlayerContext, BoxInt>("Player/Level", new PlayerLevelValue());
+    protected override IVanticValue<Tcontext, Tevent, IVanticPlayerContext, string> BuildValue<Tcontext, Tevent>() =>
+        PlayerIdValue<Tcontext, Tevent>.Instance;
+}
 
-/// <inheritdoc cref="PlayerScoreValue"/>
-public class PlayerScoreValueBuilder()
-    : InputValueBuilder<IVanticPlayerContext, BoxInt>("Player/Global Score", new PlayerScoreValue());
+/// <summary>Reads the piped player's level.</summary>
+public class PlayerLevelValueBuilder : PlayerFieldValueBuilder<IVanticPlayerContext, BoxInt>
+{
+    public override string Name => "Player/Level";
 
-/// <inheritdoc cref="PlayerExperiencePointsValue"/>
-public class PlayerExperiencePointsValueBuilder()
-    : InputValueBuilder<IVanticPlayerContext, BoxInt>("Player/Experience Points", new PlayerExperiencePointsValue());
+    protected override IVanticValue<Tcontext, Tevent, IVanticPlayerContext, BoxInt> BuildValue<Tcontext, Tevent>() =>
+        PlayerLevelValue<Tcontext, Tevent>.Instance;
+}
+
+/// <summary>Reads the piped player's global score.</summary>
+public class PlayerScoreValueBuilder : PlayerFieldValueBuilder<IVanticPlayerContext, BoxInt>
+{
+    public override string Name => "Player/Global Score";
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticPlayerContext, BoxInt> BuildValue<Tcontext, Tevent>() =>
+        PlayerScoreValue<Tcontext, Tevent>.Instance;
+}
+
+/// <summary>Reads the piped player's experience points.</summary>
+public class PlayerExperiencePointsValueBuilder : PlayerFieldValueBuilder<IVanticPlayerContext, BoxInt>
+{
+    public override string Name => "Player/Experience Points";
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticPlayerContext, BoxInt> BuildValue<Tcontext, Tevent>() =>
+        PlayerExperiencePointsValue<Tcontext, Tevent>.Instance;
+}

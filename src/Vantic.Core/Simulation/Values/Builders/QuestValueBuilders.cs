@@ -1,5 +1,7 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
@@ -15,34 +17,71 @@ public class ListAllQuestLineContextsValueBuilder : PlayerInputValueBuilder
             : WrongInput<Tin>(PlayerExpectation);
 }
 
-/// <inheritdoc cref="ListAllQuestContextsValue"/>
-public class ListAllQuestContextsValueBuilder()
-    : InputValueBuilder<IVanticQuestLineContext, IEnumerable<IVanticQuestContext>>(
-        "Quests/List All Quests In This Quest Line",
-        new ListAllQuestContextsValue()
-    );
+/// <summary>Lists the quests of the piped quest line.</summary>
+[SimpleFieldAccessor]
+public class ListAllQuestContextsValueBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticQuestLineContext, IEnumerable<IVanticQuestContext>>
+{
+    public override string Name => "Quests/List All Quests In This Quest Line";
 
-/// <inheritdoc cref="ListAllQuestTaskContextsValue"/>
-public class ListAllQuestTaskContextsValueBuilder()
-    : InputValueBuilder<IVanticQuestContext, IEnumerable<IVanticQuestTaskContext>>(
-        "Quest Tasks/List All Tasks In This Quest",
-        new ListAllQuestTaskContextsValue()
-    );
+    protected override IVanticValue<
+        Tcontext,
+        Tevent,
+        IVanticQuestLineContext,
+        IEnumerable<IVanticQuestContext>
+    > BuildValue<Tcontext, Tevent>() => ListAllQuestContextsValue<Tcontext, Tevent>.Instance;
+}
 
-/// <inheritdoc cref="GetQuestLineValue"/>
-public class GetQuestLineValueBuilder()
-    : InputValueBuilder<IVanticQuestContext, IVanticQuestLineContext>(
-        "Quests/Parent Quest Line",
-        new GetQuestLineValue()
-    );
+/// <summary>Lists the tasks of the piped quest.</summary>
+[SimpleFieldAccessor]
+public class ListAllQuestTaskContextsValueBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticQuestContext, IEnumerable<IVanticQuestTaskContext>>
+{
+    public override string Name => "Quest Tasks/List All Tasks In This Quest";
 
-/// <inheritdoc cref="GetQuestValue"/>
-public class GetQuestValueBuilder()
-    : InputValueBuilder<IVanticQuestTaskContext, IVanticQuestContext>("Quest Tasks/Parent Quest", new GetQuestValue());
+    protected override IVanticValue<
+        Tcontext,
+        Tevent,
+        IVanticQuestContext,
+        IEnumerable<IVanticQuestTaskContext>
+    > BuildValue<Tcontext, Tevent>() => ListAllQuestTaskContextsValue<Tcontext, Tevent>.Instance;
+}
 
-/// <inheritdoc cref="GetQuestLineOwnerPlayerValue"/>
-public class GetQuestLineOwnerPlayerValueBuilder()
-    : InputValueBuilder<IVanticQuestLineContext, IVanticPlayerContext>(
-        "Quest Lines/Owner Player",
-        new GetQuestLineOwnerPlayerValue()
-    );
+/// <summary>Steps from the piped quest to its line.</summary>
+[SimpleFieldAccessor]
+public class GetQuestLineValueBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticQuestContext, IVanticQuestLineContext>
+{
+    public override string Name => "Quests/Parent Quest Line";
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticQuestContext, IVanticQuestLineContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => GetQuestLineValue<Tcontext, Tevent>.Instance;
+}
+
+/// <summary>Steps from the piped task to its quest.</summary>
+[SimpleFieldAccessor]
+public class GetQuestValueBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticQuestTaskContext, IVanticQuestContext>
+{
+    public override string Name => "Quest Tasks/Parent Quest";
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticQuestTaskContext, IVanticQuestContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => GetQuestValue<Tcontext, Tevent>.Instance;
+}
+
+/// <summary>Steps from the piped quest line to the player who owns it.</summary>
+[SimpleFieldAccessor]
+public class GetQuestLineOwnerPlayerValueBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticQuestLineContext, IVanticPlayerContext>
+{
+    public override string Name => "Quest Lines/Owner Player";
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticQuestLineContext, IVanticPlayerContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => GetQuestLineOwnerPlayerValue<Tcontext, Tevent>.Instance;
+}

@@ -1,17 +1,43 @@
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
-/// <inheritdoc cref="ResourceItemValue"/>
-public class ResourceItemValueBuilder()
-    : InputValueBuilder<ResourceAmount, VanticItemDefinition>("Get Type of Item", new ResourceItemValue());
+/// <inheritdoc cref="ResourceItemValue{Tcontext, Tevent}"/>
+[SimpleFieldAccessor]
+public class ResourceItemValueBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, ResourceAmount, VanticItemDefinition>
+{
+    public override string Name => "Get Type of Item";
 
-/// <inheritdoc cref="ResourceCurrencyValue"/>
-public class ResourceCurrencyValueBuilder()
-    : InputValueBuilder<ResourceAmount, VirtualCurrencyDefinition>("Get Type of Currency", new ResourceCurrencyValue());
+    protected override IVanticValue<Tcontext, Tevent, ResourceAmount, VanticItemDefinition> BuildValue<
+        Tcontext,
+        Tevent
+    >() => ResourceItemValue<Tcontext, Tevent>.Instance;
+}
 
-/// <inheritdoc cref="ResourceQuantityValue"/>
-public class ResourceQuantityValueBuilder()
-    : InputValueBuilder<ResourceAmount, BoxInt>("Get Quantity", new ResourceQuantityValue());
+/// <inheritdoc cref="ResourceCurrencyValue{Tcontext, Tevent}"/>
+[SimpleFieldAccessor]
+public class ResourceCurrencyValueBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, ResourceAmount, VirtualCurrencyDefinition>
+{
+    public override string Name => "Get Type of Currency";
+
+    protected override IVanticValue<Tcontext, Tevent, ResourceAmount, VirtualCurrencyDefinition> BuildValue<
+        Tcontext,
+        Tevent
+    >() => ResourceCurrencyValue<Tcontext, Tevent>.Instance;
+}
+
+/// <inheritdoc cref="ResourceQuantityValue{Tcontext, Tevent}"/>
+[SimpleFieldAccessor]
+public class ResourceQuantityValueBuilder : BaseDynamicValueBuilder<object, VanticEvent, ResourceAmount, BoxInt>
+{
+    public override string Name => "Get Quantity";
+
+    protected override IVanticValue<Tcontext, Tevent, ResourceAmount, BoxInt> BuildValue<Tcontext, Tevent>() =>
+        ResourceQuantityValue<Tcontext, Tevent>.Instance;
+}

@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Time;
+using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
@@ -55,9 +56,10 @@ public abstract class PlayerTimeValueBuilder<Tout>(string name) : BaseDynamicVal
 }
 
 /// <summary>Reads the present moment in the player's time zone.</summary>
-public class CurrentTimeForPlayerValueBuilder()
-    : PlayerTimeValueBuilder<BoxDateTimeOffset>("Current Time In Player's Time Zone")
+public class CurrentTimeForPlayerValueBuilder() : PlayerTimeValueBuilder<BoxDateTimeOffset>(ValueName)
 {
+    public const string ValueName = "Current Time In Player's Time Zone";
+
     protected override IVanticValue<Tcontext, Tevent, NoInput, BoxDateTimeOffset> ForPlayerContext<
         Tcontext,
         Tevent
@@ -70,9 +72,10 @@ public class CurrentTimeForPlayerValueBuilder()
 }
 
 /// <summary>Reads the player's offset from UTC.</summary>
-public class PlayerTimeZoneOffsetValueBuilder()
-    : PlayerTimeValueBuilder<BoxTimeSpan>("Player's Time Zone Offset From UTC")
+public class PlayerTimeZoneOffsetValueBuilder() : PlayerTimeValueBuilder<BoxTimeSpan>(ValueName)
 {
+    public const string ValueName = "Player's Time Zone Offset From UTC";
+
     protected override IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> ForPlayerContext<Tcontext, Tevent>() =>
         new PlayerTimeZoneOffsetValue_PlayerContext<Tcontext, Tevent>();
 
@@ -83,9 +86,25 @@ public class PlayerTimeZoneOffsetValueBuilder()
 }
 
 /// <summary>Reads the time since the last tick.</summary>
-public class TickElapsedTimeValueBuilder()
-    : EventValueBuilder<ElapsedTimeTickEvent, BoxTimeSpan>("Time/Elapsed Time", new TickElapsedTimeValue());
+[SimpleFieldAccessor]
+public class TickElapsedTimeValueBuilder : BaseDynamicValueBuilder<object, ElapsedTimeTickEvent, NoInput, BoxTimeSpan>
+{
+    public const string ValueName = "Time/Elapsed Time";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(TickElapsedTimeValue<Tcontext>.Instance);
+}
 
 /// <summary>Reads the piped moment's time of day.</summary>
-public class TimeOfDayValueBuilder()
-    : InputValueBuilder<BoxDateTimeOffset, BoxTimeSpan>("Time/Time Of Day", new TimeOfDayValue());
+[SimpleFieldAccessor]
+public class TimeOfDayValueBuilder : BaseDynamicValueBuilder<object, VanticEvent, BoxDateTimeOffset, BoxTimeSpan>
+{
+    public const string ValueName = "Time/Time Of Day";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, BoxDateTimeOffset, BoxTimeSpan> BuildValue<Tcontext, Tevent>() =>
+        TimeOfDayValue<Tcontext, Tevent>.Instance;
+}

@@ -24,6 +24,9 @@ public sealed record IntValue<Tcontext, Tevent, Tin>(int Number) : ConstantValue
     /// <summary>The hash of this exact closed type, taken once.</summary>
     public static readonly int TypeHashCode = typeof(IntValue<Tcontext, Tevent, Tin>).GetHashCode();
 
+    /// <summary>The box every resolution yields; a small number's is the shared one.</summary>
+    public BoxInt boxNumber => Constant!;
+
     public override int GetHashCode() => ConsistentHashCode.Combine(TypeHashCode, Number);
 }
 
@@ -39,6 +42,9 @@ public sealed record FloatValue<Tcontext, Tevent, Tin>(float Number)
 
     /// <summary>The hash of this exact closed type, taken once.</summary>
     public static readonly int TypeHashCode = typeof(FloatValue<Tcontext, Tevent, Tin>).GetHashCode();
+
+    /// <summary>The box every resolution yields.</summary>
+    public BoxFloat boxNumber => Constant!;
 
     public override int GetHashCode() => ConsistentHashCode.Combine(TypeHashCode, Number);
 }

@@ -18,6 +18,12 @@ public sealed class DefinitionValue<Tcontext, Tevent, Tin, Tdefinition>(Guid id,
     private Tdefinition? cached;
     private volatile bool isCached;
 
+    /// <summary>Whether the definition has been looked up, a miss included.</summary>
+    internal bool IsCached => isCached;
+
+    /// <summary>What the lookup found; null before it or for a miss.</summary>
+    internal Tdefinition? Cached => cached;
+
     public Tdefinition? Resolve(Tcontext context, Tevent evt, Tin? input)
     {
         if (!isCached)

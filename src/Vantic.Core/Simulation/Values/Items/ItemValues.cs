@@ -3,74 +3,143 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Items;
 
-/// <summary>Narrows the piped item to one kind, or tells whether it is of that kind.</summary>
-public abstract record AsIsItemContext<Tkind>
-    : InputValue<IVanticItemContext, Tkind>,
-        IVanticValue<object, VanticEvent, IVanticItemContext, BoxBool>
-    where Tkind : class, IVanticItemContext
-{
-    BoxBool IVanticValue<object, VanticEvent, IVanticItemContext, BoxBool>.Resolve(
-        object context,
-        VanticEvent evt,
-        IVanticItemContext? input
-    ) => input is Tkind;
-
-    protected override Tkind? Read(IVanticItemContext item) => item as Tkind;
-}
-
 /// <summary>The piped item as a durable one; nothing when it is of another kind.</summary>
-public sealed record AsIsDurableItemContext : AsIsItemContext<IVanticDurableItemContext>
+public sealed class AsIsDurableItemContext<Tcontext, Tevent>
+    : AbstractSingleInstanceEquality<AsIsDurableItemContext<Tcontext, Tevent>>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticDurableItemContext>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
-    public static readonly AsIsDurableItemContext Instance = new();
+    public IVanticDurableItemContext? Resolve(Tcontext context, Tevent evt, IVanticItemContext? input) =>
+        input as IVanticDurableItemContext;
+
+    /// <summary>Whether the piped item is of the kind; no item is of none.</summary>
+    BoxBool IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>.Resolve(
+        Tcontext context,
+        Tevent evt,
+        IVanticItemContext? input
+    ) => input is IVanticDurableItemContext;
 }
 
 /// <summary>The piped item as a consumable one; nothing when it is of another kind.</summary>
-public sealed record AsIsConsumableItemContext : AsIsItemContext<IVanticConsumableItemContext>
+public sealed class AsIsConsumableItemContext<Tcontext, Tevent>
+    : AbstractSingleInstanceEquality<AsIsConsumableItemContext<Tcontext, Tevent>>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticConsumableItemContext>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
-    public static readonly AsIsConsumableItemContext Instance = new();
+    public IVanticConsumableItemContext? Resolve(Tcontext context, Tevent evt, IVanticItemContext? input) =>
+        input as IVanticConsumableItemContext;
+
+    /// <summary>Whether the piped item is of the kind; no item is of none.</summary>
+    BoxBool IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>.Resolve(
+        Tcontext context,
+        Tevent evt,
+        IVanticItemContext? input
+    ) => input is IVanticConsumableItemContext;
 }
 
 /// <summary>The piped item as a bundle; nothing when it is of another kind.</summary>
-public sealed record AsIsBundleItemContext : AsIsItemContext<IVanticBundleItemContext>
+public sealed class AsIsBundleItemContext<Tcontext, Tevent>
+    : AbstractSingleInstanceEquality<AsIsBundleItemContext<Tcontext, Tevent>>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticBundleItemContext>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
-    public static readonly AsIsBundleItemContext Instance = new();
+    public IVanticBundleItemContext? Resolve(Tcontext context, Tevent evt, IVanticItemContext? input) =>
+        input as IVanticBundleItemContext;
+
+    /// <summary>Whether the piped item is of the kind; no item is of none.</summary>
+    BoxBool IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>.Resolve(
+        Tcontext context,
+        Tevent evt,
+        IVanticItemContext? input
+    ) => input is IVanticBundleItemContext;
 }
 
 /// <summary>The piped item's instance id.</summary>
-public sealed record GetItemInstanceIdValue : InputValue<IVanticItemContext, string>
+public sealed class GetItemInstanceIdValue<Tcontext, Tevent>
+    : SharedInputValue<GetItemInstanceIdValue<Tcontext, Tevent>, Tcontext, Tevent, IVanticItemContext, string>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
     protected override string Read(IVanticItemContext item) => item.InstanceId;
 }
 
 /// <summary>The player who owns the piped item.</summary>
-public sealed record GetItemOwnerPlayerValue : InputValue<IVanticItemContext, IVanticPlayerContext>
+public sealed class GetItemOwnerPlayerValue<Tcontext, Tevent>
+    : SharedInputValue<
+        GetItemOwnerPlayerValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticItemContext,
+        IVanticPlayerContext
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
     protected override IVanticPlayerContext Read(IVanticItemContext item) => item.AssetsContext.Owner;
 }
 
 /// <summary>The size of the piped stack.</summary>
-public sealed record ConsumableItemInstanceQuantityValue : InputValue<IVanticConsumableItemContext, BoxInt>
+public sealed class ConsumableItemInstanceQuantityValue<Tcontext, Tevent>
+    : SharedInputValue<
+        ConsumableItemInstanceQuantityValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticConsumableItemContext,
+        BoxInt
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
     protected override BoxInt Read(IVanticConsumableItemContext item) => unchecked((int)item.Quantity);
 }
 
 /// <summary>When the piped item was granted.</summary>
-public sealed record ItemGrantedTimestampValue : InputValue<IVanticItemContext, BoxDateTimeOffset>
+public sealed class ItemGrantedTimestampValue<Tcontext, Tevent>
+    : SharedInputValue<
+        ItemGrantedTimestampValue<Tcontext, Tevent>,
+        Tcontext,
+        Tevent,
+        IVanticItemContext,
+        BoxDateTimeOffset
+    >
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
     protected override BoxDateTimeOffset Read(IVanticItemContext item) => new(item.GrantedTimestamp.ToDateTimeOffset());
 }
 
 /// <summary>The item that was just granted.</summary>
-public sealed record ContextOfItemGrantedToPlayerValue : EventValue<ItemGrantedToPlayerEvent, IVanticItemContext>
+public sealed class ContextOfItemGrantedToPlayerValue<Tcontext>
+    : SharedEventValue<
+        ContextOfItemGrantedToPlayerValue<Tcontext>,
+        Tcontext,
+        ItemGrantedToPlayerEvent,
+        IVanticItemContext
+    >
+    where Tcontext : class
 {
     protected override IVanticItemContext Read(ItemGrantedToPlayerEvent evt) => evt.ItemContext;
 }
 
 /// <summary>How many the stack held before the grant.</summary>
-public sealed record OriginalQuantityOfItemInstancePriorToGrantingValue : EventValue<ItemGrantedToPlayerEvent, BoxInt>
+public sealed class OriginalQuantityOfItemInstancePriorToGrantingValue<Tcontext>
+    : SharedEventValue<
+        OriginalQuantityOfItemInstancePriorToGrantingValue<Tcontext>,
+        Tcontext,
+        ItemGrantedToPlayerEvent,
+        BoxInt
+    >
+    where Tcontext : class
 {
     protected override BoxInt Read(ItemGrantedToPlayerEvent evt) => unchecked((int)evt.OriginalQuantity);
 }

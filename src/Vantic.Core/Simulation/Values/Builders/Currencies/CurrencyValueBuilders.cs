@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Currencies;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
@@ -12,7 +13,9 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders.Currencies;
 /// <summary>Reads the piped player's balance of a currency.</summary>
 public class GetAmountOfCurrencyOwnedValueBuilder : BaseDynamicValueBuilder
 {
-    public override string Name => "Currencies/Get Amount Of Currency Owned By Player";
+    public const string ValueName = "Currencies/Get Amount Of Currency Owned By Player";
+
+    public override string Name => ValueName;
     public virtual VanticValueBuilder? Currency { get; set; }
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
@@ -26,58 +29,80 @@ public class GetAmountOfCurrencyOwnedValueBuilder : BaseDynamicValueBuilder
             : WrongInput<Tin>("Expected an input of type 'IVanticPlayerContext'. Got input of type '");
 }
 
-/// <summary>A first step that reads a detail of one of the two currency events.</summary>
-public abstract class CurrencyEventValueBuilder<Tevent, Tout>(string name, CurrencyChangeValue<Tout> value)
-    : EventValueBuilder<Tevent, Tout>(name, ValueAdapter<object, Tevent, NoInput>.Adapt(value))
-    where Tevent : VanticEvent
-    where Tout : class;
-
 /// <summary>Reads how much was granted.</summary>
-public class AmountOfCurrencyGrantedValueBuilder()
-    : CurrencyEventValueBuilder<CurrencyGrantedToPlayerEvent, BoxInt>(
-        "Event Details/Amount Of Currency Granted",
-        new AddedOrDeductedAmountOfCurrencyValue()
-    );
+[SimpleFieldAccessor]
+public class AmountOfCurrencyGrantedValueBuilder
+    : BaseDynamicValueBuilder<object, CurrencyGrantedToPlayerEvent, NoInput, BoxInt>
+{
+    public const string ValueName = "Event Details/Amount Of Currency Granted";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> BuildValue<Tcontext, Tevent>() =>
+        AddedOrDeductedAmountOfCurrencyValue<Tcontext>.For<Tevent>();
+}
 
 /// <summary>Reads how much was deducted.</summary>
-public class AmountOfCurrencyDeductedValueBuilder()
-    : CurrencyEventValueBuilder<CurrencyDeductedFromPlayerEvent, BoxInt>(
-        "Event Details/Amount Of Currency Deducted",
-        new AddedOrDeductedAmountOfCurrencyValue()
-    );
+[SimpleFieldAccessor]
+public class AmountOfCurrencyDeductedValueBuilder
+    : BaseDynamicValueBuilder<object, CurrencyDeductedFromPlayerEvent, NoInput, BoxInt>
+{
+    public const string ValueName = "Event Details/Amount Of Currency Deducted";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> BuildValue<Tcontext, Tevent>() =>
+        AddedOrDeductedAmountOfCurrencyValue<Tcontext>.For<Tevent>();
+}
 
 /// <summary>Reads the balance that a grant changed.</summary>
-public class ContextOfCurrencyGrantedValueBuilder()
-    : CurrencyEventValueBuilder<CurrencyGrantedToPlayerEvent, IVanticCurrencyContext>(
-        "Currencies/Granted Currency Context",
-        new ContextOfCurrencyGrantedOrDeductedValue()
-    );
+[SimpleFieldAccessor]
+public class ContextOfCurrencyGrantedValueBuilder
+    : BaseDynamicValueBuilder<object, CurrencyGrantedToPlayerEvent, NoInput, IVanticCurrencyContext>
+{
+    public const string ValueName = "Currencies/Granted Currency Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticCurrencyContext> BuildValue<Tcontext, Tevent>() =>
+        ContextOfCurrencyGrantedOrDeductedValue<Tcontext>.For<Tevent>();
+}
 
 /// <summary>Reads the balance that a deduction changed.</summary>
-public class ContextOfCurrencyDeductedValueBuilder()
-    : CurrencyEventValueBuilder<CurrencyDeductedFromPlayerEvent, IVanticCurrencyContext>(
-        "Event Details/Deducted Currency Context",
-        new ContextOfCurrencyGrantedOrDeductedValue()
-    );
+[SimpleFieldAccessor]
+public class ContextOfCurrencyDeductedValueBuilder
+    : BaseDynamicValueBuilder<object, CurrencyDeductedFromPlayerEvent, NoInput, IVanticCurrencyContext>
+{
+    public const string ValueName = "Event Details/Deducted Currency Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticCurrencyContext> BuildValue<Tcontext, Tevent>() =>
+        ContextOfCurrencyGrantedOrDeductedValue<Tcontext>.For<Tevent>();
+}
 
 /// <summary>Reads the amount before a grant or deduction.</summary>
 public class OriginalAmountOfCurrencyBeforeGrantOrDeductValueBuilder()
-    : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(
-        "Event Details/Original Amount Of Currency",
-        new OriginalAmountOfCurrencyBeforeGrantedOrDeductedValue()
-    )
+    : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(ValueName)
 {
+    public const string ValueName = "Event Details/Original Amount Of Currency";
+
     protected override string EventRefusal =>
         "Expected event of type 'CurrencyGrantedToPlayerEvent' or 'CurrencyDeductedFromPlayerEvent'. Got event of type '";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> ValueFor<Tcontext, Tevent>() =>
+        OriginalAmountOfCurrencyBeforeGrantedOrDeductedValue<Tcontext>.For<Tevent>();
 }
 
 /// <summary>Reads the amount after a grant or deduction.</summary>
 public class NewAmountOfCurrencyAfterGrantOrDeductValueBuilder()
-    : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(
-        "Event Details/New Amount Of Currency",
-        new NewAmountOfCurrencyAfterGrantOrDeductionValue()
-    )
+    : EitherEventValueBuilder<CurrencyGrantedToPlayerEvent, CurrencyDeductedFromPlayerEvent, BoxInt>(ValueName)
 {
+    public const string ValueName = "Event Details/New Amount Of Currency";
+
     protected override string EventRefusal =>
         "Expected event of type 'CurrencyGrantedToPlayerEvent' or 'CurrencyDeductedFromPlayerEvent'. Got event of type '";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> ValueFor<Tcontext, Tevent>() =>
+        NewAmountOfCurrencyAfterGrantOrDeductionValue<Tcontext>.For<Tevent>();
 }

@@ -1,6 +1,8 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Items;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
@@ -8,87 +10,177 @@ using OstrelGames.Vantic.Core.Utils.Values.Builders;
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders.Items;
 
 /// <summary>Narrows the piped item to a durable one.</summary>
-public class AsDurableItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, IVanticDurableItemContext>(
-        "Items/As Durable Item Context",
-        AsIsDurableItemContext.Instance
-    );
+[SimpleFieldAccessor]
+public class AsDurableItemContextBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticDurableItemContext>
+{
+    public const string ValueName = "Items/As Durable Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticDurableItemContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => AsIsDurableItemContext<Tcontext, Tevent>.Instance;
+}
 
 /// <summary>Narrows the piped item to a consumable one.</summary>
-public class AsConsumableItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, IVanticConsumableItemContext>(
-        "Items/As Consumable Item Context",
-        AsIsConsumableItemContext.Instance
-    );
+[SimpleFieldAccessor]
+public class AsConsumableItemContextBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticConsumableItemContext>
+{
+    public const string ValueName = "Items/As Consumable Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticConsumableItemContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => AsIsConsumableItemContext<Tcontext, Tevent>.Instance;
+}
 
 /// <summary>Narrows the piped item to a bundle.</summary>
-public class AsBundleItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, IVanticBundleItemContext>(
-        "Items/As Bundle Item Context",
-        AsIsBundleItemContext.Instance
-    );
+[SimpleFieldAccessor]
+public class AsBundleItemContextBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticBundleItemContext>
+{
+    public const string ValueName = "Items/As Bundle Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticBundleItemContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => AsIsBundleItemContext<Tcontext, Tevent>.Instance;
+}
 
 /// <summary>Tests whether the piped item is durable.</summary>
-public class IsDurableItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, BoxBool>(
-        "Items/Is Instance Of Durable Item Context",
-        AsIsDurableItemContext.Instance
-    );
+[SimpleFieldAccessor]
+public class IsDurableItemContextBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxBool>
+{
+    public const string ValueName = "Items/Is Instance Of Durable Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool> BuildValue<Tcontext, Tevent>() =>
+        AsIsDurableItemContext<Tcontext, Tevent>.Instance;
+}
 
 /// <summary>Tests whether the piped item is consumable.</summary>
-public class IsConsumableItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, BoxBool>(
-        "Items/Is Instance Of Consumable Item Context",
-        AsIsConsumableItemContext.Instance
-    );
+[SimpleFieldAccessor]
+public class IsConsumableItemContextBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxBool>
+{
+    public const string ValueName = "Items/Is Instance Of Consumable Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool> BuildValue<Tcontext, Tevent>() =>
+        AsIsConsumableItemContext<Tcontext, Tevent>.Instance;
+}
 
 /// <summary>Tests whether the piped item is a bundle.</summary>
-public class IsBundleItemContextBuilder()
-    : InputValueBuilder<IVanticItemContext, BoxBool>(
-        "Items/Is Instance Of Bundle Item Context",
-        AsIsBundleItemContext.Instance
-    );
+[SimpleFieldAccessor]
+public class IsBundleItemContextBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxBool>
+{
+    public const string ValueName = "Items/Is Instance Of Bundle Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool> BuildValue<Tcontext, Tevent>() =>
+        AsIsBundleItemContext<Tcontext, Tevent>.Instance;
+}
 
 /// <summary>Reads the piped item's instance id.</summary>
-public class GetItemInstanceIdValueBuilder()
-    : InputValueBuilder<IVanticItemContext, string>("Items/Get Item Instance Id", new GetItemInstanceIdValue());
+[SimpleFieldAccessor]
+public class GetItemInstanceIdValueBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, string>
+{
+    public const string ValueName = "Items/Get Item Instance Id";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, string> BuildValue<Tcontext, Tevent>() =>
+        GetItemInstanceIdValue<Tcontext, Tevent>.Instance;
+}
 
 /// <summary>Reads the piped item's owner.</summary>
-public class GetItemOwnerPlayerValueBuilder()
-    : InputValueBuilder<IVanticItemContext, IVanticPlayerContext>("Items/Owner Of Item", new GetItemOwnerPlayerValue());
+[SimpleFieldAccessor]
+public class GetItemOwnerPlayerValueBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticPlayerContext>
+{
+    public const string ValueName = "Items/Owner Of Item";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticPlayerContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() => GetItemOwnerPlayerValue<Tcontext, Tevent>.Instance;
+}
 
 /// <summary>Reads the size of the piped stack.</summary>
-public class ConsumableItemInstanceQuantityValueBuilder()
-    : InputValueBuilder<IVanticConsumableItemContext, BoxInt>(
-        "Items/Get Quantity Of Consumable Item Instance",
-        new ConsumableItemInstanceQuantityValue()
-    );
+[SimpleFieldAccessor]
+public class ConsumableItemInstanceQuantityValueBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticConsumableItemContext, BoxInt>
+{
+    public const string ValueName = "Items/Get Quantity Of Consumable Item Instance";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticConsumableItemContext, BoxInt> BuildValue<
+        Tcontext,
+        Tevent
+    >() => ConsumableItemInstanceQuantityValue<Tcontext, Tevent>.Instance;
+}
 
 /// <summary>Reads when the piped item was granted.</summary>
-public class ItemGrantedTimestampValueBuilder()
-    : InputValueBuilder<IVanticItemContext, BoxDateTimeOffset>(
-        "Items/Item Grant Timestamp",
-        new ItemGrantedTimestampValue()
-    );
+[SimpleFieldAccessor]
+public class ItemGrantedTimestampValueBuilder
+    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxDateTimeOffset>
+{
+    public const string ValueName = "Items/Item Grant Timestamp";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxDateTimeOffset> BuildValue<
+        Tcontext,
+        Tevent
+    >() => ItemGrantedTimestampValue<Tcontext, Tevent>.Instance;
+}
 
 /// <summary>Reads the item that was just granted.</summary>
-public class ContextOfItemGrantedToPlayerValueBuilder()
-    : EventValueBuilder<ItemGrantedToPlayerEvent, IVanticItemContext>(
-        "Event Details/Context Of Granted Item",
-        new ContextOfItemGrantedToPlayerValue()
-    );
+[SimpleFieldAccessor]
+public class ContextOfItemGrantedToPlayerValueBuilder
+    : BaseDynamicValueBuilder<object, ItemGrantedToPlayerEvent, NoInput, IVanticItemContext>
+{
+    public const string ValueName = "Event Details/Context Of Granted Item";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticItemContext> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ContextOfItemGrantedToPlayerValue<Tcontext>.Instance);
+}
 
 /// <summary>Reads how many the stack held before the grant.</summary>
-public class OriginalQuantityOfItemInstancePriorToGrantingValueBuilder()
-    : EventValueBuilder<ItemGrantedToPlayerEvent, BoxInt>(
-        "Event Details/Original Quantity Of Item Context",
-        new OriginalQuantityOfItemInstancePriorToGrantingValue()
-    );
+[SimpleFieldAccessor]
+public class OriginalQuantityOfItemInstancePriorToGrantingValueBuilder
+    : BaseDynamicValueBuilder<object, ItemGrantedToPlayerEvent, NoInput, BoxInt>
+{
+    public const string ValueName = "Event Details/Original Quantity Of Item Context";
+
+    public override string Name => ValueName;
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(
+            OriginalQuantityOfItemInstancePriorToGrantingValue<Tcontext>.Instance
+        );
+}
 
 /// <summary>Finds one of the piped player's items by its instance id.</summary>
 public class GetItemByInstanceIdValueBuilder : BaseDynamicValueBuilder
 {
-    public override string Name => "Items/Find Item By Instance Id";
+    public const string ValueName = "Items/Find Item By Instance Id";
+
+    public override string Name => ValueName;
     public virtual VanticValueBuilder? ItemInstanceId { get; set; }
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>

@@ -59,10 +59,12 @@ public class ListItemsOwnedByPlayerValueBuilder : BaseDynamicValueBuilder
             );
         return (ItemType, Chosen) switch
         {
-            (EItemType.Durable, _) => All(new ListAllDurableItemsOwnedByPlayerValue()),
-            (EItemType.Consumable, _) => All(new ListAllConsumableItemsOwnedByPlayerValue()),
-            (EItemType.ConsumableAndStackable, _) => All(new ListAllConsumableAndStackableItemsOwnedByPlayerValue()),
-            (EItemType.Bundle, _) => All(new ListAllBundleItemsOwnedByPlayerValue()),
+            (EItemType.Durable, _) => All(ListAllDurableItemsOwnedByPlayerValue<Tcontext, Tevent>.Instance),
+            (EItemType.Consumable, _) => All(ListAllConsumableItemsOwnedByPlayerValue<Tcontext, Tevent>.Instance),
+            (EItemType.ConsumableAndStackable, _) => All(
+                ListAllConsumableAndStackableItemsOwnedByPlayerValue<Tcontext, Tevent>.Instance
+            ),
+            (EItemType.Bundle, _) => All(ListAllBundleItemsOwnedByPlayerValue<Tcontext, Tevent>.Instance),
             (EItemType.ForItemDefinition, DurableItemDefinitionBuilder durable) => Fixed(
                 durable.Build,
                 (id, alternateIds) =>
@@ -91,12 +93,13 @@ public class ListItemsOwnedByPlayerValueBuilder : BaseDynamicValueBuilder
                         )
                     )
             ),
-            _ => All(new ListAllItemsOwnedByPlayerValue()),
+            _ => All(ListAllItemsOwnedByPlayerValue<Tcontext, Tevent>.Instance),
         };
 
-        VanticValueBuilderResult All<Tkind>(ListItemsOfKindOwnedByPlayerValue<Tkind> value)
-            where Tkind : IVanticItemContext =>
-            AdaptedSuccess<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<Tkind>>(mode, value);
+        VanticValueBuilderResult All<Tkind>(
+            IVanticValue<Tcontext, Tevent, IVanticPlayerContext, IEnumerable<Tkind>> value
+        )
+            where Tkind : IVanticItemContext => Success(mode, value);
 
         VanticValueBuilderResult Fixed<Tdefinition, Tkind>(
             Func<Tdefinition> build,

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.VanticLinq;
@@ -11,32 +12,37 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticLinq;
 public abstract class BaseVanticLinqValueBuilder : BaseDynamicValueBuilder
 {
     /// <summary>The typed build for each (context, event, input, element), prepared once a process.</summary>
-    public static readonly GenericMethod<
+    private static readonly GenericMethod<
         Func<BaseVanticLinqValueBuilder, VanticBuilderMode, bool, VanticValueBuilderResult>
-    > CachedBuilders = new(typeof(BaseVanticLinqValueBuilder), nameof(InternalBuild));
+    > TypedBuilds = new(typeof(BaseVanticLinqValueBuilder), nameof(InternalBuild));
 
-    public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode)
+    /// <summary>What each (context, event, input) was found to be, looked at once a process.</summary>
+    public static readonly ConcurrentDictionary<
+        (Type Context, Type Event, Type Input),
+        CollectionInput
+    > CachedBuilders = new();
+
+    public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
+        Build(mode, typeof(Tcontext), typeof(Tevent), typeof(Tin));
+
+    public override VanticValueBuilderResult Build(
+        VanticBuilderMode mode,
+        Type contextType,
+        Type eventType,
+        Type inputType
+    )
     {
-        typeof(Tin).TryGetCollectionElementType(out var entryType);
-        if (RefuseInput<Tin>(entryType) is { } refusal)
-        {
-            return refusal;
-        }
-
-        var isUnresolved = entryType.TryGetVanticValueOutputType(out var outputType);
-        return CachedBuilders.For(typeof(Tcontext), typeof(Tevent), typeof(Tin), outputType ?? entryType!)(
-            this,
-            mode,
-            isUnresolved
-        );
+        var input = CachedBuilders.GetOrAdd((contextType, eventType, inputType), CollectionInput.Find);
+        return RefuseInput(inputType, input.EntryType) ?? input.Routine!(this, mode);
     }
 
     /// <summary>The failure for an input this step cannot take; it must refuse all but collections of reference types.</summary>
     /// <param name="entryType">Null when the input is no collection.</param>
-    protected virtual VanticValueBuilderResult? RefuseInput<Tin>(Type? entryType) =>
+    protected virtual VanticValueBuilderResult? RefuseInput(Type inputType, Type? entryType) =>
         entryType is { IsValueType: false }
             ? null
-            : WrongInput<Tin>(
+            : WrongInput(
+                inputType,
                 "Expected input of type IEnumerable<T>, where T is some type of element object. Got input of type '"
             );
 
@@ -78,13 +84,17 @@ public abstract class BaseVanticLinqValueBuilder : BaseDynamicValueBuilder
             : Success<Tcontext, Tevent, IEnumerable<Telement>, Tout>(mode, query);
 
     /// <summary>Whether the type is the sequence interface itself, not merely something that implements it.</summary>
-    protected static bool IsSequenceInterface<T>() =>
-        typeof(T).IsConstructedGenericType && typeof(T).GetGenericTypeDefinition() == typeof(IEnumerable<>);
+    protected static bool IsSequenceInterface(Type type) =>
+        type.IsConstructedGenericType && type.GetGenericTypeDefinition() == typeof(IEnumerable<>);
 
-    protected VanticValueBuilderResult? RefuseUnlessObjectCollection<Tin>(Type? entryType) =>
+    /// <summary>Fails with the given text, which ends in an opening quote, then the offered input type.</summary>
+    protected VanticValueBuilderResult WrongInput(Type inputType, string textBeforeInputType) =>
+        Fail($"{textBeforeInputType}{inputType.Name}' instead.");
+
+    protected VanticValueBuilderResult? RefuseUnlessObjectCollection(Type inputType, Type? entryType) =>
         entryType switch
         {
-            null => WrongInput<Tin>("Expected collection of elements as input. Got input of type '"),
+            null => WrongInput(inputType, "Expected collection of elements as input. Got input of type '"),
             { IsValueType: true } => Fail(
                 $"Expected collection of object elements, but got value elements of type '{entryType.Name}' instead."
             ),
@@ -102,4 +112,27 @@ public abstract class BaseVanticLinqValueBuilder : BaseDynamicValueBuilder
         isUnresolved
             ? BuildForCollectionOfUnresolvedVanticValues<Tcontext, Tevent, Tin, Telement>(mode)
             : BuildForCollectionOfElements<Tcontext, Tevent, Tin, Telement>(mode);
+
+    /// <summary>
+    /// An input type as the collection steps see it: its entry type, and the typed build for its shape. No build
+    /// where the input is no collection or its entries are no objects.
+    /// </summary>
+    public sealed record CollectionInput(
+        Type? EntryType,
+        Func<BaseVanticLinqValueBuilder, VanticBuilderMode, VanticValueBuilderResult>? Routine
+    )
+    {
+        public static CollectionInput Find((Type Context, Type Event, Type Input) types)
+        {
+            types.Input.TryGetCollectionElementType(out var entryType);
+            if (entryType is null || entryType.IsValueType)
+            {
+                return new(entryType, null);
+            }
+
+            var isUnresolved = entryType.TryGetVanticValueOutputType(out var outputType);
+            var build = TypedBuilds.For(types.Context, types.Event, types.Input, outputType ?? entryType);
+            return new(entryType, (builder, mode) => build(builder, mode, isUnresolved));
+        }
+    }
 }

@@ -10,9 +10,10 @@ public class WhereFilterValueBuilder : BaseVanticLinqValueBuilder
     public override string Name => "Vantic Linq/Where";
     public virtual VanticValueBuilder? FilterValue { get; set; }
 
-    protected override VanticValueBuilderResult? RefuseInput<Tin>(Type? entryType) =>
-        !IsSequenceInterface<Tin>()
-            ? WrongInput<Tin>(
+    protected override VanticValueBuilderResult? RefuseInput(Type inputType, Type? entryType) =>
+        !IsSequenceInterface(inputType)
+            ? WrongInput(
+                inputType,
                 "Expected input of type IEnumerable<T>, where T is some type of element. Got input of type '"
             )
         : entryType is { IsValueType: true }
@@ -38,8 +39,8 @@ public class FirstMatchingElementValueBuilder : BaseVanticLinqValueBuilder
     public override string Name => "Vantic Linq/Find First Element";
     public virtual VanticValueBuilder? PredicateValue { get; set; }
 
-    protected override VanticValueBuilderResult? RefuseInput<Tin>(Type? entryType) =>
-        RefuseUnlessObjectCollection<Tin>(entryType);
+    protected override VanticValueBuilderResult? RefuseInput(Type inputType, Type? entryType) =>
+        RefuseUnlessObjectCollection(inputType, entryType);
 
     protected override VanticValueBuilderResult BuildForCollectionOfElements<Tcontext, Tevent, Tin, Telement>(
         VanticBuilderMode mode
@@ -59,8 +60,8 @@ public class TrueForAllElementsValueBuilder : BaseVanticLinqValueBuilder
     public override string Name => "Vantic Linq/True For All Elements";
     public virtual VanticValueBuilder? PredicateValue { get; set; }
 
-    protected override VanticValueBuilderResult? RefuseInput<Tin>(Type? entryType) =>
-        RefuseUnlessObjectCollection<Tin>(entryType);
+    protected override VanticValueBuilderResult? RefuseInput(Type inputType, Type? entryType) =>
+        RefuseUnlessObjectCollection(inputType, entryType);
 
     protected override VanticValueBuilderResult BuildForCollectionOfElements<Tcontext, Tevent, Tin, Telement>(
         VanticBuilderMode mode

@@ -10,10 +10,10 @@ public class ElementAtIndexValueBuilder : BaseVanticLinqValueBuilder
     public override string Name => "Vantic Linq/Get List Element At Index";
     public virtual VanticValueBuilder? Index { get; set; }
 
-    protected override VanticValueBuilderResult? RefuseInput<Tin>(Type? entryType) =>
-        IsSequenceInterface<Tin>()
-            ? base.RefuseInput<Tin>(entryType)
-            : Fail($"Expected a list of values as input, but got an input of type '{typeof(Tin).Name}' instead.");
+    protected override VanticValueBuilderResult? RefuseInput(Type inputType, Type? entryType) =>
+        IsSequenceInterface(inputType)
+            ? base.RefuseInput(inputType, entryType)
+            : Fail($"Expected a list of values as input, but got an input of type '{inputType.Name}' instead.");
 
     protected override VanticValueBuilderResult BuildForCollectionOfElements<Tcontext, Tevent, Tin, Telement>(
         VanticBuilderMode mode

@@ -24,8 +24,8 @@ public class SkipCollectionElementsValueBuilder : SubsetValueBuilder
     public override string Name => ValueName;
     public virtual VanticValueBuilder? QuantityToSkip { get; set; }
 
-    protected override VanticValueBuilderResult? RefuseInput<Tin>(Type? entryType) =>
-        RefuseUnlessObjectCollection<Tin>(entryType);
+    protected override VanticValueBuilderResult? RefuseInput(Type inputType, Type? entryType) =>
+        RefuseUnlessObjectCollection(inputType, entryType);
 
     protected override VanticValueBuilderResult BuildForCollectionOfElements<Tcontext, Tevent, Tin, Telement>(
         VanticBuilderMode mode
@@ -46,8 +46,8 @@ public class TakeCollectionElementsValueBuilder : SubsetValueBuilder
     public override string Name => ValueName;
     public virtual VanticValueBuilder? QuantityToTake { get; set; }
 
-    protected override VanticValueBuilderResult? RefuseInput<Tin>(Type? entryType) =>
-        RefuseUnlessObjectCollection<Tin>(entryType);
+    protected override VanticValueBuilderResult? RefuseInput(Type inputType, Type? entryType) =>
+        RefuseUnlessObjectCollection(inputType, entryType);
 
     protected override VanticValueBuilderResult BuildForCollectionOfElements<Tcontext, Tevent, Tin, Telement>(
         VanticBuilderMode mode

@@ -10,7 +10,7 @@ public abstract class VanticConcreteValueBuilder<Tvalue, Tboxed> : BaseDynamicVa
     where Tboxed : class
 {
     /// <summary>The constant that the step gives.</summary>
-    public Tvalue? Value { get; set; }
+    public Tvalue? Value;
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode)
     {
