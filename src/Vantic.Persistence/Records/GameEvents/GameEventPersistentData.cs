@@ -22,6 +22,26 @@ public readonly record struct GameEventPersistentData(
     ImmutableList<Guid> ClaimedRewardIds
 ) : IPersistentData<GameEventPersistentData>
 {
+    /// <summary>A snapshot of the event and its tasks; it changes no flag.</summary>
+    public GameEventPersistentData(FileBackedGameEventEntity entity)
+        : this(
+            entity.Id,
+            entity.Definition,
+            entity.ScheduleId,
+            entity.ScheduleInstanceId,
+            entity.Score,
+            entity.HasBeenStartedForFirstTime,
+            entity.PlayerId,
+            entity.PlayerGroupId,
+            new(entity.Variables),
+            [
+                .. entity
+                    .Tasks.Values.Cast<FileBackedGameEventTaskEntity>()
+                    .Select(task => new GameEventTaskPersistentData(task)),
+            ],
+            entity.ClaimedRewardIds
+        ) { }
+
     public static int Version => HeaderVersion_001.Version;
 
     public static GameEventPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)

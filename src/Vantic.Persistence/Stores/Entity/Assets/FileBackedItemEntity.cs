@@ -72,18 +72,7 @@ public class FileBackedItemEntity : TrackedEntity, IItemEntity
 
     public Task RevokeAsync() => UpdateAsync(ref revoked, _ => true);
 
-    public ItemPersistentData Snapshot() =>
-        new(
-            Id,
-            Item,
-            Item is ConsumableItemDefinition,
-            revoked,
-            quantity,
-            durability,
-            new(variables),
-            CreatedOn,
-            LastUpdatedAt
-        );
+    public ItemPersistentData Snapshot() => new(this);
 
     public void Restore(ItemPersistentData persistentData)
     {

@@ -92,12 +92,5 @@ public class FileBackedPlayerAssetsEntity : FileBackedEntity<AssetsPersistentDat
 
     public Task SaveAsync() => assetsDao.SavePlayerAssetsAsync(this);
 
-    public sealed override AssetsPersistentData Snapshot() =>
-        new(
-            PlayerId,
-            currencies.Values.ToImmutableDictionary(balance => balance.Currency, balance => balance.Snapshot()),
-            allItems
-                .Values.Where(item => !item.IsRevoked)
-                .ToImmutableDictionary(item => item.Id, item => item.Snapshot())
-        );
+    public sealed override AssetsPersistentData Snapshot() => new(this);
 }

@@ -79,16 +79,7 @@ public class FileBackedQuestLineEntity
 
     public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync() => Dao.StartClaimRewardsTransactionAsync(this);
 
-    public sealed override QuestLinePersistentData Snapshot() =>
-        new(
-            Id,
-            PlayerId,
-            Definition,
-            rewardsClaimed,
-            new(variables),
-            quests.ConvertAll(quest => quest.Snapshot()),
-            LastUpdatedAt
-        );
+    public sealed override QuestLinePersistentData Snapshot() => new(this);
 
     public override QuestLinePersistentData CreateNewPersistentData()
     {
