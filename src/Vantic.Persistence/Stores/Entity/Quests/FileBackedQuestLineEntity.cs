@@ -58,8 +58,8 @@ public class FileBackedQuestLineEntity
         set => Change(ref rewardsClaimed, value);
     }
 
-    /// <summary>When the line was last saved.</summary>
-    public UtcTimestamp LastUpdatedAt { get; private set; }
+    /// <summary>When the line was last saved; stamped with the current time as each save takes its record.</summary>
+    public UtcTimestamp LastUpdatedAt { get; set; }
 
     FileBackedQuestLineEntity IFileBackedClaimable.QuestLine => this;
     IFileBackedClaimable? IFileBackedClaimable.Parent => null;
