@@ -8,7 +8,7 @@ using OstrelGames.Vantic.Core.Utils;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.GameEvents;
 
 /// <summary>One game-event instance as it is saved: a header, the table of tasks, two ids, its variables, the tasks, then the claimed rewards.</summary>
-public readonly record struct GameEventPersistentData(
+public readonly partial record struct GameEventPersistentData(
     Guid Id,
     GameEventDefinition Definition,
     Guid ScheduleId,
@@ -133,7 +133,7 @@ public readonly record struct GameEventPersistentData(
         );
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    public readonly record struct HeaderVersion_001(
+    public readonly partial record struct HeaderVersion_001(
         Guid Id,
         Guid GameEventDefinitionId,
         Guid ScheduleId,
