@@ -148,22 +148,13 @@ public class RecordLayoutTests
         Assert.Empty(Read<QuestLinePersistentData>(2, bytes, RootOf(Line, Quest)).Quests.Single().Tasks);
     }
 
+    private static GameEventPersistentData FairEvent =>
+        new(Id(50), Fair, Id(51), 77, 9, true, "P", null, None, [new(Id(52), Stall, None, 4, [Id(53)])], [Id(54)]);
+
     [Fact]
     public void GameEvent() =>
         Pin(
-            new GameEventPersistentData(
-                Id(50),
-                Fair,
-                Id(51),
-                77,
-                9,
-                true,
-                "P",
-                null,
-                None,
-                [new(Id(52), Stall, None, 4, [Id(53)])],
-                [Id(54)]
-            ),
+            FairEvent,
             Of(
                 Id(50),
                 Fair,
@@ -198,6 +189,22 @@ public class RecordLayoutTests
                 Id(54)
             )
         );
+
+    [Fact]
+    public void GameEventSectionsAreCutWhereTheTableSaysTheTasksStart()
+    {
+        var bytes = new byte[FairEvent.CalculateWriteLengthInBytes()];
+        FairEvent.WritePersistentData(bytes, out _, out _);
+
+        Assert.True(GameEventPersistentData.HeaderVersion_001.Parse(bytes, out var header, out var sections));
+        Assert.Equal((1, 16, 116), (header.TasksCount, sections.TaskTable.Length, sections.TasksData.Length));
+        Assert.Equal("P"u8.ToArray(), sections.PlayerId.ToArray());
+        Assert.Equal((false, true), (sections.PlayerIdIsNull, sections.PlayerGroupIdIsNull));
+        Assert.Equal((52, 172), (sections.Variables.Length, sections.TasksDataOffset));
+        Assert.Equal(Id(54).ToByteArray(), sections.ClaimedRewardIds.ToArray());
+        Assert.False(GameEventPersistentData.HeaderVersion_001.Parse(bytes.AsSpan(..^1), out _, out _));
+        Assert.False(GameEventPersistentData.HeaderVersion_001.Parse(bytes.AsSpan(..99), out _, out _));
+    }
 
     [Fact]
     public void Credentials()

@@ -17,11 +17,15 @@ public static partial class BinaryFileUtils
         len > 0 ? (len + MEM_ALIGN - 1) / MEM_ALIGN * MEM_ALIGN : len / MEM_ALIGN * MEM_ALIGN;
 
     /// <summary>Replaces a file through a pending copy that is on disk before any rename; the old content becomes the backup.</summary>
+    public static Task WriteAllBytesWithCrashFailsafeAsync(string filePath, ArraySegment<byte> data) =>
+        WriteAllBytesWithCrashFailsafeAsync(filePath, data, ownerOnly: false);
+
+    /// <inheritdoc cref="WriteAllBytesWithCrashFailsafeAsync(string, ArraySegment{byte})"/>
     /// <param name="ownerOnly">Keeps other users of the machine from reading the file.</param>
     public static async Task WriteAllBytesWithCrashFailsafeAsync(
         string filePath,
         ArraySegment<byte> data,
-        bool ownerOnly = false
+        bool ownerOnly
     )
     {
         if (data.Array is null)

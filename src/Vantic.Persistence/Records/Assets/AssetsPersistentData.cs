@@ -15,6 +15,21 @@ public readonly record struct AssetsPersistentData(
     ImmutableDictionary<string, ItemPersistentData> Items
 ) : IPersistentData<AssetsPersistentData>
 {
+    /// <summary>A snapshot of every balance and of every item that is not revoked.</summary>
+    public AssetsPersistentData(FileBackedPlayerAssetsEntity entity)
+        : this(
+            entity.PlayerId,
+            entity
+                .AllCurrencies.Cast<FileBackedCurrencyEntity>()
+                .ToImmutableDictionary(
+                    balance => balance.Currency,
+                    balance => new CurrencyEntityPersistentData(balance)
+                ),
+            entity
+                .AllItems.Cast<FileBackedItemEntity>()
+                .ToImmutableDictionary(item => item.Id, item => new ItemPersistentData(item))
+        ) { }
+
     public static int Version => HeaderVersion_001.Version;
 
     /// <summary>Revoked items, and whatever has lost its definition, are dropped.</summary>

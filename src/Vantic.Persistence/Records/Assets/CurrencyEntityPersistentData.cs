@@ -13,6 +13,10 @@ public readonly record struct CurrencyEntityPersistentData(
     UtcTimestamp LastUpdatedAt
 ) : IPersistentData<CurrencyEntityPersistentData>
 {
+    /// <summary>A snapshot of the balance; it changes no flag.</summary>
+    public CurrencyEntityPersistentData(FileBackedCurrencyEntity currencyEntity)
+        : this(currencyEntity.Currency, currencyEntity.CurrentAmount, currencyEntity.LastUpdatedAt) { }
+
     public static int Version => HeaderVersion_002.Version;
 
     public static CurrencyEntityPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)

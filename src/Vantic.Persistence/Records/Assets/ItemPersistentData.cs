@@ -20,6 +20,20 @@ public readonly record struct ItemPersistentData(
     UtcTimestamp LastUpdatedAt
 ) : IPersistentData<ItemPersistentData>
 {
+    /// <summary>A snapshot of the item; it changes no flag.</summary>
+    public ItemPersistentData(FileBackedItemEntity entity)
+        : this(
+            entity.Id,
+            entity.Item,
+            entity.Item is ConsumableItemDefinition,
+            entity.IsRevoked,
+            entity.Quantity,
+            entity.Durability,
+            new(entity.Variables),
+            entity.CreatedOn,
+            entity.LastUpdatedAt
+        ) { }
+
     public const int Flag_UseDurability = 1;
     public const int Flag_UseQuantity = 2;
     public const int Flag_Revoked = 4;

@@ -8,7 +8,7 @@ using OstrelGames.Vantic.Core.Utils;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.GameEvents;
 
 /// <summary>One game-event instance as it is saved: a header, the table of tasks, two ids, its variables, the tasks, then the claimed rewards.</summary>
-public readonly record struct GameEventPersistentData(
+public readonly partial record struct GameEventPersistentData(
     Guid Id,
     GameEventDefinition Definition,
     Guid ScheduleId,
@@ -22,6 +22,26 @@ public readonly record struct GameEventPersistentData(
     ImmutableList<Guid> ClaimedRewardIds
 ) : IPersistentData<GameEventPersistentData>
 {
+    /// <summary>A snapshot of the event and its tasks; it changes no flag.</summary>
+    public GameEventPersistentData(FileBackedGameEventEntity entity)
+        : this(
+            entity.Id,
+            entity.Definition,
+            entity.ScheduleId,
+            entity.ScheduleInstanceId,
+            entity.Score,
+            entity.HasBeenStartedForFirstTime,
+            entity.PlayerId,
+            entity.PlayerGroupId,
+            new(entity.Variables),
+            [
+                .. entity
+                    .Tasks.Values.Cast<FileBackedGameEventTaskEntity>()
+                    .Select(task => new GameEventTaskPersistentData(task)),
+            ],
+            entity.ClaimedRewardIds
+        ) { }
+
     public static int Version => HeaderVersion_001.Version;
 
     public static GameEventPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
@@ -113,7 +133,7 @@ public readonly record struct GameEventPersistentData(
         );
 
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    public readonly record struct HeaderVersion_001(
+    public readonly partial record struct HeaderVersion_001(
         Guid Id,
         Guid GameEventDefinitionId,
         Guid ScheduleId,

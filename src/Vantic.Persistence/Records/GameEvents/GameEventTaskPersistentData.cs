@@ -16,6 +16,10 @@ public readonly record struct GameEventTaskPersistentData(
     ImmutableList<Guid> ClaimedRewardIds
 ) : IPersistentData<GameEventTaskPersistentData>
 {
+    /// <summary>A snapshot of the task; it changes no flag.</summary>
+    public GameEventTaskPersistentData(FileBackedGameEventTaskEntity entity)
+        : this(entity.Id, entity.Definition, new(entity.Variables), entity.Points, entity.ClaimedRewardIds) { }
+
     public static int Version => HeaderVersion_001.Version;
 
     public static GameEventTaskPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)

@@ -16,6 +16,10 @@ public readonly record struct PlayerPersistentData(
     UtcTimestamp LastUpdatedAt
 ) : IPersistentData<PlayerPersistentData>
 {
+    /// <summary>A snapshot of the entity; it changes no flag.</summary>
+    public PlayerPersistentData(FileBackedPlayerEntity entity)
+        : this(entity.Id, entity.Level, entity.Exp, entity.Score, new(entity.Variables), entity.LastUpdatedAt) { }
+
     public static int Version => HeaderVersion_002.Version;
 
     public static PlayerPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)

@@ -10,6 +10,10 @@ namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Player;
 /// <summary>The profile as it is saved: three lengths, then the id, the name and the time zone.</summary>
 public readonly record struct PlayerProfilePersistentData : IPersistentData<PlayerProfilePersistentData>
 {
+    /// <summary>A snapshot of the entity; the UTC zone object itself is stored as no zone.</summary>
+    public PlayerProfilePersistentData(FileBackedPlayerProfileEntity entity)
+        : this(entity.PlayerId, entity.DisplayName, SerializeTimeZone(entity.TimeZone)) { }
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerProfilePersistentData));
 
     /// <param name="timeZoneSerializedString">A zone's id or serialised form. Null, or a text that names no zone, means UTC.</param>

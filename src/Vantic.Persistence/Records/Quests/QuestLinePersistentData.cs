@@ -19,6 +19,18 @@ public readonly record struct QuestLinePersistentData(
     UtcTimestamp LastUpdatedAt
 ) : IPersistentData<QuestLinePersistentData>
 {
+    /// <summary>A snapshot of the quest line, its quests and their tasks; it changes no flag.</summary>
+    public QuestLinePersistentData(FileBackedQuestLineEntity entity)
+        : this(
+            entity.Id,
+            entity.PlayerId,
+            entity.Definition,
+            entity.RewardsClaimed,
+            new(entity.Variables),
+            [.. entity.Quests.Cast<FileBackedQuestEntity>().Select(quest => new QuestPersistentData(quest))],
+            entity.LastUpdatedAt
+        ) { }
+
     public static int Version => HeaderVersion_002.Version;
 
     public static QuestLinePersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)

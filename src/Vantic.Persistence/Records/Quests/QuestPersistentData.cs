@@ -16,6 +16,16 @@ public readonly record struct QuestPersistentData(
     ImmutableList<QuestTaskPersistentData> Tasks
 ) : IPersistentData<QuestPersistentData>
 {
+    /// <summary>A snapshot of the quest and its tasks; it changes no flag.</summary>
+    public QuestPersistentData(FileBackedQuestEntity entity)
+        : this(
+            entity.Id,
+            entity.Definition,
+            entity.RewardsClaimed,
+            new(entity.Variables),
+            [.. entity.Tasks.Cast<FileBackedQuestTaskEntity>().Select(task => new QuestTaskPersistentData(task))]
+        ) { }
+
     public static int Version => HeaderVersion_001.Version;
 
     public static QuestPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)

@@ -14,6 +14,10 @@ public readonly record struct QuestTaskPersistentData(
     bool RewardsClaimed
 ) : IPersistentData<QuestTaskPersistentData>
 {
+    /// <summary>A snapshot of the task; it changes no flag.</summary>
+    public QuestTaskPersistentData(FileBackedQuestTaskEntity entity)
+        : this(entity.Id, entity.Definition, new(entity.Variables), entity.Progress, entity.RewardsClaimed) { }
+
     public static int Version => HeaderVersion_001.Version;
 
     public static QuestTaskPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)

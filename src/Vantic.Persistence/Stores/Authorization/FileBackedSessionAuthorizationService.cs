@@ -33,10 +33,15 @@ public partial class FileBackedSessionAuthorizationService : DefaultNonPersisten
     }
 
     /// <summary>The accounts of the file, else of its backup; none when neither can be read, and both are set aside.</summary>
+    public static ImmutableList<Either<CredentialsEntryData, InvalidCredentialsData>> ReadCredentialsDataFromFile(
+        string filePath
+    ) => ReadCredentialsDataFromFile(filePath, playersDirectory: null);
+
+    /// <inheritdoc cref="ReadCredentialsDataFromFile(string)"/>
     /// <param name="playersDirectory">Where players' saves are: a file without accounts beside them counts as damaged.</param>
     public static ImmutableList<Either<CredentialsEntryData, InvalidCredentialsData>> ReadCredentialsDataFromFile(
         string filePath,
-        string? playersDirectory = null
+        string? playersDirectory
     ) =>
         BinaryFileUtils.ReadWithBackup(
             filePath,

@@ -32,7 +32,7 @@ public class FileBackedCurrencyEntity(
     public Task<int> IncrementAsync(int incrementAmount) =>
         UpdateAsync(amount => int.CreateSaturating((long)amount + incrementAmount));
 
-    public CurrencyEntityPersistentData Snapshot() => new(currency, currentAmount, lastUpdatedAt);
+    public CurrencyEntityPersistentData Snapshot() => new(this);
 
     public void Restore(CurrencyEntityPersistentData persistentData)
     {

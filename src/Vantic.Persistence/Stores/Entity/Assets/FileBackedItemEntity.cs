@@ -19,29 +19,45 @@ public class FileBackedItemEntity : TrackedEntity, IItemEntity
     private float durability;
     private UtcTimestamp lastUpdatedAt = UtcTimestamp.Now;
 
-    /// <summary>A new item; a durable one starts at its initial durability.</summary>
+    /// <summary>A new stack of a consumable.</summary>
     public FileBackedItemEntity(
         IPlayerAssetsEntity assetsEntity,
         string id,
-        VanticItemDefinition item,
-        uint quantity = 1
-    ) =>
-        (this.assetsEntity, Id, Item, this.quantity, durability) = (
+        ConsumableItemDefinition item,
+        uint quantity
+    )
+        : this(assetsEntity, id, item, quantity, durability: 0) { }
+
+    /// <summary>A single new item; a durable one starts at its initial durability.</summary>
+    public FileBackedItemEntity(
+        IPlayerAssetsEntity assetsEntity,
+        string id,
+        Either<DurableItemDefinition, ConsumableItemDefinition, BundleItemDefinition> item
+    )
+        : this(
             assetsEntity,
             id,
-            item,
-            quantity,
-            (item as DurableItemDefinition)?.InitialDurability ?? 0
-        );
+            item.Cast<VanticItemDefinition>(),
+            quantity: 1,
+            item.IsLeft ? item.Left.InitialDurability : 0
+        ) { }
 
     public FileBackedItemEntity(IPlayerAssetsEntity assetsEntity, IItemEntity entity)
-        : this(assetsEntity, entity.Id, entity.Item, entity.Quantity)
+        : this(assetsEntity, entity.Id, entity.Item, entity.Quantity, entity.Durability)
     {
-        (durability, revoked, CreatedOn) = (entity.Durability, entity.IsRevoked, entity.CreatedOn);
+        (revoked, CreatedOn) = (entity.IsRevoked, entity.CreatedOn);
         variables = new(entity.Variables);
         lastUpdatedAt = (entity as FileBackedItemEntity)?.LastUpdatedAt ?? lastUpdatedAt;
         CopyDirtyFlagOf(entity);
     }
+
+    private FileBackedItemEntity(
+        IPlayerAssetsEntity assetsEntity,
+        string id,
+        VanticItemDefinition item,
+        uint quantity,
+        float durability
+    ) => (this.assetsEntity, Id, Item, this.quantity, this.durability) = (assetsEntity, id, item, quantity, durability);
 
     public string Id { get; }
     public VanticItemDefinition Item { get; }
@@ -72,18 +88,7 @@ public class FileBackedItemEntity : TrackedEntity, IItemEntity
 
     public Task RevokeAsync() => UpdateAsync(ref revoked, _ => true);
 
-    public ItemPersistentData Snapshot() =>
-        new(
-            Id,
-            Item,
-            Item is ConsumableItemDefinition,
-            revoked,
-            quantity,
-            durability,
-            new(variables),
-            CreatedOn,
-            LastUpdatedAt
-        );
+    public ItemPersistentData Snapshot() => new(this);
 
     public void Restore(ItemPersistentData persistentData)
     {

@@ -62,14 +62,14 @@ public class FileBackedPlayerAssetsEntity : FileBackedEntity<AssetsPersistentDat
     {
         if (quantity == 0)
             return [];
-        var (stacks, size) = itemType is ConsumableItemDefinition { IsStackable: true }
-            ? (1u, quantity)
-            : (quantity, 1u);
         var added = new List<IItemEntity>();
-        while (added.Count < stacks)
+        if (itemType is ConsumableItemDefinition { IsStackable: true } stackable)
+            added.Add(NewItem(id => new(this, id, stackable, quantity)));
+        else
         {
-            var id = Guid.NewGuid().ToString();
-            added.Add(allItems[id] = new(this, id, itemType, size));
+            var kind = Either<DurableItemDefinition, ConsumableItemDefinition, BundleItemDefinition>.CastFrom(itemType);
+            while (added.Count < quantity)
+                added.Add(NewItem(id => new(this, id, kind)));
         }
         OnForceSetDirtyFlag();
         await SaveAsync().ConfigureAwait(false);
@@ -87,17 +87,28 @@ public class FileBackedPlayerAssetsEntity : FileBackedEntity<AssetsPersistentDat
         foreach (var unsaved in allItems.Keys.Except(savedItems.Keys))
             allItems.TryRemove(unsaved, out _);
         foreach (var (id, record) in savedItems)
-            allItems.GetOrAdd(id, _ => new(this, id, record.ItemDefinition)).Restore(record);
+            allItems
+                .GetOrAdd(
+                    id,
+                    _ =>
+                        new(
+                            this,
+                            id,
+                            Either<DurableItemDefinition, ConsumableItemDefinition, BundleItemDefinition>.CastFrom(
+                                record.ItemDefinition
+                            )
+                        )
+                )
+                .Restore(record);
     }
 
     public Task SaveAsync() => assetsDao.SavePlayerAssetsAsync(this);
 
-    public sealed override AssetsPersistentData Snapshot() =>
-        new(
-            PlayerId,
-            currencies.Values.ToImmutableDictionary(balance => balance.Currency, balance => balance.Snapshot()),
-            allItems
-                .Values.Where(item => !item.IsRevoked)
-                .ToImmutableDictionary(item => item.Id, item => item.Snapshot())
-        );
+    private FileBackedItemEntity NewItem(Func<string, FileBackedItemEntity> make)
+    {
+        var item = make(Guid.NewGuid().ToString());
+        return allItems[item.Id] = item;
+    }
+
+    public sealed override AssetsPersistentData Snapshot() => new(this);
 }

@@ -146,20 +146,7 @@ public class FileBackedGameEventEntity
     /// <summary>The record to save; every flag of the event and its tasks is cleared.</summary>
     public GameEventPersistentData CreatePersistentData() => CreateNewPersistentData();
 
-    public override GameEventPersistentData Snapshot() =>
-        new(
-            Id,
-            Definition,
-            ScheduleId,
-            ScheduleInstanceId,
-            score,
-            hasBeenStartedForFirstTime,
-            PlayerId,
-            PlayerGroupId,
-            new(variables),
-            [.. OwnTasks.Select(task => task.Snapshot())],
-            claimedRewardIds
-        );
+    public override GameEventPersistentData Snapshot() => new(this);
 
     private IGameEventTaskEntity RestoredTask(GameEventTaskPersistentData record)
     {

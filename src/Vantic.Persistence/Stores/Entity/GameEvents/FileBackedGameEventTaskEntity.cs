@@ -47,7 +47,7 @@ public class FileBackedGameEventTaskEntity(
     /// <summary>The task's record now; the game event that saves it clears the flags.</summary>
     public GameEventTaskPersistentData CreatePersistentData() => Snapshot();
 
-    public GameEventTaskPersistentData Snapshot() => new(Id, Definition, new(variables), points, claimedRewardIds);
+    public GameEventTaskPersistentData Snapshot() => new(this);
 
     public void Restore(GameEventTaskPersistentData persistentData)
     {

@@ -66,7 +66,7 @@ public class FileBackedPlayerEntity : FileBackedEntity<PlayerPersistentData>, IP
 
     public Task SetScoreAsync(uint newScore) => UpdateAsync(ref score, _ => newScore);
 
-    public override PlayerPersistentData Snapshot() => new(Id, level, exp, score, new(variables), LastUpdatedAt);
+    public override PlayerPersistentData Snapshot() => new(this);
 
     public override void ForceClearDirtyFlag()
     {

@@ -30,6 +30,5 @@ public class FileBackedPlayerProfileEntity(string playerId, string? displayName,
         set => Change(ref field, value);
     } = timeZone;
 
-    public sealed override PlayerProfilePersistentData Snapshot() =>
-        new(PlayerId, DisplayName, PlayerProfilePersistentData.SerializeTimeZone(TimeZone));
+    public sealed override PlayerProfilePersistentData Snapshot() => new(this);
 }

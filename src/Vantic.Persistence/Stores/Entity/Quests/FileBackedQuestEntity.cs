@@ -43,8 +43,7 @@ public class FileBackedQuestEntity : TrackedEntity, IQuestEntity, IFileBackedCla
     public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync() =>
         QuestLine.Dao.StartClaimRewardsTransactionAsync(this);
 
-    public QuestPersistentData Snapshot() =>
-        new(Id, Definition, rewardsClaimed, new(variables), tasks.ConvertAll(task => task.Snapshot()));
+    public QuestPersistentData Snapshot() => new(this);
 
     public void Restore(QuestPersistentData persistentData)
     {

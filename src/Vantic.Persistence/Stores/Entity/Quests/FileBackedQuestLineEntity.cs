@@ -58,8 +58,8 @@ public class FileBackedQuestLineEntity
         set => Change(ref rewardsClaimed, value);
     }
 
-    /// <summary>When the line was last saved.</summary>
-    public UtcTimestamp LastUpdatedAt { get; private set; }
+    /// <summary>When the line was last saved; stamped with the current time as each save takes its record.</summary>
+    public UtcTimestamp LastUpdatedAt { get; set; }
 
     FileBackedQuestLineEntity IFileBackedClaimable.QuestLine => this;
     IFileBackedClaimable? IFileBackedClaimable.Parent => null;
@@ -79,16 +79,7 @@ public class FileBackedQuestLineEntity
 
     public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync() => Dao.StartClaimRewardsTransactionAsync(this);
 
-    public sealed override QuestLinePersistentData Snapshot() =>
-        new(
-            Id,
-            PlayerId,
-            Definition,
-            rewardsClaimed,
-            new(variables),
-            quests.ConvertAll(quest => quest.Snapshot()),
-            LastUpdatedAt
-        );
+    public sealed override QuestLinePersistentData Snapshot() => new(this);
 
     public override QuestLinePersistentData CreateNewPersistentData()
     {

@@ -46,7 +46,7 @@ public class FileBackedQuestTaskEntity(FileBackedQuestEntity quest, QuestTaskPer
     /// <summary>The task's record now; the quest line that saves it clears the flags.</summary>
     public QuestTaskPersistentData CreatePersistentData() => Snapshot();
 
-    public QuestTaskPersistentData Snapshot() => new(Id, Definition, new(variables), progress, rewardsClaimed);
+    public QuestTaskPersistentData Snapshot() => new(this);
 
     public void Restore(QuestTaskPersistentData persistentData)
     {
