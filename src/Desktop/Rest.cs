@@ -5,9 +5,10 @@ namespace FernHollow.Desktop;
 
 /// <summary>
 /// Paces the frames. While the picture changes, a frame lasts as long as the target rate asks. Once it has stood still
-/// for a while, and no wait has ended nor queued work run meanwhile, the loop sleeps until an event comes, work is posted to the main thread, or a short time has passed, in
-/// which a timer may have come due. Long after the last touch, a picture that changes only in part, as when a figure
-/// idles, is drawn at a lower rate; a touch brings the full rate back at once.
+/// for a while, and no wait has ended nor queued work run meanwhile, the loop sleeps until an event comes, work is
+/// posted to the main thread, or a short time has passed, in which a timer may have come due. Long after the last
+/// touch, a picture that changes only in part, as when a figure idles, is drawn at a lower rate; a touch brings the full
+/// rate back at once. While a <see cref="FullFrameRate"/> asks for it, as the loading screen does, it does neither.
 /// </summary>
 internal sealed class Rest
 {
@@ -39,10 +40,12 @@ internal sealed class Rest
     {
         if (touched)
             lastTouch = frameStart;
-        stillFrames = redrawn == Redrawn.Nothing && !busy ? Math.Min(stillFrames + 1, StillFramesBeforeRest) : 0;
+        var held = FullFrameRate.IsHeld;
+        stillFrames =
+            redrawn == Redrawn.Nothing && !busy && !held ? Math.Min(stillFrames + 1, StillFramesBeforeRest) : 0;
         if (stillFrames >= StillFramesBeforeRest)
             Sleep(LongestSleep);
-        else if (redrawn == Redrawn.Part && Stopwatch.GetElapsedTime(lastTouch) > IdleAfter)
+        else if (redrawn == Redrawn.Part && !held && Stopwatch.GetElapsedTime(lastTouch) > IdleAfter)
             Sleep(FrameLeft(frameStart, IdleFrameRate));
         else if (FrameLeft(frameStart, Application.TargetFrameRate) is var left && left > TimeSpan.Zero)
             SDL_DelayNS((ulong)left.TotalNanoseconds);

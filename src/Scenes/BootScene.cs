@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -29,6 +30,7 @@ public static class BootScene
         return new("Loading")
         {
             new Canvas(),
+            new FullFrameRate(),
             new Bootstrapper
             {
                 LoadingText = status,

@@ -1,0 +1,19 @@
+using FernHollow.Engine.Objects;
+
+namespace FernHollow.Engine;
+
+/// <summary>
+/// While enabled, keeps the host at its target frame rate however long ago the last touch was, as a loading screen
+/// needs: each step of a start waits for a frame, and a loop slowed to rest would make each cost a tenth of a second.
+/// </summary>
+public sealed class FullFrameRate : Component
+{
+    private static int holds;
+
+    /// <summary>Whether an enabled component asks for the full rate.</summary>
+    public static bool IsHeld => holds > 0;
+
+    protected override void HandleEnabled() => holds++;
+
+    protected override void HandleDisabled() => holds--;
+}
