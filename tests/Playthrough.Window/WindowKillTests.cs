@@ -15,6 +15,8 @@ public sealed class WindowKillTests
     /// <summary>What a kill may cost: what the game had counted or saved by this long before it.</summary>
     private static readonly TimeSpan LastSecond = TimeSpan.FromSeconds(1);
 
+    private static string Summary => Path.Join(AppContext.BaseDirectory, "window-kill-run.txt");
+
     private static string Program => Path.Join(AppContext.BaseDirectory, "published", "FernHollow");
 
     [Fact]
@@ -32,13 +34,15 @@ public sealed class WindowKillTests
             using var display = new Display();
             var loaded = FirstStart(display, folder);
             for (var kill = 1; kill <= kills; kill++)
+            {
                 loaded = run.Round(display, Program, folder, loaded, kill);
+                File.WriteAllText(Summary, run.Summary());
+            }
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
-        File.WriteAllText(Path.Join(AppContext.BaseDirectory, "window-kill-run.txt"), run.Summary());
         Assert.Empty(run.Failures);
         Assert.True(run.StepsWalked > 0, "The program counted no steps, so no kill could lose any.");
     }

@@ -12,7 +12,7 @@ public sealed class WindowProgram : IDisposable
 
     private readonly Display display;
     private readonly Process process;
-    private readonly StreamReader? log;
+    private StreamReader? log;
     private readonly List<(DateTime At, string Text)> lines = [];
     private string? window;
 
@@ -39,8 +39,6 @@ public sealed class WindowProgram : IDisposable
     }
 
     private string LogFile { get; }
-
-    private StreamReader? laterLog;
 
     /// <summary>This run's lines of the log so far, each with the time it was written.</summary>
     public IReadOnlyList<(DateTime At, string Text)> Lines
@@ -97,7 +95,6 @@ public sealed class WindowProgram : IDisposable
             Kill();
         process.Dispose();
         log?.Dispose();
-        laterLog?.Dispose();
     }
 
     /// <summary>The end of what the program said, for a failure's message.</summary>
@@ -119,10 +116,17 @@ public sealed class WindowProgram : IDisposable
     private static FileStream Open(string file) =>
         new(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
 
+    /// <summary>Reads on from where it was; a log that has grown too long is moved aside, and its new file read whole.</summary>
     private void ReadLog()
     {
-        var reader = log ?? (laterLog ??= File.Exists(LogFile) ? new StreamReader(Open(LogFile)) : null);
-        while (reader?.ReadLine() is { } line)
+        log ??= File.Exists(LogFile) ? new(Open(LogFile)) : null;
+        while (log?.ReadLine() is { } line)
+            Note(line);
+        if (log is null || !File.Exists(LogFile) || new FileInfo(LogFile).Length >= log.BaseStream.Position)
+            return;
+        log.Dispose();
+        log = new(Open(LogFile));
+        while (log.ReadLine() is { } line)
             Note(line);
     }
 
