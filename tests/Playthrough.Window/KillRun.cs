@@ -65,7 +65,7 @@ public sealed partial class KillRun(Random dice)
             var onScreen = loaded.Steps + PlayedSteps.By(game.Lines, killedAt);
             StepsWalked += onScreen - loaded.Steps;
             TilesOpened += Tiles(after) - Tiles(loaded);
-            Judge(kill, after, SavedFigures.ReadInPlace(snapshot), counted, onScreen, game);
+            Judge(kill, after, SavedFigures.ReadInPlace(snapshot), counted, onScreen, killedAt, game);
             return after;
         }
         catch (TimeoutException stuck)
@@ -100,6 +100,7 @@ public sealed partial class KillRun(Random dice)
         SavedFigures secondBefore,
         long counted,
         long onScreen,
+        DateTime killedAt,
         WindowProgram game
     )
     {
@@ -107,7 +108,9 @@ public sealed partial class KillRun(Random dice)
         Note("steps", onScreen - after.Steps);
         lost |= onScreen > after.Steps;
         if (after.Steps < counted)
-            Failures.Add($"Kill {kill}: {counted} steps counted a second before it, {after.Steps} saved after.");
+            Failures.Add(
+                $"Kill {kill} at {killedAt:HH:mm:ss.fff}: {counted} steps counted a second before it, {after.Steps} saved after."
+            );
         var paid = Tiles(after) > Tiles(secondBefore);
         foreach (var figure in secondBefore.Others.Keys)
             Note(figure, 0);
@@ -117,7 +120,9 @@ public sealed partial class KillRun(Random dice)
                 continue;
             Note(figure, fall);
             lost = true;
-            Failures.Add($"Kill {kill}: {figure} went back by {fall} against a second before it.\n{game.Tail()}");
+            Failures.Add(
+                $"Kill {kill} at {killedAt:HH:mm:ss.fff}: {figure} went back by {fall} against a second before it."
+            );
         }
         RoundsThatLost += lost ? 1 : 0;
     }
