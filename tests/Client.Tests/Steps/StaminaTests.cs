@@ -3,6 +3,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.SimulatedPhone.Steps;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client;
+using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 
 namespace FernHollow.Client.Tests.Steps;
 
@@ -168,6 +169,42 @@ public sealed class StaminaTests
         Assert.Equal(700, total);
         Assert.True(progress > 0);
         Assert.Equal((total, progress), (game.TotalSteps, game.QuestProgress));
+    }
+
+    [Fact]
+    public void A_walk_read_from_the_health_service_is_saved_before_the_game_counts_it_read()
+    {
+        using var game = new WalkingGame();
+        game.Settle();
+        var playerFile = Directory.GetFiles(game.SavesFolder, "player.vantic", SearchOption.AllDirectories).Single();
+        Assert.True(game.Phone.Walker.TryLeave(Walk.Of(200)));
+        game.Host.StepUntil(() => game.Phone.Walker.IsAway);
+        game.Host.StepUntil(() => !game.Phone.Walker.IsAway);
+
+        // Once the game has saved on its way out, the player's file is slow to write, as on a busy disk, until the
+        // walk has been counted for a while.
+        var isHeld = 1;
+        game.Host.Finish(BinaryFileUtils.ObtainFileAccessLockAsync(playerFile));
+        _ = Task.Run(async () =>
+        {
+            for (var waited = 0; game.TotalSteps < 200 && waited < 10_000; waited += 10)
+                await Task.Delay(10);
+            await Task.Delay(500);
+            LetGo();
+        });
+        game.Host.StepUntil(() => game.TotalSteps == 200 && !StaminaController.Current.IsRegistering);
+        var atTheKill = game.CopySaves();
+        LetGo();
+        game.Kill(atTheKill);
+        game.Settle();
+
+        Assert.Equal(200, game.TotalSteps);
+
+        void LetGo()
+        {
+            if (Interlocked.Exchange(ref isHeld, 0) == 1)
+                BinaryFileUtils.ReleaseFileAccessLock(playerFile);
+        }
     }
 
     [Fact]

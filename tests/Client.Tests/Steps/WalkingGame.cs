@@ -75,17 +75,26 @@ internal sealed class WalkingGame : IDisposable
     public string SavesFolder => Path.Join(folder, "saves");
 
     /// <summary>Stops as a kill does: the next start finds the saves as they are now, and nothing the way out would write.</summary>
-    public void Kill()
+    public void Kill() => Kill(CopySaves());
+
+    /// <summary>Stops as a kill does that came when the copy was taken. The copy is used up.</summary>
+    public void Kill(string saves)
     {
-        var left = Directory.CreateTempSubdirectory("killed-").FullName;
-        CopyFolder(SavesFolder, left);
         Host.Dispose();
         pool.WaitForRest();
         Directory.Delete(SavesFolder, recursive: true);
-        CopyFolder(left, SavesFolder);
-        Directory.Delete(left, recursive: true);
+        CopyFolder(saves, SavesFolder);
+        Directory.Delete(saves, recursive: true);
         realClock.Advance(TimeSpan.FromSeconds(2));
         Start(allowed: false);
+    }
+
+    /// <summary>What the saves hold now, in a folder of its own.</summary>
+    public string CopySaves()
+    {
+        var copy = Directory.CreateTempSubdirectory("killed-").FullName;
+        CopyFolder(SavesFolder, copy);
+        return copy;
     }
 
     public void Run(float seconds) => Host.StepSeconds(seconds);

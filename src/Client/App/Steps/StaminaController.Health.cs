@@ -56,6 +56,10 @@ public sealed partial class StaminaController
         if (!await TryRegisterAllStepsAsync(records))
             return false;
 
+        // The fetch time is stored at once: moved past the walk before the walk's steps were saved, it would let a kill
+        // lose them for good, where now the next start reads them again.
+        await WhenStepsAreSavedAsync();
+
         // To the time of asking: a walk taken while the answer was awaited is not in it.
         FetchWindow.SettleUpTo(askedAt - HealthConnectController.UnreadTail);
         FetchWindow.AdvanceAtLeastTo(askedAt);

@@ -24,6 +24,12 @@ public sealed partial class StaminaController
         stepSave.Forget();
     }
 
+    /// <summary>Once what the steps so far earned is on disk. A failed save has been logged where it failed.</summary>
+    private async Task WhenStepsAreSavedAsync() =>
+        await stepSave.ConfigureAwait(
+            ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.SuppressThrowing
+        );
+
     private async Task SaveUntilNothingIsOwedAsync(IVanticPlayerContext player)
     {
         do
