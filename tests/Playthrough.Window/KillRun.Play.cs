@@ -42,6 +42,9 @@ public sealed partial class KillRun
 
     private int tapsOnTheWayIn;
 
+    /// <summary>When a tap last landed where something can be bought or opened: a tile, a card, a button.</summary>
+    private DateTime lastTapThatMayPay = DateTime.MinValue;
+
     /// <summary>Past the title and the film if they show, and whatever greets the player, to where the steps count.</summary>
     private void ComeIn(WindowProgram game)
     {
@@ -104,6 +107,7 @@ public sealed partial class KillRun
             default:
                 var (x, y) = Places[dice.Next(Places.Length)];
                 game.Click(x, y);
+                lastTapThatMayPay = DateTime.Now;
                 break;
         }
     }

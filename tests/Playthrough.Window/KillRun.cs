@@ -92,7 +92,8 @@ public sealed partial class KillRun(Random dice)
 
     /// <summary>
     /// Steps must be saved as far as the game had counted them a second before the kill; every other figure at least
-    /// as far as its files held it then. A currency that falls while a tile opens in that second has paid for it.
+    /// as far as its files held it then. A currency that falls in that second, while a tile opens or after a tap that may
+    /// buy something, has paid for it: a tile's price is saved at once, and the tile a moment later.
     /// </summary>
     private void Judge(
         int kill,
@@ -111,7 +112,7 @@ public sealed partial class KillRun(Random dice)
             Failures.Add(
                 $"Kill {kill} at {killedAt:HH:mm:ss.fff}: {counted} steps counted a second before it, {after.Steps} saved after."
             );
-        var paid = Tiles(after) > Tiles(secondBefore);
+        var paid = Tiles(after) > Tiles(secondBefore) || lastTapThatMayPay >= killedAt - LastSecond;
         foreach (var figure in secondBefore.Others.Keys)
             Note(figure, 0);
         foreach (var (figure, fall) in after.FallsFrom(secondBefore).Where(fall => fall.Figure != "steps"))
