@@ -58,9 +58,10 @@ public sealed class BaseTests : IDisposable
 
         var plot = Chip(0, 0);
         game.Until(() => plot.buildButton.Interactable.Value);
+        var coin = game.Owned("coin") - game.BuildCost("sawmill", 0, 0, "coin");
         game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
-        Assert.Equal(450, game.Owned("coin"));
+        Assert.Equal(coin, game.Owned("coin"));
         game.Until(() =>
             Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(0, 0).timerText.PlainText.StartsWith("00:5")
         );
@@ -102,28 +103,33 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(0.6f);
         game.Host.Tap(OnScreen(0, -1));
         game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == new TilePosition(0, -1));
+        var (coinLeft, woodLeft) = (
+            game.Owned("coin") - game.BuildCost("quarry", 0, -1, "coin"),
+            game.Owned("wood") - game.BuildCost("quarry", 0, -1, "wood")
+        );
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-placing");
         game.Tap("Build here");
         game.Until(() => Structure(0, -1)?.DisplayName == "Quarry" && Stage.FindAll<BaseTileInfoChip>().Count == 13);
-        Assert.Equal((370, 10), (game.Owned("coin"), game.Owned("wood")));
+        Assert.Equal((coinLeft, woodLeft), (game.Owned("coin"), game.Owned("wood")));
 
         game.Host.StepSeconds(95);
         game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 1);
         game.Photograph("base-produced");
         game.Host.Tap(OnScreen(0, 0));
-        game.Until(() => game.Owned("wood") >= 11);
+        game.Until(() => game.Owned("wood") > woodLeft);
 
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Upgrade");
         game.Until(() => Stage.Find<BuildingDetailsView>()?.productionLabel.text.PlainText.Contains('»') is true);
         game.Host.StepSeconds(1);
         game.Photograph("base-upgrade");
+        var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
         game.Host.StepSeconds(1);
         game.Photograph("base-building");
-        Assert.Equal(250, game.Owned("coin"));
+        Assert.Equal(upgraded, game.Owned("coin"));
 
         game.Tap("Move");
         game.Until(() => Stage.Find<BuildingDetailsView>() is null);

@@ -1,9 +1,11 @@
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.PlayerBases.Definitions;
 
 namespace FernHollow.Playthrough;
 
@@ -70,6 +72,27 @@ public sealed partial class Game
 
     /// <summary>What buying a SKU of <c>store.yaml</c> gives in a currency.</summary>
     public static int SkuGives(string sku, string currency) => OfSku(Sku(sku).ItemsAndCurrenciesForSale, currency);
+
+    /// <summary>What building a structure of <c>base.yaml</c> at a place costs in a currency, as its build check quotes it.</summary>
+    public int BuildCost(string structure, int x, int y, string currency) =>
+        Of(
+            Host.Finish(
+                PlayerBaseController.PlayerBase!.CheckIfTileCanBeBuiltAsync(
+                    ((VanticDefinitionReference<BaseStructureDefinition>)$"base/{structure}").Definition!,
+                    new(x, y)
+                )
+            ).ResourceCosts,
+            currency
+        );
+
+    /// <summary>What the next level of the structure at a place costs in a currency, as its upgrade check quotes it.</summary>
+    public int UpgradeCost(int x, int y, string currency) =>
+        Of(
+            Host.Finish(
+                PlayerBaseController.PlayerBase!.GetTileAtPosition(new(x, y))!.CheckIfTileCanBeUpgradedAsync()
+            ).ResourceCosts,
+            currency
+        );
 
     /// <summary>The value that a whole-number variable starts at, such as the price of a blast.</summary>
     public static int Tuned(string variable) =>

@@ -25,20 +25,13 @@ public sealed class MainThreadEmittedEventHandler : EmittedEventListenerHandler
     public static Task EmitOnMainThreadAsync<T>(EmittedEventListenerCollection<T> listenerCollection, T vanticEvent)
         where T : VanticEvent => EmitOnMainThreadAsync((EmittedEventListenerCollection)listenerCollection, vanticEvent);
 
-    public override void Emit(VanticEvent vanticEvent)
-    {
-        var listeners = FindCollection(vanticEvent.GetType());
-        if (listeners is null || listeners.IsEmpty)
-            return;
-        if (Environment.CurrentManagedThreadId == MainThreadId)
-            listeners.Emit(vanticEvent);
-        else
-            EmitOnMainThreadAsync(listeners, vanticEvent).Forget();
-    }
+    public override void Emit(VanticEvent vanticEvent) =>
+        EmitFromAnyThread(FindCollection(vanticEvent.GetType()), vanticEvent);
 
-    public override void Emit<T>(T vanticEvent)
+    public override void Emit<T>(T vanticEvent) => EmitFromAnyThread(Find<T>(), vanticEvent);
+
+    private static void EmitFromAnyThread(EmittedEventListenerCollection? listeners, VanticEvent vanticEvent)
     {
-        var listeners = Find<T>();
         if (listeners is null || listeners.IsEmpty)
             return;
         if (Environment.CurrentManagedThreadId == MainThreadId)

@@ -5,6 +5,7 @@ using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.PlayerBases.Events;
 using OstrelGames.Vantic.PlayerBases.Inspector;
@@ -47,6 +48,10 @@ public sealed class BaseControllerTests : IDisposable
             .PlayerContext.ObserveVanticEvent<PlayerBaseTileBuiltEvent>()
             .Subscribe(_ => told++);
         Place("base/quarry", new(5, 5));
+        var left = (
+            Owned("coin") - BuildCost("base/quarry", new(5, 5), "coin"),
+            Owned("wood") - BuildCost("base/quarry", new(5, 5), "wood")
+        );
 
         var (first, second) = (PlayerBaseController.ConfirmBuild(), PlayerBaseController.ConfirmBuild());
         var built = game.Host.Finish(first);
@@ -54,7 +59,7 @@ public sealed class BaseControllerTests : IDisposable
 
         Assert.Equal(EBaseOperationStatus.None, game.Host.Finish(second).Status);
         Assert.Equal(EBaseOperationStatus.ActionCompletedSuccessfully, built.Status);
-        Assert.Equal((1, 420, 80), (told, Owned("coin"), Owned("wood")));
+        Assert.Equal((1, left), (told, (Owned("coin"), Owned("wood"))));
         Assert.True(PlayerBaseController.StructureObjects.ContainsKey(new(5, 5)));
         Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
     }
@@ -122,6 +127,14 @@ public sealed class BaseControllerTests : IDisposable
         var type = ContentGame.Get<BaseStructureDefinition>(structure);
         PlayerBaseController.SetBaseStructureForPreview(type, default);
     }
+
+    /// <summary>What building a structure at a cell costs in a currency, as its build check quotes it.</summary>
+    private int BuildCost(string structure, TilePosition cell, string currency) =>
+        game
+            .Host.Finish(Base.CheckIfTileCanBeBuiltAsync(ContentGame.Get<BaseStructureDefinition>(structure), cell))
+            .ResourceCosts.OfType<CurrencyResourceAmount>()
+            .Where(cost => cost.Currency.Equals(ContentGame.Get<VirtualCurrencyDefinition>($"currency/{currency}")))
+            .Sum(cost => cost.Quantity);
 
     private int Owned(string currency) =>
         game

@@ -18,9 +18,6 @@ public sealed partial class MonsterBattleFailedView
 {
     private static readonly TimeSpan WinReportLimit = TimeSpan.FromSeconds(5);
 
-    private const string BattleErrorBody =
-        "An error occurred processing your victory. The battle will need to be retried. If this continues, please report a bug from the settings menu.";
-
     /// <summary>Whether Retry runs the battle from this view; the encounter screen, which runs it itself, leaves it off.</summary>
     public bool RunsOwnRetry { get; set; }
 
@@ -194,32 +191,11 @@ public sealed partial class MonsterBattleFailedView
     private async Task OnRetryWinReportTimedOut(BattleView? battleView)
     {
         Log.Error("CRITICAL: WinMonsterEncounterAsync timed out during retry");
-        var modal = await UICreator.CreateGenericModal(
-            GenericModalView.ModalType.Negative,
-            "Battle Error",
-            BattleErrorBody,
-            buttonConfigs:
-            [
-                new()
-                {
-                    Text = "OK",
-                    Type = GenericButton.ButtonType.FancyNegative,
-                    CompletionEvent = GenericButton.CompletionEvent.Finish,
-                },
-            ]
-        );
-        if (modal is not null)
-            await modal.WaitForResult();
+        await BattleErrors.ShowVictoryErrorAsync();
         battleView?.ForceClose();
         Time.Scale = 1;
         await NavBar.SetState(NavBar.EState.Explore);
     }
 
-    private static void DestroyBattleManager(string reason)
-    {
-        if (BattleManager.Instance is not { } manager)
-            return;
-        Log.Info(reason);
-        TavrinUtilities.DestroyInstance(manager.SceneObject);
-    }
+    private static void DestroyBattleManager(string reason) => BattleErrors.DestroyBattleManager(Log, reason);
 }

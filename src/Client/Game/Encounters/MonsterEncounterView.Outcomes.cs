@@ -18,9 +18,6 @@ public sealed partial class MonsterEncounterView
 {
     private static readonly TimeSpan WinReportLimit = TimeSpan.FromSeconds(5);
 
-    private const string BattleErrorBody =
-        "An error occurred processing your victory. The battle will need to be retried. If this continues, please report a bug from the settings menu.";
-
     private async Task<(EMonsterCaptureState Result, BattleView? BattleView)> RunBattle(bool isFTUE)
     {
         Log.Info("RunBattle started");
@@ -171,22 +168,7 @@ public sealed partial class MonsterEncounterView
     private async Task<bool> OnWinReportTimedOut(BattleView? battleView)
     {
         Log.Error("CRITICAL: WinMonsterEncounterAsync timed out");
-        var modal = await UICreator.CreateGenericModal(
-            GenericModalView.ModalType.Negative,
-            "Battle Error",
-            BattleErrorBody,
-            buttonConfigs:
-            [
-                new()
-                {
-                    Text = "OK",
-                    Type = GenericButton.ButtonType.FancyNegative,
-                    CompletionEvent = GenericButton.CompletionEvent.Finish,
-                },
-            ]
-        );
-        if (modal is not null)
-            await modal.WaitForResult();
+        await BattleErrors.ShowVictoryErrorAsync();
         battleView?.ForceClose();
         // A manager left alive keeps the map's gestures frozen.
         DestroyBattleManager("Destroying BattleManager after the win report timed out");
@@ -260,13 +242,7 @@ public sealed partial class MonsterEncounterView
         return true;
     }
 
-    private static void DestroyBattleManager(string reason)
-    {
-        if (BattleManager.Instance is not { } manager)
-            return;
-        Log.Info(reason);
-        TavrinUtilities.DestroyInstance(manager.SceneObject);
-    }
+    private static void DestroyBattleManager(string reason) => BattleErrors.DestroyBattleManager(Log, reason);
 
     /// <summary>True when the chase screen took over; false when the player must choose again.</summary>
     private async Task<bool> RunChase()

@@ -43,41 +43,29 @@ internal static class Announcements
         TileFlipResult flip,
         VanticEvent? cause,
         bool requestSave
-    )
-    {
-        await tile.FireEventAsync(
+    ) =>
+        await tile.AnnounceToTileThenOwnerAsync(
                 cause is null
                     ? new ThisTileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted)
-                    : new ThisTileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause)
-            )
-            .ConfigureAwait(false);
-        if (requestSave)
-            tile.Owner.RequestSave();
-        await tile
-            .Owner.FireEventAsync(
+                    : new ThisTileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause),
                 cause is null
                     ? new TileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted)
-                    : new TileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause)
+                    : new TileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause),
+                requestSave
             )
             .ConfigureAwait(false);
-    }
 
     public static async Task AnnounceUnflipAsync(
         this ISingleplayerWorldTileContext tile,
         VanticEvent? cause,
         bool requestSave
-    )
-    {
-        await tile.FireEventAsync(
-                cause is null ? new ThisTileUnflippedEvent(tile) : new ThisTileUnflippedEvent(tile, cause)
+    ) =>
+        await tile.AnnounceToTileThenOwnerAsync(
+                cause is null ? new ThisTileUnflippedEvent(tile) : new ThisTileUnflippedEvent(tile, cause),
+                cause is null ? new TileUnflippedEvent(tile) : new TileUnflippedEvent(tile, cause),
+                requestSave
             )
             .ConfigureAwait(false);
-        if (requestSave)
-            tile.Owner.RequestSave();
-        await tile
-            .Owner.FireEventAsync(cause is null ? new TileUnflippedEvent(tile) : new TileUnflippedEvent(tile, cause))
-            .ConfigureAwait(false);
-    }
 
     public static async Task<StationItemResult> AnnounceStationingAsync(
         this ISingleplayerWorldTileContext tile,
@@ -85,35 +73,54 @@ internal static class Announcements
         VanticEvent? cause
     )
     {
-        await tile.FireEventAsync(
-                item is null
-                    ? (
-                        cause is null
-                            ? new StationedItemRemovedFromThisTileEvent(tile)
-                            : new StationedItemRemovedFromThisTileEvent(tile, cause)
-                    )
-                    : (
-                        cause is null
-                            ? new ItemStationedOntoThisWorldTileEvent(item, tile)
-                            : new ItemStationedOntoThisWorldTileEvent(item, tile, cause)
-                    )
-            )
-            .ConfigureAwait(false);
-        await tile
-            .Owner.FireEventAsync(
-                item is null
-                    ? (
-                        cause is null
-                            ? new StationedItemRemovedFromTileEvent(tile)
-                            : new StationedItemRemovedFromTileEvent(tile, cause)
-                    )
-                    : (
-                        cause is null
-                            ? new ItemStationedOntoWorldTileEvent(item, tile)
-                            : new ItemStationedOntoWorldTileEvent(item, tile, cause)
-                    )
+        await tile.AnnounceToTileThenOwnerAsync(
+                item is null ? RemovedFromThisTile(tile, cause) : StationedOntoThisTile(item, tile, cause),
+                item is null ? RemovedFromTile(tile, cause) : StationedOntoTile(item, tile, cause),
+                requestSave: false
             )
             .ConfigureAwait(false);
         return new(ETileActionStatus.Success, item);
     }
+
+    // A save asked for is requested between the two, once the tile has heard.
+    private static async Task AnnounceToTileThenOwnerAsync(
+        this ISingleplayerWorldTileContext tile,
+        VanticEvent toTile,
+        VanticEvent toOwner,
+        bool requestSave
+    )
+    {
+        await tile.FireEventAsync(toTile).ConfigureAwait(false);
+        if (requestSave)
+            tile.Owner.RequestSave();
+        await tile.Owner.FireEventAsync(toOwner).ConfigureAwait(false);
+    }
+
+    private static VanticEvent RemovedFromThisTile(ISingleplayerWorldTileContext tile, VanticEvent? cause) =>
+        cause is null
+            ? new StationedItemRemovedFromThisTileEvent(tile)
+            : new StationedItemRemovedFromThisTileEvent(tile, cause);
+
+    private static VanticEvent RemovedFromTile(ISingleplayerWorldTileContext tile, VanticEvent? cause) =>
+        cause is null
+            ? new StationedItemRemovedFromTileEvent(tile)
+            : new StationedItemRemovedFromTileEvent(tile, cause);
+
+    private static VanticEvent StationedOntoThisTile(
+        IVanticItemContext item,
+        ISingleplayerWorldTileContext tile,
+        VanticEvent? cause
+    ) =>
+        cause is null
+            ? new ItemStationedOntoThisWorldTileEvent(item, tile)
+            : new ItemStationedOntoThisWorldTileEvent(item, tile, cause);
+
+    private static VanticEvent StationedOntoTile(
+        IVanticItemContext item,
+        ISingleplayerWorldTileContext tile,
+        VanticEvent? cause
+    ) =>
+        cause is null
+            ? new ItemStationedOntoWorldTileEvent(item, tile)
+            : new ItemStationedOntoWorldTileEvent(item, tile, cause);
 }
