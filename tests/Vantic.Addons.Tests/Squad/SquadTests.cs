@@ -3,6 +3,7 @@ using OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource.Default;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
+using OstrelGames.Tavrin.Vantic.Addons.Squad.Triggers;
 using OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Addons.Tests.Support;
@@ -76,6 +77,17 @@ public sealed class SquadTests
         var quote = game.Finish(SquadOf(game).GetNextSquadSlotUnlockCostsAsync());
 
         Assert.Equal((status, price), (quote.Status, quote.UnlockCosts.Sum(cost => cost.Quantity)));
+    }
+
+    [Fact]
+    public void A_decision_trigger_made_without_a_value_forbids_instead_of_failing()
+    {
+        using var game = new RuledGame(ThreeOfFour, new SquadAddonProvider());
+        var query = new CalculateSquadSlotUnlockCostsEvent(SquadOf(game));
+
+        game.Finish(new AllowOrDisallowSquadSlotUnlockTrigger<object>(0, null).FireAsync(query, game).AsTask());
+
+        Assert.False(query.AllowSquadSlotUnlock);
     }
 
     [Fact]
