@@ -92,6 +92,23 @@ public sealed class StepRecordTests
     }
 
     [Fact]
+    public void Definition_constants_drop_missing_alternate_ids_except_the_quest_line_record()
+    {
+        List<string> ids = ["old", null!];
+
+        Assert.Equal(
+            ["old"],
+            new QuestDefinitionConcreteValueAssetBuilder { Asset = new() { AlternateIds = ids } }.AlternateIds
+        );
+        Assert.Same(
+            ids,
+            new QuestLineDefinitionConcreteValueAssetBuilder { Asset = new() { AlternateIds = ids } }.AlternateIds
+        );
+        Assert.Null(new QuestLineDefinitionConcreteValueAssetBuilder().AlternateIds);
+        Assert.Null(new QuestLineDefinitionConcreteValueAssetBuilder().Id);
+    }
+
+    [Fact]
     public void Written_triggers_loop_grant_consume_and_answer_their_reactions()
     {
         using var game = new Hosted(

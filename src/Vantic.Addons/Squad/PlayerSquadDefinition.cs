@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -23,6 +24,31 @@ public class PlayerSquadDefinition(
     IVanticValue<IVanticPlayerContext, PlayerSquadEvent, NoInput, BoxInt>? maxSquadCapacity
 ) : VanticDefinition(id, name, alternateIds, tags)
 {
+    /// <summary>Takes the built lists and values as they are; the definition builder uses it.</summary>
+    public PlayerSquadDefinition(
+        Guid id,
+        string? name,
+        ImmutableList<string> alternateIds,
+        ImmutableList<TagDefinition> tags,
+        int initialSquadCapacity,
+        IVanticValue<
+            IVanticPlayerContext,
+            CalculateSquadSlotUnlockCostsEvent,
+            NoInput,
+            IEnumerable<ResourceAmount>
+        > squadUnlockCostsCalculation,
+        IVanticValue<IVanticPlayerContext, PlayerSquadEvent, NoInput, BoxInt> maxSquadCapacity
+    )
+        : this(
+            id,
+            name,
+            (IEnumerable<string?>)alternateIds,
+            tags,
+            initialSquadCapacity,
+            squadUnlockCostsCalculation,
+            maxSquadCapacity
+        ) { }
+
     public int InitialSquadCapacity { get; } = initialSquadCapacity;
 
     /// <summary>The price of the slot that the event names, unless a rule sets another.</summary>

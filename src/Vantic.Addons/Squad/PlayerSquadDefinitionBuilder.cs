@@ -1,6 +1,7 @@
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
+using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -31,8 +32,8 @@ public class PlayerSquadDefinitionBuilder : VanticDefinitionBuilder<PlayerSquadD
             ValidateAndGetAlternateIds(),
             ValidateAndBuildTags(),
             InitialSquadCapacity,
-            costs,
-            maximum
+            costs.OrNullValue(),
+            maximum.OrNullValue()
         );
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Tavrin.Vantic.Addons.Squad;
@@ -32,4 +33,15 @@ public readonly record struct SquadPlacementResult(
     IVanticDurableItemContext? MonsterRemovedFromSquad,
     int? RemovedMonsterOriginalSquadSlot,
     int? RemovedMonsterNewSquadSlot
-);
+)
+{
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(
+            MonsterAddedToSquad,
+            AddedMonsterOriginalSquadSlot,
+            AddedMonsterNewSquadSlot,
+            MonsterRemovedFromSquad,
+            RemovedMonsterOriginalSquadSlot,
+            RemovedMonsterNewSquadSlot
+        );
+}

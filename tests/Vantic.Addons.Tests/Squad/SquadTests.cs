@@ -3,12 +3,15 @@ using OstrelGames.Tavrin.Vantic.Addons.Squad.Contexts;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource.Default;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
+using OstrelGames.Tavrin.Vantic.Addons.Squad.Triggers;
+using OstrelGames.Tavrin.Vantic.Addons.Squad.Values;
 using OstrelGames.Tavrin.Vantic.Simulation.Addons.Squad;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Addons.Tests.Support;
 using OstrelGames.Vantic.Core.DataSource;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Dao.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Runtime.Container;
 using static OstrelGames.Tavrin.Vantic.Addons.Squad.ESquadOperationStatus;
 
@@ -76,6 +79,20 @@ public sealed class SquadTests
         var quote = game.Finish(SquadOf(game).GetNextSquadSlotUnlockCostsAsync());
 
         Assert.Equal((status, price), (quote.Status, quote.UnlockCosts.Sum(cost => cost.Quantity)));
+    }
+
+    [Fact]
+    public void Squad_rules_made_without_a_value_read_it_as_nothing_instead_of_failing()
+    {
+        using var game = new RuledGame(ThreeOfFour, new SquadAddonProvider());
+        var squad = SquadOf(game);
+        var query = new CalculateSquadSlotUnlockCostsEvent(squad);
+
+        game.Finish(new AllowOrDisallowSquadSlotUnlockTrigger<object>(0, null).FireAsync(query, game).AsTask());
+
+        Assert.False(query.AllowSquadSlotUnlock);
+        Assert.False(new IsMonsterInSquadValue<object, VanticEvent>(null).Resolve(game, query, squad));
+        Assert.Equal(-1, (int)new SquadSlotIndexOfMonsterValue<object, VanticEvent>(null).Resolve(game, query, squad)!);
     }
 
     [Fact]

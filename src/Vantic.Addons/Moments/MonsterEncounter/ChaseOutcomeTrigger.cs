@@ -6,6 +6,7 @@ using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
@@ -26,6 +27,8 @@ public abstract record ChaseOutcomeTrigger<Tcontext, Tevent>(
         MonsterItemValue.Resolve(context, evt) is { } monster
             ? new(ContextKind<Tcontext>.PlayerOf(context).FireEventAsync(Outcome(monster, evt)))
             : ValueTask.CompletedTask;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), MonsterItemValue);
 
     protected abstract MonsterContextEvent Outcome(IVanticDurableItemContext monster, Tevent cause);
 }

@@ -19,6 +19,8 @@ public sealed record FireChaseCompletedSuccessfullyEventTriggerForPlayer<Tcontex
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    public override int GetHashCode() => base.GetHashCode();
+
     protected override MonsterContextEvent Outcome(IVanticDurableItemContext monster, Tevent cause) =>
         new ChaseCompletedSuccessfullyEvent(monster, cause);
 }
@@ -34,6 +36,8 @@ public sealed record FireChaseCompletedSuccessfullyEventTriggerForContextOwnedBy
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    public override int GetHashCode() => base.GetHashCode();
+
     protected override MonsterContextEvent Outcome(IVanticDurableItemContext monster, Tevent cause) =>
         new ChaseCompletedSuccessfullyEvent(monster, cause);
 }

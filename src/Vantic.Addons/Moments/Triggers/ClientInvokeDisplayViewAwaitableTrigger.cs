@@ -30,15 +30,21 @@ public abstract record ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>
     protected override void Fire(Tevent evt, Tcontext context)
     {
         var key = ViewAssetReferenceValue.ResolveText(context, evt);
+        var variables = ResolveVariablesAndValues(evt, context);
+        var player = ContextKind<Tcontext>.PlayerOf(context);
+        player.EmitVanticEventWithoutFiringIt(new ClientShouldDisplayViewAwaitableEvent(player, key, variables, evt));
+    }
+
+    /// <summary>The value of each variable that resolves to its own type; the view reads the others' defaults.</summary>
+    protected ImmutableDictionary<VariableDefinition, object> ResolveVariablesAndValues(Tevent evt, Tcontext context)
+    {
         var variables = ImmutableDictionary<VariableDefinition, object>.Empty;
         foreach (var (variable, value) in VariablesAndValues)
         {
             if (value.Resolve(context, evt) is { } result && variable.VariableValueType.IsInstanceOfType(result))
                 variables = variables.Add(variable, result);
         }
-
-        var player = ContextKind<Tcontext>.PlayerOf(context);
-        player.EmitVanticEventWithoutFiringIt(new ClientShouldDisplayViewAwaitableEvent(player, key, variables, evt));
+        return variables;
     }
 }
 

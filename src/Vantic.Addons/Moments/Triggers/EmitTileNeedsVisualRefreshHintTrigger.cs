@@ -2,6 +2,7 @@ using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.PlayerBases.Simulation;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -14,7 +15,11 @@ public sealed record EmitTileNeedsVisualRefreshHintTrigger<Tevent>(int Radius)
         IVanticTrigger<Tevent, IPlayerBaseTileContext>
     where Tevent : VanticEvent
 {
+    private static readonly int eventTypeHashCode = ConsistentHashCode.Combine(typeof(Tevent));
+
     public int Radius { get; } = Math.Max(0, Radius);
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(eventTypeHashCode, Radius);
 
     public ValueTask FireAsync(Tevent evt, ISingleplayerWorldTileContext context)
     {

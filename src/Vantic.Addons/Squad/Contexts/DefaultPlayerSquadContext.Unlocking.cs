@@ -14,15 +14,16 @@ public partial class DefaultPlayerSquadContext
     /// <summary>Just above the query's starting priority, so that any rule can override the definition.</summary>
     private const int DefinitionPricePriority = int.MinValue + 1;
 
-    public async Task<SquadSlotUnlockResult> GetSquadSlotUnlockCostsAsync(int squadSlotStartingFromZero)
+    public virtual async Task<SquadSlotUnlockResult> GetSquadSlotUnlockCostsAsync(int squadSlotStartingFromZero)
     {
         RequireSlot(squadSlotStartingFromZero);
         return await QuoteToPlayerAsync(squadSlotStartingFromZero).ConfigureAwait(false);
     }
 
-    public Task<SquadSlotUnlockResult> GetNextSquadSlotUnlockCostsAsync() => QuoteToPlayerAsync(CurrentSquadCapacity);
+    public virtual Task<SquadSlotUnlockResult> GetNextSquadSlotUnlockCostsAsync() =>
+        QuoteToPlayerAsync(CurrentSquadCapacity);
 
-    public Task<SquadSlotUnlockResult> UnlockNextSquadSlotAsync() => UnlockNextSquadSlotAsync(null);
+    public virtual Task<SquadSlotUnlockResult> UnlockNextSquadSlotAsync() => UnlockNextSquadSlotAsync(null);
 
     public async Task<SquadSlotUnlockResult> UnlockNextSquadSlotAsync(VanticEvent? causedBy)
     {
@@ -62,6 +63,11 @@ public partial class DefaultPlayerSquadContext
         VanticEvent? causedBy
     )
     {
+        if (price.IsEmpty)
+        {
+            await purchase.CommitAsync().ConfigureAwait(false);
+            return true;
+        }
         var assets = await Owner.GetAssetsAsync().ConfigureAwait(false);
         if (!await ResourceManagementUtils.SpendResourcesAsync(assets, price, causedBy).ConfigureAwait(false))
             return false;
@@ -80,6 +86,8 @@ public partial class DefaultPlayerSquadContext
     private async Task<SquadSlotUnlockResult> QuoteToPlayerAsync(int slot)
     {
         var quote = await QuoteAsync(slot, causedBy: null).ConfigureAwait(false);
+        if (quote.Status != ESquadOperationStatus.SquadSlotCanBeUnlocked || quote.UnlockCosts.IsEmpty)
+            return quote;
         var assets = await Owner.GetAssetsAsync().ConfigureAwait(false);
         return quote.UnlockCosts.Exists(cost => Owned(assets, cost) < cost.Quantity)
             ? quote with

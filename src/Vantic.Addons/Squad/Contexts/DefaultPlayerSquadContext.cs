@@ -21,40 +21,44 @@ public partial class DefaultPlayerSquadContext : IPlayerSquadContext
         cachedSquadEvent = new(this);
     }
 
-    public IVanticPlayerContext Owner { get; }
-    public PlayerSquadDefinition Definition => entity.SquadDefinition;
-    public int MaxPossibleSquadCapacity => Definition.MaxSquadCapacity.ResolveInt(Owner, cachedSquadEvent);
-    public int CurrentSquadCapacity =>
+    public virtual IVanticPlayerContext Owner { get; }
+    public virtual PlayerSquadDefinition Definition => entity.SquadDefinition;
+    public virtual int MaxPossibleSquadCapacity => Definition.MaxSquadCapacity.ResolveInt(Owner, cachedSquadEvent);
+    public virtual int CurrentSquadCapacity =>
         Math.Min(Definition.InitialSquadCapacity + entity.SlotPurchaseCount, MaxPossibleSquadCapacity);
-    public int CurrentSquadSize => AllSquadMembers.Count(member => member is not null);
 
-    public IVanticDurableItemContext? SquadLeader =>
+    // Counted on every read: a monster revoked elsewhere leaves the squad at once.
+    public virtual int CurrentSquadSize =>
+        Owner.Assets is { } assets ? LiveMembers(assets, CurrentSquadCapacity).Count() : 0;
+
+    public virtual IVanticDurableItemContext? SquadLeader =>
         Owner.Assets is { } assets && CurrentSquadCapacity > 0
             ? Monster(assets, entity.SquadMemberSlots.GetValueOrDefault(0))
             : null;
 
-    public ImmutableList<IVanticDurableItemContext?> AllSquadMembers
+    public virtual ImmutableList<IVanticDurableItemContext?> AllSquadMembers
     {
         get
         {
             if (Owner.Assets is not { } assets)
                 return [];
-            var ids = entity.SquadMemberSlots;
-            return
-            [
-                .. Enumerable
-                    .Range(0, Math.Max(0, CurrentSquadCapacity))
-                    .Select(slot =>
-                        Monster(assets, ids.GetValueOrDefault(slot)) is { IsRevoked: false } member ? member : null
-                    ),
-            ];
+            var capacity = Math.Max(0, CurrentSquadCapacity);
+            var members = new IVanticDurableItemContext?[capacity];
+            foreach (var (slot, member) in LiveMembers(assets, capacity))
+                members[slot] = member;
+            return [.. members];
         }
     }
 
-    public async Task<SquadPlacementResult> PlaceSquadMonsterAsync(
+    public virtual Task<SquadPlacementResult> PlaceSquadMonsterAsync(
+        IVanticDurableItemContext? monster,
+        int squadSlotStartingFromZero
+    ) => PlaceSquadMonsterAsync(monster, squadSlotStartingFromZero, null);
+
+    public virtual async Task<SquadPlacementResult> PlaceSquadMonsterAsync(
         IVanticDurableItemContext? monster,
         int squadSlotStartingFromZero,
-        VanticEvent? causedBy = null
+        VanticEvent? causedBy
     )
     {
         RequireSlot(squadSlotStartingFromZero);
@@ -78,6 +82,16 @@ public partial class DefaultPlayerSquadContext : IPlayerSquadContext
             )
             .ConfigureAwait(false);
         return result;
+    }
+
+    private IEnumerable<(int Slot, IVanticDurableItemContext Member)> LiveMembers(
+        IVanticPlayerAssetsContext assets,
+        int capacity
+    )
+    {
+        foreach (var (slot, id) in entity.SquadMemberSlots)
+            if (slot >= 0 && slot < capacity && Monster(assets, id) is { IsRevoked: false } member)
+                yield return (slot, member);
     }
 
     private static IVanticDurableItemContext? Monster(IVanticPlayerAssetsContext assets, string? id) =>

@@ -29,7 +29,12 @@ public interface IPlayerSquadContext : IVanticDefinitionProvider<PlayerSquadDefi
     /// <summary>Replaces or swaps with the slot's occupant; null empties the slot. The caller checks that the slot is unlocked.</summary>
     Task<SquadPlacementResult> PlaceSquadMonsterAsync(
         IVanticDurableItemContext? monster,
+        int squadSlotStartingFromZero
+    );
+
+    Task<SquadPlacementResult> PlaceSquadMonsterAsync(
+        IVanticDurableItemContext? monster,
         int squadSlotStartingFromZero,
-        VanticEvent? causedBy = null
+        VanticEvent? causedBy
     );
 }

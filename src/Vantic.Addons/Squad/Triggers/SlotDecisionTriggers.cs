@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Tavrin.Vantic.Addons.Squad.Triggers;
@@ -10,10 +11,15 @@ namespace OstrelGames.Tavrin.Vantic.Addons.Squad.Triggers;
 /// <summary>Allows or forbids buying a slot. A value that gives nothing forbids.</summary>
 public sealed record AllowOrDisallowSquadSlotUnlockTrigger<Tcontext>(
     int DecisionPriority,
-    IVanticValue<Tcontext, CalculateSquadSlotUnlockCostsEvent, NoInput, BoxBool> AllowUnlockValue
+    IVanticValue<Tcontext, CalculateSquadSlotUnlockCostsEvent, NoInput, BoxBool>? AllowUnlockValue
 ) : SynchronousTrigger<CalculateSquadSlotUnlockCostsEvent, Tcontext>
     where Tcontext : class
 {
+    public IVanticValue<Tcontext, CalculateSquadSlotUnlockCostsEvent, NoInput, BoxBool> AllowUnlockValue { get; } =
+        AllowUnlockValue.OrNullValue();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), DecisionPriority, AllowUnlockValue);
+
     protected override void Fire(CalculateSquadSlotUnlockCostsEvent evt, Tcontext context) =>
         evt.SetSquadSlotUnlockAllowed(AllowUnlockValue.ResolveBool(context, evt), DecisionPriority);
 }
@@ -25,6 +31,8 @@ public sealed record AllowSquadUnlockForModifiedPriceTrigger<Tcontext>(
 ) : SynchronousTrigger<CalculateSquadSlotUnlockCostsEvent, Tcontext>
     where Tcontext : class
 {
+    public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), DecisionPriority, NewCostsValue);
+
     protected override void Fire(CalculateSquadSlotUnlockCostsEvent evt, Tcontext context) =>
         evt.SetSquadSlotUnlockAllowedWithResources(
             NewCostsValue?.Resolve(context, evt)?.Freeze() ?? evt.UnlockCosts,

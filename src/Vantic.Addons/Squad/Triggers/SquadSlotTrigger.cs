@@ -6,6 +6,7 @@ using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Tavrin.Vantic.Addons.Squad.Triggers;
 
@@ -26,7 +27,7 @@ public abstract record SquadSlotTrigger<Tcontext, Tevent>(
     /// <summary>The squad the rule changes, or none when the player has no squad.</summary>
     public abstract Task<IPlayerSquadContext?> GetSquadContextAsync(Tcontext context);
 
-    public async ValueTask FireAsync(Tevent evt, Tcontext context)
+    public virtual async ValueTask FireAsync(Tevent evt, Tcontext context)
     {
         var outcome = await GetSquadContextAsync(context).ConfigureAwait(false) is { } squad
             ? await ChangeAsync(squad, evt, context).ConfigureAwait(false)
@@ -70,6 +71,9 @@ public abstract record PlaceMonsterInSquadTrigger<Tcontext, Tevent>(
 
     public abstract IVanticPlayerContext GetPlayerContext(Tcontext context);
 
+    public override int GetHashCode() =>
+        ConsistentHashCode.Combine(GetType(), SquadSlotIndexValue, MonsterItemValue, Reactions);
+
     protected override Task<VanticEvent> ChangeAsync(IPlayerSquadContext squad, Tevent evt, Tcontext context) =>
         MonsterItemValue.Resolve(context, evt) is IVanticDurableItemContext monster
             ? PlaceAsync(squad, monster, evt, context)
@@ -84,6 +88,8 @@ public abstract record RemoveSquadMonsterTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), SquadSlotIndexValue, Reactions);
+
     protected override Task<VanticEvent> ChangeAsync(IPlayerSquadContext squad, Tevent evt, Tcontext context) =>
         PlaceAsync(squad, null, evt, context);
 }

@@ -59,7 +59,15 @@ public sealed class CurrencyDefinitionConcreteValueAssetBuilder
     : DefinitionConcreteValueAssetBuilder<VirtualCurrencyDefinitionAsset, VirtualCurrencyDefinition>;
 
 public sealed class QuestLineDefinitionConcreteValueAssetBuilder
-    : DefinitionConcreteValueAssetBuilder<QuestLineDefinitionAsset, QuestLineDefinition>;
+    : DefinitionConcreteValueAssetBuilder<QuestLineDefinitionAsset, QuestLineDefinition>
+{
+    /// <summary>The quest line's own list of former ids, as it stands.</summary>
+    public override List<string>? AlternateIds
+    {
+        get => Asset?.AlternateIds;
+        set => throw Refusal.CannotSet();
+    }
+}
 
 public sealed class QuestDefinitionConcreteValueAssetBuilder
     : DefinitionConcreteValueAssetBuilder<QuestDefinitionAsset, QuestDefinition>;

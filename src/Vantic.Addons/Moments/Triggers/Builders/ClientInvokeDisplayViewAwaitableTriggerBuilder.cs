@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Diagnostics.CodeAnalysis;
 using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -30,13 +31,12 @@ public class ClientInvokeDisplayViewAwaitableTriggerBuilder : BaseTriggerBuilder
             ContextKind<Tcontext>.IsPlayer || ContextKind<Tcontext>.IsOwnedByPlayer,
             $"Expected context of type 'IVanticPlayerContext', 'IVanticContextOwnedByPlayer' or 'IVanticQuestLineContext'. Got context of type '{typeof(Tcontext).Name}' instead."
         );
-        var view = build.Value<string>(ViewAssetReference);
-        var variables = ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>>.Empty;
-        foreach (var (variableBuilder, pipeline) in VariableValues ?? [])
-        {
-            if (build.Failure is null && BuildVariable(build, variableBuilder) is { } variable)
-                variables = variables.SetItem(variable, BuildValue(build, mode, variable, pipeline).OrNullValue());
-        }
+        if (build.Failure is { } wrongContext)
+            return wrongContext;
+        if (!TryBuildAssetReferenceValue<Tevent, Tcontext>(mode, out var view, out var failure))
+            return failure;
+        if (!TryBuildAllVariableValues<Tevent, Tcontext>(mode, out var variables, out failure))
+            return failure;
 
         return build.Finish(() =>
             ContextKind<Tcontext>.IsPlayer
@@ -47,6 +47,62 @@ public class ClientInvokeDisplayViewAwaitableTriggerBuilder : BaseTriggerBuilder
                 ? new ClientInvokeDisplayViewAwaitableTrigger_QuestTaskContext<Tcontext, Tevent>(view, variables)
             : new ClientInvokeDisplayViewAwaitableTrigger_ContextOwnedByPlayer<Tcontext, Tevent>(view, variables)
         );
+    }
+
+    /// <summary>Builds the key of the view to show.</summary>
+    protected bool TryBuildAssetReferenceValue<Tevent, Tcontext>(
+        VanticBuilderMode mode,
+        out IVanticValue<Tcontext, Tevent, NoInput, string> view,
+        [NotNullWhen(false)] out VanticTriggerBuilderResult? failure
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent
+    {
+        var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
+        view = build.Value<string>(ViewAssetReference);
+        failure = build.Failure;
+        return failure is null;
+    }
+
+    /// <summary>Builds every variable and its value; a later entry for the same variable replaces an earlier one.</summary>
+    protected bool TryBuildAllVariableValues<Tevent, Tcontext>(
+        VanticBuilderMode mode,
+        out ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> variables,
+        [NotNullWhen(false)] out VanticTriggerBuilderResult? failure
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent
+    {
+        variables = ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>>.Empty;
+        failure = null;
+        foreach (var (variableBuilder, pipeline) in VariableValues ?? [])
+        {
+            if (
+                !TryBuildVariableValue<Tevent, Tcontext>(mode, variableBuilder, pipeline, out var variable, out failure)
+            )
+                return false;
+            variables = variables.SetItem(variable.Definition, variable.Value);
+        }
+        return true;
+    }
+
+    /// <summary>Builds one variable and the value that it is given.</summary>
+    protected bool TryBuildVariableValue<Tevent, Tcontext>(
+        VanticBuilderMode mode,
+        IVanticVariableDefinitionBuilder variableBuilder,
+        VanticValueBuilder? valueBuilder,
+        out (VariableDefinition Definition, IVanticValue<Tcontext, Tevent, NoInput, object> Value) variable,
+        [NotNullWhen(false)] out VanticTriggerBuilderResult? failure
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent
+    {
+        var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
+        variable = default;
+        if (BuildVariable(build, variableBuilder) is { } definition)
+            variable = (definition, BuildValue(build, mode, definition, valueBuilder).OrNullValue());
+        failure = build.Failure;
+        return failure is null;
     }
 
     private static string Entry(string name, Guid id) => $"VariableValues[VariableDefinition('{name}', {id})]";

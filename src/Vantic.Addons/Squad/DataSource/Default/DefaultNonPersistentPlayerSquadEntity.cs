@@ -8,13 +8,21 @@ public class DefaultNonPersistentPlayerSquadEntity : IPlayerSquadEntity
 {
     private readonly Lock squadMemberDictionaryLock = new();
 
+    /// <summary>An empty squad with no slots bought.</summary>
+    public DefaultNonPersistentPlayerSquadEntity(
+        IPlayerSquadDao squadDao,
+        string playerId,
+        PlayerSquadDefinition definition
+    )
+        : this(squadDao, playerId, definition, 0, null) { }
+
     /// <param name="squadMemberIndexes">Of two monsters that claim one slot, only one is kept.</param>
     public DefaultNonPersistentPlayerSquadEntity(
         IPlayerSquadDao squadDao,
         string playerId,
         PlayerSquadDefinition definition,
-        int slotsPurchased = 0,
-        IReadOnlyDictionary<string, int>? squadMemberIndexes = null
+        int slotsPurchased,
+        IReadOnlyDictionary<string, int>? squadMemberIndexes
     )
     {
         (SquadDao, PlayerId, SquadDefinition, SlotPurchaseCount) = (squadDao, playerId, definition, slotsPurchased);

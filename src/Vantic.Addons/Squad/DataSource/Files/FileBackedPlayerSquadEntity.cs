@@ -8,12 +8,15 @@ public class FileBackedPlayerSquadEntity : DefaultNonPersistentPlayerSquadEntity
     private FileBackedSquadPersistentData persistentData;
     private int savesInFlight;
 
+    public FileBackedPlayerSquadEntity(IPlayerSquadDao squadDao, string playerId, PlayerSquadDefinition definition)
+        : this(squadDao, playerId, definition, 0, null) { }
+
     public FileBackedPlayerSquadEntity(
         IPlayerSquadDao squadDao,
         string playerId,
         PlayerSquadDefinition definition,
-        int slotsPurchased = 0,
-        IReadOnlyDictionary<string, int>? squadMemberIndexes = null
+        int slotsPurchased,
+        IReadOnlyDictionary<string, int>? squadMemberIndexes
     )
         : base(squadDao, playerId, definition, slotsPurchased, squadMemberIndexes) => persistentData = new(this);
 

@@ -42,7 +42,14 @@ public class FileBasedPlayerSquadDao(
                 entity,
                 numSlots => new FileBackedIncrementSquadSlotsTransaction(
                     numSlots,
-                    slots => InternalSavePlayerSquadAsync(entity, slots)
+                    slots =>
+                        InternalSavePlayerSquadAsync(
+                            entity,
+                            new FileBackedSquadPersistentData(entity) with
+                            {
+                                SlotsPurchased = slots,
+                            }
+                        )
                 )
             )
         );
@@ -51,8 +58,11 @@ public class FileBasedPlayerSquadDao(
     public string GetFilePathForSquadFile(string playerId) =>
         Path.Join(configuration.GetDirectoryForPlayer(playerId), SquadFile);
 
-    /// <param name="slotsPurchased">The count after a purchase. The entity takes it once it is written, before the next save's turn.</param>
-    public async Task InternalSavePlayerSquadAsync(FileBackedPlayerSquadEntity entity, int? slotsPurchased)
+    /// <param name="overridePersistentData">What a purchase writes. The entity takes its count once it is written, before the next save's turn.</param>
+    public async Task InternalSavePlayerSquadAsync(
+        FileBackedPlayerSquadEntity entity,
+        FileBackedSquadPersistentData? overridePersistentData
+    )
     {
         var turn = await WaitForTurnForPlayerAsync(entity.PlayerId).ConfigureAwait(false);
         try
@@ -62,10 +72,7 @@ public class FileBasedPlayerSquadDao(
                     GetFilePathForSquadFile(entity.PlayerId),
                     entity.PlayerId,
                     entity,
-                    squad => new FileBackedSquadPersistentData(
-                        slotsPurchased ?? squad.SlotPurchaseCount,
-                        squad.SquadMemberIndexes
-                    )
+                    squad => overridePersistentData ?? new FileBackedSquadPersistentData(squad)
                 )
                 .ConfigureAwait(false);
             entity.SlotPurchaseCount = written.SlotsPurchased;
