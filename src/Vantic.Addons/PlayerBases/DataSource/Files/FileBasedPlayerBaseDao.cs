@@ -19,6 +19,7 @@ public class FileBasedPlayerBaseDao(
 ) : IPlayerBaseDao
 {
     private readonly PendingBaseChanges pendingBaseChanges = new();
+    private PlayerBaseDefinition? baseDefinition;
 
     public FileBasedPlayerBaseDao(
         IVanticContext vanticContext,
@@ -173,8 +174,12 @@ public class FileBasedPlayerBaseDao(
 
     private async Task<PlayerBaseDefinition> GetBaseDefinitionAsync()
     {
+        if (baseDefinition is { } cached)
+            return cached;
+
         await provider.LoadVanticDefinitionsAsync().ConfigureAwait(false);
-        return provider.GetAllByType<PlayerBaseDefinition>().FirstOrDefault()
+        return baseDefinition =
+            provider.GetAllByType<PlayerBaseDefinition>().FirstOrDefault()
             ?? throw new InvalidOperationException("No player base definitions were configured.");
     }
 
