@@ -15,10 +15,10 @@ public abstract class PlayerBasesPlayerAddon : IVanticPlayerAddon, IVanticPlayer
     /// <summary>Null until the base is loaded.</summary>
     public abstract IPlayerBaseContext? BaseContext { get; }
 
-    public async Task<IPlayerBaseContext> GetBaseContextAsync() =>
+    public virtual async Task<IPlayerBaseContext> GetBaseContextAsync() =>
         BaseContext ?? await LoadAsync(cause: null).ConfigureAwait(false);
 
-    public async Task FireEventAsync(VanticEvent eventDetails) =>
+    public virtual async Task FireEventAsync(VanticEvent eventDetails) =>
         await (BaseContext ?? await LoadAsync(eventDetails).ConfigureAwait(false))
             .FireEventAsync(eventDetails)
             .ConfigureAwait(false);

@@ -18,6 +18,13 @@ internal sealed class PendingBaseChanges
     /// <summary>Makes a store's own kind of transaction around a change.</summary>
     public delegate Change<T> Make<T>(T result, Store<T>? store, Action<Transaction> release);
 
+    /// <summary>Makes a store's create transaction around the making of the new structure.</summary>
+    public delegate Change<IPlayerBaseTileEntity> MakeCreate(
+        Func<IPlayerBaseTileEntity> create,
+        Store<IPlayerBaseTileEntity>? store,
+        Action<Transaction> release
+    );
+
     public Task<Transaction<int>?> TryBeginLevelUp(
         IPlayerBaseTileEntity tile,
         Make<int> make,
@@ -29,9 +36,7 @@ internal sealed class PendingBaseChanges
                 tile.BaseEntity.TryGetPosition(tile, out var position),
                 tile.BaseEntity,
                 [position],
-                tile.CurrentLevelZeroBased + 1,
-                make,
-                store?.Invoke(position)
+                release => make(tile.CurrentLevelZeroBased + 1, store?.Invoke(position), release)
             );
     }
 
@@ -47,27 +52,25 @@ internal sealed class PendingBaseChanges
                 tile.BaseEntity.TryGetPosition(tile, out var from) && !tile.BaseEntity.TryGetTile(to, out _),
                 tile.BaseEntity,
                 [from, to],
-                to,
-                make,
-                store?.Invoke(from)
+                release => make(to, store?.Invoke(from), release)
             );
     }
 
+    /// <summary>The structure is made by <paramref name="create"/> only when the change is committed.</summary>
     public Task<Transaction<IPlayerBaseTileEntity>?> TryBeginCreate(
-        IPlayerBaseTileEntity tile,
+        IPlayerBaseEntity owner,
+        Func<IPlayerBaseTileEntity> create,
         TilePosition position,
-        Make<IPlayerBaseTileEntity> make,
+        MakeCreate make,
         Store<IPlayerBaseTileEntity>? store = null
     )
     {
         lock (holders)
             return TryBegin(
-                !tile.BaseEntity.TryGetTile(position, out _),
-                tile.BaseEntity,
+                !owner.TryGetTile(position, out _),
+                owner,
                 [position],
-                tile,
-                make,
-                store
+                release => make(create, store, release)
             );
     }
 
@@ -84,9 +87,7 @@ internal sealed class PendingBaseChanges
                 owner.TryGetTile(position, out var standing) && standing == tile,
                 owner,
                 [position],
-                true,
-                make,
-                store
+                release => make(true, store, release)
             );
     }
 
@@ -94,15 +95,13 @@ internal sealed class PendingBaseChanges
         bool fits,
         IPlayerBaseEntity owner,
         TilePosition[] positions,
-        T result,
-        Make<T> make,
-        Store<T>? store
+        Func<Action<Transaction>, Change<T>> make
     )
     {
         if (!fits || positions.Any(position => holders.GetValueOrDefault((owner, position)) is { IsExpired: false }))
             return Task.FromResult<Transaction<T>?>(null);
 
-        var change = make(result, store, self => Release(self, owner, positions));
+        var change = make(self => Release(self, owner, positions));
         foreach (var position in positions)
             holders[(owner, position)] = change;
         return Task.FromResult<Transaction<T>?>(change);
@@ -121,13 +120,17 @@ internal sealed class PendingBaseChanges
     }
 
     /// <summary>A registered change; each store names its kinds.</summary>
-    public abstract class Change<T>(T result, Store<T>? store, Action<Transaction> release)
+    public abstract class Change<T>(Func<T> getResult, Store<T>? store, Action<Transaction> release)
         : Transaction<T>(UtcTimestamp.Now + Lifetime)
     {
+        protected Change(T result, Store<T>? store, Action<Transaction> release)
+            : this(() => result, store, release) { }
+
         protected override async Task<T> DoTransactionCommitAsync()
         {
             try
             {
+                var result = getResult();
                 var finish = store is null ? null : await store(result).ConfigureAwait(false);
 
                 // Attached last, so it runs after the handlers that change the entities.

@@ -139,13 +139,14 @@ public class ReadOnlyPlayerBaseContextWrapper : ReadOnlyVariablesContextWrapper<
                 )
         );
 
+    /// <summary>The move events it raises are root events: the cause is not passed on.</summary>
     public Task<MoveTileResult> TryMoveTileAsync(
         TilePosition fromPosition,
         TilePosition toPosition,
         VanticEvent? causedBy = null
     ) =>
         tileContexts.UnlessBusyAsync(
-            () => InternalMoveTileAsync(fromPosition, toPosition, causedBy),
+            () => InternalMoveTileAsync(fromPosition, toPosition, causedBy: null),
             () => new(EBaseOperationStatus.ActionNotAllowed, fromPosition, toPosition)
         );
 

@@ -94,8 +94,12 @@ public class ReadOnlyPlayerBaseTileContextWrapper
         return result;
     }
 
-    public Task<ItemPlacementResult> TryPlaceItemAsync(VanticEvent? causedBy, IVanticItemContext? itemContext) =>
-        this.PlaceItemAsync(
+    public Task<ItemPlacementResult> TryPlaceItemAsync(VanticEvent? causedBy, IVanticItemContext? itemContext)
+    {
+        // An item that has left the player's assets is forgotten, without the removal events.
+        if (itemContext is null && MainItem is null)
+            mainItemId = null;
+        return this.PlaceItemAsync(
             itemContext,
             causedBy,
             id =>
@@ -104,6 +108,7 @@ public class ReadOnlyPlayerBaseTileContextWrapper
                 return Task.CompletedTask;
             }
         );
+    }
 
     public Task<ClaimResourcesResult> ClaimResourcesAsync() =>
         this.ClaimAsync(

@@ -54,9 +54,10 @@ public class DefaultInMemoryPlayerBaseDao(IVanticDefinitionProvider provider) : 
         TilePosition position
     ) =>
         pendingBaseChanges.TryBeginCreate(
-            new DefaultNonPersistentPlayerBaseTileEntity(baseEntity, this, definition),
+            baseEntity,
+            () => new DefaultNonPersistentPlayerBaseTileEntity(baseEntity, this, definition),
             position,
-            (tile, store, release) => new CreatePlayerBaseTileTransaction(tile, store, release)
+            (create, store, release) => new CreatePlayerBaseTileTransaction(create, store, release)
         );
 
     public Task<Transaction<bool>?> TryBeginRemoveTileTransactionAsync(
@@ -90,12 +91,12 @@ public class DefaultInMemoryPlayerBaseDao(IVanticDefinitionProvider provider) : 
         Action<Transaction> release
     ) : PendingBaseChanges.Change<TilePosition>(toPosition, store, release);
 
-    /// <summary>Yields the new structure.</summary>
+    /// <summary>Makes the new structure when committed, and yields it.</summary>
     private sealed class CreatePlayerBaseTileTransaction(
-        IPlayerBaseTileEntity tile,
+        Func<IPlayerBaseTileEntity> createTile,
         PendingBaseChanges.Store<IPlayerBaseTileEntity>? store,
         Action<Transaction> release
-    ) : PendingBaseChanges.Change<IPlayerBaseTileEntity>(tile, store, release);
+    ) : PendingBaseChanges.Change<IPlayerBaseTileEntity>(createTile, store, release);
 
     /// <summary>Yields true.</summary>
     private sealed class RemovePlayerBaseTileTransaction(

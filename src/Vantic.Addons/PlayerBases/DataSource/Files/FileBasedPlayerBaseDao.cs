@@ -19,6 +19,7 @@ public class FileBasedPlayerBaseDao(
 ) : IPlayerBaseDao
 {
     private readonly PendingBaseChanges pendingBaseChanges = new();
+    private PlayerBaseDefinition? baseDefinition;
 
     public FileBasedPlayerBaseDao(
         IVanticContext vanticContext,
@@ -80,12 +81,16 @@ public class FileBasedPlayerBaseDao(
     )
     {
         var owner = Checked(baseEntity);
-        var tile = owner.CreateNewTileEntity(this, definition);
         return pendingBaseChanges.TryBeginCreate(
-            tile,
+            owner,
+            () => owner.CreateNewTileEntity(this, definition),
             position,
-            (created, store, release) => new FileCreatePlayerBaseTileTransaction(created, store, release),
-            _ => WriteAsync(owner, self => new(self, position, new FileBackedPlayerBaseTilePersistentData(tile)))
+            (create, store, release) => new FileCreatePlayerBaseTileTransaction(create, store, release),
+            created =>
+                WriteAsync(
+                    owner,
+                    self => new(self, position, new FileBackedPlayerBaseTilePersistentData(Checked(created)))
+                )
         );
     }
 
@@ -169,8 +174,12 @@ public class FileBasedPlayerBaseDao(
 
     private async Task<PlayerBaseDefinition> GetBaseDefinitionAsync()
     {
+        if (baseDefinition is { } cached)
+            return cached;
+
         await provider.LoadVanticDefinitionsAsync().ConfigureAwait(false);
-        return provider.GetAllByType<PlayerBaseDefinition>().FirstOrDefault()
+        return baseDefinition =
+            provider.GetAllByType<PlayerBaseDefinition>().FirstOrDefault()
             ?? throw new InvalidOperationException("No player base definitions were configured.");
     }
 
@@ -219,12 +228,12 @@ public class FileBasedPlayerBaseDao(
         Action<Transaction> release
     ) : PendingBaseChanges.Change<TilePosition>(toPosition, store, release);
 
-    /// <summary>Writes the base with the new structure, and yields it.</summary>
+    /// <summary>Makes the new structure, writes the base with it, and yields it.</summary>
     private sealed class FileCreatePlayerBaseTileTransaction(
-        IPlayerBaseTileEntity tile,
+        Func<IPlayerBaseTileEntity> createTile,
         PendingBaseChanges.Store<IPlayerBaseTileEntity>? store,
         Action<Transaction> release
-    ) : PendingBaseChanges.Change<IPlayerBaseTileEntity>(tile, store, release);
+    ) : PendingBaseChanges.Change<IPlayerBaseTileEntity>(createTile, store, release);
 
     /// <summary>Writes the base without the structure, and yields true.</summary>
     private sealed class FileRemovePlayerBaseTileTransaction(

@@ -18,7 +18,7 @@ public class BaseStructureDefinitionAsset
 {
     /// <summary>Variables of its own, written in place.</summary>
     [Authored]
-    public List<IVanticVariableDefinitionAssetBuilder>? Variables { get; set; }
+    public List<IVanticVariableDefinitionAssetBuilder>? Variables { get; set; } = [];
 
     /// <summary>Its name that players see.</summary>
     [Authored, ResultType(typeof(string))]

@@ -14,15 +14,15 @@ public class PlayerBaseDefinitionAsset : VanticDefinitionAssetBuilder<PlayerBase
 {
     /// <summary>Variables of the base's own, written in place.</summary>
     [Authored]
-    public List<IVanticVariableDefinitionAssetBuilder>? Variables { get; set; }
+    public List<IVanticVariableDefinitionAssetBuilder>? Variables { get; set; } = [];
 
     /// <summary>Every kind of structure that the base may hold; a saved base with another is set aside.</summary>
     [Authored]
-    public List<BaseStructureDefinitionAsset>? StructureTypes { get; set; }
+    public List<BaseStructureDefinitionAsset>? StructureTypes { get; set; } = [];
 
     /// <summary>What stands where at first, and what each plot builds.</summary>
     [Authored]
-    public List<InitialTilePlacementConfig>? InitialTiles { get; set; }
+    public List<InitialTilePlacementConfig>? InitialTiles { get; set; } = [];
 
     /// <summary>Rules that the base runs, on itself.</summary>
     [Authored, ContextType(typeof(IPlayerBaseContext))]
@@ -33,8 +33,8 @@ public class PlayerBaseDefinitionAsset : VanticDefinitionAssetBuilder<PlayerBase
         {
             EventTriggers = EventsAndActions,
             VariableDefinitions = [.. Variables ?? []],
-            StructureTypes = StructureTypes?.CreateBuilders(),
-            InitialTiles = InitialTiles?.ConvertAll(plot => plot.CreateBuilder()),
+            StructureTypes = (StructureTypes ??= []).CreateBuilders(),
+            InitialTiles = (InitialTiles ??= []).ConvertAll(plot => plot.CreateBuilder()),
         };
 }
 
