@@ -2,11 +2,13 @@ using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Tests.Support;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Addon;
 using OstrelGames.Vantic.TiledWorlds.DataSource;
 using OstrelGames.Vantic.TiledWorlds.DataSource.Default;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
+using OstrelGames.Vantic.TiledWorlds.Simulation.Factory;
 
 namespace OstrelGames.Vantic.Addons.Tests.TiledWorlds;
 
@@ -79,6 +81,29 @@ public sealed class TravelerTests : WorldTestBase
         ]);
 
         Assert.Equal([away, home], traveler.InactiveWorldIds.Select(id => id.WorldDefinition));
+    }
+
+    [Fact]
+    public async Task A_cancelled_load_fails_the_wait_as_a_plain_cancellation()
+    {
+        await StartInAsync(home);
+        var traveler = new DefaultWorldTravelerPlayerAddon(
+            new CancelledTravelers(),
+            new DefaultSingleplayerWorldContextFactory(new DefaultSingleplayerWorldTileContextFactory(), Worlds),
+            Player
+        );
+
+        var failure = await Assert.ThrowsAsync<OperationCanceledException>(traveler.WaitUntilInitializedAsync);
+        Assert.IsType<TaskCanceledException>(failure.InnerException);
+        Assert.False(traveler.IsInitialized);
+    }
+
+    private sealed class CancelledTravelers : IWorldTravelerDao
+    {
+        public Task<IWorldTravelerEntity> LoadWorldTraveler(string playerId) =>
+            Task.FromCanceled<IWorldTravelerEntity>(new CancellationToken(canceled: true));
+
+        public Task<IWorldTravelerEntity> SaveWorldTraveler(IWorldTravelerEntity entity) => Task.FromResult(entity);
     }
 
     private sealed class ListedTraveler : DefaultNonPersistentWorldTravelerEntity

@@ -100,10 +100,16 @@ public class DefaultReadOnlyWorldTravelerPlayerAddon(DefaultWorldTravelerPlayerA
         return WorldSwitchResult.Success(active ?? world, world, fees);
     }
 
-    private static ImmutableList<InactiveWorldId> RemoveInactiveInstances(
+    /// <summary>The list without the entries of any of the three worlds; a missing world matches entries without one.</summary>
+    public static ImmutableList<InactiveWorldId> RemoveInactiveInstances(
         ImmutableList<InactiveWorldId> inactiveWorldIds,
-        params TiledWorldDefinition?[] worlds
-    ) => inactiveWorldIds.RemoveAll(id => worlds.Contains(id.WorldDefinition));
+        TiledWorldDefinition? worldDef1,
+        TiledWorldDefinition? worldDef2,
+        TiledWorldDefinition? worldDef3
+    ) =>
+        inactiveWorldIds.RemoveAll(id =>
+            id.WorldDefinition == worldDef1 || id.WorldDefinition == worldDef2 || id.WorldDefinition == worldDef3
+        );
 
     private static InactiveWorldId LeftNow(ISingleplayerWorldContext world) =>
         new(world.InstanceId, world.Definition, UtcTimestamp.Now);

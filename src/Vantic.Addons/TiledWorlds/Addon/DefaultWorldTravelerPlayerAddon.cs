@@ -105,7 +105,20 @@ public partial class DefaultWorldTravelerPlayerAddon(
         return load;
     }
 
+    /// <summary>A cancelled load is raised again as a plain cancellation, so that waiters see one kind of failure.</summary>
     private async Task<IWorldTravelerEntity> InternalLoadPlayerAddonAsync()
+    {
+        try
+        {
+            return await LoadAndRestoreAsync().ConfigureAwait(false);
+        }
+        catch (OperationCanceledException cancelled)
+        {
+            throw new OperationCanceledException(cancelled.Message, cancelled, cancelled.CancellationToken);
+        }
+    }
+
+    private async Task<IWorldTravelerEntity> LoadAndRestoreAsync()
     {
         var entity = await worldTravelerDao.LoadWorldTraveler(Owner.PlayerId).ConfigureAwait(false);
         InactiveWorldIds = entity.InactiveWorldIds;

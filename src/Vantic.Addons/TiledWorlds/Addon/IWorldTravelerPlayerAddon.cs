@@ -30,11 +30,23 @@ public interface IWorldTravelerPlayerAddon
     Task WaitUntilInitializedAsync();
 
     /// <summary>Charges the entry fees, unless the player is in that world already. Ignores the world's lock.</summary>
-    Task<WorldSwitchResult> ChangeActiveWorldAsync(TiledWorldDefinition worldDefinition, VanticEvent? causedBy = null);
+    Task<WorldSwitchResult> ChangeActiveWorldAsync(TiledWorldDefinition worldDefinition) =>
+        ChangeActiveWorldAsync(worldDefinition, null);
+
+    /// <inheritdoc cref="ChangeActiveWorldAsync(TiledWorldDefinition)"/>
+    Task<WorldSwitchResult> ChangeActiveWorldAsync(TiledWorldDefinition worldDefinition, VanticEvent? causedBy);
 
     /// <summary>Starts a side trip, for the entry fees; visiting the active world ends it, for free.</summary>
-    Task<WorldSwitchResult> VisitWorldAsync(TiledWorldDefinition worldDefinition, VanticEvent? causedBy = null);
+    Task<WorldSwitchResult> VisitWorldAsync(TiledWorldDefinition worldDefinition) =>
+        VisitWorldAsync(worldDefinition, null);
+
+    /// <inheritdoc cref="VisitWorldAsync(TiledWorldDefinition)"/>
+    Task<WorldSwitchResult> VisitWorldAsync(TiledWorldDefinition worldDefinition, VanticEvent? causedBy);
 
     /// <summary>The player's state of a world, without going there.</summary>
-    Task<ISingleplayerWorldContext> LookupWorldContext(TiledWorldDefinition definition, VanticEvent? causedBy = null);
+    Task<ISingleplayerWorldContext> LookupWorldContext(TiledWorldDefinition definition) =>
+        LookupWorldContext(definition, null);
+
+    /// <inheritdoc cref="LookupWorldContext(TiledWorldDefinition)"/>
+    Task<ISingleplayerWorldContext> LookupWorldContext(TiledWorldDefinition definition, VanticEvent? causedBy);
 }

@@ -35,7 +35,10 @@ public interface ISingleplayerWorldContext
     ISingleplayerWorldTileContext? GetTileAtPosition(TilePosition position);
 
     /// <summary>Asks no rule and saves nothing. For the rules' consent, fire a <see cref="Events.PlayerMovementRequestedEvent"/> first.</summary>
-    Task<TileActionResult> MovePlayerAsync(TilePosition position, VanticEvent? causedBy = null);
+    Task<TileActionResult> MovePlayerAsync(TilePosition position) => MovePlayerAsync(position, null);
+
+    /// <inheritdoc cref="MovePlayerAsync(TilePosition)"/>
+    Task<TileActionResult> MovePlayerAsync(TilePosition position, VanticEvent? causedBy);
 
     /// <summary>A sandbox over this world, which keeps every change to itself.</summary>
     ISingleplayerWorldContext AsReadOnly();

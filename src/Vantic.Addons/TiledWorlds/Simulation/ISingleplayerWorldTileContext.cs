@@ -29,13 +29,22 @@ public interface ISingleplayerWorldTileContext
     IVanticItemContext? GetStationedItem(VanticEvent? causedBy);
 
     /// <summary>Pays the costs, grants the rewards and flips the tile.</summary>
-    Task<TileFlipResult> FlipAsync(VanticEvent? causedBy = null);
+    Task<TileFlipResult> FlipAsync() => FlipAsync(null);
+
+    /// <inheritdoc cref="FlipAsync()"/>
+    Task<TileFlipResult> FlipAsync(VanticEvent? causedBy);
 
     /// <summary>Refunds nothing and takes no reward back.</summary>
-    Task UnflipAsync(VanticEvent? causedBy = null);
+    Task UnflipAsync() => UnflipAsync(null);
+
+    /// <inheritdoc cref="UnflipAsync()"/>
+    Task UnflipAsync(VanticEvent? causedBy);
 
     /// <summary>Stations the item in place of any other; null takes the stationed item off.</summary>
-    Task<StationItemResult> TryStationItemAsync(IVanticItemContext? item, VanticEvent? causedBy = null);
+    Task<StationItemResult> TryStationItemAsync(IVanticItemContext? item) => TryStationItemAsync(item, null);
+
+    /// <inheritdoc cref="TryStationItemAsync(IVanticItemContext?)"/>
+    Task<StationItemResult> TryStationItemAsync(IVanticItemContext? item, VanticEvent? causedBy);
 
     /// <summary>A sandbox over this tile, which keeps every change to itself.</summary>
     ISingleplayerWorldTileContext AsReadOnly();

@@ -22,7 +22,7 @@ public class DefaultNonPersistentWorldTravelerEntity(string playerId, IWorldsDao
             worldEntities[world.Definition] = Task.FromResult(world);
     }
 
-    public string Id => playerId;
+    public virtual string Id => playerId;
     public virtual IWorldEntity? Active
     {
         get => active;
@@ -33,7 +33,7 @@ public class DefaultNonPersistentWorldTravelerEntity(string playerId, IWorldsDao
         get => visiting;
         protected set => visiting = value;
     }
-    public ImmutableList<InactiveWorldId> InactiveWorldIds =>
+    public virtual ImmutableList<InactiveWorldId> InactiveWorldIds =>
         [.. InactiveWorlds.OrderByDescending(world => world.LastVisitedOn.Ticks)];
 
     /// <summary>Held over every change of world; guards the properties below.</summary>
@@ -45,21 +45,21 @@ public class DefaultNonPersistentWorldTravelerEntity(string playerId, IWorldsDao
     protected UtcTimestamp LastActiveWorldChange { get; set; } = UtcTimestamp.UnixEpoch;
     protected UtcTimestamp LastVisitingWorldChange { get; set; } = UtcTimestamp.UnixEpoch;
 
-    public async Task<IWorldEntity> SwitchActiveWorldAsync(TiledWorldDefinition worldDefinition)
+    public virtual async Task<IWorldEntity> SwitchActiveWorldAsync(TiledWorldDefinition worldDefinition)
     {
         var originalTimestamp = LastActiveWorldChange;
         var world = await GetWorldEntityTask(worldDefinition).ConfigureAwait(false);
         return InternalSetWorldActive(world, originalTimestamp);
     }
 
-    public async Task<IWorldEntity> VisitWorldAsync(TiledWorldDefinition worldDefinition)
+    public virtual async Task<IWorldEntity> VisitWorldAsync(TiledWorldDefinition worldDefinition)
     {
         var originalTimestamp = LastVisitingWorldChange;
         var world = await GetWorldEntityTask(worldDefinition).ConfigureAwait(false);
         return InternalSetWorldVisiting(world, originalTimestamp);
     }
 
-    public bool TryUndoLastWorldChange(
+    public virtual bool TryUndoLastWorldChange(
         out IWorldEntity? active,
         out IWorldEntity? visited,
         [NotNullWhen(true)] out ImmutableList<InactiveWorldId>? inactiveWorldIds
