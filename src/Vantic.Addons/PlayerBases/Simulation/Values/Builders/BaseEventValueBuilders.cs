@@ -28,7 +28,10 @@ public class GetPlayerBaseContextValueBuilder : WorldValueBuilder
         Is<Tevent, PlayerBaseEvent>()
             ? FromEvent<Tcontext, Tevent, Tin, IPlayerBaseContext>(mode, new GetPlayerBaseContextFromEventValue())
         : Is<Tin, IPlayerBaseTileContext>()
-            ? Success(mode, ValueAdapter<Tcontext, Tevent, Tin>.Adapt(new GetPlayerBaseContextFromTileValue()))
+            ? Success(
+                mode,
+                ValueAdapter<Tcontext, Tevent, Tin>.Adapt(GetPlayerBaseContextFromTileValue<Tcontext, Tevent>.Instance)
+            )
         : Fail(
             $"Expected event of type 'BaseTileEvent' or input of type 'IPlayerBaseTileContext'. Got event of type '{typeof(Tevent).Name}' and input of type '{typeof(Tin).Name}'."
         );
@@ -60,9 +63,9 @@ public class GetPlacedItemValueBuilder()
 {
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
         IsExactly<Tin, IPlayerBaseTileContext>()
-            ? AdaptedSuccess<Tcontext, Tevent, IPlayerBaseTileContext, IVanticItemContext>(
+            ? Success(
                 mode,
-                new GetPlacedItemValueFromTileContext()
+                ValueAdapter<Tcontext, Tevent, Tin>.Adapt(GetPlacedItemValueFromTileContext<Tcontext, Tevent>.Instance)
             )
             : base.Build<Tcontext, Tevent, Tin>(mode);
 
