@@ -21,12 +21,12 @@ public abstract class AbstractPlayerBaseEntity<Ttile, Tvariables>(
     private readonly Lock gate = new();
     private ImmutableDictionary<IPlayerBaseTileEntity, TilePosition>? cachedPositionsByTile;
 
-    public string PlayerId => playerId;
-    public PlayerBaseDefinition Definition => definition;
-    public IVariablesEntity Variables => variables;
-    public ImmutableDictionary<TilePosition, IPlayerBaseTileEntity> AllTiles { get; private set; } = [];
+    public virtual string PlayerId => playerId;
+    public virtual PlayerBaseDefinition Definition => definition;
+    public virtual IVariablesEntity Variables => variables;
+    public virtual ImmutableDictionary<TilePosition, IPlayerBaseTileEntity> AllTiles { get; private set; } = [];
 
-    public ImmutableDictionary<IPlayerBaseTileEntity, TilePosition> PositionsByTile
+    public virtual ImmutableDictionary<IPlayerBaseTileEntity, TilePosition> PositionsByTile
     {
         get
         {
@@ -41,13 +41,13 @@ public abstract class AbstractPlayerBaseEntity<Ttile, Tvariables>(
     protected IPlayerBaseDao Dao => dao;
     protected Tvariables TypedVariables => variables;
 
-    public bool TryGetPosition(IPlayerBaseTileEntity tileEntity, out TilePosition position) =>
+    public virtual bool TryGetPosition(IPlayerBaseTileEntity tileEntity, out TilePosition position) =>
         PositionsByTile.TryGetValue(tileEntity, out position);
 
-    public bool TryGetTile(TilePosition position, [NotNullWhen(true)] out IPlayerBaseTileEntity? tileEntity) =>
+    public virtual bool TryGetTile(TilePosition position, [NotNullWhen(true)] out IPlayerBaseTileEntity? tileEntity) =>
         AllTiles.TryGetValue(position, out tileEntity);
 
-    public async Task<Transaction<TilePosition>?> TryBeginMoveTileEntityTransactionAsync(
+    public virtual async Task<Transaction<TilePosition>?> TryBeginMoveTileEntityTransactionAsync(
         TilePosition from,
         TilePosition to
     )
@@ -59,7 +59,7 @@ public abstract class AbstractPlayerBaseEntity<Ttile, Tvariables>(
         return move;
     }
 
-    public async Task<Transaction<IPlayerBaseTileEntity>?> TryBeginCreateTileEntityTransactionAsync(
+    public virtual async Task<Transaction<IPlayerBaseTileEntity>?> TryBeginCreateTileEntityTransactionAsync(
         TilePosition position,
         BaseStructureDefinition definition
     )
@@ -72,7 +72,7 @@ public abstract class AbstractPlayerBaseEntity<Ttile, Tvariables>(
         return creation;
     }
 
-    public async Task<Transaction<bool>?> TryBeginRemoveTileEntityTransactionAsync(TilePosition position)
+    public virtual async Task<Transaction<bool>?> TryBeginRemoveTileEntityTransactionAsync(TilePosition position)
     {
         if (!TryGetTile(position, out var tile))
             return null;

@@ -20,8 +20,13 @@ public interface IPlayerBaseContext
     IPlayerBaseTileContext? GetTileAtPosition(TilePosition position);
     Task<BuildTileResult> CheckIfTileCanBeBuiltAsync(
         BaseStructureDefinition structureDefinition,
+        TilePosition position
+    ) => CheckIfTileCanBeBuiltAsync(structureDefinition, position, null);
+
+    Task<BuildTileResult> CheckIfTileCanBeBuiltAsync(
+        BaseStructureDefinition structureDefinition,
         TilePosition position,
-        VanticEvent? causedBy = null
+        VanticEvent? causedBy
     );
 
     Task<BuildTileResult> TryBuildTileAsync(

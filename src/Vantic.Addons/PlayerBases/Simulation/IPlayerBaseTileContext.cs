@@ -40,7 +40,9 @@ public interface IPlayerBaseTileContext
 
     /// <summary>Moves the structure. The moved events are raised twice: by the base, then by the structure.</summary>
     Task<MoveTileResult> TryMoveTileAsync(TilePosition position);
-    Task<UpgradeTileResult> CheckIfTileCanBeUpgradedAsync(VanticEvent? causedBy = null);
+    Task<UpgradeTileResult> CheckIfTileCanBeUpgradedAsync() => CheckIfTileCanBeUpgradedAsync(null);
+
+    Task<UpgradeTileResult> CheckIfTileCanBeUpgradedAsync(VanticEvent? causedBy);
 
     Task<UpgradeTileResult> TryUpgradeTileAsync(bool readOnlySkipCosts = false) =>
         TryUpgradeTileAsync(null, readOnlySkipCosts);

@@ -199,7 +199,8 @@ public class ReadOnlyPlayerBaseContextWrapper : ReadOnlyVariablesContextWrapper<
         return new(EBaseOperationStatus.ActionCompletedSuccessfully, tile, tile.Definition, position, []);
     }
 
-    private async Task<MoveTileResult> InternalMoveTileAsync(TilePosition from, TilePosition to, VanticEvent? causedBy)
+    /// <summary>Moves a structure view without taking the modification lock; a structure view moving itself comes here.</summary>
+    internal async Task<MoveTileResult> InternalMoveTileAsync(TilePosition from, TilePosition to, VanticEvent? causedBy)
     {
         if (tileContexts.RefusalToMove(from, to) is { } refusal)
             return new(refusal, from, to);

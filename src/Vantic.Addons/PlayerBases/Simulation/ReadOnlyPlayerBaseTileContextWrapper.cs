@@ -72,7 +72,7 @@ public class ReadOnlyPlayerBaseTileContextWrapper
         Definition.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
 
     public Task<MoveTileResult> TryMoveTileAsync(TilePosition position) =>
-        this.MoveItselfAsync(position, (from, to) => baseContext.TryMoveTileAsync(from, to));
+        this.MoveItselfAsync(position, (from, to) => baseContext.InternalMoveTileAsync(from, to, null));
 
     public Task<UpgradeTileResult> CheckIfTileCanBeUpgradedAsync(VanticEvent? causedBy = null) =>
         this.CheckUpgradeAsync(this.GetBasicUpgradeCosts(cachedGenericTileEvent), causedBy);

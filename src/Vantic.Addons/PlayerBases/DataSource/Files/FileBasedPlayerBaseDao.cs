@@ -133,6 +133,13 @@ public class FileBasedPlayerBaseDao(
         endTurn();
     }
 
+    /// <summary>Writes the record that <paramref name="getPersistentData"/> makes of the base and one change, and yields it.</summary>
+    private Task<FileBackedPlayerBasePersistentData> InternalSavePlayerBaseAsync<T>(
+        FileBackedPlayerBaseEntity entity,
+        Func<FileBackedPlayerBaseEntity, T, FileBackedPlayerBasePersistentData> getPersistentData,
+        T factoryArgument
+    ) => WriteFileAsync(entity, self => getPersistentData(self, factoryArgument));
+
     /// <summary>Every write comes through here, one at a time for each base.</summary>
     protected virtual Task<FileBackedPlayerBasePersistentData> WriteFileAsync(
         FileBackedPlayerBaseEntity entity,
@@ -192,13 +199,14 @@ public class FileBasedPlayerBaseDao(
         await entity.WriteTurn.WaitAsync().ConfigureAwait(false);
         try
         {
-            var written = await WriteFileAsync(
+            var written = await InternalSavePlayerBaseAsync(
                     entity,
-                    self =>
+                    (self, change) =>
                     {
                         self.FlushPendingIncrements();
-                        return snapshot(self);
-                    }
+                        return change(self);
+                    },
+                    snapshot
                 )
                 .ConfigureAwait(false);
             return () =>

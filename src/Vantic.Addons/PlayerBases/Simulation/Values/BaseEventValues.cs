@@ -1,35 +1,67 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Core.Utils.Values;
 using OstrelGames.Vantic.PlayerBases.Events;
 
 namespace OstrelGames.Vantic.PlayerBases.Simulation.Values;
 
-/// <summary>The structure that the event is about.</summary>
-public sealed record GetCurrentBaseTileContextValue : EventValue<VanticEvent, IPlayerBaseTileContext>
+/// <summary>The structure that the event is about, whatever is piped in.</summary>
+public sealed class GetCurrentBaseTileContextValue<Tcontext, Tevent, Tinput>
+    : AbstractSingleInstanceEquality<GetCurrentBaseTileContextValue<Tcontext, Tevent, Tinput>>,
+        IVanticValue<Tcontext, Tevent, Tinput, IPlayerBaseTileContext>
+    where Tcontext : class
+    where Tevent : VanticEvent
+    where Tinput : class
 {
-    protected override IPlayerBaseTileContext? Read(VanticEvent evt) => (evt as BaseTileEvent)?.TileContext;
+    public IPlayerBaseTileContext? Resolve(Tcontext context, Tevent evt, Tinput? input) =>
+        (evt as BaseTileEvent)?.TileContext;
 }
 
-/// <summary>The base that the event is about.</summary>
-public sealed record GetPlayerBaseContextFromEventValue : EventValue<VanticEvent, IPlayerBaseContext>
+/// <summary>The base that the event is about, whatever is piped in.</summary>
+public sealed class GetPlayerBaseContextFromEventValue<TContext, TEvent, TInput>
+    : AbstractSingleInstanceEquality<GetPlayerBaseContextFromEventValue<TContext, TEvent, TInput>>,
+        IVanticValue<TContext, TEvent, TInput, IPlayerBaseContext>
+    where TContext : class
+    where TEvent : VanticEvent
+    where TInput : class
 {
-    protected override IPlayerBaseContext? Read(VanticEvent evt) => (evt as PlayerBaseEvent)?.PlayerBaseContext;
+    public IPlayerBaseContext? Resolve(TContext context, TEvent evt, TInput? input) =>
+        (evt as PlayerBaseEvent)?.PlayerBaseContext;
 }
 
-/// <summary>What a claim granted.</summary>
-public sealed record GetClaimedResourcesValue : EventValue<VanticEvent, IEnumerable<ResourceAmount>>
+/// <summary>What a claim granted, for either of the two claim events.</summary>
+public sealed class GetClaimedResourcesValue<Tcontext>
+    : AbstractSingleInstanceEquality<GetClaimedResourcesValue<Tcontext>>,
+        IVanticValue<Tcontext, ResourcesClaimedFromBaseStructureEvent, NoInput, IEnumerable<ResourceAmount>>,
+        IVanticValue<Tcontext, ResourcesClaimedFromThisBaseStructureEvent, NoInput, IEnumerable<ResourceAmount>>
+    where Tcontext : class
 {
-    protected override IEnumerable<ResourceAmount>? Read(VanticEvent evt) =>
-        (evt as ResourcesClaimedFromBaseStructureEvent)?.ClaimedResources
-        ?? (evt as ResourcesClaimedFromThisBaseStructureEvent)?.ClaimedResources;
+    public IEnumerable<ResourceAmount>? Resolve(
+        Tcontext context,
+        ResourcesClaimedFromBaseStructureEvent evt,
+        NoInput? input
+    ) => evt.ClaimedResources;
+
+    public IEnumerable<ResourceAmount>? Resolve(
+        Tcontext context,
+        ResourcesClaimedFromThisBaseStructureEvent evt,
+        NoInput? input
+    ) => evt.ClaimedResources;
 }
 
-/// <summary>The item that was just placed.</summary>
-public sealed record GetPlacedItemValueFromEvent : EventValue<VanticEvent, IVanticItemContext>
+/// <summary>The item that was just placed, for either of the two placement events.</summary>
+public sealed class GetPlacedItemValueFromEvent<Tcontext>
+    : AbstractSingleInstanceEquality<GetPlacedItemValueFromEvent<Tcontext>>,
+        IVanticValue<Tcontext, ItemPlacedIntoBaseStructureEvent, NoInput, IVanticItemContext>,
+        IVanticValue<Tcontext, ItemPlacedIntoThisBaseStructureEvent, NoInput, IVanticItemContext>
+    where Tcontext : class
 {
-    protected override IVanticItemContext? Read(VanticEvent evt) =>
-        (evt as ItemPlacedIntoBaseStructureEvent)?.ItemContext
-        ?? (evt as ItemPlacedIntoThisBaseStructureEvent)?.ItemContext;
+    public IVanticItemContext? Resolve(Tcontext context, ItemPlacedIntoBaseStructureEvent evt, NoInput? input) =>
+        evt.ItemContext;
+
+    public IVanticItemContext? Resolve(Tcontext context, ItemPlacedIntoThisBaseStructureEvent evt, NoInput? input) =>
+        evt.ItemContext;
 }

@@ -1,5 +1,6 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
@@ -8,14 +9,14 @@ using OstrelGames.Vantic.TiledWorlds.Simulation.Values.Builders;
 
 namespace OstrelGames.Vantic.PlayerBases.Simulation.Values.Builders;
 
-/// <summary>Builds <see cref="GetCurrentBaseTileContextValue"/>, whatever the input.</summary>
+/// <summary>Builds <see cref="GetCurrentBaseTileContextValue{Tcontext, Tevent, Tinput}"/>, whatever the input.</summary>
 public class GetCurrentBaseTileContextValueBuilder : WorldValueBuilder
 {
     public override string Name => "Player Bases/Get Current Tile Context";
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
         Is<Tevent, BaseTileEvent>()
-            ? FromEvent<Tcontext, Tevent, Tin, IPlayerBaseTileContext>(mode, new GetCurrentBaseTileContextValue())
+            ? Success(mode, GetCurrentBaseTileContextValue<Tcontext, Tevent, Tin>.Instance)
             : WrongEvent<Tevent>("Expected event of type 'BaseTileEvent'.");
 }
 
@@ -26,22 +27,32 @@ public class GetPlayerBaseContextValueBuilder : WorldValueBuilder
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
         Is<Tevent, PlayerBaseEvent>()
-            ? FromEvent<Tcontext, Tevent, Tin, IPlayerBaseContext>(mode, new GetPlayerBaseContextFromEventValue())
+            ? Success(mode, GetPlayerBaseContextFromEventValue<Tcontext, Tevent, Tin>.Instance)
         : Is<Tin, IPlayerBaseTileContext>()
-            ? Success(mode, ValueAdapter<Tcontext, Tevent, Tin>.Adapt(new GetPlayerBaseContextFromTileValue()))
+            ? Success(
+                mode,
+                ValueAdapter<Tcontext, Tevent, Tin>.Adapt(GetPlayerBaseContextFromTileValue<Tcontext, Tevent>.Instance)
+            )
         : Fail(
             $"Expected event of type 'BaseTileEvent' or input of type 'IPlayerBaseTileContext'. Got event of type '{typeof(Tevent).Name}' and input of type '{typeof(Tin).Name}'."
         );
 }
 
-/// <summary>Builds <see cref="GetClaimedResourcesValue"/> for either of the claim events.</summary>
+/// <summary>Builds <see cref="GetClaimedResourcesValue{Tcontext}"/> for either of the claim events.</summary>
 public class GetClaimedResourcesValueBuilder()
     : EitherEventValueBuilder<
         ResourcesClaimedFromBaseStructureEvent,
         ResourcesClaimedFromThisBaseStructureEvent,
         IEnumerable<ResourceAmount>
-    >("Player Bases/Get Claimed Base Tile Resources", new GetClaimedResourcesValue())
+    >("Player Bases/Get Claimed Base Tile Resources")
 {
+    protected override IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<ResourceAmount>> ValueFor<
+        Tcontext,
+        Tevent
+    >() =>
+        (IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<ResourceAmount>>)
+            (object)GetClaimedResourcesValue<Tcontext>.Instance;
+
     protected override VanticValueBuilderResult RefuseInput<Tin>() => ExpectedNoInput<Tin>();
 
     protected override VanticValueBuilderResult RefuseEvent<Tevent>() =>
@@ -56,13 +67,17 @@ public class GetPlacedItemValueBuilder()
         ItemPlacedIntoBaseStructureEvent,
         ItemPlacedIntoThisBaseStructureEvent,
         IVanticItemContext
-    >("Player Bases/Get Item Placed On Base Structure", new GetPlacedItemValueFromEvent())
+    >("Player Bases/Get Item Placed On Base Structure")
 {
+    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticItemContext> ValueFor<Tcontext, Tevent>() =>
+        (IVanticValue<Tcontext, Tevent, NoInput, IVanticItemContext>)
+            (object)GetPlacedItemValueFromEvent<Tcontext>.Instance;
+
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
         IsExactly<Tin, IPlayerBaseTileContext>()
-            ? AdaptedSuccess<Tcontext, Tevent, IPlayerBaseTileContext, IVanticItemContext>(
+            ? Success(
                 mode,
-                new GetPlacedItemValueFromTileContext()
+                ValueAdapter<Tcontext, Tevent, Tin>.Adapt(GetPlacedItemValueFromTileContext<Tcontext, Tevent>.Instance)
             )
             : base.Build<Tcontext, Tevent, Tin>(mode);
 
