@@ -27,7 +27,8 @@ public class IsMovementToTilePermittedBuilder : WorldValueBuilder
     )
         where Tcontext : class
         where Tevent : VanticEvent
-        where Tin : class => FromEvent<Tcontext, Tevent, Tin, BoxBool>(mode, new IsMovementToRequestedTilePermitted());
+        where Tin : class =>
+        FromEvent<Tcontext, Tevent, Tin, BoxBool>(mode, IsMovementToRequestedTilePermitted.Instance);
 
     public VanticValueBuilderResult InternalBuildForRequestMovableTilesEvent<Tcontext, Tevent>(VanticBuilderMode mode)
         where Tcontext : class
@@ -63,14 +64,14 @@ public class ToAndFromTileValueBuilder : WorldValueBuilder
                 Tevent,
                 Tin,
                 ISingleplayerWorldTileContext
-            >(mode, new ToTileContextValue()),
+            >(mode, ToTileContextValue.Instance),
             DirectionType.ToTile => EventLacks<Tevent>("Destination Tile"),
             DirectionType.FromTile when Is<Tevent, IPlayerMovedFromTileEvent>() => FromEvent<
                 Tcontext,
                 Tevent,
                 Tin,
                 ISingleplayerWorldTileContext
-            >(mode, new FromTileContextValue()),
+            >(mode, FromTileContextValue.Instance),
             DirectionType.FromTile => EventLacks<Tevent>("Start Tile"),
             _ => Fail($"Invalid direction type '{(int)Direction}' was provided."),
         };

@@ -34,7 +34,7 @@ public class GetTiledWorldContextValueBuilder : WorldValueBuilder
         where Tcontext : class
         where Tevent : VanticEvent
         where Tin : class =>
-        FromEvent<Tcontext, Tevent, Tin, ISingleplayerWorldContext>(mode, new GetTiledWorldContextFromEventValue());
+        FromEvent<Tcontext, Tevent, Tin, ISingleplayerWorldContext>(mode, GetTiledWorldContextFromEventValue.Instance);
 
     public static VanticValueBuilderResult StaticInternalBuildForWorldTileContextInput<Tcontext, Tevent>(
         VanticBuilderMode mode
@@ -43,7 +43,7 @@ public class GetTiledWorldContextValueBuilder : WorldValueBuilder
         where Tevent : VanticEvent =>
         AdaptedSuccess<Tcontext, Tevent, ISingleplayerWorldTileContext, ISingleplayerWorldContext>(
             mode,
-            new GetTiledWorldContextFromTileValue()
+            GetTiledWorldContextFromTileValue.Instance
         );
 }
 
@@ -67,7 +67,7 @@ public class GetCurrentWorldTileContextValueBuilder : WorldValueBuilder
         where Tcontext : class
         where Tevent : VanticEvent
         where Tin : class =>
-        FromEvent<Tcontext, Tevent, Tin, ISingleplayerWorldTileContext>(mode, new GetCurrentWorldTileContextValue());
+        FromEvent<Tcontext, Tevent, Tin, ISingleplayerWorldTileContext>(mode, GetCurrentWorldTileContextValue.Instance);
 }
 
 /// <summary>Reads the item of a stationing event, or else of the piped tile.</summary>
