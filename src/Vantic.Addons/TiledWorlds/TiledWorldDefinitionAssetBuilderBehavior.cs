@@ -12,6 +12,9 @@ public class TiledWorldDefinitionAssetBuilderBehavior
     : VanticDefinitionAssetBuilderBehavior<TiledWorldDefinitionBuilder, TiledWorldDefinition>,
         IBuilderHasInlineVariablesList
 {
+    /// <summary>How wide the inspector lays out the labels of this component.</summary>
+    public const int LabelWidth = 128;
+
     public Vector2Int StartingPosition { get; init; }
     public List<IVanticVariableDefinitionAssetBuilder>? Variables { get; init; }
     public VanticValueAssetBuilder? NameValue { get; init; }

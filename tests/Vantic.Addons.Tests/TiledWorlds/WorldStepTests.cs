@@ -7,6 +7,7 @@ using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.TiledWorlds.Container;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
+using OstrelGames.Vantic.TiledWorlds.Simulation.Triggers;
 
 namespace OstrelGames.Vantic.Addons.Tests.TiledWorlds;
 
@@ -184,6 +185,43 @@ public sealed class WorldStepTests
         game.Finish(world.MovePlayerAsync(new(1, 0)));
 
         Assert.Equal((false, false), (start.IsFlipped, start.StationedItem is not null));
+    }
+
+    [Fact]
+    public void An_encounter_or_a_sound_made_without_values_tells_the_client_with_empty_texts()
+    {
+        using var game = Start("meadow: !Meadow { id: #id }");
+        var tile = game.Enter("meadow").GetTileAtPosition(1, 0)!;
+        List<string> heard = [];
+        game.Player.AddEmittedEventListener<GenericTiledWorldEncounterEvent>(met =>
+            heard.Add($"[{met.EncounterTitle}{met.SecondaryVisualReference}] {met.Resources.Count}")
+        );
+        game.Player.AddEmittedEventListener<TiledWorldClientPlaySFXEvent>(sound =>
+            heard.Add($"[{sound.SFXEventPath}]")
+        );
+        var cause = new PlayerMovementRequestedEvent(tile);
+
+        game.Finish(
+            new FireGenericTiledWorldEncounterEventTrigger<ISingleplayerWorldTileContext, PlayerMovementRequestedEvent>(
+                null,
+                null,
+                null,
+                null,
+                null,
+                null
+            )
+                .FireAsync(cause, tile)
+                .AsTask()
+        );
+        game.Finish(
+            new FireTiledWorldClientPlaySFXEventTrigger<ISingleplayerWorldTileContext, PlayerMovementRequestedEvent>(
+                null
+            )
+                .FireAsync(cause, tile)
+                .AsTask()
+        );
+
+        Assert.Equal(["[] 0", "[]"], heard);
     }
 
     private static RuledGame Start(string rules) => new(rules, new SinglePlayerTiledWorldsAddonProvider());

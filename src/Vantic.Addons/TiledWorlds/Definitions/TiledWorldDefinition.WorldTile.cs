@@ -52,6 +52,62 @@ public partial class TiledWorldDefinition
             canItemBeStationed.Value;
         public EventTriggersCollection<ISingleplayerWorldTileContext> EventTriggers => eventTriggers.Value;
 
+        /// <summary>A tile of values that are already built, each kept as it is given.</summary>
+        public WorldTile(
+            TilePosition position,
+            ImmutableList<TagDefinition> tags,
+            bool flippedByDefault,
+            bool needsToListenForVanticEvents,
+            ImmutableList<IVanticValue<ISingleplayerWorldTileContext, TiledWorldTileEvent, NoInput, string>> visuals,
+            ImmutableList<
+                IVanticValue<ISingleplayerWorldTileContext, TiledWorldTileEvent, NoInput, ResourceAmount>
+            > costs,
+            ImmutableList<
+                IVanticValue<ISingleplayerWorldTileContext, TiledWorldTileEvent, NoInput, ResourceAmount>
+            > rewards,
+            ImmutableList<VariableDefinition> variableDefinitions,
+            IVanticValue<ISingleplayerWorldTileContext, TiledWorldTileEvent, NoInput, BoxBool> canItemBeStationed,
+            EventTriggersCollection<ISingleplayerWorldTileContext> eventTriggers
+        )
+            : this(
+                position,
+                tags,
+                flippedByDefault,
+                needsToListenForVanticEvents,
+                variableDefinitions,
+                new(visuals),
+                new(costs),
+                new(rewards),
+                new(canItemBeStationed),
+                new(eventTriggers)
+            ) { }
+
+        /// <summary>A tile from plain lists; without rules it never listens, whatever the flag says.</summary>
+        public WorldTile(
+            TilePosition position,
+            List<TagDefinition?>? tags,
+            bool flippedByDefault,
+            bool needsToListenForVanticEvents,
+            List<IVanticValue<ISingleplayerWorldTileContext, TiledWorldTileEvent, NoInput, string>?>? visuals,
+            List<IVanticValue<ISingleplayerWorldTileContext, TiledWorldTileEvent, NoInput, ResourceAmount>?>? costs,
+            List<IVanticValue<ISingleplayerWorldTileContext, TiledWorldTileEvent, NoInput, ResourceAmount>?>? rewards,
+            List<VariableDefinition?>? variableDefinitions,
+            IVanticValue<ISingleplayerWorldTileContext, TiledWorldTileEvent, NoInput, BoxBool>? canItemBeStationed,
+            EventTriggersCollection<ISingleplayerWorldTileContext>? eventTriggers
+        )
+            : this(
+                position,
+                tags.Freeze(),
+                flippedByDefault,
+                needsToListenForVanticEvents && eventTriggers is not null,
+                variableDefinitions.Freeze(),
+                new(visuals.Freeze()),
+                new(costs.Freeze()),
+                new(rewards.Freeze()),
+                new(canItemBeStationed.OrFalse()),
+                new(eventTriggers.OrEmpty())
+            ) { }
+
         /// <summary>A tile of values that are already built.</summary>
         public static WorldTile Create(
             TilePosition position,

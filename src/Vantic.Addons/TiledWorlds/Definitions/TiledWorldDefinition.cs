@@ -55,6 +55,74 @@ public partial class TiledWorldDefinition(
                 .DistinctBy(variable => variable.Id),
         ];
 
+    /// <summary>A world of values that are already built, each kept as it is given.</summary>
+    public TiledWorldDefinition(
+        Guid id,
+        string? name,
+        IEnumerable<string?>? alternateIds,
+        IEnumerable<TagDefinition?>? tags,
+        TilePosition startingPosition,
+        EventTriggersCollection<ISingleplayerWorldContext> eventTriggers,
+        IVanticValue<ISingleplayerWorldContext, TiledWorldEvent, NoInput, string> nameValue,
+        IVanticValue<ISingleplayerWorldContext, TiledWorldEvent, NoInput, string> descriptionValue,
+        IVanticValue<IVanticPlayerContext, TiledWorldEvent, NoInput, BoxBool> lockedValue,
+        IVanticValue<ISingleplayerWorldContext, TiledWorldEvent, NoInput, string> visualRefSmall,
+        IVanticValue<ISingleplayerWorldContext, TiledWorldEvent, NoInput, string> visualRefLarge,
+        ImmutableList<IVanticValue<IVanticPlayerContext, TiledWorldEvent, NoInput, ResourceAmount>> entryFeeValues,
+        ImmutableList<VariableDefinition> variableDefinitions,
+        ImmutableDictionary<TilePosition, WorldTile> tiles
+    )
+        : this(
+            id,
+            name,
+            alternateIds,
+            tags,
+            variableDefinitions,
+            startingPosition,
+            tiles,
+            new(eventTriggers),
+            new(nameValue),
+            new(descriptionValue),
+            new(lockedValue),
+            new(visualRefSmall),
+            new(visualRefLarge),
+            new(entryFeeValues)
+        ) { }
+
+    /// <summary>A world from plain lists: absent values get their defaults, and each tile is keyed by its own position.</summary>
+    public TiledWorldDefinition(
+        Guid id,
+        string? name,
+        List<string?>? alternateIds,
+        List<TagDefinition?>? tags,
+        TilePosition startingPosition,
+        EventTriggersCollection<ISingleplayerWorldContext>? eventTriggers,
+        IVanticValue<ISingleplayerWorldContext, TiledWorldEvent, NoInput, string>? nameValue,
+        IVanticValue<ISingleplayerWorldContext, TiledWorldEvent, NoInput, string>? descriptionValue,
+        IVanticValue<IVanticPlayerContext, TiledWorldEvent, NoInput, BoxBool>? lockedValue,
+        IVanticValue<ISingleplayerWorldContext, TiledWorldEvent, NoInput, string>? visualRefSmall,
+        IVanticValue<ISingleplayerWorldContext, TiledWorldEvent, NoInput, string>? visualRefLarge,
+        List<IVanticValue<IVanticPlayerContext, TiledWorldEvent, NoInput, ResourceAmount>?>? entryFeeValues,
+        List<VariableDefinition?>? variableDefinitions,
+        Dictionary<TilePosition, WorldTile>? tiles
+    )
+        : this(
+            id,
+            name,
+            alternateIds,
+            tags,
+            variableDefinitions.Freeze(),
+            startingPosition,
+            ByPosition(tiles?.Values),
+            new(eventTriggers.OrEmpty()),
+            new(nameValue.OrEmptyText()),
+            new(descriptionValue.OrEmptyText()),
+            new(lockedValue.OrFalse()),
+            new(visualRefSmall.OrEmptyText()),
+            new(visualRefLarge.OrEmptyText()),
+            new(entryFeeValues.Freeze())
+        ) { }
+
     /// <summary>A world of values that are already built. Of two tiles at one position the later stays.</summary>
     public static TiledWorldDefinition Create(
         Guid? id = null,
@@ -80,9 +148,7 @@ public partial class TiledWorldDefinition(
             tags,
             variableDefinitions.Freeze(),
             startingPosition,
-            ImmutableDictionary<TilePosition, WorldTile>.Empty.SetItems(
-                (tiles ?? []).Select(tile => KeyValuePair.Create(tile.Position, tile))
-            ),
+            ByPosition(tiles),
             new(eventTriggers.OrEmpty()),
             new(nameValue.OrEmptyText()),
             new(descriptionValue.OrEmptyText()),
@@ -90,6 +156,11 @@ public partial class TiledWorldDefinition(
             new(visualRefSmall.OrEmptyText()),
             new(visualRefLarge.OrEmptyText()),
             new(entryFeeValues.Freeze())
+        );
+
+    private static ImmutableDictionary<TilePosition, WorldTile> ByPosition(IEnumerable<WorldTile>? tiles) =>
+        ImmutableDictionary<TilePosition, WorldTile>.Empty.SetItems(
+            (tiles ?? []).Select(tile => KeyValuePair.Create(tile.Position, tile))
         );
 
     /// <summary>This definition's own declaration of the variable, with its own default; or else the one given.</summary>

@@ -17,6 +17,20 @@ public abstract partial record FlipTileTrigger(
     TriggerActionList<ISingleplayerWorldTileContext, FlipTileTrigger.TileNotFlipped> TileNotFlippedReactions
 )
 {
+    /// <summary>Reactions from ordinary lists: absent entries are dropped, an absent list reacts to nothing.</summary>
+    protected FlipTileTrigger(
+        List<TriggerAction<ISingleplayerWorldTileContext, TileAlreadyFlipped>?>? alreadyFlipped,
+        List<TriggerAction<ISingleplayerWorldTileContext, CouldNotAffordToFlipTile>?>? couldNotAfford,
+        List<TriggerAction<ISingleplayerWorldTileContext, TileFlippedSuccessfully>?>? flipped,
+        List<TriggerAction<ISingleplayerWorldTileContext, TileNotFlipped>?>? notFlipped
+    )
+        : this(
+            new TriggerActionList<ISingleplayerWorldTileContext, TileAlreadyFlipped>(alreadyFlipped),
+            new TriggerActionList<ISingleplayerWorldTileContext, CouldNotAffordToFlipTile>(couldNotAfford),
+            new TriggerActionList<ISingleplayerWorldTileContext, TileFlippedSuccessfully>(flipped),
+            new TriggerActionList<ISingleplayerWorldTileContext, TileNotFlipped>(notFlipped)
+        ) { }
+
     protected ValueTask ReactAsync(ISingleplayerWorldTileContext tile, TileFlipResult flip, VanticEvent cause) =>
         flip.Status switch
         {
@@ -42,6 +56,15 @@ public sealed record FlipTileTrigger<Tevent> : FlipTileTrigger, IVanticTrigger<T
         TriggerActionList<ISingleplayerWorldTileContext, CouldNotAffordToFlipTile> couldNotAfford,
         TriggerActionList<ISingleplayerWorldTileContext, TileFlippedSuccessfully> flipped,
         TriggerActionList<ISingleplayerWorldTileContext, TileNotFlipped> notFlipped
+    )
+        : base(alreadyFlipped, couldNotAfford, flipped, notFlipped) { }
+
+    /// <inheritdoc cref="FlipTileTrigger(List{TriggerAction{ISingleplayerWorldTileContext, TileAlreadyFlipped}?}?, List{TriggerAction{ISingleplayerWorldTileContext, CouldNotAffordToFlipTile}?}?, List{TriggerAction{ISingleplayerWorldTileContext, TileFlippedSuccessfully}?}?, List{TriggerAction{ISingleplayerWorldTileContext, TileNotFlipped}?}?)"/>
+    public FlipTileTrigger(
+        List<TriggerAction<ISingleplayerWorldTileContext, TileAlreadyFlipped>?>? alreadyFlipped,
+        List<TriggerAction<ISingleplayerWorldTileContext, CouldNotAffordToFlipTile>?>? couldNotAfford,
+        List<TriggerAction<ISingleplayerWorldTileContext, TileFlippedSuccessfully>?>? flipped,
+        List<TriggerAction<ISingleplayerWorldTileContext, TileNotFlipped>?>? notFlipped
     )
         : base(alreadyFlipped, couldNotAfford, flipped, notFlipped) { }
 

@@ -31,16 +31,29 @@ public sealed class RemoveStationedItemFromWorldTileTrigger<Tcontext, Tevent>
 
 /// <summary>Tells the client to show an encounter on the target tile.</summary>
 public sealed record FireGenericTiledWorldEncounterEventTrigger<Tcontext, Tevent>(
-    IVanticValue<Tcontext, Tevent, NoInput, string> EncounterTitleValue,
-    IVanticValue<Tcontext, Tevent, NoInput, string> EncounterSubtitleValue,
-    IVanticValue<Tcontext, Tevent, NoInput, string> EncounterDescriptionValue,
-    IVanticValue<Tcontext, Tevent, NoInput, string> PrimaryVisualReferenceValue,
-    IVanticValue<Tcontext, Tevent, NoInput, string> SecondaryVisualReferenceValue,
-    IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<ResourceAmount>> ResourcesValue
+    IVanticValue<Tcontext, Tevent, NoInput, string>? EncounterTitleValue,
+    IVanticValue<Tcontext, Tevent, NoInput, string>? EncounterSubtitleValue,
+    IVanticValue<Tcontext, Tevent, NoInput, string>? EncounterDescriptionValue,
+    IVanticValue<Tcontext, Tevent, NoInput, string>? PrimaryVisualReferenceValue,
+    IVanticValue<Tcontext, Tevent, NoInput, string>? SecondaryVisualReferenceValue,
+    IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<ResourceAmount>>? ResourcesValue
 ) : IVanticTrigger<Tevent, Tcontext>
     where Tcontext : class, ISingleplayerWorldTileContext
     where Tevent : VanticEvent
 {
+    public IVanticValue<Tcontext, Tevent, NoInput, string> EncounterTitleValue { get; } =
+        EncounterTitleValue.OrNullValue();
+    public IVanticValue<Tcontext, Tevent, NoInput, string> EncounterSubtitleValue { get; } =
+        EncounterSubtitleValue.OrNullValue();
+    public IVanticValue<Tcontext, Tevent, NoInput, string> EncounterDescriptionValue { get; } =
+        EncounterDescriptionValue.OrNullValue();
+    public IVanticValue<Tcontext, Tevent, NoInput, string> PrimaryVisualReferenceValue { get; } =
+        PrimaryVisualReferenceValue.OrNullValue();
+    public IVanticValue<Tcontext, Tevent, NoInput, string> SecondaryVisualReferenceValue { get; } =
+        SecondaryVisualReferenceValue.OrNullValue();
+    public IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<ResourceAmount>> ResourcesValue { get; } =
+        ResourcesValue.OrNullValue();
+
     public ValueTask FireAsync(Tevent evt, Tcontext context)
     {
         var encounter = new GenericTiledWorldEncounterEvent(
@@ -59,11 +72,13 @@ public sealed record FireGenericTiledWorldEncounterEventTrigger<Tcontext, Tevent
 
 /// <summary>Tells the client to play a sound for the target tile.</summary>
 public sealed record FireTiledWorldClientPlaySFXEventTrigger<Tcontext, Tevent>(
-    IVanticValue<Tcontext, Tevent, NoInput, string> SFXEventPathValue
+    IVanticValue<Tcontext, Tevent, NoInput, string>? SFXEventPathValue
 ) : IVanticTrigger<Tevent, Tcontext>
     where Tcontext : class, ISingleplayerWorldTileContext
     where Tevent : VanticEvent
 {
+    public IVanticValue<Tcontext, Tevent, NoInput, string> SFXEventPathValue { get; } = SFXEventPathValue.OrNullValue();
+
     public ValueTask FireAsync(Tevent evt, Tcontext context) =>
         new(
             context.Owner.FireEventAsync(

@@ -7,12 +7,16 @@ namespace OstrelGames.Vantic.TiledWorlds.Simulation.Values;
 /// <summary>The column of the piped position.</summary>
 public sealed record TilePositionXCoordinateValue : InputValue<BoxTilePosition, BoxInt>
 {
+    public static readonly TilePositionXCoordinateValue Instance = new();
+
     protected override BoxInt Read(BoxTilePosition position) => position.X;
 }
 
 /// <summary>The row of the piped position.</summary>
 public sealed record TilePositionYCoordinateValue : InputValue<BoxTilePosition, BoxInt>
 {
+    public static readonly TilePositionYCoordinateValue Instance = new();
+
     protected override BoxInt Read(BoxTilePosition position) => position.Y;
 }
 

@@ -11,6 +11,8 @@ namespace OstrelGames.Vantic.TiledWorlds.Simulation.Values;
 public sealed record GetTiledWorldContextFromTileValue
     : InputValue<ISingleplayerWorldTileContext, ISingleplayerWorldContext>
 {
+    public static readonly GetTiledWorldContextFromTileValue Instance = new();
+
     protected override ISingleplayerWorldContext Read(ISingleplayerWorldTileContext tile) => tile.WorldContext;
 }
 
@@ -63,6 +65,8 @@ public sealed record GetTilePositionValue
     : InputValue<ISingleplayerWorldTileContext, BoxTilePosition>,
         IVanticValue<object, VanticEvent, TiledWorldDefinition.WorldTile, BoxTilePosition>
 {
+    public static readonly GetTilePositionValue Instance = new();
+
     public BoxTilePosition? Resolve(object context, VanticEvent evt, TiledWorldDefinition.WorldTile? tile) =>
         tile is null ? null : new(tile.Position);
 

@@ -10,24 +10,32 @@ namespace OstrelGames.Vantic.TiledWorlds.Simulation.Values;
 /// <summary>The world of a world event.</summary>
 public sealed record GetTiledWorldContextFromEventValue : EventValue<VanticEvent, ISingleplayerWorldContext>
 {
+    public static readonly GetTiledWorldContextFromEventValue Instance = new();
+
     protected override ISingleplayerWorldContext Read(VanticEvent evt) => ((TiledWorldEvent)evt).WorldContext;
 }
 
 /// <summary>The tile of a tile event.</summary>
 public sealed record GetCurrentWorldTileContextValue : EventValue<VanticEvent, ISingleplayerWorldTileContext>
 {
+    public static readonly GetCurrentWorldTileContextValue Instance = new();
+
     protected override ISingleplayerWorldTileContext Read(VanticEvent evt) => ((TiledWorldTileEvent)evt).TileContext;
 }
 
 /// <summary>The tile that a movement leads to.</summary>
 public sealed record ToTileContextValue : EventValue<VanticEvent, ISingleplayerWorldTileContext>
 {
+    public static readonly ToTileContextValue Instance = new();
+
     protected override ISingleplayerWorldTileContext Read(VanticEvent evt) => ((IPlayerMovedToTileEvent)evt).ToTile;
 }
 
 /// <summary>The tile that a movement started from.</summary>
 public sealed record FromTileContextValue : EventValue<VanticEvent, ISingleplayerWorldTileContext>
 {
+    public static readonly FromTileContextValue Instance = new();
+
     protected override ISingleplayerWorldTileContext? Read(VanticEvent evt) =>
         ((IPlayerMovedFromTileEvent)evt).FromTile;
 }
@@ -56,6 +64,8 @@ public sealed record GetTileFlipRewardsFromTileFlippedEventValue : EventValue<Va
 /// <summary>The rules' answer so far to a movement request.</summary>
 public sealed record IsMovementToRequestedTilePermitted : EventValue<VanticEvent, BoxBool>
 {
+    public static readonly IsMovementToRequestedTilePermitted Instance = new();
+
     protected override BoxBool Read(VanticEvent evt) => ((PlayerMovementRequestedEvent)evt).IsMovementAllowed;
 }
 

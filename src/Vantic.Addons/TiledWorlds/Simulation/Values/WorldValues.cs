@@ -17,6 +17,8 @@ public sealed record PlayerCurrentWorldTileContextValue
 /// <summary>The position of the tile the player stands on; nothing when there is no such tile.</summary>
 public sealed record PlayerCurrentWorldPositionValue : InputValue<ISingleplayerWorldContext, BoxTilePosition>
 {
+    public static readonly PlayerCurrentWorldPositionValue Instance = new();
+
     protected override BoxTilePosition? Read(ISingleplayerWorldContext world) =>
         world.CurrentTile is { } tile ? new(tile.Position) : null;
 }

@@ -90,6 +90,6 @@ public class FileBackedWorldEntity : FileBackedEntity<WorldPersistentData>, IWor
     private FileBackedWorldTileEntity CreateTile(TiledWorldDefinition.WorldTile tile)
     {
         OnForceSetDirtyFlag();
-        return new(tile);
+        return new(Definition, tile);
     }
 }

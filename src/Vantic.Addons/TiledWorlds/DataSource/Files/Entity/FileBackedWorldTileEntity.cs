@@ -5,12 +5,15 @@ using OstrelGames.Vantic.TiledWorlds.Definitions;
 namespace OstrelGames.Vantic.TiledWorlds.DataSource.Files.Entity;
 
 /// <summary>A tile that knows when it needs saving. A temporary one never does.</summary>
-public class FileBackedWorldTileEntity(TiledWorldDefinition.WorldTile tileDefinition)
-    : WorldTileEntity(tileDefinition, new FileBackedVariablesEntity()),
-        IClearableDirtyEntity
+public class FileBackedWorldTileEntity(
+    TiledWorldDefinition worldDefinition,
+    TiledWorldDefinition.WorldTile tileDefinition
+) : WorldTileEntity(tileDefinition, new FileBackedVariablesEntity()), IClearableDirtyEntity
 {
     private volatile SavedState? saved;
 
+    /// <summary>The world this tile belongs to.</summary>
+    public TiledWorldDefinition WorldDefinition { get; } = worldDefinition;
     public UtcTimestamp LastSavedAt { get; private set; } = UtcTimestamp.Now;
     public bool IsDirty =>
         !IsTemporary && (TrackedVariables.IsDirty || saved != new SavedState(IsFlipped, StationedItemInstanceId));

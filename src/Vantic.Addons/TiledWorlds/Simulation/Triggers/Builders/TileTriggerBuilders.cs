@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using System.Diagnostics.CodeAnalysis;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
@@ -49,24 +49,58 @@ public class FireGenericTiledWorldEncounterEventTriggerBuilder
     )
     {
         var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
-        Require(EncounterTitle);
-        Require(EncounterSubtitle);
-        Require(EncounterDescription);
-        Require(PrimaryVisualReference);
-        Require(SecondaryVisualReference);
-        Require(Resources);
+        if (
+            AnyValuesMissing(
+                out var title,
+                out var subtitle,
+                out var description,
+                out var primaryVisual,
+                out var secondaryVisual,
+                out var resources,
+                out var validationErrorResult
+            )
+        )
+            return build.Fail(validationErrorResult);
         var trigger = new FireGenericTiledWorldEncounterEventTrigger<Tcontext, Tevent>(
-            build.Value<string>(EncounterTitle),
-            build.Value<string>(EncounterSubtitle),
-            build.Value<string>(EncounterDescription),
-            build.Value<string>(PrimaryVisualReference),
-            build.Value<string>(SecondaryVisualReference),
-            build.Value<IEnumerable<ResourceAmount>>(Resources)
+            build.Value<string>(title),
+            build.Value<string>(subtitle),
+            build.Value<string>(description),
+            build.Value<string>(primaryVisual),
+            build.Value<string>(secondaryVisual),
+            build.Value<IEnumerable<ResourceAmount>>(resources)
         );
         return build.Finish(() => trigger);
+    }
 
-        void Require(VanticValueBuilder? pipeline, [CallerArgumentExpression(nameof(pipeline))] string name = "") =>
-            build.Require(!VanticValueBuilder.IsNullOrEmpty(pipeline), $"Missing '{name}' value.");
+    /// <summary>Reads the six pipelines; true, with the failure to report, when one of them has no steps.</summary>
+    public bool AnyValuesMissing(
+        out VanticValueBuilder? title,
+        out VanticValueBuilder? subtitle,
+        out VanticValueBuilder? description,
+        out VanticValueBuilder? primaryVisual,
+        out VanticValueBuilder? secondaryVisual,
+        out VanticValueBuilder? resources,
+        [NotNullWhen(true)] out VanticTriggerBuilderResult? validationErrorResult
+    )
+    {
+        title = EncounterTitle;
+        subtitle = EncounterSubtitle;
+        description = EncounterDescription;
+        primaryVisual = PrimaryVisualReference;
+        secondaryVisual = SecondaryVisualReference;
+        resources = Resources;
+        var missing =
+            Missing(title, nameof(EncounterTitle))
+            ?? Missing(subtitle, nameof(EncounterSubtitle))
+            ?? Missing(description, nameof(EncounterDescription))
+            ?? Missing(primaryVisual, nameof(PrimaryVisualReference))
+            ?? Missing(secondaryVisual, nameof(SecondaryVisualReference))
+            ?? Missing(resources, nameof(Resources));
+        validationErrorResult = missing is null ? null : new VanticTriggerBuilderResult(this, missing);
+        return validationErrorResult is not null;
+
+        static string? Missing(VanticValueBuilder? pipeline, string name) =>
+            VanticValueBuilder.IsNullOrEmpty(pipeline) ? $"Missing '{name}' value." : null;
     }
 }
 

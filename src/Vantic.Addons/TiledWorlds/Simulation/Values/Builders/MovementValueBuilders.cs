@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
@@ -14,16 +15,29 @@ public class IsMovementToTilePermittedBuilder : WorldValueBuilder
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
         !IsExactly<Tin, NoInput>() ? ExpectedNoInput<Tin>()
         : IsExactly<Tevent, PlayerMovementRequestedEvent>()
-            ? FromEvent<Tcontext, Tevent, Tin, BoxBool>(mode, new IsMovementToRequestedTilePermitted())
+            ? InternalBuildForPlayerMovementRequestedEvent<Tcontext, Tevent, Tin>(mode)
         : IsExactly<Tevent, RequestMoveableTilePositionsEvent>()
-            ? WithOperand<Tcontext, Tevent, BoxTilePosition>(
-                mode,
-                Position,
-                "Missing 'Position' value.",
-                position => Success(mode, new IsMovementToSpecificTilePermitted<Tcontext, Tevent>(position))
-            )
+            ? InternalBuildForRequestMovableTilesEvent<Tcontext, Tevent>(mode)
         : WrongEvent<Tevent>(
             "Expected event of type 'PlayerMovementRequestedEvent' or 'RequestMoveableTilePositionsEvent'."
+        );
+
+    public static VanticValueBuilderResult InternalBuildForPlayerMovementRequestedEvent<Tcontext, Tevent, Tin>(
+        VanticBuilderMode mode
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent
+        where Tin : class =>
+        FromEvent<Tcontext, Tevent, Tin, BoxBool>(mode, IsMovementToRequestedTilePermitted.Instance);
+
+    public VanticValueBuilderResult InternalBuildForRequestMovableTilesEvent<Tcontext, Tevent>(VanticBuilderMode mode)
+        where Tcontext : class
+        where Tevent : VanticEvent =>
+        WithOperand<Tcontext, Tevent, BoxTilePosition>(
+            mode,
+            Position,
+            "Missing 'Position' value.",
+            position => Success(mode, new IsMovementToSpecificTilePermitted<Tcontext, Tevent>(position))
         );
 }
 
@@ -50,14 +64,14 @@ public class ToAndFromTileValueBuilder : WorldValueBuilder
                 Tevent,
                 Tin,
                 ISingleplayerWorldTileContext
-            >(mode, new ToTileContextValue()),
+            >(mode, ToTileContextValue.Instance),
             DirectionType.ToTile => EventLacks<Tevent>("Destination Tile"),
             DirectionType.FromTile when Is<Tevent, IPlayerMovedFromTileEvent>() => FromEvent<
                 Tcontext,
                 Tevent,
                 Tin,
                 ISingleplayerWorldTileContext
-            >(mode, new FromTileContextValue()),
+            >(mode, FromTileContextValue.Instance),
             DirectionType.FromTile => EventLacks<Tevent>("Start Tile"),
             _ => Fail($"Invalid direction type '{(int)Direction}' was provided."),
         };

@@ -85,6 +85,8 @@ public class TilePositionCoordinateValueBuilder : BaseDynamicValueBuilder<object
 
     protected override IVanticValue<Tcontext, Tevent, BoxTilePosition, BoxInt> BuildValue<Tcontext, Tevent>() =>
         Adapt<Tcontext, Tevent>(
-            Coordinate == CoordinateType.Y ? new TilePositionYCoordinateValue() : new TilePositionXCoordinateValue()
+            Coordinate == CoordinateType.Y
+                ? TilePositionYCoordinateValue.Instance
+                : TilePositionXCoordinateValue.Instance
         );
 }

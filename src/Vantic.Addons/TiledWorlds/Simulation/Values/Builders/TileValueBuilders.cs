@@ -27,7 +27,7 @@ public class IsItemStationedOnWorldTileValueBuilder()
 
 /// <inheritdoc cref="GetTilePositionValue"/>
 public class GetTilePositionValueBuilder()
-    : InputValueBuilder<ISingleplayerWorldTileContext, BoxTilePosition>(ValueName, new GetTilePositionValue())
+    : InputValueBuilder<ISingleplayerWorldTileContext, BoxTilePosition>(ValueName, GetTilePositionValue.Instance)
 {
     public const string ValueName = "Tiled Worlds/Tiles/Get Tile Position";
 }

@@ -22,7 +22,7 @@ public class PlayerCurrentWorldTileContextValueBuilder()
 
 /// <inheritdoc cref="PlayerCurrentWorldPositionValue"/>
 public class PlayerCurrentWorldPositionValueBuilder()
-    : InputValueBuilder<ISingleplayerWorldContext, BoxTilePosition>(ValueName, new PlayerCurrentWorldPositionValue())
+    : InputValueBuilder<ISingleplayerWorldContext, BoxTilePosition>(ValueName, PlayerCurrentWorldPositionValue.Instance)
 {
     public const string ValueName = "Tiled Worlds/Player Current Position";
 }
