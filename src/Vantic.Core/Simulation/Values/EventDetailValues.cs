@@ -27,17 +27,21 @@ public sealed class DefinitionOfLoadedEventValue<Tcontext>
 }
 
 /// <summary>The task that was added to a game event.</summary>
-public sealed record ContextOfAddedEventTaskValue
-    : EventValue<ThisGameEventTaskCreatedEvent, IVanticGameEventTaskContext>
+public sealed class ContextOfAddedEventTaskValue<Tcontext, Tevent>
+    : SharedEventValue<ContextOfAddedEventTaskValue<Tcontext, Tevent>, Tcontext, Tevent, IVanticGameEventTaskContext>
+    where Tcontext : class
+    where Tevent : ThisGameEventTaskCreatedEvent
 {
-    protected override IVanticGameEventTaskContext Read(ThisGameEventTaskCreatedEvent evt) => evt.Context;
+    protected override IVanticGameEventTaskContext Read(Tevent evt) => evt.Context;
 }
 
 /// <summary>The definition of the task that was added to a game event.</summary>
-public sealed record DefinitionOfAddedEventTaskValue
-    : EventValue<ThisGameEventTaskCreatedEvent, GameEventTaskDefinition>
+public sealed class DefinitionOfAddedEventTaskValue<Tcontext, Tevent>
+    : SharedEventValue<DefinitionOfAddedEventTaskValue<Tcontext, Tevent>, Tcontext, Tevent, GameEventTaskDefinition>
+    where Tcontext : class
+    where Tevent : ThisGameEventTaskCreatedEvent
 {
-    protected override GameEventTaskDefinition Read(ThisGameEventTaskCreatedEvent evt) => evt.Context.Definition;
+    protected override GameEventTaskDefinition Read(Tevent evt) => evt.Context.Definition;
 }
 
 /// <summary>The quest task whose progress changed.</summary>

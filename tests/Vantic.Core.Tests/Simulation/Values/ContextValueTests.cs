@@ -1,9 +1,11 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Serialization.Json;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
@@ -42,6 +44,53 @@ public class ContextValueTests
             .BuildAndValidateOrThrow<string, ThisGameEventStartedEvent, IVanticGameEventContext>();
 
         Assert.Same(gameEvent, value.Resolve("", new ThisGameEventStartedEvent(gameEvent, new ScoreEvent(0))));
+    }
+
+    [Fact]
+    public void AClaimedRewardsStepSharesOneValuePerEventTypeAndHandsBackTheClaimsList()
+    {
+        var gameEvent = Stub<IVanticGameEventContext>(new { });
+        ImmutableList<ResourceAmount> rewards = [];
+        var step = Wrap(new ListOfClaimedGameEventRewardsValueBuilder());
+
+        var fromThis = step.BuildAndValidateOrThrow<
+            string,
+            RewardsClaimedFromThisGameEvent,
+            IEnumerable<ResourceAmount>
+        >();
+        var fromAny = step.BuildAndValidateOrThrow<string, RewardsClaimedFromGameEvent, IEnumerable<ResourceAmount>>();
+
+        Assert.Same(ListOfClaimedGameEventRewardsValue<string, RewardsClaimedFromThisGameEvent>.Instance, fromThis);
+        Assert.Same(ListOfClaimedGameEventRewardsValue<string, RewardsClaimedFromGameEvent>.Instance, fromAny);
+        Assert.Same(
+            rewards,
+            fromThis.Resolve("", new RewardsClaimedFromThisGameEvent(gameEvent, rewards, new ScoreEvent(0)))
+        );
+    }
+
+    [Fact]
+    public void AnAddedTaskStepTakesTheValueOfItsEventTypeAndRefusesOthers()
+    {
+        var task = Stub<IVanticGameEventTaskContext>(new { });
+        var step = Wrap(new ContextOfAddedEventTaskValueBuilder());
+
+        var created = step.BuildAndValidateOrThrow<
+            string,
+            ThisGameEventTaskCreatedEvent,
+            IVanticGameEventTaskContext
+        >();
+        var added = step.BuildAndValidateOrThrow<
+            string,
+            GameEventTaskCreatedAndAddedEvent,
+            IVanticGameEventTaskContext
+        >();
+
+        Assert.Same(ContextOfAddedEventTaskValue<string, ThisGameEventTaskCreatedEvent>.Instance, created);
+        Assert.Same(ContextOfAddedEventTaskValue<string, GameEventTaskCreatedAndAddedEvent>.Instance, added);
+        Assert.Same(task, added.Resolve("", new GameEventTaskCreatedAndAddedEvent(task, new ScoreEvent(0))));
+        Assert.Throws<InvalidCastException>(() =>
+            step.BuildAndValidateOrThrow<string, OtherTaskCreatedEvent, IVanticGameEventTaskContext>()
+        );
     }
 
     [Theory]
@@ -107,4 +156,7 @@ public class ContextValueTests
     }
 
     public interface IDerivedGameEvent : IVanticGameEventContext;
+
+    public sealed class OtherTaskCreatedEvent(IVanticGameEventTaskContext context)
+        : ThisGameEventTaskCreatedEvent(context);
 }

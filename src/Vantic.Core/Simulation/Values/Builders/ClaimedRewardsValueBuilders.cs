@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Reflection;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
@@ -6,15 +7,17 @@ using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
-/// <summary>Reads the rewards of a claim event. Each (context, event) pair gets one shared value, made at its first build.</summary>
+/// <summary>
+/// Reads the rewards of a claim event. Each (context, event) pair gets one shared value of the step's generic value
+/// class, closed over that pair at its first build.
+/// </summary>
 [SimpleFieldAccessor]
-public abstract class ClaimedRewardsValueBuilder<Tclaimed>(
-    string name,
-    IVanticValue<object, Tclaimed, NoInput, IEnumerable<ResourceAmount>> value
-) : BaseDynamicValueBuilder<object, Tclaimed, NoInput, IEnumerable<ResourceAmount>>
+public abstract class ClaimedRewardsValueBuilder<Tclaimed>(string name, Type valueDefinition)
+    : BaseDynamicValueBuilder<object, Tclaimed, NoInput, IEnumerable<ResourceAmount>>
     where Tclaimed : VanticEvent
 {
     public static readonly ConcurrentDictionary<(Type Context, Type Event), object> CachedValueInstances = new();
@@ -26,44 +29,49 @@ public abstract class ClaimedRewardsValueBuilder<Tclaimed>(
         Tevent
     >() =>
         (IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<ResourceAmount>>)
-            CachedValueInstances.GetOrAdd(
-                (typeof(Tcontext), typeof(Tevent)),
-                static (_, shared) => Adapt<Tcontext, Tevent>(shared),
-                value
-            );
+            CachedValueInstances.GetOrAdd((typeof(Tcontext), typeof(Tevent)), SharedInstance, valueDefinition);
+
+    private static object SharedInstance((Type Context, Type Event) pair, Type definition) =>
+        definition
+            .MakeGenericType(pair.Context, pair.Event)
+            .GetField(nameof(AbstractSingleInstanceEquality<>.Instance), InstanceField)!
+            .GetValue(null)!;
+
+    private const BindingFlags InstanceField =
+        BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy;
 }
 
-/// <inheritdoc cref="ListOfClaimedQuestLineRewardsValue"/>
+/// <inheritdoc cref="ListOfClaimedQuestLineRewardsValue{Tcontext, Tevent}"/>
 public class ListOfClaimedQuestLineRewardsValueBuilder()
     : ClaimedRewardsValueBuilder<AbstractQuestLineRewardsClaimedByPlayerEvent>(
         "Quest Lines/List of Claimed Rewards",
-        new ListOfClaimedQuestLineRewardsValue()
+        typeof(ListOfClaimedQuestLineRewardsValue<,>)
     );
 
-/// <inheritdoc cref="ListOfClaimedQuestRewardsValue"/>
+/// <inheritdoc cref="ListOfClaimedQuestRewardsValue{Tcontext, Tevent}"/>
 public class ListOfClaimedQuestRewardsValueBuilder()
     : ClaimedRewardsValueBuilder<AbstractQuestRewardsClaimedByPlayerEvent>(
         "Quest/List of Claimed Rewards",
-        new ListOfClaimedQuestRewardsValue()
+        typeof(ListOfClaimedQuestRewardsValue<,>)
     );
 
-/// <inheritdoc cref="ListOfClaimedQuestTaskRewardsValue"/>
+/// <inheritdoc cref="ListOfClaimedQuestTaskRewardsValue{Tcontext, Tevent}"/>
 public class ListOfClaimedQuestTaskRewardsValueBuilder()
     : ClaimedRewardsValueBuilder<AbstractQuestTaskRewardsClaimedByPlayerEvent>(
         "Event Details/List of Claimed Quest Task Rewards",
-        new ListOfClaimedQuestTaskRewardsValue()
+        typeof(ListOfClaimedQuestTaskRewardsValue<,>)
     );
 
-/// <inheritdoc cref="ListOfClaimedGameEventRewardsValue"/>
+/// <inheritdoc cref="ListOfClaimedGameEventRewardsValue{Tcontext, Tevent}"/>
 public class ListOfClaimedGameEventRewardsValueBuilder()
     : ClaimedRewardsValueBuilder<AbstractGameEventRewardsClaimedEvent>(
         "Game Events/List of Claimed Rewards",
-        new ListOfClaimedGameEventRewardsValue()
+        typeof(ListOfClaimedGameEventRewardsValue<,>)
     );
 
-/// <inheritdoc cref="ListOfClaimedGameEventTaskRewardsValue"/>
+/// <inheritdoc cref="ListOfClaimedGameEventTaskRewardsValue{Tcontext, Tevent}"/>
 public class ListOfClaimedGameEventTaskRewardsValueBuilder()
     : ClaimedRewardsValueBuilder<AbstractGameEventTaskRewardsClaimedEvent>(
         "Event Details/List of Claimed Game Event-Task Rewards",
-        new ListOfClaimedGameEventTaskRewardsValue()
+        typeof(ListOfClaimedGameEventTaskRewardsValue<,>)
     );

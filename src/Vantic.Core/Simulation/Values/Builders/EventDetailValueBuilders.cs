@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
@@ -35,19 +36,57 @@ public class DefinitionOfLoadedEventValueBuilder
         ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(DefinitionOfLoadedEventValue<Tcontext>.Instance);
 }
 
-/// <inheritdoc cref="ContextOfAddedEventTaskValue"/>
-public class ContextOfAddedEventTaskValueBuilder()
-    : EventValueBuilder<ThisGameEventTaskCreatedEvent, IVanticGameEventTaskContext>(
-        "Event Details/Added Task Context",
-        new ContextOfAddedEventTaskValue()
-    );
+/// <inheritdoc cref="ContextOfAddedEventTaskValue{Tcontext, Tevent}"/>
+[SimpleFieldAccessor]
+public class ContextOfAddedEventTaskValueBuilder
+    : BaseDynamicValueBuilder<object, ThisGameEventTaskCreatedEvent, NoInput, IVanticGameEventTaskContext>
+{
+    public override string Name => "Event Details/Added Task Context";
 
-/// <inheritdoc cref="DefinitionOfAddedEventTaskValue"/>
-public class DefinitionOfAddedEventTaskValueBuilder()
-    : EventValueBuilder<ThisGameEventTaskCreatedEvent, GameEventTaskDefinition>(
-        "Event Details/Definition of Added Task",
-        new DefinitionOfAddedEventTaskValue()
-    );
+    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticGameEventTaskContext> BuildValue<
+        Tcontext,
+        Tevent
+    >() =>
+        AddedTaskValues.Offer<Tcontext, Tevent, IVanticGameEventTaskContext>(
+            ContextOfAddedEventTaskValue<Tcontext, ThisGameEventTaskCreatedEvent>.Instance,
+            ContextOfAddedEventTaskValue<Tcontext, GameEventTaskCreatedAndAddedEvent>.Instance
+        );
+}
+
+/// <inheritdoc cref="DefinitionOfAddedEventTaskValue{Tcontext, Tevent}"/>
+[SimpleFieldAccessor]
+public class DefinitionOfAddedEventTaskValueBuilder
+    : BaseDynamicValueBuilder<object, ThisGameEventTaskCreatedEvent, NoInput, GameEventTaskDefinition>
+{
+    public override string Name => "Event Details/Definition of Added Task";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, GameEventTaskDefinition> BuildValue<
+        Tcontext,
+        Tevent
+    >() =>
+        AddedTaskValues.Offer<Tcontext, Tevent, GameEventTaskDefinition>(
+            DefinitionOfAddedEventTaskValue<Tcontext, ThisGameEventTaskCreatedEvent>.Instance,
+            DefinitionOfAddedEventTaskValue<Tcontext, GameEventTaskCreatedAndAddedEvent>.Instance
+        );
+}
+
+/// <summary>
+/// Picks the added-task value for the pipeline's event: the one for the task-created event itself, or else the one
+/// for the created-and-added event. Any other event type cannot take either and fails the build with a cast error.
+/// </summary>
+internal static class AddedTaskValues
+{
+    public static IVanticValue<Tcontext, Tevent, NoInput, Tout> Offer<Tcontext, Tevent, Tout>(
+        IVanticValue<Tcontext, ThisGameEventTaskCreatedEvent, NoInput, Tout> created,
+        IVanticValue<Tcontext, GameEventTaskCreatedAndAddedEvent, NoInput, Tout> createdAndAdded
+    )
+        where Tcontext : class
+        where Tevent : VanticEvent
+        where Tout : class =>
+        typeof(Tevent) == typeof(ThisGameEventTaskCreatedEvent)
+            ? (IVanticValue<Tcontext, Tevent, NoInput, Tout>)created
+            : (IVanticValue<Tcontext, Tevent, NoInput, Tout>)createdAndAdded;
+}
 
 /// <inheritdoc cref="ModifiedQuestTaskContextValue{Tcontext}"/>
 [SimpleFieldAccessor]
