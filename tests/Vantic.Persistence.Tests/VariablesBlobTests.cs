@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -105,6 +106,38 @@ public class VariablesBlobTests
         Assert.Equal((InvalidDataError.BufferTooSmall, 56, 3), (status, bytesWritten, version));
         Assert.Equal(Version3[..56], buffer[..56]);
         Assert.All(buffer[56..], value => Assert.Equal(0xEE, value));
+    }
+
+    [Fact]
+    public void An_embedded_blob_round_trips_behind_its_header_and_a_bad_header_is_refused()
+    {
+        var record = Read<VariablesPersistentData>(3, Version3, Root);
+        var buffer = new byte[16 + Version3.Length];
+        var written = 5;
+
+        var status = UnsafeUtils.UnsafeWriteVanticVariables(buffer, 16, record, out var header, ref written);
+        var read = 7;
+        var readStatus = UnsafeUtils.UnsafeReadVanticVariables(buffer, header, Root, out var back, ref read);
+
+        Assert.Equal((InvalidDataError.Success, 5 + Version3.Length), (status, written));
+        Assert.Equal(new LengthAndVersionHeader(Version3.Length, 3, 16), header);
+        Assert.Equal((InvalidDataError.Success, 7 + Version3.Length, record), (readStatus, read, back));
+
+        var full = UnsafeUtils.UnsafeWriteVanticVariables(buffer, buffer.Length, record, out var none, ref written);
+        Assert.Equal((InvalidDataError.BufferTooSmall, default(LengthAndVersionHeader)), (full, none));
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            UnsafeUtils.UnsafeWriteVanticVariables(new byte[64], -1, record, out _, ref written)
+        );
+        var early = MemoryMarshal.Read<LengthAndVersionHeader>(Of(Version3.Length, 11, 3));
+        var beyond = new LengthAndVersionHeader(buffer.Length - 11, 3, 12);
+        Assert.Equal(
+            (InvalidDataError.DataInvalidOrCorrupted, InvalidDataError.BufferTooSmall, 7 + Version3.Length),
+            (
+                UnsafeUtils.UnsafeReadVanticVariables(buffer, early, Root, out _, ref read),
+                UnsafeUtils.UnsafeReadVanticVariables(buffer, beyond, Root, out _, ref read),
+                read
+            )
+        );
     }
 
     [Theory]
