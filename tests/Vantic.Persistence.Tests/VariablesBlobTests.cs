@@ -108,6 +108,28 @@ public class VariablesBlobTests
         Assert.All(buffer[56..], value => Assert.Equal(0xEE, value));
     }
 
+    [Theory]
+    [InlineData(1, new[] { 0, 0, 0, 0, 0, 0, 0, 0 }, InvalidDataError.Success, 32)]
+    [InlineData(1, new[] { 1, 0, 0, 0, 0, 0, 0, 0 }, InvalidDataError.DataInvalidOrCorrupted, 32)]
+    [InlineData(1, new[] { 1, 0, 0, 0, 0, 0, 0, 1 }, InvalidDataError.BufferTooSmall, 32)]
+    [InlineData(2, new[] { 0 }, InvalidDataError.Success, 4)]
+    [InlineData(2, new[] { -5 }, InvalidDataError.Success, 4)]
+    [InlineData(2, new[] { 1, 9008 }, InvalidDataError.DataInvalidOrCorrupted, 8)]
+    [InlineData(2, new[] { 1, int.MinValue + 9003 }, InvalidDataError.DataInvalidOrCorrupted, 8)]
+    public void An_old_layout_checks_its_counts_and_type_words(
+        int version,
+        int[] words,
+        InvalidDataError expected,
+        int consumed
+    )
+    {
+        var bytes = Of([.. words.Cast<object>()]);
+
+        var status = VariablesPersistentData.ReadPersistentData(version, bytes, Root, out var bytesRead, out _);
+
+        Assert.Equal((expected, consumed), (status, bytesRead));
+    }
+
     [Fact]
     public void An_embedded_blob_round_trips_behind_its_header_and_a_bad_header_is_refused()
     {
