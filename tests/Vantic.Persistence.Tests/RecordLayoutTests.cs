@@ -48,6 +48,27 @@ public class RecordLayoutTests
         Assert.Same(TimeZoneInfo.Utc, new PlayerProfilePersistentData("P", null, "Nowhere").TimeZone);
     }
 
+    [Theory]
+    [InlineData(1, 19)]
+    [InlineData(2, 27)]
+    [InlineData(2, 24)]
+    public void A_balance_in_too_short_a_buffer_counts_no_bytes(int version, int length)
+    {
+        var coins = new CurrencyEntityPersistentData(Coin, -5, Time);
+
+        var written = coins.WritePersistentData(new byte[length], out var bytesWritten, out _);
+        var read = CurrencyEntityPersistentData.ReadPersistentData(
+            version,
+            new byte[length],
+            Root,
+            out var bytesRead,
+            out _
+        );
+
+        Assert.Equal((InvalidDataError.BufferTooSmall, 0), (written, bytesWritten));
+        Assert.Equal((InvalidDataError.BufferTooSmall, 0), (read, bytesRead));
+    }
+
     [Fact]
     public void Assets()
     {
