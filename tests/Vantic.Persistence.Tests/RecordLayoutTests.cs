@@ -69,6 +69,26 @@ public class RecordLayoutTests
         Assert.Equal((InvalidDataError.BufferTooSmall, 0), (read, bytesRead));
     }
 
+    [Theory]
+    [InlineData(39, 0)]
+    [InlineData(44, 40)]
+    [InlineData(59, 40)]
+    [InlineData(60, 60)]
+    [InlineData(80, 88 - 28)]
+    public void Assets_in_too_short_a_buffer_count_what_was_written(int length, int expected)
+    {
+        var coins = new CurrencyEntityPersistentData(Coin, -5, Time);
+        var record = new AssetsPersistentData(
+            "P",
+            ImmutableDictionary.CreateRange([KeyValuePair.Create(Coin, coins)]),
+            ImmutableDictionary<string, ItemPersistentData>.Empty
+        );
+
+        var status = record.WritePersistentData(new byte[length], out var bytesWritten, out var version);
+
+        Assert.Equal((InvalidDataError.BufferTooSmall, expected, 1), (status, bytesWritten, version));
+    }
+
     [Fact]
     public void Assets()
     {
