@@ -48,6 +48,47 @@ public class RecordLayoutTests
         Assert.Same(TimeZoneInfo.Utc, new PlayerProfilePersistentData("P", null, "Nowhere").TimeZone);
     }
 
+    [Theory]
+    [InlineData(1, 19)]
+    [InlineData(2, 27)]
+    [InlineData(2, 24)]
+    public void A_balance_in_too_short_a_buffer_counts_no_bytes(int version, int length)
+    {
+        var coins = new CurrencyEntityPersistentData(Coin, -5, Time);
+
+        var written = coins.WritePersistentData(new byte[length], out var bytesWritten, out _);
+        var read = CurrencyEntityPersistentData.ReadPersistentData(
+            version,
+            new byte[length],
+            Root,
+            out var bytesRead,
+            out _
+        );
+
+        Assert.Equal((InvalidDataError.BufferTooSmall, 0), (written, bytesWritten));
+        Assert.Equal((InvalidDataError.BufferTooSmall, 0), (read, bytesRead));
+    }
+
+    [Theory]
+    [InlineData(39, 0)]
+    [InlineData(44, 40)]
+    [InlineData(59, 40)]
+    [InlineData(60, 60)]
+    [InlineData(80, 88 - 28)]
+    public void Assets_in_too_short_a_buffer_count_what_was_written(int length, int expected)
+    {
+        var coins = new CurrencyEntityPersistentData(Coin, -5, Time);
+        var record = new AssetsPersistentData(
+            "P",
+            ImmutableDictionary.CreateRange([KeyValuePair.Create(Coin, coins)]),
+            ImmutableDictionary<string, ItemPersistentData>.Empty
+        );
+
+        var status = record.WritePersistentData(new byte[length], out var bytesWritten, out var version);
+
+        Assert.Equal((InvalidDataError.BufferTooSmall, expected, 1), (status, bytesWritten, version));
+    }
+
     [Fact]
     public void Assets()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -105,6 +106,60 @@ public class VariablesBlobTests
         Assert.Equal((InvalidDataError.BufferTooSmall, 56, 3), (status, bytesWritten, version));
         Assert.Equal(Version3[..56], buffer[..56]);
         Assert.All(buffer[56..], value => Assert.Equal(0xEE, value));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 0, 0, 0, 0, 0, 0, 0, 0 }, InvalidDataError.Success, 32)]
+    [InlineData(1, new[] { 1, 0, 0, 0, 0, 0, 0, 0 }, InvalidDataError.DataInvalidOrCorrupted, 32)]
+    [InlineData(1, new[] { 1, 0, 0, 0, 0, 0, 0, 1 }, InvalidDataError.BufferTooSmall, 32)]
+    [InlineData(2, new[] { 0 }, InvalidDataError.Success, 4)]
+    [InlineData(2, new[] { -5 }, InvalidDataError.Success, 4)]
+    [InlineData(2, new[] { 1, 9008 }, InvalidDataError.DataInvalidOrCorrupted, 8)]
+    [InlineData(2, new[] { 1, int.MinValue + 9003 }, InvalidDataError.DataInvalidOrCorrupted, 8)]
+    public void An_old_layout_checks_its_counts_and_type_words(
+        int version,
+        int[] words,
+        InvalidDataError expected,
+        int consumed
+    )
+    {
+        var bytes = Of([.. words.Cast<object>()]);
+
+        var status = VariablesPersistentData.ReadPersistentData(version, bytes, Root, out var bytesRead, out _);
+
+        Assert.Equal((expected, consumed), (status, bytesRead));
+    }
+
+    [Fact]
+    public void An_embedded_blob_round_trips_behind_its_header_and_a_bad_header_is_refused()
+    {
+        var record = Read<VariablesPersistentData>(3, Version3, Root);
+        var buffer = new byte[16 + Version3.Length];
+        var written = 5;
+
+        var status = UnsafeUtils.UnsafeWriteVanticVariables(buffer, 16, record, out var header, ref written);
+        var read = 7;
+        var readStatus = UnsafeUtils.UnsafeReadVanticVariables(buffer, header, Root, out var back, ref read);
+
+        Assert.Equal((InvalidDataError.Success, 5 + Version3.Length), (status, written));
+        Assert.Equal(new LengthAndVersionHeader(Version3.Length, 3, 16), header);
+        Assert.Equal((InvalidDataError.Success, 7 + Version3.Length, record), (readStatus, read, back));
+
+        var full = UnsafeUtils.UnsafeWriteVanticVariables(buffer, buffer.Length, record, out var none, ref written);
+        Assert.Equal((InvalidDataError.BufferTooSmall, default(LengthAndVersionHeader)), (full, none));
+        Assert.Throws<ArgumentOutOfRangeException>(() =>
+            UnsafeUtils.UnsafeWriteVanticVariables(new byte[64], -1, record, out _, ref written)
+        );
+        var early = MemoryMarshal.Read<LengthAndVersionHeader>(Of(Version3.Length, 11, 3));
+        var beyond = new LengthAndVersionHeader(buffer.Length - 11, 3, 12);
+        Assert.Equal(
+            (InvalidDataError.DataInvalidOrCorrupted, InvalidDataError.BufferTooSmall, 7 + Version3.Length),
+            (
+                UnsafeUtils.UnsafeReadVanticVariables(buffer, early, Root, out _, ref read),
+                UnsafeUtils.UnsafeReadVanticVariables(buffer, beyond, Root, out _, ref read),
+                read
+            )
+        );
     }
 
     [Theory]

@@ -38,6 +38,14 @@ public ref struct SpanWriter(Span<byte> buffer)
     public int Reserve<T>()
         where T : unmanaged => Reserve(Unsafe.SizeOf<T>());
 
+    /// <summary>Fails with <see cref="InvalidDataError.BufferTooSmall"/> unless that many bytes are left.</summary>
+    public bool Has(long bytes)
+    {
+        if (!IsMeasuring && (long)Position + bytes > buffer.Length)
+            Fail(InvalidDataError.BufferTooSmall);
+        return Status == InvalidDataError.Success;
+    }
+
     /// <summary>A number, a Guid or a packed header, as its byte image.</summary>
     public void Write<T>(in T value)
         where T : unmanaged => WriteAt(Reserve<T>(), value);
@@ -84,9 +92,7 @@ public ref struct SpanWriter(Span<byte> buffer)
     public void WriteValues<T>(IReadOnlyCollection<T>? values)
         where T : unmanaged
     {
-        var size = sizeof(int) + (long)(values?.Count ?? 0) * Unsafe.SizeOf<T>();
-        if (!IsMeasuring && (long)Position + size > buffer.Length)
-            Fail(InvalidDataError.BufferTooSmall);
+        Has(sizeof(int) + (long)(values?.Count ?? 0) * Unsafe.SizeOf<T>());
         WriteList(values, static (ref writer, value) => writer.Write(value));
     }
 

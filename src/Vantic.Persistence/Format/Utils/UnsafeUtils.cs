@@ -34,4 +34,48 @@ public static partial class UnsafeUtils
         reader.Position += bytesRead;
         return variables;
     }
+
+    /// <summary>Writes the blob at the offset of a caller's buffer; the header is filled whatever the status.</summary>
+    public static InvalidDataError UnsafeWriteVanticVariables(
+        Span<byte> buffer,
+        int offset,
+        in VariablesPersistentData variablesData,
+        out LengthAndVersionHeader header,
+        ref int bytesWritten
+    )
+    {
+        RequireOffset(offset);
+        header = default;
+        if (offset >= buffer.Length)
+            return InvalidDataError.BufferTooSmall;
+        var status = variablesData.WritePersistentData(buffer[offset..], out var written, out var version);
+        header = new(written, version, offset);
+        bytesWritten += written;
+        return status;
+    }
+
+    /// <summary>Reads the blob that the header describes; the counter grows by the blob's bytes only.</summary>
+    public static InvalidDataError UnsafeReadVanticVariables(
+        ReadOnlySpan<byte> buffer,
+        LengthAndVersionHeader header,
+        IVanticContext vanticContext,
+        out VariablesPersistentData persistentData,
+        ref int bytesRead
+    )
+    {
+        persistentData = default;
+        if (!header.IsValid)
+            return InvalidDataError.DataInvalidOrCorrupted;
+        if ((long)header.DataOffset + header.DataSize > buffer.Length)
+            return InvalidDataError.BufferTooSmall;
+        var status = VariablesPersistentData.ReadPersistentData(
+            header.SerializedVersionId,
+            buffer.Slice(header.DataOffset, header.DataSize),
+            vanticContext,
+            out var read,
+            out persistentData
+        );
+        bytesRead += read;
+        return status;
+    }
 }

@@ -64,6 +64,10 @@ public readonly record struct AssetsPersistentData(
     public void Write(ref SpanWriter writer)
     {
         var header = writer.Reserve<HeaderVersion_001>();
+        writer.Has(
+            BinaryFileUtils.AlignedLen(UnsafeUTF8.UTF8.GetByteCount(PlayerId))
+                + (long)RecordFields.TableEntrySize * (Currencies.Count + Items.Count)
+        );
         var idBytes = writer.WriteBareString(PlayerId);
         var (currencyTable, itemTable) = (writer.ReserveTable(Currencies.Count), writer.ReserveTable(Items.Count));
         var itemTableBytes = writer.Position - itemTable;

@@ -22,6 +22,7 @@ public readonly record struct CurrencyEntityPersistentData(
     public static CurrencyEntityPersistentData Read(ref SpanReader reader, int version, IVanticContext vanticContext)
     {
         reader.Knows(version, Version);
+        reader.Has(version == 1 ? 20 : 28);
         var (virtualCurrencyDefinitionId, amount) = (reader.Read<Guid>(), reader.Read<int>());
         var lastUpdatedAt =
             version == 1 ? RecordFields.NowInWholeSeconds : RecordFields.ClampedTime(reader.Read<long>());
@@ -32,11 +33,13 @@ public readonly record struct CurrencyEntityPersistentData(
         );
     }
 
+    /// <summary>The record is written whole or not at all.</summary>
     public void Write(ref SpanWriter writer)
     {
-        writer.Write(CurrencyDefinition.Id);
-        writer.Write(CurrentAmount);
-        writer.Write(LastUpdatedAt.ToUnixTimeSeconds());
+        var start = writer.Reserve(28);
+        writer.WriteAt(start, CurrencyDefinition.Id);
+        writer.WriteAt(start + 16, CurrentAmount);
+        writer.WriteAt(start + 20, LastUpdatedAt.ToUnixTimeSeconds());
     }
 
     /// <summary>The first layout, read only: the currency's Guid and the amount; the time of the change is the reading's.</summary>
