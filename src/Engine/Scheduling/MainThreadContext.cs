@@ -46,9 +46,11 @@ internal sealed class MainThreadContext : SynchronizationContext
     public void Drain(TimeSpan budget, TimeSpan patience)
     {
         // What was queued before the drain began always runs, however slow the machine.
-        for (var owed = queue.Count; owed > 0 && queue.TryDequeue(out var action); owed--)
+        // Only work that ran is progress: a drain of an empty queue must leave the loop free to sleep.
+        var ran = 0;
+        for (var owed = queue.Count; owed > 0 && queue.TryDequeue(out var action); owed--, ran++)
             Guard.Run(action);
-        Scheduler.NoteProgress(1);
+        Scheduler.NoteProgress(ran);
 
         var start = Stopwatch.GetTimestamp();
         var spinner = new SpinWait();

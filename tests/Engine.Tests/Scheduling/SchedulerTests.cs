@@ -19,6 +19,19 @@ public class SchedulerTests : HostedTest
     }
 
     [Fact]
+    public void Only_frames_that_ran_work_count_as_progress()
+    {
+        Host.Step(2);
+        var before = Scheduler.Progress;
+        Host.Step(3);
+        Assert.Equal(before, Scheduler.Progress);
+
+        Scheduler.Post(() => { });
+        Host.Step();
+        Assert.Equal(before + 1, Scheduler.Progress);
+    }
+
+    [Fact]
     public void Work_on_the_pool_comes_back_to_the_main_thread()
     {
         Assert.Equal((false, true), Host.Finish(HopAsync()));
