@@ -117,7 +117,14 @@ internal sealed unsafe class GlPresenter(
     private void CopyIn(SKRectI part)
     {
         using var pixels = picture!.PeekPixels();
+        // A changed part reaches past the picture's edge when a blur or a rounding spreads it: only what lies inside is
+        // copied, and a part that lies wholly outside copies nothing.
+        part = SKRectI.Intersect(part, SKRectI.Create(pixels.Width, pixels.Height));
+        if (part.IsEmpty)
+            return;
         using var drawn = pixels.ExtractSubset(part);
+        if (drawn is null)
+            return;
         // Shares the picture's pixels, which the flush has uploaded by the time it returns.
         using var image = SKImage.FromPixels(drawn);
         surface!.Canvas.DrawImage(image, part.Left, part.Top, SKSamplingOptions.Default);
