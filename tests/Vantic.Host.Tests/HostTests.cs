@@ -116,7 +116,7 @@ public sealed class HostTests
         collection.Add<Uri>(new ComponentFactoryFromProducerDelegate<Uri, Uri>(() => null!));
 
         // Every component is built with the container.
-        var refusal = Assert.Throws<NotImplementedException>(() => new ComponentProvider(collection));
+        var refusal = Assert.Throws<InvalidOperationException>(() => new ComponentProvider(collection));
         Assert.Equal(
             "InternalCreateComponentAsObject did not produce an object of type 'Uri'. Actual type is ''",
             refusal.Message

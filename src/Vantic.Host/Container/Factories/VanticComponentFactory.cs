@@ -10,7 +10,7 @@ public abstract class VanticComponentFactory(Type componentType)
         var component = InternalCreateComponentAsObject(provider);
         return componentType.IsInstanceOfType(component)
             ? component
-            : throw new NotImplementedException(
+            : throw new InvalidOperationException(
                 $"InternalCreateComponentAsObject did not produce an object of type '{componentType.Name}'. Actual type is '{component?.GetType().Name}'"
             );
     }

@@ -40,7 +40,7 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
 
     /// <summary>Replies reach a store through its requests, so it takes no other messages.</summary>
     public virtual Task HandleAsync(SerializedMessage message, CancellationToken ct) =>
-        Task.FromException(new NotImplementedException("This handler takes no messages."));
+        Task.FromException(new NotSupportedException("This handler takes no messages."));
 
     /// <summary>Queues the entity's whole record, and waits for no answer.</summary>
     public Task InternalNetworkedSave(Tentity entity) => SendAsync(entity, () => Snapshot(entity));

@@ -18,5 +18,5 @@ public class NetworkedSessionAuthorizationService(
     public bool CanHandle(ushort messageType) => messageType == MessageType;
 
     public Task HandleAsync(SerializedMessage message, CancellationToken ct) =>
-        Task.FromException(new NotImplementedException("This handler takes no messages."));
+        Task.FromException(new NotSupportedException("This handler takes no messages."));
 }
