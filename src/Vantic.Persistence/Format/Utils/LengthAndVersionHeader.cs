@@ -12,7 +12,11 @@ public readonly record struct LengthAndVersionHeader
     public readonly int DataOffset;
     public readonly int SerializedVersionId;
 
-    public LengthAndVersionHeader(int dataSize, int serializedVersionId, int dataOffset = Size)
+    /// <summary>A header for a payload that starts right after it.</summary>
+    public LengthAndVersionHeader(int dataSize, int serializedVersionId)
+        : this(dataSize, serializedVersionId, Size) { }
+
+    public LengthAndVersionHeader(int dataSize, int serializedVersionId, int dataOffset)
     {
         if (dataSize < 0)
             throw new ArgumentException("Must be greater than or equal to 0.", nameof(dataSize));

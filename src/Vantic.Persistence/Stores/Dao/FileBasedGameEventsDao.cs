@@ -12,10 +12,14 @@ namespace OstrelGames.Vantic.Core.DataSource.Files.Dao;
 
 /// <summary>Keeps each game-event instance in a file of its own, under its definition and schedule entry.</summary>
 public class FileBasedGameEventsDao(
-    Func<IVanticContext> getVanticContext,
+    Func<IVanticContext> vanticContextGetter,
     CoreFilePersistenceConfiguration configuration
 ) : IFileBasedGameEventsDao
 {
+    /// <summary>A store that always resolves definitions through the given context.</summary>
+    public FileBasedGameEventsDao(IVanticContext vanticContext, CoreFilePersistenceConfiguration configuration)
+        : this(() => vanticContext, configuration) { }
+
     private readonly PendingClaims<(Guid Entity, Guid Reward)> entityTransactions = new(TimeSpan.FromSeconds(30));
 
     /// <summary>Answers in the order of the lookups, grouped by definition and then by schedule entry.</summary>
@@ -35,7 +39,7 @@ public class FileBasedGameEventsDao(
             var saved = await BinaryFileUtils
                 .ReadRecordForEntityAsync<FileBackedGameEventEntity, GameEventPersistentData>(
                     PathOf(playerId, lookup),
-                    getVanticContext(),
+                    vanticContextGetter(),
                     UnreadableFile.SetAside,
                     belongs: record =>
                         record.Definition == lookup.Definition

@@ -10,17 +10,21 @@ namespace OstrelGames.Vantic.Core.DataSource.Files.Dao;
 
 /// <summary>Keeps the player's currencies and items in assets.vantic.</summary>
 public class FileBasedPlayerAssetsDao(
-    Func<IVanticContext> getVanticContext,
+    Func<IVanticContext> vanticContextGetter,
     CoreFilePersistenceConfiguration configuration
 ) : IPlayerAssetsDao
 {
+    /// <summary>A store that always resolves definitions through the given context.</summary>
+    public FileBasedPlayerAssetsDao(IVanticContext vanticContext, CoreFilePersistenceConfiguration configuration)
+        : this(() => vanticContext, configuration) { }
+
     public async Task<IPlayerAssetsEntity> LoadPlayerAssetsAsync(string playerId)
     {
         var path = configuration.GetAssetsFilePathForPlayer(playerId);
         var saved = await BinaryFileUtils
             .ReadRecordForEntityAsync<FileBackedPlayerAssetsEntity, AssetsPersistentData>(
                 path,
-                getVanticContext(),
+                vanticContextGetter(),
                 UnreadableFile.SetAside,
                 $"Failed to deserialize FileBackedPlayerAssetsEntity for player '{playerId}' at path '{path}'"
             )

@@ -9,9 +9,13 @@ using OstrelGames.Vantic.Core.Utils.Extensions;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Dao;
 
 /// <summary>Keeps the player's row in player.vantic.</summary>
-public class FileBasedPlayerDao(Func<IVanticContext> getVanticContext, CoreFilePersistenceConfiguration configuration)
+public class FileBasedPlayerDao(Func<IVanticContext> vanticContextGetter, CoreFilePersistenceConfiguration configuration)
     : IPlayerDao
 {
+    /// <summary>A store that always resolves definitions through the given context.</summary>
+    public FileBasedPlayerDao(IVanticContext vanticContext, CoreFilePersistenceConfiguration configuration)
+        : this(() => vanticContext, configuration) { }
+
     public async Task<IPlayerEntity> LoadPlayerAsync(string playerId)
     {
         Directory.CreateDirectory(configuration.PlayersDirectory);
@@ -19,7 +23,7 @@ public class FileBasedPlayerDao(Func<IVanticContext> getVanticContext, CoreFileP
         var saved = await BinaryFileUtils
             .ReadRecordForEntityAsync<FileBackedPlayerEntity, PlayerPersistentData>(
                 path,
-                getVanticContext(),
+                vanticContextGetter(),
                 UnreadableFile.SetAside,
                 $"Failed to deserialize FileBackedPlayerEntity for player '{playerId}' at path '{path}'."
             )

@@ -14,11 +14,15 @@ namespace OstrelGames.Vantic.Core.DataSource.Files.Dao;
 
 /// <summary>Keeps each quest line in a file of its own, named for the entity's id.</summary>
 public class FileBasedQuestsDao(
-    Func<IVanticContext> getVanticContext,
+    Func<IVanticContext> vanticContextGetter,
     IVanticDefinitionProvider vanticDefinitionProvider,
     CoreFilePersistenceConfiguration configuration
 ) : IFileBasedQuestDao
 {
+    /// <summary>A store that always resolves definitions through the given context.</summary>
+    public FileBasedQuestsDao(IVanticContext vanticContext, IVanticDefinitionProvider vanticDefinitionProvider, CoreFilePersistenceConfiguration configuration)
+        : this(() => vanticContext, vanticDefinitionProvider, configuration) { }
+
     private const string Extension = CoreFilePersistenceConfiguration.BinaryFileExtension;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(FileBasedQuestsDao));
@@ -125,7 +129,7 @@ public class FileBasedQuestsDao(
             return await BinaryFileUtils
                 .ReadRecordForEntityAsync<FileBackedQuestLineEntity, QuestLinePersistentData>(
                     file,
-                    getVanticContext(),
+                    vanticContextGetter(),
                     UnreadableFile.SetAsideIfDamaged
                 )
                 .ConfigureAwait(false);
