@@ -70,7 +70,8 @@ public readonly record struct PlayerPersistentData(
         public const int Version = 1;
         public const int PlayerIdOffsetBytes = 28;
 
-        public int VariablesOffsetBytes => PlayerIdOffsetBytes + BinaryFileUtils.AlignedLen(PlayerIdLengthBytes);
+        public int VariablesOffsetBytes =>
+            PlayerIdOffsetBytes + BinaryFileUtils.AlignedLen(Math.Max(0, PlayerIdLengthBytes));
 
         public static int CalculateLengthBytes(PlayerPersistentData persistentData) =>
             HeaderVersion_002.CalculateLengthBytes(persistentData) - sizeof(long);
@@ -85,12 +86,34 @@ public readonly record struct PlayerPersistentData(
 
     /// <summary>The current layout: the first, then the time of the last change in Unix seconds.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    public readonly record struct HeaderVersion_002(HeaderVersion_001 Start, long LastUpdatedAtSeconds)
+    public readonly record struct HeaderVersion_002(
+        int PlayerIdLengthBytes,
+        int PlayerIdLengthChars,
+        uint Level,
+        uint Exp,
+        uint Score,
+        int VariablesVersion,
+        int VariablesLengthBytes,
+        long LastUpdatedAtSeconds
+    )
     {
         public const int Version = 2;
         public const int PlayerIdOffsetBytes = 36;
 
-        public int VariablesOffsetBytes => PlayerIdOffsetBytes + BinaryFileUtils.AlignedLen(Start.PlayerIdLengthBytes);
+        public HeaderVersion_002(HeaderVersion_001 start, long lastUpdatedAtSeconds)
+            : this(
+                start.PlayerIdLengthBytes,
+                start.PlayerIdLengthChars,
+                start.Level,
+                start.Exp,
+                start.Score,
+                start.VariablesVersion,
+                start.VariablesLengthBytes,
+                lastUpdatedAtSeconds
+            ) { }
+
+        public int VariablesOffsetBytes =>
+            PlayerIdOffsetBytes + BinaryFileUtils.AlignedLen(Math.Max(0, PlayerIdLengthBytes));
 
         public static int CalculateLengthBytes(PlayerPersistentData persistentData) =>
             persistentData.CalculateWriteLengthInBytes();

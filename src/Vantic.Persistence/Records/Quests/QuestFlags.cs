@@ -3,7 +3,7 @@ namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Quests;
 /// <summary>The flags word of a saved quest line, quest or task. Unknown bits are ignored.</summary>
 public readonly struct QuestFlags(bool rewardsClaimed)
 {
-    private const int Flags_RewardsClaimed = 1;
+    public const int Flags_RewardsClaimed = 1;
 
     private readonly int bits = rewardsClaimed ? Flags_RewardsClaimed : 0;
 

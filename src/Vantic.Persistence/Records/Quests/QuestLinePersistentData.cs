@@ -99,6 +99,7 @@ public readonly record struct QuestLinePersistentData(
     )
     {
         public const int Version = 1;
+        public const int Flags_RewardsClaimed = QuestFlags.Flags_RewardsClaimed;
         public const int PlayerIdOffsetBytes = 60;
 
         public int VariablesOffsetBytes =>
@@ -116,20 +117,45 @@ public readonly record struct QuestLinePersistentData(
         ) => PersistentData.ReadLayout(Version, data, vanticContext, out persistentData, out bytesRead);
     }
 
+    /// <summary>The current layout: the first, then the time of the last save in Unix seconds.</summary>
     [StructLayout(LayoutKind.Sequential, Pack = 1)]
-    public readonly record struct HeaderVersion_002(HeaderVersion_001 Start, long LastUpdatedAtSeconds)
+    public readonly record struct HeaderVersion_002(
+        Guid Id,
+        Guid QuestLineDefinitionId,
+        QuestFlags Flags,
+        int VariablesVersion,
+        int VariablesLengthBytes,
+        int QuestsCount,
+        int QuestsDataLengthBytes,
+        int PlayerIdLengthChars,
+        int PlayerIdLengthBytes,
+        long LastUpdatedAtSeconds
+    )
     {
         public const int Version = 2;
+        public const int Flags_RewardsClaimed = QuestFlags.Flags_RewardsClaimed;
         public const int PlayerIdOffsetBytes = 68;
 
+        public HeaderVersion_002(HeaderVersion_001 start, long lastUpdatedAtSeconds)
+            : this(
+                start.Id,
+                start.QuestLineDefinitionId,
+                start.Flags,
+                start.VariablesVersion,
+                start.VariablesLengthBytes,
+                start.QuestsCount,
+                start.QuestsDataLengthBytes,
+                start.PlayerIdLengthChars,
+                start.PlayerIdLengthBytes,
+                lastUpdatedAtSeconds
+            ) { }
+
         public int VariablesOffsetBytes =>
-            PlayerIdOffsetBytes
-            + (Start.PlayerIdLengthBytes > 0 ? BinaryFileUtils.AlignedLen(Start.PlayerIdLengthBytes) : 0);
-        public int QuestsOffsetTableOffsetBytes => VariablesOffsetBytes + Start.VariablesLengthBytes;
-        public int QuestsOffsetTableSizeBytes =>
-            Start.QuestsCount < 1 ? 0 : RecordFields.TableEntrySize * Start.QuestsCount;
+            PlayerIdOffsetBytes + (PlayerIdLengthBytes > 0 ? BinaryFileUtils.AlignedLen(PlayerIdLengthBytes) : 0);
+        public int QuestsOffsetTableOffsetBytes => VariablesOffsetBytes + VariablesLengthBytes;
+        public int QuestsOffsetTableSizeBytes => QuestsCount < 1 ? 0 : RecordFields.TableEntrySize * QuestsCount;
         public int QuestsDataOffsetBytes => QuestsOffsetTableOffsetBytes + QuestsOffsetTableSizeBytes;
-        public bool RewardsClaimed => Start.Flags.RewardsClaimed;
+        public bool RewardsClaimed => Flags.RewardsClaimed;
 
         public static int CalculateWriteLengthInBytes(QuestLinePersistentData persistentData) =>
             persistentData.CalculateWriteLengthInBytes();

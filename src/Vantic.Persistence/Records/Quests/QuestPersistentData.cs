@@ -87,6 +87,7 @@ public readonly record struct QuestPersistentData(
     )
     {
         public const int Version = 1;
+        public const int Flags_RewardsClaimed = QuestFlags.Flags_RewardsClaimed;
         public const int VariablesOffsetBytes = 52;
 
         public int TasksOffsetTableOffsetBytes => VariablesOffsetBytes + VariablesLengthBytes;

@@ -63,6 +63,7 @@ public readonly record struct QuestTaskPersistentData(
     )
     {
         public const int Version = 1;
+        public const int Flags_RewardsClaimed = QuestFlags.Flags_RewardsClaimed;
 
         public static int CalculateWriteLengthInBytes(QuestTaskPersistentData persistentData) =>
             persistentData.CalculateWriteLengthInBytes();

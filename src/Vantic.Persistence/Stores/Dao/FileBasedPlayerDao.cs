@@ -9,8 +9,10 @@ using OstrelGames.Vantic.Core.Utils.Extensions;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Dao;
 
 /// <summary>Keeps the player's row in player.vantic.</summary>
-public class FileBasedPlayerDao(Func<IVanticContext> vanticContextGetter, CoreFilePersistenceConfiguration configuration)
-    : IPlayerDao
+public class FileBasedPlayerDao(
+    Func<IVanticContext> vanticContextGetter,
+    CoreFilePersistenceConfiguration configuration
+) : IPlayerDao
 {
     /// <summary>A store that always resolves definitions through the given context.</summary>
     public FileBasedPlayerDao(IVanticContext vanticContext, CoreFilePersistenceConfiguration configuration)

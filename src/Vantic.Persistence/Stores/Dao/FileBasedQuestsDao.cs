@@ -20,7 +20,11 @@ public class FileBasedQuestsDao(
 ) : IFileBasedQuestDao
 {
     /// <summary>A store that always resolves definitions through the given context.</summary>
-    public FileBasedQuestsDao(IVanticContext vanticContext, IVanticDefinitionProvider vanticDefinitionProvider, CoreFilePersistenceConfiguration configuration)
+    public FileBasedQuestsDao(
+        IVanticContext vanticContext,
+        IVanticDefinitionProvider vanticDefinitionProvider,
+        CoreFilePersistenceConfiguration configuration
+    )
         : this(() => vanticContext, vanticDefinitionProvider, configuration) { }
 
     private const string Extension = CoreFilePersistenceConfiguration.BinaryFileExtension;
