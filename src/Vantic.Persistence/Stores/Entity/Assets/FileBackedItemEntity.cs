@@ -124,5 +124,5 @@ public class FileBackedItemEntity : TrackedEntity, IItemEntity
     }
 
     /// <summary>Saves the owning assets and then answers the value; a failed save fails it.</summary>
-    private Task<T> SaveAssetsAndReturnValueAsync<T>(T value) => assetsEntity.SaveAsync().AndThenReturn(value);
+    public Task<T> SaveAssetsAndReturnValueAsync<T>(T value) => assetsEntity.SaveAsync().AndThenReturn(value);
 }
