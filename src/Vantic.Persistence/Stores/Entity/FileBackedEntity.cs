@@ -22,5 +22,5 @@ public abstract class FileBackedEntity<Tdata> : TrackedEntity
         return Snapshot();
     }
 
-    public void OnPersistentDataSavedOrLoaded(Tdata persistentData) => LastPersistentData = persistentData;
+    public virtual void OnPersistentDataSavedOrLoaded(Tdata persistentData) => LastPersistentData = persistentData;
 }

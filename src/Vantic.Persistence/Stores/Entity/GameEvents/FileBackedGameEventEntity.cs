@@ -127,8 +127,11 @@ public class FileBackedGameEventEntity
         OnForceSetDirtyFlag();
     }
 
+    /// <summary>A reward already claimed gives no transaction and never reaches the store.</summary>
     public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(Guid rewardId) =>
-        GameEventDao.TryStartClaimRewardsTransactionAsync(this, rewardId);
+        claimedRewardIds.Contains(rewardId)
+            ? Task.FromResult<Transaction<bool>?>(null)
+            : GameEventDao.TryStartClaimRewardsTransactionAsync(this, rewardId);
 
     /// <summary>The started flag and the group stay as they are.</summary>
     public void Revert()

@@ -41,8 +41,11 @@ public class FileBackedGameEventTaskEntity(
         OnForceSetDirtyFlag();
     }
 
+    /// <summary>A reward already claimed gives no transaction and never reaches the store.</summary>
     public Task<Transaction<bool>?> StartClaimRewardsTransactionAsync(Guid rewardId) =>
-        gameEventEntity.GameEventDao.TryStartClaimRewardsTransactionAsync(this, rewardId);
+        claimedRewardIds.Contains(rewardId)
+            ? Task.FromResult<Transaction<bool>?>(null)
+            : gameEventEntity.GameEventDao.TryStartClaimRewardsTransactionAsync(this, rewardId);
 
     /// <summary>The task's record now; the game event that saves it clears the flags.</summary>
     public GameEventTaskPersistentData CreatePersistentData() => Snapshot();

@@ -81,6 +81,13 @@ public class FileBackedQuestLineEntity
 
     public sealed override QuestLinePersistentData Snapshot() => new(this);
 
+    /// <summary>The record becomes what a revert returns to, and its time the line's.</summary>
+    public override void OnPersistentDataSavedOrLoaded(QuestLinePersistentData persistentData)
+    {
+        base.OnPersistentDataSavedOrLoaded(persistentData);
+        LastUpdatedAt = persistentData.LastUpdatedAt;
+    }
+
     public override QuestLinePersistentData CreateNewPersistentData()
     {
         LastUpdatedAt = UtcTimestamp.Now;
