@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.DataSource.Default.Entity;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -22,6 +23,17 @@ public class VariablesEntityTests
         Assert.Equal(TestGame.Start.AddHours(1), variables.ReadValue(due)!.DateTimeOffset);
         variables.SetValue(count, null);
         Assert.Equal(10, (int)variables.ReadValue(count));
+    }
+
+    [Fact]
+    public void A_time_that_explicitly_holds_nothing_also_grows_from_its_default()
+    {
+        var due = VariableDefinition.Create<BoxDateTimeOffset>(TestGame.Start);
+        var holdingNothing = new Seeded(ImmutableDictionary<VariableDefinition, object?>.Empty.Add(due, null));
+
+        holdingNothing.Increment(due, TimeSpan.FromHours(1));
+
+        Assert.Equal(TestGame.Start.AddHours(1), holdingNothing.ReadValue(due)!.DateTimeOffset);
     }
 
     [Fact]
@@ -59,5 +71,10 @@ public class VariablesEntityTests
         Assert.Equal((2000, 2000), ((int)variables.ReadValue(count), variables.ElementCount(Rebuilt())));
 
         CollectionVariableDefinition<string> Rebuilt() => CollectionVariableDefinition.Create<string>([], listId);
+    }
+
+    private sealed class Seeded : DefaultNonPersistentVariablesEntity
+    {
+        public Seeded(ImmutableDictionary<VariableDefinition, object?> values) => ReplaceAll(values);
     }
 }

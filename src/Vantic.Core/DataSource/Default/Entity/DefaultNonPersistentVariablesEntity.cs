@@ -38,7 +38,14 @@ public class DefaultNonPersistentVariablesEntity : IVariablesEntity
     public void Increment(VariableDefinition<BoxDateTimeOffset> variable, TimeSpan amount) =>
         Update(
             variable,
-            () => new BoxDateTimeOffset((ReadValue(variable)?.DateTimeOffset ?? DateTimeOffset.MinValue) + amount)
+            () =>
+                new BoxDateTimeOffset(
+                    (
+                        Stored<BoxDateTimeOffset>(variable)?.DateTimeOffset
+                        ?? variable.DefaultValue?.DateTimeOffset
+                        ?? DateTimeOffset.MinValue
+                    ) + amount
+                )
         );
 
     public void AddElement<T>(CollectionVariableDefinition<T> variable, T element)
