@@ -195,7 +195,7 @@ public class VariablesBlobTests
     }
 
     [Fact]
-    public void Only_a_real_change_is_dirty_and_a_restore_undoes_it()
+    public void A_removal_that_takes_nothing_is_clean_an_addition_always_dirty_and_a_restore_undoes_both()
     {
         var saved = Read<VariablesPersistentData>(3, Written(new VariablesPersistentData(Filled())), Root);
         var variables = new FileBackedVariablesEntity(saved);
@@ -207,6 +207,10 @@ public class VariablesBlobTests
         Assert.Equal([1, 8], variables.ReadValues(Scores).Left.Select(score => (int)score));
         variables.Restore(saved);
         Assert.Equal((1, false), (variables.ElementCount(Scores), variables.IsDirty));
+        variables.AddElement(Purse, Coin);
+        variables.ForceClearDirtyFlag();
+        variables.AddElement(Purse, Coin);
+        Assert.True(variables.IsDirty);
     }
 
     [Fact]

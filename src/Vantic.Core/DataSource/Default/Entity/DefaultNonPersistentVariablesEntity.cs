@@ -49,11 +49,16 @@ public class DefaultNonPersistentVariablesEntity : IVariablesEntity
         );
 
     public void AddElement<T>(CollectionVariableDefinition<T> variable, T element)
-        where T : class => Change(variable, list => list.Add(element), set => set.Add(element));
+        where T : class => Change(variable, list => list.Add(element), set => set.Add(element), always: true);
 
     public void InsertElement<T>(CollectionVariableDefinition<T> variable, int index, T element)
         where T : class =>
-        Change(variable, list => list.Insert(Math.Clamp(index, 0, list.Count), element), set => set.Add(element));
+        Change(
+            variable,
+            list => list.Insert(Math.Clamp(index, 0, list.Count), element),
+            set => set.Add(element),
+            always: true
+        );
 
     public bool ContainsElement<T>(CollectionVariableDefinition<T> variable, T element)
         where T : class => Elements(variable).Contains(element);
@@ -123,7 +128,8 @@ public class DefaultNonPersistentVariablesEntity : IVariablesEntity
     private void Change<T>(
         CollectionVariableDefinition<T> variable,
         Func<ImmutableList<T>, ImmutableList<T>> changeList,
-        Func<ImmutableHashSet<T>, ImmutableHashSet<T>> changeSet
+        Func<ImmutableHashSet<T>, ImmutableHashSet<T>> changeSet,
+        bool always = false
     )
         where T : class
     {
@@ -133,7 +139,7 @@ public class DefaultNonPersistentVariablesEntity : IVariablesEntity
             ICollection<T> after = variable.IsSet
                 ? changeSet((ImmutableHashSet<T>)before)
                 : changeList((ImmutableList<T>)before);
-            if (after.Count != before.Count)
+            if (always || after.Count != before.Count)
                 Update(variable, () => after);
         }
     }
