@@ -43,18 +43,23 @@ public class AssetReferenceCached<Tasset>(string key) : AssetReference<Tasset>(k
         Release();
     }
 
-    protected virtual Task<Tasset> BeginLoadingAssetAsync() =>
-        TimeLoadAsync($"Loaded for the first time - AssetGUID:{Key}");
-
-    protected Task<Tasset> FinishPreviouslyStartedLoadingProcess() => TimeLoadAsync("Loaded from cache -");
-
-    private async Task<Tasset> TimeLoadAsync(string heading)
+    protected virtual async Task<Tasset> BeginLoadingAssetAsync()
     {
         var started = Stopwatch.GetTimestamp();
         var asset = await LoadAsync();
-        Log.Info(
-            $"{heading} Name:{Path.GetFileName(Key)} in {(long)Stopwatch.GetElapsedTime(started).TotalMilliseconds}ms"
-        );
+        Log.Info($"Loaded for the first time - AssetGUID:{Key} Name:{Name} in {MillisecondsSince(started)}ms");
         return asset;
     }
+
+    protected async Task<Tasset> FinishPreviouslyStartedLoadingProcess()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var asset = await LoadAsync();
+        Log.Info($"Loaded from cache - Name:{Name} in {MillisecondsSince(started)}ms");
+        return asset;
+    }
+
+    private string Name => Path.GetFileName(Key);
+
+    private static long MillisecondsSince(long started) => (long)Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 }

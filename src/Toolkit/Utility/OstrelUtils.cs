@@ -47,6 +47,9 @@ public static class OstrelUtils
         }
     }
 
+    /// <summary>Videos are not downloaded: neither callback is ever called.</summary>
+    public static void GetVideoFromURL(string url, Action<SKImage> onSuccess, Action<string> onError) { }
+
     public static int GetWeightedNumber(int[] finalValues, float[] weights) => GetWeightedValue(finalValues, weights);
 
     /// <summary>A value of weight 0 is drawn only when all are.</summary>
