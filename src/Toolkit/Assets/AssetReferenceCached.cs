@@ -37,7 +37,7 @@ public class AssetReferenceCached<Tasset>(string key) : AssetReference<Tasset>(k
     /// <summary>Lets a load that is under way finish first.</summary>
     public virtual async Task ReleaseCached()
     {
-        Log.Debug($"Releasing cached asset Name:{(Cached is null ? "<b>not cached</b>" : Key)}");
+        Log.Debug($"Releasing cached asset Name:{(Cached is null ? "<b>not cached</b>" : Name)}");
         if (Handle is { IsValid: true, IsDone: false } loading)
             await loading;
         Release();
