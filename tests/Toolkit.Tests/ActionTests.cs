@@ -48,18 +48,23 @@ public sealed class ActionTests : CanvasTest
         Assert.Equal(["h!", "failed"], Heard);
     }
 
-    [Fact]
-    public void A_button_is_disabled_while_its_actions_run_and_comes_back_after_a_failure()
+    [Theory]
+    [InlineData("hi", true)]
+    [InlineData("", false)]
+    public void A_button_is_disabled_while_its_actions_run_and_comes_back_only_after_a_success(
+        string text,
+        bool comesBack
+    )
     {
-        var failing = new AnyAction
+        var shout = new AnyAction
         {
             NameOfTypeThatContainsMethod = typeof(Voice).AssemblyQualifiedName,
             NameOfMemberToInvoke = nameof(Voice.ShoutAsync),
-            ActionParameters = [new() { ConfiguredParam = new ConfiguredAnyActionParam_String { Value = "" } }],
+            ActionParameters = [new() { ConfiguredParam = new ConfiguredAnyActionParam_String { Value = text } }],
         };
         var (button, actions) = (
             new Button(),
-            new AnyActionButton { ActionsToPerform = new() { ActionsToPerform = [failing] } }
+            new AnyActionButton { ActionsToPerform = new() { ActionsToPerform = [shout] } }
         );
         Show(new SceneObject { button, actions });
 
@@ -67,8 +72,8 @@ public sealed class ActionTests : CanvasTest
         Assert.False(button.Interactable);
         Host.Step(3);
 
-        Assert.True(button.Interactable);
-        Assert.Contains(LogHistory.Errors, line => line.Contains(nameof(IndexOutOfRangeException)));
+        Assert.Equal(comesBack, button.Interactable);
+        Assert.Equal(!comesBack, LogHistory.Errors.Any(line => line.Contains(nameof(IndexOutOfRangeException))));
     }
 
     [Fact]

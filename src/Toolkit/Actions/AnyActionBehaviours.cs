@@ -14,17 +14,12 @@ public class GenericAnyActionBehaviour : Component
 
     public void FireAndForgetExecutingActions() => ExecuteActionsAsync().Forget();
 
+    /// <summary>A control whose actions failed stays disabled, so that what went wrong is not run again.</summary>
     protected async Task ExecuteWhileDisabledAsync(Action<bool> setInteractable)
     {
         setInteractable(false);
-        try
-        {
-            await ExecuteActionsAsync();
-        }
-        finally
-        {
-            setInteractable(true);
-        }
+        await ExecuteActionsAsync();
+        setInteractable(true);
     }
 }
 

@@ -37,24 +37,29 @@ public class AssetReferenceCached<Tasset>(string key) : AssetReference<Tasset>(k
     /// <summary>Lets a load that is under way finish first.</summary>
     public virtual async Task ReleaseCached()
     {
-        Log.Debug($"Releasing cached asset Name:{(Cached is null ? "<b>not cached</b>" : Key)}");
+        Log.Debug($"Releasing cached asset Name:{(Cached is null ? "<b>not cached</b>" : Name)}");
         if (Handle is { IsValid: true, IsDone: false } loading)
             await loading;
         Release();
     }
 
-    protected virtual Task<Tasset> BeginLoadingAssetAsync() =>
-        TimeLoadAsync($"Loaded for the first time - AssetGUID:{Key}");
-
-    protected Task<Tasset> FinishPreviouslyStartedLoadingProcess() => TimeLoadAsync("Loaded from cache -");
-
-    private async Task<Tasset> TimeLoadAsync(string heading)
+    protected virtual async Task<Tasset> BeginLoadingAssetAsync()
     {
         var started = Stopwatch.GetTimestamp();
         var asset = await LoadAsync();
-        Log.Info(
-            $"{heading} Name:{Path.GetFileName(Key)} in {(long)Stopwatch.GetElapsedTime(started).TotalMilliseconds}ms"
-        );
+        Log.Info($"Loaded for the first time - AssetGUID:{Key} Name:{Name} in {MillisecondsSince(started)}ms");
         return asset;
     }
+
+    protected async Task<Tasset> FinishPreviouslyStartedLoadingProcess()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var asset = await LoadAsync();
+        Log.Info($"Loaded from cache - Name:{Name} in {MillisecondsSince(started)}ms");
+        return asset;
+    }
+
+    private string Name => Path.GetFileName(Key);
+
+    private static long MillisecondsSince(long started) => (long)Stopwatch.GetElapsedTime(started).TotalMilliseconds;
 }

@@ -36,7 +36,10 @@ public class ComponentReference<TComponent>(string key) : AssetReference<Templat
                 "The operation handle was released while the asset was still being loaded."
             );
         }
-        Log.Debug($"Finished waiting for {(joins ? "existing" : "load")} handle to complete - AssetGUID:{Key}");
+        if (joins)
+            Log.Debug($"Finished waiting for existing handle to complete - AssetGUID:{Key}");
+        else
+            Log.Debug($"Finished waiting for load handle to complete - AssetGUID:{Key}");
         return template;
     }
 

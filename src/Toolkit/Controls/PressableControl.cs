@@ -75,7 +75,10 @@ public abstract class PressableControl : SelectableExtended, IClickTarget
         OnExit.Invoke();
     }
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => Tick();
+
+    /// <summary>Fires the long press, once a press, when the clock passes its duration.</summary>
+    public void Tick()
     {
         if (LongPressTriggered || !(Time.Elapsed - timePressStarted > LongPressDuration))
             return;

@@ -20,6 +20,8 @@ public static class Vibration
         Warning,
     }
 
+    private static bool isInitialized;
+
     public static LogLevel Logging { get; set; }
 
     private static bool HasEffects => GetApiLevel() >= EffectsApiLevel;
@@ -53,7 +55,10 @@ public static class Vibration
                 : HasAmplitudeControl() ? strength
                 : FullStrength
         );
-        Inform($"{call}: {(HasEffects ? "Effect" : "Legacy")} called");
+        if (HasEffects)
+            Inform($"{call}: Effect called");
+        else
+            Inform($"{call}: Legacy called");
     }
 
     /// <param name="pattern">Milliseconds off and on, by turns.</param>
@@ -72,7 +77,12 @@ public static class Vibration
                 ? Array.ConvertAll(amplitudes, amplitude => Math.Clamp(amplitude, 1, FullStrength))
                 : null;
         Device.Vibrator.Vibrate(pattern, used, repeat);
-        Inform($"{call}: {(used is not null ? "Effect with amplitudes" : HasEffects ? "Effect" : "Legacy")} called");
+        if (used is not null)
+            Inform($"{call}: Effect with amplitudes called");
+        else if (HasEffects)
+            Inform($"{call}: Effect called");
+        else
+            Inform($"{call}: Legacy called");
     }
 
     public static void VibratePredefined(VibrationEffect effectId, bool cancel = false)
@@ -107,11 +117,29 @@ public static class Vibration
 
     private static bool Prepare(string call, bool cancel)
     {
+        Initialize();
+        if (!isInitialized)
+        {
+            Warn($"{call}: Not initialized");
+            return false;
+        }
         if (!HasVibrator())
-            Warn($"{call}: {(Device.IsAndroid ? "Device doesn't have Vibrator" : "Not initialized")}");
-        else if (cancel)
+        {
+            Warn($"{call}: Device doesn't have Vibrator");
+            return false;
+        }
+        if (cancel)
             Cancel();
-        return HasVibrator();
+        return true;
+    }
+
+    /// <summary>Only an Android phone has a vibrator to reach; the first call there says so once.</summary>
+    private static void Initialize()
+    {
+        if (isInitialized || !Device.IsAndroid)
+            return;
+        isInitialized = true;
+        Inform("Vibration component initialized");
     }
 
     private static void Inform(string message)

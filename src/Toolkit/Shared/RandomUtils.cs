@@ -38,11 +38,15 @@ public static class RandomUtils
 
     public static ulong NextULong(ulong min, ulong max) => Within(min, Span(min, max), NextULong);
 
+    /// <exception cref="ArgumentOutOfRangeException">The enumeration declares no members.</exception>
     public static Tenum NextEnum<Tenum>(params Tenum[] excludes)
-        where Tenum : struct, Enum =>
-        Enum.GetValues<Tenum>().Where(member => !excludes.Contains(member)).ToList() is [_, ..] candidates
-            ? candidates[NextInt(0, candidates.Count)]
-            : throw new ArgumentException("No values can be picked at random due to provided excludes.");
+        where Tenum : struct, Enum
+    {
+        var candidates = Enum.GetValues<Tenum>().Where(member => !excludes.Contains(member)).ToList();
+        if (candidates.Count == 0 && excludes.Length > 0)
+            throw new ArgumentException("No values can be picked at random due to provided excludes.");
+        return candidates[NextInt(0, candidates.Count)];
+    }
 
     private static T Draw<T>(Func<T> next)
     {

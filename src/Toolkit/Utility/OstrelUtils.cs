@@ -47,18 +47,22 @@ public static class OstrelUtils
         }
     }
 
+    /// <summary>Videos are not downloaded: neither callback is ever called.</summary>
+    public static void GetVideoFromURL(string url, Action<SKImage> onSuccess, Action<string> onError) { }
+
     public static int GetWeightedNumber(int[] finalValues, float[] weights) => GetWeightedValue(finalValues, weights);
 
-    /// <summary>A value of weight 0 is drawn only when all are.</summary>
+    /// <summary>A value of weight 0 is never drawn, unless all are 0: then, as at the very top of the range, the first.</summary>
     public static T GetWeightedValue<T>(T[] finalValues, float[] weights)
     {
-        var (chosen, rest) = (finalValues[0], Dice.Range(0, weights.Sum()));
-        for (var i = 0; i < finalValues.Length && rest >= 0; i++)
+        var (chosen, sum) = (Dice.Range(0, weights.Sum()), 0f);
+        for (var i = 0; i < finalValues.Length; i++)
         {
-            if (weights[i] > 0)
-                (chosen, rest) = (finalValues[i], rest - weights[i]);
+            sum += weights[i];
+            if (sum > chosen)
+                return finalValues[i];
         }
-        return chosen;
+        return finalValues[0];
     }
 
     public static string GetRandomString(int length) =>

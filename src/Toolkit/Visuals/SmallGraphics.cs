@@ -22,5 +22,8 @@ public sealed class ImageInverseMask : Image
 
     public override bool HitTest(Vector2 screenPoint) => !base.HitTest(screenPoint);
 
-    protected override void HandleFrame() => Transform.Position = TransformToCenter?.Position ?? Vector3.Zero;
+    protected override void HandleFrame() => Tick();
+
+    /// <summary>Keeps the hole over what it shows, or over the world's origin.</summary>
+    public void Tick() => Transform.Position = TransformToCenter?.Position ?? Vector3.Zero;
 }
