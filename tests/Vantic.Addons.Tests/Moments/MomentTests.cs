@@ -167,6 +167,35 @@ public sealed class MomentTests
     }
 
     [Fact]
+    public void Relationship_point_triggers_made_without_their_amount_add_nothing_and_set_zero()
+    {
+        using var game = new RuledGame("");
+        var dryRun = new FeedItemsToMonsterDryRun(
+            game.Monster(),
+            [],
+            ImmutableDictionary<IVanticConsumableItemContext, int>.Empty
+        )
+        {
+            ExpectedAddedRp = 9,
+        };
+        var owner = game.Monster();
+
+        new AddGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!).FireAsync(dryRun, owner);
+        var afterAdding = dryRun.ExpectedAddedRp;
+        new SetGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!).FireAsync(dryRun, owner);
+
+        Assert.Equal((9, 0), (afterAdding, dryRun.ExpectedAddedRp));
+        Assert.Equal(
+            new AddGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!).GetHashCode(),
+            new AddGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!).GetHashCode()
+        );
+        Assert.NotEqual<object>(
+            new AddGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!),
+            new SetGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!)
+        );
+    }
+
+    [Fact]
     public void Chase_and_encounter_triggers_made_without_a_monster_value_fire_nothing()
     {
         using var game = new RuledGame("");
@@ -287,7 +316,7 @@ public sealed class MomentTests
         var flee = new FindNewDestinationTileForMonsterTrigger<ISingleplayerWorldTileContext, PlayerEvent>(
             1,
             radiusY,
-            [],
+            ImmutableList<TagDefinition>.Empty,
             VariableDefinition.Create<BoxBool>(false),
             monster,
             new([stuck]),
