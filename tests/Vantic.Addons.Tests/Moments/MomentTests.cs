@@ -11,7 +11,9 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
+using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Container;
@@ -193,6 +195,22 @@ public sealed class MomentTests
             new AddGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!),
             new SetGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!)
         );
+    }
+
+    [Fact]
+    public void View_requests_that_hand_the_same_values_are_equal_whichever_view_they_name()
+    {
+        ClientInvokeDisplayViewAwaitableTrigger_PlayerContext<IVanticPlayerContext, VanticEvent> Showing(string view) =>
+            new(
+                new StringValue<IVanticPlayerContext, VanticEvent, NoInput>(view),
+                ImmutableDictionary<
+                    VariableDefinition,
+                    IVanticValue<IVanticPlayerContext, VanticEvent, NoInput, object>
+                >.Empty
+            );
+
+        Assert.Equal(Showing("Welcome"), Showing("Level up"));
+        Assert.Equal(Showing("Welcome").GetHashCode(), Showing("Level up").GetHashCode());
     }
 
     [Fact]
