@@ -11,7 +11,9 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
+using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Container;
@@ -167,6 +169,51 @@ public sealed class MomentTests
     }
 
     [Fact]
+    public void Relationship_point_triggers_made_without_their_amount_add_nothing_and_set_zero()
+    {
+        using var game = new RuledGame("");
+        var dryRun = new FeedItemsToMonsterDryRun(
+            game.Monster(),
+            [],
+            ImmutableDictionary<IVanticConsumableItemContext, int>.Empty
+        )
+        {
+            ExpectedAddedRp = 9,
+        };
+        var owner = game.Monster();
+
+        new AddGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!).FireAsync(dryRun, owner);
+        var afterAdding = dryRun.ExpectedAddedRp;
+        new SetGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!).FireAsync(dryRun, owner);
+
+        Assert.Equal((9, 0), (afterAdding, dryRun.ExpectedAddedRp));
+        Assert.Equal(
+            new AddGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!).GetHashCode(),
+            new AddGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!).GetHashCode()
+        );
+        Assert.NotEqual<object>(
+            new AddGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!),
+            new SetGainedRpTrigger<IVanticDurableItemContext, VanticEvent>(null!)
+        );
+    }
+
+    [Fact]
+    public void View_requests_that_hand_the_same_values_are_equal_whichever_view_they_name()
+    {
+        ClientInvokeDisplayViewAwaitableTrigger_PlayerContext<IVanticPlayerContext, VanticEvent> Showing(string view) =>
+            new(
+                new StringValue<IVanticPlayerContext, VanticEvent, NoInput>(view),
+                ImmutableDictionary<
+                    VariableDefinition,
+                    IVanticValue<IVanticPlayerContext, VanticEvent, NoInput, object>
+                >.Empty
+            );
+
+        Assert.Equal(Showing("Welcome"), Showing("Level up"));
+        Assert.Equal(Showing("Welcome").GetHashCode(), Showing("Level up").GetHashCode());
+    }
+
+    [Fact]
     public void Chase_and_encounter_triggers_made_without_a_monster_value_fire_nothing()
     {
         using var game = new RuledGame("");
@@ -287,7 +334,7 @@ public sealed class MomentTests
         var flee = new FindNewDestinationTileForMonsterTrigger<ISingleplayerWorldTileContext, PlayerEvent>(
             1,
             radiusY,
-            [],
+            ImmutableList<TagDefinition>.Empty,
             VariableDefinition.Create<BoxBool>(false),
             monster,
             new([stuck]),

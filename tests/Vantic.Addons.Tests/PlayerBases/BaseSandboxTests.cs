@@ -1,5 +1,7 @@
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.PlayerBases.Events;
 using OstrelGames.Vantic.PlayerBases.Simulation;
 using static OstrelGames.Vantic.PlayerBases.Simulation.EBaseOperationStatus;
 
@@ -43,5 +45,29 @@ public sealed class BaseSandboxTests : BaseTestBase
 
         Assert.Equal((null, fox.InstanceId), (mill.MainItem, plot.MainItem?.InstanceId));
         Assert.Equal((fox, 0, 0), (At(0).MainItem, At(0).ClaimableResources.Count, Balance));
+    }
+
+    [Fact]
+    public void A_sandbox_move_starts_its_own_chain_and_a_structure_moving_itself_is_announced_twice()
+    {
+        Start(coins: 10);
+        BuildMill(0);
+        var sandbox = Base.AsReadOnly(reset: true);
+        var mill = sandbox.GetTileAtPosition(0, 0)!;
+        List<PlayerBaseTileMovedEvent> heard = [];
+        sandbox.Owner.AddEmittedEventListener<PlayerBaseTileMovedEvent>(heard.Add);
+        var cause = new PlayerEvent(sandbox.Owner);
+
+        Assert.Equal(
+            [ActionCompletedSuccessfully, ActionCompletedSuccessfully],
+            [
+                Game.Finish(mill.TryMoveTileAsync(new(5, 0))).Status,
+                Game.Finish(sandbox.TryMoveTileAsync(new(5, 0), new(6, 0), cause)).Status,
+            ]
+        );
+
+        Assert.Equal([0, 0, 5], heard.Select(moved => moved.FromPosition.X));
+        Assert.All(heard, moved => Assert.Equal((0u, null), (moved.Depth, moved.Cause)));
+        Assert.Equal((mill, Mill), (sandbox.GetTileAtPosition(6, 0), At(0).Definition));
     }
 }

@@ -1,7 +1,10 @@
 using FernHollow.Engine.Hosting;
 using OstrelGames.Vantic.Core.Exceptions;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
+using OstrelGames.Vantic.Core.Utils.Values.Builders;
 using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.TiledWorlds.Addon;
@@ -9,6 +12,8 @@ using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Definitions.Builders;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
+using OstrelGames.Vantic.TiledWorlds.Simulation.Triggers;
+using OstrelGames.Vantic.TiledWorlds.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.TiledWorlds.Simulation.Values.Builders;
 
 namespace OstrelGames.Vantic.Addons.Tests.TiledWorlds;
@@ -75,6 +80,34 @@ public sealed class WorldRuleTests : WorldTestBase
             >()
             .Resolve(World, new(World));
         Assert.Equal([1, 0], tiles!.Select(tile => tile.Position.Y));
+    }
+
+    [Fact]
+    public void A_flip_refuses_other_contexts_and_reports_the_first_faulty_reaction_in_authored_order()
+    {
+        var flip = new FlipTileTriggerBuilder
+        {
+            FlipTileReactions =
+            [
+                new()
+                {
+                    EventType = typeof(FlipTileTrigger.TileNotFlipped),
+                    TriggerBuilders = [new SetMovementPermittedTriggerBuilder()],
+                },
+                new() { EventType = typeof(PlayerEvent) },
+            ],
+        };
+
+        Assert.Equal(
+            "Expected context of type 'ISingleplayerWorldTileContext', but got 'IVanticPlayerContext' instead.",
+            new UnflipTileTriggerBuilder()
+                .Build<PlayerEvent, IVanticPlayerContext>(VanticBuilderMode.ValidateOnly)
+                .Message
+        );
+        Assert.DoesNotContain(
+            "Invalid trigger action event type",
+            flip.Build<PlayerEvent, ISingleplayerWorldTileContext>(VanticBuilderMode.ValidateOnly).Message
+        );
     }
 
     [Fact]

@@ -46,12 +46,45 @@ public sealed class FindNewDestinationTileForMonsterTrigger<Tcontext, Tevent>(
         newTileFoundReactions
     );
 
+    /// <summary>Forgiving form: negative radii become 0, missing lists become empty, missing variables new ones.</summary>
+    public FindNewDestinationTileForMonsterTrigger(
+        int radiusX,
+        int radiusY,
+        List<TagDefinition?>? ignoreTilesWithTags,
+        VariableDefinition<BoxBool>? battleInProgressVariable,
+        VariableDefinition<DurableItemDefinition>? monsterOnTileVariable,
+        List<TriggerAction<
+            ISingleplayerWorldTileContext,
+            NoTilesAvailableForMovingMonster
+        >?>? noTilesAvailableReactions,
+        List<TriggerAction<ISingleplayerWorldTileContext, NewTileFoundForMonster>?>? newTileFoundReactions
+    )
+        : this(
+            Math.Max(radiusX, 0),
+            Math.Max(radiusY, 0),
+            (ignoreTilesWithTags ?? []).OfType<TagDefinition>().ToImmutableList(),
+            battleInProgressVariable ?? VariableDefinition.Create<BoxBool>(BoxBool.False),
+            monsterOnTileVariable ?? VariableDefinition.Create<DurableItemDefinition>(null),
+            new TriggerActionList<ISingleplayerWorldTileContext, NoTilesAvailableForMovingMonster>(
+                noTilesAvailableReactions
+            ),
+            new TriggerActionList<ISingleplayerWorldTileContext, NewTileFoundForMonster>(newTileFoundReactions)
+        ) { }
+
     private ImmutableList<TagDefinition> IgnoredTags => ignoreTilesWithTags;
 
-    public ValueTask FireAsync(Tevent evt, Tcontext context) =>
-        PickDestination(context) is { } destination
-            ? settings.Found.FireAsync(context, new NewTileFoundForMonster(destination, evt))
-            : settings.NoTiles.FireAsync(context, new NoTilesAvailableForMovingMonster(context.WorldContext, evt));
+    public ValueTask FireAsync(Tevent evt, Tcontext context)
+    {
+        using var candidates = ListPool.Get<ISingleplayerWorldTileContext>();
+        FindCandidates(context, candidates);
+        if (candidates.Count == 0)
+            return settings.NoTiles.IsEmpty
+                ? ValueTask.CompletedTask
+                : settings.NoTiles.FireAsync(context, new NoTilesAvailableForMovingMonster(context.WorldContext, evt));
+        return settings.Found.IsEmpty
+            ? ValueTask.CompletedTask
+            : settings.Found.FireAsync(context, new NewTileFoundForMonster(candidates.RandomElement(), evt));
+    }
 
     public override bool Equals(object? obj) =>
         obj is FindNewDestinationTileForMonsterTrigger<Tcontext, Tevent> other
@@ -63,9 +96,8 @@ public sealed class FindNewDestinationTileForMonsterTrigger<Tcontext, Tevent>(
     private static int NotNegative(int radius, string name) =>
         radius >= 0 ? radius : throw new ArgumentException("Value cannot be negative.", name);
 
-    private ISingleplayerWorldTileContext? PickDestination(ISingleplayerWorldTileContext source)
+    private void FindCandidates(ISingleplayerWorldTileContext source, List<ISingleplayerWorldTileContext> candidates)
     {
-        using var candidates = ListPool.Get<ISingleplayerWorldTileContext>();
         var (x, y) = source.Position;
         for (var dx = -settings.RadiusX; dx <= settings.RadiusX; dx++)
         {
@@ -80,7 +112,6 @@ public sealed class FindNewDestinationTileForMonsterTrigger<Tcontext, Tevent>(
                     candidates.Add(tile);
             }
         }
-        return candidates.Count == 0 ? null : candidates.RandomElement();
     }
 
     private bool IsFree(ISingleplayerWorldTileContext tile) =>

@@ -39,6 +39,7 @@ public class FindNewDestinationTileForMonsterTriggerBuilder
         var monster = Variable(MonsterOnTileVariable, nameof(MonsterOnTileVariable));
         var tags = (IgnoreTilesWithTheseTags ?? [])
             .Select((tag, index) => Definition(tag, $"Invalid tag definition at 'IgnoreTilesWithTheseTags[{index}]'"))
+            .OfType<TagDefinition>()
             .Distinct()
             .Freeze();
         var found = build.Reactions<
@@ -65,7 +66,9 @@ public class FindNewDestinationTileForMonsterTriggerBuilder
             where T : VanticDefinition
         {
             build.Require(builder is not null, $"Missing '{name}'.");
-            return Definition(builder, $"'{name}' is invalid due to validation error");
+            var definition = Definition(builder, $"'{name}' is invalid due to validation error");
+            build.Require(definition is not null || build.Failure is not null, $"Missing '{name}'.");
+            return definition;
         }
 
         T? Definition<T>(VanticDefinitionBuilder<T>? builder, string whenInvalid)

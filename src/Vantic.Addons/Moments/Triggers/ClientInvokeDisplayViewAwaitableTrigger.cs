@@ -2,6 +2,8 @@ using System.Collections.Immutable;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
@@ -20,18 +22,28 @@ public abstract record ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>
     where Tcontext : class
     where Tevent : VanticEvent
 {
-    public virtual bool Equals(ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>? other) =>
-        EqualityContract == other?.EqualityContract
-        && ViewAssetReferenceValue.Equals(other.ViewAssetReferenceValue)
-        && VariablesAndValues.DeepEquals(other.VariablesAndValues, Equals);
+    /// <summary>Forgiving form: no view value gives the empty key, and entries without a value are dropped.</summary>
+    protected ClientInvokeDisplayViewAwaitableTrigger(
+        IVanticValue<Tcontext, Tevent, NoInput, string>? viewAssetReferenceValue,
+        Dictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>?>? variablesAndValues
+    )
+        : this(viewAssetReferenceValue.OrNullValue(), Kept(variablesAndValues)) { }
 
-    public override int GetHashCode() => ConsistentHashCode.Combine(ViewAssetReferenceValue, VariablesAndValues.Count);
+    /// <summary>Two requests that hand the same values are equal, whichever view they name.</summary>
+    public virtual bool Equals(ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>? other) =>
+        EqualityContract == other?.EqualityContract && VariablesAndValues.DeepEquals(other.VariablesAndValues, Equals);
+
+    // Equal maps may be different objects, so only their size enters the hash.
+    public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), VariablesAndValues.Count);
+
+    /// <summary>The player whose client shows the view.</summary>
+    public abstract IVanticPlayerContext GetPlayerContext(Tcontext context);
 
     protected override void Fire(Tevent evt, Tcontext context)
     {
         var key = ViewAssetReferenceValue.ResolveText(context, evt);
         var variables = ResolveVariablesAndValues(evt, context);
-        var player = ContextKind<Tcontext>.PlayerOf(context);
+        var player = GetPlayerContext(context);
         player.EmitVanticEventWithoutFiringIt(new ClientShouldDisplayViewAwaitableEvent(player, key, variables, evt));
     }
 
@@ -46,6 +58,15 @@ public abstract record ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>
         }
         return variables;
     }
+
+    protected static ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> Kept(
+        Dictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>?>? variablesAndValues
+    ) =>
+        variablesAndValues is null
+            ? ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>>.Empty
+            : variablesAndValues
+                .Where(entry => entry.Value is not null)
+                .ToImmutableDictionary(entry => entry.Key, entry => entry.Value!);
 }
 
 /// <summary>Shows a view from a rule of a player.</summary>
@@ -55,7 +76,17 @@ public sealed record ClientInvokeDisplayViewAwaitableTrigger_PlayerContext<Tcont
     ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> VariablesAndValues
 ) : ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>(ViewAssetReferenceValue, VariablesAndValues)
     where Tcontext : class
-    where Tevent : VanticEvent;
+    where Tevent : VanticEvent
+{
+    /// <inheritdoc/>
+    public ClientInvokeDisplayViewAwaitableTrigger_PlayerContext(
+        IVanticValue<Tcontext, Tevent, NoInput, string>? viewAssetReferenceValue,
+        Dictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>?>? variablesAndValues
+    )
+        : this(viewAssetReferenceValue.OrNullValue(), Kept(variablesAndValues)) { }
+
+    public override IVanticPlayerContext GetPlayerContext(Tcontext context) => (IVanticPlayerContext)context;
+}
 
 /// <summary>Shows a view from a rule of a quest line.</summary>
 [JsonType("Tavrin-Vantic/Triggers/Tiles", "Client Invoke Display View Awaitable Trigger (QuestLine Context)")]
@@ -64,7 +95,17 @@ public sealed record ClientInvokeDisplayViewAwaitableTrigger_QuestLineContext<Tc
     ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> VariablesAndValues
 ) : ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>(ViewAssetReferenceValue, VariablesAndValues)
     where Tcontext : class
-    where Tevent : VanticEvent;
+    where Tevent : VanticEvent
+{
+    /// <inheritdoc/>
+    public ClientInvokeDisplayViewAwaitableTrigger_QuestLineContext(
+        IVanticValue<Tcontext, Tevent, NoInput, string>? viewAssetReferenceValue,
+        Dictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>?>? variablesAndValues
+    )
+        : this(viewAssetReferenceValue.OrNullValue(), Kept(variablesAndValues)) { }
+
+    public override IVanticPlayerContext GetPlayerContext(Tcontext context) => ((IVanticQuestLineContext)context).Owner;
+}
 
 /// <summary>Shows a view from a rule of a quest task.</summary>
 [JsonType("Tavrin-Vantic/Triggers/Tiles", "Client Invoke Display View Awaitable Trigger (QuestTask Context)")]
@@ -73,7 +114,18 @@ public sealed record ClientInvokeDisplayViewAwaitableTrigger_QuestTaskContext<Tc
     ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> VariablesAndValues
 ) : ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>(ViewAssetReferenceValue, VariablesAndValues)
     where Tcontext : class
-    where Tevent : VanticEvent;
+    where Tevent : VanticEvent
+{
+    /// <inheritdoc/>
+    public ClientInvokeDisplayViewAwaitableTrigger_QuestTaskContext(
+        IVanticValue<Tcontext, Tevent, NoInput, string>? viewAssetReferenceValue,
+        Dictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>?>? variablesAndValues
+    )
+        : this(viewAssetReferenceValue.OrNullValue(), Kept(variablesAndValues)) { }
+
+    public override IVanticPlayerContext GetPlayerContext(Tcontext context) =>
+        ((IVanticQuestTaskContext)context).QuestContext.QuestLineContext.Owner;
+}
 
 /// <summary>Shows a view from a rule of anything else that a player owns.</summary>
 [JsonType("Tavrin-Vantic/Triggers/Tiles", "Client Invoke Display View Awaitable Trigger (Context Owned By Player)")]
@@ -82,4 +134,15 @@ public sealed record ClientInvokeDisplayViewAwaitableTrigger_ContextOwnedByPlaye
     ImmutableDictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>> VariablesAndValues
 ) : ClientInvokeDisplayViewAwaitableTrigger<Tcontext, Tevent>(ViewAssetReferenceValue, VariablesAndValues)
     where Tcontext : class
-    where Tevent : VanticEvent;
+    where Tevent : VanticEvent
+{
+    /// <inheritdoc/>
+    public ClientInvokeDisplayViewAwaitableTrigger_ContextOwnedByPlayer(
+        IVanticValue<Tcontext, Tevent, NoInput, string>? viewAssetReferenceValue,
+        Dictionary<VariableDefinition, IVanticValue<Tcontext, Tevent, NoInput, object>?>? variablesAndValues
+    )
+        : this(viewAssetReferenceValue.OrNullValue(), Kept(variablesAndValues)) { }
+
+    public override IVanticPlayerContext GetPlayerContext(Tcontext context) =>
+        ((IVanticContextOwnedByPlayer)context).Owner;
+}

@@ -15,6 +15,9 @@ public class ClientInvokeDisplayViewAwaitableTriggerAssetBuilder
     : ClientInvokeDisplayViewAwaitableTriggerBuilder,
         ITriggerBuilderWithPermutations
 {
+    /// <summary>The step with which a new record's view key starts; without one it starts as an empty key.</summary>
+    public static Type? AddressableViewAwaitableBuilderType { get; set; }
+
     /// <summary>The screen or pop-up to show.</summary>
     [Authored, ResultType(typeof(string))]
     public override VanticValueBuilder? ViewAssetReference
@@ -37,7 +40,9 @@ public class ClientInvokeDisplayViewAwaitableTriggerAssetBuilder
         [
             new ClientInvokeDisplayViewAwaitableTriggerAssetBuilder
             {
-                ViewAssetReference = VanticValueAssetBuilder.Simple(""),
+                ViewAssetReference = AddressableViewAwaitableBuilderType is { } step
+                    ? VanticValueAssetBuilder.Simple((BaseDynamicValueBuilder)Activator.CreateInstance(step)!)
+                    : VanticValueAssetBuilder.Simple(""),
             },
         ];
 }

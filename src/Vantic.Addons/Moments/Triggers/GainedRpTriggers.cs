@@ -4,6 +4,7 @@ using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers;
 
@@ -15,6 +16,11 @@ public sealed record AddGainedRpTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    // An unauthored amount yields nothing, which adds 0.
+    public IVanticValue<Tcontext, Tevent, NoInput, BoxInt> AmountToAddValue { get; } = AmountToAddValue.OrNullValue();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), AmountToAddValue);
+
     protected override void Fire(Tevent evt, Tcontext context)
     {
         if (FeedItemsToMonsterDryRun.Behind(evt) is { } dryRun)
@@ -30,6 +36,12 @@ public sealed record SetGainedRpTrigger<Tcontext, Tevent>(
     where Tcontext : class
     where Tevent : VanticEvent
 {
+    // An unauthored amount yields nothing, which sets 0.
+    public IVanticValue<Tcontext, Tevent, NoInput, BoxInt> NewGainedRpAmountValue { get; } =
+        NewGainedRpAmountValue.OrNullValue();
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), NewGainedRpAmountValue);
+
     protected override void Fire(Tevent evt, Tcontext context)
     {
         if (FeedItemsToMonsterDryRun.Behind(evt) is { } dryRun)

@@ -6,6 +6,7 @@ using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Tavrin.Vantic.Simulation.Triggers;
 
@@ -32,6 +33,8 @@ public sealed record SetItemEdibilityTrigger<Tcontext, Tevent>(
 
     public IVanticValue<Tcontext, Tevent, NoInput, BoxInt> EdibilityValue { get; } =
         EdibilityValue ?? NullValue<Tcontext, Tevent, NoInput, BoxInt>.Instance;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), ItemValue, EdibilityValue);
 
     protected override void Fire(Tevent evt, Tcontext context)
     {

@@ -1,5 +1,7 @@
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
 
 namespace OstrelGames.Tavrin.Vantic.Simulation.Utils;
@@ -7,37 +9,37 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Utils;
 // One reference for each kind of definition that the game names from its components and records.
 
 public sealed class ItemDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<VanticItemDefinition>(definitionId);
+    : VanticDefinitionReference<ItemDefinitionAsset, VanticItemDefinition>(definitionId);
 
 public sealed class VirtualCurrencyDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<VirtualCurrencyDefinition>(definitionId);
+    : VanticDefinitionReference<VirtualCurrencyDefinitionAsset, VirtualCurrencyDefinition>(definitionId);
 
 public sealed class DurableItemDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<DurableItemDefinition>(definitionId);
+    : VanticDefinitionReference<DurableItemDefinitionAsset, DurableItemDefinition>(definitionId);
 
 public sealed class ConsumableItemDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<ConsumableItemDefinition>(definitionId);
+    : VanticDefinitionReference<ConsumableItemDefinitionAsset, ConsumableItemDefinition>(definitionId);
 
 public sealed class BundleItemDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<BundleItemDefinition>(definitionId);
+    : VanticDefinitionReference<BundleItemDefinitionAsset, BundleItemDefinition>(definitionId);
 
 public sealed class GameEventDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<GameEventDefinition>(definitionId);
+    : VanticDefinitionReference<GameEventDefinitionAsset, GameEventDefinition>(definitionId);
 
 public sealed class GameEventTaskDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<GameEventTaskDefinition>(definitionId);
+    : VanticDefinitionReference<GameEventTaskDefinitionAsset, GameEventTaskDefinition>(definitionId);
 
 public sealed class QuestLineDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<QuestLineDefinition>(definitionId);
+    : VanticDefinitionReference<QuestLineDefinitionAsset, QuestLineDefinition>(definitionId);
 
 public sealed class QuestDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<QuestDefinition>(definitionId);
+    : VanticDefinitionReference<QuestDefinitionAsset, QuestDefinition>(definitionId);
 
 public sealed class QuestTaskDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<QuestTaskDefinition>(definitionId);
+    : VanticDefinitionReference<QuestTaskDefinitionAsset, QuestTaskDefinition>(definitionId);
 
 public sealed class TagDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionReference<TagDefinition>(definitionId);
+    : VanticDefinitionReference<TagDefinitionAsset, TagDefinition>(definitionId);
 
 public sealed class TiledWorldDefinitionVanticReference(Guid definitionId)
-    : VanticDefinitionBehaviorReference<TiledWorldDefinition>(definitionId);
+    : VanticDefinitionBehaviorReference<TiledWorldDefinitionAssetBuilderBehavior, TiledWorldDefinition>(definitionId);

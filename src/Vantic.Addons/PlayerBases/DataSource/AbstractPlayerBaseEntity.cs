@@ -13,7 +13,8 @@ public abstract class AbstractPlayerBaseEntity<Ttile, Tvariables>(
     IPlayerBaseDao dao,
     string playerId,
     PlayerBaseDefinition definition,
-    Tvariables variables
+    Tvariables variables,
+    IDictionary<TilePosition, Ttile>? tileEntities = null
 ) : IPlayerBaseEntity
     where Ttile : IPlayerBaseTileEntity
     where Tvariables : IVariablesEntity
@@ -24,7 +25,8 @@ public abstract class AbstractPlayerBaseEntity<Ttile, Tvariables>(
     public virtual string PlayerId => playerId;
     public virtual PlayerBaseDefinition Definition => definition;
     public virtual IVariablesEntity Variables => variables;
-    public virtual ImmutableDictionary<TilePosition, IPlayerBaseTileEntity> AllTiles { get; private set; } = [];
+    public virtual ImmutableDictionary<TilePosition, IPlayerBaseTileEntity> AllTiles { get; private set; } =
+        tileEntities?.ToImmutableDictionary(entry => entry.Key, entry => (IPlayerBaseTileEntity)entry.Value) ?? [];
 
     public virtual ImmutableDictionary<IPlayerBaseTileEntity, TilePosition> PositionsByTile
     {

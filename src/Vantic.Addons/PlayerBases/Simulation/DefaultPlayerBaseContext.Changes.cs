@@ -134,8 +134,10 @@ public partial class DefaultPlayerBaseContext
         return new(EBaseOperationStatus.ActionCompletedSuccessfully, tile, tile.Definition, position, []);
     }
 
-    /// <summary>Takes no turn of its own: storage keeps it apart from other changes of the same positions.</summary>
-    /// <summary>A move that a structure asks for itself; it has no cause.</summary>
+    /// <summary>
+    /// A move that a structure asks for itself; it has no cause. It takes no turn of its own: storage keeps it
+    /// apart from other changes of the same positions.
+    /// </summary>
     private Task<MoveTileResult> InternalMoveTileAsync(TilePosition fromPosition, TilePosition toPosition) =>
         InternalMoveTileAsyncImpl(fromPosition, toPosition);
 

@@ -36,10 +36,14 @@ public partial class DefaultPlayerBaseContext
                 .ConfigureAwait(false);
     }
 
-    /// <summary>Pulls structures that stand off the plots onto free ones, first choice being a plot meant for their type.</summary>
+    /// <summary>
+    /// Pulls structures that stand off the plots onto free ones, first choice being a plot meant for their type.
+    /// A structure that stands on a plot stays there, and a plot with a structure on it is offered to nobody, so the
+    /// order in which storage lists the structures cannot carry a plot away from its own position.
+    /// </summary>
     private async Task<PlayerBaseMigrationResult> MigrateOldTilesToPlotsAsync(
         List<IPlayerBaseTileContext> oldTiles,
-        VanticEvent? causedBy
+        VanticEvent? causedBy = null
     )
     {
         using var turn = await tiles.WaitForTurnAsync().ConfigureAwait(false);
@@ -85,11 +89,11 @@ public partial class DefaultPlayerBaseContext
             return (await InternalMoveTileAsync(from, to, causedBy).ConfigureAwait(false)).Status switch
             {
                 EBaseOperationStatus.ActionCompletedSuccessfully => new(from, to, Success: true),
-                EBaseOperationStatus.NotFound or EBaseOperationStatus.ActionNotAllowed => new(
-                    from,
-                    null,
-                    Success: false
-                ),
+                EBaseOperationStatus.NothingChanged => new(from, from, Success: true),
+                EBaseOperationStatus.NotFound
+                or EBaseOperationStatus.LimitReached
+                or EBaseOperationStatus.ActionNotAllowed
+                or EBaseOperationStatus.ActionNotAffordable => new(from, null, Success: false),
                 var status => new(from, null, Success: false, $"Move failed with unexpected status: {status}"),
             };
         }

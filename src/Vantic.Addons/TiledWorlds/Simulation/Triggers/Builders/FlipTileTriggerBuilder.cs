@@ -1,10 +1,12 @@
 using System.Collections.Immutable;
+using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 using OstrelGames.Vantic.Core.Utils.Triggers.Builders;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 using static OstrelGames.Vantic.TiledWorlds.Simulation.Triggers.FlipTileTrigger;
@@ -12,43 +14,63 @@ using static OstrelGames.Vantic.TiledWorlds.Simulation.Triggers.FlipTileTrigger;
 namespace OstrelGames.Vantic.TiledWorlds.Simulation.Triggers.Builders;
 
 /// <summary>Authors the flip of a tile, and the reactions to its outcome.</summary>
-public class FlipTileTriggerBuilder : BaseTriggerBuilder<VanticEvent, ISingleplayerWorldTileContext>
+public class FlipTileTriggerBuilder : BaseTriggerBuilder
 {
-    private static readonly Type[] Outcomes =
-    [
-        typeof(TileAlreadyFlipped),
-        typeof(CouldNotAffordToFlipTile),
-        typeof(TileFlippedSuccessfully),
-        typeof(TileNotFlipped),
-    ];
-
     public override string Name => "Tiled Worlds/Tiles/Try To Flip Tile";
     public virtual List<TriggerActionBuilder>? FlipTileReactions { get; set; }
 
-    protected override VanticTriggerBuilderResult BuildWithValidContextAndEventTypes<Tevent, Tcontext>(
-        VanticBuilderMode mode
-    )
-    {
-        var build = new TriggerBuild<Tevent, Tcontext>(this, mode);
-        var reactions = (FlipTileReactions ?? [])
-            .Where(reaction => reaction?.EventType is not null)
-            .ToLookup(reaction => reaction.EventType!);
-        if (reactions.FirstOrDefault(group => !Outcomes.Contains(group.Key)) is { } stray)
-            return build.Fail(
-                $"Invalid trigger action event type: '{stray.Key.Name}'. Expected one of the following: 'TileAlreadyFlipped', 'CouldNotAffordToFlipTile', 'TileFlippedSuccessfully', or 'TileNotFlipped'."
+    /// <summary>The refusal of a context that is no world tile; null for one that is.</summary>
+    internal static VanticTriggerBuilderResult? RefuseUnlessTile<Tcontext>(BaseTriggerBuilder builder) =>
+        typeof(Tcontext).IsAssignableTo(typeof(ISingleplayerWorldTileContext))
+            ? null
+            : new(
+                builder,
+                $"Expected context of type 'ISingleplayerWorldTileContext', but got '{typeof(Tcontext).Name}' instead."
             );
 
-        var trigger = new FlipTileTrigger<Tevent>(
-            To<TileAlreadyFlipped>(),
-            To<CouldNotAffordToFlipTile>(),
-            To<TileFlippedSuccessfully>(),
-            To<TileNotFlipped>()
-        );
-        return build.Finish(() => trigger);
+    /// <summary>Any event may start a flip. The reactions are built in the order they were authored.</summary>
+    public override VanticTriggerBuilderResult Build<Tevent, Tcontext>(VanticBuilderMode mode)
+    {
+        if (RefuseUnlessTile<Tcontext>(this) is { } refusal)
+            return refusal;
 
-        TriggerActionList<ISingleplayerWorldTileContext, Toutcome> To<Toutcome>()
-            where Toutcome : VanticEvent =>
-            build.Reactions<ISingleplayerWorldTileContext, Toutcome>(reactions[typeof(Toutcome)]);
+        using var alreadyFlipped = ListPool.Get<TriggerAction<ISingleplayerWorldTileContext, TileAlreadyFlipped>?>();
+        using var couldNotAfford = ListPool.Get<TriggerAction<
+            ISingleplayerWorldTileContext,
+            CouldNotAffordToFlipTile
+        >?>();
+        using var flipped = ListPool.Get<TriggerAction<ISingleplayerWorldTileContext, TileFlippedSuccessfully>?>();
+        using var notFlipped = ListPool.Get<TriggerAction<ISingleplayerWorldTileContext, TileNotFlipped>?>();
+        try
+        {
+            foreach (var reaction in FlipTileReactions ?? [])
+            {
+                var outcome = reaction?.EventType;
+                if (outcome is null)
+                    continue;
+                if (outcome == typeof(TileAlreadyFlipped))
+                    alreadyFlipped.Add(reaction!.Build<ISingleplayerWorldTileContext, TileAlreadyFlipped>());
+                else if (outcome == typeof(CouldNotAffordToFlipTile))
+                    couldNotAfford.Add(reaction!.Build<ISingleplayerWorldTileContext, CouldNotAffordToFlipTile>());
+                else if (outcome == typeof(TileFlippedSuccessfully))
+                    flipped.Add(reaction!.Build<ISingleplayerWorldTileContext, TileFlippedSuccessfully>());
+                else if (outcome == typeof(TileNotFlipped))
+                    notFlipped.Add(reaction!.Build<ISingleplayerWorldTileContext, TileNotFlipped>());
+                else
+                    return new(
+                        this,
+                        $"Invalid trigger action event type: '{outcome.Name}'. Expected one of the following: 'TileAlreadyFlipped', 'CouldNotAffordToFlipTile', 'TileFlippedSuccessfully', or 'TileNotFlipped'."
+                    );
+            }
+        }
+        catch (Exception error) when (error is ValueBuilderException or TriggerBuilderException)
+        {
+            return new(error, this);
+        }
+
+        return new TriggerBuild<Tevent, Tcontext>(this, mode).FinishFor<ISingleplayerWorldTileContext>(() =>
+            new FlipTileTrigger<Tevent>(alreadyFlipped, couldNotAfford, flipped, notFlipped)
+        );
     }
 
     /// <inheritdoc cref="ResourcesSpentToFlipTileValue"/>

@@ -9,13 +9,15 @@ using OstrelGames.Vantic.Core.Utils.Values.Builders;
 namespace OstrelGames.Vantic.TiledWorlds.Simulation.Triggers.Builders;
 
 /// <inheritdoc cref="UnflipTileTrigger{Tevent}"/>
-public class UnflipTileTriggerBuilder : BaseTriggerBuilder<VanticEvent, ISingleplayerWorldTileContext>
+public class UnflipTileTriggerBuilder : BaseTriggerBuilder
 {
     public override string Name => "Tiled Worlds/Tiles/Unflip Tile";
 
-    protected override VanticTriggerBuilderResult BuildWithValidContextAndEventTypes<Tevent, Tcontext>(
-        VanticBuilderMode mode
-    ) => new TriggerBuild<Tevent, Tcontext>(this, mode).Finish(() => UnflipTileTrigger<Tevent>.Instance);
+    public override VanticTriggerBuilderResult Build<Tevent, Tcontext>(VanticBuilderMode mode) =>
+        FlipTileTriggerBuilder.RefuseUnlessTile<Tcontext>(this)
+        ?? new TriggerBuild<Tevent, Tcontext>(this, mode).FinishFor<ISingleplayerWorldTileContext>(() =>
+            UnflipTileTrigger<Tevent>.Instance
+        );
 }
 
 /// <inheritdoc cref="RemoveStationedItemFromWorldTileTrigger{Tcontext, Tevent}"/>
