@@ -33,7 +33,7 @@ public sealed class ReactiveSettingsManager : Singleton<ReactiveSettingsManager>
     public int Volume
     {
         get => GetValue<int>(EReactiveSettingsKey.Volume);
-        set => Settings.SetValue(EReactiveSettingsKey.Volume, value);
+        set => SetValue(EReactiveSettingsKey.Volume, value);
     }
 
     private static IEnumerable<(PropertyInfo Property, EReactiveSettingsKey Key)> MarkedProperties =>
@@ -69,6 +69,8 @@ public sealed class ReactiveSettingsManager : Singleton<ReactiveSettingsManager>
             Log.Warn($"Type mismatch for key {key}. Expected {typeof(T).Name}, but got {value.GetType().Name}.");
         return value is T typed ? typed : default;
     }
+
+    private static void SetValue<T>(EReactiveSettingsKey key, T value) => Settings.SetValue(key, value!);
 
     private void InitializeReactiveProperties()
     {
