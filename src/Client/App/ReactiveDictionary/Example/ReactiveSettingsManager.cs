@@ -15,7 +15,7 @@ public sealed class ReactiveSettingAttribute(ReactiveSettingsManager.EReactiveSe
 /// <summary>A worked example of the reactive dictionary: settings whose marked properties can be observed by key.</summary>
 public sealed class ReactiveSettingsManager : Singleton<ReactiveSettingsManager>
 {
-    private static readonly ILog Log = LogManager.GetLogger(typeof(ReactiveSettingsManager));
+    private static readonly ILog Console = LogManager.GetLogger("Console");
 
     private readonly CompositeDisposable disposables = [];
 
@@ -66,7 +66,7 @@ public sealed class ReactiveSettingsManager : Singleton<ReactiveSettingsManager>
     {
         Settings.TryGetValue(key, out var value);
         if (value is not (T or null))
-            Log.Warn($"Type mismatch for key {key}. Expected {typeof(T).Name}, but got {value.GetType().Name}.");
+            Console.Warn($"Type mismatch for key {key}. Expected {typeof(T).Name}, but got {value.GetType().Name}.");
         return value is T typed ? typed : default;
     }
 
@@ -76,7 +76,9 @@ public sealed class ReactiveSettingsManager : Singleton<ReactiveSettingsManager>
     {
         foreach (var (property, key) in MarkedProperties)
             disposables.Add(
-                Settings.GetReactiveProperty(key).Subscribe(value => Log.Info($"{property.Name} changed to {value}"))
+                Settings
+                    .GetReactiveProperty(key)
+                    .Subscribe(value => Console.Info($"{property.Name} changed to {value}"))
             );
     }
 
