@@ -37,14 +37,17 @@ public sealed class TopmostCanvasTests : IDisposable
     {
         main.SortingOrder = 1200;
         var over = Topmost("Over the main");
-        Assert.Equal((1201, 902), (over.Canvas.SortingOrder, main.SortingOrder));
+        Assert.Equal((1201, 902, "UI"), (over.Canvas.SortingOrder, main.SortingOrder, over.SceneObject.Layer));
 
         over.SceneObject.SetActive(false);
         Assert.Equal((0, 1200), (manager.ActiveCount, main.SortingOrder));
         over.SceneObject.SetActive(true);
         Assert.Equal((1, 902), (manager.ActiveCount, main.SortingOrder));
         over.ResetToOriginal();
-        Assert.Equal((0, 1200, 0), (manager.ActiveCount, main.SortingOrder, over.Canvas.SortingOrder));
+        Assert.Equal(
+            (0, 1200, 0, "Default"),
+            (manager.ActiveCount, main.SortingOrder, over.Canvas.SortingOrder, over.SceneObject.Layer)
+        );
     }
 
     [Theory]

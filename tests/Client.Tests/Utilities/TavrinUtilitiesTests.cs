@@ -1,6 +1,8 @@
+using System.Numerics;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 
 namespace FernHollow.Client.Tests.Utilities;
@@ -46,6 +48,16 @@ public sealed class TavrinUtilitiesTests : IDisposable
 
         host.Finish(Catalogue.InstantiateAsync("tests/thing"));
         Assert.Equal(2, loads);
+    }
+
+    [Fact]
+    public void A_screen_point_on_a_canvas_squashed_flat_converts_to_zero()
+    {
+        var canvas = new Canvas();
+        Stage.Add(new SceneObject("Flat") { canvas });
+        canvas.RectTransform.LocalScale = new Vector3(0, 1, 1);
+
+        Assert.Equal(Vector2.Zero, TavrinUtilities.ConvertMousePositionIntoLocalWorldPoint(canvas, new(10, 20)));
     }
 
     [Fact]

@@ -46,8 +46,13 @@ public static class TavrinUtilities
     public static void DestroyInstance(SceneObject? obj, float delaySeconds) =>
         DestroyAfterAsync(obj, delaySeconds).Forget();
 
+    /// <summary>A canvas squashed flat has no local point for the screen point: that gives zero.</summary>
     public static Vector2 ConvertMousePositionIntoLocalWorldPoint(Canvas canvas, Vector2 screenPoint) =>
-        canvas.RectTransform.ScreenToLocal(screenPoint);
+        canvas.RectTransform.ScreenToLocal(screenPoint) is { X: var x, Y: var y } local
+        && float.IsFinite(x)
+        && float.IsFinite(y)
+            ? local
+            : Vector2.Zero;
 
     public static Vector2 ConvertTilePositionIntoLocalScreenPoint(
         Tilemap tilemap,

@@ -14,7 +14,11 @@ public sealed class TopmostCanvas : Component
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(TopmostCanvas));
 
-    private (int Order, SortingLayer Layer, bool Overrides)? original;
+    private int _originalSortingOrder;
+    private SortingLayer _originalSortingLayerName;
+    private bool _originalOverrideSorting;
+    private string _originalObjectLayer = "";
+    private bool _isTopmost;
     private bool _isRegisteredWithManager;
 
     /// <summary>Other canvases from this order up are not overtaken.</summary>
@@ -24,25 +28,37 @@ public sealed class TopmostCanvas : Component
 
     public void MakeTopmost()
     {
-        if (original is not null)
+        if (_isTopmost)
             return;
-        original = (Canvas.SortingOrder, Canvas.SortingLayer, Canvas.OverrideSorting);
-        (Canvas.SortingOrder, Canvas.SortingLayer, Canvas.OverrideSorting) = (
-            GetNextHighestSortingOrder(),
-            SortingLayer.UI,
-            true
-        );
+        Canvas.OverrideSorting = true;
+        Canvas.SortingOrder = GetNextHighestSortingOrder();
+        if (Canvas.SortingLayer == SortingLayer.Default)
+        {
+            Canvas.SortingLayer = SortingLayer.UI;
+            Log.Info($"Changed {SceneObject.Name} Canvas sorting layer from Default to UI");
+        }
+        if (SceneObject.Layer == "Default")
+        {
+            SceneObject.Layer = "UI";
+            Log.Info($"Changed {SceneObject.Name} layer from Default to UI");
+        }
+        _isTopmost = true;
         RegisterWithManager();
-        Log.Info($"Made {SceneObject.Name} topmost with sorting order {Canvas.SortingOrder}");
+        Log.Info(
+            $"Made {SceneObject.Name} topmost with sorting order {Canvas.SortingOrder}, render mode: {Canvas.RenderModeName()}"
+        );
     }
 
     public void ResetToOriginal()
     {
-        if (original is not { } settings)
+        if (!_isTopmost)
             return;
         UnregisterFromManager();
-        (Canvas.SortingOrder, Canvas.SortingLayer, Canvas.OverrideSorting) = settings;
-        original = null;
+        Canvas.OverrideSorting = _originalOverrideSorting;
+        Canvas.SortingOrder = _originalSortingOrder;
+        Canvas.SortingLayer = _originalSortingLayerName;
+        SceneObject.Layer = _originalObjectLayer;
+        _isTopmost = false;
         Log.Info($"Reset {SceneObject.Name} to original state");
     }
 
@@ -60,6 +76,12 @@ public sealed class TopmostCanvas : Component
 
     protected override void HandleCreated()
     {
+        (_originalSortingOrder, _originalSortingLayerName, _originalOverrideSorting, _originalObjectLayer) = (
+            Canvas.SortingOrder,
+            Canvas.SortingLayer,
+            Canvas.OverrideSorting,
+            SceneObject.Layer
+        );
         Log.Info($"TopmostCanvas initialized on {SceneObject.Name}");
         MakeTopmost();
     }
@@ -95,7 +117,7 @@ public sealed class TopmostCanvas : Component
 
     protected override void HandleEnabled()
     {
-        if (original is null || _isRegisteredWithManager)
+        if (!_isTopmost || _isRegisteredWithManager)
             return;
         Log.Info($"TopmostCanvas on {SceneObject.Name} re-enabled. Re-registering.");
         RegisterWithManager();
@@ -103,7 +125,7 @@ public sealed class TopmostCanvas : Component
 
     protected override void HandleDisabled()
     {
-        if (original is null || !_isRegisteredWithManager)
+        if (!_isTopmost || !_isRegisteredWithManager)
             return;
         Log.Info($"TopmostCanvas on {SceneObject.Name} disabled while active. Unregistering temporarily.");
         UnregisterFromManager();
@@ -111,10 +133,12 @@ public sealed class TopmostCanvas : Component
 
     protected override void HandleDestroyed()
     {
-        if (original is null)
-            return;
-        Log.Info($"TopmostCanvas on {SceneObject.Name} destroyed while still topmost. Performing cleanup.");
-        ResetToOriginal();
+        if (_isTopmost)
+        {
+            Log.Info($"TopmostCanvas on {SceneObject.Name} destroyed while still topmost. Performing cleanup.");
+            ResetToOriginal();
+        }
+        UnregisterFromManager();
     }
 
     private int? HighestOf(IEnumerable<Canvas> canvases) =>

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
@@ -116,8 +117,10 @@ public sealed class TopmostCanvasManager : Singleton<TopmostCanvasManager>
         Log.Info("=== TopmostCanvasManager Debug Info ===");
         Log.Info($"Active TopmostCanvas count: {ActiveCount}");
         Log.Info($"MainCanvas has adjusted sorting: {IsMainCanvasInOverlayMode}");
+        Log.Info($"MainCanvas render mode: {MainCanvas.RenderModeName()} (should stay as camera)");
         Log.Info($"MainCanvas sorting order: {MainCanvas.SortingOrder}");
         Log.Info($"MainCanvas override sorting: {MainCanvas.OverrideSorting}");
+        Log.Info($"MainCanvas camera: {(Camera.Main is { } camera ? camera.SceneObject.Name : "null")}");
         foreach (var (index, topmost) in activeTopmostCanvases.Index())
         {
             if (topmost.IsAlive())
@@ -131,7 +134,7 @@ public sealed class TopmostCanvasManager : Singleton<TopmostCanvasManager>
     {
         base.ClaimInstance();
         Log.Info(
-            $"TopmostCanvasManager initialized. MainCanvas: {MainCanvas.SceneObject.Name}, Original sorting: {MainCanvas.SortingOrder}"
+            $"TopmostCanvasManager initialized. MainCanvas: {MainCanvas.SceneObject.Name}, Original mode: {MainCanvas.RenderModeName()}, Original sorting: {MainCanvas.SortingOrder}"
         );
     }
 

@@ -8,7 +8,7 @@ namespace OstrelGames.Tavrin.Client.ReactiveDictionary.Example;
 /// <summary>Shows an integer of the reactive settings on a label: by default the one on its own object.</summary>
 public class ReactiveSettingsIntValueTextBinding : Component
 {
-    private static readonly ILog Log = LogManager.GetLogger(typeof(ReactiveSettingsIntValueTextBinding));
+    private static readonly ILog Console = LogManager.GetLogger("Console");
 
     private Label? label;
     private IDisposable? subscription;
@@ -33,7 +33,7 @@ public class ReactiveSettingsIntValueTextBinding : Component
     protected override void HandleEnabled()
     {
         Unsubscribe();
-        Log.Info($"ReactiveSettings: Subscribing to: {Key}");
+        Console.Info($"ReactiveSettings: Subscribing to: {Key}");
         subscription = ReactiveSettingsManager.Settings.GetReactiveProperty(Key).Subscribe(OnValueChangedHandler);
     }
 
@@ -43,7 +43,7 @@ public class ReactiveSettingsIntValueTextBinding : Component
     {
         if (subscription is null)
             return;
-        Log.Info($"ReactiveSettings: Unsubscribing from: {Key}");
+        Console.Info($"ReactiveSettings: Unsubscribing from: {Key}");
         subscription.Dispose();
         subscription = null;
     }
@@ -52,10 +52,10 @@ public class ReactiveSettingsIntValueTextBinding : Component
     {
         if (value is not int number)
         {
-            Log.Warn($"ReactiveSettings: {Key} change received invalid type: {value?.GetType().Name}");
+            Console.Warn($"ReactiveSettings: {Key} change received invalid type: {value?.GetType().Name}");
             return;
         }
-        Log.Info($"ReactiveSettings: {Key} changed to: {number}");
+        Console.Info($"ReactiveSettings: {Key} changed to: {number}");
         label?.Text = $"{number}";
     }
 }

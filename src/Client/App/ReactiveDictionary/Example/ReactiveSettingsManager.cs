@@ -15,7 +15,7 @@ public sealed class ReactiveSettingAttribute(ReactiveSettingsManager.EReactiveSe
 /// <summary>A worked example of the reactive dictionary: settings whose marked properties can be observed by key.</summary>
 public sealed class ReactiveSettingsManager : Singleton<ReactiveSettingsManager>
 {
-    private static readonly ILog Log = LogManager.GetLogger(typeof(ReactiveSettingsManager));
+    private static readonly ILog Console = LogManager.GetLogger("Console");
 
     private readonly CompositeDisposable disposables = [];
 
@@ -33,7 +33,7 @@ public sealed class ReactiveSettingsManager : Singleton<ReactiveSettingsManager>
     public int Volume
     {
         get => GetValue<int>(EReactiveSettingsKey.Volume);
-        set => Settings.SetValue(EReactiveSettingsKey.Volume, value);
+        set => SetValue(EReactiveSettingsKey.Volume, value);
     }
 
     private static IEnumerable<(PropertyInfo Property, EReactiveSettingsKey Key)> MarkedProperties =>
@@ -66,15 +66,19 @@ public sealed class ReactiveSettingsManager : Singleton<ReactiveSettingsManager>
     {
         Settings.TryGetValue(key, out var value);
         if (value is not (T or null))
-            Log.Warn($"Type mismatch for key {key}. Expected {typeof(T).Name}, but got {value.GetType().Name}.");
+            Console.Warn($"Type mismatch for key {key}. Expected {typeof(T).Name}, but got {value.GetType().Name}.");
         return value is T typed ? typed : default;
     }
+
+    private static void SetValue<T>(EReactiveSettingsKey key, T value) => Settings.SetValue(key, value!);
 
     private void InitializeReactiveProperties()
     {
         foreach (var (property, key) in MarkedProperties)
             disposables.Add(
-                Settings.GetReactiveProperty(key).Subscribe(value => Log.Info($"{property.Name} changed to {value}"))
+                Settings
+                    .GetReactiveProperty(key)
+                    .Subscribe(value => Console.Info($"{property.Name} changed to {value}"))
             );
     }
 

@@ -16,9 +16,11 @@ public sealed class HealthConnectUser(IHealthService plugin)
 
     public bool GoogleFitInstalled => plugin.IsFitAppInstalled;
 
-    public Task<bool> HasReadStepsPermissionAsync() => AskAsync(plugin.HasReadStepsPermission);
+    public Task<bool> HasReadStepsPermissionAsync() =>
+        AskAsync(new HasReadStepsPermissionCallback(), plugin.HasReadStepsPermission);
 
-    public Task<bool> RequestReadStepsPermissionAsync() => AskAsync(plugin.RequestReadStepsPermission);
+    public Task<bool> RequestReadStepsPermissionAsync() =>
+        AskAsync(new RequestReadStepsPermissionCallback(), plugin.RequestReadStepsPermission);
 
     public async Task<ReadStepsResponse> ReadStepsRecordsAsync(DateTimeOffset startTime, DateTimeOffset endTime)
     {
@@ -27,11 +29,11 @@ public sealed class HealthConnectUser(IHealthService plugin)
         if (startTime >= endTime)
             return ReadStepsResponse.CreateEmptyResponse(endTime, startTime);
 
-        var callback = new HealthConnectCallback<HealthReading>();
+        var callback = new ReadStepsRecordsCallback();
         plugin.ReadStepsRecords(callback, startTime.ToUnixTimeMilliseconds(), endTime.ToUnixTimeMilliseconds());
-        var reading = await callback.Task;
+        var response = await callback.Task;
         await Scheduler.ToMainThread();
-        return new(reading);
+        return response;
     }
 
     public void OpenPlayStoreForAppId(string appId) => plugin.OpenStorePage(appId);
@@ -40,10 +42,13 @@ public sealed class HealthConnectUser(IHealthService plugin)
 
     public void OpenGoogleFitSettings() => plugin.OpenFitAppSettings();
 
-    private static async Task<bool> AskAsync(Action<IHealthCallback<bool>> ask, [CallerMemberName] string name = "")
+    private static async Task<bool> AskAsync(
+        HasReadStepsPermissionCallback callback,
+        Action<IHealthCallback<bool>> ask,
+        [CallerMemberName] string name = ""
+    )
     {
         Log.Info($"{name} - Start");
-        var callback = new HealthConnectCallback<bool>();
         ask(callback);
         var hasPermission = await callback.Task;
         Log.Info($"{name} - hasPermission: {hasPermission}");
@@ -51,15 +56,44 @@ public sealed class HealthConnectUser(IHealthService plugin)
         return hasPermission;
     }
 
-    /// <summary>Only the first answer counts.</summary>
-    private sealed class HealthConnectCallback<Tresult> : IHealthCallback<Tresult>
+    /// <summary>One answer from the health service, as a task. Only the first answer counts.</summary>
+    public abstract class HealthConnectCallback<Tresult>
     {
         private readonly TaskCompletionSource<Tresult> tcs = new();
 
         public Task<Tresult> Task => tcs.Task;
 
-        public void OnSuccessResult(Tresult result) => tcs.TrySetResult(result);
+        public void OnErrorResult(string errorMessage) => Fail(new Exception(errorMessage));
 
-        public void OnErrorResult(string errorMessage) => tcs.TrySetException(new Exception(errorMessage));
+        protected void Complete(Tresult result) => tcs.TrySetResult(result);
+
+        protected void Fail(Exception error) => tcs.TrySetException(error);
+    }
+
+    /// <summary>Whether the game may read steps.</summary>
+    public class HasReadStepsPermissionCallback : HealthConnectCallback<bool>, IHealthCallback<bool>
+    {
+        public void OnSuccessResult(bool hasPermission) => Complete(hasPermission);
+    }
+
+    /// <summary>Whether the game may read steps once the player has answered the service's own question.</summary>
+    public sealed class RequestReadStepsPermissionCallback : HasReadStepsPermissionCallback;
+
+    /// <summary>The steps of a window, wrapped as soon as they arrive; an answer that cannot be wrapped fails the read.</summary>
+    public sealed class ReadStepsRecordsCallback
+        : HealthConnectCallback<ReadStepsResponse>,
+            IHealthCallback<HealthReading>
+    {
+        public void OnSuccessResult(HealthReading readStepsResponse)
+        {
+            try
+            {
+                Complete(new(readStepsResponse));
+            }
+            catch (ArgumentException error)
+            {
+                Fail(error);
+            }
+        }
     }
 }

@@ -10,7 +10,7 @@ namespace OstrelGames.HealthConnect;
 public sealed class OnGoogleFitInstalledBehaviour : Component
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(OnGoogleFitInstalledBehaviour));
-    private static DateTime lastSuccessfulGoogleFitDataCheckTime;
+    private static DateTimeOffset lastSuccessfulGoogleFitDataCheckTime;
 
     /// <summary>Whether to check a frame after being enabled, and whenever focus returns.</summary>
     public bool CheckAutomatically { get; init; }
@@ -38,7 +38,7 @@ public sealed class OnGoogleFitInstalledBehaviour : Component
             return;
         }
         OnGoogleFitInstalled.Invoke();
-        if (Time.UtcNow - lastSuccessfulGoogleFitDataCheckTime < TimeSpan.FromMinutes(1))
+        if (Time.Clock.GetUtcNow() - lastSuccessfulGoogleFitDataCheckTime < TimeSpan.FromMinutes(1))
         {
             Trace(
                 "Data received from Google Fit through Health Connect within the last minute. Assuming Google Fit is configured correctly."
@@ -75,7 +75,7 @@ public sealed class OnGoogleFitInstalledBehaviour : Component
         if (response.StepsRecords.Count > 0)
         {
             Trace("Successfully received data from Google Fit through Health Connect.");
-            lastSuccessfulGoogleFitDataCheckTime = Time.UtcNow;
+            lastSuccessfulGoogleFitDataCheckTime = Time.Clock.GetUtcNow();
             return;
         }
         Trace("No Google Fit data provided by Health Connect for the past 24 hours.");

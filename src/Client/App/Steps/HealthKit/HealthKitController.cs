@@ -12,6 +12,7 @@ namespace OstrelGames.HealthKitSupport;
 public sealed class HealthKitController : Singleton<HealthKitController>
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(HealthKitController));
+    private static readonly ILog Console = LogManager.GetLogger("Console");
 
     private Routine? refreshLoop;
 
@@ -61,7 +62,7 @@ public sealed class HealthKitController : Singleton<HealthKitController>
                 sample.MostRecentQuantityEnd ?? sample.EndDate
             )),
         ];
-        Log.Info(
+        Console.Info(
             $"[<b>{nameof(HealthKitController)}</b>] Samples are {counts.Count} and total steps {samples.Sum(sample => sample.Quantity)}"
         );
         return counts;
