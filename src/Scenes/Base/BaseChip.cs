@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -177,6 +178,7 @@ public static class BaseChip
             producingGroup = produce,
         };
         press.OnClick.Add(chip.OnClick);
+        buildButton.Get<StoneWhileRefused>()!.Instead.Get<ButtonExtended>()!.OnClick.Add(chip.OnAskToBuild);
         var body = new SceneObject("Body")
         {
             RectTransform.Fill(),
@@ -209,6 +211,13 @@ public static class BaseChip
             Lip = 6,
             Radius = Corners.Round,
         };
+        // A refused tap is not a dead one: it goes to this, which the chip asks to say why.
+        var instead = new SceneObject("Refused", active: false)
+        {
+            RectTransform.Fill(),
+            new RoundedShape { Color = Color.White.WithAlpha(0), Radius = Corners.Round },
+            new ButtonExtended(),
+        };
         _ = new SceneObject($"{glyph} Button")
         {
             place,
@@ -219,7 +228,9 @@ public static class BaseChip
                 Button = button,
                 Shape = shape,
                 Tone = tone,
+                Instead = instead,
             },
+            instead,
             new PressSquash(),
             Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(12, 18, 12, 12))),
         };

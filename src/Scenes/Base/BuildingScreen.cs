@@ -291,6 +291,11 @@ public static class BuildingScreen
                         RectTransform.At(Alignment.TopLeft, 700, 84, x: Theme.Margin, y: -40),
                         Left(Widgets.Title("Choose a worker")),
                     },
+                    new SceneObject("Hint")
+                    {
+                        RectTransform.At(Alignment.TopLeft, 980, 70, x: Theme.Margin, y: -124),
+                        Left(Widgets.Caption("Tap a monster, then put it to work. Those walking with you are busy.")),
+                    },
                     closeList.SceneObject,
                     workers,
                     assign.SceneObject,
