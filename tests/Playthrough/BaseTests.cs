@@ -193,17 +193,19 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
         // A plot the purse cannot pay for says what is missing; once it can, its costs and its tick say so together.
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        var quarry = Chip(1, 0);
-        game.Until(() => Costs(quarry).Count == 2 && !quarry.buildButton.Interactable.Value);
-        game.Host.Tap(quarry.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Costs(Chip(1, 0)).Count == 2 && !Chip(1, 0).buildButton.Interactable.Value);
+        game.Host.StepSeconds(0.5f);
+        game.Host.Tap(Chip(1, 0).buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => Window() is { } missing && missing.EndsWith("You need 30 coins and 20 wood more."));
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-build-short");
         game.Tap("OK");
         game.Until(() => Stage.Find<GenericModalView>() is null);
+        var quarry = Chip(1, 0);
         Give("coin", 80);
         Give("wood", 20);
         game.Until(() => quarry.buildButton.Interactable.Value);
+        Assert.False(quarry.IsDestroyed);
         Assert.All(Costs(quarry), label => Assert.Equal((Color)Theme.Ink, label.ValueText.Color));
         Give("wood", 0);
 

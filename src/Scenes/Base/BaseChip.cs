@@ -15,7 +15,9 @@ public static class BaseChip
 {
     private const float Width = 170;
     private const float Height = 64;
-    private const float Lift = 110;
+
+    // Low enough that a plate stands on its own structure, not on the plot or the sign behind it.
+    private const float Lift = 45;
 
     // Wider than the other plates, for a building's two costs beside the button.
     private const float BuildMenuWidth = 240;
@@ -120,7 +122,7 @@ public static class BaseChip
         };
         var timer = new SceneObject("Timer", active: false)
         {
-            RectTransform.Fill(),
+            RectTransform.At(Alignment.Center, Width, Height),
             new RoundedShape
             {
                 Color = Theme.Paper.Face,
