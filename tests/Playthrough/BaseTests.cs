@@ -143,6 +143,10 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-produced");
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => game.Owned("wood") > woodLeft);
+        game.Host.StepSeconds(0.35f);
+        game.Photograph("base-collecting");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-collected");
 
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Upgrade");
