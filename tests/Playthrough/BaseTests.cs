@@ -258,7 +258,8 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count == 1);
         game.Host.StepSeconds(1);
         game.Photograph("base-workers");
-        // Nobody is put to work before a monster is chosen.
+        // Each worker is named under its card, and nobody is put to work before one is chosen.
+        Assert.NotNull(game.Find(Stage.Find<MonsterInventoryItem>()!.Monster!.DisplayName));
         Assert.False(Stage.Find<BuildingDetailsView>()!.assignMonsterButton.Interactable.Value);
         game.Host.Tap(
             Stage.Find<MonsterInventoryItem>()!.CardRoot.Require<FernHollow.Engine.UI.RectTransform>().ScreenRect.Center
