@@ -56,17 +56,34 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.2f);
         Assert.True(Vector2.Distance(camera.Position.XY(), middle) < 0.01f);
 
+        // The plot's tick asks first, with what the building costs and makes; the cross leaves the plot as it was.
         var plot = Chip(0, 0);
         game.Until(() => plot.buildButton.Interactable.Value);
-        var coin = game.Owned("coin") - game.BuildCost("sawmill", 0, 0, "coin");
+        var held = game.Owned("coin");
         game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Window() is { } asked && asked.Contains("It costs 50 coins"));
+        Assert.Contains("It makes 2 wood a minute, and holds up to 40.", Window());
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-build-asked");
+        game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<GenericModalView>() is null);
+        Assert.Equal(("Empty plot", held), (Structure(0, 0)!.DisplayName, game.Owned("coin")));
+        game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
+        game.Tap("Build it");
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
-        Assert.Equal(coin, game.Owned("coin"));
+        Assert.Equal(held - game.BuildCost("sawmill", 0, 0, "coin"), game.Owned("coin"));
         game.Until(() =>
             Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(0, 0).timerText.PlainText.StartsWith("00:5")
         );
         game.Host.StepSeconds(1);
         game.Photograph("base-construction");
+        // A building going up says how long it has to go.
+        game.Host.Tap(OnScreen(0, 0));
+        game.Until(() => Window() is { } told && told.StartsWith("It will be ready in 00:5"));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-being-built");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
 
         game.Tap("Build");
         game.Until(() => Entry("Quarry") is { } entry && entry.buildButton.Interactable.Value);
@@ -101,6 +118,14 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(Entry("Quarry")!.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         game.Host.StepSeconds(0.6f);
+        // It is first shown on free grass beside the base, in the open part of the screen, not under the sheet it came from.
+        var start = PlayerBaseController.SelectedBaseTilePosition.Value;
+        Assert.Null(Structure(start.X, start.Y));
+        Assert.InRange(OnScreen(start.X, start.Y).Y, Screen.Size.Y * 0.35f, Screen.Size.Y * 0.9f);
+        Assert.Contains(
+            PlayerBaseController.PlayerBase!.AllTiles,
+            tile => Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) == 1
+        );
         game.Host.Tap(OnScreen(0, -1));
         game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == new TilePosition(0, -1));
         var (coinLeft, woodLeft) = (
@@ -118,6 +143,10 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-produced");
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => game.Owned("wood") > woodLeft);
+        game.Host.StepSeconds(0.35f);
+        game.Photograph("base-collecting");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-collected");
 
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Upgrade");
@@ -164,10 +193,25 @@ public sealed class BaseTests : IDisposable
         Give("coin", 100);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        var plot = Chip(0, 0);
-        game.Until(() => plot.buildButton.Interactable.Value);
-        game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
+        BuildOn(Chip(0, 0));
         game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        // A plot the purse cannot pay for says what is missing; once it can, its costs and its tick say so together.
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Until(() => Costs(Chip(1, 0)).Count == 2 && !Chip(1, 0).buildButton.Interactable.Value);
+        game.Host.StepSeconds(0.5f);
+        game.Host.Tap(Chip(1, 0).buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Window() is { } missing && missing.EndsWith("You need 30 coins and 20 wood more."));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-build-short");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
+        var quarry = Chip(1, 0);
+        Give("coin", 80);
+        Give("wood", 20);
+        game.Until(() => quarry.buildButton.Interactable.Value);
+        Assert.False(quarry.IsDestroyed);
+        Assert.All(Costs(quarry), label => Assert.Equal((Color)Theme.Ink, label.ValueText.Color));
+        Give("wood", 0);
 
         game.SleepUntilMorning();
         game.Until(() => Chip(0, 0).countLabel.PlainText == "40/40");
@@ -204,9 +248,7 @@ public sealed class BaseTests : IDisposable
         game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        var plot = Chip(0, 0);
-        game.Until(() => plot.buildButton.Interactable.Value);
-        game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
+        BuildOn(Chip(0, 0));
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
         game.Host.StepSeconds(62);
         Assert.Equal(2f, PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!));
@@ -216,6 +258,9 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count == 1);
         game.Host.StepSeconds(1);
         game.Photograph("base-workers");
+        // Each worker is named under its card, and nobody is put to work before one is chosen.
+        Assert.NotNull(game.Find(Stage.Find<MonsterInventoryItem>()!.Monster!.DisplayName));
+        Assert.False(Stage.Find<BuildingDetailsView>()!.assignMonsterButton.Interactable.Value);
         game.Host.Tap(
             Stage.Find<MonsterInventoryItem>()!.CardRoot.Require<FernHollow.Engine.UI.RectTransform>().ScreenRect.Center
         );
@@ -258,6 +303,14 @@ public sealed class BaseTests : IDisposable
         Assert.DoesNotContain(cards, card => card.Overlaps(sheet));
 
         CloseBuildingList();
+        // Its stone tick still answers, with what opens it.
+        game.Host.Tap(Chip(0, 1).buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Window() is { } locked && locked.EndsWith("Complete Into the Meadow to unlock."));
+        Assert.NotNull(game.Find("Glimmer Orchard is not open yet"));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-build-locked");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
 
         ClaimFirstChapter();
         game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot" && Structure(3, 2)?.DisplayName == "Empty plot");
@@ -267,10 +320,27 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(3, 0).buildButton.Interactable.Value);
         game.Host.StepSeconds(1);
         game.Photograph("base-cleared");
-        game.Host.Tap(Chip(3, 0).buildButton.RectTransform.ScreenRect.Center);
+        BuildOn(Chip(3, 0));
         game.Until(() => Structure(3, 0)?.DisplayName == "Market");
         game.Until(() => Chip(0, 1).buildButton.Interactable.Value);
     }
+
+    /// <summary>Builds on a plot as a player does: its tick, then the window's own button.</summary>
+    private void BuildOn(BaseTileInfoChip plot)
+    {
+        game.Until(() => plot.buildButton.Interactable.Value);
+        game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
+        game.Tap("Build it");
+    }
+
+    private static List<ValueLabel> Costs(BaseTileInfoChip plot) =>
+        plot
+            .costsListContainer.SceneObject.GetAllInChildren<ValueLabel>()
+            .Where(label => label.IsActiveAndEnabled)
+            .ToList();
+
+    /// <summary>The text of the window on show, if any.</summary>
+    private static string? Window() => Stage.Find<GenericModalView>()?.BodyText.PlainText;
 
     /// <summary>What the list's close button does.</summary>
     private static RoundedShape Tick(BaseTileInfoChip chip) => chip.buildButton.Get<RoundedShape>()!;

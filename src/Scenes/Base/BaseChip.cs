@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -14,7 +15,9 @@ public static class BaseChip
 {
     private const float Width = 170;
     private const float Height = 64;
-    private const float Lift = 110;
+
+    // Low enough that a plate stands on its own structure, not on the plot or the sign behind it.
+    private const float Lift = 45;
 
     // Wider than the other plates, for a building's two costs beside the button.
     private const float BuildMenuWidth = 240;
@@ -119,7 +122,7 @@ public static class BaseChip
         };
         var timer = new SceneObject("Timer", active: false)
         {
-            RectTransform.Fill(),
+            RectTransform.At(Alignment.Center, Width, Height),
             new RoundedShape
             {
                 Color = Theme.Paper.Face,
@@ -177,6 +180,7 @@ public static class BaseChip
             producingGroup = produce,
         };
         press.OnClick.Add(chip.OnClick);
+        buildButton.Get<StoneWhileRefused>()!.Instead.Get<ButtonExtended>()!.OnClick.Add(chip.OnAskToBuild);
         var body = new SceneObject("Body")
         {
             RectTransform.Fill(),
@@ -209,6 +213,13 @@ public static class BaseChip
             Lip = 6,
             Radius = Corners.Round,
         };
+        // A refused tap is not a dead one: it goes to this, which the chip asks to say why.
+        var instead = new SceneObject("Refused", active: false)
+        {
+            RectTransform.Fill(),
+            new RoundedShape { Color = Color.White.WithAlpha(0), Radius = Corners.Round },
+            new ButtonExtended(),
+        };
         _ = new SceneObject($"{glyph} Button")
         {
             place,
@@ -219,7 +230,9 @@ public static class BaseChip
                 Button = button,
                 Shape = shape,
                 Tone = tone,
+                Instead = instead,
             },
+            instead,
             new PressSquash(),
             Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(12, 18, 12, 12))),
         };

@@ -34,7 +34,13 @@ public static class BaseScreen
 
     public static SceneObject Build()
     {
-        var chips = new SceneObject("Chips") { RectTransform.Fill() };
+        var chipsGroup = new CanvasGroup();
+        var chips = new SceneObject("Chips")
+        {
+            RectTransform.Fill(),
+            chipsGroup,
+            new ChipsStandAside { Group = chipsGroup },
+        };
         var (main, confirmBuild, confirmMove) = (new CanvasGroup(), new CanvasGroup(), new CanvasGroup());
         var build = Widgets.Button("Build", GenericButton.ButtonType.FancyPositive, Place(560));
         var (buildBack, buildHere) = (Back(), Widgets.Button("Build here", place: Place(520, x: 130)));
@@ -69,7 +75,7 @@ public static class BaseScreen
                 "Confirm Build",
                 confirmBuild,
                 Blackout(),
-                Hint("Tap a free plot, then build"),
+                Hint("Tap the grass by your buildings, then build"),
                 buildBack.SceneObject,
                 buildHere.SceneObject
             ),

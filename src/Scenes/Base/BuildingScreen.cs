@@ -291,6 +291,11 @@ public static class BuildingScreen
                         RectTransform.At(Alignment.TopLeft, 700, 84, x: Theme.Margin, y: -40),
                         Left(Widgets.Title("Choose a worker")),
                     },
+                    new SceneObject("Hint")
+                    {
+                        RectTransform.At(Alignment.TopLeft, 980, 70, x: Theme.Margin, y: -124),
+                        Left(Widgets.Caption("Tap a monster, then put it to work. Those walking with you are busy.")),
+                    },
                     closeList.SceneObject,
                     workers,
                     assign.SceneObject,
@@ -306,7 +311,7 @@ public static class BuildingScreen
         {
             new GridLayout
             {
-                CellSize = new(200, 250),
+                CellSize = new(200, 300),
                 Spacing = new(Theme.Gap),
                 Constraint = GridConstraint.FixedColumnCount,
                 ConstraintCount = 4,
@@ -315,7 +320,7 @@ public static class BuildingScreen
         };
         var grid = new SceneObject("Workers")
         {
-            RectTransform.Fill(new(Theme.Margin, 200, Theme.Margin, 150)),
+            RectTransform.Fill(new(Theme.Margin, 200, Theme.Margin, 210)),
             new ScrollRectExtended { Holds = cells },
         };
         var modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = new RecencyInventorySorter() });
@@ -343,13 +348,21 @@ public static class BuildingScreen
 
     private static InventoryItem WorkerEntry()
     {
-        var (root, button) = (
-            new SceneObject("Card") { RectTransform.Fill() },
-            new ButtonExtended { Colors = Widgets.PressTints }
+        var (root, button, name) = (
+            new SceneObject("Card") { RectTransform.Fill(new(0, 50, 0, 0)) },
+            new ButtonExtended { Colors = Widgets.PressTints },
+            Widgets.Caption()
         );
         var item = new MonsterInventoryItem { CardRoot = root.Transform };
         button.OnClick.Add(item.OnClick);
-        return new SceneObject("Worker Entry") { button, new PressSquash(), root }.Add(item);
+        return new SceneObject("Worker Entry")
+        {
+            button,
+            new PressSquash(),
+            root,
+            new SceneObject("Name") { RectTransform.Bottom(46), name },
+            new WorkerName { Entry = item, Label = name },
+        }.Add(item);
     }
 
     private static Label Left(Label label)

@@ -32,18 +32,57 @@ public sealed partial class BaseTileInfoChip
 
     private async Task RebuildCostValueLabelsAsync()
     {
+        if (rebuilding)
+        {
+            rebuildAgain = true;
+            return;
+        }
+        rebuilding = true;
         try
         {
-            if (await GetBuildTileResult(StructureObject) is { } result)
+            do
             {
-                await RebuildCostValueLabelsAsync(result);
-                await ResolveBuildButtonStateAsync(result);
-            }
+                rebuildAgain = false;
+                if (await GetBuildTileResult(StructureObject) is { } result)
+                {
+                    await RebuildCostValueLabelsAsync(result);
+                    await ResolveBuildButtonStateAsync(result);
+                }
+            } while (rebuildAgain && !IsDestroyed);
         }
         catch (OperationCanceledException)
         {
             Log.Debug("RebuildCostValueLabelsAsync cancelled");
         }
+        finally
+        {
+            rebuilding = false;
+        }
+    }
+
+    // The costs' colours and the tick are read again whenever the purse changes, so neither tells of an old one;
+    // a change that comes during a rebuild has it run once more.
+    private bool rebuilding;
+    private bool rebuildAgain;
+    private bool buildStarted;
+
+    private void FollowThePurse()
+    {
+        VanticEventHandler.OnCurrencyGrantedToPlayer += OnPurseChanged;
+        VanticEventHandler.OnCurrencyDeductedFromPlayer += OnPurseChanged;
+    }
+
+    private void LeaveThePurse()
+    {
+        VanticEventHandler.OnCurrencyGrantedToPlayer -= OnPurseChanged;
+        VanticEventHandler.OnCurrencyDeductedFromPlayer -= OnPurseChanged;
+    }
+
+    private void OnPurseChanged<T>(T _)
+    {
+        // Once a build has started, its own payment must not open the tick again.
+        if (!IsDestroyed && !buildStarted && lastBuiltState == State.ShowBuildMenu)
+            RebuildCostValueLabelsAsync().Forget();
     }
 
     private static async Task<BuildTileResult?> GetBuildTileResult(VanticBaseStructureObject? structureObject)
@@ -181,6 +220,7 @@ public sealed partial class BaseTileInfoChip
 
     private async Task OnBuildAsync()
     {
+        buildStarted = true;
         buildButton.Interactable.Value = false;
         if (StructureObject?.Context is not { } tile)
         {
@@ -237,6 +277,7 @@ public sealed partial class BaseTileInfoChip
 
     private void ReleaseLabels()
     {
+        LeaveThePurse();
         spriteCache.Clear();
         foreach (var label in costValueLabels.Concat(valueLabelPool).Where(label => !label.IsDestroyed))
             label.SceneObject.Destroy();

@@ -165,6 +165,7 @@ public sealed partial class BaseTileInfoChip
             return;
         RebuildCostValueLabelsAsync().Forget();
         lastBuiltState = State.ShowBuildMenu;
+        FollowThePurse();
     }
 
     private static void RenderConstructionTimer() => Log.Debug("RenderState: Showing construction timer state");

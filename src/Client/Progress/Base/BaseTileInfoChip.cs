@@ -154,7 +154,7 @@ public sealed partial class BaseTileInfoChip : Component
             return;
         IsStaminaVault = tile.Definition.IsTagged(PlayerBaseController.Current.isStaminaVaultTag);
         blipContainer.SetActive(false);
-        buildButton.OnClick.Add(OnBuild);
+        buildButton.OnClick.Add(OnAskToBuild);
         if (structure.Occupant.Value is { } occupant)
             monsterImage.Sprite = occupant.ChibiSprite;
         originalMonsterPosition = monsterImage.RectTransform.AnchoredPosition;

@@ -73,6 +73,8 @@ public sealed partial class BuildingDetailsView
     private void OpenMonsterSelection()
     {
         monsterInventory?.Refresh();
+        // Nobody is put to work before a monster is chosen.
+        assignMonsterButton.Interactable.Value = selectedMonsterItem is not null;
         mainGroup.SetInteractable(false);
         mainGroup.TweenAlpha(0, FadeSeconds);
         inventoryGroup.TweenAlpha(1, FadeSeconds).OnComplete(() => inventoryGroup.SetInteractable(true));

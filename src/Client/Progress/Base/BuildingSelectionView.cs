@@ -58,7 +58,7 @@ public sealed class BuildingSelectionView : ViewAwaitable
         var position = PlayerBaseController.LastBuildingPosition.Value;
         if (position == PlayerBaseController.NoPosition && PlayerBaseWorldTileSelector.Instance is { } selector)
         {
-            position = selector.GetMouseTilePosition();
+            position = selector.GetStartingCellForPlacement();
             Log.Info(
                 $"SelectBuildingForPreview: Using current mouse position {position} (no previous building position)"
             );

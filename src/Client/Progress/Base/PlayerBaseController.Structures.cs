@@ -79,6 +79,7 @@ public sealed partial class PlayerBaseController
                 Log.Info(
                     $"PushBuildingsDetailView: Building at {position} is in progress - silently rejecting interaction"
                 );
+                TellStillBeingBuilt(structureObject).Forget();
                 return null;
             }
             SelectedBaseTile.Value = structureObject.Context;

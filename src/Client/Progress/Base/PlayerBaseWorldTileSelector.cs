@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
@@ -55,6 +56,33 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
         Log.DebugFormat("position is at base tile {0}", position);
         return position;
     }
+
+    /// <summary>
+    /// Where a new building is first shown: the cell under the pointer when it is free and in view, otherwise the free
+    /// cell beside the base nearest the middle of the view's open top, which no sheet or button covers.
+    /// </summary>
+    public TilePosition GetStartingCellForPlacement()
+    {
+        var cell = GetMouseTilePosition();
+        if (Cam is null || PlayerBaseController.PlayerBase is not { } playerBase)
+            return cell;
+        var taken = playerBase.AllTiles.Select(tile => tile.Position).ToHashSet();
+        if (!EventSystem.IsOverUI(Input.PointerPosition) && !taken.Contains(cell))
+            return cell;
+        var middle = Cam.ScreenToWorld(Screen.Size * new Vector2(0.5f, 0.55f));
+        return taken
+                .SelectMany(Neighbours)
+                .Where(free => !taken.Contains(free))
+                .OrderBy(free => Vector2.Distance(CellWorld(free), middle))
+                .Select(free => (TilePosition?)free)
+                .FirstOrDefault()
+            ?? cell;
+    }
+
+    private Vector2 CellWorld(TilePosition cell) => NavigationTilemap.CellCenterToWorld(new(cell.X, cell.Y));
+
+    private static IEnumerable<TilePosition> Neighbours(TilePosition cell) =>
+        [new(cell.X + 1, cell.Y), new(cell.X - 1, cell.Y), new(cell.X, cell.Y + 1), new(cell.X, cell.Y - 1)];
 
     public Vector3 GetTapWorldPosition()
     {
