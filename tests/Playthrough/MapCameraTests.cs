@@ -35,8 +35,8 @@ public sealed class MapCameraTests : IDisposable
         game.Host.StepSeconds(1);
 
         Assert.Equal(
-            (Vector3.Zero, false),
-            (Camera.Main!.Transform.LocalPosition, Recenter.ButtonToEnable.IsActiveSelf)
+            (Vector2.Zero, false),
+            (Camera.Main!.Transform.LocalPosition.XY(), Recenter.ButtonToEnable.IsActiveSelf)
         );
         Assert.Equal(new(4, 4), World.PlayerPosition);
     }

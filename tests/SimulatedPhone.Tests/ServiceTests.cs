@@ -191,7 +191,7 @@ public sealed class ServiceTests : PhoneTest
         Assert.Equal("""{"cooldown":30}""", config.Values["limits"]);
 
         ConfigUpdate? update = null;
-        config.Updated += news => update = news;
+        config.Updated += (_, news) => update = news;
         File.WriteAllText(file, """{ "ads": false, "limits": {"cooldown":30} }""");
         File.SetLastWriteTimeUtc(file, new(2001, 1, 1));
         Host.StepSeconds(2);

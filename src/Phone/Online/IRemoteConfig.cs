@@ -14,7 +14,7 @@ public sealed record ConfigUpdate(IReadOnlyList<string> UpdatedKeys, string? Err
 /// <summary>Values that can be changed without a new build.</summary>
 public interface IRemoteConfig
 {
-    event Action<ConfigUpdate>? Updated;
+    event EventHandler<ConfigUpdate>? Updated;
 
     FetchStatus LastFetchStatus { get; }
     DateTimeOffset LastFetchTime { get; }

@@ -4,6 +4,7 @@ using FernHollow.Scenes.Kit;
 using OstrelGames.NativeStepTracking;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.AppServices;
+using OstrelGames.Tavrin.Client.Player;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.Mobile;
 using OstrelGames.Tools.UI;
@@ -73,7 +74,8 @@ public static partial class DebugScreen
         return Widgets.Row(70, new SceneObject("Name") { Widgets.Body("Remote flag") }, value);
     }
 
-    // The developers' test stands for the step sensor and the dialog, which only someone building the screen sees.
+    // The developers' test stands for the step sensor and the dialog, which only someone building the screen sees,
+    // and the inventory of the device's player for them to inspect.
     private static SceneObject DeveloperStands()
     {
         var (request, dialog) = (
@@ -94,6 +96,7 @@ public static partial class DebugScreen
         {
             RectTransform.Sized(height: 2 * (Theme.Touch + Theme.Lip)),
             new DeveloperObject(),
+            new Inventory(),
             new StepCountingTester { requestPermissionButton = request },
             tester,
             test,

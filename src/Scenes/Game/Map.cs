@@ -73,6 +73,9 @@ public static class Map
         var gestures = new CameraPanAndZoomBehaviour
         {
             Cam = camera,
+            // A drag of the explore screen follows the finger on a phone's height of 960 pixels.
+            PanningScale = 2 * 10 / 960f,
+            ZoomingScale = 0.02f,
             MinCameraZoom = 7,
             MaxCameraZoom = 15,
             OnStartPanningOrZooming = { () => dragging.SetActive(true) },

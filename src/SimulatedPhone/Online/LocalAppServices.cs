@@ -6,9 +6,9 @@ namespace FernHollow.SimulatedPhone.Online;
 /// <summary>App services that always start, and push messaging with no one at the other end.</summary>
 internal sealed class LocalAppServices(string installationId) : IAppServices, IPushMessaging
 {
-    public event Action<string>? TokenReceived;
+    public event EventHandler<TokenReceivedEventArgs>? TokenReceived;
 
-    public event Action<PushMessage?>? MessageReceived
+    public event EventHandler<MessageReceivedEventArgs>? MessageReceived
     {
         add { }
         remove { }
@@ -33,7 +33,7 @@ internal sealed class LocalAppServices(string installationId) : IAppServices, IP
     {
         await Scheduler.NextFrame();
         var token = $"local-{installationId}";
-        TokenReceived?.Invoke(token);
+        TokenReceived?.Invoke(this, new(token));
         return token;
     }
 

@@ -10,7 +10,7 @@ internal sealed class LocalRemoteConfig(string path, TimeProvider clock) : IRemo
     private Dictionary<string, string> fetched = [];
     private DateTime fetchedVersion;
 
-    public event Action<ConfigUpdate>? Updated;
+    public event EventHandler<ConfigUpdate>? Updated;
 
     public FetchStatus LastFetchStatus { get; private set; } = FetchStatus.Pending;
 
@@ -44,7 +44,7 @@ internal sealed class LocalRemoteConfig(string path, TimeProvider clock) : IRemo
             .. fetched.Except(before).Concat(before.Except(fetched)).Select(pair => pair.Key).Distinct(),
         ];
         if (changed.Length > 0)
-            Updated?.Invoke(new(changed));
+            Updated?.Invoke(this, new(changed));
     }
 
     private void Read()

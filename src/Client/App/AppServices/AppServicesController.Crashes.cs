@@ -13,35 +13,46 @@ public sealed partial class AppServicesController
 
     public static void LogError(string message, Exception? exception = null) =>
         Report(
-            $"Attempted to log error to CrashReporting but it's not initialized: {message}",
-            "Failed to log to CrashReporting",
+            "Attempted to log error to CrashReporting but it's not initialized: " + message,
+            failure =>
+            {
+                Log.Error("Failed to log to CrashReporting: " + failure.Message);
+                EngineLog.Error("Failed to log to CrashReporting: " + failure.Message);
+            },
             crashes =>
             {
                 if (exception is null)
+                {
                     crashes.Log(message);
+                    Log.InfoFormat("Message logged to CrashReporting: {0}", message);
+                }
                 else
+                {
                     crashes.LogException(exception);
-                Log.Info(
-                    $"{(exception is null ? "Message" : "Exception")} logged to CrashReporting: {exception?.Message ?? message}"
-                );
+                    Log.InfoFormat("Exception logged to CrashReporting: {0}", exception.Message);
+                }
             }
         );
 
     public static void SetCustomKey(string key, string value) =>
         Report(
-            $"Attempted to set CrashReporting custom key but it's not initialized: {key}={value}",
-            $"Failed to set CrashReporting custom key {key}",
+            "Attempted to set CrashReporting custom key but it's not initialized: " + key + "=" + value,
+            failure =>
+            {
+                Log.Error("Failed to set CrashReporting custom key " + key + ": " + failure.Message);
+                EngineLog.Error("Failed to set CrashReporting custom key: " + failure.Message);
+            },
             crashes =>
             {
                 crashes.SetCustomKey(key, value);
-                Log.Debug($"CrashReporting custom key set: {key}={value}");
+                Log.DebugFormat("CrashReporting custom key set: {0}={1}", key, value);
             }
         );
 
     public static void SendTestCrash() =>
         Report(
             "Cannot send test crash - CrashReporting not initialized",
-            "Failed to send test crash",
+            failure => Log.Error("Failed to send test crash: " + failure.Message),
             crashes =>
             {
                 Log.Info("Sending test crash to CrashReporting");
@@ -65,20 +76,27 @@ public sealed partial class AppServicesController
         }
     }
 
-    protected override void HandleAppPause(bool paused) => NoteState("pause", paused);
-
-    protected override void HandleAppFocus(bool focused) => NoteState("focus", focused);
-
-    private static void NoteState(string name, bool state)
+    protected override void HandleAppPause(bool paused)
     {
-        Log.Info($"Application {name}: {state}");
-        if (!IsCrashReportingInitialized)
-            return;
-        SetCustomKey($"last_{name}_state", $"{state}");
-        SetCustomKey($"last_{name}_time", $"{Time.LocalNow}");
+        Log.Info($"Application pause: {paused}");
+        if (IsCrashReportingInitialized)
+            NoteState("last_pause_state", "last_pause_time", paused);
     }
 
-    private static void Report(string whenNotInitialized, string whenFailed, Action<ICrashReporter> report)
+    protected override void HandleAppFocus(bool focused)
+    {
+        Log.Info($"Application focus: {focused}");
+        if (IsCrashReportingInitialized)
+            NoteState("last_focus_state", "last_focus_time", focused);
+    }
+
+    private static void NoteState(string stateKey, string timeKey, bool state)
+    {
+        SetCustomKey(stateKey, $"{state}");
+        SetCustomKey(timeKey, $"{Time.LocalNow}");
+    }
+
+    private static void Report(string whenNotInitialized, Action<Exception> whenFailed, Action<ICrashReporter> report)
     {
         try
         {
@@ -89,11 +107,11 @@ public sealed partial class AppServicesController
         }
         catch (Exception failure)
         {
-            Log.Error($"{whenFailed}: {failure.Message}");
+            whenFailed(failure);
         }
     }
 
-    private static void InitializeCrashReporting()
+    public void InitializeCrashReporting()
     {
         try
         {
@@ -112,12 +130,13 @@ public sealed partial class AppServicesController
             DescribeBuild(Device.Crashes);
             IsCrashReportingInitialized = true;
             Log.Info("AppServices CrashReporting initialized successfully - ready for crash reporting");
-            LogSystemInfo(Device.Crashes);
+            LogSystemInfo();
         }
         catch (Exception failure)
         {
-            Log.Error($"Failed to initialize AppServices CrashReporting: {failure.Message}");
-            Log.Error($"CrashReporting initialization exception stack trace: {failure.StackTrace}");
+            Log.Error("Failed to initialize AppServices CrashReporting: " + failure.Message);
+            Log.Error("CrashReporting initialization exception stack trace: " + failure.StackTrace);
+            EngineLog.Error("CrashReporting initialization failed: " + failure.Message);
         }
     }
 
@@ -144,11 +163,11 @@ public sealed partial class AppServicesController
         Log.Info("CrashReporting custom keys set for build information");
     }
 
-    private static void LogSystemInfo(ICrashReporter crashes)
+    public void LogSystemInfo()
     {
         try
         {
-            var info = Device.Info;
+            var (info, crashes) = (Device.Info, Device.Crashes);
             Log.Info(
                 $"CrashReporting system info - Memory: {info.MemoryMegabytes}MB, Graphics: {info.GraphicsDevice}, OS: {info.OperatingSystem}"
             );

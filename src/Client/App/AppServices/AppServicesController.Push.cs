@@ -29,12 +29,13 @@ public sealed partial class AppServicesController
     /// <summary>No log line holds a whole token.</summary>
     internal static string Shorten(string token) => $"{token[..Math.Min(token.Length, 10)]}...";
 
-    internal static void OnTokenReceived(string token) =>
-        Log.Info($"AppServices: Received Registration Token: {Shorten(token)}");
+    public void OnTokenReceived(object? sender, TokenReceivedEventArgs token) =>
+        Log.InfoFormat("AppServices: Received Registration Token: {0}", Shorten(token.Token));
 
-    private static void OnMessageReceived(PushMessage? message) => Log.Info("AppServices: Message Received");
+    public void OnMessageReceived(object? sender, MessageReceivedEventArgs e) =>
+        Log.Info("AppServices: Message Received");
 
-    private static async Task SetupPushNotifications()
+    public async Task SetupPushNotifications()
     {
         if (!Initialized)
         {
@@ -55,7 +56,7 @@ public sealed partial class AppServicesController
         }
     }
 
-    private static async Task InitializeGameBackendNotifications()
+    public async Task InitializeGameBackendNotifications()
     {
         Log.Info("InitializeGameBackendNotifications: Starting GameBackend push notification registration");
         Log.Info("Android: Requesting POST_NOTIFICATIONS permission");

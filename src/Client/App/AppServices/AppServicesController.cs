@@ -14,6 +14,9 @@ public sealed partial class AppServicesController : Singleton<AppServicesControl
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(AppServicesController));
 
+    // The engine's own log, beside this class's.
+    private static readonly ILog EngineLog = LogManager.GetLogger("Console");
+
     static AppServicesController() =>
         GameLoop.Resetting += () =>
             Initialized = IsCrashReportingInitialized = CrashReportingInitializationAttempted = false;
@@ -85,7 +88,7 @@ public sealed partial class AppServicesController : Singleton<AppServicesControl
         base.DropInstance();
     }
 
-    private static void CheckAppServicesConfigFiles()
+    public void CheckAppServicesConfigFiles()
     {
         var (android, ios) = Device.AppServices.ConfigFileNames;
         Log.Info($"AppServices configuration files - Android: {IsThere(android)}, iOS: {IsThere(ios)}");
@@ -125,7 +128,7 @@ public sealed partial class AppServicesController : Singleton<AppServicesControl
         return status == DependencyStatus.Available;
     }
 
-    private async Task InitializeAsync(bool setupPushNotifications)
+    public async Task InitializeAsync(bool setupPushNotifications)
     {
         isInitializing = true;
         try

@@ -13,7 +13,7 @@ public sealed class PushNotificationsController : Component
 
     public void Initialize()
     {
-        Device.Push.TokenReceived += AppServicesController.OnTokenReceived;
+        Device.Push.TokenReceived += OnTokenReceived;
         Device.Push.MessageReceived += OnMessageReceived;
     }
 
@@ -21,15 +21,25 @@ public sealed class PushNotificationsController : Component
     {
         var token = await Device.Push.GetTokenAsync();
         await Scheduler.ToMainThread();
-        Log.Info($"Received Registration Token and copied to clipboard: {AppServicesController.Shorten(token)}");
+        Log.InfoFormat(
+            "Received Registration Token and copied to clipboard: {0}",
+            AppServicesController.Shorten(token)
+        );
         Device.Apps.CopyToClipboard(token);
     }
 
-    private static void OnMessageReceived(PushMessage? message)
+    public void OnTokenReceived(object? sender, TokenReceivedEventArgs token) =>
+        Log.InfoFormat("AppServices: Received Registration Token: {0}", AppServicesController.Shorten(token.Token));
+
+    public void OnMessageReceived(object? sender, MessageReceivedEventArgs? e)
     {
-        if (message?.Notification is { } notification)
-            Log.Info($"Push Notification Received: {notification.Title}\r\n{notification.Body}");
+        if (e is null)
+            Log.Error("MessageReceivedEventArgs is null");
+        else if (e.Message is null)
+            Log.Error("e.Message is null");
+        else if (e.Message.Notification is not { } notification)
+            Log.Error("e.Message.Notification is null");
         else
-            Log.Error(message is null ? "e.Message is null" : "e.Message.Notification is null");
+            Log.InfoFormat("Push Notification Received: {0}\r\n{1}", notification.Title, notification.Body);
     }
 }

@@ -36,9 +36,9 @@ public sealed class RemoteConfigBoolProperty : Component
     }
 
     // Posted, so that the controller has activated the new value first, whichever of the two subscribed earlier.
-    private void OnConfigUpdated(ConfigUpdate update)
+    public void OnConfigUpdated(object? sender, ConfigUpdate update)
     {
-        if (update.UpdatedKeys.Contains(ConfigKey))
+        if (update.UpdatedKeys.Contains(ConfigKey, StringComparer.Ordinal))
             Scheduler.Post(RunAction);
     }
 }

@@ -29,22 +29,22 @@ public sealed class RemoteConfigController : Component
         await config.FetchAsync(AcceptedAge);
         if (config.LastFetchStatus != FetchStatus.Success)
         {
-            Log.Error($"Fetch was unsuccessful\nLastFetchStatus: {config.LastFetchStatus}");
+            Log.ErrorFormat("Fetch was unsuccessful\n{0}: {1}", "LastFetchStatus", config.LastFetchStatus);
             return;
         }
         await config.ActivateAsync();
-        Log.Info($"Remote data loaded and ready for use. Last fetch time {config.LastFetchTime}.");
+        Log.InfoFormat("Remote data loaded and ready for use. Last fetch time {0}.", config.LastFetchTime);
         config.Updated += OnConfigUpdated;
     }
 
-    private void OnConfigUpdated(ConfigUpdate update)
+    public void OnConfigUpdated(object? sender, ConfigUpdate update)
     {
         if (update.Error is not null)
         {
-            Log.Info($"Error occurred while listening: {update.Error}");
+            Log.InfoFormat("Error occurred while listening: {0}", update.Error);
             return;
         }
-        Log.Info($"Updated keys: {string.Join(", ", update.UpdatedKeys)}");
+        Log.Info("Updated keys: " + string.Join(", ", update.UpdatedKeys));
         RemoteConfig?.ActivateAsync().Forget();
     }
 }

@@ -15,7 +15,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     public const string SfxParameter = "Volume_SFX";
     public const float ParameterScale = 10;
 
-    private const float FadeSeconds = 0.5f;
+    private const float DEFAULT_FADE_DURATION = 0.5f;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(AudioManager));
 
@@ -61,14 +61,14 @@ public sealed class AudioManager : Singleton<AudioManager>
         music.Volume = allowFadeIn ? 0 : MusicVolume;
         music.Start();
         if (allowFadeIn)
-            Fade(music, MusicVolume).SetDelay(allowFadeOut ? FadeSeconds : 0);
+            Fade(music, MusicVolume).SetDelay(allowFadeOut ? DEFAULT_FADE_DURATION : 0);
     }
 
     public void StopMusic(bool allowFadeOut = true)
     {
         (var music, musicInstance) = (musicInstance, null);
         if (music is not null && allowFadeOut)
-            Fade(music, 0).OnKill(music.Release);
+            FadeOutAndStop(music, DEFAULT_FADE_DURATION);
         else
             music?.Release();
     }
@@ -103,6 +103,10 @@ public sealed class AudioManager : Singleton<AudioManager>
         base.DropInstance();
     }
 
-    private static Tween Fade(SoundInstance music, float end) =>
-        Tween.To(() => music.Volume, volume => music.Volume = volume, end, FadeSeconds).SetEase(Ease.Linear);
+    /// <summary>Lowers a sound to silence, then stops and releases it.</summary>
+    private static Tween FadeOutAndStop(SoundInstance instance, float fadeDuration) =>
+        Fade(instance, 0, fadeDuration).OnKill(instance.Release);
+
+    private static Tween Fade(SoundInstance music, float end, float seconds = DEFAULT_FADE_DURATION) =>
+        Tween.To(() => music.Volume, volume => music.Volume = volume, end, seconds).SetEase(Ease.Linear);
 }

@@ -13,6 +13,13 @@ public sealed class ResourceRewardsSFXManager : Component
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(ResourceRewardsSFXManager));
 
+    // The names of the currencies when no simulation is there to name them.
+    private const string coinsDisplayNameDefault = "Coin";
+    private const string woodDisplayNameDefault = "Wood";
+    private const string stoneDisplayNameDefault = "Stone";
+    private const string staminaDisplayNameDefault = "Stamina";
+    private const string rpDisplayNameDefault = "Relationship Points";
+
     public required VanticDefinitionReference<TagDefinition> IsFood { get; init; }
     public required VanticDefinitionReference<TagDefinition> IsMonster { get; init; }
     public SoundEvent CoinsSFX { get; init; }
@@ -50,11 +57,11 @@ public sealed class ResourceRewardsSFXManager : Component
         var events = VanticEventHandler.Instance;
         (VirtualCurrencyDefinition? Currency, string DefaultName, SoundEvent Sound)[] sounds =
         [
-            (events?.CoinsCurrency, "Coin", CoinsSFX),
-            (events?.RPCurrency, "Relationship Points", RpSFX),
-            (events?.StaminaCurrency, "Stamina", StaminaSFX),
-            (events?.StoneCurrency, "Stone", StoneSFX),
-            (events?.WoodCurrency, "Wood", WoodSFX),
+            (events?.CoinsCurrency, coinsDisplayNameDefault, CoinsSFX),
+            (events?.RPCurrency, rpDisplayNameDefault, RpSFX),
+            (events?.StaminaCurrency, staminaDisplayNameDefault, StaminaSFX),
+            (events?.StoneCurrency, stoneDisplayNameDefault, StoneSFX),
+            (events?.WoodCurrency, woodDisplayNameDefault, WoodSFX),
             (events?.GemsCurrency, "Gems", GemsSFX),
         ];
         var name = granted.CurrencyContext.Currency.DisplayName;

@@ -67,9 +67,9 @@ public sealed class FeedbackHandler : Component
             OpenPositiveRate();
     }
 
-    public void OpenPositiveRate() => OpenFollowUp(PositiveRate, nameof(OpenPositiveRate));
+    public void OpenPositiveRate() => OpenFollowUp(PositiveRate, "FeedbackHandler OpenPositiveRate");
 
-    public void OpenNegativeRate() => OpenFollowUp(NegativeRate, nameof(OpenNegativeRate));
+    public void OpenNegativeRate() => OpenFollowUp(NegativeRate, "FeedbackHandler OpenNegativeRate");
 
     public void LeaveFeedback()
     {
@@ -95,7 +95,7 @@ public sealed class FeedbackHandler : Component
 
     protected override void HandleDisabled() => QuestLinesController.Instance?.NotfiyNewChapter -= CheckChapter;
 
-    private void OnNavStateChanged(NavBar.EState state)
+    public void OnNavStateChanged(NavBar.EState state)
     {
         Log.Info($"FeedbackHandler OnNavStateChanged: {state}");
         if (state != NavBar.EState.Explore || !canDisplay)
@@ -104,11 +104,11 @@ public sealed class FeedbackHandler : Component
         canDisplay = false;
     }
 
-    private void OpenFollowUp(FeedbackRatePopup popup, string operation)
+    private void OpenFollowUp(FeedbackRatePopup popup, string logLine)
     {
         ResetRatePopup();
         popup.SceneObject.SetActive(true);
         popup.SetStars(currentStarCtr);
-        Log.Info($"FeedbackHandler {operation}");
+        Log.Info(logLine);
     }
 }

@@ -17,7 +17,8 @@ public sealed class ModalView : ViewAwaitable
     private const float FadeOutSeconds = 0.12f;
     private const float HiddenScale = 0.96f;
 
-    private static readonly ILog Log = LogManager.GetLogger(typeof(ModalView));
+    // The engine's console log, which the modal writes to.
+    private static readonly ILog Log = LogManager.GetLogger("Console");
 
     private Action? onClosed;
     private Tween? fade;
@@ -49,16 +50,34 @@ public sealed class ModalView : ViewAwaitable
 
     public void Setup(ModalData data, Action? onClosed = null)
     {
-        Log.Debug($"ModalView: Setting up modal with title '{data.Title}' and body '{data.Body}'");
-        Log.Debug($"ModalView: Header image: {data.HeaderImage?.Name ?? "null"}");
-        Log.Debug($"ModalView: Body image: {data.BodyImage?.Name ?? "null"}");
-        Log.Debug($"ModalView: Number of buttons: {data.Buttons.Count}");
+        Log.Info("ModalView: Setting up modal with title '" + data.Title + "' and body '" + data.Body + "'");
+        Log.Info("ModalView: Header image: " + (data.HeaderImage?.Name ?? "null"));
+        Log.Info("ModalView: Body image: " + (data.BodyImage?.Name ?? "null"));
+        Log.InfoFormat("ModalView: Number of buttons: {0}", data.Buttons.Count);
         this.onClosed = onClosed;
         (PanelImg.Color, BlockerImg.Color) = (Theme.PanelColor, Theme.BlockerColor);
         Show(TitleText, data.Title, Theme.TitleColor);
         Show(BodyText, data.Body, Theme.BodyColor);
-        Show(HeaderImage, data.HeaderImage, "Header");
-        Show(BodyImage, data.BodyImage, "Body");
+        Log.Info("ModalView: Setting header image - data.headerImage: " + (data.HeaderImage?.Name ?? "null"));
+        if (Show(HeaderImage, data.HeaderImage))
+        {
+            Log.InfoFormat(
+                "ModalView: Header image sprite set successfully. Image component active: {0}",
+                HeaderImage.SceneObject.IsActiveInHierarchy
+            );
+            Log.InfoFormat("ModalView: Header image rect size: {0}", HeaderImage.RectTransform.Rect.Size);
+            Log.InfoFormat("ModalView: Header image color: {0}", HeaderImage.Color);
+        }
+        Log.Info("ModalView: Setting body image - data.bodyImage: " + (data.BodyImage?.Name ?? "null"));
+        if (Show(BodyImage, data.BodyImage))
+        {
+            Log.InfoFormat(
+                "ModalView: Body image sprite set successfully. Image component active: {0}",
+                BodyImage.SceneObject.IsActiveInHierarchy
+            );
+            Log.InfoFormat("ModalView: Body image rect size: {0}", BodyImage.RectTransform.Rect.Size);
+            Log.InfoFormat("ModalView: Body image color: {0}", BodyImage.Color);
+        }
         SetupControls(data);
         CanvasGroup.Alpha = 1;
         SceneObject.SetActive(true);
@@ -81,30 +100,25 @@ public sealed class ModalView : ViewAwaitable
         label.SceneObject.SetActive(label.Text != "");
     }
 
-    private static void Show(Image image, Sprite? sprite, string role)
+    // Whether there is a sprite to show.
+    private static bool Show(Image image, Sprite? sprite)
     {
         (image.Sprite, image.Color) = (sprite, Color.White);
         image.SceneObject.SetActive(sprite is not null);
-        if (sprite is null)
-            return;
-        Log.Debug(
-            $"ModalView: {role} image sprite set successfully. Image component active: {image.SceneObject.IsActiveInHierarchy}"
-        );
-        Log.Debug($"ModalView: {role} image rect size: {image.RectTransform.Rect.Size}");
-        Log.Debug($"ModalView: {role} image color: {image.Color}");
+        return sprite is not null;
     }
 
     private static void SetupButtonIcon(SceneObject button, Sprite? iconSprite)
     {
         if (iconSprite is null)
         {
-            Log.Debug("SetupButtonIcon: iconSprite is null");
+            Log.Info("SetupButtonIcon: iconSprite is null");
             return;
         }
-        Log.Debug($"SetupButtonIcon: Setting up icon for button {button.Name} with sprite {iconSprite.Name}");
+        Log.Info($"SetupButtonIcon: Setting up icon for button {button.Name} with sprite {iconSprite.Name}");
         if (button.FindChild("Icon") is { } existing && existing.Get<Image>() is { } image)
         {
-            Log.Debug("SetupButtonIcon: Found existing icon, updating sprite");
+            Log.Info("SetupButtonIcon: Found existing icon, updating sprite");
             image.Sprite = iconSprite;
             existing.SetActive(true);
             return;
@@ -117,7 +131,7 @@ public sealed class ModalView : ViewAwaitable
             }
         );
         icon.SetActive(true);
-        Log.Debug($"SetupButtonIcon: Created icon at position {icon.RectTransform.AnchoredPosition}");
+        Log.Info($"SetupButtonIcon: Created icon at position {icon.RectTransform.AnchoredPosition}");
     }
 
     private void SetupControls(ModalData data)

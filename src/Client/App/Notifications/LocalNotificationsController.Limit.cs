@@ -40,11 +40,16 @@ public sealed partial class LocalNotificationsController
 
     private void Count(DateTime date, Enum kind)
     {
-        var tiled = kind is TiledNotificationType ? "tiled " : "";
-        if (kindsScheduled.Add((date.Date, kind)))
-            Log.Info(
-                $"Added {tiled}notification type {kind} for {date:d}. Total unique types: {GetTotalUniqueTypesForDate(date)}"
-            );
+        if (!kindsScheduled.Add((date.Date, kind)))
+            return;
+        Log.InfoFormat(
+            kind is TiledNotificationType
+                ? "Added tiled notification type {0} for {1:d}. Total unique types: {2}"
+                : "Added notification type {0} for {1:d}. Total unique types: {2}",
+            kind,
+            date,
+            GetTotalUniqueTypesForDate(date)
+        );
     }
 
     /// <summary>Replaces the reminder with this id, unless its day has no room for its kind.</summary>

@@ -40,12 +40,22 @@ public sealed partial class LocalNotificationsController
         if (minutesUntilCapped > MinutesInAYear)
             Log.Warn($"minutesUntilCapped {minutesUntilCapped} exceeds max; clamping to {MinutesInAYear} minutes.");
         if (StationTexts(currencyName) is var (title, body))
-            ScheduleNotification(
-                id,
-                title,
-                body,
-                Time.LocalNow.AddMinutes(Math.Clamp(minutesUntilCapped, 0, MinutesInAYear))
-            );
+            ScheduleNotification(id, title, body, DeliveryAfter(Math.Clamp(minutesUntilCapped, 0, MinutesInAYear)));
+    }
+
+    // A clock near the end of time has no room for the wait; the reminder then comes as soon as it can.
+    private static DateTime DeliveryAfter(float minutes)
+    {
+        var now = Time.LocalNow;
+        try
+        {
+            return now.AddMinutes(minutes);
+        }
+        catch (ArgumentOutOfRangeException failure)
+        {
+            Log.Error("Failed to compute deliveryDate: " + failure.Message + ". Using now as fallback.");
+            return now;
+        }
     }
 
     public static void UpdateWoodStationCapReachedReminder(int minutesUntilCapped, TilePosition tilePos) =>

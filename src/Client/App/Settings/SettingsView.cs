@@ -1,6 +1,7 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Settings;
+using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Base;
@@ -27,6 +28,16 @@ public sealed partial class SettingsView : ViewAwaitable
     public required VolumeControl Music { get; init; }
     public required VolumeControl Sfx { get; init; }
     public required ToggleExtended VibrationToggle { get; init; }
+    public Slider MusicSlider => Music.Slider;
+    public Slider SfxSlider => Sfx.Slider;
+    public ToggleExtended MusicToggle => Music.Toggle;
+    public ToggleExtended SfxToggle => Sfx.Toggle;
+
+    /// <summary>What switching the music back on restores.</summary>
+    public float DefaultMusicVolume => Music.DefaultVolume;
+
+    /// <summary>What switching the effects back on restores.</summary>
+    public float DefaultSfxVolume => Sfx.DefaultVolume;
 
     /// <summary>Heard while the effects slider moves.</summary>
     public SoundEvent SampleSfx { get; init; }

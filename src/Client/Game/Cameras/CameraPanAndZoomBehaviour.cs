@@ -6,20 +6,33 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
+using log4net;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.Utility.ObjectPooling;
 
 namespace OstrelGames.Tavrin.Client.World;
 
-/// <summary>Pans the camera within its rig by a drag, and zooms it by a pinch or the wheel.</summary>
+/// <summary>
+/// Pans the camera within its rig by a drag, and zooms it by a pinch or the wheel. The camera's local z carries
+/// the current screen's home zoom, which scales a drag.
+/// </summary>
 public sealed class CameraPanAndZoomBehaviour : Component
 {
     private const float ZoomPerNotch = 0.9f;
+    private static readonly ILog Log = LogManager.GetLogger(typeof(CameraPanAndZoomBehaviour));
 
-    private Vector2? pressPosition;
-    private Vector2? lastTouchPosition;
+    private bool isZooming;
+    private bool isPanning;
     private float? lastPinchDistance;
+    private float? currentPinchDistance;
+    private bool isReturningCameraToOriginalPosition;
+    private bool wasHorizontalScaleNegativeLastUpdate;
+    private Vector2? lastTouchPosition;
+    private Vector2? currentTouchPosition;
+    private Vector3? originalCameraPosition;
     private Tween? panTween;
     private Tween? zoomTween;
+    private Tween? returnTween;
 
     static CameraPanAndZoomBehaviour() => GameLoop.Resetting += () => GloballyPausePanAndZoom = false;
 
@@ -28,9 +41,15 @@ public sealed class CameraPanAndZoomBehaviour : Component
 
     public required Camera Cam { get; init; }
 
-    /// <summary>The pixels that a touch travels before it pans.</summary>
-    public float MinPanDistance { get; init; } = 12;
+    /// <summary>How far a touch travels, in pixels times <see cref="PanningScale"/>, before it pans.</summary>
+    public float MinPanDistance { get; init; } = 0.25f;
+
+    /// <summary>World units a pixel of drag moves the camera, at the explore screen's home zoom.</summary>
+    public required float PanningScale { get; init; }
     public float PanRecenteringTimeSeconds { get; init; } = 0.4f;
+
+    /// <summary>The change of the camera's size for a pixel of change of the pinch.</summary>
+    public required float ZoomingScale { get; init; }
     public float DefaultCameraZoom { get; init; } = 15;
     public float DefaultOverworldCameraZoom { get; init; } = 10;
     public required float MinCameraZoom { get; init; }
@@ -40,97 +59,202 @@ public sealed class CameraPanAndZoomBehaviour : Component
     public bool PauseZoom { get; set; }
     public Signal OnStartPanningOrZooming { get; } = new();
     public Signal OnStopPanningOrZooming { get; } = new();
-    public bool IsPanningOrZooming { get; private set; }
+
+    public bool IsPanningOrZooming
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            (value ? OnStartPanningOrZooming : OnStopPanningOrZooming).Invoke();
+        }
+    }
 
     public void ResetCameraPosition(bool fastChange)
     {
-        (PausePanAndZoom, pressPosition, lastTouchPosition, lastPinchDistance) = (false, null, null, null);
-        zoomTween?.Kill();
-        Cam.Size =
+        (PausePanAndZoom, isZooming, lastPinchDistance, currentPinchDistance) = (false, false, null, null);
+        (isPanning, lastTouchPosition, currentTouchPosition) = (false, null, null);
+        returnTween?.Kill();
+        isReturningCameraToOriginalPosition = false;
+        var zoom =
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore ? DefaultOverworldCameraZoom : DefaultCameraZoom;
-        GlideTo(Vector3.Zero, fastChange ? 0 : PanRecenteringTimeSeconds);
+        Cam.Size = zoom;
+        if (originalCameraPosition is not { } original)
+            return;
+        var home = new Vector3(original.X, original.Y, zoom);
+        // The rig moves the camera's world position; home is where it sits within the rig.
+        if (Vector3.Distance(Cam.Transform.LocalPosition, home) <= 0.01f)
+            return;
+        if (fastChange)
+        {
+            Cam.Transform.LocalPosition = home;
+            return;
+        }
+        isReturningCameraToOriginalPosition = true;
+        returnTween = Cam
+            .Transform.TweenLocalPosition(home, PanRecenteringTimeSeconds)
+            .OnComplete(() => isReturningCameraToOriginalPosition = false);
     }
 
-    public void SetTo(Vector2 worldPoint) => PanTo(worldPoint, 0);
+    public void SetTo(Vector2 worldPoint) => Cam.Transform.Position = worldPoint.WithZ(Cam.Transform.Position.Z);
 
     public void PanTo(Vector2 worldPoint, float duration)
     {
-        GetInParents<CameraRoot>()?.Follow();
-        GlideTo(Cam.Transform.Parent?.InverseTransformPoint(worldPoint.WithZ()) ?? worldPoint.WithZ(), duration);
+        panTween?.Kill();
+        panTween = Cam.Transform.TweenPosition(worldPoint.WithZ(Cam.Transform.Position.Z), duration);
     }
 
     public void ZoomTo(float orthographicSize, float duration)
     {
         zoomTween?.Kill();
-        zoomTween = Cam.TweenSize(Math.Clamp(orthographicSize, MinCameraZoom, MaxCameraZoom), duration);
+        zoomTween = Cam.TweenSize(Clamp(orthographicSize), duration);
     }
 
-    protected override void HandleEnabled() => ResetCameraPosition(fastChange: true);
+    protected override void HandleEnabled()
+    {
+        originalCameraPosition ??= Cam.Transform.LocalPosition;
+        ResetCameraPosition(fastChange: false);
+    }
 
-    protected override void HandleFrame()
+    protected override void HandleFixedStep()
     {
         if (GloballyPausePanAndZoom)
-            ResetCameraPosition(fastChange: true);
-        else if (!PausePanAndZoom)
         {
-            Pan(Input.Touches is [{ IsOver: false } touch] && !PausePan ? touch : null);
-            Zoom(
-                Input.Touches is [var first, var second] && !PauseZoom
-                    ? Vector2.Distance(first.Position, second.Position)
-                    : null
-            );
+            ResetCameraPosition(fastChange: true);
+            return;
         }
+        if (PausePanAndZoom || isReturningCameraToOriginalPosition)
+            return;
+        TrackTouch();
+        TrackPinch();
+        Pan();
+        Zoom();
     }
 
-    // Late, so that the release which ends a drag is still known to be part of it.
+    // The wheel is a desktop's pinch: it comes a frame at a time, so it is read once a frame.
+    protected override void HandleFrame()
+    {
+        if (
+            !GloballyPausePanAndZoom
+            && !PausePanAndZoom
+            && !PauseZoom
+            && Input.Wheel != 0
+            && !EventSystem.IsPointerOverUI()
+        )
+            ZoomTo(Cam.Size * MathF.Pow(ZoomPerNotch, Input.Wheel), 0);
+    }
+
     protected override void HandleLateFrame()
     {
-        var isActive = lastTouchPosition is not null || lastPinchDistance is not null;
-        if (isActive == IsPanningOrZooming)
+        IsPanningOrZooming = isPanning || isZooming;
+        var isNegative = Transform.LocalScale.X < 0;
+        if (isNegative == wasHorizontalScaleNegativeLastUpdate)
             return;
-        IsPanningOrZooming = isActive;
-        (isActive ? OnStartPanningOrZooming : OnStopPanningOrZooming).Invoke();
+        wasHorizontalScaleNegativeLastUpdate = isNegative;
+        var position = Cam.Transform.LocalPosition;
+        Cam.Transform.LocalPosition = position with { X = -position.X };
     }
 
-    private void GlideTo(Vector3 localPosition, float seconds)
+    private static int CountTouches(out Touch first, out Touch second)
     {
-        panTween?.Kill();
-        if (seconds > 0)
-            panTween = Cam.Transform.TweenLocalPosition(localPosition, seconds);
-        else
-            Cam.Transform.LocalPosition = localPosition;
-    }
-
-    private void Pan(Touch? touch)
-    {
-        if (touch is not { Position: var position } || touch.Value.Phase == TouchPhase.Began)
+        (first, second) = (default, default);
+        var count = 0;
+        foreach (var touch in Input.Touches)
         {
-            (pressPosition, lastTouchPosition) = (
-                touch is { } press && !EventSystem.IsOverUI(press.Position) ? press.Position : null,
-                null
-            );
+            if (touch.IsOver)
+                continue;
+            if (count == 0)
+                first = touch;
+            else if (count == 1)
+                second = touch;
+            count++;
+        }
+        return count;
+    }
+
+    private void TrackTouch()
+    {
+        if (CountTouches(out var touch, out _) != 1)
+        {
+            (lastTouchPosition, currentTouchPosition) = (null, null);
             return;
         }
-        if (
-            (lastTouchPosition ?? pressPosition) is not { } from
-            || (lastTouchPosition is null && Vector2.Distance(from, position) <= MinPanDistance)
-        )
-            return;
-        GlideTo(Cam.Transform.LocalPosition + (Cam.ScreenToWorld(from) - Cam.ScreenToWorld(position)).WithZ(), 0);
-        lastTouchPosition = position;
+        using (var hits = GlobalPool.GetList<SceneObject>())
+        {
+            EventSystem.HitTestAll(touch.Position, hits);
+            if (hits.Count > 0)
+            {
+                (lastTouchPosition, currentTouchPosition) = (null, null);
+                return;
+            }
+        }
+        var at = touch.Position;
+        if (isPanning)
+            (lastTouchPosition, currentTouchPosition) = (currentTouchPosition, at);
+        else if (lastTouchPosition is { } last)
+        {
+            if (Vector2.Distance(last, Input.PointerPosition) * PanningScale > MinPanDistance)
+                currentTouchPosition = at;
+        }
+        else
+            lastTouchPosition = at;
     }
 
-    private void Zoom(float? pinchDistance)
+    private void TrackPinch()
     {
-        var factor =
-            lastPinchDistance / pinchDistance
-            ?? (
-                PauseZoom || Input.Wheel == 0 || EventSystem.IsPointerOverUI()
-                    ? 1
-                    : MathF.Pow(ZoomPerNotch, Input.Wheel)
-            );
-        lastPinchDistance = pinchDistance;
-        if (factor != 1 && float.IsFinite(factor))
-            ZoomTo(Cam.Size * factor, 0);
+        var count = CountTouches(out var first, out var second);
+        if (count != 2)
+        {
+            (lastPinchDistance, currentPinchDistance) = (null, null);
+            return;
+        }
+        var distance = Vector2.Distance(first.Position, second.Position);
+        lastPinchDistance = isZooming ? currentPinchDistance : distance;
+        currentPinchDistance = distance;
+        Log.InfoFormat("Touch Count: {0}, Distance: {1}", count, distance);
     }
+
+    private void Pan()
+    {
+        if (!isPanning || PausePan)
+        {
+            if (lastTouchPosition is not null && currentTouchPosition is not null)
+                isPanning = true;
+            return;
+        }
+        if (lastTouchPosition is not { } last || currentTouchPosition is not { } current)
+        {
+            isPanning = false;
+            return;
+        }
+        var k = Cam.Transform.LocalPosition.Z / DefaultOverworldCameraZoom * PanningScale;
+        var delta = last - current;
+        var position = Cam.Transform.LocalPosition;
+        Cam.Transform.LocalPosition = new(
+            position.X + (wasHorizontalScaleNegativeLastUpdate ? -k : k) * delta.X,
+            position.Y + k * delta.Y,
+            position.Z
+        );
+    }
+
+    private void Zoom()
+    {
+        if (!isZooming || PauseZoom)
+        {
+            if (lastPinchDistance is not null && currentPinchDistance is not null)
+                isZooming = true;
+            return;
+        }
+        if (lastPinchDistance is not { } last || currentPinchDistance is not { } current)
+        {
+            isZooming = false;
+            return;
+        }
+        Cam.Size = Clamp(Cam.Size - (current - last) * ZoomingScale);
+    }
+
+    // The minimum wins where the limits cross.
+    private float Clamp(float size) => MathF.Max(MinCameraZoom, MathF.Min(size, MaxCameraZoom));
 }

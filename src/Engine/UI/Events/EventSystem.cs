@@ -62,10 +62,17 @@ public static class EventSystem
     /// <summary>Every interface object that takes the pointer at a screen point, front first.</summary>
     public static List<SceneObject> HitTestAll(Vector2 screenPoint)
     {
-        LayoutSystem.Flush();
         var all = new List<SceneObject>();
-        Canvas.HitTest(screenPoint, all, int.MaxValue);
+        HitTestAll(screenPoint, all);
         return all;
+    }
+
+    /// <summary>Fills a list of the caller's with every interface object that takes the pointer at a screen point.</summary>
+    public static void HitTestAll(Vector2 screenPoint, List<SceneObject> results)
+    {
+        LayoutSystem.Flush();
+        results.Clear();
+        Canvas.HitTest(screenPoint, results, int.MaxValue);
     }
 
     /// <summary>The nearest object, from the given one up, with an enabled component of a kind.</summary>
