@@ -19,9 +19,9 @@ public sealed partial class StoreView
         StartPurchaseSkuItemAsync(sku).Forget();
     }
 
-    public void StartPurchaseSkuItem(StoreSkuDefinition sku, StoreCategoryFeatured bundle)
+    public void StartPurchaseSkuItem(StoreSkuDefinition sku, StoreCategoryFeatured featuredCategory)
     {
-        (lastStoreCardClicked, lastBundleClicked, cachedModalSkuDefinition) = (null, bundle, sku);
+        (lastStoreCardClicked, lastBundleClicked, cachedModalSkuDefinition) = (null, featuredCategory, sku);
         StartPurchaseSkuItemAsync(sku).Forget();
     }
 
