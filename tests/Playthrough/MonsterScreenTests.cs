@@ -4,6 +4,7 @@ using FernHollow.Engine.UI;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Items;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Powerup;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
@@ -114,7 +115,7 @@ public sealed class MonsterScreenTests : IDisposable
         foreach (var _ in Enumerable.Range(0, 4))
             TapCentre(berry);
         game.Host.StepSeconds(0.6f);
-        Assert.Equal((3, "0"), (slot.Quantity, ((ItemOrCurrencyCard)berry.Card!).QuantityText.Text));
+        Assert.Equal((3, "0"), (slot.Quantity, ((EdibleCard)berry.Card!).Count.Text));
         // Holding a meal fills a ring under the finger until the meals follow one another.
         var ring = Stage.Find<ArcMeter>(includeInactive: true)!;
         game.Host.Touch(TouchPhase.Began, berry.SceneObject.RectTransform.ScreenRect.Center);
@@ -125,7 +126,7 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.False(ring.SceneObject.IsActiveSelf);
         game.Host.Touch(TouchPhase.Ended, berry.SceneObject.RectTransform.ScreenRect.Center);
         TapCentre(slot);
-        game.Until(() => slot.Quantity == 2 && ((ItemOrCurrencyCard)berry.Card!).QuantityText.Text == "1");
+        game.Until(() => slot.Quantity == 2 && ((EdibleCard)berry.Card!).Count.Text == "1");
         game.Until(() => Stage.Find<PowerupDetailsSection>()!.NewLevelText is { IsActiveAndEnabled: true, Text: "2" });
         game.Photograph("powerup");
         var preview = Stage.Find<PowerupDetailsSection>()!;

@@ -3,6 +3,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Items;
 
 namespace FernHollow.Scenes.Kit;
 
@@ -41,6 +42,22 @@ public static class Cards
                 ),
                 TooltipText = name,
                 Tooltip = frame.Add(Pill("Tooltip", RectTransform.At(Alignment.Top, 240, 64, y: 72), name)),
+            }
+        );
+    }
+
+    /// <summary>A food and how much of it there is.</summary>
+    public static EdibleCard Edible()
+    {
+        var (group, icon, count) = (new CanvasGroup(), new Image(), Widgets.Lettering(size: Theme.CaptionSize));
+        var frame = Frame(group, icon);
+        frame.Add(Pill("Count", RectTransform.At(Alignment.Bottom, 110, 50, y: -12), count));
+        return frame.Add(
+            new EdibleCard
+            {
+                CanvasGroup = group,
+                Icon = icon,
+                Count = count,
             }
         );
     }

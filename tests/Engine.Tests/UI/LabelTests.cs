@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.UI;
@@ -34,6 +35,33 @@ public sealed class LabelTests : InterfaceTest
 
         label.RectTransform.Size = new Vector2(60, 30);
         Assert.Equal((label.MinFontSize, true), (label.ShownFontSize, label.Overflows));
+    }
+
+    [Fact]
+    public void TextFromABuilderIsShownWithoutMakingStrings()
+    {
+        var (label, builder) = (new Label(), new StringBuilder(32));
+        Show(RectTransform.Sized(400, 80), label);
+        void ShowSeconds(int seconds)
+        {
+            builder.Clear().Append("00h 00m ").Append(seconds).Append('s');
+            label.SetText(builder);
+            _ = label.PreferredWidth;
+        }
+        long Allocated()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var seconds = 59; seconds >= 10; seconds--)
+                ShowSeconds(seconds);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        // The first minute measures each pair of letters once.
+        Allocated();
+        var allocated = Allocated();
+
+        Assert.Equal((0L, "00h 00m 10s", 11), (allocated, label.Text, label.CharacterCount));
+        label.Text = "<b>1</b>";
+        Assert.Equal("1", label.PlainText);
     }
 
     [Fact]

@@ -10,9 +10,14 @@ public abstract class VanticContextObject
     public bool IsConstructed { get; private set; }
     public virtual string DisplayName { get; protected set; } = "unnamed";
 
+    /// <summary>Done at once when the pictures are loaded; otherwise <see cref="ConstructAsync"/>.</summary>
+    public Task Construct() => IsConstructed ? Task.CompletedTask : ConstructAsync();
+
     /// <summary>Starts the loading or joins it. After a failure it starts anew.</summary>
-    public Task Construct() =>
-        construction is { IsFaulted: false, IsCanceled: false } ? construction : construction = ConstructAsync();
+    public Task ConstructAsync() =>
+        IsConstructed ? Task.CompletedTask
+        : construction is { IsFaulted: false, IsCanceled: false } ? construction
+        : construction = RunConstruction();
 
     protected abstract Task InternalConstruct();
 
@@ -22,7 +27,7 @@ public abstract class VanticContextObject
             Construct().Forget();
     }
 
-    private async Task ConstructAsync()
+    private async Task RunConstruction()
     {
         await InternalConstruct();
         IsConstructed = true;

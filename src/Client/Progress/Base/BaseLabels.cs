@@ -72,7 +72,7 @@ public abstract class CostEntries : Component
         VanticItemObject? wrapper = item switch
         {
             ConsumableItemDefinition consumable => new VanticConsumableItemObject(consumable, (uint)quantity, false),
-            DurableItemDefinition durable => new VanticDurableItemObject(durable, false),
+            DurableItemDefinition durable => new VanticDurableItemObject(durable, constructAndForget: false),
             _ => null,
         };
         if (wrapper is null)

@@ -51,10 +51,10 @@ public class StoreCategory : Component
 
     protected void SetDefinition(StoreDefinitionCategory categoryDef) => def = categoryDef;
 
-    public void ToggleTooltipStamina() =>
+    public virtual void ToggleTooltipStamina() =>
         ShowTooltip(string.IsNullOrWhiteSpace(TooltipText?.Text) ? LocalizedTooltipString : null);
 
-    public void ShowTooltip(string? message)
+    public virtual void ShowTooltip(string? message)
     {
         if (TooltipContainerTransform is null)
         {
@@ -78,7 +78,7 @@ public class StoreCategory : Component
         return skus?.ToList() ?? throw new InvalidOperationException("Failed to resolve SKUs.");
     }
 
-    protected void ClearAllStoreCards()
+    protected virtual void ClearAllStoreCards()
     {
         foreach (var card in storeCards.Where(card => !card.IsDestroyed))
             card.SceneObject.Destroy();
@@ -87,13 +87,17 @@ public class StoreCategory : Component
         specialGemsCardInstance = null;
     }
 
-    protected void SetupStoreCards(List<StoreSkuDefinition> skus, bool setUpBeforeActivating = false)
+    /// <summary>A card for each SKU, in the list's order.</summary>
+    protected virtual void SetupStoreCards(List<StoreSkuDefinition>? skus)
     {
-        foreach (var sku in skus)
-            CreateStoreCard(sku, setUpBeforeActivating);
+        foreach (var sku in skus ?? [])
+            CreateStoreCard(sku);
     }
 
-    protected void CreateStoreCard(StoreSkuDefinition? sku, bool setUpBeforeActivating = false)
+    protected virtual void CreateStoreCard(StoreSkuDefinition? sku) => MakeStoreCard(sku, setUpBeforeActivating: false);
+
+    // The featured category sets a card up before it shows it; the others show it first.
+    private protected void MakeStoreCard(StoreSkuDefinition? sku, bool setUpBeforeActivating)
     {
         if (sku is null)
         {
@@ -109,7 +113,7 @@ public class StoreCategory : Component
         storeCards.Add(card);
     }
 
-    private bool CheckForGemsTag(List<StoreSkuDefinition> skus)
+    protected virtual bool CheckForGemsTag(List<StoreSkuDefinition> skus)
     {
         if (IsGemsTag?.Definition is not { } gems)
         {
@@ -122,7 +126,7 @@ public class StoreCategory : Component
         return true;
     }
 
-    private void CreateSpecialGemsCard()
+    protected virtual void CreateSpecialGemsCard()
     {
         if (SpecialGemsAdCard is null)
         {

@@ -55,7 +55,7 @@ public sealed partial class StoreCategoryFeatured
             if (shown < TimeSpan.Zero)
                 shown = TimeSpan.Zero;
             WriteCountdown(timeCharsBuilder, shown);
-            CountdownText?.Text = timeCharsBuilder.ToString();
+            CountdownText?.SetText(timeCharsBuilder);
             await Scheduler.Delay(OneSecond, DestructionToken);
             shown -= OneSecond;
         }

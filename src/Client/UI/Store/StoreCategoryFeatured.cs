@@ -44,7 +44,7 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
             log.Info("Featured items found");
             BundleContainer.SetActive(false);
             GridContainer.SceneObject.SetActive(true);
-            SetupStoreCards(skus, setUpBeforeActivating: true);
+            SetupStoreCards(skus);
         }
         else
             log.Warn("No Featured items found");
@@ -59,6 +59,15 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
     }
 
     public void RerollDeals() => view?.RerollDeals();
+
+    /// <summary>Like the ordinary categories' cards, but each is set up before it shows.</summary>
+    private new void SetupStoreCards(List<StoreSkuDefinition>? skus)
+    {
+        foreach (var sku in skus ?? [])
+            CreateStoreCard(sku);
+    }
+
+    private new void CreateStoreCard(StoreSkuDefinition? sku) => MakeStoreCard(sku, setUpBeforeActivating: true);
 
     protected override void HandleDestroyed() => bundleContents?.Clear();
 

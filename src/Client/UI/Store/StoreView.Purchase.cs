@@ -13,16 +13,16 @@ public sealed partial class StoreView
     private StoreCard? lastStoreCardClicked;
     private StoreCategoryFeatured? lastBundleClicked;
 
-    public void StartPurchaseSkuItem(StoreSkuDefinition sku, StoreCard card)
+    public void StartPurchaseSkuItem(StoreSkuDefinition skuDefinition, StoreCard card)
     {
-        (lastStoreCardClicked, lastBundleClicked, cachedModalSkuDefinition) = (card, null, sku);
-        StartPurchaseSkuItemAsync(sku).Forget();
+        (lastStoreCardClicked, lastBundleClicked, cachedModalSkuDefinition) = (card, null, skuDefinition);
+        StartPurchaseSkuItemAsync(skuDefinition).Forget();
     }
 
-    public void StartPurchaseSkuItem(StoreSkuDefinition sku, StoreCategoryFeatured bundle)
+    public void StartPurchaseSkuItem(StoreSkuDefinition skuDefinition, StoreCategoryFeatured featuredCategory)
     {
-        (lastStoreCardClicked, lastBundleClicked, cachedModalSkuDefinition) = (null, bundle, sku);
-        StartPurchaseSkuItemAsync(sku).Forget();
+        (lastStoreCardClicked, lastBundleClicked, cachedModalSkuDefinition) = (null, featuredCategory, skuDefinition);
+        StartPurchaseSkuItemAsync(skuDefinition).Forget();
     }
 
     /// <summary>Buys the SKU, or the one of the latest start, and plays the result.</summary>

@@ -20,7 +20,7 @@ public partial class Label
         get
         {
             if (!isShaped)
-                shaped.Shape(Text, RichText, Weight);
+                shaped.Shape(ShownText, RichText, Weight);
             isShaped = true;
             return shaped;
         }

@@ -24,9 +24,15 @@ public partial class Label : Graphic, ILayoutSource
     [AllowNull]
     public string Text
     {
-        get;
-        set => Reshape(ref field, value ?? "");
-    } = "";
+        get => text ??= new string(builtChars, 0, builtLength);
+        set
+        {
+            value ??= "";
+            if (!ShownText.SequenceEqual(value))
+                TextChanged();
+            text = value;
+        }
+    }
 
     /// <summary>Whether tags are read. Turn it off for anything that a player typed.</summary>
     public bool RichText
@@ -123,7 +129,7 @@ public partial class Label : Graphic, ILayoutSource
     internal override void AddLook(ref HashCode look)
     {
         base.AddLook(ref look);
-        look.Add(Text);
+        look.Add(string.GetHashCode(ShownText));
         look.Add(RichText);
         look.Add(Weight);
         look.Add(FontSize);

@@ -15,21 +15,21 @@ public static partial class Markup
     /// <summary>Makes text safe to put inside markup, as any name that a player typed must be.</summary>
     public static string Escape(string text) => text.Replace("<", "<lt>");
 
-    internal static void Parse(string text, bool readTags, FontWeight weight, List<Letter> letters)
+    internal static void Parse(ReadOnlySpan<char> text, bool readTags, FontWeight weight, List<Letter> letters)
     {
         var plain = new LetterStyle(weight);
-        var open = new List<(string Name, Func<LetterStyle, LetterStyle> Apply)>();
+        List<(string Name, Func<LetterStyle, LetterStyle> Apply)>? open = null;
         var style = plain;
         for (var at = 0; at < text.Length; )
         {
-            if (readTags && text[at] == '<' && Tag().Match(text, at) is { Success: true } tag && Read(tag))
+            if (readTags && text[at] == '<' && TagAt(text, at) is { Success: true } tag && Read(tag))
             {
                 at += tag.Length;
-                style = open.Aggregate(plain, (outer, span) => span.Apply(outer));
+                style = open?.Aggregate(plain, (outer, span) => span.Apply(outer)) ?? plain;
                 continue;
             }
 
-            Rune.DecodeFromUtf16(text.AsSpan(at), out var character, out var length);
+            Rune.DecodeFromUtf16(text[at..], out var character, out var length);
             at += length;
             if (character.Value == '\t')
                 character = new Rune(' ');
@@ -42,20 +42,28 @@ public static partial class Markup
             var (name, value) = (tag.Groups["tag"].Value, tag.Groups["value"].Value);
             if (tag.Groups["close"].Success)
             {
-                var index = open.FindLastIndex(span => span.Name == name);
+                var index = open?.FindLastIndex(span => span.Name == name) ?? -1;
                 if (index >= 0)
-                    open.RemoveAt(index);
+                    open!.RemoveAt(index);
                 return index >= 0;
             }
 
             if (Insertion(name, tag.Groups["name"].Success ? tag.Groups["name"].Value : value, style) is { } letter)
                 letters.Add(letter);
             else if (Styling(name, value) is { } apply)
-                open.Add((name, apply));
+                (open ??= []).Add((name, apply));
             else
                 return false;
             return true;
         }
+    }
+
+    // Only a tag becomes a string of its own: the text around it is read where it lies.
+    private static Match TagAt(ReadOnlySpan<char> text, int at)
+    {
+        foreach (var found in Tag().EnumerateMatches(text, at))
+            return Tag().Match(text.Slice(at, found.Length).ToString());
+        return Match.Empty;
     }
 
     private static Letter? Insertion(string tag, string value, LetterStyle style) =>

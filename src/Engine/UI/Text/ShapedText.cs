@@ -28,7 +28,7 @@ internal sealed class ShapedText
     /// <summary>The height of all lines, in line heights.</summary>
     public float Height { get; private set; }
 
-    public void Shape(string text, bool readTags, FontWeight weight)
+    public void Shape(ReadOnlySpan<char> text, bool readTags, FontWeight weight)
     {
         Letters.Clear();
         Markup.Parse(text, readTags, weight, Letters);

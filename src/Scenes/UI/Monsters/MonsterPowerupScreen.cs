@@ -127,7 +127,12 @@ public static class MonsterPowerupScreen
         );
         var check = Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.TopRight, 64, 64, x: 8, y: 8));
         check.SetActive(false);
-        var item = new PowerupInventoryItem { CardRoot = root.Transform, Checkmark = check };
+        var item = new PowerupInventoryItem
+        {
+            CardRoot = root.Transform,
+            Checkmark = check,
+            EdibleCardTemplate = new(Cards.Edible),
+        };
         button.OnClick.Add(item.OnClick);
         button.OnDown.Add(() =>
         {

@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI.Inventory;
+using OstrelGames.Tavrin.Client.UI.Items;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.UI;
 
@@ -78,7 +79,7 @@ public sealed class PowerupSlot : Component
         EmptyPlaceholder.SetActive(true);
         if (InventoryItem is { } item)
         {
-            (item.Card as ItemOrCurrencyCard)?.UpdateQuantity(Remainder);
+            ShowLeft(item.Card, Remainder);
             item.Deselect();
             item.Card?.ToggleEnabled(true);
             InventoryItem = null;
@@ -105,6 +106,15 @@ public sealed class PowerupSlot : Component
         if (InventoryItem?.Item is not Edible food)
             return;
         (Card as ItemOrCurrencyCard)?.UpdateQuantity(Quantity);
-        (InventoryItem.Card as ItemOrCurrencyCard)?.UpdateQuantity((int)food.Quantity - Quantity);
+        ShowLeft(InventoryItem.Card, (int)food.Quantity - Quantity);
+    }
+
+    // What is left of a food in the inventory, beside what this slot holds.
+    private static void ShowLeft(Card? inventoryCard, int left)
+    {
+        if (inventoryCard is EdibleCard food)
+            food.UpdateCount(left);
+        else
+            (inventoryCard as ItemOrCurrencyCard)?.UpdateQuantity(left);
     }
 }
