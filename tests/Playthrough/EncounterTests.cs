@@ -1,4 +1,5 @@
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
@@ -91,6 +92,26 @@ public sealed class EncounterTests : IDisposable
         );
         Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
+    }
+
+    [Fact]
+    public void The_chase_asks_for_the_steps_that_the_encounter_offered()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Chase");
+        game.Host.StepSeconds(1);
+        var offered = FernHollow
+            .Engine.Objects.Stage.FindAll<FernHollow.Engine.UI.Label>()
+            .Last(label => label.PlainText.StartsWith("Walk: ", StringComparison.Ordinal))
+            .PlainText;
+        game.Tap("Start chase");
+        game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress, "the chase");
+        game.Host.StepSeconds(2);
+        Assert.Equal(offered, $"Walk: {ChaseController.Context!.CurrentStepGoal:N0} steps");
+        Assert.Equal(ChaseController.Context.CurrentStepGoal, ChaseController.TotalStepsRemaining);
     }
 
     [Fact]
