@@ -103,6 +103,8 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.Equal((true, false), (profile.SkillToggle.IsOn, profile.LoreToggle.IsOn));
         Rename("Sprig");
         game.Until(() => fed.CustomName == "Sprig");
+        // The bubble that spoke as the page opened says the new name at once.
+        Assert.Equal("Sprig", profile.DialogueBox!.NameText.PlainText);
         // The leader speaks in the reminders by the name it was given.
         Assert.Equal("Sprig: ", LocalNotificationsController.GetLeaderName());
         TapObject("next Button");
