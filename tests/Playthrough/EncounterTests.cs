@@ -138,6 +138,7 @@ public sealed class EncounterTests : IDisposable
         var friend = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Same(friend.Context, SquadController.Squad!.SquadLeader!.Context);
         Assert.Null(OstrelGames.Tavrin.Client.Battle.BattleManager.Instance);
+        Game.AssertNoWarningsOfAFault();
     }
 
     [Fact]

@@ -188,6 +188,7 @@ public sealed partial class Game : IDisposable
             "Event end time is null",
             "Failed to schedule notification, Permissions not accepted!",
             "Cannot setup push notifications",
+            "not found in ReactiveBattleData",
         ];
         var found = LogHistory.Lines.Where(line => faults.Any(line.Contains)).ToList();
         Assert.True(found.Count == 0, string.Join('\n', found));
