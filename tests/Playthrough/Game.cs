@@ -189,6 +189,7 @@ public sealed partial class Game : IDisposable
             "Failed to schedule notification, Permissions not accepted!",
             "Cannot setup push notifications",
             "not found in ReactiveBattleData",
+            "No specific music assigned for state",
         ];
         var found = LogHistory.Lines.Where(line => faults.Any(line.Contains)).ToList();
         Assert.True(found.Count == 0, string.Join('\n', found));
