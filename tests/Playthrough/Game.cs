@@ -190,6 +190,8 @@ public sealed partial class Game : IDisposable
             "Cannot setup push notifications",
             "not found in ReactiveBattleData",
             "No specific music assigned for state",
+            "Forcibly hiding loading spinner",
+            "Speech bubble was active during SetNPCName",
         ];
         var found = LogHistory.Lines.Where(line => faults.Any(line.Contains)).ToList();
         Assert.True(found.Count == 0, string.Join('\n', found));
