@@ -188,6 +188,10 @@ public sealed class QuestScreenTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("quests-daily-done");
+        // Nothing is left to collect on the tab, and the tab's badge has heard of the last claim too.
+        Assert.False(Stage.Find<CollectAllDailyTaskTrigger>()!.QuickClaimBtn.Interactable.Value);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(QuestLinesController.Current.HasDirtyQuests(), QuestLinesController.Current.IsDirty.Value);
 
         game.Tap("Lifetime");
         game.Until(() => game.Find("Ready to claim!") is not null);
