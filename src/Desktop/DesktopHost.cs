@@ -8,6 +8,7 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Scenes;
 using FernHollow.Scenes.App;
 using FernHollow.SimulatedPhone;
+using log4net;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Runtime;
 
@@ -16,6 +17,8 @@ namespace FernHollow.Desktop;
 /// <summary>Runs the game in a window until it is closed or the process is asked to end.</summary>
 internal static class DesktopHost
 {
+    private static readonly ILog Log = LogManager.GetLogger(typeof(DesktopHost));
+
     /// <summary>The file in the data folder that notes what the last start compiled.</summary>
     public const string StartupProfile = "startup.jitprofile";
 
@@ -49,6 +52,12 @@ internal static class DesktopHost
         {
             ContentRefusal.Tell(refusal, window);
             return 1;
+        }
+        catch (Exception failure)
+        {
+            // While the log is still open, so that game.log keeps what ended the game, not only standard error.
+            Log.Fatal("The game stopped on a failure it could not handle.", failure);
+            throw;
         }
     }
 

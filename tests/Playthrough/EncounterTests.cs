@@ -1,4 +1,5 @@
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
@@ -94,6 +95,26 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void The_chase_asks_for_the_steps_that_the_encounter_offered()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Chase");
+        game.Host.StepSeconds(1);
+        var offered = FernHollow
+            .Engine.Objects.Stage.FindAll<FernHollow.Engine.UI.Label>()
+            .Last(label => label.PlainText.StartsWith("Walk: ", StringComparison.Ordinal))
+            .PlainText;
+        game.Tap("Start chase");
+        game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress, "the chase");
+        game.Host.StepSeconds(2);
+        Assert.Equal(offered, $"Walk: {ChaseController.Context!.CurrentStepGoal:N0} steps");
+        Assert.Equal(ChaseController.Context.CurrentStepGoal, ChaseController.TotalStepsRemaining);
+    }
+
+    [Fact]
     public void A_new_players_first_monster_is_met_in_the_tutorial_battle_and_leads_the_squad_once_won()
     {
         game.SetStamina(1000);
@@ -117,6 +138,7 @@ public sealed class EncounterTests : IDisposable
         var friend = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Same(friend.Context, SquadController.Squad!.SquadLeader!.Context);
         Assert.Null(OstrelGames.Tavrin.Client.Battle.BattleManager.Instance);
+        Game.AssertNoWarningsOfAFault();
     }
 
     [Fact]

@@ -188,6 +188,10 @@ public sealed partial class Game : IDisposable
             "Event end time is null",
             "Failed to schedule notification, Permissions not accepted!",
             "Cannot setup push notifications",
+            "not found in ReactiveBattleData",
+            "No specific music assigned for state",
+            "Forcibly hiding loading spinner",
+            "Speech bubble was active during SetNPCName",
         ];
         var found = LogHistory.Lines.Where(line => faults.Any(line.Contains)).ToList();
         Assert.True(found.Count == 0, string.Join('\n', found));

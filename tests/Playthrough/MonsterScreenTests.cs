@@ -86,11 +86,14 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
 
         game.Until(() => Slots[0].Card is not null);
+        var starsOnTheCard = Slots[0].SceneObject.GetInChildren<MonsterCard_Detailed>()!.StarsRoot!.ChildCount;
         TapCentre(Slots[0]);
         game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
         var fed = Stage.Find<MonsterProfileView>()!.Monster!;
         game.Host.StepSeconds(1);
         game.Photograph("profile");
+        // The page shows as many stars as the card it was opened from.
+        Assert.Equal($"stars-{starsOnTheCard}", Stage.Find<NameAndRaritySection>()!.StarIcon.Sprite!.Name);
         // The two tabs are one group: the lore's page takes the place of the skill's.
         var profile = Stage.Find<MonsterProfileView>()!;
         game.Tap("Lore");
@@ -101,6 +104,8 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.Equal((true, false), (profile.SkillToggle.IsOn, profile.LoreToggle.IsOn));
         Rename("Sprig");
         game.Until(() => fed.CustomName == "Sprig");
+        // The bubble that spoke as the page opened says the new name at once.
+        Assert.Equal("Sprig", profile.DialogueBox!.NameText.PlainText);
         // The leader speaks in the reminders by the name it was given.
         Assert.Equal("Sprig: ", LocalNotificationsController.GetLeaderName());
         TapObject("next Button");

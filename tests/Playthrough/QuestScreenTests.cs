@@ -21,6 +21,20 @@ public sealed class QuestScreenTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void A_day_that_turns_while_the_game_stays_open_counts_as_an_active_day()
+    {
+        var (days, last) = (
+            ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"lifetime/active-days").Definition!,
+            ((VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>>)"lifetime/last-active-day").Definition!
+        );
+        game.Until(() => game.Player.GetValue(days)?.Int == 1, "the first day");
+        // As if midnight had passed since the day was counted, with no return to the game in between.
+        game.Player.SetValue(last, new(game.Player.GetValue(last)!.DateTimeOffset.AddDays(-1)));
+        game.Host.StepSeconds(3);
+        Assert.Equal(2, game.Player.GetValue(days)!.Int);
+    }
+
+    [Fact]
     public void A_finished_daily_quest_toasts_on_the_map_and_a_tap_collects_it()
     {
         Walk(1500);
@@ -174,6 +188,10 @@ public sealed class QuestScreenTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("quests-daily-done");
+        // Nothing is left to collect on the tab, and the tab's badge has heard of the last claim too.
+        Assert.False(Stage.Find<CollectAllDailyTaskTrigger>()!.QuickClaimBtn.Interactable.Value);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(QuestLinesController.Current.HasDirtyQuests(), QuestLinesController.Current.IsDirty.Value);
 
         game.Tap("Lifetime");
         game.Until(() => game.Find("Ready to claim!") is not null);

@@ -66,9 +66,11 @@ public sealed class StoreTests : IDisposable
     public void The_daily_gift_is_claimed_once_and_comes_back_the_next_morning()
     {
         OpenStore();
+        var stamina = game.Owned("stamina");
         game.Tap("Free");
         game.Until(() => game.Find("Claimed") is not null && game.Owned("gem") == 5);
         game.Host.StepSeconds(1);
+        Assert.Equal(stamina, game.Owned("stamina"));
         game.Photograph("store-claimed");
         game.Tap("Claimed");
         game.Host.StepSeconds(1);

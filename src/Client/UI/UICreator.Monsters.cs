@@ -42,11 +42,12 @@ public sealed partial class UICreator
     public static MonsterCard_Collection InstantiateCollectionMonsterCard(
         Monster monster,
         bool isSeen,
-        Transform parent
+        Transform parent,
+        bool asMember = false
     )
     {
         var card = (MonsterCard_Collection)Stretched(Current.CollectionMonsterCards[RarityOf(monster)], parent);
-        card.Setup(monster, isSeen).Forget();
+        card.Setup(monster, isSeen, asMember).Forget();
         return card;
     }
 

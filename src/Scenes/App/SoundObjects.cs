@@ -1,12 +1,27 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Audio;
+using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Scenes.App;
 
 /// <summary>Which music goes with which screen, and which sound with which reward.</summary>
 internal static class SoundObjects
 {
+    // Pop-ups, sheets and the screens of one monster keep the music of the screen they came from; a battle plays its own.
+    private static readonly HashSet<NavBar.EState> PlaysOn =
+    [
+        .. Enum.GetValues<NavBar.EState>()
+            .Except([
+                NavBar.EState.Explore,
+                NavBar.EState.Base,
+                NavBar.EState.Monsters,
+                NavBar.EState.Store,
+                NavBar.EState.Quests,
+                NavBar.EState.Battle,
+            ]),
+    ];
+
     public static SceneObject Build() =>
         new("Sounds")
         {
@@ -18,6 +33,7 @@ internal static class SoundObjects
                 MonsterDirectoryMusic = SoundEvent.Music("monsters"),
                 QuestsMusic = SoundEvent.Music("quests"),
                 DefaultSpecialEventMusic = SoundEvent.Music("event"),
+                PlaysOnStates = PlaysOn,
             },
             new ResourceRewardsSFXManager
             {

@@ -43,7 +43,8 @@ public static class TitleScreen
             GenericButton.ButtonType.Secondary,
             RectTransform.At(Alignment.Bottom, 360, Theme.Touch, y: 146)
         );
-        var choice = new SceneObject("Choice") { play.SceneObject, logIn.SceneObject };
+        // Offered once loading is done and no player is saved; loading shows the spinner alone.
+        var choice = new SceneObject("Choice", active: false) { play.SceneObject, logIn.SceneObject };
 
         var (email, password, error, submit) = (
             Field("Email"),

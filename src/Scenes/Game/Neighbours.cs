@@ -137,6 +137,8 @@ public static class Neighbours
                 PointUp = pointUp,
             }
         );
+        // It shows only while its neighbour speaks.
+        bubble.SetActive(false);
         return (line, bubble);
     }
 }

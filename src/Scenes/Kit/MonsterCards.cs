@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -16,6 +17,10 @@ public static class MonsterCards
         [ERarity.Rare] = new(Theme.Sky.Face, Color.FromRgb(0xbfe3f7), Stars: 2),
         [ERarity.Epic] = new(Theme.Plum.Face, Color.FromRgb(0xe3cdfb), Stars: 3),
     };
+
+    /// <summary>The rarity's stars in one picture, as many as its cards show, for the screens that show one picture.</summary>
+    public static Sprite StarsOf(ERarity rarity) =>
+        Sprite.Get($"art/icons/stars-{(Looks.TryGetValue(rarity, out var look) ? look.Stars : 1)}");
 
     public static MonsterCardDict Small => ByRarity(look => Chip(new(look, foot: 0)));
     public static MonsterCardDict Medium => ByRarity(look => Detailed(new(look, foot: 56)));

@@ -23,6 +23,9 @@ public sealed class MusicManager : Component
     public SoundEvent DefaultSpecialEventMusic { get; init; }
     public IReadOnlyList<SpecialEventMusicMapping> SpecialEventMusicMappings { get; init; } = [];
 
+    /// <summary>The screens over which the music of the screen beneath them plays on, as it should.</summary>
+    public IReadOnlySet<NavBar.EState> PlaysOnStates { get; init; } = new HashSet<NavBar.EState>();
+
     private static bool IsInSpecialEvent => SpecialEventController.Instance?.IsInSpecialEvent.CurrentValue == true;
 
     protected override void HandleStarted()
@@ -49,7 +52,7 @@ public sealed class MusicManager : Component
     {
         if (MusicOf(state) is { } music)
             SwitchTo(music);
-        else if (state != NavBar.EState.Battle) // A battle plays its own.
+        else if (state != NavBar.EState.Battle && !PlaysOnStates.Contains(state)) // A battle plays its own.
             Log.Warn($"No specific music assigned for state: {state}");
     }
 

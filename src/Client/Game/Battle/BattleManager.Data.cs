@@ -22,14 +22,14 @@ public sealed partial class BattleManager
         set => SetPlayerHealth(value);
     }
 
-    [ReactiveBattleData(EReactiveBattleKey.PlayerAtk)]
+    [ReactiveBattleData(EReactiveBattleKey.PlayerAtk, FromPrototype = false)]
     public float PlayerAtk
     {
         get => GetValue<float>(EReactiveBattleKey.PlayerAtk);
         set => SetValue(EReactiveBattleKey.PlayerAtk, value);
     }
 
-    [ReactiveBattleData(EReactiveBattleKey.PlayerDef)]
+    [ReactiveBattleData(EReactiveBattleKey.PlayerDef, FromPrototype = false)]
     public float PlayerDef
     {
         get => GetValue<float>(EReactiveBattleKey.PlayerDef);
@@ -43,14 +43,14 @@ public sealed partial class BattleManager
         set => SetValue(EReactiveBattleKey.EnemyTouchDamage, value);
     }
 
-    [ReactiveBattleData(EReactiveBattleKey.EnemyAtk)]
+    [ReactiveBattleData(EReactiveBattleKey.EnemyAtk, FromPrototype = false)]
     public float EnemyAtk
     {
         get => GetValue<float>(EReactiveBattleKey.EnemyAtk);
         set => SetValue(EReactiveBattleKey.EnemyAtk, value);
     }
 
-    [ReactiveBattleData(EReactiveBattleKey.EnemyDef)]
+    [ReactiveBattleData(EReactiveBattleKey.EnemyDef, FromPrototype = false)]
     public float EnemyDef
     {
         get => GetValue<float>(EReactiveBattleKey.EnemyDef);
@@ -106,9 +106,12 @@ public sealed partial class BattleManager
     {
         Data.SetValue(EReactiveBattleKey.PlayerHealth, 100f);
         Log.Info($"Initialized {EReactiveBattleKey.PlayerHealth} with default value 100.");
-        foreach (var mirror in Mirrors)
+        foreach (var mirror in Mirrors.Where(IsCopied))
             CopyFrom(prototype, mirror);
     }
+
+    private static bool IsCopied(PropertyInfo mirror) =>
+        mirror.GetCustomAttribute<ReactiveBattleDataAttribute>()!.FromPrototype;
 
     private void CopyFrom(ReactiveBattleDataPrototype prototype, PropertyInfo mirror)
     {

@@ -108,6 +108,9 @@ public sealed partial class Bullet : Component, IContactHandler
     /// <summary>Back to the pool, which refuses a bullet that is already there.</summary>
     public void Release()
     {
+        // A bullet that hit and left the arena in one frame is released twice; the second finds it back in the pool.
+        if (!IsDestroyed && !SceneObject.IsActiveSelf)
+            return;
         (homingTarget, isHoming, isInsideBlackhole, isInsideSlowingArea, isSlowed) = (null, false, false, false, false);
         if (particleSystem is not null)
         {

@@ -59,8 +59,8 @@ public sealed class MonsterSubview : ViewAwaitable
             : recruited.CustomName;
         SetButtons(false);
         NameInputField.Text = recruited.DisplayName;
-        AttackLabel.Text = recruited.Attack.ToString("N0");
-        DefenseLabel.Text = recruited.Defense.ToString("N0");
+        AttackLabel.Text = StatFigures.Text(recruited.Attack);
+        DefenseLabel.Text = StatFigures.Text(recruited.Defense);
         var rarity = recruited.Rarity?.RarityType;
         ERarity[] order = [ERarity.Common, ERarity.Rare, ERarity.Epic];
         for (var i = 0; i < RarityObjects.Count && i < order.Length; i++)

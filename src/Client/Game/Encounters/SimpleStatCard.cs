@@ -43,8 +43,8 @@ public sealed class SimpleStatCard : Component
         var leader = SquadController.Squad?.SquadLeader;
         if (isSquadStatCard)
         {
-            AttackText.Text = MathF.Floor(SquadController.SquadAtk).ToString("0");
-            DefenseText.Text = MathF.Floor(SquadController.SquadDef).ToString("0");
+            AttackText.Text = SquadController.ShownSquadAtk.ToString("N0");
+            DefenseText.Text = SquadController.ShownSquadDef.ToString("N0");
             TitleText.Text = TitleString;
             if (leader is not null && enemyMonster is not null)
             {
@@ -58,7 +58,10 @@ public sealed class SimpleStatCard : Component
         }
         if (enemyMonster is null)
             return;
-        (AttackText.Text, DefenseText.Text) = (enemyMonster.Attack.ToString("0"), enemyMonster.Defense.ToString("0"));
+        (AttackText.Text, DefenseText.Text) = (
+            StatFigures.Text(enemyMonster.Attack),
+            StatFigures.Text(enemyMonster.Defense)
+        );
         TitleText.Text = enemyMonster.DisplayName;
         if (leader is not null)
             Relation = DetermineElementalRelation(enemyMonster.Element, leader.Element);

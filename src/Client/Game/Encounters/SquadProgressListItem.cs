@@ -14,7 +14,7 @@ public sealed class SquadProgressListItem : Component
 
     public void Setup(Monster monster)
     {
-        var card = UICreator.InstantiateCollectionMonsterCard(monster, isSeen: true, CardRoot);
+        var card = UICreator.InstantiateCollectionMonsterCard(monster, isSeen: true, CardRoot, asMember: true);
         LevelText.Text = $"Lv. {monster.Level}";
         card.SceneObject.FindChild("SwoopMask")?.SetActive(false);
         var levels = monster.Levels?.AllLevels;

@@ -37,6 +37,12 @@ public sealed partial class SquadController : Singleton<SquadController>
     public static float SquadAtk => Squad?.AllSquadMembers.Sum(monster => monster?.Attack) ?? 0;
     public static float SquadDef => Squad?.AllSquadMembers.Sum(monster => monster?.Defense) ?? 0;
 
+    /// <summary>The squad's attack as the cards show it: the sum of its members' shown attacks.</summary>
+    public static int ShownSquadAtk => StatFigures.Total(Members.Select(monster => monster.Attack));
+    public static int ShownSquadDef => StatFigures.Total(Members.Select(monster => monster.Defense));
+
+    private static IEnumerable<Monster> Members => Squad?.AllSquadMembers.OfType<Monster>() ?? [];
+
     /// <summary>Species that are granted and placed at every start, for trying things out.</summary>
     public List<DurableItemDefinitionAsset> PreActiveSquadMonsters { get; init; } = [];
 

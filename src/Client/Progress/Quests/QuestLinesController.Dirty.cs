@@ -13,6 +13,7 @@ public sealed partial class QuestLinesController
     private const float QUEST_OPERATION_THROTTLE_INTERVAL = 1;
 
     private static bool isOperationRunning;
+    private static bool isRefreshDropped;
     private static float lastQuestOperationTime;
 
     /// <summary>Something waits to be collected, as of the last refresh that was not dropped.</summary>
@@ -22,7 +23,11 @@ public sealed partial class QuestLinesController
     public static void TryRefreshDirtyQuests()
     {
         if (!TryBeginOperation())
+        {
+            isRefreshDropped = true;
             return;
+        }
+        isRefreshDropped = false;
         try
         {
             Current.IsDirty.Value = Current.HasDirtyQuests();
@@ -35,6 +40,18 @@ public sealed partial class QuestLinesController
         {
             isOperationRunning = false;
         }
+    }
+
+    // The last of several claims close together is dropped too; its refresh comes once the second is over.
+    protected override void HandleFrame()
+    {
+        if (
+            isRefreshDropped
+            && IsValid.Value
+            && !isOperationRunning
+            && Time.Elapsed - lastQuestOperationTime >= QUEST_OPERATION_THROTTLE_INTERVAL
+        )
+            TryRefreshDirtyQuests();
     }
 
     public bool HasDirtyQuests() => HasDirtyLifetimeQuests() || HasDirtyDailyQuests() || HasDirtyStoryQuests();

@@ -37,6 +37,9 @@ public sealed class DialogueBox : ViewAwaitable
         return FadeInAsync(FadeSeconds);
     }
 
+    /// <summary>Names the speaker anew, after the player renamed it while it spoke.</summary>
+    public void ShowSpeaker(Monster monster) => NameText.Text = Markup.Escape(monster.DisplayName);
+
     public void OnNext()
     {
         if (!isSequence || !TrySetPage(currentPage + 1))
@@ -60,7 +63,7 @@ public sealed class DialogueBox : ViewAwaitable
         ForgetEarlyResult();
         CanvasGroup.SetVisibility(false);
         (this.location, this.isSequence, dialogueConfig) = (location, isSequence, monster.Dialogue);
-        NameText.Text = Markup.Escape(monster.DisplayName);
+        ShowSpeaker(monster);
     }
 
     // A fade that a close or another line cut short must not let the box catch taps.

@@ -56,7 +56,12 @@ public sealed class LoadingSpinnerController : Singleton<LoadingSpinnerControlle
             LoadingSpinner.SetActive(false);
     }
 
-    protected override void HandleStarted() => ForceHide();
+    // The spinner starts hidden with no locks; only a start that finds some has anything to force.
+    protected override void HandleStarted()
+    {
+        if (activeLocks.Count > 0 || showCounter > 0 || IsShowing)
+            ForceHide();
+    }
 
     private string Counts() => $"(ShowCounter = {showCounter}, Active locks = {activeLocks.Count})";
 }

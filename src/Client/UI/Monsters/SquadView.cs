@@ -55,8 +55,8 @@ public sealed class SquadView : Component
         {
             return;
         }
-        SquadAtkLabel.Text = $"{(int)MathF.Floor(SquadController.SquadAtk)}";
-        SquadDefLabel.Text = $"{(int)MathF.Floor(SquadController.SquadDef)}";
+        SquadAtkLabel.Text = SquadController.ShownSquadAtk.ToString("N0");
+        SquadDefLabel.Text = SquadController.ShownSquadDef.ToString("N0");
         if (SquadController.Squad?.SquadLeader?.Element is { } element)
             SetElementImage(element);
         var squad = SquadController.Squad;

@@ -35,7 +35,8 @@ public static class MonsterDirectoryScreen
 
     private static readonly (string Name, InventorySorter Sorter, bool Descending)[] Sorters =
     [
-        ("Newest", new RecencyInventorySorter(), false),
+        // The order in which the monsters joined, the first on top.
+        ("First met", new RecencyInventorySorter(), false),
         ("Level", new LevelInventorySorter(), true),
         ("Power", new PowerInventorySorter(), true),
         ("Rarity", new RarityInventorySorter(), true),

@@ -93,7 +93,7 @@ public static class MonsterLevelUpScreen
         var field = new InputFieldExtended { Label = text };
         var badges = new NameAndRaritySection.RarityDict();
         foreach (var rarity in Enum.GetValues<OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity>())
-            badges[rarity] = new(new SceneObject($"{rarity}", active: false), Sprite.Get("art/icons/star"));
+            badges[rarity] = new(new SceneObject($"{rarity}", active: false), MonsterCards.StarsOf(rarity));
         return new SceneObject("Name and Rarity")
         {
             RectTransform.Fill(),
@@ -103,14 +103,14 @@ public static class MonsterLevelUpScreen
                 new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap },
                 new SceneObject("Star")
                 {
-                    new LayoutElement { PreferredWidth = 56, PreferredHeight = 56 },
+                    new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 },
                     star,
                 },
                 new SceneObject("Text") { text, field },
                 // As wide as the star, so that the name stays in the middle of the card.
                 new SceneObject("Balance")
                 {
-                    new LayoutElement { PreferredWidth = 56, PreferredHeight = 56 },
+                    new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 },
                 },
             },
             new SceneObject("Species") { RectTransform.Bottom(40), species },

@@ -177,7 +177,7 @@ public static class MonsterProfileScreen
                     ),
                 }
             );
-            badges[rarity] = new(badge, Sprite.Get("art/icons/star"));
+            badges[rarity] = new(badge, MonsterCards.StarsOf(rarity));
         }
         var edit = Widgets.GlyphButton(
             "edit",
@@ -210,7 +210,7 @@ public static class MonsterProfileScreen
             },
             // The badge rides the picture's edge like the name plate; the species reads below it, on paper.
             new SceneObject("Species") { RectTransform.At(Alignment.BottomRight, 300, 50, y: 4), species },
-            new SceneObject("Star") { RectTransform.At(Alignment.TopRight, 56, 56, x: -196, y: -12), star },
+            new SceneObject("Star") { RectTransform.At(Alignment.TopRight, 132, 45, x: -196, y: -18), star },
             new SceneObject("Badges") { RectTransform.At(Alignment.TopRight, 190, 64, y: -8), row },
         }.Add(section);
     }

@@ -7,4 +7,7 @@ namespace OstrelGames.Tavrin.Client.Battle.ReactiveBattle;
 public sealed class ReactiveBattleDataAttribute(EReactiveBattleKey key) : Attribute
 {
     public EReactiveBattleKey Key { get; } = key;
+
+    /// <summary>False for a number that the manager works out itself before the copy, which the prototype does not carry.</summary>
+    public bool FromPrototype { get; init; } = true;
 }

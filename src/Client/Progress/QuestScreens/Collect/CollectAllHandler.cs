@@ -8,7 +8,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 namespace OstrelGames.Tavrin.Client.Quests;
 
 /// <summary>Sits on a card: announces that the card can be collected, and presses its button when everything is collected at once.</summary>
-public abstract class CollectAllHandler<T> : Component
+public abstract class CollectAllHandler<T> : Component, ICollectable
     where T : class
 {
     private ILog? log;
@@ -93,4 +93,10 @@ public sealed class CollectAllQuestHandler : CollectAllHandler<IVanticQuestConte
     public Task DelayCheckQuestAvailability() => DelayCheckAvailability();
 
     protected override void Announce() => QuestLinesController.Instance?.QuestCompleteAvailableAction?.Invoke();
+}
+
+/// <summary>A card's handler, as a collect-all button asks whether anything is left to collect.</summary>
+public interface ICollectable
+{
+    bool IsComplete();
 }

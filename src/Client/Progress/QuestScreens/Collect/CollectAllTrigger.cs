@@ -20,6 +20,9 @@ public abstract class CollectAllTrigger : Component
 
     public void EnableBtn() => QuickClaimBtn.Interactable.Value = true;
 
+    /// <summary>Whether a card on show can still be collected.</summary>
+    protected abstract bool AnyCollectable();
+
     public void CollectAll()
     {
         Raise();
@@ -36,6 +39,17 @@ public abstract class CollectAllTrigger : Component
     }
 
     protected override void HandleDisabled() => Unsubcribe();
+
+    // A card that announced itself while its claim was on the way must not leave the button lit once all is collected.
+    protected override void HandleFrame()
+    {
+        if (QuickClaimBtn.Interactable.Value && !AnyCollectable())
+            QuickClaimBtn.Interactable.Value = false;
+    }
+
+    protected static bool AnyCollectable<THandler>()
+        where THandler : Component, ICollectable =>
+        Stage.FindAll<THandler>().Exists(handler => handler.IsActiveAndEnabled && handler.IsComplete());
 }
 
 /// <summary>Collects every finished daily task on show.</summary>
@@ -48,6 +62,8 @@ public sealed class CollectAllDailyTaskTrigger : CollectAllTrigger
     public override void Unsubcribe() => QuestLinesController.Instance?.DailyCompleteAvailableAction -= EnableBtn;
 
     protected override void Raise() => QuestLinesController.Instance?.CollectAllDailyAction?.Invoke();
+
+    protected override bool AnyCollectable() => AnyCollectable<CollectAllDailyTaskHandler>();
 }
 
 /// <summary>Collects every finished story quest on show.</summary>
@@ -60,4 +76,6 @@ public sealed class CollectAllQuestTrigger : CollectAllTrigger
     public override void Unsubcribe() => QuestLinesController.Instance?.QuestCompleteAvailableAction -= EnableBtn;
 
     protected override void Raise() => QuestLinesController.Instance?.CollectAllQuestAction?.Invoke();
+
+    protected override bool AnyCollectable() => AnyCollectable<CollectAllQuestHandler>();
 }

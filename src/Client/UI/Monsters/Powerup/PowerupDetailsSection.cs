@@ -34,8 +34,8 @@ public sealed class PowerupDetailsSection : Component
         foreach (var slot in Slots)
             slot.Setup(this);
         LevelText.Text = $"{monster.Level}";
-        AttackText.Text = monster.Attack.ToString("N0");
-        DefenseText.Text = monster.Defense.ToString("N0");
+        AttackText.Text = StatFigures.Text(monster.Attack);
+        DefenseText.Text = StatFigures.Text(monster.Defense);
         await Recalculate();
     }
 
@@ -128,8 +128,8 @@ public sealed class PowerupDetailsSection : Component
             monster.Stats?.AttackPerLevel ?? 0,
             monster.Stats?.DefensePerLevel ?? 0
         );
-        AttackText.Text = (monster.Attack + attackPerLevel * gained).ToString("N0");
-        DefenseText.Text = (monster.Defense + defensePerLevel * gained).ToString("N0");
+        AttackText.Text = StatFigures.Text(monster.Attack + attackPerLevel * gained);
+        DefenseText.Text = StatFigures.Text(monster.Defense + defensePerLevel * gained);
         NewLevelText.Text = $"{newLevel}";
     }
 }

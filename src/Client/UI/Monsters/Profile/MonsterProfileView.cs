@@ -126,7 +126,15 @@ public sealed partial class MonsterProfileView : ViewAwaitable
         MonsterImage.RectTransform.KillTweens();
     }
 
-    protected override void HandleDestroyed() => MonsterImage.RectTransform.KillTweens();
+    protected override void HandleCreated() => NameAndRaritySection.Renamed += OnRenamed;
+
+    protected override void HandleDestroyed()
+    {
+        NameAndRaritySection.Renamed -= OnRenamed;
+        MonsterImage.RectTransform.KillTweens();
+    }
+
+    private void OnRenamed(Monster renamed) => DialogueBox?.ShowSpeaker(renamed);
 
     private void OnLeveledUp(MonsterLevelIncreasedEvent _) => Setup();
 

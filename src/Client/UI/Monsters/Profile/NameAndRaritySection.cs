@@ -31,6 +31,9 @@ public sealed class NameAndRaritySection : Component
         rarity.Label.SetActive(true);
     }
 
+    /// <summary>Follows a rename, so that whatever else the screen shows of the monster can say its new name.</summary>
+    public event Action<Monster>? Renamed;
+
     public void OnEditName() => CustomNameInputField.Select();
 
     /// <summary>A blank name gives the monster its species' name back.</summary>
@@ -40,6 +43,7 @@ public sealed class NameAndRaritySection : Component
             return;
         monster.CustomName = string.IsNullOrWhiteSpace(newName) ? "" : newName.Trim();
         ShowName();
+        Renamed?.Invoke(monster);
     }
 
     private void ShowName() =>

@@ -16,7 +16,7 @@ public sealed class StatsSection : Component
     {
         ElementIcon.Sprite = monster.Element?.MonochromaticIcon;
         ElementText.Text = monster.Element?.DisplayName?.Resolve() ?? "";
-        AttackText.Text = monster.Attack.ToString("N0");
-        DefenseText.Text = monster.Defense.ToString("N0");
+        AttackText.Text = StatFigures.Text(monster.Attack);
+        DefenseText.Text = StatFigures.Text(monster.Defense);
     }
 }
