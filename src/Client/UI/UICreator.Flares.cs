@@ -17,10 +17,18 @@ public sealed partial class UICreator
     private readonly Dictionary<string, PendingFlare> pendingFlares = [];
 
     public static CurrencyObtainedFlare InstantiateCurrencyObtainedFlare(Sprite? sprite, FlareFlight flight) =>
-        Spawn(Current.CurrencyObtainedFlarePrefab, sprite, flight);
+        Spawn(
+            Current.CurrencyObtainedFlarePrefab,
+            flight,
+            (flare, end) => flare.Setup(sprite, end, flight.Spawns, flight.AnimAndForget)
+        );
 
     public static CurrencyObtainedFlare InstantiateCurrencyObtainedFlare(VanticItemObject item, FlareFlight flight) =>
-        InstantiateCurrencyObtainedFlare(item.SmallIcon, flight);
+        Spawn(
+            Current.CurrencyObtainedFlarePrefab,
+            flight,
+            (flare, end) => flare.Setup(item, end, flight.Spawns, flight.AnimAndForget)
+        );
 
     /// <summary>Always null: the flare, when it flies, flies by itself.</summary>
     public static CurrencyObtainedFlare? InstantiateCurrencyObtainedFlare(
@@ -31,12 +39,22 @@ public sealed partial class UICreator
     public static CurrencyObtainedFlare InstantiateCurrencyObtainedFlareQuestLifetime(
         Sprite? sprite,
         FlareFlight flight
-    ) => Spawn(Current.CurrencyObtainedFlarePrefabQuestLifetime, sprite, flight);
+    ) =>
+        Spawn(
+            Current.CurrencyObtainedFlarePrefabQuestLifetime,
+            flight,
+            (flare, end) => flare.Setup(sprite, end, flight.Spawns, flight.AnimAndForget)
+        );
 
     public static CurrencyObtainedFlare InstantiateCurrencyObtainedFlareQuestLifetime(
         VanticItemObject item,
         FlareFlight flight
-    ) => InstantiateCurrencyObtainedFlareQuestLifetime(item.SmallIcon, flight);
+    ) =>
+        Spawn(
+            Current.CurrencyObtainedFlarePrefabQuestLifetime,
+            flight,
+            (flare, end) => flare.Setup(item, end, flight.Spawns, flight.AnimAndForget)
+        );
 
     /// <summary>Always null, as the ordinary currency flare.</summary>
     public static CurrencyObtainedFlare? InstantiateCurrencyObtainedFlareQuestLifetime(
@@ -107,14 +125,15 @@ public sealed partial class UICreator
     ) =>
         InstantiateCurrencyObtainedFlareQuestLifetime(sprite, new(startPoint, endPoint, parent, spawns, animAndForget));
 
+    /// <summary>Clones the flare at the start, unturned, and has the given set-up fill it.</summary>
     private static CurrencyObtainedFlare Spawn(
         Template<CurrencyObtainedFlare> template,
-        Sprite? sprite,
-        FlareFlight flight
+        FlareFlight flight,
+        Action<CurrencyObtainedFlare, Vector2> setup
     )
     {
         var flare = template.Instantiate(flight.StartPoint, flight.Parent);
-        flare.Setup(sprite, flight.EndPoint.XY(), flight.Spawns, flight.AnimAndForget);
+        setup(flare, flight.EndPoint.XY());
         return flare;
     }
 
@@ -127,7 +146,7 @@ public sealed partial class UICreator
         var (creator, key) = (Current, currency.Context.Currency.Id.ToString("D"));
         if (creator.pendingFlares.ContainsKey(key))
             return null;
-        Spawn(template, currency.SmallSingleIcon, flight);
+        Spawn(template, flight, (flare, end) => flare.Setup(currency, end, flight.Spawns, flight.AnimAndForget));
         creator.pendingFlares[key] = new PendingFlare(creator.ExpireAsync(key), currency, flight);
         return null;
     }

@@ -12,12 +12,12 @@ public static class Modals
 
     private const float Width = 920;
 
-    private static readonly Dictionary<GenericModalView.ModalType, PlateLook> HeaderLooks = new()
+    private static readonly Dictionary<GenericModalView.ModalType, ModalHeader.ModalTypeAssets> HeaderLooks = new()
     {
-        [GenericModalView.ModalType.Default] = Theme.Night.Plate,
-        [GenericModalView.ModalType.Positive] = Theme.Leaf.Plate,
-        [GenericModalView.ModalType.Negative] = Theme.Berry.Plate,
-        [GenericModalView.ModalType.Special] = Theme.Plum.Plate,
+        [GenericModalView.ModalType.Default] = new(Theme.Night.Plate),
+        [GenericModalView.ModalType.Positive] = new(Theme.Leaf.Plate),
+        [GenericModalView.ModalType.Negative] = new(Theme.Berry.Plate),
+        [GenericModalView.ModalType.Special] = new(Theme.Plum.Plate),
     };
 
     public static SceneObject Generic()

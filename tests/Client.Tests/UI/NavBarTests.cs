@@ -1,6 +1,7 @@
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Localisation;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
@@ -78,6 +79,34 @@ public sealed class NavBarTests : IDisposable
 
         host.Finish(SetState(EState.Explore));
         Assert.Null(Overlay);
+    }
+
+    [Fact]
+    public void A_wipe_without_a_circle_warns_and_fades_its_panel_instead()
+    {
+        var wipe = new CircleWipeTransition();
+        var panel = Stage.Add(new SceneObject("Panel") { new Canvas(), wipe }).Require<Image>();
+        LogHistory.Clear();
+
+        wipe.Initialize();
+        var covering = wipe.FadeOut(0.2f);
+        host.StepSeconds(0.1f);
+        Assert.InRange(panel.Color.A, 0.05f, 0.95f);
+        host.Finish(covering);
+        Assert.Equal(1, panel.Color.A);
+        host.Finish(wipe.FadeIn(0.2f));
+        Assert.Equal(0, panel.Color.A);
+
+        string[] warned =
+        [
+            "CircleWipeTransition: Cannot initialize - material missing required shader properties",
+            "CircleWipeTransition: Material missing required shader properties, falling back to fade",
+            "CircleWipeTransition: Material missing required shader properties, falling back to fade",
+        ];
+        Assert.Equal(warned, LogHistory.Lines.Where(line => line.Contains("CircleWipeTransition:")).Select(Ending));
+
+        static string Ending(string line) =>
+            line[line.LastIndexOf("CircleWipeTransition: ", StringComparison.Ordinal)..];
     }
 
     [Fact]

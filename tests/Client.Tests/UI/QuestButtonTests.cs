@@ -122,6 +122,29 @@ public sealed class QuestButtonTests : IDisposable
     }
 
     [Fact]
+    public void An_overlay_for_one_screen_acts_only_once_the_player_is_there()
+    {
+        SceneObject hint = new("Hint", active: false);
+        var overlay = new QuestTaskDisplayController
+        {
+            TaskRef = "test/first-task",
+            ObjectsToShowIfNotCompleted = [hint],
+            RequiredNavBarState = NavBar.EState.Store,
+        };
+        Stage.Add(new SceneObject("Screen") { new Canvas(), overlay, hint });
+        Stage.Add(QuestObjects.Build());
+        game.Host.Step(3);
+
+        overlay.OnNavBarStateChanged(NavBar.EState.Encounter);
+        game.Host.Finish(overlay.RefreshAsync());
+        Assert.False(hint.IsActiveInHierarchy);
+
+        overlay.OnNavBarStateChanged(NavBar.EState.Store);
+        game.Host.Step();
+        Assert.True(hint.IsActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_gated_button_stays_dim_and_dead_until_its_task_completes()
     {
         // Never enabled, so it holds no player: the gate must ask for the current one itself.

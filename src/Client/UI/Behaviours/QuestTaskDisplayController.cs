@@ -23,6 +23,7 @@ public sealed partial class QuestTaskDisplayController : Component
     private IDisposable? navBarSubscription;
     private IDisposable? progressSubscription;
     private bool isRefreshing;
+    private NavBar.EState currentNavBarState;
 
     /// <summary>The overlay stays out of the way until this task is complete.</summary>
     public TaskReference? TaskRefPrecursor { get; init; }
@@ -46,7 +47,7 @@ public sealed partial class QuestTaskDisplayController : Component
     public float DelayBeforeRunning { get; init; }
 
     private bool IsInRequiredState =>
-        RequiredNavBarState == NavBar.EState.None || RequiredNavBarState == NavBar.CurrentState.CurrentValue;
+        RequiredNavBarState == NavBar.EState.None || RequiredNavBarState == currentNavBarState;
     private bool IsPrecursorOpen =>
         TaskRefPrecursor?.Definition is not null && !QuestLinesController.IsTaskComplete(TaskRefPrecursor);
 
@@ -95,6 +96,14 @@ public sealed partial class QuestTaskDisplayController : Component
         }
     }
 
+    /// <summary>Remembers where the player is, and refreshes when the overlay belongs there.</summary>
+    public void OnNavBarStateChanged(NavBar.EState newState)
+    {
+        currentNavBarState = newState;
+        if (IsInRequiredState)
+            Refresh();
+    }
+
     public void CompleteQuest() => CompleteQuestAsync().Forget();
 
     public async Task CompleteQuestAsync()
@@ -118,7 +127,8 @@ public sealed partial class QuestTaskDisplayController : Component
     protected override void HandleEnabled()
     {
         FollowProgress();
-        navBarSubscription = NavBar.CurrentState.Where(_ => IsInRequiredState).Subscribe(_ => Refresh());
+        // The current state arrives at once, and with it the first refresh where the overlay belongs.
+        navBarSubscription = NavBar.CurrentState.Subscribe(OnNavBarStateChanged);
         WaitForQuestsAndRefresh().Forget();
     }
 
@@ -129,7 +139,8 @@ public sealed partial class QuestTaskDisplayController : Component
     private void FollowProgress() =>
         progressSubscription ??= QuestLinesController.Instance?.QuestTaskProgressChanged.Subscribe(Refresh).AddTo(this);
 
-    private async Task WaitForQuestsAndRefresh()
+    /// <summary>Refreshes once the quests can be read, unless the overlay has gone or been hidden by then.</summary>
+    public async Task WaitForQuestsAndRefresh()
     {
         await Scheduler.WaitUntil(() => QuestLinesController.Instance is not null, DestructionToken);
         FollowProgress();

@@ -12,7 +12,7 @@ namespace OstrelGames.Tavrin.Client.UI;
 public sealed class UIAnimation : Component
 {
     private int currentFrame;
-    private float? untilNext;
+    private float untilNext;
 
     public required Image UiImageReference { get; init; }
     public required IReadOnlyList<Sprite> Frames { get; init; }
@@ -20,15 +20,24 @@ public sealed class UIAnimation : Component
     /// <summary>Seconds a frame.</summary>
     public float FrameRate { get; init; } = 0.1f;
 
-    public void StartAnimation() => ShowNext();
+    /// <summary>Whether the frames turn; the next frame is kept while they stand still.</summary>
+    public bool PlayAnimation { get; private set; } = true;
 
-    public void StopAnimation() => untilNext = null;
+    public void StartAnimation()
+    {
+        PlayAnimation = true;
+        ShowNext();
+    }
+
+    public void StopAnimation() => PlayAnimation = false;
 
     protected override void HandleEnabled() => StartAnimation();
 
+    protected override void HandleDisabled() => StopAnimation();
+
     protected override void HandleFrame()
     {
-        if ((untilNext -= Time.DeltaTime) <= 0)
+        if (PlayAnimation && (untilNext -= Time.DeltaTime) <= 0)
             ShowNext();
     }
 
@@ -51,7 +60,9 @@ public sealed class SimpleRotateAnimation : Component
     public Vector3 RotationAxis { get; init; } = Vector3.UnitZ;
     public bool UseLocalRotation { get; init; } = true;
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => TickRotation();
+
+    private void TickRotation()
     {
         var turn = RotationAxis * RotationSpeed * Time.DeltaTime;
         if (UseLocalRotation)

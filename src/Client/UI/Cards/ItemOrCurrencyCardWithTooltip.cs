@@ -41,7 +41,10 @@ public class ItemOrCurrencyCardWithTooltip : ItemOrCurrencyCard, IClickTarget
 
     protected override void HandleStarted() => TooltopShowing.Subscribe(Refresh).AddTo(this);
 
-    protected override void HandleFrame()
+    protected override void HandleFrame() => CheckOutsideClick();
+
+    /// <summary>A press anywhere off the card hides its tooltip.</summary>
+    public void CheckOutsideClick()
     {
         if (
             Input.PointerWentDown

@@ -6,6 +6,7 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.Utility;
 using R3;
@@ -43,6 +44,14 @@ public sealed class CurrencyObtainedFlare : Component
         if (animAndForget)
             Animate().Forget();
     }
+
+    /// <summary>Flies the currency's small icon.</summary>
+    public void Setup(VanticCurrencyObject currencyObject, Vector2 endPoint, int spawns, bool animAndForget = true) =>
+        Setup(currencyObject.SmallSingleIcon, endPoint, spawns, animAndForget);
+
+    /// <summary>Flies the item's small icon.</summary>
+    public void Setup(VanticItemObject itemObject, Vector2 endPoint, int spawns, bool animAndForget = true) =>
+        Setup(itemObject.SmallIcon, endPoint, spawns, animAndForget);
 
     /// <summary>Plays what was set up, and destroys the flare's object.</summary>
     public async Task Animate()

@@ -142,7 +142,7 @@ public sealed class ModalHeader : Component
 {
     public required RoundedShape Image { get; init; }
     public required Label TextObj { get; init; }
-    public required IReadOnlyDictionary<GenericModalView.ModalType, PlateLook> ModalTypeDict { get; init; }
+    public required IReadOnlyDictionary<GenericModalView.ModalType, ModalTypeAssets> ModalTypeDict { get; init; }
     public GenericModalView.ModalType ModalType { get; private set; }
 
     public void Setup(string text, GenericModalView.ModalType modalType)
@@ -152,5 +152,8 @@ public sealed class ModalHeader : Component
     }
 
     public void SetModalType(GenericModalView.ModalType modalType) =>
-        ModalTypeDict[ModalType = modalType].ApplyTo(Image, TextObj);
+        ModalTypeDict[ModalType = modalType].Look.ApplyTo(Image, TextObj);
+
+    /// <summary>A type's look: the header is drawn, so its plate and its title's colours are one look.</summary>
+    public sealed record ModalTypeAssets(PlateLook Look);
 }

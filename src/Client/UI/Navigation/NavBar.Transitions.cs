@@ -1,6 +1,8 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
+using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 
 namespace OstrelGames.Tavrin.Client.UI;
@@ -9,6 +11,7 @@ namespace OstrelGames.Tavrin.Client.UI;
 public sealed partial class NavBar
 {
     private const string OverlayName = "NavStateTransition";
+    private const string PanelName = "NavTransitionPanel";
     private const int OverlayOrder = 9999;
 
     private SceneObject? overlay;
@@ -41,25 +44,56 @@ public sealed partial class NavBar
         Log.Info("Transition detected, setting isInTransition = true");
         RemoveOverlay($"Cleaning up orphaned transition: {OverlayName}");
         var rule = RuleFor(state);
-        var circle = rule.Type == TransitionType.CircleWipe ? CutoutEffect.CircleWipe() : null;
-        circle?.Center = rule.CircleCenter;
-        var wipe = new CircleWipeTransition
-        {
-            TransitionMaterial = circle,
-            MaxRadius = rule.MaxRadius,
-            EaseOut = rule.TransitionStartEase,
-            EaseIn = rule.TransitionEndEase,
-        };
         overlay = Stage.Add(
             new SceneObject(OverlayName)
             {
                 new Canvas { SortingOrder = OverlayOrder },
-                new SceneObject("NavTransitionPanel") { wipe },
+                new SceneObject(PanelName)
+                {
+                    new Image { Color = Color.Black, DrawsWithoutSprite = true },
+                },
             }
         );
-        wipe.Initialize();
-        await wipe.FadeOut(rule.TransitionStartDuration);
+        if (rule.Type == TransitionType.CircleWipe)
+            await WipeShutAsync(overlay.FindChild(PanelName)!, rule);
+        else
+            await FadeOverlay(overlay, covers: true, rule.TransitionStartDuration, rule.TransitionStartEase);
         Log.Info("Transition close completed, waiting for open phase");
+    }
+
+    private async Task WipeShutAsync(SceneObject panel, TransitionRule rule)
+    {
+        var wipe = panel.Add(
+            new CircleWipeTransition
+            {
+                TransitionDuration = rule.TransitionStartDuration,
+                MaxRadius = rule.MaxRadius,
+                EaseOut = rule.TransitionStartEase,
+            }
+        );
+        if (Effect.Find(Effect.CircleWipeName) is not { } circle)
+        {
+            Log.Warn("Circle wipe shader not found, falling back to fade transition");
+            await FadeOverlay(panel.Parent!, covers: true, rule.TransitionStartDuration, rule.TransitionStartEase);
+            return;
+        }
+        circle.SetFloat("_CircleRadius", rule.MaxRadius);
+        circle.SetVector("_CircleCenter", rule.CircleCenter);
+        panel.Require<Image>().Effect = circle;
+        await Scheduler.NextFrame(DestructionToken);
+        await wipe.FadeOut(rule.TransitionStartDuration);
+    }
+
+    /// <summary>The overlay's own fade: in to cover the screen, out to clear it.</summary>
+    private Task FadeOverlay(SceneObject cover, bool covers, float duration, Ease ease)
+    {
+        var group = cover.GetOrAdd<CanvasGroup>();
+        group.Alpha = covers ? 0 : 1;
+        return Tween
+            .Between(group.Alpha, covers ? 1 : 0, duration, alpha => group.Alpha = alpha)
+            .SetEase(ease)
+            .KillOn(DestructionToken)
+            .AsTask();
     }
 
     private void Uncover(EState state)
@@ -99,16 +133,23 @@ public sealed partial class NavBar
             Log.Info($"Waiting {rule.WaitDuration}s before opening transition for view configuration");
             await Scheduler.Delay(rule.WaitDuration);
         }
-        if (rule.Type != TransitionType.None)
+        if (rule.Type == TransitionType.Fade)
+            await FadeOverlay(opening, covers: false, rule.TransitionEndDuration, rule.TransitionEndEase);
+        else if (rule.Type == TransitionType.CircleWipe)
         {
-            if (opening.FindChild("NavTransitionPanel")?.Get<CircleWipeTransition>() is not { } wipe)
+            if (opening.FindChild(PanelName) is not { } panel)
             {
                 Log.Warn("No transition panel found for opening animation");
                 opening.Destroy();
                 return;
             }
-            wipe.EaseIn = rule.TransitionEndEase;
-            await wipe.FadeIn(rule.TransitionEndDuration);
+            if (panel.Get<CircleWipeTransition>() is { } wipe)
+            {
+                wipe.EaseIn = rule.TransitionEndEase;
+                await wipe.FadeIn(rule.TransitionEndDuration);
+            }
+            else
+                await FadeOverlay(opening, covers: false, rule.TransitionEndDuration, rule.TransitionEndEase);
         }
         if (opening.IsAlive())
         {
