@@ -112,6 +112,12 @@ public static class Map
                 follower,
                 marker,
                 dragging,
+                // Shows the test world without a login, for someone building the map.
+                new SceneObject("World Auto Loader")
+                {
+                    new DeveloperObject(),
+                    new VanticWorldAutoLoader { VanticWorldDisplayBehavior = display },
+                },
             },
             new("Camera Rig")
             {
