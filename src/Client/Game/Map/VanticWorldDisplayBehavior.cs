@@ -101,12 +101,16 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     {
         Array.ForEach(tiles, cell => cell.Dispose());
         tiles = [];
+        StopFollowingRuntimes();
         cameraPositionSubscription?.Dispose();
         cameraZoomSubscription?.Dispose();
         NavigationHighlighterTileRef?.ReleaseCached().Forget();
     }
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartDisplay();
+
+    /// <summary>Before the first frame: highlights, the runtime's player, regions and the camera, in that order.</summary>
+    public void StartDisplay()
     {
         refreshHighlightedTilesSubject
             .ThrottleLastFrame(FramesBetweenHighlights)
@@ -114,13 +118,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
                 async (_, token) => await UpdateHighlightedNavigationTilesAsync(token, skipSemaphoreLock: false)
             )
             .AddTo(this);
-        VanticEventHandler
-            .PlayerContext.Subscribe(player =>
-            {
-                SetCameraSubscriptions();
-                SetCurrentPlayerWorldAsync(player).Forget();
-            })
-            .AddTo(this);
+        FollowRuntimes();
         WorldRegionController
             .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
             .AddTo(this);
