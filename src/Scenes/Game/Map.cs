@@ -1,9 +1,11 @@
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tiles;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.Utility;
@@ -17,6 +19,9 @@ public static class Map
 {
     public const string FogKey = "map/fog";
     public const string CostKey = "map/cost";
+
+    // The species that the developers' auto battle meets in every world it is shown.
+    private const string DummyMonsterKey = "species/cinderkit/rare";
 
     // Below the interface, which shares its sorting layer.
     private const int CostOrder = -10;
@@ -115,6 +120,17 @@ public static class Map
                 follower,
                 marker,
                 dragging,
+                // Shows the test world without a login, and meets a monster there, for someone building the map.
+                new SceneObject("World Auto Loader")
+                {
+                    new DeveloperObject(),
+                    new VanticWorldAutoLoader { VanticWorldDisplayBehavior = display },
+                    new VanticWorldAutoBattle
+                    {
+                        VanticWorldDisplayBehavior = display,
+                        DummyMonsterBuilder = Catalogue.Load<MonsterItemDefinitionAsset>(DummyMonsterKey),
+                    },
+                },
             },
             new("Camera Rig")
             {

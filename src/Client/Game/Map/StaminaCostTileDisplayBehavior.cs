@@ -1,9 +1,11 @@
+using System.Collections.Immutable;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
-using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using R3;
 
@@ -12,28 +14,71 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>Shows what a tile costs, while it is unflipped and the player can step on it.</summary>
 public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehavior
 {
+    private const string CostToken = "{Cost}";
+
+    private VanticWorldDisplayBehavior? worldDisplayBehavior;
+    private ISingleplayerWorldTileContext? currentTileContext;
     private IDisposable? highlights;
+
+    // The number on the label, so that it is written only when it changes.
+    private int previousStaminaCost = int.MinValue;
 
     public required SceneObject VisualsContainer { get; init; }
     public required VanticDefinitionReference<VirtualCurrencyDefinition> StaminaCurrencyType { get; init; }
     public required Label StaminaCostText { get; init; }
-    public string StaminaCostFormat { get; init; } = "{Cost}";
+    public string StaminaCostFormat { get; init; } = CostToken;
 
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? context)
     {
-        highlights?.Dispose();
-        VisualsContainer.SetActive(false);
-        if (context is not { IsFlipped: false })
+        if (
+            StaminaCurrencyType.Definition is not { } stamina
+            || context is null
+            || !context.Owner.IsValid()
+            || context.IsFlipped
+        )
+        {
+            ShowVisuals(false);
+            StopListening();
+            currentTileContext = null;
             return;
+        }
+        currentTileContext = context;
         var costs = context
             .FlipCosts.OfType<CurrencyResourceAmount>()
-            .Where(cost => cost.Quantity >= 0 && cost.Currency.Equals(StaminaCurrencyType.Definition))
+            .Where(cost => cost.Quantity >= 0 && cost.Currency.Equals(stamina))
             .ToList();
         if (costs.Count == 0)
+        {
+            // A pooled label may come from a tile that had a cost: it must not show that number here.
+            ShowVisuals(false);
+            StopListening();
             return;
-        StaminaCostText.Text = StaminaCostFormat.Replace("{Cost}", $"{costs.Sum(cost => cost.Quantity)}");
-        highlights = GetInParents<VanticWorldDisplayBehavior>()
-            ?.HighlightedTiles.Select(positions => positions.Contains(context.Position))
-            .SubscribeToActive(VisualsContainer);
+        }
+        worldDisplayBehavior ??= GetInParents<VanticWorldDisplayBehavior>();
+        StopListening();
+        highlights = worldDisplayBehavior?.HighlightedTiles.Subscribe(OnHighlightedTilesUpdated);
+        var sum = costs.Sum(cost => cost.Quantity);
+        if (sum == previousStaminaCost)
+            return;
+        StaminaCostText.Text =
+            StaminaCostFormat.Length == 0 ? $"{sum}" : StaminaCostFormat.Replace(CostToken, $"{sum}");
+        previousStaminaCost = sum;
+    }
+
+    /// <summary>The label shows exactly while its tile is among those the player can step on.</summary>
+    public void OnHighlightedTilesUpdated(ImmutableList<TilePosition> positions)
+    {
+        if (currentTileContext is { } tile)
+            ShowVisuals(positions.Contains(tile.Position));
+    }
+
+    public void ShowVisuals(bool show) => VisualsContainer.SetActive(show);
+
+    protected override void HandleDestroyed() => StopListening();
+
+    private void StopListening()
+    {
+        highlights?.Dispose();
+        highlights = null;
     }
 }

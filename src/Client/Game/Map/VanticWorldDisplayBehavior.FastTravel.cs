@@ -17,6 +17,9 @@ public sealed partial class VanticWorldDisplayBehavior
     private const float TeleportSeconds = 0.5f;
 
     private TilePosition? preparedFastTravelTile;
+
+    // The explorer's own scale, taken again at every switch of world: teleports grow it back to this.
+    private Vector3 graphicsScale = Vector3.One;
     private Tween? refusalBlink;
 
     static VanticWorldDisplayBehavior() =>
@@ -39,7 +42,7 @@ public sealed partial class VanticWorldDisplayBehavior
     public async Task AnimateTeleport()
     {
         ExplorerGraphics.Transform.LocalScale = Vector3.Zero;
-        await ExplorerGraphics.Transform.TweenScale(1, TeleportSeconds).SetEase(Ease.OutBack);
+        await ExplorerGraphics.Transform.TweenScale(graphicsScale, TeleportSeconds).SetEase(Ease.OutBack);
     }
 
     private async Task OfferFastTravelAsync(ISingleplayerWorldTileContext tile, string where)

@@ -18,7 +18,7 @@ public sealed partial class VanticWorldDisplayBehavior
     public ObstacleViewAssetReference? ObstacleViewAssetRef { get; init; }
     public TimeSpanVariableDefinitionVanticReference? TimeRemainingVarRef { get; init; }
 
-    private void OnObstacleEncountered(ObstacleTileEncounterStartedEvent encountered)
+    public void OnObstacleEncountered(ObstacleTileEncounterStartedEvent encountered)
     {
         Log.Info("Player encountered an obstacle tile: " + encountered.TileContext.Position);
         OnObstacleEncounteredAsync(encountered.TileContext).Forget();
@@ -107,7 +107,7 @@ public sealed partial class VanticWorldDisplayBehavior
     }
 
     /// <summary>A clearing that takes over a minute is worth a notification, so the player is asked for them.</summary>
-    private async Task RequestNotificationPermissionIfObstacleTimerAboveOneMinute(ISingleplayerWorldTileContext tile)
+    public async Task RequestNotificationPermissionIfObstacleTimerAboveOneMinute(ISingleplayerWorldTileContext tile)
     {
         try
         {

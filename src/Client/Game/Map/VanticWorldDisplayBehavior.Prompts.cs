@@ -1,3 +1,4 @@
+using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic.Simulation.Events.OutOfStamina;
 using OstrelGames.Tools.UI;
@@ -11,17 +12,22 @@ namespace OstrelGames.Tavrin.Client.World;
 // The screens that the rules open over the map.
 public sealed partial class VanticWorldDisplayBehavior
 {
-    public required ViewAssetReference OutOfStaminaViewAssetRef { get; init; }
+    public ViewAssetReference? OutOfStaminaViewAssetRef { get; init; }
 
     /// <summary>While the player has one of these still to do, running out of stamina shows nothing.</summary>
     public List<VanticDefinitionReference<QuestTaskDefinition>> OutOfStaminaRelatedQuestTasks { get; init; } = [];
 
-    private async Task OnPlayerOutOfStaminaMomentAsync(PlayerOutOfStaminaMoment moment)
+    public void OnPlayerOutOfStaminaMoment(PlayerOutOfStaminaMoment moment) =>
+        OnPlayerOutOfStaminaMomentAsync(OutOfStaminaViewAssetRef, [.. OutOfStaminaRelatedQuestTasks], moment).Forget();
+
+    // Takes the view and the tasks as they were when the moment came, and needs nothing more of the display.
+    private static async Task OnPlayerOutOfStaminaMomentAsync(
+        ViewAssetReference? viewReference,
+        List<VanticDefinitionReference<QuestTaskDefinition>> questTaskRefs,
+        PlayerOutOfStaminaMoment moment
+    )
     {
-        var wanted = OutOfStaminaRelatedQuestTasks
-            .Select(task => task.Definition)
-            .OfType<QuestTaskDefinition>()
-            .ToHashSet();
+        var wanted = questTaskRefs.Select(task => task.Definition).OfType<QuestTaskDefinition>().ToHashSet();
         var lines = await moment.WorldContext.Owner.GetQuestLinesAsync();
         var open = lines
             .SelectMany(line => line.QuestContexts)
@@ -35,7 +41,11 @@ public sealed partial class VanticWorldDisplayBehavior
             Log.Info(
                 "OnPlayerOutOfStaminaMoment: Not displaying out of stamina UI because activity permissions have not been granted."
             );
-        else if (await ViewController.Push(OutOfStaminaViewAssetRef) is OutOfStaminaView view)
+        else if (viewReference is null)
+            Log.Error(
+                "Cannot display 'out-of-stamina' popup for player because the view was not configured on this behavior."
+            );
+        else if (await ViewController.Push(viewReference) is OutOfStaminaView view)
             view.Setup(moment);
     }
 }

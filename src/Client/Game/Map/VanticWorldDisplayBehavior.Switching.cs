@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -95,8 +96,11 @@ public sealed partial class VanticWorldDisplayBehavior
         await EnsureEnoughTileMapsAreSpawnedForWorldTiles(LayersForAWorld, DestructionToken);
         ForgetFastTravelMark();
         (var previous, CurrentWorldContext) = (CurrentWorldContext, world);
-        if (world is not null)
+        if (world is not null && world != previous && ExplorerGraphics.IsAlive() && HighlighterTilemap.IsAlive())
+        {
+            graphicsScale = ExplorerGraphics.Transform.LocalScale;
             CameraRoot.Current.Cam.Size = MaxZoomForRegionAnimation;
+        }
         OnWorldContextChanged?.Invoke(previous, world);
         if (world is null)
             return;

@@ -88,25 +88,46 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     public void UpdateWorldTileVisuals(ISingleplayerWorldTileContext tileContext) =>
         PopulateAround(tileContext.Position.ToVector2Int(), 0);
 
+    /// <summary>Redraws the box between two corners, in whichever order they come.</summary>
+    public void UpdateWorldTileVisuals(TilePosition start, TilePosition end) =>
+        PopulateWorldTileVisuals(
+            Math.Min(start.X, end.X),
+            Math.Min(start.Y, end.Y),
+            Math.Max(start.X, end.X),
+            Math.Max(start.Y, end.Y)
+        );
+
     public void ClearAllDisplayedTiles() => Array.ForEach(tiles, cell => cell.UpdateForTileContext(null));
 
     protected override void HandleCreated() =>
         tiles = [
             .. Enumerable
                 .Range(0, DisplayRegionDiameter * DisplayRegionDiameter)
-                .Select(_ => new VanticWorldDisplayBehaviorTile(this)),
+                .Select(_ => new VanticWorldDisplayBehaviorTile(
+                    TileMovementNotAllowedTagRef,
+                    CalculateWorldPosition,
+                    EnsureEnoughTileMapsAreSpawnedForWorldTiles,
+                    FetchTileVisualAssetAsync,
+                    ReturnPrefabInstance
+                )),
         ];
 
     protected override void HandleDestroyed()
     {
         Array.ForEach(tiles, cell => cell.Dispose());
         tiles = [];
+        StopFollowingRuntimes();
         cameraPositionSubscription?.Dispose();
         cameraZoomSubscription?.Dispose();
         NavigationHighlighterTileRef?.ReleaseCached().Forget();
+        OutOfStaminaViewAssetRef?.ReleaseCached();
+        ObstacleViewAssetRef?.ReleaseCached();
     }
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartDisplay();
+
+    /// <summary>Before the first frame: highlights, the runtime's player, regions and the camera, in that order.</summary>
+    public void StartDisplay()
     {
         refreshHighlightedTilesSubject
             .ThrottleLastFrame(FramesBetweenHighlights)
@@ -114,13 +135,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
                 async (_, token) => await UpdateHighlightedNavigationTilesAsync(token, skipSemaphoreLock: false)
             )
             .AddTo(this);
-        VanticEventHandler
-            .PlayerContext.Subscribe(player =>
-            {
-                SetCameraSubscriptions();
-                SetCurrentPlayerWorldAsync(player).Forget();
-            })
-            .AddTo(this);
+        FollowRuntimes();
         WorldRegionController
             .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
             .AddTo(this);
@@ -134,7 +149,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
         );
         Listen<TileFlippedEvent>(OnTileFlipped);
         Listen<TileUnflippedEvent>(OnTileUnflipped);
-        Listen<PlayerOutOfStaminaMoment>(moment => OnPlayerOutOfStaminaMomentAsync(moment).Forget());
+        Listen<PlayerOutOfStaminaMoment>(OnPlayerOutOfStaminaMoment);
         Listen<MonsterEncounterCancelledEvent>(OnMonsterEncounterCancelled);
         Listen<MonsterEncounterStartedEvent>(OnMonsterEncounterStarted);
         Listen<MonsterBattleSuccessfulEvent>(OnPlayerDefeatedMonster);

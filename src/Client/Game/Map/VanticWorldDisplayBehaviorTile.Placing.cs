@@ -14,9 +14,7 @@ internal sealed partial class VanticWorldDisplayBehaviorTile
     private Color TintOf(ISingleplayerWorldTileContext tile)
     {
         var shaded =
-            display.TileMovementNotAllowedTagRef?.Definition is { } blocked
-            && !tile.IsTagged(blocked)
-            && !tile.IsFlipped;
+            tileMovementNotAllowedTagRef?.Definition is { } blocked && !tile.IsTagged(blocked) && !tile.IsFlipped;
         return shaded ? new Color(UnflippedShade, UnflippedShade, UnflippedShade) : Color.White;
     }
 

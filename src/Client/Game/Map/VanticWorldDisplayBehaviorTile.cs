@@ -4,6 +4,8 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tiles;
 using log4net;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -19,7 +21,13 @@ public abstract class VanticWorldTileDisplayBehavior : Component
 /// One cell of the display's ring: the layers of one tile, and the objects on it. It works through the tiles that it is
 /// asked to show one at a time, in order.
 /// </summary>
-internal sealed partial class VanticWorldDisplayBehaviorTile(VanticWorldDisplayBehavior display) : IDisposable
+internal sealed partial class VanticWorldDisplayBehaviorTile(
+    VanticDefinitionReference<TagDefinition>? tileMovementNotAllowedTagRef,
+    Func<TilePosition, Vector3> tilePositionToWorldPosition,
+    Func<int, CancellationToken, Task<IReadOnlyList<Tilemap>>> ensureQuantityOfTilemapsAsync,
+    Func<string, CancellationToken, Task<TileVisualFetchResult>> getVisualAsync,
+    Action<string, SceneObject, Vector3> returnPrefabInstance
+) : IDisposable
 {
     private const float UnflippedShade = 0.7264151f;
 
@@ -57,26 +65,18 @@ internal sealed partial class VanticWorldDisplayBehaviorTile(VanticWorldDisplayB
             return;
         }
         var cell = nextTile.Position.ToVector2Int();
-        var worldPosition = display.CalculateWorldPosition(nextTile.Position);
+        var worldPosition = tilePositionToWorldPosition(nextTile.Position);
         var tint = TintOf(nextTile);
         List<TileObject> kept = [];
         List<(Tile? Tile, Matrix3x2 Transform)> layers = [];
         IReadOnlyList<Tilemap> tilemaps = [];
         try
         {
-            tilemaps = await display.EnsureEnoughTileMapsAreSpawnedForWorldTiles(
-                nextTile.VisualReferences.Count,
-                cancellationToken
-            );
+            tilemaps = await ensureQuantityOfTilemapsAsync(nextTile.VisualReferences.Count, cancellationToken);
             foreach (var reference in nextTile.VisualReferences)
             {
                 if (!(VisualReference.IsPrefabReference(reference) && Reuse(reference, nextTile, worldPosition, kept)))
-                    Place(
-                        await display.FetchTileVisualAssetAsync(reference, cancellationToken),
-                        worldPosition,
-                        kept,
-                        layers
-                    );
+                    Place(await getVisualAsync(reference, cancellationToken), worldPosition, kept, layers);
             }
             DrawLayers(cell, tint, layers, tilemaps);
             lastDrawn = (nextTile, tilemaps);
@@ -88,7 +88,7 @@ internal sealed partial class VanticWorldDisplayBehaviorTile(VanticWorldDisplayB
         // Held instances that this tile no longer lists go back at once, rather than standing on a tile without them.
         var unused = referencedGameObjects;
         referencedGameObjects = [];
-        unused.ForEach(held => display.ReturnPrefabInstance(held.Key, held.Instance, held.InitialScale));
+        unused.ForEach(held => returnPrefabInstance(held.Key, held.Instance, held.InitialScale));
         foreach (var entry in kept)
         {
             referencedGameObjects.Add(entry);
@@ -102,7 +102,7 @@ internal sealed partial class VanticWorldDisplayBehaviorTile(VanticWorldDisplayB
         {
             var last = referencedGameObjects[^1];
             referencedGameObjects.RemoveAt(referencedGameObjects.Count - 1);
-            display.ReturnPrefabInstance(last.Key, last.Instance, last.InitialScale);
+            returnPrefabInstance(last.Key, last.Instance, last.InitialScale);
         }
     }
 

@@ -95,11 +95,11 @@ public sealed class SmallRegionCard : Component
             RegionBackgroundImage.Sprite = await Catalogue.LoadAsync<Sprite>(path);
     }
 
-    public void SelectedRegionHandler(TiledWorldDefinition? selected)
+    public void SelectedRegionHandler(TiledWorldDefinition? selectedRegionDef)
     {
-        if (context is null || live is null || Region is null || selected is null)
+        if (context is null || live is null || Region is null || selectedRegionDef is null)
             return;
-        var isSelected = selected.Equals(Region);
+        var isSelected = selectedRegionDef.Equals(Region);
         Transform.LocalScale = new(isSelected ? LocalScaleSelected : LocalScaleNormal);
         BorderImagePreset.UpdateGraphic(
             live!.Locked ? LockedSwatch

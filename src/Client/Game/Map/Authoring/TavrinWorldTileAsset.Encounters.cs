@@ -1,3 +1,4 @@
+using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -11,6 +12,7 @@ using OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Triggers.Builders;
+using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Definitions.Builders;
 using OstrelGames.Vantic.TiledWorlds.Events;
@@ -135,6 +137,12 @@ public sealed partial class TavrinWorldTileAsset
             [
                 If(
                     IsOccupied.And(BattleFlag),
+                    Trace(
+                        VanticDebugLogLevel.Info,
+                        Wrap(
+                            "Monster fleeing logic triggered - using cached monster reference to prevent race condition"
+                        )
+                    ),
                     new FindNewDestinationTileForMonsterTriggerBuilder
                     {
                         RadiusX = tile.MonsterFleeRadius,
@@ -150,8 +158,34 @@ public sealed partial class TavrinWorldTileAsset
                             Action(
                                 This,
                                 [
+                                    Trace(
+                                        VanticDebugLogLevel.Warning,
+                                        Wrap("NewTileFoundReactions triggered - monster found destination tile")
+                                    ),
+                                ]
+                            ),
+                            Action(
+                                This,
+                                [
                                     SetOn(Wrap(new Destination()), monsterVar, MonsterHere),
-                                    If(This.Then(NotEqualTo(Wrap(new Destination()))), Set(monsterVar, Placeholder)),
+                                    Trace(
+                                        VanticDebugLogLevel.Info,
+                                        Wrap("About to set source tile monster to null - checking context comparison")
+                                    ),
+                                    If(
+                                        This.Then(NotEqualTo(Wrap(new Destination()))),
+                                        Trace(
+                                            VanticDebugLogLevel.Warning,
+                                            Wrap("Setting source tile monster to null at position: ")
+                                                .Then(
+                                                    new AppendToStringValueAssetBuilder
+                                                    {
+                                                        AppendValue = This.Then(new GetTilePositionValueBuilder()),
+                                                    }
+                                                )
+                                        ),
+                                        Set(monsterVar, Placeholder)
+                                    ),
                                     new UnflipTileTriggerBuilder(),
                                 ]
                             ),
@@ -160,6 +194,15 @@ public sealed partial class TavrinWorldTileAsset
                         ],
                         NoTilesAvailableReactions =
                         [
+                            Action(
+                                This,
+                                [
+                                    Trace(
+                                        VanticDebugLogLevel.Warning,
+                                        Wrap("No tiles available for monster to flee to - falling back to unflip")
+                                    ),
+                                ]
+                            ),
                             Action(This, [new UnflipTileTriggerBuilder()]),
                             Action(This, [MoveBackIf(PlayerStandsHere)]),
                         ],
@@ -239,6 +282,13 @@ public sealed partial class TavrinWorldTileAsset
                 AuthoredValue = new() { Values = value.Values },
                 TargetMode = ModifyVariableTriggerAssetBuilder.ModifyVariableTargetMode.ModifyVariableOnDifferentTarget,
                 CustomTargetContext = new() { Values = target.Values },
+            };
+
+        private static BaseTriggerBuilder Trace(VanticDebugLogLevel level, VanticValueBuilder message) =>
+            new VanticDebugLoggerTriggerAssetBuilder
+            {
+                LogLevel = level,
+                LogMessage = new() { Values = message.Values },
             };
 
         private static TriggerActionBuilder Action(VanticValueBuilder target, List<BaseTriggerBuilder> triggers) =>
