@@ -21,7 +21,7 @@ public sealed partial class ChaseView
 {
     public void OnGiveUp() => OnGiveUpInternalAsync().Forget();
 
-    private void OnStateChanged(EMonsterCaptureState state)
+    public void OnStateChanged(EMonsterCaptureState state)
     {
         if (state == EMonsterCaptureState.Lose)
             ShowCaptureFailureView().Forget();
