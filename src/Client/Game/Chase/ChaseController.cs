@@ -153,15 +153,9 @@ public sealed partial class ChaseController : Component
             OnVanticRuntimeChanged(null, runtime);
         var players = TavrinExtensions.ObserveMainPlayer();
         players.ObserveVanticEvent<ChaseStartedEvent>().Subscribe(OnChaseStartedHandler).AddTo(this);
-        players.ObserveVanticEvent<ChaseFailedSpectacularlyEvent>().Subscribe(_ => OnChaseFailedHandler()).AddTo(this);
-        players
-            .ObserveVanticEvent<ChaseCompletedSuccessfullyEvent>()
-            .Subscribe(_ => OnChaseSuccessHandler())
-            .AddTo(this);
-        players
-            .ObserveVanticEvent<PlayerStepsRecordedEvent>()
-            .Subscribe(_ => OnPlayerStepsRecordedHandler())
-            .AddTo(this);
+        players.ObserveVanticEvent<ChaseFailedSpectacularlyEvent>().Subscribe(OnChaseFailedHandler).AddTo(this);
+        players.ObserveVanticEvent<ChaseCompletedSuccessfullyEvent>().Subscribe(OnChaseSuccessHandler).AddTo(this);
+        players.ObserveVanticEvent<PlayerStepsRecordedEvent>().Subscribe(OnPlayerStepsRecordedHandler).AddTo(this);
         (previousPlayerSteps, previousStepGoal) = (currentPlayerSteps.Value, currentStepGoal.Value);
     }
 
@@ -195,11 +189,14 @@ public sealed partial class ChaseController : Component
             RestoreChaseIfNeededAsync().Forget();
     }
 
-    private static void OnChaseSuccessHandler() => state.Value = EMonsterCaptureState.Win;
+    private static void OnChaseSuccessHandler(ChaseCompletedSuccessfullyEvent evt) =>
+        state.Value = EMonsterCaptureState.Win;
 
-    private static void OnChaseFailedHandler() => state.Value = EMonsterCaptureState.Lose;
+    private static void OnChaseFailedHandler(ChaseFailedSpectacularlyEvent evt) =>
+        state.Value = EMonsterCaptureState.Lose;
 
-    private static void OnPlayerStepsRecordedHandler()
+    // The rules have already added the event's steps to the chase's variables.
+    private static void OnPlayerStepsRecordedHandler(PlayerStepsRecordedEvent evt)
     {
         if (state.Value == EMonsterCaptureState.InProgress && Context is not null)
             PublishProgress(Context);

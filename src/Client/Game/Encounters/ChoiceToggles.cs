@@ -46,7 +46,7 @@ public sealed class BattleToggle(ChoiceParts parts) : ChoiceToggle(parts)
 /// <summary>Follow the monster on foot until it tires.</summary>
 public sealed class ChaseToggle(ChoiceParts parts) : ChoiceToggle(parts)
 {
-    public string StepsGoalString { get; init; } = "Walk";
+    public string StepsGoalString { get; init; } = "Steps";
 
     public override EChoice Choice => EChoice.Chase;
 
@@ -58,7 +58,7 @@ public sealed class ChaseToggle(ChoiceParts parts) : ChoiceToggle(parts)
         if (Allowed)
             await ChaseController.PrepareChase(monster);
         ShowAvailability(Allowed);
-        DescriptionText.Text = Allowed ? $"{StepsGoalString}: {StepGoal(monster):N0} steps" : UnavailableString;
+        DescriptionText.Text = Allowed ? $"{StepsGoalString}: {StepGoal(monster)}" : UnavailableString;
         ExtraText.Text = "";
         if (!Allowed)
             return;
@@ -83,7 +83,7 @@ public sealed class ChaseToggle(ChoiceParts parts) : ChoiceToggle(parts)
 /// <summary>The monster's own odd way of being won over. No species offers one yet.</summary>
 public sealed class WildcardToggle(ChoiceParts parts) : ChoiceToggle(parts)
 {
-    public string StepsGoalString { get; init; } = "Walk";
+    public string StepsGoalString { get; init; } = "Steps";
 
     public override EChoice Choice => EChoice.Wildcard;
 

@@ -30,13 +30,13 @@ public class DifficultyBadge : Component
     public void SetConfig(DifficultyConfig config, string? prefix = null, string? suffix = null)
     {
         Bg.Color = config.Color;
-        Text.OutlineColor = config.TextOutline;
+        Text.OutlineColor = config.TextMat;
         var name = string.IsNullOrEmpty(prefix) ? config.Text : $"{prefix} {config.Text}";
         Text.Text = string.IsNullOrEmpty(suffix) ? name : $"{name} {suffix}";
     }
 
     public virtual void OnInfoButton() { }
 
-    /// <summary>The colour, the lettering's outline and the name of one difficulty.</summary>
-    public sealed record DifficultyConfig(Color Color, Color TextOutline, string Text);
+    /// <summary>The colour, the lettering's look (its outline colour) and the name of one difficulty.</summary>
+    public sealed record DifficultyConfig(Color Color, Color TextMat, string Text);
 }

@@ -24,11 +24,16 @@ public sealed partial class MonsterBattleFailedView
     public ViewAssetReference? MonsterRecruitSuccessRef { get; init; }
     public ViewAssetReference? MonsterBattleFailedRef { get; init; }
 
-    private bool IsGone => IsDestroyed || !SceneObject.IsActiveInHierarchy;
+    // Finishing releases the view before its own retry battle, so that release alone does not end the retry: a won
+    // battle must still be reported.
+    private bool releasedForRetry;
+
+    private bool IsGone => !releasedForRetry && (IsDestroyed || !SceneObject.IsActiveInHierarchy);
 
     private async Task OnRetryAsync()
     {
         OnFinished();
+        releasedForRetry = true;
         if (currentMonster is not { } monster)
         {
             Log.Error("MonsterBattleFailedView: Cannot retry - currentMonster is null");

@@ -24,7 +24,7 @@ public sealed class MonsterChaseFailedView : ViewAwaitable
 
     public void Run(Monster monster)
     {
-        StepGoalText.Text = $"{StepGoalString}: {ChaseController.CurrentStepGoal.CurrentValue:N0}";
+        StepGoalText.Text = $"{StepGoalString}: {ChaseController.CurrentStepGoal.CurrentValue}";
         TimeInChaseText.Text = $"{TimeInChaseString}: {ChaseController.TimeInChase.ToReadableString()}";
         DifficultyBadge.SetDifficulty(ChaseController.GetDifficulty());
         // A chase can start again only while its encounter is still the current one.

@@ -82,6 +82,7 @@ public sealed partial class MonsterEncounterView : ViewAwaitable
         await ShowInitiationSubview();
         if (IsBattleQuestIncomplete())
         {
+            InitiationSubview.ResetDOF();
             Log.Warn("<color=cyan>Battle quest is incomplete. Auto-starting the battle.</color>");
             var (result, battleView) = await RunBattle(isFTUE: true);
             await HandleBattleResult(result, battleView);
@@ -147,6 +148,7 @@ public sealed partial class MonsterEncounterView : ViewAwaitable
     private async Task ShowChoicesSubview()
     {
         await ChoicesSubview.Setup(monster);
+        InitiationSubview.ResetDOF();
         InitiationSubview.SceneObject.SetActive(false);
         ChoicesSubview.SceneObject.SetActive(true);
         BattleSubview.SceneObject.SetActive(false);

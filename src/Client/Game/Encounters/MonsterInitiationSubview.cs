@@ -1,10 +1,12 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 using static OstrelGames.Tavrin.Client.Monsters.MonsterDialogueConfig;
@@ -17,8 +19,12 @@ public sealed class MonsterInitiationSubview : Component
     private const float EntranceStartX = -400;
     private const float FadeSeconds = 0.25f;
     private const float SlideSeconds = 0.5f;
+    private const float EntranceFocus = 0.1f;
 
     private NavigationBlocker navBlocker;
+
+    // The scene's depth of field, drawn in while the monster enters; none when the scene's volume has none.
+    private DepthOfField? dof;
 
     public required Image MonsterImage { get; init; }
     public required DialogueBox DialogueBox { get; init; }
@@ -48,14 +54,40 @@ public sealed class MonsterInitiationSubview : Component
 
     public Task SetupAsync() => Background.ShowForActiveWorldAsync();
 
-    /// <summary>0.75 s: a fade, then a slide in from the left. A monster drawn facing left is mirrored.</summary>
+    /// <summary>Brings the world behind back into focus.</summary>
+    public void ResetDOF()
+    {
+        if (dof is not null)
+            dof.FocusDistance = 1;
+    }
+
+    /// <summary>
+    /// 0.75 s: a fade while the world behind goes out of focus, then a slide in from the left. A monster drawn facing
+    /// left is mirrored.
+    /// </summary>
     public async Task CreateEncounterEntranceEffect(Monster monster, float facingScale)
     {
         var scale = monster.Graphics!.GetScaleVector3ForContext(MonsterDisplayContext.LargeMonster);
         MonsterImage.Transform.LocalScale = scale with { X = scale.X * facingScale };
         MonsterImage.Transform.LocalPosition = new Vector3(EntranceStartX, 0, 0);
         CanvasGroup.Alpha = 0;
-        await CanvasGroup.TweenAlpha(1, FadeSeconds);
+        if (GlobalVolume.Volume?.Profile?.DepthOfField is { } focus)
+        {
+            dof = focus;
+            await Task.WhenAll(
+                Tween
+                    .To(
+                        () => focus.FocusDistance,
+                        distance => focus.FocusDistance = distance,
+                        EntranceFocus,
+                        FadeSeconds
+                    )
+                    .AsTask(),
+                CanvasGroup.TweenAlpha(1, FadeSeconds).AsTask()
+            );
+        }
+        else
+            await CanvasGroup.TweenAlpha(1, FadeSeconds);
         await MonsterImage.Transform.TweenLocalPositionX(0, SlideSeconds).SetEase(Ease.OutQuart);
     }
 

@@ -36,6 +36,9 @@ public sealed class MonsterRecruitSuccessView : ViewAwaitable
         Completed = 4,
     }
 
+    /// <summary>The stages' subviews, by stage.</summary>
+    public sealed class SubviewDict : SerializedDictionary<ESubview, ViewAwaitable>;
+
     public ReactiveProperty<ESubview> SubviewState { get; } = new(ESubview.None);
 
     public required CanvasGroup MonsterGraphics { get; init; }
@@ -53,7 +56,14 @@ public sealed class MonsterRecruitSuccessView : ViewAwaitable
     public VanticDefinitionReference<VariableDefinition<BoxInt>>? ChaseCoinRewardNumberVarRef { get; init; }
     public VanticDefinitionReference<VariableDefinition<BoxInt>>? ChaseRpRewardNumberVarRef { get; init; }
 
-    private IEnumerable<ViewAwaitable> Subviews => [Rewards, Dialogue, Reveal];
+    /// <summary>The subview that carries each stage.</summary>
+    public SubviewDict Subviews =>
+        new()
+        {
+            [ESubview.Rewards] = Rewards,
+            [ESubview.Dialogue] = Dialogue,
+            [ESubview.Monster] = Reveal,
+        };
 
     /// <summary>Starts the sequence and returns at once; its end is awaited through <see cref="ViewAwaitable.WaitForResult"/>.</summary>
     public void Run(Monster monster, bool skipRewards, bool skipDialogue) =>
@@ -64,7 +74,7 @@ public sealed class MonsterRecruitSuccessView : ViewAwaitable
         try
         {
             NavBar.SetState(NavBar.EState.RecruitmentSuccess).Forget();
-            foreach (var subview in Subviews)
+            foreach (var subview in Subviews.Values)
                 subview.Hide();
             MonsterGraphics.SceneObject.SetActive(false);
             await SetupAsync(monster);

@@ -91,6 +91,9 @@ public sealed class MonsterSubview : ViewAwaitable
         var trimmed = newName.Trim();
         monster.CustomName = trimmed;
         CustomNameInputField.Text = trimmed.Length > 0 ? trimmed : monster.DisplayName;
+        // At once, so that the row around the field fits the new name before the next frame is drawn.
+        if (CustomNameInputField.SceneObject.Parent?.RectTransform is { } row)
+            LayoutSystem.Rebuild(row);
     }
 
     protected override void HandleDestroyed()

@@ -21,7 +21,7 @@ public sealed partial class ChaseView
 {
     public void OnGiveUp() => OnGiveUpInternalAsync().Forget();
 
-    private void OnStateChanged(EMonsterCaptureState state)
+    public void OnStateChanged(EMonsterCaptureState state)
     {
         if (state == EMonsterCaptureState.Lose)
             ShowCaptureFailureView().Forget();
@@ -109,11 +109,14 @@ public sealed partial class ChaseView
         }
     }
 
-    // One layer after another; "-1", a missing world or a key that loads nothing keeps the default.
+    // One layer after another, in this order whatever order they are drawn in; "-1", a missing world or a key that
+    // loads nothing keeps the default.
+    private static readonly string[] BackgroundLoadOrder = ["background", "foreground", "midground"];
+
     private async Task ShowBackgroundsAsync()
     {
         var world = VanticEventHandler.PlayerContext.CurrentValue?.GetActiveWorld();
-        foreach (var layer in Layers)
+        foreach (var layer in BackgroundLoadOrder.Select(Layer).OfType<ChaseLayer>())
         {
             if (layer.VariableRef?.Definition is not { } variable)
                 continue;

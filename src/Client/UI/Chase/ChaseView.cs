@@ -130,7 +130,7 @@ public sealed partial class ChaseView : ViewAwaitable
         TavrinUtilities.DestroyInstance(SceneObject);
     }
 
-    private void UpdatePlayerSteps(int playerSteps)
+    public void UpdatePlayerSteps(int playerSteps)
     {
         StepGoalText.Text = ChaseController.TotalStepsRemaining.ToString();
         PlayerStepsText.Text = playerSteps.ToString();
@@ -139,7 +139,7 @@ public sealed partial class ChaseView : ViewAwaitable
     }
 
     // The number turns red when the monster moves away, until the player's next step.
-    private void UpdateStepGoal(int stepGoal)
+    public void UpdateStepGoal(int stepGoal)
     {
         StepGoalText.Text = ChaseController.TotalStepsRemaining.ToString();
         CheckMonsterEscaping();

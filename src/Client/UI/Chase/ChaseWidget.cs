@@ -70,7 +70,7 @@ public sealed class ChaseWidget : View
         ChaseController.CurrentPlayerSteps.CurrentValue / (float)ChaseController.CurrentStepGoal.CurrentValue
         <= MonsterEscapingThreshold;
 
-    private void OnChaseStateChanged(EMonsterCaptureState state)
+    public void OnChaseStateChanged(EMonsterCaptureState state)
     {
         Log.Info(
             $"ChaseWidget: OnChaseStateChanged called with state={state}, navState={NavBar.CurrentState.CurrentValue}"
@@ -78,7 +78,7 @@ public sealed class ChaseWidget : View
         UpdateUIForState(state);
     }
 
-    private void UpdateUIForState(EMonsterCaptureState state)
+    public void UpdateUIForState(EMonsterCaptureState state)
     {
         if (currentSubviewState != EMonsterCaptureState.None)
             Subviews.GetValueOrDefault(currentSubviewState)?.SetActive(false);
@@ -98,7 +98,7 @@ public sealed class ChaseWidget : View
         Subviews.GetValueOrDefault(state)?.SetActive(true);
     }
 
-    private void UpdatePlayerSteps(int playerSteps)
+    public void UpdatePlayerSteps(int playerSteps)
     {
         if (CheckIsMonsterEscaping() && !IsLost)
             StepsRemainingText.Text = EscapingString.Resolve();
@@ -109,7 +109,7 @@ public sealed class ChaseWidget : View
     }
 
     // Unlike a step, a new goal always writes the line.
-    private void UpdateStepGoal(int stepGoal)
+    public void UpdateStepGoal(int stepGoal)
     {
         if (CheckIsMonsterEscaping() && !IsLost)
             StepsRemainingText.Text = EscapingString.Resolve();

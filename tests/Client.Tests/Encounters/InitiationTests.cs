@@ -1,0 +1,53 @@
+using FernHollow.Client.Tests.Monsters;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Scenes.Game;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Utilities;
+
+namespace FernHollow.Client.Tests.Encounters;
+
+/// <summary>The monster's entrance draws the world behind out of focus, and the choice brings it back.</summary>
+public sealed class InitiationTests : IDisposable
+{
+    private readonly MonsterGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_entrance_blurs_the_world_and_a_reset_restores_it()
+    {
+        var focus = new DepthOfField();
+        var volume = new Volume { Profile = new() { DepthOfField = focus } };
+        Stage.Add(
+            new SceneObject("Volume")
+            {
+                volume,
+                new GlobalVolume { volume = volume },
+            }
+        );
+        var monster = game.Meet();
+        var intro = Stage.Add(EncounterScreen.Build()).GetInChildren<MonsterInitiationSubview>(includeInactive: true)!;
+        intro.SceneObject.SetActive(true);
+
+        game.Host.Finish(intro.CreateEncounterEntranceEffect(monster, facingScale: 1));
+        Assert.Equal(0.1f, focus.FocusDistance, 3);
+
+        intro.ResetDOF();
+        Assert.Equal(1, focus.FocusDistance);
+    }
+
+    [Fact]
+    public void Without_a_depth_of_field_the_entrance_still_plays_and_a_reset_does_nothing()
+    {
+        var monster = game.Meet();
+        var intro = Stage.Add(EncounterScreen.Build()).GetInChildren<MonsterInitiationSubview>(includeInactive: true)!;
+        intro.SceneObject.SetActive(true);
+
+        game.Host.Finish(intro.CreateEncounterEntranceEffect(monster, facingScale: -1));
+        intro.ResetDOF();
+
+        Assert.Equal((0f, 1f), (intro.MonsterImage.Transform.LocalPosition.X, intro.CanvasGroup.Alpha));
+        Assert.True(intro.MonsterImage.Transform.LocalScale.X < 0);
+    }
+}
