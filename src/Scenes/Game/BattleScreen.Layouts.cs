@@ -2,6 +2,8 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Battle.UI;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 
@@ -28,16 +30,18 @@ public static partial class BattleScreen
         ("Summon", "Summons", "Your squad can lend you a skill. Pick one, then activate it.", "art/icons/monsters"),
     ];
 
-    private static SceneObject PauseLayout()
+    private static SceneObject PauseLayout(out SquadProgressSection squad)
     {
         var (resume, flee) = (
             Widgets.Button("Keep going"),
             Widgets.Button("Run away", GenericButton.ButtonType.Negative)
         );
+        var squadRows = SquadProgress(out squad);
         var frame = Modals.Frame(
             out var header,
             out var close,
             new SceneObject("Body") { Widgets.Body("The monster waits for you. Running away ends the battle.") },
+            squadRows,
             resume.SceneObject,
             flee.SceneObject
         );
@@ -45,6 +49,77 @@ public static partial class BattleScreen
         flee.SetButtonType(GenericButton.ButtonType.Negative);
         return new SceneObject("Pause Layout", active: false) { RectTransform.Fill(), Widgets.Scrim(), frame };
     }
+
+    /// <summary>The squad behind the challenger, each member with its way to the next level, one row for each slot.</summary>
+    private static SceneObject SquadProgress(out SquadProgressSection section)
+    {
+        var rows = Enumerable.Range(0, SquadRows).Select(_ => SquadRow()).ToList();
+        section = new SquadProgressSection { ListItems = rows };
+        return new SceneObject("Squad")
+        {
+            RectTransform.Sized(height: 370),
+            new LayoutElement { PreferredHeight = 370 },
+            section,
+            new SceneObject("Heading")
+            {
+                RectTransform.Top(50),
+                Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
+            },
+            new SceneObject("Members")
+            {
+                RectTransform.Fill(new(0, 0, 0, 66)),
+                new RowLayout { Spacing = Theme.Gap / 2, Alignment = Alignment.Center },
+                rows.Select(row => row.SceneObject),
+            },
+        };
+    }
+
+    private static SquadProgressListItem SquadRow()
+    {
+        var (card, level) = (
+            new SceneObject("Card") { RectTransform.Top(230) },
+            Widgets.Text("", Theme.CaptionSize, FontWeight.Black)
+        );
+        var bar = Widgets.ProgressBar(RectTransform.Bottom(14), Theme.Leaf, out var fill);
+        return new SceneObject("Member")
+        {
+            RectTransform.Sized(150, 304),
+            new LayoutElement { PreferredWidth = 150, PreferredHeight = 304 },
+            new RoundedShape
+            {
+                Color = Theme.Track.WithAlpha(0.4f),
+                Radius = Corners.Round,
+                ReceivesPointer = false,
+            },
+            card,
+            new SceneObject("Level") { RectTransform.Bottom(40, inset: 22), level },
+            bar,
+        }.Add(
+            new SquadProgressListItem
+            {
+                CardRoot = card.Transform,
+                ProgressBarFillImage = fill,
+                LevelText = level,
+            }
+        );
+    }
+
+    // Each pause shows the squad as it stands: the rows drop the cards of the last one first, a slot not yet
+    // bought has no row, and a player without a squad sees none.
+    private static Action ShowSquad(SquadProgressSection squad, BattleView view) =>
+        () =>
+        {
+            var (size, slots) = SquadController.Squad is { } current
+                ? (current.CurrentSquadSize, current.CurrentSquadCapacity)
+                : (0, 0);
+            squad.SceneObject.SetActive(size > 0);
+            for (var slot = 0; slot < squad.ListItems.Count; slot++)
+            {
+                squad.ListItems[slot].CardRoot.SceneObject.DestroyChildren();
+                squad.ListItems[slot].SceneObject.SetActive(slot < slots);
+            }
+            squad.Setup(view);
+        };
 
     /// <summary>The screen's own controls call the view: pause, resume and flee.</summary>
     private static void Wire(BattleView view, SceneObject pause)

@@ -59,7 +59,7 @@ public static partial class BattleScreen
             return root;
         }
 
-        private static BattleSkillButton Activate(BattleBannerController banner)
+        public static BattleSkillButton Activate(BattleBannerController banner)
         {
             var button = Widgets.Button(
                 "Activate",

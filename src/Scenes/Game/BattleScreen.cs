@@ -24,6 +24,9 @@ public static partial class BattleScreen
     /// <summary>How much larger species stand in the arena than elsewhere; the screen scales the enemy's banner picture alike.</summary>
     private const float SpeciesBattleScale = 2.4f;
 
+    // As many rows as the largest squad has slots.
+    private const int SquadRows = 5;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
 
     public static SceneObject Build()
@@ -50,8 +53,8 @@ public static partial class BattleScreen
         );
         var (bars, controls, pause, intro) = (
             Bars(enemyBannerObject),
-            Controls(autoSkill, pauseButton),
-            PauseLayout(),
+            Controls(autoSkill, pauseButton, yourBanner),
+            PauseLayout(out var squad),
             IntroLayout()
         );
         var view = new BattleView
@@ -67,6 +70,7 @@ public static partial class BattleScreen
         var chooser = Summons.Build(yourBanner, out var summons);
         Wire(view, pause);
         pauseButton.OnClick.Add(view.SetPaused);
+        pauseButton.OnClick.Add(ShowSquad(squad, view));
         return new("Battle")
         {
             RectTransform.Fill(),
@@ -128,13 +132,22 @@ public static partial class BattleScreen
     }
 
     /// <summary>The controls of the fight itself, shown while it runs: pause, and automatic summons.</summary>
-    private static SceneObject Controls(ToggleExtended autoSkill, ButtonExtended pause) =>
-        new("Battle Layout", active: false)
+    private static SceneObject Controls(ToggleExtended autoSkill, ButtonExtended pause, BattleBannerController banner)
+    {
+        var bar = new SceneObject("Skill Bar")
+        {
+            RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: BottomHeight + Theme.Gap, sides: Theme.Margin),
+            new RowLayout { Spacing = Theme.Gap },
+        };
+        return new("Battle Layout", active: false)
         {
             RectTransform.Fill(),
+            new SkillBarController { ButtonTemplate = new(() => Summons.Activate(banner)), Container = bar },
             pause.SceneObject,
+            bar,
             new SceneObject("Auto Summons") { RectTransform.Bottom(BottomHeight), AutoSwitch(autoSkill) },
         };
+    }
 
     // The switch and its caption show and hide together, as summons are allowed.
     private static SceneObject AutoSwitch(ToggleExtended autoSkill)

@@ -1,7 +1,13 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Client.Tests.Battle;
 
@@ -52,6 +58,57 @@ public sealed class BattleScreenTests : IDisposable
             BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0
         );
     }
+
+    [Fact]
+    public void The_pause_sheet_shows_each_squad_member_once_however_often_the_battle_pauses()
+    {
+        var member = game.Meet("species/sproutle/common");
+        game.PlaceInSquad(member);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        Stage.Add(new SceneObject("Widgets") { CardMaker() });
+        game.Open(monster);
+        game.StartFighting();
+        var squad = game.View!.SceneObject.Subtree(includeInactive: true).First(node => node.Name == "Squad");
+
+        for (var pause = 0; pause < 2; pause++)
+        {
+            game.Host.Tap(game.ScreenOfButton("pause Button"));
+            game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Paused);
+            game.Host.Tap(game.ScreenOfButton("Keep going Button"));
+            game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle);
+            game.Host.StepSeconds(0.5f);
+        }
+        game.Host.Tap(game.ScreenOfButton("pause Button"));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("battle-pause-squad");
+
+        var rows = squad.GetAllInChildren<SquadProgressListItem>();
+        Assert.Equal(
+            SquadController.Squad!.MaxPossibleSquadCapacity,
+            squad.GetAllInChildren<SquadProgressListItem>(includeInactive: true).Count
+        );
+        Assert.Equal(SquadController.Squad!.CurrentSquadCapacity, rows.Count);
+        var card = Assert.Single(rows[0].CardRoot.SceneObject.Children);
+        Assert.NotEqual(0, card.Get<RoundedShape>()!.Color.A); // set up while the sheet was still hidden
+        Assert.Equal($"Lv. {member.Level}", rows[0].LevelText.Text);
+        Assert.All(rows.Skip(1), row => Assert.Empty(row.CardRoot.SceneObject.Children));
+    }
+
+    // The rows draw their members' cards as the main scene does.
+    private static UICreator CardMaker() =>
+        new()
+        {
+            GenericModalViewRef = Modals.GenericKey,
+            CardPrefab = new(Cards.Plain),
+            SmallMonsterCards = MonsterCards.Small,
+            MediumMonsterCards = MonsterCards.Medium,
+            SquadMonsterCards = MonsterCards.Squad,
+            CollectionMonsterCards = MonsterCards.Collection,
+            ItemOrCurrencyCardPrefab = new(Cards.Counted),
+            CurrencyObtainedFlarePrefab = new(Hud.Flare),
+            CurrencyObtainedFlarePrefabQuestLifetime = new(Hud.Flare),
+        };
 
     private static Vector2 Sway(Vector2 at) => new(6 * MathF.Sin(Time.Elapsed), -9);
 }

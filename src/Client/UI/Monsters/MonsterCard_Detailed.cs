@@ -10,7 +10,8 @@ namespace OstrelGames.Tavrin.Client.UI.Monsters;
 /// <summary>A monster's card with its element, level and stars.</summary>
 public class MonsterCard_Detailed : MonsterCard
 {
-    private Color swoopColor;
+    // Read at first use: a card set up under a hidden parent is enabled before it is created.
+    private Color? swoopColor;
 
     public Image? ElementIcon { get; init; }
     public required Label LevelText { get; init; }
@@ -34,13 +35,12 @@ public class MonsterCard_Detailed : MonsterCard
     public override void ToggleEnabled(bool isEnabled)
     {
         base.ToggleEnabled(isEnabled);
+        swoopColor ??= SwoopImages[0].Color;
         foreach (var swoop in SwoopImages)
-            swoop.Color = isEnabled ? swoopColor : DisabledGraySwatch.Color;
+            swoop.Color = isEnabled ? swoopColor.Value : DisabledGraySwatch.Color;
         TintElement(isEnabled);
         StarsRoot?.SetActive(isEnabled);
     }
-
-    protected override void HandleCreated() => swoopColor = SwoopImages[0].Color;
 
     private void TintElement(bool isEnabled) =>
         ElementIcon?.Color = (isEnabled ? Monster?.Element?.PrimaryColor : null) ?? DisabledGraySwatch;

@@ -23,7 +23,7 @@ public sealed class BattleSkillCardButton : Component
     public required Label SkillNameText { get; init; }
     public required MonsterCard MonsterCard { get; init; }
 
-    /// <summary>Greys the card out when it is not the chosen one.</summary>
+    /// <summary>Fades the card out when it is not the chosen one.</summary>
     public required CanvasGroup CardLook { get; init; }
     public required BattleSkillButton Button { get; init; }
     public Monster? CardMonster { get; private set; }
@@ -57,7 +57,12 @@ public sealed class BattleSkillCardButton : Component
         SkillNameText.Text = Markup.Escape(cardSkill?.SkillName ?? "");
     }
 
-    public void ToggleEnabled(bool enabled) => CardLook.Alpha = enabled ? 1 : GreyedAlpha;
+    /// <summary>The monster card takes the enabled look or is greyed out; its caption fades with it.</summary>
+    public void ToggleEnabled(bool enabled)
+    {
+        MonsterCard.ToggleEnabled(enabled);
+        CardLook.Alpha = enabled ? 1 : GreyedAlpha;
+    }
 
     public void SetMonsterCardAndDescription()
     {

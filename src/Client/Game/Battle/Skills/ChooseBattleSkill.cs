@@ -80,6 +80,11 @@ public sealed class ChooseBattleSkill : Component
         ChooseBattleSkillViewReference.SceneObject.SetActive(false);
         AutoSummonsButton?.SetActive(!IsSummonsSupressionQuestIncomplete());
         waiting?.Cancel();
+        if (BattleManager.IsLive)
+        {
+            Listen();
+            return;
+        }
         waiting = new();
         WaitAndListen(waiting.Token).Forget();
     }
@@ -93,8 +98,12 @@ public sealed class ChooseBattleSkill : Component
 
     private async Task WaitAndListen(CancellationToken token)
     {
-        if (await Scheduler.WaitUntil(() => BattleManager.IsLive, token).WasCancelled())
-            return;
+        if (!await Scheduler.WaitUntil(() => BattleManager.IsLive, token).WasCancelled())
+            Listen();
+    }
+
+    private void Listen()
+    {
         listenedTo = BattleManager.Instance;
         listenedTo?.OnNextWave -= SpawnChooseBattleSkillViewHandler;
         listenedTo?.OnNextWave += SpawnChooseBattleSkillViewHandler;

@@ -2,7 +2,7 @@ using FernHollow.Engine.Objects;
 
 namespace OstrelGames.Tavrin.Client.Battle.Skills;
 
-/// <summary>A bar for up to five skill buttons. No screen shows it yet, so setting it up does nothing.</summary>
+/// <summary>A bar for up to five skill buttons below the fight. Skills are chosen by summons, so setting it up adds none.</summary>
 public sealed class SkillBarController : Component
 {
     public const int MAX_SKILL_BUTTONS = 5;
