@@ -1,8 +1,10 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Client.Tests.Cameras;
@@ -61,6 +63,30 @@ public sealed class CameraPanAndZoomTests : IDisposable
         Assert.Equal(home + new Vector3(-100 * Scale, -50 * Scale, 0), Position, new Vector3Comparer());
         Release(0, new(260, 150));
         Assert.Equal(["start", "stop"], events);
+    }
+
+    [Fact]
+    public void A_drag_that_came_down_on_the_interface_stays_its_own_when_it_runs_off_it()
+    {
+        Screen.Resize(1080, 1920);
+        Stage.Add(
+            new SceneObject("Interface")
+            {
+                new Canvas(),
+                new SceneObject("Sheet") { RectTransform.Bottom(400), new Image() },
+            }
+        );
+        var home = Position;
+        foreach (var y in new[] { 100, 300, 700, 900, 1200 })
+            Hold(0, new(100, y));
+        Release(0, new(100, 1200));
+        Assert.Equal(home, Position);
+        Assert.Empty(events);
+
+        // The next finger, down on the map, pans as any other.
+        foreach (var y in new[] { 700, 900, 1200, 1300 })
+            Hold(1, new(100, y));
+        Assert.NotEqual(home, Position);
     }
 
     [Fact]

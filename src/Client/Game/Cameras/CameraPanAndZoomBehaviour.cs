@@ -34,6 +34,9 @@ public sealed class CameraPanAndZoomBehaviour : Component
     private Tween? zoomTween;
     private Tween? returnTween;
 
+    // Fingers that came down on the interface: a drag of a sheet's handle that runs past the sheet still belongs to it.
+    private readonly HashSet<int> interfaceFingers = [];
+
     static CameraPanAndZoomBehaviour() => GameLoop.Resetting += () => GloballyPausePanAndZoom = false;
 
     /// <summary>Holds every camera at home, as during a battle.</summary>
@@ -133,9 +136,11 @@ public sealed class CameraPanAndZoomBehaviour : Component
         Zoom();
     }
 
-    // The wheel is a desktop's pinch: it comes a frame at a time, so it is read once a frame.
+    // The wheel is a desktop's pinch: it comes a frame at a time, so it is read once a frame. So is where a finger
+    // came down, which a fixed step may miss.
     protected override void HandleFrame()
     {
+        NoteInterfaceFingers();
         if (
             !GloballyPausePanAndZoom
             && !PausePanAndZoom
@@ -155,6 +160,19 @@ public sealed class CameraPanAndZoomBehaviour : Component
         wasHorizontalScaleNegativeLastUpdate = isNegative;
         var position = Cam.Transform.LocalPosition;
         Cam.Transform.LocalPosition = position with { X = -position.X };
+    }
+
+    private void NoteInterfaceFingers()
+    {
+        foreach (var touch in Input.Touches)
+        {
+            if (touch.IsOver)
+                interfaceFingers.Remove(touch.Id);
+            else if (touch.Phase == TouchPhase.Began && EventSystem.IsOverUI(touch.Position))
+                interfaceFingers.Add(touch.Id);
+            else if (touch.Phase == TouchPhase.Began)
+                interfaceFingers.Remove(touch.Id);
+        }
     }
 
     private static int CountTouches(out Touch first, out Touch second)
@@ -184,7 +202,7 @@ public sealed class CameraPanAndZoomBehaviour : Component
         using (var hits = GlobalPool.GetList<SceneObject>())
         {
             EventSystem.HitTestAll(touch.Position, hits);
-            if (hits.Count > 0)
+            if (hits.Count > 0 || interfaceFingers.Contains(touch.Id))
             {
                 (lastTouchPosition, currentTouchPosition) = (null, null);
                 return;
