@@ -51,11 +51,11 @@ public sealed partial class QuestLinesController
         );
     }
 
-    private async Task OnQuestTaskProgressChangedEventHandler(QuestTaskProgressChangedEvent change)
+    public static async Task OnQuestTaskProgressChangedEventHandler(QuestTaskProgressChangedEvent change)
     {
         var task = change.Context;
         Note($"Received progress update on {change.GetType().Name}. Old {change.OldProgress} New {change.NewProgress}");
-        if (task.Definition.IsTagged(IsDoNotAutoClaimRef))
+        if (task.Definition.IsTagged(Current.IsDoNotAutoClaimRef))
         {
             Note($"Do Not Auto Claim {task.DisplayName} ");
             return;
@@ -63,7 +63,7 @@ public sealed partial class QuestLinesController
         if (change.NewProgress >= task.MaxProgress)
             await AutoClaimAsync(task);
         TryRefreshDirtyQuests();
-        QuestTaskProgressChanged.OnNext(change);
+        Current.QuestTaskProgressChanged.OnNext(change);
         SendProgressAnalytics(change);
     }
 }
