@@ -1,6 +1,8 @@
+using System.Text;
 using FernHollow.Phone;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
@@ -45,10 +47,25 @@ public sealed partial class QuestLinesController
         }
         var quest = change.Context.QuestContext;
         var line = AllQuestLines.Find(line => line.QuestContexts.Contains(quest));
-        Device.Analytics.SendCustomEvent(
-            "QuestTaskProgress",
-            $"TaskName={change.Context.DisplayName};Progress={change.NewProgress};QuestName={quest.DisplayName};QuestLine={line?.DisplayName ?? "Unknown"};"
-        );
+        var payload = Pool.GetOrCreate<StringBuilder>().Clear();
+        try
+        {
+            payload
+                .Append("TaskName=")
+                .Append(change.Context.DisplayName)
+                .Append(";Progress=")
+                .Append(change.NewProgress)
+                .Append(";QuestName=")
+                .Append(quest.DisplayName)
+                .Append(";QuestLine=")
+                .Append(line?.DisplayName ?? "Unknown")
+                .Append(';');
+            Device.Analytics.SendCustomEvent("QuestTaskProgress", payload.ToString());
+        }
+        finally
+        {
+            Pool.Release(payload.Clear());
+        }
     }
 
     public static async Task OnQuestTaskProgressChangedEventHandler(QuestTaskProgressChangedEvent change)
