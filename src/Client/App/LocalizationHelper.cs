@@ -11,6 +11,18 @@ public static class LocalizationHelper
     public static string GetLocalizedString(string key, string tableName, object?[]? args) =>
         StringTables.Get(tableName, key, args);
 
-    public static string GetLocalizedStringOrDefault(string key, string defaultValue, params object?[]? args) =>
-        StringTables.Find(StringTables.DefaultTable, key) is null ? defaultValue : GetLocalizedString(key, args);
+    /// <summary>Never throws: a missing entry, or one that its arguments do not fit, gives the default.</summary>
+    public static string GetLocalizedStringOrDefault(string key, string defaultValue, params object?[]? args)
+    {
+        try
+        {
+            return StringTables.Find(StringTables.DefaultTable, key) is null
+                ? defaultValue
+                : GetLocalizedString(key, args);
+        }
+        catch (Exception)
+        {
+            return defaultValue;
+        }
+    }
 }

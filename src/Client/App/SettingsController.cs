@@ -15,7 +15,8 @@ public sealed class SettingsController : Singleton<SettingsController>
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(SettingsController));
 
-    private static readonly string[] BudgetPhoneGPU =
+    /// <summary>The graphics chips of phones that draw one quality step lower. Case and spaces do not count.</summary>
+    public IReadOnlyList<string> BudgetPhoneGPU { get; init; } =
     [
         "Adreno710",
         "Adreno630",
@@ -41,6 +42,10 @@ public sealed class SettingsController : Singleton<SettingsController>
         "AppleA7GPU",
         "Maleoon 910",
         "Xclipse 530",
+        "Mali-G51",
+        "Mali-G52",
+        "Mali-G53",
+        "Mali-G54",
     ];
 
     public enum UpscalingQuality
@@ -59,10 +64,19 @@ public sealed class SettingsController : Singleton<SettingsController>
     public static string GetCurrentLanguageCode() => SettingsStore.GetString(LocaleKey);
 
     /// <summary>A language that the game does not have changes nothing.</summary>
-    public static void SetLanguage(string code)
+    public static void SetLanguage(string code) => SetLanguage(new LocaleIdentifier(code));
+
+    /// <inheritdoc cref="SetLanguage(string)"/>
+    public static void SetLanguage(LocaleIdentifier identifier)
     {
-        if (StringTables.SelectLocale(code))
-            SettingsStore.SetString(LocaleKey, code);
+        if (Locale.Find(identifier) is { } locale)
+            SetLanguage(locale);
+    }
+
+    public static void SetLanguage(Locale locale)
+    {
+        SettingsStore.SetString(LocaleKey, locale.Code);
+        StringTables.SelectLocale(locale.Code);
     }
 
     public static void IncreaseFPSLimit() => Application.TargetFrameRate = 60;
@@ -71,7 +85,9 @@ public sealed class SettingsController : Singleton<SettingsController>
     {
         var gpu = Simplify(Device.Info.GraphicsDevice);
         Log.Info($"Detected GPU: {Device.Info.GraphicsDevice}, Simplified: {gpu}");
-        var match = Array.Find(BudgetPhoneGPU, entry => Simplify(entry) == gpu);
+        var match = BudgetPhoneGPU.FirstOrDefault(entry =>
+            string.Equals(Simplify(entry), gpu, StringComparison.OrdinalIgnoreCase)
+        );
         Upscaling = match is null ? UpscalingQuality.UltraQuality : UpscalingQuality.Quality;
         Log.Info(
             match is null

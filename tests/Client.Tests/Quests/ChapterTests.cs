@@ -137,6 +137,31 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void A_player_left_for_none_is_kept_but_no_longer_heard_until_it_comes_back()
+    {
+        var controller = game.StartController();
+        List<IVanticQuestContext> published = [];
+        using var listening = controller.QuestTaskProgressChanged.Subscribe(change =>
+            published.Add(change.Context.QuestContext)
+        );
+
+        QuestLinesController.OnMainPlayerContextChangedHandler(game.Player, null);
+        game.Advance("walk", progress: 1);
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Empty(published);
+        Assert.Same(game.Player, QuestLinesController.PlayerContext);
+        Assert.Contains("QuestLinesController: OnMainPlayerContextChangedHandler - current is null", LogHistory.Text);
+
+        QuestLinesController.OnMainPlayerContextChangedHandler(null, game.Player);
+        game.Advance("climb", progress: 1);
+        game.Host.StepUntil(() => published.Count > 0);
+
+        Assert.Equal([game.Quest("climb")], published);
+        Assert.True(controller.IsValid.Value);
+    }
+
+    [Fact]
     public void A_refresh_within_a_second_of_the_last_is_dropped()
     {
         var controller = game.StartController();

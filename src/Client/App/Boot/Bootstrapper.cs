@@ -19,6 +19,9 @@ public sealed class Bootstrapper : Component, IProgress<float>
     private static readonly ILog Log = LogManager.GetLogger(typeof(Bootstrapper));
     private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(3);
 
+    // Written once, so that a running bar makes no new strings.
+    private static readonly string[] PercentageTexts = [.. Enumerable.Range(0, 101).Select(p => $"{p}%")];
+
     private UpdateManager? updates;
     private float currentProgressFloor;
     private float currentProgressSpan;
@@ -164,7 +167,7 @@ public sealed class Bootstrapper : Component, IProgress<float>
     {
         if (IsDestroyed)
             return;
-        ProgressText.Text = $"{percentage}%";
+        ProgressText.Text = PercentageTexts[Math.Clamp(percentage, 0, 100)];
         LoadingText.Text = percentage >= 100 ? "Load Complete." : "Loading...";
         FillImage.FillAmount = percentage / 100f;
     }

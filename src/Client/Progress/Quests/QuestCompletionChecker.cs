@@ -33,7 +33,8 @@ public sealed class QuestCompletionChecker : Component
         {
             CheckType.QuestLine => QuestLineRef?.Definition,
             CheckType.Quest => QuestRef?.Definition,
-            _ => QuestTaskRef?.Definition,
+            CheckType.QuestTask => QuestTaskRef?.Definition,
+            _ => null,
         };
 
     /// <summary>A task that the player does not have is incomplete, whatever the assumption.</summary>

@@ -69,7 +69,10 @@ public sealed partial class QuestLinesController
                     return true;
             }
             else if (await TryForceClaimAsync(chapter))
+            {
+                await ShowChapterComplete(chapter);
                 return false;
+            }
         }
         return false;
     }

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
@@ -7,6 +6,7 @@ using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using OstrelGames.Vantic.Runtime;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.Quests;
@@ -36,61 +36,88 @@ public sealed partial class QuestLinesController
     private static void Note(string message, [CallerMemberName] string handler = "") =>
         Log.Info($"{nameof(QuestLinesController)}.{handler}: {message}");
 
-    private void ListenTo(Observable<IVanticPlayerContext?> players)
-    {
-        On<GameEventScoreChangedEvent>(OnGameEventScoreChangedEventHandler);
-        On<GameEventTaskPointsChangedEvent>(OnGameEventTaskPointsChangedEventHandler);
-        On<RewardsClaimedFromGameEventTaskEvent>(GameEventTaskRewardsClaimedByPlayerEventHandler);
-        On<QuestTaskProgressChangedEvent>(change => OnQuestTaskProgressChangedEventHandler(change).Forget());
-        On<QuestLineRewardsClaimedByPlayerEvent>(QuestLineRewardsClaimedByPlayerEventHandler);
-        On<QuestRewardsClaimedByPlayerEvent>(QuestRewardsClaimedByPlayerEventHandler);
-        On<QuestTaskRewardsClaimedByPlayerEvent>(QuestTaskRewardsClaimedByPlayerEventHandler);
+    // Made once, so that the very listeners added to one player can be taken off it again.
+    private static readonly EmittedEventListener<GameEventScoreChangedEvent> ScoreListener =
+        OnGameEventScoreChangedEventHandler;
+    private static readonly EmittedEventListener<GameEventTaskPointsChangedEvent> PointsListener =
+        OnGameEventTaskPointsChangedEventHandler;
+    private static readonly EmittedEventListener<RewardsClaimedFromGameEventTaskEvent> GameEventTaskClaimListener =
+        GameEventTaskRewardsClaimedByPlayerEventHandler;
+    private static readonly EmittedEventListener<QuestTaskProgressChangedEvent> ProgressListener = change =>
+        OnQuestTaskProgressChangedEventHandler(change).Forget();
+    private static readonly EmittedEventListener<QuestLineRewardsClaimedByPlayerEvent> ChapterClaimListener =
+        QuestLineRewardsClaimedByPlayerEventHandler;
+    private static readonly EmittedEventListener<QuestRewardsClaimedByPlayerEvent> QuestClaimListener =
+        QuestRewardsClaimedByPlayerEventHandler;
+    private static readonly EmittedEventListener<QuestTaskRewardsClaimedByPlayerEvent> TaskClaimListener =
+        QuestTaskRewardsClaimedByPlayerEventHandler;
 
-        void On<Tevent>(Action<Tevent> handler)
-            where Tevent : VanticEvent => players.ObserveVanticEvent<Tevent>().Subscribe(handler).AddTo(this);
+    private static void AddListeners(IVanticPlayerContext player)
+    {
+        player.AddEmittedEventListener(ScoreListener);
+        player.AddEmittedEventListener(PointsListener);
+        player.AddEmittedEventListener(GameEventTaskClaimListener);
+        player.AddEmittedEventListener(ProgressListener);
+        player.AddEmittedEventListener(ChapterClaimListener);
+        player.AddEmittedEventListener(QuestClaimListener);
+        player.AddEmittedEventListener(TaskClaimListener);
     }
 
-    private void OnGameEventScoreChangedEventHandler(GameEventScoreChangedEvent change)
+    // A player that has logged out sends nothing more, and takes no more calls.
+    private static void RemoveListeners(IVanticPlayerContext? player)
+    {
+        if (!player.IsValid())
+            return;
+        player.RemoveEmittedEventListener(ScoreListener);
+        player.RemoveEmittedEventListener(PointsListener);
+        player.RemoveEmittedEventListener(GameEventTaskClaimListener);
+        player.RemoveEmittedEventListener(ProgressListener);
+        player.RemoveEmittedEventListener(ChapterClaimListener);
+        player.RemoveEmittedEventListener(QuestClaimListener);
+        player.RemoveEmittedEventListener(TaskClaimListener);
+    }
+
+    public static void OnGameEventScoreChangedEventHandler(GameEventScoreChangedEvent change)
     {
         Note(
             $"Received progress update on game event {change.Context.Definition.Name}. Old {change.OldScore} New {change.NewScore}"
         );
-        GameEventScoreChanged.OnNext(change);
+        Current.GameEventScoreChanged.OnNext(change);
     }
 
-    private void OnGameEventTaskPointsChangedEventHandler(GameEventTaskPointsChangedEvent change)
+    public static void OnGameEventTaskPointsChangedEventHandler(GameEventTaskPointsChangedEvent change)
     {
         var task = change.Context.Definition;
         Note($"Received progress update on game event task {task.Name}. Old {change.OldPoints} New {change.NewPoints}");
-        if (change.NewPoints >= task.Points?.MaxPoints && !task.Equals(DailyStreakEventTask?.Definition))
+        if (change.NewPoints >= task.Points?.MaxPoints && !task.Equals(Current.DailyStreakEventTask?.Definition))
             Note($"Completed {change.Context.DisplayName}");
         TryRefreshDirtyQuests();
-        GameEventTaskPointsChanged.OnNext(change);
+        Current.GameEventTaskPointsChanged.OnNext(change);
     }
 
-    private void GameEventTaskRewardsClaimedByPlayerEventHandler(RewardsClaimedFromGameEventTaskEvent claim)
+    public static void GameEventTaskRewardsClaimedByPlayerEventHandler(RewardsClaimedFromGameEventTaskEvent claim)
     {
         Note($"Received quest rewards on {claim.Context.DisplayName}");
         TryRefreshDirtyQuests();
-        GameEventTaskClaimed.OnNext(claim);
+        Current.GameEventTaskClaimed.OnNext(claim);
     }
 
-    private void QuestLineRewardsClaimedByPlayerEventHandler(QuestLineRewardsClaimedByPlayerEvent claim)
+    public static void QuestLineRewardsClaimedByPlayerEventHandler(QuestLineRewardsClaimedByPlayerEvent claim)
     {
         Note($"Received chapter rewards on {claim.Context.DisplayName}");
-        ChapterClaimed.OnNext(claim);
+        Current.ChapterClaimed.OnNext(claim);
     }
 
-    private void QuestRewardsClaimedByPlayerEventHandler(QuestRewardsClaimedByPlayerEvent claim)
+    public static void QuestRewardsClaimedByPlayerEventHandler(QuestRewardsClaimedByPlayerEvent claim)
     {
         Note($"Received quest rewards on {claim.Context.DisplayName}");
         TryRefreshDirtyQuests();
-        QuestClaimed.OnNext(claim);
+        Current.QuestClaimed.OnNext(claim);
     }
 
-    private void QuestTaskRewardsClaimedByPlayerEventHandler(QuestTaskRewardsClaimedByPlayerEvent claim)
+    public static void QuestTaskRewardsClaimedByPlayerEventHandler(QuestTaskRewardsClaimedByPlayerEvent claim)
     {
         Note($"Received task rewards on {claim.Context.DisplayName}");
-        TaskClaimed.OnNext(claim);
+        Current.TaskClaimed.OnNext(claim);
     }
 }

@@ -14,12 +14,6 @@ public sealed partial class QuestLinesController
     public IReadOnlyList<NavBar.EState> ValidNavStatesForChapterView { get; init; } =
     [NavBar.EState.Quests, NavBar.EState.Explore];
 
-    protected override void DropInstance()
-    {
-        base.DropInstance();
-        ClearPendingChapterCompletion();
-    }
-
     public bool HasPendingChapterCompletion() => pendingChapterCompletion is not null;
 
     public void SetPendingChapterCompletion(IVanticQuestLineContext chapter)
@@ -69,7 +63,8 @@ public sealed partial class QuestLinesController
         SubscribeToPendingChapterCompletion();
     }
 
-    private void SubscribeToPendingChapterCompletion()
+    /// <summary>Shows the pending chapter as soon as the player reaches a screen where it may appear.</summary>
+    public void SubscribeToPendingChapterCompletion()
     {
         navStateSubscription?.Dispose();
         navStateSubscription = NavBar.CurrentState.Subscribe(state => ShowWhenValidAsync(state).Forget());

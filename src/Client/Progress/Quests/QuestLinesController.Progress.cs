@@ -1,6 +1,8 @@
+using System.Text;
 using FernHollow.Phone;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
@@ -45,17 +47,32 @@ public sealed partial class QuestLinesController
         }
         var quest = change.Context.QuestContext;
         var line = AllQuestLines.Find(line => line.QuestContexts.Contains(quest));
-        Device.Analytics.SendCustomEvent(
-            "QuestTaskProgress",
-            $"TaskName={change.Context.DisplayName};Progress={change.NewProgress};QuestName={quest.DisplayName};QuestLine={line?.DisplayName ?? "Unknown"};"
-        );
+        var payload = Pool.GetOrCreate<StringBuilder>().Clear();
+        try
+        {
+            payload
+                .Append("TaskName=")
+                .Append(change.Context.DisplayName)
+                .Append(";Progress=")
+                .Append(change.NewProgress)
+                .Append(";QuestName=")
+                .Append(quest.DisplayName)
+                .Append(";QuestLine=")
+                .Append(line?.DisplayName ?? "Unknown")
+                .Append(';');
+            Device.Analytics.SendCustomEvent("QuestTaskProgress", payload.ToString());
+        }
+        finally
+        {
+            Pool.Release(payload.Clear());
+        }
     }
 
-    private async Task OnQuestTaskProgressChangedEventHandler(QuestTaskProgressChangedEvent change)
+    public static async Task OnQuestTaskProgressChangedEventHandler(QuestTaskProgressChangedEvent change)
     {
         var task = change.Context;
         Note($"Received progress update on {change.GetType().Name}. Old {change.OldProgress} New {change.NewProgress}");
-        if (task.Definition.IsTagged(IsDoNotAutoClaimRef))
+        if (task.Definition.IsTagged(Current.IsDoNotAutoClaimRef))
         {
             Note($"Do Not Auto Claim {task.DisplayName} ");
             return;
@@ -63,7 +80,7 @@ public sealed partial class QuestLinesController
         if (change.NewProgress >= task.MaxProgress)
             await AutoClaimAsync(task);
         TryRefreshDirtyQuests();
-        QuestTaskProgressChanged.OnNext(change);
+        Current.QuestTaskProgressChanged.OnNext(change);
         SendProgressAnalytics(change);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using FernHollow.Engine;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using log4net;
@@ -22,12 +23,9 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
     static QuestLinesController() =>
         GameLoop.Resetting += () =>
         {
-            (PlayerContext, isOperationRunning, lastQuestOperationTime, _failsafeMethodRunning) = (
-                null,
-                false,
-                0,
-                false
-            );
+            RemoveListeners(currentPlayerContext);
+            (PlayerContext, currentPlayerContext) = (null, null);
+            (isOperationRunning, lastQuestOperationTime, _failsafeMethodRunning) = (false, 0, false);
             QuestsBeingClaimed.Clear();
             QuestTasksBeingClaimed.Clear();
             _failsafeProcessedTasks.Clear();
@@ -47,35 +45,92 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
     /// <summary>False for a player who had finished the first-time quest line before this run.</summary>
     public bool IsFirstLogin { get; private set; } = true;
 
+    // The last main player received, none included; the old player when the binding moves.
+    private static IVanticPlayerContext? currentPlayerContext;
+
     private static IVanticPlayerContext ValidPlayer =>
         PlayerContext.IsValid() ? PlayerContext : throw new InvalidOperationException("PlayerContext is null");
 
+    private bool started;
+
     protected override void HandleStarted() => StartController();
+
+    /// <summary>Lets go of the runtime and of the player's events; what the class keeps, the bound player included, stays.</summary>
+    protected override void DropInstance()
+    {
+        Log.Info("HandleDestroyed");
+        ClearPendingChapterCompletion();
+        if (started)
+        {
+            VanticRuntime.OnInstanceChanged -= OnVanticRuntimeInstanceChanged;
+            OnVanticRuntimeInstanceChanged(VanticRuntime.Instance, null);
+            // The handlers speak through the live controller, so none may be left listening without one.
+            RemoveListeners(currentPlayerContext);
+            currentPlayerContext = null;
+        }
+        base.DropInstance();
+    }
 
     private void StartController()
     {
         Log.Info("Start");
-        var players = TavrinExtensions.ObserveMainPlayer();
-        players.Subscribe(OnMainPlayerContextChangedHandler).AddTo(this);
-        ListenTo(players);
+        started = true;
+        VanticRuntime.OnInstanceChanged += OnVanticRuntimeInstanceChanged;
+        OnVanticRuntimeInstanceChanged(null, VanticRuntime.Instance);
         StartAsync().Forget();
     }
 
-    private static bool ValidateGameEvents()
+    /// <summary>Follows the main player of whichever runtime runs.</summary>
+    public static void OnVanticRuntimeInstanceChanged(VanticRuntime? old, VanticRuntime? current)
     {
-        if (!AllGameEvents.IsEmpty)
-            return HasLoaded(ValidPlayer.GetGameEventsAsync(), "ValidateGameEventsAsync: eventsValidated");
+        Log.Info($"{nameof(QuestLinesController)}: {nameof(OnVanticRuntimeInstanceChanged)}");
+        old?.OnMainPlayerContextChanged -= OnMainPlayerChangedAnywhere;
+        if (!current.IsAlive())
+            return;
+        current.OnMainPlayerContextChanged += OnMainPlayerChangedAnywhere;
+        OnMainPlayerContextChangedHandler(currentPlayerContext, current.MainPlayerContext);
+    }
+
+    /// <summary>Moves the controller's listeners to the new main player and validates it; without one, keeps the last.</summary>
+    public static void OnMainPlayerContextChangedHandler(IVanticPlayerContext? old, IVanticPlayerContext? current)
+    {
+        if (ReferenceEquals(old, current))
+            return;
+        RemoveListeners(old);
+        currentPlayerContext = current;
+        if (current is null)
+        {
+            Log.Warn($"{nameof(QuestLinesController)}: {nameof(OnMainPlayerContextChangedHandler)} - current is null");
+            return;
+        }
+        PlayerContext = current;
+        if (Instance is { } live)
+            live.Validate(current);
+        CheckForCompletedChaptersAsync().Forget();
+        AddListeners(current);
+    }
+
+    // A login may end on another thread; the binding changes only on the main one.
+    private static void OnMainPlayerChangedAnywhere(IVanticPlayerContext? old, IVanticPlayerContext? current) =>
+        Scheduler.RunOnMainThread(() => OnMainPlayerContextChangedHandler(old, current));
+
+    /// <summary>True when the player has game events and the first of them has loaded. Looks once, without waiting.</summary>
+    public static bool ValidateGameEventsAsync()
+    {
+        if (PlayerContext.IsValid() && !PlayerContext.GameEvents.IsEmpty)
+            return HasLoaded(PlayerContext.GetGameEventsAsync(), "ValidateGameEventsAsync: eventsValidated");
         Log.Warn(
             $"ValidateGameEventsAsync: GameEvents is empty. No events found. This might be intentional, or it might be a configuration issue. Check that the game events are authored under a label that the definition provider loads."
         );
         return false;
     }
 
-    private static bool ValidateQuestLines()
+    /// <summary>True when the player has quest lines and the first of them has loaded. Looks once, without waiting.</summary>
+    public static bool ValidateQuestLinesAsync()
     {
-        if (AllQuestLines is [var first, ..])
+        if (PlayerContext.IsValid() && PlayerContext.QuestLines is [var first, ..])
             return HasLoaded(
-                ValidPlayer.GetQuestLineAsync(first.Definition),
+                PlayerContext.GetQuestLineAsync(first.Definition),
                 "ValidateQuestLinesAsync: questLinesValidated"
             );
         Log.Warn(
@@ -91,29 +146,20 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
         return load.IsCompletedSuccessfully;
     }
 
-    private void OnMainPlayerContextChangedHandler(IVanticPlayerContext? current)
+    // Game events load in the background and can lose the race with the login, so a player whose events were
+    // still loading is validated again once they have: nothing else would look again.
+    private void Validate(IVanticPlayerContext player)
     {
-        if (current is null)
-        {
-            if (PlayerContext is not null)
-                Log.Warn("QuestLinesController: OnMainPlayerContextChangedHandler - current is null");
-            return;
-        }
-        PlayerContext = current;
-        ValidateAsync(current).Forget();
-        CheckForCompletedChaptersAsync().Forget();
+        IsValid.Value = ValidateGameEventsAsync() & ValidateQuestLinesAsync();
+        if (player.IsValid() && player.GetGameEventsAsync() is { IsCompleted: false } loading)
+            ValidateWhenLoadedAsync(player, loading).Forget();
     }
 
-    // Game events load in the background and can lose the race with the login; nothing else would look again.
-    private async Task ValidateAsync(IVanticPlayerContext player)
+    private async Task ValidateWhenLoadedAsync(IVanticPlayerContext player, Task loading)
     {
-        if (player.IsValid() && player.GetGameEventsAsync() is { IsCompleted: false } loading)
-        {
-            IsValid.Value = false;
-            await loading;
-        }
-        if (PlayerContext == player)
-            IsValid.Value = ValidateGameEvents() & ValidateQuestLines();
+        await loading;
+        if (!IsDestroyed && PlayerContext == player)
+            IsValid.Value = ValidateGameEventsAsync() & ValidateQuestLinesAsync();
     }
 
     private async Task StartAsync()
