@@ -47,6 +47,8 @@ public static class QuestObjects
                 DailyMotdViewRef = DailyQuestsModal.Key,
                 CardTypeDict = new Dictionary<QuestLinesController.ECardType, Template<QuestCard<IVanticQuestContext>>>
                 {
+                    // A quest with neither tasks nor rewards to tell it by is still shown, as a plain card.
+                    [QuestLinesController.ECardType.None] = new(QuestCards.Single),
                     [QuestLinesController.ECardType.SingleReward] = new(QuestCards.Single),
                     [QuestLinesController.ECardType.MultiReward] = new(QuestCards.MultiReward),
                     [QuestLinesController.ECardType.MultiPhase] = new(QuestCards.MultiPhase),

@@ -186,7 +186,13 @@ public static class LifetimeTab
                 RectTransform.Sized(height: 200),
                 new LayoutElement { PreferredHeight = 200 },
                 glow,
-                new SceneObject("Icon") { RectTransform.At(Alignment.Center, 180, 180), icon },
+                // The achievement bobs gently while its card is open.
+                new SceneObject("Icon")
+                {
+                    RectTransform.At(Alignment.Center, 180, 180),
+                    icon,
+                    new AnimUITweenFloat { FloatAmplitude = 8, FloatDuration = 1.2f },
+                },
                 new SceneObject("Badge")
                 {
                     RectTransform.At(Alignment.Center, 96, 96, x: 110, y: -50),

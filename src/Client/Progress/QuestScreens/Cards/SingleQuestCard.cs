@@ -103,11 +103,15 @@ public class SingleQuestCard : StoryQuestCard
 
     protected override async Task OnClickCompleteAsync()
     {
-        if (Gone("skipping quest completion"))
+        if (
+            Gone(
+                "Quest System OnClickCompleteAsync: SingleQuestCard GameObject was destroyed, skipping quest completion"
+            )
+        )
             return;
         Parts.ActionButton.Interactable.Value = false;
         await Scheduler.Delay(0.1f);
-        if (Gone("during delay"))
+        if (Gone("Quest System OnClickCompleteAsync: SingleQuestCard GameObject was destroyed during delay"))
             return;
         if (FirstTask is { } task)
         {
@@ -117,7 +121,11 @@ public class SingleQuestCard : StoryQuestCard
                 Log.Warn($"Quest System Task reward failed: {taskStatus}");
                 return;
             }
-            if (Gone("after task reward claim"))
+            if (
+                Gone(
+                    "Quest System OnClickCompleteAsync: SingleQuestCard GameObject was destroyed after task reward claim"
+                )
+            )
                 return;
         }
         var claim = await Context!.ClaimCompletionRewardsAsync();
@@ -126,15 +134,15 @@ public class SingleQuestCard : StoryQuestCard
             Log.Warn($"Quest System Quest reward failed: {claim.Status}");
             return;
         }
-        if (Gone("before reward animation"))
+        if (Gone("Quest System OnClickCompleteAsync: SingleQuestCard GameObject was destroyed before reward animation"))
             return;
         if (claim.Rewards is [var first, ..])
             await AnimateRewards(first);
-        if (Gone("after animation"))
+        if (Gone("Quest System OnClickCompleteAsync: SingleQuestCard GameObject was destroyed after animation"))
             return;
         Log.Info($"Quest System Quest reward claimed: {Context.DisplayName}");
         await MaybeShowChapterCompleteAsync();
-        if (!Gone("before view refresh"))
+        if (!Gone("Quest System OnClickCompleteAsync: SingleQuestCard GameObject was destroyed before view refresh"))
             View?.Refresh();
     }
 
@@ -144,12 +152,10 @@ public class SingleQuestCard : StoryQuestCard
                 or EQuestOperationStatus.ActionCompletedSuccessfully
                 or EQuestOperationStatus.NothingChanged;
 
-    private bool Gone(string when)
+    private bool Gone(string warning)
     {
         if (IsDestroyed)
-            Log.Warn(
-                $"Quest System OnClickCompleteAsync: SingleQuestCard GameObject was destroyed{(when.StartsWith("skipping") ? ", " : " ")}{when}"
-            );
+            Log.Warn(warning);
         return IsDestroyed;
     }
 }

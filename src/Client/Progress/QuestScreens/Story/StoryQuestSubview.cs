@@ -90,10 +90,7 @@ public sealed class StoryQuestSubview : Subview
         var host = ChapterTaskPrefab.Instantiate(parent);
         var type = CardTypeOf(quest);
         if (type == ECardType.None || quest.Tasks.IsEmpty)
-        {
             Log.Warn($"No tasks assigned to quest: {quest.DisplayName}");
-            type = ECardType.SingleReward;
-        }
         QuestsView ??= SceneObject.Parent?.Get<QuestsView>() ?? GetInParents<QuestsView>();
         chapterTasks.Add(host);
         return host.Setup(QuestsView, quest, type, parent);

@@ -9,8 +9,6 @@ namespace OstrelGames.Tavrin.Client.Quests;
 // What a tap claims, the chapter it may finish, and the pictures of the rewards.
 public abstract partial class QuestToast
 {
-    private const string ChapterCheck = nameof(CheckAndShowChapterCompletedAfterQuestClaim);
-
     public static bool IsSettled(EQuestOperationStatus status) =>
         status
             is EQuestOperationStatus.ActionAlreadyCompleted
@@ -47,7 +45,7 @@ public abstract partial class QuestToast
             if ((await step.ClaimCompletionRewardsAsync()).Status is var taskStatus && !IsSettled(taskStatus))
                 Log.Warn($"QuestTask Reward claimed failed: {taskStatus}");
         var result = await quest.ClaimCompletionRewardsAsync();
-        if (!IsSettled(result.Status))
+        if (result.Status != EQuestOperationStatus.ActionCompletedSuccessfully)
         {
             Log.Warn($"Quest Reward claimed failed: {result.Status}");
             return;
@@ -84,30 +82,36 @@ public abstract partial class QuestToast
     {
         try
         {
-            Log.Info($"{ChapterCheck}: Checking chapter completion for {chapter.DisplayName}");
+            Log.Info(
+                $"CheckAndShowChapterCompletedAfterQuestClaim: Checking chapter completion for {chapter.DisplayName}"
+            );
             var main = chapter.QuestContexts.Where(QuestScreenRules.IsMainQuest).ToList();
             var open = main.FindAll(quest => !quest.IsRewardClaimed);
-            Log.Info($"{ChapterCheck}: Main story quests - Total: {main.Count}, Unclaimed: {open.Count}");
+            Log.Info(
+                $"CheckAndShowChapterCompletedAfterQuestClaim: Main story quests - Total: {main.Count}, Unclaimed: {open.Count}"
+            );
             if (open.Count > 0)
             {
                 Log.Info(
-                    $"{ChapterCheck}: Chapter not complete yet. Remaining unclaimed quests: {string.Join(", ", open.Select(quest => quest.DisplayName))}"
+                    $"CheckAndShowChapterCompletedAfterQuestClaim: Chapter not complete yet. Remaining unclaimed quests: {string.Join(", ", open.Select(quest => quest.DisplayName))}"
                 );
                 return;
             }
-            Log.Info($"{ChapterCheck}: All main story quests claimed, attempting to claim chapter");
+            Log.Info(
+                $"CheckAndShowChapterCompletedAfterQuestClaim: All main story quests claimed, attempting to claim chapter"
+            );
             Scheduler.PostNextFrame(() => ClaimChapterAsync(chapter).Forget());
         }
         catch (Exception error)
         {
-            Log.Error($"{ChapterCheck}: Error checking chapter completion: {error}");
+            Log.Error($"CheckAndShowChapterCompletedAfterQuestClaim: Error checking chapter completion: {error}");
         }
     }
 
     private async Task ClaimChapterAsync(IVanticQuestLineContext chapter)
     {
         var status = (await chapter.ClaimCompletionRewardsAsync()).Status;
-        Log.Info($"{ChapterCheck}: Chapter claim result: {status}");
+        Log.Info($"CheckAndShowChapterCompletedAfterQuestClaim: Chapter claim result: {status}");
         var reason = status switch
         {
             EQuestOperationStatus.ActionAlreadyCompleted => "Chapter rewards already claimed (failsafe)",
@@ -120,7 +124,7 @@ public abstract partial class QuestToast
         };
         if (reason is null)
             return;
-        Log.Info($"{ChapterCheck}: Showing chapter completed view. Reason: {reason}");
+        Log.Info($"CheckAndShowChapterCompletedAfterQuestClaim: Showing chapter completed view. Reason: {reason}");
         await QuestScreenRules.ShowChapterCompletedAsync(chapter);
     }
 }

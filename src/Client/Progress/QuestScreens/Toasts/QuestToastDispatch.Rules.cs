@@ -13,8 +13,6 @@ namespace OstrelGames.Tavrin.Client.Quests;
 // Which completions earn a toast, and how claims clear the bookkeeping.
 public sealed partial class QuestToastDispatch
 {
-    private const string Eligibility = "ShouldShowQuestToast";
-
     public static bool ShouldShowQuestToast(Toast context)
     {
         var name = context.DisplayName();
@@ -23,27 +21,29 @@ public sealed partial class QuestToastDispatch
         {
             var quest = context.Left;
             if (!quest.Definition.IsTagged(controller?.StoryQuestTagRef?.Definition))
-                return Skip($"{Eligibility}: Skipping toast for non-story quest {name}");
+                return Skip($"ShouldShowQuestToast: Skipping toast for non-story quest {name}");
             if (quest.IsRewardClaimed)
-                return Skip($"{Eligibility}: Skipping toast for quest {name} - rewards already claimed");
+                return Skip($"ShouldShowQuestToast: Skipping toast for quest {name} - rewards already claimed");
             if (quest.QuestLineContext.IsRewardClaimed)
                 return Skip(
-                    $"{Eligibility}: Skipping toast for quest {name} - chapter {quest.QuestLineContext.DisplayName} already claimed"
+                    $"ShouldShowQuestToast: Skipping toast for quest {name} - chapter {quest.QuestLineContext.DisplayName} already claimed"
                 );
             return true;
         }
         if (!context.Right.Definition.IsTagged(controller?.IsDailyQuestTagRef?.Definition))
-            return Skip($"{Eligibility}: Skipping toast for non-daily task {name}");
+            return Skip($"ShouldShowQuestToast: Skipping toast for non-daily task {name}");
         try
         {
             if (controller?.IsFtueIncomplete ?? true)
-                return Skip($"{Eligibility}: Skipping daily quest toast for {name} - FTUE not complete yet");
+                return Skip($"ShouldShowQuestToast: Skipping daily quest toast for {name} - FTUE not complete yet");
             if (GetDailyTasks().Count == 0)
-                return Skip($"{Eligibility}: Skipping daily quest toast for {name} - no daily tasks available yet");
+                return Skip(
+                    $"ShouldShowQuestToast: Skipping daily quest toast for {name} - no daily tasks available yet"
+                );
         }
         catch (Exception error)
         {
-            Log.Warn($"{Eligibility}: Error checking daily tasks availability: {error}");
+            Log.Warn($"ShouldShowQuestToast: Error checking daily tasks availability: {error}");
             return false;
         }
         return true;
@@ -61,10 +61,10 @@ public sealed partial class QuestToastDispatch
         : ECardType.MultiPhase;
 
     public void OnQuestClaimed(QuestRewardsClaimedByPlayerEvent claim) =>
-        Forget(ToastContext.Of(claim.Context), "quest");
+        Forget(ToastContext.Of(claim.Context), isQuest: true);
 
     public void OnGameEventTaskClaimed(RewardsClaimedFromGameEventTaskEvent claim) =>
-        Forget(ToastContext.Of(claim.Context), "task");
+        Forget(ToastContext.Of(claim.Context), isQuest: false);
 
     private async Task QuestTaskProgressChangedHandlerAsync(
         QuestTaskProgressChangedEvent change,
@@ -108,14 +108,22 @@ public sealed partial class QuestToastDispatch
         );
     }
 
-    private void Forget(Toast claimed, string kind)
+    private void Forget(Toast claimed, bool isQuest)
     {
         var (key, name) = (ToastContext.GetQuestId(claimed), claimed.DisplayName());
         if (shownToastQuests.Remove(key))
-            Log.Info($"QuestToastDispatch: Cleared toast tracking for claimed {kind} {name} ({key})");
+            Log.Info(
+                isQuest
+                    ? $"QuestToastDispatch: Cleared toast tracking for claimed quest {name} ({key})"
+                    : $"QuestToastDispatch: Cleared toast tracking for claimed task {name} ({key})"
+            );
         var kept = questQueue.Where(entry => !ToastContext.AreEqual(entry.Context, claimed)).ToList();
         for (var removed = questQueue.Count - kept.Count; removed > 0; removed--)
-            Log.Info($"QuestToastDispatch: Removed claimed {kind} {name} from queue");
+            Log.Info(
+                isQuest
+                    ? $"QuestToastDispatch: Removed claimed quest {name} from queue"
+                    : $"QuestToastDispatch: Removed claimed task {name} from queue"
+            );
         questQueue.Clear();
         kept.ForEach(questQueue.Enqueue);
     }

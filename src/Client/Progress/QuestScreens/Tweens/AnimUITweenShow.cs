@@ -75,7 +75,8 @@ public abstract class AnimUITweenShow : Component
         StartOut();
     }
 
-    private void PlayIn() => CurrentAnim = PlayFromHidden(InTime).OnComplete(AfterIn);
+    /// <summary>The in phase: from hidden to resting, then <see cref="AfterIn"/>.</summary>
+    protected void PlayIn() => CurrentAnim = PlayFromHidden(InTime).OnComplete(AfterIn);
 }
 
 /// <summary>Slides an element in from an offset, and back out to it.</summary>
@@ -88,7 +89,7 @@ public sealed class AnimUITweenMove : AnimUITweenShow
 
     public System.Numerics.Vector2 GetOriginalPosition() => OriginalPosition;
 
-    public void MoveImageToStartingPositionThenToOriginal() => ReAnimate();
+    public void MoveImageToStartingPositionThenToOriginal() => PlayIn();
 
     protected override void Record(RectTransform rect)
     {
@@ -114,7 +115,7 @@ public sealed class AnimUITweenScale : AnimUITweenShow
     public System.Numerics.Vector3 OriginalScale { get; private set; }
     public System.Numerics.Vector2 HideScaleValue { get; private set; }
 
-    public void ScaleToHideThenToOriginal() => ReAnimate();
+    public void ScaleToHideThenToOriginal() => PlayIn();
 
     protected override void Record(RectTransform rect) => OriginalScale = rect.Transform.LocalScale;
 
