@@ -73,6 +73,9 @@ internal sealed unsafe class GameWindow : IDisposable
         pixels = new(width, height);
         var gameHeight = (int)MathF.Round(size.Y * Screen.DefaultHeight / Shape.Y);
         picture = SKRectI.Create((width - (int)size.X) / 2, (height - (int)size.Y) / 2, (int)size.X, gameHeight);
+        // The display's scale is 0 when it cannot be read.
+        var scale = SDL_GetWindowDisplayScale(Handle);
+        Screen.Dpi = Screen.DefaultDpi * (scale > 0 ? scale : 1);
         Screen.Resize(picture.Width, picture.Height);
     }
 

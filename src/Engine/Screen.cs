@@ -8,6 +8,7 @@ public static class Screen
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const float DefaultDpi = 96;
 
     public static event Action? Resized;
 
@@ -16,6 +17,9 @@ public static class Screen
     public static int Height { get; private set; } = DefaultHeight;
 
     public static Vector2 Size => new(Width, Height);
+
+    /// <summary>Dots per inch of the display the picture is on; a desktop monitor's 96 until the window says more.</summary>
+    public static float Dpi { get; set; } = DefaultDpi;
 
     public static float Aspect => (float)Width / Height;
 
@@ -30,5 +34,9 @@ public static class Screen
         Guard.Raise(Resized);
     }
 
-    internal static void Reset() => Resize(DefaultWidth, DefaultHeight);
+    internal static void Reset()
+    {
+        Dpi = DefaultDpi;
+        Resize(DefaultWidth, DefaultHeight);
+    }
 }

@@ -76,6 +76,12 @@ public sealed class RegionsTests : IDisposable
         game.Photograph("regions-monster-named");
         game.Host.StepSeconds(3);
         Assert.False(named.TooltipBackground.IsActiveAndEnabled);
+
+        // A press on another card closes the tooltip before its time.
+        game.Host.Tap(named.SceneObject.RectTransform.ScreenRect.Center);
+        game.Host.Tap(cards.First(card => card != named).SceneObject.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.1f);
+        Assert.False(named.TooltipBackground.IsActiveAndEnabled);
     }
 
     [Fact]

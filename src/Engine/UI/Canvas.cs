@@ -112,6 +112,17 @@ public sealed class Canvas : Drawable, IDrawableHost
         }
     }
 
+    /// <summary>Adds what lies under a screen point on the canvas that sorts this one, front first.</summary>
+    public void Raycast(Vector2 point, List<SceneObject> hits)
+    {
+        var sorting = this;
+        while (sorting is { SortsItself: false, Outer: { } outer })
+            sorting = outer;
+        LayoutSystem.Flush();
+        sorting.display.Collect(sorting);
+        sorting.display.HitTest(point, hits, int.MaxValue);
+    }
+
     internal static void FitAll()
     {
         foreach (var canvas in EnabledCanvases)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -146,7 +147,9 @@ public sealed partial class NPCBehavior : Component, IClickTarget
             ?? characterTransform.SceneObject.Add(new SpriteRenderer());
         spriteRenderer.SortingOrder = SortingOrder;
         characterTransform.LocalScale = new Vector3(SpriteScale);
-        Log.Info($"[NPCBehavior] Initialized NPC {npcName} - baseScale: {SpriteScale}, characterScale: {SpriteScale}");
+        Log.Info(
+            $"[NPCBehavior] Initialized NPC {npcName} - baseScale: {SpriteScale}, characterScale: {SpriteScale}, Screen: {Screen.Width}x{Screen.Height}, DPI: {Screen.Dpi}"
+        );
     }
 
     private async Task ConfigureAppearance()

@@ -1,8 +1,10 @@
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.UI.Monsters;
@@ -15,6 +17,7 @@ public sealed class MonsterCard_Regions : MonsterCard_Detailed, IClickTarget
     private static readonly ILog Log = LogManager.GetLogger(typeof(MonsterCard_Regions));
 
     private CancellationTokenSource? hideCts;
+    private Canvas? raycaster;
     private bool unowned;
     private IDisposable? sub;
 
@@ -32,6 +35,7 @@ public sealed class MonsterCard_Regions : MonsterCard_Detailed, IClickTarget
         await base.Setup(monster, context, 0);
         sub?.Dispose();
         sub = TooltopShowing.Subscribe(OnToggleTooltip);
+        raycaster = GetRaycaster();
         if (IsMonsterUnownedAsync(monster))
         {
             ShowAsUnowned(monster);
@@ -50,6 +54,9 @@ public sealed class MonsterCard_Regions : MonsterCard_Detailed, IClickTarget
 
     /// <summary>A monster never met stays grey, whatever look its region gives its cards.</summary>
     public override void ToggleEnabled(bool isEnabled) => base.ToggleEnabled(isEnabled && !unowned);
+
+    /// <summary>The canvas that casts presses against this card: its own, or the first one in the scene.</summary>
+    public Canvas? GetRaycaster() => SceneObject.GetInParents<Canvas>() ?? Stage.Find<Canvas>();
 
     public void SetTooltipText(string text) => TooltipText.Text = text;
 
@@ -81,9 +88,13 @@ public sealed class MonsterCard_Regions : MonsterCard_Detailed, IClickTarget
     /// <summary>A press anywhere but on this card closes its tooltip.</summary>
     protected override void HandleFrame()
     {
-        if (!Input.PointerWentDown || !TooltopShowing.Value)
+        if (!Input.PointerWentDown || raycaster is null)
             return;
-        if (!EventSystem.HitTestAll(Input.PointerPosition).Exists(hit => hit.IsWithin(SceneObject)))
+        var hits = ListPool<SceneObject>.Get();
+        raycaster.Raycast(Input.PointerPosition, hits);
+        var onCard = hits.Exists(hit => hit.IsWithin(SceneObject));
+        ListPool<SceneObject>.Release(hits);
+        if (!onCard && TooltopShowing.Value)
             HideTooltip();
     }
 

@@ -42,6 +42,13 @@ public sealed class LevelSection : Component
         );
     }
 
+    /// <summary>The same binding as at start, for a caller that awaits it.</summary>
+    public Task StartAsync()
+    {
+        Initialize();
+        return Task.CompletedTask;
+    }
+
     public void SetPercent(float percent)
     {
         var width = Math.Clamp(percent, 0, 1) * ParentRect.Width;
