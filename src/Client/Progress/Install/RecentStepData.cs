@@ -19,7 +19,11 @@ internal static class RecentStepData
             var now = Time.Clock.GetLocalNow();
             var response = await FetchAsync(now.AddHours(-24), now, voice);
             if (response is null)
+            {
+                if (voice.CountsMissingResponse)
+                    voice.Log.Info(string.Format(voice.Checked, 0, 0));
                 return default;
+            }
             voice.Log.Info(string.Format(voice.Checked, response.TotalSteps, response.StepsRecords.Count));
             return new(response.StepsRecords.Count > 0 && response.TotalSteps > 0, response.TotalSteps);
         }
@@ -56,13 +60,15 @@ internal static class RecentStepData
 
 /// <summary>The words, the logger and the patience of one reader of the step data.</summary>
 /// <param name="Checked">Takes the total, then the number of records.</param>
+/// <param name="CountsMissingResponse">Whether a read that timed out or failed is still reported as 0 steps found.</param>
 internal sealed record StepDataVoice(
     ILog Log,
     int TimeoutSeconds,
     string Checked,
     string TimedOut,
     string FetchFailed,
-    string Failed
+    string Failed,
+    bool CountsMissingResponse
 )
 {
     public static readonly StepDataVoice Onboarding = new(
@@ -71,7 +77,8 @@ internal sealed record StepDataVoice(
         "Health Connect step data check: {0} steps found in last 24 hours",
         "Health Connect step data fetch timed out after 5 seconds",
         "Failed to fetch Health Connect step data: {0}",
-        "Error checking recent step data: {0}"
+        "Error checking recent step data: {0}",
+        CountsMissingResponse: true
     );
 
     public static readonly StepDataVoice StaminaMeter = new(
@@ -80,6 +87,7 @@ internal sealed record StepDataVoice(
         "StaminaMeter Health Connect step data check: {0} steps found in last 24 hours (records: {1})",
         "StaminaMeter Health Connect step data fetch timed out after 10 seconds",
         "StaminaMeter failed to fetch Health Connect step data: {0}",
-        "StaminaMeter error checking recent step data: {0}"
+        "StaminaMeter error checking recent step data: {0}",
+        CountsMissingResponse: false
     );
 }
