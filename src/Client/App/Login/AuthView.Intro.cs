@@ -36,6 +36,12 @@ public sealed partial class AuthView
         VideoPlayer.Ended += OnVideoFinished;
     }
 
+    protected override void HandleDestroyed()
+    {
+        VideoPlayer.Prepared -= OnVideoPrepareCompleted;
+        VideoPlayer.Ended -= OnVideoFinished;
+    }
+
     private async Task PlayIntroVideoAndWaitAsync()
     {
         (tapCount, isVideoPlaying, hasVideoFinished) = (0, true, false);

@@ -4,13 +4,11 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Settings;
 using FernHollow.Engine.UI;
 using log4net;
-using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Runtime;
-using R3;
 
 namespace OstrelGames.Tavrin.Client.UI;
 
@@ -35,15 +33,27 @@ public sealed class AutomaticallyPushAuthView : Component
     /// <summary>Follows the host's main player, across host changes too, starting with the one there is now.</summary>
     private void StartAuth()
     {
-        IVanticPlayerContext? previous = null;
-        TavrinExtensions
-            .ObserveMainPlayer()
-            .Subscribe(current =>
-            {
-                OnMainAuthorizedPlayerChanged(previous, current);
-                previous = current;
-            })
-            .AddTo(this);
+        VanticRuntime.OnInstanceChanged += OnVanticRuntimeInstanceChanged;
+        OnVanticRuntimeInstanceChanged(null, VanticRuntime.Instance);
+    }
+
+    /// <summary>Moves the main-player listener from the host that went to the one that came.</summary>
+    private void OnVanticRuntimeInstanceChanged(VanticRuntime? previous, VanticRuntime? current)
+    {
+        if (IsDestroyed && current is not null)
+            return;
+        if (previous is not null)
+            previous.OnMainPlayerContextChanged -= OnMainAuthorizedPlayerChanged;
+        if (current is null || current.IsDestroyed)
+            return;
+        OnMainAuthorizedPlayerChanged(null, current.MainPlayerContext);
+        current.OnMainPlayerContextChanged += OnMainAuthorizedPlayerChanged;
+    }
+
+    protected override void HandleDestroyed()
+    {
+        VanticRuntime.OnInstanceChanged -= OnVanticRuntimeInstanceChanged;
+        OnVanticRuntimeInstanceChanged(VanticRuntime.Instance, null);
     }
 
     /// <summary>A new main player needs nothing; losing one starts a login.</summary>

@@ -177,10 +177,10 @@ public sealed partial class InstallFlowManager
     private static async Task<string> GetCompletionBodyTextAsync()
     {
         var steps = await GetRecentStepDataWithCountAsync();
-        return steps.HasData
+        return steps.hasData
             ? string.Create(
                 CultureInfo.InvariantCulture,
-                $"Walking with your phone or watch will now earn you Stamina in game!\n\nAccording to your phone, you've already walked {steps.StepCount} steps today. Let's get exploring!"
+                $"Walking with your phone or watch will now earn you Stamina in game!\n\nAccording to your phone, you've already walked {steps.stepCount} steps today. Let's get exploring!"
             )
             : "Walking with your phone or watch will now earn you Stamina in game!\n\nLet's imagine you've already walked 200 steps today. Let's get exploring!";
     }

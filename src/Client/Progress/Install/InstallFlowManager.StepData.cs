@@ -1,94 +1,13 @@
-using FernHollow.Engine;
-using FernHollow.Engine.Scheduling;
-using log4net;
-using OstrelGames.HealthConnect;
-using OstrelGames.HealthConnect.Data;
-
 namespace OstrelGames.Tavrin.Client.UI.InstallFlow;
 
 // Whether steps of the last 24 hours reached Health Connect: the flow's skip rules and its closing words depend on it.
 public sealed partial class InstallFlowManager
 {
-    /// <summary>What Health Connect holds of the last 24 hours.</summary>
-    public readonly record struct StepDataResult(bool HasData, long StepCount)
-    {
-        /// <summary>A read that is not allowed, fails or is too slow finds no data; the check never fails its caller.</summary>
-        internal static async Task<StepDataResult> ReadAsync(StepDataVoice voice)
-        {
-            if (HealthConnectController.Instance is null || !HealthConnectController.HasPermission.Value)
-                return default;
-            try
-            {
-                var now = Time.Clock.GetLocalNow();
-                var response = await FetchAsync(now.AddHours(-24), now, voice);
-                if (response is null)
-                    return default;
-                voice.Log.Info(string.Format(voice.Checked, response.TotalSteps, response.StepsRecords.Count));
-                return new(response.StepsRecords.Count > 0 && response.TotalSteps > 0, response.TotalSteps);
-            }
-            catch (Exception failure)
-            {
-                voice.Log.Error(string.Format(voice.Failed, failure.Message));
-                return default;
-            }
-        }
-
-        private static async Task<ReadStepsResponse?> FetchAsync(
-            DateTimeOffset start,
-            DateTimeOffset end,
-            StepDataVoice voice
-        )
-        {
-            try
-            {
-                return await HealthConnectController
-                    .FetchStepsAsync(start, end)
-                    .Timeout(TimeSpan.FromSeconds(voice.TimeoutSeconds));
-            }
-            catch (TimeoutException)
-            {
-                voice.Log.Warn(voice.TimedOut);
-            }
-            catch (Exception failure)
-            {
-                voice.Log.Warn(string.Format(voice.FetchFailed, failure.Message));
-            }
-            return null;
-        }
-    }
+    /// <summary>What Health Connect holds of the last 24 hours: whether steps were recorded, and how many.</summary>
+    public readonly record struct StepDataResult(bool hasData, long stepCount);
 
     private static Task<StepDataResult> GetRecentStepDataWithCountAsync() =>
-        StepDataResult.ReadAsync(StepDataVoice.Onboarding);
+        RecentStepData.ReadAsync(StepDataVoice.Onboarding);
 
-    private static async Task<bool> CheckRecentStepDataAsync() => (await GetRecentStepDataWithCountAsync()).HasData;
-}
-
-/// <summary>The words, the logger and the patience of one reader of the step data.</summary>
-/// <param name="Checked">Takes the total, then the number of records.</param>
-internal sealed record StepDataVoice(
-    ILog Log,
-    int TimeoutSeconds,
-    string Checked,
-    string TimedOut,
-    string FetchFailed,
-    string Failed
-)
-{
-    public static readonly StepDataVoice Onboarding = new(
-        LogManager.GetLogger(typeof(InstallFlowManager)),
-        5,
-        "Health Connect step data check: {0} steps found in last 24 hours",
-        "Health Connect step data fetch timed out after 5 seconds",
-        "Failed to fetch Health Connect step data: {0}",
-        "Error checking recent step data: {0}"
-    );
-
-    public static readonly StepDataVoice StaminaMeter = new(
-        LogManager.GetLogger(typeof(Components.StaminaMeter)),
-        10,
-        "StaminaMeter Health Connect step data check: {0} steps found in last 24 hours (records: {1})",
-        "StaminaMeter Health Connect step data fetch timed out after 10 seconds",
-        "StaminaMeter failed to fetch Health Connect step data: {0}",
-        "StaminaMeter error checking recent step data: {0}"
-    );
+    private static async Task<bool> CheckRecentStepDataAsync() => (await GetRecentStepDataWithCountAsync()).hasData;
 }

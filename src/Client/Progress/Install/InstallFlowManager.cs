@@ -21,6 +21,8 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
 
     public required VanticDefinitionReference<QuestDefinition> InstallFlowQuestRef { get; init; }
 
+    private NavigationBlocker navBlocker;
+
     private static IVanticPlayerContext? Player => VanticEventHandler.PlayerContext.CurrentValue;
 
     public static bool HasCompletedInstallFlowStatic() => Instance?.HasCompletedInstallFlow() is true;
@@ -119,9 +121,12 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
     private async Task RunInstallFlow()
     {
         TrackInstallFlowAnalytics("InstallFlow_RunStarted", "Flow execution began");
-        var navBlocker = VanticWorldNavigationBehavior.Block(this, "InstallFlowManager active");
-        if (VanticWorldNavigationBehavior.Instance is not null)
+        navBlocker = new(this, "InstallFlowManager active");
+        if (VanticWorldNavigationBehavior.Instance is { } map)
+        {
+            map.AddNavigationBlocker(navBlocker);
             Log.Info("InstallFlow: Navigation blocked during install flow");
+        }
         try
         {
             await RunConfiguredModals();
@@ -138,10 +143,16 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
         }
         finally
         {
-            navBlocker.Dispose();
-            if (VanticWorldNavigationBehavior.Instance is not null)
-                Log.Info("InstallFlow: Navigation blocker removed - install flow complete");
+            RemoveNavigationBlocker();
         }
+    }
+
+    private void RemoveNavigationBlocker()
+    {
+        if (VanticWorldNavigationBehavior.Instance is not { } map)
+            return;
+        map.RemoveNavigationBlocker(navBlocker);
+        Log.Info("InstallFlow: Navigation blocker removed - install flow complete");
     }
 
     /// <summary>A failure is only logged: the caller finds the quest still open.</summary>
@@ -165,6 +176,10 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
         catch (Exception failure)
         {
             Log.Error($"Error marking install flow completed: {failure}");
+        }
+        finally
+        {
+            RemoveNavigationBlocker();
         }
 
         static void CannotMark(string error, string details)

@@ -261,13 +261,20 @@ public sealed partial class PermissionsChecklistManager
 
     private async Task OpenNotificationSettings()
     {
-        Log.Info("Opening notification settings...");
-        await AnswerInRowAsync(async () =>
+        try
         {
-            PermissionsController.OpenNotificationSettings();
-            await Scheduler.Delay(1);
-            PermissionsController.RefreshNotificationPermissionStatus();
-        });
-        await RefreshPermissionsChecklist();
+            Log.Info("Opening notification settings...");
+            await AnswerInRowAsync(async () =>
+            {
+                PermissionsController.OpenNotificationSettings();
+                await Scheduler.Delay(1);
+                PermissionsController.RefreshNotificationPermissionStatus();
+            });
+            await RefreshPermissionsChecklist();
+        }
+        catch (Exception failure)
+        {
+            Log.Error($"Error opening notification settings: {failure.Message}");
+        }
     }
 }

@@ -55,7 +55,7 @@ public sealed partial class PermissionsChecklistManager
     }
 
     private static async Task<bool> CheckRecentStepDataAsync() =>
-        (await InstallFlowManager.StepDataResult.ReadAsync(StepDataVoice.Onboarding)).HasData;
+        (await RecentStepData.ReadAsync(StepDataVoice.Onboarding)).hasData;
 
     private static void OpenOrOfferGoogleFit()
     {

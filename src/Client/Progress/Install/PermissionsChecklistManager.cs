@@ -22,7 +22,7 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
     private static readonly ILog Log = LogManager.GetLogger(typeof(PermissionsChecklistManager));
 
     private ModalView? currentModal;
-    private IDisposable? navBlocker;
+    private NavigationBlocker navBlocker;
     private bool hasCheckedAutoOpenThisSession;
     private bool isShowing;
 
@@ -68,9 +68,12 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
     {
         TrackPermissionsAnalytics("PermissionsChecklist_ModalStarted", $"Trigger: {trigger}");
         isShowing = true;
-        navBlocker = VanticWorldNavigationBehavior.Block(this, "PermissionsChecklistManager active");
-        if (VanticWorldNavigationBehavior.Instance is not null)
+        navBlocker = new(this, "PermissionsChecklistManager active");
+        if (VanticWorldNavigationBehavior.Instance is { } map)
+        {
+            map.AddNavigationBlocker(navBlocker);
             Log.Info("PermissionsChecklist: Navigation blocked during permissions checklist");
+        }
         try
         {
             await ShowDetailedPermissionsChecklist(GetTitleForTrigger(trigger), GetBodyForTrigger(trigger));
@@ -79,6 +82,7 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         {
             Log.Error($"Error showing permissions checklist: {failure.Message}");
             TrackPermissionsAnalytics("PermissionsChecklist_Error", failure.Message);
+            RemoveNavigationBlocker();
         }
     }
 
@@ -88,7 +92,15 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         Log.Info("Reset permissions checklist session flag");
     }
 
-    protected override void HandleAppFocus(bool hasFocus)
+    protected override void HandleAppFocus(bool hasFocus) => HandleFocusChanged(hasFocus);
+
+    protected override void DropInstance()
+    {
+        base.DropInstance();
+        RemoveNavigationBlocker();
+    }
+
+    private void HandleFocusChanged(bool hasFocus)
     {
         if (!hasFocus)
             return;
@@ -144,7 +156,9 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
     private void RemoveNavigationBlocker()
     {
         isShowing = false;
-        navBlocker?.Dispose();
+        if (VanticWorldNavigationBehavior.Instance is not { } map)
+            return;
+        map.RemoveNavigationBlocker(navBlocker);
         Log.Info("PermissionsChecklist: Navigation blocker removed - permissions checklist complete");
     }
 

@@ -151,7 +151,7 @@ public sealed partial class StaminaMeter
             hasRecentData =
                 exists
                 && HealthConnectController.CanRead
-                && (await InstallFlowManager.StepDataResult.ReadAsync(StepDataVoice.StaminaMeter)).HasData;
+                && (await RecentStepData.ReadAsync(StepDataVoice.StaminaMeter)).hasData;
         }
         finally
         {
