@@ -7,8 +7,15 @@ internal sealed class WorldBlur
 {
     private const float FullSigmaPerHeight = 0.008f;
 
+    /// <summary>How many sigmas out a blurred pixel still draws from, with a little over for rounding.</summary>
+    private const float ReachInSigmas = 3.5f;
+
     private readonly SKPaint paint = new();
     private float sigma;
+
+    /// <summary>How far, in the screen's units, a change spreads through a blur of this strength.</summary>
+    public static float Reach(float strength, float screenHeight) =>
+        strength <= 0 ? 0 : ReachInSigmas * strength * FullSigmaPerHeight * screenHeight + 1;
 
     /// <returns>The save count to restore to once the world is drawn.</returns>
     public int Begin(SKCanvas canvas, float strength, int height)
