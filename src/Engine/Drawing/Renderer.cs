@@ -49,7 +49,7 @@ public static class Renderer
         var next = blur > 0 ? 0 : DrawKeptGround(background);
         while (next < Visible.Count && Visible[next].Layer < SortingLayer.UI)
             DrawGuarded(Visible[next++].Drawable);
-        canvas.RestoreToCount(worldSaved);
+        Blur.End(canvas, worldSaved);
         while (next < Visible.Count)
             DrawGuarded(Visible[next++].Drawable);
 

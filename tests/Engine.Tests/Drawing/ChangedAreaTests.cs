@@ -104,6 +104,28 @@ public sealed class ChangedAreaTests : InterfaceTest, IDisposable
     }
 
     [Fact]
+    public void BlurredPicturesLeaveNothingBehind()
+    {
+        Stage.Add(
+            new SceneObject
+            {
+                new Camera { Background = Color.Black, Blur = 0.9f },
+            }
+        );
+        var mover = Place(Color.Red, Vector3.Zero);
+        Redraw();
+        var before = AnonymousKilobytes();
+        for (var i = 0; i < 300; i++)
+        {
+            mover.Transform.Position = new Vector3(2 * MathF.Sin(i), 3 * MathF.Cos(0.7f * i), 0);
+            Redraw();
+        }
+
+        // Kept, the blurred layers grew it by some 45 MB.
+        Assert.InRange(AnonymousKilobytes() - before, long.MinValue, 16 * 1024);
+    }
+
+    [Fact]
     public void AVolumeSwitchedOffLeavesTheWorldSharp()
     {
         var camera = Stage.Add(new SceneObject()).Add(new Camera());
@@ -135,6 +157,13 @@ public sealed class ChangedAreaTests : InterfaceTest, IDisposable
         using var whole = Screenshot.Capture();
         Assert.Equal(whole.Bytes, kept.Bytes);
     }
+
+    private static long AnonymousKilobytes() =>
+        long.Parse(
+            File.ReadLines("/proc/self/status").First(line => line.StartsWith("RssAnon:", StringComparison.Ordinal))[
+                8..^2
+            ]
+        );
 
     private SpriteRenderer Place(Color color, Vector3 position)
     {
