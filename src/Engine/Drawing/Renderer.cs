@@ -49,7 +49,7 @@ public static class Renderer
         var next = blur > 0 ? 0 : DrawKeptGround(background);
         while (next < Visible.Count && Visible[next].Layer < SortingLayer.UI)
             DrawGuarded(Visible[next++].Drawable);
-        canvas.RestoreToCount(worldSaved);
+        Blur.End(canvas, worldSaved);
         while (next < Visible.Count)
             DrawGuarded(Visible[next++].Drawable);
 
@@ -90,8 +90,14 @@ public static class Renderer
         Visible.Clear();
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var changed = Survey.End(screen);
-        return changed is not null && blurred ? screen : changed;
+        // Under a blur, a change shows as far around it as the blur reaches, and no further.
+        return changed is { } area && blurred
+            ? Within(area.Inflate(WorldBlur.Reach(blur, Screen.Size.Y)), screen)
+            : changed;
     }
+
+    private static Rect Within(Rect area, Rect screen) =>
+        Rect.FromMinMax(Vector2.Max(area.Min, screen.Min), Vector2.Min(area.Max, screen.Max));
 
     /// <summary>Has the next <see cref="FindChanges"/> find the whole screen changed.</summary>
     public static void ForgetShown() => Survey.Forget();

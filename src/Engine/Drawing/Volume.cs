@@ -7,10 +7,15 @@ public sealed class Volume : Component
 {
     public VolumeProfile? Profile { get; init; }
 
-    protected override void HandleLateFrame()
+    protected override void HandleLateFrame() => Apply(Profile?.DepthOfField?.Blur ?? 0);
+
+    /// <summary>A volume switched off leaves the world sharp.</summary>
+    protected override void HandleDisabled() => Apply(0);
+
+    private static void Apply(float blur)
     {
-        if (Camera.Main is { } camera)
-            camera.Blur = Profile?.DepthOfField?.Blur ?? 0;
+        if (Camera.Main is { } camera && camera.Blur != blur)
+            camera.Blur = blur;
     }
 }
 

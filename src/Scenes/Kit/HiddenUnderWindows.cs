@@ -11,11 +11,17 @@ public sealed class HiddenUnderWindows : Component
     /// <summary>Where the windows open.</summary>
     public required Transform Windows { get; init; }
 
+    private bool? shownHidden;
+
     public bool IsHidden => Windows.SceneObject.Children.Any(window => window.IsActiveSelf);
 
     protected override void HandleLateFrame()
     {
         var hidden = IsHidden;
+        if (hidden == shownHidden)
+            return;
+
+        shownHidden = hidden;
         Group.Alpha = hidden ? 0 : 1;
         Group.Interactable = !hidden;
         Group.BlocksPointer = !hidden;

@@ -77,6 +77,68 @@ public sealed class ChangedAreaTests : InterfaceTest, IDisposable
         AssertLooksWhole();
     }
 
+    [Fact]
+    public void AChangeUnderABlurRedrawsOnlyAsFarAsTheBlurReaches()
+    {
+        Stage.Add(
+            new SceneObject
+            {
+                new Camera { Background = Color.Black, Blur = 0.9f },
+            }
+        );
+        Place(Color.Red, Vector3.Zero);
+        var mover = Place(Color.Green, new Vector3(0, -4, 0));
+        Assert.Equal(WholeScreen, Redraw());
+
+        mover.Transform.Position = new Vector3(0.3f, -4, 0);
+        var moved = Assert.IsType<Rect>(Redraw());
+        Assert.InRange(moved.Height, 1, WholeScreen.Height / 2);
+
+        // Drawn clipped, a blur may round a shade differently at the clip's edge, and no more.
+        using var whole = Screenshot.Capture();
+        var (wholeBytes, keptBytes) = (whole.Bytes, kept.Bytes);
+        var worst = 0;
+        for (var i = 0; i < wholeBytes.Length; i++)
+            worst = Math.Max(worst, Math.Abs(wholeBytes[i] - keptBytes[i]));
+        Assert.InRange(worst, 0, 2);
+    }
+
+    [Fact]
+    public void BlurredPicturesLeaveNothingBehind()
+    {
+        Stage.Add(
+            new SceneObject
+            {
+                new Camera { Background = Color.Black, Blur = 0.9f },
+            }
+        );
+        var mover = Place(Color.Red, Vector3.Zero);
+        Redraw();
+        var before = AnonymousKilobytes();
+        for (var i = 0; i < 300; i++)
+        {
+            mover.Transform.Position = new Vector3(2 * MathF.Sin(i), 3 * MathF.Cos(0.7f * i), 0);
+            Redraw();
+        }
+
+        // Kept, the blurred layers grew it by some 45 MB.
+        Assert.InRange(AnonymousKilobytes() - before, long.MinValue, 16 * 1024);
+    }
+
+    [Fact]
+    public void AVolumeSwitchedOffLeavesTheWorldSharp()
+    {
+        var camera = Stage.Add(new SceneObject()).Add(new Camera());
+        var volume = Stage.Add(
+            new SceneObject { new Volume { Profile = new() { DepthOfField = new() { FocusDistance = 0.1f } } } }
+        );
+        Step();
+        Assert.Equal(0.9f, camera.Blur, 0.001f);
+
+        volume.SetActive(false);
+        Assert.Equal(0, camera.Blur);
+    }
+
     /// <summary>Draws the changed area over the kept picture, as the window does, and answers the area.</summary>
     private Rect? Redraw()
     {
@@ -95,6 +157,13 @@ public sealed class ChangedAreaTests : InterfaceTest, IDisposable
         using var whole = Screenshot.Capture();
         Assert.Equal(whole.Bytes, kept.Bytes);
     }
+
+    private static long AnonymousKilobytes() =>
+        long.Parse(
+            File.ReadLines("/proc/self/status").First(line => line.StartsWith("RssAnon:", StringComparison.Ordinal))[
+                8..^2
+            ]
+        );
 
     private SpriteRenderer Place(Color color, Vector3 position)
     {

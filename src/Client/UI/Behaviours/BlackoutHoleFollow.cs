@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -10,6 +11,7 @@ public sealed class BlackoutHoleFollow : Component
 {
     private Effect? mat;
     private Camera? worldCamera;
+    private (Vector2 Center, float Radius)? shownHole;
 
     /// <summary>As a share of the screen's shorter side.</summary>
     public float HoleRadius { get; init; } = 0.1f;
@@ -20,6 +22,7 @@ public sealed class BlackoutHoleFollow : Component
     protected override void HandleEnabled()
     {
         mat = Get<Image>()?.Effect;
+        shownHole = null;
         worldCamera = Camera.Main;
         if (PlayerBaseController.BasePlayerWorld.Value?.SpawnedTilemaps is [.., var last])
             WorldTarget = last.Transform;
@@ -31,7 +34,12 @@ public sealed class BlackoutHoleFollow : Component
     {
         if (WorldTarget is null || worldCamera is null || mat is null)
             return;
-        mat.SetVector("_HoleCenter", worldCamera.WorldToViewport(WorldTarget.Position));
-        mat.SetFloat("_HoleRadius", HoleRadius);
+        (Vector2 Center, float Radius) hole = (worldCamera.WorldToViewport(WorldTarget.Position), HoleRadius);
+        if (hole == shownHole)
+            return;
+
+        shownHole = hole;
+        mat.SetVector("_HoleCenter", hole.Center);
+        mat.SetFloat("_HoleRadius", hole.Radius);
     }
 }
