@@ -57,6 +57,9 @@ public sealed partial class RegionsView : View
     public Label RegionProgressText => ProgressMeter.Percent;
     public SceneObject ProgressCompleteImage => ProgressMeter.CompleteImage;
     public string LockedIconString { get; init; } = "<sprite=1>";
+
+    /// <summary>The look of a locked region's picture.</summary>
+    public ColorEffect GrayscaleShader { get; init; } = ColorEffect.Grey;
     public required FigmaSwatch DefaultFigmaSwatch { get; init; }
     public required FigmaSwatch RegionCompletedTextSwatch { get; init; }
     public DifficultyBadge? RegionDifficultyBadge { get; init; }
@@ -158,7 +161,7 @@ public sealed partial class RegionsView : View
         ActionButton.SceneObject.SetActive(!locked);
         ProgressionArea.SetActive(!locked);
         RegionNameText.Text = context.DisplayName + (locked ? LockedIconString : "");
-        RegionBackgroundImage.Effect = locked ? ColorEffect.Grey : null;
+        RegionBackgroundImage.Effect = locked ? GrayscaleShader : null;
         if (locked)
             ClearObstacleCards();
         else
