@@ -7,6 +7,7 @@ using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
@@ -145,7 +146,7 @@ public sealed partial class RegionsView : View
         FogMeter.Show(fog);
         SetDifficulty(context);
         FogTimeRemainingText?.Text = "12:34:56";
-        LoadSprite(context.LargeVisualReference, context);
+        LoadSpriteAsync(context.LargeVisualReference, context, selection).Forget();
         BuildMonsterCardsAsync(context, selection).Forget();
         BuildResourceCards(context);
         ShowLockedOrOpen(context, live.Locked);
@@ -202,7 +203,7 @@ public sealed partial class RegionsView : View
         DifficultyBackgroundImage.Color = properties.Color;
     }
 
-    private void LoadSprite(string path, ISingleplayerWorldContext context)
+    private async Task LoadSpriteAsync(string path, ISingleplayerWorldContext context, int selection)
     {
         if (string.IsNullOrWhiteSpace(path))
         {
@@ -211,7 +212,13 @@ public sealed partial class RegionsView : View
         }
         try
         {
-            RegionBackgroundImage.Sprite = Sprite.Get(path);
+            var sprite = await OptionalAssets.LoadAsync<Sprite>(path);
+            if (IsDestroyed || selection != selectionCount)
+                return;
+            if (sprite is null)
+                Log.Error("Failed to load sprite: " + path);
+            else
+                RegionBackgroundImage.Sprite = sprite;
         }
         catch (Exception error)
         {
