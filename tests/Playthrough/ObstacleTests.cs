@@ -63,15 +63,18 @@ public sealed class ObstacleTests : IDisposable
         game.Host.StepSeconds(2);
         game.Photograph("obstacle-clearing");
 
-        // The sub-view of a clearing under way, which only a caller enters, offers no second helper.
+        // Keeping the helper at work shows the clearing under way, which offers no second helper.
         var callBack = Stage
             .Find<ObstacleInProgressWorldDecorationBehavior>()!
             .SceneObject.GetAllInChildren<ButtonExtended>()
             .Single();
         game.Host.Tap(callBack.SceneObject.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("Call back") is not null);
-        Stage.Find<ObstacleView>()!.ChangeState(ObstacleView.EObstacleSubview.ActiveObstacle);
-        game.Until(() => game.Find("A helper is already clearing the way here.") is not null);
+        game.Tap("Keep clearing");
+        game.Until(() =>
+            game.Find("A helper is already clearing the way here. The clock on the tile shows how long is left.")
+                is not null
+        );
         Assert.Null(game.Find("Choose a helper"));
         game.Host.StepSeconds(1);
         game.Photograph("obstacle-under-way");

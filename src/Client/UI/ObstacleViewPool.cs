@@ -6,19 +6,19 @@ namespace OstrelGames.Tavrin.Client.UI;
 /// <summary>Remembers the obstacle screen that is open, so that the explore screen can close one that a flow left behind.</summary>
 public static class ObstacleViewPool
 {
-    private static View? activeObstacleView;
+    private static ObstacleView? activeObstacleView;
 
     /// <summary>Replaces any screen registered before.</summary>
-    public static void Register(View obstacleView) => activeObstacleView = obstacleView;
+    public static void Register(ObstacleView obstacleView) => activeObstacleView = obstacleView;
 
     /// <summary>Only the registered screen unregisters itself; a destroyed one counts as none.</summary>
-    public static void Unregister(View? obstacleView)
+    public static void Unregister(ObstacleView? obstacleView)
     {
         if (Live(activeObstacleView) == Live(obstacleView))
             activeObstacleView = null;
     }
 
-    public static View? GetActive() => Live(activeObstacleView);
+    public static ObstacleView? GetActive() => Live(activeObstacleView);
 
-    private static View? Live(View? view) => view.IsAlive() ? view : null;
+    private static ObstacleView? Live(ObstacleView? view) => view.IsAlive() ? view : null;
 }

@@ -25,7 +25,6 @@ public sealed class ObstacleViewPoolTests
         Assert.Null(ObstacleViewPool.GetActive());
     }
 
-    private static Blank Screen(string name) => Stage.Add(new SceneObject(name) { new Blank() }).Get<Blank>()!;
-
-    private sealed class Blank : View;
+    private static ObstacleView Screen(string name) =>
+        Stage.Add(new SceneObject(name) { new ObstacleView() }).Get<ObstacleView>()!;
 }

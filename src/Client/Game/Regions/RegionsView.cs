@@ -7,6 +7,7 @@ using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
@@ -57,6 +58,9 @@ public sealed partial class RegionsView : View
     public Label RegionProgressText => ProgressMeter.Percent;
     public SceneObject ProgressCompleteImage => ProgressMeter.CompleteImage;
     public string LockedIconString { get; init; } = "<sprite=1>";
+
+    /// <summary>The look of a locked region's picture.</summary>
+    public ColorEffect GrayscaleShader { get; init; } = ColorEffect.Grey;
     public required FigmaSwatch DefaultFigmaSwatch { get; init; }
     public required FigmaSwatch RegionCompletedTextSwatch { get; init; }
     public DifficultyBadge? RegionDifficultyBadge { get; init; }
@@ -142,7 +146,7 @@ public sealed partial class RegionsView : View
         FogMeter.Show(fog);
         SetDifficulty(context);
         FogTimeRemainingText?.Text = "12:34:56";
-        LoadSprite(context.LargeVisualReference, context);
+        LoadSpriteAsync(context.LargeVisualReference, context, selection).Forget();
         BuildMonsterCardsAsync(context, selection).Forget();
         BuildResourceCards(context);
         ShowLockedOrOpen(context, live.Locked);
@@ -158,7 +162,7 @@ public sealed partial class RegionsView : View
         ActionButton.SceneObject.SetActive(!locked);
         ProgressionArea.SetActive(!locked);
         RegionNameText.Text = context.DisplayName + (locked ? LockedIconString : "");
-        RegionBackgroundImage.Effect = locked ? ColorEffect.Grey : null;
+        RegionBackgroundImage.Effect = locked ? GrayscaleShader : null;
         if (locked)
             ClearObstacleCards();
         else
@@ -199,7 +203,7 @@ public sealed partial class RegionsView : View
         DifficultyBackgroundImage.Color = properties.Color;
     }
 
-    private void LoadSprite(string path, ISingleplayerWorldContext context)
+    private async Task LoadSpriteAsync(string path, ISingleplayerWorldContext context, int selection)
     {
         if (string.IsNullOrWhiteSpace(path))
         {
@@ -208,7 +212,13 @@ public sealed partial class RegionsView : View
         }
         try
         {
-            RegionBackgroundImage.Sprite = Sprite.Get(path);
+            var sprite = await OptionalAssets.LoadAsync<Sprite>(path);
+            if (IsDestroyed || selection != selectionCount)
+                return;
+            if (sprite is null)
+                Log.Error("Failed to load sprite: " + path);
+            else
+                RegionBackgroundImage.Sprite = sprite;
         }
         catch (Exception error)
         {

@@ -57,6 +57,8 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
     public ESubviews CurrentSubviewState => CurrentSubview is { } shown ? subViewManager.GetKey(shown) : ESubviews.None;
     public IReadOnlyList<DailyQuestCardDisplay> DailyTasks => dailyTasks;
 
+    public static bool IsValidType(ESubviews type) => SubviewMapping.IsValidType(type);
+
     public static bool IsNotEmpty<T>(IReadOnlyList<T>? list) => list is { Count: > 0 };
 
     public void Show(ESubviews subview)

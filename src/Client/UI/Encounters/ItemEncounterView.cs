@@ -75,7 +75,7 @@ public sealed class ItemEncounterView : GenericModalView
     }
 }
 
-/// <summary>A pop-up for a find that is not a monster. Nothing opens it yet; its template fills its texts.</summary>
+/// <summary>A pop-up for a find that is not a monster, such as a landmark; its template fills its texts.</summary>
 public sealed class NonMonsterEncounterView : GenericModalView
 {
     private const float PopSeconds = 0.1f;
@@ -104,7 +104,7 @@ public sealed class NonMonsterEncounterView : GenericModalView
     private void Shrink(Action end) => Transform.TweenScale(0, PopSeconds).SetEase(Ease.InSine).OnComplete(end);
 }
 
-/// <summary>The standard dialog about a monster. Nothing opens it yet, and it does not show the picture it is given.</summary>
+/// <summary>The standard dialog about a monster, such as a sign of one close by. It does not show the picture it is given.</summary>
 public sealed class MonsterModalView : GenericModalView
 {
     public void Setup(

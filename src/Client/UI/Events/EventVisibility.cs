@@ -39,6 +39,8 @@ public sealed class EventAwareVisibilityHandler : Component
     public static bool IsEventIdInConfigs(IEnumerable<SpecialEventConfig?> configs, string? eventId) =>
         !string.IsNullOrEmpty(eventId) && configs.Any(config => config?.EventId == eventId);
 
+    public bool IsEventIdInConfigs(string? eventId) => IsEventIdInConfigs(SpecificEventConfigs, eventId);
+
     public void OnNavStateChanged(NavBar.EState state)
     {
         currentNavBarShouldShow.Value =
@@ -61,7 +63,7 @@ public sealed class EventAwareVisibilityHandler : Component
 
     public void UpdateEventVisibility(bool isInEvent, string? currentEventId)
     {
-        var listed = isInEvent && IsEventIdInConfigs(SpecificEventConfigs, currentEventId);
+        var listed = isInEvent && IsEventIdInConfigs(currentEventId);
         var any = SpecificEventConfigs.Count == 0;
         currentEventShouldShow.Value = EventVisibility switch
         {
@@ -143,12 +145,13 @@ public sealed class SpecialEventVisibilityModifier : Component
 
     private static SpecialEventController? Controller => SpecialEventController.Instance;
 
+    public bool IsEventIdInConfigs(string? eventId) =>
+        EventAwareVisibilityHandler.IsEventIdInConfigs(SpecificEventConfigs, eventId);
+
     /// <summary>A met requirement never hides the object, and an unmet one never shows it.</summary>
     public void CheckEventVisibility(bool isInEvent, string? currentEventId)
     {
-        var matching =
-            SpecificEventConfigs.Length == 0
-            || EventAwareVisibilityHandler.IsEventIdInConfigs(SpecificEventConfigs, currentEventId);
+        var matching = SpecificEventConfigs.Length == 0 || IsEventIdInConfigs(currentEventId);
         var met = Requirement == EventRequirement.MustBeInEvent ? isInEvent && matching : !(isInEvent && matching);
         if (!met && SceneObject.IsActiveInHierarchy)
         {

@@ -99,34 +99,37 @@ public sealed class PurchaseBundleModalView : PurchaseModalView
             log.Warn("SKU definition is null, skipping store card creation.");
             return;
         }
-        Contents.Show(sku, CreateMonsterCard);
+        Contents.Show(sku, MonsterCardFor(sku));
     }
 
     public void ClearAllCards() => Contents.Clear();
 
-    public void SetupBundleItemCards(List<StoreSkuDefinitionItem>? entries) => Contents.SetupItemCards(entries);
+    public void SetupBundleItemCards(StoreSkuDefinition sku, List<StoreSkuDefinitionItem>? entries) =>
+        Contents.SetupItemCards(entries);
 
-    public void CreateBundleItemCard(StoreSkuDefinitionItem? entry) => Contents.CreateItemCard(entry);
+    public void CreateBundleItemCard(StoreSkuDefinition sku, StoreSkuDefinitionItem? entry) =>
+        Contents.CreateItemCard(entry);
 
-    public void SetupBundleMonsterCards(List<StoreSkuDefinitionItem>? entries) =>
-        Contents.SetupMonsterCards(entries, CreateMonsterCard);
+    public void SetupBundleMonsterCards(StoreSkuDefinition sku, List<StoreSkuDefinitionItem>? entries) =>
+        Contents.SetupMonsterCards(entries, MonsterCardFor(sku));
 
-    public Task CreateBundleMonsterCards(List<StoreSkuDefinitionItem> entries) =>
-        Contents.CreateMonsterCardsAsync(entries, CreateMonsterCard);
+    public Task CreateBundleMonsterCards(StoreSkuDefinition sku, List<StoreSkuDefinitionItem> entries) =>
+        Contents.CreateMonsterCardsAsync(entries, MonsterCardFor(sku));
 
-    public Task CreateBundleMonsterCard(StoreSkuDefinitionItem? entry) =>
-        Contents.CreateMonsterCardAsync(entry, CreateMonsterCard);
+    public Task CreateBundleMonsterCard(StoreSkuDefinition sku, StoreSkuDefinitionItem? entry) =>
+        Contents.CreateMonsterCardAsync(entry, MonsterCardFor(sku));
 
     // A monster SKU shows its monster large; a monster inside any other SKU is one small cell among the rest.
-    private MonsterCard CreateMonsterCard(Monster monster, Transform parent)
-    {
-        var isMonsterSku = StoreController.Has(SkuDefinition!, StoreController.Instance?.IsMonsterSku);
-        GridLayoutGroup.CellSize = isMonsterSku ? CellSizeMonster : CellSizeItem;
-        ScrollViewLayoutElement.PreferredHeight = GridLayoutGroup.CellSize.Y;
-        return isMonsterSku
-            ? UICreator.InstantiateSquadMonsterCard(monster, parent, 1)
-            : UICreator.InstantiateMediumMonsterCard(monster, parent, 1);
-    }
+    private Func<Monster, Transform, MonsterCard> MonsterCardFor(StoreSkuDefinition sku) =>
+        (monster, parent) =>
+        {
+            var isMonsterSku = StoreController.Has(sku, StoreController.Instance?.IsMonsterSku);
+            GridLayoutGroup.CellSize = isMonsterSku ? CellSizeMonster : CellSizeItem;
+            ScrollViewLayoutElement.PreferredHeight = GridLayoutGroup.CellSize.Y;
+            return isMonsterSku
+                ? UICreator.InstantiateSquadMonsterCard(monster, parent, 1)
+                : UICreator.InstantiateMediumMonsterCard(monster, parent, 1);
+        };
 
     private async Task ConfirmAsync()
     {

@@ -51,7 +51,7 @@ public static class ObstacleScreen
             Widgets.Row(Theme.Touch + Theme.Lip, keep.SceneObject, callBack.SceneObject)
         );
         removalHeader.TextObj.Text = "Clearing the way";
-        // Shown while a helper is at work; its helper button is for a screen that has none at work yet.
+        // Shown when the player keeps their helper at work; its helper button is for a screen that has none at work yet.
         var (helperButton, ok) = (
             Widgets.Button("Choose a helper"),
             Widgets.Button("Good to know", GenericButton.ButtonType.Secondary)
@@ -59,7 +59,12 @@ public static class ObstacleScreen
         var active = Modals.Frame(
             out var activeHeader,
             out var activeClose,
-            new SceneObject("Under Way") { Widgets.Body("A helper is already clearing the way here.") },
+            new SceneObject("Under Way")
+            {
+                Widgets.Body(
+                    "A helper is already clearing the way here. The clock on the tile shows how long is left."
+                ),
+            },
             Widgets.Row(Theme.Touch + Theme.Lip, helperButton.SceneObject, ok.SceneObject)
         );
         activeHeader.TextObj.Text = "Clearing the way";
@@ -91,7 +96,8 @@ public static class ObstacleScreen
         assign.Button.OnClick.Add(view.OnFinished);
         callBack.Button.OnClick.Add(view.OnFinished);
         helperButton.Button.OnClick.Add(view.GoToMain);
-        foreach (var back in (ButtonExtended[])[close, removalClose, keep.Button, activeClose, ok.Button])
+        keep.Button.OnClick.Add(() => view.ChangeState(Subview.ActiveObstacle));
+        foreach (var back in (ButtonExtended[])[close, removalClose, activeClose, ok.Button])
             back.OnClick.Add(view.OnBack);
         return new("Obstacle") { view, Widgets.Scrim(), assignment, active, removal };
     }
