@@ -152,8 +152,9 @@ public static class MainScene
             {
                 new Canvas { SortingOrder = 1 },
                 Hud.ResourceBar(),
-                Regions.Chip(),
+                // A toast slides up from behind the region's chip, which stays in sight and answers a tap.
                 QuestToasts.Dispatch(alerts.Transform),
+                Regions.Chip(),
                 NavigationBar.Build(NavigationStates.Screens()),
                 SettingsScreen.Gear(),
                 SpecialEvents.Button(),

@@ -7,6 +7,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
@@ -269,6 +270,53 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("base-worker");
         game.Until(() => PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!) == 3f);
+    }
+
+    [Fact]
+    public void A_squad_member_offered_as_a_worker_says_why_it_cannot_be_chosen()
+    {
+        Give("coin", 100);
+        var (member, free) = (Meet("species/cinderkit/rare"), Meet("species/cinderkit/rare"));
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(62);
+        game.Host.Finish(
+            SquadController.Squad!.PlaceSquadMonsterAsync(
+                MonsterController
+                    .GetMonsterInventory()
+                    .First(monster => monster.Context.InstanceId == member.InstanceId),
+                0
+            )
+        );
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Add a worker");
+        game.Until(() =>
+            Stage.FindAll<WorkerName>() is { Count: 2 } names && names.TrueForAll(name => name.Label.Text != "")
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("base-workers-held");
+        Assert.Equal(
+            ["In the squad", "Cinderkit"],
+            Stage
+                .FindAll<WorkerName>()
+                .OrderBy(name => name.Entry.Monster!.Context.InstanceId == free.InstanceId)
+                .Select(name => name.Label.Text)
+        );
+
+        IVanticDurableItemContext Meet(string species)
+        {
+            var monster = (IVanticDurableItemContext)
+                game.Host.Finish(
+                    game.Player.Assets.GrantNewItemsAsync(
+                        ((VanticDefinitionReference<DurableItemDefinition>)species).Definition!,
+                        1
+                    )
+                )[0];
+            game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
+            return monster;
+        }
     }
 
     [Fact]

@@ -51,6 +51,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
         game.Until(Dimmed);
+        // The advice of the squad's first filling leaves the sorting and the filters in sight.
+        game.Until(() => Stage.FindByName("Squad Tutorial")!.FindChild("Hint")!.IsActiveSelf);
+        var advice = Stage.FindByName("Squad Tutorial")!.FindChild("Hint")!.RectTransform.ScreenRect;
+        Assert.DoesNotContain(
+            new[] { "Sorting", "Filters" },
+            row => Stage.FindByName(row)!.RectTransform.ScreenRect.Overlaps(advice)
+        );
         game.Tap("Level");
         TapObject("leaf Filter");
         game.Host.StepSeconds(5);

@@ -1,8 +1,11 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -39,7 +42,15 @@ public sealed class QuestScreenTests : IDisposable
     {
         Walk(1500);
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
-        game.Host.StepSeconds(3);
+        // On its way up the toast passes behind the region's chip and its quest strip, which still take a tap.
+        game.Host.StepSeconds(1.5f);
+        var strip = Stage.Find<CurrentRegionChip>()!.QuestButton.RectTransform.ScreenRect;
+        var toast = Stage.Find<QuestToast>()!.ActionButton.RectTransform.ScreenRect;
+        Assert.True(toast.Overlaps(strip));
+        var both = Rect.FromMinMax(Vector2.Max(toast.Min, strip.Min), Vector2.Min(toast.Max, strip.Max)).Center;
+        Assert.NotNull(EventSystem.HitTest(both)?.GetInParents<CurrentRegionChip>());
+        game.Photograph("quest-toast-rising");
+        game.Host.StepSeconds(1.5f);
         // Read once the walk's last counts have been granted, or a late grant would look like the reward.
         var afterWalk = game.Owned("stamina");
         game.Photograph("quest-toast");

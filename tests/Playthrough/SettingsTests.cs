@@ -27,8 +27,19 @@ public sealed class SettingsTests : IDisposable
         var view = Open();
         game.Photograph("settings");
         Assert.EndsWith($"User ID: {game.Player.PlayerId}", view.AccountButtonLabel.Text);
-        // The one language there is reads as a fact, not as a tab that a tap cannot change.
-        Assert.Null(game.Find("English")!.GetInParents<ToggleExtended>());
+        // The language's button opens the chooser, whose toggle for the one language there is stands on; the choice
+        // closes it.
+        var chooser = Stage.FindByName("Language Chooser", includeInactive: true)!;
+        Assert.False(chooser.IsActiveSelf);
+        game.Tap("English");
+        game.Until(() => chooser.IsActiveInHierarchy);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("settings-language");
+        var english = Assert.Single(chooser.GetAllInChildren<ToggleExtended>());
+        Assert.True(english.IsOn);
+        Press(english);
+        game.Until(() => !chooser.IsActiveSelf);
+        Assert.Equal("en", OstrelGames.Tavrin.Client.SettingsController.GetCurrentLanguageCode());
         Slide(view.Music.Slider, 0.25f);
         Press(view.Sfx.Toggle);
         Press(view.VibrationToggle);

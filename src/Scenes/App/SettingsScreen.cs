@@ -60,13 +60,14 @@ public static class SettingsScreen
         var fitHint = GoogleFitHint();
         var leaderboard = Button("Leaderboard");
         leaderboard.OnClick.Add(leaderboard.SceneObject.Add(new LeaderboardBtn()).OpenLeaderboard);
+        var chooser = LanguageChooser();
         var frame = Modals.Frame(
             out var header,
             out var close,
             Setting("Music", "music", view.Music.Slider, view.Music.Toggle),
             Setting("Sounds", "sound", view.Sfx.Slider, view.Sfx.Toggle),
             Setting("Vibration", "vibrate", view.VibrationToggle),
-            Setting("Language", "globe", Languages.Count > 1 ? LanguageTabs() : OnlyLanguage()),
+            Setting("Language", "globe", LanguageButton(chooser)),
             Buttons(
                 view.HealthConnectButton,
                 view.AppleHealthButton,
@@ -99,6 +100,7 @@ public static class SettingsScreen
             },
             Widgets.Scrim(),
             frame,
+            chooser,
         };
     }
 
@@ -146,20 +148,26 @@ public static class SettingsScreen
         };
     }
 
-    /// <summary>With nothing to choose between, the language is said, not offered as a tab that does nothing.</summary>
-    private static Label OnlyLanguage()
+    /// <summary>The language in use, on a button that opens the chooser.</summary>
+    private static ButtonExtended LanguageButton(SceneObject chooser)
     {
-        var name = Widgets.Text(Languages.Values.Single(), Theme.BodySize, FontWeight.Bold);
-        name.Alignment = Alignment.Right;
-        _ = new SceneObject("Language") { RectTransform.Fill(new(Left: 524)), name };
-        return name;
+        var button = Widgets.Button(
+            Languages.GetValueOrDefault(StringTables.Locale, Languages[StringTables.DefaultLocale]),
+            GenericButton.ButtonType.Secondary,
+            RectTransform.At(Alignment.Right, 360, Theme.Touch)
+        );
+        button.TextObj.FontSize = Theme.BodySize;
+        button.Button.OnClick.Add(() => chooser.SetActive(true));
+        return button.Button;
     }
 
-    private static ToggleGroupExtended LanguageTabs()
+    /// <summary>Over the settings, a toggle for each language the game has; a choice or the cross closes it.</summary>
+    private static SceneObject LanguageChooser()
     {
+        var chooser = new SceneObject("Language Chooser", active: false) { RectTransform.Fill() };
         var row = new SceneObject("Languages")
         {
-            RectTransform.Fill(new(Left: 524)),
+            RectTransform.Sized(height: Theme.Touch),
             new RowLayout
             {
                 Spacing = Theme.Gap,
@@ -173,9 +181,15 @@ public static class SettingsScreen
             var tab = Widgets.Tab(name, group);
             tab.IsOn = code == StringTables.Locale;
             tab.OnClick.Add(() => SettingsView.OnLanguageToggle(code));
+            tab.OnClick.Add(() => chooser.SetActive(false));
             row.Add(tab.SceneObject);
         }
-        return group;
+        var frame = Modals.Frame(out var header, out var close, row);
+        header.TextObj.Text = "Language";
+        close.OnClick.Add(() => chooser.SetActive(false));
+        chooser.Add(Widgets.Scrim());
+        chooser.Add(frame);
+        return chooser;
     }
 
     private static SceneObject Buttons(params ButtonExtended[] buttons) =>

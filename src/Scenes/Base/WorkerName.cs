@@ -4,7 +4,10 @@ using OstrelGames.Tavrin.Client.UI.Monsters;
 
 namespace FernHollow.Scenes.Base;
 
-/// <summary>Writes the name of an entry's monster under its card, so that a choice of workers is a choice of names.</summary>
+/// <summary>
+/// Writes the name of an entry's monster under its card, so that a choice of workers is a choice of names; a monster
+/// that cannot be chosen says instead what holds it.
+/// </summary>
 public sealed class WorkerName : Component
 {
     public required MonsterInventoryItem Entry { get; init; }
@@ -12,7 +15,7 @@ public sealed class WorkerName : Component
 
     protected override void HandleLateFrame()
     {
-        var name = Entry.Monster?.DisplayName ?? "";
+        var name = Entry.GreyedReason ?? Entry.Monster?.DisplayName ?? "";
         if (Label.Text != name)
             Label.Text = name;
     }

@@ -16,8 +16,8 @@ public static class QuestToasts
     private const float MultiRewardWidth = 236;
 
     /// <summary>
-    /// Holds the toasts behind the navigation bar, from where they slide up over the region's chip. They stay out of
-    /// sight while a window is open over the map.
+    /// Holds the toasts behind the navigation bar, from where they slide up behind the region's chip to rest above it.
+    /// They stay out of sight while a window is open over the map.
     /// </summary>
     /// <param name="windows">Where the windows over the map open.</param>
     public static SceneObject Dispatch(Transform windows)

@@ -15,6 +15,9 @@ public class MonsterInventoryItem : InventoryItem, ISquadEditingEntry
 
     public virtual bool IsSquadSlot => false;
 
+    /// <summary>Why the entry is grey, for its screen to say; none while the monster is free.</summary>
+    public string? GreyedReason { get; set; }
+
     public bool IsStationed =>
         MonsterInventoryView.IsMonsterStationed(Monster, checkSquad: false, checkBases: true, checkWorld: true);
 

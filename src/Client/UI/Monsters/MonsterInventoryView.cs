@@ -51,6 +51,13 @@ public class MonsterInventoryView : InventoryView
         || (checkBases && IsStationedInBases(monster))
         || (checkWorld && IsStationedInWorld(monster));
 
+    /// <summary>What holds a monster, said for its grey entry, tested as <see cref="IsMonsterStationed"/> tests; none when free.</summary>
+    public static string? WhyStationed(Monster? monster, bool checkSquad) =>
+        checkSquad && IsInSquad(monster) ? "In the squad"
+        : IsStationedInBases(monster) ? "At work"
+        : IsStationedInWorld(monster) ? "On guard"
+        : null;
+
     public static bool IsInSquad(Monster? monster) =>
         monster?.Context is { } item
         && SquadController.Squad is { } squad
@@ -81,6 +88,7 @@ public class MonsterInventoryView : InventoryView
             item.SetupFilteredStatus(
                 IsMonsterStationed(monster, checkSquad: GreySquadMonsters, checkBases: true, checkWorld: true)
             );
+            item.GreyedReason = WhyStationed(monster, checkSquad: GreySquadMonsters);
             item.Setup(monster, this, index);
             items.Add(item);
         }

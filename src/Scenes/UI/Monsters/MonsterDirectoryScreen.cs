@@ -156,10 +156,11 @@ public static class MonsterDirectoryScreen
             ReceivesPointer = false,
             Enabled = false,
         };
-        // Shown with the shade, as one of the blockers, so that the dimmed screen says what it waits for.
+        // Shown with the shade, as one of the blockers, so that the dimmed screen says what it waits for. It stands
+        // above the navigation bar, clear of the sorting and the filters.
         var hint = Kit.Tutorial.Bubble(
             "Tap Auto-fill to fill your squad at once.",
-            RectTransform.Top(130, inset: -SortY, sides: Theme.Margin)
+            RectTransform.Bottom(130, inset: MonsterScreenParts.Foot + Theme.Gap, sides: Theme.Margin)
         );
         hint.SetActive(false);
         return new SceneObject("Squad Tutorial")

@@ -1,0 +1,33 @@
+using FernHollow.Engine.Objects;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The explorer with open ground all round, where no cost is in sight.</summary>
+public sealed class OpenGroundTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public OpenGroundTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    private static bool Advised => Stage.FindByName("Open Ground") is { IsActiveSelf: true };
+
+    [Fact]
+    public void Open_ground_all_round_says_where_the_way_on_lies_and_a_closed_tile_beside_ends_it()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Settle();
+        Assert.False(Advised);
+        // The clearing is open to the left and below; the two steps out of it open the rest.
+        game.Walk((5, 4), (4, 4), (4, 5));
+        Assert.False(Advised);
+        game.Walk((4, 4));
+        game.Until(() => Advised, "the advice");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("open-ground");
+        game.Walk((4, 5));
+        game.Until(() => !Advised, "the advice gone");
+    }
+}
