@@ -176,6 +176,7 @@ public static class BaseChip
             buildButton = buildButton,
             timerText = timerText,
             timeAtCompletionVarRef = "base/done-at",
+            maxResourceVar = "base/max-stored",
             timerContainer = timer,
             producingGroup = produce,
         };

@@ -63,7 +63,7 @@ public static class BaseObjects
                     tilemapParent = layers.Transform,
                     objectDecorationsParent = decorations.Transform,
                 },
-                new PlayerBaseWorldTileSelector { NavigationTilemap = grid },
+                new PlayerBaseWorldTileSelector { NavigationTilemap = grid, isStructureTag = "base/is-base" },
                 layers,
                 decorations,
                 navigation,

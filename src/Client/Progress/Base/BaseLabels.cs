@@ -28,6 +28,9 @@ public abstract class CostEntries : Component
     public required Template<ValueLabel> valueLabelDummy { get; init; }
     public required Transform entriesParent { get; init; }
 
+    /// <summary>How the cost icons are drawn when the action is refused outright.</summary>
+    public Effect grayscaleMat { get; init; } = Effect.Grey;
+
     public IReadOnlyList<ValueLabel> Labels => labels;
 
     protected int Restart()
@@ -51,7 +54,9 @@ public abstract class CostEntries : Component
             quantity.TryFormatIntegerMaxThreeDigits(),
             affordable ? affordableTextColor : unaffordableTextColor
         );
-        label.Icon.IsGrey = status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed;
+        label.Icon.Effect = status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed
+            ? grayscaleMat
+            : null;
         labels.Add(label);
     }
 

@@ -16,7 +16,7 @@ namespace OstrelGames.Tavrin.Client.Base;
 public sealed partial class BaseTileInfoChip
 {
     private const float PollSeconds = 0.1f;
-    private const float RedrawDelaySeconds = 0.2f;
+    private const int RedrawDelayMilliseconds = 200;
 
     private readonly StringBuilder timeCharsBuilder = new(32);
     private bool timerActive;
@@ -26,6 +26,9 @@ public sealed partial class BaseTileInfoChip
         VariableDefinition<BoxDateTimeOffset>
     > timeAtCompletionVarRef { get; init; }
     public required SceneObject timerContainer { get; init; }
+
+    /// <summary>How long a construction takes; the countdown goes by the completion time alone.</summary>
+    public VanticDefinitionReference<VariableDefinition<BoxTimeSpan>>? durationVarRef { get; init; }
 
     /// <summary>The time left, as hours and minutes, or under an hour as minutes and seconds. Days are not shown.</summary>
     public static string FormatRemaining(TimeSpan remaining) =>
@@ -163,14 +166,14 @@ public sealed partial class BaseTileInfoChip
         Log.Info("BaseTileInfoChip timer completed");
         timerContainer.SetActive(false);
         Log.Info("OnTimerComplete: Timer finished, refreshing tile display");
-        RefreshTileAfterDelayBecauseVantic(RedrawDelaySeconds).Forget();
+        RefreshTileAfterDelayBecauseVantic(RedrawDelayMilliseconds).Forget();
         buildButton.Interactable.Value = true;
     }
 
     // The rules finish the construction on their own tick, a moment after the clock says so.
-    private async Task RefreshTileAfterDelayBecauseVantic(float delaySeconds)
+    private async Task RefreshTileAfterDelayBecauseVantic(int delayInMilliseconds)
     {
-        await Scheduler.Delay(delaySeconds, DestructionToken);
+        await Scheduler.Delay(TimeSpan.FromMilliseconds(delayInMilliseconds), DestructionToken);
         await RefreshAllTilesAsync();
     }
 }

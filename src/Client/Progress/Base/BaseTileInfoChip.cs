@@ -13,7 +13,10 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.UI.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.PlayerBases.Events;
 using OstrelGames.Vantic.PlayerBases.Simulation;
 using R3;
@@ -59,6 +62,9 @@ public sealed partial class BaseTileInfoChip : Component
     public required SceneObject buildMenuGameObject { get; init; }
     public required ButtonExtended button { get; init; }
     public Vector3 offsetFromTile { get; init; } = new(0, 1, 0);
+
+    /// <summary>The structure's maximum; the chip takes it from the structure object instead.</summary>
+    public VanticDefinitionReference<VariableDefinition<BoxInt>>? maxResourceVar { get; init; }
     public required RectTransform flareRect { get; init; }
     public required Image iconImage { get; init; }
     public required Image monsterImage { get; init; }
@@ -214,10 +220,15 @@ public sealed partial class BaseTileInfoChip : Component
                 Log.WarnFormat("Error resolving currency context for resource icon: {0}", error.Message);
             }
         }
-        Log.WarnFormat(
-            "No currency icon available for structure: {0}. Resource icon will remain disabled.",
-            structure.DisplayName
-        );
+        if (string.IsNullOrEmpty(structure.DisplayName))
+            Log.Warn(
+                "No currency icon available (StructureObject.DisplayName is null). Resource icon will remain disabled."
+            );
+        else
+            Log.WarnFormat(
+                "No currency icon available for structure: {0}. Resource icon will remain disabled.",
+                structure.DisplayName
+            );
         iconImage.Enabled = false;
     }
 

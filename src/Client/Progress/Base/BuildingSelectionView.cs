@@ -7,6 +7,7 @@ using log4net;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Utils.Extensions;
 using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.PlayerBases.Simulation;
 using R3;
@@ -96,19 +97,19 @@ public sealed class BuildingSelectionView : ViewAwaitable
         {
             await Scheduler.WaitUntil(() => PlayerBaseController.PlayerBase is not null);
             await PlayerBaseController.LoadPersistedStructureObjectsAsync();
-            var builds = PlayerBaseController.PlayerBase is { } playerBase
-                ? playerBase
-                    .Definition.StructureTypes.Select(type =>
+            using var builds = (
+                PlayerBaseController.PlayerBase is { } playerBase
+                    ? playerBase.Definition.StructureTypes.Select(type =>
                         (type, check: playerBase.CheckIfTileCanBeBuiltAsync(type, PlayerBaseController.NoPosition))
                     )
-                    .ToList()
-                : [];
-            var upgrades = PlayerBaseController
+                    : []
+            ).ToPooledList();
+            using var upgrades = PlayerBaseController
                 .StructureObjects.Values.Where(structure =>
                     structure.Context is { } tile && tile.CurrentLevel < tile.MaxUpgradeLevel
                 )
                 .Select(structure => (structure, check: structure.Context!.CheckIfTileCanBeUpgradedAsync()))
-                .ToList();
+                .ToPooledList();
             foreach (var (type, check) in builds)
             {
                 await WithinLimitAsync(

@@ -191,7 +191,11 @@ public sealed partial class PlayerBaseController
     {
         try
         {
-            if (result.ClaimedResources is not { Count: > 0 } claimed || PlayerContext?.Assets is not { } assets)
+            if (
+                result.ClaimedResources is not { Count: > 0 } claimed
+                || VanticEventHandler.WorldDisplayBehavior is null
+                || PlayerContext?.Assets is not { } assets
+            )
             {
                 Log.Debug("No resources to animate for collection");
                 return;

@@ -8,6 +8,7 @@ using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.PlayerBases.Addons;
 using OstrelGames.Vantic.PlayerBases.Definitions;
@@ -105,6 +106,10 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
     public SoundEvent claimStoneStructureSFX { get; init; }
     public SoundEvent claimCoinsStructureSFX { get; init; }
     public SoundEvent claimStaminaStructureSFX { get; init; }
+
+    /// <summary>Design-time layout of a base and the monsters in it; no operation reads them.</summary>
+    public PreTileDict PreActiveTiles { get; init; } = [];
+    public List<DurableItemDefinitionAsset> PreActiveTileMonsters { get; init; } = [];
 
     /// <summary>Asks the main view to build its chips anew.</summary>
     public static void RefreshTileChips()

@@ -9,6 +9,8 @@ using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.Base;
@@ -25,6 +27,9 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
 
     /// <summary>The grid whose cells are the base's cells.</summary>
     public required Tilemap NavigationTilemap { get; init; }
+
+    /// <summary>Marks the definitions of structures, the cells that a hold of <see cref="holdClickSeconds"/> is timed on.</summary>
+    public VanticDefinitionReference<TagDefinition>? isStructureTag { get; init; }
 
     public float holdClickSeconds { get; init; } = 0.5f;
 

@@ -41,6 +41,9 @@ public sealed partial class StructureChip : Component
     public required Image nextUpgradeResourceIcon { get; init; }
     public required UpgradeLabel upgradeLabel { get; init; }
     public required CostLabel costLabel { get; init; }
+
+    /// <summary>How a locked entry draws its two pictures.</summary>
+    public Effect grayscaleMat { get; init; } = Effect.Grey;
     public string lvString { get; init; } = "Lv.";
     public string minuteString { get; init; } = "/min";
 
@@ -124,7 +127,7 @@ public sealed partial class StructureChip : Component
         lockedIcon.SceneObject.SetActive(IsLocked);
         lockedBg.SetActive(IsLocked);
         normalBg.SetActive(!IsLocked);
-        resourceIcon.IsGrey = structureIcon.IsGrey = IsLocked;
+        resourceIcon.Effect = structureIcon.Effect = IsLocked ? grayscaleMat : null;
         costLabel.SceneObject.SetActive(true);
         upgradeLabel.SceneObject.SetActive(false);
         await costLabel.Setup(result);

@@ -7,6 +7,8 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tiles;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Collections;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.Base;
@@ -18,7 +20,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior
     private readonly Dictionary<string, Template?> loadedAddressablePrefabs = [];
     private readonly Dictionary<
         TilePosition,
-        List<(Template Template, SceneObject Instance)>
+        PooledList<(Template Template, SceneObject Instance)>
     > instantiatedTileObjects = [];
 
     /// <summary>Draws one cell from the given references; the colour tints its tiles.</summary>
@@ -49,7 +51,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior
             if (LoadPrefab(visual.Key) is not { } template)
                 continue;
             if (instances is null)
-                instantiatedTileObjects[position] = instances = [];
+                instantiatedTileObjects[position] = instances = ListPool.Get<(Template, SceneObject)>();
             PlaceInstance(instances, instance++, template, visual, cell);
         }
         for (; layer < SpawnedTilemaps.Count; layer++)
@@ -67,6 +69,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior
             return;
         foreach (var (_, instance) in instances)
             TavrinUtilities.DestroyInstance(instance);
+        ListPool.Release(instances);
     }
 
     public void ClearRegionOfWorld(int startX, int startY, int endX, int endY)
@@ -121,7 +124,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior
     }
 
     private void PlaceInstance(
-        List<(Template Template, SceneObject Instance)> instances,
+        PooledList<(Template Template, SceneObject Instance)> instances,
         int index,
         Template template,
         VisualReference visual,
@@ -152,7 +155,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior
 
     private void TrimInstances(
         TilePosition position,
-        List<(Template Template, SceneObject Instance)> instances,
+        PooledList<(Template Template, SceneObject Instance)> instances,
         int kept
     )
     {
@@ -161,8 +164,8 @@ public sealed partial class VanticPlayerBaseDisplayBehavior
             TavrinUtilities.DestroyInstance(instances[^1].Instance);
             instances.RemoveAt(instances.Count - 1);
         }
-        if (instances.Count == 0)
-            instantiatedTileObjects.Remove(position);
+        if (instances.Count == 0 && instantiatedTileObjects.Remove(position))
+            ListPool.Release(instances);
     }
 
     private bool EnsureEnoughTileMapsAreSpawnedForBaseStructureTiles(int required)
