@@ -103,14 +103,17 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Tap("Chase");
         game.Host.StepSeconds(1);
+        // The chase's choice reads "Steps: 300"; the wildcard's, with no number, reads "Steps: --".
         var offered = FernHollow
             .Engine.Objects.Stage.FindAll<FernHollow.Engine.UI.Label>()
-            .Last(label => label.PlainText.StartsWith("Walk: ", StringComparison.Ordinal))
-            .PlainText;
+            .Select(label => label.PlainText)
+            .Where(text => text.StartsWith("Steps: ", StringComparison.Ordinal))
+            .Select(text => int.TryParse(text["Steps: ".Length..], out var steps) ? steps : (int?)null)
+            .Last(steps => steps is not null);
         game.Tap("Start chase");
         game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress, "the chase");
         game.Host.StepSeconds(2);
-        Assert.Equal(offered, $"Walk: {ChaseController.Context!.CurrentStepGoal:N0} steps");
+        Assert.Equal(offered, ChaseController.Context!.CurrentStepGoal);
         Assert.Equal(ChaseController.Context.CurrentStepGoal, ChaseController.TotalStepsRemaining);
     }
 

@@ -27,6 +27,18 @@ public sealed partial class QuestLinesController
             isRefreshDropped = true;
             return;
         }
+        try
+        {
+            RefreshDirtyQuests();
+        }
+        finally
+        {
+            isOperationRunning = false;
+        }
+    }
+
+    private static void RefreshDirtyQuests()
+    {
         isRefreshDropped = false;
         try
         {
@@ -36,13 +48,10 @@ public sealed partial class QuestLinesController
         {
             Log.Error($"Error in TryRefreshDirtyQuests: {error}");
         }
-        finally
-        {
-            isOperationRunning = false;
-        }
     }
 
-    // The last of several claims close together is dropped too; its refresh comes once the second is over.
+    // The last of several claims close together is dropped too; its refresh comes once the second is over. It is
+    // owed from then, so it starts no second of its own: a chapter check right after it must not be dropped for it.
     protected override void HandleFrame()
     {
         if (
@@ -51,7 +60,7 @@ public sealed partial class QuestLinesController
             && !isOperationRunning
             && Time.Elapsed - lastQuestOperationTime >= QUEST_OPERATION_THROTTLE_INTERVAL
         )
-            TryRefreshDirtyQuests();
+            RefreshDirtyQuests();
     }
 
     public bool HasDirtyQuests() => HasDirtyLifetimeQuests() || HasDirtyDailyQuests() || HasDirtyStoryQuests();
