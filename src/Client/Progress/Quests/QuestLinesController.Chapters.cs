@@ -70,7 +70,8 @@ public sealed partial class QuestLinesController
             }
             else if (await TryForceClaimAsync(chapter))
             {
-                await ShowChapterComplete(chapter);
+                // The forced claim has paid the chapter already: a second claim would be refused, and the chapter never shown.
+                await PresentClaimedChapterAsync(chapter);
                 return false;
             }
         }
@@ -89,9 +90,14 @@ public sealed partial class QuestLinesController
             return false;
         }
         Log.Info($"CheckForCompletedChaptersAsync: Successfully claimed rewards for chapter {chapter.DisplayName}");
+        await PresentClaimedChapterAsync(chapter);
+        return true;
+    }
+
+    private static async Task PresentClaimedChapterAsync(IVanticQuestLineContext chapter)
+    {
         if (Instance is { } controller)
             await controller.PresentChapterAsync(chapter);
-        return true;
     }
 
     private static async Task<bool> WaitForTurnToClaimAsync()
