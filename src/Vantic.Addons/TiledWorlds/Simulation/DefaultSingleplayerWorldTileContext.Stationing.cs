@@ -25,7 +25,10 @@ public partial class DefaultSingleplayerWorldTileContext
                 InternalSetStationedItemAsync(
                     null,
                     causedBy,
-                    () => !CanItemBeStationed && entity.StationedItemInstanceId == instanceId
+                    recheckAllowStationing: true,
+                    expectedAllowStationing: false,
+                    recheckStationedItemInstanceId: true,
+                    expectedStationedItemInstanceId: instanceId
                 ),
             Log,
             $"Failed to take the stationed item off the tile at {Position}."
@@ -38,18 +41,34 @@ public partial class DefaultSingleplayerWorldTileContext
         if (item is not null && item.AssetsContext.Owner != Owner && CanItemBeStationed)
             return new(ETileActionStatus.ResourcesNotOwned, GetStationedItem(causedBy));
 
-        var result = await InternalSetStationedItemAsync(item, causedBy, () => item is null || CanItemBeStationed)
+        var result = await InternalSetStationedItemAsync(
+                item,
+                causedBy,
+                recheckAllowStationing: item is not null,
+                expectedAllowStationing: true,
+                recheckStationedItemInstanceId: false
+            )
             .ConfigureAwait(false);
         if (result.Status == ETileActionStatus.Locked && entity.StationedItemInstanceId is not null)
-            await InternalSetStationedItemAsync(null, causedBy, () => !CanItemBeStationed).ConfigureAwait(false);
+            await InternalSetStationedItemAsync(
+                    null,
+                    causedBy,
+                    recheckAllowStationing: true,
+                    expectedAllowStationing: false,
+                    recheckStationedItemInstanceId: false
+                )
+                .ConfigureAwait(false);
         return result;
     }
 
-    /// <param name="stillApplies">Asked once it is this change's turn.</param>
+    /// <summary>The rechecks are made once it is this change's turn; either one failing leaves the tile as it is.</summary>
     private async Task<StationItemResult> InternalSetStationedItemAsync(
         IVanticItemContext? item,
         VanticEvent? causedBy,
-        Func<bool> stillApplies
+        bool recheckAllowStationing,
+        bool expectedAllowStationing,
+        bool recheckStationedItemInstanceId,
+        string? expectedStationedItemInstanceId = null
     )
     {
         var unchanged = await InTurnAsync(causedBy, StoreAsync).ConfigureAwait(false);
@@ -59,7 +78,16 @@ public partial class DefaultSingleplayerWorldTileContext
 
         async Task<ETileActionStatus?> StoreAsync()
         {
-            if (!stillApplies())
+            if (recheckAllowStationing && CanItemBeStationed != expectedAllowStationing)
+                return ETileActionStatus.Locked;
+            if (
+                recheckStationedItemInstanceId
+                && !string.Equals(
+                    entity.StationedItemInstanceId,
+                    expectedStationedItemInstanceId,
+                    StringComparison.Ordinal
+                )
+            )
                 return ETileActionStatus.Locked;
             if (item is null && entity.StationedItemInstanceId is null)
                 return ETileActionStatus.Success;

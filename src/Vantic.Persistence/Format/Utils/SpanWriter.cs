@@ -67,7 +67,7 @@ public ref struct SpanWriter(Span<byte> buffer)
         var length = UnsafeUTF8.UTF8.GetByteCount(text);
         UnsafeUTF8.UTF8.TryGetBytes(text, Take(length), out _);
         if (Status == InvalidDataError.Success)
-            Position += BinaryFileUtils.AlignedLen(length) - length;
+            Gap(BinaryFileUtils.AlignedLen(length) - length);
         return length;
     }
 
@@ -106,6 +106,14 @@ public ref struct SpanWriter(Span<byte> buffer)
         Fail(nested.Status);
         Position += nested.Position;
         return new(index, T.Version, Position - nested.Position, nested.Position);
+    }
+
+    /// <summary>Zeros up to the next alignment, also in a buffer that held something else; it may end past the buffer.</summary>
+    private void Gap(int count)
+    {
+        if (!IsMeasuring)
+            buffer[Math.Min(Position, buffer.Length)..Math.Min(Position + count, buffer.Length)].Clear();
+        Position += count;
     }
 
     private Span<byte> Take(int count)

@@ -149,7 +149,9 @@ public class FileBasedPlayerBaseDao(
             GetPlayerBaseFilePath(entity.PlayerId),
             entity.PlayerId,
             entity,
-            getRecord
+            getRecord,
+            SaveCallbacks.Length,
+            SaveCallbacks.Writer
         );
 
     private static FileBackedPlayerBaseEntity Checked(
@@ -220,6 +222,22 @@ public class FileBasedPlayerBaseDao(
             entity.WriteTurn.Release();
             throw;
         }
+    }
+
+    /// <summary>How every write measures and lays out the record, made once.</summary>
+    private static class SaveCallbacks
+    {
+        public static readonly Func<FileBackedPlayerBasePersistentData, int> Length = record =>
+            record.CalculateWriteLengthBytes();
+
+        public static readonly BinaryFileUtils.WritePersistentData<FileBackedPlayerBasePersistentData> Writer = (
+            record,
+            buffer
+        ) =>
+        {
+            var status = record.WritePersistentData(buffer, out var bytesWritten, out var version);
+            return (bytesWritten, version, status);
+        };
     }
 
     /// <summary>Writes the base with the structure one level up, and yields that zero-based level.</summary>
