@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
@@ -27,30 +28,52 @@ public class ClientPermissionsReportingEvent(
 
 /// <summary>Whether the step sensor may be read.</summary>
 [JsonType("Tavrin-Vantic/Values/ClientPermissions", "Client Activity Permission Granted Value")]
-public sealed record IsClientDeviceActivityPermissionGrantedValue : EventValue<ClientPermissionsReportingEvent, BoxBool>
+public sealed class IsClientDeviceActivityPermissionGrantedValue<Tcontext>
+    : SharedEventValue<
+        IsClientDeviceActivityPermissionGrantedValue<Tcontext>,
+        Tcontext,
+        ClientPermissionsReportingEvent,
+        BoxBool
+    >
+    where Tcontext : class
 {
     protected override BoxBool Read(ClientPermissionsReportingEvent evt) => evt.HasDeviceActivityPermission;
 }
 
-/// <inheritdoc cref="IsClientDeviceActivityPermissionGrantedValue"/>
+/// <inheritdoc cref="IsClientDeviceActivityPermissionGrantedValue{Tcontext}"/>
 [JsonType("Tavrin-Vantic/Values/ClientPermissions", "Client Activity Permission Granted Value Builder")]
-public class IsClientDeviceActivityPermissionGrantedValueBuilder()
-    : EventValueBuilder<ClientPermissionsReportingEvent, BoxBool>(
-        "Event Details/Is Client Device Activity Permission Granted",
-        new IsClientDeviceActivityPermissionGrantedValue()
-    );
+[SimpleFieldAccessor]
+public class IsClientDeviceActivityPermissionGrantedValueBuilder
+    : BaseDynamicValueBuilder<object, ClientPermissionsReportingEvent, NoInput, BoxBool>
+{
+    public override string Name => "Event Details/Is Client Device Activity Permission Granted";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxBool> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(IsClientDeviceActivityPermissionGrantedValue<Tcontext>.Instance);
+}
 
 /// <summary>Whether steps taken while the game was closed may be read.</summary>
 [JsonType("Tavrin-Vantic/Values/ClientPermissions", "Client Offline Steps Permission Granted Value")]
-public sealed record IsClientOfflineStepsPermissionGrantedValue : EventValue<ClientPermissionsReportingEvent, BoxBool>
+public sealed class IsClientOfflineStepsPermissionGrantedValue<Tcontext>
+    : SharedEventValue<
+        IsClientOfflineStepsPermissionGrantedValue<Tcontext>,
+        Tcontext,
+        ClientPermissionsReportingEvent,
+        BoxBool
+    >
+    where Tcontext : class
 {
     protected override BoxBool Read(ClientPermissionsReportingEvent evt) => evt.HasOfflineStepsPermission;
 }
 
-/// <inheritdoc cref="IsClientOfflineStepsPermissionGrantedValue"/>
+/// <inheritdoc cref="IsClientOfflineStepsPermissionGrantedValue{Tcontext}"/>
 [JsonType("Tavrin-Vantic/Values/ClientPermissions", "Client Offline Steps Permission Granted Value Builder")]
-public class IsClientOfflineStepsPermissionGrantedValueBuilder()
-    : EventValueBuilder<ClientPermissionsReportingEvent, BoxBool>(
-        "Event Details/Is Client Offline Steps Permission Granted",
-        new IsClientOfflineStepsPermissionGrantedValue()
-    );
+[SimpleFieldAccessor]
+public class IsClientOfflineStepsPermissionGrantedValueBuilder
+    : BaseDynamicValueBuilder<object, ClientPermissionsReportingEvent, NoInput, BoxBool>
+{
+    public override string Name => "Event Details/Is Client Offline Steps Permission Granted";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxBool> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(IsClientOfflineStepsPermissionGrantedValue<Tcontext>.Instance);
+}

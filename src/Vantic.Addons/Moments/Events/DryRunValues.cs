@@ -7,42 +7,58 @@ using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
 using OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
+using OstrelGames.Vantic.Core.Utils.Values;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
 namespace OstrelGames.Tavrin.Vantic.Simulation.Events;
 
 /// <summary>The stacks that a dry run offers.</summary>
 [JsonType("Tavrin-Vantic/Events", "Feed Items To Monster Events/List Of Consumable Item Contexts To Eat From")]
-public sealed record ConsumableItemsToEatValue
-    : EventValue<FeedItemsToMonsterDryRun, IEnumerable<IVanticConsumableItemContext>>
+public sealed class ConsumableItemsToEatValue<Tcontext>
+    : SharedEventValue<
+        ConsumableItemsToEatValue<Tcontext>,
+        Tcontext,
+        FeedItemsToMonsterDryRun,
+        IEnumerable<IVanticConsumableItemContext>
+    >
+    where Tcontext : class
 {
     protected override IEnumerable<IVanticConsumableItemContext> Read(FeedItemsToMonsterDryRun evt) =>
         evt.ConsumableItemContexts;
 }
 
-/// <inheritdoc cref="ConsumableItemsToEatValue"/>
+/// <inheritdoc cref="ConsumableItemsToEatValue{Tcontext}"/>
 [JsonType(
     "Tavrin-Vantic/Events",
     "Feed Monster Consumable Items Event/Quantity of Consumable Item Contexts To Eat Builder"
 )]
-public class ConsumableItemsToEatValueBuilder()
-    : EventValueBuilder<FeedItemsToMonsterDryRun, IEnumerable<IVanticConsumableItemContext>>(
-        "Event Details/List Of Consumable Items To Eat",
-        new ConsumableItemsToEatValue()
-    );
+[SimpleFieldAccessor]
+public class ConsumableItemsToEatValueBuilder
+    : BaseDynamicValueBuilder<object, FeedItemsToMonsterDryRun, NoInput, IEnumerable<IVanticConsumableItemContext>>
+{
+    public override string Name => "Event Details/List Of Consumable Items To Eat";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<IVanticConsumableItemContext>> BuildValue<
+        Tcontext,
+        Tevent
+    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ConsumableItemsToEatValue<Tcontext>.Instance);
+}
 
 /// <summary>How many of the piped stack a dry run offers; 0 when it offers none.</summary>
 [JsonType("Tavrin-Vantic/Events", "Feed Items To Monster Events/Quantity Of Consumable Item Context To Eat")]
-public sealed record QuantityOfConsumableItemToEatValue
-    : IVanticValue<object, VanticEvent, IVanticConsumableItemContext, BoxInt>
+public sealed class QuantityOfConsumableItemToEatValue<Tcontext, Tevent>
+    : AbstractSingleInstanceEquality<QuantityOfConsumableItemToEatValue<Tcontext, Tevent>>,
+        IVanticValue<Tcontext, Tevent, IVanticConsumableItemContext, BoxInt>
+    where Tcontext : class
+    where Tevent : VanticEvent
 {
-    public BoxInt Resolve(object context, VanticEvent evt, IVanticConsumableItemContext? input) =>
+    public BoxInt Resolve(Tcontext context, Tevent evt, IVanticConsumableItemContext? input) =>
         input is not null && FeedItemsToMonsterDryRun.Behind(evt) is { } dryRun
             ? dryRun.ConsumableItemContextQuantities.GetValueOrDefault(input)
             : 0;
 }
 
-/// <inheritdoc cref="QuantityOfConsumableItemToEatValue"/>
+/// <inheritdoc cref="QuantityOfConsumableItemToEatValue{Tcontext, Tevent}"/>
 [JsonType("Tavrin-Vantic/Events", "Feed Items To Monster Events/Quantity Of Consumable Item Context To Eat Builder")]
 [SimpleFieldAccessor]
 public class QuantityOfConsumableItemToEatValueBuilder : BaseDynamicValueBuilder
@@ -52,7 +68,10 @@ public class QuantityOfConsumableItemToEatValueBuilder : BaseDynamicValueBuilder
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
         !Is<Tin, IVanticConsumableItemContext>() ? WrongInput<Tin, IVanticConsumableItemContext>()
         : FeedItemsToMonsterDryRun.CanBeBehind(typeof(Tevent))
-            ? Success(mode, ValueAdapter<Tcontext, Tevent, Tin>.Adapt(new QuantityOfConsumableItemToEatValue()))
+            ? Success(
+                mode,
+                ValueAdapter<Tcontext, Tevent, Tin>.Adapt(QuantityOfConsumableItemToEatValue<Tcontext, Tevent>.Instance)
+            )
         : Fail(FeedItemsToMonsterDryRun.ExpectedInsteadOf(typeof(Tevent)));
 }
 

@@ -4,6 +4,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
 using OstrelGames.Vantic.Core.Simulation.Values;
+using OstrelGames.Vantic.Core.Simulation.Values.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -46,27 +47,41 @@ public class PlayerWatchedAnOutOfStaminaAd : PlayerEvent
 
 /// <summary>Whether an advertisement may be offered.</summary>
 [JsonType("Tavrin/Moments/Out of Stamina", "Is Free Stamina Ad Allowed Value")]
-public sealed record IsFreeStaminaAdAllowed : EventValue<PlayerOutOfStaminaMoment, BoxBool>
+public sealed class IsFreeStaminaAdAllowed<Tcontext>
+    : SharedEventValue<IsFreeStaminaAdAllowed<Tcontext>, Tcontext, PlayerOutOfStaminaMoment, BoxBool>
+    where Tcontext : class
 {
     protected override BoxBool Read(PlayerOutOfStaminaMoment evt) => evt.AllowAd;
 }
 
-/// <inheritdoc cref="IsFreeStaminaAdAllowed"/>
+/// <inheritdoc cref="IsFreeStaminaAdAllowed{Tcontext}"/>
 [JsonType("Tavrin/Moments/Out of Stamina", "Is Free Stamina Ad Allowed Builder")]
-public class IsFreeStaminaAdAllowedBuilder()
-    : EventValueBuilder<PlayerOutOfStaminaMoment, BoxBool>("Can Player Watch Ad", new IsFreeStaminaAdAllowed());
+[SimpleFieldAccessor]
+public class IsFreeStaminaAdAllowedBuilder : BaseDynamicValueBuilder<object, PlayerOutOfStaminaMoment, NoInput, BoxBool>
+{
+    public override string Name => "Can Player Watch Ad";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxBool> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(IsFreeStaminaAdAllowed<Tcontext>.Instance);
+}
 
 /// <summary>What watching the advertisement would give.</summary>
 [JsonType("Tavrin/Moments/Out Of Stamina", "Ad Reward Value")]
-public sealed record OutOfStaminaMomentAdReward : EventValue<PlayerOutOfStaminaMoment, CurrencyResourceAmount>
+public sealed class OutOfStaminaMomentAdReward<Tcontext>
+    : SharedEventValue<OutOfStaminaMomentAdReward<Tcontext>, Tcontext, PlayerOutOfStaminaMoment, CurrencyResourceAmount>
+    where Tcontext : class
 {
     protected override CurrencyResourceAmount? Read(PlayerOutOfStaminaMoment evt) => evt.AdReward;
 }
 
-/// <inheritdoc cref="OutOfStaminaMomentAdReward"/>
+/// <inheritdoc cref="OutOfStaminaMomentAdReward{Tcontext}"/>
 [JsonType("Tavrin/Moments/Out Of Stamina", "Ad Reward Value Builder")]
-public class OutOfStaminaMomentAdRewardBuilder()
-    : EventValueBuilder<PlayerOutOfStaminaMoment, CurrencyResourceAmount>(
-        "Get Ad-View Reward",
-        new OutOfStaminaMomentAdReward()
-    );
+[SimpleFieldAccessor]
+public class OutOfStaminaMomentAdRewardBuilder
+    : BaseDynamicValueBuilder<object, PlayerOutOfStaminaMoment, NoInput, CurrencyResourceAmount>
+{
+    public override string Name => "Get Ad-View Reward";
+
+    protected override IVanticValue<Tcontext, Tevent, NoInput, CurrencyResourceAmount> BuildValue<Tcontext, Tevent>() =>
+        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(OutOfStaminaMomentAdReward<Tcontext>.Instance);
+}
