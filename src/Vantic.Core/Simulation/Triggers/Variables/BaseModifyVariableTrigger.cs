@@ -22,6 +22,11 @@ public abstract record BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvari
 
     protected abstract ValueTask ModifyAsync(Tcontext context, Tvalue? resolvedValue);
 
+    public virtual bool Equals(BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
+        InternalEquals(other);
+
+    public override int GetHashCode() => InternalGetHashCode();
+
     /// <summary>Equal when of the same class, for an equal variable and an equal value.</summary>
     protected bool InternalEquals(BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
         other is not null
@@ -52,6 +57,11 @@ public abstract record BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext
     }
 
     protected abstract ValueTask ModifyAsync(IVanticVariablesContext targetContext, Tvalue? resolvedValue);
+
+    public virtual bool Equals(BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
+        InternalEquals(other);
+
+    public override int GetHashCode() => InternalGetHashCode();
 
     /// <summary>Equal when of the same class, for an equal variable, value and target.</summary>
     protected bool InternalEquals(
