@@ -76,6 +76,42 @@ public abstract record BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext
     protected int InternalGetHashCode() => ConsistentHashCode.Combine(GetType(), Variable, Value, Target);
 }
 
+/// <summary>Adds a resolved amount to one variable of the trigger's own context, or subtracts it.</summary>
+public abstract record BaseIncrementVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>(
+    bool Adding,
+    VariableDefinition<Tvariable> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, Tvalue> Value
+) : BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>(Variable, Value)
+    where Tevent : VanticEvent
+    where Tcontext : class, IVanticVariablesContext
+    where Tvalue : class
+    where Tvariable : class
+{
+    public virtual bool Equals(BaseIncrementVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+}
+
+/// <summary>The change of <see cref="BaseIncrementVariableTrigger{Tevent, Tcontext, Tvalue, Tvariable}"/>, made on the context that a value selects.</summary>
+public abstract record BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>(
+    bool Adding,
+    VariableDefinition<Tvariable> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, Tvalue> Value,
+    IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
+) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>(Variable, Value, Target)
+    where Tevent : VanticEvent
+    where Tcontext : class, IVanticVariablesContext
+    where Tvalue : class
+    where Tvariable : class
+{
+    public virtual bool Equals(
+        BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other
+    ) => InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+}
+
 /// <summary>The changes that a trigger and its other-target form both make; a missing amount counts as zero.</summary>
 internal static class VariableChanges
 {
