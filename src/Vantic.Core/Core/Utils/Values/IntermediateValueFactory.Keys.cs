@@ -8,6 +8,7 @@ public static partial class IntermediateValueFactory
 {
     /// <summary>The types of a one-stage chain.</summary>
     public readonly record struct WrapValueKey1(Type Tctx, Type Tevt, Type Tin, Type I1, Type O1, Type Tout)
+        : IWrapValueKey
     {
         /// <summary>The generic operation that the wrap functions of one stage are prepared from.</summary>
         public static MethodInfo InternalWrapMethod =>
@@ -15,15 +16,7 @@ public static partial class IntermediateValueFactory
 
         public override int GetHashCode() => ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, Tout);
 
-        public bool Equals(WrapValueKey1 other) =>
-            Tctx == other.Tctx
-            && Tevt == other.Tevt
-            && Tin == other.Tin
-            && I1 == other.I1
-            && O1 == other.O1
-            && Tout == other.Tout;
-
-        internal Type[] TypeArguments() => [Tctx, Tevt, Tin, I1, O1, Tout];
+        Type[] IWrapValueKey.TypeArguments() => [Tctx, Tevt, Tin, I1, O1, Tout];
     }
 
     /// <summary>The types of a 2-stage chain.</summary>
@@ -36,7 +29,7 @@ public static partial class IntermediateValueFactory
         Type I2,
         Type O2,
         Type Tout
-    )
+    ) : IWrapValueKey
     {
         /// <summary>The generic operation that the wrap functions of 2 stages are prepared from.</summary>
         public static MethodInfo InternalWrapMethod =>
@@ -44,17 +37,7 @@ public static partial class IntermediateValueFactory
 
         public override int GetHashCode() => ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, I2, O2, Tout);
 
-        public bool Equals(WrapValueKey2 other) =>
-            Tctx == other.Tctx
-            && Tevt == other.Tevt
-            && Tin == other.Tin
-            && I1 == other.I1
-            && O1 == other.O1
-            && I2 == other.I2
-            && O2 == other.O2
-            && Tout == other.Tout;
-
-        internal Type[] TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, Tout];
+        Type[] IWrapValueKey.TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, Tout];
     }
 
     /// <summary>The types of a 3-stage chain.</summary>
@@ -69,7 +52,7 @@ public static partial class IntermediateValueFactory
         Type I3,
         Type O3,
         Type Tout
-    )
+    ) : IWrapValueKey
     {
         /// <summary>The generic operation that the wrap functions of 3 stages are prepared from.</summary>
         public static MethodInfo InternalWrapMethod =>
@@ -84,19 +67,7 @@ public static partial class IntermediateValueFactory
 
         public override int GetHashCode() => hashCode;
 
-        public bool Equals(WrapValueKey3 other) =>
-            Tctx == other.Tctx
-            && Tevt == other.Tevt
-            && Tin == other.Tin
-            && I1 == other.I1
-            && O1 == other.O1
-            && I2 == other.I2
-            && O2 == other.O2
-            && I3 == other.I3
-            && O3 == other.O3
-            && Tout == other.Tout;
-
-        internal Type[] TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, Tout];
+        Type[] IWrapValueKey.TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, Tout];
     }
 
     /// <summary>The types of a 4-stage chain.</summary>
@@ -113,7 +84,7 @@ public static partial class IntermediateValueFactory
         Type I4,
         Type O4,
         Type Tout
-    )
+    ) : IWrapValueKey
     {
         /// <summary>The generic operation that the wrap functions of 4 stages are prepared from.</summary>
         public static MethodInfo InternalWrapMethod =>
@@ -130,21 +101,7 @@ public static partial class IntermediateValueFactory
 
         public override int GetHashCode() => hashCode;
 
-        public bool Equals(WrapValueKey4 other) =>
-            Tctx == other.Tctx
-            && Tevt == other.Tevt
-            && Tin == other.Tin
-            && I1 == other.I1
-            && O1 == other.O1
-            && I2 == other.I2
-            && O2 == other.O2
-            && I3 == other.I3
-            && O3 == other.O3
-            && I4 == other.I4
-            && O4 == other.O4
-            && Tout == other.Tout;
-
-        internal Type[] TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, I4, O4, Tout];
+        Type[] IWrapValueKey.TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, I4, O4, Tout];
     }
 
     /// <summary>The types of a 5-stage chain.</summary>
@@ -163,7 +120,7 @@ public static partial class IntermediateValueFactory
         Type I5,
         Type O5,
         Type Tout
-    )
+    ) : IWrapValueKey
     {
         /// <summary>The generic operation that the wrap functions of 5 stages are prepared from.</summary>
         public static MethodInfo InternalWrapMethod =>
@@ -182,23 +139,15 @@ public static partial class IntermediateValueFactory
 
         public override int GetHashCode() => hashCode;
 
-        public bool Equals(WrapValueKey5 other) =>
-            Tctx == other.Tctx
-            && Tevt == other.Tevt
-            && Tin == other.Tin
-            && I1 == other.I1
-            && O1 == other.O1
-            && I2 == other.I2
-            && O2 == other.O2
-            && I3 == other.I3
-            && O3 == other.O3
-            && I4 == other.I4
-            && O4 == other.O4
-            && I5 == other.I5
-            && O5 == other.O5
-            && Tout == other.Tout;
+        Type[] IWrapValueKey.TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, I4, O4, I5, O5, Tout];
+    }
 
-        internal Type[] TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, I4, O4, I5, O5, Tout];
+    /// <summary>What the wrap caches ask of a key: the generic operation and the types that close it.</summary>
+    internal interface IWrapValueKey
+    {
+        static abstract MethodInfo InternalWrapMethod { get; }
+
+        Type[] TypeArguments();
     }
 
     private static MethodInfo FindInternalWrapMethod(string name) =>

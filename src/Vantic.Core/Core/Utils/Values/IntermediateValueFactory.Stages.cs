@@ -84,12 +84,7 @@ public static partial class IntermediateValueFactory
             return result1;
         }
         var key = new WrapValueKey1(contextType, eventType, tIn, result1.InputType!, result1.OutputType!, tOut);
-        var wrap = cachedWrapValueDelegates1.GetOrAdd(
-            key,
-            static key =>
-                WrapValueKey1.InternalWrapMethod.MakeGenericMethod(key.TypeArguments()).CreateDelegate<WrapValue1>()
-        );
-        return wrap(result1.WeakResult);
+        return Prepared(cachedWrapValueDelegates1, key)(result1.WeakResult);
     }
 
     private static VanticValueBuilderResult Wrap2(
@@ -111,12 +106,7 @@ public static partial class IntermediateValueFactory
             result2.OutputType!,
             tOut
         );
-        var wrap = cachedWrapValueDelegates2.GetOrAdd(
-            key,
-            static key =>
-                WrapValueKey2.InternalWrapMethod.MakeGenericMethod(key.TypeArguments()).CreateDelegate<WrapValue2>()
-        );
-        return wrap(result1.WeakResult, result2.WeakResult);
+        return Prepared(cachedWrapValueDelegates2, key)(result1.WeakResult, result2.WeakResult);
     }
 
     private static VanticValueBuilderResult Wrap3(
@@ -141,12 +131,7 @@ public static partial class IntermediateValueFactory
             result3.OutputType!,
             tOut
         );
-        var wrap = cachedWrapValueDelegates3.GetOrAdd(
-            key,
-            static key =>
-                WrapValueKey3.InternalWrapMethod.MakeGenericMethod(key.TypeArguments()).CreateDelegate<WrapValue3>()
-        );
-        return wrap(result1.WeakResult, result2.WeakResult, result3.WeakResult);
+        return Prepared(cachedWrapValueDelegates3, key)(result1.WeakResult, result2.WeakResult, result3.WeakResult);
     }
 
     private static VanticValueBuilderResult Wrap4(
@@ -174,12 +159,12 @@ public static partial class IntermediateValueFactory
             result4.OutputType!,
             tOut
         );
-        var wrap = cachedWrapValueDelegates4.GetOrAdd(
-            key,
-            static key =>
-                WrapValueKey4.InternalWrapMethod.MakeGenericMethod(key.TypeArguments()).CreateDelegate<WrapValue4>()
+        return Prepared(cachedWrapValueDelegates4, key)(
+            result1.WeakResult,
+            result2.WeakResult,
+            result3.WeakResult,
+            result4.WeakResult
         );
-        return wrap(result1.WeakResult, result2.WeakResult, result3.WeakResult, result4.WeakResult);
     }
 
     private static VanticValueBuilderResult Wrap5(
@@ -210,11 +195,21 @@ public static partial class IntermediateValueFactory
             result5.OutputType!,
             tOut
         );
-        var wrap = cachedWrapValueDelegates5.GetOrAdd(
-            key,
-            static key =>
-                WrapValueKey5.InternalWrapMethod.MakeGenericMethod(key.TypeArguments()).CreateDelegate<WrapValue5>()
+        return Prepared(cachedWrapValueDelegates5, key)(
+            result1.WeakResult,
+            result2.WeakResult,
+            result3.WeakResult,
+            result4.WeakResult,
+            result5.WeakResult
         );
-        return wrap(result1.WeakResult, result2.WeakResult, result3.WeakResult, result4.WeakResult, result5.WeakResult);
     }
+
+    /// <summary>The wrap function for a key's types, prepared on first use.</summary>
+    private static Twrap Prepared<Tkey, Twrap>(ConcurrentDictionary<Tkey, Twrap> cache, Tkey key)
+        where Tkey : struct, IWrapValueKey
+        where Twrap : Delegate =>
+        cache.GetOrAdd(
+            key,
+            static key => Tkey.InternalWrapMethod.MakeGenericMethod(key.TypeArguments()).CreateDelegate<Twrap>()
+        );
 }

@@ -22,6 +22,11 @@ public abstract record BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvari
 
     protected abstract ValueTask ModifyAsync(Tcontext context, Tvalue? resolvedValue);
 
+    public virtual bool Equals(BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
+        InternalEquals(other);
+
+    public override int GetHashCode() => InternalGetHashCode();
+
     /// <summary>Equal when of the same class, for an equal variable and an equal value.</summary>
     protected bool InternalEquals(BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
         other is not null
@@ -53,6 +58,11 @@ public abstract record BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext
 
     protected abstract ValueTask ModifyAsync(IVanticVariablesContext targetContext, Tvalue? resolvedValue);
 
+    public virtual bool Equals(BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
+        InternalEquals(other);
+
+    public override int GetHashCode() => InternalGetHashCode();
+
     /// <summary>Equal when of the same class, for an equal variable, value and target.</summary>
     protected bool InternalEquals(
         BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other
@@ -64,6 +74,42 @@ public abstract record BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext
         && Target.Equals(other.Target);
 
     protected int InternalGetHashCode() => ConsistentHashCode.Combine(GetType(), Variable, Value, Target);
+}
+
+/// <summary>Adds a resolved amount to one variable of the trigger's own context, or subtracts it.</summary>
+public abstract record BaseIncrementVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>(
+    bool Adding,
+    VariableDefinition<Tvariable> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, Tvalue> Value
+) : BaseModifyVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>(Variable, Value)
+    where Tevent : VanticEvent
+    where Tcontext : class, IVanticVariablesContext
+    where Tvalue : class
+    where Tvariable : class
+{
+    public virtual bool Equals(BaseIncrementVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
+        InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
+}
+
+/// <summary>The change of <see cref="BaseIncrementVariableTrigger{Tevent, Tcontext, Tvalue, Tvariable}"/>, made on the context that a value selects.</summary>
+public abstract record BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>(
+    bool Adding,
+    VariableDefinition<Tvariable> Variable,
+    IVanticValue<Tcontext, Tevent, NoInput, Tvalue> Value,
+    IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
+) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>(Variable, Value, Target)
+    where Tevent : VanticEvent
+    where Tcontext : class, IVanticVariablesContext
+    where Tvalue : class
+    where Tvariable : class
+{
+    public virtual bool Equals(
+        BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other
+    ) => InternalEquals(other) && Adding == other!.Adding;
+
+    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
 }
 
 /// <summary>The changes that a trigger and its other-target form both make; a missing amount counts as zero.</summary>

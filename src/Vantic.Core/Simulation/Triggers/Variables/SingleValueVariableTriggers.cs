@@ -3,7 +3,6 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
-using OstrelGames.Vantic.Core.Utils;
 
 namespace OstrelGames.Vantic.Core.Simulation.Triggers.Variables;
 
@@ -16,10 +15,6 @@ public sealed record SetVariableTrigger<Tevent, Tcontext, T>(
     where Tcontext : class, IVanticVariablesContext
     where T : class
 {
-    public bool Equals(SetVariableTrigger<Tevent, Tcontext, T>? other) => InternalEquals(other);
-
-    public override int GetHashCode() => InternalGetHashCode();
-
     protected override ValueTask ModifyAsync(Tcontext context, T? resolvedValue) =>
         VariableChanges.Set(context, Variable, resolvedValue);
 }
@@ -34,10 +29,6 @@ public sealed record SetVariableOnAnotherTargetTrigger<Tevent, Tcontext, T>(
     where Tcontext : class, IVanticVariablesContext
     where T : class
 {
-    public bool Equals(SetVariableOnAnotherTargetTrigger<Tevent, Tcontext, T>? other) => InternalEquals(other);
-
-    public override int GetHashCode() => InternalGetHashCode();
-
     protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, T? resolvedValue) =>
         VariableChanges.Set(targetContext, Variable, resolvedValue);
 }
@@ -47,15 +38,10 @@ public sealed record IncrementIntegerVariableTrigger<Tevent, Tcontext>(
     bool Adding,
     VariableDefinition<BoxInt> Variable,
     IVanticValue<Tcontext, Tevent, NoInput, BoxInt> Value
-) : BaseModifyVariableTrigger<Tevent, Tcontext, BoxInt, BoxInt>(Variable, Value)
+) : BaseIncrementVariableTrigger<Tevent, Tcontext, BoxInt, BoxInt>(Adding, Variable, Value)
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    public bool Equals(IncrementIntegerVariableTrigger<Tevent, Tcontext>? other) =>
-        InternalEquals(other) && Adding == other!.Adding;
-
-    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
-
     protected override ValueTask ModifyAsync(Tcontext context, BoxInt? resolvedValue) =>
         VariableChanges.Increment(context, Variable, Adding, resolvedValue);
 }
@@ -66,15 +52,10 @@ public sealed record IncrementIntegerVariableOnAnotherTargetTrigger<Tevent, Tcon
     VariableDefinition<BoxInt> Variable,
     IVanticValue<Tcontext, Tevent, NoInput, BoxInt> Value,
     IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
-) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxInt, BoxInt>(Variable, Value, Target)
+) : BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxInt, BoxInt>(Adding, Variable, Value, Target)
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    public bool Equals(IncrementIntegerVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
-        InternalEquals(other) && Adding == other!.Adding;
-
-    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
-
     protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxInt? resolvedValue) =>
         VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
@@ -84,15 +65,10 @@ public sealed record IncrementDecimalVariableTrigger<Tevent, Tcontext>(
     bool Adding,
     VariableDefinition<BoxFloat> Variable,
     IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> Value
-) : BaseModifyVariableTrigger<Tevent, Tcontext, BoxFloat, BoxFloat>(Variable, Value)
+) : BaseIncrementVariableTrigger<Tevent, Tcontext, BoxFloat, BoxFloat>(Adding, Variable, Value)
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    public bool Equals(IncrementDecimalVariableTrigger<Tevent, Tcontext>? other) =>
-        InternalEquals(other) && Adding == other!.Adding;
-
-    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
-
     protected override ValueTask ModifyAsync(Tcontext context, BoxFloat? resolvedValue) =>
         VariableChanges.Increment(context, Variable, Adding, resolvedValue);
 }
@@ -103,15 +79,10 @@ public sealed record IncrementDecimalVariableOnAnotherTargetTrigger<Tevent, Tcon
     VariableDefinition<BoxFloat> Variable,
     IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> Value,
     IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
-) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxFloat, BoxFloat>(Variable, Value, Target)
+) : BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxFloat, BoxFloat>(Adding, Variable, Value, Target)
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    public bool Equals(IncrementDecimalVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
-        InternalEquals(other) && Adding == other!.Adding;
-
-    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
-
     protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxFloat? resolvedValue) =>
         VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
@@ -121,15 +92,10 @@ public sealed record IncrementTimeSpanVariableTrigger<Tevent, Tcontext>(
     bool Adding,
     VariableDefinition<BoxTimeSpan> Variable,
     IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> Value
-) : BaseModifyVariableTrigger<Tevent, Tcontext, BoxTimeSpan, BoxTimeSpan>(Variable, Value)
+) : BaseIncrementVariableTrigger<Tevent, Tcontext, BoxTimeSpan, BoxTimeSpan>(Adding, Variable, Value)
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    public bool Equals(IncrementTimeSpanVariableTrigger<Tevent, Tcontext>? other) =>
-        InternalEquals(other) && Adding == other!.Adding;
-
-    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
-
     protected override ValueTask ModifyAsync(Tcontext context, BoxTimeSpan? resolvedValue) =>
         VariableChanges.Increment(context, Variable, Adding, resolvedValue);
 }
@@ -140,15 +106,16 @@ public sealed record IncrementTimeSpanVariableOnAnotherTargetTrigger<Tevent, Tco
     VariableDefinition<BoxTimeSpan> Variable,
     IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> Value,
     IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
-) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxTimeSpan, BoxTimeSpan>(Variable, Value, Target)
+)
+    : BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxTimeSpan, BoxTimeSpan>(
+        Adding,
+        Variable,
+        Value,
+        Target
+    )
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    public bool Equals(IncrementTimeSpanVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
-        InternalEquals(other) && Adding == other!.Adding;
-
-    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
-
     protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxTimeSpan? resolvedValue) =>
         VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
@@ -158,15 +125,10 @@ public sealed record IncrementDateTimeOffsetVariableTrigger<Tevent, Tcontext>(
     bool Adding,
     VariableDefinition<BoxDateTimeOffset> Variable,
     IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> Value
-) : BaseModifyVariableTrigger<Tevent, Tcontext, BoxTimeSpan, BoxDateTimeOffset>(Variable, Value)
+) : BaseIncrementVariableTrigger<Tevent, Tcontext, BoxTimeSpan, BoxDateTimeOffset>(Adding, Variable, Value)
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    public bool Equals(IncrementDateTimeOffsetVariableTrigger<Tevent, Tcontext>? other) =>
-        InternalEquals(other) && Adding == other!.Adding;
-
-    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
-
     protected override ValueTask ModifyAsync(Tcontext context, BoxTimeSpan? resolvedValue) =>
         VariableChanges.Increment(context, Variable, Adding, resolvedValue);
 }
@@ -177,15 +139,16 @@ public sealed record IncrementDateTimeOffsetVariableOnAnotherTargetTrigger<Teven
     VariableDefinition<BoxDateTimeOffset> Variable,
     IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> Value,
     IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
-) : BaseModifyVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxTimeSpan, BoxDateTimeOffset>(Variable, Value, Target)
+)
+    : BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxTimeSpan, BoxDateTimeOffset>(
+        Adding,
+        Variable,
+        Value,
+        Target
+    )
     where Tevent : VanticEvent
     where Tcontext : class, IVanticVariablesContext
 {
-    public bool Equals(IncrementDateTimeOffsetVariableOnAnotherTargetTrigger<Tevent, Tcontext>? other) =>
-        InternalEquals(other) && Adding == other!.Adding;
-
-    public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
-
     protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxTimeSpan? resolvedValue) =>
         VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
 }
