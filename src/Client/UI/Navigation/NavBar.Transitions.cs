@@ -47,9 +47,10 @@ public sealed partial class NavBar
         overlay = Stage.Add(
             new SceneObject(OverlayName)
             {
-                new Canvas { SortingOrder = OverlayOrder },
+                new Canvas { SortingOrder = OverlayOrder, ReferenceSize = new(1920, 1080) },
                 new SceneObject(PanelName)
                 {
+                    RectTransform.Fill(),
                     new Image { Color = Color.Black, DrawsWithoutSprite = true },
                 },
             }
