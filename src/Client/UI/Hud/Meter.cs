@@ -165,7 +165,8 @@ public abstract class Meter : Component
     protected override void HandleDisabled()
     {
         binding?.Dispose();
-        if (!isBound)
+        // Hidden before it bound, it binds afresh when shown again; destroyed, it never will.
+        if (!isBound && IsDestroyed)
             OnBindingCancelled();
         isBound = false;
     }
