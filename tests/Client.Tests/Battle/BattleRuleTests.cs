@@ -133,7 +133,7 @@ public sealed class BattleRuleTests : IDisposable
             BulletSpeed = 2,
             BulletTtl = 5,
         };
-        manager.Enemy.StartAttackCluster(new() { Attack = pattern });
+        manager.Enemy.StartAttackCluster(new AttackClusterElementWithOffset<EnemyWaveAttack> { Attack = pattern });
         game.Host.StepSeconds(1);
         Assert.Empty(BattleGame.EnemyBullets());
         manager.PauseEnemyBullets(false);

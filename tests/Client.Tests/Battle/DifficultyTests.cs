@@ -25,7 +25,7 @@ public sealed class DifficultyTests
     {
         var data = new EnemyBattleData
         {
-            DifficultyConfig = new() { [EDifficulty.Easy] = new EnemyDifficultyConfigurationData() },
+            DifficultyConfig = new() { [EDifficulty.Easy] = new EnemyDifficultyConfigurationData<EnemyWaveAttack>() },
         };
 
         Assert.Equal((30f, 10f), (data.EnemyHealthPerWave(EDifficulty.Easy), data.EnemyTouchDamage(EDifficulty.Easy)));

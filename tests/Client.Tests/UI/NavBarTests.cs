@@ -115,6 +115,7 @@ public sealed class NavBarTests : IDisposable
         host.Finish(SetState(EState.Monsters));
         host.Press(Key.Escape);
         host.StepSeconds(0.1f);
+        Assert.Equal(("on", "off"), (Icon(EState.Explore), Icon(EState.Monsters)));
         host.Press(Key.Escape);
         host.StepSeconds(0.1f);
         Assert.Equal([EState.Monsters, EState.Explore, EState.Monsters], heard);
@@ -160,6 +161,8 @@ public sealed class NavBarTests : IDisposable
         });
         return screen;
     }
+
+    private string? Icon(EState state) => buttons[state].Get<NavBarToggle>()!.Icon.Sprite?.Name;
 
     private static SceneObject? Overlay =>
         Stage.FindAll<Canvas>().FirstOrDefault(canvas => canvas.SceneObject.Name == "NavStateTransition")?.SceneObject;

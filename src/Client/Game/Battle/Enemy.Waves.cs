@@ -87,7 +87,8 @@ public sealed partial class Enemy
         }
     }
 
-    public void StartAttackCluster(AttackClusterElementWithOffset? nextWaveAttack)
+    public void StartAttackCluster<T>(AttackClusterElementWithOffset<T>? nextWaveAttack)
+        where T : EnemyWaveAttack
     {
         if (nextWaveAttack is null)
         {

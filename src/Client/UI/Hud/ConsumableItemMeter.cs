@@ -1,3 +1,4 @@
+using System.Globalization;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.Utilities;
@@ -23,11 +24,15 @@ public class ConsumableItemMeter : Meter
         trackedItemDefinition ??= itemObject.Definition;
         ConsumableObj = itemObject;
         SceneObject.SetActive(true);
+        // Plain digits at first; the next change writes the compact form.
         UpdateMeter();
+        Text.Text = CurrentDisplayedValue.Value.ToString(CultureInfo.InvariantCulture);
         InternalSetConsumableItemAsync(itemObject).Forget();
     }
 
     public void RefreshConsumableObj(VanticConsumableItemObject itemObject) => ConsumableObj = itemObject;
+
+    public override bool ShouldBeVisibleInCurrentState() => DynamicResourceBar.IsMetercurrentlyVisible(this);
 
     public override void UpdateMeter() => UpdateMeter((int)(ConsumableObj?.Quantity ?? 0));
 

@@ -18,6 +18,8 @@ public class CurrencyMeter : Meter
     public required VanticDefinitionReference<VirtualCurrencyDefinition> CurrencyRef { get; init; }
     public VanticCurrencyObject? CurrencyObj { get; private set; }
 
+    public override bool ShouldBeVisibleInCurrentState() => DynamicResourceBar.IsMetercurrentlyVisible(this);
+
     public override void UpdateMeter() => UpdateMeter(CurrencyObj?.Context.CurrentAmount ?? 0);
 
     public override void UpdateMeter(int newValue) => CurrentValue.Value = newValue;

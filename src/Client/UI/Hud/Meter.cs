@@ -31,6 +31,13 @@ public abstract class Meter : Component
     public required CanvasGroup CanvasGroup { get; init; }
     public required Label Text { get; init; }
 
+    /// <summary>The meter's own canvas, which draws it above the others; the one on its object when not given.</summary>
+    public Canvas? SubCanvas
+    {
+        get => field ??= Get<Canvas>();
+        init;
+    }
+
     /// <summary>Holds changes back, while a reward is still flying here.</summary>
     public bool PauseAutoUpdates
     {
@@ -48,7 +55,7 @@ public abstract class Meter : Component
 
     public abstract void UpdateMeter(int newValue);
 
-    public virtual bool ShouldBeVisibleInCurrentState() => DynamicResourceBar.IsMetercurrentlyVisible(this);
+    public virtual bool ShouldBeVisibleInCurrentState() => false;
 
     public void ResetGraphicsPosition()
     {
@@ -73,7 +80,7 @@ public abstract class Meter : Component
     /// <summary>Rises above every ordinary canvas, but not above the topmost ones.</summary>
     public virtual void BringToFront()
     {
-        if (Get<Canvas>() is not { } canvas)
+        if (SubCanvas is not { } canvas)
         {
             Log.Warn($"Meter {SceneObject.Name} has no Canvas component for BringToFront()");
             return;
@@ -101,7 +108,7 @@ public abstract class Meter : Component
 
     public virtual void ResetSorting()
     {
-        if (Get<Canvas>() is not { } canvas)
+        if (SubCanvas is not { } canvas)
             return;
         (canvas.SortingOrder, canvas.OverrideSorting) = originalSorting ?? (0, false);
         Log.Debug(
@@ -134,7 +141,7 @@ public abstract class Meter : Component
     protected override void HandleEnabled()
     {
         PauseAutoUpdates = false;
-        Get<Canvas>()?.OverrideSorting = true;
+        SubCanvas?.OverrideSorting = true;
         var (subscriptions, text) = (binding = [], new StringBuilder());
         subscriptions.Add(
             CurrentValue.SubscribeAwait(async (value, token) => await RollToValue(value, RollSeconds).KillOn(token))
@@ -158,7 +165,8 @@ public abstract class Meter : Component
     protected override void HandleDisabled()
     {
         binding?.Dispose();
-        if (!isBound)
+        // Hidden before it bound, it binds afresh when shown again; destroyed, it never will.
+        if (!isBound && IsDestroyed)
             OnBindingCancelled();
         isBound = false;
     }

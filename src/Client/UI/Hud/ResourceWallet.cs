@@ -1,14 +1,14 @@
 using System.Numerics;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Inputs;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
@@ -25,8 +25,21 @@ public sealed class ResourceWallet : Component
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(ResourceWallet));
 
-    private readonly SerialDisposable flares = new();
-    private IDisposable? subscriptions;
+    // Where the last flight that found its meter ended; a flight whose meter has gone ends there too.
+    private Vector3 lastFlarePosition;
+    private Observable<(
+        CurrencyGrantedToPlayerEvent Grant,
+        bool Found,
+        CurrencyMeter? Meter
+    )>? observeCurrencyGrantedForFlareAnimations;
+    private Observable<(
+        ItemGrantedToPlayerEvent Grant,
+        bool Found,
+        ConsumableItemMeter? Meter
+    )>? observeItemGrantedForFlareAnimations;
+    private IDisposable? currencyAndItemCardSubscriptions;
+    private IDisposable? toggleFlaresSubscription;
+    private IDisposable? currencyAndItemFlareSubscriptions;
 
     public required Template CardFrame { get; init; }
 
@@ -39,156 +52,250 @@ public sealed class ResourceWallet : Component
             .PlayerContext.ObserveVanticEvent<CurrencyGrantedToPlayerEvent>()
             .Where(grant => grant.AddedAmount > 0);
 
-    private static Observable<(IVanticConsumableItemContext Item, int Added)> ItemGrants =>
+    private static Observable<ItemGrantedToPlayerEvent> ItemGrants =>
         VanticEventHandler
             .PlayerContext.ObserveVanticEvent<ItemGrantedToPlayerEvent>()
-            .Where(grant => grant.ItemContext is IVanticConsumableItemContext { IsStackable: true })
-            .Select(grant =>
-                (
-                    (IVanticConsumableItemContext)grant.ItemContext,
-                    (int)grant.ItemContext.Quantity - (int)grant.OriginalQuantity
-                )
-            );
+            .Where(grant => grant.ItemContext is IVanticConsumableItemContext { IsStackable: true });
 
-    protected override void HandleEnabled() =>
-        subscriptions = Disposable.Combine(
+    private static IVanticConsumableItemContext ItemOf(ItemGrantedToPlayerEvent grant) =>
+        (IVanticConsumableItemContext)grant.ItemContext;
+
+    // Read when the grant is handled, so it counts what this grant added.
+    private static int AddedQuantity(ItemGrantedToPlayerEvent grant) =>
+        (int)grant.ItemContext.Quantity - (int)grant.OriginalQuantity;
+
+    protected override void HandleEnabled()
+    {
+        observeCurrencyGrantedForFlareAnimations = CurrencyGrants
+            .TakeUntil(CardContainer.SafeGetCancellationTokenOnDestroy())
+            .TakeUntil(CurrencyFlare.SafeGetCancellationTokenOnDestroy())
+            .Select(grant =>
+                (grant, DynamicResourceBar.TryGetCurrencyMeter(grant.CurrencyContext, out var meter), meter)
+            )
+            .Where(found => found.Item2);
+        observeItemGrantedForFlareAnimations = ItemGrants
+            .TakeUntil(CardContainer.SafeGetCancellationTokenOnDestroy())
+            .TakeUntil(CurrencyFlare.SafeGetCancellationTokenOnDestroy())
+            .Select(grant => (grant, DynamicResourceBar.TryGetConsumableItemMeter(ItemOf(grant), out var meter), meter))
+            .Where(found => found.Item2);
+        currencyAndItemCardSubscriptions = Disposable.Combine(
             CurrencyGrants
-                .Select(grant => (grant.CurrencyContext, grant.AddedAmount))
+                .TakeUntil(CardContainer.SafeGetCancellationTokenOnDestroy())
                 .SubscribeBySubject(
                     this,
-                    (grant, _) => grant.CurrencyContext,
-                    (currency, wallet, token) =>
+                    static (grant, _) => grant.CurrencyContext,
+                    static (currency, wallet, token) =>
                         CreateCurrencyCardSubjectAsync(currency, wallet.CardFrame, wallet.CardContainer, token)
                 ),
-            ItemGrants.SubscribeBySubject(
-                this,
-                (grant, _) => grant.Item,
-                (item, wallet, token) => CreateItemCardSubjectAsync(item, wallet.CardFrame, wallet.CardContainer, token)
-            ),
-            NavBar.CurrentState.Subscribe(UpdateCurrencyFlareSubscriptions)
+            ItemGrants
+                .TakeUntil(CardContainer.SafeGetCancellationTokenOnDestroy())
+                .SubscribeBySubject(
+                    this,
+                    static (grant, _) => ItemOf(grant),
+                    static (item, wallet, token) =>
+                        CreateItemCardSubjectAsync(item, wallet.CardFrame, wallet.CardContainer, token)
+                )
         );
+        toggleFlaresSubscription = NavBar.CurrentState.Subscribe(UpdateCurrencyFlareSubscriptions);
+    }
 
     protected override void HandleDisabled()
     {
-        subscriptions?.Dispose();
-        flares.Disposable = null;
+        toggleFlaresSubscription?.Dispose();
+        currencyAndItemCardSubscriptions?.Dispose();
+        currencyAndItemFlareSubscriptions?.Dispose();
+        (toggleFlaresSubscription, currencyAndItemCardSubscriptions, currencyAndItemFlareSubscriptions) = (
+            null,
+            null,
+            null
+        );
     }
 
     /// <summary>Flares fly only over the map; elsewhere the cards alone tell of a grant.</summary>
-    public void UpdateCurrencyFlareSubscriptions(NavBar.EState state) =>
-        flares.Disposable = state == NavBar.EState.Explore ? FlyFlares() : null;
+    public void UpdateCurrencyFlareSubscriptions(NavBar.EState state)
+    {
+        if (state != NavBar.EState.Explore)
+        {
+            // Cancels the flights still under way.
+            currencyAndItemFlareSubscriptions?.Dispose();
+            currencyAndItemFlareSubscriptions = null;
+            return;
+        }
+        if (
+            currencyAndItemFlareSubscriptions is not null
+            || observeCurrencyGrantedForFlareAnimations is not { } currencies
+            || observeItemGrantedForFlareAnimations is not { } items
+        )
+            return;
+        currencyAndItemFlareSubscriptions = Disposable.Combine(
+            Fly(
+                currencies.Select(found => (found, Count: found.Grant.AddedAmount % BundleSize)),
+                found => found.Grant.CurrencyContext,
+                found => found.Meter,
+                currency => currency.SmallSingleVisualReference
+            ),
+            Fly(
+                currencies.Select(found => (found, Count: found.Grant.AddedAmount / BundleSize)),
+                found => found.Grant.CurrencyContext,
+                found => found.Meter,
+                currency => currency.SmallMultipleVisualReference
+            ),
+            Fly(
+                items.Select(found => (found, Count: AddedQuantity(found.Grant))),
+                found => ItemOf(found.Grant),
+                found => found.Meter,
+                item => item.SmallVisualReference
+            )
+        );
+    }
 
     /// <summary>The card for one currency, and the channel through which its further grants add to it.</summary>
-    public static Task<Subject<(IVanticCurrencyContext Context, int Added)>> CreateCurrencyCardSubjectAsync(
+    public static Task<Subject<CurrencyGrantedToPlayerEvent>> CreateCurrencyCardSubjectAsync(
         IVanticCurrencyContext currency,
         Template cardFrame,
         Transform cardContainer,
         CancellationToken token
     ) =>
-        CreateItemOrCurrencyCardSubjectAsync(
+        CreateItemOrCurrencyCardSubjectAsync<IVanticCurrencyContext, CurrencyGrantedToPlayerEvent>(
             currency,
             cardFrame,
             cardContainer,
             token,
-            (context, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(context, frame, 0)
+            (context, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(context, frame, 0),
+            grant => grant.AddedAmount
         );
 
     /// <inheritdoc cref="CreateCurrencyCardSubjectAsync"/>
-    public static Task<Subject<(IVanticConsumableItemContext Context, int Added)>> CreateItemCardSubjectAsync(
+    public static Task<Subject<ItemGrantedToPlayerEvent>> CreateItemCardSubjectAsync(
         IVanticConsumableItemContext item,
         Template cardFrame,
         Transform cardContainer,
         CancellationToken token
     ) =>
-        CreateItemOrCurrencyCardSubjectAsync(
+        CreateItemOrCurrencyCardSubjectAsync<IVanticConsumableItemContext, ItemGrantedToPlayerEvent>(
             item,
             cardFrame,
             cardContainer,
             token,
-            (context, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(context, frame, 0)
+            (context, frame) => UICreator.InstantiateItemCardWithAddedQuantityAsync(context, frame, 0),
+            AddedQuantity
         );
 
-    /// <summary>What the two card channels share: the card in its frame, and the quantity that each grant adds.</summary>
-    public static async Task<Subject<(Tcontext Context, int Added)>> CreateItemOrCurrencyCardSubjectAsync<Tcontext>(
+    /// <summary>
+    /// What the two card channels share: the card in its frame, which each grant adds to and holds on screen; when
+    /// it has faded, the card goes and the channel closes.
+    /// </summary>
+    public static async Task<Subject<Tevent>> CreateItemOrCurrencyCardSubjectAsync<Tcontext, Tevent>(
         Tcontext context,
         Template cardFrame,
         Transform cardContainer,
         CancellationToken token,
-        Func<Tcontext, Transform, Task<ItemOrCurrencyCard>> createCard
+        Func<Tcontext, Transform, Task<ItemOrCurrencyCard>> createCard,
+        Func<Tevent, int> quantityOf
     )
     {
         var frame = cardFrame.Instantiate(cardContainer);
-        frame.Transform.LocalScale = Vector3.Zero;
         var card = await createCard(context, frame.Transform);
+        frame.Transform.LocalScale = Vector3.Zero;
         if (token.IsCancellationRequested)
-            frame.Destroy();
-        token.ThrowIfCancellationRequested();
-
-        _ = frame.Transform.TweenScale(1, 0.25f).SetEase(Ease.OutBounce).SetDelay(0.1f);
-        var grants = new Subject<(Tcontext Context, int Added)>().AddTo(card);
-        grants.Subscribe(grant =>
         {
-            card.UpdateQuantity(card.Quantity + grant.Added);
-            card.CanvasGroup.KillTweens();
-            card.CanvasGroup.TweenAlpha(1, 0.5f);
-            card.CanvasGroup.TweenAlpha(0, FadeSeconds).SetDelay(HoldSeconds).OnComplete(frame.Destroy);
-        });
+            TavrinUtilities.DestroyInstance(card.SceneObject);
+            TavrinUtilities.DestroyInstance(frame);
+            token.ThrowIfCancellationRequested();
+        }
+        _ = frame
+            .Transform.TweenScale(1, 0.25f)
+            .SetEase(Ease.OutBounce)
+            .SetDelay(0.1f)
+            .KillOn(frame.Transform.DestructionToken);
+        var grants = new Subject<Tevent>();
+        var fadeOut = card.CanvasGroup.TweenAlpha(0, FadeSeconds).SetDelay(HoldSeconds).KillOn(card.DestructionToken);
+        grants
+            .TakeUntil(card.DestructionToken)
+            .Select(quantityOf)
+            .Subscribe(added =>
+            {
+                card.UpdateQuantity(added + card.Quantity);
+                if (!fadeOut.IsPlaying || !card.CanvasGroup.IsAlive())
+                    return;
+                fadeOut.Restart();
+                if (card.CanvasGroup.Alpha < 1)
+                    card.CanvasGroup.TweenAlpha(1, 0.5f).KillOn(card.DestructionToken);
+            });
+        EndWithFade(fadeOut, card, frame, grants).Forget();
         return grants;
     }
 
-    private IDisposable FlyFlares() =>
-        Disposable.Combine(
-            CurrencyGrants.SubscribeAwait(
-                async (grant, token) =>
-                {
-                    var currency = grant.CurrencyContext;
-                    if (DynamicResourceBar.TryGetCurrencyMeter(currency, out var meter))
-                        await Task.WhenAll(
-                            FlyAsync(currency.SmallSingleVisualReference, grant.AddedAmount % BundleSize, meter, token),
-                            FlyAsync(
-                                currency.SmallMultipleVisualReference,
-                                grant.AddedAmount / BundleSize,
-                                meter,
-                                token
-                            )
-                        );
-                },
-                AwaitOperation.Parallel
-            ),
-            ItemGrants.SubscribeAwait(
-                async (grant, token) =>
-                {
-                    if (DynamicResourceBar.TryGetConsumableItemMeter(grant.Item, out var meter))
-                        await FlyAsync(grant.Item.SmallVisualReference, grant.Added, meter, token);
-                },
-                AwaitOperation.Parallel
-            )
-        );
-
-    private async Task FlyAsync(string icon, int count, Meter meter, CancellationToken token)
+    private static async Task EndWithFade<Tevent>(
+        Tween fadeOut,
+        ItemOrCurrencyCard card,
+        SceneObject frame,
+        Subject<Tevent> grants
+    )
     {
-        if (count <= 0)
-            return;
+        await fadeOut.AsTask();
+        if (card.IsAlive())
+        {
+            TavrinUtilities.DestroyInstance(card.SceneObject);
+            TavrinUtilities.DestroyInstance(frame);
+        }
+        if (!grants.IsDisposed)
+            grants.Dispose();
+    }
+
+    private IDisposable Fly<Tfound, Tcontext>(
+        Observable<(Tfound Found, int Count)> flights,
+        Func<Tfound, Tcontext> contextOf,
+        Func<Tfound, Meter?> meterOf,
+        Func<Tcontext, string> getSpriteReference
+    ) =>
+        flights
+            .Where(flight => flight.Count > 0)
+            .SubscribeAwait(
+                async (flight, token) =>
+                    await AnimateCurrencyOrItemFlareAsync(
+                        contextOf(flight.Found),
+                        flight.Count,
+                        meterOf(flight.Found),
+                        token,
+                        getSpriteReference
+                    ),
+                AwaitOperation.Parallel
+            );
+
+    /// <summary>One flight of flares, from the last touch to the meter of what was granted.</summary>
+    public async Task AnimateCurrencyOrItemFlareAsync<Tcontext>(
+        Tcontext context,
+        int addedQuantity,
+        Meter? meter,
+        CancellationToken token,
+        Func<Tcontext, string> getSpriteReference
+    )
+    {
+        var spawnParent = CardContainer.Parent;
+        var reference = getSpriteReference(context);
+        using var sprite = Catalogue.Acquire<Sprite>(reference);
+        Sprite loaded;
         try
         {
-            using var sprite = Catalogue.Acquire<Sprite>(icon);
-            var loaded = await sprite;
-            meter.BringToFront();
-            var lastTouch = Camera.Main?.ScreenToWorld(Input.PointerPosition).WithZ() ?? Transform.Position;
-            await CurrencyFlare.AnimateAsync(
-                loaded,
-                CardContainer.Parent,
-                lastTouch,
-                meter.Transform.Position,
-                count,
-                token
-            );
+            loaded = await sprite;
         }
         catch (AssetException error)
         {
             Log.Warn(
-                $"AnimateCurrencyOrItemFlareAsync: Failed to load sprite for visual reference '{icon}' due to error: {error}"
+                $"AnimateCurrencyOrItemFlareAsync: Failed to load sprite for visual reference '{reference}' due to error: {error}"
             );
+            return;
         }
+        if (!spawnParent.IsAlive())
+            return;
+        var end = lastFlarePosition;
+        var start = CameraController.Instance?.UICameraLastTouchPosition.CurrentValue ?? Vector3.Zero;
+        if (meter.IsAlive())
+        {
+            meter.BringToFront();
+            end = lastFlarePosition = meter.Transform.Position;
+        }
+        await CurrencyFlare.AnimateAsync(loaded, spawnParent, start, end, addedQuantity, token);
     }
 }

@@ -68,7 +68,7 @@ public sealed partial class NavBar
     /// <summary>How the screen is covered between two states. A rule from <see cref="EState.None"/> holds for any.</summary>
     public sealed record TransitionRule(EState FromState = EState.None, EState ToState = EState.None)
     {
-        public TransitionType Type { get; init; } = TransitionType.CircleWipe;
+        public TransitionType TransitionType { get; init; } = TransitionType.CircleWipe;
         public float TransitionStartDuration { get; init; } = 0.4f;
         public float TransitionEndDuration { get; init; } = 0.4f;
         public float WaitDuration { get; init; }
@@ -95,7 +95,7 @@ public sealed partial class NavBar
         public TransitionRule Defaults =>
             new()
             {
-                Type = DefaultTransitionType,
+                TransitionType = DefaultTransitionType,
                 TransitionStartDuration = DefaultTransitionStartDuration,
                 TransitionEndDuration = DefaultTransitionEndDuration,
                 MaxRadius = DefaultMaxRadius,
@@ -108,6 +108,6 @@ public sealed partial class NavBar
             TransitionRules.Find(rule => rule.Matches(from, to) || rule.Matches(EState.None, to));
 
         public bool ShouldTransition(EState from, EState to) =>
-            GetTransitionRule(from, to) is { Type: not TransitionType.None };
+            GetTransitionRule(from, to) is { TransitionType: not TransitionType.None };
     }
 }

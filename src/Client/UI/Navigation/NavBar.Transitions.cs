@@ -47,14 +47,15 @@ public sealed partial class NavBar
         overlay = Stage.Add(
             new SceneObject(OverlayName)
             {
-                new Canvas { SortingOrder = OverlayOrder },
+                new Canvas { SortingOrder = OverlayOrder, ReferenceSize = new(1920, 1080) },
                 new SceneObject(PanelName)
                 {
+                    RectTransform.Fill(),
                     new Image { Color = Color.Black, DrawsWithoutSprite = true },
                 },
             }
         );
-        if (rule.Type == TransitionType.CircleWipe)
+        if (rule.TransitionType == TransitionType.CircleWipe)
             await WipeShutAsync(overlay.FindChild(PanelName)!, rule);
         else
             await FadeOverlay(overlay, covers: true, rule.TransitionStartDuration, rule.TransitionStartEase);
@@ -133,9 +134,9 @@ public sealed partial class NavBar
             Log.Info($"Waiting {rule.WaitDuration}s before opening transition for view configuration");
             await Scheduler.Delay(rule.WaitDuration);
         }
-        if (rule.Type == TransitionType.Fade)
+        if (rule.TransitionType == TransitionType.Fade)
             await FadeOverlay(opening, covers: false, rule.TransitionEndDuration, rule.TransitionEndEase);
-        else if (rule.Type == TransitionType.CircleWipe)
+        else if (rule.TransitionType == TransitionType.CircleWipe)
         {
             if (opening.FindChild(PanelName) is not { } panel)
             {

@@ -1,3 +1,4 @@
+using System.Text;
 using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -10,6 +11,7 @@ using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 using OstrelGames.Vantic.Runtime;
 using R3;
 
@@ -26,11 +28,20 @@ public sealed partial class NavBar : Singleton<NavBar>
     private static ReactiveProperty<EState> current = new(EState.Explore);
     private static bool isBackAllowed;
 
+    // Each state left; only its size is read.
+    private static Stack<EState> history = [];
+
     private bool isSettingToggle;
 
     static NavBar() =>
         GameLoop.Resetting += () =>
-            (current, PreviousState, isBackAllowed, IsInTransition) = (new(EState.Explore), EState.None, false, false);
+            (current, PreviousState, history, isBackAllowed, IsInTransition) = (
+                new(EState.Explore),
+                EState.None,
+                [],
+                false,
+                false
+            );
 
     public static ReadOnlyReactiveProperty<EState> CurrentState => current;
     public static EState PreviousState { get; private set; }
@@ -65,7 +76,10 @@ public sealed partial class NavBar : Singleton<NavBar>
             Log.Info($"Already in transition to {state}, skipping duplicate SetState");
             return CurrentView;
         }
-        return bar.States.ContainsKey(state) ? await bar.InternalSetState(state, isFTUE) : null;
+        if (bar.States.GetValueOrDefault(state) is not { } config)
+            return null;
+        bar.SwitchOn(config.Toggle);
+        return await bar.InternalSetState(state, isFTUE);
     }
 
     /// <summary>A button of the bar asks for its state.</summary>
@@ -80,10 +94,8 @@ public sealed partial class NavBar : Singleton<NavBar>
         }
         else if (state == current.Value)
             Log.Debug($"[OnToggle] State is already {state}, no action taken.");
-        else if (bar.States.ContainsKey(state))
-            bar.InternalSetState(state, isFTUE: false).Forget();
         else
-            Log.Warn($"[InternalSetState] No config found for state: {state}");
+            bar.InternalSetState(state, isFTUE: false).Forget();
     }
 
     public static ToggleExtended? GetToggleForState(EState state) => Instance?.States.GetValueOrDefault(state)?.Toggle;
@@ -110,7 +122,7 @@ public sealed partial class NavBar : Singleton<NavBar>
             return;
         if (!isBackAllowed)
             Log.Warn("[GoBack] Back navigation is disabled in the current state.");
-        else if (PreviousState == EState.None)
+        else if (history.Count == 0)
             Log.Warn("[GoBack] No history available to navigate back. Ignoring back button press.");
         else if (States.GetValueOrDefault(PreviousState) is { ShowNavBar: true })
             InternalSetState(PreviousState, isFTUE: false).Forget();
@@ -140,7 +152,6 @@ public sealed partial class NavBar : Singleton<NavBar>
     {
         try
         {
-            Log.Info($"[InternalSetState] Pushing view for state: {view.Key}");
             ActiveViews.Add(CurrentView = await ViewController.Push(view));
         }
         catch (Exception error)
@@ -152,30 +163,51 @@ public sealed partial class NavBar : Singleton<NavBar>
     private static void SendNavBarStateChangeAnalytics(EState previous, EState state)
     {
         const string EventName = "NavBarStateChanged";
+        var text = Pool.GetOrCreate<StringBuilder>().Clear();
         try
         {
+            if (!Device.Analytics.IsInitialized)
+                Log.Warn($"Analytics is not initialised: {EventName} cannot be sent, its details are logged anyway");
+            text.Append("PreviousState=").Append(previous).Append(';');
+            text.Append("NewState=").Append(state).Append(';');
+            text.Append("UserID=").Append(Device.Analytics.UserId).Append(';');
             var player = VanticEventHandler.PlayerContext.CurrentValue;
-            var details =
-                $"PreviousState={previous};NewState={state};UserID={Device.Analytics.UserId};{(player.IsValid() ? $"PlayerID={player.PlayerId};" : "")}DeviceID={DeviceDigest.Value};";
-            Log.Info($"{EventName} {(Device.Analytics.IsInitialized ? "is" : "would be")} sent with {details}");
+            if (player.IsValid())
+                text.Append("PlayerID=").Append(player.PlayerId).Append(';');
+            text.Append("DeviceID=").Append(DeviceDigest.Value).Append(';');
+            var details = text.ToString();
             if (Device.Analytics.IsInitialized)
+            {
+                Log.Info($"Sending {EventName} with {details}");
                 Device.Analytics.SendCustomEvent(EventName, details);
+            }
+            else
+                Log.Info($"{EventName} would be sent with {details}");
         }
         catch (Exception error)
         {
             Log.Error($"Error in SendNavBarStateChangeAnalytics: {error}");
         }
+        finally
+        {
+            Pool.Release(text.Clear());
+        }
     }
 
+    // Reached without the guards of SetState: by the bar's buttons and the back key.
     private async Task<View?> InternalSetState(EState state, bool isFTUE)
     {
-        var config = States[state];
-        Log.Info($"[InternalSetState] Setting state to {config.ShowNavBar} {state}");
         isBackAllowed = state is >= EState.Explore and <= EState.Quests;
-        SwitchOn(config.Toggle);
-        CanvasGroup.SetVisibility(config.ShowNavBar);
+        if (States.GetValueOrDefault(state) is { } shown)
+        {
+            Log.Info($"[InternalSetState] Setting state to {shown.ShowNavBar} {state}");
+            CanvasGroup.SetVisibility(shown.ShowNavBar);
+        }
         if (current.Value != state)
+        {
+            history.Push(current.Value);
             PreviousState = current.Value;
+        }
 
         if (!isFTUE && IsCovered(current.Value, state))
             await CloseAsync(state);
@@ -185,18 +217,47 @@ public sealed partial class NavBar : Singleton<NavBar>
         await Scheduler.Delay(SettleSeconds, DestructionToken);
 
         SendNavBarStateChangeAnalytics(PreviousState, state);
-        if (config.Toggle is { } toggle)
-            SlideSelectorTo(toggle);
-        else
-            Log.Warn($"[InternalSetState] Toggle is null for state: {state}");
-        if (config.DestroyOtherViews)
+        var config = ReadConfig(state);
+        if (config?.DestroyOtherViews ?? true)
             DestroyViews(kept: null);
-        if (config.ViewRef is { IsSet: true } view)
-            await PushAsync(view);
-        else if (!config.IsViewPushedByCaller)
-            Log.Warn($"[InternalSetState] ViewAssetReference is null for state: {state}");
+        await PushViewFor(state, config);
         Uncover(state);
         return CurrentView;
+    }
+
+    // Read again after the pause: the bar may have gone meanwhile.
+    private ConfigDict? ReadConfig(EState state)
+    {
+        if (Instance is not { } bar)
+        {
+            Log.Warn("[InternalSetState] Instance is null.");
+            return null;
+        }
+        if (bar.States.GetValueOrDefault(state) is not { } config)
+        {
+            Log.Warn($"[InternalSetState] No config found for state: {state}");
+            return null;
+        }
+        if (config.Toggle is not { } toggle)
+            Log.Warn($"[InternalSetState] Toggle is null for state: {state}");
+        else
+        {
+            if (PreviousState != EState.None && GetToggleForState(PreviousState)?.Get<NavBarToggle>() is { } left)
+                left.EnableToggleImage(false);
+            toggle.Get<NavBarToggle>()?.EnableToggleImage(true);
+            SlideSelectorTo(toggle);
+        }
+        return config;
+    }
+
+    private static async Task PushViewFor(EState state, ConfigDict? config)
+    {
+        if (config?.ViewRef is { } view)
+            Log.Info($"[InternalSetState] Pushing view for state: {view.Key}");
+        if (config?.ViewRef is { IsSet: true } pushed)
+            await PushAsync(pushed);
+        else if (config is not { IsViewPushedByCaller: true })
+            Log.Warn($"[InternalSetState] ViewAssetReference is null for state: {state}");
     }
 
     // The toggle tells its listeners, one of which would ask for the same change again.

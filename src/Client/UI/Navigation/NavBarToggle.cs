@@ -2,6 +2,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
 namespace OstrelGames.Tavrin.Client.UI;
@@ -16,6 +17,11 @@ public sealed class NavBarToggle : Component
 
     public void OnToggle(bool on)
     {
+        if (on && VanticWorldDisplayBehavior.IsFastTravelInProgress)
+        {
+            Get<Toggle>()?.SetIsOnWithoutNotify(false);
+            return;
+        }
         EnableToggleImage(on);
         if (on)
             NavBar.OnToggle(State);

@@ -31,7 +31,7 @@ public sealed class EnemyBattleData
 
     /// <summary>Its health and touch damage at each difficulty.</summary>
     [Authored]
-    public EnemyDifficultyDict DifficultyConfig { get; init; } = [];
+    public EnemyDifficultyDict<EnemyWaveAttack> DifficultyConfig { get; init; } = [];
 
     /// <summary>The levels of each difficulty, both bounds included, in ascending difficulty.</summary>
     private static readonly IReadOnlyDictionary<EDifficulty, (int MinLevel, int MaxLevel)> DifficultyRanges =
@@ -66,8 +66,9 @@ public sealed class EnemyBattleData
         DifficultyConfig.GetValueOrDefault(difficulty)?.TouchDamage ?? 0;
 }
 
-/// <summary>An enemy at one difficulty.</summary>
-public sealed class EnemyDifficultyConfigurationData
+/// <summary>An enemy at one difficulty; <typeparamref name="T"/> is the kind of attack its waves are made of.</summary>
+public sealed class EnemyDifficultyConfigurationData<T>
+    where T : EnemyWaveAttack
 {
     /// <summary>The health it has in each wave.</summary>
     [Authored]

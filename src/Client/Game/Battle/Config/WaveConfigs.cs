@@ -29,11 +29,12 @@ public sealed class EnemyMoveToScreenPositionEffectConfig : EnemyWaveAttack
 public sealed class EnemyPassAttackConfig : EnemyWaveAttack;
 
 /// <summary>An attack placed beside the monster.</summary>
-public sealed class AttackClusterElementWithOffset
+public sealed class AttackClusterElementWithOffset<T>
+    where T : EnemyWaveAttack
 {
     /// <summary>The attack.</summary>
     [Authored(Main = true)]
-    public EnemyWaveAttack? Attack { get; init; }
+    public T? Attack { get; init; }
 
     /// <summary>From the monster, in world units.</summary>
     [Authored]
@@ -45,7 +46,7 @@ public sealed class EnemyAttackClusterConfig
 {
     /// <summary>The attacks, each with its offset.</summary>
     [Authored(Main = true)]
-    public List<AttackClusterElementWithOffset> Elements { get; init; } = [];
+    public List<AttackClusterElementWithOffset<EnemyWaveAttack>> Elements { get; init; } = [];
 }
 
 /// <summary>A cluster and how long it lasts: 0 until the wave ends, below 0 not at all.</summary>
