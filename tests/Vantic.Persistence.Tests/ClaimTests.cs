@@ -49,6 +49,44 @@ public class ClaimTests
         Assert.Equal(2, store.ClaimsAsked);
     }
 
+    [Fact]
+    public async Task A_claim_is_pending_once_its_cancel_frees_it_and_a_tasks_commit_is_written_with_its_event()
+    {
+        using var folder = new SaveFolder();
+        var stall = new GameEventTaskPersistentData(Sample.Id(71), Sample.Stall, VariablesPersistentData.Empty, 0, []);
+        var fair = new FileBackedGameEventEntity(
+            folder.Events,
+            new GameEventPersistentData(
+                Sample.Id(72),
+                Sample.Fair,
+                Guid.Empty,
+                77,
+                0,
+                false,
+                SaveFolder.PlayerId,
+                null,
+                VariablesPersistentData.Empty,
+                [stall],
+                []
+            )
+        );
+        var (task, reward) = (fair.Tasks.Values.Single(), Sample.Id(73));
+
+        var first = await task.StartClaimRewardsTransactionAsync(reward);
+        Assert.NotNull(first);
+        Assert.Null(await task.StartClaimRewardsTransactionAsync(reward));
+        Assert.NotNull(await fair.StartClaimRewardsTransactionAsync(reward));
+        await first.CancelAsync();
+        var second = await task.StartClaimRewardsTransactionAsync(reward);
+        Assert.NotNull(second);
+        Assert.True(await second.CommitAsync());
+        Assert.Null(await task.StartClaimRewardsTransactionAsync(reward));
+
+        var saved = (await folder.LoadFairAsync()).Tasks.Values.Single();
+        Assert.Equal([reward], saved.ClaimedRewardIds);
+        Assert.Empty((await folder.LoadFairAsync()).ClaimedRewardIds);
+    }
+
     private sealed class CountingStore : IFileBasedGameEventsDao
     {
         public int ClaimsAsked { get; private set; }

@@ -11,7 +11,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts;
 namespace OstrelGames.Vantic.Core.DataSource.Files.Dao;
 
 /// <summary>Keeps each game-event instance in a file of its own, under its definition and schedule entry.</summary>
-public class FileBasedGameEventsDao(
+public partial class FileBasedGameEventsDao(
     Func<IVanticContext> vanticContextGetter,
     CoreFilePersistenceConfiguration configuration
 ) : IFileBasedGameEventsDao
@@ -20,7 +20,10 @@ public class FileBasedGameEventsDao(
     public FileBasedGameEventsDao(IVanticContext vanticContext, CoreFilePersistenceConfiguration configuration)
         : this(() => vanticContext, configuration) { }
 
-    private readonly PendingClaims<(Guid Entity, Guid Reward)> entityTransactions = new(TimeSpan.FromSeconds(30));
+    private readonly PendingClaims<(Guid Entity, Guid Reward)> entityTransactions = new(ClaimLifetime);
+
+    /// <summary>How long a claim that is neither committed nor cancelled blocks others of its reward.</summary>
+    private static readonly TimeSpan ClaimLifetime = TimeSpan.FromSeconds(30);
 
     /// <summary>Answers in the order of the lookups, grouped by definition and then by schedule entry.</summary>
     public virtual async Task<ImmutableList<IGameEventEntity>> LoadGameEventsAsync(
@@ -35,25 +38,37 @@ public class FileBasedGameEventsDao(
                 .SelectMany(group => group.GroupBy(lookup => lookup.ScheduleId))
                 .SelectMany(group => group)
         )
-        {
-            var saved = await BinaryFileUtils
-                .ReadRecordForEntityAsync<FileBackedGameEventEntity, GameEventPersistentData>(
-                    PathOf(playerId, lookup),
-                    vanticContextGetter(),
-                    UnreadableFile.SetAside,
-                    belongs: record =>
-                        record.Definition == lookup.Definition
-                        && record.ScheduleId == lookup.ScheduleId
-                        && record.ScheduleInstanceId == lookup.ScheduleInstanceId
-                )
-                .ConfigureAwait(false);
             entities.Add(
-                saved is { } record
-                    ? new FileBackedGameEventEntity(this, record with { PlayerId = playerId })
-                    : new(this, playerId, lookup.Definition, lookup.ScheduleId, lookup.ScheduleInstanceId)
+                await ReadGameEventPersistentDataAsync(PathOf(playerId, lookup), playerId).ConfigureAwait(false)
+                    ?? new(this, playerId, lookup.Definition, lookup.ScheduleId, lookup.ScheduleInstanceId)
             );
-        }
         return [.. entities];
+    }
+
+    /// <summary>
+    /// The game event saved at a path, else its backup; null when neither holds one. A record whose ids are not those of
+    /// its path counts as damage. Given a player id, the entity takes it, so that it is saved where it was found.
+    /// </summary>
+    internal async Task<FileBackedGameEventEntity?> ReadGameEventPersistentDataAsync(
+        string pathToGameEventFile,
+        string? playerId = null
+    )
+    {
+        var saved = await BinaryFileUtils
+            .ReadRecordForEntityAsync<FileBackedGameEventEntity, GameEventPersistentData>(
+                pathToGameEventFile,
+                vanticContextGetter(),
+                UnreadableFile.SetAside,
+                belongs: record =>
+                    pathToGameEventFile.EndsWith(
+                        InstanceFile(record.Definition.Id, record.ScheduleId, record.ScheduleInstanceId),
+                        StringComparison.Ordinal
+                    )
+            )
+            .ConfigureAwait(false);
+        return saved is { } record
+            ? new FileBackedGameEventEntity(this, record with { PlayerId = playerId ?? record.PlayerId })
+            : null;
     }
 
     public virtual async Task<IGameEventEntity> SaveGameEventAsync(IGameEventEntity gameEventEntity)
@@ -72,28 +87,18 @@ public class FileBasedGameEventsDao(
         return own;
     }
 
-    public Task<Transaction<bool>?> TryStartClaimRewardsTransactionAsync(
-        IFileBackedRewardTrack entity,
-        Guid rewardId
-    ) =>
-        Task.FromResult(
-            entityTransactions.TryStart(
-                (entity.Id, rewardId),
-                () => entity.ClaimedRewardIds.Contains(rewardId),
-                () =>
-                {
-                    entity.AddClaimedRewardId(rewardId);
-                    return SaveGameEventAsync(entity.GameEventEntity);
-                }
-            )
-        );
-
     public string PathOf(string playerId, GameEventEntityLookup lookup) =>
         Path.Join(
             configuration.GetGameEventsDirectoryForPlayer(playerId),
-            lookup.Definition.Id.ToString(),
-            lookup.ScheduleId.ToString(),
-            lookup.ScheduleInstanceId.ToString(CultureInfo.InvariantCulture)
+            InstanceFile(lookup.Definition.Id, lookup.ScheduleId, lookup.ScheduleInstanceId)
+        );
+
+    /// <summary>An instance's file within a player's game events: by definition, then schedule entry.</summary>
+    private static string InstanceFile(Guid definitionId, Guid scheduleId, long scheduleInstanceId) =>
+        Path.Join(
+            definitionId.ToString(),
+            scheduleId.ToString(),
+            scheduleInstanceId.ToString(CultureInfo.InvariantCulture)
                 + CoreFilePersistenceConfiguration.BinaryFileExtension
         );
 }
