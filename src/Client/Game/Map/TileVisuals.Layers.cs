@@ -68,7 +68,11 @@ public sealed partial class TileVisuals
                 throw new OperationCanceledException(
                     "Cannot spawn new tilemaps because the tilemap parent has been destroyed."
                 );
-            var spawned = await TilemapTemplate.InstantiateAsync(missing, parent.Transform, cancellationToken);
+            // Cloned at once rather than in the next frame: a world switch draws its nearest cells before the frame ends.
+            SceneObject[] spawned =
+            [
+                .. Enumerable.Range(0, missing).Select(_ => TilemapTemplate.Instantiate(parent.Transform)),
+            ];
             foreach (var layer in spawned)
                 layer.Get<Tilemap>()!.DestructionToken.Register(OnLayerDestroyed);
             lock (spawnedTilemapsList)

@@ -170,6 +170,8 @@ public sealed partial class VanticWorldDisplayBehavior
             ShowArrivalAsync(moved.ToTile).Forget();
     }
 
+    // A rule may move the player on from the tile it reports, and the tiles hear of a move before we do, so the
+    // reports can come in either order: the explorer goes where the world now has the player, not where a report says.
     private async Task ShowArrivalAsync(ISingleplayerWorldTileContext tile)
     {
         if (IsDestroyed)
@@ -178,17 +180,18 @@ public sealed partial class VanticWorldDisplayBehavior
         PopulateAround(tile.Position.ToVector2Int(), InitialDisplayRegionRadius);
         if (IsDestroyed || CurrentWorldContext != tile.WorldContext)
             return;
+        var arrival = TileToWorldPos(tile.WorldContext.PlayerPosition);
         if (skipNextMoveAnimation)
         {
             skipNextMoveAnimation = false;
             if (HighlighterTilemap.IsAlive() && ExplorerGraphics.IsAlive())
-                ExplorerGraphics.PlaceInstantly(TileToWorldPos(tile.Position));
+                ExplorerGraphics.PlaceInstantly(arrival);
             FastTravelDisplay.SetActive(false);
         }
         else if (skipNextMoveAnimationOptimistic)
             skipNextMoveAnimationOptimistic = false;
         else if (ExplorerGraphics.IsAlive() && HighlighterTilemap.IsAlive())
-            await ExplorerGraphics.MoveAnimation(TileToWorldPos(tile.Position).XY(), PlayerSpeed);
+            await ExplorerGraphics.MoveAnimation(arrival.XY(), PlayerSpeed);
         if (!IsDestroyed)
             RequestHighlights();
     }
