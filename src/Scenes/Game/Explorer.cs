@@ -91,7 +91,7 @@ public static class Explorer
         return explorer.Add(
             new ExplorerGraphics
             {
-                Figure = figure,
+                SkeletonAnimation = figure,
                 GraphicsRoot = explorer.Transform,
                 BaseSkinTones = ["tone-warm"],
                 EyeSkins = ["eyes-round"],

@@ -41,7 +41,7 @@ public sealed class ExplorerSkinTests : IDisposable
         explorer = root.Add(
             new ExplorerGraphics
             {
-                Figure = figure,
+                SkeletonAnimation = figure,
                 GraphicsRoot = root.Transform,
                 BlinkAnim = Still,
                 AnimDict = new Dictionary<ExplorerGraphics.AnimType, FigureClip>
@@ -82,5 +82,5 @@ public sealed class ExplorerSkinTests : IDisposable
         Assert.DoesNotContain("tool", Worn());
     }
 
-    private string[] Worn() => [.. explorer.Figure.Skin!.DressedParts.Order()];
+    private string[] Worn() => [.. explorer.SkeletonAnimation.Skin!.DressedParts.Order()];
 }

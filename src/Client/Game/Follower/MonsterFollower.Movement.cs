@@ -351,10 +351,10 @@ public sealed partial class MonsterFollower
             StartOptimisticFollowing(explorerPosition);
     }
 
-    private void OnPlayerMovedToDifferentTile(PlayerMovedToTileEvent moved) =>
+    public void OnPlayerMovedToDifferentTile(PlayerMovedToTileEvent moved) =>
         OnPlayerMovedToTile(moved.ToTile.Position);
 
-    private void OnPlayerMovedToTile(TilePosition cell)
+    public void OnPlayerMovedToTile(TilePosition cell)
     {
         Log.Info($"Player moved to tile {cell}. Current follower state: {state}");
         RenderMonsterFollower(SquadLeader).Forget();

@@ -25,7 +25,6 @@ public sealed partial class MonsterFollower : Component
     private EFollowState state;
     private IDisposable? worldRegionControllerCurrentRegionSubscription;
     private IDisposable? playerMovedSubscription;
-    private IDisposable? playerSubscription;
     private CancellationTokenSource? activation;
 
     public enum EFollowState
@@ -86,7 +85,10 @@ public sealed partial class MonsterFollower : Component
 
     private static Monster? SquadLeader => SquadController.Squad?.SquadLeader;
 
-    protected override void HandleStarted() => Initialize();
+    protected override void HandleStarted() => StartFollower();
+
+    /// <summary>On the first frame: starts following the runtime, the squad and the regions.</summary>
+    public void StartFollower() => Initialize();
 
     protected override void HandleEnabled()
     {
@@ -102,7 +104,9 @@ public sealed partial class MonsterFollower : Component
     protected override void HandleDestroyed()
     {
         Log.Debug("MonsterFollower destroyed. Removing event handler.");
-        playerSubscription?.Dispose();
+        VanticRuntime.OnInstanceChanged -= OnVanticRuntimeInstanceChanged;
+        if (VanticRuntime.Instance is { } runtime)
+            runtime.OnMainPlayerContextChanged -= OnPlayerContextChanged;
         SquadController.OnSquadUpdated -= OnSquadMonsterUpdatedEventHandler;
         worldRegionControllerCurrentRegionSubscription?.Dispose();
         OnPlayerContextChanged(PlayerContext, null);
@@ -113,9 +117,9 @@ public sealed partial class MonsterFollower : Component
     {
         Log.Info($"MonsterFollower starts with the state {EFollowState.StartFollowing}");
         state = EFollowState.StartFollowing;
-        playerSubscription = TavrinExtensions
-            .ObserveMainPlayer()
-            .Subscribe(player => OnPlayerContextChanged(PlayerContext, player));
+        if (VanticRuntime.Instance is { } runtime)
+            OnVanticRuntimeInstanceChanged(null, runtime);
+        VanticRuntime.OnInstanceChanged += OnVanticRuntimeInstanceChanged;
         SquadController.OnSquadUpdated += OnSquadMonsterUpdatedEventHandler;
         worldRegionControllerCurrentRegionSubscription?.Dispose();
         worldRegionControllerCurrentRegionSubscription = WorldRegionController.Instance?.RegionChangedEvent.Subscribe(
@@ -131,7 +135,19 @@ public sealed partial class MonsterFollower : Component
         foundSquadLeader = true;
     }
 
-    private void OnPlayerContextChanged(IVanticPlayerContext? old, IVanticPlayerContext? current)
+    /// <summary>Moves the main-player listener from the runtime that went to the one that came.</summary>
+    public void OnVanticRuntimeInstanceChanged(VanticRuntime? previous, VanticRuntime? current)
+    {
+        Log.Info("MonsterFollower: OnVanticRuntimeInstanceChanged");
+        if (previous is not null)
+            previous.OnMainPlayerContextChanged -= OnPlayerContextChanged;
+        if (current is null)
+            return;
+        OnPlayerContextChanged(PlayerContext, current.MainPlayerContext);
+        current.OnMainPlayerContextChanged += OnPlayerContextChanged;
+    }
+
+    public void OnPlayerContextChanged(IVanticPlayerContext? old, IVanticPlayerContext? current)
     {
         PlayerContext = current;
         if (old == current)
@@ -150,13 +166,13 @@ public sealed partial class MonsterFollower : Component
             );
     }
 
-    private void OnSquadMonsterUpdatedEventHandler()
+    public void OnSquadMonsterUpdatedEventHandler()
     {
         Log.Info("OnSquadMonsterUpdatedEventHandler: Squad updated.. Reload item states");
         RenderMonsterFollower(SquadLeader).Forget();
     }
 
-    private async Task InternalHandleWorldRegionControllerRegionChangedEvent()
+    public async Task InternalHandleWorldRegionControllerRegionChangedEvent()
     {
         if (IsDestroyed)
             return;
@@ -165,7 +181,7 @@ public sealed partial class MonsterFollower : Component
         Log.Info("World region changed. Reloading item states.");
     }
 
-    private async Task RenderMonsterFollower(Monster? monster)
+    public async Task RenderMonsterFollower(Monster? monster)
     {
         Log.Info($"RenderMonsterFollower called. Current state: {state}, monster: {monster?.DisplayName}");
         if (monster is null)
@@ -187,7 +203,7 @@ public sealed partial class MonsterFollower : Component
         followerShowing = sprite is not null;
     }
 
-    private void SetFollowerSprite(Sprite? sprite)
+    public void SetFollowerSprite(Sprite? sprite)
     {
         if (SpriteRenderer.Sprite == sprite)
             return;
@@ -195,7 +211,7 @@ public sealed partial class MonsterFollower : Component
         Log.Debug($"Sprite updated. New sprite is {sprite?.Name ?? "null"}");
     }
 
-    private void SetFollowerScale(Vector3 scale)
+    public void SetFollowerScale(Vector3 scale)
     {
         Log.Debug($"SetFollowerScale called. scale: {scale}");
         FollowerPrefab.Transform.LocalScale = scale * UniversalFollowerScalar;

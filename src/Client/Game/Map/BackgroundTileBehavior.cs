@@ -5,8 +5,8 @@ using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tiles;
 using log4net;
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Utilities;
-using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Runtime;
 using OstrelGames.Vantic.TiledWorlds;
@@ -77,7 +77,10 @@ public sealed partial class BackgroundTileBehavior : Component
             .FirstOrDefault(mapping => mapping.regionRef?.Definition is { } mapped && mapped.Equals(region))
             ?.backgroundTileRef;
 
-    protected override void HandleStarted()
+    protected override void HandleStarted() => StartBackground();
+
+    /// <summary>On the first frame: follows the region and fills the background for the current one.</summary>
+    public void StartBackground()
     {
         FillRadius = Math.Max(1, FillRadius);
         regionChangedSubscription = WorldRegionController.Instance?.RegionChangedEvent.Subscribe(OnRegionChanged);
@@ -93,7 +96,5 @@ public sealed partial class BackgroundTileBehavior : Component
     }
 
     private static ISingleplayerWorldContext? ActiveWorld =>
-        VanticEventHandler.PlayerContext.CurrentValue is { } player && player.IsValid()
-            ? player.GetActiveWorld()
-            : null;
+        PlayerBaseController.PlayerContext is { } player && player.IsValid() ? player.GetActiveWorld() : null;
 }

@@ -41,7 +41,7 @@ public sealed partial class ExplorerGraphics
     {
         var combined = new FigureSkin("character-combined").Add(characterSkin);
         AddEquipmentSkinsTo(combined);
-        Figure.Skin = combined;
+        SkeletonAnimation.Skin = combined;
     }
 
     public void AddEquipmentSkinsTo(FigureSkin combinedSkin)
@@ -70,5 +70,5 @@ public sealed partial class ExplorerGraphics
         (BackIndex, HatIndex) = (Random.Shared.Next(-1, BackSkins.Count), Random.Shared.Next(-1, HatSkins.Count));
     }
 
-    private FigureSkin Skin(string name) => Figure.Rig.Skins[name];
+    private FigureSkin Skin(string name) => SkeletonAnimation.Rig.Skins[name];
 }

@@ -33,7 +33,7 @@ public sealed partial class ExplorerGraphics : Component
     }
 
     /// <summary>The figure; track 0 plays the body's animation, track 1 the blink.</summary>
-    public required Figure Figure { get; init; }
+    public required Figure SkeletonAnimation { get; init; }
 
     /// <summary>Shrunk and grown again by a teleport.</summary>
     public required Transform GraphicsRoot { get; init; }
@@ -46,7 +46,7 @@ public sealed partial class ExplorerGraphics : Component
     public float ToolSwingAnimationSpeed { get; init; } = 1;
     public float ToolSwingStartTime { get; init; } = 0.25f;
 
-    public void SetAnim(AnimType animType) => Figure.Play(BodyTrack, AnimDict[animType], loops: true);
+    public void SetAnim(AnimType animType) => SkeletonAnimation.Play(BodyTrack, AnimDict[animType], loops: true);
 
     /// <summary>Kept until the walk onto the tile has ended.</summary>
     public void OnTileFlipped(TileFlippedEvent evt) => cachedTileFlip = evt;
@@ -68,7 +68,7 @@ public sealed partial class ExplorerGraphics : Component
         if (placements != placementsBefore || IsDestroyed)
             return;
         using var blocked = VanticWorldNavigationBehavior.Block(new object(), MoveReason);
-        Figure.FlipX = worldPos.X < Transform.Position.X;
+        SkeletonAnimation.FlipX = worldPos.X < Transform.Position.X;
         SetAnim(AnimType.Jog);
         var own = walk = Transform
             .TweenPosition(worldPos.WithZ(), Math.Min(1 / Math.Max(playerSpeed, 2), 0.3f))
@@ -97,7 +97,7 @@ public sealed partial class ExplorerGraphics : Component
         UpdateCombinedSkin();
         if (AnimDict.TryGetValue(AnimType.Tool, out var clip))
         {
-            var swing = Figure.Play(BodyTrack, clip, loops: false);
+            var swing = SkeletonAnimation.Play(BodyTrack, clip, loops: false);
             (swing.Time, swing.Speed) = (startTimeInSeconds, animationSpeed);
             await Scheduler.Delay((clip.Duration - startTimeInSeconds) / animationSpeed, DestructionToken);
         }
@@ -110,7 +110,7 @@ public sealed partial class ExplorerGraphics : Component
         UpdateCharacterSkin();
         UpdateCombinedSkin();
         SetAnim(AnimType.Idle);
-        Figure.Play(BlinkTrack, BlinkAnim, loops: true);
+        SkeletonAnimation.Play(BlinkTrack, BlinkAnim, loops: true);
     }
 
     private async Task ArriveAsync()

@@ -1,12 +1,13 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tiles;
 using log4net;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
-using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -35,122 +36,193 @@ public sealed record TileVisualFetchResult(
     );
 }
 
-/// <summary>What the cells draw with: the layer tilemaps, and pools of the objects that stand on tiles.</summary>
-public sealed class TileVisuals : Component
+/// <summary>
+/// What the cells draw with: one shared load of each asset, pools of the objects that stand on tiles, and the layer
+/// tilemaps.
+/// </summary>
+public sealed partial class TileVisuals : Component
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(TileVisuals));
 
-    private readonly List<Tilemap> spawnedTilemaps = [];
-    private readonly Dictionary<string, Stack<TileObject>> pools = [];
-    private readonly HashSet<string> unusableKeys = [""];
+    // A load that could not start is kept as null, so that its key is not tried again.
+    private readonly ConcurrentDictionary<string, AssetHandle<Sprite>?> loadedTilesByReference = new();
+    private readonly ConcurrentDictionary<string, AssetHandle<Template>?> loadedPrefabsByReference = new();
+    private readonly ConcurrentDictionary<Template, Stack<SceneObject>> pooledGameObjectInstancesByPrefab = new();
 
-    public IReadOnlyList<Tilemap> SpawnedTilemaps => spawnedTilemaps;
+    // A key that names a picture rather than a template stands for a template of that one picture.
+    private readonly ConcurrentDictionary<string, Template> pictureTemplates = new();
 
-    /// <summary>Null for no reference, or one whose picture the catalogue lacks.</summary>
-    public static Tile? FindTile(VisualReference? visual, Color tint) =>
-        visual is not null && Catalogue.Find<Sprite>(visual.Key) is not null
-            ? new(Sprite.Get(visual.Key), tint, Matrix3x2.CreateScale(visual.Scale.XY()))
-            : null;
+    /// <summary>Where new object instances go; the component's own object when unset or destroyed.</summary>
+    public SceneObject? ObjectDecorationsParent { get; init; }
 
-    /// <summary>At least that many live layer tilemaps; while none is destroyed, the n-th is drawn with sorting order n.</summary>
-    public IReadOnlyList<Tilemap> EnsureEnoughTileMapsAreSpawnedForWorldTiles(int requiredQuantityOfTilemaps)
-    {
-        spawnedTilemaps.RemoveAll(tilemap => tilemap.IsDestroyed);
-        var firstOrder = spawnedTilemaps.Count + 1;
-        for (var added = 0; spawnedTilemaps.Count < requiredQuantityOfTilemaps; added++)
-            spawnedTilemaps.Add(
-                SceneObject
-                    .Add(new SceneObject("Layer"))
-                    .Add(new Tilemap { SortingLayer = SortingLayer.Ground, SortingOrder = firstOrder + added })
-            );
-        return spawnedTilemaps;
-    }
-
-    /// <summary>Puts the n-th tile on the n-th layer, and empties the cell on the others.</summary>
-    public void DrawLayers(Vector2Int cell, List<Tile?> layers)
-    {
-        EnsureEnoughTileMapsAreSpawnedForWorldTiles(layers.FindLastIndex(tile => tile is not null) + 1);
-        foreach (var (layer, tilemap) in spawnedTilemaps.Index())
-            tilemap.SetTile(cell, layers.ElementAtOrDefault(layer));
-    }
-
-    /// <summary>
-    /// The catalogue's loads of these assets finish at once, so the fetch does too; it ends early only when the cell's
-    /// update has been called off.
-    /// </summary>
-    public Task<TileVisualFetchResult> FetchTileVisualAssetAsync(
+    /// <summary>A tile for a layer, or an object instance; an empty one for a blank or unknown reference.</summary>
+    public async Task<TileVisualFetchResult> FetchTileVisualAssetAsync(
         string rawVisualReference,
         CancellationToken cancellationToken
     )
     {
-        cancellationToken.ThrowIfCancellationRequested();
         if (string.IsNullOrWhiteSpace(rawVisualReference))
-            return Task.FromResult(TileVisualFetchResult.EmptyTile);
+            return TileVisualFetchResult.EmptyTile;
         if (VisualReference.IsTileReference(rawVisualReference))
-            return Task.FromResult(FetchTile(rawVisualReference));
+            return await FetchTileAsync(rawVisualReference, cancellationToken);
         if (VisualReference.IsPrefabReference(rawVisualReference))
-            return Task.FromResult(FetchInstance(rawVisualReference));
-        return Task.FromResult(TileVisualFetchResult.EmptyTile);
+            return await FetchInstanceAsync(rawVisualReference, cancellationToken);
+        return TileVisualFetchResult.EmptyTile;
     }
 
-    /// <summary>Pools the instance again, with the scale that its template gave it.</summary>
+    /// <summary>Pools the instance again with the scale that its template gave it, or lets it go when that is not loaded.</summary>
     public void ReturnPrefabInstance(string assetReference, SceneObject gameObject, Vector3 initialScale)
     {
         if (gameObject.IsDestroyed)
             return;
+        gameObject.Get<VanticWorldTileDisplayBehavior>()?.SetWorldTileContext(null);
+        if (LoadedTemplate(assetReference) is not { } template)
+        {
+            TavrinUtilities.DestroyInstance(gameObject);
+            return;
+        }
         gameObject.Transform.LocalScale = initialScale;
-        ReturnPrefabInstance(new TileObject(assetReference, gameObject, initialScale));
+        gameObject.SetActive(false);
+        var pool = pooledGameObjectInstancesByPrefab.GetOrAdd(template, _ => new());
+        lock (pool)
+            pool.Push(gameObject);
     }
 
-    private static TileVisualFetchResult FetchTile(string raw)
+    private async Task<TileVisualFetchResult> FetchTileAsync(string raw, CancellationToken cancellationToken)
     {
         VisualReference.ParseString(raw, out var key, out var scale);
-        return FindTile(new(false, key, scale), Color.White) is { } tile
-            ? new(new Either<Tile?, SceneObject?>(new Tile(tile.Sprite)), scale, Vector3.Zero, key)
+        var handle = loadedTilesByReference.GetOrAdd(
+            key,
+            StartLoading<Sprite>,
+            "Failed to start loading a tile for visual reference '"
+        );
+        if (handle is null || !handle.IsValid)
+            return TileVisualFetchResult.EmptyTile;
+        if (!handle.IsDone)
+        {
+            try
+            {
+                await handle.Task.WaitAsync(cancellationToken);
+            }
+            catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+            {
+                Forget(loadedTilesByReference, key, handle);
+                return TileVisualFetchResult.EmptyTile;
+            }
+            catch (Exception error)
+            {
+                Log.Warn("Failed to finish loading an existing tile handle due to an error.", error);
+                return TileVisualFetchResult.EmptyTile;
+            }
+        }
+        return handle.Result is { } sprite
+            ? new(new Either<Tile?, SceneObject?>(new Tile(sprite)), scale, Vector3.Zero, key)
             : TileVisualFetchResult.EmptyTile;
     }
 
-    private TileVisualFetchResult FetchInstance(string raw)
+    private async Task<TileVisualFetchResult> FetchInstanceAsync(string raw, CancellationToken cancellationToken)
     {
         if (!VisualReference.ParseString(raw, out var key, out var scale, out var offset) || key.Length == 0)
             return TileVisualFetchResult.EmptyInstance;
-        return TakePrefabInstance(key) is { } taken
-            ? new(new Either<Tile?, SceneObject?>(taken.Instance), scale, offset, key)
-            : TileVisualFetchResult.EmptyInstance;
+        if (await LoadTemplateAsync(key, cancellationToken) is not { } template)
+            return TileVisualFetchResult.EmptyInstance;
+        var instance = TakePooled(template) ?? await CreateAsync(key, template, cancellationToken);
+        return new(new Either<Tile?, SceneObject?>(instance), scale, offset, key);
     }
 
-    /// <summary>The key names a template, or a picture that needs nothing but standing there.</summary>
-    public TileObject? TakePrefabInstance(string key)
+    private async Task<Template?> LoadTemplateAsync(string key, CancellationToken cancellationToken)
     {
-        pools.TryAdd(key, []);
-        while (pools[key].TryPop(out var idle))
+        if (Catalogue.Find<Template>(key) is null && Catalogue.Find<Sprite>(key) is not null)
+            return pictureTemplates.GetOrAdd(key, PictureTemplate);
+        var handle = loadedPrefabsByReference.GetOrAdd(
+            key,
+            StartLoading<Template>,
+            "Failed to start loading a prefab for visual reference '"
+        );
+        if (handle is null || !handle.IsValid)
+            return null;
+        if (!handle.IsDone)
         {
-            if (idle.Instance.IsDestroyed)
-                continue;
-            idle.Instance.SetActive(true);
-            idle.Instance.Transform.LocalScale = idle.InitialScale;
-            return idle;
+            try
+            {
+                await handle.Task.WaitAsync(cancellationToken);
+            }
+            catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+            {
+                Forget(loadedPrefabsByReference, key, handle);
+            }
+            catch (Exception error)
+            {
+                Log.Warn("Failed to finish loading a prefab handle due to an error.", error);
+            }
         }
-        return Create(key) is { } instance ? new(key, instance, instance.Transform.LocalScale) : null;
+        return handle.Result;
     }
 
-    public void ReturnPrefabInstance(TileObject used)
-    {
-        if (used.Instance.IsDestroyed)
-            return;
-        used.Instance.Get<VanticWorldTileDisplayBehavior>()?.SetWorldTileContext(null);
-        used.Instance.SetActive(false);
-        pools[used.Key].Push(used);
-    }
+    private Template? LoadedTemplate(string key) =>
+        pictureTemplates.TryGetValue(key, out var picture) ? picture
+        : loadedPrefabsByReference.TryGetValue(key, out var handle) && handle is { IsValid: true, IsDone: true }
+            ? handle.Result
+        : null;
 
-    private SceneObject? Create(string key)
+    private SceneObject? TakePooled(Template template)
     {
-        if (Catalogue.Find<Template>(key) is not null)
-            return Catalogue.Load<Template>(key).Instantiate(Transform);
-        if (Catalogue.Find<Sprite>(key) is not null)
-            return SceneObject.Add(new SceneObject(key) { new SpriteRenderer { Sprite = Sprite.Get(key) } });
-        if (unusableKeys.Add(key))
-            Log.Error($"Failed to start loading a prefab for visual reference '{key}' due to error.");
+        var pool = pooledGameObjectInstancesByPrefab.GetOrAdd(template, _ => new());
+        lock (pool)
+        {
+            while (pool.TryPop(out var idle))
+            {
+                if (idle.IsDestroyed)
+                    continue;
+                idle.SetActive(true);
+                idle.Transform.LocalScale = template.Prototype.Transform.LocalScale;
+                return idle;
+            }
+        }
         return null;
     }
+
+    private async Task<SceneObject> CreateAsync(string key, Template template, CancellationToken cancellationToken)
+    {
+        var parent = ObjectDecorationsParent is { IsDestroyed: false } decorations ? decorations : SceneObject;
+        if (pictureTemplates.ContainsKey(key))
+            return template.Instantiate(parent.Transform);
+        var creating = Catalogue.InstantiateAsync(key, parent.Transform);
+        try
+        {
+            return await creating.WaitAsync(cancellationToken);
+        }
+        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
+        {
+            ReleaseWhenMade(creating).Forget();
+            throw;
+        }
+    }
+
+    private static async Task ReleaseWhenMade(Task<SceneObject> creating) => Catalogue.ReleaseInstance(await creating);
+
+    private static AssetHandle<T>? StartLoading<T>(string key, string failure)
+        where T : class
+    {
+        var handle = Catalogue.Acquire<T>(key);
+        if (handle is not { IsDone: true, Succeeded: false })
+            return handle;
+        Log.Error(failure + key + "' due to error.", handle.Failure);
+        return null;
+    }
+
+    /// <summary>A wait that was called off lets the load go for everyone, and the next request starts anew.</summary>
+    private static void Forget<T>(
+        ConcurrentDictionary<string, AssetHandle<T>?> cache,
+        string key,
+        AssetHandle<T> handle
+    )
+        where T : class
+    {
+        handle.Release();
+        cache.TryRemove(new(key, handle));
+    }
+
+    private static Template PictureTemplate(string key) =>
+        new(() => new SceneObject(key) { new SpriteRenderer { Sprite = Sprite.Get(key) } });
 }

@@ -47,23 +47,20 @@ public sealed partial class VanticWorldDisplayBehavior
 
     private async Task OfferFastTravelAsync(ISingleplayerWorldTileContext tile, string where)
     {
-        if (!CanFastTravelTo(tile))
-        {
-            Log.Debug($"Movement to tile position {where} was denied by Vantic rules.");
-            PointToTheNextSteps();
-        }
-        else if (preparedFastTravelTile == tile.Position)
+        if (preparedFastTravelTile == tile.Position)
             await FastTravelAsync(tile, where);
         else
             MarkForFastTravel(tile.Position);
     }
 
-    private bool CanFastTravelTo(ISingleplayerWorldTileContext tile) =>
+    // The quest is asked about for every answered request, also one that the rules allowed.
+    private bool CanFastTravelTo(ISingleplayerWorldTileContext tile, bool isMovementAllowed) =>
         DevTravel
         || (
             QuestLinesController.IsTaskComplete(TaskRefFastTravel)
-            && tile is { IsFlipped: true, StationedItem: null }
+            && !isMovementAllowed
             && !tile.IsTagged(TileMovementNotAllowedTagRef?.Definition)
+            && tile is { IsFlipped: true, StationedItem: null }
         );
 
     /// <summary>A tap that leads nowhere shows where one would: the tiles that can be stepped on blink twice.</summary>
@@ -98,34 +95,49 @@ public sealed partial class VanticWorldDisplayBehavior
     private async Task FastTravelAsync(ISingleplayerWorldTileContext tile, string where)
     {
         ForgetFastTravelMark();
-        Log.Info($"Starting fast travel to {tile.Position}");
         IsFastTravelInProgress = true;
+        Log.Info($"Starting fast travel to {tile.Position}");
+        var travelled = false;
         try
         {
             await AnimateTeleportOut();
             DestructionToken.ThrowIfCancellationRequested();
+            // The report of the move can come before the move's own answer, so the skip is set ahead of it.
+            skipNextMoveAnimation = true;
             var move = tile.WorldContext.MovePlayerAsync(tile.Position);
             stepInFlight = move;
             var status = (await move).Status;
-            Log.Debug(
-                status == ETileActionStatus.Success
-                    ? $"Successfully fast traveled player to tile position {where}."
-                    : $"Failed fast traveling player to tile position {where}. Status={status}."
-            );
+            if (travelled = status == ETileActionStatus.Success)
+            {
+                Log.Debug($"Successfully fast traveled player to tile position {where}.");
+                WorldPanAndZoomInAndOut(TileToWorldPos(tile.Position));
+            }
+            else
+            {
+                Log.Debug($"Failed fast traveling player to tile position {where}. Status={status}.");
+                IsFastTravelInProgress = false;
+            }
             TellFollowerAboutFastTravel(tile.Position);
         }
         finally
         {
+            if (!travelled)
+                skipNextMoveAnimation = false;
+            // A travel that failed grows the explorer back where the player still stands.
             if (!IsDestroyed)
-                await ReappearAtAsync(tile.WorldContext.PlayerPosition);
+            {
+                ExplorerGraphics.PlaceInstantly(TileToWorldPos(tile.WorldContext.PlayerPosition));
+                await AnimateTeleport();
+            }
             IsFastTravelInProgress = false;
         }
-        Log.Info("Fast travel completed");
+        if (travelled)
+            Log.Info("Fast travel completed");
     }
 
     private Task ReappearAtAsync(TilePosition position)
     {
-        PlaceExplorer(position);
+        ExplorerGraphics.PlaceInstantly(TileToWorldPos(position));
         WorldPanAndZoomInAndOut(TileToWorldPos(position));
         return AnimateTeleport();
     }

@@ -5,6 +5,8 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tiles;
 using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -19,7 +21,8 @@ public sealed partial class VanticWorldDisplayBehavior
 
     private static readonly Matrix3x2 TileHighlightMatrix = Matrix3x2.Identity;
 
-    private readonly Subject<Unit> refreshHighlightedTilesSubject = new();
+    // Each request carries the time it was made.
+    private readonly Subject<UtcTimestamp> refreshHighlightedTilesSubject = new();
     private readonly ReactiveProperty<ImmutableList<TilePosition>> highlightedTiles = new([]);
 
     // Always the cells that carry the highlighter tile: only a change of both at once touches either.
@@ -122,7 +125,7 @@ public sealed partial class VanticWorldDisplayBehavior
         ];
     }
 
-    private void RequestHighlights() => refreshHighlightedTilesSubject.OnNext(default);
+    private void RequestHighlights() => refreshHighlightedTilesSubject.OnNext(UtcTimestamp.Now);
 
     /// <summary>None, with the reason logged, when there is no tile to highlight with.</summary>
     private static async Task<Tile?> GetHighlighterTileAsync(
@@ -161,7 +164,8 @@ public sealed partial class VanticWorldDisplayBehavior
             );
             return;
         }
-        var (add, remove) = (new HashSet<TilePosition>(), new HashSet<TilePosition>());
+        using var add = HashSetPool.Get<TilePosition>();
+        using var remove = HashSetPool.Get<TilePosition>();
         PrepareSetsOfTilesToAddAndRemove(
             FastTravelDisplay.IsActiveSelf && preparedFastTravelTile is { } mark
                 ? highlightedTiles.Value.Add(mark)

@@ -13,8 +13,13 @@ namespace OstrelGames.Tavrin.Client.World;
 // A step to a neighbour is shown before the rules have answered, and taken back if they refuse.
 public sealed partial class VanticWorldDisplayBehavior
 {
-    private TilePosition explorerPosition;
     private Task stepInFlight = Task.CompletedTask;
+
+    // Set after a fast travel: its report places the explorer, which is hidden meanwhile.
+    private bool skipNextMoveAnimation;
+
+    // Set while an optimistic step is shown: its report has nothing more to animate.
+    private bool skipNextMoveAnimationOptimistic;
 
     public float PlayerSpeed { get; init; } = 1.8f;
 
@@ -23,8 +28,17 @@ public sealed partial class VanticWorldDisplayBehavior
     {
         if (CurrentWorldContext is not { } world)
             Log.Warn($"Attemping to move player to {targetTilePosition} but no tiled world is loaded.");
-        else if (!IsBusy)
-            await WithWorldLockedAsync(() => MoveAsync(world, targetTilePosition.ToTilePosition()));
+        else if (worldModificationSemaphore.Wait(0))
+        {
+            try
+            {
+                await MoveAsync(world, targetTilePosition.ToTilePosition());
+            }
+            finally
+            {
+                SafeReleaseWorldModificationSemaphore();
+            }
+        }
     }
 
     protected override void HandleAppQuit()
@@ -46,34 +60,43 @@ public sealed partial class VanticWorldDisplayBehavior
         var currentPlayerPosition = world.PlayerPosition;
         var isAdjacentMove =
             Math.Abs(target.X - currentPlayerPosition.X) + Math.Abs(target.Y - currentPlayerPosition.Y) == 1;
-        if (isAdjacentMove)
-            WalkExplorerTo(target);
-        if (CurrentWorldContext != world)
-        {
-            Log.Warn($"Displayed world context was changed while attempting to move player to {where}");
-            RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
-            return;
-        }
-        if (world.GetTileAtPosition(target) is not { } tile)
-        {
-            Log.Debug($"Cannot move to tile position {where} because no tile context exists at that location.");
-            RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
-            return;
-        }
         try
         {
+            if (isAdjacentMove)
+                StartOptimisticStep(target);
+            if (CurrentWorldContext != world)
+            {
+                Log.Warn($"Displayed world context was changed while attempting to move player to {where}");
+                RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
+                return;
+            }
+            if (world.GetTileAtPosition(target) is not { } tile)
+            {
+                Log.Debug($"Cannot move to tile position {where} because no tile context exists at that location.");
+                RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
+                return;
+            }
             var step = AskRulesAndMoveAsync(tile, where);
             stepInFlight = step;
-            var status = await step;
+            var (isAllowed, canFastTravel, status) = await step;
             if (status == ETileActionStatus.Success)
                 return;
-            PlaceExplorer(world.PlayerPosition);
-            if (status is null)
+            // Also before a first fast-travel tap: the explorer waits on the player's tile for the second.
+            RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
+            if (isAllowed)
+                return;
+            if (canFastTravel)
                 await OfferFastTravelAsync(tile, where);
+            else
+            {
+                Log.Debug($"Movement to tile position {where} was denied by Vantic rules.");
+                PointToTheNextSteps();
+            }
         }
         catch (OperationCanceledException) when (IsDestroyed)
         {
             Log.Warn($"World display behavior was destroyed while attempting to move player to {where}");
+            RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
         }
         catch (ObjectDisposedException)
         {
@@ -83,19 +106,33 @@ public sealed partial class VanticWorldDisplayBehavior
         catch (Exception error)
         {
             Log.Error($"Unexpected error while attempting to move player to {where}: {error}");
-            PlaceExplorer(world.PlayerPosition);
+            IsFastTravelInProgress = false;
+            RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
         }
+    }
+
+    /// <summary>The explorer sets off before the rules have answered; the report of the move then has nothing to show.</summary>
+    private void StartOptimisticStep(TilePosition target)
+    {
+        if (!ExplorerGraphics.IsAlive() || !HighlighterTilemap.IsAlive())
+            return;
+        ExplorerGraphics.MoveAnimation(TileToWorldPos(target).XY(), PlayerSpeed).Forget();
+        skipNextMoveAnimationOptimistic = true;
     }
 
     /// <summary>Takes back a step that was shown before the rules answered.</summary>
     public void RollbackOptimisticAnimation(bool isAdjacentMove, TilePosition currentPlayerPosition)
     {
-        if (isAdjacentMove && ExplorerGraphics.IsAlive() && HighlighterTilemap.IsAlive())
-            PlaceExplorer(currentPlayerPosition);
+        if (!isAdjacentMove || !ExplorerGraphics.IsAlive() || !HighlighterTilemap.IsAlive())
+            return;
+        ExplorerGraphics.PlaceInstantly(TileToWorldPos(currentPlayerPosition));
+        skipNextMoveAnimationOptimistic = false;
     }
 
-    /// <summary>Null when the rules refuse.</summary>
-    private async Task<ETileActionStatus?> AskRulesAndMoveAsync(ISingleplayerWorldTileContext tile, string where)
+    private async Task<(bool IsAllowed, bool CanFastTravel, ETileActionStatus? Status)> AskRulesAndMoveAsync(
+        ISingleplayerWorldTileContext tile,
+        string where
+    )
     {
         var request = new PlayerMovementRequestedEvent(tile);
         await tile.Owner.FireEventAsync(request);
@@ -105,9 +142,9 @@ public sealed partial class VanticWorldDisplayBehavior
             Log.Warn("NavBar fallback: Showing navbar after movement initiated in explore view");
             NavBar.Show();
         }
-
+        var canFastTravel = CanFastTravelTo(tile, request.IsMovementAllowed);
         if (!request.IsMovementAllowed)
-            return null;
+            return (false, canFastTravel, null);
         var status = (await tile.WorldContext.MovePlayerAsync(tile.Position)).Status;
         if (status == ETileActionStatus.Success)
         {
@@ -116,23 +153,46 @@ public sealed partial class VanticWorldDisplayBehavior
         }
         else
             Log.Debug($"Failed moving player to tile position {where}. Status={status}.");
-        return status;
+        return (true, canFastTravel, status);
     }
 
-    // A rule may have moved the player on since, so the explorer follows the world and not the event.
-    private void OnPlayerMovedToDifferentTile()
+    /// <summary>The simulation's word that the player stands on another tile ends every move.</summary>
+    public void OnPlayerMovedToDifferentTile(PlayerMovedToTileEvent moved)
     {
-        if (CurrentWorldContext is { } world && !IsFastTravelInProgress)
-            WalkExplorerTo(world.PlayerPosition);
+        if (moved.WorldContext != CurrentWorldContext)
+        {
+            Log.Info(
+                "Player moved to a tile in a world other than the world being displayed. Changing world display now!"
+            );
+            SetWorldContextAsync(moved.WorldContext).Forget();
+        }
+        else
+            ShowArrivalAsync(moved.ToTile).Forget();
+    }
+
+    // A rule may move the player on from the tile it reports, and the tiles hear of a move before we do, so the
+    // reports can come in either order: the explorer goes where the world now has the player, not where a report says.
+    private async Task ShowArrivalAsync(ISingleplayerWorldTileContext tile)
+    {
+        if (IsDestroyed)
+            return;
         RequestHighlights();
+        PopulateAround(tile.Position.ToVector2Int(), InitialDisplayRegionRadius);
+        if (IsDestroyed || CurrentWorldContext != tile.WorldContext)
+            return;
+        var arrival = TileToWorldPos(tile.WorldContext.PlayerPosition);
+        if (skipNextMoveAnimation)
+        {
+            skipNextMoveAnimation = false;
+            if (HighlighterTilemap.IsAlive() && ExplorerGraphics.IsAlive())
+                ExplorerGraphics.PlaceInstantly(arrival);
+            FastTravelDisplay.SetActive(false);
+        }
+        else if (skipNextMoveAnimationOptimistic)
+            skipNextMoveAnimationOptimistic = false;
+        else if (ExplorerGraphics.IsAlive() && HighlighterTilemap.IsAlive())
+            await ExplorerGraphics.MoveAnimation(arrival.XY(), PlayerSpeed);
+        if (!IsDestroyed)
+            RequestHighlights();
     }
-
-    private void WalkExplorerTo(TilePosition position)
-    {
-        if (explorerPosition != position)
-            ExplorerGraphics.MoveAnimation(TileToWorldPos(explorerPosition = position).XY(), PlayerSpeed).Forget();
-    }
-
-    private void PlaceExplorer(TilePosition position) =>
-        ExplorerGraphics.PlaceInstantly(TileToWorldPos(explorerPosition = position));
 }

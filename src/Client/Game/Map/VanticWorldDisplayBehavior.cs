@@ -140,13 +140,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
             .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
             .AddTo(this);
         SetCameraSubscriptions();
-        Listen<PlayerMovedToTileEvent>(moved =>
-            FollowInto(
-                moved.WorldContext,
-                "Player moved to a tile in a world other than the world being displayed. Changing world display now!",
-                OnPlayerMovedToDifferentTile
-            )
-        );
+        Listen<PlayerMovedToTileEvent>(OnPlayerMovedToDifferentTile);
         Listen<TileFlippedEvent>(OnTileFlipped);
         Listen<TileUnflippedEvent>(OnTileUnflipped);
         Listen<PlayerOutOfStaminaMoment>(OnPlayerOutOfStaminaMoment);
@@ -192,16 +186,4 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     private void Listen<Tevent>(Action<Tevent> handler)
         where Tevent : VanticEvent =>
         VanticEventHandler.PlayerContext.ObserveVanticEvent<Tevent>().Subscribe(handler).AddTo(this);
-
-    /// <summary>Reacts to an event of the displayed world; one of another world switches the display there.</summary>
-    private void FollowInto(ISingleplayerWorldContext world, string switching, Action react)
-    {
-        if (world == CurrentWorldContext)
-            react();
-        else
-        {
-            Log.Info(switching);
-            SetWorldContextAsync(world).Forget();
-        }
-    }
 }

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -76,13 +77,17 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
 
     protected override void HandleFrame()
     {
-        // Nothing tells us when a blocker's owner is destroyed, and the highlights must come back then.
-        if (navigationBlockers.Exists(held => !held.IsValid))
-            RemoveAll(held => !held.IsValid);
+        // Nothing tells us when a blocker's owner is destroyed, and the navigation layer must come back then, not at the next tap.
+        if (navigationBlockers is [.., { IsValid: false }])
+            IsTileInputAllowed();
         HandleTapInput();
     }
 
-    private void HandleTapInput()
+    /// <summary>The camera of the rig, looked up anew each time.</summary>
+    public Camera? Cam => CameraRoot.Instance?.Cam;
+
+    /// <summary>The release of a touch on the map is the tap.</summary>
+    public void HandleTapInput()
     {
         // A button may close its dialog at the release, which then seems to fall on the map; so the press counts too.
         if (Input.PointerWentDown)
@@ -99,7 +104,7 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             Log.Error("Cannot select tile because no 'navigationTilemap' is configured, or it has been destroyed.");
             return;
         }
-        if (CameraRoot.Instance?.Cam is not { IsDestroyed: false } cam)
+        if (Cam is not { IsDestroyed: false } cam)
         {
             Log.Error("Cannot navigate because no 'Cam' is currently set.");
             return;
@@ -117,7 +122,8 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         DoTileMovementAsync(target).Forget();
     }
 
-    private async Task DoTileMovementAsync(Vector2Int target)
+    /// <summary>One move request; further taps are blocked until it ends.</summary>
+    public async Task DoTileMovementAsync(Vector2Int target)
     {
         if (!WorldDisplay.IsAlive())
         {

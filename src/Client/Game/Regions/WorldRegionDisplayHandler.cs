@@ -25,7 +25,10 @@ public sealed class WorldRegionDisplayHandler : Component
         WorldDisplay = WorldRegionController.Instance?.WorldRegionDisplay;
     }
 
-    protected override void HandleFrame() => RegionDisplayEnabledFailSafe();
+    protected override void HandleFrame() => PollFailSafe();
+
+    /// <summary>Every frame.</summary>
+    public void PollFailSafe() => RegionDisplayEnabledFailSafe();
 
     public void OnNavStateChanged(NavBar.EState state)
     {

@@ -16,9 +16,6 @@ public abstract class EnumIntegerValueBuilder<Tenum> : BaseDynamicValueBuilder, 
     [Authored(Main = true)]
     public Tenum Value { get; set; }
 
-    public override string Name =>
-        $"Concrete Values/Integer ({typeof(Tenum).DeclaringType?.Name}.{typeof(Tenum).Name})";
-
     public bool Fits(StepPosition at) => at.IsFirst;
 
     public override VanticValueBuilderResult Build<Tcontext, Tevent, Tin>(VanticBuilderMode mode) =>
@@ -29,12 +26,27 @@ public abstract class EnumIntegerValueBuilder<Tenum> : BaseDynamicValueBuilder, 
         >(mode);
 }
 
-public sealed class GenericModalTypeIntegerValueBuilder : EnumIntegerValueBuilder<GenericModalView.ModalType>;
+public sealed class GenericModalTypeIntegerValueBuilder : EnumIntegerValueBuilder<GenericModalView.ModalType>
+{
+    public static readonly string ValueName = "Concrete Values/Integer (GenericModalView.ModalType)";
 
-public sealed class GenericButtonTypeIntegerValueBuilder : EnumIntegerValueBuilder<GenericButton.ButtonType>;
+    public override string Name => ValueName;
+}
+
+public sealed class GenericButtonTypeIntegerValueBuilder : EnumIntegerValueBuilder<GenericButton.ButtonType>
+{
+    public static readonly string ValueName = "Concrete Values/Integer (GenericButton.ButtonType)";
+
+    public override string Name => ValueName;
+}
 
 public sealed class GenericButtonCompletionEventIntegerValueBuilder
-    : EnumIntegerValueBuilder<GenericButton.CompletionEvent>;
+    : EnumIntegerValueBuilder<GenericButton.CompletionEvent>
+{
+    public static readonly string ValueName = "Concrete Values/Integer (GenericButton.CompletionEvent)";
+
+    public override string Name => ValueName;
+}
 
 /// <summary>A constant text that may run over several lines.</summary>
 public sealed class MultilineConcreteStringValueBuilder : ConstantTextValueBuilder

@@ -71,13 +71,28 @@ public sealed class TavrinLazyWorldTileBuilder : TiledWorldDefinitionBuilder.Wor
     ) => BuildEach(variables, nameof(VariableDefinitions), variable => variable.Build());
 
     public static ImmutableList<TileText> BuildVisualReferenceValues(List<VanticValueBuilder>? visuals) =>
-        BuildPipelines<string>(visuals, "visual reference", nameof(VisualReferenceValues));
+        BuildPipelines<string>(
+            visuals,
+            "Skipping visual reference builder at index {0}: No values configured",
+            "Skipping invalid visual reference builder at index {0}: {1}",
+            nameof(VisualReferenceValues)
+        );
 
     public static ImmutableList<TileAmount> BuildCostToFlipValues(List<VanticValueBuilder>? costs) =>
-        BuildPipelines<ResourceAmount>(costs, "cost to flip", renamedField: null);
+        BuildPipelines<ResourceAmount>(
+            costs,
+            "Skipping cost to flip builder at index {0}: No values configured",
+            "Skipping invalid cost to flip builder at index {0}: {1}",
+            renamedField: null
+        );
 
     public static ImmutableList<TileAmount> BuildRewardForFlippingValues(List<VanticValueBuilder>? rewards) =>
-        BuildPipelines<ResourceAmount>(rewards, "reward for flipping", renamedField: null);
+        BuildPipelines<ResourceAmount>(
+            rewards,
+            "Skipping reward for flipping builder at index {0}: No values configured",
+            "Skipping invalid reward for flipping builder at index {0}: {1}",
+            renamedField: null
+        );
 
     /// <summary>False unless authored. Unlike the lists, a broken pipeline here is an error, raised at its first read.</summary>
     public static TileCondition BuildCanItemsBeStationedValue(VanticValueBuilder? pipeline) =>
@@ -104,7 +119,7 @@ public sealed class TavrinLazyWorldTileBuilder : TiledWorldDefinitionBuilder.Wor
 
     private static ImmutableList<
         IVanticValue<ISingleplayerWorldTileContext, TiledWorldTileEvent, NoInput, T>
-    > BuildPipelines<T>(List<VanticValueBuilder>? pipelines, string what, string? renamedField)
+    > BuildPipelines<T>(List<VanticValueBuilder>? pipelines, string empty, string invalid, string? renamedField)
         where T : class
     {
         if (pipelines is not { Count: > 0 })
@@ -118,7 +133,7 @@ public sealed class TavrinLazyWorldTileBuilder : TiledWorldDefinitionBuilder.Wor
                 continue;
             if (pipeline.Values is not { Count: > 0 })
             {
-                Log.Warn($"Skipping {what} builder at index {index}: No values configured");
+                Log.WarnFormat(empty, index);
                 continue;
             }
             try
@@ -127,7 +142,7 @@ public sealed class TavrinLazyWorldTileBuilder : TiledWorldDefinitionBuilder.Wor
             }
             catch (Exception error) when (error is ValueBuilderException or TriggerBuilderException)
             {
-                Log.Warn($"Skipping invalid {what} builder at index {index}: {error.Message}");
+                Log.WarnFormat(invalid, index, error.Message);
             }
             catch (VanticDefinitionValidationException error) when (renamedField is not null)
             {

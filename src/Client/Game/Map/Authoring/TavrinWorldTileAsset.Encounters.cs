@@ -37,7 +37,7 @@ public sealed partial class TavrinWorldTileAsset
     {
         if (MissingConfiguration() is { } missing)
         {
-            Log.Error($"Missing configuration value{missing}");
+            Log.Error(missing);
             return;
         }
         var rules = new EncounterRules(this);
@@ -52,14 +52,18 @@ public sealed partial class TavrinWorldTileAsset
     }
 
     private string? MissingConfiguration() =>
-        BattleInProgressVar is null ? ": 'battleInProgressVar'"
-        : MonsterOnTileVar is null ? ": 'monsterOnTileVar'"
-        : MonsterController.LevelVarBuilder is null ? " from MonsterController: 'LevelVarBuilder'"
-        : MonsterEncounterInitializedVar is null ? ": 'monsterEncounterInitializedVar'"
-        : NullMonsterDefinition is null ? ": 'nullMonsterDefinition'"
-        : MonsterController.FromWorldVarBuilder is null ? " from MonsterController: 'FromWorldVarBuilder'"
-        : MonsterController.FromWorldTileXVarBuilder is null ? " from MonsterController: 'FromWorldTileXVarBuilder'"
-        : MonsterController.FromWorldTileYVarBuilder is null ? " from MonsterController: 'FromWorldTileYVarBuilder'"
+        BattleInProgressVar is null ? "Missing configuration value: 'battleInProgressVar'"
+        : MonsterOnTileVar is null ? "Missing configuration value: 'monsterOnTileVar'"
+        : MonsterController.LevelVarBuilder is null
+            ? "Missing configuration value from MonsterController: 'LevelVarBuilder'"
+        : MonsterEncounterInitializedVar is null ? "Missing configuration value: 'monsterEncounterInitializedVar'"
+        : NullMonsterDefinition is null ? "Missing configuration value: 'nullMonsterDefinition'"
+        : MonsterController.FromWorldVarBuilder is null
+            ? "Missing configuration value from MonsterController: 'FromWorldVarBuilder'"
+        : MonsterController.FromWorldTileXVarBuilder is null
+            ? "Missing configuration value from MonsterController: 'FromWorldTileXVarBuilder'"
+        : MonsterController.FromWorldTileYVarBuilder is null
+            ? "Missing configuration value from MonsterController: 'FromWorldTileYVarBuilder'"
         : null;
 
     /// <summary>The pipelines and triggers of one tile kind, whose configuration is known to be complete.</summary>
