@@ -7,5 +7,6 @@ public class TileAsset
 {
     public required Sprite Sprite { get; init; }
 
-    public static implicit operator Tile(TileAsset asset) => new(asset.Sprite) { Asset = asset };
+    public static implicit operator Tile?(TileAsset? asset) =>
+        asset is null ? null : new Tile(asset.Sprite) { Asset = asset };
 }
