@@ -13,7 +13,20 @@ public static class AuthoringRegion
 
     private const string Water = "art/tiles/meadow/water-1";
     private const string Grass = "art/tiles/meadow/grass-1";
-    private const string Forest = "art/tiles/meadow/grass-3";
+    private const string Forest = "art/tiles/authoring/thicket";
+
+    /// <summary>The authored tiles that stand under the key of their picture.</summary>
+    public static IEnumerable<(string Key, TileAsset Tile)> Tiles =>
+        [
+            (
+                Forest,
+                new ClearableTile
+                {
+                    Sprite = Art(Forest),
+                    ClearedTile = new() { Sprite = Art(Grass) },
+                }
+            ),
+        ];
 
     public static SceneObject Build()
     {
@@ -77,10 +90,11 @@ public static class AuthoringRegion
                     BiomeType = BiomeType.Grassland,
                     BehaviorPrefab = Behavior(() => new EncounterTileBehavior()),
                 },
+                // What a monster clears stands in the thicket, which clearing turns to grass.
                 Obstacle = new()
                 {
-                    Sprite = Art(Grass),
-                    BiomeType = BiomeType.Grassland,
+                    Sprite = Art(Forest),
+                    BiomeType = BiomeType.DeepForest,
                     BehaviorPrefab = Behavior(() => new ObstacleTileBehavior()),
                 },
             }

@@ -2,6 +2,7 @@ using FernHollow.Engine.Assets;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tiles;
 using FernHollow.Scenes;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.World;
@@ -37,7 +38,7 @@ public sealed class AuthoringRegionTests : IDisposable
             new (Vector2Int, Type, BiomeType)[]
             {
                 (new(2, 4), typeof(EncounterTileBehavior), BiomeType.Grassland),
-                (new(2, 13), typeof(ObstacleTileBehavior), BiomeType.Grassland),
+                (new(2, 13), typeof(ObstacleTileBehavior), BiomeType.DeepForest),
                 (new(0, 0), typeof(WorldTileBehavior), BiomeType.Water),
                 (new(1, 4), typeof(WorldTileBehavior), BiomeType.DeepForest),
             },
@@ -48,6 +49,8 @@ public sealed class AuthoringRegionTests : IDisposable
                 Assert.Equal((kind, biome, cell), (made.GetType(), made.Tile!.BiomeType, made.Pos));
             }
         );
+        // What a monster clears stands on ground that clearing turns to grass.
+        Assert.IsType<ClearableTile>(map.GroundTilemap.GetTile<TileAsset>(new(2, 13)));
         Assert.Equal(
             cells.Count(cell => cell.Value.Lair is not null),
             map.Tiles.Values.Count(tile => tile is EncounterTileBehavior and not ObstacleTileBehavior)

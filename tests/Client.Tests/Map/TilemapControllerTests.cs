@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Maths;
@@ -95,6 +96,26 @@ public sealed class TilemapControllerTests : IDisposable
         Assert.True(made.IsDestroyed);
         Assert.IsNotType<EncounterTileBehavior>(map.GetTileAtPos(new(2, 3)));
         Assert.Equal(2, map.TileBehaviorRoot.SceneObject.GetAllInChildren<WorldTileBehavior>().Count);
+    }
+
+    [Fact]
+    public void Clearing_a_cell_turns_clearable_ground_to_its_cleared_tile_and_leaves_other_ground()
+    {
+        var cleared = new TileAsset { Sprite = Sprite.Get("art/tiles/meadow/path-1") };
+        Catalogue.Register(
+            "art/tiles/meadow/water-1",
+            new ClearableTile { Sprite = Sprite.Get("art/tiles/meadow/water-1"), ClearedTile = cleared }
+        );
+        var map = Region(grassPriority: 0, waterPriority: 0);
+        Paint(map, Here, Tile(BiomeType.Grassland));
+        Paint(map, Beside, Tile(BiomeType.Water));
+        Assert.IsType<ClearableTile>(map.GroundTilemap.GetTile<TileAsset>(Beside));
+
+        host.Finish(map.ClearTile(map.GetTileAtPos(Here)!));
+        host.Finish(map.ClearTile(map.GetTileAtPos(Beside)!));
+
+        Assert.Equal(Sprite.Get("art/tiles/meadow/grass-1"), map.GroundTilemap.GetTile(Here)?.Sprite);
+        Assert.Same(cleared, map.GroundTilemap.GetTile<TileAsset>(Beside));
     }
 
     private void Paint(TilemapController map, Vector2Int cell, WorldTile? tile)

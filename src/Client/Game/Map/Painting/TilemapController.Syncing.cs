@@ -1,8 +1,10 @@
 using System.Numerics;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tiles;
+using OstrelGames.Tools.Utility;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -40,8 +42,7 @@ public sealed partial class TilemapController
             GroundTilemap.SetTile(at, null);
             return;
         }
-        var ground = await Tiles[at].Biome.GroundTile.LoadCached();
-        GroundTilemap.SetTile(at, new Tile(ground));
+        GroundTilemap.SetTile(at, await LoadTile(Tiles[at].Biome.GroundTile));
     }
 
     /// <summary>
@@ -81,10 +82,18 @@ public sealed partial class TilemapController
     /// <summary>Turns the cell's ground to its cleared look, where its biome's ground can be cleared.</summary>
     public async Task ClearTile(WorldTileBehavior tile)
     {
-        var biome = tile.Biome;
-        await biome.GroundTile.LoadCached();
-        if (biome.ClearedTile is { } cleared)
-            GroundTilemap.SetTile(tile.Pos, new Tile(await cleared.LoadCached()));
+        if ((await LoadTile(tile.Biome.GroundTile)).Asset is ClearableTile clearable)
+            GroundTilemap.SetTile(tile.Pos, clearable.ClearedTile);
+    }
+
+    // A key names a picture, and may also name an authored tile drawn with it, which then is the tile.
+    private static async Task<Tile> LoadTile(TileAssetReference reference)
+    {
+        var sprite = await reference.LoadCached();
+        if (Catalogue.Find<TileAsset>(reference.Key) is null)
+            return new Tile(sprite);
+        var asset = Catalogue.Load<TileAsset>(reference.Key);
+        return new Tile(asset.Sprite) { Asset = asset };
     }
 
     private void ReplaceBehavior(Vector2Int cell, WorldTile? tile)

@@ -17,3 +17,9 @@ public class EncounterTile : WorldTile;
 
 /// <summary>A painted cell that something blocks.</summary>
 public class ObstacleTile : WorldTile;
+
+/// <summary>Ground that clearing a cell turns into other ground.</summary>
+public class ClearableTile : TileAsset
+{
+    public required TileAsset ClearedTile { get; init; }
+}
