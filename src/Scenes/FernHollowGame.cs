@@ -127,5 +127,7 @@ public static class FernHollowGame
                 .Concat(TipPopups.Templates)
         )
             Catalogue.Register(key, new Template(build));
+        foreach (var (key, tile) in AuthoringRegion.Tiles)
+            Catalogue.Register(key, tile);
     }
 }

@@ -13,6 +13,9 @@ public readonly record struct Tile(Sprite Sprite, Color Color, Matrix3x2 Transfo
     public Tile(Sprite sprite)
         : this(sprite, Color.White, Matrix3x2.Identity) { }
 
+    /// <summary>The authored tile this cell was painted with, if any.</summary>
+    public TileAsset? Asset { get; init; }
+
     /// <summary>The area drawn on, relative to the cell's centre.</summary>
     internal Rect Bounds => Sprite.Bounds.Transformed(Transform);
 }

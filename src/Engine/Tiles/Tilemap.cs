@@ -14,6 +14,9 @@ public sealed class Tilemap : Drawable, IColored
     private Extent reach = Extent.Empty;
     private int version;
 
+    /// <summary>Raised after cells of any tilemap were written, with those cells in the order written. Main thread only.</summary>
+    public static event Action<Tilemap, IReadOnlyList<TileChange>>? TilesChanged;
+
     public IsometricGrid Grid { get; init; } = IsometricGrid.Standard;
 
     public Color Color { get; set; } = Color.White;
@@ -34,8 +37,37 @@ public sealed class Tilemap : Drawable, IColored
 
     public Tile? GetTile(Vector2Int cell) => tiles.TryGetValue(cell, out var tile) ? tile : null;
 
+    /// <summary>The authored tile on the cell when it is a <typeparamref name="T"/>.</summary>
+    public T? GetTile<T>(Vector2Int cell)
+        where T : TileAsset => GetTile(cell)?.Asset as T;
+
     /// <summary>Puts a tile on the cell, or with null empties it.</summary>
     public void SetTile(Vector2Int cell, Tile? tile)
+    {
+        Write(cell, tile);
+        TilesChanged?.Invoke(this, [new TileChange(new(cell.X, cell.Y, 0), tile)]);
+    }
+
+    /// <summary>Writes many cells, with one notice for all of them.</summary>
+    public void SetTiles(IReadOnlyList<TileChange> changes)
+    {
+        foreach (var change in changes)
+            Write(new(change.Position.X, change.Position.Y), change.Tile);
+        if (changes.Count > 0)
+            TilesChanged?.Invoke(this, changes);
+    }
+
+    public void Clear()
+    {
+        var emptied = tiles.Keys.Select(cell => new TileChange(new(cell.X, cell.Y, 0), null)).ToArray();
+        tiles.Clear();
+        centers = reach = Extent.Empty;
+        version++;
+        if (emptied.Length > 0)
+            TilesChanged?.Invoke(this, emptied);
+    }
+
+    private void Write(Vector2Int cell, Tile? tile)
     {
         version++;
         if (tile is not { } placed)
@@ -48,13 +80,6 @@ public sealed class Tilemap : Drawable, IColored
         var bounds = placed.Bounds;
         centers = centers.Including(Grid.CenterOf(cell));
         reach = reach.Including(bounds.Min).Including(bounds.Max);
-    }
-
-    public void Clear()
-    {
-        tiles.Clear();
-        centers = reach = Extent.Empty;
-        version++;
     }
 
     internal override bool IsKept => true;

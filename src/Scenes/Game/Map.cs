@@ -120,9 +120,11 @@ public static class Map
                 follower,
                 marker,
                 dragging,
-                // Shows the test world without a login, and meets a monster there, for someone building the map.
+                // Shows the test world without a login, and meets a monster there, for someone building the map; and
+                // holds a region to lay out by hand.
                 new SceneObject("World Auto Loader")
                 {
+                    AuthoringRegion.Build(),
                     new DeveloperObject(),
                     new VanticWorldAutoLoader { VanticWorldDisplayBehavior = display },
                     new VanticWorldAutoBattle

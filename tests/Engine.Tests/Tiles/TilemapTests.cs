@@ -77,6 +77,38 @@ public class TilemapTests
         Assert.Equal(SKColors.White, picture.At(new Vector2(-1, 1)));
     }
 
+    [Fact]
+    public void EveryWriteTellsWhichCellsChangedAndWhatTheyHoldNow()
+    {
+        var painted = new TileAsset { Sprite = Diamond };
+        var heard = new List<TileChange>();
+        void Listen(Tilemap changed, IReadOnlyList<TileChange> changes)
+        {
+            if (changed == map)
+                heard.AddRange(changes);
+        }
+        Tilemap.TilesChanged += Listen;
+        try
+        {
+            map.SetTile(new Vector2Int(1, 2), painted);
+            Assert.Same(painted, map.GetTile<TileAsset>(new Vector2Int(1, 2)));
+            map.SetTiles([new(new(3, 4, 0), new Tile(Diamond)), new(new(1, 2, 0), null)]);
+            map.Clear();
+            new Tilemap().SetTile(Vector2Int.Zero, new Tile(Diamond));
+        }
+        finally
+        {
+            Tilemap.TilesChanged -= Listen;
+        }
+        map.SetTile(Vector2Int.Zero, new Tile(Diamond));
+
+        Assert.Equal(
+            [(new(1, 2, 0), painted), (new(3, 4, 0), null), (new(1, 2, 0), null), (new(3, 4, 0), null)],
+            heard.Select(change => (change.Position, change.Tile?.Asset))
+        );
+        Assert.Null(map.GetTile<TileAsset>(Vector2Int.Zero));
+    }
+
     private static Color TintOf(Vector2Int cell) => new(cell.X & 1, cell.Y & 1, 1);
 
     private static Sprite Art(string viewBox, string body) =>

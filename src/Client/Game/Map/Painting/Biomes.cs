@@ -25,8 +25,6 @@ public sealed class BiomeDefinition
     public required TileAssetReference GroundTile { get; init; }
     public required TileAssetReference EdgeTile { get; init; }
 
-    /// <summary>Replaces the ground once its cell is cleared. Null for ground that stays as it is.</summary>
-    public TileAssetReference? ClearedTile { get; init; }
     public IReadOnlyList<SpriteAssetReference> DetailSprites { get; init; } = [];
 }
 

@@ -1,87 +1,64 @@
 using System.Numerics;
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tiles;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
 
-/// <summary>Keeps an object on each painted cell of a region, and derives the ground and the edges from their biomes.</summary>
-public sealed class TilemapController : Component
-{
-    private readonly Dictionary<Vector2Int, WorldTileBehavior> tiles = [];
+/// <summary>Cell to the object that stands on it.</summary>
+public sealed class TileDict : SerializedDictionary<Vector2Int, WorldTileBehavior>;
 
+/// <summary>Keeps an object on each painted cell of a region, and derives the ground and the edges from their biomes.</summary>
+public sealed partial class TilemapController : Component
+{
+    private RegionController? regionController;
+    private ISingleplayerWorldContext? regionContext;
+
+    /// <summary>The painted world tiles. It is not drawn once initialised: the ground and edges show them.</summary>
+    public required Tilemap MainTilemap { get; init; }
     public required Tilemap GroundTilemap { get; init; }
+    public Tilemap? DetailTilemap { get; init; }
+    public Tilemap? FogTilemap { get; init; }
     public required Tilemap EdgeTilemapNorth { get; init; }
     public required Tilemap EdgeTilemapEast { get; init; }
     public required Tilemap EdgeTilemapSouth { get; init; }
     public required Tilemap EdgeTilemapWest { get; init; }
-    public Tilemap? DetailTilemap { get; init; }
-    public Tilemap? FogTilemap { get; init; }
-    public IReadOnlyDictionary<Vector2Int, WorldTileBehavior> Tiles => tiles;
 
-    private (Vector2Int Step, Tilemap Layer, Vector2 Mirror)[] Sides =>
-        [
-            (new(0, 1), EdgeTilemapSouth, new(-1, 1)),
-            (new(1, 0), EdgeTilemapWest, new(1, 1)),
-            (new(0, -1), EdgeTilemapNorth, new(1, -1)),
-            (new(-1, 0), EdgeTilemapEast, new(-1, -1)),
-        ];
+    /// <summary>The parent of the objects made for painted cells.</summary>
+    public required Transform TileBehaviorRoot { get; init; }
+    public TileDict Tiles { get; init; } = [];
 
-    public Vector2 TileToWorldPos(Vector2Int cell) => GroundTilemap.CellCenterToWorld(cell);
+    public ISingleplayerWorldContext? RegionContext => regionContext;
 
-    public Vector2Int WorldToTilePos(Vector2 world) => GroundTilemap.WorldToCell(world);
+    // The layout grid is the main tilemap's own.
+    private IsometricGrid Grid => MainTilemap.Grid;
 
-    public WorldTileBehavior? GetTileAtPos(Vector2Int cell) => tiles.GetValueOrDefault(cell);
+    /// <summary>Binds the stored cell objects to the region and hides the painted tiles.</summary>
+    public void Initialize(RegionController regionController, ISingleplayerWorldContext? regionContext)
+    {
+        (this.regionController, this.regionContext) = (regionController, regionContext);
+        MainTilemap.Enabled = false;
+        foreach (var (cell, tile) in Tiles)
+            tile.Initialize(regionController, MainTilemap.GetTile<WorldTile>(cell), cell);
+    }
+
+    /// <summary>The centre of the cell: its bottom corner raised by half a cell.</summary>
+    public Vector2 TileToWorldPos(Vector2Int cell) =>
+        MainTilemap.CellToWorld(cell) + new Vector2(0, Grid.CellHeight / 2);
+
+    public Vector3 TileToWorldPos(Vector3Int cell) => TileToWorldPos(new Vector2Int(cell.X, cell.Y)).WithZ(cell.Z);
+
+    public Vector2Int WorldToTilePos(Vector2 world) => MainTilemap.WorldToCell(world);
+
+    public WorldTile? GetTileAssetAtPos(Vector2Int cell) => MainTilemap.GetTile<WorldTile>(cell);
+
+    public WorldTileBehavior? GetTileAtPos(Vector2Int cell) => Tiles.GetValueOrDefault(cell);
 
     public WorldTileBehavior? GetTileAtWorldPos(Vector2 world) => GetTileAtPos(WorldToTilePos(world));
 
-    public WorldTile? GetTileAssetAtPos(Vector2Int cell) => GetTileAtPos(cell)?.Tile;
+    protected override void HandleEnabled() => Tilemap.TilesChanged += OnTilemapChanged;
 
-    /// <summary>Null erases the cell; the edges that its neighbours turned to it stay.</summary>
-    public void Paint(Vector2Int cell, WorldTile? tile)
-    {
-        if (tiles.Remove(cell, out var previous))
-            previous.SceneObject.Destroy();
-        if (tile is null)
-        {
-            GroundTilemap.SetTile(cell, null);
-            Array.ForEach(Sides, side => side.Layer.SetTile(cell, null));
-            return;
-        }
-        var region =
-            GetInParents<RegionController>() ?? throw new InvalidOperationException($"{this} is in no region.");
-        var painted = tiles[cell] = tile.BehaviorPrefab.Instantiate(TileToWorldPos(cell).WithZ(), Transform);
-        painted.Initialize(region, tile, cell);
-        GroundTilemap.SetTile(cell, new(Sprite.Get(painted.Biome.GroundTile.Key)));
-        foreach (
-            var affected in Sides
-                .Select(side => GetTileAtPos(cell + side.Step))
-                .Prepend(painted)
-                .OfType<WorldTileBehavior>()
-        )
-            SyncEdgeForTile(affected);
-    }
-
-    public void ClearTile(WorldTileBehavior tile)
-    {
-        if (tile.Biome.ClearedTile is { } cleared)
-            GroundTilemap.SetTile(tile.Pos, new(Sprite.Get(cleared.Key)));
-    }
-
-    private void SyncEdgeForTile(WorldTileBehavior tile)
-    {
-        foreach (var (step, layer, mirror) in Sides)
-        {
-            if (GetTileAtPos(tile.Pos + step) is not { } neighbour)
-                continue;
-            var hasEdge =
-                neighbour.Tile.BiomeType != tile.Tile.BiomeType
-                && tile.Biome.EdgePriority >= neighbour.Biome.EdgePriority;
-            layer.SetTile(
-                tile.Pos,
-                hasEdge ? new(Sprite.Get(tile.Biome.EdgeTile.Key), Color.White, Matrix3x2.CreateScale(mirror)) : null
-            );
-        }
-    }
+    protected override void HandleDisabled() => Tilemap.TilesChanged -= OnTilemapChanged;
 }

@@ -1,14 +1,25 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tiles;
 
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>What a cell of a region is painted with.</summary>
-public record WorldTile(BiomeType BiomeType, Template<WorldTileBehavior> BehaviorPrefab);
+public class WorldTile : TileAsset
+{
+    public BiomeType BiomeType { get; init; }
+
+    /// <summary>Made once for every cell that holds this tile.</summary>
+    public required Template<WorldTileBehavior> BehaviorPrefab { get; init; }
+}
 
 /// <summary>A painted cell where a monster waits.</summary>
-public sealed record EncounterTile(BiomeType BiomeType, Template<WorldTileBehavior> BehaviorPrefab)
-    : WorldTile(BiomeType, BehaviorPrefab);
+public class EncounterTile : WorldTile;
 
 /// <summary>A painted cell that something blocks.</summary>
-public sealed record ObstacleTile(BiomeType BiomeType, Template<WorldTileBehavior> BehaviorPrefab)
-    : WorldTile(BiomeType, BehaviorPrefab);
+public class ObstacleTile : WorldTile;
+
+/// <summary>Ground that clearing a cell turns into other ground.</summary>
+public class ClearableTile : TileAsset
+{
+    public required TileAsset ClearedTile { get; init; }
+}

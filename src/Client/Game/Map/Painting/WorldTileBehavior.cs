@@ -7,7 +7,9 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>The object of one painted cell. It is replaced, never updated, when the cell is painted again.</summary>
 public class WorldTileBehavior : Component
 {
-    private (RegionController Region, WorldTile Tile)? painted;
+    private Vector2Int? pos;
+    private WorldTile? tile;
+    private RegionController? region;
 
     public SceneObject? ResourceDisplay { get; init; }
     public SceneObject? FastTravelDisplay { get; init; }
@@ -16,16 +18,44 @@ public class WorldTileBehavior : Component
     public bool MonsterDefeated { get; set; }
     public bool Revealed { get; set; }
     public bool Visited { get; set; }
-    public Vector2Int Pos { get; set; }
-    public RegionController Region => Painted.Region;
-    public WorldTile Tile => Painted.Tile;
-    public BiomeDefinition Biome => Region.Biomes[Tile.BiomeType];
 
-    private (RegionController Region, WorldTile Tile) Painted =>
-        painted ?? throw new InvalidOperationException($"{this} belongs to no painted cell.");
+    /// <summary>The owning region: found on this object or its nearest parent when not set.</summary>
+    public RegionController? Region
+    {
+        get
+        {
+            if (region is null || region.IsDestroyed)
+                region = GetInParents<RegionController>();
+            return region;
+        }
+    }
 
-    public void Initialize(RegionController regionController, WorldTile worldTile, Vector2Int cell) =>
-        (painted, Pos) = ((regionController, worldTile), cell);
+    /// <summary>The cell, read from where this object stands when not set; (0, 0) while no region is found.</summary>
+    public Vector2Int Pos
+    {
+        get
+        {
+            if (pos is null && Region is { } owner)
+                pos = owner.Tilemap.WorldToTilePos(Transform.Position.XY());
+            return pos ?? Vector2Int.Zero;
+        }
+        set => pos = value;
+    }
+
+    public WorldTile? Tile => tile ??= Region?.Tilemap.MainTilemap.GetTile<WorldTile>(Pos);
+
+    /// <summary>Fails when the region has no biome of this tile's kind.</summary>
+    public BiomeDefinition Biome =>
+        Region is { } owner && Tile is { } painted
+            ? owner.Biomes[painted.BiomeType]
+            : throw new InvalidOperationException($"{this} belongs to no painted cell.");
+
+    public void Initialize(RegionController? regionController, WorldTile? worldTile, Vector2Int cell)
+    {
+        region = regionController;
+        tile = worldTile;
+        Pos = cell;
+    }
 }
 
 /// <summary>The object of an <see cref="EncounterTile"/>.</summary>
@@ -35,4 +65,4 @@ public class EncounterTileBehavior : WorldTileBehavior
 }
 
 /// <summary>The object of an <see cref="ObstacleTile"/>.</summary>
-public sealed class ObstacleTileBehavior : EncounterTileBehavior;
+public class ObstacleTileBehavior : EncounterTileBehavior;
