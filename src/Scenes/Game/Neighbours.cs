@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Physics;
@@ -9,6 +10,7 @@ using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using static FernHollow.Scenes.Game.NeighbourLines;
 
 namespace FernHollow.Scenes.Game;
@@ -17,6 +19,8 @@ namespace FernHollow.Scenes.Game;
 public static class Neighbours
 {
     public const string DefaultKey = "map/neighbour";
+
+    private const string MonsterOnTileKey = "lairs/monster-on-tile";
 
     // Our chibi pictures are drawn about a cell high at this scale.
     private const float FigureScale = 0.6f;
@@ -32,9 +36,7 @@ public static class Neighbours
             new NPCManager
             {
                 NpcTemplate = new Template<NPCBehavior>(() => Figure(null)),
-                MonsterOnTileVar = new(
-                    DefinitionLibrary.IdOf<VariableDefinition<DurableItemDefinition>>("lairs/monster-on-tile")
-                ),
+                MonsterOnTileVar = Catalogue.Load<DurableItemVariableDefinitionAsset>(MonsterOnTileKey),
             },
         };
 

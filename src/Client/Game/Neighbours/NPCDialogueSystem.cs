@@ -102,6 +102,9 @@ public sealed partial class NPCDialogueSystem : Component
 
     protected override void HandleStarted()
     {
+        Log.Info(
+            $"[NPCDialogue] DEBUG: Starting dialogue system on {SceneObject.Name} - platform: {Environment.OSVersion.Platform}"
+        );
         InitializeComponents();
         InitializeQuestSystemWhenReady().Forget();
     }
@@ -213,6 +216,7 @@ public sealed partial class NPCDialogueSystem : Component
 
     private void OnPlayerEnteredProximity()
     {
+        LogEntry(nameof(OnPlayerEnteredProximity));
         npcBehavior?.PauseAnimations();
         if (TriggerMode == DialogueTriggerMode.OnProximity && !IsShowingDialogue)
         {
@@ -238,6 +242,7 @@ public sealed partial class NPCDialogueSystem : Component
 
     private void OnPlayerMovedToThisTile()
     {
+        LogEntry(nameof(OnPlayerMovedToThisTile));
         if (TriggerMode == DialogueTriggerMode.OnTileStep && !IsShowingDialogue)
         {
             Log.Info($"[NPCDialogue] Triggering dialogue for {NPCName} via tile step");
@@ -246,6 +251,11 @@ public sealed partial class NPCDialogueSystem : Component
         else
             LogNotTriggering();
     }
+
+    private void LogEntry(string handler) =>
+        Log.Info(
+            $"[NPCDialogue] *** {handler} for {NPCName} - TriggerMode: {TriggerMode}, IsShowingDialogue: {IsShowingDialogue} ***"
+        );
 
     private void LogNotTriggering() =>
         Log.Info(
@@ -330,6 +340,15 @@ public sealed partial class NPCDialogueSystem : Component
         {
             Log.Warn("[NPCDialogue] No quest lines loaded yet, quest system may not be ready");
             return false;
+        }
+        Log.Info($"[NPCDialogue] DEBUG: {lines.Count} quest lines loaded for {NPCName}");
+        foreach (var line in lines)
+        {
+            Log.Info($"[NPCDialogue] DEBUG: Quest line {line.Definition.Name} has {line.QuestContexts.Count} quests");
+            foreach (var quest in line.QuestContexts)
+                Log.Info(
+                    $"[NPCDialogue] DEBUG: Quest {(quest.Definition.Name is { Length: > 0 } name ? name : "Unknown")} has {quest.Tasks.Count} tasks"
+                );
         }
         IVanticQuestTaskContext? task = lines
             .SelectMany(line => line.QuestContexts)

@@ -9,6 +9,7 @@ public sealed partial class NPCManager
 {
     public static async Task HandleNPCEncounter(Monster npcMonster)
     {
+        var resolved = false;
         try
         {
             if (!IsInitialized || Instance is not { } manager)
@@ -24,6 +25,8 @@ public sealed partial class NPCManager
                 await manager.SpawnNPCAsync(npcMonster);
                 await StationNPCOnCurrentTileAsync(npcMonster);
             }
+            ResolveNPCEncounterAsync(npcMonster);
+            resolved = true;
             Log.Info($"[NPCManager] Successfully handled NPC encounter for {NameOf(npcMonster)}");
         }
         catch (Exception error)
@@ -32,8 +35,9 @@ public sealed partial class NPCManager
         }
         finally
         {
-            // Left current, the encounter would block every later one.
-            ResolveNPCEncounterAsync(npcMonster);
+            // Left current, a failed encounter would block every later one.
+            if (!resolved)
+                ResolveNPCEncounterAsync(npcMonster);
         }
     }
 

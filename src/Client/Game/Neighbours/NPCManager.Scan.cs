@@ -114,13 +114,13 @@ public sealed partial class NPCManager
                 Log.Warn("[NPCManager] monsterOnTileVar is not configured - cannot access MonsterOnTile variable");
                 return null;
             }
-            if (MonsterOnTileVar.Definition is not { } variable)
+            if (MonsterOnTileVar.CreateBuilder() is not { } builder)
             {
                 Log.Warn("[NPCManager] Could not create builder or get definition from monsterOnTileVar");
                 return null;
             }
-            var value = tile.GetValue(variable);
-            Log.Debug(
+            var value = tile.GetValue(builder.Build());
+            Log.Info(
                 $"[NPCManager] variableValue tag namesare: {string.Join(", ", value?.Tags.Select(tag => tag.Name) ?? [])}"
             );
             if (value is null)

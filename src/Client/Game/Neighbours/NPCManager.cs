@@ -5,8 +5,7 @@ using log4net;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.Utility;
-using OstrelGames.Vantic.Core.Simulation.Definitions;
-using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
@@ -29,7 +28,7 @@ public sealed partial class NPCManager : Singleton<NPCManager>
     public Transform? NpcParent { get; init; }
 
     /// <summary>The tile variable that names the species living on a tile.</summary>
-    public VanticDefinitionReference<VariableDefinition<DurableItemDefinition>>? MonsterOnTileVar { get; init; }
+    public DurableItemVariableDefinitionAsset? MonsterOnTileVar { get; init; }
 
     public static bool IsInitialized { get; private set; }
 

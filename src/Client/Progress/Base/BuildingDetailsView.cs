@@ -82,7 +82,7 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
         SubscribeToBuildingProgressChanges();
         VanticEventHandler.OnCurrencyGrantedToPlayer += OnCurrencyGranted;
         VanticEventHandler.OnCurrencyDeductedFromPlayer += OnCurrencyDeducted;
-        monsterInventory?.ItemClicked += OnSelectMonster;
+        monsterInventory?.onItemClicked += OnSelectMonster;
         monsterInventory?.Setup(structure);
         subnavDefaultHeight = subnavLayout.PreferredHeight ?? 0;
         mainLayout.AnchoredPosition = new(0, -subnavDefaultHeight);
@@ -246,7 +246,7 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
     {
         VanticEventHandler.OnCurrencyGrantedToPlayer -= OnCurrencyGranted;
         VanticEventHandler.OnCurrencyDeductedFromPlayer -= OnCurrencyDeducted;
-        monsterInventory?.ItemClicked -= OnSelectMonster;
+        monsterInventory?.onItemClicked -= OnSelectMonster;
     }
 
     private void OnCurrencyGranted(CurrencyGrantedToPlayerEvent granted) => Refresh(structureObject);

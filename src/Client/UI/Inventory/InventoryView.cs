@@ -30,8 +30,8 @@ public abstract class InventoryView : Component
     public Subject<InventoryItem> SubjectItemClicked { get; } = new();
     public Subject<InventoryItem> SubjectItemDoubleClicked { get; } = new();
 
-    public event Action<InventoryItem>? ItemClicked;
-    public event Action<InventoryItem>? ItemDoubleClicked;
+    public event Action<InventoryItem>? onItemClicked;
+    public event Action<InventoryItem>? onItemDoubleClicked;
 
     public virtual void Refresh() => ClearItems();
 
@@ -40,7 +40,7 @@ public abstract class InventoryView : Component
         if (CanBlock && IsStationed(item))
             return;
         SubjectItemClicked.OnNext(item);
-        ItemClicked?.Invoke(item);
+        onItemClicked?.Invoke(item);
     }
 
     /// <summary>A busy monster's double-click is never reported.</summary>
@@ -49,7 +49,7 @@ public abstract class InventoryView : Component
         if (IsStationed(item))
             return;
         SubjectItemDoubleClicked.OnNext(item);
-        ItemDoubleClicked?.Invoke(item);
+        onItemDoubleClicked?.Invoke(item);
     }
 
     protected override void HandleEnabled() => Refresh();

@@ -117,10 +117,10 @@ public sealed partial class MonsterDirectoryView : ViewAwaitable
 
     protected override void HandleEnabled()
     {
-        MonsterInventory.ItemClicked += HandleInventoryItemClick;
-        MonsterInventory.ItemDoubleClicked += HandleInventoryItemDoubleClick;
-        SquadView.SquadItemClicked += HandleSquadItemClick;
-        SquadView.SquadItemDoubleClicked += HandleSquadItemDoubleClick;
+        MonsterInventory.onItemClicked += HandleInventoryItemClick;
+        MonsterInventory.onItemDoubleClicked += HandleInventoryItemDoubleClick;
+        SquadView.onSquadItemClicked += HandleSquadItemClick;
+        SquadView.onSquadItemDoubleClicked += HandleSquadItemDoubleClick;
         navBlocker = new(this, "Performing MonsterDirectoryView setup");
         VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlocker);
         MonsterInventory.Refresh();
@@ -128,10 +128,10 @@ public sealed partial class MonsterDirectoryView : ViewAwaitable
 
     protected override void HandleDisabled()
     {
-        MonsterInventory.ItemClicked -= HandleInventoryItemClick;
-        MonsterInventory.ItemDoubleClicked -= HandleInventoryItemDoubleClick;
-        SquadView.SquadItemClicked -= HandleSquadItemClick;
-        SquadView.SquadItemDoubleClicked -= HandleSquadItemDoubleClick;
+        MonsterInventory.onItemClicked -= HandleInventoryItemClick;
+        MonsterInventory.onItemDoubleClicked -= HandleInventoryItemDoubleClick;
+        SquadView.onSquadItemClicked -= HandleSquadItemClick;
+        SquadView.onSquadItemDoubleClicked -= HandleSquadItemDoubleClick;
         VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
     }
 

@@ -19,7 +19,7 @@ public sealed class PowerupInventoryView : InventoryView
     public Monster? MonsterBeingPoweredUp { get; private set; }
 
     /// <summary>Once for each repeat while a food is held.</summary>
-    public event Action<InventoryItem>? LongPressTicked;
+    public event Action<InventoryItem>? onLongPressTick;
 
     public void Setup(Monster monsterBeingPoweredUp)
     {
@@ -105,7 +105,7 @@ public sealed class PowerupInventoryView : InventoryView
         return stats;
     }
 
-    public void OnLongPressTick(InventoryItem item) => LongPressTicked?.Invoke(item);
+    public void OnLongPressTick(InventoryItem item) => onLongPressTick?.Invoke(item);
 
     protected override void HandleEnabled()
     {

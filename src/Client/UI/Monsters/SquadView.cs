@@ -18,8 +18,8 @@ public sealed class SquadView : Component
     public required List<SquadInventoryItem> SquadItems { get; init; }
     public required Image ElementImage { get; init; }
 
-    public event Action<SquadInventoryItem>? SquadItemClicked;
-    public event Action<SquadInventoryItem>? SquadItemDoubleClicked;
+    public event Action<SquadInventoryItem>? onSquadItemClicked;
+    public event Action<SquadInventoryItem>? onSquadItemDoubleClicked;
 
     /// <summary>The entry of the first empty slot, which may be a locked one.</summary>
     public bool TryGetNextOpenSquadSlot(out SquadInventoryItem? item)
@@ -28,9 +28,9 @@ public sealed class SquadView : Component
         return item is not null;
     }
 
-    public void OnSquadItemClicked(SquadInventoryItem item) => SquadItemClicked?.Invoke(item);
+    public void OnSquadItemClicked(SquadInventoryItem item) => onSquadItemClicked?.Invoke(item);
 
-    public void OnSquadItemDoubleClicked(SquadInventoryItem item) => SquadItemDoubleClicked?.Invoke(item);
+    public void OnSquadItemDoubleClicked(SquadInventoryItem item) => onSquadItemDoubleClicked?.Invoke(item);
 
     public void SetElementImage(MonsterElementConfig? element)
     {

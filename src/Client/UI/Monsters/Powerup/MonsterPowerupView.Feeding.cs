@@ -59,6 +59,12 @@ public sealed partial class MonsterPowerupView
             Log.Warn("CreateAnimatedItemSprite: originalCard is null");
             return null;
         }
+        // A card always has its icon, but the icon may already be gone with a card being released.
+        if (card.Icon.IsDestroyed)
+        {
+            Log.Warn("CreateAnimatedItemSprite: cardImage is null");
+            return null;
+        }
         if (card.Icon.Sprite is not { } sprite)
         {
             Log.Warn("CreateAnimatedItemSprite: cardImage.sprite is null");

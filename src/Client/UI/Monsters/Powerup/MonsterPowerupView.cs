@@ -41,8 +41,8 @@ public sealed partial class MonsterPowerupView : ViewAwaitable
         await Scheduler.NextFrame(DestructionToken);
         InventoryView.Setup(monster);
         await DetailsSection.Setup(monster, this);
-        InventoryView.ItemClicked += OnItemSelected;
-        InventoryView.LongPressTicked += OnItemSelected;
+        InventoryView.onItemClicked += OnItemSelected;
+        InventoryView.onLongPressTick += OnItemSelected;
         await SetupAsync(monster);
         SetupNavStateSubscription();
     }
@@ -105,8 +105,8 @@ public sealed partial class MonsterPowerupView : ViewAwaitable
     {
         _cts.Cancel();
         _navStateSubscription?.Dispose();
-        InventoryView.ItemClicked -= OnItemSelected;
-        InventoryView.LongPressTicked -= OnItemSelected;
+        InventoryView.onItemClicked -= OnItemSelected;
+        InventoryView.onLongPressTick -= OnItemSelected;
         MonsterImage.Transform.KillTweens();
         Transform.KillTweens(complete: true);
     }

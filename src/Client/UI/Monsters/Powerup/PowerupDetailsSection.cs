@@ -95,6 +95,10 @@ public sealed class PowerupDetailsSection : Component
             return;
         try
         {
+            for (var index = 0; index < Slots.Length; index++)
+                Log.Info(
+                    $"MonsterLevelUp Recalculate: Slot {index} holds {Slots[index].InventoryItem?.Item?.ToString() ?? "nothing"}, quantity {Slots[index].Quantity}"
+                );
             List<VanticItemObject> chosen =
             [
                 .. Slots.SelectMany(slot =>
@@ -106,8 +110,11 @@ public sealed class PowerupDetailsSection : Component
             Log.Info($"MonsterLevelUp Recalculate: {chosen.Count} things chosen");
             var gain = chosen.Count == 0 ? 0 : await powerupView.GetRPGain(monster.Context, chosen);
             var totalRp = Math.Max(0, gain + monster.RP);
+            Log.Info($"MonsterLevelUp Recalculate: gain {gain}, current RP {monster.RP}, total RP {totalRp}");
             ShowPreview(totalRp);
+            Log.Info($"MonsterLevelUp Recalculate: Setting up the progress bar with {totalRp} RP");
             ProgressBar.Setup(monster, totalRp);
+            Log.Info("MonsterLevelUp Recalculate: Progress bar set up");
         }
         catch (Exception error)
         {
@@ -121,7 +128,7 @@ public sealed class PowerupDetailsSection : Component
         var monster = this.monster!;
         var newLevel = monster.Levels!.AllLevels.Last(level => level.TotalRelationshipPoints <= totalRp).Level;
         var gained = Math.Max(0, newLevel - monster.Level);
-        Log.Info($"MonsterLevelUp Recalculate: total RP {totalRp}, new level {newLevel}");
+        Log.Info($"MonsterLevelUp Recalculate: new level {newLevel}, levels gained {gained}");
         foreach (var marker in (SceneObject[])[LevelUp, AttackUp, DefenseUp, NewLevelText.SceneObject])
             marker.SetActive(gained > 0);
         var (attackPerLevel, defensePerLevel) = (

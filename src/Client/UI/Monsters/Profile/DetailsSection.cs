@@ -113,7 +113,7 @@ public sealed class DetailsSection : Component
         CurrentLocationImage.Sprite = BaseIcon;
     }
 
-    private static VanticWorldDisplayBehavior? Map => Stage.Find<VanticWorldDisplayBehavior>();
+    private static VanticWorldDisplayBehavior? Map => VanticEventHandler.WorldDisplayBehavior;
 
     private void Describe(string text)
     {

@@ -46,10 +46,15 @@ public sealed class NameAndRaritySection : Component
         Renamed?.Invoke(monster);
     }
 
-    private void ShowName() =>
+    // The field's row is as wide as the name, so it is laid out again at once.
+    private void ShowName()
+    {
         CustomNameInputField.SetTextWithoutNotify(
             string.IsNullOrWhiteSpace(monster!.CustomName) ? monster.DisplayName : monster.CustomName
         );
+        if (CustomNameInputField.SceneObject.Parent?.RectTransform is { } row)
+            LayoutSystem.Rebuild(row);
+    }
 
     /// <summary>The badge and the star of one rarity.</summary>
     public sealed record RarityConfig(SceneObject Label, Sprite? Sprite);
