@@ -170,14 +170,14 @@ public static class MonsterDirectoryScreen
             hint,
             new MonsterDirectorySquadFtue
             {
-                SquadAutoAssignButton = auto,
-                SquadEditButton = edit,
-                MonsterListContainer = cards,
-                BackgroundImage = shade,
-                InputBlockers = [.. blocked.Select(button => button.SceneObject), hint],
-                QuestLineVanticRef = new(DefinitionLibrary.IdOf<QuestLineDefinition>("squad-tutorial/line")),
-                QuestVanticRef = new(DefinitionLibrary.IdOf<QuestDefinition>("squad-tutorial/gather")),
-                QuestTaskVanticRef = new(DefinitionLibrary.IdOf<QuestTaskDefinition>("squad-tutorial/fill-squad")),
+                squadAutoAssignButton = auto,
+                squadEditButton = edit,
+                monsterListContainer = cards,
+                backgroundImage = shade,
+                inputBlockers = [.. blocked.Select(button => button.SceneObject), hint],
+                questLineVanticRef = new(DefinitionLibrary.IdOf<QuestLineDefinition>("squad-tutorial/line")),
+                questVanticRef = new(DefinitionLibrary.IdOf<QuestDefinition>("squad-tutorial/gather")),
+                questTaskVanticRef = new(DefinitionLibrary.IdOf<QuestTaskDefinition>("squad-tutorial/fill-squad")),
             },
         };
     }
