@@ -85,7 +85,7 @@ public static class MonsterDirectoryScreen
             "bag",
             RectTransform.At(Alignment.TopLeft, 124, 124 + Theme.Lip, x: Theme.Margin, y: HeaderY)
         );
-        bag.SceneObject.Add(new InventoryButton { InventoryViewRef = BagScreen.Key });
+        bag.SceneObject.Add(new InventoryButton { inventoryViewRef = BagScreen.Key });
         bag.OnClick.Add(() => bag.Require<InventoryButton>().OpenInventory());
         var (directoryHeader, editHeader) = (
             Hint("Tap a monster to see its page."),
