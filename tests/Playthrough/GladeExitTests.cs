@@ -18,9 +18,9 @@ public sealed class GladeExitTests : IDisposable
     {
         game.Enter();
         game.Host.StepSeconds(61);
-        game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.Button.Interactable.CurrentValue);
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.button.Interactable.CurrentValue);
         game.Host.StepSeconds(1);
-        game.Host.Tap(Stage.Find<SpecialEventButton>()!.Button.RectTransform.ScreenRect.Center);
+        game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
         game.Tap("Enter the Glade");
         game.Until(() => game.Find("Exit Event") is not null && Game.World.DisplayName.Contains("Floor 1"));
         game.Settle();

@@ -58,7 +58,7 @@ public sealed class ObstacleTests : IDisposable
                 )
         );
         game.Until(() =>
-            Stage.FindAll<WorldTileClockIndicator>().Any(clock => clock.ClockText?.Text is "00:29:59" or "00:30:00")
+            Stage.FindAll<WorldTileClockIndicator>().Any(clock => clock.clockText?.Text is "00:29:59" or "00:30:00")
         );
         game.Host.StepSeconds(2);
         game.Photograph("obstacle-clearing");

@@ -31,10 +31,10 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() =>
             Stage.Find<SpecialEventButton>() is { } button
             && game.Find("Starts in") is null
-            && button.Button.Interactable.CurrentValue
+            && button.button.Interactable.CurrentValue
         );
         game.Host.StepSeconds(1);
-        game.Host.Tap(Stage.Find<SpecialEventButton>()!.Button.RectTransform.ScreenRect.Center);
+        game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("CURRENT FLOOR: 1/3") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-entry");
@@ -119,9 +119,9 @@ public sealed class SpecialEventTests : IDisposable
 
     private void EnterTheGlade(string floorLine, string floor)
     {
-        game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.Button.Interactable.CurrentValue);
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.button.Interactable.CurrentValue);
         game.Host.StepSeconds(1);
-        game.Host.Tap(Stage.Find<SpecialEventButton>()!.Button.RectTransform.ScreenRect.Center);
+        game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find(floorLine) is not null);
         game.Tap("Enter the Glade");
         game.Until(() =>

@@ -47,7 +47,7 @@ public static partial class BattleScreen
                     },
                     activate.SceneObject,
                 ],
-                parts => chooser = new ChooseBattleSkillView { Parts = parts, BattleSkillCardButtons = cards }
+                parts => chooser = new ChooseBattleSkillView { Parts = parts, battleSkillCardButtons = cards }
             );
             view = chooser!;
             activate.Button.OnClick.Add(activate.UseSkill);

@@ -60,12 +60,12 @@ public static partial class BattleScreen
         var view = new BattleView
         {
             CanvasType = CanvasType.Alert,
-            BattleManagerReference = BattleArena.ManagerKey,
-            ChallengerBattleData = Challenger(),
-            AutoSkillToggle = autoSkill,
-            DialogueBox = dialogue,
-            EnemyBanner = enemyBanner,
-            BattleTutorials = tutorials,
+            battleManagerReference = BattleArena.ManagerKey,
+            challengerBattleData = Challenger(),
+            autoSkillToggle = autoSkill,
+            dialogueBox = dialogue,
+            enemyBanner = enemyBanner,
+            battleTutorials = tutorials,
         };
         var chooser = Summons.Build(yourBanner, out var summons);
         Wire(view, pause);
@@ -117,7 +117,7 @@ public static partial class BattleScreen
         var backdrop = Widgets.Plate(Theme.Paper, Corners.Round);
         (backdrop.OutlineColor, backdrop.OutlineWidth, backdrop.Lip) = (Theme.Ink, 6 / scale, Theme.Lip / scale);
         place.Size = new(size / scale);
-        var banner = new BattleBannerController { MonsterImage = image };
+        var banner = new BattleBannerController { monsterImage = image };
         var inset = 18 / scale;
         return (
             banner,

@@ -51,8 +51,10 @@ public sealed class BattleScreenTests : IDisposable
 
         var leader = SquadController.Squad!.SquadLeader!;
         game.Host.Tap(game.ScreenOfButton("Activate Button"));
+        game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
+        // The chooser hides under the skill's callout, which holds the battle until it ends.
+        Assert.True(BattleGame.Manager.Enemy.InvulnerabilityProperty.IsInvulnerable);
         game.Host.StepUntil(() => BattleGame.Manager.Challenger.BulletSpawner.NumberOfBullets == 3);
-        Assert.False(summons.IsActiveInHierarchy);
         Assert.Equal(2, leader.SkillCooldownRemaining);
         game.Host.StepUntil(() =>
             BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0

@@ -8,9 +8,9 @@ namespace OstrelGames.Tavrin.Client.UI;
 /// <summary>A banner with a monster's picture, at which a battle callout is shown.</summary>
 public sealed class BattleBannerController : Component
 {
-    public required Image MonsterImage { get; init; }
+    public required Image monsterImage { get; init; }
 
-    public void SetImage(Sprite? sprite) => MonsterImage.Sprite = sprite;
+    public void SetImage(Sprite? sprite) => monsterImage.Sprite = sprite;
 
     /// <summary>Shows the banner for some seconds of game time.</summary>
     public void Display(float duration)

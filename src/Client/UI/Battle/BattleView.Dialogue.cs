@@ -49,8 +49,8 @@ public sealed partial class BattleView
         manager?.PauseTime(false);
         manager?.SoftPauseBattle(true);
         log.Info($"Displaying dialogue for monster: {dialogueMonster!.DisplayName}, Location: {location}");
-        DialogueBox.SceneObject.SetActive(true);
-        await DialogueBox.Run(dialogueMonster, location, 0);
+        dialogueBox.SceneObject.SetActive(true);
+        await dialogueBox.Run(dialogueMonster, location, 0);
         isDialogueActive = true;
         if (displayDuration > 0)
         {
@@ -84,7 +84,7 @@ public sealed partial class BattleView
 
     private void CloseDialogue()
     {
-        DialogueBox.ForceClose();
+        dialogueBox.ForceClose();
         yourBanner?.SceneObject.SetActive(false);
         isDialogueActive = false;
     }

@@ -19,7 +19,7 @@ public sealed partial class BattleView
         difficulty = EnemyBattleData.GetBattleDifficultyForLevel(monster.Level);
         try
         {
-            if (await BattleManagerReference.LoadCached() is not { } template)
+            if (await battleManagerReference.LoadCached() is not { } template)
             {
                 log.Error("The battle manager's template is missing after loading.");
                 OnCancelled();
@@ -55,15 +55,15 @@ public sealed partial class BattleView
         {
             var scale = graphics.GetScaleVector3ForContext(MonsterDisplayContext.Battle);
             log.Info($"Using battle context scale {scale} for monster {enemy.DisplayName}");
-            EnemyBanner.SetImage(sprite);
-            EnemyBanner.Transform.LocalScale = scale;
+            enemyBanner.SetImage(sprite);
+            enemyBanner.Transform.LocalScale = scale;
             log.Info($"Applied battle context scale {scale} to enemy banner");
         }
-        var attack = SquadController.SquadAtk > 0 ? SquadController.SquadAtk : ChallengerBattleData.BaseBulletDamage;
-        var defence = SquadController.SquadDef > 0 ? SquadController.SquadDef : ChallengerBattleData.BaseDefense;
+        var attack = SquadController.SquadAtk > 0 ? SquadController.SquadAtk : challengerBattleData.BaseBulletDamage;
+        var defence = SquadController.SquadDef > 0 ? SquadController.SquadDef : challengerBattleData.BaseDefense;
         BattleManager.Setup(
             this,
-            ChallengerBattleData,
+            challengerBattleData,
             enemy,
             difficulty,
             attack,

@@ -28,12 +28,13 @@ public sealed partial class BattleView : ViewAwaitable
     private bool isDialogueActive;
     private BattleBannerController? yourBanner;
 
-    public required BattleManagerAssetReference BattleManagerReference { get; init; }
-    public required ChallengerBattleData ChallengerBattleData { get; init; }
-    public ToggleExtended? AutoSkillToggle { get; init; }
-    public required DialogueBox DialogueBox { get; init; }
-    public required BattleBannerController EnemyBanner { get; init; }
-    public BattleTutorials? BattleTutorials { get; init; }
+    public required BattleManagerAssetReference battleManagerReference { get; init; }
+    public required ChallengerBattleData challengerBattleData { get; init; }
+    public ToggleExtended? autoSkillToggle { get; init; }
+    public required DialogueBox dialogueBox { get; init; }
+    public required BattleBannerController enemyBanner { get; init; }
+    public BattleTutorials? battleTutorials { get; init; }
+    public BattleTutorials? BattleTutorials => battleTutorials;
 
     public EMonsterCaptureState Result { get; private set; }
     public BattleManager? BattleManager { get; private set; }
@@ -91,16 +92,16 @@ public sealed partial class BattleView : ViewAwaitable
     {
         base.HandleEnabled();
         isAutoSkillEnabled = SettingsStore.GetInt(AutoSkillEnabledKey) == 1;
-        if (AutoSkillToggle is null)
+        if (autoSkillToggle is null)
             return;
-        AutoSkillToggle.OnValueChanged.Remove(OnAutoSkillChanged);
-        AutoSkillToggle.SetIsOnWithoutNotify(isAutoSkillEnabled);
-        AutoSkillToggle.OnValueChanged.Add(OnAutoSkillChanged);
+        autoSkillToggle.OnValueChanged.Remove(OnAutoSkillChanged);
+        autoSkillToggle.SetIsOnWithoutNotify(isAutoSkillEnabled);
+        autoSkillToggle.OnValueChanged.Add(OnAutoSkillChanged);
     }
 
     protected override void HandleDestroyed()
     {
-        AutoSkillToggle?.OnValueChanged.Remove(OnAutoSkillChanged);
+        autoSkillToggle?.OnValueChanged.Remove(OnAutoSkillChanged);
     }
 
     private void OnAutoSkillChanged(bool on)

@@ -18,8 +18,8 @@ public sealed class ChooseBattleSkillView : GenericModalView
 
     private Routine? pauseRoutine;
 
-    public required List<BattleSkillCardButton> BattleSkillCardButtons { get; init; }
-    public float PauseDelayForPopupAnimationToPlay { get; init; } = 0.5f;
+    public required List<BattleSkillCardButton> battleSkillCardButtons { get; init; }
+    public float pauseDelayForPopupAnimationToPlay { get; init; } = 0.5f;
 
     public void Setup()
     {
@@ -33,7 +33,7 @@ public sealed class ChooseBattleSkillView : GenericModalView
             OnFinished();
             return;
         }
-        foreach (var (card, chosen) in BattleSkillCardButtons.Zip(offered))
+        foreach (var (card, chosen) in battleSkillCardButtons.Zip(offered))
         {
             card.SceneObject.SetActive(true);
             card.SetMonsterSkill(chosen);
@@ -41,7 +41,7 @@ public sealed class ChooseBattleSkillView : GenericModalView
             card.Setup(this);
         }
         log.Info("Setting first skill auto selected");
-        BattleSkillCardButtons[0].SelectSkill();
+        battleSkillCardButtons[0].SelectSkill();
         EnableSelectedSkillButton(offered[0]);
     }
 
@@ -57,14 +57,17 @@ public sealed class ChooseBattleSkillView : GenericModalView
 
     public void EnableSelectedSkillButton(Monster? monster)
     {
-        foreach (var card in BattleSkillCardButtons)
+        foreach (var card in battleSkillCardButtons)
             card.ToggleEnabled(card.CardMonster == monster);
     }
 
-    /// <summary>The chooser only hides: it waits for the next wave. Its input comes back for that one.</summary>
+    /// <summary>
+    /// The chooser only hides: it waits for the next wave, and its input comes back for that one. The battle goes on
+    /// when the chosen skill's callout ends; the pause it was about to take is not taken.
+    /// </summary>
     public override void OnFinished()
     {
-        Unpause();
+        pauseRoutine?.Stop();
         CanvasGroup.BlocksPointer = true;
         SceneObject.SetActive(false);
     }
@@ -78,14 +81,14 @@ public sealed class ChooseBattleSkillView : GenericModalView
         base.HandleEnabled();
         pauseRoutine = StartRoutine(PauseAfterPopIn());
         BattleManager.Instance?.SoftPauseBattle(true);
-        foreach (var card in BattleSkillCardButtons)
+        foreach (var card in battleSkillCardButtons)
             card.SceneObject.SetActive(false);
         Setup();
     }
 
     private IEnumerable<Wait?> PauseAfterPopIn()
     {
-        yield return Wait.Seconds(PauseDelayForPopupAnimationToPlay);
+        yield return Wait.Seconds(pauseDelayForPopupAnimationToPlay);
         BattleManager.Instance?.SetActionState(EBattleActionState.SkillView);
     }
 

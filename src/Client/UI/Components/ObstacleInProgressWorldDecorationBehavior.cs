@@ -22,12 +22,12 @@ public sealed class ObstacleInProgressWorldDecorationBehavior : VanticWorldTileD
     private ISingleplayerWorldTileContext? currentTileContext;
     private ObstacleView? obstacleViewInProgress;
 
-    public WorldTileClockIndicator? TimeRemainingDisplay { get; init; }
-    public MonsterInventoryItem? StationedMonsterDisplay { get; init; }
-    public Label? StationedMonsterNameDisplay { get; init; }
-    public Label? ObstacleNameDisplay { get; init; }
-    public StringVariableDefinitionVanticReference? ObstacleNameVarRef { get; init; }
-    public ObstacleViewAssetReference? ObstacleViewRef { get; init; }
+    public WorldTileClockIndicator? timeRemainingDisplay { get; init; }
+    public MonsterInventoryItem? stationedMonsterDisplay { get; init; }
+    public Label? stationedMonsterNameDisplay { get; init; }
+    public Label? obstacleNameDisplay { get; init; }
+    public StringVariableDefinitionVanticReference? obstacleNameVarRef { get; init; }
+    public ObstacleViewAssetReference? obstacleViewRef { get; init; }
 
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? worldTileContext) =>
         InternalPopulateThisUiAsync(worldTileContext?.Owner.IsValid() is true ? worldTileContext : null).Forget();
@@ -42,6 +42,8 @@ public sealed class ObstacleInProgressWorldDecorationBehavior : VanticWorldTileD
     {
         obstacleViewInProgress?.OnCancelled();
         obstacleViewInProgress = null;
+        if (obstacleViewRef?.Handle is { IsValid: true })
+            obstacleViewRef.Release();
     }
 
     private async Task InternalPopulateThisUiAsync(ISingleplayerWorldTileContext? tile)
@@ -57,11 +59,11 @@ public sealed class ObstacleInProgressWorldDecorationBehavior : VanticWorldTileD
         if (monster is null || tile is null)
             return;
         await monster.Construct();
-        TimeRemainingDisplay?.SetWorldTileContext(tile);
-        StationedMonsterDisplay?.Setup(monster, null, 0);
-        StationedMonsterNameDisplay?.Text = monster.DisplayName;
-        if (ObstacleNameDisplay is not null && ObstacleNameVarRef?.Definition is { } name)
-            ObstacleNameDisplay.Text = tile.GetValue(name) is { Length: > 0 } text ? text : "Obstacle";
+        timeRemainingDisplay?.SetWorldTileContext(tile);
+        stationedMonsterDisplay?.Setup(monster, null, 0);
+        stationedMonsterNameDisplay?.Text = monster.DisplayName;
+        if (obstacleNameDisplay is not null && obstacleNameVarRef?.Definition is { } name)
+            obstacleNameDisplay.Text = tile.GetValue(name) is { Length: > 0 } text ? text : "Obstacle";
     }
 
     private async Task InternalOnClickedRemoveMonsterButtonAsync(ISingleplayerWorldTileContext tile)
@@ -73,12 +75,12 @@ public sealed class ObstacleInProgressWorldDecorationBehavior : VanticWorldTileD
         VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(blocker);
         try
         {
-            if (ObstacleViewRef is null)
+            if (obstacleViewRef is null || await obstacleViewRef.LoadCached() is not { } template)
             {
                 log.Error("Cannot show the remove-monster confirmation: the obstacle screen's template is missing.");
                 return;
             }
-            var prompt = await ViewController.Push(ObstacleViewRef);
+            var prompt = (ObstacleView)ViewController.Push(template.As<View>());
             obstacleViewInProgress = prompt;
             prompt.ChangeState(ObstacleView.EObstacleSubview.RemoveMonster);
             await prompt.SetupViewForTileAsync(tile);
@@ -138,6 +140,7 @@ public sealed class ObstacleInProgressWorldDecorationBehavior : VanticWorldTileD
         finally
         {
             VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(blocker);
+            obstacleViewRef?.ReleaseCached();
         }
     }
 }

@@ -1,10 +1,10 @@
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
-using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -20,14 +20,14 @@ public sealed class RequirementElementBehavior : Component
     private Either<VirtualCurrencyDefinition, VanticItemDefinition>? requiredItemsOrCurrency;
     private int requiredQuantity;
     private IVanticPlayerContext? playerContext;
-    private Sprite? currentSprite;
+    private AssetHandle<Sprite>? currentSpriteHandle;
     private string? currentSpriteReferenceString;
 
-    public Color AffordableColor { get; init; } = Color.White;
-    public Color UnaffordableColor { get; init; } = Color.White;
-    public Image? ResourceIconImage { get; init; }
-    public Label? RequirementText { get; init; }
-    public Graphic? ColorBackgroundImage { get; init; }
+    public Color affordableColor { get; init; } = Color.White;
+    public Color unaffordableColor { get; init; } = Color.White;
+    public Image? resourceIconImage { get; init; }
+    public Label? requirementText { get; init; }
+    public Graphic? colorBackgroundImage { get; init; }
 
     public void Setup(IVanticPlayerContext player, VirtualCurrencyDefinition? currency, int quantity) =>
         Store(player, currency is null ? null : new(currency), quantity);
@@ -45,8 +45,8 @@ public sealed class RequirementElementBehavior : Component
             InternalOnModifiedAsync(playerContext, resource).Forget();
             return;
         }
-        ResourceIconImage?.SceneObject.SetActive(false);
-        RequirementText?.SceneObject.SetActive(false);
+        resourceIconImage?.SceneObject.SetActive(false);
+        requirementText?.SceneObject.SetActive(false);
     }
 
     private void Store(
@@ -91,7 +91,7 @@ public sealed class RequirementElementBehavior : Component
             key = assets.GetItemSmallPreviewVisualReference(item);
             enough = assets.GetItems(item).Sum(held => (long)held.Quantity) >= requiredQuantity;
         }
-        var color = enough ? AffordableColor : UnaffordableColor;
+        var color = enough ? affordableColor : unaffordableColor;
         if (string.IsNullOrWhiteSpace(key))
         {
             Draw(null, color, text);
@@ -101,25 +101,33 @@ public sealed class RequirementElementBehavior : Component
             Draw(sprite, color, text);
     }
 
-    /// <summary>Whether to draw at all, and with what. A load that a newer evaluation overtook draws nothing.</summary>
+    /// <summary>
+    /// Whether to draw at all, and with what. An unchanged key keeps its load; a load that a newer evaluation overtook
+    /// leaves the row without an icon.
+    /// </summary>
     private async Task<(bool Drawn, Sprite? Sprite)> LoadIconAsync(string key)
     {
-        if (key == currentSpriteReferenceString && currentSprite is not null)
-            return (true, currentSprite);
+        var handle =
+            key == currentSpriteReferenceString && currentSpriteHandle is { IsValid: true } held
+                ? held
+                : Catalogue.Acquire<Sprite>(key);
         currentSpriteReferenceString = key;
-        Sprite? sprite;
+        Sprite sprite;
         try
         {
-            sprite = await TavrinUtilities.LoadAddressableAsync<Sprite>(key);
+            sprite = await handle;
         }
         catch (Exception error)
         {
             log.Error("An error occurred while attempting to load sprite for reference '" + key + "'.", error);
+            if (handle.IsValid)
+                handle.Release();
             return (false, null);
         }
         if (IsDestroyed)
         {
             log.WarnFormat("Component destroyed while loading sprite for reference '{0}'.", key);
+            handle.Release();
             return (false, null);
         }
         if (currentSpriteReferenceString != key)
@@ -129,24 +137,30 @@ public sealed class RequirementElementBehavior : Component
                 currentSpriteReferenceString,
                 key
             );
-            return (false, null);
+            handle.Release();
+            if (currentSpriteHandle is { IsValid: true } overtaken)
+                overtaken.Release();
+            currentSpriteHandle = null;
+            return (true, null);
         }
-        currentSprite = sprite;
+        if (currentSpriteHandle is { IsValid: true } previous && previous != handle)
+            previous.Release();
+        currentSpriteHandle = handle;
         return (true, sprite);
     }
 
     private void Draw(Sprite? sprite, Color color, string text)
     {
-        if (ResourceIconImage is not null)
+        if (resourceIconImage is not null)
         {
-            ResourceIconImage.Sprite = sprite;
-            ResourceIconImage.SceneObject.SetActive(true);
+            resourceIconImage.Sprite = sprite;
+            resourceIconImage.SceneObject.SetActive(true);
         }
-        ColorBackgroundImage?.Color = color;
-        if (RequirementText is not null)
+        colorBackgroundImage?.Color = color;
+        if (requirementText is not null)
         {
-            RequirementText.Text = text;
-            RequirementText.SceneObject.SetActive(true);
+            requirementText.Text = text;
+            requirementText.SceneObject.SetActive(true);
         }
     }
 }

@@ -22,8 +22,8 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
     private readonly StringBuilder timeCharsBuilder = new(32);
     private ISingleplayerWorldTileContext? currentTileContext;
 
-    public Label? ClockText { get; init; }
-    public TimeSpanVariableDefinitionVanticReference? TimeRemainingVarRef { get; init; }
+    public Label? clockText { get; init; }
+    public TimeSpanVariableDefinitionVanticReference? timeRemainingVarRef { get; init; }
 
     /// <summary>Hours, minutes and seconds; whole days are dropped, so obstacles last less than a day.</summary>
     public static void WriteClock(StringBuilder text, TimeSpan left) =>
@@ -50,7 +50,7 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
         if (worldTileContext == currentTileContext)
             return;
         currentTileContext = worldTileContext;
-        if (worldTileContext is not null && TimeRemainingVarRef?.Definition is { } variable)
+        if (worldTileContext is not null && timeRemainingVarRef?.Definition is { } variable)
             TimeRemainingUpdateRoutineAsync(worldTileContext, variable).Forget();
     }
 
@@ -79,7 +79,7 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
             if (timeRemaining < TimeSpan.Zero)
                 timeRemaining = TimeSpan.Zero;
             WriteClock(timeCharsBuilder, timeRemaining);
-            ClockText?.Text = timeCharsBuilder.ToString();
+            clockText?.Text = timeCharsBuilder.ToString();
             await Scheduler.Delay(OneSecond);
             timeRemaining -= OneSecond;
         }

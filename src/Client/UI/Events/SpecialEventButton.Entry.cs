@@ -36,10 +36,10 @@ public sealed partial class SpecialEventButton
 
     private void UpdateTimerDisplay()
     {
-        if (EventTimerText is null || IsDestroyed)
+        if (eventTimerText is null || IsDestroyed)
             return;
         var now = Time.LocalNow;
-        EventTimerText.Text =
+        eventTimerText.Text =
             isWaitingToStart && eventStartTime is { } start ? Countdown(start - now, "Starting soon...")
             : isEventActive && eventEndTime is { } end ? Countdown(end - now, "Ending soon...")
             : "";
@@ -54,9 +54,9 @@ public sealed partial class SpecialEventButton
             log.InfoFormat("[{0}] Event button clicked but event is not active", Title);
             return;
         }
-        if (Controller is { } controller && !string.IsNullOrEmpty(EventConfig.EventId))
+        if (Controller is { } controller && !string.IsNullOrEmpty(eventConfig.EventId))
         {
-            controller.MarkEventAsTapped(EventConfig.EventId);
+            controller.MarkEventAsTapped(eventConfig.EventId);
             UpdateButtonVisibility();
         }
         log.InfoFormat("[{0}] Event button clicked - showing modal", Title);
@@ -65,7 +65,7 @@ public sealed partial class SpecialEventButton
 
     private async Task ShowEventModal()
     {
-        if (EventConfig.EventModalTemplate is not { } template)
+        if (eventConfig.EventModalTemplate is not { } template)
         {
             log.ErrorFormat("[{0}] The event modal template is not set; assign it in the event configuration.", Title);
             return;
@@ -81,28 +81,30 @@ public sealed partial class SpecialEventButton
             );
             await NavBar.SetState(NavBar.EState.SpecialEvent);
             var parent =
-                ModalCanvas ?? NavBar.Instance?.SceneObject.Transform.Parent ?? Stage.FindByName("Canvas")?.Transform;
+                modalCanvas ?? NavBar.Instance?.SceneObject.Transform.Parent ?? Stage.FindByName("Canvas")?.Transform;
             if (parent is null)
             {
                 log.ErrorFormat("[{0}] Canvas not found for modal instantiation", Title);
                 await NavBar.SetState(NavBar.EState.Explore);
                 return;
             }
-            if ((await template.LoadCached()).Instantiate(parent) is not SpecialEventModalView modal)
+            var instance = (await template.LoadCached()).Instantiate(parent);
+            if (instance is not SpecialEventModalView modal)
             {
                 log.ErrorFormat("[{0}] SpecialEventModalView component not found on modal instance", Title);
+                instance.SceneObject.Destroy();
                 await NavBar.SetState(NavBar.EState.Explore);
                 return;
             }
             currentEventModal = modal;
-            var entry = controller?.GetEventVariables(EventConfig.EventId);
+            var entry = controller?.GetEventVariables(eventConfig.EventId);
             var (floor, floors) = controller is null
                 ? (1, 1)
-                : (controller.CurrentEventRegionIndex.CurrentValue + 1, entry?.EventRegions?.Count ?? 1);
+                : (controller.CurrentEventRegionIndex.CurrentValue + 1, entry?.eventRegions?.Count ?? 1);
             modal.Setup(
-                EventConfig.EventTitle,
-                EventConfig.EventDescription,
-                EventConfig.EnterButtonText,
+                eventConfig.EventTitle,
+                eventConfig.EventDescription,
+                eventConfig.EnterButtonText,
                 eventEndTime,
                 floor,
                 floors
@@ -126,7 +128,7 @@ public sealed partial class SpecialEventButton
     private async Task EnterEventRegion()
     {
         log.InfoFormat("[{0}] Entering event region...", Title);
-        if (string.IsNullOrEmpty(EventConfig.EventId))
+        if (string.IsNullOrEmpty(eventConfig.EventId))
         {
             log.ErrorFormat("[{0}] Event ID is not set. Please check the event configuration.", Title);
             await NavBar.SetState(NavBar.EState.Explore);
@@ -139,7 +141,7 @@ public sealed partial class SpecialEventButton
             controller.LoadEventStateFromVantic();
             var start = controller.CurrentEventRegionIndex.CurrentValue;
             log.InfoFormat("[{0}] Starting at saved region index: {1}", Title, start);
-            controller.EnterEvent(EventConfig.EventId, start, EventConfig);
+            controller.EnterEvent(eventConfig.EventId, start, eventConfig);
             log.InfoFormat(
                 "[{0}] Event state after EnterEvent - InEvent: {1}, EventId: {2}, RegionIndex: {3}, ConfigNotNull: {4}",
                 Title,
@@ -150,7 +152,7 @@ public sealed partial class SpecialEventButton
             );
             if (controller.GetCurrentEventRegion() is not { } region)
             {
-                log.ErrorFormat("[{0}] Could not get current event region for event: {1}", Title, EventConfig.EventId);
+                log.ErrorFormat("[{0}] Could not get current event region for event: {1}", Title, eventConfig.EventId);
                 controller.LoadEventStateFromVantic();
                 await NavBar.SetState(NavBar.EState.Explore);
                 return;

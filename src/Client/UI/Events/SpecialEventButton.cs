@@ -38,26 +38,26 @@ public sealed partial class SpecialEventButton : Component
     private bool loopsStarted;
     private bool isPulsing;
 
-    public required SpecialEventConfig EventConfig { get; init; }
-    public QuestCompletionChecker? QuestCompletionChecker { get; init; }
-    public required ButtonExtended Button { get; init; }
-    public Image? EventIconImage { get; init; }
-    public Label? EventStatusText { get; init; }
-    public Label? EventTimerText { get; init; }
-    public CanvasGroup? CanvasGroup { get; init; }
-    public Transform? ModalCanvas { get; init; }
-    public bool UsePulseAnimation { get; init; } = true;
-    public float PulseScale { get; init; } = 1.1f;
-    public float PulseDuration { get; init; } = 0.5f;
+    public required SpecialEventConfig eventConfig { get; init; }
+    public QuestCompletionChecker? questCompletionChecker { get; init; }
+    public required ButtonExtended button { get; init; }
+    public Image? eventIconImage { get; init; }
+    public Label? eventStatusText { get; init; }
+    public Label? eventTimerText { get; init; }
+    public CanvasGroup? canvasGroup { get; init; }
+    public Transform? modalCanvas { get; init; }
+    public bool usePulseAnimation { get; init; } = true;
+    public float pulseScale { get; init; } = 1.1f;
+    public float pulseDuration { get; init; } = 0.5f;
 
-    private string Title => EventConfig.EventTitle;
+    private string Title => eventConfig.EventTitle;
     private static SpecialEventController? Controller => SpecialEventController.Instance;
 
     public void RefreshEventState() => InitializeEventState();
 
     protected override void HandleEnabled()
     {
-        Button.OnClick.Add(OnEventButtonClick);
+        button.OnClick.Add(OnEventButtonClick);
         InitializeAsync().Forget();
     }
 
@@ -65,7 +65,7 @@ public sealed partial class SpecialEventButton : Component
     {
         eventStateSubscription?.Dispose();
         navBarStateSubscription?.Dispose();
-        Button.OnClick.Remove(OnEventButtonClick);
+        button.OnClick.Remove(OnEventButtonClick);
         StopPulse();
     }
 
@@ -90,7 +90,7 @@ public sealed partial class SpecialEventButton : Component
         {
             loopsStarted = true;
             UpdateTimerLoop().Forget();
-            if (QuestCompletionChecker is not null)
+            if (questCompletionChecker is not null)
                 UpdateQuestCompletionLoop().Forget();
         }
         if (Controller is { } controller)
@@ -106,21 +106,21 @@ public sealed partial class SpecialEventButton : Component
             log.WarnFormat("[{0}] Player context not available for event initialization", Title);
             return;
         }
-        if (Controller?.GetEventVariables(EventConfig.EventId) is not { } entry)
+        if (Controller?.GetEventVariables(eventConfig.EventId) is not { } entry)
         {
-            log.WarnFormat("[{0}] No Vantic variables found for event ID: {1}", Title, EventConfig.EventId);
+            log.WarnFormat("[{0}] No Vantic variables found for event ID: {1}", Title, eventConfig.EventId);
             return;
         }
-        eventStartTime = ReadTime(player, entry.EventStartTimeVariableRef, StartTimeLines) ?? eventStartTime;
-        eventEndTime = ReadTime(player, entry.EventEndTimeVariableRef, EndTimeLines) ?? eventEndTime;
+        eventStartTime = ReadTime(player, entry.eventStartTimeVariableRef, StartTimeLines) ?? eventStartTime;
+        eventEndTime = ReadTime(player, entry.eventEndTimeVariableRef, EndTimeLines) ?? eventEndTime;
         UpdateEventActiveState();
     }
 
     /// <summary>Whether the player holds both of the event's times, so that a first read finds them.</summary>
     private bool AreTimesWritten() =>
         VanticEventHandler.PlayerContext.CurrentValue is { } player
-        && Controller?.GetEventVariables(EventConfig.EventId) is { } entry
-        && (entry.EventStartTimeVariableRef?.Definition, entry.EventEndTimeVariableRef?.Definition)
+        && Controller?.GetEventVariables(eventConfig.EventId) is { } entry
+        && (entry.eventStartTimeVariableRef?.Definition, entry.eventEndTimeVariableRef?.Definition)
             is ({ } start, { } end)
         && SpecialEventController.IsSet(player.GetValue(start)) is not null
         && SpecialEventController.IsSet(player.GetValue(end)) is not null;
@@ -189,7 +189,7 @@ public sealed partial class SpecialEventButton : Component
 
     private void CheckQuestCompletion()
     {
-        if (QuestCompletionChecker is not { } checker)
+        if (questCompletionChecker is not { } checker)
         {
             isQuestComplete = true;
             return;
@@ -213,13 +213,13 @@ public sealed partial class SpecialEventButton : Component
 
     private void UpdateButtonVisibility()
     {
-        if (CanvasGroup is not { } group || IsDestroyed)
+        if (canvasGroup is not { } group || IsDestroyed)
             return;
         var controller = Controller;
         var alreadyIn =
             controller is not null
             && controller.IsInSpecialEvent.CurrentValue
-            && controller.CurrentEventId.CurrentValue == EventConfig.EventId;
+            && controller.CurrentEventId.CurrentValue == eventConfig.EventId;
         var shouldShow =
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
             && isQuestComplete
@@ -249,10 +249,10 @@ public sealed partial class SpecialEventButton : Component
         group.KillTweens();
         group.TweenAlpha(1, FadeSeconds).SetEase(Ease.OutQuad);
         (group.BlocksPointer, group.Interactable) = (true, true);
-        Button.Interactable.Value = isEventActive;
-        var tapped = controller?.HasEventBeenTapped(EventConfig.EventId) ?? true;
-        if (isEventActive && UsePulseAnimation && !tapped && EventIconImage is not null)
-            StartPulse(EventIconImage.SceneObject.Transform);
+        button.Interactable.Value = isEventActive;
+        var tapped = controller?.HasEventBeenTapped(eventConfig.EventId) ?? true;
+        if (isEventActive && usePulseAnimation && !tapped && eventIconImage is not null)
+            StartPulse(eventIconImage.SceneObject.Transform);
         else
             StopPulse();
         UpdateStatusText();
@@ -263,20 +263,20 @@ public sealed partial class SpecialEventButton : Component
         if (isPulsing)
             return;
         isPulsing = true;
-        icon.TweenScale(PulseScale, PulseDuration).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        icon.TweenScale(pulseScale, pulseDuration).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     private void StopPulse()
     {
         isPulsing = false;
-        if (EventIconImage?.SceneObject.Transform is not { } icon)
+        if (eventIconImage?.SceneObject.Transform is not { } icon)
             return;
         icon.KillTweens();
         icon.LocalScale = Vector3.One;
     }
 
     private void UpdateStatusText() =>
-        EventStatusText?.Text = isWaitingToStart
-            ? (EventConfig.CountdownPrefix is { Length: > 0 } prefix ? prefix : "Starts in")
+        eventStatusText?.Text = isWaitingToStart
+            ? (eventConfig.CountdownPrefix is { Length: > 0 } prefix ? prefix : "Starts in")
             : "";
 }

@@ -9,18 +9,28 @@ public sealed class SpecialEventConfig
 {
     private static readonly ILog log = LogManager.GetLogger(typeof(SpecialEventConfig));
 
-    public string EventId { get; init; } = "new_event";
-    public string EventTitle { get; init; } = "Special Event";
-    public string EventDescription { get; init; } =
+    public string eventId { get; init; } = "new_event";
+    public string eventTitle { get; init; } = "Special Event";
+    public string eventDescription { get; init; } =
         "A special event is now active! Enter the event region to participate.";
-    public string EnterButtonText { get; init; } = "Enter Event";
-    public string CountdownPrefix { get; init; } = "Starts in";
-    public bool AllowExitAtAnyTime { get; init; } = true;
+    public string enterButtonText { get; init; } = "Enter Event";
+    public string countdownPrefix { get; init; } = "Starts in";
+    public bool allowExitAtAnyTime { get; init; } = true;
 
     /// <summary>Chooses the leave dialog's text only: the floor reached is kept on every exit.</summary>
-    public bool SaveProgressOnExit { get; init; } = true;
-    public ViewAssetReference? EventModalTemplate { get; init; }
-    public Sprite? EventIcon { get; init; }
+    public bool saveProgressOnExit { get; init; } = true;
+    public ViewAssetReference? eventModalTemplate { get; init; }
+    public Sprite? eventIcon { get; init; }
+
+    public string EventId => eventId;
+    public string EventTitle => eventTitle;
+    public string EventDescription => eventDescription;
+    public string EnterButtonText => enterButtonText;
+    public string CountdownPrefix => countdownPrefix;
+    public bool AllowExitAtAnyTime => allowExitAtAnyTime;
+    public bool SaveProgressOnExit => saveProgressOnExit;
+    public ViewAssetReference? EventModalTemplate => eventModalTemplate;
+    public Sprite? EventIcon => eventIcon;
 
     public bool IsConfigurationValid() =>
         !string.IsNullOrEmpty(EventId) && !string.IsNullOrEmpty(EventTitle) && EventModalTemplate is not null;

@@ -21,7 +21,7 @@ public sealed partial class SpecialEventController
         }
         try
         {
-            if (PreviousNonEventRegionVarRef?.Definition is not { } variable)
+            if (previousNonEventRegionVarRef?.Definition is not { } variable)
                 log.Warn(
                     "ReturnToPreviousRegion: previousNonEventRegionVarRef.Definition is null, falling back to first unlocked region"
                 );
@@ -60,7 +60,7 @@ public sealed partial class SpecialEventController
     public async Task ReturnToFirstUnlockedRegion()
     {
         log.Info("Navigating to specified exit target region");
-        if (ExitTargetRegionRef?.Definition is not { } target)
+        if (exitTargetRegionRef?.Definition is not { } target)
         {
             log.Error("The exit target region reference is not assigned; assign one to the special event controller.");
             return;
@@ -95,7 +95,7 @@ public sealed partial class SpecialEventController
                 log.Warn("CheckAndExitExpiredEvent: Player context not available");
                 return;
             }
-            if (entry.EventEndTimeVariableRef?.Definition is not { } endVariable)
+            if (entry.eventEndTimeVariableRef?.Definition is not { } endVariable)
             {
                 log.WarnFormat("CheckAndExitExpiredEvent: Event end time variable reference is null for event {0}", id);
                 return;
@@ -142,7 +142,7 @@ public sealed partial class SpecialEventController
             log.Warn("Player context not available for checking event tapped state");
             return false;
         }
-        if (GetEventVariables(eventId)?.EventHasBeenTappedVariableRef?.Definition is not { } tapped)
+        if (GetEventVariables(eventId)?.eventHasBeenTappedVariableRef?.Definition is not { } tapped)
         {
             log.WarnFormat("Event tapped variable not configured for event: {0}", eventId);
             return false;
@@ -167,7 +167,7 @@ public sealed partial class SpecialEventController
             log.Warn("Player context not available for marking event as tapped");
             return;
         }
-        if (GetEventVariables(eventId)?.EventHasBeenTappedVariableRef?.Definition is not { } tapped)
+        if (GetEventVariables(eventId)?.eventHasBeenTappedVariableRef?.Definition is not { } tapped)
         {
             log.WarnFormat("Event tapped variable not configured for event: {0}", eventId);
             return;

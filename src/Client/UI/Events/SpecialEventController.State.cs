@@ -17,7 +17,7 @@ public sealed partial class SpecialEventController
         log.InfoFormat("LoadEventStateFromVantic: Using player context ID: {0}", player.PlayerId);
         try
         {
-            if (CurrentEventRegionIndexVarRef?.Definition is { } index)
+            if (currentEventRegionIndexVarRef?.Definition is { } index)
             {
                 currentEventRegionIndex.Value = player.GetValue(index);
                 log.InfoFormat(
@@ -46,15 +46,15 @@ public sealed partial class SpecialEventController
     public void DeriveEventStateFromCurrentWorld()
     {
         var world = Player?.GetActiveWorld()?.Definition;
-        foreach (var entry in EventVariablesList)
+        foreach (var entry in eventVariables)
         {
-            if (world is null || entry.EventRegions is null)
+            if (world is null || entry.eventRegions is null)
                 continue;
-            if (!entry.EventRegions.Any(region => region.Definition is { } found && found.Id == world.Id))
+            if (!entry.eventRegions.Any(region => region.Definition is { } found && found.Id == world.Id))
                 continue;
             isInSpecialEvent.Value = true;
-            currentEventId.Value = entry.EventConfig?.EventId ?? "";
-            currentEventConfig.Value = entry.EventConfig;
+            currentEventId.Value = entry.eventConfig?.EventId ?? "";
+            currentEventConfig.Value = entry.eventConfig;
             log.InfoFormat(
                 "Derived event state from current world: In event '{0}', region: {1}",
                 currentEventId.Value,
@@ -75,7 +75,7 @@ public sealed partial class SpecialEventController
         log.InfoFormat("SaveEventStateToVantic: Using player context ID: {0}", player.PlayerId);
         try
         {
-            if (CurrentEventRegionIndexVarRef?.Definition is { } index)
+            if (currentEventRegionIndexVarRef?.Definition is { } index)
             {
                 player.SetValue<BoxInt>(index, currentEventRegionIndex.Value);
                 log.InfoFormat(
@@ -110,7 +110,7 @@ public sealed partial class SpecialEventController
             log.Warn("SaveCurrentRegionBeforeEnteringEvent: Current world or definition is null");
             return;
         }
-        if (PreviousNonEventRegionVarRef?.Definition is not { } previous)
+        if (previousNonEventRegionVarRef?.Definition is not { } previous)
         {
             log.Warn("SaveCurrentRegionBeforeEnteringEvent: previousNonEventRegionVarRef.Definition is null");
             return;
@@ -168,7 +168,7 @@ public sealed partial class SpecialEventController
             log.ErrorFormat("GetCurrentEventRegion: No EventVariables found for event ID: {0}", id);
             return null;
         }
-        if (entry.EventRegions is not { } regions)
+        if (entry.eventRegions is not { } regions)
         {
             log.ErrorFormat("GetCurrentEventRegion: eventRegions list is null for event: {0}", id);
             return null;
@@ -206,7 +206,7 @@ public sealed partial class SpecialEventController
             return false;
         }
         var next = currentEventRegionIndex.Value + 1;
-        var count = GetEventVariables(currentEventId.Value)?.EventRegions?.Count ?? 0;
+        var count = GetEventVariables(currentEventId.Value)?.eventRegions?.Count ?? 0;
         if (next >= count)
         {
             log.InfoFormat("Reached end of event regions for event: {0}", currentEventId.Value);

@@ -32,18 +32,18 @@ public sealed partial class SpecialEventController : Singleton<SpecialEventContr
     /// <summary>One entry for each known event.</summary>
     public sealed record EventVariables
     {
-        public SpecialEventConfig? EventConfig { get; init; }
-        public DateTimeVariableDefinitionVanticReference? EventStartTimeVariableRef { get; init; }
-        public DateTimeVariableDefinitionVanticReference? EventEndTimeVariableRef { get; init; }
-        public BooleanVariableDefinitionVanticReference? EventHasBeenTappedVariableRef { get; init; }
-        public List<TiledWorldDefinitionVanticReference>? EventRegions { get; init; } = [];
+        public SpecialEventConfig? eventConfig { get; init; }
+        public DateTimeVariableDefinitionVanticReference? eventStartTimeVariableRef { get; init; }
+        public DateTimeVariableDefinitionVanticReference? eventEndTimeVariableRef { get; init; }
+        public BooleanVariableDefinitionVanticReference? eventHasBeenTappedVariableRef { get; init; }
+        public List<TiledWorldDefinitionVanticReference>? eventRegions { get; init; } = [];
     }
 
     /// <summary>One index for all events.</summary>
-    public IntegerVariableDefinitionVanticReference? CurrentEventRegionIndexVarRef { get; init; }
-    public TiledWorldVariableDefinitionVanticReference? PreviousNonEventRegionVarRef { get; init; }
-    public TiledWorldDefinitionVanticReference? ExitTargetRegionRef { get; init; }
-    public List<EventVariables> EventVariablesList { get; init; } = [];
+    public IntegerVariableDefinitionVanticReference? currentEventRegionIndexVarRef { get; init; }
+    public TiledWorldVariableDefinitionVanticReference? previousNonEventRegionVarRef { get; init; }
+    public TiledWorldDefinitionVanticReference? exitTargetRegionRef { get; init; }
+    public List<EventVariables> eventVariables { get; init; } = [];
 
     public ReadOnlyReactiveProperty<bool> IsInSpecialEvent => isInSpecialEvent;
     public ReadOnlyReactiveProperty<string> CurrentEventId => currentEventId;
@@ -60,11 +60,11 @@ public sealed partial class SpecialEventController : Singleton<SpecialEventContr
         VanticEventHandler.PlayerContext.CurrentValue is { } player && player.IsValid() ? player : null;
 
     public EventVariables? GetEventVariables(string? eventId) =>
-        EventVariablesList.Find(entry =>
-            entry.EventConfig is { } config && string.Equals(config.EventId, eventId, StringComparison.Ordinal)
+        eventVariables.Find(entry =>
+            entry.eventConfig is { } config && string.Equals(config.EventId, eventId, StringComparison.Ordinal)
         );
 
-    public SpecialEventConfig? GetEventConfig(string? eventId) => GetEventVariables(eventId)?.EventConfig;
+    public SpecialEventConfig? GetEventConfig(string? eventId) => GetEventVariables(eventId)?.eventConfig;
 
     public void UpdateCurrentEventConfig()
     {

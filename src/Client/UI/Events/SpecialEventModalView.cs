@@ -20,20 +20,20 @@ public sealed class SpecialEventModalView : ViewAwaitable
     private string? eventName;
     private DateTime? eventEndTime;
 
-    public Label? TitleText { get; init; }
-    public Label? BodyText { get; init; }
-    public Label? DurationText { get; init; }
-    public Label? CurrentFloorText { get; init; }
-    public CanvasGroup? CanvasGroup { get; init; }
-    public Transform? UiContainerTransform { get; set; }
-    public Image? EventIconImage { get; init; }
-    public Image? BackgroundImage { get; init; }
-    public GenericButton? EnterButton { get; init; }
-    public ButtonExtended? CancelButton { get; init; }
-    public string DefaultTitle { get; init; } = "Monster Name";
-    public string DefaultBodyText { get; init; } = "Special Event";
-    public string EnterButtonText { get; init; } = "Enter Event";
-    public string CancelButtonText { get; init; } = "Tap to Exit";
+    public Label? titleText { get; init; }
+    public Label? bodyText { get; init; }
+    public Label? durationText { get; init; }
+    public Label? currentFloorText { get; init; }
+    public CanvasGroup? canvasGroup { get; init; }
+    public Transform? uiContainerTransform { get; set; }
+    public Image? eventIconImage { get; init; }
+    public Image? backgroundImage { get; init; }
+    public GenericButton? enterButton { get; init; }
+    public ButtonExtended? cancelButton { get; init; }
+    public string defaultTitle { get; init; } = "Monster Name";
+    public string defaultBodyText { get; init; } = "Special Event";
+    public string enterButtonText { get; init; } = "Enter Event";
+    public string cancelButtonText { get; init; } = "Tap to Exit";
 
     /// <summary>"1d 3h", "2h 5m", "12m", or "&lt; 1m".</summary>
     public static string FormatDuration(TimeSpan duration) =>
@@ -46,46 +46,46 @@ public sealed class SpecialEventModalView : ViewAwaitable
         remaining > TimeSpan.FromSeconds(60) ? "Duration: " + FormatDuration(remaining) : "Ending Soon!";
 
     public void Setup(
-        string? eventTitle,
+        string? eventName,
         string? bodyText,
-        string? enterText,
+        string? enterButtonText,
         DateTime? endTime,
         int currentFloor,
         int totalFloors
     )
     {
-        (eventName, eventEndTime) = (eventTitle ?? DefaultTitle, endTime);
-        if (BodyText is null)
+        (this.eventName, eventEndTime) = (eventName ?? defaultTitle, endTime);
+        if (this.bodyText is null)
         {
             log.Error("BodyText reference is missing.");
             return;
         }
-        if (CanvasGroup is null)
+        if (canvasGroup is null)
         {
             log.Error("CanvasGroup reference is missing.");
             return;
         }
-        var container = UiContainerTransform ??= Transform;
+        var container = uiContainerTransform ??= Transform;
         Transform.LocalScale = Vector3.One;
         container.LocalScale = Vector3.Zero;
         container.TweenScale(1, PopSeconds).SetEase(Ease.OutBack).SetUnscaled();
-        TitleText?.Text = eventName;
-        BodyText.Text = bodyText ?? DefaultBodyText;
-        if (DurationText is not null && endTime is { } end)
-            DurationText.Text = DurationLine(end - Time.LocalNow);
-        CurrentFloorText?.Text = $"CURRENT FLOOR: {currentFloor}/{totalFloors}";
-        SetupButtons(enterText);
-        if (EventIconImage?.SceneObject.Transform is { } icon)
+        titleText?.Text = this.eventName;
+        this.bodyText.Text = bodyText ?? defaultBodyText;
+        if (durationText is not null && endTime is { } end)
+            durationText.Text = DurationLine(end - Time.LocalNow);
+        currentFloorText?.Text = $"CURRENT FLOOR: {currentFloor}/{totalFloors}";
+        SetupButtons(enterButtonText);
+        if (eventIconImage?.SceneObject.Transform is { } icon)
             icon.TweenLocalRotation(new(0, 0, 360), TurnSeconds).SetEase(Ease.Linear).SetRelative().SetLoops(-1);
     }
 
     public void SetupButtons(string? customEnterButtonText)
     {
-        var label = customEnterButtonText ?? EnterButtonText;
-        if (EnterButton is not null)
+        var label = customEnterButtonText ?? enterButtonText;
+        if (enterButton is not null)
         {
-            EnterButton.SetButtonType(GenericButton.ButtonType.FancyPositive);
-            EnterButton.SetText(label);
+            enterButton.SetButtonType(GenericButton.ButtonType.FancyPositive);
+            enterButton.SetText(label);
             var config = new GenericButton.GenericButtonConfig
             {
                 Text = label,
@@ -93,12 +93,12 @@ public sealed class SpecialEventModalView : ViewAwaitable
                 CompletionEvent = GenericButton.CompletionEvent.Finish,
             };
             config.OnClick.Add(OnEnterClicked);
-            EnterButton.AddEventListeners(config);
+            enterButton.AddEventListeners(config);
         }
-        if (CancelButton is not null)
+        if (cancelButton is not null)
         {
-            CancelButton.OnClick.Clear();
-            CancelButton.OnClick.Add(OnCancelClicked);
+            cancelButton.OnClick.Clear();
+            cancelButton.OnClick.Add(OnCancelClicked);
         }
     }
 
@@ -122,21 +122,21 @@ public sealed class SpecialEventModalView : ViewAwaitable
 
     protected override void HandleDestroyed()
     {
-        EventIconImage?.SceneObject.Transform.KillTweens();
-        (UiContainerTransform ?? Transform).KillTweens();
+        eventIconImage?.SceneObject.Transform.KillTweens();
+        (uiContainerTransform ?? Transform).KillTweens();
         base.HandleDestroyed();
     }
 
     private void Close(Ease ease, Action report, string missingGroupLine)
     {
-        if (CanvasGroup is null)
+        if (canvasGroup is null)
         {
             log.Error(missingGroupLine);
             report();
             return;
         }
-        EventIconImage?.SceneObject.Transform.KillTweens();
-        CanvasGroup.BlocksPointer = false;
-        (UiContainerTransform ?? Transform).TweenScale(0, CloseSeconds).SetEase(ease).OnComplete(report);
+        eventIconImage?.SceneObject.Transform.KillTweens();
+        canvasGroup.BlocksPointer = false;
+        (uiContainerTransform ?? Transform).TweenScale(0, CloseSeconds).SetEase(ease).OnComplete(report);
     }
 }

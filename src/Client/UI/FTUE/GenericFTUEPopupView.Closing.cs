@@ -45,7 +45,8 @@ public partial class GenericFTUEPopupView
         await playerContext.FireEventAsync(new ClientPressedGenericButtonEvent(playerContext, []));
     }
 
-    private IVanticQuestTaskContext? GetQuestTaskContext()
+    /// <summary>The task that the request names, in this player's quest lines, or none.</summary>
+    protected IVanticQuestTaskContext? GetQuestTaskContext()
     {
         if (currentQuestLine is null || currentPlayerContext is null)
             return null;

@@ -2,6 +2,7 @@ using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 
 namespace OstrelGames.Tavrin.Client.UI.FTUE;
 
@@ -61,11 +62,11 @@ public partial class GenericFTUEPopupView
     {
         if (itemOrCurrencyCardTemplate is null || itemAndCurrencyCardContainer is null)
             return;
-        var spare = new Queue<ItemOrCurrencyCard>(
-            itemAndCurrencyCardContainer
-                .Children.Select(child => child.Get<ItemOrCurrencyCard>())
-                .OfType<ItemOrCurrencyCard>()
-        );
+        using var collected = ListPool<ItemOrCurrencyCard>.Get();
+        foreach (var child in itemAndCurrencyCardContainer.Children)
+            if (child.Get<ItemOrCurrencyCard>() is { } found)
+                collected.Add(found);
+        var used = 0;
         foreach (var record in currencyDisplayVariables)
         {
             if (request.GetValue(record.IsDisplayedVar)?.Boolean != true)
@@ -74,12 +75,12 @@ public partial class GenericFTUEPopupView
                 continue;
             var quantity = request.GetValue(record.QuantityVar)?.Int ?? 0;
             var card =
-                spare.Count > 0
-                    ? spare.Dequeue()
+                used < collected.Count
+                    ? collected[used++]
                     : itemOrCurrencyCardTemplate.Instantiate(itemAndCurrencyCardContainer.Transform);
             card.SetupAsync(new CurrencyResourceAmount(currency, quantity)).Forget();
         }
-        foreach (var unused in spare)
+        foreach (var unused in collected.Skip(used))
             unused.Destroy();
     }
 

@@ -11,6 +11,7 @@ using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
 using OstrelGames.Vantic.Runtime;
 
 namespace OstrelGames.Tavrin.Client.UI.FTUE;
@@ -22,30 +23,38 @@ public sealed class MonsterDirectorySquadFtue : Component
 
     private MonsterInventoryItem? currentHighlighted;
 
-    public ButtonExtended? SquadAutoAssignButton { get; init; }
-    public ButtonExtended? SquadEditButton { get; init; }
-    public Transform? MonsterListContainer { get; init; }
-    public Image? BackgroundImage { get; init; }
+    public ButtonExtended? squadAutoAssignButton { get; init; }
+    public ButtonExtended? squadEditButton { get; init; }
+    public Transform? monsterListContainer { get; init; }
+    public Image? backgroundImage { get; init; }
 
     /// <summary>Buttons to switch off, or overlays to switch on, while guiding.</summary>
-    public List<SceneObject> InputBlockers { get; init; } = [];
-    public QuestLineDefinitionVanticReference QuestLineVanticRef { get; init; } = new(Guid.Empty);
-    public QuestDefinitionVanticReference QuestVanticRef { get; init; } = new(Guid.Empty);
-    public QuestTaskDefinitionVanticReference QuestTaskVanticRef { get; init; } = new(Guid.Empty);
+    public List<SceneObject> inputBlockers { get; init; } = [];
+    public QuestLineDefinitionVanticReference questLineVanticRef { get; init; } = new(Guid.Empty);
+    public QuestDefinitionVanticReference questVanticRef { get; init; } = new(Guid.Empty);
+    public QuestTaskDefinitionVanticReference questTaskVanticRef { get; init; } = new(Guid.Empty);
 
     protected override void HandleStarted() => StartTutorial();
 
     protected override void HandleDestroyed()
     {
         currentHighlighted?.Get<UIAlwaysRenderInFront>()?.Destroy();
-        SquadAutoAssignButton?.Get<UIAlwaysRenderInFront>()?.Destroy();
-        SquadEditButton?.Interactable.Value = true;
-        foreach (var blocker in InputBlockers.Where(blocker => !blocker.IsDestroyed))
+        squadAutoAssignButton?.Get<UIAlwaysRenderInFront>()?.Destroy();
+        squadEditButton?.Interactable.Value = true;
+        Block(false);
+    }
+
+    /// <summary>Switches the authored inputs off, or their overlays on, while guiding; and back.</summary>
+    private void Block(bool blocked)
+    {
+        foreach (var blocker in inputBlockers.Where(blocker => !blocker.IsDestroyed))
         {
-            if (blocker.Components.ToArray().OfType<ButtonExtended>().FirstOrDefault() is { } button)
-                button.Interactable.Value = true;
+            if (blocker.TryGet<Button>(out var plain))
+                plain.Interactable = !blocked;
+            else if (blocker.TryGet<ButtonExtended>(out var extended))
+                extended.Interactable.Value = !blocked;
             else
-                blocker.SetActive(false);
+                blocker.SetActive(blocked);
         }
     }
 
@@ -61,9 +70,9 @@ public sealed class MonsterDirectorySquadFtue : Component
         foreach (
             var (name, present) in ((string, bool)[])
                 [
-                    ("squadAutoAssignButton", SquadAutoAssignButton is not null),
-                    ("monsterListContainer", MonsterListContainer is not null),
-                    ("backgroundImage", BackgroundImage is not null),
+                    ("squadAutoAssignButton", squadAutoAssignButton is not null),
+                    ("monsterListContainer", monsterListContainer is not null),
+                    ("backgroundImage", backgroundImage is not null),
                 ]
         )
         {
@@ -95,19 +104,19 @@ public sealed class MonsterDirectorySquadFtue : Component
                 !token.IsCancellationRequested
                 && task is { IsCompleted: false, IsVisible: true }
                 && squad is not null
-                && MonsterListContainer is not null
+                && monsterListContainer is not null
             )
             {
                 try
                 {
                     // With no monster yet there is nothing to place: the directory stays bright until one comes.
-                    if (open && !guided && FirstCard(MonsterListContainer, _ => true) is not null)
+                    if (open && !guided && FirstCard(monsterListContainer, _ => true) is not null)
                     {
                         Guide();
                         guided = true;
                     }
                     if (guided)
-                        UpdateMonsterItemCardToHighlight(MonsterListContainer, squad);
+                        UpdateMonsterItemCardToHighlight(monsterListContainer, squad);
                     await Scheduler.Delay(0.5f, token);
                 }
                 catch (Exception error)
@@ -131,17 +140,11 @@ public sealed class MonsterDirectorySquadFtue : Component
 
     private void Guide()
     {
-        if (SquadAutoAssignButton is not null)
-            DrawInFront(SquadAutoAssignButton);
-        SquadEditButton?.Interactable.Value = false;
-        BackgroundImage?.Enabled = true;
-        foreach (var blocker in InputBlockers.Where(blocker => !blocker.IsDestroyed))
-        {
-            if (blocker.Components.ToArray().OfType<ButtonExtended>().FirstOrDefault() is { } button)
-                button.Interactable.Value = false;
-            else
-                blocker.SetActive(true);
-        }
+        if (squadAutoAssignButton is not null)
+            DrawInFront(squadAutoAssignButton);
+        squadEditButton?.Interactable.Value = false;
+        backgroundImage?.Enabled = true;
+        Block(true);
     }
 
     private static async Task<IVanticPlayerContext?> GetPlayerContextAsync(CancellationToken token)
@@ -151,8 +154,15 @@ public sealed class MonsterDirectorySquadFtue : Component
             return null;
         if (runtime.MainPlayerContext is { } player)
             return player;
-        var waiting = runtime.WaitForMainPlayerContextAsync();
-        return await Task.WhenAny(waiting, Task.Delay(Timeout.Infinite, token)) == waiting ? await waiting : null;
+        try
+        {
+            // Waiting with the token lets go of it once the player comes.
+            return await runtime.WaitForMainPlayerContextAsync().WaitAsync(token);
+        }
+        catch (OperationCanceledException) when (token.IsCancellationRequested)
+        {
+            return null;
+        }
     }
 
     private async Task<IVanticQuestTaskContext?> GetQuestTaskContextAsync(
@@ -161,9 +171,9 @@ public sealed class MonsterDirectorySquadFtue : Component
     )
     {
         var (line, quest, task) = (
-            QuestLineVanticRef.Definition,
-            QuestVanticRef.Definition,
-            QuestTaskVanticRef.Definition
+            questLineVanticRef.Definition,
+            questVanticRef.Definition,
+            questTaskVanticRef.Definition
         );
         if (line is null || quest is null || task is null)
         {
@@ -187,10 +197,10 @@ public sealed class MonsterDirectorySquadFtue : Component
     /// <summary>The first card of the list whose monster is not in the squad stands out.</summary>
     private void UpdateMonsterItemCardToHighlight(Transform container, IPlayerSquadContext squad)
     {
-        var members = squad
-            .AllSquadMembers.Where(member => member is { IsRevoked: false })
-            .Select(member => member!.InstanceId)
-            .ToHashSet();
+        using var members = HashSetPool<string>.Get();
+        foreach (var member in squad.AllSquadMembers)
+            if (member is { IsRevoked: false })
+                members.Add(member.InstanceId);
         var next = FirstCard(container, monster => !members.Contains(monster.Context.InstanceId));
         if (next == currentHighlighted)
             return;

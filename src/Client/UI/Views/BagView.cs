@@ -17,13 +17,13 @@ public sealed class BagView : ViewAwaitable
 
     private readonly List<ItemOrCurrencyCard> activeItemCards = [];
 
-    public required Transform ItemContainerTransform { get; init; }
-    public required ScrollView ScrollRect { get; init; }
-    public required Template<ItemOrCurrencyCardWithTooltip> ItemCardTemplate { get; init; }
-    public ButtonExtended? CloseButton { get; init; }
+    public required Transform itemContainerTransform { get; init; }
+    public required ScrollView scrollRect { get; init; }
+    public required Template<ItemOrCurrencyCardWithTooltip> itemCardTemplate { get; init; }
+    public ButtonExtended? closeButton { get; init; }
 
     /// <summary>Shown while the bag holds nothing.</summary>
-    public SceneObject? EmptyState { get; init; }
+    public SceneObject? emptyState { get; init; }
 
     /// <summary>The cards, in the order of the player's assets.</summary>
     public IReadOnlyList<ItemOrCurrencyCard> ActiveItemCards => activeItemCards;
@@ -43,14 +43,14 @@ public sealed class BagView : ViewAwaitable
     protected override void HandleEnabled()
     {
         NavBar.Hide();
-        CloseButton?.OnClick.Add(OnBack);
+        closeButton?.OnClick.Add(OnBack);
         LoadAndDisplayItems().Forget();
     }
 
     protected override void HandleDisabled()
     {
         NavBar.Show();
-        CloseButton?.OnClick.Remove(OnBack);
+        closeButton?.OnClick.Remove(OnBack);
         ClearItemCards();
     }
 
@@ -84,8 +84,8 @@ public sealed class BagView : ViewAwaitable
             await ShowAsync(item);
         if (activeItemCards.Count == 0)
             Log.Info("No items to display in inventory");
-        EmptyState?.SetActive(activeItemCards.Count == 0);
-        ScrollRect.VerticalNormalizedPosition = 1;
+        emptyState?.SetActive(activeItemCards.Count == 0);
+        scrollRect.VerticalNormalizedPosition = 1;
     }
 
     private async Task ShowAsync(IVanticItemContext item)
@@ -93,8 +93,8 @@ public sealed class BagView : ViewAwaitable
         ItemOrCurrencyCardWithTooltip? card = null;
         try
         {
-            card = ItemCardTemplate.Instantiate(ItemContainerTransform);
-            card.SetCenter(ScrollRect.RectTransform);
+            card = itemCardTemplate.Instantiate(itemContainerTransform);
+            card.SetCenter(scrollRect.RectTransform);
             await card.Setup(item);
             activeItemCards.Add(card);
             card.SceneObject.SetActive(true);

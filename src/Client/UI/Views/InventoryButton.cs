@@ -11,7 +11,7 @@ public sealed class InventoryButton : Component
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(InventoryButton));
 
-    public required ViewAssetReference InventoryViewRef { get; init; }
+    public required ViewAssetReference inventoryViewRef { get; init; }
 
     public void OpenInventory() => OpenInventoryAsync().Forget();
 
@@ -20,7 +20,7 @@ public sealed class InventoryButton : Component
         try
         {
             Log.Info("Opening inventory view");
-            if (await ViewController.PushAwaitable(InventoryViewRef) is not { } view)
+            if (await ViewController.PushAwaitable(inventoryViewRef) is not { } view)
             {
                 Log.Error("Failed to open inventory view");
                 return;

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -36,7 +37,7 @@ public sealed class DailyLoginRewardCard : Component
     public required ButtonExtended button { get; init; }
     public Effect grayscaleMat { get; init; } = Effect.Grey;
     public required FigmaSwatch dayTextColor { get; init; }
-    public required string dayString { get; init; }
+    public required LocalizedString dayString { get; init; }
 
     public EState State { get; private set; }
     public VanticContextObject? ContextObject { get; private set; }
@@ -58,7 +59,7 @@ public sealed class DailyLoginRewardCard : Component
             : EState.Future
         );
         SetupIcon().Forget();
-        dayText.Text = $"{dayString} {index + 1}";
+        dayText.Text = $"{dayString.Resolve()} {index + 1}";
         quantityText.Text = FirstQuantity().TryFormatIntegerMaxThreeDigits();
     }
 

@@ -18,14 +18,14 @@ public static class SpecialEvents
 
     public static readonly SpecialEventConfig MoonlitGlade = new()
     {
-        EventId = "moonlit-glade",
-        EventTitle = "Moonlit Glade",
-        EventDescription =
+        eventId = "moonlit-glade",
+        eventTitle = "Moonlit Glade",
+        eventDescription =
             "Under the full moon a hidden glade opens beside the Hollow. Walk its three floors for gems and a chest of coins.",
-        EnterButtonText = "Enter the Glade",
-        CountdownPrefix = "Starts in",
-        EventModalTemplate = ModalKey,
-        SaveProgressOnExit = true,
+        enterButtonText = "Enter the Glade",
+        countdownPrefix = "Starts in",
+        eventModalTemplate = ModalKey,
+        saveProgressOnExit = true,
     };
 
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
@@ -35,18 +35,18 @@ public static class SpecialEvents
         {
             new SpecialEventController
             {
-                CurrentEventRegionIndexVarRef = References.Whole(Folder + "floor"),
-                PreviousNonEventRegionVarRef = References.WorldVariable(Folder + "left-region"),
-                ExitTargetRegionRef = References.World("regions/mossy-meadow/region"),
-                EventVariablesList =
+                currentEventRegionIndexVarRef = References.Whole(Folder + "floor"),
+                previousNonEventRegionVarRef = References.WorldVariable(Folder + "left-region"),
+                exitTargetRegionRef = References.World("regions/mossy-meadow/region"),
+                eventVariables =
                 [
                     new()
                     {
-                        EventConfig = MoonlitGlade,
-                        EventStartTimeVariableRef = References.Moment(Folder + "starts-at"),
-                        EventEndTimeVariableRef = References.Moment(Folder + "ends-at"),
-                        EventHasBeenTappedVariableRef = References.Flag(Folder + "tapped"),
-                        EventRegions =
+                        eventConfig = MoonlitGlade,
+                        eventStartTimeVariableRef = References.Moment(Folder + "starts-at"),
+                        eventEndTimeVariableRef = References.Moment(Folder + "ends-at"),
+                        eventHasBeenTappedVariableRef = References.Flag(Folder + "tapped"),
+                        eventRegions =
                         [
                             References.World(Folder + "first"),
                             References.World(Folder + "second"),
@@ -93,12 +93,12 @@ public static class SpecialEvents
         button.Add(
             new SpecialEventButton
             {
-                EventConfig = MoonlitGlade,
-                Button = press,
-                EventIconImage = icon,
-                EventStatusText = status,
-                EventTimerText = timer,
-                CanvasGroup = group,
+                eventConfig = MoonlitGlade,
+                button = press,
+                eventIconImage = icon,
+                eventStatusText = status,
+                eventTimerText = timer,
+                canvasGroup = group,
             }
         );
         return button;
@@ -201,15 +201,15 @@ public static class SpecialEvents
         var view = new SpecialEventModalView
         {
             CanvasType = CanvasType.Alert,
-            TitleText = header.TextObj,
-            BodyText = body,
-            DurationText = duration,
-            CurrentFloorText = floor,
-            CanvasGroup = group,
-            UiContainerTransform = frame.Transform,
-            EventIconImage = moon,
-            EnterButton = enter,
-            CancelButton = close,
+            titleText = header.TextObj,
+            bodyText = body,
+            durationText = duration,
+            currentFloorText = floor,
+            canvasGroup = group,
+            uiContainerTransform = frame.Transform,
+            eventIconImage = moon,
+            enterButton = enter,
+            cancelButton = close,
         };
         return new("Moonlit Glade") { group, view, Widgets.Scrim(), frame };
     }

@@ -28,11 +28,11 @@ public static class BagScreen
         var view = new BagView
         {
             CanvasType = CanvasType.Alert,
-            ItemContainerTransform = cells,
-            ScrollRect = grid.Require<ScrollRectExtended>(),
-            ItemCardTemplate = new(() => (ItemOrCurrencyCardWithTooltip)Cards.Counted()),
-            CloseButton = close,
-            EmptyState = empty,
+            itemContainerTransform = cells,
+            scrollRect = grid.Require<ScrollRectExtended>(),
+            itemCardTemplate = new(() => (ItemOrCurrencyCardWithTooltip)Cards.Counted()),
+            closeButton = close,
+            emptyState = empty,
         };
         return new("Bag") { view, Widgets.Scrim(), frame };
     }

@@ -85,7 +85,7 @@ public static class MonsterDirectoryScreen
             "bag",
             RectTransform.At(Alignment.TopLeft, 124, 124 + Theme.Lip, x: Theme.Margin, y: HeaderY)
         );
-        bag.SceneObject.Add(new InventoryButton { InventoryViewRef = BagScreen.Key });
+        bag.SceneObject.Add(new InventoryButton { inventoryViewRef = BagScreen.Key });
         bag.OnClick.Add(() => bag.Require<InventoryButton>().OpenInventory());
         var (directoryHeader, editHeader) = (
             Hint("Tap a monster to see its page."),
@@ -170,14 +170,14 @@ public static class MonsterDirectoryScreen
             hint,
             new MonsterDirectorySquadFtue
             {
-                SquadAutoAssignButton = auto,
-                SquadEditButton = edit,
-                MonsterListContainer = cards,
-                BackgroundImage = shade,
-                InputBlockers = [.. blocked.Select(button => button.SceneObject), hint],
-                QuestLineVanticRef = new(DefinitionLibrary.IdOf<QuestLineDefinition>("squad-tutorial/line")),
-                QuestVanticRef = new(DefinitionLibrary.IdOf<QuestDefinition>("squad-tutorial/gather")),
-                QuestTaskVanticRef = new(DefinitionLibrary.IdOf<QuestTaskDefinition>("squad-tutorial/fill-squad")),
+                squadAutoAssignButton = auto,
+                squadEditButton = edit,
+                monsterListContainer = cards,
+                backgroundImage = shade,
+                inputBlockers = [.. blocked.Select(button => button.SceneObject), hint],
+                questLineVanticRef = new(DefinitionLibrary.IdOf<QuestLineDefinition>("squad-tutorial/line")),
+                questVanticRef = new(DefinitionLibrary.IdOf<QuestDefinition>("squad-tutorial/gather")),
+                questTaskVanticRef = new(DefinitionLibrary.IdOf<QuestTaskDefinition>("squad-tutorial/fill-squad")),
             },
         };
     }

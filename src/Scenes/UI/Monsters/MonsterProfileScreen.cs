@@ -356,8 +356,8 @@ public static class MonsterProfileScreen
         var (clockText, clock) = (Widgets.Caption(""), new SceneObject("Clock"));
         var timer = new WorldTileClockIndicator
         {
-            ClockText = clockText,
-            TimeRemainingVarRef = References.Duration("obstacles/time-left"),
+            clockText = clockText,
+            timeRemainingVarRef = References.Duration("obstacles/time-left"),
         };
         clock.Add(RectTransform.At(Alignment.TopRight, 180, 40, x: -190));
         clock.Add(new SceneObject("Time") { RectTransform.Fill(), clockText });

@@ -34,15 +34,15 @@ public static class ObstacleDecoration
         sign.Transform.LocalPosition = new(0, 1.3f, 0);
         var timer = new WorldTileClockIndicator
         {
-            ClockText = clock,
-            TimeRemainingVarRef = References.Duration("obstacles/time-left"),
+            clockText = clock,
+            timeRemainingVarRef = References.Duration("obstacles/time-left"),
         };
         var decoration = new ObstacleInProgressWorldDecorationBehavior
         {
-            TimeRemainingDisplay = timer,
-            StationedMonsterNameDisplay = helper,
-            ObstacleNameVarRef = References.Text("obstacles/name"),
-            ObstacleViewRef = ObstacleScreen.Key,
+            timeRemainingDisplay = timer,
+            stationedMonsterNameDisplay = helper,
+            obstacleNameVarRef = References.Text("obstacles/name"),
+            obstacleViewRef = ObstacleScreen.Key,
         };
         back.OnClick.Add(decoration.OnClickedRemoveMonsterButton);
         return new("Obstacle In Progress")

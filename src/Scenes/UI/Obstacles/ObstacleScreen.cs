@@ -120,11 +120,11 @@ public static class ObstacleScreen
         }.Add(
             new RequirementElementBehavior
             {
-                AffordableColor = Theme.Leaf.Face,
-                UnaffordableColor = Theme.Berry.Face,
-                ResourceIconImage = icon,
-                RequirementText = amount,
-                ColorBackgroundImage = plate,
+                affordableColor = Theme.Leaf.Face,
+                unaffordableColor = Theme.Berry.Face,
+                resourceIconImage = icon,
+                requirementText = amount,
+                colorBackgroundImage = plate,
             }
         );
     }
