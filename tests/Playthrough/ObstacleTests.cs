@@ -155,6 +155,37 @@ public sealed class ObstacleTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_walk_away_from_the_game_keeps_the_clearing_reminder_once_and_on_time()
+    {
+        Recruit("species/sproutle/common");
+        GoBeside();
+        Grant("wood", 5 - game.Owned("wood"));
+        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
+        game.Host.StepSeconds(1);
+        var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
+        game.Host.Tap(((FernHollow.Engine.UI.RectTransform)helper.CardRoot).ScreenRect.Center);
+        game.Tap("Start clearing");
+        game.Until(() => LocalNotificationsController.Manager.IsPending(ClearedReminderId));
+        var due = ClearedReminders().Single().Notification.DeliveryTime!.Value;
+
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.Outing is null, "the walk to end");
+        game.Until(() => ClearedReminders().Count > 0, "the reminder to be pending again");
+        game.Host.StepSeconds(2);
+
+        var reminder = Assert.Single(ClearedReminders());
+        Assert.InRange(reminder.Notification.DeliveryTime!.Value, due.AddSeconds(-1), due.AddSeconds(1));
+    }
+
+    private static List<PendingNotification> ClearedReminders() =>
+        [
+            .. LocalNotificationsController.Manager.PendingNotifications.Where(pending =>
+                pending.Notification.Id == ClearedReminderId
+            ),
+        ];
+
     private static int ClearedReminderId =>
         int.Parse(
             $"{(int)LocalNotificationsController.TiledNotificationType.ObstacleCleared}{LocalNotificationsController.FormatTilePos(Log)}"

@@ -107,18 +107,23 @@ public sealed partial class LocalNotificationsController
     private static string FormatCoordinate(int coordinate) =>
         $"{(coordinate < 0 ? 1 : 0)}{Math.Abs((long)coordinate):000}";
 
+    public static bool IsTiledNotificationPending(TiledNotificationType type, TilePosition tilePos) =>
+        TileId(type, tilePos) is { } id && Manager.IsPending(id);
+
     /// <summary>The id of a tile's reminder, with any pending one cancelled. Null if the position is too long for an id.</summary>
     private static int? FreeTileId(TiledNotificationType type, TilePosition position)
     {
-        var digits = $"{(int)type}{FormatTilePos(position)}";
-        if (!int.TryParse(digits, out var id))
+        if (TileId(type, position) is not { } id)
         {
-            Log.Error($"Cannot parse int: {digits}");
+            Log.Error($"Cannot parse int: {(int)type}{FormatTilePos(position)}");
             return null;
         }
         CancelIfPending(id);
         return id;
     }
+
+    private static int? TileId(TiledNotificationType type, TilePosition position) =>
+        int.TryParse($"{(int)type}{FormatTilePos(position)}", out var id) ? id : null;
 
     private static void UpdateStation(
         TiledNotificationType type,

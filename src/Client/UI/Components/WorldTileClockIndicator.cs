@@ -1,4 +1,5 @@
 using System.Text;
+using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using OstrelGames.LocalNotifications;
@@ -13,7 +14,9 @@ namespace OstrelGames.Tavrin.Client.UI.Components;
 
 /// <summary>
 /// The time an obstacle has left, from a tile's time-span variable. It counts down by itself between changes of the
-/// variable, and schedules the tile's "Obstacle Cleared!" notification once per binding.
+/// variable, and schedules the tile's "Obstacle Cleared!" notification once per binding. Coming back to the app
+/// clears the reminders that were only asked for, so after that it asks again for the same time, if the reminder is
+/// gone.
 /// </summary>
 public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
 {
@@ -21,6 +24,7 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
 
     private readonly StringBuilder timeCharsBuilder = new(32);
     private ISingleplayerWorldTileContext? currentTileContext;
+    private bool foregrounded;
 
     public Label? clockText { get; init; }
     public TimeSpanVariableDefinitionVanticReference? timeRemainingVarRef { get; init; }
@@ -54,14 +58,22 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
             TimeRemainingUpdateRoutineAsync(worldTileContext, variable).Forget();
     }
 
+    protected override void HandleAppFocus(bool focused) => foregrounded |= focused;
+
     private async Task TimeRemainingUpdateRoutineAsync(
         ISingleplayerWorldTileContext tile,
         VariableDefinition<BoxTimeSpan> variable
     )
     {
         var (initialTimeRemaining, timeRemaining, notificationScheduled) = (TimeSpan.Zero, TimeSpan.Zero, false);
+        DateTime? reminderDue = null;
         while (!IsDestroyed && currentTileContext == tile && tile.Owner.IsValid())
         {
+            if (foregrounded && reminderDue is { } due)
+            {
+                foregrounded = false;
+                RemindAgainIfLost(tile, due);
+            }
             var value = tile.GetValue(variable)?.TimeSpan ?? TimeSpan.Zero;
             if (value != initialTimeRemaining)
                 initialTimeRemaining = timeRemaining = value;
@@ -75,6 +87,7 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
             {
                 ScheduleObstacleNotification(timeRemaining, tile);
                 notificationScheduled = true;
+                reminderDue = Time.LocalNow.AddSeconds((int)timeRemaining.TotalSeconds);
             }
             if (timeRemaining < TimeSpan.Zero)
                 timeRemaining = TimeSpan.Zero;
@@ -83,5 +96,19 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
             await Scheduler.Delay(OneSecond);
             timeRemaining -= OneSecond;
         }
+    }
+
+    private static void RemindAgainIfLost(ISingleplayerWorldTileContext tile, DateTime due)
+    {
+        var left = due - Time.LocalNow;
+        if (
+            left > TimeSpan.Zero
+            && LocalNotificationsController.HasAcceptedPermissions()
+            && !LocalNotificationsController.IsTiledNotificationPending(
+                LocalNotificationsController.TiledNotificationType.ObstacleCleared,
+                tile.Position
+            )
+        )
+            ScheduleObstacleNotification(left, tile);
     }
 }
