@@ -141,7 +141,7 @@ public sealed partial class MonsterFollower : Component
         Log.Info("MonsterFollower: OnVanticRuntimeInstanceChanged");
         if (previous is not null)
             previous.OnMainPlayerContextChanged -= OnPlayerContextChanged;
-        if (current is null)
+        if (!current.IsAlive())
             return;
         OnPlayerContextChanged(PlayerContext, current.MainPlayerContext);
         current.OnMainPlayerContextChanged += OnPlayerContextChanged;
