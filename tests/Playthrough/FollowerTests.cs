@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.World;
@@ -54,6 +55,27 @@ public sealed class FollowerTests : IDisposable
         game.Until(() => Figure.Get<SpriteRenderer>()!.Sprite is not null);
         game.Host.StepSeconds(2);
         AssertBesideThePlayer();
+    }
+
+    [Fact]
+    public void A_leader_without_a_small_sprite_shows_no_follower()
+    {
+        LeadTheSquad();
+        game.Until(() => Figure.Get<SpriteRenderer>()!.Sprite is not null);
+        var item = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"lairs/nobody").Definition!,
+                    1
+                )
+            )[0];
+
+        game.Host.Finish(Follower.RenderMonsterFollower(new Monster(item, constructAndForget: false)));
+
+        Assert.Null(Figure.Get<SpriteRenderer>()!.Sprite);
+        // The failed build is reported where the monster is built, and only there.
+        Assert.All(LogHistory.Errors, line => Assert.Contains("Monster: Nobody", line));
+        LogHistory.Clear();
     }
 
     private void LeadTheSquad()

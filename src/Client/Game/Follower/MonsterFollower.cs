@@ -141,7 +141,7 @@ public sealed partial class MonsterFollower : Component
         Log.Info("MonsterFollower: OnVanticRuntimeInstanceChanged");
         if (previous is not null)
             previous.OnMainPlayerContextChanged -= OnPlayerContextChanged;
-        if (current is null)
+        if (!current.IsAlive())
             return;
         OnPlayerContextChanged(PlayerContext, current.MainPlayerContext);
         current.OnMainPlayerContextChanged += OnPlayerContextChanged;
@@ -190,9 +190,14 @@ public sealed partial class MonsterFollower : Component
             followerShowing = false;
             return;
         }
+        // A monster without its small sprite fails to build; that is logged where it is built, and shows nobody here.
         if (!monster.IsConstructed)
-            await monster.Construct();
-        var sprite = monster.Graphics?.ChibiSpriteRef is null ? null : monster.ChibiSprite;
+            await monster
+                .Construct()
+                .ConfigureAwait(
+                    ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext
+                );
+        var sprite = monster.IsConstructed && monster.Graphics?.ChibiSpriteRef is not null ? monster.ChibiSprite : null;
         if (IsDestroyed)
             return;
         SetFollowerSprite(sprite);

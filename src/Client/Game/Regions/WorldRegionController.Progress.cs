@@ -79,6 +79,8 @@ public sealed partial class WorldRegionController
         var counted = context
             .AllWorldTileContexts.Where(tile => !tile.IsTagged(Instance?.NonTraversibleTagRef.Definition))
             .ToList();
+        if (counted.Count == 0)
+            return 0;
         var flipped = counted.Count(tile => tile.IsFlipped);
         Log.Info($"GetFogProgress: Tiles flipped: {flipped}/{counted.Count}");
         return new TaskPoints(flipped, counted.Count).Fraction;

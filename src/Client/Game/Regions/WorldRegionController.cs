@@ -114,12 +114,11 @@ public sealed partial class WorldRegionController : Singleton<WorldRegionControl
 
     private void BuildRegionList(IVanticPlayerContext player)
     {
-        AllRegions.Value = [.. VanticDefinitions!.GetAllByType<TiledWorldDefinition>()];
-        AllStoryRegions.Value = [.. AllRegions.Value.Where(region => region.IsTagged(StoryRegionTagRef.Definition))];
-        Log.Info(
-            $"BuildRegionList: AllRegions:{AllRegions.Value.Count}, AllStoryRegions: {AllStoryRegions.Value.Count}"
-        );
-        BuildLockedRegionListAsync(player, AllStoryRegions.Value).Forget();
+        TiledWorldDefinition[] all = [.. VanticDefinitions!.GetAllByType<TiledWorldDefinition>()];
+        TiledWorldDefinition[] story = [.. all.Where(region => region.IsTagged(StoryRegionTagRef.Definition))];
+        Log.Info($"BuildRegionList: AllRegions:{all.Length}, AllStoryRegions: {story.Length}");
+        (AllRegions.Value, AllStoryRegions.Value) = (all, story);
+        BuildLockedRegionListAsync(player, story).Forget();
     }
 
     private async Task SelectAsync(TiledWorldDefinition definition, bool mustBeStory)
