@@ -74,35 +74,8 @@ public static partial class BattleScreen
         };
     }
 
-    private static SquadProgressListItem SquadRow()
-    {
-        var (card, level) = (
-            new SceneObject("Card") { RectTransform.Top(230) },
-            Widgets.Text("", Theme.CaptionSize, FontWeight.Black)
-        );
-        var bar = Widgets.ProgressBar(RectTransform.Bottom(14), Theme.Leaf, out var fill);
-        return new SceneObject("Member")
-        {
-            RectTransform.Sized(150, 304),
-            new LayoutElement { PreferredWidth = 150, PreferredHeight = 304 },
-            new RoundedShape
-            {
-                Color = Theme.Track.WithAlpha(0.4f),
-                Radius = Corners.Round,
-                ReceivesPointer = false,
-            },
-            card,
-            new SceneObject("Level") { RectTransform.Bottom(40, inset: 22), level },
-            bar,
-        }.Add(
-            new SquadProgressListItem
-            {
-                CardRoot = card.Transform,
-                ProgressBarFillImage = fill,
-                LevelText = level,
-            }
-        );
-    }
+    private static SquadProgressListItem SquadRow() =>
+        SquadMemberRows.Row(new(150, 304, CardHeight: 230, BarHeight: 14, LevelInset: 22) { Backed = true });
 
     // Each pause shows the squad as it stands: the rows drop the cards of the last one first, a slot not yet
     // bought has no row, and a player without a squad sees none.

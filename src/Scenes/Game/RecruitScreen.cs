@@ -164,29 +164,8 @@ public static class RecruitScreen
         return label;
     }
 
-    private static SquadProgressListItem SquadRow()
-    {
-        var (card, level) = (
-            new SceneObject("Card") { RectTransform.Top(250) },
-            Widgets.Text("", Theme.CaptionSize, FontWeight.Black)
-        );
-        var bar = Widgets.ProgressBar(RectTransform.Bottom(18), Theme.Leaf, out var fill);
-        return new SceneObject("Member")
-        {
-            RectTransform.Sized(220, 330),
-            new LayoutElement { PreferredWidth = 220, PreferredHeight = 330 },
-            card,
-            new SceneObject("Level") { RectTransform.Bottom(40, inset: 24), level },
-            bar,
-        }.Add(
-            new SquadProgressListItem
-            {
-                CardRoot = card.Transform,
-                ProgressBarFillImage = fill,
-                LevelText = level,
-            }
-        );
-    }
+    private static SquadProgressListItem SquadRow() =>
+        SquadMemberRows.Row(new(220, 330, CardHeight: 250, BarHeight: 18, LevelInset: 24));
 
     private static DialogueSubview Dialogue()
     {

@@ -58,26 +58,8 @@ public sealed class ModalView : ViewAwaitable
         (PanelImg.Color, BlockerImg.Color) = (Theme.PanelColor, Theme.BlockerColor);
         Show(TitleText, data.Title, Theme.TitleColor);
         Show(BodyText, data.Body, Theme.BodyColor);
-        Log.Info("ModalView: Setting header image - data.headerImage: " + (data.HeaderImage?.Name ?? "null"));
-        if (Show(HeaderImage, data.HeaderImage))
-        {
-            Log.InfoFormat(
-                "ModalView: Header image sprite set successfully. Image component active: {0}",
-                HeaderImage.SceneObject.IsActiveInHierarchy
-            );
-            Log.InfoFormat("ModalView: Header image rect size: {0}", HeaderImage.RectTransform.Rect.Size);
-            Log.InfoFormat("ModalView: Header image color: {0}", HeaderImage.Color);
-        }
-        Log.Info("ModalView: Setting body image - data.bodyImage: " + (data.BodyImage?.Name ?? "null"));
-        if (Show(BodyImage, data.BodyImage))
-        {
-            Log.InfoFormat(
-                "ModalView: Body image sprite set successfully. Image component active: {0}",
-                BodyImage.SceneObject.IsActiveInHierarchy
-            );
-            Log.InfoFormat("ModalView: Body image rect size: {0}", BodyImage.RectTransform.Rect.Size);
-            Log.InfoFormat("ModalView: Body image color: {0}", BodyImage.Color);
-        }
+        ShowLogged(HeaderImage, data.HeaderImage, "Header", "headerImage");
+        ShowLogged(BodyImage, data.BodyImage, "Body", "bodyImage");
         SetupControls(data);
         CanvasGroup.Alpha = 1;
         SceneObject.SetActive(true);
@@ -101,6 +83,20 @@ public sealed class ModalView : ViewAwaitable
     }
 
     // Whether there is a sprite to show.
+    // Shows one of the two pictures, and logs what it shows under the picture's name and its field in the data.
+    private static void ShowLogged(Image image, Sprite? sprite, string name, string field)
+    {
+        Log.Info($"ModalView: Setting {name.ToLowerInvariant()} image - data.{field}: " + (sprite?.Name ?? "null"));
+        if (!Show(image, sprite))
+            return;
+        Log.InfoFormat(
+            $"ModalView: {name} image sprite set successfully. Image component active: {{0}}",
+            image.SceneObject.IsActiveInHierarchy
+        );
+        Log.InfoFormat($"ModalView: {name} image rect size: {{0}}", image.RectTransform.Rect.Size);
+        Log.InfoFormat($"ModalView: {name} image color: {{0}}", image.Color);
+    }
+
     private static bool Show(Image image, Sprite? sprite)
     {
         (image.Sprite, image.Color) = (sprite, Color.White);

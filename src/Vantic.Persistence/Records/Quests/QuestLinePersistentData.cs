@@ -102,11 +102,12 @@ public readonly record struct QuestLinePersistentData(
         public const int Flags_RewardsClaimed = QuestFlags.Flags_RewardsClaimed;
         public const int PlayerIdOffsetBytes = 60;
 
-        public int VariablesOffsetBytes =>
-            PlayerIdOffsetBytes + (PlayerIdLengthBytes > 0 ? BinaryFileUtils.AlignedLen(PlayerIdLengthBytes) : 0);
-        public int QuestsOffsetTableOffsetBytes => VariablesOffsetBytes + VariablesLengthBytes;
-        public int QuestsOffsetTableSizeBytes => QuestsCount < 1 ? 0 : RecordFields.TableEntrySize * QuestsCount;
-        public int QuestsDataOffsetBytes => QuestsOffsetTableOffsetBytes + QuestsOffsetTableSizeBytes;
+        private QuestLineSections Sections =>
+            new(PlayerIdOffsetBytes, PlayerIdLengthBytes, VariablesLengthBytes, QuestsCount);
+        public int VariablesOffsetBytes => Sections.VariablesOffsetBytes;
+        public int QuestsOffsetTableOffsetBytes => Sections.QuestsOffsetTableOffsetBytes;
+        public int QuestsOffsetTableSizeBytes => Sections.QuestsOffsetTableSizeBytes;
+        public int QuestsDataOffsetBytes => Sections.QuestsDataOffsetBytes;
         public bool RewardsClaimed => Flags.RewardsClaimed;
 
         public static InvalidDataError ReadPersistentData(
@@ -150,11 +151,12 @@ public readonly record struct QuestLinePersistentData(
                 lastUpdatedAtSeconds
             ) { }
 
-        public int VariablesOffsetBytes =>
-            PlayerIdOffsetBytes + (PlayerIdLengthBytes > 0 ? BinaryFileUtils.AlignedLen(PlayerIdLengthBytes) : 0);
-        public int QuestsOffsetTableOffsetBytes => VariablesOffsetBytes + VariablesLengthBytes;
-        public int QuestsOffsetTableSizeBytes => QuestsCount < 1 ? 0 : RecordFields.TableEntrySize * QuestsCount;
-        public int QuestsDataOffsetBytes => QuestsOffsetTableOffsetBytes + QuestsOffsetTableSizeBytes;
+        private QuestLineSections Sections =>
+            new(PlayerIdOffsetBytes, PlayerIdLengthBytes, VariablesLengthBytes, QuestsCount);
+        public int VariablesOffsetBytes => Sections.VariablesOffsetBytes;
+        public int QuestsOffsetTableOffsetBytes => Sections.QuestsOffsetTableOffsetBytes;
+        public int QuestsOffsetTableSizeBytes => Sections.QuestsOffsetTableSizeBytes;
+        public int QuestsDataOffsetBytes => Sections.QuestsDataOffsetBytes;
         public bool RewardsClaimed => Flags.RewardsClaimed;
 
         public static int CalculateWriteLengthInBytes(QuestLinePersistentData persistentData) =>
