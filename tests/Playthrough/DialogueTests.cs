@@ -26,12 +26,8 @@ public sealed class DialogueTests : IDisposable
         game.Until(() => game.Find(Hello) is not null, "her first line typed out");
         game.Host.StepSeconds(1);
         game.Photograph("dialogue-marigold");
-        // A reader lets each line type out before the tap that goes on.
         for (var line = 0; line < 3; line++)
-        {
             game.Tap("Marigold");
-            game.Host.StepSeconds(3);
-        }
         game.Until(() => game.Find(Farewell) is not null, "her last line");
         Assert.False(Stage.Find<DialogueEncounterView>()!.nextArrow!.IsActiveInHierarchy);
         game.Tap("Marigold");

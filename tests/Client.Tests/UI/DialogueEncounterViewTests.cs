@@ -41,26 +41,24 @@ public sealed class DialogueEncounterViewTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_tap_while_a_line_types_finishes_it_and_only_the_next_tap_goes_on()
+    public void A_tap_counts_once_the_first_animation_ends_and_the_next_line_starts_from_a_finished_one()
     {
         var view = Show(Scene(replayable: false));
         game.Host.StepSeconds(0.5f);
         Assert.True(view.quoteText.Text.Length is > 0 and < 20, view.quoteText.Text);
         Tap(view);
-        game.Host.StepSeconds(0.1f);
-        Assert.Equal((First, 1f), (view.quoteText.Text, view.dialogueImage.Color.A));
-        Assert.True(view.nextArrow!.IsActiveSelf);
+        Assert.StartsWith(view.quoteText.Text, First);
 
-        // The picture is in and the quote still types: the tap finishes the quote, as above.
+        // The picture fades in over a second; after it, a tap advances while the quote still types.
+        game.Host.StepSeconds(0.55f);
         Tap(view);
         game.Host.StepSeconds(0.1f);
         Assert.Equal("Marigold", view.speakerNameText.Text);
         Assert.StartsWith(view.quoteText.Text, Second);
-        Assert.False(view.nextArrow.IsActiveSelf);
-        Tap(view);
-        game.Host.StepSeconds(0.1f);
+        Assert.Equal(1, view.dialogueImage.Color.A);
+        Assert.False(view.nextArrow!.IsActiveSelf);
+        game.Host.StepSeconds(1.5f);
         Assert.Equal(Second, view.quoteText.Text);
-        Assert.False(view.IsDestroyed);
 
         Tap(view);
         game.Host.StepUntil(() => view.IsDestroyed && Task().IsCompleted);

@@ -44,22 +44,12 @@ public sealed partial class DialogueEncounterView
 
     private void OnSkipClicked() => _isSkipping = true;
 
-    /// <summary>A tap while the line still types shows the whole line; only the next tap goes on to the next one.</summary>
-    private async Task FinishTypingAtATapAsync(Task text, CancellationToken token)
-    {
-        await Scheduler.WaitUntil(() => text.IsCompleted || Input.PointerWentDown || _isSkipping, token);
-        if (!text.IsCompleted)
-            CompleteRunningAnimations();
-    }
-
     private async Task ShowPhraseAsync(DialoguePhrase phrase, int i, DialogueData data, CancellationToken token)
     {
         await ShowBackgroundAsync(phrase, i, token);
         if (IsAlive)
             speakerNameText.Text = phrase.speakerName;
-        // The picture goes on moving while the line waits; a tap brings it to rest with the text.
-        if (phrase.imageReference.IsSet)
-            await ShowPictureAsync(phrase, i, token);
+        var picture = phrase.imageReference.IsSet ? await ShowPictureAsync(phrase, i, token) : Task.CompletedTask;
         var text = Task.CompletedTask;
         if (IsAlive)
         {
@@ -68,7 +58,7 @@ public sealed partial class DialogueEncounterView
             nextArrow?.SetActive(i < data.phrases.Count - 1);
             _logger.Info($"[Dialogue] Animations complete: {data.momentId} #{i}");
         }
-        await FinishTypingAtATapAsync(text, token);
+        await Task.WhenAny(text, picture);
     }
 
     private async Task ShowBackgroundAsync(DialoguePhrase phrase, int i, CancellationToken token)
@@ -91,7 +81,7 @@ public sealed partial class DialogueEncounterView
         }
     }
 
-    /// <summary>Sets the phrase's picture and starts its animation; the task returned is its animation.</summary>
+    /// <summary>Sets the phrase's picture and starts its animation; the task returned is what the phrase waits on.</summary>
     private async Task<Task> ShowPictureAsync(DialoguePhrase phrase, int i, CancellationToken token)
     {
         try
