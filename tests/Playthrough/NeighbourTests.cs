@@ -148,8 +148,6 @@ public sealed class NeighbourTests : IDisposable
         var feet = Stage.Find<ExplorerGraphics>()!.Transform;
         pip.SnapToOrigin(pauseMovementAfter: false);
         pip.EnableMovement(1);
-        // Beside the explorer Pip stands paused; played on, he strolls.
-        pip.ResumeAnimations();
         var (closest, home) = (float.MaxValue, pip.Transform.Position);
         var strolled = false;
         // Whether a neighbour sets off at a pause is a draw, so the watch lasts until Pip has strolled: at least 40 s, at

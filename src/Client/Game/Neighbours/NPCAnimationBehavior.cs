@@ -90,7 +90,14 @@ public sealed partial class NPCAnimationBehavior : Component
             ForceIdle();
     }
 
-    public void EnableMovement(float chance) => MovementChance = Math.Clamp(chance, 0, 1);
+    /// <summary>Lets the neighbour stroll again, also after a pause for talking.</summary>
+    public void EnableMovement(float chance)
+    {
+        MovementChance = Math.Clamp(chance, 0, 1);
+        // A stroll paused for talking goes on, or it would hold the neighbour walking on the spot for good.
+        if (isPaused)
+            ResumeAnimations();
+    }
 
     // Commands for trying a neighbour out by hand.
     public void DebugRecenterToOrigin() => RecenterToOrigin(1, false).Forget();
