@@ -320,6 +320,43 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void Auto_fill_leaves_a_monster_at_work_in_its_building()
+    {
+        Give("coin", 100);
+        var (worker, free) = (Grant("species/cinderkit/rare"), Grant("species/sproutle/common"));
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.Finish(Structure(0, 0)!.TryPlaceItemAsync(null, worker));
+        var monsters = MonsterController.GetMonsterInventory().ToList();
+
+        Assert.True(
+            MonsterInventoryView.IsStationedInBases(monsters.Single(m => m.Context.InstanceId == worker.InstanceId))
+        );
+        // The worker is the strongest, yet every slot goes to someone else.
+        var squad = OstrelGames
+            .Tavrin.Client.UI.MonsterDirectory.MonsterDirectoryView.DesiredSquad(monsters, monsters.Count)
+            .Select(member => member?.InstanceId)
+            .ToList();
+        Assert.Contains(free.InstanceId, squad);
+        Assert.DoesNotContain(worker.InstanceId, squad);
+    }
+
+    private IVanticDurableItemContext Grant(string species)
+    {
+        var monster = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)species).Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
+        return monster;
+    }
+
+    [Fact]
     public void The_orchard_and_the_overgrown_land_open_once_the_first_chapter_is_claimed()
     {
         foreach (var currency in (string[])["coin", "wood", "stone"])

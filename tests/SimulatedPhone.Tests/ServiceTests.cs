@@ -122,11 +122,16 @@ public sealed class ServiceTests : PhoneTest
 
         Tap("until morning");
         Settle();
+        Assert.Contains("1", Phone.Shell.Texts);
         Tap("Show notifications");
         Photograph("notifications");
         Assert.Equal([1], received);
         Assert.Contains("👟 Stamina is Ready!", Phone.Shell.Texts);
 
+        // Looking at the list takes the badge away, while the notification stays until it is opened.
+        Tap("Done");
+        Assert.DoesNotContain("1", Phone.Shell.Texts);
+        Tap("Show notifications");
         Tap("Notification 1");
         Assert.Equal(1, Device.Notifications.LastOpened?.Id);
         Tap("Show notifications");

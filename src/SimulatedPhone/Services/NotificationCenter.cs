@@ -9,6 +9,7 @@ internal sealed class NotificationCenter(PhoneMemory memory, TimeProvider clock,
     : INotificationCenter
 {
     private readonly HashSet<string?> silentChannels = [];
+    private readonly HashSet<int> seen = [];
 
     public event Action<PostedNotification>? Received;
 
@@ -16,6 +17,12 @@ internal sealed class NotificationCenter(PhoneMemory memory, TimeProvider clock,
 
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<PostedNotification> Displayed => memory.DisplayedNotifications;
+
+    /// <summary>The shown notifications that came after the player last looked at the list, as a phone's badge counts them.</summary>
+    public int UnseenCount => Displayed.Count(posted => !seen.Contains(posted.Id));
+
+    /// <summary>The player has looked at the list: the badge goes, the notifications stay.</summary>
+    public void MarkAllSeen() => seen.UnionWith(Displayed.Select(posted => posted.Id));
 
     public void RegisterChannel(NotificationChannel channel)
     {
@@ -58,6 +65,7 @@ internal sealed class NotificationCenter(PhoneMemory memory, TimeProvider clock,
             if (!permissions.IsGranted(PermissionNames.PostNotifications) || silentChannels.Contains(next.Channel))
                 continue;
             CancelDisplayed(next.Id);
+            seen.Remove(next.Id);
             memory.DisplayedNotifications.Add(next);
             Received?.Invoke(next);
         }

@@ -85,7 +85,7 @@ internal sealed class Strip(
             10
         );
         yield return StatusIcon(395, Icon.Bell, Palette.Text);
-        if (notifications.Displayed.Count is > 0 and var count)
+        if (notifications.UnseenCount is > 0 and var count)
         {
             var badge = SKRect.Create(399, StatusTop - 1, 17, 17);
             yield return new Plate(badge, Palette.Badge, 9);
@@ -105,7 +105,11 @@ internal sealed class Strip(
         };
     }
 
-    private void ShowNotifications() => dialogs.Show(new NotificationsDialog(notifications));
+    private void ShowNotifications()
+    {
+        notifications.MarkAllSeen();
+        dialogs.Show(new NotificationsDialog(notifications));
+    }
 
     private void Open(Action show)
     {

@@ -84,9 +84,11 @@ public sealed class TutorialPopupTests : IDisposable
         });
         Walk(1999);
         Assert.Empty(requests);
+        // One walk may be counted twice before the tip can show: it asks twice, and is shown once.
+        Walk(5000);
         Walk(5000);
         game.Host.Step();
-        var request = Assert.Single(requests);
+        Assert.Equal(2, requests.Count);
         var stamina = Stamina();
 
         // The bridge pushes it, as in the game.
@@ -97,10 +99,12 @@ public sealed class TutorialPopupTests : IDisposable
         Press(view, "Thank you!");
 
         game.Host.StepUntil(() => view.IsDestroyed && Task().IsRewardClaimed);
+        game.Host.StepSeconds(1);
+        Assert.Null(LongWalkTip());
         Assert.Equal(stamina + 50, Stamina());
         Walk(5000);
         game.Host.Step();
-        Assert.Single(requests);
+        Assert.Equal(2, requests.Count);
     }
 
     private GenericFTUEPopupView Show(params (string Name, object Value)[] values)

@@ -46,8 +46,17 @@ public partial class VanticEventHandler
         }
     }
 
+    /// <summary>
+    /// Requests waiting for their turn or on show. A rule that fires twice before the player can answer, such as a tip
+    /// asked for by two step counts of one walk, asks once: the answer to the first would leave the second stale.
+    /// </summary>
+    private static readonly List<ClientShouldDisplayViewAwaitableEvent> pendingRequests = [];
+
     private static async Task ShowRequestedViewAsync(ClientShouldDisplayViewAwaitableEvent request)
     {
+        if (pendingRequests.Exists(pending => pending.AsksTheSameAs(request)))
+            return;
+        pendingRequests.Add(request);
         var reference = new ViewAssetReference(request.ViewAssetReference);
         try
         {
@@ -70,6 +79,7 @@ public partial class VanticEventHandler
         }
         finally
         {
+            pendingRequests.Remove(request);
             if (reference.Handle is { IsValid: true })
                 reference.ReleaseCached();
         }

@@ -53,7 +53,10 @@ public sealed partial class MonsterDirectoryView
 
     public void ConfirmPurchaseSlot() => ConfirmPurchaseSlotAsync().Forget();
 
-    /// <summary>The strongest free monsters by attack, the strongest leading; equal ones keep the list's order.</summary>
+    /// <summary>
+    /// The strongest free monsters by attack, the strongest leading; equal ones keep the list's order. A monster at work
+    /// in a base building or on guard on a world tile is not free: it stays where it is, as a tap on its grey entry would.
+    /// </summary>
     public void AutoAssign() => AutoAssignAsync().Forget();
 
     private static string Localized(string key) => LocalizationHelper.GetLocalizedString(key, Table, null);
@@ -112,6 +115,9 @@ public sealed partial class MonsterDirectoryView
     {
         var strongest = monsters
             .Where(monster => monster.Defeated && !monster.Context.IsRevoked)
+            .Where(monster =>
+                !MonsterInventoryView.IsMonsterStationed(monster, checkSquad: false, checkBases: true, checkWorld: true)
+            )
             .OrderByDescending(monster => monster.Attack)
             .Select(monster => (IVanticDurableItemContext?)monster.Context)
             .Take(slots);

@@ -16,6 +16,8 @@ public class ClientShouldDisplayViewAwaitableEvent(
     VanticEvent cause
 ) : PlayerEvent(cause), IEmittedVanticEvent
 {
+    private readonly ImmutableDictionary<VariableDefinition, object> values = variables;
+
     public IVanticPlayerContext PlayerContext { get; } = playerContext;
 
     /// <summary>The view's catalogue key; empty when the rule gave none.</summary>
@@ -23,5 +25,12 @@ public class ClientShouldDisplayViewAwaitableEvent(
 
     /// <summary>What the rule passed for the variable, or else its default.</summary>
     public T? GetValue<T>(VariableDefinition<T> variable)
-        where T : class => variables.GetValueOrDefault(variable) as T ?? variable.DefaultValue;
+        where T : class => values.GetValueOrDefault(variable) as T ?? variable.DefaultValue;
+
+    /// <summary>Whether the other asks the same player for the same view with the same values.</summary>
+    public bool AsksTheSameAs(ClientShouldDisplayViewAwaitableEvent other) =>
+        ViewAssetReference == other.ViewAssetReference
+        && ReferenceEquals(PlayerContext, other.PlayerContext)
+        && values.Count == other.values.Count
+        && values.All(pair => other.values.TryGetValue(pair.Key, out var value) && Equals(value, pair.Value));
 }
