@@ -109,6 +109,20 @@ public sealed class QuestScreenTests : IDisposable
         var coins = game.Owned("coin");
         game.Tap("Collect");
         game.Until(() => game.Owned("coin") == coins + 100);
+
+        // Scrolled away under the chapter's plate, the hearts are hidden with the rest of the list.
+        var hearts = Hearts()!.RectTransform;
+        var plate = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform;
+        var list = new Vector2(hearts.ScreenRect.Center.X, hearts.ScreenRect.Center.Y - 200);
+        for (var drags = 0; hearts.ScreenRect.Center.Y < plate.ScreenRect.Center.Y && drags < 10; drags++)
+            game.Host.Drag(list, list with { Y = list.Y + 120 }, frames: 20);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-hearts-scrolled");
+        Assert.True(hearts.ScreenRect.Center.Y >= plate.ScreenRect.Center.Y, "the hearts did not reach the plate");
+        var onTop = EventSystem.HitTest(hearts.ScreenRect.Center);
+        Assert.False(
+            onTop is not null && (onTop == hearts.SceneObject || onTop.GetInParents<CurrencyMeter>() is not null)
+        );
     }
 
     private static CurrencyMeter? Hearts() =>
