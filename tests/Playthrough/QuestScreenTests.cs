@@ -125,6 +125,20 @@ public sealed class QuestScreenTests : IDisposable
         );
     }
 
+    [Fact]
+    public void Go_on_gathering_stone_opens_the_base_where_the_quarry_cuts_it()
+    {
+        foreach (var quest in (string[])["first-tiles", "stroll", "firewood"])
+            game.FinishQuest($"chapters/into-the-meadow/{quest}");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Gather stone") is not null, "the stone's quest");
+        game.Host.StepSeconds(1);
+        var card = game.Find("Gather stone")!.GetInParents<StoryQuestCard>()!;
+        Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(card.Context));
+        game.Host.Tap(card.Parts.ActionButton.RectTransform.ScreenRect.Center);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+    }
+
     private static CurrencyMeter? Hearts() =>
         Stage
             .FindAll<CurrencyMeter>()
