@@ -187,6 +187,8 @@ public sealed class QuestScreenTests : IDisposable
         Assert.NotEmpty(cards);
         Assert.DoesNotContain(cards, card => card.Overlaps(counter) || card.Overlaps(tab));
         game.Photograph("quests-story-done");
+        // The errands beside the story are not a chapter, to be claimed after each of their quests.
+        Game.AssertNoWarningsOfAFault();
         // The heading of what is done folds its cards away, and the next tap brings them back.
         var (done, heading) = (
             Stage.FindByName("Done")!.FindChild("Cards")!,
