@@ -192,6 +192,8 @@ public sealed partial class Game : IDisposable
             "No specific music assigned for state",
             "Forcibly hiding loading spinner",
             "Speech bubble was active during SetNPCName",
+            "Chapter claim failed",
+            "Chapter reward fail",
         ];
         var found = LogHistory.Lines.Where(line => faults.Any(line.Contains)).ToList();
         Assert.True(found.Count == 0, string.Join('\n', found));

@@ -109,6 +109,34 @@ public sealed class QuestScreenTests : IDisposable
         var coins = game.Owned("coin");
         game.Tap("Collect");
         game.Until(() => game.Owned("coin") == coins + 100);
+
+        // Scrolled away under the chapter's plate, the hearts are hidden with the rest of the list.
+        var hearts = Hearts()!.RectTransform;
+        var plate = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform;
+        var list = new Vector2(hearts.ScreenRect.Center.X, hearts.ScreenRect.Center.Y - 200);
+        for (var drags = 0; hearts.ScreenRect.Center.Y < plate.ScreenRect.Center.Y && drags < 10; drags++)
+            game.Host.Drag(list, list with { Y = list.Y + 120 }, frames: 20);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-hearts-scrolled");
+        Assert.True(hearts.ScreenRect.Center.Y >= plate.ScreenRect.Center.Y, "the hearts did not reach the plate");
+        var onTop = EventSystem.HitTest(hearts.ScreenRect.Center);
+        Assert.False(
+            onTop is not null && (onTop == hearts.SceneObject || onTop.GetInParents<CurrencyMeter>() is not null)
+        );
+    }
+
+    [Fact]
+    public void Go_on_gathering_stone_opens_the_base_where_the_quarry_cuts_it()
+    {
+        foreach (var quest in (string[])["first-tiles", "stroll", "firewood"])
+            game.FinishQuest($"chapters/into-the-meadow/{quest}");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Gather stone") is not null, "the stone's quest");
+        game.Host.StepSeconds(1);
+        var card = game.Find("Gather stone")!.GetInParents<StoryQuestCard>()!;
+        Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(card.Context));
+        game.Host.Tap(card.Parts.ActionButton.RectTransform.ScreenRect.Center);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
     }
 
     private static CurrencyMeter? Hearts() =>
@@ -159,6 +187,8 @@ public sealed class QuestScreenTests : IDisposable
         Assert.NotEmpty(cards);
         Assert.DoesNotContain(cards, card => card.Overlaps(counter) || card.Overlaps(tab));
         game.Photograph("quests-story-done");
+        // The errands beside the story are not a chapter, to be claimed after each of their quests.
+        Game.AssertNoWarningsOfAFault();
         // The heading of what is done folds its cards away, and the next tap brings them back.
         var (done, heading) = (
             Stage.FindByName("Done")!.FindChild("Cards")!,

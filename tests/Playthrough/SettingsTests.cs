@@ -125,6 +125,23 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_permissions_checklist_takes_the_place_of_the_settings_instead_of_standing_over_them()
+    {
+        var view = Open();
+        game.TapPhone("Permissions");
+        game.TapPhone("Physical activity");
+        game.TapPhone("Done");
+        game.Until(() => game.Find("Permissions\nChecklist") is not null, "the checklist");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("settings-then-checklist");
+
+        Assert.True(view.IsDestroyed || !view.IsActiveAndEnabled, "the settings are still open under the checklist");
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.FindAll<ModalView>().Count == 0);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+    }
+
+    [Fact]
     public void Four_quick_taps_low_on_the_settings_open_the_debug_screen_and_slow_ones_do_not()
     {
         Open();

@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -25,6 +26,19 @@ public sealed class ShellTests : IDisposable
     public ShellTests() => game.Enter();
 
     public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Closing_the_game_asks_for_nothing_that_has_already_gone()
+    {
+        game.Tap("Quests");
+        game.Host.StepSeconds(1);
+        game.Tap("Explore");
+        game.Host.StepSeconds(1);
+        List<string> missed = [];
+        game.Restart(_ => missed = [.. LogHistory.Lines.Where(line => line.Contains("No instance of"))]);
+
+        Assert.True(missed.Count == 0, string.Join('\n', missed));
+    }
 
     [Fact]
     public void The_log_is_written_while_the_game_runs_and_kept_at_the_next_start()

@@ -45,7 +45,7 @@ public static class StoryTab
             new ContentFitter { Height = true },
         };
         // The hearts that the friendships ask for, which monsters won over pay.
-        var hearts = Hud.Currency("relationship", 205);
+        var hearts = Hud.Currency("relationship", 205, ownCanvas: false);
         hearts.Transform.LocalScale = new(0.75f, 0.75f, 1);
         var friends = QuestsScreen.Section("Friends", out var friendCards, hearts.SceneObject);
         var side = QuestsScreen.Section("Side quests", out var sideCards);

@@ -93,10 +93,12 @@ public static class Hud
             }
         );
 
-    public static CurrencyMeter Currency(string name, float width) =>
+    /// <summary>A meter of one currency. One inside a scrolled list has no canvas of its own, so that the list's mask clips it.</summary>
+    public static CurrencyMeter Currency(string name, float width, bool ownCanvas = true) =>
         Meter(
             name,
             width,
+            ownCanvas,
             (body, icon, group, text) =>
                 new CurrencyMeter
                 {
@@ -112,6 +114,7 @@ public static class Hud
         Meter(
             "Item",
             205,
+            true,
             (body, icon, group, text) =>
                 new ConsumableItemMeter
                 {
@@ -122,7 +125,12 @@ public static class Hud
                 }
         );
 
-    private static T Meter<T>(string name, float width, Func<RectTransform, Image, CanvasGroup, Label, T> create)
+    private static T Meter<T>(
+        string name,
+        float width,
+        bool ownCanvas,
+        Func<RectTransform, Image, CanvasGroup, Label, T> create
+    )
         where T : Meter
     {
         var (body, icon, group, text) = (
@@ -133,7 +141,7 @@ public static class Hud
         );
         text.Alignment = Alignment.Right;
         var element = new LayoutElement();
-        return new SceneObject($"{name} Meter")
+        var meter = new SceneObject($"{name} Meter")
         {
             RectTransform.Sized(width, MeterHeight),
             element,
@@ -144,7 +152,6 @@ public static class Hud
                 Least = width,
                 Beside = AmountLeft + AmountRight,
             },
-            new Canvas { SortingOrder = 1 },
             group,
             new SceneObject("Body")
             {
@@ -157,6 +164,9 @@ public static class Hud
                 new SceneObject("Icon") { RectTransform.At(Alignment.Left, 100, 100, x: -8, y: 4), icon },
                 new SceneObject("Amount") { RectTransform.Fill(new(AmountLeft, Theme.Lip, AmountRight)), text },
             },
-        }.Add(create(body, icon, group, text));
+        };
+        if (ownCanvas)
+            meter.Add(new Canvas { SortingOrder = 1 });
+        return meter.Add(create(body, icon, group, text));
     }
 }

@@ -10,6 +10,10 @@ public abstract class Singleton<T> : Component
     private static readonly ILog Log = LogManager.GetLogger(typeof(T));
     private static T? instance;
 
+    // Set when the instance is destroyed, until another claims its place: objects torn down with the scene may
+    // still ask for it then, and its absence is no fault of the scene.
+    private static bool isGone;
+
     /// <summary>Null, with a warning, when the scene has none.</summary>
     public static T? Instance => instance.IsAlive() ? instance : instance = Find();
 
@@ -25,7 +29,7 @@ public abstract class Singleton<T> : Component
     {
         if (!instance.IsAlive())
         {
-            instance = (T)this;
+            (instance, isGone) = ((T)this, false);
             if (SceneObject.Parent is null)
                 Stage.Keep(SceneObject);
         }
@@ -37,13 +41,15 @@ public abstract class Singleton<T> : Component
     protected virtual void DropInstance()
     {
         if (instance == this)
-            instance = null;
+            (instance, isGone) = (null, true);
     }
 
     private static T? Find()
     {
+        // An instance still held here has been destroyed, though it may not have heard so yet.
+        isGone |= instance is not null;
         var found = Stage.FindAll<T>(includeInactive: true);
-        if (found.Count == 0)
+        if (found.Count == 0 && !isGone)
             Log.Warn($"No instance of {typeof(T)} exists in the scene.");
         foreach (var copy in found.Skip(1))
             copy.SceneObject.Destroy();

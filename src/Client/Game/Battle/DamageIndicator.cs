@@ -16,6 +16,7 @@ public sealed class DamageIndicator : Component
     private float timeAlive;
     private Vector2 velocity;
     private float damage;
+    private Color colour;
     private BattleManager? subscribedTo;
 
     public required Label Label { get; init; }
@@ -35,7 +36,7 @@ public sealed class DamageIndicator : Component
     {
         (this.direction, this.speed, this.ttl, this.damage, timeAlive) = (direction, speed, ttl, damage, 0);
         Label.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", prefix, damage, suffix);
-        Label.Color = color;
+        Label.Color = colour = color;
         Unsubscribe();
         subscribedTo = BattleManager.Instance;
         subscribedTo?.CleanupBullets += OnCleanupBulletsHandler;
@@ -65,9 +66,13 @@ public sealed class DamageIndicator : Component
     {
         timeAlive += Time.DeltaTime;
         Transform.Position += new Vector3(velocity * speed * Time.DeltaTime, 0);
+        Label.Color = colour.WithAlpha(colour.A * Fade());
         if (ttl <= timeAlive)
             Release();
     }
+
+    // Whole for the first quarter of its life, then fading, so that older numbers give way to newer ones.
+    private float Fade() => ttl <= 0 ? 1 : MathX.Clamp01((1 - timeAlive / ttl) / 0.75f);
 
     protected override void HandleDestroyed() => Unsubscribe();
 

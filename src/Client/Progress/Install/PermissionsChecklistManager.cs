@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
+using OstrelGames.Tavrin.Client.Settings;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
 using OstrelGames.Tavrin.Client.World;
@@ -143,6 +144,7 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         {
             foreach (var other in Stage.FindAll<ModalView>().Where(other => other != currentModal))
                 other.OnFinished();
+            CloseTheSettings();
             CancelThePermissionTip();
             return view = await ModalService.ShowAsync(await BuildChecklistAsync());
         }
@@ -151,6 +153,14 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
             if (view is null)
                 RemoveNavigationBlocker();
         }
+    }
+
+    // The settings are a screen of their own with a close button; the checklist takes their place rather than
+    // standing over them with a second one.
+    private static void CloseTheSettings()
+    {
+        foreach (var settings in Stage.FindAll<SettingsView>().Where(settings => settings.IsActiveAndEnabled))
+            settings.OnFinished();
     }
 
     private void RemoveNavigationBlocker()

@@ -23,6 +23,20 @@ public static class QuestScreenRules
     public static bool HasUnclaimedMainQuest(IVanticQuestLineContext line) =>
         line.QuestContexts.Any(quest => IsMainQuest(quest) && !quest.IsRewardClaimed);
 
+    /// <summary>
+    /// A line without a main quest holds errands beside the story, not a chapter: it pays once every one of its
+    /// quests is claimed, with no chapter's celebration, rather than being claimed as a chapter after each quest.
+    /// True when the line was such a line.
+    /// </summary>
+    public static async Task<bool> SettleErrandsAsync(IVanticQuestLineContext line)
+    {
+        if (line.QuestContexts.Any(IsMainQuest))
+            return false;
+        if (!line.IsRewardClaimed && line.QuestContexts.All(quest => quest.IsRewardClaimed))
+            await line.ClaimCompletionRewardsAsync();
+        return true;
+    }
+
     public static Task ShowChapterCompletedAsync(IVanticQuestLineContext line) =>
         QuestLinesController.Instance?.ShowChapterCompletedViewAsync(line) ?? Task.CompletedTask;
 }

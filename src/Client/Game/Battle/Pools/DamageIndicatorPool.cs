@@ -11,6 +11,12 @@ public sealed class DamageIndicatorPool(Transform transform)
 {
     private const float InFront = 9;
 
+    // World units to the side. Stars strike one spot several times a second, so the numbers take turns at
+    // four places, far enough apart that each stays readable.
+    private static readonly float[] Beside = [-1.5f, 0.5f, -0.5f, 1.5f];
+
+    private int index;
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(DamageIndicatorPool));
 
     public void CreatePool(Template<DamageIndicator> damageIndicatorTemplate, int initialPoolSize, int maxPoolSize)
@@ -24,7 +30,8 @@ public sealed class DamageIndicatorPool(Transform transform)
     public DamageIndicator GetDamageIndicator(Vector2 spawnPosition)
     {
         var indicator = Take();
-        indicator.Transform.Position = new(spawnPosition, InFront);
+        indicator.Transform.Position = new(spawnPosition.X + Beside[index], spawnPosition.Y, InFront);
+        index = (index + 1) % Beside.Length;
         indicator.SceneObject.SetActive(true);
         return indicator;
     }

@@ -121,7 +121,7 @@ public sealed class MultiPhaseQuestCard : StoryQuestCard
             await AnimateRewards(first);
         Log.Info($"MultiPhase reward claimed: {Context.DisplayName}");
         var line = Context.QuestLineContext;
-        if (QuestScreenRules.HasUnclaimedMainQuest(line))
+        if (QuestScreenRules.HasUnclaimedMainQuest(line) || await QuestScreenRules.SettleErrandsAsync(line))
         {
             View?.Refresh();
             return;

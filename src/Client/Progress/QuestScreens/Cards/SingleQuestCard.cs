@@ -46,7 +46,7 @@ public class SingleQuestCard : StoryQuestCard
     public async Task MaybeShowChapterCompleteAsync()
     {
         var line = Context!.QuestLineContext;
-        if (QuestScreenRules.HasUnclaimedMainQuest(line))
+        if (QuestScreenRules.HasUnclaimedMainQuest(line) || await QuestScreenRules.SettleErrandsAsync(line))
             return;
         if ((await line.ClaimCompletionRewardsAsync()).Status == EQuestOperationStatus.ActionCompletedSuccessfully)
             await QuestScreenRules.ShowChapterCompletedAsync(line);

@@ -31,7 +31,7 @@ public abstract class StoryQuestCard : QuestCard<IVanticQuestContext>
     public async Task TryShowChapterComplete()
     {
         var line = Context!.QuestLineContext;
-        if (QuestScreenRules.HasUnclaimedMainQuest(line))
+        if (QuestScreenRules.HasUnclaimedMainQuest(line) || await QuestScreenRules.SettleErrandsAsync(line))
             return;
         var status = (await line.ClaimCompletionRewardsAsync()).Status;
         if (status != EQuestOperationStatus.ActionCompletedSuccessfully)

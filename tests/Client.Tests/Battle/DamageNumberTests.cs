@@ -1,0 +1,53 @@
+using System.Numerics;
+using FernHollow.Client.Tests.Support;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Battle;
+using OstrelGames.Tavrin.Client.Battle.Pools;
+
+namespace FernHollow.Client.Tests.Battle;
+
+public sealed class DamageNumberTests : IDisposable
+{
+    private readonly ContentGame game = new("");
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Hits_on_one_spot_set_their_numbers_apart_and_the_older_ones_fade()
+    {
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(Number).As<DamageIndicator>(), 4, 10);
+
+        var numbers = new List<DamageIndicator>();
+        for (var hit = 0; hit < 4; hit++)
+        {
+            var number = pool.GetDamageIndicator(new Vector2(2, 3));
+            number.Initialize(90, 1, 4, 12, Color.White, null, null);
+            numbers.Add(number);
+            game.Host.StepSeconds(0.2f);
+        }
+
+        // Four hits a fifth of a second apart: no two numbers share a place, each still rising from the hit.
+        var places = numbers.Select(number => number.Transform.Position.X).ToList();
+        Assert.Equal(4, places.Distinct().Count());
+        Assert.All(places, x => Assert.InRange(Math.Abs(x - 2), 0.4f, 1.6f));
+        Assert.All(numbers, number => Assert.Equal(9, number.Transform.Position.Z));
+
+        game.Host.StepSeconds(2);
+        var (oldest, newest) = (numbers[0].Label.Color.A, numbers[^1].Label.Color.A);
+        Assert.True(oldest < newest && oldest < 0.6f, $"oldest {oldest}, newest {newest}");
+    }
+
+    private static SceneObject Number()
+    {
+        var label = new Label();
+        return new SceneObject("Damage")
+        {
+            label,
+            new DamageIndicator { Label = label },
+        };
+    }
+}
