@@ -236,6 +236,52 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_plots_price_asks_about_that_plot_and_reaches_nothing_beneath_it()
+    {
+        Give("coin", 60);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        var held = game.Owned("stamina");
+        foreach (var plot in Stage.FindAll<BaseTileInfoChip>().Where(chip => chip.buildMenuGameObject.IsActiveSelf))
+        {
+            // The plate's far end, away from its tick, lies over the plot's neighbours.
+            var plate = plot.buildMenuGameObject.RectTransform.ScreenRect;
+            game.Host.Tap(new(plate.X + plate.Width * 0.12f, plate.Center.Y));
+            game.Until(() => Window() is not null);
+            Assert.Matches("It costs|more\\.$|to unlock\\.$", Window());
+            Assert.Equal(held, game.Owned("stamina"));
+            game.Host.StepSeconds(0.5f);
+            game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
+            game.Until(() => Stage.Find<GenericModalView>() is null);
+        }
+    }
+
+    [Fact]
+    public void The_vault_pays_what_its_chip_shows_across_a_restart()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.SleepUntilMorning();
+        game.Until(() => Chip(1, 1).countLabel.PlainText == "200");
+        game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
+        game.Until(() => Chip(1, 1).countLabel.PlainText == "0");
+        game.SleepUntilMorning();
+        game.Restart();
+        game.Enter();
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        var shown = Chip(1, 1).countLabel.PlainText;
+        var held = game.Owned("stamina");
+        game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("stamina") != held);
+        game.Host.StepSeconds(0.4f);
+        game.Photograph("vault-collected");
+        Assert.Equal(shown, (game.Owned("stamina") - held).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
     public void A_monster_is_put_to_work_in_a_building_and_shows_on_its_chip()
     {
         Give("coin", 100);
@@ -341,6 +387,37 @@ public sealed class BaseTests : IDisposable
             .ToList();
         Assert.Contains(free.InstanceId, squad);
         Assert.DoesNotContain(worker.InstanceId, squad);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_base_opens_after_a_recruit_joined_the_squad(bool onTheMonstersTab)
+    {
+        var recruit = Grant("species/cinderkit/rare");
+        if (onTheMonstersTab)
+        {
+            game.Tap("Monsters");
+            game.Tap("Auto-fill");
+        }
+        else
+        {
+            game.Host.Finish(
+                SquadController.Squad!.PlaceSquadMonsterAsync(
+                    MonsterController
+                        .GetMonsterInventory()
+                        .First(monster => monster.Context.InstanceId == recruit.InstanceId),
+                    0
+                )
+            );
+            // Filled while the map is on show, the squad's first filling is told in a window that stands over the tabs.
+            game.Tap("Let's go!");
+        }
+        game.Until(() => SquadController.Squad!.CurrentSquadSize == 1);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph($"base-after-squad-{(onTheMonstersTab ? "filled" : "placed")}");
     }
 
     private IVanticDurableItemContext Grant(string species)

@@ -86,7 +86,6 @@ public static class BaseChip
             },
             Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(12, 12, 12, 12))),
         };
-        // Only a chip that shows what was made takes taps; the others leave them to the buildings behind.
         var produce = new SceneObject("Produce", active: false)
         {
             RectTransform.Fill(),
@@ -106,6 +105,8 @@ public static class BaseChip
                 new SceneObject("Fill") { RectTransform.Fill(), fill, gradient },
             },
         };
+        // A plate that is drawn takes the taps on it, so that a tap never reaches a structure it covers.
+        var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
             RectTransform.At(Alignment.Center, BuildMenuWidth, Height),
@@ -115,8 +116,8 @@ public static class BaseChip
                 Radius = Corners.Round,
                 OutlineWidth = 4,
                 OutlineColor = Theme.Ink,
-                ReceivesPointer = false,
             },
+            buildPress,
             costs,
             buildButton.SceneObject,
         };
@@ -129,8 +130,8 @@ public static class BaseChip
                 Radius = Corners.Round,
                 OutlineWidth = 4,
                 OutlineColor = Theme.Ink,
-                ReceivesPointer = false,
             },
+            timerPress,
             Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 44, 44, x: 10)),
             new SceneObject("Time") { RectTransform.Fill(new(58, 6, 10, 6)), timerText },
         };
@@ -181,6 +182,8 @@ public static class BaseChip
             producingGroup = produce,
         };
         press.OnClick.Add(chip.OnClick);
+        timerPress.OnClick.Add(chip.OnClick);
+        buildPress.OnClick.Add(chip.OnAskToBuild);
         buildButton.Get<StoneWhileRefused>()!.Instead.Get<ButtonExtended>()!.OnClick.Add(chip.OnAskToBuild);
         var body = new SceneObject("Body")
         {
