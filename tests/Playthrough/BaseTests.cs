@@ -258,6 +258,38 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void Each_placement_starts_on_free_grass_beside_the_base()
+    {
+        Give("coin", 500);
+        Give("wood", 100);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var (building, count) in new[] { ("Quarry", 13), ("Sawmill", 14) })
+        {
+            game.Tap("Build");
+            game.Until(() => Entry(building) is { } entry && entry.buildButton.Interactable.Value);
+            game.Host.StepSeconds(0.5f);
+            game.Host.Tap(Entry(building)!.buildButton.RectTransform.ScreenRect.Center);
+            game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+            game.Host.StepSeconds(0.6f);
+            // The last building's own cell is taken: the next one starts beside it, where it can be built.
+            var start = PlayerBaseController.SelectedBaseTilePosition.Value;
+            Assert.Null(Structure(start.X, start.Y));
+            Assert.Contains(
+                PlayerBaseController.PlayerBase!.AllTiles,
+                tile => Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) == 1
+            );
+            Assert.InRange(OnScreen(start.X, start.Y).Y, Screen.Size.Y * 0.1f, Screen.Size.Y * 0.9f);
+            game.Tap("Build here");
+            game.Until(() =>
+                Structure(start.X, start.Y)?.DisplayName == building && Stage.FindAll<BaseTileInfoChip>().Count == count
+            );
+        }
+        game.Host.StepSeconds(1);
+        game.Photograph("base-placed-twice");
+    }
+
+    [Fact]
     public void The_vault_pays_what_its_chip_shows_across_a_restart()
     {
         game.Tap("Base");

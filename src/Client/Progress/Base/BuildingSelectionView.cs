@@ -65,7 +65,11 @@ public sealed class BuildingSelectionView : ViewAwaitable
             );
         }
         else
+        {
             Log.Info($"SelectBuildingForPreview: Using last building position {position}");
+            // The last building stands on its own cell, so the new one starts on free ground beside it.
+            position = PlayerBaseWorldTileSelector.Instance?.GetFreeCellNear(position) ?? position;
+        }
         PlayerBaseController.SelectedBaseTilePosition.Value = position;
         PlayerBaseController.SetBaseStructureForPreview(definition, result);
         OnFinished();

@@ -11,6 +11,7 @@ using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.PlayerBases.Simulation;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.Base;
@@ -71,17 +72,29 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
         var cell = GetMouseTilePosition();
         if (Cam is null || PlayerBaseController.PlayerBase is not { } playerBase)
             return cell;
-        var taken = playerBase.AllTiles.Select(tile => tile.Position).ToHashSet();
-        if (!EventSystem.IsOverUI(Input.PointerPosition) && !taken.Contains(cell))
+        if (!EventSystem.IsOverUI(Input.PointerPosition) && !IsTaken(playerBase, cell))
             return cell;
-        var middle = Cam.ScreenToWorld(Screen.Size * new Vector2(0.5f, 0.55f));
+        return FreeCellNearest(playerBase, Cam.ScreenToWorld(Screen.Size * new Vector2(0.5f, 0.55f))) ?? cell;
+    }
+
+    /// <summary>The cell itself when nothing stands on it, otherwise the free cell beside the base nearest to it.</summary>
+    public TilePosition GetFreeCellNear(TilePosition cell) =>
+        PlayerBaseController.PlayerBase is { } playerBase && IsTaken(playerBase, cell)
+            ? FreeCellNearest(playerBase, CellWorld(cell)) ?? cell
+            : cell;
+
+    private static bool IsTaken(IPlayerBaseContext playerBase, TilePosition cell) =>
+        playerBase.GetTileAtPosition(cell) is not null;
+
+    private TilePosition? FreeCellNearest(IPlayerBaseContext playerBase, Vector2 world)
+    {
+        var taken = playerBase.AllTiles.Select(tile => tile.Position).ToHashSet();
         return taken
-                .SelectMany(Neighbours)
-                .Where(free => !taken.Contains(free))
-                .OrderBy(free => Vector2.Distance(CellWorld(free), middle))
-                .Select(free => (TilePosition?)free)
-                .FirstOrDefault()
-            ?? cell;
+            .SelectMany(Neighbours)
+            .Where(free => !taken.Contains(free))
+            .OrderBy(free => Vector2.Distance(CellWorld(free), world))
+            .Select(free => (TilePosition?)free)
+            .FirstOrDefault();
     }
 
     private Vector2 CellWorld(TilePosition cell) => NavigationTilemap.CellCenterToWorld(new(cell.X, cell.Y));
