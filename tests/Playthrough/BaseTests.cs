@@ -287,6 +287,9 @@ public sealed class BaseTests : IDisposable
         }
         game.Host.StepSeconds(1);
         game.Photograph("base-placed-twice");
+        // The new buildings' plates keep clear of the plates already there.
+        var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
     }
 
     [Fact]
@@ -299,6 +302,9 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
         game.Until(() => Chip(1, 1).countLabel.PlainText == "0");
         game.SleepUntilMorning();
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(5);
         game.Restart();
         game.Enter();
         game.Tap("Base");
