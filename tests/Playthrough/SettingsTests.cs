@@ -35,6 +35,13 @@ public sealed class SettingsTests : IDisposable
         game.Until(() => chooser.IsActiveInHierarchy);
         game.Host.StepSeconds(0.5f);
         game.Photograph("settings-language");
+        // It stands in the settings' place, with the one cross; the back key, like the cross, leads back to them.
+        Assert.Single(CrossesShown(view));
+        game.Host.Press(Key.Escape);
+        game.Until(() => !chooser.IsActiveSelf && game.Find("Settings") is not null);
+        Assert.Single(CrossesShown(view));
+        game.Tap("English");
+        game.Until(() => chooser.IsActiveInHierarchy);
         var english = Assert.Single(chooser.GetAllInChildren<ToggleExtended>());
         Assert.True(english.IsOn);
         Press(english);
@@ -183,6 +190,10 @@ public sealed class SettingsTests : IDisposable
             }
         }
     }
+
+    /// <summary>The close buttons of the settings and what they open, that are on show.</summary>
+    private static IEnumerable<SelectOnAndroidBackButton> CrossesShown(SettingsView view) =>
+        view.SceneObject.GetAllInChildren<SelectOnAndroidBackButton>().Where(cross => cross.IsActiveAndEnabled);
 
     private SettingsView Open()
     {
