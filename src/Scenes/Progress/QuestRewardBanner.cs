@@ -20,7 +20,7 @@ public static class QuestRewardBanner
         plate.ReceivesPointer = false;
         return new SceneObject("Quest Reward Banner")
         {
-            RectTransform.At(Alignment.Top, 900, 150, y: -300),
+            RectTransform.At(Alignment.Top, 900, 150, y: -420),
             group,
             plate,
             new SceneObject("Title") { RectTransform.Top(60, inset: 22, sides: 30), title },
