@@ -162,6 +162,12 @@ public static class MainScene
                 Hud.Wallet(),
             },
             alerts,
+            // Over the windows too: a story quest collected by itself says what it paid, wherever the player is.
+            new("Notices")
+            {
+                new Canvas { SortingOrder = 2000 },
+                QuestRewardBanner.Build(),
+            },
             new("Critical") { critical, Modals.Spinner() },
             new("Views")
             {

@@ -1,3 +1,4 @@
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -202,6 +203,17 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal(stamina - Game.Tuned("encounters/retry-cost"), game.Owned("stamina"));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
         Assert.Null(OstrelGames.Tavrin.Client.Battle.BattleManager.Instance);
+        // Back on the map, no cloud hangs over the explorer or the tiles around.
+        game.Host.StepSeconds(1);
+        var explorer = Game.World.PlayerPosition;
+        Assert.DoesNotContain(
+            FernHollow.Engine.Objects.Stage.FindAll<Fog>(),
+            fog =>
+                fog.Cloud.Enabled
+                && fog.Position is { } under
+                && Math.Max(Math.Abs(under.X - explorer.X), Math.Abs(under.Y - explorer.Y)) <= 1
+        );
+        game.Photograph("map-after-a-lost-battle");
     }
 
     [Fact]

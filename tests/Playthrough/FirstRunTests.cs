@@ -30,6 +30,8 @@ public sealed class FirstRunTests : IDisposable
     public void A_newcomer_watches_the_intro_grants_permissions_and_is_given_200_stamina_once()
     {
         See("Start walking", "title");
+        // The title's hints say what walking does; how to play the map is shown on the map.
+        Assert.DoesNotContain(Stage.Find<AuthView>()!.RotatingMessages, hint => hint.Contains("Tap a tile"));
         game.Tap("Start walking");
         game.Host.StepSeconds(0.3f);
         game.Photograph("title-loading");

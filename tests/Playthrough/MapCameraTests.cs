@@ -30,6 +30,9 @@ public sealed class MapCameraTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("map-dragged");
         Assert.True(Recenter.ButtonToEnable.IsActiveSelf);
+        // Towards the explorer, down on the left, in the margin above the quest card rather than out on the map.
+        var button = Recenter.ButtonToEnable.RectTransform.ScreenRect.Center;
+        Assert.True(button.X < Screen.Width / 3f && button.Y <= Screen.Height * 0.3f + 1, $"{button}");
 
         game.Host.Tap(Recenter.ButtonToEnable.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(1);

@@ -38,6 +38,21 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_story_quest_collected_by_itself_away_from_the_quests_says_what_it_paid()
+    {
+        game.Tap("Monsters");
+        game.Host.StepSeconds(1);
+        var stamina = game.Owned("stamina");
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.Until(() => game.Owned("stamina") == stamina + 100);
+        game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+        Assert.NotNull(game.Find("Quest complete: Open some tiles"));
+        game.Photograph("quest-reward-banner");
+        game.Host.StepSeconds(5);
+        Assert.False(Game.IsSeen(game.Find("+100 Stamina")!.SceneObject));
+    }
+
+    [Fact]
     public void A_finished_daily_quest_toasts_on_the_map_and_a_tap_collects_it()
     {
         Walk(1500);

@@ -35,6 +35,13 @@ public sealed class SettingsTests : IDisposable
         game.Until(() => chooser.IsActiveInHierarchy);
         game.Host.StepSeconds(0.5f);
         game.Photograph("settings-language");
+        // It stands in the settings' place, with the one cross; the back key, like the cross, leads back to them.
+        Assert.Single(CrossesShown(view));
+        game.Host.Press(Key.Escape);
+        game.Until(() => !chooser.IsActiveSelf && game.Find("Settings") is not null);
+        Assert.Single(CrossesShown(view));
+        game.Tap("English");
+        game.Until(() => chooser.IsActiveInHierarchy);
         var english = Assert.Single(chooser.GetAllInChildren<ToggleExtended>());
         Assert.True(english.IsOn);
         Press(english);
@@ -183,6 +190,27 @@ public sealed class SettingsTests : IDisposable
             }
         }
     }
+
+    [Fact]
+    public void A_bug_report_is_a_mail_in_which_the_player_writes_what_went_wrong()
+    {
+        Open();
+        game.Tap("Report a bug");
+        game.Until(() => game.Phone.Shell.Texts.Contains("Write here what went wrong"), "the mail to write");
+        Assert.Contains(game.Phone.Shell.Texts, text => text.StartsWith("Please explain the problem"));
+        Input.SendText("The map froze");
+        game.Host.Step(2);
+        Assert.Contains("The map froze|", game.Phone.Shell.Texts);
+        game.Photograph("bug-report-mail");
+        game.TapPhone("Send");
+        game.Until(() => game.Phone.Shell.Texts.Contains("Mail saved"), "the mail to be saved");
+        game.TapPhone("OK");
+        Assert.False(Input.WantsText);
+    }
+
+    /// <summary>The close buttons of the settings and what they open, that are on show.</summary>
+    private static IEnumerable<SelectOnAndroidBackButton> CrossesShown(SettingsView view) =>
+        view.SceneObject.GetAllInChildren<SelectOnAndroidBackButton>().Where(cross => cross.IsActiveAndEnabled);
 
     private SettingsView Open()
     {

@@ -1,12 +1,15 @@
+using System.Globalization;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
+using R3;
 
 namespace FernHollow.Playthrough;
 
@@ -25,6 +28,15 @@ public sealed class WelcomeBackTests : IDisposable
         CollectTheFirstGift();
         Assert.Equal(coins + 50, game.Owned("coin"));
         var before = game.Owned("stamina");
+        // Behind the view the meter waits for the claim, and never falls back to a lower number meanwhile.
+        var (meter, falls) = (Stage.FindAll<StaminaMeter>().Single(), new List<string>());
+        var shown = meter.CurrentDisplayedValue.Value;
+        using var watch = meter.CurrentDisplayedValue.Subscribe(value =>
+        {
+            if (value < shown)
+                falls.Add($"{shown} to {value}");
+            shown = value;
+        });
         game.TapPhone("5,000 steps");
         CollectStandsCentredTillTheSharePops();
         WaitForTheCount();
@@ -42,6 +54,8 @@ public sealed class WelcomeBackTests : IDisposable
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
         game.Until(() => Camera.Main!.Blur == 0);
+        Assert.Empty(falls);
+        Assert.Equal(game.Owned("stamina").ToString(CultureInfo.InvariantCulture), meter.Text.Text);
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
 

@@ -1,4 +1,5 @@
 using FernHollow.Engine;
+using FernHollow.Engine.Inputs;
 using FernHollow.Phone;
 using FernHollow.Phone.Online;
 using FernHollow.SimulatedPhone.Services;
@@ -166,18 +167,46 @@ public sealed class ServiceTests : PhoneTest
     }
 
     [Fact]
-    public void AMailLeavesItsAttachmentInTheOutboxAndSaysWhere()
+    public void AMailIsWrittenOnThePhoneAndSentToTheOutboxWithItsAttachment()
     {
         var archive = Path.Combine(Device.Info.CachePath, "logs.zip");
         File.WriteAllText(archive, "logs");
 
         Device.Apps.ComposeMail(new("help@example.org", "A & B", "Hello", [archive]), "Choose");
+        Host.Step();
+        Assert.Contains("Write here what went wrong", Phone.Shell.Texts);
+        Input.SendText("It freezx");
+        Input.SendKey(Key.Backspace, down: true);
+        Input.SendKey(Key.Backspace, down: false);
+        Input.SendText("es");
+        Host.Step(3);
+        Assert.True(Input.WantsText);
         Photograph("mail");
+        Tap("Send");
 
         var left = Assert.Single(Directory.GetDirectories(Path.Combine(Folder, "outbox")));
         Assert.Equal("logs", File.ReadAllText(Path.Combine(left, "logs.zip")));
+        Assert.Contains("It freezes\n\nHello", File.ReadAllText(Path.Combine(left, "message.txt")));
         Assert.Contains(Phone.Shell.Texts, text => text.EndsWith(left));
-        Assert.Equal(["mailto:help@example.org?subject=A%20%26%20B&body=Hello"], OpenedLinks);
+        Assert.Equal(["mailto:help@example.org?subject=A%20%26%20B&body=It%20freezes%0A%0AHello"], OpenedLinks);
+        Host.Step();
+        Assert.False(Input.WantsText);
+    }
+
+    [Fact]
+    public void AMailDiscardedOrClosedLeavesNothingAndGivesTheKeyboardBack()
+    {
+        foreach (var close in (Action[])[() => Tap("Discard"), () => Phone.Shell.Back()])
+        {
+            Device.Apps.ComposeMail(new("help@example.org", "Bug", "Hello", []), "Choose");
+            Host.Step();
+            close();
+            Host.Step();
+            Assert.False(Input.WantsText);
+            Assert.DoesNotContain("Send", Phone.Shell.Texts);
+        }
+        Assert.False(Directory.Exists(Path.Combine(Folder, "outbox")));
+        Assert.Empty(OpenedLinks);
     }
 
     [Fact]

@@ -60,14 +60,22 @@ public static class SettingsScreen
         var fitHint = GoogleFitHint();
         var leaderboard = Button("Leaderboard");
         leaderboard.OnClick.Add(leaderboard.SceneObject.Add(new LeaderboardBtn()).OpenLeaderboard);
-        var chooser = LanguageChooser();
-        var frame = Modals.Frame(
+        // The chooser takes the settings' place while it is open, so that one cross leads back from it.
+        SceneObject? chooser = null,
+            frame = null;
+        void Choose(bool isOpen)
+        {
+            chooser?.SetActive(isOpen);
+            frame?.SetActive(!isOpen);
+        }
+        chooser = LanguageChooser(Choose);
+        frame = Modals.Frame(
             out var header,
             out var close,
             Setting("Music", "music", view.Music.Slider, view.Music.Toggle),
             Setting("Sounds", "sound", view.Sfx.Slider, view.Sfx.Toggle),
             Setting("Vibration", "vibrate", view.VibrationToggle),
-            Setting("Language", "globe", LanguageButton(chooser)),
+            Setting("Language", "globe", LanguageButton(Choose)),
             Buttons(
                 view.HealthConnectButton,
                 view.AppleHealthButton,
@@ -149,7 +157,7 @@ public static class SettingsScreen
     }
 
     /// <summary>The language in use, on a button that opens the chooser.</summary>
-    private static ButtonExtended LanguageButton(SceneObject chooser)
+    private static ButtonExtended LanguageButton(Action<bool> choose)
     {
         var button = Widgets.Button(
             Languages.GetValueOrDefault(StringTables.Locale, Languages[StringTables.DefaultLocale]),
@@ -157,12 +165,12 @@ public static class SettingsScreen
             RectTransform.At(Alignment.Right, 360, Theme.Touch)
         );
         button.TextObj.FontSize = Theme.BodySize;
-        button.Button.OnClick.Add(() => chooser.SetActive(true));
+        button.Button.OnClick.Add(() => choose(true));
         return button.Button;
     }
 
-    /// <summary>Over the settings, a toggle for each language the game has; a choice or the cross closes it.</summary>
-    private static SceneObject LanguageChooser()
+    /// <summary>In place of the settings, a toggle for each language the game has; a choice or the cross closes it.</summary>
+    private static SceneObject LanguageChooser(Action<bool> choose)
     {
         var chooser = new SceneObject("Language Chooser", active: false) { RectTransform.Fill() };
         var row = new SceneObject("Languages")
@@ -181,13 +189,12 @@ public static class SettingsScreen
             var tab = Widgets.Tab(name, group);
             tab.IsOn = code == StringTables.Locale;
             tab.OnClick.Add(() => SettingsView.OnLanguageToggle(code));
-            tab.OnClick.Add(() => chooser.SetActive(false));
+            tab.OnClick.Add(() => choose(false));
             row.Add(tab.SceneObject);
         }
         var frame = Modals.Frame(out var header, out var close, row);
         header.TextObj.Text = "Language";
-        close.OnClick.Add(() => chooser.SetActive(false));
-        chooser.Add(Widgets.Scrim());
+        close.OnClick.Add(() => choose(false));
         chooser.Add(frame);
         return chooser;
     }

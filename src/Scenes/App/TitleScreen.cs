@@ -17,7 +17,6 @@ public static class TitleScreen
     [
         "Every step you walk becomes stamina.",
         "Steps count while the game is closed, too.",
-        "Tap a tile next to you to lift its fog.",
         "Ground you have uncovered is free to cross.",
     ];
 

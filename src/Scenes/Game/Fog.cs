@@ -9,7 +9,7 @@ using R3;
 
 namespace FernHollow.Scenes.Game;
 
-/// <summary>A drifting cloud over a tile, which lifts once a tile within two steps of it has been flipped.</summary>
+/// <summary>A drifting cloud over a tile, which lifts once a tile within two steps of it has been flipped, or the explorer stands beside it.</summary>
 public sealed class Fog : VanticWorldTileDisplayBehavior
 {
     private const int CloudKinds = 4;
@@ -31,6 +31,9 @@ public sealed class Fog : VanticWorldTileDisplayBehavior
     private float lifted;
 
     public required SpriteRenderer Cloud { get; init; }
+
+    /// <summary>The tile under the cloud, while it has one.</summary>
+    public TilePosition? Position => tile?.Position;
 
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? context)
     {
@@ -62,10 +65,18 @@ public sealed class Fog : VanticWorldTileDisplayBehavior
     }
 
     private static bool IsInSight(ISingleplayerWorldTileContext tile) =>
-        Sight.Any(step =>
+        IsBesideExplorer(tile)
+        || Sight.Any(step =>
             tile.WorldContext.GetTileAtPosition(new(tile.Position.X + step.X, tile.Position.Y + step.Y))
                 is { IsFlipped: true }
         );
+
+    // The explorer may stand where nothing is flipped yet, as after a lost battle; a cloud there would hide them.
+    private static bool IsBesideExplorer(ISingleplayerWorldTileContext tile)
+    {
+        var explorer = tile.WorldContext.PlayerPosition;
+        return Math.Max(Math.Abs(tile.Position.X - explorer.X), Math.Abs(tile.Position.Y - explorer.Y)) <= 1;
+    }
 
     private void Pose()
     {

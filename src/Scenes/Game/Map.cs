@@ -93,7 +93,15 @@ public static class Map
         );
         recenter.OnClick.Add(() => gestures.ResetCameraPosition(fastChange: false));
         recenter.SceneObject.Add(
-            new OrbitingRecenterButton { PlayerTransform = explorer.Transform, WorldCamera = camera }
+            // As wide a circle as the screen allows, and margins that keep it off the strip and the quest card:
+            // the button stands by the edges, towards the explorer, and not out on the map.
+            new OrbitingRecenterButton
+            {
+                PlayerTransform = explorer.Transform,
+                WorldCamera = camera,
+                OrbitRadiusPercent = 0.5f,
+                EdgeMarginsPercent = new(0.15f, 0.3f),
+            }
         );
         explorer.SceneObject.Add(new RecenterPlayer { Cam = camera, ButtonToEnable = recenter.SceneObject });
         return

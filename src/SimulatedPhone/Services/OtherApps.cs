@@ -6,7 +6,7 @@ using log4net;
 
 namespace FernHollow.SimulatedPhone.Services;
 
-/// <summary>Links and mail go to the desktop. What it cannot take along, a file, is left in the outbox, and a dialog says where.</summary>
+/// <summary>Links and mail go to the desktop. A mail is written on the phone first; what the desktop cannot take along, a file, is left in the outbox, and a dialog says where.</summary>
 internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? desktop, Dialogs dialogs) : IOtherApps
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(OtherApps));
@@ -28,7 +28,19 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
         return true;
     }
 
-    public void ComposeMail(MailDraft mail, string chooserTitle)
+    public void ComposeMail(MailDraft mail, string chooserTitle) =>
+        dialogs.Show(new MailDialog(mail, body => Send(mail with { Body = body })));
+
+    public void Share(string text, string? imagePath, string chooserTitle)
+    {
+        var folder = Leave("share", text, string.IsNullOrEmpty(imagePath) ? [] : [imagePath]);
+        dialogs.Show(new MessageDialog(Icon.Share, "Ready to share", $"You will find it in\n{folder}", "OK"));
+    }
+
+    public void CopyToClipboard(string text) => desktop?.CopyToClipboard(text);
+
+    /// <summary>The phone cannot send: the mail is left in the outbox, and the desktop's own mail program is offered it.</summary>
+    private void Send(MailDraft mail)
     {
         var folder = Leave("mail", $"To: {mail.Recipient}\nSubject: {mail.Subject}\n\n{mail.Body}\n", mail.Attachments);
         var advice = $"The mail and its attachments are in\n{folder}";
@@ -45,14 +57,6 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
         )
             desktop?.TryOpen(link);
     }
-
-    public void Share(string text, string? imagePath, string chooserTitle)
-    {
-        var folder = Leave("share", text, string.IsNullOrEmpty(imagePath) ? [] : [imagePath]);
-        dialogs.Show(new MessageDialog(Icon.Share, "Ready to share", $"You will find it in\n{folder}", "OK"));
-    }
-
-    public void CopyToClipboard(string text) => desktop?.CopyToClipboard(text);
 
     private static void CopyInto(string folder, string path)
     {

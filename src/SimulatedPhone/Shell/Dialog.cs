@@ -19,6 +19,9 @@ internal abstract class Dialog
 
     public virtual void Step(float seconds) { }
 
+    /// <summary>Runs once the dialog has gone from the screen, however it was closed.</summary>
+    public virtual void HandleClosed() { }
+
     public abstract IEnumerable<Element> Layout();
 
     /// <summary>A card in the middle of the game's screen.</summary>

@@ -14,6 +14,8 @@ internal sealed class Dialogs
     public void Step(float seconds)
     {
         Top?.Step(seconds);
+        foreach (var closed in open.FindAll(dialog => dialog.Closed.IsCompleted))
+            closed.HandleClosed();
         open.RemoveAll(dialog => dialog.Closed.IsCompleted);
     }
 }

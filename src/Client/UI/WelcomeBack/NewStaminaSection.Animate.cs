@@ -35,9 +35,6 @@ public sealed partial class NewStaminaSection
         {
             meter.BringToFront();
             meter.PauseAutoUpdates = true;
-
-            // The stamina was granted before the view came up: the meter shows the old balance until the claim.
-            meter.UpdateMeter(oldTotalStamina);
         }
 
         await Scheduler.Delay(0.2f, token);
@@ -135,7 +132,8 @@ public sealed partial class NewStaminaSection
                 currency,
                 new(ring.Position, meter.Transform.Position, Transform, Math.Clamp(newStamina, 0, MostFlareImages))
             );
-        var target = Math.Clamp(stamina?.CurrentAmount ?? 0, 0, (int)maxStamina);
+        // Rewards may lift the balance past the cap: the meter ends on the balance, not on the cap below it.
+        var target = Math.Max(stamina?.CurrentAmount ?? 0, 0);
         if (target > oldTotalStamina)
             await meter.RollToValue(target, 1).SetDelay(1);
         meter.PauseAutoUpdates = false;

@@ -1,0 +1,74 @@
+using System.Globalization;
+using FernHollow.Engine;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using R3;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+/// <summary>
+/// A banner over any screen when a story quest was collected for the player, saying what it paid. Story quests have
+/// no toast and are collected by themselves away from the quests screen, so without it their rewards would come
+/// unexplained.
+/// </summary>
+public sealed class QuestRewardNotice : Component
+{
+    private const float ShowSeconds = 4;
+    private const float FadeSeconds = 0.3f;
+
+    private IDisposable? claims;
+    private float shownUntil = float.NegativeInfinity;
+
+    public required Label TitleText { get; init; }
+    public required Label RewardsText { get; init; }
+    public required CanvasGroup Group { get; init; }
+
+    /// <summary>What a claim paid, as the banner writes it: "+300 Stamina, +20 Coins".</summary>
+    public static string Describe(IEnumerable<ResourceAmount> rewards) =>
+        string.Join(
+            ", ",
+            rewards
+                .Select(reward =>
+                    reward switch
+                    {
+                        CurrencyResourceAmount { Currency: var currency } => (reward.Quantity, currency.DisplayName),
+                        ItemResourceAmount { Item: var item } => (reward.Quantity, item.DisplayName),
+                        _ => (0, ""),
+                    }
+                )
+                .Where(paid => paid.Item1 > 0)
+                .Select(paid => string.Create(CultureInfo.InvariantCulture, $"+{paid.Item1:N0} {paid.Item2}"))
+        );
+
+    protected override void HandleStarted()
+    {
+        Group.Alpha = 0;
+        if (QuestLinesController.Instance is { } controller)
+            claims = controller.QuestClaimed.Subscribe(OnQuestClaimed);
+    }
+
+    protected override void HandleFrame()
+    {
+        var target = Time.UnscaledElapsed < shownUntil ? 1 : 0;
+        Group.Alpha = MathX.MoveTowards(Group.Alpha, target, Time.UnscaledDeltaTime / FadeSeconds);
+    }
+
+    protected override void HandleDestroyed() => claims?.Dispose();
+
+    // On the quests screen the player collects by hand, and the card there shows what flies to the strip.
+    private void OnQuestClaimed(QuestRewardsClaimedByPlayerEvent claim)
+    {
+        var quest = claim.Context;
+        var story = QuestLinesController.Instance?.MainStoryQuestTagRef?.Definition;
+        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Quests || !quest.Definition.IsTagged(story))
+            return;
+        if (Describe(quest.CompletionRewards) is not { Length: > 0 } paid)
+            return;
+        (TitleText.Text, RewardsText.Text) = ($"Quest complete: {quest.DisplayName}", paid);
+        shownUntil = Time.UnscaledElapsed + ShowSeconds;
+    }
+}

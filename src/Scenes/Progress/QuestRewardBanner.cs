@@ -1,0 +1,36 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Quests;
+
+namespace FernHollow.Scenes.Progress;
+
+/// <summary>The banner under the strip that says which story quest was just collected, and what it paid.</summary>
+public static class QuestRewardBanner
+{
+    public static SceneObject Build()
+    {
+        var (title, rewards, group) = (
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Text("", Theme.BodySize),
+            new CanvasGroup { BlocksPointer = false }
+        );
+        rewards.Color = Theme.Leaf.Lip;
+        var plate = Widgets.Plate(Theme.Paper);
+        plate.ReceivesPointer = false;
+        return new SceneObject("Quest Reward Banner")
+        {
+            RectTransform.At(Alignment.Top, 900, 150, y: -420),
+            group,
+            plate,
+            new SceneObject("Title") { RectTransform.Top(60, inset: 22, sides: 30), title },
+            new SceneObject("Rewards") { RectTransform.Bottom(56, inset: 22, sides: 30), rewards },
+            new QuestRewardNotice
+            {
+                TitleText = title,
+                RewardsText = rewards,
+                Group = group,
+            },
+        };
+    }
+}

@@ -1,0 +1,95 @@
+using System.Text;
+using FernHollow.Engine.Inputs;
+using FernHollow.Phone;
+using SkiaSharp;
+
+namespace FernHollow.SimulatedPhone.Shell;
+
+/// <summary>The phone's mail app with a new mail open: what the player types goes above the app's own text.</summary>
+internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
+{
+    public const string Placeholder = "Write here what went wrong";
+
+    private const float Width = 460;
+    private const float FieldTop = 150;
+    private const float FieldHeight = 190;
+    private const float BodyTop = FieldTop + FieldHeight + 14;
+
+    private readonly StringBuilder typed = new();
+
+    /// <summary>The field takes the keyboard while the mail is open.</summary>
+    public override void Step(float seconds)
+    {
+        Input.WantsText = true;
+        foreach (var character in Input.TypedText.EnumerateRunes())
+        {
+            if (!Rune.IsControl(character))
+                typed.Append(character.ToString());
+        }
+        foreach (var key in Input.KeyStrokes)
+        {
+            if (key == Key.Enter)
+                typed.Append('\n');
+            else if (key == Key.Backspace && typed.Length > 0)
+                typed.Length -= typed.Length > 1 && char.IsLowSurrogate(typed[^1]) ? 2 : 1;
+        }
+    }
+
+    public override void HandleClosed() => Input.WantsText = false;
+
+    public override IEnumerable<Element> Layout()
+    {
+        var standing = new Caption(SKRect.Create(Width - 2 * Padding, 0), mail.Body, 14, Palette.Muted)
+        {
+            Align = SKTextAlign.Left,
+        };
+        var attached = string.Join(", ", mail.Attachments.Select(path => Path.GetFileName(path.TrimEnd('/', '\\'))));
+        var card = Card(Width, BodyTop + standing.NeededHeight + 40 + 2 * Padding + ButtonHeight);
+        var field = Line(card, FieldTop, FieldHeight);
+        var text = new Caption(
+            SKRect.Create(field.Left + 12, field.Top + 10, field.Width - 24, 0),
+            typed.Length == 0 ? Placeholder : typed + "|",
+            17,
+            typed.Length == 0 ? Palette.Muted : Palette.Text
+        )
+        {
+            Align = SKTextAlign.Left,
+        };
+        // Written from the top of the field down, as far as it holds.
+        var written = text with
+        {
+            Box = SKRect.Create(
+                text.Box.Left,
+                text.Box.Top,
+                text.Box.Width,
+                Math.Min(text.NeededHeight, field.Height - 20)
+            ),
+        };
+        return
+        [
+            card,
+            Heading(card, "New mail"),
+            Detail(card, 66, $"To: {(mail.Recipient.Length > 0 ? mail.Recipient : "no address set")}"),
+            Detail(card, 96, $"Subject: {mail.Subject}"),
+            new Plate(field, Palette.Key, Radius: 12),
+            written,
+            standing with
+            {
+                Box = Line(card, BodyTop, standing.NeededHeight),
+            },
+            Detail(card, BodyTop + standing.NeededHeight + 8, $"Attached: {attached}"),
+            .. Buttons(
+                card,
+                ["Discard", "Send"],
+                choice =>
+                {
+                    if (choice == "Send")
+                        send(typed.Length == 0 ? mail.Body : $"{typed}\n\n{mail.Body}");
+                }
+            ),
+        ];
+    }
+
+    private static Caption Detail(Plate card, float top, string text) =>
+        new(Line(card, top, 24), text, 15, Palette.Muted) { Align = SKTextAlign.Left };
+}
