@@ -3,9 +3,11 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using OstrelGames.LocalNotifications;
+using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -153,6 +155,38 @@ public sealed class ObstacleTests : IDisposable
         Assert.True(
             LocalNotificationsController.Manager.IsPending((int)LocalNotificationsController.Notifications.GoodMorning)
         );
+    }
+
+    [Fact]
+    public void The_region_pickers_card_of_a_clearing_reminds_of_its_end_only_once_notifications_are_allowed()
+    {
+        game.Phone.Permissions.Set(PermissionNames.PostNotifications, granted: false);
+        game.Restart();
+        game.Enter(allowNotifications: false);
+        Recruit("species/sproutle/common");
+        GoBeside();
+        Grant("wood", 5 - game.Owned("wood"));
+        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
+        game.Host.StepSeconds(1);
+        var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
+        game.Host.Tap(((FernHollow.Engine.UI.RectTransform)helper.CardRoot).ScreenRect.Center);
+        game.Tap("Start clearing");
+        game.TapPhone("Don't allow");
+        game.Until(() => Tile.StationedItem is not null && Stage.FindAll<ObstacleView>().Count == 0);
+
+        // The card counts down without asking for what cannot be scheduled.
+        game.Tap("Mossy Meadow");
+        game.Until(() => Stage.FindAll<RegionObstacleCard>().Any(card => card.ObstacleLabel.PlainText == "Fallen Log"));
+        game.Host.StepSeconds(2);
+        Game.AssertNoWarningsOfAFault();
+        Assert.False(LocalNotificationsController.Manager.IsPending(ClearedReminderId));
+
+        // Allowed in the phone's settings, and read as the game reads them on coming back from there.
+        game.Phone.Permissions.Set(PermissionNames.PostNotifications, granted: true);
+        PermissionsController.RefreshNotificationPermissionStatus();
+        game.Until(() => LocalNotificationsController.Manager.IsPending(ClearedReminderId));
+        Game.AssertNoWarningsOfAFault();
     }
 
     [Fact]
