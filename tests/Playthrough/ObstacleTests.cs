@@ -1,3 +1,4 @@
+using System.Reflection;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -211,6 +212,60 @@ public sealed class ObstacleTests : IDisposable
 
         var reminder = Assert.Single(ClearedReminders());
         Assert.InRange(reminder.Notification.DeliveryTime!.Value, due.AddSeconds(-1), due.AddSeconds(1));
+    }
+
+    [Fact]
+    public void A_tile_clock_whose_routine_stopped_starts_again_when_bound_to_the_same_tile()
+    {
+        Recruit("species/sproutle/common");
+        GoBeside();
+        Grant("wood", 5 - game.Owned("wood"));
+        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
+        game.Host.StepSeconds(1);
+        var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
+        game.Host.Tap(((FernHollow.Engine.UI.RectTransform)helper.CardRoot).ScreenRect.Center);
+        game.Tap("Start clearing");
+        game.Until(() => Tile.StationedItem is not null && Stage.FindAll<ObstacleView>().Count == 0);
+
+        game.Until(() => Stage.Find<ObstacleInProgressWorldDecorationBehavior>()?.timeRemainingDisplay is not null);
+
+        // While the tile's player is gone the clock's routine ends at once; back again, the same tile is bound.
+        var shown = new Label();
+        var clock = new WorldTileClockIndicator
+        {
+            clockText = shown,
+            timeRemainingVarRef = Stage
+                .Find<ObstacleInProgressWorldDecorationBehavior>()!
+                .timeRemainingDisplay!.timeRemainingVarRef,
+        };
+        Stage.Add(new SceneObject("Clock") { shown, clock });
+        var tile = PlayerOfTile.Lend(Tile);
+        clock.SetWorldTileContext(tile);
+        game.Host.StepSeconds(1.5f);
+        ((PlayerOfTile)(object)tile).IsAway = false;
+        clock.SetWorldTileContext(tile);
+        game.Host.StepSeconds(1.5f);
+
+        Assert.StartsWith("00:29:5", shown.PlainText);
+    }
+
+    /// <summary>A tile whose player can be taken away for a while; everything else is the tile's own.</summary>
+    public class PlayerOfTile : DispatchProxy
+    {
+        private ISingleplayerWorldTileContext? tile;
+
+        public bool IsAway { get; set; } = true;
+
+        public static ISingleplayerWorldTileContext Lend(ISingleplayerWorldTileContext tile)
+        {
+            var lent = DispatchProxy.Create<ISingleplayerWorldTileContext, PlayerOfTile>();
+            ((PlayerOfTile)(object)lent).tile = tile;
+            return lent;
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method!.Name == "get_Owner" && IsAway ? null : method.Invoke(tile, args);
     }
 
     private static List<PendingNotification> ClearedReminders() =>
