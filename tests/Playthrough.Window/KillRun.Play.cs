@@ -55,6 +55,13 @@ public sealed partial class KillRun
         }
     }
 
+    /// <summary>Holds the walk key down until the log shows steps counted into the player's total.</summary>
+    private static void WalkUntilCounted(WindowProgram game)
+    {
+        game.Key("space", down: true);
+        game.Until(() => PlayedSteps.By(game.Lines, DateTime.MaxValue) > 0, "the game to count the walk's steps");
+    }
+
     /// <summary>Comes in, then walks and taps at random, until the round has gone on so long.</summary>
     private void PlayUntil(WindowProgram game, Stopwatch played, TimeSpan end)
     {

@@ -43,11 +43,16 @@ public sealed partial class KillRun(Random dice)
             using var game = new WindowProgram(display, program, folder);
             tapsOnTheWayIn = 0;
             var played = Stopwatch.StartNew();
-            var isKilledOnTheWayIn = dice.Next(KilledOnTheWayIn) == 0;
+            // Until a round has counted steps, each comes in and walks until the game counts some, however slow the
+            // machine: a run whose kills had no steps to lose would prove nothing.
+            var hasWalked = StepsWalked > 0;
+            var isKilledOnTheWayIn = dice.Next(KilledOnTheWayIn) == 0 && hasWalked;
             var (shortest, longest) = isKilledOnTheWayIn ? Start : Play;
             if (!isKilledOnTheWayIn)
             {
                 ComeIn(game);
+                if (!hasWalked)
+                    WalkUntilCounted(game);
                 played.Restart();
             }
             var length = shortest + (longest - shortest) * dice.NextDouble();

@@ -1,11 +1,14 @@
+using System.Reflection;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using OstrelGames.LocalNotifications;
+using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -156,6 +159,38 @@ public sealed class ObstacleTests : IDisposable
     }
 
     [Fact]
+    public void The_region_pickers_card_of_a_clearing_reminds_of_its_end_only_once_notifications_are_allowed()
+    {
+        game.Phone.Permissions.Set(PermissionNames.PostNotifications, granted: false);
+        game.Restart();
+        game.Enter(allowNotifications: false);
+        Recruit("species/sproutle/common");
+        GoBeside();
+        Grant("wood", 5 - game.Owned("wood"));
+        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
+        game.Host.StepSeconds(1);
+        var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
+        game.Host.Tap(((FernHollow.Engine.UI.RectTransform)helper.CardRoot).ScreenRect.Center);
+        game.Tap("Start clearing");
+        game.TapPhone("Don't allow");
+        game.Until(() => Tile.StationedItem is not null && Stage.FindAll<ObstacleView>().Count == 0);
+
+        // The card counts down without asking for what cannot be scheduled.
+        game.Tap("Mossy Meadow");
+        game.Until(() => Stage.FindAll<RegionObstacleCard>().Any(card => card.ObstacleLabel.PlainText == "Fallen Log"));
+        game.Host.StepSeconds(2);
+        Game.AssertNoWarningsOfAFault();
+        Assert.False(LocalNotificationsController.Manager.IsPending(ClearedReminderId));
+
+        // Allowed in the phone's settings, and read as the game reads them on coming back from there.
+        game.Phone.Permissions.Set(PermissionNames.PostNotifications, granted: true);
+        PermissionsController.RefreshNotificationPermissionStatus();
+        game.Until(() => LocalNotificationsController.Manager.IsPending(ClearedReminderId));
+        Game.AssertNoWarningsOfAFault();
+    }
+
+    [Fact]
     public void A_walk_away_from_the_game_keeps_the_clearing_reminder_once_and_on_time()
     {
         Recruit("species/sproutle/common");
@@ -177,6 +212,60 @@ public sealed class ObstacleTests : IDisposable
 
         var reminder = Assert.Single(ClearedReminders());
         Assert.InRange(reminder.Notification.DeliveryTime!.Value, due.AddSeconds(-1), due.AddSeconds(1));
+    }
+
+    [Fact]
+    public void A_tile_clock_whose_routine_stopped_starts_again_when_bound_to_the_same_tile()
+    {
+        Recruit("species/sproutle/common");
+        GoBeside();
+        Grant("wood", 5 - game.Owned("wood"));
+        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
+        game.Host.StepSeconds(1);
+        var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
+        game.Host.Tap(((FernHollow.Engine.UI.RectTransform)helper.CardRoot).ScreenRect.Center);
+        game.Tap("Start clearing");
+        game.Until(() => Tile.StationedItem is not null && Stage.FindAll<ObstacleView>().Count == 0);
+
+        game.Until(() => Stage.Find<ObstacleInProgressWorldDecorationBehavior>()?.timeRemainingDisplay is not null);
+
+        // While the tile's player is gone the clock's routine ends at once; back again, the same tile is bound.
+        var shown = new Label();
+        var clock = new WorldTileClockIndicator
+        {
+            clockText = shown,
+            timeRemainingVarRef = Stage
+                .Find<ObstacleInProgressWorldDecorationBehavior>()!
+                .timeRemainingDisplay!.timeRemainingVarRef,
+        };
+        Stage.Add(new SceneObject("Clock") { shown, clock });
+        var tile = PlayerOfTile.Lend(Tile);
+        clock.SetWorldTileContext(tile);
+        game.Host.StepSeconds(1.5f);
+        ((PlayerOfTile)(object)tile).IsAway = false;
+        clock.SetWorldTileContext(tile);
+        game.Host.StepSeconds(1.5f);
+
+        Assert.StartsWith("00:29:5", shown.PlainText);
+    }
+
+    /// <summary>A tile whose player can be taken away for a while; everything else is the tile's own.</summary>
+    public class PlayerOfTile : DispatchProxy
+    {
+        private ISingleplayerWorldTileContext? tile;
+
+        public bool IsAway { get; set; } = true;
+
+        public static ISingleplayerWorldTileContext Lend(ISingleplayerWorldTileContext tile)
+        {
+            var lent = DispatchProxy.Create<ISingleplayerWorldTileContext, PlayerOfTile>();
+            ((PlayerOfTile)(object)lent).tile = tile;
+            return lent;
+        }
+
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method!.Name == "get_Owner" && IsAway ? null : method.Invoke(tile, args);
     }
 
     private static List<PendingNotification> ClearedReminders() =>

@@ -3,7 +3,11 @@ namespace FernHollow.Playthrough;
 /// <summary>Holds a frame back while the thread pool works, so that a busy machine cannot run the game ahead of its simulation.</summary>
 internal sealed class PoolWatch
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMilliseconds(500);
+    /// <summary>
+    /// Only a bound for a pool thread that never rests. The simulation's work takes over a second at times even on a
+    /// quiet machine, and a frame that went on without it would let the game run ahead of its rules.
+    /// </summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
     // The test runner keeps some threads for itself.
     private int busyAtRest = Busy;

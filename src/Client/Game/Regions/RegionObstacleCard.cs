@@ -175,18 +175,18 @@ public sealed class RegionObstacleCard : Component
         {
             var value = tileContext.GetValue(timeRemainingVar)?.TimeSpan ?? TimeSpan.Zero;
             if (value != last)
-            {
                 (remaining, last) = (value, value);
-                if (!reminded && value > TimeSpan.Zero)
-                {
-                    LocalNotificationsController.UpdateObstacleClearedReminder(
-                        (int)value.TotalSeconds,
-                        tileContext.Position,
-                        "Obstacle Cleared!",
-                        "Nothing stands in your way!"
-                    );
-                    reminded = true;
-                }
+
+            // Without permission nothing could be scheduled: the reminder waits until notifications are allowed.
+            if (!reminded && remaining > TimeSpan.Zero && LocalNotificationsController.HasAcceptedPermissions())
+            {
+                LocalNotificationsController.UpdateObstacleClearedReminder(
+                    (int)remaining.TotalSeconds,
+                    tileContext.Position,
+                    "Obstacle Cleared!",
+                    "Nothing stands in your way!"
+                );
+                reminded = true;
             }
             if (remaining < TimeSpan.Zero)
             {

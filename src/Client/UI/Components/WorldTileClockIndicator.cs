@@ -26,6 +26,10 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
     private ISingleplayerWorldTileContext? currentTileContext;
     private bool foregrounded;
 
+    /// <summary>Counts the routines started: only the latest one ticks, so a tile bound again is not counted twice.</summary>
+    private int binding;
+    private bool isTicking;
+
     public Label? clockText { get; init; }
     public TimeSpanVariableDefinitionVanticReference? timeRemainingVarRef { get; init; }
 
@@ -51,7 +55,8 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
 
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? worldTileContext)
     {
-        if (worldTileContext == currentTileContext)
+        // The same tile changes nothing while its clock runs; one whose routine has ended starts it again.
+        if (worldTileContext == currentTileContext && isTicking)
             return;
         currentTileContext = worldTileContext;
         if (worldTileContext is not null && timeRemainingVarRef?.Definition is { } variable)
@@ -65,9 +70,28 @@ public sealed class WorldTileClockIndicator : VanticWorldTileDisplayBehavior
         VariableDefinition<BoxTimeSpan> variable
     )
     {
+        var routine = ++binding;
+        isTicking = true;
+        try
+        {
+            await TickAsync(tile, variable, routine);
+        }
+        finally
+        {
+            if (routine == binding)
+                isTicking = false;
+        }
+    }
+
+    private async Task TickAsync(
+        ISingleplayerWorldTileContext tile,
+        VariableDefinition<BoxTimeSpan> variable,
+        int routine
+    )
+    {
         var (initialTimeRemaining, timeRemaining, notificationScheduled) = (TimeSpan.Zero, TimeSpan.Zero, false);
         DateTime? reminderDue = null;
-        while (!IsDestroyed && currentTileContext == tile && tile.Owner.IsValid())
+        while (!IsDestroyed && routine == binding && currentTileContext == tile && tile.Owner.IsValid())
         {
             if (foregrounded && reminderDue is { } due)
             {
