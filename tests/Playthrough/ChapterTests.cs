@@ -3,6 +3,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -101,6 +102,9 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => game.Find("The woods are open") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("tip-woods");
+        // Every tile beside the explorer is open, but the map's advice keeps out of the window that stands over it.
+        Assert.True(OpenGroundHint.IsOpenAllRound(VanticEventHandler.WorldDisplayBehavior));
+        Assert.False(Stage.FindByName("Open Ground") is { IsActiveSelf: true });
         game.Tap("Take me there");
 
         EnterTheWoods(photograph: false);

@@ -1,4 +1,5 @@
 using FernHollow.Scenes.Game;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -70,6 +71,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         game.Host.StepSeconds(1.5f);
         game.Photograph("recruit-rewards");
+        AssertTheRewardsStandCentred(Stage<RewardsSubview>()!);
         game.Tap("Continue");
         game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
         game.Host.StepSeconds(1.5f);
@@ -93,6 +95,19 @@ public sealed class EncounterTests : IDisposable
         );
         Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
+    }
+
+    /// <summary>The reward cards and the squad's cards each stand as a group in the middle of the sheet.</summary>
+    private static void AssertTheRewardsStandCentred(RewardsSubview rewards)
+    {
+        var middle = rewards.SceneObject.RectTransform.ScreenRect.Center.X;
+        foreach (var row in new[] { rewards.RewardItemsParent, rewards.SquadItemsParent })
+        {
+            var cards = row.SceneObject.Children.Select(card => card.RectTransform.ScreenRect).ToList();
+            Assert.NotEmpty(cards);
+            var centre = (cards.Min(card => card.X) + cards.Max(card => card.XMax)) / 2;
+            Assert.InRange(centre, middle - 2, middle + 2);
+        }
     }
 
     [Fact]

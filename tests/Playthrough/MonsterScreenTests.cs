@@ -59,6 +59,15 @@ public sealed class MonsterScreenTests : IDisposable
             row => Stage.FindByName(row)!.RectTransform.ScreenRect.Overlaps(advice)
         );
         game.Tap("Level");
+        // An element that none of them has says so, and does not tell the player that they have no monster at all.
+        TapObject("fire Filter");
+        game.Until(() => Shown("No Match"), "the word for a filter that leaves no monster");
+        Assert.False(Shown("Empty"));
+        game.Until(() => Stage.FindAll<ItemOrCurrencyCard>().Count == 0, "the gifts to have flown");
+        game.Host.StepSeconds(1);
+        game.Photograph("monsters-no-match");
+        TapObject("fire Filter");
+        game.Until(() => !Shown("No Match") && Entries.Count(entry => entry.SceneObject.IsActiveSelf) == 4);
         TapObject("leaf Filter");
         game.Host.StepSeconds(5);
         game.Photograph("monsters");
@@ -206,6 +215,8 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("bag");
     }
+
+    private static bool Shown(string name) => Stage.FindByName(name) is { IsActiveInHierarchy: true };
 
     private static List<MonsterInventoryItem> Entries =>
         Stage

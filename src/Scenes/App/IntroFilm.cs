@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Animation;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -30,14 +31,10 @@ public sealed class IntroFilm
         Figure("art/monsters/sproutle", 290, -340, 520),
         Figure("art/monsters/cinderkit", 310, 340, 510),
     ];
-    private readonly SceneObject[] clouds =
-    [
-        .. Enumerable
-            .Range(0, 2 * FogRows)
-            .Select(index =>
-                Widgets.Icon($"art/fog/cloud-{index * 3 % 4 + 1}", RectTransform.At(Alignment.Center, 1000, 524))
-            ),
-    ];
+    private readonly SceneObject[] clouds = [.. Enumerable.Range(0, 2 * FogRows).Select(Cloud)];
+
+    // Behind the clouds, so that where they part the fog still reads as fog and not as bare meadow.
+    private readonly RoundedShape veil = new() { Color = Color.FromRgb(0xEEF0FA, 0) };
 
     public static SceneObject Build(out VideoClip clip)
     {
@@ -50,6 +47,7 @@ public sealed class IntroFilm
             new Image("art/backgrounds/title"),
             new VideoAspectRatioFitter { VideoAspectRatio = 1080f / 1920 },
             film.friends,
+            new SceneObject("Veil") { RectTransform.Fill(), film.veil },
             film.clouds,
             film.explorer,
             new SceneObject("Caption")
@@ -60,6 +58,17 @@ public sealed class IntroFilm
             },
         };
     }
+
+    // Each cloud of its own size, so that the bank has no rows of the same puff.
+    private static SceneObject Cloud(int index)
+    {
+        var cloud = Widgets.Icon($"art/fog/cloud-{index * 3 % 4 + 1}", RectTransform.At(Alignment.Center, 1000, 524));
+        cloud.Transform.LocalScale = new Vector3(0.85f + 0.45f * Scatter(index));
+        return cloud;
+    }
+
+    /// <summary>A fixed number from 0 to 1 for each cloud, spread without a pattern the eye can follow.</summary>
+    private static float Scatter(int index) => index * 0.618034f % 1;
 
     private static SceneObject Figure(string key, float size, float x, float y) =>
         Widgets.Icon(key, RectTransform.At(Alignment.Bottom, size, size, x, y));
@@ -80,14 +89,18 @@ public sealed class IntroFilm
 
     private void ShowFog(float time)
     {
+        var cover = 0f;
         foreach (var (index, cloud) in clouds.Index())
         {
             var (row, side) = (index / 2, index % 2 * 2 - 1);
             var (arrival, parting) = (0.08f * row, Act + 2 - 0.14f * row);
             var away = Keyframes.Through(time, (arrival, 1), (arrival + 1.5f, 0), (parting, 0), (parting + 1.3f, 1));
-            var drift = 18 * Keyframes.Wave(time + row, 0.2f) + 70 * (row % 3 - 1);
-            cloud.RectTransform.AnchoredPosition = new(side * (270 + 900 * away) + drift, 900 - 250 * row + 45 * side);
+            var drift = 18 * Keyframes.Wave(time + row, 0.2f) + 70 * (row % 3 - 1) + 120 * (Scatter(index + 7) - 0.5f);
+            var height = 900 - 250 * row + 45 * side + 60 * (Scatter(index + 3) - 0.5f);
+            cloud.RectTransform.AnchoredPosition = new(side * (270 + 900 * away) + drift, height);
+            cover += (1 - away) / clouds.Length;
         }
+        veil.Color = veil.Color.WithAlpha(0.9f * cover);
     }
 
     private void ShowExplorer(float time)

@@ -100,16 +100,16 @@ public static class RecruitScreen
     {
         var (group, heading, items, squad, section) = (
             new CanvasGroup(),
-            LeftAligned(Widgets.Title()),
+            Widgets.Title(),
             new SceneObject("Items")
             {
                 RectTransform.Top(200, inset: 140, sides: Theme.Margin),
-                new RowLayout { Spacing = 2 * Theme.Gap },
+                new RowLayout { Spacing = 2 * Theme.Gap, Alignment = Alignment.Center },
             },
             new SceneObject("Squad")
             {
                 RectTransform.Top(330, inset: 450, sides: Theme.Margin),
-                new RowLayout { Spacing = 2 * Theme.Gap },
+                new RowLayout { Spacing = 2 * Theme.Gap, Alignment = Alignment.Center },
             },
             new SceneObject("Rewards") { RectTransform.Fill() }
         );
@@ -146,7 +146,7 @@ public static class RecruitScreen
                 new SceneObject("Squad Heading")
                 {
                     RectTransform.Top(60, inset: 380, sides: Theme.Margin),
-                    LeftAligned(Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black)),
+                    Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
                 },
                 squad,
                 new SceneObject("Continue")
@@ -156,12 +156,6 @@ public static class RecruitScreen
                 }
             )
             .Add(subview);
-    }
-
-    private static Label LeftAligned(Label label)
-    {
-        label.Alignment = Alignment.Left;
-        return label;
     }
 
     private static SquadProgressListItem SquadRow() =>

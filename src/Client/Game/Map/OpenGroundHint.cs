@@ -1,11 +1,12 @@
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
 
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Shows its advice while every tile the explorer may step on is already open: no cost is then in sight, and the way
-/// on lies across open ground.
+/// on lies across open ground. A window over the map hides it, as the advice is about the map alone.
 /// </summary>
 public sealed class OpenGroundHint : Component
 {
@@ -17,11 +18,16 @@ public sealed class OpenGroundHint : Component
         && map.LastKnownHighlightedTiles is { Count: > 0 } beside
         && beside.TrueForAll(position => world.GetTileAtPosition(position) is not { IsFlipped: false });
 
+    /// <summary>Whether a window stands open on the canvas above the map's screens.</summary>
+    private static bool IsMapCovered() =>
+        ViewController.Instance?.CanvasDict.GetValueOrDefault(CanvasType.Alert) is { } windows
+        && windows.SceneObject.Children.Any(window => window.IsActiveSelf);
+
     protected override void HandleEnabled() => Advice.SetActive(false);
 
     protected override void HandleFrame()
     {
-        var show = IsOpenAllRound(VanticEventHandler.WorldDisplayBehavior);
+        var show = IsOpenAllRound(VanticEventHandler.WorldDisplayBehavior) && !IsMapCovered();
         if (Advice.IsActiveSelf != show)
             Advice.SetActive(show);
     }

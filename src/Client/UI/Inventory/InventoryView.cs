@@ -18,6 +18,9 @@ public abstract class InventoryView : Component
     /// <summary>Shown while no entry is on show.</summary>
     public SceneObject? EmptyState { get; init; }
 
+    /// <summary>Shown instead of the empty state while there are entries but the filters hide every one.</summary>
+    public SceneObject? NoMatchState { get; init; }
+
     /// <summary>When set, clicks on monsters that are busy somewhere are not reported.</summary>
     public bool CanBlock { get; init; } = true;
 

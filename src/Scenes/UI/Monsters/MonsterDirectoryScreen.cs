@@ -207,6 +207,14 @@ public static class MonsterDirectoryScreen
                         RectTransform.Fill()
                     )
                 ),
+                NoMatchState = grid.Add(
+                    EmptyState(
+                        "art/monsters/sproutle",
+                        "None of your monsters is of this element yet. Tap it again to see them all.",
+                        RectTransform.Fill(),
+                        "No Match"
+                    )
+                ),
             }
         );
     }

@@ -78,13 +78,13 @@ internal static class MonsterScreenParts
     }
 
     /// <summary>What a list shows when it has nothing: a picture and a line of what to do.</summary>
-    public static SceneObject EmptyState(string picture, string text, RectTransform place)
+    public static SceneObject EmptyState(string picture, string text, RectTransform place, string name = "Empty")
     {
         var body = Widgets.Body(text);
 
         // Just under the picture, so that the two read as one however tall the list is.
         body.Alignment = Alignment.Top;
-        return new SceneObject("Empty", active: false)
+        return new SceneObject(name, active: false)
         {
             place,
             new SceneObject("Picture")

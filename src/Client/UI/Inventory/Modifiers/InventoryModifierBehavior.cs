@@ -51,7 +51,9 @@ public sealed class InventoryModifierBehavior : Component
             item.SceneObject.SetActive(shown.Contains(item));
         foreach (var (position, item) in result.Index())
             (item.SceneObject.SiblingIndex, item.Index) = (position, position);
-        Inventory.EmptyState?.SetActive(result.Count == 0);
+        var filteredOut = result.Count == 0 && all.Count > 0 && Inventory.NoMatchState is not null;
+        Inventory.EmptyState?.SetActive(result.Count == 0 && !filteredOut);
+        Inventory.NoMatchState?.SetActive(filteredOut);
         return result;
     }
 
