@@ -102,6 +102,25 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
+    public void The_first_chases_lesson_goes_once_the_player_walks_and_leaves_the_monsters_line_to_tap_away()
+    {
+        StartChase();
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        Assert.NotNull(game.Find(ChaseScreen.LessonText));
+
+        game.Phone.Walker.TakeSteps(20);
+        game.Until(() => game.Find(ChaseScreen.LessonText) is null, "the lesson to go");
+        game.Host.StepSeconds(1);
+        game.Photograph("chase-walking");
+        var line = Stage.Find<ChaseView>()!.DialogueBox;
+        Assert.True(line.SceneObject.IsActiveInHierarchy, "the monster's line");
+        game.Host.Tap(line.RectTransform.ScreenRect.Center);
+        game.Until(() => line.CanvasGroup.Alpha == 0, "the line to be tapped away");
+        Assert.Equal(NavBar.EState.Chase, NavBar.CurrentState.CurrentValue);
+    }
+
+    [Fact]
     public void The_steps_that_reach_the_goal_open_the_chase_by_itself_to_recruit_the_monster_and_leave_the_map_clear()
     {
         StartChase();
