@@ -92,6 +92,8 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => game.Find("It got away!") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("chase-failed");
+        var failed = Stage.Find<MonsterChaseFailedView>()!;
+        Game.AssertAFigureStandsAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
         game.Tap("Return to Map");
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
@@ -130,6 +132,8 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1);
         game.Photograph("chase-won");
+        var rewards = Stage.Find<RewardsSubview>()!.SceneObject;
+        Game.AssertAFigureStandsAbove(rewards.FindChild("Cheer")!, rewards);
         game.Tap("Continue");
         game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1.5f);
