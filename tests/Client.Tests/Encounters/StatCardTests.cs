@@ -1,5 +1,8 @@
-using FernHollow.Client.Tests.Monsters;
+using FernHollow.Client.Tests.Battle;
 using FernHollow.Engine.Assets;
+using FernHollow.Engine.Objects;
+using FernHollow.Scenes.Game;
+using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 
 namespace FernHollow.Client.Tests.Encounters;
@@ -7,7 +10,7 @@ namespace FernHollow.Client.Tests.Encounters;
 /// <summary>The element icon that a stat card shows, in each relation of one side to the other.</summary>
 public sealed class StatCardTests : IDisposable
 {
-    private readonly MonsterGame game = new();
+    private readonly BattleGame game = new();
 
     public void Dispose() => game.Dispose();
 
@@ -27,5 +30,28 @@ public sealed class StatCardTests : IDisposable
             Assert.StartsWith("art/icons/element-", icon.Key);
         }
         Assert.NotEqual(element.Icon!.Key, element.DisadvantageIcon!.Key);
+    }
+
+    [Fact]
+    public void A_squad_at_a_disadvantage_shows_its_elements_weaker_icon_and_the_monster_its_marked_icon()
+    {
+        var leader = game.Meet("species/kettlet/common");
+        game.PlaceInSquad(leader);
+        var monster = game.Meet("species/dribbin/common");
+        var choices = Stage.Add(EncounterScreen.Build()).GetInChildren<MonsterChoicesSubview>(includeInactive: true)!;
+        choices.SceneObject.SetActive(true);
+        var (squad, them) = (choices.PlayerStatCard!, choices.MonsterStatCard!);
+        squad.Setup(monster, isSquadStatCard: true);
+        them.Setup(monster, isSquadStatCard: false);
+
+        Assert.Equal(
+            (SimpleStatCard.ElementalRelationType.Disadvantage, SimpleStatCard.ElementalRelationType.Advantage),
+            (squad.Relation, them.Relation)
+        );
+        Assert.True(squad.ElementImage.SceneObject.IsActiveInHierarchy, "the squad's element icon");
+        Assert.Same(leader.Element!.DisadvantageIcon, squad.ElementImage.Sprite);
+        Assert.False(squad.AdvantageImage.IsActiveInHierarchy);
+        Assert.Same(monster.Element!.Icon, them.ElementImage.Sprite);
+        Assert.True(them.AdvantageImage.IsActiveInHierarchy);
     }
 }
