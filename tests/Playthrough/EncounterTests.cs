@@ -66,6 +66,8 @@ public sealed class EncounterTests : IDisposable
         MeetTheLairMonster();
         game.Tap("Blast");
         game.Tap("Blast!");
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-blast");
         game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         game.Host.StepSeconds(1.5f);
         game.Photograph("recruit-rewards");
