@@ -92,6 +92,8 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => game.Find("It got away!") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("chase-failed");
+        var failed = Stage.Find<MonsterChaseFailedView>()!;
+        Game.AssertAFigureStandsAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
         game.Tap("Return to Map");
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null
@@ -99,6 +101,25 @@ public sealed class ChaseTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
         Assert.Empty(Stage.FindAll<ChaseWidget>());
+    }
+
+    [Fact]
+    public void The_first_chases_lesson_goes_once_the_player_walks_and_leaves_the_monsters_line_to_tap_away()
+    {
+        StartChase();
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        Assert.NotNull(game.Find(ChaseScreen.LessonText));
+
+        game.Phone.Walker.TakeSteps(20);
+        game.Until(() => game.Find(ChaseScreen.LessonText) is null, "the lesson to go");
+        game.Host.StepSeconds(1);
+        game.Photograph("chase-walking");
+        var line = Stage.Find<ChaseView>()!.DialogueBox;
+        Assert.True(line.SceneObject.IsActiveInHierarchy, "the monster's line");
+        game.Host.Tap(line.RectTransform.ScreenRect.Center);
+        game.Until(() => line.CanvasGroup.Alpha == 0, "the line to be tapped away");
+        Assert.Equal(NavBar.EState.Chase, NavBar.CurrentState.CurrentValue);
     }
 
     [Fact]
@@ -111,6 +132,8 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1);
         game.Photograph("chase-won");
+        var rewards = Stage.Find<RewardsSubview>()!.SceneObject;
+        Game.AssertAFigureStandsAbove(rewards.FindChild("Cheer")!, rewards);
         game.Tap("Continue");
         game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1.5f);

@@ -68,10 +68,14 @@ public sealed class EncounterTests : IDisposable
         MeetTheLairMonster();
         game.Tap("Blast");
         game.Tap("Blast!");
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-blast");
         game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         game.Host.StepSeconds(1.5f);
         game.Photograph("recruit-rewards");
         AssertTheRewardsStandCentred(Stage<RewardsSubview>()!);
+        var rewards = Stage<RewardsSubview>()!.SceneObject;
+        Game.AssertAFigureStandsAbove(rewards.FindChild("Cheer")!, rewards);
         game.Tap("Continue");
         game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
         game.Host.StepSeconds(1.5f);
@@ -209,6 +213,7 @@ public sealed class EncounterTests : IDisposable
         LoseTheBattle();
         game.Until(() => game.Find("The Monster Ran Away!") is { IsActiveAndEnabled: true }, "the last loss");
         game.Photograph("battle-failed-last");
+        AssertTheMonsterStandsAboveTheSheet();
         failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
         Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
@@ -251,6 +256,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
         game.Host.StepSeconds(1);
         game.Photograph("battle-failed");
+        AssertTheMonsterStandsAboveTheSheet();
         // One encounter, one monster: the failed screen shows the numbers that the encounter showed.
         var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
@@ -281,6 +287,12 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
         game.Host.StepSeconds(1);
         return battle;
+    }
+
+    private static void AssertTheMonsterStandsAboveTheSheet()
+    {
+        var failed = Stage<MonsterBattleFailedView>()!;
+        Game.AssertAFigureStandsAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
     }
 
     /// <summary>The tiles around the lair that have a monster on them.</summary>

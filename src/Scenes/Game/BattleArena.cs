@@ -143,6 +143,7 @@ public static partial class BattleArena
             FireAngle = 90,
         };
         var movement = new ChallengerMovement { PlayerOffsetAboveFinger = 2.5f };
+        var (escort, escortObject) = Escort();
         var challenger = new Challenger
         {
             SpriteRenderer = sprite,
@@ -152,6 +153,7 @@ public static partial class BattleArena
             Movement = movement,
             InvulnerabilityProperty = invulnerability,
             OverShieldEffect = shield,
+            Escort = escort,
         };
         var root = new SceneObject("Challenger", tag: OstrelGames.Tavrin.Client.Battle.Bullet.PLAYER)
         {
@@ -164,6 +166,7 @@ public static partial class BattleArena
             invulnerability,
             challenger,
             Shadow(new(0, -1.3f), 1.6f),
+            escortObject,
             shield,
             new SceneObject("Sprite")
             {
@@ -179,6 +182,24 @@ public static partial class BattleArena
         };
         sprite.Sprite = Sprite.Get("art/explorer/standing");
         return (challenger, root);
+    }
+
+    /// <summary>The squad at the explorer's sides, the leader nearest, feet level with the explorer's.</summary>
+    private static (SquadEscort, SceneObject) Escort()
+    {
+        Vector2[] at = [new(-2.3f, -1.6f), new(2.3f, -1.6f), new(-4, -1.1f), new(4, -1.1f)];
+        var places = at.Select(_ => Drawn(ChallengerOrder - 3)).ToList();
+        var escort = new SquadEscort { Places = places };
+        var root = new SceneObject("Squad") { escort };
+        foreach (var (place, spot) in places.Zip(at))
+            root.Add(
+                new SceneObject("Member", active: false)
+                {
+                    new Transform { LocalPosition = new(spot, 0) },
+                    place,
+                }
+            );
+        return (escort, root);
     }
 
     /// <summary>The point that bullets must miss, shown so that dodging is fair.</summary>

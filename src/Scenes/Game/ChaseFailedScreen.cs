@@ -22,8 +22,8 @@ public static class ChaseFailedScreen
         );
         var retry = Widgets.Button("Chase again", GenericButton.ButtonType.FancySecondary, RectTransform.Fill());
         var giveUp = Widgets.Button("Return to Map", GenericButton.ButtonType.Secondary, RectTransform.Fill());
-        var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 700, sides: Theme.Margin), count: 3);
-        var badge = EncounterKit.Badge(RectTransform.At(Alignment.Top, 300, 70, y: -400));
+        var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 500, sides: Theme.Margin), count: 3);
+        var badge = EncounterKit.Badge(RectTransform.At(Alignment.Top, 300, 70, y: -200));
         var view = new MonsterChaseFailedView
         {
             CanvasType = CanvasType.Alert,
@@ -41,12 +41,12 @@ public static class ChaseFailedScreen
             "Chase Failed",
             view,
             background,
-            (1180, "It got away!", 160, icon),
+            (980, "It got away!", icon),
             retry,
             giveUp,
             badge.SceneObject,
-            new SceneObject("Goal") { RectTransform.Top(60, inset: 500, sides: Theme.Margin), goal },
-            new SceneObject("Time") { RectTransform.Top(60, inset: 570, sides: Theme.Margin), time },
+            new SceneObject("Goal") { RectTransform.Top(60, inset: 300, sides: Theme.Margin), goal },
+            new SceneObject("Time") { RectTransform.Top(60, inset: 370, sides: Theme.Margin), time },
             lives.SceneObject
         );
     }

@@ -1,8 +1,10 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
+using R3;
 
 namespace FernHollow.Scenes.Game;
 
@@ -29,6 +31,24 @@ public static partial class ChaseScreen
             spotlight: middle.Transform
         );
         back.OnClick.Add(overlay.CompleteQuest);
+        overlay.SceneObject.Add(new LearntByWalking { Overlay = overlay });
         return overlay.SceneObject;
+    }
+
+    /// <summary>A player who walks has seen the chase go on, and the monster's line wants its tap: the lesson ends.</summary>
+    private sealed class LearntByWalking : Component
+    {
+        private IDisposable? steps;
+
+        public required QuestTaskDisplayController Overlay { get; init; }
+
+        protected override void HandleEnabled() =>
+            steps = ChaseController
+                .CurrentPlayerSteps.Skip(1)
+                .Where(taken => taken > 0)
+                .Take(1)
+                .Subscribe(_ => Overlay.CompleteQuest());
+
+        protected override void HandleDisabled() => steps?.Dispose();
     }
 }

@@ -7,10 +7,15 @@ using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Scenes.Game;
 
-/// <summary>What a lost battle and a lost chase share: the encounter's scene under a scrim, and a sheet with a title,
-/// the greyed monster, what is particular to the loss, a try again and the way home.</summary>
+/// <summary>What a lost battle and a lost chase share: the encounter's scene under a scrim with the greyed monster
+/// standing on it, and a sheet with a title, what is particular to the loss, a try again and the way home.</summary>
 public static class FailedSheet
 {
+    private const float MonsterSize = 600;
+
+    /// <summary>How far the monster's feet stand behind the sheet's edge.</summary>
+    private const float FeetBehind = 50;
+
     public static Image Monster() => new() { Fit = ImageFit.Contain, IsGrey = true };
 
     public static EncounterBackdrop Backdrop(Image background) =>
@@ -20,7 +25,7 @@ public static class FailedSheet
         string name,
         Component view,
         Image background,
-        (float Height, string Title, float MonsterInset, Image Monster) sheet,
+        (float Height, string Title, Image Monster) sheet,
         GenericButton retry,
         GenericButton giveUp,
         params IEnumerable<SceneObject> particulars
@@ -30,6 +35,11 @@ public static class FailedSheet
             view,
             new SceneObject("Background") { RectTransform.Fill(), background },
             Widgets.Scrim(),
+            new SceneObject("Monster")
+            {
+                RectTransform.At(Alignment.Bottom, MonsterSize, MonsterSize, y: sheet.Height - FeetBehind),
+                sheet.Monster,
+            },
             new SceneObject("Sheet")
             {
                 RectTransform.Bottom(sheet.Height),
@@ -38,11 +48,6 @@ public static class FailedSheet
                 {
                     RectTransform.Top(100, inset: 50, sides: Theme.Margin),
                     Widgets.Title(sheet.Title),
-                },
-                new SceneObject("Monster")
-                {
-                    RectTransform.Top(220, inset: sheet.MonsterInset, sides: 400),
-                    sheet.Monster,
                 },
                 particulars,
                 new SceneObject("Retry")

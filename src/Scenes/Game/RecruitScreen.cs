@@ -18,7 +18,7 @@ public static class RecruitScreen
 
     private const float SheetHeight = 860;
 
-    // The rewards stage shows no figure above it, and its squad's cards need the room.
+    // The monster enters only after the rewards, so the explorer stands above their sheet with the prize.
     private const float RewardsSheetHeight = 1000;
 
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
@@ -142,6 +142,7 @@ public static class RecruitScreen
                 "Rewards Stage",
                 RewardsSheetHeight,
                 group,
+                Cheer(),
                 section,
                 new SceneObject("Squad Heading")
                 {
@@ -157,6 +158,24 @@ public static class RecruitScreen
             )
             .Add(subview);
     }
+
+    /// <summary>The explorer beside the prize chest, feet on the sheet's edge.</summary>
+    private static SceneObject Cheer() =>
+        new("Cheer")
+        {
+            RectTransform.At(Alignment.Top, 900, 500, y: 480),
+            new SceneObject("Explorer")
+            {
+                RectTransform.At(Alignment.Bottom, 440, 440, x: -170, y: -30),
+                new Image("art/explorer/standing") { Fit = ImageFit.Contain, ReceivesPointer = false },
+            },
+            new SceneObject("Prize")
+            {
+                RectTransform.At(Alignment.Bottom, 320, 320, x: 190, y: 10),
+                new Image("art/icons/chest") { Fit = ImageFit.Contain, ReceivesPointer = false },
+                new Breathing { Pace = 0.6f },
+            },
+        };
 
     private static SquadProgressListItem SquadRow() =>
         SquadMemberRows.Row(new(220, 330, CardHeight: 250, BarHeight: 18, LevelInset: 24));

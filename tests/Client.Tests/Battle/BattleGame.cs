@@ -12,7 +12,9 @@ using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
 namespace FernHollow.Client.Tests.Battle;
 
@@ -42,11 +44,16 @@ internal sealed class BattleGame() : ContentGame(Species)
     /// <summary>Where a world point is on the screen, in pixels.</summary>
     public static Vector2 ScreenOf(Vector2 world) => Camera.Main!.WorldToScreen(world);
 
-    public Monster Meet(string species)
+    public Monster Meet(string species, int level = 1)
     {
         var monster = Monster.TryWrapItemContext(
             Host.Finish(Player.Assets.GrantNewItemsAsync(Get<DurableItemDefinition>(species), 1))[0]
         )!;
+        if (level != 1)
+        {
+            monster.Context.SetValue<BoxInt>(MonsterController.LevelVar.Definition!, level);
+            Host.Finish(monster.Context.FireEventAsync(new ThisMonsterShouldRecalculateStatsEvent(monster.Context)));
+        }
         Host.StepUntil(() => monster.BattleData is not null && monster.Graphics is not null);
         return monster;
     }

@@ -33,6 +33,29 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_squad_stands_beside_the_explorer_and_moves_with_it()
+    {
+        var member = game.Meet("species/sproutle/common");
+        game.PlaceInSquad(member);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        game.FightUntil(() => false, Sway, seconds: 2);
+        game.Photograph("battle-squad");
+
+        var challenger = BattleGame.Manager.Challenger;
+        var places = challenger.Escort!.Places;
+        Assert.Equal(
+            [true, false, false, false],
+            places.Select(place => place.SceneObject.IsActiveInHierarchy).ToArray()
+        );
+        Assert.Same(member.Graphics!.MainSprite, places[0].Sprite);
+        var beside = places[0].Transform.Position - challenger.Transform.Position;
+        Assert.InRange(MathF.Abs(beside.X), 1.5f, 3);
+    }
+
+    [Fact]
     public void At_the_second_wave_a_squad_monster_lends_its_skill_and_rests_for_its_cooldown()
     {
         var member = game.Meet("species/sproutle/common");

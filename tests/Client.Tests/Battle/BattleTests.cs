@@ -100,6 +100,32 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(EMonsterCaptureState.Win, result);
     }
 
+    // The rating that the encounter shows comes from the monster's level; what a player meets at it comes from the odds
+    // of the two sides' numbers and elements. A player who never dodges on purpose wins what is rated easy, even at a
+    // disadvantage, and needs to dodge in earnest from Hard on.
+    [Theory]
+    [InlineData("kettlet/common", 3, "pebblet/common", 3, EDifficulty.Easy, EMonsterCaptureState.Win)]
+    [InlineData("kettlet/common", 4, "dribbin/common", 4, EDifficulty.Easy, EMonsterCaptureState.Win)]
+    [InlineData("kettlet/common", 1, "dribbin/common", 2, EDifficulty.VeryEasy, EMonsterCaptureState.Win)]
+    [InlineData("pebblet/common", 12, "sproutle/common", 12, EDifficulty.Hard, EMonsterCaptureState.Lose)]
+    public void A_player_who_only_sways_wins_what_is_rated_easy_whatever_the_odds_but_not_what_is_rated_hard(
+        string squad,
+        int squadLevel,
+        string enemy,
+        int enemyLevel,
+        EDifficulty rated,
+        EMonsterCaptureState result
+    )
+    {
+        game.PlaceInSquad(game.Meet($"species/{squad}", squadLevel));
+        var monster = game.Meet($"species/{enemy}", enemyLevel);
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        Assert.Equal(rated, BattleGame.Manager.Difficulty);
+        Assert.Equal(result, game.FightWith(Sway, seconds: 120));
+    }
+
     // A skill's call-out holds the battle for its line and a second more, and lifts the hold at its end: a shield
     // or a stun that landed before then would be undone by it, and a burst would fall on an untouchable monster.
     [Theory]
@@ -225,4 +251,7 @@ public sealed class BattleTests : IDisposable
     }
 
     private static Vector2 StandStill(Vector2 at) => new(0, -9);
+
+    // Side to side below the monster, as a player who has not learnt to dodge drags.
+    private static Vector2 Sway(Vector2 at) => new(6 * MathF.Sin(FernHollow.Engine.Time.Elapsed), -9);
 }

@@ -2,6 +2,7 @@ using FernHollow.Engine.Animation;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Battle.Config;
+using OstrelGames.Tavrin.Client.Monsters;
 
 namespace OstrelGames.Tavrin.Client.Battle;
 
@@ -20,9 +21,13 @@ public sealed class Challenger : Component
     /// <summary>Shown while the player's overshield is up.</summary>
     public SceneObject? OverShieldEffect { get; init; }
 
+    /// <summary>The squad's monsters beside the challenger.</summary>
+    public SquadEscort? Escort { get; init; }
+
     public void Initialize(ChallengerBattleData data)
     {
         OverShieldEffect?.SetActive(false);
         Data = data;
+        Escort?.Show(SquadController.Squad?.AllSquadMembers ?? []);
     }
 }
