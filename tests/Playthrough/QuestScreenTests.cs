@@ -251,6 +251,23 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-lifetime-next");
     }
 
+    [Fact]
+    public void Collecting_the_last_errands_pays_their_line_without_a_chapter_celebration()
+    {
+        foreach (var quest in (string[])["berry-round", "gift", "quarry"])
+            game.FinishQuest($"chapters/meadow-errands/{quest}");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stone for the Hollow") is not null);
+        var coins = game.Owned("coin");
+        game.Tap("Collect all");
+        // Each errand pays, and so does their line once the last is in, with no chapter to celebrate.
+        game.Until(() => game.Owned("coin") == coins + 10 + 60 + 50);
+        game.Host.StepSeconds(3);
+        Assert.Null(game.Find("Chapter Complete!"));
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        game.Photograph("quests-errands-done");
+    }
+
     private void Walk(int steps) =>
         game.Host.Finish(
             game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, steps, UtcTimestamp.Now))
