@@ -268,6 +268,29 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-errands-done");
     }
 
+    [Fact]
+    public void A_chapter_finished_while_the_quests_screen_is_open_is_celebrated_with_the_bar_put_away()
+    {
+        game.Tap("Quests");
+        game.Until(() => game.Find("Into the Meadow") is not null);
+        var chapter = (VanticDefinitionReference<QuestLineDefinition>)"chapters/into-the-meadow/chapter";
+        var line = game.Host.Finish(game.Player.GetQuestLineAsync(chapter.Definition!))!;
+        foreach (var quest in line.QuestContexts)
+        {
+            foreach (var task in quest.Tasks)
+            {
+                game.Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
+                game.Host.Finish(task.ClaimCompletionRewardsAsync());
+            }
+            game.Host.Finish(quest.ClaimCompletionRewardsAsync());
+        }
+        game.Until(() => game.Find("Chapter Complete!") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-chapter-complete");
+        // The celebration stands over the quests, so no tab of the bar is marked under it, least of all the map's.
+        Assert.False(Game.IsSeen(Stage.Find<NavBar>()!.CanvasGroup.SceneObject));
+    }
+
     private void Walk(int steps) =>
         game.Host.Finish(
             game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, steps, UtcTimestamp.Now))
