@@ -233,6 +233,13 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(Stage.Find<CollectAllDailyTaskTrigger>()!.QuickClaimBtn.Interactable.Value);
         game.Host.StepSeconds(1.5f);
         Assert.Equal(QuestLinesController.Current.HasDirtyQuests(), QuestLinesController.Current.IsDirty.Value);
+        // What is left waits on the lifetime tab alone, and that tab carries the dot that the bar's tab shows.
+        Assert.True(QuestLinesController.Current.IsDirty.Value);
+        Assert.Equal(
+            [false, false, true],
+            Stage.FindAll<QuestTabBadge>().OrderBy(badge => badge.Tab).Select(badge => Game.IsSeen(badge.Dot))
+        );
+        game.Photograph("quests-tab-badge");
 
         game.Tap("Lifetime");
         game.Until(() => game.Find("Ready to claim!") is not null);
