@@ -42,11 +42,18 @@ public sealed class QuestScreenTests : IDisposable
     {
         Walk(1500);
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
-        // On its way up the toast passes behind the region's chip and its quest strip, which still take a tap.
+        // On its way up the toast comes out from behind the region's chip and its quest strip, which still take a tap,
+        // and only what has risen past the chip's top shows: none of it lies over the chip.
         game.Host.StepSeconds(1.5f);
-        var strip = Stage.Find<CurrentRegionChip>()!.QuestButton.RectTransform.ScreenRect;
+        var chip = Stage.Find<CurrentRegionChip>()!;
+        var strip = chip.QuestButton.RectTransform.ScreenRect;
         var toast = Stage.Find<QuestToast>()!.ActionButton.RectTransform.ScreenRect;
         Assert.True(toast.Overlaps(strip));
+        var shown = Stage.Find<QuestToast>()!.GetInParents<Mask>()!.RectTransform.ScreenRect;
+        Assert.All(
+            new[] { strip, chip.RegionButton.RectTransform.ScreenRect },
+            part => Assert.True(shown.YMin >= part.YMax - 0.5f, $"{shown} against {part}")
+        );
         var both = Rect.FromMinMax(Vector2.Max(toast.Min, strip.Min), Vector2.Min(toast.Max, strip.Max)).Center;
         Assert.NotNull(EventSystem.HitTest(both)?.GetInParents<CurrentRegionChip>());
         game.Photograph("quest-toast-rising");
