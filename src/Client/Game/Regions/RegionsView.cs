@@ -143,8 +143,7 @@ public sealed partial class RegionsView : View
         var fog = 1 - WorldRegionController.GetFogProgress(context);
         var progress = WorldRegionController.GetRegionProgress(context);
         ProgressMeter.Show(progress);
-        // Rounded up, so that it and the cleared share that the fog quest counts, rounded down, make a whole.
-        FogMeter.Show(fog, roundUp: true);
+        FogMeter.Show(fog);
         SetDifficulty(context);
         FogTimeRemainingText?.Text = "12:34:56";
         LoadSpriteAsync(context.LargeVisualReference, context, selection).Forget();
@@ -243,10 +242,9 @@ public sealed partial class RegionsView : View
 /// <summary>A bar with its percentage, and a mark for when it stands full.</summary>
 public sealed record RegionMeter(SubdividedImage2x2 Fill, Label Percent, SceneObject CompleteImage)
 {
-    public void Show(float value, bool roundUp = false)
+    public void Show(float value)
     {
-        var percent = (int)(roundUp ? MathF.Ceiling(value * 100 - 0.001f) : MathF.Floor(value * 100));
-        (Fill.FillAmount, Percent.Text) = (value, $"{percent}%");
+        (Fill.FillAmount, Percent.Text) = (value, $"{(int)MathF.Floor(value * 100)}%");
         CompleteImage.SetActive(WorldRegionController.IsApproximately(value, 1));
         WorldRegionController.SliderCornerHandler(Fill, value, invert: false);
     }

@@ -74,14 +74,16 @@ public sealed partial class WorldRegionController
     }
 
     /// <summary>The share of the tiles drawn so far that are flipped, leaving out those nobody can walk on.</summary>
-    /// <remarks>The count is the one that the region's fog quest reads, so the two figures agree.</remarks>
     public static float GetFogProgress(ISingleplayerWorldContext context)
     {
-        var fog = FogCleared.Of(context, Instance?.NonTraversibleTagRef.Definition);
-        if (fog.Counted == 0)
+        var counted = context
+            .AllWorldTileContexts.Where(tile => !tile.IsTagged(Instance?.NonTraversibleTagRef.Definition))
+            .ToList();
+        if (counted.Count == 0)
             return 0;
-        Log.Info($"GetFogProgress: Tiles flipped: {fog.Flipped}/{fog.Counted}");
-        return fog.Fraction;
+        var flipped = counted.Count(tile => tile.IsFlipped);
+        Log.Info($"GetFogProgress: Tiles flipped: {flipped}/{counted.Count}");
+        return new TaskPoints(flipped, counted.Count).Fraction;
     }
 
     /// <summary>Sends an analytics event about a region, whose own pairs go between its name and its id.</summary>

@@ -1,6 +1,5 @@
 using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
-using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -85,10 +84,4 @@ public sealed record PlayerCurrentTiledWorldContextValue<Tcontext, Tevent>
 {
     protected override ISingleplayerWorldContext? Read(Tcontext context, Tevent evt, IVanticPlayerContext player) =>
         player.GetVisitedWorld() ?? player.GetActiveWorld();
-}
-
-/// <summary>The share of the piped world's fog that is lifted, in whole percent rounded down.</summary>
-public sealed record FogClearedPercentValue(TagDefinition? Ignored) : InputValue<ISingleplayerWorldContext, BoxInt>
-{
-    protected override BoxInt Read(ISingleplayerWorldContext world) => new(FogCleared.Of(world, Ignored).Percent);
 }
