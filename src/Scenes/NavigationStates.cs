@@ -23,7 +23,8 @@ public static class NavigationStates
             [NavBar.EState.RecruitmentSuccess] = RecruitScreen.State,
             [NavBar.EState.RecruitmentFailure] = BattleFailedScreen.State,
             [NavBar.EState.Quests] = QuestsScreen.State,
-            [NavBar.EState.ChapterCompleted] = new() { IsViewPushedByCaller = true },
+            // The celebration stands over whichever tab it finds, so the bar stands aside rather than mark the map's.
+            [NavBar.EState.ChapterCompleted] = new() { ShowNavBar = false, IsViewPushedByCaller = true },
             [NavBar.EState.Store] = StoreScreen.State,
             [NavBar.EState.Battle] = BattleScreen.State,
             [NavBar.EState.Monsters] = MonsterDirectoryScreen.State,

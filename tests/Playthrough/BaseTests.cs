@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -354,6 +355,45 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("base-worker");
         game.Until(() => PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!) == 3f);
+
+        // The worker's page says where it works, the building's icon beside the words and never over them.
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        game.Tap("Monsters");
+        game.Until(() => Worker() is not null);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(Worker()!.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
+        foreach (var tab in new[] { "Lore", "Skill" })
+        {
+            game.Tap(tab);
+            game.Host.StepSeconds(0.6f);
+            game.Photograph($"profile-worker-{tab.ToLowerInvariant()}");
+            var details = Stage.Find<DetailsSection>()!;
+            Assert.Equal(
+                ("Working at", "Sawmill"),
+                (details.LocationDescriptionText.Text, details.CurrentLocationNameText.Text)
+            );
+            var icon = details.CurrentLocationImage.RectTransform.ScreenRect;
+            Assert.All(
+                new[] { details.LocationDescriptionText, details.CurrentLocationNameText },
+                text => Assert.False(Ink(text).Overlaps(icon), text.Text)
+            );
+        }
+
+        static MonsterInventoryItem? Worker() =>
+            Stage
+                .FindAll<MonsterInventoryItem>()
+                .Find(entry => entry.GetType() == typeof(MonsterInventoryItem) && entry.Card is not null);
+
+        // Where a line's letters lie on screen, by its alignment in its box.
+        static Rect Ink(Label text)
+        {
+            var box = text.RectTransform.ScreenRect;
+            var width = MathF.Min(box.Width, text.PreferredWidth * box.Width / text.RectTransform.Rect.Width);
+            return box with { X = box.X + (box.Width - width) * text.Alignment.ToAnchor().X, Width = width };
+        }
     }
 
     [Fact]

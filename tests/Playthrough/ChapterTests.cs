@@ -1,11 +1,13 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -182,6 +184,12 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(2);
         if (photograph)
             game.Photograph("chapter-region");
+        // The region's step counts all the stamina spent on the way, and the chapter's name went with its own step.
+        var spent = ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"lifetime/stamina-spent").Definition!;
+        var total = game.Player.GetValue(spent)!.Int;
+        Assert.True(total > 0);
+        Assert.Equal($"{total}", Stage.Find<RegionCompletedSubview>()!.StaminaUsedText.PlainText);
+        Assert.Null(game.Find(chapter.DisplayName));
         game.Tap("Continue");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Regions && game.Find("Travel") is not null);
         game.Host.StepSeconds(1);

@@ -57,11 +57,18 @@ public sealed class QuestScreenTests : IDisposable
     {
         Walk(1500);
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
-        // On its way up the toast passes behind the region's chip and its quest strip, which still take a tap.
+        // On its way up the toast comes out from behind the region's chip and its quest strip, which still take a tap,
+        // and only what has risen past the chip's top shows: none of it lies over the chip.
         game.Host.StepSeconds(1.5f);
-        var strip = Stage.Find<CurrentRegionChip>()!.QuestButton.RectTransform.ScreenRect;
+        var chip = Stage.Find<CurrentRegionChip>()!;
+        var strip = chip.QuestButton.RectTransform.ScreenRect;
         var toast = Stage.Find<QuestToast>()!.ActionButton.RectTransform.ScreenRect;
         Assert.True(toast.Overlaps(strip));
+        var shown = Stage.Find<QuestToast>()!.GetInParents<Mask>()!.RectTransform.ScreenRect;
+        Assert.All(
+            new[] { strip, chip.RegionButton.RectTransform.ScreenRect },
+            part => Assert.True(shown.YMin >= part.YMax - 0.5f, $"{shown} against {part}")
+        );
         var both = Rect.FromMinMax(Vector2.Max(toast.Min, strip.Min), Vector2.Min(toast.Max, strip.Max)).Center;
         Assert.NotNull(EventSystem.HitTest(both)?.GetInParents<CurrentRegionChip>());
         game.Photograph("quest-toast-rising");
@@ -248,6 +255,13 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(Stage.Find<CollectAllDailyTaskTrigger>()!.QuickClaimBtn.Interactable.Value);
         game.Host.StepSeconds(1.5f);
         Assert.Equal(QuestLinesController.Current.HasDirtyQuests(), QuestLinesController.Current.IsDirty.Value);
+        // What is left waits on the lifetime tab alone, and that tab carries the dot that the bar's tab shows.
+        Assert.True(QuestLinesController.Current.IsDirty.Value);
+        Assert.Equal(
+            [false, false, true],
+            Stage.FindAll<QuestTabBadge>().OrderBy(badge => badge.Tab).Select(badge => Game.IsSeen(badge.Dot))
+        );
+        game.Photograph("quests-tab-badge");
 
         game.Tap("Lifetime");
         game.Until(() => game.Find("Ready to claim!") is not null);
@@ -264,6 +278,46 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("Walker II") is not null && game.Owned("stamina") == stamina + 100);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime-next");
+    }
+
+    [Fact]
+    public void Collecting_the_last_errands_pays_their_line_without_a_chapter_celebration()
+    {
+        foreach (var quest in (string[])["berry-round", "gift", "quarry"])
+            game.FinishQuest($"chapters/meadow-errands/{quest}");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stone for the Hollow") is not null);
+        var coins = game.Owned("coin");
+        game.Tap("Collect all");
+        // Each errand pays, and so does their line once the last is in, with no chapter to celebrate.
+        game.Until(() => game.Owned("coin") == coins + 10 + 60 + 50);
+        game.Host.StepSeconds(3);
+        Assert.Null(game.Find("Chapter Complete!"));
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        game.Photograph("quests-errands-done");
+    }
+
+    [Fact]
+    public void A_chapter_finished_while_the_quests_screen_is_open_is_celebrated_with_the_bar_put_away()
+    {
+        game.Tap("Quests");
+        game.Until(() => game.Find("Into the Meadow") is not null);
+        var chapter = (VanticDefinitionReference<QuestLineDefinition>)"chapters/into-the-meadow/chapter";
+        var line = game.Host.Finish(game.Player.GetQuestLineAsync(chapter.Definition!))!;
+        foreach (var quest in line.QuestContexts)
+        {
+            foreach (var task in quest.Tasks)
+            {
+                game.Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
+                game.Host.Finish(task.ClaimCompletionRewardsAsync());
+            }
+            game.Host.Finish(quest.ClaimCompletionRewardsAsync());
+        }
+        game.Until(() => game.Find("Chapter Complete!") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-chapter-complete");
+        // The celebration stands over the quests, so no tab of the bar is marked under it, least of all the map's.
+        Assert.False(Game.IsSeen(Stage.Find<NavBar>()!.CanvasGroup.SceneObject));
     }
 
     private void Walk(int steps) =>

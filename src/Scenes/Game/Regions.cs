@@ -12,6 +12,15 @@ namespace FernHollow.Scenes.Game;
 /// <summary>The region controller, and the chip that shows the region and its quest above the navigation bar.</summary>
 public static class Regions
 {
+    private const float ChipBottom = 268;
+    private const float ChipHeight = 164;
+
+    /// <summary>How far the region's name stands above the chip's panel.</summary>
+    private const float NameRise = 52;
+
+    /// <summary>The height of the chip's top edge, its region's name included, above the foot of the screen.</summary>
+    public const float ChipTop = ChipBottom + ChipHeight + NameRise;
+
     public static SceneObject Controller() =>
         new("Regions")
         {
@@ -83,7 +92,7 @@ public static class Regions
         };
         return new("Region Chip")
         {
-            RectTransform.At(Alignment.Bottom, 984, 164, y: 268),
+            RectTransform.At(Alignment.Bottom, 984, ChipHeight, y: ChipBottom),
             new NavBarStateVisibilityHandler(),
             new CurrentRegionChip
             {
@@ -117,7 +126,7 @@ public static class Regions
             },
             new SceneObject("Region")
             {
-                RectTransform.At(Alignment.TopLeft, 400, 76, x: 132, y: 52),
+                RectTransform.At(Alignment.TopLeft, 400, 76, x: 132, y: NameRise),
                 Widgets.Plate(Theme.Leaf, Corners.Round),
                 regionButton,
                 new SceneObject("Name") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), region },

@@ -16,8 +16,8 @@ public static class ChapterCompletedScreen
 
     public static SceneObject Build()
     {
-        var chapter = Widgets.Lettering("", 60);
-        var rewards = RewardsStep();
+        var chapter = Widgets.Text("", Theme.TitleSize, FontWeight.Black);
+        var rewards = RewardsStep(chapter);
         var region = RegionStep();
         return new("Chapter Completed")
         {
@@ -34,13 +34,13 @@ public static class ChapterCompletedScreen
                 .Icon("art/effects/rays", RectTransform.At(Alignment.Center, 1400, 1400, y: 300))
                 .Add(new SimpleRotateAnimation { RotationSpeed = 8 })
                 .SceneObject,
-            new SceneObject("Chapter") { RectTransform.At(Alignment.Top, 900, 110, y: -260), chapter },
             rewards,
             region,
         };
     }
 
-    private static SceneObject RewardsStep()
+    /// <summary>The chapter's name heads this step's own panel, so it goes with the step and never lies over the screen behind.</summary>
+    private static SceneObject RewardsStep(Label chapter)
     {
         var (heading, unlocked) = (
             Widgets.Text("", Theme.TitleSize, FontWeight.Black),
@@ -78,7 +78,13 @@ public static class ChapterCompletedScreen
             new SceneObject("Name") { RectTransform.Bottom(60), unlocked },
         };
         var next = Widgets.Button("Continue");
-        var frame = Modals.Frame(out var header, out var close, section, area, next.SceneObject);
+        var name = new SceneObject("Chapter")
+        {
+            RectTransform.Sized(height: 80),
+            new LayoutElement { PreferredHeight = 80 },
+            chapter,
+        };
+        var frame = Modals.Frame(out var header, out var close, name, section, area, next.SceneObject);
         header.Setup("Chapter Complete!", OstrelGames.Tavrin.Client.UI.GenericModalView.ModalType.Positive);
         close.SceneObject.SetActive(false);
         var step = new ChapterRewardsSubview
@@ -142,6 +148,7 @@ public static class ChapterCompletedScreen
                     ContinueButton = next.Button,
                     BackgroundImage = picture,
                     StaminaUsedText = spent,
+                    TotalStaminaSpentRef = "lifetime/stamina-spent",
                     RegionNameText = name,
                 }
             )

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tools.UI;
@@ -16,14 +17,15 @@ public static class QuestToasts
     private const float MultiRewardWidth = 236;
 
     /// <summary>
-    /// Holds the toasts behind the navigation bar, from where they slide up behind the region's chip to rest above it.
+    /// Holds the toasts behind the navigation bar, from where they slide up out of the region's chip to rest above it:
+    /// only what has risen past the chip's top edge shows, so a rising toast never lies over the chip.
     /// They stay out of sight while a window is open over the map.
     /// </summary>
     /// <param name="windows">Where the windows over the map open.</param>
     public static SceneObject Dispatch(Transform windows)
     {
         var (holder, group) = (
-            new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: 60) },
+            new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: 60 - Regions.ChipTop) },
             new CanvasGroup()
         );
         return new("Quest Toasts")
@@ -32,7 +34,7 @@ public static class QuestToasts
             group,
             new QuestToastDispatch { CardTransform = holder.Transform, Lifetime = 3 },
             new HiddenUnderWindows { Group = group, Windows = windows },
-            holder,
+            new SceneObject("Above the Chip") { RectTransform.Fill(new(0, Regions.ChipTop, 0, 0)), new Mask(), holder },
         };
     }
 

@@ -148,9 +148,32 @@ public static class QuestsScreen
     /// <summary>The dot on the navigation bar's tab while something waits to be collected.</summary>
     public static SceneObject DirtyBadge()
     {
-        var dot = new SceneObject("Dot", active: false)
+        var dot = Dot(RectTransform.At(Alignment.Top, 40, 40, x: 42, y: -8));
+        return new("Dirty Badge")
         {
-            RectTransform.At(Alignment.Top, 40, 40, x: 42, y: -8),
+            RectTransform.Fill(),
+            new QuestsDirtyIndicator { IsDirtyIcon = dot },
+            dot,
+        };
+    }
+
+    /// <summary>The same dot on a tab of this screen, for what waits there.</summary>
+    private static SceneObject TabBadge(QuestsView.ESubviews tab)
+    {
+        var dot = Dot(RectTransform.At(Alignment.TopRight, 36, 36, x: 6, y: 6));
+        return new("Tab Badge")
+        {
+            RectTransform.Fill(),
+            new LayoutElement { IgnoreLayout = true },
+            new QuestTabBadge { Tab = tab, Dot = dot },
+            dot,
+        };
+    }
+
+    private static SceneObject Dot(RectTransform place) =>
+        new("Dot", active: false)
+        {
+            place,
             new RoundedShape
             {
                 Color = Theme.Berry.Face,
@@ -160,13 +183,6 @@ public static class QuestsScreen
                 ReceivesPointer = false,
             },
         };
-        return new("Dirty Badge")
-        {
-            RectTransform.Fill(),
-            new QuestsDirtyIndicator { IsDirtyIcon = dot },
-            dot,
-        };
-    }
 
     private static SceneObject Bar()
     {
@@ -212,6 +228,7 @@ public static class QuestsScreen
                 },
             };
             toggle.SceneObject.Add(tab);
+            toggle.SceneObject.Add(TabBadge(state));
             toggle.OnValueChanged.Add(tab.OnToggle);
             tab.Setup(null);
             entries[state] = new(toggle, tab);

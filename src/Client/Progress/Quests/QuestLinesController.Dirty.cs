@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using FernHollow.Engine;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -64,6 +65,16 @@ public sealed partial class QuestLinesController
     }
 
     public bool HasDirtyQuests() => HasDirtyLifetimeQuests() || HasDirtyDailyQuests() || HasDirtyStoryQuests();
+
+    /// <summary>Whether something waits to be collected on one tab of the quests screen.</summary>
+    public bool HasDirtyQuests(QuestsView.ESubviews tab) =>
+        tab switch
+        {
+            QuestsView.ESubviews.Story => HasDirtyStoryQuests(),
+            QuestsView.ESubviews.Daily => HasDirtyDailyQuests(),
+            QuestsView.ESubviews.Lifetime => HasDirtyLifetimeQuests(),
+            _ => false,
+        };
 
     private static bool TryBeginOperation()
     {

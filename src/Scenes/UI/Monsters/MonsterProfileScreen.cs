@@ -367,8 +367,14 @@ public static class MonsterProfileScreen
             new LayoutElement { PreferredHeight = 100 },
             label,
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, 72, 72, y: -10), icon },
-            Placed("Description", RectTransform.Fill(new(0, 0, 200, 40)), description),
-            Placed("Place", RectTransform.Fill(new(90, 0, 200, 40)), place),
+            // The words run on from the icon, each as wide as it reads, so that no length of either covers the other.
+            new SceneObject("Where")
+            {
+                RectTransform.Fill(new(90, 0, 200, 40)),
+                new RowLayout { Spacing = Theme.Gap },
+                Placed("Description", RectTransform.Sized(), description),
+                Placed("Place", RectTransform.Sized(), place),
+            },
             goTo.SceneObject,
             clock,
         }.Add(

@@ -48,6 +48,8 @@ public sealed class DetailsSection : Component
         LocationDescriptionText.SceneObject.SetActive(false);
         GoToButton.SetActive(false);
         ClockIndicator?.SceneObject.SetActive(false);
+        // The page is set up again for the next monster: none of the last one's place may stay.
+        (CurrentLocationNameText.Text, CurrentLocationImage.Sprite) = ("", null);
         if (SquadController.Squad?.AllSquadMembers.Contains(monster) is true)
         {
             isInSquad = true;
