@@ -42,6 +42,10 @@ public static partial class BattleArena
         };
     }
 
+    // The canvas is 1920 high over the arena's view; a number's middle stays half its height and a little more
+    // below the banner, so that none slips under it.
+    private const float NumberCeiling = ViewHalfHeight * (1 - 2 * BattleScreen.TopHeight / 1920) - 0.8f;
+
     /// <summary>A number that rises from a hit.</summary>
     public static SceneObject DamageNumber()
     {
@@ -53,7 +57,7 @@ public static partial class BattleArena
             new(300, 120),
             EffectOrder
         );
-        number.Add(new DamageIndicator { Label = label });
+        number.Add(new DamageIndicator { Label = label, Ceiling = NumberCeiling });
         return number;
     }
 

@@ -18,7 +18,8 @@ public static partial class BattleScreen
     public const string Key = "views/battle";
     public const string ChallengerKey = "battle/challenger";
 
-    private const float TopHeight = 360;
+    /// <summary>The depth of the banner above the arena, in canvas units.</summary>
+    public const float TopHeight = 360;
     private const float BottomHeight = 190;
 
     /// <summary>How much larger species stand in the arena than elsewhere; the screen scales the enemy's banner picture alike.</summary>

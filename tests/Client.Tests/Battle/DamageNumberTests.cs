@@ -41,13 +41,36 @@ public sealed class DamageNumberTests : IDisposable
         Assert.True(oldest < newest && oldest < 0.6f, $"oldest {oldest}, newest {newest}");
     }
 
-    private static SceneObject Number()
+    [Fact]
+    public void A_number_rises_at_its_speed_up_to_its_ceiling_and_fades_there()
+    {
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(() => Number(ceiling: 5)).As<DamageIndicator>(), 2, 4);
+        var (low, high) = (pool.GetDamageIndicator(new Vector2(0, 3)), pool.GetDamageIndicator(new Vector2(0, 6)));
+        low.Initialize(90, 1, 4, 12, Color.White, null, null);
+        high.Initialize(90, 1, 4, 12, Color.White, null, null);
+
+        game.Host.StepSeconds(1);
+        Assert.InRange(low.Transform.Position.Y, 3.9f, 4.1f);
+        Assert.Equal(6, high.Transform.Position.Y, 0.001f);
+
+        game.Host.StepSeconds(2.5f);
+        Assert.True(low.SceneObject.IsActiveInHierarchy);
+        Assert.Equal(5, low.Transform.Position.Y, 0.001f);
+        Assert.Equal(6, high.Transform.Position.Y, 0.001f);
+        Assert.True(low.Label.Color.A < 0.3f, $"alpha {low.Label.Color.A}");
+    }
+
+    private static SceneObject Number() => Number(float.PositiveInfinity);
+
+    private static SceneObject Number(float ceiling)
     {
         var label = new Label();
         return new SceneObject("Damage")
         {
             label,
-            new DamageIndicator { Label = label },
+            new DamageIndicator { Label = label, Ceiling = ceiling },
         };
     }
 }

@@ -21,6 +21,9 @@ public sealed class DamageIndicator : Component
 
     public required Label Label { get; init; }
 
+    /// <summary>The highest its middle may rise, in world units: there it stops and fades, clear of what is drawn above.</summary>
+    public float Ceiling { get; init; } = float.PositiveInfinity;
+
     public float Damage => damage;
 
     /// <summary>Degrees, world units a second and seconds; the prefix and suffix may be missing.</summary>
@@ -65,7 +68,8 @@ public sealed class DamageIndicator : Component
     private void TickFrame()
     {
         timeAlive += Time.DeltaTime;
-        Transform.Position += new Vector3(velocity * speed * Time.DeltaTime, 0);
+        var position = Transform.Position + new Vector3(velocity * speed * Time.DeltaTime, 0);
+        Transform.Position = position with { Y = MathF.Min(position.Y, MathF.Max(Ceiling, Transform.Position.Y)) };
         Label.Color = colour.WithAlpha(colour.A * Fade());
         if (ttl <= timeAlive)
             Release();
