@@ -4,6 +4,7 @@ using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Physics;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Buffs;
 using OstrelGames.Tavrin.Client.Battle.Config;
@@ -128,6 +129,34 @@ public sealed class BattleTests : IDisposable
         game.StartFighting();
         Assert.Equal(rated, BattleGame.Manager.Difficulty);
         Assert.Equal(result, game.FightWith(Sway, seconds: 120));
+    }
+
+    // Stars strike the monster's middle and their numbers rise four units: high enough to reach the banner, where
+    // they must stop, with their tops in sight, rather than slip under it.
+    [Fact]
+    public void The_numbers_of_hits_on_the_monster_rise_up_to_the_banner_but_never_under_it()
+    {
+        game.PlaceInSquad(game.Meet("species/kettlet/common", 3));
+        var monster = game.Meet("species/pebblet/common", 3);
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var banner = Stage.FindByName("Top")!.RectTransform.ScreenRect;
+        var camera = Camera.Main!;
+        var bannerFoot = MathF.Min(camera.ScreenToWorld(banner.Min).Y, camera.ScreenToWorld(banner.Max).Y);
+
+        var highestTop = float.MinValue;
+        game.FightUntil(
+            () =>
+            {
+                foreach (var number in Stage.FindAll<DamageIndicator>())
+                    highestTop = MathF.Max(highestTop, number.Transform.Position.Y + 0.6f);
+                return game.View!.Result != EMonsterCaptureState.None;
+            },
+            Chase,
+            seconds: 60
+        );
+        Assert.InRange(highestTop, bannerFoot - 1, bannerFoot);
     }
 
     // A skill's call-out holds the battle for its line and a second more, and lifts the hold at its end: a shield
