@@ -149,8 +149,11 @@ public sealed class BattleTests : IDisposable
         game.FightUntil(
             () =>
             {
+                var wasBelow = highestTop < bannerFoot - 0.5f;
                 foreach (var number in Stage.FindAll<DamageIndicator>())
                     highestTop = MathF.Max(highestTop, number.Transform.Position.Y + 0.6f);
+                if (wasBelow && highestTop >= bannerFoot - 0.5f)
+                    game.Photograph("battle-numbers");
                 return game.View!.Result != EMonsterCaptureState.None;
             },
             Chase,
