@@ -162,11 +162,11 @@ public static class MainScene
                 Hud.Wallet(),
             },
             alerts,
-            // Over the windows too: a story quest collected by itself says what it paid, wherever the player is.
+            // Over the screens: a story quest collected by itself says what it paid, wherever the player is, once no window is open.
             new("Notices")
             {
                 new Canvas { SortingOrder = 2000 },
-                QuestRewardBanner.Build(),
+                QuestRewardBanner.Build(alerts.Transform),
             },
             new("Critical") { critical, Modals.Spinner() },
             new("Views")

@@ -53,6 +53,21 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_story_quest_collected_under_a_window_is_told_once_the_window_is_closed()
+    {
+        game.Tap("Mossy Meadow");
+        game.Until(() => Stage.Find<RegionsView>() is { IsActiveAndEnabled: true }, "the regions");
+        var stamina = game.Owned("stamina");
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.Until(() => game.Owned("stamina") == stamina + 100);
+        game.Host.StepSeconds(5);
+        Assert.False(game.Find("+100 Stamina") is { } early && Game.IsSeen(early.SceneObject), "told over the window");
+        var close = Stage.Find<RegionsView>()!.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!;
+        game.Host.Tap(close.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+    }
+
+    [Fact]
     public void A_finished_daily_quest_toasts_on_the_map_and_a_tap_collects_it()
     {
         Walk(1500);

@@ -8,7 +8,8 @@ namespace FernHollow.Scenes.Progress;
 /// <summary>The banner under the strip that says which story quest was just collected, and what it paid.</summary>
 public static class QuestRewardBanner
 {
-    public static SceneObject Build()
+    /// <param name="windows">Where the windows open; the banner waits until they are closed.</param>
+    public static SceneObject Build(Transform windows)
     {
         var (title, rewards, group) = (
             Widgets.Text("", Theme.BodySize, FontWeight.Black),
@@ -30,6 +31,7 @@ public static class QuestRewardBanner
                 TitleText = title,
                 RewardsText = rewards,
                 Group = group,
+                Windows = windows,
             },
         };
     }

@@ -27,6 +27,9 @@ public sealed class QuestRewardNotice : Component
     public required Label RewardsText { get; init; }
     public required CanvasGroup Group { get; init; }
 
+    /// <summary>Where the windows open: a claim made under one is told once the windows are closed.</summary>
+    public Transform? Windows { get; init; }
+
     /// <summary>What a claim paid, as the banner writes it: "+300 Stamina, +20 Coins".</summary>
     public static string Describe(IEnumerable<ResourceAmount> rewards) =>
         string.Join(
@@ -51,10 +54,18 @@ public sealed class QuestRewardNotice : Component
             claims = controller.QuestClaimed.Subscribe(OnQuestClaimed);
     }
 
+    private bool IsUnderAWindow => Windows?.SceneObject.Children.Any(window => window.IsActiveSelf) ?? false;
+
     protected override void HandleFrame()
     {
-        var target = Time.UnscaledElapsed < shownUntil ? 1 : 0;
-        Group.Alpha = MathX.MoveTowards(Group.Alpha, target, Time.UnscaledDeltaTime / FadeSeconds);
+        var now = Time.UnscaledElapsed;
+        var covered = now < shownUntil && IsUnderAWindow;
+        if (covered)
+            shownUntil = now + ShowSeconds;
+        var target = now < shownUntil && !covered ? 1 : 0;
+        var alpha = MathX.MoveTowards(Group.Alpha, target, Time.UnscaledDeltaTime / FadeSeconds);
+        if (alpha != Group.Alpha)
+            Group.Alpha = alpha;
     }
 
     protected override void HandleDestroyed() => claims?.Dispose();
