@@ -50,7 +50,7 @@ public sealed class ScreenChangesBenchmark : IBenchmark
             }
             game.Host.StepSeconds(0.5f);
             Renderer.Draw(bare.Canvas, Screen.Width, Screen.Height);
-            if (change >= WarmUpChanges && change % SampleEvery == 0)
+            if (change >= WarmUpChanges && (change - WarmUpChanges) % SampleEvery == 0)
             {
                 heap.Add(HeapAfterCollection());
                 resident.Add(AnonymousResidentBytes());
