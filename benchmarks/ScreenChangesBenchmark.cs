@@ -6,15 +6,13 @@ using OstrelGames.Tavrin.Client.UI;
 namespace FernHollow.Benchmarks;
 
 /// <summary>
-/// Goes round the tabs of the late game 1,000 times; what stays behind every 50 of the last 500 should not grow. The
-/// first 500 warm up: the JIT compiles each hot method again, optimised, once it has been called often enough, which
-/// for a method that runs once a visit takes hundreds of changes.
+/// Goes round the tabs of the late game 984 times; what stays behind every 48 of the last 480 should not grow. The
+/// first 504 warm up: the JIT compiles each hot method again, optimised, once it has been called often enough, which
+/// for a method that runs once a visit takes hundreds of changes. Every sample is taken on the same tab, since the
+/// screens hold different amounts.
 /// </summary>
 public sealed class ScreenChangesBenchmark : IBenchmark
 {
-    private const int Changes = 1000;
-    private const int WarmUpChanges = 500;
-
     private static readonly (string Tab, NavBar.EState State)[] Round =
     [
         ("Store", NavBar.EState.Store),
@@ -24,6 +22,10 @@ public sealed class ScreenChangesBenchmark : IBenchmark
         ("Monsters", NavBar.EState.Monsters),
         ("Explore", NavBar.EState.Explore),
     ];
+
+    private static readonly int SampleEvery = 8 * Round.Length;
+    private static readonly int WarmUpChanges = 84 * Round.Length;
+    private static readonly int Changes = WarmUpChanges + 10 * SampleEvery;
 
     public Room Room => Room.Game;
 
@@ -48,7 +50,7 @@ public sealed class ScreenChangesBenchmark : IBenchmark
             }
             game.Host.StepSeconds(0.5f);
             Renderer.Draw(bare.Canvas, Screen.Width, Screen.Height);
-            if (change >= WarmUpChanges && change % 50 == 0)
+            if (change >= WarmUpChanges && (change - WarmUpChanges) % SampleEvery == 0)
             {
                 heap.Add(HeapAfterCollection());
                 resident.Add(AnonymousResidentBytes());

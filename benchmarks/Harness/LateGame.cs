@@ -42,7 +42,26 @@ public static class LateGame
     /// <summary>What a player answers to the cards that the map may open.</summary>
     private static readonly string[] Greetings = ["Not now", "Collect", "Lovely!", "I'll walk softly"];
 
-    private static readonly Lazy<string> Save = new(Build);
+    /// <summary>Names the folder in which the processes of one run share the save, made by the first that needs it.</summary>
+    public const string SharedFolderVariable = "FERN_HOLLOW_LATE_GAME";
+
+    private static readonly Lazy<string> Save = new(() =>
+        Environment.GetEnvironmentVariable(SharedFolderVariable) is { Length: > 0 } shared
+            ? Path.Join(shared, "save") is var save && Directory.Exists(save)
+                ? save
+                : Build(shared)
+            : Build(null)
+    );
+
+    /// <summary>An empty folder for the processes of one run to share the save in; deleted with it.</summary>
+    public static SharedSave Shared() => new(Directory.CreateTempSubdirectory("late-game-shared-").FullName);
+
+    public sealed class SharedSave(string folder) : IDisposable
+    {
+        public string Folder => folder;
+
+        public void Dispose() => Directory.Delete(folder, recursive: true);
+    }
 
     /// <summary>The late game in a folder of its own, on the map and taking taps.</summary>
     public static OffscreenGame Open()
@@ -75,11 +94,28 @@ public static class LateGame
         return folder;
     }
 
-    private static string Build()
+    /// <param name="shared">
+    /// The folder that outlives this process, where the save is made under "save", whole or not at all; null makes it
+    /// in a folder of this process's own.
+    /// </param>
+    private static string Build(string? shared)
     {
-        var folder = Directory.CreateTempSubdirectory("late-game-save-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
-        using var game = new OffscreenGame(folder, keepFolder: true);
+        var folder = shared is null
+            ? Directory.CreateTempSubdirectory("late-game-save-").FullName
+            : Directory.CreateDirectory(Path.Join(shared, "making")).FullName;
+        if (shared is null)
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
+        using (var game = new OffscreenGame(folder, keepFolder: true))
+            Play(game);
+        if (shared is null)
+            return folder;
+        var save = Path.Join(shared, "save");
+        Directory.Move(folder, save);
+        return save;
+    }
+
+    private static void Play(OffscreenGame game)
+    {
         game.Enter();
         foreach (var currency in (string[])["wood", "stone", "coin"])
             Give(game, currency, 50_000);
@@ -94,7 +130,6 @@ public static class LateGame
         game.AnswerGreetings(Greetings);
         // Its player comes back once the session has lapsed, through the title, so every run takes the same road.
         SettingsStore.Delete(AutomaticallyPushAuthView.LastSessionTicketKey);
-        return folder;
     }
 
     private static void FinishTheMeadow(OffscreenGame game)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace FernHollow.Benchmarks;
 
@@ -7,6 +8,7 @@ public static class Measure
 {
     private const int Rounds = 15;
     private static readonly TimeSpan WarmUp = TimeSpan.FromMilliseconds(600);
+    private static readonly TimeSpan LongestWarmUp = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan Batch = TimeSpan.FromMilliseconds(25);
 
     /// <summary>Times the two in alternating batches, so that a busy moment slows both, and divides the medians.</summary>
@@ -49,11 +51,22 @@ public static class Measure
         return new Row(what, allocated / (double)calls, atMostBytes, "B");
     }
 
+    /// <summary>
+    /// Warms up until a whole warm-up passes in which the JIT compiled nothing: after heavy work in the same process, its
+    /// queue of methods waiting to be compiled again, optimised, can be long, and what runs before it drains is slow.
+    /// </summary>
     private static int CallsPerBatch(Action action)
     {
-        var calls = 0;
-        for (var start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < WarmUp; calls++)
-            action();
+        var (calls, first) = (0, Stopwatch.GetTimestamp());
+        for (var compiled = -1L; compiled != JitInfo.GetCompiledMethodCount(); )
+        {
+            compiled = JitInfo.GetCompiledMethodCount();
+            calls = 0;
+            for (var start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start) < WarmUp; calls++)
+                action();
+            if (Stopwatch.GetElapsedTime(first) > LongestWarmUp)
+                break;
+        }
         return Math.Max(1, (int)(calls * (Batch / WarmUp)));
     }
 

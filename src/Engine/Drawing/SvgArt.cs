@@ -20,9 +20,6 @@ internal sealed class SvgArt
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(SvgArt));
 
-    // Owns the picture, which is released with it.
-    private readonly SKSvg document = new();
-
     private SvgArt(string svg)
     {
         var root = XElement.Parse(svg);
@@ -38,9 +35,7 @@ internal sealed class SvgArt
         Bounds = new Rect(-Pivot.X * extent.X, -Pivot.Y * extent.Y, extent.X, extent.Y);
         root.SetAttributeValue("width", Size.X);
         root.SetAttributeValue("height", Size.Y);
-        Picture =
-            document.FromSvg(root.ToString(SaveOptions.DisableFormatting))
-            ?? throw new FormatException("The document has nothing to draw.");
+        Picture = Record(root);
     }
 
     public SKPicture Picture { get; }
@@ -68,6 +63,21 @@ internal sealed class SvgArt
             Log.Error($"The art '{key}' cannot be drawn: {exception.Message}");
             return new SvgArt(MarkerSvg) { IsMarker = true };
         }
+    }
+
+    /// <summary>
+    /// The drawing commands alone. The parsed document and its scene are let go once drawn, and it is read from the
+    /// element already parsed, which resolves nothing outside it.
+    /// </summary>
+    private static SKPicture Record(XElement root)
+    {
+        using var document = new SKSvg();
+        using (var reader = root.CreateReader())
+            if (document.Load(reader) is null)
+                throw new FormatException("The document has nothing to draw.");
+        using var recorder = new SKPictureRecorder();
+        recorder.BeginRecording(document.Picture!.CullRect).DrawPicture(document.Picture);
+        return recorder.EndRecording();
     }
 
     private static float[]? Numbers(XElement root, string attribute, int count)

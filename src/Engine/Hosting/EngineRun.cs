@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -19,7 +20,7 @@ public sealed class EngineRun : IDisposable
             CultureInfo.CurrentUICulture =
             CultureInfo.DefaultThreadCurrentCulture =
             CultureInfo.DefaultThreadCurrentUICulture =
-                new("en-US");
+                UsEnglish.Create();
         GameLoop.Reset();
         Logging.Configure(folder?.File("game.log"), logToConsole);
         Time.Clock = clock;
