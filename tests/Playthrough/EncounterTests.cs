@@ -1,5 +1,5 @@
-using FernHollow.Scenes.Game;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
