@@ -174,7 +174,11 @@ public sealed class ServiceTests : PhoneTest
 
         Device.Apps.ComposeMail(new("help@example.org", "A & B", "Hello", [archive]), "Choose");
         Host.Step();
-        Assert.Contains("Write here what went wrong", Phone.Shell.Texts);
+        // The app's own text asks for the player's words below it, and the field is there.
+        Assert.Equal(
+            ["Hello", "Write here what went wrong"],
+            Phone.Shell.Texts.Where(t => t is "Hello" or "Write here what went wrong")
+        );
         Input.SendText("It freezx");
         Input.SendKey(Key.Backspace, down: true);
         Input.SendKey(Key.Backspace, down: false);
@@ -186,11 +190,37 @@ public sealed class ServiceTests : PhoneTest
 
         var left = Assert.Single(Directory.GetDirectories(Path.Combine(Folder, "outbox")));
         Assert.Equal("logs", File.ReadAllText(Path.Combine(left, "logs.zip")));
-        Assert.Contains("It freezes\n\nHello", File.ReadAllText(Path.Combine(left, "message.txt")));
-        Assert.Contains(Phone.Shell.Texts, text => text.EndsWith(left));
-        Assert.Equal(["mailto:help@example.org?subject=A%20%26%20B&body=It%20freezes%0A%0AHello"], OpenedLinks);
+        Assert.Contains("Hello\n\nIt freezes", File.ReadAllText(Path.Combine(left, "message.txt")));
+        Assert.Contains("Saved to your outbox, with its attachments.", Phone.Shell.Texts);
+        Assert.DoesNotContain(Phone.Shell.Texts, text => text.Contains(Folder));
+        Assert.Equal(["mailto:help@example.org?subject=A%20%26%20B&body=Hello%0A%0AIt%20freezes"], OpenedLinks);
         Host.Step();
         Assert.False(Input.WantsText);
+    }
+
+    [Fact]
+    public void AMailWithoutAnAddressIsSavedForSupportAndNothingIsOpened()
+    {
+        Device.Apps.ComposeMail(new("", "Bug", "Hello", []), "Choose");
+        Host.Step();
+        Assert.Contains("To: Fern Hollow support", Phone.Shell.Texts);
+        Tap("Send");
+
+        var left = Assert.Single(Directory.GetDirectories(Path.Combine(Folder, "outbox")));
+        Assert.StartsWith("To: Fern Hollow support\n", File.ReadAllText(Path.Combine(left, "message.txt")));
+        Assert.Empty(OpenedLinks);
+    }
+
+    [Fact]
+    public void AShareIsSavedToTheOutboxAndTheDialogShowsNoPath()
+    {
+        Device.Apps.Share("Look at this", null, "Share");
+        Host.Step();
+
+        var left = Assert.Single(Directory.GetDirectories(Path.Combine(Folder, "outbox")));
+        Assert.Equal("Look at this", File.ReadAllText(Path.Combine(left, "message.txt")));
+        Assert.Equal(["Ready to share", "Saved to your outbox."], Phone.Shell.Texts.Take(2));
+        Assert.DoesNotContain(Phone.Shell.Texts, text => text.Contains(Folder));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ using log4net;
 
 namespace FernHollow.SimulatedPhone.Services;
 
-/// <summary>Links and mail go to the desktop. A mail is written on the phone first; what the desktop cannot take along, a file, is left in the outbox, and a dialog says where.</summary>
+/// <summary>Links and mail go to the desktop. A mail is written on the phone first; what the desktop cannot take along, a file, is left in the outbox, and a dialog says so in the player's words.</summary>
 internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? desktop, Dialogs dialogs) : IOtherApps
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(OtherApps));
@@ -33,8 +33,8 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
 
     public void Share(string text, string? imagePath, string chooserTitle)
     {
-        var folder = Leave("share", text, string.IsNullOrEmpty(imagePath) ? [] : [imagePath]);
-        dialogs.Show(new MessageDialog(Icon.Share, "Ready to share", $"You will find it in\n{folder}", "OK"));
+        Leave("share", text, string.IsNullOrEmpty(imagePath) ? [] : [imagePath]);
+        dialogs.Show(new MessageDialog(Icon.Share, "Ready to share", "Saved to your outbox.", "OK"));
     }
 
     public void CopyToClipboard(string text) => desktop?.CopyToClipboard(text);
@@ -42,9 +42,9 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
     /// <summary>The phone cannot send: the mail is left in the outbox, and the desktop's own mail program is offered it.</summary>
     private void Send(MailDraft mail)
     {
-        var folder = Leave("mail", $"To: {mail.Recipient}\nSubject: {mail.Subject}\n\n{mail.Body}\n", mail.Attachments);
-        var advice = $"The mail and its attachments are in\n{folder}";
-        dialogs.Show(new MessageDialog(Icon.Share, "Mail saved", advice, "OK"));
+        var recipient = mail.Recipient.Length > 0 ? mail.Recipient : MailDialog.Support;
+        Leave("mail", $"To: {recipient}\nSubject: {mail.Subject}\n\n{mail.Body}\n", mail.Attachments);
+        dialogs.Show(new MessageDialog(Icon.Share, "Mail saved", "Saved to your outbox, with its attachments.", "OK"));
 
         var query = $"subject={Uri.EscapeDataString(mail.Subject)}&body={Uri.EscapeDataString(mail.Body)}";
         if (
@@ -71,13 +71,12 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
             CopyInto(copy, entry);
     }
 
-    private string Leave(string kind, string text, IEnumerable<string> attachments)
+    private void Leave(string kind, string text, IEnumerable<string> attachments)
     {
         var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss-ff", CultureInfo.InvariantCulture);
         var folder = Directory.CreateDirectory(Path.Combine(outbox, $"{kind}-{stamp}")).FullName;
         File.WriteAllText(Path.Combine(folder, "message.txt"), text);
         foreach (var attachment in attachments)
             CopyInto(folder, attachment);
-        return folder;
     }
 }

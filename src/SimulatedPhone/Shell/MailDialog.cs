@@ -5,15 +5,17 @@ using SkiaSharp;
 
 namespace FernHollow.SimulatedPhone.Shell;
 
-/// <summary>The phone's mail app with a new mail open: what the player types goes above the app's own text.</summary>
+/// <summary>The phone's mail app with a new mail open: what the player types goes below the app's own text.</summary>
 internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
 {
     public const string Placeholder = "Write here what went wrong";
 
+    /// <summary>Who a mail without an address goes to, as the player reads it.</summary>
+    public const string Support = "Fern Hollow support";
+
     private const float Width = 460;
-    private const float FieldTop = 150;
+    private const float BodyTop = 136;
     private const float FieldHeight = 190;
-    private const float BodyTop = FieldTop + FieldHeight + 14;
 
     private readonly StringBuilder typed = new();
 
@@ -44,8 +46,9 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
             Align = SKTextAlign.Left,
         };
         var attached = string.Join(", ", mail.Attachments.Select(path => Path.GetFileName(path.TrimEnd('/', '\\'))));
-        var card = Card(Width, BodyTop + standing.NeededHeight + 40 + 2 * Padding + ButtonHeight);
-        var field = Line(card, FieldTop, FieldHeight);
+        var fieldTop = BodyTop + standing.NeededHeight + 14;
+        var card = Card(Width, fieldTop + FieldHeight + 40 + 2 * Padding + ButtonHeight);
+        var field = Line(card, fieldTop, FieldHeight);
         var text = new Caption(
             SKRect.Create(field.Left + 12, field.Top + 10, field.Width - 24, 0),
             typed.Length == 0 ? Placeholder : typed + "|",
@@ -69,22 +72,22 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
         [
             card,
             Heading(card, "New mail"),
-            Detail(card, 66, $"To: {(mail.Recipient.Length > 0 ? mail.Recipient : "no address set")}"),
+            Detail(card, 66, $"To: {(mail.Recipient.Length > 0 ? mail.Recipient : Support)}"),
             Detail(card, 96, $"Subject: {mail.Subject}"),
-            new Plate(field, Palette.Key, Radius: 12),
-            written,
             standing with
             {
                 Box = Line(card, BodyTop, standing.NeededHeight),
             },
-            Detail(card, BodyTop + standing.NeededHeight + 8, $"Attached: {attached}"),
+            new Plate(field, Palette.Key, Radius: 12),
+            written,
+            Detail(card, fieldTop + FieldHeight + 8, $"Attached: {attached}"),
             .. Buttons(
                 card,
                 ["Discard", "Send"],
                 choice =>
                 {
                     if (choice == "Send")
-                        send(typed.Length == 0 ? mail.Body : $"{typed}\n\n{mail.Body}");
+                        send(typed.Length == 0 ? mail.Body : $"{mail.Body}\n\n{typed}");
                 }
             ),
         ];
