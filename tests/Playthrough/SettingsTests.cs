@@ -197,13 +197,19 @@ public sealed class SettingsTests : IDisposable
         Open();
         game.Tap("Report a bug");
         game.Until(() => game.Phone.Shell.Texts.Contains("Write here what went wrong"), "the mail to write");
-        Assert.Contains(game.Phone.Shell.Texts, text => text.StartsWith("Please explain the problem"));
+        // No address is set in this build: the mail names who it goes to, and the field lies below the text that points to it.
+        var texts = game.Phone.Shell.Texts.ToList();
+        Assert.Contains("To: Fern Hollow support", texts);
+        var prompt = texts.FindIndex(text => text.StartsWith("Please explain the problem"));
+        Assert.InRange(prompt, 0, texts.IndexOf("Write here what went wrong"));
         Input.SendText("The map froze");
         game.Host.Step(2);
         Assert.Contains("The map froze|", game.Phone.Shell.Texts);
         game.Photograph("bug-report-mail");
         game.TapPhone("Send");
         game.Until(() => game.Phone.Shell.Texts.Contains("Mail saved"), "the mail to be saved");
+        Assert.Contains("Saved to your outbox, with its attachments.", game.Phone.Shell.Texts);
+        game.Photograph("bug-report-saved");
         game.TapPhone("OK");
         Assert.False(Input.WantsText);
     }

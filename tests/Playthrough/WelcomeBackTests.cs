@@ -49,6 +49,7 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.True(Camera.Main!.Blur > 0.5f);
         game.Tap("Share");
         game.Until(() => game.Phone.Shell.Texts.Contains("Ready to share"));
+        Assert.Contains("Saved to your outbox.", game.Phone.Shell.Texts);
         game.Photograph("welcome-back-shared");
         game.TapPhone("OK");
         game.Tap("Collect");
