@@ -57,6 +57,9 @@ public sealed class StoreTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("store-insufficient");
         Assert.NotNull(game.Find("Insufficient Currency"));
+        // The price only tells; a raised pill would pass for a button that does nothing.
+        var tag = Stage.Find<PurchaseMissingCurrencyModalView>()!.CostLabel.GetInParents<RoundedShape>()!;
+        Assert.Equal(0, tag.Lip);
         game.Tap("OK");
         game.Until(() => Stage.Find<PurchaseMissingCurrencyModalView>() is null);
         Assert.Equal(0, game.Owned("gem"));
