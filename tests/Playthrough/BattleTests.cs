@@ -4,6 +4,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -41,8 +42,17 @@ public sealed class BattleTests : IDisposable
 
         var manager = BattleManager.Current;
         var finger = Vector2.Zero;
+        var firstDrained = "";
         for (var frame = 0; frame < 60 * 90 && manager.CurrentBattleActionState != EBattleActionState.Win; frame++)
         {
+            // The wave bars are read from the left: the first wave's bar is the one that empties first.
+            var bars = WaveBars();
+            Assert.True(bars.SequenceEqual(bars.Order()), $"bars from the left: {string.Join(", ", bars)}");
+            if (firstDrained == "" && bars[0] < 1)
+            {
+                firstDrained = FernHollow.Engine.Objects.Stage.Find<WaveLabelVb>()!.Label.PlainText;
+                game.Photograph("battle-first-hit");
+            }
             if (game.Find("Tap to go on") is not null)
             {
                 game.Host.Touch(TouchPhase.Ended, finger);
@@ -57,11 +67,22 @@ public sealed class BattleTests : IDisposable
         }
         game.Host.Touch(TouchPhase.Ended, finger);
         Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
+        Assert.Equal($"Wave 1/{manager.EnemyWaveCount}", firstDrained);
+        Assert.True(manager.EnemyWaveCount > 1, "a battle of several waves");
         game.Until(
             () => FernHollow.Engine.Objects.Stage.Find<MonsterRecruitSuccessView>() is not null,
             "the recruit screen"
         );
     }
+
+    /// <summary>How full each wave bar is, in the order the player reads them.</summary>
+    private static float[] WaveBars() =>
+        [
+            .. FernHollow
+                .Engine.Objects.Stage.Find<EnemyHealthBarVb>()!
+                .Segments.OrderBy(bar => bar.SceneObject.RectTransform.ScreenRect.X)
+                .Select(bar => bar.FillGraphic.FillAmount),
+        ];
 
     /// <summary>Pauses by the button in the corner, looks at the pause sheet, and goes on with the fight.</summary>
     private void Pause()

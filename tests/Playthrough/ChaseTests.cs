@@ -47,6 +47,10 @@ public sealed class ChaseTests : IDisposable
             ),
             Shown(Stage.Find<ChaseView>()!)
         );
+        // The number beside the paw says what it counts, whole on one line.
+        var caption = game.Find(ChaseScreen.MoveCaption)!;
+        Assert.Contains("Steps", caption.PlainText);
+        Assert.Equal(caption.FontSize, caption.ShownFontSize);
         // Seen through the player's eyes, the monster stands as near as the share of the goal already walked.
         var walked =
             (float)ChaseController.CurrentPlayerSteps.CurrentValue / ChaseController.CurrentStepGoal.CurrentValue;

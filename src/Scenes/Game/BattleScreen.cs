@@ -165,11 +165,14 @@ public static partial class BattleScreen
         var segments = new SceneObject("Segments")
         {
             RectTransform.Fill(new(310, TopHeight - 250, 200, 186)),
+            // Segment 0 holds the last health, so the row runs from the right: the first wave is the left bar,
+            // and the bars empty from left to right, as they are read.
             new RowLayout
             {
                 Spacing = 12,
                 Stretch = true,
                 EqualSizes = true,
+                Reversed = true,
             },
         };
         var wave = Widgets.Caption();
@@ -235,7 +238,7 @@ public static partial class BattleScreen
                 Color = Theme.Berry.Face,
                 Radius = Corners.Round,
                 FillMethod = FillMethod.Linear,
-                FillOrigin = FillOrigin.Left,
+                FillOrigin = FillOrigin.Right,
                 FillAmount = 1,
             },
             new RoundedShape

@@ -115,12 +115,12 @@ public static partial class ChaseScreen
         };
     }
 
+    /// <summary>What the number beside the paw counts: the steps the goal grows by at the monster's next move.</summary>
+    public const string MoveCaption = "Steps it adds when it moves on";
+
     private static MoveMeter Meter()
     {
-        var (amount, caption) = (
-            Widgets.Text("", Theme.BodySize, FontWeight.Black),
-            Widgets.Caption("Until it moves on")
-        );
+        var (amount, caption) = (Widgets.Text("", Theme.BodySize, FontWeight.Black), Widgets.Caption(MoveCaption));
         (amount.Alignment, caption.Alignment, amount.Color) = (Alignment.Right, Alignment.Left, Theme.Berry.Face);
         var glow = new RoundedShape
         {

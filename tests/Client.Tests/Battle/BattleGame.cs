@@ -58,6 +58,13 @@ internal sealed class BattleGame() : ContentGame(Species)
         return monster;
     }
 
+    /// <summary>Sets the monster's relationship points, as its wins add them up, and lets it level up by them.</summary>
+    public void GrowTo(Monster monster, int rp)
+    {
+        monster.Context.SetValue<BoxInt>(MonsterController.RpVar.Definition!, rp);
+        Host.Finish(monster.Context.FireEventAsync(new ThisMonsterShouldRecalculateStatsEvent(monster.Context)));
+    }
+
     /// <summary>Completes the task of the first battle, as winning it does, so that its lessons end.</summary>
     public void FinishTutorial(Monster monster)
     {

@@ -88,6 +88,7 @@ public sealed class BattleScreenTests : IDisposable
     public void The_pause_sheet_shows_each_squad_member_once_however_often_the_battle_pauses()
     {
         var member = game.Meet("species/sproutle/common");
+        game.GrowTo(member, 65);
         game.PlaceInSquad(member);
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
@@ -117,6 +118,8 @@ public sealed class BattleScreenTests : IDisposable
         var card = Assert.Single(rows[0].CardRoot.SceneObject.Children);
         Assert.NotEqual(0, card.Get<RoundedShape>()!.Color.A); // set up while the sheet was still hidden
         Assert.Equal($"Lv. {member.Level}", rows[0].LevelText.Text);
+        // Level 3 takes 50 points in all and level 4 another 45: 65 points are a third of the way on.
+        Assert.Equal((3, 15 / 45f), (member.Level, rows[0].ProgressBarFillImage.FillAmount));
         Assert.All(rows.Skip(1), row => Assert.Empty(row.CardRoot.SceneObject.Children));
     }
 

@@ -72,6 +72,11 @@ public sealed class LayoutTests : InterfaceTest
         row.Children[1].SetActive(false);
         Step();
         Assert.Equal(new Rect(90, 10, 900, 80), Boxes(row)[2]);
+
+        // A reversed row lays the same lengths out from its far end, the first child last.
+        row.Get<RowLayout>()!.Reversed = true;
+        Step();
+        Assert.Equal([new(930, 20, 60, 60), new(10, 10, 900, 80)], new[] { Boxes(row)[0], Boxes(row)[2] });
     }
 
     [Fact]

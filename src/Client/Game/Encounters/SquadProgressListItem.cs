@@ -2,6 +2,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Monsters.Powerup;
 
 namespace OstrelGames.Tavrin.Client.Encounters;
 
@@ -20,7 +21,7 @@ public sealed class SquadProgressListItem : Component
         var levels = monster.Levels?.AllLevels;
         if (levels is null || levels.Count == monster.Level || monster.Level >= levels.Count)
             return;
-        var next = levels[monster.Level].RelationshipPoints;
-        ProgressBarFillImage.FillAmount = next > 0 ? (float)monster.RP / next : 0;
+        // The points add up over every level, so the bar shows what is past this level's total.
+        ProgressBarFillImage.FillAmount = MultiTierProgressBar.CalculateFraction(levels, monster.RP);
     }
 }

@@ -42,6 +42,13 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
         set => SetLayoutProperty(ref field, value);
     }
 
+    /// <summary>Whether the children run from the far end of the line, the first one last.</summary>
+    public bool Reversed
+    {
+        get;
+        set => SetLayoutProperty(ref field, value);
+    }
+
     private float Gaps => Spacing * Math.Max(0, Children.Count - 1);
 
     public override LayoutSize Measure(Axis axis)
@@ -109,8 +116,9 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
         }
 
         var position = StartOffset(direction, InnerLength(direction) - spare);
-        for (var i = 0; i < lengths.Length; i++)
+        for (var k = 0; k < lengths.Length; k++)
         {
+            var i = Reversed ? lengths.Length - 1 - k : k;
             Place(Children[i], direction, position, lengths[i]);
             position += lengths[i] + Spacing;
         }
