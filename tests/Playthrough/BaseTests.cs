@@ -556,6 +556,10 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot" && Structure(3, 2)?.DisplayName == "Empty plot");
         game.Tap("Build");
         game.Until(() => Entry("Glimmer Orchard") is { IsBuildable: true, IsLocked: false });
+        // The cleared land is gone for good: the list offers none to lay again.
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-building-list-after-chapter");
+        Assert.False(Entry("Overgrown land") is { IsBuildable: true });
         CloseBuildingList();
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(3, 0).buildButton.Interactable.Value);
         game.Host.StepSeconds(1);

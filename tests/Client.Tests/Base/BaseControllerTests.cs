@@ -1,9 +1,13 @@
 using FernHollow.Client.Tests.Support;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.Base;
+using Microsoft.Extensions.Time.Testing;
 using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.PlayerBases.Definitions;
@@ -38,7 +42,11 @@ public sealed class BaseControllerTests : IDisposable
     private static IPlayerBaseContext Base => PlayerBaseController.PlayerBase!;
     private static VanticPlayerBaseDisplayBehavior Display => PlayerBaseController.BasePlayerWorld.Value!;
 
-    public void Dispose() => game.Dispose();
+    public void Dispose()
+    {
+        game.Dispose();
+        VanticClock.Provider = TimeProvider.System;
+    }
 
     [Fact]
     public void A_confirmed_build_pays_once_is_told_once_and_a_second_confirmation_meanwhile_is_refused()
@@ -118,6 +126,42 @@ public sealed class BaseControllerTests : IDisposable
         game.Host.Finish(Base.TryReplaceTileAsync(ContentGame.Get<BaseStructureDefinition>("base/quarry"), new(1, 0)));
         game.Host.Step(2);
         Assert.True(errand.IsCompleted);
+    }
+
+    [Fact]
+    public void A_worker_set_to_work_or_taken_away_changes_the_rate_shown_to_the_rate_the_building_is_paid_at()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        VanticClock.Provider = clock;
+        var mill = PlayerBaseController.StructureObjects[new(0, 0)];
+        game.Host.Finish(
+            Base.TryReplaceTileAsync(ContentGame.Get<BaseStructureDefinition>("base/sawmill"), mill.Position)
+        );
+        // Once it stands ready, a tick pays it up to now and its store is emptied.
+        clock.Advance(TimeSpan.FromMinutes(2));
+        game.Host.Finish(mill.RefreshFiguresAsync());
+        game.Host.Finish(mill.RefreshFiguresAsync());
+        game.Host.Finish(mill.Context!.ClaimResourcesAsync());
+        var own = mill.ResourceGenerationRatePerMinute.Value;
+        var item = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ContentGame.Get<DurableItemDefinition>("species/dribbin/common"),
+                    1
+                )
+            )[0];
+        var worker = new Monster(item, constructAndForget: false);
+        game.Host.Finish(worker.Construct());
+
+        game.Host.Finish(mill.AssignOccupant(worker));
+        var shown = mill.ResourceGenerationRatePerMinute.Value;
+        clock.Advance(TimeSpan.FromMinutes(10));
+        game.Host.Finish(mill.RefreshFiguresAsync());
+        var paid = mill.Context!.ClaimableResources.Sum(amount => amount.Quantity) / 10f;
+        game.Host.Finish(mill.RemoveOccupant());
+
+        Assert.Equal((2f, 3f, 3f), (own, shown, paid));
+        Assert.Equal(own, mill.ResourceGenerationRatePerMinute.Value);
     }
 
     private static void Place(string structure, TilePosition cell)

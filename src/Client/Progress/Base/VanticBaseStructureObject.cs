@@ -7,6 +7,7 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events.Time;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.PlayerBases.Addons;
 using OstrelGames.Vantic.PlayerBases.Simulation;
@@ -65,7 +66,7 @@ public sealed class VanticBaseStructureObject : VanticContextObject
             else if (Context is not { } placed)
                 Log.Warn("AssignOccupant - Context is null when updating accumulation rate after assigning occupant.");
             else
-                ResourceGenerationRatePerMinute.Value = placed.GetValue(rate)?.Float ?? 0;
+                ResourceGenerationRatePerMinute.Value = await RateAfterTickAsync(placed, rate);
         }
         return result;
     }
@@ -78,9 +79,22 @@ public sealed class VanticBaseStructureObject : VanticContextObject
             return new(EBaseOperationStatus.NotFound, null);
         }
         var result = await tile.TryPlaceItemAsync(null);
-        if (result.Status == EBaseOperationStatus.ActionCompletedSuccessfully)
-            (Occupant.Value, ResourceGenerationRatePerMinute.Value) = (null, 0);
+        if (result.Status != EBaseOperationStatus.ActionCompletedSuccessfully)
+            return result;
+        Occupant.Value = null;
+        // Without its worker the building goes on making at its own rate, not at none.
+        ResourceGenerationRatePerMinute.Value =
+            PlayerBaseController.StationCurrentAccumulationRateVar?.Definition is { } rate && Context is { } emptied
+                ? await RateAfterTickAsync(emptied, rate)
+                : 0;
         return result;
+    }
+
+    // The rules work a building's rate out on a tick, so the rate shown is read after one: the rate it is paid at.
+    private static async Task<float> RateAfterTickAsync(IPlayerBaseTileContext tile, VariableDefinition<BoxFloat> rate)
+    {
+        await tile.FireEventAsync(new ElapsedTimeTickEvent(tile.Owner.VanticContext));
+        return tile.GetValue(rate)?.Float ?? 0;
     }
 
     /// <summary>Reads the maximum and the rate again, after the rules have had a tick to work them out.</summary>
