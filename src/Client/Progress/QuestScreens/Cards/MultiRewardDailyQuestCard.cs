@@ -62,6 +62,8 @@ public sealed class MultiRewardDailyQuestCard : DailyQuestCard
                 continue;
             }
             Log.Info($"Claimed reward for {detail.RewardId}");
+            if (QuestLinesController.IsAllGameEventTaskRewardsClaimed(Context))
+                SetState(ECardState.RewardClaimed);
             if (claim.Rewards is [var first, ..])
                 await AnimateRewards(first);
         }
