@@ -256,6 +256,11 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap("Collect");
         game.Host.StepSeconds(0.4f);
         game.Photograph("quests-daily-flare");
+        // The collected card says so while its rewards fly, rather than keeping a grey Collect.
+        Assert.All(
+            Stage.FindAll<MultiRewardDailyQuestCard>(),
+            card => Assert.Equal(ECardState.RewardClaimed, card.CardState.CurrentValue)
+        );
         game.Until(() => game.Owned("stamina") > before);
         game.Tap("Collect all");
         game.Until(() => QuestLinesController.GetAllCompleteDailyTasks().Count == 0);

@@ -36,8 +36,13 @@ public sealed class QuestCardTests : IDisposable
         card.OnClickAction();
         game.Host.StepUntil(() => view.Refreshes > 0);
         Assert.Equal(
-            (5, ECardState.RewardClaimed),
-            (game.Coins, QuestLinesController.GetCardStateForGameEventTask(lap))
+            (5, ECardState.RewardClaimed, ECardState.RewardClaimed, false),
+            (
+                game.Coins,
+                QuestLinesController.GetCardStateForGameEventTask(lap),
+                card.CardState.Value,
+                card.Parts.ActionButton.SceneObject.IsActiveSelf
+            )
         );
     }
 

@@ -57,10 +57,11 @@ public sealed class QuestScreenTextTests
 
     [Theory]
     [InlineData(30, 50, "30/50", 0.6f)]
-    [InlineData(60, 50, "60/50", 1f)]
+    [InlineData(60, 50, "50/50", 1f)]
+    [InlineData(-1, 3, "0/3", 0f)]
     [InlineData(0, 0, "0/0", 1f)]
     [InlineData(0, 999, "0/999", 0f)]
-    public void Progress_shows_both_numbers_and_a_bar_held_between_empty_and_full(
+    public void Progress_shows_both_numbers_and_a_bar_held_between_empty_and_full_never_past_the_target(
         int current,
         int maximum,
         string label,

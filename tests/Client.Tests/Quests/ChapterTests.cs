@@ -162,6 +162,14 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void A_quest_left_to_collect_before_the_start_shows_its_badge_from_the_start()
+    {
+        game.Advance("errand");
+        var controller = game.StartController();
+        Assert.True(controller.IsDirty.Value);
+    }
+
+    [Fact]
     public void A_refresh_within_a_second_of_the_last_is_dropped()
     {
         var controller = game.StartController();

@@ -38,6 +38,10 @@ public sealed partial class QuestLinesController
         }
     }
 
+    // Runs on a coming frame as a dropped refresh does, without taking the throttle, so the first chapter check
+    // is not dropped for it.
+    private static void OweDirtyRefresh() => isRefreshDropped = true;
+
     private static void RefreshDirtyQuests()
     {
         isRefreshDropped = false;

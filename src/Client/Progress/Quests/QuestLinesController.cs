@@ -150,7 +150,7 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
     // still loading is validated again once they have: nothing else would look again.
     private void Validate(IVanticPlayerContext player)
     {
-        IsValid.Value = ValidateGameEventsAsync() & ValidateQuestLinesAsync();
+        SetValid();
         if (player.IsValid() && player.GetGameEventsAsync() is { IsCompleted: false } loading)
             ValidateWhenLoadedAsync(player, loading).Forget();
     }
@@ -159,7 +159,16 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
     {
         await loading;
         if (!IsDestroyed && PlayerContext == player)
-            IsValid.Value = ValidateGameEventsAsync() & ValidateQuestLinesAsync();
+            SetValid();
+    }
+
+    // What waits to be collected from the last session is known once the player is valid, so the badges show it
+    // from the start, not only after the first change of progress.
+    private void SetValid()
+    {
+        IsValid.Value = ValidateGameEventsAsync() & ValidateQuestLinesAsync();
+        if (IsValid.Value)
+            OweDirtyRefresh();
     }
 
     private async Task StartAsync()

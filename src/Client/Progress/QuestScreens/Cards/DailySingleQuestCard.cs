@@ -68,6 +68,8 @@ public sealed class DailySingleQuestCard : DailyQuestCard
             if (IsSettled(claim.Status))
             {
                 Log.Info($"Daily reward claimed: {detail.RewardId}");
+                // The button reads "Collected" at once, not a grey "Collect" while the reward flies.
+                SetState(ECardState.RewardClaimed);
                 if (claim.Rewards is [var first, ..])
                     await AnimateRewards(first);
             }

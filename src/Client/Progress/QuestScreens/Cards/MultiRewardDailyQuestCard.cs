@@ -2,6 +2,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
@@ -53,6 +54,8 @@ public sealed class MultiRewardDailyQuestCard : DailyQuestCard
     {
         Parts.ActionButton.Interactable.Value = false;
         await Scheduler.Delay(0.1f);
+        // Every tier is claimed before any reward flies, so the button reads "Collected" during the flights.
+        var paid = new List<ResourceAmount>();
         foreach (var detail in Context!.CreateRewardDetailsList())
         {
             var claim = await Context.ClaimRewardsAsync(detail.RewardId);
@@ -63,8 +66,12 @@ public sealed class MultiRewardDailyQuestCard : DailyQuestCard
             }
             Log.Info($"Claimed reward for {detail.RewardId}");
             if (claim.Rewards is [var first, ..])
-                await AnimateRewards(first);
+                paid.Add(first);
         }
+        if (QuestLinesController.IsAllGameEventTaskRewardsClaimed(Context))
+            SetState(ECardState.RewardClaimed);
+        foreach (var reward in paid)
+            await AnimateRewards(reward);
         View?.Refresh();
     }
 

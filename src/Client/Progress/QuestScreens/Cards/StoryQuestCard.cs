@@ -80,6 +80,8 @@ public abstract class StoryQuestCard : QuestCard<IVanticQuestContext>
         await Scheduler.Delay(0.3f);
         if (await QuestLinesController.TryClaimStoryQuestAsync(Context!))
         {
+            // Marked collected before the chapter's window covers the card.
+            SetState(ECardState.RewardClaimed);
             await TryShowChapterComplete();
             View?.Refresh();
         }
