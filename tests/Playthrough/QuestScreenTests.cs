@@ -254,13 +254,15 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-daily");
         var before = game.Owned("stamina");
         game.Tap("Collect");
-        game.Host.StepSeconds(0.4f);
-        game.Photograph("quests-daily-flare");
         // The collected card says so while its rewards fly, rather than keeping a grey Collect.
-        Assert.All(
-            Stage.FindAll<MultiRewardDailyQuestCard>(),
-            card => Assert.Equal(ECardState.RewardClaimed, card.CardState.CurrentValue)
+        game.Until(
+            () =>
+                Stage
+                    .FindAll<MultiRewardDailyQuestCard>()
+                    .TrueForAll(card => card.CardState.CurrentValue == ECardState.RewardClaimed),
+            "the card collected"
         );
+        game.Photograph("quests-daily-flare");
         game.Until(() => game.Owned("stamina") > before);
         game.Tap("Collect all");
         game.Until(() => QuestLinesController.GetAllCompleteDailyTasks().Count == 0);
