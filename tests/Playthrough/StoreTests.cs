@@ -104,8 +104,7 @@ public sealed class StoreTests : IDisposable
         game.Until(() => game.Owned("gem") == 3 && deals.Score == score + 1);
         game.Until(() => Stage.Find<StoreCategoryFeatured>() is { } rebuilt && !ReferenceEquals(rebuilt, shelf));
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
-        game.Host.StepSeconds(1);
-        Assert.NotEqual(deal, DealPrice());
+        game.Until(() => DealPrice() != deal, "another deal on the shelf");
         game.Photograph("store-new-deals");
     }
 
