@@ -98,6 +98,8 @@ internal sealed unsafe class WindowInput(GameWindow window, DesktopPhone phone)
         }
     }
 
+    private static bool IsCtrl(SDL_Keymod mod) => (mod & SDL_Keymod.SDL_KMOD_CTRL) != 0;
+
     private void ForwardInput(SDL_Event next)
     {
         switch (next.Type)
@@ -115,6 +117,10 @@ internal sealed unsafe class WindowInput(GameWindow window, DesktopPhone phone)
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
                 Input.SendWheel(next.wheel.y);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when next.key.key == SDL_Keycode.SDLK_A && IsCtrl(next.key.mod):
+            case SDL_EventType.SDL_EVENT_KEY_UP when next.key.key == SDL_Keycode.SDLK_A:
+                Input.SendKey(Key.SelectAll, next.key.down);
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN
             or SDL_EventType.SDL_EVENT_KEY_UP when Keys.TryGetValue(next.key.key, out var key):

@@ -15,4 +15,7 @@ public enum Key
     Down,
     Home,
     End,
+
+    /// <summary>The platform's shortcut for selecting all, Ctrl+A on a desktop.</summary>
+    SelectAll,
 }

@@ -132,6 +132,37 @@ public sealed class PointerTests : InterfaceTest
         Assert.Equal(("<b>Fen", false), (label.PlainText, Input.WantsText));
     }
 
+    [Fact]
+    public void AFieldSelectsItsTextOnFocusAndOnCtrlAAndALaterTapPlacesTheCaret()
+    {
+        var label = new Label { Alignment = Alignment.Left };
+        var field = new TextField { Label = label, Text = "Sproutle" };
+        Show(RectTransform.Sized(500, 100), field, Node(label));
+
+        Tap(Middle);
+        Assert.Equal((0, 8), (field.SelectionStart, field.SelectionEnd));
+        Input.SendText("Moss");
+        Step();
+        Assert.Equal(("Moss", false), (field.Text, field.HasSelection));
+
+        Input.SendKey(Key.SelectAll, down: true);
+        Input.SendText("Pip");
+        Step(2);
+        Assert.Equal("Pip", field.Text);
+
+        Input.SendKey(Key.SelectAll, down: true);
+        Input.SendKey(Key.Backspace, down: true);
+        Step();
+        Assert.Equal("", field.Text);
+
+        field.Text = "Pip";
+        Tap(Middle + new Vector2(100, 0));
+        Assert.Equal((true, 3, 3), (field.IsEditing, field.SelectionStart, field.SelectionEnd));
+        Input.SendText("s");
+        Step();
+        Assert.Equal("Pips", field.Text);
+    }
+
     private sealed class Everywhere(SceneObject ground) : IPointerRaycaster
     {
         public SceneObject Raycast(Vector2 worldPoint) => ground;

@@ -41,10 +41,10 @@ public partial class TextField
         switch (key)
         {
             case Key.Left:
-                MoveCaret(PreviousStop);
+                MoveCaret(HasSelection ? SelectionStart : PreviousStop);
                 break;
             case Key.Right:
-                MoveCaret(NextStop);
+                MoveCaret(HasSelection ? SelectionEnd : NextStop);
                 break;
             case Key.Home:
                 MoveCaret(0);
@@ -53,10 +53,13 @@ public partial class TextField
                 MoveCaret(text.Length);
                 break;
             case Key.Backspace:
-                Replace(PreviousStop, caret, "");
+                Replace(HasSelection ? SelectionStart : PreviousStop, SelectionEnd, "");
                 break;
             case Key.Delete:
-                Replace(caret, NextStop, "");
+                Replace(SelectionStart, HasSelection ? SelectionEnd : NextStop, "");
+                break;
+            case Key.SelectAll:
+                SelectAll();
                 break;
             case Key.Enter when Multiline:
                 Insert("\n");
@@ -66,18 +69,19 @@ public partial class TextField
 
     private void Insert(string typed)
     {
-        var fits = CharacterLimit <= 0 || text.Length + typed.Length <= CharacterLimit;
+        var kept = text.Length - (SelectionEnd - SelectionStart);
+        var fits = CharacterLimit <= 0 || kept + typed.Length <= CharacterLimit;
         if (fits && (Accepts == null || typed.All(Accepts)))
-            Replace(caret, caret, typed);
+            Replace(SelectionStart, SelectionEnd, typed);
     }
 
     private void Replace(int start, int end, string replacement)
     {
-        caret = start + replacement.Length;
+        caret = anchor = start + replacement.Length;
         Text = text[..start] + replacement + text[end..];
     }
 
-    private void MoveCaret(int index) => (caret, caretMovedAt) = (Math.Min(index, text.Length), Time.UnscaledElapsed);
+    private void MoveCaret(int index) => SetSelection(index, index);
 
     private void ShowCaret()
     {
@@ -88,10 +92,7 @@ public partial class TextField
         caretImage.Color = Label.Color;
         caretImage.Enabled = IsEditing && (Time.UnscaledElapsed - caretMovedAt) % BlinkSeconds < BlinkSeconds * 0.6f;
 
-        var letters = 0;
-        foreach (var _ in text.AsSpan(0, caret).EnumerateRunes())
-            letters++;
-        var (point, size) = (Label.CaretPoint(letters), Label.ShownFontSize);
+        var (point, size) = (Label.CaretPoint(LetterIndex(caret)), Label.ShownFontSize);
         caretImage.RectTransform.Drive(Axis.Horizontal, point.X, CaretWidth);
         caretImage.RectTransform.Drive(Axis.Vertical, point.Y - size * 0.9f, size * 1.1f);
         SlideTo(point.X);

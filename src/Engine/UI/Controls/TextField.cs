@@ -53,16 +53,21 @@ public partial class TextField : Selectable, IDragTarget, ISubmitTarget
         base.HandlePointerDown(pointer);
         if (!IsInteractable())
             return;
+        // The tap that starts an edit selects the whole text, so that typing replaces it; later taps place the caret.
+        dragSelects = IsEditing;
         Select();
-        HandleDrag(pointer);
+        if (dragSelects)
+            MoveCaret(IndexAt(pointer));
     }
 
     public virtual void HandleBeginDrag(PointerEvent pointer) { }
 
-    public virtual void HandleDrag(PointerEvent pointer) =>
-        MoveCaret(
-            text.EnumerateRunes().Take(Label.CaretIndexAt(pointer.Position)).Sum(rune => rune.Utf16SequenceLength)
-        );
+    /// <summary>Drawing across the text selects from where the press was.</summary>
+    public virtual void HandleDrag(PointerEvent pointer)
+    {
+        if (dragSelects)
+            SetSelection(anchor, IndexAt(pointer));
+    }
 
     public virtual void HandleEndDrag(PointerEvent pointer) { }
 
@@ -70,7 +75,7 @@ public partial class TextField : Selectable, IDragTarget, ISubmitTarget
     {
         base.HandleSelected();
         Input.WantsText = IsEditing = true;
-        MoveCaret(text.Length);
+        SelectAll();
     }
 
     public override void HandleDeselected()
@@ -79,7 +84,9 @@ public partial class TextField : Selectable, IDragTarget, ISubmitTarget
         if (!IsEditing)
             return;
         Input.WantsText = IsEditing = false;
+        MoveCaret(caret);
         ShowCaret();
+        ShowSelection();
         OnEndEdit.Invoke(text);
     }
 
@@ -114,6 +121,7 @@ public partial class TextField : Selectable, IDragTarget, ISubmitTarget
             return;
         ReadKeyboard();
         ShowCaret();
+        ShowSelection();
     }
 
     private void SetText(string value, bool notify)
@@ -127,6 +135,9 @@ public partial class TextField : Selectable, IDragTarget, ISubmitTarget
         if (notify)
             OnValueChanged.Invoke(text);
     }
+
+    private int IndexAt(PointerEvent pointer) =>
+        text.EnumerateRunes().Take(Label.CaretIndexAt(pointer.Position)).Sum(rune => rune.Utf16SequenceLength);
 
     private void ShowText()
     {

@@ -54,6 +54,21 @@ public partial class Label
     /// <summary>The point on the baseline before a character, from the top left with y down.</summary>
     internal Vector2 CaretPoint(int index) => index < Placed.Letters.Count ? Placed.Letters[index].Origin : Placed.End;
 
+    /// <summary>Where the letters from <paramref name="start"/> to before <paramref name="end"/> lie, one span a line.</summary>
+    internal List<(float Left, float Right, float Baseline)> LineSpans(int start, int end)
+    {
+        var (letters, spans) = (Placed.Letters, new List<(float Left, float Right, float Baseline)>());
+        for (var i = start; i < Math.Min(end, letters.Count); i++)
+        {
+            var (origin, right) = (letters[i].Origin, letters[i].Origin.X + letters[i].Advance * Placed.Size);
+            if (spans.Count > 0 && spans[^1].Baseline == origin.Y)
+                spans[^1] = (spans[^1].Left, right, origin.Y);
+            else
+                spans.Add((origin.X, right, origin.Y));
+        }
+        return spans;
+    }
+
     /// <summary>The caret position closest to a screen point.</summary>
     internal int CaretIndexAt(Vector2 screenPoint)
     {
