@@ -35,6 +35,8 @@ public sealed class FirstRunTests : IDisposable
         game.Tap("Start walking");
         game.Host.StepSeconds(0.3f);
         game.Photograph("title-loading");
+        // The loading bar stands alone: the other way in goes with the first.
+        Assert.Null(game.Find("Log in"));
         foreach (var second in (int[])[2, 5, 8])
         {
             game.Until(() => Stage.FindAll<VideoPlayer>().Single().Position >= second);

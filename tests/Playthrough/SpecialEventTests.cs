@@ -1,5 +1,6 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Modal;
@@ -25,6 +26,11 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => game.Find("Starts in") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-announced");
+        // The badge says what starts, not only when.
+        Assert.Contains(
+            "Moonlit Glade",
+            Stage.Find<SpecialEventButton>()!.SceneObject.GetAllInChildren<Label>().Select(label => label.PlainText)
+        );
         Assert.False(IsMoonlightShown);
 
         game.Host.StepSeconds(61);

@@ -42,8 +42,14 @@ public static class TitleScreen
             GenericButton.ButtonType.Secondary,
             RectTransform.At(Alignment.Bottom, 360, Theme.Touch, y: 146)
         );
-        // Offered once loading is done and no player is saved; loading shows the spinner alone.
-        var choice = new SceneObject("Choice", active: false) { play.SceneObject, logIn.SceneObject };
+        // Offered once loading is done and no player is saved; loading shows the spinner or the bar alone, so "Log in"
+        // comes and goes with "Start walking".
+        var choice = new SceneObject("Choice", active: false)
+        {
+            play.SceneObject,
+            logIn.SceneObject,
+            new ShownWith { Follower = logIn.SceneObject, Leader = play.SceneObject },
+        };
 
         var (email, password, error, submit) = (
             Field("Email"),

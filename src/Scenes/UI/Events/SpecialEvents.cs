@@ -60,16 +60,19 @@ public static class SpecialEvents
     /// <summary>The moon under the meters that leads into the event.</summary>
     public static SceneObject Button()
     {
-        var (group, press, status, timer) = (
+        var (group, press, name, status, timer) = (
             new CanvasGroup { Alpha = 0 },
             new ButtonExtended { Colors = Widgets.PressTints },
             CaptionLine(28),
+            CaptionLine(24),
             CaptionLine(Theme.CaptionSize)
         );
+        // The moon alone does not say what is coming: the pill names the event over its countdown.
+        name.Text = MoonlitGlade.EventTitle;
         var icon = new Image("art/icons/moon") { ReceivesPointer = false };
         var button = new SceneObject("Moonlit Glade Button")
         {
-            RectTransform.At(Alignment.TopLeft, 190, 236, x: 32, y: -150),
+            RectTransform.At(Alignment.TopLeft, 210, 270, x: 32, y: -150),
             group,
             press,
             new PressSquash(),
@@ -82,10 +85,11 @@ public static class SpecialEvents
             // One dark pill under the moon, as tall as the lines it holds: a bare outlined caption blurs against the clouds.
             new SceneObject("Caption")
             {
-                RectTransform.At(Alignment.Bottom, 190, 0),
+                RectTransform.At(Alignment.Bottom, 210, 0),
                 Widgets.Plate(Theme.Night, Corners.Round),
                 new ColumnLayout { Padding = new(Theme.Gap, 4 + Theme.Lip, Theme.Gap, 4), Stretch = true },
                 new ContentFitter { Height = true },
+                new SceneObject("Name") { name },
                 new SceneObject("Status") { status },
                 new SceneObject("Timer") { timer },
             },
