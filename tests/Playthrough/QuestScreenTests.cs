@@ -253,7 +253,15 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("quests-daily");
         var before = game.Owned("stamina");
-        game.Tap("Collect");
+        // The card of two rewards, wherever the day's cards stand.
+        game.Host.Tap(
+            Stage
+                .FindAll<MultiRewardDailyQuestCard>()
+                .Single()
+                .SceneObject.GetAllInChildren<Label>()
+                .Single(label => label.PlainText == "Collect")
+                .RectTransform.ScreenRect.Center
+        );
         // The collected card says so while its rewards fly, rather than keeping a grey Collect.
         game.Until(
             () =>
@@ -340,6 +348,27 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-chapter-complete");
         // The celebration stands over the quests, so no tab of the bar is marked under it, least of all the map's.
         Assert.False(Game.IsSeen(Stage.Find<NavBar>()!.CanvasGroup.SceneObject));
+    }
+
+    [Fact]
+    public void A_claim_s_cards_go_with_their_tab_and_do_not_stand_over_the_next()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((5, 4), (6, 4), (7, 4));
+        Walk(1500);
+        game.Tap("Quests");
+        game.Tap("Daily");
+        game.Until(() => game.Find("Walk a while") is not null && game.Find("Collect") is not null);
+        game.Host.StepSeconds(1);
+        game.Tap("Collect");
+        var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
+        game.Until(() => wallet.GetAllInChildren<ItemOrCurrencyCard>().Count > 0, "the claim's card");
+        game.Tap("Story");
+        game.Host.Step();
+        game.Host.Step();
+        Assert.Empty(wallet.GetAllInChildren<ItemOrCurrencyCard>());
+        game.Photograph("quests-tab-after-claim");
     }
 
     private void Walk(int steps) =>

@@ -54,6 +54,7 @@ public static class QuestsScreen
         return new("Quests")
         {
             view,
+            new WalletClearedOnTabSwitch { View = view },
             new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
             new SceneObject("Header")
             {

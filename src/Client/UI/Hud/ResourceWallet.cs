@@ -111,6 +111,16 @@ public sealed class ResourceWallet : Component
         );
     }
 
+    /// <summary>
+    /// Ends each card's hold at once, when what it stood beside has gone: its fade completes, so the card goes and its
+    /// channel closes as after a full hold, and a later grant brings a new card.
+    /// </summary>
+    public void ClearCards()
+    {
+        foreach (var card in CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>())
+            card.CanvasGroup.KillTweens(complete: true);
+    }
+
     /// <summary>Flares fly only over the map; elsewhere the cards alone tell of a grant.</summary>
     public void UpdateCurrencyFlareSubscriptions(NavBar.EState state)
     {
