@@ -114,6 +114,7 @@ public sealed class FirstRunTests : IDisposable
     public void Logging_in_by_email_says_what_is_wrong_and_hides_the_password()
     {
         game.Tap("Log in");
+        See("New here? Close this and tap Start walking.");
         game.Tap("Continue");
         See("Please enter your email address.");
         Type("Email", "pip@example.com");

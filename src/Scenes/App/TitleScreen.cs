@@ -61,12 +61,13 @@ public static class TitleScreen
         var form = Modals.Frame(
             out var header,
             out var back,
+            new SceneObject("NewHere") { Widgets.Body("New here? Close this and tap Start walking.") },
             email.SceneObject,
             password.SceneObject,
             new SceneObject("Error") { error },
             submit.SceneObject
         );
-        header.TextObj.Text = "Welcome back";
+        header.TextObj.Text = "Log in";
         var credentials = new SceneObject("Credentials", active: false) { Widgets.Scrim(), form };
 
         var spinner = Widgets.Icon("art/glyphs/spinner", RectTransform.At(Alignment.Bottom, 120, 120, y: 310));
