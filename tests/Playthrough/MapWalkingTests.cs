@@ -197,13 +197,10 @@ public sealed class MapWalkingTests : IDisposable
     [Fact]
     public void A_tap_on_unopened_ground_out_of_reach_says_to_step_beside_the_explorer_first()
     {
-        var far = World
-            .AllWorldTileContexts.Select(tile => tile.Position)
-            .First(at =>
-                Math.Abs(at.X - 4) + Math.Abs(at.Y - 4) == 2
-                && IsOpen(at)
-                && World.GetTileAtPosition(at)!.IsFlipped is false
-            );
+        // Wood lying on unopened ground two tiles off: it pays once its tile is opened, which a tap from here cannot do.
+        var far = new TilePosition(4, 2);
+        Assert.False(World.GetTileAtPosition(far)!.IsFlipped);
+        var wood = game.Owned("wood");
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
 
         game.Host.Tap(OnScreen(far.X, far.Y));
@@ -213,7 +210,7 @@ public sealed class MapWalkingTests : IDisposable
         );
         game.Host.StepSeconds(0.5f);
         game.Photograph("map-far-tap");
-        Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+        Assert.Equal((new TilePosition(4, 4), wood), (World.PlayerPosition, game.Owned("wood")));
 
         // It goes by itself, and a step beside the explorer takes it away too.
         game.Until(() => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is null, "the advice to go");

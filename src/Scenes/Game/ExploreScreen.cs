@@ -11,7 +11,8 @@ public static class ExploreScreen
     public const string Key = "views/explore";
 
     /// <summary>What a tap on unopened ground beyond the next step is answered with.</summary>
-    public const string FarTapAdvice = "That is too far to reach from here. Step onto a tile beside you first.";
+    public const string FarTapAdvice =
+        "Too far to reach. Walk there a tile at a time: what lies on a tile is yours once you open it.";
 
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
