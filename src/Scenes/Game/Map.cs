@@ -152,8 +152,9 @@ public static class Map
             new("Camera Rig")
             {
                 rig,
-                // The top margin leaves room for the explorer's hat under the counters; the bottom one clears the quest card.
-                new ExplorerInSight { Rig = rig, CoveredPercent = new(0.2f, 0.3f) },
+                // The top margin leaves room for the explorer's hat under the counters; the bottom one keeps the
+                // tiles below the explorer clear of the quest card.
+                new ExplorerInSight { Rig = rig, CoveredPercent = new(0.2f, 0.36f) },
                 gestures,
                 new CameraController { UICamera = camera, OverworldCamera = camera },
                 new SceneObject("Camera") { camera },
