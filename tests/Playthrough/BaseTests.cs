@@ -45,9 +45,9 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base");
-        // At the base's own zoom no chip lies over another.
+        // At the base's own zoom no chip lies over another, or so close to it that the two read as one.
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
-        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 80f))));
         // Dragged away, the view comes back over the base at a tap.
         var camera = CameraRoot.Current.Cam.Transform;
         game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.8f, 0.6f));

@@ -8,6 +8,7 @@ using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
 
 namespace FernHollow.Playthrough;
@@ -42,6 +43,33 @@ public sealed class MapCameraTests : IDisposable
             (Camera.Main!.Transform.LocalPosition.XY(), Recenter.ButtonToEnable.IsActiveSelf)
         );
         Assert.Equal(new(4, 4), World.PlayerPosition);
+    }
+
+    [Fact]
+    public void A_step_that_would_carry_the_explorer_under_the_quest_card_slides_the_map_instead()
+    {
+        game.SetStamina(5000);
+        var card = Stage.Find<CurrentRegionChip>()!.SceneObject.RectTransform.ScreenRect;
+        var explorer = Map.ExplorerGraphics.Transform;
+        // Dragged down until the explorer stands on the card's upper edge, where a drag leaves it.
+        float Standing() => Camera.Main!.WorldToScreen(explorer.Position).Y;
+        for (var drag = 0; drag < 20 && Standing() > card.YMax - 10; drag++)
+        {
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 - new Vector2(0, 50));
+            game.Host.StepSeconds(0.3f);
+        }
+        Assert.True(Standing() > card.YMin && Standing() < card.YMax, $"{Standing()} {card}");
+        // The highest of the tiles beside it, which the card leaves open to a tap.
+        var step = new TilePosition[] { new(5, 4), new(4, 5), new(3, 4), new(4, 3) }.MaxBy(at =>
+            OnScreen(at.X, at.Y).Y
+        );
+        Assert.True(OnScreen(step.X, step.Y).Y > card.YMax);
+
+        game.Walk((step.X, step.Y));
+        game.Until(() => World.PlayerPosition == step, "the step");
+        game.Host.StepSeconds(1);
+        game.Photograph("map-step-under-card");
+        Assert.True(Standing() > card.YMax, "the explorer is above the card");
     }
 
     [Fact]

@@ -194,6 +194,35 @@ public sealed class MapWalkingTests : IDisposable
         Assert.Equal((new TilePosition(4, 2), standing), (World.PlayerPosition, Explorer.Position));
     }
 
+    [Fact]
+    public void A_tap_on_unopened_ground_out_of_reach_says_to_step_beside_the_explorer_first()
+    {
+        // Wood lying on unopened ground two tiles off: it pays once its tile is opened, which a tap from here cannot do.
+        var far = new TilePosition(4, 2);
+        Assert.False(World.GetTileAtPosition(far)!.IsFlipped);
+        var wood = game.Owned("wood");
+        Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+
+        game.Host.Tap(OnScreen(far.X, far.Y));
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null,
+            "the advice to show"
+        );
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("map-far-tap");
+        Assert.Equal((new TilePosition(4, 4), wood), (World.PlayerPosition, game.Owned("wood")));
+
+        // It goes by itself, and a step beside the explorer takes it away too.
+        game.Until(() => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is null, "the advice to go");
+        game.Host.Tap(OnScreen(far.X, far.Y));
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null,
+            "the advice to show again"
+        );
+        game.Walk((4, 3));
+        Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+    }
+
     // An obstacle keeps the explorer out until a monster has cleared it.
     private static bool IsOpen(TilePosition at) =>
         World.GetTileAtPosition(at) is { } tile

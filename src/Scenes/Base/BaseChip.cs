@@ -14,13 +14,18 @@ namespace FernHollow.Scenes.Base;
 public static class BaseChip
 {
     private const float Width = 170;
-    private const float Height = 64;
+
+    // Low enough that the plates of diagonal neighbours, which stand half a tile apart, keep a clear gap between them.
+    private const float Height = 50;
 
     // Low enough that a plate stands on its own structure, not on the plot or the sign behind it.
     private const float Lift = 45;
 
-    // Wider than the other plates, for a building's two costs beside the button.
-    private const float BuildMenuWidth = 240;
+    // A plot's plate is as wide as its costs, beside its button.
+    private const float CostWidth = 78;
+    private const float CostSpacing = 4;
+    private const float CostsLeft = 12;
+    private const float CostsRight = 50;
 
     // The chip scales with the camera, and at the base's zoom a plot's diagonal neighbour stands only half a tile
     // higher: drawn smaller than laid out, a chip clears the chips of its neighbours, and its figures read at caption size.
@@ -65,17 +70,17 @@ public static class BaseChip
         );
         var gradient = new UIGradient { Angle = 90 };
         var (timerText, costs) = (Widgets.Text("", Theme.CaptionSize, FontWeight.Black), new SceneObject("Costs"));
-        var buildButton = SmallGlyphButton("check", Theme.Leaf, RectTransform.At(Alignment.Right, 56, 62, x: -4, y: 3));
-        costs.Add(RectTransform.Fill(new(12, 4, 62, 4)));
-        costs.Add(new RowLayout { Spacing = 4, Stretch = false });
+        var buildButton = SmallGlyphButton("check", Theme.Leaf, RectTransform.At(Alignment.Right, 44, 48, x: -3, y: 3));
+        costs.Add(RectTransform.Fill(new(CostsLeft, 4, CostsRight, 4)));
+        costs.Add(new RowLayout { Spacing = CostSpacing, Stretch = false });
         var withMonster = new SceneObject("Worker")
         {
-            RectTransform.At(Alignment.Right, 62, 62, x: -2, y: 4),
+            RectTransform.At(Alignment.Right, 52, 52, x: -2, y: 3),
             new SceneObject("Monster") { RectTransform.Fill(), monster },
         };
         var noMonster = new SceneObject("No Worker")
         {
-            RectTransform.At(Alignment.Right, 50, 50, x: -8),
+            RectTransform.At(Alignment.Right, 42, 42, x: -6),
             new RoundedShape
             {
                 Color = Theme.Track,
@@ -84,15 +89,15 @@ public static class BaseChip
                 OutlineColor = Theme.Paper.Lip,
                 ReceivesPointer = false,
             },
-            Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(12, 12, 12, 12))),
+            Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(10, 10, 10, 10))),
         };
         var produce = new SceneObject("Produce", active: false)
         {
             RectTransform.Fill(),
             plate,
             press,
-            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 46, 46, x: 8), icon },
-            new SceneObject("Count") { RectTransform.Fill(new(54, 12, 56, 6)), count },
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 40, 40, x: 8), icon },
+            new SceneObject("Count") { RectTransform.Fill(new(52, 12, 50, 4)), count },
             new SceneObject("Track")
             {
                 RectTransform.Bottom(8, inset: 9, sides: 58),
@@ -109,7 +114,14 @@ public static class BaseChip
         var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
-            RectTransform.At(Alignment.Center, BuildMenuWidth, Height),
+            RectTransform.At(Alignment.Center, CostsLeft + CostsRight, Height),
+            new WidthFromEntries
+            {
+                Entries = costs.Transform,
+                Frame = CostsLeft + CostsRight,
+                EntryWidth = CostWidth,
+                Spacing = CostSpacing,
+            },
             new RoundedShape
             {
                 Color = Theme.Paper.Face,
@@ -132,8 +144,8 @@ public static class BaseChip
                 OutlineColor = Theme.Ink,
             },
             timerPress,
-            Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 44, 44, x: 10)),
-            new SceneObject("Time") { RectTransform.Fill(new(58, 6, 10, 6)), timerText },
+            Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 38, 38, x: 10)),
+            new SceneObject("Time") { RectTransform.Fill(new(52, 4, 10, 4)), timerText },
         };
         var blip = new SceneObject("Blip", active: false)
         {
@@ -238,12 +250,12 @@ public static class BaseChip
             },
             instead,
             new PressSquash(),
-            Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(12, 18, 12, 12))),
+            Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(10, 14, 10, 10))),
         };
         return button;
     }
 
-    private static ValueLabel SmallCostEntry() => Cost(30, 78);
+    private static ValueLabel SmallCostEntry() => Cost(30, CostWidth);
 
     private static ValueLabel Cost(float iconSize, float width)
     {

@@ -10,6 +10,10 @@ public static class ExploreScreen
 {
     public const string Key = "views/explore";
 
+    /// <summary>What a tap on unopened ground beyond the next step is answered with.</summary>
+    public const string FarTapAdvice =
+        "Too far to reach. Walk there a tile at a time: what lies on a tile is yours once you open it.";
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
     public static SceneObject Build()
@@ -17,6 +21,8 @@ public static class ExploreScreen
         // Beside the special event's button, which keeps the corner.
         var widgets = new SceneObject("Widgets") { RectTransform.At(Alignment.TopLeft, 600, 200, x: 238, y: -172) };
         var openGround = OpenGround();
+        // Below the explorer, so that it never lies over the advice on open ground.
+        var farTap = Advice("Far Tap", FarTapAdvice, y: -360);
         return new("Explore")
         {
             RectTransform.Fill(),
@@ -24,18 +30,21 @@ public static class ExploreScreen
             widgets,
             openGround,
             new OpenGroundHint { Advice = openGround },
+            farTap,
+            new FarTapHint { Advice = farTap },
         };
     }
 
     // Where every tile beside the explorer is open, no cost shows: this says where the next ones are.
     private static SceneObject OpenGround() =>
-        new("Open Ground")
+        Advice("Open Ground", "Every tile beside you is open. Tap open ground to walk across it to the fog.");
+
+    // Above the explorer unless told otherwise, clear of the cards at the top; it takes no taps.
+    private static SceneObject Advice(string name, string text, float y = 420) =>
+        new(name)
         {
             RectTransform.Fill(),
             new CanvasGroup { BlocksPointer = false },
-            Kit.Tutorial.Bubble(
-                "Every tile beside you is open. Tap open ground to walk across it to the fog.",
-                RectTransform.At(Alignment.Center, 820, 200, y: 420)
-            ),
+            Kit.Tutorial.Bubble(text, RectTransform.At(Alignment.Center, 820, 200, y: y)),
         };
 }

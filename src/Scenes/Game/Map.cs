@@ -103,6 +103,13 @@ public static class Map
                 EdgeMarginsPercent = new(0.15f, 0.3f),
             }
         );
+        var rig = new CameraRoot
+        {
+            Cam = camera,
+            PanAndZoomBehaviour = gestures,
+            Target = explorer.Transform,
+            Offset = new(0, 0.6f),
+        };
         explorer.SceneObject.Add(new RecenterPlayer { Cam = camera, ButtonToEnable = recenter.SceneObject });
         return
         [
@@ -144,13 +151,10 @@ public static class Map
             },
             new("Camera Rig")
             {
-                new CameraRoot
-                {
-                    Cam = camera,
-                    PanAndZoomBehaviour = gestures,
-                    Target = explorer.Transform,
-                    Offset = new(0, 0.6f),
-                },
+                rig,
+                // The top margin leaves room for the explorer's hat under the counters; the bottom one keeps the
+                // tiles below the explorer clear of the quest card.
+                new ExplorerInSight { Rig = rig, CoveredPercent = new(0.2f, 0.36f) },
                 gestures,
                 new CameraController { UICamera = camera, OverworldCamera = camera },
                 new SceneObject("Camera") { camera },

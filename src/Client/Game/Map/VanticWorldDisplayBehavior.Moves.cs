@@ -23,6 +23,9 @@ public sealed partial class VanticWorldDisplayBehavior
 
     public float PlayerSpeed { get; init; } = 1.8f;
 
+    /// <summary>How many taps the rules refused on fog that lies beyond the explorer's next step.</summary>
+    public int FogOutOfReachTaps { get; private set; }
+
     /// <summary>A request that comes while the world is being changed is dropped.</summary>
     public async Task InitiateMoveToTileAsync(Vector2Int targetTilePosition)
     {
@@ -90,6 +93,8 @@ public sealed partial class VanticWorldDisplayBehavior
             else
             {
                 Log.Debug($"Movement to tile position {where} was denied by Vantic rules.");
+                if (!isAdjacentMove && !tile.IsFlipped)
+                    FogOutOfReachTaps++;
                 PointToTheNextSteps();
             }
         }
