@@ -117,6 +117,9 @@ public sealed class StoreTests : IDisposable
         Assert.Equal($"{price}", DealPrice());
         var gems = game.Owned("gem");
 
+        // A card sums the grants of a few seconds; the bundle's is to stand alone.
+        var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
+        game.Until(() => wallet.GetAllInChildren<ItemOrCurrencyCard>().Count == 0, "the earlier cards to fade");
         game.Tap("Get it");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Tap("Buy");
