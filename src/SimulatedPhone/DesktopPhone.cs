@@ -46,10 +46,11 @@ public sealed class DesktopPhone
             AppTakesCounts
         );
         Shell = new(new Strip(Clock, Walker, Permissions, notifications, vibrator, dialogs), dialogs);
+        var build = ReadBuildSettings(dataPath);
         Services = new()
         {
             Info = new DeviceInfo(Path.Combine(dataPath, "cache")),
-            Build = ReadBuildSettings(dataPath),
+            Build = build,
             Permissions = Permissions,
             Apps = new OtherApps(Path.Combine(dataPath, "outbox"), Clock, desktop, dialogs),
             Vibrator = vibrator,
@@ -59,7 +60,7 @@ public sealed class DesktopPhone
             Network = Network,
             Updates = Network,
             Ads = new PlaceholderAds(Network, dialogs),
-            Games = new LocalLeaderboard(memory, Network, dialogs),
+            Games = new LocalLeaderboard(memory, Network, dialogs, build),
             Analytics = new LocalAnalytics(Own("analytics.jsonl"), memory.InstallationId, Clock),
             AppServices = appServices,
             Crashes = new LocalCrashReporter(Own("crash-reports.jsonl"), Clock),

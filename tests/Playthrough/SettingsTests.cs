@@ -100,6 +100,8 @@ public sealed class SettingsTests : IDisposable
         Open();
         game.Tap("Leaderboard");
         game.Until(() => game.Phone.Shell.Texts.Any(text => text.StartsWith("You have no score yet.")));
+        // The board says what its number counts.
+        Assert.Contains("Total steps", game.Phone.Shell.Texts);
         game.Photograph("leaderboard");
     }
 

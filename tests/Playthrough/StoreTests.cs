@@ -57,6 +57,9 @@ public sealed class StoreTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("store-insufficient");
         Assert.NotNull(game.Find("Insufficient Currency"));
+        // The price only tells; a raised pill would pass for a button that does nothing.
+        var tag = Stage.Find<PurchaseMissingCurrencyModalView>()!.CostLabel.GetInParents<RoundedShape>()!;
+        Assert.Equal(0, tag.Lip);
         game.Tap("OK");
         game.Until(() => Stage.Find<PurchaseMissingCurrencyModalView>() is null);
         Assert.Equal(0, game.Owned("gem"));
@@ -83,11 +86,12 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void New_deals_cost_gems_and_rebuild_the_featured_shelf()
+    public void New_deals_cost_gems_and_put_another_deal_on_the_featured_shelf()
     {
         Grant("gem", 5);
         OpenStore();
         var shelf = Stage.Find<StoreCategoryFeatured>();
+        var deal = DealPrice();
         var deals = QuestLinesController.AllGameEvents.Single(gameEvent =>
             gameEvent.Definition.Id == Guid.Parse("76cbea25-969d-4359-9680-cd9686ab6c39")
         );
@@ -100,7 +104,46 @@ public sealed class StoreTests : IDisposable
         game.Until(() => game.Owned("gem") == 3 && deals.Score == score + 1);
         game.Until(() => Stage.Find<StoreCategoryFeatured>() is { } rebuilt && !ReferenceEquals(rebuilt, shelf));
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
+        game.Until(() => DealPrice() != deal, "another deal on the shelf");
+        game.Photograph("store-new-deals");
     }
+
+    [Fact]
+    public void A_bought_deal_gives_way_to_the_next_one()
+    {
+        var price = Game.SkuPrice("explorers-bundle", "coin");
+        Grant("coin", price);
+        OpenStore();
+        Assert.Equal($"{price}", DealPrice());
+        var gems = game.Owned("gem");
+
+        // A card sums the grants of a few seconds; the bundle's is to stand alone.
+        var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
+        game.Until(() => wallet.GetAllInChildren<ItemOrCurrencyCard>().Count == 0, "the earlier cards to fade");
+        game.Tap("Get it");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(() => game.Owned("gem") == gems + Game.SkuGives("explorers-bundle", "gem"));
+        // The card of the stamina just granted reads the amount in full: 800 is no 1K.
+        var stamina = $"{Game.SkuGives("explorers-bundle", "stamina")}";
+        game.Until(
+            () =>
+                Stage
+                    .FindAll<ItemOrCurrencyCard>()
+                    .Exists(card =>
+                        card.DisplayName == "Stamina"
+                        && card.GetInParents<ResourceWallet>() is not null
+                        && card.QuantityText.PlainText == stamina
+                    ),
+            "the stamina card reading what the bundle gave"
+        );
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
+        game.Until(() => DealPrice() != $"{price}");
+        game.Host.StepSeconds(1);
+        game.Photograph("store-next-deal");
+    }
+
+    private static string? DealPrice() => Stage.Find<StoreCategoryFeatured>()?.CostLabel.Text;
 
     [Fact]
     public void A_monster_bought_for_the_first_time_says_thanks_and_joins_at_level_one()

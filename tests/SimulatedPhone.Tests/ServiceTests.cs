@@ -279,7 +279,7 @@ public sealed class ServiceTests : PhoneTest
     }
 
     [Fact]
-    public void TheLeaderboardKeepsTheBestScoreOfASignedInPlayer()
+    public void TheLeaderboardKeepsTheBestScoreOfASignedInPlayerUnderWhatItCounts()
     {
         Device.Games.ReportScore(9000, "steps", _ => { });
         Device.Games.Authenticate(_ => { });
@@ -290,6 +290,7 @@ public sealed class ServiceTests : PhoneTest
 
         Device.Games.ShowLeaderboard("steps");
         Assert.Contains(Phone.Shell.Texts, text => text.Contains("1,200"));
+        Assert.Contains("Total steps", Phone.Shell.Texts);
     }
 
     [Theory]

@@ -1,12 +1,17 @@
 using FernHollow.Engine.Scheduling;
+using FernHollow.Phone;
 using FernHollow.Phone.Online;
 using FernHollow.SimulatedPhone.Shell;
 using FernHollow.SimulatedPhone.Storage;
 
 namespace FernHollow.SimulatedPhone.Online;
 
-/// <summary>A games service with one player, whose best scores it keeps.</summary>
-internal sealed class LocalLeaderboard(PhoneMemory memory, INetwork network, Dialogs dialogs) : IGamesService
+/// <summary>
+/// A games service with one player, whose best scores it keeps. A board shows the title that the build settings give
+/// it under "LeaderboardTitle." and its id, as a games console names what a board counts.
+/// </summary>
+internal sealed class LocalLeaderboard(PhoneMemory memory, INetwork network, Dialogs dialogs, BuildSettings build)
+    : IGamesService
 {
     private bool isSignedIn;
 
@@ -35,8 +40,9 @@ internal sealed class LocalLeaderboard(PhoneMemory memory, INetwork network, Dia
 
     public void ShowLeaderboard(string? leaderboardId = null)
     {
-        var best = memory.BestScores.FirstOrDefault(board => leaderboardId is null || board.Key == leaderboardId).Value;
+        var (id, best) = memory.BestScores.FirstOrDefault(board => leaderboardId is null || board.Key == leaderboardId);
+        var title = build[$"LeaderboardTitle.{leaderboardId ?? id}"] ?? "Leaderboard";
         var standing = best > 0 ? $"Your best score is {best:N0}." : "You have no score yet.";
-        dialogs.Show(new MessageDialog(Icon.Trophy, "Leaderboard", $"{standing}\nOnly you play on this phone.", "OK"));
+        dialogs.Show(new MessageDialog(Icon.Trophy, title, $"{standing}\nOnly you play on this phone.", "OK"));
     }
 }

@@ -98,9 +98,10 @@ public static class PurchaseModals
         );
     }
 
+    // The price is a flat tag in ink: a raised yellow pill is what the store's buy buttons look like.
     private static (SceneObject Row, Image Icon, Label Cost) Price()
     {
-        var (icon, cost) = (new Image { ReceivesPointer = false }, Widgets.Lettering(size: 48));
+        var (icon, cost) = (new Image { ReceivesPointer = false }, Widgets.Text("", 48, FontWeight.Black));
         cost.Alignment = Alignment.Left;
         var row = new SceneObject("Price")
         {
@@ -108,7 +109,7 @@ public static class PurchaseModals
             new SceneObject("Plate")
             {
                 RectTransform.At(Alignment.Center, 340, 96),
-                Widgets.Plate(Theme.Sun, Corners.Round),
+                new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
                 new SceneObject("Icon") { RectTransform.At(Alignment.Left, 68, 68, x: 24, y: 5), icon },
                 new SceneObject("Cost") { RectTransform.Fill(new(108, Theme.Lip, 24, 0)), cost },
             },
