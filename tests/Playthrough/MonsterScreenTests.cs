@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Client.UI.Monsters.Powerup;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.Views;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -40,6 +41,8 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("monsters-empty");
         Assert.False(Dimmed());
+        // Without a monster the squad's buttons can do nothing, and look it.
+        Assert.Equal((false, false), (Lit("Edit Squad"), Lit("Auto-fill")));
 
         var recruits = Enumerable.Range(0, 4).Select(_ => Recruit()).ToList();
         Give("food/berry", 3);
@@ -51,6 +54,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
         game.Until(Dimmed);
+        Assert.True(Lit("Auto-fill"));
         // The advice of the squad's first filling leaves the sorting and the filters in sight.
         game.Until(() => Stage.FindByName("Squad Tutorial")!.FindChild("Hint")!.IsActiveSelf);
         var advice = Stage.FindByName("Squad Tutorial")!.FindChild("Hint")!.RectTransform.ScreenRect;
@@ -215,6 +219,8 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("bag");
     }
+
+    private bool Lit(string text) => game.Find(text)!.GetInParents<ButtonExtended>()!.Interactable.Value;
 
     private static bool Shown(string name) => Stage.FindByName(name) is { IsActiveInHierarchy: true };
 
