@@ -53,6 +53,15 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Explore");
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
+        // The cards of what was just given stand at the foot of the list, clear of the filters and the monsters.
+        var given = WalletCards();
+        Assert.NotEmpty(given);
+        var read = Entries.ConvertAll(entry => entry.SceneObject.RectTransform.ScreenRect);
+        read.Add(Stage.FindByName("Filters")!.RectTransform.ScreenRect);
+        read.Add(Stage.FindByName("Squad Tutorial")!.FindChild("Hint")!.RectTransform.ScreenRect);
+        Assert.DoesNotContain(given, card => read.Exists(rect => rect.Overlaps(card)));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("monsters-given");
         game.Until(Dimmed);
         Assert.True(Lit("Auto-fill"));
         // The advice of the squad's first filling leaves the sorting and the filters in sight.
@@ -62,6 +71,13 @@ public sealed class MonsterScreenTests : IDisposable
             new[] { "Sorting", "Filters" },
             row => Stage.FindByName(row)!.RectTransform.ScreenRect.Overlaps(advice)
         );
+        // A monster's page, opened meanwhile, covers the button and the card that the tutorial lifts.
+        TapCentre(Entries[0]);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
+        game.Host.StepSeconds(1);
+        game.Photograph("profile-over-squad-tutorial");
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<MonsterProfileView>() is null && Dimmed());
         game.Tap("Level");
         // An element that none of them has says so, and does not tell the player that they have no monster at all.
         TapObject("fire Filter");
@@ -219,6 +235,12 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("bag");
     }
+
+    private static List<FernHollow.Engine.Maths.Rect> WalletCards() =>
+        Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .ConvertAll(card => card.RectTransform.ScreenRect);
 
     private bool Lit(string text) => game.Find(text)!.GetInParents<ButtonExtended>()!.Interactable.Value;
 
