@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Client.UI.Monsters.Powerup;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.Views;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -40,6 +41,8 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("monsters-empty");
         Assert.False(Dimmed());
+        // Without a monster the squad's buttons can do nothing, and look it.
+        Assert.Equal((false, false), (Lit("Edit Squad"), Lit("Auto-fill")));
 
         var recruits = Enumerable.Range(0, 4).Select(_ => Recruit()).ToList();
         Give("food/berry", 3);
@@ -50,7 +53,17 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Explore");
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
+        // The cards of what was just given stand at the foot of the list, clear of the filters and the monsters.
+        var given = WalletCards();
+        Assert.NotEmpty(given);
+        var read = Entries.ConvertAll(entry => entry.SceneObject.RectTransform.ScreenRect);
+        read.Add(Stage.FindByName("Filters")!.RectTransform.ScreenRect);
+        read.Add(Stage.FindByName("Squad Tutorial")!.FindChild("Hint")!.RectTransform.ScreenRect);
+        Assert.DoesNotContain(given, card => read.Exists(rect => rect.Overlaps(card)));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("monsters-given");
         game.Until(Dimmed);
+        Assert.True(Lit("Auto-fill"));
         // The advice of the squad's first filling leaves the sorting and the filters in sight.
         game.Until(() => Stage.FindByName("Squad Tutorial")!.FindChild("Hint")!.IsActiveSelf);
         var advice = Stage.FindByName("Squad Tutorial")!.FindChild("Hint")!.RectTransform.ScreenRect;
@@ -58,6 +71,13 @@ public sealed class MonsterScreenTests : IDisposable
             new[] { "Sorting", "Filters" },
             row => Stage.FindByName(row)!.RectTransform.ScreenRect.Overlaps(advice)
         );
+        // A monster's page, opened meanwhile, covers the button and the card that the tutorial lifts.
+        TapCentre(Entries[0]);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
+        game.Host.StepSeconds(1);
+        game.Photograph("profile-over-squad-tutorial");
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<MonsterProfileView>() is null && Dimmed());
         game.Tap("Level");
         // An element that none of them has says so, and does not tell the player that they have no monster at all.
         TapObject("fire Filter");
@@ -215,6 +235,14 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("bag");
     }
+
+    private static List<FernHollow.Engine.Maths.Rect> WalletCards() =>
+        Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .ConvertAll(card => card.RectTransform.ScreenRect);
+
+    private bool Lit(string text) => game.Find(text)!.GetInParents<ButtonExtended>()!.Interactable.Value;
 
     private static bool Shown(string name) => Stage.FindByName(name) is { IsActiveInHierarchy: true };
 

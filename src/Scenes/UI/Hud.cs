@@ -14,6 +14,10 @@ public static class Hud
 {
     private const float MeterHeight = 88;
     private const float WalletY = 700;
+
+    /// <summary>Just above the navigation bar, where a list's last rows pass under it.</summary>
+    private const float ListFoot = Monsters.MonsterScreenParts.Foot + Theme.Gap;
+    private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + Theme.Gap;
     private const float AmountLeft = 92;
     private const float AmountRight = 26;
 
@@ -63,10 +67,16 @@ public static class Hud
             {
                 Cards = cards.RectTransform,
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
-                // A chase pays stamina at every step, so its card would stay over the steps still to walk.
+                // A chase pays stamina at every step, so its card would stay over the steps still to walk. The
+                // monsters' screens are read from the top: their cards stand at the foot, clear of the filters and
+                // the first monsters, and above the squad tutorial's advice.
                 Above = new Dictionary<NavBar.EState, float>
                 {
                     [NavBar.EState.Chase] = ChaseScreen.PanelTop + Theme.Gap,
+                    [NavBar.EState.Monsters] = AboveAdvice,
+                    [NavBar.EState.SquadEdit] = AboveAdvice,
+                    [NavBar.EState.Profile] = ListFoot,
+                    [NavBar.EState.MonsterPowerup] = ListFoot,
                 },
             },
             new ResourceWallet

@@ -81,15 +81,19 @@ public sealed class GraphicTests : InterfaceTest
     }
 
     [Fact]
-    public void LiftedContentShowsThroughALaterCover()
+    public void LiftedContentShowsThroughALaterCoverOfItsOwnScreenButNotThroughALaterScreen()
     {
         var lift = new DrawInFront();
-        Show(lift, Node(new Image { Color = Color.Red }));
-        Show(new Image());
+        Show(Node(lift, Node(new Image { Color = Color.Red })), Node(new Image()));
         Assert.Equal(SKColors.Red, PixelAt());
 
         lift.Enabled = false;
+        Step();
         Assert.Equal(SKColors.White, PixelAt());
+
+        lift.Enabled = true;
+        Show(new Image { Color = Color.Blue });
+        Assert.Equal(SKColors.Blue, PixelAt());
     }
 
     [Theory]

@@ -51,6 +51,20 @@ public sealed partial class MonsterDirectoryView
         return refused;
     }
 
+    /// <summary>
+    /// With no monster at all there is nothing to place, so the squad's two buttons are grey; they light again with the
+    /// first monster. Only what this greyed is lit again, so the squad tutorial's own switching stays as it set it.
+    /// </summary>
+    private void GreySquadButtonsWithoutMonsters()
+    {
+        var none = MonsterInventory.CurrentMonsters.Count == 0;
+        if (none == squadButtonsGreyed)
+            return;
+        squadButtonsGreyed = none;
+        EditSquadButton.Interactable.Value = !none;
+        AutoAssignButton.Interactable.Value = !none;
+    }
+
     public void ConfirmPurchaseSlot() => ConfirmPurchaseSlotAsync().Forget();
 
     /// <summary>

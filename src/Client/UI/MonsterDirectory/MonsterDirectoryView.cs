@@ -21,6 +21,7 @@ public sealed partial class MonsterDirectoryView : ViewAwaitable
 
     private NavigationBlocker navBlocker;
     private bool editOnly;
+    private bool squadButtonsGreyed;
     private EMonsterDirectoryViewState state;
 
     public required MonsterInventoryView MonsterInventory { get; init; }
@@ -119,6 +120,7 @@ public sealed partial class MonsterDirectoryView : ViewAwaitable
     {
         MonsterInventory.onItemClicked += HandleInventoryItemClick;
         MonsterInventory.onItemDoubleClicked += HandleInventoryItemDoubleClick;
+        MonsterInventory.onRefreshed += GreySquadButtonsWithoutMonsters;
         SquadView.onSquadItemClicked += HandleSquadItemClick;
         SquadView.onSquadItemDoubleClicked += HandleSquadItemDoubleClick;
         navBlocker = new(this, "Performing MonsterDirectoryView setup");
@@ -130,6 +132,7 @@ public sealed partial class MonsterDirectoryView : ViewAwaitable
     {
         MonsterInventory.onItemClicked -= HandleInventoryItemClick;
         MonsterInventory.onItemDoubleClicked -= HandleInventoryItemDoubleClick;
+        MonsterInventory.onRefreshed -= GreySquadButtonsWithoutMonsters;
         SquadView.onSquadItemClicked -= HandleSquadItemClick;
         SquadView.onSquadItemDoubleClicked -= HandleSquadItemDoubleClick;
         VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);

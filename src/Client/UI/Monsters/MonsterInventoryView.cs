@@ -33,6 +33,9 @@ public class MonsterInventoryView : InventoryView
     /// <summary>What the last refresh was given, squad members included even when skipped.</summary>
     public List<Monster> CurrentMonsters { get; set; } = [];
 
+    /// <summary>After each refresh, once <see cref="CurrentMonsters"/> holds what it was given.</summary>
+    public event Action? onRefreshed;
+
     public override void Refresh()
     {
         base.Refresh();
@@ -94,6 +97,7 @@ public class MonsterInventoryView : InventoryView
         }
         ApplyNewItems(items);
         CurrentMonsters = monsters;
+        onRefreshed?.Invoke();
         ReapplyWhenConstructedAsync(monsters).Forget();
     }
 

@@ -13,22 +13,35 @@ internal sealed partial class DisplayList
     public void Draw(DrawContext context)
     {
         openClip = NoClip;
-        for (var lift = NextLift(int.MinValue); lift != int.MaxValue; lift = NextLift(lift))
+        // The items come in tree order, so each screen's items lie together.
+        for (var start = 0; start < items.Count; )
         {
-            foreach (ref var item in CollectionsMarshal.AsSpan(items))
-            {
-                if (item.State.Lift == lift && item.State.Opacity > 0)
-                    Draw(context, item.Component, item.State);
-            }
+            var end = start;
+            while (end < items.Count && items[end].State.Screen == items[start].State.Screen)
+                end++;
+            DrawScreen(context, CollectionsMarshal.AsSpan(items)[start..end]);
+            start = end;
         }
         SwitchClip(context, NoClip);
         context.ResetStyle();
     }
 
-    private int NextLift(int after)
+    private void DrawScreen(DrawContext context, Span<Item> screen)
+    {
+        for (var lift = NextLift(screen, int.MinValue); lift != int.MaxValue; lift = NextLift(screen, lift))
+        {
+            foreach (ref var item in screen)
+            {
+                if (item.State.Lift == lift && item.State.Opacity > 0)
+                    Draw(context, item.Component, item.State);
+            }
+        }
+    }
+
+    private static int NextLift(Span<Item> screen, int after)
     {
         var next = int.MaxValue;
-        foreach (ref var item in CollectionsMarshal.AsSpan(items))
+        foreach (ref var item in screen)
         {
             if (item.State.Lift > after)
                 next = Math.Min(next, item.State.Lift);

@@ -11,13 +11,15 @@ internal sealed partial class DisplayList
 
     private readonly List<Item> items = [];
     private readonly List<Clip> clips = [];
+    private SceneObject? root;
 
     public void Collect(Canvas canvas)
     {
         items.Clear();
         clips.Clear();
         culledContents.Clear();
-        Visit(canvas.SceneObject, StateAt(canvas.SceneObject));
+        root = canvas.SceneObject;
+        Visit(root, StateAt(root));
     }
 
     public void HitTest(Vector2 point, List<SceneObject> hits, int limit)
@@ -86,14 +88,16 @@ internal sealed partial class DisplayList
         if (mask != null)
             state.Clip = AddClip(new Clip(mask, state.ToScreen, state.Clip, IsInverse: false));
         var window = CullingWindow(node, state);
+        var screen = 0;
         foreach (var child in node.Children)
         {
+            screen++;
             if (
                 child.IsActiveSelf
                 && (window is not { } shown || IsNear(child, state, shown))
                 && child.Get<Canvas>() is not { OverrideSorting: true }
             )
-                Visit(child, Enter(child, state));
+                Visit(child, node == root ? Enter(child, state) with { Screen = screen } : Enter(child, state));
         }
     }
 
@@ -117,13 +121,15 @@ internal sealed partial class DisplayList
         || clips[index].Mask.Contains(point) != clips[index].IsInverse && PassesClips(clips[index].Outer, point);
 
     /// <summary>What an object inherits from those above it.</summary>
+    /// <param name="Screen">Which child of the canvas it lies under: a lift raises content within its own screen, never over a later one.</param>
     private record struct State(
         Matrix3x2 ToScreen,
         float Opacity = 1,
         bool BlocksPointer = true,
         ColorEffect? Effect = null,
         int Lift = 0,
-        int Clip = NoClip
+        int Clip = NoClip,
+        int Screen = 0
     );
 
     private readonly record struct Item(Component Component, State State);

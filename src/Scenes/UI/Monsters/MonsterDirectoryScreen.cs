@@ -24,6 +24,9 @@ public static class MonsterDirectoryScreen
 {
     public const string Key = "views/monster-directory";
 
+    /// <summary>The squad tutorial's advice stands this high at the foot of the list.</summary>
+    public const float AdviceHeight = 130;
+
     private const float SlotWidth = 180;
     private const float HeaderY = -Top;
     private const float SquadY = HeaderY - 204;
@@ -160,7 +163,7 @@ public static class MonsterDirectoryScreen
         // above the navigation bar, clear of the sorting and the filters.
         var hint = Kit.Tutorial.Bubble(
             "Tap Auto-fill to fill your squad at once.",
-            RectTransform.Bottom(130, inset: MonsterScreenParts.Foot + Theme.Gap, sides: Theme.Margin)
+            RectTransform.Bottom(AdviceHeight, inset: MonsterScreenParts.Foot + Theme.Gap, sides: Theme.Margin)
         );
         hint.SetActive(false);
         return new SceneObject("Squad Tutorial")
