@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
@@ -22,6 +23,9 @@ public sealed class ScreenChangesBenchmark : IBenchmark
         ("Monsters", NavBar.EState.Monsters),
         ("Explore", NavBar.EState.Explore),
     ];
+
+    private static readonly TimeSpan Quiet = TimeSpan.FromSeconds(0.6);
+    private static readonly TimeSpan LongestRest = TimeSpan.FromSeconds(20);
 
     private static readonly int SampleEvery = 8 * Round.Length;
     private static readonly int WarmUpChanges = 84 * Round.Length;
@@ -50,6 +54,8 @@ public sealed class ScreenChangesBenchmark : IBenchmark
             }
             game.Host.StepSeconds(0.5f);
             Renderer.Draw(bare.Canvas, Screen.Width, Screen.Height);
+            if (change == WarmUpChanges)
+                UntilTheJitRests();
             if (change >= WarmUpChanges && (change - WarmUpChanges) % SampleEvery == 0)
             {
                 heap.Add(HeapAfterCollection());
@@ -62,6 +68,22 @@ public sealed class ScreenChangesBenchmark : IBenchmark
         );
         yield return Growth("The managed heap", heap, "");
         yield return Growth("Resident memory", resident, warmUp);
+    }
+
+    /// <summary>
+    /// Waits until a whole <see cref="Quiet"/> passes in which the JIT compiled nothing, 20 s at most: the last changes
+    /// of the warm-up leave methods queued to be compiled again, optimised, and their code would otherwise grow the
+    /// samples after the first one alone.
+    /// </summary>
+    private static void UntilTheJitRests()
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var compiled = -1L; compiled != JitInfo.GetCompiledMethodCount(); Thread.Sleep(Quiet))
+        {
+            if (Stopwatch.GetElapsedTime(start) > LongestRest)
+                return;
+            compiled = JitInfo.GetCompiledMethodCount();
+        }
     }
 
     /// <summary>The rise of the line that fits the samples best, over all of them, so that one noisy sample decides little.</summary>
