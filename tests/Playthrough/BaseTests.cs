@@ -573,16 +573,8 @@ public sealed class BaseTests : IDisposable
     private void BuildOn(BaseTileInfoChip plot)
     {
         game.Until(() => plot.buildButton.Interactable.Value);
-        // The pill fits its width to the costs it shows, so wait until the tick has stopped moving before aiming at it.
-        var center = plot.buildButton.RectTransform.ScreenRect.Center;
-        game.Until(() =>
-        {
-            var previous = center;
-            game.Host.StepSeconds(0.2f);
-            center = plot.buildButton.RectTransform.ScreenRect.Center;
-            return center == previous;
-        });
-        game.Host.Tap(center);
+        // The pill fits its width to the costs it shows, so the tick may still be moving.
+        game.TapWhenStill(() => plot.buildButton.RectTransform);
         game.Tap("Build it");
     }
 

@@ -137,6 +137,23 @@ public sealed partial class Game : IDisposable
         Host.Tap(Find(text)!.RectTransform.ScreenRect.Center);
     }
 
+    /// <summary>Taps the middle of what a function finds once it has stood still for a moment, as a player waits for a list or a pill to settle.</summary>
+    public void TapWhenStill(Func<RectTransform> target, [CallerArgumentExpression(nameof(target))] string what = "")
+    {
+        var center = target().ScreenRect.Center;
+        Until(
+            () =>
+            {
+                var previous = center;
+                Host.StepSeconds(0.2f);
+                center = target().ScreenRect.Center;
+                return center == previous;
+            },
+            $"{what} to stand still"
+        );
+        Host.Tap(center);
+    }
+
     /// <summary>Whether anything of an object can be seen: no group above it is faded out.</summary>
     public static bool IsSeen(SceneObject target)
     {

@@ -254,13 +254,13 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-daily");
         var before = game.Owned("stamina");
         // The card of two rewards, wherever the day's cards stand.
-        game.Host.Tap(
+        game.TapWhenStill(() =>
             Stage
                 .FindAll<MultiRewardDailyQuestCard>()
                 .Single()
                 .SceneObject.GetAllInChildren<Label>()
                 .Single(label => label.PlainText == "Collect")
-                .RectTransform.ScreenRect.Center
+                .RectTransform
         );
         // The collected card says so while its rewards fly, rather than keeping a grey Collect.
         game.Until(
