@@ -14,6 +14,7 @@ using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -117,6 +118,30 @@ public sealed class BaseTests : IDisposable
             (false, true),
             (Entry("Empty plot")!.resourceIcon.Sprite is not null, Entry("Quarry")!.resourceIcon.Sprite is not null)
         );
+        // An upgrade row's rate is captioned as the next level's; a row with no next level shows no caption.
+        game.Until(() => Entry("Sawmill · Lv 1") is { } row && row.nextUpgradeText.PlainText == "4.0/min");
+        game.Until(() => Entry("Stamina Vault · Lv 1") is { } row && row.nextUpgradeText.PlainText == "10.0/min");
+        Assert.All(
+            Stage.FindAll<StructureChip>(),
+            entry =>
+                Assert.Equal(
+                    (entry.titleText.PlainText, entry.nextUpgradeText.PlainText != ""),
+                    (entry.titleText.PlainText, Game.IsSeen(NextCaption(entry).SceneObject))
+                )
+        );
+        var upgradeRow = Entry("Sawmill · Lv 1")!;
+        var view = upgradeRow.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
+        // Scrolled up until the whole row shows above the foot of the list.
+        var lift = new Vector2(0, view.YMin + 40 - upgradeRow.SceneObject.Get<RectTransform>()!.ScreenRect.YMin);
+        game.Host.Drag(view.Center, view.Center + lift);
+        game.Host.StepSeconds(0.6f);
+        var row = upgradeRow.SceneObject.Get<RectTransform>()!.ScreenRect;
+        Assert.True(row.YMin >= view.YMin && row.YMax <= view.YMax, $"{row} in {view}");
+        AssertApart(NextCaption(upgradeRow), upgradeRow.nextUpgradeText, upgradeRow.upgradeButton.RectTransform);
+        game.Photograph("base-building-list-upgrade");
+        game.Host.Drag(view.Center, view.Center - lift * 3);
+        game.Until(() => view.Contains(Entry("Quarry")!.buildButton.RectTransform.ScreenRect.Center));
+        game.Host.StepSeconds(0.6f);
         game.Host.Tap(Entry("Quarry")!.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         game.Host.StepSeconds(0.6f);
@@ -161,6 +186,9 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("base-building");
         Assert.Equal(upgraded, game.Owned("coin"));
+        // The building's own rate is captioned as what it makes now.
+        Assert.True(Game.IsSeen(game.Find("Makes")!.SceneObject));
+        Assert.Equal("4/min", Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText);
 
         game.Tap("Move");
         game.Until(() => Stage.Find<BuildingDetailsView>() is null);
@@ -645,6 +673,17 @@ public sealed class BaseTests : IDisposable
             .OfType<SceneObject>()
             .Where(plate => plate.IsActiveSelf)
             .Select(plate => plate.RectTransform.ScreenRect);
+
+    private static Label NextCaption(StructureChip entry) =>
+        entry
+            .SceneObject.GetAllInChildren<Label>(includeInactive: true)
+            .Single(label => label.PlainText == "Next level");
+
+    private static void AssertApart(Label caption, Label rate, RectTransform button)
+    {
+        var (a, b, c) = (caption.RectTransform.ScreenRect, rate.RectTransform.ScreenRect, button.ScreenRect);
+        Assert.False(a.Overlaps(b) || a.Overlaps(c) || b.Overlaps(c), $"{a} {b} {c}");
+    }
 
     private static StructureChip? Entry(string title) =>
         Stage.FindAll<StructureChip>().FirstOrDefault(chip => chip.titleText.PlainText == title);

@@ -159,15 +159,16 @@ public static class BuildingList
             new SceneObject("Description") { RectTransform.Fill(new(270, EntryHeight - 180, 24, 92)), description },
             costs,
             upgradeCosts,
-            new SceneObject("Next") { RectTransform.At(Alignment.BottomLeft, 300, 56, x: 366, y: 100), nextText },
-            // The arrow comes and goes with the icon, and says that the rate is the next level's.
+            new SceneObject("Next") { RectTransform.At(Alignment.BottomLeft, 156, 56, x: 534, y: 100), nextText },
+            // The caption and arrow come and go with the icon, so the rate never reads as what the building makes now.
             new SceneObject("Next Icon", active: false)
             {
-                RectTransform.At(Alignment.BottomLeft, 44, 44, x: 314, y: 106),
+                RectTransform.At(Alignment.BottomLeft, 44, 44, x: 482, y: 106),
                 nextIcon,
+                new SceneObject("Caption") { RectTransform.At(Alignment.Left, 170, 56, x: -212), NextCaption() },
                 new SceneObject("Arrow")
                 {
-                    RectTransform.At(Alignment.Left, 32, 32, x: -42),
+                    RectTransform.At(Alignment.Left, 32, 32, x: -38),
                     new Image("art/glyphs/next") { Color = Theme.Leaf.Lip, ReceivesPointer = false },
                 },
             },
@@ -175,6 +176,13 @@ public static class BuildingList
             upgrade.SceneObject,
         };
         return chip;
+    }
+
+    private static Label NextCaption()
+    {
+        var caption = Widgets.Caption("Next level");
+        (caption.Alignment, caption.Color) = (Alignment.Left, Theme.FadedInk);
+        return caption;
     }
 
     /// <summary>An image that shows nothing until it has its picture.</summary>

@@ -393,8 +393,10 @@ public static class BuildingScreen
             RectTransform.At(Alignment.TopLeft, 560, 84, x: 380, y: -150),
             bg,
             label,
-            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 60, 60, x: 14), icon },
-            new SceneObject("Rate") { RectTransform.Fill(new(88, 6, 16, 6)), text },
+            // What it makes now; an upgrade being weighed adds the next level's rate after ».
+            new SceneObject("Caption") { RectTransform.Fill(new(24, 6, 420, 6)), Left(Widgets.Caption("Makes")) },
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 60, 60, x: 150), icon },
+            new SceneObject("Rate") { RectTransform.Fill(new(224, 6, 16, 6)), text },
         };
     }
 
