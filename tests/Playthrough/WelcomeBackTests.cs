@@ -97,16 +97,19 @@ public sealed class WelcomeBackTests : IDisposable
         // Awake, the player does not look at a bare map for long: a second of the phone's return, one more for the
         // walk's own welcome back to go first, and the gift is there.
         game.Until(() => !game.Phone.Shell.CoversGame, "the phone to wake");
-        var frames = 0;
+        // A night brings no steps, so the gift's window never shows the walk's count, not even while it opens.
+        var (frames, countSeen) = (0, false);
         game.Until(
             () =>
             {
                 frames++;
+                countSeen |= Stage.Find<NewStaminaSection>() is { } count && Game.IsSeen(count.SceneObject);
                 return Game.GiftShows("Day 2");
             },
             "the gift of Day 2"
         );
         Assert.InRange(frames * OffscreenHost.FrameSeconds, 0, 2.5f);
+        Assert.False(countSeen, "the gift opened with a count of no steps");
         CollectTheGift("Day 2", "daily-login-day-2");
         Assert.Equal(stamina + 400, game.Owned("stamina"));
 
