@@ -368,6 +368,9 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.Step();
         game.Host.Step();
         Assert.Empty(wallet.GetAllInChildren<ItemOrCurrencyCard>());
+        // The walk's story quest, collected by itself on the map, is not told again over the screen's own cards.
+        game.Host.StepSeconds(0.5f);
+        Assert.False(Game.IsSeen(Stage.Find<QuestRewardNotice>()!.Group.SceneObject));
         game.Photograph("quests-tab-after-claim");
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client;
@@ -93,6 +94,22 @@ public sealed class WelcomeBackTests : IDisposable
 
         game.TapPhone("until morning");
         var stamina = game.Owned("stamina");
+        // Awake, the player does not look at a bare map for long: a second of the phone's return, one more for the
+        // walk's own welcome back to go first, and the gift is there.
+        game.Until(() => !game.Phone.Shell.CoversGame, "the phone to wake");
+        // A night brings no steps, so the gift's window never shows the walk's count, not even while it opens.
+        var (frames, countSeen) = (0, false);
+        game.Until(
+            () =>
+            {
+                frames++;
+                countSeen |= Stage.Find<NewStaminaSection>() is { } count && Game.IsSeen(count.SceneObject);
+                return Game.GiftShows("Day 2");
+            },
+            "the gift of Day 2"
+        );
+        Assert.InRange(frames * OffscreenHost.FrameSeconds, 0, 2.5f);
+        Assert.False(countSeen, "the gift opened with a count of no steps");
         CollectTheGift("Day 2", "daily-login-day-2");
         Assert.Equal(stamina + 400, game.Owned("stamina"));
 
@@ -132,19 +149,43 @@ public sealed class WelcomeBackTests : IDisposable
         }
         Assert.Equal(1, most);
         Assert.True(toastsUnder > 0, "no toast came while the window was open");
-        // The tip that waited for the welcome back comes over them; it is answered first.
+        // The tips that waited for the welcome back come once it has gone, each window over those before it, and the
+        // player answers them from the top: the long walk's tip, the full meter's unless the walk's welcome back put
+        // that one away before it could be read, and the day's quests.
         game.Until(() => game.Find("Every step counts") is not null);
         game.Host.StepSeconds(1);
-        game.Tap("Thank you!");
-        game.Host.StepSeconds(2);
         game.Photograph("daily-quests-once");
-        PlayTheDailyQuests();
+        AnswerTheWindows();
         game.Host.StepSeconds(3);
         Assert.Empty(Stage.FindAll<DailyQuestsModalView>());
 
         // A later return that day has no new quests to announce.
         game.TapPhone("5,000 steps");
         CollectOnceCounted();
+    }
+
+    /// <summary>
+    /// Answers the windows that came over the map, the one on top first, as a player must: the tips, and the day's
+    /// quests, which a tip may have come under or over.
+    /// </summary>
+    private void AnswerTheWindows()
+    {
+        var played = false;
+        while (Stage.FindAll<GenericModalView>().LastOrDefault() is { } top)
+        {
+            game.Host.StepSeconds(1);
+            if (top is DailyQuestsModalView)
+            {
+                Assert.False(played, "the day's quests came twice");
+                PlayTheDailyQuests();
+                played = true;
+                continue;
+            }
+            var tip = Assert.IsType<GenericFTUEPopupView>(top, exactMatch: false);
+            game.Tap(tip.CurrentButtonConfigs[0].Text);
+            game.Until(() => !Stage.FindAll<GenericModalView>().Contains(tip), "the tip to close");
+        }
+        Assert.True(played, "the day's quests never came");
     }
 
     /// <summary>The first day's gift comes with the first return, which is the game's start.</summary>

@@ -31,6 +31,8 @@ public sealed partial class WelcomeBackView
         bool skipMinimumStepCheck
     )
     {
+        // Hidden until it is filled, so that a view that turns out to have no gain never opens with a count of 0.
+        newStaminaSection.SceneObject.SetActive(false);
         try
         {
             if (!await WaitForExploreAsync(streakEventCtx))
@@ -65,9 +67,10 @@ public sealed partial class WelcomeBackView
                     ? string.Format(CultureInfo.InvariantCulture, FullText, cap)
                     : encouragementConfig.GetRandomMessage(steps);
             if (newStamina > 0)
+            {
+                newStaminaSection.SceneObject.SetActive(true);
                 newStaminaSection.Setup(newStamina, oldTotalStamina, stamina!);
-            else
-                newStaminaSection.SceneObject.SetActive(false);
+            }
             if (nextReward is { } due && streakEventCtx is not null && streakTaskCtx is not null)
             {
                 if (IsFtueIncomplete())

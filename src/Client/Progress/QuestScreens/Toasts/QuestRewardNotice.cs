@@ -59,6 +59,9 @@ public sealed class QuestRewardNotice : Component
     protected override void HandleFrame()
     {
         var now = Time.UnscaledElapsed;
+        // The quests screen tells its quests itself: a banner still up when it opens goes, and does not come back.
+        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Quests)
+            shownUntil = float.NegativeInfinity;
         var covered = now < shownUntil && IsUnderAWindow;
         if (covered)
             shownUntil = now + ShowSeconds;
