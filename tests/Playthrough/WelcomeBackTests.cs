@@ -1,5 +1,6 @@
 using System.Globalization;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client;
@@ -59,6 +60,9 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(game.Owned("stamina").ToString(CultureInfo.InvariantCulture), meter.Text.Text);
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
+        // The full meter's tip came with the walk and made way for the welcome back, which says the same: nothing was cancelled.
+        Assert.Contains(LogHistory.Lines, line => line.Contains("StaminaFTUEPopup: Hiding popup due to state change"));
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Task was canceled on Stamina Pop-up"));
 
         // The tip that waited for the welcome back, once it is gone.
         game.Until(() => game.Find("Every step counts") is not null);
