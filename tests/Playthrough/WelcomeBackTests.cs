@@ -1,6 +1,7 @@
 using System.Globalization;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client;
@@ -60,6 +61,9 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(game.Owned("stamina").ToString(CultureInfo.InvariantCulture), meter.Text.Text);
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
+        // The full meter's tip came with the walk and made way for the welcome back, which says the same: nothing was cancelled.
+        Assert.Contains(LogHistory.Lines, line => line.Contains("StaminaFTUEPopup: Hiding popup due to state change"));
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Task was canceled on Stamina Pop-up"));
 
         // The tip that waited for the welcome back, once it is gone.
         game.Until(() => game.Find("Every step counts") is not null);

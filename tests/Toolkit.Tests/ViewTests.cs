@@ -1,5 +1,6 @@
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tools.UI;
@@ -26,15 +27,23 @@ public sealed class ViewTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    /// <summary>Only a cancellation is warned of: a view that its own rules removed was not cancelled by anyone.</summary>
     [Theory]
-    [InlineData("finish", false, true)]
-    [InlineData("finish", true, true)]
-    [InlineData("cancel", false, false)]
-    [InlineData("destroy", false, false)]
-    [InlineData("destroy", true, false)]
-    public void A_wait_ends_with_the_view_even_if_that_ended_first(string ending, bool early, bool expected)
+    [InlineData("finish", false, true, false)]
+    [InlineData("finish", true, true, false)]
+    [InlineData("cancel", false, false, true)]
+    [InlineData("cancel", true, false, true)]
+    [InlineData("destroy", false, false, false)]
+    [InlineData("destroy", true, false, false)]
+    public void A_wait_ends_with_the_view_even_if_that_ended_first(
+        string ending,
+        bool early,
+        bool expected,
+        bool warned
+    )
     {
         RegisterModal();
+        LogHistory.Clear();
         var view = host.Finish(ViewController.PushAwaitable(modal));
         Action end = ending switch
         {
@@ -48,6 +57,7 @@ public sealed class ViewTests : IDisposable
 
         Assert.Equal(expected, host.Finish(wait ?? view.WaitForResult()));
         Assert.True(view.IsDestroyed);
+        Assert.Equal(warned, LogHistory.Lines.Any(line => line.Contains("WARN") && line.Contains("Task was canceled")));
     }
 
     [Fact]

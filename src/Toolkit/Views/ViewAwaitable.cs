@@ -35,11 +35,15 @@ public abstract class ViewAwaitable : View, IViewAwaitable
             previous.TrySetResult(false);
         }
 
-        using var destruction = DestructionToken.Register(() => wait.TrySetResult(false));
+        // A view removed by its own rules (a guard that hides it, its screen closing) was not cancelled by anyone.
+        var removed = false;
+        using var destruction = DestructionToken.Register(() => removed = wait.TrySetResult(false));
         Log.Info($"ViewAwaitable: Waiting for task completion on {SceneObject.Name}");
         var finished = await wait.Task;
         if (finished)
             Log.Info($"ViewAwaitable: Task completed successfully on {SceneObject.Name}");
+        else if (removed)
+            Log.Info($"ViewAwaitable: {SceneObject.Name} was removed before it was answered");
         else
             Log.Warn($"ViewAwaitable: Task was canceled on {SceneObject.Name}");
         Log.Info($"ViewAwaitable: WaitForResult finished on {SceneObject.Name}");
