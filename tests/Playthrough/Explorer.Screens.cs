@@ -253,10 +253,17 @@ public sealed partial class Explorer
             Stage
                 .FindAll<Label>()
                 .Find(label => label.IsActiveAndEnabled && label.SceneObject.Parent?.Name == $"{state} Tab");
-        game.Until(() => Tab() is not null, $"the {state} tab");
-        game.Host.StepSeconds(0.6f);
-        game.Host.Tap(Tab()!.RectTransform.ScreenRect.Center);
-        game.Host.StepSeconds(2);
+        // A window that a return brings late, such as the day's gift, can open over the bar as the tab is tapped: the player
+        // answers it, and taps again.
+        for (var tries = 0; tries == 0 || tries < 2 && NavBar.CurrentState.CurrentValue != state; tries++)
+        {
+            if (tries > 0)
+                Calm();
+            game.Until(() => Tab() is not null, $"the {state} tab");
+            game.Host.StepSeconds(0.6f);
+            game.Host.Tap(Tab()!.RectTransform.ScreenRect.Center);
+            game.Host.StepSeconds(2);
+        }
         if (NavBar.CurrentState.CurrentValue != state)
         {
             game.Photograph("campaign-stuck");
