@@ -94,6 +94,20 @@ public sealed class MonsterScreenTests : IDisposable
 
         game.Tap("Auto-fill");
         game.Until(() => Squad.CurrentSquadSize == 3 && Stage.FindByName("Squad Tutorial") is null);
+        // A squad member's card is greyed in the list, yet names its monster and says it walks in the squad, so it
+        // does not read as one not met; a free monster's card names it alone.
+        game.Host.StepSeconds(0.5f);
+        foreach (var entry in Entries)
+        {
+            var inSquad = MonsterInventoryView.IsInSquad(entry.Monster);
+            var names = entry
+                .SceneObject.GetAllInChildren<Label>()
+                .Where(label => Game.IsSeen(label.SceneObject))
+                .Select(label => label.PlainText);
+            Assert.Contains(entry.Monster!.DisplayName, names);
+            Assert.Equal(inSquad, names.Contains("In the squad"));
+        }
+        game.Photograph("monsters-in-squad");
         game.Tap("Edit Squad");
         DoubleTap(Slots[2]);
         game.Until(() => Squad.CurrentSquadSize == 2);

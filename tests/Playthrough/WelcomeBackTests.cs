@@ -40,6 +40,7 @@ public sealed class WelcomeBackTests : IDisposable
             shown = value;
         });
         game.TapPhone("5,000 steps");
+        NoEmptyRingStandsBeforeTheCount();
         CollectStandsCentredTillTheSharePops();
         WaitForTheCount();
         // The walk brought more than the cap holds, and the welcome back says so instead of cheering.
@@ -210,6 +211,28 @@ public sealed class WelcomeBackTests : IDisposable
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
         game.CloseTheDailyQuests();
     }
+
+    /// <summary>The card pops in part by part: until the ring's fill pops, neither its track nor its bolt stands empty.</summary>
+    private void NoEmptyRingStandsBeforeTheCount()
+    {
+        // The title pops in first.
+        game.Until(() =>
+            Stage.Find<NewStaminaSection>()
+                is { welcomeBackText.Transform.LocalScale.X: > 0, progressRing.Transform.LocalScale.X: 0 }
+        );
+        var section = Stage.Find<NewStaminaSection>()!;
+        var fill = section.progressRing;
+        var parts = section.SceneObject.FindChild("Ring")!.GetAllInChildren<Image>().Where(part => part != fill);
+        Assert.Equal(2, parts.Count());
+        for (var frame = 0; fill.Transform.LocalScale.X == 0; frame++, game.Host.Step())
+        {
+            Assert.True(frame < 600, "the ring never popped in");
+            Assert.True(Game.IsSeen(section.SceneObject));
+            Assert.Empty(parts.Where(part => Size(part.Transform) > 0).Select(part => part.SceneObject.Name));
+        }
+    }
+
+    private static float Size(Transform? node) => node is null ? 1 : node.LocalScale.X * Size(node.Parent);
 
     /// <summary>The Collect button comes last, once the steps are counted.</summary>
     /// <summary>Collect pops in before Share: alone, it stands in the middle, and Share then takes its place beside it.</summary>

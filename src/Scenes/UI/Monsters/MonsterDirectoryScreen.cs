@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
@@ -28,6 +29,7 @@ public static class MonsterDirectoryScreen
     public const float AdviceHeight = 130;
 
     private const float SlotWidth = 180;
+    private const float NameHeight = 46;
     private const float HeaderY = -Top;
     private const float SquadY = HeaderY - 204;
     private const float SquadHeight = 390;
@@ -222,17 +224,55 @@ public static class MonsterDirectoryScreen
         );
     }
 
+    /// <summary>A card with its monster's name under it; a squad member's card, greyed, says where the monster is.</summary>
     private static InventoryItem Entry()
     {
-        var (root, button) = (
-            new SceneObject("Card") { RectTransform.Fill() },
-            new ButtonExtended { Colors = Widgets.PressTints }
+        var (root, button, name) = (
+            new SceneObject("Card") { RectTransform.Fill(new(0, NameHeight, 0, 0)) },
+            new ButtonExtended { Colors = Widgets.PressTints },
+            Widgets.Caption()
         );
         var (highlight, ring) = Ring();
         var item = new MonsterInventoryItem { CardRoot = root.Transform, SelectionHighlight = highlight };
         button.OnClick.Add(item.OnClick);
         button.OnDoubleClick.Add(item.OnDoubleClick);
-        return new SceneObject("Monster Entry") { button, new PressSquash(), root, ring }.Add(item);
+        var tag = WhereTag();
+        return new SceneObject("Monster Entry")
+        {
+            button,
+            new PressSquash(),
+            root,
+            ring,
+            tag,
+            new SceneObject("Name") { RectTransform.Bottom(NameHeight), name },
+            new WorkerName
+            {
+                Entry = item,
+                Label = name,
+                Tag = tag,
+            },
+        }.Add(item);
+    }
+
+    private static SceneObject WhereTag() =>
+        new("Where", active: false)
+        {
+            RectTransform.At(Alignment.Top, 176, 40, y: 20),
+            new RoundedShape
+            {
+                Color = Theme.Leaf.Face,
+                LipColor = Theme.Leaf.Lip,
+                Lip = 4,
+                Radius = Corners.Round,
+            },
+            Placed("Text", RectTransform.Fill(new(4, 4, 4, 0)), TagText()),
+        };
+
+    private static Label TagText()
+    {
+        var text = Widgets.Text("", 24, FontWeight.Black);
+        text.Color = Color.White;
+        return text;
     }
 
     private static SceneObject SquadStrip(out SquadView view)

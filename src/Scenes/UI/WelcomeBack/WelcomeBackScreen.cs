@@ -53,7 +53,8 @@ public static class WelcomeBackScreen
     private static NewStaminaSection StaminaSection(out SceneObject sectionObject)
     {
         var (group, title, caption, count, cheer) = (
-            new CanvasGroup(),
+            // Hidden until its set-up shows it: a return without steps never shows it at all.
+            new CanvasGroup { Alpha = 0, Interactable = false },
             Widgets.Lettering("Welcome back!", 84),
             Widgets.Text("Steps since you were last here", Theme.BodySize),
             Widgets.Text("0", 120, FontWeight.Black),
@@ -122,13 +123,29 @@ public static class WelcomeBackScreen
         return section;
     }
 
-    private static SceneObject Ring(Image ring, Label count) =>
-        new("Ring")
+    /// <summary>The track pops in with the ring's fill, and the bolt with the count, so that no empty ring stands waiting.</summary>
+    private static SceneObject Ring(Image ring, Label count)
+    {
+        var (track, fill) = (
+            new SceneObject("Track")
+            {
+                RectTransform.Fill(),
+                new Image { Sprite = Sprite.Get("art/effects/thick-ring"), Color = Theme.Track },
+            },
+            new SceneObject("Fill") { RectTransform.Fill(), ring }
+        );
+        return new("Ring")
         {
             RectTransform.At(Alignment.Top, RingSize, RingSize, y: -310),
-            new Image { Sprite = Sprite.Get("art/effects/thick-ring"), Color = Theme.Track },
-            new SceneObject("Fill") { RectTransform.Fill(), ring },
-            Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Center, 150, 150, y: 90)),
-            new SceneObject("Count") { RectTransform.At(Alignment.Center, 440, 140, y: -50), count },
+            track,
+            fill,
+            new ScaledWith { Follower = track.Transform, Leader = fill.Transform },
+            new SceneObject("Count")
+            {
+                RectTransform.At(Alignment.Center, 440, 140, y: -50),
+                count,
+                Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Center, 150, 150, y: 140)),
+            },
         };
+    }
 }
