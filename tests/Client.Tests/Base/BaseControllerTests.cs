@@ -9,6 +9,7 @@ using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.Time;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.PlayerBases.Events;
@@ -162,6 +163,35 @@ public sealed class BaseControllerTests : IDisposable
 
         Assert.Equal((2f, 3f, 3f), (own, shown, paid));
         Assert.Equal(own, mill.ResourceGenerationRatePerMinute.Value);
+    }
+
+    [Fact]
+    public void Two_ticks_that_arrive_together_pay_a_building_for_the_minutes_since_it_last_made_once()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UtcNow);
+        VanticClock.Provider = clock;
+        var mill = PlayerBaseController.StructureObjects[new(0, 0)];
+        game.Host.Finish(
+            Base.TryReplaceTileAsync(ContentGame.Get<BaseStructureDefinition>("base/sawmill"), mill.Position)
+        );
+        clock.Advance(TimeSpan.FromMinutes(2));
+        game.Host.Finish(mill.RefreshFiguresAsync());
+        game.Host.Finish(mill.RefreshFiguresAsync());
+        game.Host.Finish(mill.Context!.ClaimResourcesAsync());
+        var tile = mill.Context!;
+
+        clock.Advance(TimeSpan.FromMinutes(5));
+        game.Host.Finish(
+            Task.WhenAll(
+                Enumerable
+                    .Range(0, 4)
+                    .Select(_ =>
+                        Task.Run(() => tile.FireEventAsync(new ElapsedTimeTickEvent(tile.Owner.VanticContext)))
+                    )
+            )
+        );
+
+        Assert.Equal(5 * mill.ResourceGenerationRatePerMinute.Value, tile.ClaimableResources.Sum(a => a.Quantity));
     }
 
     private static void Place(string structure, TilePosition cell)

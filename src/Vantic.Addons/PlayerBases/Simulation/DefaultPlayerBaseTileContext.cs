@@ -4,6 +4,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.Time;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Core.Utils.Extensions;
 using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
@@ -17,6 +18,7 @@ namespace OstrelGames.Vantic.PlayerBases.Simulation;
 public class DefaultPlayerBaseTileContext : EntityVariablesContext, IPlayerBaseTileContext
 {
     private readonly SemaphoreSlim modifyTileSemaphore = new(1, 1);
+    private readonly SemaphoreSlim tickSemaphore = new(1, 1);
     private readonly BaseTileEvent cachedGenericBaseTileEvent;
     private readonly IPlayerBaseTileEntity entity;
     private readonly Func<IPlayerBaseTileContext, TilePosition> positionGetter;
@@ -49,8 +51,18 @@ public class DefaultPlayerBaseTileContext : EntityVariablesContext, IPlayerBaseT
 
     protected override IVariablesEntity Variables => entity.Variables;
 
-    public Task FireEventAsync(VanticEvent eventDetails) =>
-        Definition.EventTriggers.FireEventAsync(this, eventDetails).AsTask();
+    public async Task FireEventAsync(VanticEvent eventDetails)
+    {
+        if (eventDetails is not ElapsedTimeTickEvent)
+        {
+            await Definition.EventTriggers.FireEventAsync(this, eventDetails).ConfigureAwait(false);
+            return;
+        }
+        // The clock's tick and a screen's own tick can arrive together; a building's rules read when it last
+        // made and then pay up to now, so the two take turns, or the same minutes would be paid twice.
+        using var turn = await tickSemaphore.GetDisposableLockAsync().ConfigureAwait(false);
+        await Definition.EventTriggers.FireEventAsync(this, eventDetails).ConfigureAwait(false);
+    }
 
     public Task<MoveTileResult> TryMoveTileAsync(TilePosition position) =>
         this.MoveItselfAsync(position, moveTileAsync);
