@@ -98,6 +98,26 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_daily_quest_finished_but_not_collected_is_paid_when_the_next_day_replaces_it()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((5, 4), (6, 4), (7, 4));
+        var daily = ((VanticDefinitionReference<GameEventTaskDefinition>)"daily/open-three-tiles").Definition!;
+        var tiles = QuestLinesController.GetDailyTasks().Single(task => task.Definition.Equals(daily));
+        game.Until(
+            () => QuestLinesController.GetCardStateForGameEventTask(tiles) == ECardState.Complete,
+            "three tiles"
+        );
+        var (coins, reward) = (game.Owned("coin"), game.TaskReward("daily/open-three-tiles", "coin"));
+
+        game.SleepUntilMorning();
+        game.Until(() => QuestLinesController.IsAllGameEventTaskRewardsClaimed(tiles), "yesterday's tiles paid");
+        Assert.DoesNotContain(tiles, QuestLinesController.GetDailyTasks());
+        game.Until(() => game.Owned("coin") >= coins + reward, "its coins");
+    }
+
+    [Fact]
     public void A_toast_of_two_rewards_shows_both_amounts()
     {
         Game.ClearMonsters();
