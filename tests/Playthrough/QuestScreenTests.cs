@@ -115,6 +115,8 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => QuestLinesController.IsAllGameEventTaskRewardsClaimed(tiles), "yesterday's tiles paid");
         Assert.DoesNotContain(tiles, QuestLinesController.GetDailyTasks());
         game.Until(() => game.Owned("coin") >= coins + reward, "its coins");
+        game.Host.StepSeconds(1);
+        game.Photograph("daily-paid-next-morning");
     }
 
     [Fact]
