@@ -98,6 +98,64 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_daily_quest_finished_but_not_collected_is_paid_when_the_next_day_replaces_it()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((5, 4), (6, 4), (7, 4));
+        var daily = ((VanticDefinitionReference<GameEventTaskDefinition>)"daily/open-three-tiles").Definition!;
+        var tiles = QuestLinesController.GetDailyTasks().Single(task => task.Definition.Equals(daily));
+        game.Until(
+            () => QuestLinesController.GetCardStateForGameEventTask(tiles) == ECardState.Complete,
+            "three tiles"
+        );
+        var (coins, reward) = (game.Owned("coin"), game.TaskReward("daily/open-three-tiles", "coin"));
+
+        game.SleepUntilMorning();
+        game.Until(() => QuestLinesController.IsAllGameEventTaskRewardsClaimed(tiles), "yesterday's tiles paid");
+        Assert.DoesNotContain(tiles, QuestLinesController.GetDailyTasks());
+        game.Until(() => game.Owned("coin") >= coins + reward, "its coins");
+        game.Host.StepSeconds(1);
+        game.Photograph("daily-paid-next-morning");
+    }
+
+    [Fact]
+    public void The_lists_end_above_the_raised_tab_and_a_ready_tier_has_a_button_to_claim_it()
+    {
+        game.FinishQuest("chapters/meadow-errands/berry-round");
+        Walk(1500);
+        game.Tap("Quests");
+        game.Until(() => game.Find("The berry round") is not null);
+        game.Host.StepSeconds(1);
+        var raised = Stage.Find<NavBar>()!.Selector.SceneObject.RectTransform.ScreenRect;
+        var list = game.Find("Side quests")!.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
+        Assert.True(list.YMin >= raised.YMax - 0.5f, $"the story list {list} runs under the raised tab {raised}");
+        game.Photograph("quests-story-foot");
+
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        game.Host.StepSeconds(1);
+        var view = Stage.Find<QuestLifetimeView>()!;
+        var words = view.TextMessageRef.RectTransform.ScreenRect;
+        Assert.All(
+            new[] { "Steps", "Walked", "Active days" },
+            caption => Assert.True(words.YMax <= game.Find(caption)!.RectTransform.ScreenRect.YMin, caption)
+        );
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        var claim = walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!;
+        Assert.True(Game.IsSeen(claim.SceneObject));
+        Assert.False(Game.IsSeen(walker.ProgressTxt.SceneObject), "the percentage lies under the claim button");
+        game.Photograph("quests-lifetime-ready");
+        game.Host.Tap(claim.SceneObject.RectTransform.ScreenRect.Center);
+        var detail = walker.LifetimeQuestCardView!;
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        var stamina = game.Owned("stamina");
+        game.Host.StepSeconds(1);
+        game.Host.Tap(detail.ClaimBtn.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find("Walker II") is not null && game.Owned("stamina") == stamina + 100);
+    }
+
+    [Fact]
     public void A_toast_of_two_rewards_shows_both_amounts()
     {
         Game.ClearMonsters();

@@ -11,8 +11,9 @@ namespace FernHollow.Scenes.Progress;
 /// <summary>The lifetime tab: how far the player has walked, and the achievements with their tiers.</summary>
 public static class LifetimeTab
 {
-    private const float TotalsHeight = 330;
+    private const float TotalsHeight = 400;
     private const float CardHeight = 200;
+    private const float ClaimWidth = 220;
 
     private static readonly (string Line, string Icon)[] Achievements =
     [
@@ -43,7 +44,8 @@ public static class LifetimeTab
                 Figure("map", "Walked", distance),
                 Figure("calendar", "Active days", days),
             },
-            new SceneObject("Message") { RectTransform.Bottom(110, inset: 30, sides: Theme.Margin), message },
+            // Two lines of words under the figures, with a gap between them.
+            new SceneObject("Message") { RectTransform.Bottom(150, inset: 28, sides: Theme.Margin), message },
         };
         var cards = Achievements.Select(achievement =>
             Card(achievement.Line, achievement.Icon, detail.Require<LifetimeQuestCardView>())
@@ -92,18 +94,38 @@ public static class LifetimeTab
         (title.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
         var bar = Widgets.ProgressBar(RectTransform.Fill(new(0, 4, 120, 4)), Theme.Leaf, out var fill);
         var slider = bar.Add(new Slider { Fill = fill, Interactable = false });
+        // Beside the bar and hidden with it, where a ready tier shows its claim button instead.
+        bar.Add(
+            new SceneObject("Percent")
+            {
+                new RectTransform
+                {
+                    AnchorMin = new(1, 0),
+                    AnchorMax = new(1, 1),
+                    OffsetMin = new(10, -4),
+                    OffsetMax = new(120, 4),
+                },
+                percent,
+            }
+        );
         var (background, badge, picture) = (
             new Image { ReceivesPointer = false },
             new Image { ReceivesPointer = false },
             new Image($"art/icons/{icon}") { ReceivesPointer = false }
         );
-        // Where the bar was, under the name: the card itself is what to tap.
+        // Where the bar was, under the name, and a button that opens the tier's card with its reward to claim.
         var readyText = Widgets.Caption("Ready to claim!");
         (readyText.Alignment, readyText.Color) = (Alignment.Left, Theme.Leaf.Lip);
+        var claim = Widgets.Button(
+            "Claim",
+            OstrelGames.Tavrin.Client.UI.GenericButton.ButtonType.FancyPrimary,
+            RectTransform.At(Alignment.Right, ClaimWidth, 100)
+        );
         var ready = new SceneObject("Ready", active: false)
         {
-            RectTransform.Bottom(48, inset: 18, sides: 0),
-            readyText,
+            RectTransform.Fill(),
+            new SceneObject("Words") { RectTransform.Bottom(48, inset: 18, sides: 0), readyText },
+            claim.SceneObject,
         };
         var press = new ButtonExtended();
         var card = new AchievementCard
@@ -122,6 +144,7 @@ public static class LifetimeTab
             LifetimeQuestCardView = detail,
         };
         press.OnClick.Add(card.SelectCard);
+        claim.Button.OnClick.Add(card.SelectCard);
         return new SceneObject("Achievement")
         {
             RectTransform.Sized(height: CardHeight),
@@ -145,12 +168,7 @@ public static class LifetimeTab
             {
                 RectTransform.Fill(new(Theme.Margin + 180, 30, Theme.Margin, 30)),
                 new SceneObject("Title") { RectTransform.Top(64), title },
-                new SceneObject("Progress")
-                {
-                    RectTransform.Bottom(44, inset: 20),
-                    bar,
-                    new SceneObject("Percent") { RectTransform.At(Alignment.Right, 110, 44), percent },
-                },
+                new SceneObject("Progress") { RectTransform.Bottom(44, inset: 20), bar },
                 ready,
             },
         }

@@ -17,6 +17,9 @@ public static class QuestsScreen
     private const float HeaderHeight = 390;
     private const float NavigationHeight = 200;
 
+    // The navigation bar's current tab stands this much above the bar; the lists end clear of it.
+    private const float RaisedTab = 48;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key };
 
     public static SceneObject Build()
@@ -74,7 +77,7 @@ public static class QuestsScreen
             },
             new SceneObject("Tabs")
             {
-                RectTransform.Fill(new(0, NavigationHeight, 0, HeaderHeight + Theme.Gap)),
+                RectTransform.Fill(new(0, NavigationHeight + RaisedTab, 0, HeaderHeight + Theme.Gap)),
                 story,
                 daily,
                 lifetime,

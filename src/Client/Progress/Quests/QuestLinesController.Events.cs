@@ -61,6 +61,7 @@ public sealed partial class QuestLinesController
         player.AddEmittedEventListener(ChapterClaimListener);
         player.AddEmittedEventListener(QuestClaimListener);
         player.AddEmittedEventListener(TaskClaimListener);
+        player.AddEmittedEventListener(DayLoadedListener);
     }
 
     // A player that has logged out sends nothing more, and takes no more calls.
@@ -75,6 +76,7 @@ public sealed partial class QuestLinesController
         player.RemoveEmittedEventListener(ChapterClaimListener);
         player.RemoveEmittedEventListener(QuestClaimListener);
         player.RemoveEmittedEventListener(TaskClaimListener);
+        player.RemoveEmittedEventListener(DayLoadedListener);
     }
 
     public static void OnGameEventScoreChangedEventHandler(GameEventScoreChangedEvent change)

@@ -97,6 +97,7 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
         if (ReferenceEquals(old, current))
             return;
         RemoveListeners(old);
+        watchedDays.Clear();
         currentPlayerContext = current;
         if (current is null)
         {
@@ -167,8 +168,10 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
     private void SetValid()
     {
         IsValid.Value = ValidateGameEventsAsync() & ValidateQuestLinesAsync();
-        if (IsValid.Value)
-            OweDirtyRefresh();
+        if (!IsValid.Value)
+            return;
+        OweDirtyRefresh();
+        WatchDailyGameEvents();
     }
 
     private async Task StartAsync()

@@ -1,0 +1,61 @@
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace OstrelGames.Tavrin.Client.Quests;
+
+// A day's quests vanish when the next day's replace them. What the player finished but had not collected by then is
+// paid at that moment, so that a night's sleep does not take rewards already earned.
+public sealed partial class QuestLinesController
+{
+    // The daily events seen while the game runs, until their day has ended and its finished quests are paid.
+    private static readonly List<IVanticGameEventContext> watchedDays = [];
+
+    private static readonly EmittedEventListener<GameEventLoadedEvent> DayLoadedListener = loaded =>
+        Scheduler.RunOnMainThread(() => OnDailyGameEventLoaded(loaded.Context));
+
+    /// <summary>Pays what the ended days left finished and uncollected, once a new day's quests have come.</summary>
+    public static void OnDailyGameEventLoaded(IVanticGameEventContext loaded)
+    {
+        if (Instance?.IsDailyEventTagRef is not { } tag || !loaded.Definition.IsTagged(tag))
+            return;
+        WatchDailyGameEvents();
+        var now = UtcTimestamp.Now;
+        foreach (var ended in watchedDays.FindAll(day => day.EndTime < now))
+        {
+            watchedDays.Remove(ended);
+            foreach (var task in FinishedDailyQuestsOf(ended))
+                PayEndedDailyQuestAsync(task).Forget();
+        }
+    }
+
+    private static void WatchDailyGameEvents()
+    {
+        foreach (var day in GetDailyGameEvents().Where(day => !watchedDays.Contains(day)))
+            watchedDays.Add(day);
+    }
+
+    private static IEnumerable<IVanticGameEventTaskContext> FinishedDailyQuestsOf(IVanticGameEventContext day) =>
+        Instance?.IsDailyQuestTagRef is { } tag
+            ? day.TaskContexts.Where(task =>
+                task.Definition.IsTagged(tag) && GetCardStateForGameEventTask(task) == ECardState.Complete
+            )
+            : [];
+
+    // Every reward the points reached, unlike a tap, which takes one at a time.
+    private static async Task PayEndedDailyQuestAsync(IVanticGameEventTaskContext task)
+    {
+        foreach (var reward in task.CreateRewardDetailsList().Where(reward => !reward.IsClaimed))
+        {
+            if (task.Points < reward.RequiredScore)
+                continue;
+            var status = (await task.ClaimRewardsAsync(reward.RewardId)).Status;
+            if (status == EGameEventOperationStatus.ActionCompletedSuccessfully)
+                Log.Info($"Paid the finished daily quest {task.Definition.Name} of a day that has ended");
+            else
+                Log.Warn($"Failed to claim {reward.RewardId}. {status}");
+        }
+    }
+}
