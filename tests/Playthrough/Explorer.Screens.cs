@@ -67,7 +67,7 @@ public sealed partial class Explorer
                 Stage.Find<RegionsView>()!.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.RectTransform
             );
         // A return can bring two of these, the walk's and the gift's: the one on top is answered first.
-        if (Stage.Find<WelcomeBackView>() is { } welcome && !IsCovered(welcome))
+        if (Stage.FindAll<WelcomeBackView>().Find(welcome => !IsCovered(welcome)) is { } welcome)
             return CollectTheWelcomeBack(welcome);
         if (Stage.Find<DailyQuestsModalView>() is not null)
             return CloseTheDay();

@@ -61,7 +61,9 @@ public class DefaultPlayerBaseTileContext : EntityVariablesContext, IPlayerBaseT
         // The clock's tick and a screen's own tick can arrive together; a building's rules read when it last
         // made and then pay up to now, so the two take turns, or the same minutes would be paid twice.
         using var turn = await tickSemaphore.GetDisposableLockAsync().ConfigureAwait(false);
-        await Definition.EventTriggers.FireEventAsync(this, eventDetails).ConfigureAwait(false);
+        // A tick that waited its turn may find its structure replaced or removed meanwhile: it has nothing left to pay.
+        if (PlayerBase.AllTiles.Contains(this))
+            await Definition.EventTriggers.FireEventAsync(this, eventDetails).ConfigureAwait(false);
     }
 
     public Task<MoveTileResult> TryMoveTileAsync(TilePosition position) =>
