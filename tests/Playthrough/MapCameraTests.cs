@@ -73,6 +73,31 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_step_towards_the_edge_of_a_dragged_map_slides_the_map_to_keep_the_explorer_clear_of_it()
+    {
+        game.SetStamina(5000);
+        var explorer = Map.ExplorerGraphics.Transform;
+        float Across() => Camera.Main!.WorldToScreen(explorer.Position).X;
+        // Dragged to the right until the explorer stands by the right edge, where a drag leaves it.
+        for (var drag = 0; drag < 20 && Across() < Screen.Width * 0.9f; drag++)
+        {
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(Screen.Width / 12f, 0));
+            game.Host.StepSeconds(0.3f);
+        }
+        Assert.InRange(Across(), Screen.Width * 0.9f, Screen.Width);
+        // The step furthest to the right, on screen.
+        var step = new TilePosition[] { new(5, 4), new(4, 5), new(3, 4), new(4, 3) }.MaxBy(at =>
+            OnScreen(at.X, at.Y).X
+        );
+
+        game.Walk((step.X, step.Y));
+        game.Until(() => World.PlayerPosition == step, "the step");
+        game.Host.StepSeconds(1);
+        game.Photograph("map-step-by-the-edge");
+        Assert.InRange(Across(), Screen.Width * 0.15f - 1, Screen.Width * 0.85f + 1);
+    }
+
+    [Fact]
     public void The_map_buttons_leave_with_the_explore_screen_and_come_back_with_it()
     {
         game.FinishQuest("chapters/into-the-meadow/firewood");
