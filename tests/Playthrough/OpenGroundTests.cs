@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using static FernHollow.Playthrough.Game;
 
 namespace FernHollow.Playthrough;
 
@@ -12,6 +13,8 @@ public sealed class OpenGroundTests : IDisposable
     public void Dispose() => game.Dispose();
 
     private static bool Advised => Stage.FindByName("Open Ground") is { IsActiveSelf: true };
+
+    private static bool FarTapAdvised => Stage.FindByName("Far Tap") is { IsActiveSelf: true };
 
     [Fact]
     public void Open_ground_all_round_says_where_the_way_on_lies_and_a_closed_tile_beside_ends_it()
@@ -27,6 +30,17 @@ public sealed class OpenGroundTests : IDisposable
         game.Until(() => Advised, "the advice");
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground");
+
+        // A tap on fog out of reach answers with its own tip, which stands in for this one while it shows.
+        Assert.False(World.GetTileAtPosition(new(4, 2))!.IsFlipped);
+        game.Host.Tap(OnScreen(4, 2));
+        game.Until(() => FarTapAdvised, "the far tap's tip");
+        game.Host.Step();
+        Assert.False(Advised);
+        game.Photograph("open-ground-far-tap");
+        game.Until(() => !FarTapAdvised, "the far tap's tip gone");
+        game.Until(() => Advised, "the advice back");
+
         game.Walk((4, 5));
         game.Until(() => !Advised, "the advice gone");
     }

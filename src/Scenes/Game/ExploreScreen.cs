@@ -12,7 +12,11 @@ public static class ExploreScreen
 
     /// <summary>What a tap on unopened ground beyond the next step is answered with.</summary>
     public const string FarTapAdvice =
-        "Too far to reach. Walk there a tile at a time: what lies on a tile is yours once you open it.";
+        "Too far to reach. Open a tile beside you, or walk over open ground, until it lies next to you.";
+
+    /// <summary>What shows while every tile the explorer may step on is open.</summary>
+    public const string OpenGroundAdvice =
+        "Every tile beside you is open. Tap open ground to walk across it to the fog.";
 
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
@@ -28,16 +32,16 @@ public static class ExploreScreen
             RectTransform.Fill(),
             new ExploreView { WidgetsRoot = widgets.Transform, ChaseWidgetViewRef = ChaseScreen.WidgetKey },
             widgets,
-            openGround,
-            new OpenGroundHint { Advice = openGround },
             farTap,
             new FarTapHint { Advice = farTap },
+            openGround,
+            // One tip at a time: the answer to a far tap, judged first in each frame, stands in for this one.
+            new OpenGroundHint { Advice = openGround, ShownInstead = farTap },
         };
     }
 
     // Where every tile beside the explorer is open, no cost shows: this says where the next ones are.
-    private static SceneObject OpenGround() =>
-        Advice("Open Ground", "Every tile beside you is open. Tap open ground to walk across it to the fog.");
+    private static SceneObject OpenGround() => Advice("Open Ground", OpenGroundAdvice);
 
     // Above the explorer unless told otherwise, clear of the cards at the top; it takes no taps.
     private static SceneObject Advice(string name, string text, float y = 420) =>

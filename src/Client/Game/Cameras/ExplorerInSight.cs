@@ -8,8 +8,9 @@ using OstrelGames.Tavrin.Client.UI;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Keeps a walking explorer in the part of the map that the cards at the top and bottom leave open: the rig keeps the
-/// explorer where a drag put it, and a step that would carry it under a card slides the camera just enough instead.
+/// Keeps a walking explorer in the part of the map that the cards at the top and bottom leave open, and off the sides:
+/// the rig keeps the explorer where a drag put it, and a step that would carry it under a card or towards an edge
+/// slides the camera just enough instead.
 /// </summary>
 public sealed class ExplorerInSight : Component
 {
@@ -19,6 +20,15 @@ public sealed class ExplorerInSight : Component
 
     /// <summary>The share of the screen's height, from the top and from the bottom, that the cards cover.</summary>
     public required Vector2 CoveredPercent { get; init; }
+
+    /// <summary>The share of the screen's width, on either side, that a walking explorer is kept out of.</summary>
+    public float SidePercent { get; init; } = 0.15f;
+
+    // How far a point lies outside the band from low to high, signed towards the side it left by.
+    private static float Beyond(float at, float low, float high) =>
+        at < low ? at - low
+        : at > high ? at - high
+        : 0;
 
     protected override void HandleLateFrame()
     {
@@ -34,15 +44,14 @@ public sealed class ExplorerInSight : Component
             return;
         Rig.Follow();
         var camera = Rig.Cam;
-        var onScreen = camera.WorldToScreen(Rig.Target.Position).Y;
-        var (low, high) = (Screen.Height * CoveredPercent.Y, Screen.Height * (1 - CoveredPercent.X));
-        var shift =
-            onScreen < low ? onScreen - low
-            : onScreen > high ? onScreen - high
-            : 0;
-        if (shift == 0)
+        var onScreen = camera.WorldToScreen(Rig.Target.Position);
+        var shift = new Vector2(
+            Beyond(onScreen.X, Screen.Width * SidePercent, Screen.Width * (1 - SidePercent)),
+            Beyond(onScreen.Y, Screen.Height * CoveredPercent.Y, Screen.Height * (1 - CoveredPercent.X))
+        );
+        if (shift == Vector2.Zero)
             return;
         var worldPerPixel = 2 * camera.Size / Screen.Height;
-        camera.Transform.LocalPosition += new Vector3(0, shift * worldPerPixel, 0);
+        camera.Transform.LocalPosition += new Vector3(shift * worldPerPixel, 0);
     }
 }
