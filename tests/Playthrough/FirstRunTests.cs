@@ -142,7 +142,27 @@ public sealed class FirstRunTests : IDisposable
         );
 
         game.Restart();
-        if (!isGood)
+        if (isGood)
+        {
+            // The cover stays until the resumed player's world is drawn: no frame shows a half-built map.
+            var bareFrames = 0;
+            game.Until(
+                () =>
+                {
+                    var covered =
+                        Stage.Find<AutomaticallyPushAuthView>()?.LoadingCanvas.SceneObject
+                        is not { IsActiveInHierarchy: false };
+                    var drawn =
+                        Stage.FindAll<VanticWorldDisplayBehavior>() is { Count: > 0 } displays
+                        && displays.TrueForAll(display => display.IsWorldDisplayCurrentlyReady);
+                    bareFrames += !covered && !drawn ? 1 : 0;
+                    return drawn && !covered;
+                },
+                "the map drawn and uncovered"
+            );
+            Assert.Equal(0, bareFrames);
+        }
+        else
             game.PassTitle();
         game.Tap("Count my steps");
 

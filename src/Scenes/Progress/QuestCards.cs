@@ -208,6 +208,15 @@ public static class QuestCards
         panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
         panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
+        panel.Add(
+            new ShrinksWhenClaimed
+            {
+                State = card.CardState,
+                Layout = panel.Get<LayoutElement>()!,
+                OpenHeight = MultiPhaseHeight,
+                ClaimedHeight = Height,
+            }
+        );
         return panel.Add(card);
     }
 

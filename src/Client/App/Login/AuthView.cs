@@ -72,7 +72,7 @@ public sealed partial class AuthView : ViewAwaitable
         return host;
     }
 
-    private static async Task TryWaitForWorldTileDisplayReadyAsync(int maxWaitTimeSeconds)
+    internal static async Task TryWaitForWorldTileDisplayReadyAsync(int maxWaitTimeSeconds)
     {
         foreach (var display in Stage.FindAll<VanticWorldDisplayBehavior>())
         {

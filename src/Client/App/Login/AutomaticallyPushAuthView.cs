@@ -112,7 +112,10 @@ public sealed class AutomaticallyPushAuthView : Component
             LoadingCanvas.SceneObject.SetActive(true);
             if (await AttemptSessionResumeAsync() is { } resumed)
             {
-                LoadingCanvas.SceneObject.SetActive(false);
+                // The cover stays until the resumed player's world is drawn, so that no half-built map shows.
+                await AuthView.TryWaitForWorldTileDisplayReadyAsync(maxWaitTimeSeconds: 5);
+                if (!IsDestroyed)
+                    LoadingCanvas.SceneObject.SetActive(false);
                 var profile = await resumed.GetProfileAsync();
                 Log.Info(
                     $"Successfully resumed session for player '{profile.DisplayName}'. PlayerId: '{resumed.PlayerId}'"
