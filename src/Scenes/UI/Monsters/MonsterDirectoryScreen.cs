@@ -255,17 +255,21 @@ public static class MonsterDirectoryScreen
     }
 
     private static SceneObject WhereTag() =>
-        new("Where", active: false)
+        Tag("Where", RectTransform.At(Alignment.Top, 176, 40, y: 20), Theme.Leaf, TagText());
+
+    /// <summary>A rounded tag at a card's top edge, such as the leader's or why a monster is greyed.</summary>
+    private static SceneObject Tag(string name, RectTransform place, Tone tone, Label text) =>
+        new(name, active: false)
         {
-            RectTransform.At(Alignment.Top, 176, 40, y: 20),
+            place,
             new RoundedShape
             {
-                Color = Theme.Leaf.Face,
-                LipColor = Theme.Leaf.Lip,
+                Color = tone.Face,
+                LipColor = tone.Lip,
                 Lip = 4,
                 Radius = Corners.Round,
             },
-            Placed("Text", RectTransform.Fill(new(4, 4, 4, 0)), TagText()),
+            Placed("Text", RectTransform.Fill(new(4, 4, 4, 0)), text),
         };
 
     private static Label TagText()
@@ -333,18 +337,12 @@ public static class MonsterDirectoryScreen
             Widgets.Icon("art/icons/lock", RectTransform.At(Alignment.Center, 84, 84, y: 30)),
             Placed("Price", RectTransform.Bottom(56, inset: 24, sides: 8), price),
         };
-        var leader = new SceneObject("Leader", active: false)
-        {
+        var leader = Tag(
+            "Leader",
             RectTransform.At(Alignment.Top, 120, 44, y: 22),
-            new RoundedShape
-            {
-                Color = Theme.Sun.Face,
-                LipColor = Theme.Sun.Lip,
-                Lip = 4,
-                Radius = Corners.Round,
-            },
-            Placed("Text", RectTransform.Fill(new(4, 4, 4, 0)), Widgets.Text("Leader", 28, FontWeight.Black)),
-        };
+            Theme.Sun,
+            Widgets.Text("Leader", 28, FontWeight.Black)
+        );
         var (highlight, ring) = Ring();
         var slot = new SquadInventoryItem
         {
