@@ -153,6 +153,8 @@ public sealed class BaseTests : IDisposable
             PlayerBaseController.PlayerBase!.AllTiles,
             tile => Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) == 1
         );
+        AssertAtTheFront(start);
+        game.Photograph("base-placement-start");
         game.Host.Tap(OnScreen(0, -1));
         game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == new TilePosition(0, -1));
         var (coinLeft, woodLeft) = (
@@ -293,7 +295,7 @@ public sealed class BaseTests : IDisposable
         Give("wood", 100);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        foreach (var (building, count) in new[] { ("Quarry", 13), ("Sawmill", 14) })
+        foreach (var (building, count) in new[] { ("Sawmill", 13), ("Quarry", 14) })
         {
             game.Tap("Build");
             game.Until(() => Entry(building) is { } entry && entry.buildButton.Interactable.Value);
@@ -303,6 +305,8 @@ public sealed class BaseTests : IDisposable
             game.Host.StepSeconds(0.6f);
             // The last building's own cell is taken: the next one starts beside it, where it can be built.
             var start = PlayerBaseController.SelectedBaseTilePosition.Value;
+            if (building == "Sawmill")
+                AssertAtTheFront(start);
             Assert.Null(Structure(start.X, start.Y));
             Assert.Contains(
                 PlayerBaseController.PlayerBase!.AllTiles,
@@ -551,6 +555,9 @@ public sealed class BaseTests : IDisposable
         Assert.False(Chip(0, 1).buildButton.Interactable.Value);
         // A plot that cannot be built has no green tick to offer, only a stone one.
         Assert.Equal((Theme.Leaf.Face, Theme.Stone.Face), (Tick(Chip(0, 0)).Color, Tick(Chip(0, 1)).Color));
+        // One that is not open yet shows a lock in place of its tick, so it does not pass for one only short of coins.
+        Assert.Equal((false, true), (ShowsLock(Chip(0, 0)), ShowsLock(Chip(0, 1))));
+        game.Photograph("base-plot-locked");
         Assert.Equal("Overgrown land", Structure(3, 0)!.DisplayName);
 
         game.Tap("Build");
@@ -595,7 +602,25 @@ public sealed class BaseTests : IDisposable
         BuildOn(Chip(3, 0));
         game.Until(() => Structure(3, 0)?.DisplayName == "Market");
         game.Until(() => Chip(0, 1).buildButton.Interactable.Value);
+        Assert.False(ShowsLock(Chip(0, 1)));
     }
+
+    /// <summary>The first building is shown at the front of the island, below all of it and clear of the hint and buttons.</summary>
+    private static void AssertAtTheFront(TilePosition start)
+    {
+        Assert.All(
+            PlayerBaseController.PlayerBase!.AllTiles.Where(tile => tile.Position != PlayerBaseController.NoPosition),
+            tile =>
+                Assert.True(
+                    OnScreen(tile.Position.X, tile.Position.Y).Y > OnScreen(start.X, start.Y).Y,
+                    $"{tile.Position}"
+                )
+        );
+        Assert.False(EventSystem.IsOverUI(OnScreen(start.X, start.Y)));
+    }
+
+    private static bool ShowsLock(BaseTileInfoChip plot) =>
+        plot.buildLockedIcon!.IsActiveInHierarchy && !plot.buildReadyIcon!.IsActiveInHierarchy;
 
     /// <summary>Builds on a plot as a player does: its tick, then the window's own button.</summary>
     private void BuildOn(BaseTileInfoChip plot)

@@ -95,13 +95,17 @@ public sealed class StoreTests : IDisposable
         var deals = QuestLinesController.AllGameEvents.Single(gameEvent =>
             gameEvent.Definition.Id == Guid.Parse("76cbea25-969d-4359-9680-cd9686ab6c39")
         );
-        var score = deals.Score;
+        var (score, coins) = (deals.Score, game.Owned("coin"));
 
         TapObject("refresh Button");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         Assert.NotNull(game.Find("New Deals"));
+        // What the card offers is the new deals themselves, not some coin: buying them gives no coins.
+        game.Host.StepSeconds(1);
+        game.Photograph("store-new-deals-offer");
         game.Tap("Buy");
         game.Until(() => game.Owned("gem") == 3 && deals.Score == score + 1);
+        Assert.Equal(coins, game.Owned("coin"));
         game.Until(() => Stage.Find<StoreCategoryFeatured>() is { } rebuilt && !ReferenceEquals(rebuilt, shelf));
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
         game.Until(() => DealPrice() != deal, "another deal on the shelf");

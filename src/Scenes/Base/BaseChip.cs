@@ -71,6 +71,9 @@ public static class BaseChip
         var gradient = new UIGradient { Angle = 90 };
         var (timerText, costs) = (Widgets.Text("", Theme.CaptionSize, FontWeight.Black), new SceneObject("Costs"));
         var buildButton = SmallGlyphButton("check", Theme.Leaf, RectTransform.At(Alignment.Right, 44, 48, x: -3, y: 3));
+        var buildLocked = Widgets.Icon("art/icons/lock", RectTransform.Fill(new(8, 10, 8, 6)));
+        buildLocked.SetActive(false);
+        buildButton.SceneObject.Add(buildLocked);
         costs.Add(RectTransform.Fill(new(CostsLeft, 4, CostsRight, 4)));
         costs.Add(new RowLayout { Spacing = CostSpacing, Stretch = false });
         var withMonster = new SceneObject("Worker")
@@ -187,6 +190,8 @@ public static class BaseChip
             affordableTextColorSwatch = Theme.Ink,
             inaffordableTextColorSwatch = Theme.Berry.Lip,
             buildButton = buildButton,
+            buildLockedIcon = buildLocked,
+            buildReadyIcon = buildButton.SceneObject.FindChild("check"),
             timerText = timerText,
             timeAtCompletionVarRef = "base/done-at",
             maxResourceVar = "base/max-stored",

@@ -75,7 +75,7 @@ public static class BaseScreen
                 "Confirm Build",
                 confirmBuild,
                 Blackout(),
-                Hint("Tap the grass by your buildings, then build"),
+                Hint("Tap beside your island to place it, then build"),
                 buildBack.SceneObject,
                 buildHere.SceneObject
             ),

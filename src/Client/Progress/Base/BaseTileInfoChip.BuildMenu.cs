@@ -30,6 +30,12 @@ public sealed partial class BaseTileInfoChip
     public required FigmaSwatch inaffordableTextColorSwatch { get; init; }
     public required ButtonExtended buildButton { get; init; }
 
+    /// <summary>Shown on the build button in place of its tick while the plot's building is not open yet.</summary>
+    public SceneObject? buildLockedIcon { get; init; }
+
+    /// <summary>The build button's tick, hidden while the plot is locked.</summary>
+    public SceneObject? buildReadyIcon { get; init; }
+
     private async Task RebuildCostValueLabelsAsync()
     {
         if (rebuilding)
@@ -184,10 +190,15 @@ public sealed partial class BaseTileInfoChip
     }
 
     // Building on a plot replaces it, which no limit stops: a type the story has not opened, or has no room for, stays locked.
-    private async Task ResolveBuildButtonStateAsync(BuildTileResult result) =>
+    // A locked plot shows a lock where the tick would be, so that it does not pass for one that is only short of coins.
+    private async Task ResolveBuildButtonStateAsync(BuildTileResult result)
+    {
+        var locked = result.Status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed;
+        buildLockedIcon?.SetActive(locked);
+        buildReadyIcon?.SetActive(!locked);
         buildButton.Interactable.Value =
-            result.Status is not (EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed)
-            && await CheckIfAllResourcesAreAffordableAsync(result.ResourceCosts ?? []);
+            !locked && await CheckIfAllResourcesAreAffordableAsync(result.ResourceCosts ?? []);
+    }
 
     private Task<bool> CheckIfAllResourcesAreAffordableAsync(IEnumerable<ResourceAmount> costs)
     {

@@ -65,7 +65,7 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
 
     /// <summary>
     /// Where a new building is first shown: the cell under the pointer when it is free and in view, otherwise the free
-    /// cell beside the base nearest the middle of the view's open top, which no sheet or button covers.
+    /// cell at the front of the base, below its middle, which stays in view whatever the camera did for the sheet.
     /// </summary>
     public TilePosition GetStartingCellForPlacement()
     {
@@ -74,7 +74,28 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
             return cell;
         if (!EventSystem.IsOverUI(Input.PointerPosition) && !IsTaken(playerBase, cell))
             return cell;
-        return FreeCellNearest(playerBase, Cam.ScreenToWorld(Screen.Size * new Vector2(0.5f, 0.55f))) ?? cell;
+        return FrontFreeCell(playerBase, Cam) ?? cell;
+    }
+
+    // The camera only pans and zooms, so which cell lies lowest on the screen (least y) does not depend on where it stands.
+    private TilePosition? FrontFreeCell(IPlayerBaseContext playerBase, Camera camera)
+    {
+        // The placeholder a saved base may hold stands on no cell of the map.
+        var taken = playerBase
+            .AllTiles.Select(tile => tile.Position)
+            .Where(cell => cell != PlayerBaseController.NoPosition)
+            .ToHashSet();
+        if (taken.Count == 0)
+            return null;
+        var middle = taken.Average(cell => camera.WorldToScreen(CellWorld(cell)).X);
+        return taken
+            .SelectMany(Neighbours)
+            .Where(free => !taken.Contains(free))
+            .Select(free => (cell: free, screen: camera.WorldToScreen(CellWorld(free))))
+            .OrderBy(free => MathF.Round(free.screen.Y))
+            .ThenBy(free => MathF.Abs(free.screen.X - (float)middle))
+            .Select(free => (TilePosition?)free.cell)
+            .First();
     }
 
     /// <summary>The cell itself when nothing stands on it, otherwise the free cell beside the base nearest to it.</summary>
