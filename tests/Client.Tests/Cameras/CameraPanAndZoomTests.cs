@@ -47,19 +47,20 @@ public sealed class CameraPanAndZoomTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_drag_pans_only_past_its_threshold_and_then_from_where_it_came_down()
+    public void A_drag_pans_only_past_its_threshold_and_from_the_step_after()
     {
         var home = Position;
         Hold(0, new(100, 100));
         Hold(0, new(140, 100));
         Assert.Equal(home, Position);
 
-        // 60 pixels at 0.02 world units a pixel is past the threshold of 1. The home zoom of an explore screen is
-        // the drag's reference, so k is the scale itself.
+        // 60 pixels at 0.02 world units a pixel is past the threshold of 1.
         Hold(0, new(160, 100));
-        Assert.Equal(home + new Vector3(-60 * Scale, 0, 0), Position, new Vector3Comparer());
+        Hold(0, new(160, 100));
+        Assert.Equal(home, Position);
         Hold(0, new(260, 150));
-        Assert.Equal(home + new Vector3(-160 * Scale, -50 * Scale, 0), Position, new Vector3Comparer());
+        // The home zoom of an explore screen is the drag's reference, so k is the scale itself.
+        Assert.Equal(home + new Vector3(-100 * Scale, -50 * Scale, 0), Position, new Vector3Comparer());
         Release(0, new(260, 150));
         Assert.Equal(["start", "stop"], events);
     }

@@ -37,9 +37,6 @@ public sealed class CameraPanAndZoomBehaviour : Component
     // Fingers that came down on the interface: a drag of a sheet's handle that runs past the sheet still belongs to it.
     private readonly HashSet<int> interfaceFingers = [];
 
-    // Where each finger came down, seen every frame: a pan measures from there even if no fixed step saw the press.
-    private readonly Dictionary<int, Vector2> fingersDownAt = [];
-
     static CameraPanAndZoomBehaviour() => GameLoop.Resetting += () => GloballyPausePanAndZoom = false;
 
     /// <summary>Holds every camera at home, as during a battle.</summary>
@@ -169,13 +166,8 @@ public sealed class CameraPanAndZoomBehaviour : Component
     {
         foreach (var touch in Input.Touches)
         {
-            if (touch.Phase == TouchPhase.Began)
-                fingersDownAt[touch.Id] = touch.Position;
             if (touch.IsOver)
-            {
                 interfaceFingers.Remove(touch.Id);
-                fingersDownAt.Remove(touch.Id);
-            }
             else if (touch.Phase == TouchPhase.Began && EventSystem.IsOverUI(touch.Position))
                 interfaceFingers.Add(touch.Id);
             else if (touch.Phase == TouchPhase.Began)
@@ -225,7 +217,7 @@ public sealed class CameraPanAndZoomBehaviour : Component
                 currentTouchPosition = at;
         }
         else
-            lastTouchPosition = fingersDownAt.GetValueOrDefault(touch.Id, at);
+            lastTouchPosition = at;
     }
 
     private void TrackPinch()
@@ -242,17 +234,13 @@ public sealed class CameraPanAndZoomBehaviour : Component
         Log.InfoFormat("Touch Count: {0}, Distance: {1}", count, distance);
     }
 
-    // A pan moves from the step it starts on, from where the finger came down: a quick flick is over within a step
-    // or two, and waiting for the next one would lose all of it.
     private void Pan()
     {
         if (!isPanning || PausePan)
         {
-            if (lastTouchPosition is null || currentTouchPosition is null)
-                return;
-            isPanning = true;
-            if (PausePan)
-                return;
+            if (lastTouchPosition is not null && currentTouchPosition is not null)
+                isPanning = true;
+            return;
         }
         if (lastTouchPosition is not { } last || currentTouchPosition is not { } current)
         {
