@@ -70,7 +70,10 @@ internal sealed unsafe class WindowInput(GameWindow window, DesktopPhone phone)
         }
     }
 
-    /// <summary>Releases always go on to the game, so that nothing stays held there; so does Space, which walks.</summary>
+    /// <summary>
+    /// Releases always go on to the game, so that nothing stays held there; so does Space, which walks, and what is typed
+    /// into a dialog of the phone, which reads it from the game's input.
+    /// </summary>
     private bool PhoneTakes(SDL_Event next)
     {
         var shell = phone.Shell;
@@ -92,6 +95,7 @@ internal sealed unsafe class WindowInput(GameWindow window, DesktopPhone phone)
                 return true;
             case SDL_EventType.SDL_EVENT_KEY_UP:
             case SDL_EventType.SDL_EVENT_KEY_DOWN when next.key.key == SDL_Keycode.SDLK_SPACE:
+            case SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_TEXT_INPUT when shell.TakesTyping:
                 return false;
             default:
                 return shell.CoversGame;

@@ -195,6 +195,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Hooray!");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.MonsterPowerup);
         Assert.True(Stage.Find<MonsterPowerupView>()!.SceneObject.IsActiveSelf);
+        // The back key closes the meal as its cross does, after a feast as before one.
+        game.Host.StepSeconds(0.5f);
+        game.Host.Press(Key.Escape);
+        game.Until(
+            () => Stage.Find<MonsterPowerupView>() is not { SceneObject.IsActiveInHierarchy: true },
+            "the back key to close the meal"
+        );
 
         game.Restart();
         game.Enter();

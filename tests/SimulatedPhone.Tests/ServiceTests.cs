@@ -184,7 +184,8 @@ public sealed class ServiceTests : PhoneTest
         Input.SendKey(Key.Backspace, down: false);
         Input.SendText("es");
         Host.Step(3);
-        Assert.True(Input.WantsText);
+        // The window hands the keys and the text on to the game's input only while the shell says the mail takes them.
+        Assert.Equal((true, true), (Input.WantsText, Phone.Shell.TakesTyping));
         Photograph("mail");
         Tap("Send");
 
@@ -196,6 +197,7 @@ public sealed class ServiceTests : PhoneTest
         Assert.Equal(["mailto:help@example.org?subject=A%20%26%20B&body=Hello%0A%0AIt%20freezes"], OpenedLinks);
         Host.Step();
         Assert.False(Input.WantsText);
+        Assert.False(Phone.Shell.TakesTyping);
     }
 
     [Fact]
@@ -232,7 +234,7 @@ public sealed class ServiceTests : PhoneTest
             Host.Step();
             close();
             Host.Step();
-            Assert.False(Input.WantsText);
+            Assert.False(Input.WantsText || Phone.Shell.TakesTyping);
             Assert.DoesNotContain("Send", Phone.Shell.Texts);
         }
         Assert.False(Directory.Exists(Path.Combine(Folder, "outbox")));

@@ -64,6 +64,24 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public async Task Items_load_in_the_order_they_were_granted()
+    {
+        var clock = new FakeTimeProvider(DateTimeOffset.UnixEpoch.AddYears(50));
+        VanticClock.Provider = clock;
+        var assets = await saves.Assets.LoadPlayerAssetsAsync(SaveFolder.PlayerId);
+        List<string> granted = [];
+        foreach (var _ in Enumerable.Range(0, 12))
+        {
+            granted.Add((await assets.AddItemsAsync(Sample.Axe, 1)).Single().Id);
+            clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        Assert.Equal(granted, assets.AllItems.Select(item => item.Id));
+        var reloaded = await saves.Assets.LoadPlayerAssetsAsync(SaveFolder.PlayerId);
+        Assert.Equal(granted, reloaded.AllItems.Select(item => item.Id));
+    }
+
+    [Fact]
     public async Task A_claim_whose_write_failed_can_be_started_again_at_once()
     {
         await saves.SaveEverythingAsync(1);

@@ -15,6 +15,9 @@ internal abstract class Dialog
     /// <summary>Whether the app loses focus while this is open.</summary>
     public virtual bool TakesFocus => false;
 
+    /// <summary>Whether what the player types is this dialog's, and not the game's under it.</summary>
+    public virtual bool TakesTyping => false;
+
     public void Close() => closed.TrySetResult();
 
     public virtual void Step(float seconds) { }

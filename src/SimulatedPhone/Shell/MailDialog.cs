@@ -19,6 +19,8 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
 
     private readonly StringBuilder typed = new();
 
+    public override bool TakesTyping => true;
+
     /// <summary>The field takes the keyboard while the mail is open.</summary>
     public override void Step(float seconds)
     {

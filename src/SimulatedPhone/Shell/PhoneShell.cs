@@ -28,6 +28,9 @@ public sealed class PhoneShell
     /// <summary>While true, no new input is the game's.</summary>
     public bool CoversGame => strip.IsLocked || dialogs.Top is not null;
 
+    /// <summary>Whether the keys and the text typed go to the phone's open dialog, which reads them from the game's input.</summary>
+    public bool TakesTyping => dialogs.Top is { TakesTyping: true };
+
     /// <summary>Every text that is on show.</summary>
     public IEnumerable<string> Texts => Layout().OfType<Caption>().Select(caption => caption.Text);
 

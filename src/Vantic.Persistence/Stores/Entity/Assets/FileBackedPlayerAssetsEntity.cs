@@ -39,7 +39,10 @@ public class FileBackedPlayerAssetsEntity : FileBackedEntity<AssetsPersistentDat
     }
 
     public string PlayerId { get; }
-    public ImmutableList<IItemEntity> AllItems => [.. allItems.Values.Where(item => !item.IsRevoked)];
+
+    /// <summary>In the order the items were granted: the store under them keeps none of its own.</summary>
+    public ImmutableList<IItemEntity> AllItems =>
+        [.. allItems.Values.Where(item => !item.IsRevoked).OrderBy(item => item.CreatedOn.Ticks)];
     public ImmutableList<ICurrencyEntity> AllCurrencies => [.. currencies.Values];
 
     protected override IEnumerable<IClearableDirtyEntity> Parts => [.. currencies.Values, .. allItems.Values];

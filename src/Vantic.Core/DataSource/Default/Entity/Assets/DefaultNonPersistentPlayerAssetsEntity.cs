@@ -23,7 +23,9 @@ public class DefaultNonPersistentPlayerAssetsEntity(IPlayerAssetsDao assetsDao, 
     }
 
     public string PlayerId => playerId;
-    public ImmutableList<IItemEntity> AllItems => [.. allItems.Values];
+
+    /// <summary>In the order the items were granted: the store under them keeps none of its own.</summary>
+    public ImmutableList<IItemEntity> AllItems => [.. allItems.Values.OrderBy(item => item.CreatedOn.Ticks)];
     public ImmutableList<ICurrencyEntity> AllCurrencies => [.. currencies.Values];
 
     public ICurrencyEntity GetCurrency(VirtualCurrencyDefinition currency) =>
