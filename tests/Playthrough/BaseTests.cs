@@ -220,6 +220,49 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_build_sheets_upgrade_opens_the_buildings_page_at_its_preview_and_the_upgrade_is_paid()
+    {
+        Give("coin", 500);
+        Give("wood", 100);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(65);
+        game.Until(() =>
+            Structure(0, 0)!.GetValue(PlayerBaseController.Current.buildInProgressVarRef.Definition!)
+                is { Boolean: false }
+        );
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill · Lv 1") is { } entry && entry.upgradeButton.Interactable.Value);
+        game.Host.StepSeconds(0.6f);
+        // The list's trial upgrades ran on copies: the live sawmill stands finished.
+        Assert.Equal(
+            false,
+            Structure(0, 0)!.GetValue(PlayerBaseController.Current.buildInProgressVarRef.Definition!)?.Boolean
+        );
+        var row = Entry("Sawmill · Lv 1")!;
+        var view = row.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
+        var lift = new Vector2(0, view.YMin + 40 - row.SceneObject.Get<RectTransform>()!.ScreenRect.YMin);
+        if (lift.Y > 0)
+            game.Host.Drag(view.Center, view.Center + lift);
+        game.Host.StepSeconds(0.6f);
+        game.TapWhenStill(() => row.upgradeButton.RectTransform);
+        // The list slides away and the sawmill's page stays open, at the preview of its next level.
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && page.continueButton.SceneObject.IsActiveSelf);
+        game.Host.StepSeconds(1.5f);
+        var details = Stage.Find<BuildingDetailsView>();
+        Assert.NotNull(details);
+        Assert.True(Game.IsSeen(details.continueButton.SceneObject));
+        Assert.Null(Stage.Find<BuildingSelectionView>());
+        game.Photograph("base-upgrade-from-list");
+        var paid = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
+        game.Tap("Confirm upgrade");
+        game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
+        Assert.Equal(paid, game.Owned("coin"));
+    }
+
+    [Fact]
     public void A_building_fills_its_store_while_the_player_sleeps_and_a_claim_pays_once_across_a_restart()
     {
         Give("coin", 100);

@@ -255,15 +255,15 @@ public sealed class PlayerBaseMainView : ViewAwaitable
 
     private async Task OpenSelectionAsync()
     {
-        await PlayerBaseController.OnOpenBuildingSelectionView();
+        var finished = await PlayerBaseController.OnOpenBuildingSelectionView();
         // A list that closed without a choice leaves nothing to confirm, whatever it answered;
-        // and one that closed because the player went elsewhere leaves the screen to them.
+        // and one that finished because the player went elsewhere, or to a building's page, leaves the bar to them.
         var placing = PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement;
         if (PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingSelection)
             PlayerBaseController.State.Value = PlayerBaseController.EState.Main;
         if (IsDestroyed)
             return;
-        if (!placing)
+        if (!finished)
             NavBar.SetState(NavBar.EState.Base).Forget();
         mainGroup.SetInteractable(true);
         ShowOnly(placing ? confirmBuildGroup : mainGroup);
