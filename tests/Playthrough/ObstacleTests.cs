@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
@@ -65,6 +66,7 @@ public sealed class ObstacleTests : IDisposable
         );
         game.Host.StepSeconds(2);
         game.Photograph("obstacle-clearing");
+        AssertTheSignLeavesEveryNeighboursPriceReadable();
 
         // Keeping the helper at work shows the clearing under way, which offers no second helper.
         var callBack = Stage
@@ -282,6 +284,34 @@ public sealed class ObstacleTests : IDisposable
 
     private static VariableDefinition<BoxBool> Cleared =>
         ((VanticDefinitionReference<VariableDefinition<BoxBool>>)"obstacles/cleared").Definition!;
+
+    /// <summary>Where each neighbour of the log shows its price, a shown pill's place on its own tile moved there, lies clear of the sign.</summary>
+    private static void AssertTheSignLeavesEveryNeighboursPriceReadable()
+    {
+        var sign = Stage
+            .Find<ObstacleInProgressWorldDecorationBehavior>()!
+            .SceneObject.FindChild("Sign")!
+            .GetAllInChildren<RoundedShape>()
+            .First()
+            .SceneObject.RectTransform.ScreenRect;
+        var pill = Stage
+            .FindAll<StaminaCostTileDisplayBehavior>()
+            .Select(cost => cost.VisualsContainer)
+            .First(plate => plate.IsActiveInHierarchy)
+            .GetAllInChildren<RoundedShape>()
+            .First()
+            .SceneObject.RectTransform.ScreenRect;
+        var cells = Enumerable.Range(0, 17).SelectMany(x => Enumerable.Range(0, 17).Select(y => (X: x, Y: y)));
+        var home = cells.MinBy(at => Vector2.Distance(Game.OnScreen(at.X, at.Y), pill.Center));
+        var offset = pill.Min - Game.OnScreen(home.X, home.Y);
+        foreach (var (x, y) in cells.Where(at => Math.Abs(at.X - Log.X) <= 1 && Math.Abs(at.Y - Log.Y) <= 1))
+        {
+            if ((x, y) == (Log.X, Log.Y))
+                continue;
+            var there = new FernHollow.Engine.Maths.Rect(Game.OnScreen(x, y) + offset, pill.Size);
+            Assert.False(sign.Overlaps(there), $"the sign {sign} covers the price of ({x}, {y}) at {there}");
+        }
+    }
 
     private void GoBeside()
     {
