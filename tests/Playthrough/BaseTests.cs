@@ -542,6 +542,33 @@ public sealed class BaseTests : IDisposable
         Assert.DoesNotContain(worker.InstanceId, squad);
     }
 
+    [Fact]
+    public void With_a_monster_at_work_a_tap_collects_with_a_fly_out_and_the_next_tap_opens_the_page()
+    {
+        Give("coin", 100);
+        var worker = Grant("species/cinderkit/rare");
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.Finish(Structure(0, 0)!.TryPlaceItemAsync(null, worker));
+        game.Host.StepSeconds(125);
+        game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 2);
+        var wood = game.Owned("wood");
+
+        game.Host.Tap(OnScreen(0, 0));
+        game.Until(() => game.Owned("wood") > wood);
+        // What was collected flies from the building to its meter.
+        game.Until(() => Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
+        Assert.Null(Stage.Find<BuildingDetailsView>());
+        game.Host.StepSeconds(0.35f);
+        game.Photograph("base-collecting-with-worker");
+        game.Host.StepSeconds(1);
+
+        game.Host.Tap(OnScreen(0, 0));
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
