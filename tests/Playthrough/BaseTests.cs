@@ -233,23 +233,14 @@ public sealed class BaseTests : IDisposable
             Structure(0, 0)!.GetValue(PlayerBaseController.Current.buildInProgressVarRef.Definition!)
                 is { Boolean: false }
         );
-        game.Tap("Build");
-        game.Until(() => Entry("Sawmill · Lv 1") is { } entry && entry.upgradeButton.Interactable.Value);
-        game.Host.StepSeconds(0.6f);
-        // The list's trial upgrades ran on copies: the live sawmill stands finished.
+        TapUpgradeInTheList();
+        // The list slides away and the sawmill's page stays open, at the preview of its next level;
+        // the list's trial upgrades ran on copies, and left the live sawmill finished.
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && page.continueButton.SceneObject.IsActiveSelf);
         Assert.Equal(
             false,
             Structure(0, 0)!.GetValue(PlayerBaseController.Current.buildInProgressVarRef.Definition!)?.Boolean
         );
-        var row = Entry("Sawmill · Lv 1")!;
-        var view = row.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
-        var lift = new Vector2(0, view.YMin + 40 - row.SceneObject.Get<RectTransform>()!.ScreenRect.YMin);
-        if (lift.Y > 0)
-            game.Host.Drag(view.Center, view.Center + lift);
-        game.Host.StepSeconds(0.6f);
-        game.TapWhenStill(() => row.upgradeButton.RectTransform);
-        // The list slides away and the sawmill's page stays open, at the preview of its next level.
-        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && page.continueButton.SceneObject.IsActiveSelf);
         game.Host.StepSeconds(1.5f);
         var details = Stage.Find<BuildingDetailsView>();
         Assert.NotNull(details);
@@ -260,6 +251,24 @@ public sealed class BaseTests : IDisposable
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
         Assert.Equal(paid, game.Owned("coin"));
+    }
+
+    [Fact]
+    public void The_build_sheets_upgrade_of_a_building_still_being_built_says_so_and_leaves_the_base_usable()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        TapUpgradeInTheList();
+        game.Until(() => Window() is { } told && told.StartsWith("It will be ready"));
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null && Stage.Find<BuildingSelectionView>() is null);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base);
+        Assert.Equal(1, Structure(0, 0)!.CurrentLevel);
+        game.Tap("Build");
+        game.Until(() => Stage.Find<BuildingSelectionView>() is not null);
     }
 
     [Fact]
@@ -693,6 +702,21 @@ public sealed class BaseTests : IDisposable
         plot.buildLockedIcon!.IsActiveInHierarchy && !plot.buildReadyIcon!.IsActiveInHierarchy;
 
     /// <summary>Builds on a plot as a player does: its tick, then the window's own button.</summary>
+    /// <summary>Opens the build sheet and taps the sawmill's Upgrade once the list stands still.</summary>
+    private void TapUpgradeInTheList()
+    {
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill · Lv 1") is { } entry && entry.upgradeButton.Interactable.Value);
+        game.Host.StepSeconds(0.6f);
+        var row = Entry("Sawmill · Lv 1")!;
+        var view = row.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
+        var lift = new Vector2(0, view.YMin + 40 - row.SceneObject.Get<RectTransform>()!.ScreenRect.YMin);
+        if (lift.Y > 0)
+            game.Host.Drag(view.Center, view.Center + lift);
+        game.Host.StepSeconds(0.6f);
+        game.TapWhenStill(() => row.upgradeButton.RectTransform);
+    }
+
     private void BuildOn(BaseTileInfoChip plot)
     {
         game.Until(() => plot.buildButton.Interactable.Value);

@@ -257,13 +257,15 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     {
         var finished = await PlayerBaseController.OnOpenBuildingSelectionView();
         // A list that closed without a choice leaves nothing to confirm, whatever it answered;
-        // and one that finished because the player went elsewhere, or to a building's page, leaves the bar to them.
+        // and one that finished because the player went elsewhere, or to a building's page, leaves the bar to them,
+        // unless nothing took it: a building still being built keeps its page shut.
+        var abandoned = !finished || NavBar.CurrentState.CurrentValue == NavBar.EState.BuildingSelection;
         var placing = PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement;
         if (PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingSelection)
             PlayerBaseController.State.Value = PlayerBaseController.EState.Main;
         if (IsDestroyed)
             return;
-        if (!finished)
+        if (abandoned && !placing)
             NavBar.SetState(NavBar.EState.Base).Forget();
         mainGroup.SetInteractable(true);
         ShowOnly(placing ? confirmBuildGroup : mainGroup);
