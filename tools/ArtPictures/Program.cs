@@ -10,10 +10,13 @@ if (args is not [var content] || !Directory.Exists(content))
 }
 
 Application.ContentPath = Path.GetFullPath(content);
-var pieces = ContentIndex
-    .Files.Where(file => file.Extension == ".svg")
-    .Select(file => File.ReadAllText(file.Path) is var svg ? (file.Key, svg, Sprite.FromSvg(file.Key, svg)) : default);
 var file = ArtPictures.Beside(content);
-var kept = ArtPictures.Write(file, pieces);
+var kept = ArtPictures.Write(file, ContentIndex.Files.Where(art => art.Extension == ".svg").Select(Piece));
 Console.WriteLine($"Made {kept} pictures of the art in {file}");
 return 0;
+
+static (string Key, string Svg, Sprite Art) Piece(AssetFile art)
+{
+    var svg = File.ReadAllText(art.Path);
+    return (art.Key, svg, Sprite.FromSvg(art.Key, svg));
+}

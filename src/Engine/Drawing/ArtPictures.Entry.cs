@@ -1,4 +1,5 @@
 using System.Numerics;
+using SkiaSharp;
 
 namespace FernHollow.Engine.Drawing;
 
@@ -33,7 +34,7 @@ public static partial class ArtPictures
                 picture
             );
 
-        public SvgArt Art(SkiaSharp.SKPicture picture) =>
+        public SvgArt Art(SKPicture picture) =>
             new(
                 picture,
                 new Vector2(Measures[0], Measures[1]),

@@ -58,7 +58,10 @@ public static partial class ArtPictures
         {
             using var reader = new BinaryReader(File.OpenRead(file), Encoding.UTF8);
             if (reader.ReadInt32() != Format || reader.ReadString() != SkiaVersion)
+            {
+                Log.Info($"The art's pictures in {file} were made for another version, so the art is parsed");
                 return none;
+            }
             var entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
             for (var count = reader.ReadInt32(); count > 0; count--)
             {
