@@ -1,6 +1,6 @@
-using FernHollow.Engine;
+using FernHollow.Engine.Assets;
+using FernHollow.Engine.Drawing;
 using SkiaSharp;
-using Svg.Skia;
 
 namespace FernHollow.Desktop;
 
@@ -9,7 +9,7 @@ internal static unsafe class WindowIcon
 {
     /// <summary>In pixels. X sends the icon in one request, which holds 256 KB at most.</summary>
     private const int Size = 128;
-    private const string Art = "art/icons/app.svg";
+    private const string Art = "art/icons/app";
 
     /// <summary>Leaves the system's icon in place if the art cannot be read.</summary>
     public static void Apply(SDL_Window* window)
@@ -30,9 +30,10 @@ internal static unsafe class WindowIcon
 
     private static SKBitmap? Draw()
     {
-        using var svg = new SKSvg();
-        var path = Path.Combine(Application.ContentPath, Art);
-        if (!File.Exists(path) || svg.Load(path) is not { } picture || picture.CullRect.IsEmpty)
+        if (ContentIndex.Find(Art, ".svg") is null || Sprite.Get(Art) is not { IsBroken: false } sprite)
+            return null;
+        var picture = sprite.Picture;
+        if (picture.CullRect.IsEmpty)
             return null;
         using var drawn = new SKBitmap(Size, Size, SKColorType.Bgra8888, SKAlphaType.Premul);
         using (var canvas = new SKCanvas(drawn))

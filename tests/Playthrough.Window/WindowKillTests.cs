@@ -52,20 +52,13 @@ public sealed class WindowKillTests
     {
         using (var program = new WindowProgram(display, Program, folder))
         {
-            program.ClickUntil(270, 775, "Started playing intro video");
-            program.ClickUntil(40, 40, "Showing modal 'Motion'");
-            program.ClickUntil(270, 607, "Modal 'Motion' completed");
-            program.ClickUntil(392, 560, "Showing modal 'Health'");
-            program.ClickUntil(270, 620, "Modal 'Health' completed");
-            program.ClickUntil(392, 560, "Permission request completed. granted: True");
-            program.ClickUntil(270, 655, "Install flow completed successfully");
-            program.Until(() => program.HasSaid(KillRun.CountingSteps), "the step count");
+            program.PlayIn(KillRun.CountingSteps);
             program.Kill();
         }
         return SavedFigures.Read(folder);
     }
 
-    private static bool IsInstalled(string tool) =>
+    internal static bool IsInstalled(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator)
             .Any(directory => File.Exists(Path.Join(directory, tool)));

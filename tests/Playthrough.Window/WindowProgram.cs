@@ -53,6 +53,27 @@ public sealed class WindowProgram : IDisposable
 
     public bool HasExited => process.HasExited;
 
+    /// <summary>The files the program has mapped into its memory: its libraries and the content it reads so.</summary>
+    public IEnumerable<string> MappedFiles =>
+        File.ReadLines($"/proc/{process.Id}/maps")
+            .Select(line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
+            .Where(fields => fields.Length == 6 && fields[5].StartsWith('/'))
+            .Select(fields => fields[5])
+            .Distinct();
+
+    /// <summary>A new player through the title and the install flow, onto the map with the step count going.</summary>
+    public void PlayIn(string countingSteps)
+    {
+        ClickUntil(270, 775, "Started playing intro video");
+        ClickUntil(40, 40, "Showing modal 'Motion'");
+        ClickUntil(270, 607, "Modal 'Motion' completed");
+        ClickUntil(392, 560, "Showing modal 'Health'");
+        ClickUntil(270, 620, "Modal 'Health' completed");
+        ClickUntil(392, 560, "Permission request completed. granted: True");
+        ClickUntil(270, 655, "Install flow completed successfully");
+        Until(() => HasSaid(countingSteps), "the step count");
+    }
+
     public bool HasSaid(string text) => Lines.Any(line => line.Text.Contains(text, StringComparison.Ordinal));
 
     public void Until(Func<bool> sign, string what)

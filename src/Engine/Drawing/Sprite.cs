@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Maths;
+using SkiaSharp;
 
 namespace FernHollow.Engine.Drawing;
 
@@ -15,10 +16,10 @@ public sealed class Sprite
 
     private readonly Lazy<SvgArt> art;
 
-    private Sprite(string key, Func<string> read)
+    private Sprite(string key, Func<string> read, bool isContent)
     {
         Key = key;
-        art = new Lazy<SvgArt>(() => SvgArt.Load(key, read));
+        art = new Lazy<SvgArt>(() => SvgArt.Load(key, read, isContent));
     }
 
     /// <summary>The path under the content folder without extension, such as "art/icons/coin".</summary>
@@ -44,16 +45,22 @@ public sealed class Sprite
     /// <summary>Whether the art is missing or unreadable, so that a marker is drawn in its place.</summary>
     public bool IsBroken => Art.IsMarker;
 
+    /// <summary>The drawing commands, in SVG units from the top left of the viewBox.</summary>
+    public SKPicture Picture => Art.Picture;
+
     internal SvgArt Art => art.Value;
 
     internal List<SpriteCache.Raster> Rasters { get; } = [];
 
     /// <summary>The one sprite for a key. Missing or broken art logs an error on first use and draws as a marker.</summary>
     public static Sprite Get(string key) =>
-        ByKey.GetOrAdd(key, static key => new Sprite(key, () => File.ReadAllText(ContentIndex.PathOf(key, ".svg"))));
+        ByKey.GetOrAdd(
+            key,
+            static key => new Sprite(key, () => File.ReadAllText(ContentIndex.PathOf(key, ".svg")), isContent: true)
+        );
 
-    /// <summary>A sprite from SVG text that is not part of the content.</summary>
-    public static Sprite FromSvg(string name, string svg) => new(name, () => svg);
+    /// <summary>A sprite from SVG text that is not part of the content, always parsed.</summary>
+    public static Sprite FromSvg(string name, string svg) => new(name, () => svg, isContent: false);
 
     public override string ToString() => Key;
 }
