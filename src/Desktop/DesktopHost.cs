@@ -75,7 +75,7 @@ internal static class DesktopHost
             window.Measure();
             GameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
             lastFrame = now;
-            var redrawn = window.IsMinimised ? Redrawn.Nothing : window.Draw(phone.Shell);
+            var redrawn = window.IsDrawable ? window.Draw(phone.Shell) : Redrawn.Nothing;
             window.Show();
             rest.SleepOutFrame(now, redrawn, touched, busy: Scheduler.Progress != progress);
             progress = Scheduler.Progress;

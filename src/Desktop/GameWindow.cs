@@ -50,12 +50,16 @@ internal sealed unsafe class GameWindow : IDisposable
     public SDL_Window* Handle { get; }
     public bool IsMinimised => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 
+    /// <summary>Whether there is a window to draw on: another program may have destroyed it.</summary>
+    public bool IsDrawable => !IsMinimised && !XErrorGuard.IsWindowGone;
+
     /// <summary>Shows the window, once: called after a frame is drawn, it opens on a picture and not on black.</summary>
     public void Show()
     {
         if (isShown)
             return;
         isShown = true;
+        XErrorGuard.Watch(Handle);
         WindowIcon.Apply(Handle);
         SDL_SetWindowMinimumSize(Handle, (int)Shape.X / 3, (int)Shape.Y / 3);
         SDL_ShowWindow(Handle);

@@ -55,7 +55,7 @@ public sealed class MapCameraTests : IDisposable
         float Standing() => Camera.Main!.WorldToScreen(explorer.Position).Y;
         for (var drag = 0; drag < 20 && Standing() > card.YMax - 10; drag++)
         {
-            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 - new Vector2(0, 50));
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 - new Vector2(0, 30));
             game.Host.StepSeconds(0.3f);
         }
         Assert.True(Standing() > card.YMin && Standing() < card.YMax, $"{Standing()} {card}");
@@ -95,6 +95,28 @@ public sealed class MapCameraTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("map-step-by-the-edge");
         Assert.InRange(Across(), Screen.Width * 0.15f - 1, Screen.Width * 0.85f + 1);
+    }
+
+    [Fact]
+    public void A_quick_flick_pans_the_map_as_far_as_the_finger_went()
+    {
+        var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;
+        var camera = Camera.Main!.Transform;
+        // Down, one move and up within a frame or two, each starting in a different place among the fixed steps.
+        // Each picks up the explorer and sets it down again under the finger, where the release taps its own tile.
+        var panned = new List<float>();
+        for (var phase = 0; phase < 6; phase++)
+        {
+            var along = new Vector2(phase % 2 == 0 ? -Screen.Width / 4f : Screen.Width / 4f, 0);
+            var (before, from) = (camera.LocalPosition.X, OnScreen(4, 4));
+            game.Host.Step(phase);
+            game.Host.Drag(from, from + along, frames: 1);
+            game.Host.Step(2);
+            panned.Add((camera.LocalPosition.X - before) / (-along.X * gestures.PanningScale));
+        }
+        game.Photograph("map-flicked");
+        Assert.All(panned, moved => Assert.InRange(moved, 0.99f, 1.01f));
+        Assert.Equal(new(4, 4), World.PlayerPosition);
     }
 
     [Fact]

@@ -10,7 +10,13 @@ namespace FernHollow.Engine.Logs;
 /// <summary>Sets up where the log goes: always to the <see cref="LogHistory"/>, and optionally to a file and the console.</summary>
 public static class Logging
 {
-    /// <param name="file">Where to write everything; it is rolled over at two megabytes.</param>
+    /// <summary>
+    /// Where the file rolls over. The base's chips and the map's scans write some 3 MB in an hour of play, and an
+    /// hour, with the hours before it, belongs in one file that a bug report can quote.
+    /// </summary>
+    public const string FileSize = "16MB";
+
+    /// <param name="file">Where to write everything; it is rolled over at <see cref="FileSize"/>, and one earlier file is kept.</param>
     /// <param name="console">Whether warnings and errors also go to the standard error stream.</param>
     public static void Configure(string? file = null, bool console = false)
     {
@@ -33,7 +39,7 @@ public static class Logging
                     File = file,
                     Encoding = new UTF8Encoding(false),
                     RollingStyle = RollingFileAppender.RollingMode.Size,
-                    MaximumFileSize = "2MB",
+                    MaximumFileSize = FileSize,
                     MaxSizeRollBackups = 1,
                 }
             );

@@ -47,22 +47,56 @@ public sealed class CameraPanAndZoomTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void A_drag_pans_only_past_its_threshold_and_from_the_step_after()
+    public void A_drag_pans_only_past_its_threshold_and_then_from_where_it_came_down()
     {
         var home = Position;
         Hold(0, new(100, 100));
         Hold(0, new(140, 100));
         Assert.Equal(home, Position);
 
-        // 60 pixels at 0.02 world units a pixel is past the threshold of 1.
+        // 60 pixels at 0.02 world units a pixel is past the threshold of 1. The home zoom of an explore screen is
+        // the drag's reference, so k is the scale itself.
         Hold(0, new(160, 100));
         Hold(0, new(160, 100));
-        Assert.Equal(home, Position);
+        Assert.Equal(home + new Vector3(-60 * Scale, 0, 0), Position, new Vector3Comparer());
         Hold(0, new(260, 150));
-        // The home zoom of an explore screen is the drag's reference, so k is the scale itself.
-        Assert.Equal(home + new Vector3(-100 * Scale, -50 * Scale, 0), Position, new Vector3Comparer());
+        Assert.Equal(home + new Vector3(-160 * Scale, -50 * Scale, 0), Position, new Vector3Comparer());
         Release(0, new(260, 150));
         Assert.Equal(["start", "stop"], events);
+    }
+
+    // Fixed steps come fewer than once a frame, so each case starts at a different place among them.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_flick_within_a_frame_or_two_pans_as_far_as_the_finger_went(int moves)
+    {
+        for (var phase = 0; phase < 6; phase++)
+        {
+            var home = Position;
+            host.Step(phase);
+            host.Drag(new(100, 100), new(400, 160), moves);
+            host.Step(2);
+            Assert.Equal(home + new Vector3(-300 * Scale, -60 * Scale, 0), Position, new Vector3Comparer());
+        }
+    }
+
+    [Fact]
+    public void Quick_taps_in_different_places_stay_taps_even_if_a_finger_moves_a_little()
+    {
+        var home = Position;
+        for (var phase = 0; phase < 6; phase++)
+        {
+            host.Step(phase);
+            host.Tap(new(100, 100));
+            host.Tap(new(300, 500));
+            // 30 pixels at 0.02 world units a pixel is within the threshold of 1.
+            host.Drag(new(600, 200), new(630, 200), frames: 1);
+        }
+        host.Step(2);
+        Assert.Equal(home, Position);
+        Assert.Empty(events);
     }
 
     [Fact]

@@ -130,17 +130,23 @@ public sealed class CameraPanAndZoomBehaviour : Component
         }
         if (PausePanAndZoom || isReturningCameraToOriginalPosition)
             return;
-        TrackTouch();
+        // A finger lifting is followed in its own frame, which a fixed step may not see.
+        if (Input.Touches is not [{ IsOver: true }])
+        {
+            TrackTouch();
+            Pan();
+        }
         TrackPinch();
-        Pan();
         Zoom();
     }
 
-    // The wheel is a desktop's pinch: it comes a frame at a time, so it is read once a frame. So is where a finger
-    // came down, which a fixed step may miss.
+    // The wheel is a desktop's pinch: it comes a frame at a time, so it is read once a frame. So are where a finger
+    // came down and where it lifted, which a fixed step may miss.
     protected override void HandleFrame()
     {
+        FollowRelease();
         NoteInterfaceFingers();
+        NoteDownPoint();
         if (
             !GloballyPausePanAndZoom
             && !PausePanAndZoom
@@ -199,18 +205,14 @@ public sealed class CameraPanAndZoomBehaviour : Component
             (lastTouchPosition, currentTouchPosition) = (null, null);
             return;
         }
-        using (var hits = GlobalPool.GetList<SceneObject>())
+        if (BelongsToInterface(touch))
         {
-            EventSystem.HitTestAll(touch.Position, hits);
-            if (hits.Count > 0 || interfaceFingers.Contains(touch.Id))
-            {
-                (lastTouchPosition, currentTouchPosition) = (null, null);
-                return;
-            }
+            (lastTouchPosition, currentTouchPosition) = (null, null);
+            return;
         }
         var at = touch.Position;
         if (isPanning)
-            (lastTouchPosition, currentTouchPosition) = (currentTouchPosition, at);
+            currentTouchPosition = at;
         else if (lastTouchPosition is { } last)
         {
             if (Vector2.Distance(last, Input.PointerPosition) * PanningScale > MinPanDistance)
@@ -218,6 +220,13 @@ public sealed class CameraPanAndZoomBehaviour : Component
         }
         else
             lastTouchPosition = at;
+    }
+
+    private bool BelongsToInterface(Touch touch)
+    {
+        using var hits = GlobalPool.GetList<SceneObject>();
+        EventSystem.HitTestAll(touch.Position, hits);
+        return hits.Count > 0 || interfaceFingers.Contains(touch.Id);
     }
 
     private void TrackPinch()
@@ -234,12 +243,16 @@ public sealed class CameraPanAndZoomBehaviour : Component
         Log.InfoFormat("Touch Count: {0}, Distance: {1}", count, distance);
     }
 
+    // The first step past the threshold only starts panning; the next moves the map from where the finger came down,
+    // so the threshold's stretch is not lost. A paused pan lets the finger go on without the map.
     private void Pan()
     {
         if (!isPanning || PausePan)
         {
             if (lastTouchPosition is not null && currentTouchPosition is not null)
                 isPanning = true;
+            if (PausePan && currentTouchPosition is { } passed)
+                lastTouchPosition = passed;
             return;
         }
         if (lastTouchPosition is not { } last || currentTouchPosition is not { } current)
@@ -247,12 +260,53 @@ public sealed class CameraPanAndZoomBehaviour : Component
             isPanning = false;
             return;
         }
+        MoveBy(last - current);
+        lastTouchPosition = current;
+    }
+
+    // The map follows a finger that lifts from where it was last followed, or from where it came down if it passed
+    // the threshold since the last fixed step: a flick is over within a frame or two, and would otherwise be lost.
+    // A finger that stays within the threshold was a tap and moves nothing.
+    private void FollowRelease()
+    {
+        if (Input.Touches is not [{ IsOver: true } touch])
+            return;
+        if (
+            lastTouchPosition is { } last
+            && touch.Phase == TouchPhase.Ended
+            && !IsHeld
+            && !PausePan
+            && (
+                currentTouchPosition is not null
+                || Vector2.Distance(last, touch.Position) * PanningScale > MinPanDistance
+            )
+            && !BelongsToInterface(touch)
+        )
+            MoveBy(last - touch.Position);
+        (isPanning, lastTouchPosition, currentTouchPosition) = (false, null, null);
+    }
+
+    // Gestures wait while the camera is frozen, paused or on its way home.
+    private bool IsHeld => GloballyPausePanAndZoom || PausePanAndZoom || isReturningCameraToOriginalPosition;
+
+    private void NoteDownPoint()
+    {
+        if (
+            Input.Touches is [{ Phase: TouchPhase.Began } touch]
+            && lastTouchPosition is null
+            && !IsHeld
+            && !BelongsToInterface(touch)
+        )
+            lastTouchPosition = touch.Position;
+    }
+
+    private void MoveBy(Vector2 screenDelta)
+    {
         var k = Cam.Transform.LocalPosition.Z / DefaultOverworldCameraZoom * PanningScale;
-        var delta = last - current;
         var position = Cam.Transform.LocalPosition;
         Cam.Transform.LocalPosition = new(
-            position.X + (wasHorizontalScaleNegativeLastUpdate ? -k : k) * delta.X,
-            position.Y + k * delta.Y,
+            position.X + (wasHorizontalScaleNegativeLastUpdate ? -k : k) * screenDelta.X,
+            position.Y + k * screenDelta.Y,
             position.Z
         );
     }
