@@ -3,6 +3,7 @@ using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 using OstrelGames.Tavrin.Shared.Package.Model.Extensions;
+using OstrelGames.Vantic.Core.Reflection;
 
 namespace OstrelGames.Tavrin.Shared.Package.Model.Serialization;
 
@@ -108,7 +109,7 @@ public sealed class CustomSerializationTypesWithDefaultFallbackBinder : DefaultS
             )
             .Append(own)
             .Distinct()
-            .SelectMany(assembly => assembly.GetTypes())
+            .SelectMany(assembly => MarkedTypes.In(assembly, typeof(SerializedTypeAttribute)))
             .Select(type => new TypeWithCustomSerializationName(
                 type,
                 type.GetCustomAttribute<SerializedTypeAttribute>(inherit: false)
