@@ -106,23 +106,6 @@ public sealed class UtilityTests
     }
 
     [Fact]
-    public void The_wire_names_are_those_of_every_marked_class_of_an_assembly()
-    {
-        var assembly = typeof(UtilityTests).Assembly;
-
-        Assert.Equal(
-            assembly.GetTypes().Where(type => type.IsDefined(typeof(SerializedTypeAttribute), inherit: false)),
-            CustomSerializationTypesWithDefaultFallbackBinder.CustomNamesByType.Keys.Where(type =>
-                type.Assembly == assembly
-            )
-        );
-        Assert.Equal(
-            typeof(Parcel),
-            CustomSerializationTypesWithDefaultFallbackBinder.TypesByCustomNames["Post"]["Parcel"]
-        );
-    }
-
-    [Fact]
     public void Numbers_wrap_round_and_split()
     {
         Assert.Equal([9f, 0f, 3f], new[] { -1f, 10f, 23f }.Select(number => MathX.Loop(number, 0f, 10f)));

@@ -3,7 +3,6 @@ using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 using OstrelGames.Tavrin.Shared.Package.Model.Extensions;
-using OstrelGames.Vantic.Core.Reflection;
 
 namespace OstrelGames.Tavrin.Shared.Package.Model.Serialization;
 
@@ -109,7 +108,7 @@ public sealed class CustomSerializationTypesWithDefaultFallbackBinder : DefaultS
             )
             .Append(own)
             .Distinct()
-            .SelectMany(assembly => MarkedTypes.In(assembly, typeof(SerializedTypeAttribute)))
+            .SelectMany(assembly => assembly.GetTypes())
             .Select(type => new TypeWithCustomSerializationName(
                 type,
                 type.GetCustomAttribute<SerializedTypeAttribute>(inherit: false)

@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using OstrelGames.Vantic.Core.Reflection;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 
 namespace OstrelGames.Vantic.Core.Serialization.Json.Binding;
@@ -68,9 +67,7 @@ public static class CustomJsonNamesToTypes
                 .Aggregate(
                     this,
                     (result, assembly) =>
-                        MarkedTypes
-                            .In(assembly, typeof(JsonTypeAttribute))
-                            .Aggregate(result with { Scanned = result.Scanned.Add(assembly) }, WithType)
+                        assembly.GetTypes().Aggregate(result with { Scanned = result.Scanned.Add(assembly) }, WithType)
                 );
 
         /// <summary>Of several types with one name, the first keeps it.</summary>
