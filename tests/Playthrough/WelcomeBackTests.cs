@@ -43,9 +43,11 @@ public sealed class WelcomeBackTests : IDisposable
         NoEmptyRingStandsBeforeTheCount();
         CollectStandsCentredTillTheSharePops();
         WaitForTheCount();
-        // The walk brought more than the cap holds, and the welcome back says so instead of cheering.
+        // The walk brought more than the cap holds, and the welcome back says how many steps it dropped instead of cheering.
         Assert.NotNull(
-            game.Find("Your stamina is full at 5,000. Spend some before your next walk, so that no step is lost.")
+            game.Find(
+                $"Your stamina is full at 5,000, so {before.ToString("N0", CultureInfo.InvariantCulture)} of these steps were lost. Spend some before your next walk."
+            )
         );
         game.Photograph("welcome-back");
         // The world behind the view is out of focus, and comes back into it once the view has gone.
