@@ -105,16 +105,15 @@ public sealed partial class WelcomeBackView
     }
 
     /// <summary>False when the view was destroyed meanwhile. Without a streak the main player is the one that must stay valid.</summary>
+    /// <remarks>The map must also be free of dialogs, such as the tips a walk brings, so that the view never opens over one.</remarks>
     private async Task<bool> WaitForExploreAsync(IVanticGameEventContext? streakEventCtx)
     {
-        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore)
+        if (IsMapFree())
             return true;
         if (raycastBlocker is not null)
             SceneObject.SetActive(false);
         var player = streakEventCtx?.Owner ?? VanticRuntime.Instance?.MainPlayerContext;
-        await Scheduler.WaitUntil(() =>
-            IsDestroyed || !player.IsValid() || NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
-        );
+        await Scheduler.WaitUntil(() => IsDestroyed || !player.IsValid() || IsMapFree());
         if (IsDestroyed)
         {
             Log.Warn("WelcomeBackView has been destroyed while waiting for the Explore NavState.");
@@ -124,6 +123,9 @@ public sealed partial class WelcomeBackView
             SceneObject.SetActive(true);
         return true;
     }
+
+    private static bool IsMapFree() =>
+        NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && !GenericModalView.AnyOpen;
 
     private async Task Animate()
     {
