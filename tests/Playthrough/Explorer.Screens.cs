@@ -75,8 +75,9 @@ public sealed partial class Explorer
             return CollectTheWelcomeBack(welcome);
         if (Stage.Find<DailyQuestsModalView>() is not null)
             return CloseTheDay();
+        // Tips that come together stack: the one on top first.
         if (
-            Stage.Find<GenericFTUEPopupView>() is { CurrentButtonConfigs: [.., var last] }
+            Stage.FindAll<GenericFTUEPopupView>().LastOrDefault() is { CurrentButtonConfigs: [.., var last] }
             && Shown(last.Text) is not null
         )
             return Tapped(last.Text);
