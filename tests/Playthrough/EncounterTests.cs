@@ -5,6 +5,7 @@ using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -35,6 +36,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
+        AssertTheStaminaMeterIsSeen();
         game.Tap("Chase");
         game.Host.StepSeconds(1);
         game.Photograph("encounter-chase-choice");
@@ -112,6 +114,34 @@ public sealed class EncounterTests : IDisposable
             var centre = (cards.Min(card => card.X) + cards.Max(card => card.XMax)) / 2;
             Assert.InRange(centre, middle - 2, middle + 2);
         }
+    }
+
+    /// <summary>
+    /// The stamina meter stands over the encounter, clear of its content, so that the player sees what a blast can be
+    /// paid with: a tap on it reaches it, and it follows steps walked meanwhile.
+    /// </summary>
+    private void AssertTheStaminaMeterIsSeen()
+    {
+        var meter = Stage<StaminaMeter>()!;
+        var place = meter.RectTransform;
+        Assert.True(Game.IsSeen(meter.SceneObject), "the meter is hidden");
+        Assert.True(EventSystem.HitTest(place.ScreenRect.Center) is { } hit && Holds(meter.SceneObject, hit));
+        var labels = Stage<MonsterEncounterView>()!.SceneObject.GetAllInChildren<Label>();
+        Assert.DoesNotContain(
+            labels,
+            label => Game.IsSeen(label.SceneObject) && label.RectTransform.ScreenRect.Overlaps(place.ScreenRect)
+        );
+        var stamina = game.Owned("stamina");
+        game.Phone.Walker.TakeSteps(20);
+        game.Until(() => meter.CurrentDisplayedValue.Value == stamina + 20, "the meter to count the steps");
+    }
+
+    private static bool Holds(FernHollow.Engine.Objects.SceneObject outer, FernHollow.Engine.Objects.SceneObject inner)
+    {
+        for (var at = inner; at is not null; at = at.Parent)
+            if (at == outer)
+                return true;
+        return false;
     }
 
     [Fact]

@@ -66,13 +66,18 @@ public sealed partial class Explorer
             return Tapped(
                 Stage.Find<RegionsView>()!.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.RectTransform
             );
-        // A return can bring two of these, the walk's and the gift's: the one on top is answered first.
-        if (Stage.FindAll<WelcomeBackView>().Find(welcome => !IsCovered(welcome)) is { } welcome)
+        // A return can bring two of these, the walk's and the gift's: the one on top is answered first. One that waits,
+        // hidden, for the tips over the map to be read is left until they are.
+        if (
+            Stage.FindAll<WelcomeBackView>().Find(welcome => Game.IsSeen(welcome.SceneObject) && !IsCovered(welcome)) is
+            { } welcome
+        )
             return CollectTheWelcomeBack(welcome);
         if (Stage.Find<DailyQuestsModalView>() is not null)
             return CloseTheDay();
+        // Tips that come together stack: the one on top first.
         if (
-            Stage.Find<GenericFTUEPopupView>() is { CurrentButtonConfigs: [.., var last] }
+            Stage.FindAll<GenericFTUEPopupView>().LastOrDefault() is { CurrentButtonConfigs: [.., var last] }
             && Shown(last.Text) is not null
         )
             return Tapped(last.Text);

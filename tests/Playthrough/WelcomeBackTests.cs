@@ -40,12 +40,17 @@ public sealed class WelcomeBackTests : IDisposable
             shown = value;
         });
         game.TapPhone("5,000 steps");
+        // The tips that the walk brings come first, and the welcome back waits until they are read.
+        AnswerTheTips("Every step counts", "Your stamina is full");
+        var tipped = game.Owned("stamina");
         NoEmptyRingStandsBeforeTheCount();
         CollectStandsCentredTillTheSharePops();
         WaitForTheCount();
-        // The walk brought more than the cap holds, and the welcome back says so instead of cheering.
+        // The walk brought more than the cap holds, and the welcome back says how many steps it dropped instead of cheering.
         Assert.NotNull(
-            game.Find("Your stamina is full at 5,000. Spend some before your next walk, so that no step is lost.")
+            game.Find(
+                $"Your stamina is full at 5,000, so {before.ToString("N0", CultureInfo.InvariantCulture)} of these steps were lost. Spend some before your next walk."
+            )
         );
         game.Photograph("welcome-back");
         // The world behind the view is out of focus, and comes back into it once the view has gone.
@@ -62,19 +67,13 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(game.Owned("stamina").ToString(CultureInfo.InvariantCulture), meter.Text.Text);
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
-        // The full meter's tip came with the walk and made way for the welcome back, which says the same: nothing was cancelled.
-        Assert.Contains(LogHistory.Lines, line => line.Contains("StaminaFTUEPopup: Hiding popup due to state change"));
+        Assert.Equal(tipped, walked);
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Task was canceled on Stamina Pop-up"));
 
-        // The tip that waited for the welcome back, once it is gone.
-        game.Until(() => game.Find("Every step counts") is not null);
-        game.Host.StepSeconds(1);
-        game.Photograph("tutorial-popup");
-        game.Tap("Thank you!");
-        game.Until(() => !GenericFTUEPopupView.AnyExists);
-        // The day's quests came with the gift: this return has none to announce.
+        // The day's quests came with the gift: this return has none to announce, and no window follows.
+        game.Host.StepSeconds(4);
         Assert.Empty(Stage.FindAll<DailyQuestsModalView>());
-        Assert.Equal(walked + 50, game.Owned("stamina"));
+        Assert.False(GenericFTUEPopupView.AnyExists);
         game.Walk((5, 4));
         Assert.True(Game.World.GetTileAtPosition(new(5, 4))!.IsFlipped);
         Game.AssertNoWarningsOfAFault();
@@ -118,9 +117,11 @@ public sealed class WelcomeBackTests : IDisposable
         CollectTheGift("Day 2", "daily-login-day-2");
         Assert.Equal(stamina + 400, game.Owned("stamina"));
 
-        // The same day again: the walk is welcomed, and no gift follows.
+        // The same day again: the walk is welcomed, after its tips, and no gift follows.
         coins = game.Owned("coin");
         game.TapPhone("5,000 steps");
+        AnswerTheTips("Every step counts", "Your stamina is full");
+        coins = game.Owned("coin");
         CollectOnceCounted();
         game.Host.StepSeconds(5);
         Assert.Null(Stage.Find<WelcomeBackView>());
@@ -131,66 +132,45 @@ public sealed class WelcomeBackTests : IDisposable
     public void A_walk_back_on_a_new_day_brings_the_day_s_quests_once()
     {
         CollectTheFirstGift();
-        // Back on a new day from a walk: the gift, then the walk's welcome back, each leading to the day's quests.
+        // Back on a new day from a walk: the gift, which the return itself brings, the walk's tips that waited for it,
+        // and the day's quests, one at a time, each once the last has closed. The walk ended while the gift was on
+        // show, so it is greeted at a later return.
         game.TapPhone("until morning");
         game.TapPhone("5,000 steps");
-        game.Until(() => Game.GiftShows("Day 2"), "the gift of Day 2");
-        game.Host.StepSeconds(1);
-        game.Tap("Collect");
-        game.Until(() => Stage.Find<DailyQuestsModalView>() is not null, "the day's quests");
-        // A second walk's welcome back, over those quests, must not pile a second window on them.
-        game.TapPhone("5,000 steps");
-        WaitForTheCount();
-        game.Tap("Collect");
-        game.Until(() => Stage.Find<WelcomeBackView>() is null);
-        var (most, toastsUnder) = (0, 0);
-        for (var frame = 0; frame < 240; frame++, game.Host.Step())
-        {
-            most = Math.Max(most, Stage.FindAll<DailyQuestsModalView>().Count);
-            // The walk finished a daily quest, whose toast must not peek out under the window's shade.
-            var toasts = Stage.FindAll<QuestToast>();
-            toastsUnder += toasts.Count;
-            Assert.DoesNotContain(toasts, toast => Game.IsSeen(toast.SceneObject));
-        }
-        Assert.Equal(1, most);
-        Assert.True(toastsUnder > 0, "no toast came while the window was open");
-        // The tips that waited for the welcome back come once it has gone, each window over those before it, and the
-        // player answers them from the top: the long walk's tip, the full meter's unless the walk's welcome back put
-        // that one away before it could be read, and the day's quests.
-        game.Until(() => game.Find("Every step counts") is not null);
-        game.Host.StepSeconds(1);
-        game.Photograph("daily-quests-once");
-        AnswerTheWindows();
-        game.Host.StepSeconds(3);
-        Assert.Empty(Stage.FindAll<DailyQuestsModalView>());
+        // One of the day's quests is collected in place, and "Go" leads to the map.
+        var windows = game.CloseTheWindows(window => window is DailyQuestsModalView && PlayTheDailyQuests());
+        Assert.Equal(
+            [
+                "WelcomeBackView: the gift",
+                "GenericFTUEPopupView: Every step counts",
+                "GenericFTUEPopupView: Your stamina is full",
+                "DailyQuestsModalView: Daily Quests",
+            ],
+            windows
+        );
 
         // A later return that day has no new quests to announce.
         game.TapPhone("5,000 steps");
         CollectOnceCounted();
     }
 
-    /// <summary>
-    /// Answers the windows that came over the map, the one on top first, as a player must: the tips, and the day's
-    /// quests, which a tip may have come under or over.
-    /// </summary>
-    private void AnswerTheWindows()
+    /// <summary>Answers the tips that a walk brings, the one on top first, as a player must; the long walk's pays 50 stamina.</summary>
+    private void AnswerTheTips(params string[] titles)
     {
-        var played = false;
-        while (Stage.FindAll<GenericModalView>().LastOrDefault() is { } top)
+        foreach (var title in titles)
         {
+            game.Until(() => game.Find(title) is not null, $"the tip '{title}'");
             game.Host.StepSeconds(1);
-            if (top is DailyQuestsModalView)
-            {
-                Assert.False(played, "the day's quests came twice");
-                PlayTheDailyQuests();
-                played = true;
-                continue;
-            }
-            var tip = Assert.IsType<GenericFTUEPopupView>(top, exactMatch: false);
+            if (title == "Every step counts")
+                game.Photograph("tutorial-popup");
+            var tip = Stage.FindAll<GenericFTUEPopupView>()[^1];
+            Assert.Equal(title, tip.Header.TextObj.PlainText);
+            var stamina = game.Owned("stamina");
             game.Tap(tip.CurrentButtonConfigs[0].Text);
-            game.Until(() => !Stage.FindAll<GenericModalView>().Contains(tip), "the tip to close");
+            game.Until(() => tip.IsDestroyed, $"the tip '{title}' to close");
+            if (title == "Every step counts")
+                game.Until(() => game.Owned("stamina") == stamina + 50, "the tip's stamina");
         }
-        Assert.True(played, "the day's quests never came");
     }
 
     /// <summary>The first day's gift comes with the first return, which is the game's start.</summary>
@@ -268,7 +248,7 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     /// <summary>The day's quests follow the welcome back: one is collected in place, and "Go" leads to the map.</summary>
-    private void PlayTheDailyQuests()
+    private bool PlayTheDailyQuests()
     {
         var modal = WaitForTheDailyQuests();
         game.Photograph("daily-quests-modal");
@@ -278,6 +258,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.Until(() => modal.DailyTasks.Count == 2 && game.Find("Collect") is null);
         game.Tap("Go");
         game.Until(() => Stage.Find<DailyQuestsModalView>() is null);
+        return true;
     }
 
     private DailyQuestsModalView WaitForTheDailyQuests()

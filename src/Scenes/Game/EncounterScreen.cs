@@ -45,6 +45,8 @@ public static class EncounterScreen
                 CleanMonsterEffect = effects.Clean,
                 BattleQuestTaskRef = "encounters/tutorial-battle",
             },
+            // The bar shows stamina on this screen, which must be seen to tell whether a blast can be paid for.
+            new MeterOverScreen { States = [NavBar.EState.Encounter] },
             initiation.SceneObject,
             choices.SceneObject,
             battle.SceneObject,

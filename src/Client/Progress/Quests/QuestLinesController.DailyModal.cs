@@ -42,8 +42,10 @@ public sealed partial class QuestLinesController
         try
         {
             await Scheduler.WaitUntil(() => IsDestroyed || GetDailyTasks().Count > 0);
+            // Once the map is free of other dialogs too, such as the tips that waited for the welcome back to go.
             await Scheduler.WaitUntil(() =>
-                IsDestroyed || (PlayerContext.IsValid() && NavState == NavBar.EState.Explore)
+                IsDestroyed
+                || (PlayerContext.IsValid() && NavState == NavBar.EState.Explore && !GenericModalView.AnyOpen)
             );
             if (IsDestroyed)
             {

@@ -25,6 +25,13 @@ public class GenericModalView : ViewAwaitable
         Special,
     }
 
+    /// <summary>
+    /// Whether a dialog is up over the screens. Windows of the game's own, such as the welcome back, wait for none, so
+    /// that they come one at a time, each once the last has closed.
+    /// </summary>
+    public static bool AnyOpen =>
+        Stage.FindAll<GenericModalView>().Exists(modal => modal.SceneObject.IsActiveInHierarchy);
+
     public ModalHeader Header { get; init; } = null!;
     public Label BodyText { get; init; } = null!;
     public CanvasGroup CanvasGroup { get; init; } = null!;

@@ -12,14 +12,20 @@ public sealed partial class WelcomeBackView
 {
     private const int StreakBlockDays = 14;
 
-    /// <summary>Said instead of a cheer when the walk brought more than the stamina cap holds, which the rules drop.</summary>
+    /// <summary>
+    /// Said instead of a cheer when the walk brought more than the stamina cap holds: the rules turn steps into stamina
+    /// only as far as there is room, and drop the rest.
+    /// </summary>
     private const string FullText =
-        "Your stamina is full at {0:N0}. Spend some before your next walk, so that no step is lost.";
+        "Your stamina is full at {0:N0}, so {1:N0} of these steps were lost. Spend some before your next walk.";
 
     private float? StaminaCap() =>
         newStaminaSection.staminaCapVarRef.Definition is { } cap
             ? VanticEventHandler.PlayerContext.CurrentValue?.GetValue(cap)?.Float
             : null;
+
+    /// <summary>The steps beyond the room that the meter had left before the walk, which became no stamina.</summary>
+    private int StepsLost(int steps, int cap) => Math.Max(0, steps - Math.Max(0, cap - oldTotalStamina));
 
     private async Task ConfigureViewAsync(
         int newStaminaForced,
@@ -63,8 +69,8 @@ public sealed partial class WelcomeBackView
                 return;
             }
             newStaminaSection.encouragementText.Text =
-                StaminaCap() is { } cap && oldTotalStamina + steps > cap
-                    ? string.Format(CultureInfo.InvariantCulture, FullText, cap)
+                StaminaCap() is { } cap && StepsLost(steps, (int)cap) is > 0 and var lost
+                    ? string.Format(CultureInfo.InvariantCulture, FullText, cap, lost)
                     : encouragementConfig.GetRandomMessage(steps);
             if (newStamina > 0)
             {
@@ -99,16 +105,15 @@ public sealed partial class WelcomeBackView
     }
 
     /// <summary>False when the view was destroyed meanwhile. Without a streak the main player is the one that must stay valid.</summary>
+    /// <remarks>The map must also be free of dialogs, such as the tips a walk brings, so that the view never opens over one.</remarks>
     private async Task<bool> WaitForExploreAsync(IVanticGameEventContext? streakEventCtx)
     {
-        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore)
+        if (IsMapFree())
             return true;
         if (raycastBlocker is not null)
             SceneObject.SetActive(false);
         var player = streakEventCtx?.Owner ?? VanticRuntime.Instance?.MainPlayerContext;
-        await Scheduler.WaitUntil(() =>
-            IsDestroyed || !player.IsValid() || NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
-        );
+        await Scheduler.WaitUntil(() => IsDestroyed || !player.IsValid() || IsMapFree());
         if (IsDestroyed)
         {
             Log.Warn("WelcomeBackView has been destroyed while waiting for the Explore NavState.");
@@ -118,6 +123,9 @@ public sealed partial class WelcomeBackView
             SceneObject.SetActive(true);
         return true;
     }
+
+    private static bool IsMapFree() =>
+        NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && !GenericModalView.AnyOpen;
 
     private async Task Animate()
     {

@@ -1,0 +1,98 @@
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Objects;
+using OstrelGames.DialogueSystem;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Playthrough;
+
+// The windows that come over the map, answered as a player does: the one on top first.
+public sealed partial class Game
+{
+    /// <summary>
+    /// Closes the windows as they come until none has come for a while, and returns what each was. Each must come
+    /// once, and alone but for the rules' own requests, which stack when they come together.
+    /// </summary>
+    /// <param name="answer">Answers a window in the test's own way, and says whether it did.</param>
+    public List<string> CloseTheWindows(Func<ViewAwaitable, bool>? answer = null)
+    {
+        var closed = new List<string>();
+        for (var quiet = 0f; quiet < 6; )
+        {
+            var open = Windows();
+            if (open.Count == 0)
+            {
+                Host.Step();
+                quiet += OffscreenHost.FrameSeconds;
+                continue;
+            }
+            quiet = 0;
+            Assert.True(
+                open.Count == 1 || open.TrueForAll(IsRequested),
+                "windows stacked: " + string.Join(" | ", open.Select(WindowName))
+            );
+            var window = open[^1];
+            Host.StepSeconds(1.5f);
+            var name = WindowName(window);
+            Assert.DoesNotContain(name, closed);
+            closed.Add(name);
+            if (answer?.Invoke(window) != true)
+                Answer(window);
+            // A window that opens over this one meanwhile is a stack, which the next round reports.
+            Until(
+                () =>
+                    window.IsDestroyed
+                    || !IsSeen(window.SceneObject)
+                    || Windows().Exists(other => other != window && !IsRequested(other)),
+                $"'{name}' to close"
+            );
+        }
+        return closed;
+    }
+
+    /// <summary>The windows a player sees, without the sections inside them and the map's own screen.</summary>
+    private static List<ViewAwaitable> Windows() =>
+        [
+            .. Stage
+                .FindAll<ViewAwaitable>()
+                .Where(view => view is not NewStaminaSection and not DailyLoginSection and not ExploreView)
+                .Where(view => IsSeen(view.SceneObject)),
+        ];
+
+    private static bool IsRequested(ViewAwaitable window) => window is GenericFTUEPopupView or DialogueEncounterView;
+
+    private static string WindowName(ViewAwaitable window) =>
+        window switch
+        {
+            WelcomeBackView when GiftShows() => "WelcomeBackView: the gift",
+            GenericModalView modal => $"{window.GetType().Name}: {modal.Header.TextObj.PlainText}",
+            _ => window.GetType().Name,
+        };
+
+    private void Answer(ViewAwaitable window)
+    {
+        switch (window)
+        {
+            case WelcomeBackView:
+                // Collect pops in once the steps are counted.
+                Host.StepSeconds(4);
+                Tap("Collect");
+                break;
+            case DialogueEncounterView:
+                Tap("Skip");
+                break;
+            case DailyQuestsModalView modal:
+                Host.Tap(modal.CloseButton.RectTransform.ScreenRect.Center);
+                break;
+            case GenericFTUEPopupView tip:
+                Tap(tip.CurrentButtonConfigs[0].Text);
+                break;
+            default:
+                Assert.Fail($"an unknown window: {WindowName(window)}");
+                break;
+        }
+    }
+}
