@@ -18,7 +18,11 @@ public sealed class DataFolderTests : IDisposable
             SettingsStore.SetFloat("Volume", 0.5f);
             deviceId = Application.DeviceId;
             Assert.Throws<StartupException>(() => new DataFolder(path));
+            Assert.True(File.Exists(Path.Combine(path, "in-use")));
         }
+        // A clean exit leaves no claim behind; one that a crash left would stop nothing.
+        Assert.False(File.Exists(Path.Combine(path, "in-use")));
+        File.WriteAllText(Path.Combine(path, "in-use"), "");
 
         using var host = new OffscreenHost(path);
         Assert.Equal((0.5f, deviceId), (SettingsStore.GetFloat("Volume"), Application.DeviceId));
