@@ -94,8 +94,9 @@ public static class MonsterDirectoryScreen
         bag.OnClick.Add(() => bag.Require<InventoryButton>().OpenInventory());
         var (directoryHeader, editHeader) = (
             Hint("Tap a monster to see its page."),
-            Hint("Tap a monster, then a slot. Double-tap to be quick.")
+            Hint(SquadEditAdvice.NothingPicked)
         );
+        editHeader.Add(new SquadEditAdvice { Label = editHeader.Get<Label>()! });
         editHeader.SetActive(false);
         var view = new MonsterDirectoryView
         {
@@ -371,11 +372,11 @@ public static class MonsterDirectoryScreen
     /// <summary>The ring round a monster picked while editing the squad, waiting for the place it goes.</summary>
     private static (Image Highlight, SceneObject Ring) Ring()
     {
+        // A hollow shape in the ring's colour: a clear one would hide its outline with its face.
         var shape = new RoundedShape
         {
-            Color = Color.Clear,
-            OutlineColor = Theme.Sun.Face,
-            OutlineWidth = 10,
+            Color = Theme.Sun.Face,
+            RingWidth = 10,
             Radius = Theme.Radius + 6,
             ReceivesPointer = false,
         };

@@ -366,12 +366,13 @@ public static class MonsterProfileScreen
         {
             new LayoutElement { PreferredHeight = 100 },
             label,
-            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 72, 72, y: -10), icon },
             // The words run on from the icon, each as wide as it reads, so that no length of either covers the other.
+            // Without a place there is no icon, and the words start under the heading.
             new SceneObject("Where")
             {
-                RectTransform.Fill(new(90, 0, 200, 40)),
+                RectTransform.Fill(new(0, 0, 200, 40)),
                 new RowLayout { Spacing = Theme.Gap },
+                new SceneObject("Icon", active: false) { RectTransform.Sized(60, 60), icon },
                 Placed("Description", RectTransform.Sized(), description),
                 Placed("Place", RectTransform.Sized(), place),
             },
