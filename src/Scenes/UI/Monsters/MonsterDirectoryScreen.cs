@@ -364,8 +364,9 @@ public static class MonsterDirectoryScreen
             Widgets.Icon("art/glyphs/plus", RectTransform.At(Alignment.Center, 64, 64)),
             root,
             locked,
-            leader,
+            // The leader's tag stands over the ring, which would cut through its word.
             ring,
+            leader,
         }.Add(slot);
     }
 

@@ -136,7 +136,8 @@ public static class MonsterProfileScreen
         };
         _ = new SceneObject("Speech")
         {
-            RectTransform.At(Alignment.TopRight, 560, 190, x: -Theme.Margin, y: -Top - 20),
+            // High in the corner and off the middle, clear of the head of a tall monster.
+            RectTransform.At(Alignment.TopRight, 460, 190, x: -Theme.Margin / 2, y: -24),
             group,
             new RoundedShape
             {
