@@ -54,6 +54,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Explore");
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
+        // A full row of cards spans the margins as the rows above it do, and so stands in the middle.
+        var (row, filters) = (
+            Entries.ConvertAll(entry => entry.SceneObject.RectTransform.ScreenRect),
+            Stage.FindByName("Filters")!.RectTransform.ScreenRect
+        );
+        Assert.Equal(filters.XMin, row.Min(card => card.XMin), 1f);
+        Assert.Equal(filters.XMax, row.Max(card => card.XMax), 1f);
         // The cards of what was just given stand at the foot of the list, clear of the filters and the monsters.
         var given = WalletCards();
         Assert.NotEmpty(given);

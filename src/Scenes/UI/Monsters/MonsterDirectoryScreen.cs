@@ -197,7 +197,8 @@ public static class MonsterDirectoryScreen
 
     private static MonsterInventoryView MonsterList(out SceneObject grid, out InventoryModifierBehavior modifiers)
     {
-        grid = Grid(RectTransform.Fill(new(Theme.Margin, Foot, Theme.Margin, ListTop)), 4, 222, 268, out var cells);
+        // Four cards and their gaps fill the width between the margins, so that the list stands in the middle.
+        grid = Grid(RectTransform.Fill(new(Theme.Margin, Foot, Theme.Margin, ListTop)), 4, 228, 268, out var cells);
         modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = Sorters[0].Sorter });
         return grid.Add(
             new MonsterInventoryView
