@@ -1,6 +1,7 @@
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
@@ -53,6 +54,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Explore");
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
+        // A full row of cards spans the margins as the rows above it do, and so stands in the middle.
+        var (row, filters) = (
+            Entries.ConvertAll(entry => entry.SceneObject.RectTransform.ScreenRect),
+            Stage.FindByName("Filters")!.RectTransform.ScreenRect
+        );
+        Assert.Equal(filters.XMin, row.Min(card => card.XMin), 1f);
+        Assert.Equal(filters.XMax, row.Max(card => card.XMax), 1f);
         // The cards of what was just given stand at the foot of the list, clear of the filters and the monsters.
         var given = WalletCards();
         Assert.NotEmpty(given);
@@ -109,8 +117,7 @@ public sealed class MonsterScreenTests : IDisposable
         }
         game.Photograph("monsters-in-squad");
         game.Tap("Edit Squad");
-        DoubleTap(Slots[2]);
-        game.Until(() => Squad.CurrentSquadSize == 2);
+        TakeOutAsTheAdviceSays(Slots[2]);
         TapCentre(Entries.Find(entry => !MonsterInventoryView.IsInSquad(entry.Monster))!);
         game.Until(() => Squad.CurrentSquadSize == 3);
         game.Host.StepSeconds(4);
@@ -142,6 +149,13 @@ public sealed class MonsterScreenTests : IDisposable
         var fed = Stage.Find<MonsterProfileView>()!.Monster!;
         game.Host.StepSeconds(1);
         game.Photograph("profile");
+        // A squad member is nowhere else, so its place has no icon, and the words stand under their heading.
+        var details = Stage.Find<DetailsSection>()!;
+        Assert.Equal(
+            details.LocationLabel.RectTransform.ScreenRect.XMin,
+            details.LocationDescriptionText.RectTransform.ScreenRect.XMin,
+            1f
+        );
         // The page shows as many stars as the card it was opened from.
         Assert.Equal($"stars-{starsOnTheCard}", Stage.Find<NameAndRaritySection>()!.StarIcon.Sprite!.Name);
         // The two tabs are one group: the lore's page takes the place of the skill's.
@@ -255,6 +269,34 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Stage.Find<BagView>() is { ActiveItemCards.Count: > 0 });
         game.Host.StepSeconds(1);
         game.Photograph("bag");
+    }
+
+    /// <summary>
+    /// Reads the advice over the squad as a newcomer would, and follows it. A single tap on a squad member only picks it,
+    /// which the ring round it and the advice both answer; the double-tap the advice asks for takes it out.
+    /// </summary>
+    private void TakeOutAsTheAdviceSays(SquadInventoryItem slot)
+    {
+        var advice = Stage.Find<SquadEditAdvice>()!.Label;
+        game.Until(() => Game.IsSeen(advice.SceneObject) && advice.Text == SquadEditAdvice.NothingPicked);
+        Assert.Contains("Double-tap a squad slot to empty it", advice.PlainText);
+        Assert.False(
+            advice.RectTransform.ScreenRect.Overlaps(Stage.Find<SquadView>()!.SceneObject.RectTransform.ScreenRect)
+        );
+        var size = Squad.CurrentSquadSize;
+        var ring = slot.SelectionHighlight!.SceneObject;
+
+        TapCentre(slot);
+        game.Until(() => ring.IsActiveInHierarchy && advice.Text == SquadEditAdvice.MemberPicked, "the pick answered");
+        game.Host.StepSeconds(0.6f);
+        game.Photograph("squad-edit-picked");
+        // The ring is drawn, not only there: a shape without colour draws nothing at all.
+        Assert.True(slot.SelectionHighlight.Color.A > 0, "the ring round the picked member is drawn");
+        Assert.Equal(size, Squad.CurrentSquadSize);
+
+        DoubleTap(slot);
+        game.Until(() => Squad.CurrentSquadSize == size - 1 && !slot.IsSlotFilled, "the member to leave the squad");
+        game.Until(() => !ring.IsActiveInHierarchy && advice.Text == SquadEditAdvice.NothingPicked);
     }
 
     private static List<FernHollow.Engine.Maths.Rect> WalletCards() =>

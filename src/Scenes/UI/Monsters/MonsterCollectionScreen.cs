@@ -19,10 +19,11 @@ public static class MonsterCollectionScreen
 
     public static SceneObject Build()
     {
+        // Three cards and their gaps fill the width between the margins.
         var grid = Grid(
             RectTransform.Fill(new(Theme.Margin, Theme.Margin, Theme.Margin, Top + 190)),
             3,
-            304,
+            312,
             360,
             out var cells
         );

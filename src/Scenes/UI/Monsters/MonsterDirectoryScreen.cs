@@ -94,8 +94,9 @@ public static class MonsterDirectoryScreen
         bag.OnClick.Add(() => bag.Require<InventoryButton>().OpenInventory());
         var (directoryHeader, editHeader) = (
             Hint("Tap a monster to see its page."),
-            Hint("Tap a monster, then a slot. Double-tap to be quick.")
+            Hint(SquadEditAdvice.NothingPicked)
         );
+        editHeader.Add(new SquadEditAdvice { Label = editHeader.Get<Label>()! });
         editHeader.SetActive(false);
         var view = new MonsterDirectoryView
         {
@@ -196,7 +197,8 @@ public static class MonsterDirectoryScreen
 
     private static MonsterInventoryView MonsterList(out SceneObject grid, out InventoryModifierBehavior modifiers)
     {
-        grid = Grid(RectTransform.Fill(new(Theme.Margin, Foot, Theme.Margin, ListTop)), 4, 222, 268, out var cells);
+        // Four cards and their gaps fill the width between the margins, so that the list stands in the middle.
+        grid = Grid(RectTransform.Fill(new(Theme.Margin, Foot, Theme.Margin, ListTop)), 4, 228, 268, out var cells);
         modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = Sorters[0].Sorter });
         return grid.Add(
             new MonsterInventoryView
@@ -363,19 +365,20 @@ public static class MonsterDirectoryScreen
             Widgets.Icon("art/glyphs/plus", RectTransform.At(Alignment.Center, 64, 64)),
             root,
             locked,
-            leader,
+            // The leader's tag stands over the ring, which would cut through its word.
             ring,
+            leader,
         }.Add(slot);
     }
 
     /// <summary>The ring round a monster picked while editing the squad, waiting for the place it goes.</summary>
     private static (Image Highlight, SceneObject Ring) Ring()
     {
+        // A hollow shape in the ring's colour: a clear one would hide its outline with its face.
         var shape = new RoundedShape
         {
-            Color = Color.Clear,
-            OutlineColor = Theme.Sun.Face,
-            OutlineWidth = 10,
+            Color = Theme.Sun.Face,
+            RingWidth = 10,
             Radius = Theme.Radius + 6,
             ReceivesPointer = false,
         };

@@ -37,10 +37,11 @@ public static class MonsterPowerupScreen
                 Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
             }
         );
+        // Four cards and their gaps fill the width between the margins.
         var grid = Grid(
             RectTransform.Fill(new(Theme.Margin, 200, Theme.Margin, Top + PictureHeight + 470)),
             4,
-            222,
+            228,
             250,
             out var cells
         );

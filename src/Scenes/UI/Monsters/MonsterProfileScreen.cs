@@ -136,7 +136,8 @@ public static class MonsterProfileScreen
         };
         _ = new SceneObject("Speech")
         {
-            RectTransform.At(Alignment.TopRight, 560, 190, x: -Theme.Margin, y: -Top - 20),
+            // High in the corner and off the middle, clear of the head of a tall monster.
+            RectTransform.At(Alignment.TopRight, 460, 190, x: -Theme.Margin / 2, y: -24),
             group,
             new RoundedShape
             {
@@ -366,12 +367,13 @@ public static class MonsterProfileScreen
         {
             new LayoutElement { PreferredHeight = 100 },
             label,
-            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 72, 72, y: -10), icon },
             // The words run on from the icon, each as wide as it reads, so that no length of either covers the other.
+            // Without a place there is no icon, and the words start under the heading.
             new SceneObject("Where")
             {
-                RectTransform.Fill(new(90, 0, 200, 40)),
+                RectTransform.Fill(new(0, 0, 200, 40)),
                 new RowLayout { Spacing = Theme.Gap },
+                new SceneObject("Icon", active: false) { RectTransform.Sized(60, 60), icon },
                 Placed("Description", RectTransform.Sized(), description),
                 Placed("Place", RectTransform.Sized(), place),
             },

@@ -49,7 +49,7 @@ public sealed class DetailsSection : Component
         GoToButton.SetActive(false);
         ClockIndicator?.SceneObject.SetActive(false);
         // The page is set up again for the next monster: none of the last one's place may stay.
-        (CurrentLocationNameText.Text, CurrentLocationImage.Sprite) = ("", null);
+        ShowPlace("", null);
         if (SquadController.Squad?.AllSquadMembers.Contains(monster) is true)
         {
             isInSquad = true;
@@ -69,8 +69,7 @@ public sealed class DetailsSection : Component
         GoToButton.SetActive(true);
         LocationLabel.SetActive(true);
         Describe(AssignedToString);
-        CurrentLocationNameText.Text = ObstacleName(tile);
-        CurrentLocationImage.Sprite = ObstacleIcon;
+        ShowPlace(ObstacleName(tile), ObstacleIcon);
     }
 
     public void OnGoToMonster()
@@ -111,8 +110,14 @@ public sealed class DetailsSection : Component
         GoToButton.SetActive(true);
         LocationLabel.SetActive(true);
         Describe(AssignedToString);
-        CurrentLocationNameText.Text = LocalizationHelper.GetLocalizedString(structure.DisplayName);
-        CurrentLocationImage.Sprite = BaseIcon;
+        ShowPlace(LocalizationHelper.GetLocalizedString(structure.DisplayName), BaseIcon);
+    }
+
+    /// <summary>The image shows only with a place, so that it leaves no gap before the words of one that has none.</summary>
+    private void ShowPlace(string name, Sprite? icon)
+    {
+        (CurrentLocationNameText.Text, CurrentLocationImage.Sprite) = (name, icon);
+        CurrentLocationImage.SceneObject.SetActive(icon is not null);
     }
 
     private static VanticWorldDisplayBehavior? Map => VanticEventHandler.WorldDisplayBehavior;
