@@ -3,6 +3,8 @@ using FernHollow.Desktop;
 using FernHollow.Engine.Hosting;
 using FernHollow.Scenes.App;
 
+NativeHeap.ReturnLargeBlocks();
+
 var data = new Option<string>("--data")
 {
     Description = "The folder for saves, settings and logs.",
