@@ -50,7 +50,8 @@ public static class DefinitionLibrary
         {
             Kinds = Vocabulary.Kinds,
         };
-        foreach (var (key, text) in files)
+        List<(string Key, string Text)> all = [.. files];
+        foreach (var (key, text) in all)
             reader.Add($"{Label}/{key}.yaml", key, text);
         List<ContentException> found = [];
         List<object> broken = [];
@@ -66,7 +67,8 @@ public static class DefinitionLibrary
         var wording = new Wording(vocabulary, reader.KindOf);
         foreach (var record in records.Values)
             VisualChecks.Verify(record, found);
-        if (build)
+        var fingerprint = build ? BuiltRules.Fingerprint(all) : "";
+        if (build && !BuiltRules.HaveBuilt(vocabulary, fingerprint))
             BuildChecks.Verify(records.Values, broken, wording, found);
         // Messages that come from deeper down may name the classes behind the tags.
         var told = found
@@ -76,7 +78,11 @@ public static class DefinitionLibrary
                 wording.Reword(mistake.Problem),
                 mistake.InnerException
             ));
-        return ContentException.Of(told) is { } refusal ? throw refusal : records;
+        if (ContentException.Of(told) is { } refusal)
+            throw refusal;
+        if (build)
+            BuiltRules.Remember(vocabulary, fingerprint);
+        return records;
     }
 
     /// <exception cref="AssetException">No record of such a definition has this key.</exception>
