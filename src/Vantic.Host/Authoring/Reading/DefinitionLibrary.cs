@@ -2,6 +2,7 @@ using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Records;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 
 namespace OstrelGames.Vantic.Inspector.Reading;
@@ -70,6 +71,9 @@ public static class DefinitionLibrary
         var fingerprint = build ? BuiltRules.Fingerprint(all) : "";
         if (build && !BuiltRules.HaveBuilt(vocabulary, fingerprint))
             BuildChecks.Verify(records.Values, broken, wording, found);
+        else if (build)
+            // As after the checks: the game's load starts from nothing, whatever an earlier game in the process built.
+            VanticDefinitionBuilder.ResetBuiltDefinitions();
         // Messages that come from deeper down may name the classes behind the tags.
         var told = found
             .SelectMany(mistakes => mistakes.Mistakes)
