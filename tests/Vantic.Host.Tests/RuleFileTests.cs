@@ -1,9 +1,11 @@
 using FernHollow.Engine.Assets;
+using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Records;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Host.Tests.Support;
+using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Utils;
 
@@ -204,6 +206,28 @@ public sealed class RuleFileTests
     )]
     public void A_broken_file_is_refused_with_its_place_and_what_was_expected(string record, string problem) =>
         Assert.Contains(problem, Assert.Throws<ContentException>(() => new Hosted(Coin + record)).Message);
+
+    [Fact]
+    public void The_same_files_load_again_but_a_change_that_does_not_build_is_refused_each_time()
+    {
+        const string Event =
+            "a: !GameEvent { id: 6f1c1c1e-3a52-4c0b-9b7e-0d2a8f1e7c11, visibilityCondition: true, enabledCondition: true";
+        var good = ("game", Event + " }");
+        var bad = ("game", Event + ", scoreBasedRewards: { rewardId: first } }");
+
+        Load(good);
+        Load(good);
+
+        for (var attempt = 0; attempt < 2; attempt++)
+            Assert.Contains("Invalid reward ID.", Assert.Throws<ContentException>(() => Load(bad)).Message);
+
+        // Each load in a host of its own, as each start of the game is.
+        static void Load((string, string) file)
+        {
+            using var host = new OffscreenHost();
+            DefinitionLibrary.Load(Hosted.Vocabulary, file);
+        }
+    }
 
     [Theory]
     [InlineData(

@@ -34,10 +34,44 @@ public sealed partial class SceneObject
 
     /// <summary>The first match on this object or below it, depth first.</summary>
     public T? GetInChildren<T>(bool includeInactive = false)
-        where T : class => Subtree(includeInactive).Select(node => node.Get<T>()).OfType<T>().FirstOrDefault();
+        where T : class
+    {
+        List<T> found = [];
+        Collect(found, includeInactive, firstOnly: true);
+        return found.FirstOrDefault();
+    }
 
     public List<T> GetAllInChildren<T>(bool includeInactive = false)
-        where T : class => [.. Subtree(includeInactive).SelectMany(node => node.components).OfType<T>()];
+        where T : class
+    {
+        List<T> found = [];
+        Collect(found, includeInactive, firstOnly: false);
+        return found;
+    }
+
+    /// <summary>
+    /// Adds the components of a class on this object and below it, depth first, in one walk that makes no list of its
+    /// own: the tests and the screens search the whole tree often.
+    /// </summary>
+    /// <returns>Whether the first was all that was asked for, and it was found.</returns>
+    internal bool Collect<T>(List<T> found, bool includeInactive, bool firstOnly)
+        where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is not T match)
+                continue;
+            found.Add(match);
+            if (firstOnly)
+                return true;
+        }
+        foreach (var child in Children)
+        {
+            if ((includeInactive || child.IsActiveSelf) && child.Collect(found, includeInactive, firstOnly))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>The child of a name, or the descendant at a path such as "Header/Title", active or not.</summary>
     public SceneObject? FindChild(string path)

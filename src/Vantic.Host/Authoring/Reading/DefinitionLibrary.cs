@@ -2,6 +2,7 @@ using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Records;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 
 namespace OstrelGames.Vantic.Inspector.Reading;
@@ -50,7 +51,8 @@ public static class DefinitionLibrary
         {
             Kinds = Vocabulary.Kinds,
         };
-        foreach (var (key, text) in files)
+        List<(string Key, string Text)> all = [.. files];
+        foreach (var (key, text) in all)
             reader.Add($"{Label}/{key}.yaml", key, text);
         List<ContentException> found = [];
         List<object> broken = [];
@@ -66,8 +68,12 @@ public static class DefinitionLibrary
         var wording = new Wording(vocabulary, reader.KindOf);
         foreach (var record in records.Values)
             VisualChecks.Verify(record, found);
-        if (build)
+        var fingerprint = build ? BuiltRules.Fingerprint(all) : "";
+        if (build && !BuiltRules.HaveBuilt(vocabulary, fingerprint))
             BuildChecks.Verify(records.Values, broken, wording, found);
+        else if (build)
+            // As after the checks: the game's load starts from nothing, whatever an earlier game in the process built.
+            VanticDefinitionBuilder.ResetBuiltDefinitions();
         // Messages that come from deeper down may name the classes behind the tags.
         var told = found
             .SelectMany(mistakes => mistakes.Mistakes)
@@ -76,7 +82,11 @@ public static class DefinitionLibrary
                 wording.Reword(mistake.Problem),
                 mistake.InnerException
             ));
-        return ContentException.Of(told) is { } refusal ? throw refusal : records;
+        if (ContentException.Of(told) is { } refusal)
+            throw refusal;
+        if (build)
+            BuiltRules.Remember(vocabulary, fingerprint);
+        return records;
     }
 
     /// <exception cref="AssetException">No record of such a definition has this key.</exception>
