@@ -102,13 +102,29 @@ public sealed class MapFogTests : IDisposable
     [Fact]
     public void The_advice_on_open_ground_moves_off_the_explorer_and_goes_once_a_closed_tile_lies_beside()
     {
-        game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
+        // Up to the old signpost, whose tile opens on a word about it, and back onto it, with open ground all round.
+        game.Walk((4, 5), (5, 5), (5, 4), (6, 4), (6, 5));
+        game.Tap("Onward!");
+        game.Walk((7, 5), (6, 5));
         game.Until(() => Advised, "the advice");
+
+        // The neighbour up the path greets the explorer in a bubble where the advice stood: the advice makes way.
+        game.Until(() => Bubbles().Any(), "a neighbour's line");
+        game.Host.StepSeconds(0.3f);
+        // Nor does it lie under the toast of the quest that the walk here finished: it waits while both places are taken.
+        Assert.All(
+            Bubbles().Concat(Stage.FindAll<QuestToast>().Select(toast => toast.SceneObject.RectTransform.ScreenRect)),
+            kept => Assert.False(Advised && Hint.ScreenRect.Overlaps(kept), $"{Hint.ScreenRect} over {kept}")
+        );
+        game.Photograph("open-ground-under-a-line");
+        game.Until(() => !Bubbles().Any(), "the line said");
 
         // Dragged until the explorer stands where the advice was.
         var explorer = Map.ExplorerGraphics.Transform;
         float Standing() => Camera.Main!.WorldToScreen(explorer.Position).Y;
+        game.Host.StepSeconds(0.3f);
         var top = Hint.ScreenRect.Center.Y;
+        Assert.True(top > Screen.Height / 2f, "the advice back in its own place, above the explorer");
         for (var drag = 0; drag < 30 && Standing() < top - 40; drag++)
         {
             game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(0, 40));
@@ -125,7 +141,7 @@ public sealed class MapFogTests : IDisposable
         Assert.False(Hint.ScreenRect.Overlaps(figure), $"{Hint.ScreenRect} over {figure}");
         game.Photograph("open-ground-moved");
 
-        game.Walk((4, 5));
+        game.Walk((7, 5));
         game.Until(() => !Advised, "the advice gone");
     }
 
@@ -162,6 +178,12 @@ public sealed class MapFogTests : IDisposable
         Assert.True(card.YMin >= shown.YMin, $"{card} sinks under the chip at {shown.YMin}");
         game.Photograph("quest-toast-zoomed-out");
     }
+
+    private static IEnumerable<Rect> Bubbles() =>
+        Stage
+            .FindAll<NPCDialogueSystem>()
+            .Where(speaker => speaker.SpeechBubble is { IsActiveInHierarchy: true })
+            .Select(speaker => speaker.SpeechBubble!.GetInChildren<Canvas>()!.RectTransform.ScreenRect);
 
     private static bool IsUnopened(Fog fog) =>
         World.GetTileAtPosition(fog.Position!.Value) is { IsFlipped: false } tile

@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 
@@ -11,8 +12,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Shows its advice while every tile the explorer may step on is already open: no cost is then in sight, and the way
 /// on lies across open ground. A window over the map hides it, as the advice is about the map alone, and so does a
-/// tip that stands in for it. It takes the first of its places where it covers neither the explorer nor a speech
-/// bubble, and waits while there is none.
+/// tip that stands in for it. It takes the first of its places where it covers neither the explorer, a speech bubble
+/// nor a quest's toast, and waits while there is none.
 /// </summary>
 public sealed class OpenGroundHint : Component
 {
@@ -59,7 +60,7 @@ public sealed class OpenGroundHint : Component
             return true;
         var scale = Panel.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var (here, height) = (Panel.ScreenRect, Panel.AnchoredPosition.Y);
-        List<Rect> kept = [.. SpeechBubbles()];
+        List<Rect> kept = [.. SpeechBubbles(), .. Toasts()];
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && Camera.Main is { } camera)
             kept.Add(ScreenBox(camera, explorer.Transform.Position.XY()));
         foreach (var place in Places)
@@ -81,6 +82,10 @@ public sealed class OpenGroundHint : Component
         );
         return Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
     }
+
+    // A finished quest's toast, which slides up over the map and waits there for a tap.
+    private static IEnumerable<Rect> Toasts() =>
+        Stage.FindAll<QuestToast>().Select(toast => toast.SceneObject.RectTransform.ScreenRect);
 
     private static IEnumerable<Rect> SpeechBubbles() =>
         Stage
