@@ -18,6 +18,10 @@ public static class ExploreScreen
     public const string OpenGroundAdvice =
         "Every tile beside you is open. Tap open ground to walk across it to the fog.";
 
+    // Clear of the cards at the top, and of the region's chip at the foot.
+    private const float AboveExplorer = 420;
+    private const float BelowExplorer = -360;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
     public static SceneObject Build()
@@ -25,8 +29,8 @@ public static class ExploreScreen
         // Beside the special event's button, which keeps the corner.
         var widgets = new SceneObject("Widgets") { RectTransform.At(Alignment.TopLeft, 600, 200, x: 238, y: -172) };
         var openGround = OpenGround();
-        // Below the explorer, so that it never lies over the advice on open ground.
-        var farTap = Advice("Far Tap", FarTapAdvice, y: -360);
+        // Below the explorer, where the advice on open ground goes when its own place is taken.
+        var farTap = Advice("Far Tap", FarTapAdvice, y: BelowExplorer);
         return new("Explore")
         {
             RectTransform.Fill(),
@@ -36,15 +40,21 @@ public static class ExploreScreen
             new FarTapHint { Advice = farTap },
             openGround,
             // One tip at a time: the answer to a far tap, judged first in each frame, stands in for this one.
-            new OpenGroundHint { Advice = openGround, ShownInstead = farTap },
+            new OpenGroundHint
+            {
+                Advice = openGround,
+                Panel = openGround.FindChild("Hint")!.RectTransform,
+                Places = [AboveExplorer, BelowExplorer],
+                ShownInstead = farTap,
+            },
         };
     }
 
     // Where every tile beside the explorer is open, no cost shows: this says where the next ones are.
     private static SceneObject OpenGround() => Advice("Open Ground", OpenGroundAdvice);
 
-    // Above the explorer unless told otherwise, clear of the cards at the top; it takes no taps.
-    private static SceneObject Advice(string name, string text, float y = 420) =>
+    // Above the explorer unless told otherwise; it takes no taps.
+    private static SceneObject Advice(string name, string text, float y = AboveExplorer) =>
         new(name)
         {
             RectTransform.Fill(),

@@ -4,12 +4,17 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using R3;
 
 namespace FernHollow.Scenes.Game;
 
-/// <summary>A drifting cloud over a tile, which lifts once a tile within two steps of it has been flipped, or the explorer stands beside it.</summary>
+/// <summary>
+/// The fog over a tile: a pale veil on the ground, which stays until the tile itself is flipped, and a drifting cloud
+/// over it, which lifts once a tile within two steps of it has been flipped, or the explorer stands beside it. So
+/// unopened ground never looks open, while the land round the open tiles stays in sight.
+/// </summary>
 public sealed class Fog : VanticWorldTileDisplayBehavior
 {
     private const int CloudKinds = 4;
@@ -29,8 +34,16 @@ public sealed class Fog : VanticWorldTileDisplayBehavior
     private (Vector2 Home, float Size, float Phase) shape;
     private bool isLifting;
     private float lifted;
+    private float veiled;
+    private TagDefinition? impassable;
 
     public required SpriteRenderer Cloud { get; init; }
+
+    /// <summary>Lies on the tile's ground while it is unopened.</summary>
+    public required SpriteRenderer Veil { get; init; }
+
+    /// <summary>Whether the tile shows as fogged now: not yet opened, and not where the explorer stands.</summary>
+    public bool IsVeiled => tile is { } shown && IsUnopened(shown);
 
     /// <summary>The tile under the cloud, while it has one.</summary>
     public TilePosition? Position => tile?.Position;
@@ -52,17 +65,24 @@ public sealed class Fog : VanticWorldTileDisplayBehavior
             1 + dice.NextSingle() * 0.25f,
             dice.NextSingle() * MathF.Tau
         );
-        moves = GetInParents<VanticWorldDisplayBehavior>()
-            ?.HighlightedTiles.Subscribe(_ => isLifting = IsInSight(tile));
+        var map = GetInParents<VanticWorldDisplayBehavior>();
+        impassable = map?.TileMovementNotAllowedTagRef?.Definition;
+        moves = map?.HighlightedTiles.Subscribe(_ => isLifting = IsInSight(tile));
         lifted = isLifting ? 1 : 0;
+        veiled = IsVeiled ? 1 : 0;
         Pose();
     }
 
     protected override void HandleFrame()
     {
         lifted = MathX.MoveTowards(lifted, isLifting ? 1 : 0, Time.DeltaTime / LiftSeconds);
+        veiled = MathX.MoveTowards(veiled, IsVeiled ? 1 : 0, Time.DeltaTime / LiftSeconds);
         Pose();
     }
+
+    // The map leaves what no one may enter, such as water, as it is drawn, fogged or not.
+    private bool IsUnopened(ISingleplayerWorldTileContext shown) =>
+        !shown.IsFlipped && shown.Position != shown.WorldContext.PlayerPosition && !shown.IsTagged(impassable);
 
     private static bool IsInSight(ISingleplayerWorldTileContext tile) =>
         IsBesideExplorer(tile)
@@ -80,6 +100,8 @@ public sealed class Fog : VanticWorldTileDisplayBehavior
 
     private void Pose()
     {
+        Veil.Enabled = tile is not null && veiled > 0;
+        Veil.Color = Color.White.WithAlpha(veiled);
         Cloud.Enabled = lifted < 1;
         Cloud.Color = Color.White.WithAlpha(Density * (1 - lifted));
         Cloud.Transform.LocalScale = new(shape.Size);

@@ -23,8 +23,12 @@ public static class Map
     // The species that the developers' auto battle meets in every world it is shown.
     private const string DummyMonsterKey = "species/cinderkit/rare";
 
-    // Below the interface, which shares its sorting layer.
-    private const int CostOrder = -10;
+    // Over the clouds, which share its layer, and under the speech bubbles; everything standing on a tile is drawn on
+    // the layer below, so a price is never hidden.
+    private const int CostOrder = 50;
+
+    // Below the highlights' tilemap.
+    private const int VeilOrder = 90;
 
     public static SceneObject[] Build()
     {
@@ -34,12 +38,13 @@ public static class Map
             new Camera { Background = Color.FromRgb(0x5ab4d6) }
         );
         var (highlights, sea) = (
-            new Tilemap { SortingLayer = SortingLayer.Ground, SortingOrder = 100 },
+            new Tilemap { SortingLayer = SortingLayer.Ground, SortingOrder = VeilOrder + 10 },
             new Tilemap { SortingLayer = SortingLayer.Background }
         );
         var marker = new SceneObject("Fast Travel", active: false)
         {
             new SpriteRenderer { Sprite = Sprite.Get("art/icons/pin"), SortingLayer = SortingLayer.Foreground },
+            TravelWord(),
         };
         // Dims the map under a hint that is about the map, above the world and below every button.
         var dusk = new SceneObject("Dusk", active: false)
@@ -187,12 +192,46 @@ public static class Map
         return new("Follower") { follower, figure };
     }
 
+    /// <summary>What a tile that a second tap travels to is marked with.</summary>
+    public const string TravelAdvice = "Tap again to go here";
+
+    // Over the pin: the first tap on a tile out of reach only marks it, and this says what the next one does.
+    private static SceneObject TravelWord()
+    {
+        var word = Widgets.Lettering(TravelAdvice, size: 38);
+        var plate = Canvas.InWorld(
+            "Word",
+            new SceneObject("Plate")
+            {
+                new RoundedShape
+                {
+                    Color = Theme.Ink.WithAlpha(0.9f),
+                    Radius = Corners.Round,
+                    ReceivesPointer = false,
+                },
+                new SceneObject("Word") { RectTransform.Fill(new(20, 0, 20, 0)), word },
+            },
+            new(400, 64),
+            CostOrder + 10
+        );
+        plate.Transform.LocalPosition = new(0, 1.05f, 0);
+        return plate;
+    }
+
     public static SceneObject Fog()
     {
         var cloud = new SpriteRenderer { SortingLayer = SortingLayer.Foreground };
+        // On the ground over the tile's own layers, under the outlines of the tiles that can be stepped on.
+        var veil = new SpriteRenderer
+        {
+            Sprite = Sprite.Get("art/fog/veil"),
+            SortingLayer = SortingLayer.Ground,
+            SortingOrder = VeilOrder,
+        };
         return new("Fog")
         {
-            new Fog { Cloud = cloud },
+            new Fog { Cloud = cloud, Veil = veil },
+            new SceneObject("Veil") { veil },
             new SceneObject("Cloud") { cloud },
         };
     }

@@ -13,6 +13,12 @@ public static class QuestToasts
     private const float Width = 900;
     private const float Height = 190;
 
+    /// <summary>Where a toast rests, over the top of the region's chip.</summary>
+    private const float RestAboveChip = 60;
+
+    /// <summary>How far each toast rises: five of its slide's units of a hundred.</summary>
+    private const float Rise = 500;
+
     /// <summary>Two reward cards, 120 wide, whose amount pills of 110 must not hide under the next card.</summary>
     private const float MultiRewardWidth = 236;
 
@@ -25,7 +31,7 @@ public static class QuestToasts
     public static SceneObject Dispatch(Transform windows)
     {
         var (holder, group) = (
-            new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: 60 - Regions.ChipTop) },
+            new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: RestAboveChip - Rise) },
             new CanvasGroup()
         );
         return new("Quest Toasts")

@@ -31,6 +31,9 @@ public abstract partial class QuestToast : Component
     public float Lifetime { get; private set; } = 3;
     public float SlideInDuration { get; init; } = 3;
     public float SlideOutDuration { get; init; } = 3;
+
+    /// <summary>A unit of the slide, in the canvas's units, whatever the camera's zoom.</summary>
+    public float SlideUnit { get; init; } = 100;
     public bool WasClicked { get; private set; }
     public required Label TitleLabel { get; init; }
     public required ButtonExtended ActionButton { get; init; }
@@ -114,13 +117,11 @@ public abstract partial class QuestToast : Component
         activeTween = null;
     }
 
-    // In the canvas's own units: the canvas follows the camera, so a world-space path would leave the toast behind
-    // wherever the camera pans or zooms during the slide.
-    private Tween SlideBy(float distance, float seconds)
-    {
-        var scale = Transform.Parent?.WorldScale.Y ?? 1;
-        return Transform.TweenLocalPosition(Transform.LocalPosition + Vector3.UnitY * (distance / scale), seconds);
-    }
+    // In the canvas's own units: the canvas follows the camera and scales with its zoom, so a world-space path would
+    // leave the toast behind wherever the camera pans during the slide, and rise less the further the map is zoomed
+    // out, until the toast stopped half hidden under the chip it rises from.
+    private Tween SlideBy(float distance, float seconds) =>
+        Transform.TweenLocalPosition(Transform.LocalPosition + Vector3.UnitY * (distance * SlideUnit), seconds);
 
     private void OnNavStateChanged(NavBar.EState state)
     {

@@ -1,0 +1,201 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using static FernHollow.Playthrough.Game;
+using Fog = FernHollow.Scenes.Game.Fog;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>What a newcomer on the map must always see: where the fog is, what each next tile costs, and where to go.</summary>
+public sealed class MapFogTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public MapFogTests()
+    {
+        game.Enter();
+        ClearMonsters();
+        game.SetStamina(5000);
+        game.Settle();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static RectTransform Hint => Stage.FindByName("Open Ground")!.FindChild("Hint")!.RectTransform;
+
+    private static bool Advised => Stage.FindByName("Open Ground") is { IsActiveSelf: true };
+
+    [Fact]
+    public void Every_unopened_tile_in_sight_reads_as_fog_at_any_zoom_and_open_ground_and_the_explorers_tile_stay_clear()
+    {
+        // Open land round the explorer, which lifts the clouds of the unopened tiles beside it.
+        game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
+        foreach (var zoom in (float[])[11, 15, 7])
+        {
+            Stage.Find<CameraPanAndZoomBehaviour>()!.ZoomTo(zoom, 0);
+            game.Host.StepSeconds(1.5f);
+            var fogs = Stage.FindAll<Fog>().Where(fog => fog.Position is not null).ToList();
+            Assert.Contains(fogs, IsUnopened);
+            Assert.All(fogs.Where(IsUnopened), fog => Assert.True(Covers(fog), $"bare fog at {fog.Position}"));
+            Assert.All(fogs.Where(IsClear), fog => Assert.False(Covers(fog), $"fog on {fog.Position}"));
+            game.Photograph($"map-fog-zoom-{zoom}");
+        }
+    }
+
+    [Fact]
+    public void Fog_under_the_explorer_after_a_lost_battle_leaves_the_explorer_in_sight()
+    {
+        var (unopened, beside) = (new TilePosition(5, 4), new TilePosition(4, 4));
+        Assert.False(World.GetTileAtPosition(unopened)!.IsFlipped);
+        // As a lost battle leaves the explorer: on the monster's tile, which is not opened.
+        game.Host.Finish(World.MovePlayerAsync(unopened));
+        game.Settle();
+        game.Host.StepSeconds(1);
+        var fog = Stage.FindAll<Fog>().Single(fog => fog.Position == unopened);
+        Assert.False(Covers(fog));
+        Assert.True(Covers(Stage.FindAll<Fog>().Single(fog => fog.Position == new TilePosition(6, 4))));
+        Assert.NotEqual(beside, World.PlayerPosition);
+    }
+
+    [Fact]
+    public void Each_price_in_sight_is_drawn_over_everything_that_stands_or_drifts_on_the_map()
+    {
+        game.Walk((5, 4));
+        game.Host.StepSeconds(1);
+        var prices = Stage
+            .FindAll<StaminaCostTileDisplayBehavior>()
+            .Select(price => price.VisualsContainer)
+            .Where(pill => pill.IsActiveInHierarchy)
+            .Select(pill => pill.GetInChildren<Canvas>()!)
+            .ToList();
+        Assert.NotEmpty(prices);
+        var standing = Stage
+            .FindAll<Drawable>()
+            .Where(drawable => drawable is not Canvas && drawable.SortingLayer < SortingLayer.UI)
+            .ToList();
+        Assert.Contains(standing, drawable => drawable.SceneObject.GetInParents<Fog>() is not null);
+        Assert.All(
+            prices,
+            price =>
+                Assert.All(
+                    standing,
+                    other =>
+                        Assert.True(
+                            (price.SortingLayer, price.SortingOrder).CompareTo((other.SortingLayer, other.SortingOrder))
+                                > 0,
+                            $"{other.SceneObject.Name} over a price"
+                        )
+                )
+        );
+        game.Photograph("map-prices");
+    }
+
+    [Fact]
+    public void The_advice_on_open_ground_moves_off_the_explorer_and_goes_once_a_closed_tile_lies_beside()
+    {
+        // Up to the old signpost, whose tile opens on a word about it, and back onto it, with open ground all round.
+        game.Walk((4, 5), (5, 5), (5, 4), (6, 4), (6, 5));
+        game.Tap("Onward!");
+        game.Walk((7, 5), (6, 5));
+        game.Until(() => Advised, "the advice");
+
+        // The neighbour up the path greets the explorer in a bubble where the advice stood: the advice makes way.
+        game.Until(() => Bubbles().Any(), "a neighbour's line");
+        game.Host.StepSeconds(0.3f);
+        // Nor does it lie under the toast of the quest that the walk here finished: it waits while both places are taken.
+        Assert.All(
+            Bubbles().Concat(Stage.FindAll<QuestToast>().Select(toast => toast.SceneObject.RectTransform.ScreenRect)),
+            kept => Assert.False(Advised && Hint.ScreenRect.Overlaps(kept), $"{Hint.ScreenRect} over {kept}")
+        );
+        game.Photograph("open-ground-under-a-line");
+        game.Until(() => !Bubbles().Any(), "the line said");
+
+        // Dragged until the explorer stands where the advice was.
+        var explorer = Map.ExplorerGraphics.Transform;
+        float Standing() => Camera.Main!.WorldToScreen(explorer.Position).Y;
+        game.Host.StepSeconds(0.3f);
+        var top = Hint.ScreenRect.Center.Y;
+        Assert.True(top > Screen.Height / 2f, "the advice back in its own place, above the explorer");
+        for (var drag = 0; drag < 30 && Standing() < top - 40; drag++)
+        {
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(0, 40));
+            game.Host.StepSeconds(0.2f);
+        }
+        game.Host.StepSeconds(0.5f);
+        Assert.True(Advised);
+        var feet = Camera.Main!.WorldToScreen(explorer.Position);
+        var figure = Rect.FromMinMax(
+            Camera.Main.WorldToScreen(explorer.Position - new Vector3(0.9f, 0, 0)),
+            Camera.Main.WorldToScreen(explorer.Position + new Vector3(0.9f, 2.6f, 0))
+        );
+        Assert.True(Math.Abs(feet.Y - top) < 80, $"{feet} against {top}");
+        Assert.False(Hint.ScreenRect.Overlaps(figure), $"{Hint.ScreenRect} over {figure}");
+        game.Photograph("open-ground-moved");
+
+        game.Walk((7, 5));
+        game.Until(() => !Advised, "the advice gone");
+    }
+
+    [Fact]
+    public void A_tile_out_of_reach_that_a_tap_marks_says_that_a_second_tap_goes_there()
+    {
+        var far = new TilePosition(3, 5);
+        Map.DevTravel = true;
+        game.Walk((far.X, far.Y));
+        Assert.True(Map.FastTravelDisplay.IsActiveSelf);
+        Assert.True(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is { } word && IsSeen(word.SceneObject));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("map-marked");
+
+        game.Walk((far.X, far.Y));
+        Assert.Equal(far, World.PlayerPosition);
+        Assert.False(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is { } gone && IsSeen(gone.SceneObject));
+    }
+
+    [Fact]
+    public void A_toast_rises_clear_of_the_regions_chip_however_far_the_map_is_zoomed_out()
+    {
+        game.SetStamina(0);
+        Stage.Find<CameraPanAndZoomBehaviour>()!.ZoomTo(15, 0);
+        game.Host.StepSeconds(1);
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 1, "the toast");
+        var toast = Stage.Find<QuestToast>()!;
+        game.Host.StepSeconds(toast.SlideInDuration + 0.2f);
+        var (card, shown) = (
+            toast.ActionButton.RectTransform.ScreenRect,
+            toast.GetInParents<Mask>()!.RectTransform.ScreenRect
+        );
+        Assert.True(card.YMin >= shown.YMin, $"{card} sinks under the chip at {shown.YMin}");
+        game.Photograph("quest-toast-zoomed-out");
+    }
+
+    private static IEnumerable<Rect> Bubbles() =>
+        Stage
+            .FindAll<NPCDialogueSystem>()
+            .Where(speaker => speaker.SpeechBubble is { IsActiveInHierarchy: true })
+            .Select(speaker => speaker.SpeechBubble!.GetInChildren<Canvas>()!.RectTransform.ScreenRect);
+
+    private static bool IsUnopened(Fog fog) =>
+        World.GetTileAtPosition(fog.Position!.Value) is { IsFlipped: false } tile
+        && tile.Position != World.PlayerPosition
+        && !tile.IsTagged(Map.TileMovementNotAllowedTagRef!.Definition);
+
+    private static bool IsClear(Fog fog) =>
+        fog.Position == World.PlayerPosition || World.GetTileAtPosition(fog.Position!.Value) is { IsFlipped: true };
+
+    /// <summary>Whether anything of the fog is drawn over its tile, strongly enough to be seen.</summary>
+    private static bool Covers(Fog fog) =>
+        fog
+            .SceneObject.GetAllInChildren<SpriteRenderer>()
+            .Any(look => look is { IsActiveAndEnabled: true, Sprite: not null } && look.Color.A >= 0.5f);
+}
