@@ -427,7 +427,7 @@ public sealed class BaseTests : IDisposable
         game.Photograph("vault-collected");
         Assert.Equal(shown, (game.Owned("stamina") - held).ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The vault always holds a little, yet a second tap soon after the claim opens its page, on the vault or its chip.
-        game.Host.StepSeconds(3);
+        game.Host.StepSeconds(13);
         Assert.True(Structure(1, 1)!.ClaimableResources.Sum(amount => amount.Quantity) > 0);
         held = game.Owned("stamina");
         game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);

@@ -23,7 +23,7 @@ public sealed partial class PlayerBaseController
 
     // A structure that always makes a little, as the vault does, would otherwise answer every tap with a claim and
     // never show its page: a tap this soon after a claim opens the page, and what was made since stays in store.
-    private const float ClaimAgainSeconds = 10;
+    private const float ClaimAgainSeconds = 15;
 
     private static readonly Dictionary<TilePosition, float> LastClaims = [];
 
