@@ -435,6 +435,34 @@ public sealed class BaseTests : IDisposable
         Assert.Equal(held, game.Owned("stamina"));
         game.Host.StepSeconds(0.6f);
         game.Photograph("vault-page");
+
+        // A grey Upgrade, on the page and in the list, answers a tap with what the upgrade lacks.
+        var page = Stage.Find<BuildingDetailsView>()!;
+        Assert.False(page.upgradeButton.Interactable.Value);
+        game.Host.Tap(page.upgradeButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Window() is { } lacks && lacks.StartsWith("You need", StringComparison.Ordinal));
+        Assert.Contains("50 stone", Window());
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("vault-upgrade-lacks");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        game.Tap("Build");
+        game.Until(() => Entry("Stamina Vault · Lv 1") is { } entry && Game.IsSeen(entry.upgradeButton.SceneObject));
+        var row = Entry("Stamina Vault · Lv 1")!;
+        var list = row.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
+        for (var tries = 0; tries < 8 && !list.Contains(row.upgradeButton.RectTransform.ScreenRect.Center); tries++)
+        {
+            var away = row.upgradeButton.RectTransform.ScreenRect.Center.Y - list.Center.Y;
+            game.Host.Drag(
+                list.Center,
+                list.Center - new Vector2(0, Math.Clamp(away, -list.Height / 3, list.Height / 3))
+            );
+            game.Host.StepSeconds(0.6f);
+        }
+        game.TapWhenStill(() => row.upgradeButton.RectTransform);
+        game.Until(() => Window() is { } lacks && lacks.StartsWith("You need", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -179,6 +179,7 @@ public static class BuildingScreen
         assign.Button.Interactable.Value = false;
         back.OnClick.Add(view.OnBackButton);
         upgrade.Button.OnClick.Add(view.OnBeginUpgrade);
+        upgrade.Button.OnRefusedClick.Add(view.OnRefusedUpgrade);
         confirm.Button.OnClick.Add(view.OnUpgrade);
         move.Button.OnClick.Add(view.OnMove);
         open.Button.OnClick.Add(view.OnClickOccupantButton);
