@@ -23,13 +23,12 @@ public sealed partial class PlayerBaseController
 
     // A structure that always makes a little, as the vault does, would otherwise answer every tap with a claim and
     // never show its page: a tap this soon after a claim opens the page, and what was made since stays in store.
-    private const float ClaimAgainSeconds = 15;
+    private static readonly TimeSpan ClaimAgain = TimeSpan.FromSeconds(15);
 
-    private static readonly Dictionary<TilePosition, float> LastClaims = [];
+    private static readonly Dictionary<TilePosition, DateTime> LastClaims = [];
 
     private static bool JustClaimed(IPlayerBaseTileContext tile) =>
-        LastClaims.TryGetValue(tile.Position, out var at)
-        && FernHollow.Engine.Time.UnscaledElapsed - at < ClaimAgainSeconds;
+        LastClaims.TryGetValue(tile.Position, out var at) && FernHollow.Engine.Time.UtcNow - at < ClaimAgain;
 
     /// <summary>Claims what the structure made, or else opens its screen.</summary>
     public static async Task<ClaimResourcesResult> OnStructureClicked(
@@ -62,7 +61,7 @@ public sealed partial class PlayerBaseController
                 AudioManager.Instance?.PlaySFX(ClaimSound(structureObject));
                 AnimateResourceCollection(structureObject, claim, tapWorldPosition).Forget();
                 ScheduleStructureResourcesMaxedOutNotification(structureObject);
-                LastClaims[tile.Position] = FernHollow.Engine.Time.UnscaledElapsed;
+                LastClaims[tile.Position] = FernHollow.Engine.Time.UtcNow;
             }
             return claim;
         }
