@@ -158,6 +158,8 @@ public sealed class BaseTests : IDisposable
             tile => Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) == 1
         );
         AssertAtTheFront(start);
+        // The plots' prices fade back while a building looks for its place, and come back once it stands.
+        Assert.Equal(ChipsStandAside.FadedAlpha, Stage.Find<ChipsStandAside>()!.Group.Alpha);
         game.Photograph("base-placement-start");
         game.Host.Tap(OnScreen(0, -1));
         game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == new TilePosition(0, -1));
@@ -170,6 +172,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Build here");
         game.Until(() => Structure(0, -1)?.DisplayName == "Quarry" && Stage.FindAll<BaseTileInfoChip>().Count == 13);
         Assert.Equal((coinLeft, woodLeft), (game.Owned("coin"), game.Owned("wood")));
+        Assert.Equal(1, Stage.Find<ChipsStandAside>()!.Group.Alpha);
         // Grown by a tile, the island still comes back to the middle of the view at the locate button, every chip in it.
         game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.7f, 0.4f));
         game.Host.StepSeconds(0.5f);
