@@ -111,12 +111,16 @@ public sealed class BaseTests : IDisposable
                     SaysFree(entry) == (entry.costLabel.IsActiveAndEnabled && entry.costLabel.Labels.Count == 0)
                 )
         );
-        Assert.True(SaysFree(Entry("Empty plot")!));
+        Assert.True(SaysFree(Entry("New plot")!));
+        // Building a plot from the list clears more land, and its entry says so.
+        game.Until(() =>
+            Entry("New plot")!.descriptionText.PlainText.StartsWith("Clears more land", StringComparison.Ordinal)
+        );
         Assert.False(SaysFree(Entry("Quarry")!));
         // A plot makes nothing, so its entry shows no output beside the name; a building shows what it makes.
         Assert.Equal(
             (false, true),
-            (Entry("Empty plot")!.resourceIcon.Sprite is not null, Entry("Quarry")!.resourceIcon.Sprite is not null)
+            (Entry("New plot")!.resourceIcon.Sprite is not null, Entry("Quarry")!.resourceIcon.Sprite is not null)
         );
         // An upgrade row's rate is captioned as the next level's; a row with no next level shows no caption.
         game.Until(() => Entry("Sawmill · Lv 1") is { } row && row.nextUpgradeText.PlainText == "4.0/min");
@@ -154,6 +158,8 @@ public sealed class BaseTests : IDisposable
             tile => Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) == 1
         );
         AssertAtTheFront(start);
+        // The plots' prices fade back while a building looks for its place, and come back once it stands.
+        Assert.Equal(ChipsStandAside.FadedAlpha, Stage.Find<ChipsStandAside>()!.Group.Alpha);
         game.Photograph("base-placement-start");
         game.Host.Tap(OnScreen(0, -1));
         game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == new TilePosition(0, -1));
@@ -166,6 +172,25 @@ public sealed class BaseTests : IDisposable
         game.Tap("Build here");
         game.Until(() => Structure(0, -1)?.DisplayName == "Quarry" && Stage.FindAll<BaseTileInfoChip>().Count == 13);
         Assert.Equal((coinLeft, woodLeft), (game.Owned("coin"), game.Owned("wood")));
+        Assert.Equal(1, Stage.Find<ChipsStandAside>()!.Group.Alpha);
+        // Grown by a tile, the island still comes back to the middle of the view at the locate button, every chip in it.
+        game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.7f, 0.4f));
+        game.Host.StepSeconds(0.5f);
+        game.Host.Tap(Stage.Find<RecenterButton>()!.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(1.2f);
+        var island = PlayerBaseController.PlayerBase!.AllTiles.Select(tile =>
+            OnScreen(tile.Position.X, tile.Position.Y)
+        );
+        Assert.InRange(
+            (island.Min(at => at.X) + island.Max(at => at.X)) / 2,
+            Screen.Width * 0.47f,
+            Screen.Width * 0.53f
+        );
+        Assert.All(
+            Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates),
+            plate => Assert.True(plate.X >= 0 && plate.XMax <= Screen.Width, $"{plate}")
+        );
+        game.Photograph("base-recentred");
 
         game.Host.StepSeconds(95);
         game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 1);
@@ -191,6 +216,8 @@ public sealed class BaseTests : IDisposable
         // The building's own rate is captioned as what it makes now.
         Assert.True(Game.IsSeen(game.Find("Makes")!.SceneObject));
         Assert.Equal("4/min", Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText);
+        // The next level costs more than the one just bought, and the page says so at once.
+        game.Until(() => Stage.Find<BuildingDetailsView>()!.upgradeLabel.Labels is [{ ValueText.PlainText: "240" }]);
 
         game.Tap("Move");
         game.Until(() => Stage.Find<BuildingDetailsView>() is null);
@@ -402,6 +429,43 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(0.4f);
         game.Photograph("vault-collected");
         Assert.Equal(shown, (game.Owned("stamina") - held).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The vault always holds a little, yet a second tap soon after the claim opens its page, on the vault or its chip.
+        game.Host.StepSeconds(13);
+        Assert.True(Structure(1, 1)!.ClaimableResources.Sum(amount => amount.Quantity) > 0);
+        held = game.Owned("stamina");
+        game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+        Assert.Equal(held, game.Owned("stamina"));
+        game.Host.StepSeconds(0.6f);
+        game.Photograph("vault-page");
+
+        // A grey Upgrade, on the page and in the list, answers a tap with what the upgrade lacks.
+        var page = Stage.Find<BuildingDetailsView>()!;
+        Assert.False(page.upgradeButton.Interactable.Value);
+        game.Host.Tap(page.upgradeButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Window() is { } lacks && lacks.StartsWith("You need", StringComparison.Ordinal));
+        Assert.Contains("50 stone", Window());
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("vault-upgrade-lacks");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        game.Tap("Build");
+        game.Until(() => Entry("Stamina Vault · Lv 1") is { } entry && Game.IsSeen(entry.upgradeButton.SceneObject));
+        var row = Entry("Stamina Vault · Lv 1")!;
+        var list = row.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
+        for (var tries = 0; tries < 8 && !list.Contains(row.upgradeButton.RectTransform.ScreenRect.Center); tries++)
+        {
+            var away = row.upgradeButton.RectTransform.ScreenRect.Center.Y - list.Center.Y;
+            game.Host.Drag(
+                list.Center,
+                list.Center - new Vector2(0, Math.Clamp(away, -list.Height / 3, list.Height / 3))
+            );
+            game.Host.StepSeconds(0.6f);
+        }
+        game.TapWhenStill(() => row.upgradeButton.RectTransform);
+        game.Until(() => Window() is { } lacks && lacks.StartsWith("You need", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -429,7 +493,8 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("base-workers");
         // Each worker is named under its card, and nobody is put to work before one is chosen.
-        Assert.NotNull(game.Find(Stage.Find<MonsterInventoryItem>()!.Monster!.DisplayName));
+        var name = Stage.Find<MonsterInventoryItem>()!.Monster!.DisplayName;
+        Assert.NotNull(game.Find(name));
         Assert.False(Stage.Find<BuildingDetailsView>()!.assignMonsterButton.Interactable.Value);
         game.Host.Tap(
             Stage.Find<MonsterInventoryItem>()!.CardRoot.Require<FernHollow.Engine.UI.RectTransform>().ScreenRect.Center
@@ -439,6 +504,8 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("base-worker");
         game.Until(() => PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!) == 3f);
+        // The page's worker row names who works there.
+        Assert.True(game.Find($"Worker: {name}") is { } said && Game.IsSeen(said.SceneObject));
 
         // The worker's page says where it works, the building's icon beside the words and never over them.
         game.Host.StepSeconds(0.6f);

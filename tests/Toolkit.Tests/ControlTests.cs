@@ -90,7 +90,7 @@ public sealed class ControlTests : CanvasTest
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void A_button_switched_off_by_itself_or_its_group_looks_disabled_and_only_hears_the_release(
+    public void A_button_switched_off_by_itself_or_its_group_looks_disabled_and_hears_the_release_and_its_own_refusal(
         bool own,
         bool group
     )
@@ -101,6 +101,7 @@ public sealed class ControlTests : CanvasTest
             OnDown = { () => Heard.Add("down") },
             OnUp = { () => Heard.Add("up") },
             OnClick = { () => Heard.Add("click") },
+            OnRefusedClick = { () => Heard.Add("refused") },
         };
         Show(
             new SceneObject
@@ -115,7 +116,8 @@ public sealed class ControlTests : CanvasTest
         button.DoClick();
         Host.StepSeconds(1);
 
-        Assert.Equal(["up"], Heard);
+        // Only a button greyed out on its own account answers a tap; under a switched-off group it stays quiet.
+        Assert.Equal(own ? ["up"] : ["up", "refused"], Heard);
         Assert.Equal(button.Colors.Disabled.ToSkia(), face.Tint.ToSkia());
     }
 

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -95,7 +96,7 @@ public static class BaseScreen
     // Brings the camera back over the base after the player has dragged it away.
     private static SceneObject Home(PlayerBaseMainView view)
     {
-        var middle = new SceneObject("Middle of the Base");
+        var middle = new SceneObject("Middle of the Base") { new IslandMiddle { Offset = view.camViewOffset.XY() } };
         middle.Transform.LocalPosition = view.baseOrigin + view.camViewOffset with { Z = 0 };
         var button = Widgets.GlyphButton(
             "recenter",

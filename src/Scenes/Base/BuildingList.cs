@@ -136,6 +136,7 @@ public static class BuildingList
         };
         build.Button.OnClick.Add(chip.OnBuild);
         upgrade.Button.OnClick.Add(chip.OnUpgrade);
+        upgrade.Button.OnRefusedClick.Add(chip.OnRefusedUpgrade);
         (title.Alignment, description.Alignment, nextText.Alignment) = (
             Alignment.Left,
             Alignment.TopLeft,

@@ -127,6 +127,7 @@ public static class BuildingScreen
         );
         var background = new UIGradient();
         var workers = WorkerList(out var list);
+        var workerCaption = Widgets.Caption("Worker");
         var maxGroup = new SceneObject("Holds")
         {
             RectTransform.At(Alignment.TopLeft, 560, 84, x: 380, y: -250),
@@ -178,6 +179,7 @@ public static class BuildingScreen
         assign.Button.Interactable.Value = false;
         back.OnClick.Add(view.OnBackButton);
         upgrade.Button.OnClick.Add(view.OnBeginUpgrade);
+        upgrade.Button.OnRefusedClick.Add(view.OnRefusedUpgrade);
         confirm.Button.OnClick.Add(view.OnUpgrade);
         move.Button.OnClick.Add(view.OnMove);
         open.Button.OnClick.Add(view.OnClickOccupantButton);
@@ -255,8 +257,9 @@ public static class BuildingScreen
                         new SceneObject("Card") { monsterRoot },
                         new SceneObject("Caption")
                         {
-                            RectTransform.At(Alignment.Left, 300, 60, x: 200),
-                            Left(Widgets.Caption("Worker")),
+                            RectTransform.At(Alignment.Left, 420, 60, x: 200),
+                            Left(workerCaption),
+                            new WorkerCaption { Label = workerCaption },
                         },
                         open.SceneObject,
                         remove.SceneObject,

@@ -6,20 +6,25 @@ using R3;
 
 namespace FernHollow.Scenes.Base;
 
-/// <summary>While a building is placed or moved, taps on the chips reach the cells beneath them.</summary>
+/// <summary>
+/// While a building is placed or moved, taps on the chips reach the cells beneath them, and the chips fade back, so
+/// that the plots' prices do not read as places to choose.
+/// </summary>
 public sealed class ChipsStandAside : Component
 {
+    public const float FadedAlpha = 0.35f;
+
     public required CanvasGroup Group { get; init; }
 
     protected override void HandleStarted() =>
         PlayerBaseController
             .State.Subscribe(state =>
-                Group.BlocksPointer =
+            {
+                var aside =
                     state
-                        is not (
-                            PlayerBaseController.EState.BuildingPlacement
-                            or PlayerBaseController.EState.BuildingMovement
-                        )
-            )
+                    is PlayerBaseController.EState.BuildingPlacement
+                        or PlayerBaseController.EState.BuildingMovement;
+                (Group.BlocksPointer, Group.Alpha) = (!aside, aside ? FadedAlpha : 1);
+            })
             .AddTo(this);
 }

@@ -42,9 +42,14 @@ public class ButtonExtended : ButtonBase
 
     public Signal OnDoubleClick { get; } = new();
 
+    /// <summary>A click on the button while it refuses presses, so that its screen can say why.</summary>
+    public Signal OnRefusedClick { get; } = new();
+
     public override void HandlePointerClick(PointerEvent pointer)
     {
         base.HandlePointerClick(pointer);
+        if (IsRefusing)
+            OnRefusedClick.Invoke();
         if (!CanClick)
             return;
         var isSecond = Time.Elapsed - lastClickTime < DoubleClickSeconds;

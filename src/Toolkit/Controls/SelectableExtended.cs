@@ -36,6 +36,9 @@ public partial class SelectableExtended : UIComponent, IHoverTarget, IPressTarge
         : SelectionState.Normal;
 
     protected bool IsUsable => IsActiveAndEnabled && IsInteractable();
+
+    // Greyed out on its own account, where its screen lets the rest be used: a tap on it is a question.
+    protected bool IsRefusing => IsActiveAndEnabled && groupsAllowInteraction && !Interactable.Value;
     protected override bool IsHitArea => true;
 
     /// <summary>Where a ray from a rectangle's centre leaves it.</summary>

@@ -87,7 +87,7 @@ public sealed partial class BaseTileInfoChip
     }
 
     /// <summary>How much more of each cost the player needs than they hold.</summary>
-    private static IEnumerable<(long Quantity, string Name)> Missing(IEnumerable<ResourceAmount> costs)
+    internal static IEnumerable<(long Quantity, string Name)> Missing(IEnumerable<ResourceAmount> costs)
     {
         var assets = VanticEventHandler.PlayerContext.CurrentValue?.Assets;
         foreach (var cost in costs)
@@ -106,7 +106,7 @@ public sealed partial class BaseTileInfoChip
     private static string Listed(IEnumerable<ResourceAmount> amounts) =>
         Listed(amounts.Select(amount => ((long)amount.Quantity, Named(amount))));
 
-    private static string Listed(IEnumerable<(long Quantity, string Name)> amounts) =>
+    internal static string Listed(IEnumerable<(long Quantity, string Name)> amounts) =>
         string.Join(" and ", amounts.Select(amount => $"{amount.Quantity} {amount.Name.ToLowerInvariant()}"));
 
     private static string Named(ResourceAmount amount) =>

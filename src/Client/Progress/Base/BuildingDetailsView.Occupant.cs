@@ -24,6 +24,13 @@ public sealed partial class BuildingDetailsView
     /// <summary>The list of monsters that can work here; without one, nobody can be put to work.</summary>
     public StructureMonsterInventoryView? monsterInventory { get; init; }
 
+    /// <summary>The press of the grey upgrade button: says what the upgrade lacks.</summary>
+    public void OnRefusedUpgrade()
+    {
+        if (structureObject is not null && !IsBuildingInProgressRP.Value)
+            PlayerBaseController.TellWhyNoUpgrade(structureObject).Forget();
+    }
+
     public void OnClickOccupantButton()
     {
         if (Occupant is not null)

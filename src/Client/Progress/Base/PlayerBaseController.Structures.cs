@@ -11,6 +11,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.PlayerBases.Events;
 using OstrelGames.Vantic.PlayerBases.Simulation;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.Base;
 
@@ -19,6 +20,15 @@ public sealed partial class PlayerBaseController
 {
     private const int MostFlares = 5;
     private const float MeterShowSeconds = 1;
+
+    // A structure that always makes a little, as the vault does, would otherwise answer every tap with a claim and
+    // never show its page: a tap this soon after a claim opens the page, and what was made since stays in store.
+    private static readonly TimeSpan ClaimAgain = TimeSpan.FromSeconds(15);
+
+    private static readonly Dictionary<TilePosition, DateTime> LastClaims = [];
+
+    private static bool JustClaimed(IPlayerBaseTileContext tile) =>
+        LastClaims.TryGetValue(tile.Position, out var at) && FernHollow.Engine.Time.UtcNow - at < ClaimAgain;
 
     /// <summary>Claims what the structure made, or else opens its screen.</summary>
     public static async Task<ClaimResourcesResult> OnStructureClicked(
@@ -42,7 +52,7 @@ public sealed partial class PlayerBaseController
             State.Value = EState.Main;
             return empty;
         }
-        if (tile.ClaimableResources.Any(amount => amount.Quantity > 0))
+        if (tile.ClaimableResources.Any(amount => amount.Quantity > 0) && !JustClaimed(tile))
         {
             Log.Debug("Tile has claimable resources. Attempting to claim resources.");
             var claim = await tile.ClaimResourcesAsync();
@@ -51,6 +61,7 @@ public sealed partial class PlayerBaseController
                 AudioManager.Instance?.PlaySFX(ClaimSound(structureObject));
                 AnimateResourceCollection(structureObject, claim, tapWorldPosition).Forget();
                 ScheduleStructureResourcesMaxedOutNotification(structureObject);
+                LastClaims[tile.Position] = FernHollow.Engine.Time.UtcNow;
             }
             return claim;
         }

@@ -82,6 +82,13 @@ public sealed partial class StructureChip : Component
             view?.SelectBuildingForPreview(structureDefinition, result);
     }
 
+    /// <summary>The press of the grey upgrade button: says what the upgrade lacks.</summary>
+    public void OnRefusedUpgrade()
+    {
+        if (structureObject is not null)
+            PlayerBaseController.TellWhyNoUpgrade(structureObject).Forget();
+    }
+
     public void OnUpgrade()
     {
         upgradeButton.Interactable.Value = false;
