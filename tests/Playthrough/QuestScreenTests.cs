@@ -432,6 +432,25 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-tab-after-claim");
     }
 
+    [Fact]
+    public void The_map_s_quest_card_opens_the_quests_with_the_map_s_tab_drawn_like_the_others()
+    {
+        game.TapWhenStill(() => Stage.Find<CurrentRegionChip>()!.QuestButton.RectTransform);
+        game.Until(() => game.Find("Into the Meadow") is not null, "the quests");
+        game.Host.StepSeconds(2);
+        var (map, monsters) = (TabLook(NavBar.EState.Explore), TabLook(NavBar.EState.Monsters));
+        Assert.Equal(monsters, map);
+        game.Photograph("quests-from-the-map-card");
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map again");
+    }
+
+    private static (Color Label, Color Icon, bool On) TabLook(NavBar.EState tab)
+    {
+        var toggle = NavBar.GetToggleForState(tab)!.Get<NavBarToggle>()!;
+        return (toggle.Label.Color, toggle.Icon.Color * toggle.Icon.Tint, toggle.Get<ToggleExtended>()!.IsOn);
+    }
+
     private void Walk(int steps) =>
         game.Host.Finish(
             game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, steps, UtcTimestamp.Now))
