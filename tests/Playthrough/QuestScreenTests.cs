@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -12,6 +13,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -444,6 +446,34 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap("Explore");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map again");
     }
+
+    [Fact]
+    public void A_scrolled_lifetime_list_is_cut_cleanly_below_the_totals()
+    {
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => Stage.FindAll<AchievementCard>().Count == 5, "the achievements");
+        game.Host.StepSeconds(1);
+        var list = Stage.Find<QuestLifetimeView>()!.SceneObject.GetInChildren<ScrollRectExtended>()!;
+        // Far enough that the first card's foot, with its tier's badge, is all that is left of it.
+        list.CustomSetVerticalPosition(170);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("quests-lifetime-scrolled");
+        using var picture = SKBitmap.Decode(
+            Path.Join(AppContext.BaseDirectory, "pictures", "quests-lifetime-scrolled.png")
+        );
+        var top = list.RectTransform.ScreenRect;
+        // The phone's strip lies under the game in the picture: the game fills its top, at its width.
+        var scale = picture.Width / Screen.Size.X;
+        var (left, right) = ((int)(top.XMin * scale) + 2, (int)(top.XMax * scale) - 2);
+        var row = (int)((Screen.Size.Y - top.YMax) * scale) + 3;
+        var paper = picture.GetPixel(left, row);
+        var marks = Enumerable.Range(left, right - left).Count(x => Distance(picture.GetPixel(x, row), paper) > 12);
+        Assert.True(marks == 0, $"{marks} pixels of the cards show just under the totals, at row {row}");
+    }
+
+    private static int Distance(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
 
     private static (Color Label, Color Icon, bool On) TabLook(NavBar.EState tab)
     {

@@ -1,9 +1,10 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 
 namespace FernHollow.Scenes.Kit;
 
-// What tells a row that scrolls sideways from one that ends.
+// What tells a row that scrolls from one that ends, and where a list that scrolls up goes out of sight.
 public static partial class Widgets
 {
     /// <summary>Paper melting over a row's end, so that a card cut there reads as one more to scroll to.</summary>
@@ -24,4 +25,24 @@ public static partial class Widgets
             new Image { Gradient = fill, ReceivesPointer = false },
         };
     }
+
+    /// <summary>
+    /// Paper melting over a list's top, so that the cards scrolled up go out of sight under plain paper rather than
+    /// leave slivers of their feet below whatever stands above the list.
+    /// </summary>
+    /// <param name="height">No more than the list's padding above its first card, which stays clear at rest.</param>
+    public static SceneObject TopFade(float height) =>
+        new("Top Fade")
+        {
+            RectTransform.Top(height),
+            new LayoutElement { IgnoreLayout = true },
+            // Solid paper over the upper half, where a card's last sliver would otherwise still read as an edge.
+            new Image
+            {
+                Gradient = new LinearFill(
+                    new Gradient(Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face, Theme.Paper.Face)
+                ),
+                ReceivesPointer = false,
+            },
+        };
 }

@@ -20,6 +20,8 @@ public static class QuestsScreen
     // The navigation bar's current tab stands this much above the bar; the lists end clear of it.
     private const float RaisedTab = 48;
 
+    private const float ListTopPadding = 3 * Theme.Gap;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key };
 
     public static SceneObject Build()
@@ -97,12 +99,13 @@ public static class QuestsScreen
                     new ColumnLayout
                     {
                         Spacing = 2 * Theme.Gap,
-                        Padding = new(0, 3 * Theme.Gap, 0, Theme.Gap),
+                        Padding = new(0, ListTopPadding, 0, Theme.Gap),
                         Stretch = true,
                     },
                     rows,
                 },
             },
+            Widgets.TopFade(ListTopPadding),
         };
 
     /// <summary>A heading and the cards under it.</summary>
