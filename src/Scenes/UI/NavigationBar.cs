@@ -15,7 +15,7 @@ namespace FernHollow.Scenes.UI;
 /// <summary>The five tabs at the foot of the screen.</summary>
 public static class NavigationBar
 {
-    private const float Height = 200;
+    public const float Height = 200;
 
     private static readonly (NavBar.EState State, string Icon)[] Tabs =
     [
