@@ -381,6 +381,18 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap("Collect all");
         // Each errand pays, and so does their line once the last is in, with no chapter to celebrate.
         game.Until(() => game.Owned("coin") == coins + 10 + 60 + 50);
+        // The cards tell the whole of it, the line's coins with the errands', and stand clear of the list's words.
+        game.Until(() => Game.WalletCards().Count > 0, "the claim's cards");
+        game.Host.StepSeconds(0.3f);
+        Assert.Contains(
+            "120",
+            Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Select(card => card.QuantityText.PlainText)
+        );
+        Assert.Empty(Game.WordsUnder(Stage.Find<QuestsView>()!.SceneObject, Game.WalletCards()));
+        game.Photograph("quests-errands-cards");
         game.Host.StepSeconds(3);
         Assert.Null(game.Find("Chapter Complete!"));
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);

@@ -1,6 +1,7 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Kit;
 
@@ -27,22 +28,28 @@ public static partial class Widgets
     }
 
     /// <summary>
-    /// Paper melting over a list's top, so that the cards scrolled up go out of sight under plain paper rather than
-    /// leave slivers of their feet below whatever stands above the list.
+    /// Paper melting over a list's top once its rows scroll up, so that the cards go out of sight under plain paper
+    /// rather than leave slivers of their feet below whatever stands above the list.
     /// </summary>
-    /// <param name="height">No more than the list's padding above its first card, which stays clear at rest.</param>
-    public static SceneObject TopFade(float height) =>
-        new("Top Fade")
+    public static SceneObject TopFade(ScrollRectExtended list, float height)
+    {
+        // Solid paper over the upper half, where a card's last sliver would otherwise still read as an edge.
+        var edge = new Image
+        {
+            Gradient = new LinearFill(new Gradient(Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face, Theme.Paper.Face)),
+            ReceivesPointer = false,
+        };
+        return new("Top Fade")
         {
             RectTransform.Top(height),
             new LayoutElement { IgnoreLayout = true },
-            // Solid paper over the upper half, where a card's last sliver would otherwise still read as an edge.
-            new Image
+            edge,
+            new ShownWhenScrolled
             {
-                Gradient = new LinearFill(
-                    new Gradient(Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face, Theme.Paper.Face)
-                ),
-                ReceivesPointer = false,
+                List = list,
+                Edge = edge,
+                Distance = height,
             },
         };
+    }
 }
