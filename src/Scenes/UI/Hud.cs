@@ -89,8 +89,8 @@ public static class Hud
                     [NavBar.EState.Quests] = OverBar,
                 },
                 // The store's shelves and the quests' lists have a price or words on every card, from edge to edge,
-                // and scroll: there the cards stand over the navigation bar, which they leave before a tab is
-                // needed, away from the screen's own raised tab.
+                // and scroll: there the cards stand over the navigation bar for the few seconds they last, away from
+                // the screen's own raised tab.
                 Along = new Dictionary<NavBar.EState, (float, Alignment)>
                 {
                     [NavBar.EState.Store] = (CanvasWidth - Theme.Margin - CardsWidth, Alignment.Right),
