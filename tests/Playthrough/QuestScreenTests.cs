@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -12,6 +13,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -379,6 +381,18 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap("Collect all");
         // Each errand pays, and so does their line once the last is in, with no chapter to celebrate.
         game.Until(() => game.Owned("coin") == coins + 10 + 60 + 50);
+        // The cards tell the whole of it, the line's coins with the errands', and stand clear of the list's words.
+        game.Until(() => Game.WalletCards().Count > 0, "the claim's cards");
+        game.Host.StepSeconds(0.3f);
+        Assert.Contains(
+            "120",
+            Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Select(card => card.QuantityText.PlainText)
+        );
+        Assert.Empty(Game.WordsUnder(Stage.Find<QuestsView>()!.SceneObject, Game.WalletCards()));
+        game.Photograph("quests-errands-cards");
         game.Host.StepSeconds(3);
         Assert.Null(game.Find("Chapter Complete!"));
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
@@ -430,6 +444,53 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(0.5f);
         Assert.False(Game.IsSeen(Stage.Find<QuestRewardNotice>()!.Group.SceneObject));
         game.Photograph("quests-tab-after-claim");
+    }
+
+    [Fact]
+    public void The_map_s_quest_card_opens_the_quests_with_the_map_s_tab_drawn_like_the_others()
+    {
+        game.TapWhenStill(() => Stage.Find<CurrentRegionChip>()!.QuestButton.RectTransform);
+        game.Until(() => game.Find("Into the Meadow") is not null, "the quests");
+        game.Host.StepSeconds(2);
+        var (map, monsters) = (TabLook(NavBar.EState.Explore), TabLook(NavBar.EState.Monsters));
+        Assert.Equal(monsters, map);
+        game.Photograph("quests-from-the-map-card");
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map again");
+    }
+
+    [Fact]
+    public void A_scrolled_lifetime_list_is_cut_cleanly_below_the_totals()
+    {
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => Stage.FindAll<AchievementCard>().Count == 5, "the achievements");
+        game.Host.StepSeconds(1);
+        var list = Stage.Find<QuestLifetimeView>()!.SceneObject.GetInChildren<ScrollRectExtended>()!;
+        // Far enough that the first card's foot, with its tier's badge, is all that is left of it.
+        list.CustomSetVerticalPosition(170);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("quests-lifetime-scrolled");
+        using var picture = SKBitmap.Decode(
+            Path.Join(AppContext.BaseDirectory, "pictures", "quests-lifetime-scrolled.png")
+        );
+        var top = list.RectTransform.ScreenRect;
+        // The phone's strip lies under the game in the picture: the game fills its top, at its width.
+        var scale = picture.Width / Screen.Size.X;
+        var (left, right) = ((int)(top.XMin * scale) + 2, (int)(top.XMax * scale) - 2);
+        var row = (int)((Screen.Size.Y - top.YMax) * scale) + 3;
+        var paper = picture.GetPixel(left, row);
+        var marks = Enumerable.Range(left, right - left).Count(x => Distance(picture.GetPixel(x, row), paper) > 12);
+        Assert.True(marks == 0, $"{marks} pixels of the cards show just under the totals, at row {row}");
+    }
+
+    private static int Distance(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
+
+    private static (Color Label, Color Icon, bool On) TabLook(NavBar.EState tab)
+    {
+        var toggle = NavBar.GetToggleForState(tab)!.Get<NavBarToggle>()!;
+        return (toggle.Label.Color, toggle.Icon.Color * toggle.Icon.Tint, toggle.Get<ToggleExtended>()!.IsOn);
     }
 
     private void Walk(int steps) =>

@@ -220,6 +220,29 @@ public sealed class StoreTests : IDisposable
         game.Host.StepSeconds(1.5f);
     }
 
+    [Fact]
+    public void What_was_just_granted_and_a_quest_s_banner_stand_clear_of_the_shelves_words_and_the_featured_deal()
+    {
+        OpenStore();
+        game.Tap("Free");
+        game.Until(() => Game.WalletCards().Count > 0, "the gift's card");
+        game.Host.StepSeconds(0.5f);
+        var store = Stage.Find<StoreView>()!.SceneObject;
+        Assert.Empty(Game.WordsUnder(store, Game.WalletCards()));
+        game.Photograph("store-gift-cards");
+
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        game.Until(() => Game.IsSeen(banner), "the quest's banner");
+        game.Host.StepSeconds(0.5f);
+        var place = banner.RectTransform.ScreenRect;
+        var featured = Stage.Find<StoreCategoryFeatured>()!.SceneObject.RectTransform.ScreenRect;
+        Assert.False(place.Overlaps(featured), $"the banner {place} stands over the featured deal {featured}");
+        var headings = Stage.FindAll<StoreCategory>().Select(shelf => shelf.CategoryText?.PlainText).ToHashSet();
+        Assert.All(Game.WordsUnder(store, [place]), words => Assert.Contains(words.Split('\'')[1], headings));
+        game.Photograph("store-quest-banner");
+    }
+
     private void OpenStore()
     {
         game.Tap("Store");

@@ -1,9 +1,11 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Kit;
 
-// What tells a row that scrolls sideways from one that ends.
+// What tells a row that scrolls from one that ends, and where a list that scrolls up goes out of sight.
 public static partial class Widgets
 {
     /// <summary>Paper melting over a row's end, so that a card cut there reads as one more to scroll to.</summary>
@@ -22,6 +24,32 @@ public static partial class Widgets
                 Size = new(width, 0),
             },
             new Image { Gradient = fill, ReceivesPointer = false },
+        };
+    }
+
+    /// <summary>
+    /// Paper melting over a list's top once its rows scroll up, so that the cards go out of sight under plain paper
+    /// rather than leave slivers of their feet below whatever stands above the list.
+    /// </summary>
+    public static SceneObject TopFade(ScrollRectExtended list, float height)
+    {
+        // Solid paper over the upper half, where a card's last sliver would otherwise still read as an edge.
+        var edge = new Image
+        {
+            Gradient = new LinearFill(new Gradient(Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face, Theme.Paper.Face)),
+            ReceivesPointer = false,
+        };
+        return new("Top Fade")
+        {
+            RectTransform.Top(height),
+            new LayoutElement { IgnoreLayout = true },
+            edge,
+            new ShownWhenScrolled
+            {
+                List = list,
+                Edge = edge,
+                Distance = height,
+            },
         };
     }
 }

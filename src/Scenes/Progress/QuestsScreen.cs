@@ -20,6 +20,8 @@ public static class QuestsScreen
     // The navigation bar's current tab stands this much above the bar; the lists end clear of it.
     private const float RaisedTab = 48;
 
+    private const float ListTopPadding = 3 * Theme.Gap;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key };
 
     public static SceneObject Build()
@@ -86,24 +88,28 @@ public static class QuestsScreen
     }
 
     /// <summary>A list that fills its tab, with room above it for a heading of the given height.</summary>
-    public static SceneObject List(float top, params IEnumerable<SceneObject> rows) =>
-        new("List")
+    public static SceneObject List(float top, params IEnumerable<SceneObject> rows)
+    {
+        var scroll = new ScrollRectExtended
         {
-            RectTransform.Fill(new(Theme.Margin, 0, Theme.Margin, top)),
-            new ScrollRectExtended
+            Holds = new("Rows")
             {
-                Holds = new("Rows")
+                new ColumnLayout
                 {
-                    new ColumnLayout
-                    {
-                        Spacing = 2 * Theme.Gap,
-                        Padding = new(0, 3 * Theme.Gap, 0, Theme.Gap),
-                        Stretch = true,
-                    },
-                    rows,
+                    Spacing = 2 * Theme.Gap,
+                    Padding = new(0, ListTopPadding, 0, Theme.Gap),
+                    Stretch = true,
                 },
+                rows,
             },
         };
+        return new("List")
+        {
+            RectTransform.Fill(new(Theme.Margin, 0, Theme.Margin, top)),
+            scroll,
+            Widgets.TopFade(scroll, ListTopPadding),
+        };
+    }
 
     /// <summary>A heading and the cards under it.</summary>
     /// <param name="aside">Shown at the heading's right end, such as a count of what the section is about.</param>

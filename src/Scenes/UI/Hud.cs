@@ -18,6 +18,12 @@ public static class Hud
     /// <summary>Just above the navigation bar, where a list's last rows pass under it.</summary>
     private const float ListFoot = Monsters.MonsterScreenParts.Foot + Theme.Gap;
     private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + Theme.Gap;
+    private const float CanvasWidth = 1080;
+    private const float CardsWidth = 900;
+    private const float CardHeight = 150;
+
+    /// <summary>Within the navigation bar's height, its tabs' icons and names under them.</summary>
+    private const float OverBar = (NavigationBar.Height - CardHeight) / 2;
     private const float AmountLeft = 92;
     private const float AmountRight = 26;
 
@@ -54,10 +60,11 @@ public static class Hud
         // One line from the left edge, above the navigation bar and the quest toasts that slide up over the region's
         // chip: the counters, headers and buttons of the screens lie elsewhere, and a speaker stands in the middle.
         // The cards only tell: a tap goes through them to whatever screen lies beneath.
+        var row = new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Left };
         var cards = new SceneObject("Cards")
         {
-            RectTransform.At(Alignment.BottomLeft, 900, 150, x: Theme.Margin, y: WalletY),
-            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Left },
+            RectTransform.At(Alignment.BottomLeft, CardsWidth, CardHeight, x: Theme.Margin, y: WalletY),
+            row,
             new CanvasGroup { BlocksPointer = false },
         };
         var flare = Flare();
@@ -66,6 +73,7 @@ public static class Hud
             new CardsOverSheets
             {
                 Cards = cards.RectTransform,
+                Row = row,
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk. The
                 // monsters' screens are read from the top: their cards stand at the foot, clear of the filters and
@@ -77,11 +85,20 @@ public static class Hud
                     [NavBar.EState.SquadEdit] = AboveAdvice,
                     [NavBar.EState.Profile] = ListFoot,
                     [NavBar.EState.MonsterPowerup] = ListFoot,
+                    [NavBar.EState.Store] = OverBar,
+                    [NavBar.EState.Quests] = OverBar,
+                },
+                // The store's shelves and the quests' lists have a price or words on every card, from edge to edge,
+                // and scroll: there the cards stand over the navigation bar for the few seconds they last, away from
+                // the screen's own raised tab.
+                Along = new Dictionary<NavBar.EState, (float, Alignment)>
+                {
+                    [NavBar.EState.Store] = (CanvasWidth - Theme.Margin - CardsWidth, Alignment.Right),
                 },
             },
             new ResourceWallet
             {
-                CardFrame = new(() => new("Frame") { RectTransform.Sized(140, 150) }),
+                CardFrame = new(() => new("Frame") { RectTransform.Sized(140, CardHeight) }),
                 CardContainer = cards.Transform,
                 CurrencyFlare = flare,
             },

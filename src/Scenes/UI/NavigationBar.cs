@@ -15,7 +15,7 @@ namespace FernHollow.Scenes.UI;
 /// <summary>The five tabs at the foot of the screen.</summary>
 public static class NavigationBar
 {
-    private const float Height = 200;
+    public const float Height = 200;
 
     private static readonly (NavBar.EState State, string Icon)[] Tabs =
     [
@@ -70,6 +70,7 @@ public static class NavigationBar
             },
             selector,
             QuestLocks.Tabs(toggles),
+            new TabsFollowState { Tabs = toggles, Light = (tab, on) => Light(tab.Get<NavBarToggle>()!.Label, on) },
             new SceneObject("Tabs")
             {
                 group,
@@ -90,7 +91,7 @@ public static class NavigationBar
         {
             Group = group,
             Interactable = { Value = group is not null },
-            OnValueChanged = { on => label.Color = on ? Color.White : Theme.Ink },
+            OnValueChanged = { on => Light(label, on) },
         };
         var tab = new SceneObject($"{state} Tab")
         {
@@ -116,4 +117,6 @@ public static class NavigationBar
             tab.Add(QuestsScreen.DirtyBadge());
         return toggle;
     }
+
+    private static void Light(Label label, bool on) => label.Color = on ? Color.White : Theme.Ink;
 }
