@@ -25,8 +25,7 @@ public static class ExploreScreen
         // Beside the special event's button, which keeps the corner.
         var widgets = new SceneObject("Widgets") { RectTransform.At(Alignment.TopLeft, 600, 200, x: 238, y: -172) };
         var openGround = OpenGround();
-        // Below the explorer, so that it never lies over the advice on open ground.
-        var farTap = Advice("Far Tap", FarTapAdvice, y: -360);
+        var farTap = Advice("Far Tap", FarTapAdvice);
         return new("Explore")
         {
             RectTransform.Fill(),
@@ -43,12 +42,12 @@ public static class ExploreScreen
     // Where every tile beside the explorer is open, no cost shows: this says where the next ones are.
     private static SceneObject OpenGround() => Advice("Open Ground", OpenGroundAdvice);
 
-    // Above the explorer unless told otherwise, clear of the cards at the top; it takes no taps.
-    private static SceneObject Advice(string name, string text, float y = 420) =>
+    // Below the explorer, clear of the quest card: above him, the neighbours' bubbles rise. It takes no taps.
+    private static SceneObject Advice(string name, string text) =>
         new(name)
         {
             RectTransform.Fill(),
             new CanvasGroup { BlocksPointer = false },
-            Kit.Tutorial.Bubble(text, RectTransform.At(Alignment.Center, 820, 200, y: y)),
+            Kit.Tutorial.Bubble(text, RectTransform.At(Alignment.Center, 820, 200, y: -360)),
         };
 }
