@@ -17,6 +17,7 @@ public sealed class GladeExitTests : IDisposable
     public void Without_a_note_of_the_region_left_the_exit_leads_to_the_meadow_and_the_save_still_loads()
     {
         game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
         game.Host.StepSeconds(61);
         game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.button.Interactable.CurrentValue);
         game.Host.StepSeconds(1);

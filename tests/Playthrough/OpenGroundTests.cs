@@ -1,4 +1,10 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
+using OstrelGames.Tavrin.Client.World;
 using static FernHollow.Playthrough.Game;
 
 namespace FernHollow.Playthrough;
@@ -30,6 +36,7 @@ public sealed class OpenGroundTests : IDisposable
         game.Until(() => Advised, "the advice");
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground");
+        NeighbourBehindSpeaksClearOfTheAdvice();
 
         // A tap on fog out of reach answers with its own tip, which stands in for this one while it shows.
         Assert.False(World.GetTileAtPosition(new(4, 2))!.IsFlipped);
@@ -43,5 +50,29 @@ public sealed class OpenGroundTests : IDisposable
 
         game.Walk((4, 5));
         game.Until(() => !Advised, "the advice gone");
+    }
+
+    // A neighbour on the tile behind the explorer talks while the advice is up: its words are not covered.
+    private void NeighbourBehindSpeaksClearOfTheAdvice()
+    {
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.DisableMovement();
+        pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(2, 1, 0);
+        const string line = "There's still fog by the water. Shall we clear it?";
+        _ = pip.DialogueSystem!.ShowDialogue([new(line)]);
+        game.Until(() => pip.DialogueSystem.ShownText == line, "Pip's whole line");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("open-ground-neighbour");
+
+        var bubble = pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        var (low, high) = (
+            Camera.Main!.WorldToScreen(bubble.Transform.Position - new Vector3(bubble.Size / 2, 0)),
+            Camera.Main!.WorldToScreen(bubble.Transform.Position + new Vector3(bubble.Size / 2, 0))
+        );
+        var words = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
+        var advice = Stage.FindByName("Open Ground")!.FindChild("Hint")!.RectTransform.ScreenRect;
+        Assert.True(Advised);
+        Assert.False(words.Overlaps(advice), $"Pip's words at {words} lie under the advice at {advice}");
+        game.Host.Finish(pip.DialogueSystem.HideDialogue());
     }
 }

@@ -23,6 +23,11 @@ public sealed class SpecialEventTests : IDisposable
     [Fact]
     public void The_glade_is_announced_then_entered_on_its_floor_and_left_for_the_meadow()
     {
+        // A newcomer's first minutes hold no countdown: the moon rises once the first tiles are open.
+        game.Host.StepSeconds(6);
+        Assert.Null(game.Find("Moonlit Glade"));
+        Assert.Null(game.Find("Starts in"));
+        OpenTheFirstTiles();
         game.Until(() => game.Find("Starts in") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-announced");
@@ -123,8 +128,11 @@ public sealed class SpecialEventTests : IDisposable
         );
     }
 
+    private void OpenTheFirstTiles() => game.FinishQuest("chapters/into-the-meadow/first-tiles");
+
     private void EnterTheGlade(string floorLine, string floor)
     {
+        OpenTheFirstTiles();
         game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.button.Interactable.CurrentValue);
         game.Host.StepSeconds(1);
         game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);

@@ -65,6 +65,9 @@ public static class Neighbours
                 SpeechBubble = bubble,
                 DialogueText = line,
                 DialogueSets = voice is null ? [] : Sets(voice),
+                // Our longest lines are some sixty letters: typed in two seconds, then left up long enough to read.
+                TypewriterSpeed = 0.03f,
+                DisplayDuration = 6,
             },
             character,
             bubble,

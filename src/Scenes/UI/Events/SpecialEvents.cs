@@ -2,6 +2,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Modal;
@@ -15,6 +16,7 @@ public static class SpecialEvents
     public const string ModalKey = "views/moonlit-glade";
     public const string LeaveModalKey = "views/leave-event";
     private const string Folder = "events/moonlit-glade/";
+    private const string FirstTilesTask = "chapters/into-the-meadow/first-tiles-task";
 
     public static readonly SpecialEventConfig MoonlitGlade = new()
     {
@@ -94,10 +96,14 @@ public static class SpecialEvents
                 new SceneObject("Timer") { timer },
             },
         };
+        // A newcomer learns to open tiles first: the moon rises over the map once the first tiles are open.
+        var firstTiles = new QuestCompletionChecker { QuestTaskRef = FirstTilesTask };
+        button.Add(firstTiles);
         button.Add(
             new SpecialEventButton
             {
                 eventConfig = MoonlitGlade,
+                questCompletionChecker = firstTiles,
                 button = press,
                 eventIconImage = icon,
                 eventStatusText = status,
