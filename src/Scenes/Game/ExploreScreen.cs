@@ -29,7 +29,8 @@ public static class ExploreScreen
         // Beside the special event's button, which keeps the corner.
         var widgets = new SceneObject("Widgets") { RectTransform.At(Alignment.TopLeft, 600, 200, x: 238, y: -172) };
         var openGround = OpenGround();
-        var farTap = Advice("Far Tap", FarTapAdvice);
+        // Below the explorer, where the advice on open ground goes when its own place is taken.
+        var farTap = Advice("Far Tap", FarTapAdvice, y: BelowExplorer);
         return new("Explore")
         {
             RectTransform.Fill(),
@@ -43,8 +44,7 @@ public static class ExploreScreen
             {
                 Advice = openGround,
                 Panel = openGround.FindChild("Hint")!.RectTransform,
-                // Below the explorer first: above him, the neighbours' bubbles rise.
-                Places = [BelowExplorer, AboveExplorer],
+                Places = [AboveExplorer, BelowExplorer],
                 ShownInstead = farTap,
             },
         };
@@ -53,8 +53,8 @@ public static class ExploreScreen
     // Where every tile beside the explorer is open, no cost shows: this says where the next ones are.
     private static SceneObject OpenGround() => Advice("Open Ground", OpenGroundAdvice);
 
-    // Below the explorer, clear of the quest card, unless told otherwise; it takes no taps.
-    private static SceneObject Advice(string name, string text, float y = BelowExplorer) =>
+    // Above the explorer unless told otherwise; it takes no taps.
+    private static SceneObject Advice(string name, string text, float y = AboveExplorer) =>
         new(name)
         {
             RectTransform.Fill(),

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -19,6 +20,14 @@ public sealed class OpenGroundHint : Component
 {
     // The explorer's figure, hat included, around the feet, in world units.
     private static readonly Vector2 ExplorerSize = new(1.8f, 2.6f);
+
+    // The place is looked for again this often while the advice shows: bubbles and toasts come and go slowly, and the
+    // search walks the whole scene.
+    private const int FramesBetweenPlacings = 12;
+
+    private readonly List<Rect> kept = [];
+    private int placedAtFrame = int.MinValue;
+    private bool hasPlace;
 
     public required SceneObject Advice { get; init; }
 
@@ -48,9 +57,20 @@ public sealed class OpenGroundHint : Component
     {
         var map = VanticEventHandler.WorldDisplayBehavior;
         var show =
-            IsOpenAllRound(map) && !IsMapCovered() && ShownInstead is not { IsActiveSelf: true } && TakeFreePlace(map);
+            IsOpenAllRound(map) && !IsMapCovered() && ShownInstead is not { IsActiveSelf: true } && HasFreePlace(map);
         if (Advice.IsActiveSelf != show)
             Advice.SetActive(show);
+    }
+
+    /// <summary>Whether the panel stands at a free place, looked for anew every few frames.</summary>
+    private bool HasFreePlace(VanticWorldDisplayBehavior? map)
+    {
+        // Unsigned, so that a frame count that started again counts as long ago.
+        if (unchecked((uint)(Time.FrameCount - placedAtFrame)) < FramesBetweenPlacings)
+            return hasPlace;
+        placedAtFrame = Time.FrameCount;
+        hasPlace = TakeFreePlace(map);
+        return hasPlace;
     }
 
     /// <summary>Moves the panel to the first place where it hides nothing that matters; false when there is none.</summary>
@@ -60,7 +80,9 @@ public sealed class OpenGroundHint : Component
             return true;
         var scale = Panel.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var (here, height) = (Panel.ScreenRect, Panel.AnchoredPosition.Y);
-        List<Rect> kept = [.. SpeechBubbles(), .. Toasts()];
+        kept.Clear();
+        kept.AddRange(SpeechBubbles());
+        kept.AddRange(Toasts());
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && Camera.Main is { } camera)
             kept.Add(ScreenBox(camera, explorer.Transform.Position.XY()));
         foreach (var place in Places)
