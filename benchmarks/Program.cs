@@ -21,4 +21,4 @@ Console.WriteLine("| What | Measured | Target | Met | Detail |");
 Console.WriteLine("|---|--:|--:|---|---|");
 using var save = LateGame.Shared();
 foreach (var (type, _) in chosen)
-    Alone.Start(type.Name, save.Folder);
+    Alone.Start(type, save.Folder);

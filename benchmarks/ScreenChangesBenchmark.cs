@@ -8,11 +8,11 @@ namespace FernHollow.Benchmarks;
 
 /// <summary>
 /// Goes round the tabs of the late game 984 times; what stays behind every 48 of the last 480 should not grow. The
-/// first 504 warm up: the JIT compiles each hot method again, optimised, once it has been called often enough, which
-/// for a method that runs once a visit takes hundreds of changes. Every sample is taken on the same tab, since the
-/// screens hold different amounts.
+/// first 504 warm up. It compiles as the shipped program does, each method once and optimised, so that the JIT's
+/// second compilation of hot methods, which for a method that runs once a visit comes hundreds of changes late, does
+/// not grow the samples. Every sample is taken on the same tab, since the screens hold different amounts.
 /// </summary>
-public sealed class ScreenChangesBenchmark : IBenchmark
+public sealed class ScreenChangesBenchmark : IBenchmark, ICompiledAsShipped
 {
     private static readonly (string Tab, NavBar.EState State)[] Round =
     [
@@ -43,15 +43,7 @@ public sealed class ScreenChangesBenchmark : IBenchmark
         {
             var (tab, state) = Round[change % Round.Length];
             game.Tap(tab);
-            try
-            {
-                game.Until(() => NavBar.CurrentState.CurrentValue == state, $"the tab {tab} at change {change}");
-            }
-            catch (TimeoutException)
-            {
-                game.Host.SavePicture("/tmp/screens-fail.png");
-                throw;
-            }
+            game.Until(() => NavBar.CurrentState.CurrentValue == state, $"the tab {tab} at change {change}");
             game.Host.StepSeconds(0.5f);
             Renderer.Draw(bare.Canvas, Screen.Width, Screen.Height);
             if (change == WarmUpChanges)
