@@ -1,6 +1,7 @@
 using System.Globalization;
-using System.Text.Json;
+using FernHollow.Engine.Json;
 using log4net;
+using Newtonsoft.Json;
 
 namespace FernHollow.Engine.Settings;
 
@@ -13,7 +14,6 @@ public static class SettingsStore
     private const float SaveInterval = 1;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(SettingsStore));
-    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
     private static readonly Lock Gate = new();
     private static SortedDictionary<string, string> values = new(StringComparer.Ordinal);
     private static string? file;
@@ -70,7 +70,7 @@ public static class SettingsStore
                 return;
             try
             {
-                AtomicFile.Write(file, JsonSerializer.SerializeToUtf8Bytes(values, Format));
+                AtomicFile.Write(file, JsonText.Indented(values));
                 changed = false;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -104,7 +104,7 @@ public static class SettingsStore
             return [];
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path)) ?? [];
+            return JsonText.Parse<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
         }
         catch (JsonException exception)
         {
