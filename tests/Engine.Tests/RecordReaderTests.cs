@@ -57,22 +57,6 @@ public class RecordReaderTests
     }
 
     [Theory]
-    [InlineData("StaminaCost", "staminaCost")]
-    [InlineData("Id", "id")]
-    [InlineData("ID", "id")]
-    [InlineData("X", "x")]
-    [InlineData("URLPath", "urlPath")]
-    [InlineData("IOStream", "ioStream")]
-    [InlineData("ABCdef", "abCdef")]
-    [InlineData("HP2", "hP2")]
-    [InlineData("A1B", "a1B")]
-    [InlineData("already", "already")]
-    [InlineData("_under", "_under")]
-    [InlineData("", "")]
-    public void A_member_is_authored_under_its_name_in_camel_case(string member, string authored) =>
-        Assert.Equal(authored, AuthoredField.NameOf(member));
-
-    [Theory]
     [InlineData("b: !Plnt {}", "Unknown tag '!Plnt'. Did you mean '!Plant'?")]
     [InlineData("b: { name: B }", "needs a tag")]
     [InlineData("b: !Plant {}", "Plant needs 'name'.")]

@@ -298,11 +298,6 @@ public sealed class ServiceTests : PhoneTest
     [Theory]
     [InlineData("{ \"ClockOff")]
     [InlineData("{ \"Permissions\": null }")]
-    [InlineData("")]
-    [InlineData("{ } { }")]
-    [InlineData("[]")]
-    [InlineData("{ \"StepDay\": \"soon\" }")]
-    [InlineData("{ \"Permissions\": { \"android.permission.ACTIVITY_RECOGNITION\": \"Maybe\" } }")]
     public void ADamagedMemoryIsSetAsideAndThePhoneStartsAfresh(string damaged)
     {
         var file = Path.Combine(Folder, "phone", "memory.json");

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Newtonsoft.Json.Serialization;
+using System.Text.Json;
 
 namespace FernHollow.Engine.Records;
 
@@ -13,7 +13,6 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, IReadOnlyList<AuthoredField>> Known = new();
-    private static readonly CamelCaseNamingStrategy CamelCase = new();
 
     /// <inheritdoc cref="AuthoredAttribute.Needs"/>
     public string? Needs { get; init; }
@@ -23,9 +22,6 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool
 
     /// <summary>The authored fields of a class and its bases, the most derived first.</summary>
     public static IReadOnlyList<AuthoredField> Of(Type type) => Known.GetOrAdd(type, Collect);
-
-    /// <summary>The name that content gives a member unless it is marked with another: the member's own, in camel case.</summary>
-    public static string NameOf(string member) => CamelCase.GetPropertyName(member, hasSpecifiedName: false);
 
     /// <summary>Whether a class, or one of its bases, marks any member as authored.</summary>
     public static bool IsMarked(Type type) =>
@@ -80,7 +76,7 @@ public sealed record AuthoredField(string Name, Type Type, bool IsRequired, bool
     private static AuthoredField Describe(MemberInfo member, AuthoredAttribute? mark)
     {
         mark ??= new();
-        var name = mark.Name ?? NameOf(member.Name);
+        var name = mark.Name ?? JsonNamingPolicy.CamelCase.ConvertName(member.Name);
         var required = mark.Required || member.IsDefined(typeof(RequiredMemberAttribute));
         return member switch
         {

@@ -1,7 +1,6 @@
 using System.Globalization;
-using FernHollow.Engine.Json;
+using System.Text.Json;
 using log4net;
-using Newtonsoft.Json;
 
 namespace FernHollow.Engine.Settings;
 
@@ -14,6 +13,7 @@ public static class SettingsStore
     private const float SaveInterval = 1;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(SettingsStore));
+    private static readonly JsonSerializerOptions Format = new() { WriteIndented = true };
     private static readonly Lock Gate = new();
     private static SortedDictionary<string, string> values = new(StringComparer.Ordinal);
     private static string? file;
@@ -70,7 +70,7 @@ public static class SettingsStore
                 return;
             try
             {
-                AtomicFile.Write(file, JsonText.Indented(values));
+                AtomicFile.Write(file, JsonSerializer.SerializeToUtf8Bytes(values, Format));
                 changed = false;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -104,7 +104,7 @@ public static class SettingsStore
             return [];
         try
         {
-            return JsonText.Parse<Dictionary<string, string>>(File.ReadAllText(path)) ?? [];
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(path)) ?? [];
         }
         catch (JsonException exception)
         {

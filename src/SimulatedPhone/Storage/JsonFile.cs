@@ -1,7 +1,7 @@
-using FernHollow.Engine.Json;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using FernHollow.Engine.Settings;
 using log4net;
-using Newtonsoft.Json;
 
 namespace FernHollow.SimulatedPhone.Storage;
 
@@ -9,30 +9,15 @@ namespace FernHollow.SimulatedPhone.Storage;
 internal static class JsonFile
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(JsonFile));
+    private static readonly JsonSerializerOptions Format = new()
+    {
+        WriteIndented = true,
+        RespectNullableAnnotations = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
 
     /// <summary>Null for a missing or unreadable file. A copy of a damaged one is kept as *.damaged.</summary>
     public static T? Read<T>(string path)
-        where T : class => Parsed(path, JsonText.Parse<T>);
-
-    /// <summary>An object's members as texts, whether they are written as strings, numbers, booleans or objects.</summary>
-    public static Dictionary<string, string> ReadTexts(string path) => Parsed(path, JsonText.MemberTexts) ?? [];
-
-    public static void Write<T>(string path, T value) =>
-        Attempt(path, () => AtomicFile.Write(InItsFolder(path), JsonText.Indented(value)));
-
-    /// <summary>Adds a line of JSON. A file that has grown past the limit becomes *.old first.</summary>
-    public static void AppendLine(string path, object value, long limit = 1 << 20) =>
-        Attempt(
-            path,
-            () =>
-            {
-                if (new FileInfo(InItsFolder(path)) is { Exists: true } file && file.Length > limit)
-                    file.MoveTo(path + ".old", overwrite: true);
-                File.AppendAllLines(path, [JsonText.Line(value)]);
-            }
-        );
-
-    private static T? Parsed<T>(string path, Func<string, T?> parse)
         where T : class
     {
         T? value = null;
@@ -42,7 +27,7 @@ internal static class JsonFile
             {
                 try
                 {
-                    value = File.Exists(path) ? parse(File.ReadAllText(path)) : null;
+                    value = File.Exists(path) ? JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), Format) : null;
                 }
                 catch (JsonException damage)
                 {
@@ -53,6 +38,28 @@ internal static class JsonFile
         );
         return value;
     }
+
+    /// <summary>An object's members as texts, whether they are written as strings, numbers, booleans or objects.</summary>
+    public static Dictionary<string, string> ReadTexts(string path) =>
+        (Read<Dictionary<string, JsonElement>>(path) ?? []).ToDictionary(
+            member => member.Key,
+            member => member.Value.ToString()
+        );
+
+    public static void Write<T>(string path, T value) =>
+        Attempt(path, () => AtomicFile.Write(InItsFolder(path), JsonSerializer.SerializeToUtf8Bytes(value, Format)));
+
+    /// <summary>Adds a line of JSON. A file that has grown past the limit becomes *.old first.</summary>
+    public static void AppendLine<T>(string path, T value, long limit = 1 << 20) =>
+        Attempt(
+            path,
+            () =>
+            {
+                if (new FileInfo(InItsFolder(path)) is { Exists: true } file && file.Length > limit)
+                    file.MoveTo(path + ".old", overwrite: true);
+                File.AppendAllLines(path, [JsonSerializer.Serialize(value)]);
+            }
+        );
 
     private static string InItsFolder(string path)
     {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using FernHollow.Engine.Records;
 using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
@@ -121,5 +122,5 @@ internal static class BuildChecks
     private static Origin? Where(object? builder) => builder is null ? null : RecordReader.OriginOf(builder);
 
     private static Origin? FieldOrigin(object record, string field) =>
-        RecordReader.OriginOf(record, AuthoredField.NameOf(field));
+        RecordReader.OriginOf(record, JsonNamingPolicy.CamelCase.ConvertName(field));
 }
