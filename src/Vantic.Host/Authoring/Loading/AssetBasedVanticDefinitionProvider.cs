@@ -47,11 +47,18 @@ public sealed class AssetBasedVanticDefinitionProvider(AssetBasedVanticDefinitio
     public ImmutableList<T> GetAllByType<T>()
         where T : VanticDefinition => definitions.GetAllByType<T>();
 
-    /// <summary>Lets go of what the records held before the next source is read.</summary>
-    private static async Task CollectGarbageAsync()
+    /// <summary>
+    /// Lets go of what the records held before the next source is read. After the last, the heap is compacted and what
+    /// it holds free goes back to the system: the load's garbage would otherwise keep some 5 MB resident for the game's
+    /// whole run.
+    /// </summary>
+    private static async Task CollectGarbageAsync(bool isLast = false)
     {
         await Scheduler.NextFrame().ConfigureAwait(true);
-        GC.Collect();
+        if (isLast)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        else
+            GC.Collect();
     }
 
     private async Task InternalLoadVanticDefinitionsAsync()
@@ -110,7 +117,7 @@ public sealed class AssetBasedVanticDefinitionProvider(AssetBasedVanticDefinitio
         }
         finally
         {
-            await CollectGarbageAsync().ConfigureAwait(true);
+            await CollectGarbageAsync(isLast: true).ConfigureAwait(true);
         }
     }
 
