@@ -37,6 +37,13 @@ public static class SpriteCache
         return best.Image;
     }
 
+    /// <summary>Drops every raster of the sprite; the next draw makes one again.</summary>
+    public static void Forget(Sprite sprite)
+    {
+        foreach (var raster in sprite.Rasters.ToList())
+            Drop(raster);
+    }
+
     private static float RoundUp(float scale) =>
         MathF.Pow(2, MathF.Ceiling(MathF.Log2(scale) * StepsPerDoubling - 0.01f) / StepsPerDoubling);
 

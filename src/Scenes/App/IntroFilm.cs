@@ -44,7 +44,7 @@ public sealed class IntroFilm
         return new("Intro")
         {
             // Drawn like the film's frame: a screen of another shape keeps its height and loses its sides.
-            new Image("art/backgrounds/title"),
+            new Image("art/backgrounds/title") { ForgetsRastersWhenGone = true },
             new VideoAspectRatioFitter { VideoAspectRatio = 1080f / 1920 },
             film.friends,
             new SceneObject("Veil") { RectTransform.Fill(), film.veil },

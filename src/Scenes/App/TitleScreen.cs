@@ -148,7 +148,7 @@ public static class TitleScreen
     internal static SceneObject Scenery() =>
         new("Scenery")
         {
-            new Image(SceneryArt[0]) { Fit = ImageFit.Cover },
+            new Image(SceneryArt[0]) { Fit = ImageFit.Cover, ForgetsRastersWhenGone = true },
             new SceneObject("Name")
             {
                 RectTransform.Top(220, inset: 400, sides: Theme.Margin),

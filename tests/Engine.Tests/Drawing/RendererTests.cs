@@ -84,6 +84,22 @@ public sealed class RendererTests : InterfaceTest
         Assert.InRange(SpriteCache.UsedBytes, 1, 1 << 20);
     }
 
+    [Fact]
+    public void A_picture_that_forgets_its_rasters_takes_them_when_it_goes_and_others_keep_theirs()
+    {
+        var going = Show(RectTransform.Sized(200, 200), new Image { Sprite = Square(), ForgetsRastersWhenGone = true });
+        var staying = Show(RectTransform.Sized(200, 200), new Image { Sprite = Square() });
+        Assert.Equal(SKColors.White, PixelAt(0, 0));
+        var drawn = SpriteCache.UsedBytes;
+
+        staying.Destroy();
+        Step();
+        Assert.Equal(drawn, SpriteCache.UsedBytes);
+        going.Destroy();
+        Step();
+        Assert.True(SpriteCache.UsedBytes < drawn, "the forgotten rasters dropped");
+    }
+
     private static Sprite Square(string attributes = "") =>
         Sprite.FromSvg(
             "square",

@@ -43,6 +43,19 @@ public partial class Image : Graphic, ILayoutSource
     /// <summary>Whether a plain rectangle is drawn without a sprite. Turn it off for a picture still to be loaded.</summary>
     public bool DrawsWithoutSprite { get; set; } = true;
 
+    /// <summary>
+    /// Whether the sprite's rasters go with this image: for a picture as big as the screen, which only its own screen
+    /// shows, and which would otherwise stay in the cache long after that screen has closed.
+    /// </summary>
+    public bool ForgetsRastersWhenGone { get; init; }
+
+    protected override void HandleDestroyed()
+    {
+        base.HandleDestroyed();
+        if (ForgetsRastersWhenGone && Sprite is { } sprite)
+            SpriteCache.Forget(sprite);
+    }
+
     public LayoutSize Measure(Axis axis) => new(0, Sprite?.Size.Along(axis) ?? 0);
 
     internal void PaintSprite(DrawContext context, SKRect box, Color color)
