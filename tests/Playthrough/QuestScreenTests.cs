@@ -153,8 +153,22 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
         var stamina = game.Owned("stamina");
         game.Host.StepSeconds(1);
-        game.Host.Tap(detail.ClaimBtn.SceneObject.RectTransform.ScreenRect.Center);
-        game.Until(() => game.Find("Walker II") is not null && game.Owned("stamina") == stamina + 100);
+        var button = detail.ClaimBtn.SceneObject.RectTransform.ScreenRect.Center;
+        game.Host.Tap(button);
+        game.Until(() => game.Owned("stamina") == stamina + 100, "the reward");
+
+        // The card closes by itself once the reward has landed: until then its button offers no "Close" that would
+        // vanish under the finger, and a tap on it lands nowhere.
+        var label = detail.ClaimBtn.TextObj;
+        game.Until(() => !detail.SceneObject.IsActiveInHierarchy || label.PlainText != "Claim", "the claimed state");
+        Assert.True(detail.SceneObject.IsActiveInHierarchy);
+        Assert.NotEqual("Close", label.PlainText);
+        game.Photograph("quests-lifetime-claimed");
+        game.Host.Tap(button);
+        game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");
+        game.Host.StepSeconds(1);
+        Assert.False(detail.SceneObject.IsActiveInHierarchy, "another tier's card opened");
+        Assert.NotNull(game.Find("Walker II"));
     }
 
     [Fact]

@@ -23,6 +23,27 @@ public sealed class PointerTests : InterfaceTest
     }
 
     [Fact]
+    public void AWindowThatClosesOnItsClickOrUnderThePressPassesNothingToTheRowBeneath()
+    {
+        Show(RectTransform.Sized(200, 200), new Listener(heard), Node(new Image()));
+        var window = Show(RectTransform.Sized(200, 200), new Closer(heard), Node(new Image()));
+
+        Tap(Middle);
+        Step(2);
+        Assert.Equal(["closed"], heard);
+
+        heard.Clear();
+        window.SetActive(true);
+        Step();
+        Touch(TouchPhase.Began, Middle);
+        window.SetActive(false);
+        Touch(TouchPhase.Ended, Middle);
+        Step(2);
+        // The row beneath is only passed over, as the release lands on it.
+        Assert.Equal(["enter", "exit"], heard);
+    }
+
+    [Fact]
     public void HitsFollowSortingMasksAndGroups()
     {
         var lifted = Show(new Canvas { SortingOrder = 21 }, new Image());
@@ -166,6 +187,15 @@ public sealed class PointerTests : InterfaceTest
     private sealed class Everywhere(SceneObject ground) : IPointerRaycaster
     {
         public SceneObject Raycast(Vector2 worldPoint) => ground;
+    }
+
+    private sealed class Closer(List<string> heard) : Component, IClickTarget
+    {
+        public void HandlePointerClick(PointerEvent pointer)
+        {
+            SceneObject.SetActive(false);
+            heard.Add("closed");
+        }
     }
 
     private sealed class Listener(List<string> heard) : Component, IHoverTarget, IPressTarget, IClickTarget

@@ -136,10 +136,24 @@ public sealed class LifetimeQuestCardView : Component
                 Log.Info("QuestLifetime CheckProgression FinishprogressLevelSlider ");
             }
         }
-        var ready = CanClaim;
-        ClaimBtn.SetText(ready ? "Claim" : "Close");
-        ClaimBtn.SetButtonType(ready ? GenericButton.ButtonType.FancyPrimary : GenericButton.ButtonType.Secondary);
+        ShowClaimButton();
         Log.Info("QuestLifetime CheckProgressionFinish end");
+    }
+
+    /// <remarks>
+    /// While a claim finishes, the card closes by itself and its button refuses to close it: the button then offers
+    /// nothing to tap, lest the tap meant for it land on the list once the card has gone.
+    /// </remarks>
+    private void ShowClaimButton()
+    {
+        var ready = CanClaim;
+        ClaimBtn.SetText(
+            ready ? "Claim"
+            : doNotCloseWhileAnimating ? "Claimed"
+            : "Close"
+        );
+        ClaimBtn.SetButtonType(ready ? GenericButton.ButtonType.FancyPrimary : GenericButton.ButtonType.Secondary);
+        ClaimBtn.Button.Interactable.Value = ready || !doNotCloseWhileAnimating;
     }
 
     /// <summary>Claims once per opening; with nothing to claim the button closes the card, unless a reward is still flying.</summary>
@@ -166,6 +180,7 @@ public sealed class LifetimeQuestCardView : Component
         try
         {
             var claim = await Tier!.ClaimCompletionRewardsAsync();
+            ShowClaimButton();
             if (claim.Status == EQuestOperationStatus.ActionCompletedSuccessfully)
             {
                 Log.Info("QuestLifetime ClaimCompletionRewardsAsync");
