@@ -37,6 +37,10 @@ public sealed class Fog : VanticWorldTileDisplayBehavior
     private float veiled;
     private TagDefinition? impassable;
 
+    // Whether the tile is one that no one may enter, read when the tile or the highlights change rather than at every
+    // frame: reading a tile's tags makes garbage, and the fog has a piece on every tile.
+    private bool isImpassable;
+
     public required SpriteRenderer Cloud { get; init; }
 
     /// <summary>Lies on the tile's ground while it is unopened.</summary>
@@ -67,7 +71,12 @@ public sealed class Fog : VanticWorldTileDisplayBehavior
         );
         var map = GetInParents<VanticWorldDisplayBehavior>();
         impassable = map?.TileMovementNotAllowedTagRef?.Definition;
-        moves = map?.HighlightedTiles.Subscribe(_ => isLifting = IsInSight(tile));
+        isImpassable = tile.IsTagged(impassable);
+        moves = map?.HighlightedTiles.Subscribe(_ =>
+        {
+            isLifting = IsInSight(tile);
+            isImpassable = tile.IsTagged(impassable);
+        });
         lifted = isLifting ? 1 : 0;
         veiled = IsVeiled ? 1 : 0;
         Pose();
@@ -82,7 +91,7 @@ public sealed class Fog : VanticWorldTileDisplayBehavior
 
     // The map leaves what no one may enter, such as water, as it is drawn, fogged or not.
     private bool IsUnopened(ISingleplayerWorldTileContext shown) =>
-        !shown.IsFlipped && shown.Position != shown.WorldContext.PlayerPosition && !shown.IsTagged(impassable);
+        !shown.IsFlipped && shown.Position != shown.WorldContext.PlayerPosition && !isImpassable;
 
     private static bool IsInSight(ISingleplayerWorldTileContext tile) =>
         IsBesideExplorer(tile)
