@@ -1,5 +1,6 @@
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -53,12 +54,13 @@ public sealed partial class Game
         return closed;
     }
 
-    /// <summary>The windows a player sees, without the sections inside them and the map's own screen.</summary>
+    /// <summary>The windows a player sees, without the sections inside them and the screen that the bar shows.</summary>
     private static List<ViewAwaitable> Windows() =>
         [
             .. Stage
                 .FindAll<ViewAwaitable>()
                 .Where(view => view is not NewStaminaSection and not DailyLoginSection and not ExploreView)
+                .Where(view => view != NavBar.CurrentView)
                 .Where(view => IsSeen(view.SceneObject)),
         ];
 
@@ -89,6 +91,9 @@ public sealed partial class Game
                 break;
             case GenericFTUEPopupView tip:
                 Tap(tip.CurrentButtonConfigs[0].Text);
+                break;
+            case GenericModalView dialog:
+                Tap(dialog.ButtonsLayout.GetAllInChildren<Label>()[0].PlainText);
                 break;
             default:
                 Assert.Fail($"an unknown window: {WindowName(window)}");

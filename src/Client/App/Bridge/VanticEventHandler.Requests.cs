@@ -52,6 +52,9 @@ public partial class VanticEventHandler
     /// </summary>
     private static readonly List<ClientShouldDisplayViewAwaitableEvent> pendingRequests = [];
 
+    /// <summary>Whether a screen that the rules asked for is still to come or on show, for windows that must wait their turn.</summary>
+    public static bool HasRequestsToShow => pendingRequests.Count > 0;
+
     private static async Task ShowRequestedViewAsync(ClientShouldDisplayViewAwaitableEvent request)
     {
         if (pendingRequests.Exists(pending => pending.AsksTheSameAs(request)))

@@ -1,0 +1,48 @@
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace OstrelGames.Tavrin.Client;
+
+// Away from the map no welcome back greets a walk, so a walk whose steps a full meter dropped is told so by itself.
+public sealed partial class StaminaController
+{
+    /// <summary>The player's variable that holds the stamina cap; without it nothing is told.</summary>
+    public VanticDefinitionReference<VariableDefinition<BoxFloat>>? StaminaCapVarRef { get; init; }
+
+    private void TellStepsLostAwayFromTheMap(int steps, int prevStamina)
+    {
+        if (FullMeterWords.For(steps, StaminaCap(), prevStamina) is { } words)
+            TellAsync(words).Forget();
+    }
+
+    private float? StaminaCap() =>
+        StaminaCapVarRef?.Definition is { } variable ? currentPlayerContext?.GetValue(variable)?.Float : null;
+
+    /// <summary>Waits its turn: the tips that the walk's steps asked for, and any other window, come first.</summary>
+    private static async Task TellAsync(string words)
+    {
+        Log.Info($"StaminaController: the full meter dropped steps away from the map: {words}");
+        await Scheduler.NextFrame();
+        await Scheduler.WaitUntil(() => !GenericModalView.AnyOpen && !VanticEventHandler.HasRequestsToShow);
+        await UICreator.CreateGenericModal(
+            GenericModalView.ModalType.Default,
+            FullMeterWords.Title,
+            words,
+            buttonConfigs:
+            [
+                new()
+                {
+                    Text = "Got it",
+                    Type = GenericButton.ButtonType.Primary,
+                    CompletionEvent = GenericButton.CompletionEvent.Finish,
+                },
+            ]
+        );
+    }
+}
