@@ -1,4 +1,5 @@
 using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic;
@@ -24,12 +25,21 @@ public sealed partial class StaminaController
     private float? StaminaCap() =>
         StaminaCapVarRef?.Definition is { } variable ? currentPlayerContext?.GetValue(variable)?.Float : null;
 
-    /// <summary>Waits its turn: the tips that the walk's steps asked for, and any other window, come first.</summary>
-    private static async Task TellAsync(string words)
+    /// <summary>
+    /// Waits its turn, as the welcome back would: the tips that the walk's steps asked for, a gift on show and the day's
+    /// quests after it come first.
+    /// </summary>
+    private async Task TellAsync(string words)
     {
         Log.Info($"StaminaController: the full meter dropped steps away from the map: {words}");
+        await WaitForFtueWelcomeBackQuestCompletionAsync(currentPlayerContext);
         await Scheduler.NextFrame();
-        await Scheduler.WaitUntil(() => !GenericModalView.AnyOpen && !VanticEventHandler.HasRequestsToShow);
+        await Scheduler.WaitUntil(() =>
+            !GenericModalView.AnyOpen
+            && !VanticEventHandler.HasRequestsToShow
+            && !QuestLinesController.IsDailyModalQueued
+            && NavBar.CurrentState.CurrentValue != NavBar.EState.WelcomeBack
+        );
         await UICreator.CreateGenericModal(
             GenericModalView.ModalType.Default,
             FullMeterWords.Title,
