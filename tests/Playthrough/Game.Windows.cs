@@ -54,12 +54,21 @@ public sealed partial class Game
         return closed;
     }
 
-    /// <summary>The windows a player sees, without the sections inside them and the screen that the bar shows.</summary>
+    /// <summary>
+    /// The windows a player sees, without the sections inside them, the screen that the bar shows and the hint to move,
+    /// which the first move answers.
+    /// </summary>
     private static List<ViewAwaitable> Windows() =>
         [
             .. Stage
                 .FindAll<ViewAwaitable>()
-                .Where(view => view is not NewStaminaSection and not DailyLoginSection and not ExploreView)
+                .Where(view =>
+                    view
+                        is not NewStaminaSection
+                            and not DailyLoginSection
+                            and not ExploreView
+                            and not NoMovementDetectedRecentlyFTUEView
+                )
                 .Where(view => view != NavBar.CurrentView)
                 .Where(view => IsSeen(view.SceneObject)),
         ];

@@ -1,4 +1,6 @@
+using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tools.UI;
 
@@ -39,6 +41,8 @@ public sealed class WalkBackTests : IDisposable
         var told = new List<string>();
         // A first return looks at the permissions once, where the stamina meter shows: a night brings no steps.
         game.SleepUntilMorning();
+        // Standing still on the map brings a hint that stays until the first move, and holds no window back.
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null, "the hint to stand still");
 
         // Away from the map neither the welcome back nor the full meter's tip comes: a word of its own says what the
         // walk lost, once the walk's other tip is read.

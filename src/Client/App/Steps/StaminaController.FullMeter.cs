@@ -36,7 +36,7 @@ public sealed partial class StaminaController
         await Scheduler.NextFrame();
         await Scheduler.WaitUntil(() =>
             !GenericModalView.AnyOpen
-            && !VanticEventHandler.HasRequestsToShow
+            && !VanticEventHandler.HasRequestsOnTheirWay
             && !QuestLinesController.IsDailyModalQueued
             && NavBar.CurrentState.CurrentValue != NavBar.EState.WelcomeBack
         );
