@@ -80,6 +80,7 @@ public sealed partial class Game
         {
             WelcomeBackView when GiftShows() => "WelcomeBackView: the gift",
             GenericModalView modal => $"{window.GetType().Name}: {modal.Header.TextObj.PlainText}",
+            ModalView dialog => $"{nameof(ModalView)}: {dialog.TitleText.PlainText.ReplaceLineEndings(" ")}",
             _ => window.GetType().Name,
         };
 
@@ -103,6 +104,9 @@ public sealed partial class Game
                 break;
             case GenericModalView dialog:
                 Tap(dialog.ButtonsLayout.GetAllInChildren<Label>()[0].PlainText);
+                break;
+            case ModalView dialog:
+                Host.Tap(dialog.CloseButton.RectTransform.ScreenRect.Center);
                 break;
             default:
                 Assert.Fail($"an unknown window: {WindowName(window)}");

@@ -39,30 +39,31 @@ public sealed class WalkBackTests : IDisposable
         // Rewards have lifted the meter past its cap, so no step of either walk becomes stamina.
         game.SetStamina(6000);
         var told = new List<string>();
-        // A first return looks at the permissions once, where the stamina meter shows: a night brings no steps.
-        game.SleepUntilMorning();
-        // Standing still on the map brings a hint that stays until the first move, and holds no window back.
-        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null, "the hint to stand still");
 
-        // Away from the map neither the welcome back nor the full meter's tip comes: a word of its own says what the
-        // walk lost, once the walk's other tip is read.
-        game.Tap("Monsters");
-        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
+        // On the map the welcome back says it in place of a cheer, after the walk's tips.
         game.TapPhone("5,000 steps");
         Assert.Equal(
-            ["GenericFTUEPopupView: Every step counts", "GenericModalView: Steps lost"],
+            [
+                "GenericFTUEPopupView: Every step counts",
+                "GenericFTUEPopupView: Your stamina is full",
+                "WelcomeBackView",
+            ],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLost], told);
         var stamina = game.Owned("stamina");
 
-        // On the map the welcome back says it in place of a cheer.
-        game.Tap("Explore");
-        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
-        game.Host.StepSeconds(1);
+        // Another day's game: standing still on the map brings a hint that stays until the first move.
+        game.Restart();
+        game.Enter();
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null, "the hint to stand still");
+        // Away from the map no welcome back comes, and neither the hint nor the permissions checklist of the game's
+        // first return holds back a word of its own, which comes after the checklist.
+        game.Tap("Monsters");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         game.TapPhone("5,000 steps");
         Assert.Equal(
-            ["GenericFTUEPopupView: Your stamina is full", "WelcomeBackView"],
+            ["ModalView: Permissions Checklist", "GenericModalView: Steps lost"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLost, AllLost], told);

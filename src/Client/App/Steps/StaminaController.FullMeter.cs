@@ -1,3 +1,4 @@
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -26,20 +27,15 @@ public sealed partial class StaminaController
         StaminaCapVarRef?.Definition is { } variable ? currentPlayerContext?.GetValue(variable)?.Float : null;
 
     /// <summary>
-    /// Waits its turn, as the welcome back would: the tips that the walk's steps asked for, a gift on show and the day's
-    /// quests after it come first.
+    /// Waits its turn, as the welcome back would: the tips that the walk's steps asked for, the permissions checklist of
+    /// a first return, a gift on show and the day's quests after it come first.
     /// </summary>
     private async Task TellAsync(string words)
     {
         Log.Info($"StaminaController: the full meter dropped steps away from the map: {words}");
         await WaitForFtueWelcomeBackQuestCompletionAsync(currentPlayerContext);
         await Scheduler.NextFrame();
-        await Scheduler.WaitUntil(() =>
-            !GenericModalView.AnyOpen
-            && !VanticEventHandler.HasRequestsOnTheirWay
-            && !QuestLinesController.IsDailyModalQueued
-            && NavBar.CurrentState.CurrentValue != NavBar.EState.WelcomeBack
-        );
+        await Scheduler.WaitUntil(() => !IsAWindowOpenOrComing());
         await UICreator.CreateGenericModal(
             GenericModalView.ModalType.Default,
             FullMeterWords.Title,
@@ -55,4 +51,12 @@ public sealed partial class StaminaController
             ]
         );
     }
+
+    private static bool IsAWindowOpenOrComing() =>
+        GenericModalView.AnyOpen
+        || PermissionsChecklistManager.IsShowing
+        || Stage.FindAll<ModalView>().Exists(dialog => dialog.SceneObject.IsActiveInHierarchy)
+        || VanticEventHandler.HasRequestsOnTheirWay
+        || QuestLinesController.IsDailyModalQueued
+        || NavBar.CurrentState.CurrentValue == NavBar.EState.WelcomeBack;
 }
