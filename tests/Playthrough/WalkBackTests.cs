@@ -67,7 +67,18 @@ public sealed class WalkBackTests : IDisposable
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLost, AllLost], told);
-        Assert.Equal(stamina, game.Owned("stamina"));
+
+        // A first stroll brings a neighbour's words, which come first.
+        game.TapPhone("1,000 steps");
+        Assert.Equal(
+            ["DialogueEncounterView", "GenericModalView: Steps lost"],
+            game.CloseTheWindows(window => Read(window, told))
+        );
+        Assert.Equal(
+            "Your stamina is full at 5,000, so 1,000 of these steps were lost. Spend some before your next walk.",
+            told[^1]
+        );
+        Assert.Equal(stamina + game.QuestTaskReward("meet-marigold/meet", "stamina"), game.Owned("stamina"));
     }
 
     /// <summary>Notes the full meter's words where a window shows them, and leaves the answer to the usual way.</summary>

@@ -2,8 +2,10 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -53,10 +55,20 @@ public sealed partial class StaminaController
     }
 
     private static bool IsAWindowOpenOrComing() =>
-        GenericModalView.AnyOpen
+        IsAWindowOnShow()
         || PermissionsChecklistManager.IsShowing
-        || Stage.FindAll<ModalView>().Exists(dialog => dialog.SceneObject.IsActiveInHierarchy)
         || VanticEventHandler.HasRequestsOnTheirWay
         || QuestLinesController.IsDailyModalQueued
         || NavBar.CurrentState.CurrentValue == NavBar.EState.WelcomeBack;
+
+    /// <summary>A window over the screen, such as a tip, a neighbour's words or a dialog; the screen and the hint to move are none.</summary>
+    private static bool IsAWindowOnShow() =>
+        Stage
+            .FindAll<ViewAwaitable>()
+            .Exists(view =>
+                view.SceneObject.IsActiveInHierarchy
+                && view != NavBar.CurrentView
+                && view
+                    is not (ExploreView or NoMovementDetectedRecentlyFTUEView or NewStaminaSection or DailyLoginSection)
+            );
 }
