@@ -1,5 +1,6 @@
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -53,12 +54,22 @@ public sealed partial class Game
         return closed;
     }
 
-    /// <summary>The windows a player sees, without the sections inside them and the map's own screen.</summary>
+    /// <summary>
+    /// The windows a player sees, without the sections inside them, the screen that the bar shows and the hint to move,
+    /// which the first move answers.
+    /// </summary>
     private static List<ViewAwaitable> Windows() =>
         [
             .. Stage
                 .FindAll<ViewAwaitable>()
-                .Where(view => view is not NewStaminaSection and not DailyLoginSection and not ExploreView)
+                .Where(view =>
+                    view
+                        is not NewStaminaSection
+                            and not DailyLoginSection
+                            and not ExploreView
+                            and not NoMovementDetectedRecentlyFTUEView
+                )
+                .Where(view => view != NavBar.CurrentView)
                 .Where(view => IsSeen(view.SceneObject)),
         ];
 
@@ -69,6 +80,7 @@ public sealed partial class Game
         {
             WelcomeBackView when GiftShows() => "WelcomeBackView: the gift",
             GenericModalView modal => $"{window.GetType().Name}: {modal.Header.TextObj.PlainText}",
+            ModalView dialog => $"{nameof(ModalView)}: {dialog.TitleText.PlainText.ReplaceLineEndings(" ")}",
             _ => window.GetType().Name,
         };
 
@@ -89,6 +101,12 @@ public sealed partial class Game
                 break;
             case GenericFTUEPopupView tip:
                 Tap(tip.CurrentButtonConfigs[0].Text);
+                break;
+            case GenericModalView dialog:
+                Tap(dialog.ButtonsLayout.GetAllInChildren<Label>()[0].PlainText);
+                break;
+            case ModalView dialog:
+                Host.Tap(dialog.CloseButton.RectTransform.ScreenRect.Center);
                 break;
             default:
                 Assert.Fail($"an unknown window: {WindowName(window)}");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Maths;
@@ -97,6 +98,35 @@ public sealed class QuestScreenTests : IDisposable
         var reward = game.TaskReward("daily/walk-a-while", "stamina");
         game.Until(() => game.Owned("stamina") == afterWalk + reward);
         game.Until(() => Stage.FindAll<QuestToast>().Count == 0);
+    }
+
+    [Fact]
+    public void A_daily_quest_s_stamina_lands_over_a_full_meter_and_the_meter_shows_it()
+    {
+        // Rewards have lifted the meter past its cap, so the walk itself brings no stamina.
+        game.SetStamina(6000);
+        Walk(1000);
+        game.CloseTheWindows();
+        game.Tap("Quests");
+        game.Tap("Daily");
+        game.Until(() => game.Find("Walk a while") is not null && game.Find("Collect") is not null);
+        var before = game.Owned("stamina");
+        Assert.True(before > 5000, $"{before}");
+        game.TapWhenStill(() =>
+            Stage
+                .FindAll<DailySingleQuestCard>()
+                .Single()
+                .SceneObject.GetAllInChildren<Label>()
+                .Single(label => label.PlainText == "Collect")
+                .RectTransform
+        );
+        var reward = game.TaskReward("daily/walk-a-while", "stamina");
+        game.Until(() => game.Owned("stamina") == before + reward, "the reward");
+        // The quests screen shows no meter of its own: the meter comes out for the claim, with the new balance.
+        var meter = DynamicResourceBar.Instance!.StaminaUI!;
+        var shown = (before + reward).ToString(CultureInfo.InvariantCulture);
+        game.Until(() => Game.IsSeen(meter.SceneObject) && meter.Text.PlainText == shown, "the meter to show it");
+        game.Photograph("quests-daily-over-the-cap");
     }
 
     [Fact]

@@ -1,8 +1,17 @@
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
+using OstrelGames.Tools.UI;
+
 namespace FernHollow.Playthrough;
 
 /// <summary>What a new player must close after coming back from a walk: each window once, one at a time.</summary>
 public sealed class WalkBackTests : IDisposable
 {
+    private const string AllLost =
+        "Your stamina is full at 5,000, so 5,000 of these steps were lost. Spend some before your next walk.";
+
     private readonly Game game = new();
 
     public WalkBackTests() => game.Enter();
@@ -22,5 +31,79 @@ public sealed class WalkBackTests : IDisposable
             ],
             game.CloseTheWindows()
         );
+    }
+
+    [Fact]
+    public void A_walk_into_a_full_meter_says_that_its_steps_were_lost_on_any_screen()
+    {
+        // Rewards have lifted the meter past its cap, so no step of either walk becomes stamina.
+        game.SetStamina(6000);
+        var told = new List<string>();
+
+        // On the map the welcome back says it in place of a cheer, after the walk's tips.
+        game.TapPhone("5,000 steps");
+        Assert.Equal(
+            [
+                "GenericFTUEPopupView: Every step counts",
+                "GenericFTUEPopupView: Your stamina is full",
+                "WelcomeBackView",
+            ],
+            game.CloseTheWindows(window => Read(window, told))
+        );
+        Assert.Equal([AllLost], told);
+        var stamina = game.Owned("stamina");
+
+        // Another day's game: standing still on the map brings a hint that stays until the first move.
+        game.Restart();
+        game.Enter();
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null, "the hint to stand still");
+        // Away from the map no welcome back comes, and neither the hint nor the permissions checklist of the game's
+        // first return holds back a word of its own, which comes after the checklist.
+        game.Tap("Monsters");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
+        game.TapPhone("5,000 steps");
+        Assert.Equal(
+            ["ModalView: Permissions Checklist", "GenericModalView: Steps lost"],
+            game.CloseTheWindows(window => Read(window, told))
+        );
+        Assert.Equal([AllLost, AllLost], told);
+
+        // A first stroll brings a neighbour's words, which come first.
+        game.TapPhone("1,000 steps");
+        Assert.Equal(
+            ["DialogueEncounterView", "GenericModalView: Steps lost"],
+            game.CloseTheWindows(window => Read(window, told))
+        );
+        Assert.Equal(
+            "Your stamina is full at 5,000, so 1,000 of these steps were lost. Spend some before your next walk.",
+            told[^1]
+        );
+        Assert.Equal(stamina + game.QuestTaskReward("meet-marigold/meet", "stamina"), game.Owned("stamina"));
+    }
+
+    /// <summary>Notes the full meter's words where a window shows them, and leaves the answer to the usual way.</summary>
+    private bool Read(ViewAwaitable window, List<string> told)
+    {
+        var words = window switch
+        {
+            WelcomeBackView welcome => Counted(welcome),
+            GenericModalView modal => modal.BodyText.PlainText,
+            _ => "",
+        };
+        if (words.StartsWith("Your stamina is full at", StringComparison.Ordinal))
+        {
+            told.Add(words);
+            game.Photograph(window is WelcomeBackView ? "walk-full-welcome-back" : "walk-full-away-from-the-map");
+        }
+        return false;
+    }
+
+    /// <summary>The welcome back's words, once it has counted the walk and popped them in.</summary>
+    private string Counted(WelcomeBackView welcome)
+    {
+        var words = welcome.newStaminaSection.encouragementText;
+        game.Until(() => game.Find("5,000") is not null && words.Transform.LocalScale.X >= 1, "the count");
+        game.Host.StepSeconds(1);
+        return words.PlainText;
     }
 }

@@ -134,7 +134,7 @@ public sealed class WelcomeBackTests : IDisposable
         CollectTheFirstGift();
         // Back on a new day from a walk: the gift, which the return itself brings, the walk's tips that waited for it,
         // and the day's quests, one at a time, each once the last has closed. The walk ended while the gift was on
-        // show, so it is greeted at a later return.
+        // show, so no welcome back greets it, and the steps that the full meter dropped are told last.
         game.TapPhone("until morning");
         game.TapPhone("5,000 steps");
         // One of the day's quests is collected in place, and "Go" leads to the map.
@@ -145,6 +145,7 @@ public sealed class WelcomeBackTests : IDisposable
                 "GenericFTUEPopupView: Every step counts",
                 "GenericFTUEPopupView: Your stamina is full",
                 "DailyQuestsModalView: Daily Quests",
+                "GenericModalView: Steps lost",
             ],
             windows
         );

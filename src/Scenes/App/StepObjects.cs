@@ -33,6 +33,7 @@ public static class StepObjects
                 {
                     StamCurrencyRef = "currency/stamina",
                     TotalPhysicalStepsRef = "steps/total",
+                    StaminaCapVarRef = "steps/stamina-cap",
                     IsInstallFlowCompleted = isInstallFlowCompleted,
                     WelcomeBackViewRef = new(WelcomeBackScreen.Key),
                     FtueWelcomeBackQuest = new(DefinitionLibrary.IdOf<QuestDefinition>("first-steps/install")),

@@ -52,12 +52,22 @@ public partial class VanticEventHandler
     /// </summary>
     private static readonly List<ClientShouldDisplayViewAwaitableEvent> pendingRequests = [];
 
+    private static int requestsOnTheirWay;
+
+    /// <summary>
+    /// Whether a screen that the rules asked for is still to open, for windows that must wait their turn. One on show
+    /// no longer counts: a hint that stays until the player moves must not hold them back.
+    /// </summary>
+    public static bool HasRequestsOnTheirWay => requestsOnTheirWay > 0;
+
     private static async Task ShowRequestedViewAsync(ClientShouldDisplayViewAwaitableEvent request)
     {
         if (pendingRequests.Exists(pending => pending.AsksTheSameAs(request)))
             return;
         pendingRequests.Add(request);
         var reference = new ViewAssetReference(request.ViewAssetReference);
+        var onItsWay = true;
+        requestsOnTheirWay++;
         try
         {
             var template = await reference.LoadCached();
@@ -75,10 +85,14 @@ public partial class VanticEventHandler
             var view = ViewController.PushAwaitable(template);
             if (view is IVanticEventViewAwaitable<ClientShouldDisplayViewAwaitableEvent> wants)
                 wants.Init(request);
+            onItsWay = false;
+            requestsOnTheirWay--;
             await view.WaitForResult();
         }
         finally
         {
+            if (onItsWay)
+                requestsOnTheirWay--;
             pendingRequests.Remove(request);
             if (reference.Handle is { IsValid: true })
                 reference.ReleaseCached();

@@ -153,14 +153,15 @@ public sealed partial class StaminaController
         Trace("About to call GetStepsDelta");
         await GetStepsDelta();
         Trace("GetStepsDelta completed");
-        if (
-            !registeringInitialSteps
-            && totalStepsAccumulated >= 1
-            && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
-        )
+        if (!registeringInitialSteps && totalStepsAccumulated >= 1)
         {
-            OnShowWelcomeBackView(totalStepsAccumulated, prevBackgroundStaminaValue);
-            totalStepsAccumulated = 0;
+            if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore)
+            {
+                OnShowWelcomeBackView(totalStepsAccumulated, prevBackgroundStaminaValue);
+                totalStepsAccumulated = 0;
+            }
+            else
+                TellStepsLostAwayFromTheMap(totalStepsAccumulated, prevBackgroundStaminaValue);
         }
         registeringInitialSteps = false;
     }

@@ -18,6 +18,9 @@ public sealed partial class QuestLinesController
 
     private bool isDailyModalQueued;
 
+    /// <summary>Whether the dialog of the day's quests is waiting for its turn, for windows that must come after it.</summary>
+    public static bool IsDailyModalQueued => Instance is { isDailyModalQueued: true };
+
     /// <summary>"New" holds once a day's quests, and only while one of them is still to be collected.</summary>
     private static bool HasNewDailyQuests() =>
         SettingsStore.GetString(DailyModalShownKey) != DailyQuestsKey()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
@@ -12,20 +11,10 @@ public sealed partial class WelcomeBackView
 {
     private const int StreakBlockDays = 14;
 
-    /// <summary>
-    /// Said instead of a cheer when the walk brought more than the stamina cap holds: the rules turn steps into stamina
-    /// only as far as there is room, and drop the rest.
-    /// </summary>
-    private const string FullText =
-        "Your stamina is full at {0:N0}, so {1:N0} of these steps were lost. Spend some before your next walk.";
-
     private float? StaminaCap() =>
         newStaminaSection.staminaCapVarRef.Definition is { } cap
             ? VanticEventHandler.PlayerContext.CurrentValue?.GetValue(cap)?.Float
             : null;
-
-    /// <summary>The steps beyond the room that the meter had left before the walk, which became no stamina.</summary>
-    private int StepsLost(int steps, int cap) => Math.Max(0, steps - Math.Max(0, cap - oldTotalStamina));
 
     private async Task ConfigureViewAsync(
         int newStaminaForced,
@@ -68,10 +57,9 @@ public sealed partial class WelcomeBackView
                 OnCancelled();
                 return;
             }
+            // Said instead of a cheer when the walk brought more than the meter had room for.
             newStaminaSection.encouragementText.Text =
-                StaminaCap() is { } cap && StepsLost(steps, (int)cap) is > 0 and var lost
-                    ? string.Format(CultureInfo.InvariantCulture, FullText, cap, lost)
-                    : encouragementConfig.GetRandomMessage(steps);
+                FullMeterWords.For(steps, StaminaCap(), oldTotalStamina) ?? encouragementConfig.GetRandomMessage(steps);
             if (newStamina > 0)
             {
                 newStaminaSection.SceneObject.SetActive(true);

@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
+
+/// <summary>
+/// What a walk that brought more steps than the stamina meter had room for is told: the rules turn steps into stamina
+/// only as far as the cap, and drop the rest.
+/// </summary>
+public static class FullMeterWords
+{
+    public const string Title = "Steps lost";
+
+    private const string Text =
+        "Your stamina is full at {0:N0}, so {1:N0} of these steps were lost. Spend some before your next walk.";
+
+    /// <summary>The steps beyond the room that the meter had left before the walk, which became no stamina.</summary>
+    public static int StepsLost(int steps, int cap, int before) => Math.Max(0, steps - Math.Max(0, cap - before));
+
+    /// <summary>The words for a walk of so many steps from a balance, or none when every step found room or the cap is unknown.</summary>
+    public static string? For(int steps, float? cap, int before) =>
+        cap is { } full && StepsLost(steps, (int)full, before) is > 0 and var lost
+            ? string.Format(CultureInfo.InvariantCulture, Text, full, lost)
+            : null;
+}
