@@ -13,12 +13,15 @@ public static class FullMeterWords
     private const string Text =
         "Your stamina is full at {0:N0}, so {1:N0} of these steps were lost. Spend some before your next walk.";
 
+    private const string OneText =
+        "Your stamina is full at {0:N0}, so one of these steps was lost. Spend some before your next walk.";
+
     /// <summary>The steps beyond the room that the meter had left before the walk, which became no stamina.</summary>
     public static int StepsLost(int steps, int cap, int before) => Math.Max(0, steps - Math.Max(0, cap - before));
 
     /// <summary>The words for a walk of so many steps from a balance, or none when every step found room or the cap is unknown.</summary>
     public static string? For(int steps, float? cap, int before) =>
         cap is { } full && StepsLost(steps, (int)full, before) is > 0 and var lost
-            ? string.Format(CultureInfo.InvariantCulture, Text, full, lost)
+            ? string.Format(CultureInfo.InvariantCulture, lost == 1 ? OneText : Text, full, lost)
             : null;
 }
