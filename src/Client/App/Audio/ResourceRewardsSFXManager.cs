@@ -67,7 +67,7 @@ public sealed class ResourceRewardsSFXManager : Component
         var name = granted.CurrencyContext.Currency.DisplayName;
         var match = Array.FindIndex(sounds, known => (known.Currency?.DisplayName ?? known.DefaultName) == name);
         if (match < 0)
-            Log.Warn($"No specific SFX assigned for {name}");
+            Log.Warn("No specific SFX assigned");
         else
             AudioManager.Instance?.PlaySFX(sounds[match].Sound);
     }
