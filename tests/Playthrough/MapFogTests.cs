@@ -30,7 +30,8 @@ public sealed class MapFogTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static RectTransform Hint => Stage.FindByName("Open Ground")!.FindChild("Hint")!.RectTransform;
+    private static RectTransform Hint =>
+        Stage.FindByName("Open Ground", includeInactive: true)!.FindChild("Hint")!.RectTransform;
 
     private static bool Advised => Stage.FindByName("Open Ground") is { IsActiveSelf: true };
 

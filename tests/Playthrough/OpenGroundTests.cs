@@ -70,8 +70,8 @@ public sealed class OpenGroundTests : IDisposable
             Camera.Main!.WorldToScreen(bubble.Transform.Position + new Vector3(bubble.Size / 2, 0))
         );
         var words = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
-        var advice = Stage.FindByName("Open Ground")!.FindChild("Hint")!.RectTransform.ScreenRect;
         Assert.True(Advised);
+        var advice = Stage.FindByName("Open Ground")!.FindChild("Hint")!.RectTransform.ScreenRect;
         Assert.False(words.Overlaps(advice), $"Pip's words at {words} lie under the advice at {advice}");
         game.Host.Finish(pip.DialogueSystem.HideDialogue());
     }
