@@ -145,6 +145,28 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_choice_still_popping_in_chooses_it()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(
+            () =>
+                Stage<MonsterChoicesSubview>() is { IsActiveAndEnabled: true, StaminaBlastToggle: { } hidden }
+                && hidden.Transform.LocalScale.X == 0,
+            "the choices to wait to pop in"
+        );
+        var (choices, blast) = (Stage<MonsterChoicesSubview>()!, Stage<MonsterChoicesSubview>()!.StaminaBlastToggle!);
+        game.Until(() => choices.BattleToggle.Transform.LocalScale.X > 0.5f, "the first choice to pop in");
+        Assert.True(blast.Transform.LocalScale.X < 0.5f, "the blast still to pop in");
+        game.Host.Tap(blast.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find("Blast!") is not null, "the blast to be chosen");
+        game.Host.StepSeconds(2);
+        Assert.NotNull(game.Find("Blast!"));
+        Assert.Equal(EChoice.None, Stage<MonsterChoicesSubview>()!.FinalChoice);
+    }
+
+    [Fact]
     public void The_chase_asks_for_the_steps_that_the_encounter_offered()
     {
         game.SetStamina(1000);

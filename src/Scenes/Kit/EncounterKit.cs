@@ -44,6 +44,8 @@ public static class EncounterKit
         };
         var root = new SceneObject($"{title} Choice")
         {
+            // A tile pops in from nothing as the sheet opens; a tap on its place chooses it all the same.
+            new SteadyHitArea(),
             new SceneObject("Glow")
             {
                 RectTransform.Fill(new(-18, -18, -18, -18)),

@@ -147,13 +147,17 @@ public sealed partial class MonsterEncounterView : ViewAwaitable
 
     private async Task ShowChoicesSubview()
     {
-        await ChoicesSubview.Setup(monster);
+        // The set-up hides the sheet before its first wait and ends with the sheet's entrance, which the player must
+        // see: shown only afterwards, the sheet would stand there dead for that second and a half, and a tap meant
+        // for a choice would fall on the monster's finished line.
+        var setup = ChoicesSubview.Setup(monster);
         InitiationSubview.ResetDOF();
         InitiationSubview.SceneObject.SetActive(false);
         ChoicesSubview.SceneObject.SetActive(true);
         BattleSubview.SceneObject.SetActive(false);
         Show(FogEffect, true);
         Show(CleanMonsterEffect, false);
+        await setup;
         await ChoicesSubview.WaitForResult();
         choice = ChoicesSubview.FinalChoice;
         Show(FogEffect, false);
