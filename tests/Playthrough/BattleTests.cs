@@ -35,6 +35,7 @@ public sealed class BattleTests : IDisposable
         game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
         game.Photograph("battle-lesson");
         game.Tap("Drag to move");
+        var lessons = new List<float> { FernHollow.Engine.Time.Elapsed };
         game.Until(() => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
         game.Host.StepSeconds(1);
         game.Photograph("battle-fight");
@@ -53,10 +54,12 @@ public sealed class BattleTests : IDisposable
                 firstDrained = FernHollow.Engine.Objects.Stage.Find<WaveLabelVb>()!.Label.PlainText;
                 game.Photograph("battle-first-hit");
             }
-            if (game.Find("Tap to go on") is not null)
+            // A lesson of the fight: the finger lifts, and the press that starts the next drag sends the lesson away.
+            if (game.Find("Tap to go on") is not null && finger != Vector2.Zero)
             {
+                lessons.Add(FernHollow.Engine.Time.Elapsed);
                 game.Host.Touch(TouchPhase.Ended, finger);
-                game.Tap("Tap to go on");
+                finger = Vector2.Zero;
                 continue;
             }
             // Below the monster, where the stars go up into it; the challenger stands a little above the finger.
@@ -67,6 +70,12 @@ public sealed class BattleTests : IDisposable
         }
         game.Host.Touch(TouchPhase.Ended, finger);
         Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
+        // Moving, the first hit, dodging and the next wave: each lesson after the first is tried a while before the next.
+        Assert.Equal(4, lessons.Count);
+        Assert.All(
+            lessons.Zip(lessons.Skip(1), (last, next) => next - last),
+            gap => Assert.True(gap >= BattleTutorials.LessonGapSeconds, $"a lesson {gap:0.0} s after the last")
+        );
         Assert.Equal($"Wave 1/{manager.EnemyWaveCount}", firstDrained);
         Assert.True(manager.EnemyWaveCount > 1, "a battle of several waves");
         game.Until(

@@ -27,7 +27,7 @@ public static partial class BattleScreen
             "Keep the white ring clear of the monster's shots. Each one that lands costs health.",
             "art/icons/heart"
         ),
-        ("Summon", "Summons", "Your squad can lend you a skill. Pick one, then activate it.", "art/icons/monsters"),
+        ("Summon", "Summons", "Your squad can lend you a skill. Pick one, then activate it.", "art/icons/boost"),
     ];
 
     private static SceneObject PauseLayout(out SquadProgressSection squad)
@@ -118,7 +118,8 @@ public static partial class BattleScreen
             BattleTutorialPanel_DodgeBullets = panels[3],
             SkillTutorialPanel = panels[4],
         };
-        click.Add(new ButtonExtended { Colors = Widgets.PressTints, OnClick = { tutorials.OnClickDismiss } });
+        // The touch that sends a lesson away goes on to steer the explorer, so a player who starts to drag is heard.
+        click.Add(new ButtonExtended { Colors = Widgets.PressTints, OnDown = { tutorials.OnClickDismiss } });
         root = new SceneObject("Tutorials") { RectTransform.Fill(), tutorials, click, panels };
         return tutorials;
     }

@@ -4,9 +4,18 @@ using OstrelGames.Tavrin.Client.Battle.Enums;
 
 namespace OstrelGames.Tavrin.Client.Battle.UI;
 
-/// <summary>The panels of the tutorial battle. While one is up the game time stands still.</summary>
+/// <summary>
+/// The panels of the tutorial battle. While one is up the game time stands still. The lessons of the fight come one at
+/// a time: one asked for soon after the last went waits until the player has fought a while with what it taught.
+/// </summary>
 public sealed class BattleTutorials : Component
 {
+    /// <summary>Seconds of fighting between one lesson of the fight and the next.</summary>
+    public const float LessonGapSeconds = 3.5f;
+
+    private readonly Queue<SceneObject?> waiting = new();
+    private float foughtSinceLesson = LessonGapSeconds;
+
     public required SceneObject ClickArea { get; init; }
     public SceneObject? BattleTutorialPanel_MovePlayer { get; init; }
     public SceneObject? BattleTutorialPanel_ShootEnemy_1 { get; init; }
@@ -25,11 +34,11 @@ public sealed class BattleTutorials : Component
 
     public void ShowBattleTutorial_MovePlayer() => Show(BattleTutorialPanel_MovePlayer);
 
-    public void ShowBattleTutorial_ShootEnemy_1() => Show(BattleTutorialPanel_ShootEnemy_1);
+    public void ShowBattleTutorial_ShootEnemy_1() => ShowInTurn(BattleTutorialPanel_ShootEnemy_1);
 
-    public void ShowBattleTutorial_ShootEnemy_2() => Show(BattleTutorialPanel_ShootEnemy_2);
+    public void ShowBattleTutorial_ShootEnemy_2() => ShowInTurn(BattleTutorialPanel_ShootEnemy_2);
 
-    public void ShowBattleTutorial_DodgeBullets() => Show(BattleTutorialPanel_DodgeBullets);
+    public void ShowBattleTutorial_DodgeBullets() => ShowInTurn(BattleTutorialPanel_DodgeBullets);
 
     public void ShowSkillTutorial() => Show(SkillTutorialPanel);
 
@@ -39,6 +48,7 @@ public sealed class BattleTutorials : Component
         if (BattleManager.Instance is { CurrentBattleActionState: EBattleActionState.None } manager)
             manager.SetActionState(EBattleActionState.Intro);
         DisableTutorialPanels();
+        foughtSinceLesson = 0;
     }
 
     public void DisableTutorialPanels()
@@ -55,6 +65,26 @@ public sealed class BattleTutorials : Component
     }
 
     protected override void HandleCreated() => ClickArea.SetActive(false);
+
+    protected override void HandleFrame()
+    {
+        if (
+            ClickArea.IsActiveSelf
+            || BattleManager.Instance is not { CurrentBattleActionState: EBattleActionState.Battle }
+        )
+            return;
+        foughtSinceLesson += Time.DeltaTime;
+        if (foughtSinceLesson >= LessonGapSeconds && waiting.TryDequeue(out var panel))
+            Show(panel);
+    }
+
+    private void ShowInTurn(SceneObject? panel)
+    {
+        if (ClickArea.IsActiveSelf || foughtSinceLesson < LessonGapSeconds || waiting.Count > 0)
+            waiting.Enqueue(panel);
+        else
+            Show(panel);
+    }
 
     private void Show(SceneObject? panel)
     {
