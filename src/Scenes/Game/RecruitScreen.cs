@@ -204,6 +204,8 @@ public static class RecruitScreen
         );
         var (text, placeholder) = (Widgets.Text("", Theme.BodySize), Widgets.Text("Give it a name", Theme.BodySize));
         placeholder.Color = Theme.FadedInk;
+        var species = Widgets.Text("", Theme.BodySize, FontWeight.Bold);
+        (species.Color, species.Alignment) = (Theme.FadedInk, Alignment.Right);
         var field = new InputFieldExtended
         {
             Label = text,
@@ -221,6 +223,11 @@ public static class RecruitScreen
                 "Reveal Stage",
                 group,
                 new SceneObject("Rarity") { RectTransform.Top(72, inset: 40, sides: 360), rarities },
+                new SceneObject("Species", active: false)
+                {
+                    RectTransform.At(Alignment.TopRight, 300, 72, x: -Theme.Margin, y: -40),
+                    species,
+                },
                 new SceneObject("Name") { RectTransform.Top(110, inset: 130, sides: Theme.Margin), name },
                 new SceneObject("Custom Name")
                 {
@@ -255,6 +262,7 @@ public static class RecruitScreen
                     RarityObjects = rarities,
                     ContinueButton = proceed,
                     CustomNameInputField = field,
+                    SpeciesText = species,
                 }
             );
     }

@@ -25,4 +25,21 @@ public sealed class MonsterRevealTests : IDisposable
 
         Assert.Equal((shown, shown), (view.NameInputField.Text, view.CustomNameInputField.Text));
     }
+
+    [Fact]
+    public void A_name_given_on_the_card_becomes_its_title_and_puts_the_species_beside_the_rarity()
+    {
+        var monster = game.Meet();
+        var view = Stage.Add(RecruitScreen.Build()).GetInChildren<MonsterSubview>(includeInactive: true)!;
+        _ = view.Run(monster);
+        Assert.False(view.SpeciesText!.SceneObject.IsActiveSelf);
+
+        view.OnFinishEditName("  Hoppy ");
+        Assert.Equal(("Hoppy", "Plain"), (view.NameInputField.Text, view.SpeciesText.Text));
+        Assert.True(view.SpeciesText.SceneObject.IsActiveSelf);
+
+        view.OnFinishEditName(" ");
+        Assert.Equal("Plain", view.NameInputField.Text);
+        Assert.False(view.SpeciesText.SceneObject.IsActiveSelf);
+    }
 }

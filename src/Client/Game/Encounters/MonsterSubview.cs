@@ -31,6 +31,9 @@ public sealed class MonsterSubview : ViewAwaitable
     public GenericButton? InspectButton { get; init; }
     public required GenericButton ContinueButton { get; init; }
     public required InputFieldExtended CustomNameInputField { get; init; }
+
+    /// <summary>The species, beside the rarity, once the monster has a name of the player's own.</summary>
+    public Label? SpeciesText { get; init; }
     public GenericButton? EditSquadButton { get; init; }
     public ViewAssetReference? MonsterDirectoryRef { get; init; }
 
@@ -58,7 +61,7 @@ public sealed class MonsterSubview : ViewAwaitable
             ? recruited.DisplayName
             : recruited.CustomName;
         SetButtons(false);
-        NameInputField.Text = recruited.DisplayName;
+        ShowName(recruited);
         AttackLabel.Text = StatFigures.Text(recruited.Attack);
         DefenseLabel.Text = StatFigures.Text(recruited.Defense);
         var rarity = recruited.Rarity?.RarityType;
@@ -91,9 +94,20 @@ public sealed class MonsterSubview : ViewAwaitable
         var trimmed = newName.Trim();
         monster.CustomName = trimmed;
         CustomNameInputField.Text = trimmed.Length > 0 ? trimmed : monster.DisplayName;
+        ShowName(monster);
         // At once, so that the row around the field fits the new name before the next frame is drawn.
         if (CustomNameInputField.SceneObject.Parent?.RectTransform is { } row)
             LayoutSystem.Rebuild(row);
+    }
+
+    /// <summary>The title is the name the monster goes by, as on its page; a given name puts the species beside it.</summary>
+    private void ShowName(Monster shown)
+    {
+        NameInputField.Text = shown.DisplayName;
+        if (SpeciesText is null)
+            return;
+        SpeciesText.Text = shown.Definition.DisplayName;
+        SpeciesText.SceneObject.SetActive(!string.IsNullOrWhiteSpace(shown.CustomName));
     }
 
     protected override void HandleDestroyed()
