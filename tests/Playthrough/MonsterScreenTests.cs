@@ -102,8 +102,8 @@ public sealed class MonsterScreenTests : IDisposable
 
         game.Tap("Auto-fill");
         game.Until(() => Squad.CurrentSquadSize == 3 && Stage.FindByName("Squad Tutorial") is null);
-        // A squad member's card is greyed in the list, yet names its monster and says it walks in the squad, so it
-        // does not read as one not met; a free monster's card names it alone.
+        // A squad member's card stands in colour in the list, names its monster and says it walks in the squad, so it
+        // reads as neither locked nor not met; a free monster's card names it alone.
         game.Host.StepSeconds(0.5f);
         foreach (var entry in Entries)
         {
@@ -114,6 +114,7 @@ public sealed class MonsterScreenTests : IDisposable
                 .Select(label => label.PlainText);
             Assert.Contains(entry.Monster!.DisplayName, names);
             Assert.Equal(inSquad, names.Contains("In the squad"));
+            Assert.False(entry.Card!.Icon.IsGrey, $"{entry.Monster.DisplayName} greyed");
         }
         game.Photograph("monsters-in-squad");
         game.Tap("Edit Squad");
@@ -198,6 +199,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => slot.Quantity == 2 && ((EdibleCard)berry.Card!).Count.Text == "1");
         game.Until(() => Stage.Find<PowerupDetailsSection>()!.NewLevelText is { IsActiveAndEnabled: true, Text: "2" });
         game.Photograph("powerup");
+        Assert.True(Game.IsSeen(game.Find(MonsterPowerupScreen.MealsLine)!.SceneObject), "what a meal does");
         var preview = Stage.Find<PowerupDetailsSection>()!;
         var (attack, defence) = (preview.AttackText.Text, preview.DefenseText.Text);
         game.Tap("Feed");

@@ -15,7 +15,10 @@ public class MonsterInventoryItem : InventoryItem, ISquadEditingEntry
 
     public virtual bool IsSquadSlot => false;
 
-    /// <summary>Why the entry is grey, for its screen to say; none while the monster is free.</summary>
+    /// <summary>
+    /// What holds the monster, for its screen to say; none while it is free. A list that draws squad members in colour
+    /// still says that they walk in the squad.
+    /// </summary>
     public string? GreyedReason { get; set; }
 
     public bool IsStationed =>

@@ -91,7 +91,7 @@ public class MonsterInventoryView : InventoryView
             item.SetupFilteredStatus(
                 IsMonsterStationed(monster, checkSquad: GreySquadMonsters, checkBases: true, checkWorld: true)
             );
-            item.GreyedReason = WhyStationed(monster, checkSquad: GreySquadMonsters);
+            item.GreyedReason = WhyStationed(monster, checkSquad: true);
             item.Setup(monster, this, index);
             items.Add(item);
         }

@@ -57,8 +57,8 @@ public sealed class SquadView : Component
         }
         SquadAtkLabel.Text = SquadController.ShownSquadAtk.ToString("N0");
         SquadDefLabel.Text = SquadController.ShownSquadDef.ToString("N0");
-        if (SquadController.Squad?.SquadLeader?.Element is { } element)
-            SetElementImage(element);
+        // An emptied squad has no element to show: the leader's last one would linger.
+        SetElementImage(SquadController.Squad?.SquadLeader?.Element);
         var squad = SquadController.Squad;
         Log.Info(
             $"RefreshSquad completed - Current capacity: {squad?.CurrentSquadCapacity ?? 0}, Max capacity: {squad?.MaxPossibleSquadCapacity ?? 0}"

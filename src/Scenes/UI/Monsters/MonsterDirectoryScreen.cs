@@ -207,6 +207,8 @@ public static class MonsterDirectoryScreen
                 ItemRoot = cells,
                 ModifierBehavior = modifiers,
                 CanBlock = false,
+                // Grey reads as locked: the squad's own monsters stand in colour, their tag saying where they walk.
+                GreySquadMonsters = false,
                 EmptyState = grid.Add(
                     EmptyState(
                         "art/monsters/sproutle",

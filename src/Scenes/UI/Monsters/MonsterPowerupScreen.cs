@@ -22,6 +22,10 @@ public static class MonsterPowerupScreen
 
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
+    /// <summary>What feeding does, said under the meals, as nothing else on the screen says it.</summary>
+    public const string MealsLine =
+        "Each meal brings it nearer its next level. A monster fed to it leaves you for good.";
+
     public static SceneObject Build()
     {
         var title = Widgets.Lettering("Mealtime", Theme.TitleSize);
@@ -39,7 +43,7 @@ public static class MonsterPowerupScreen
         );
         // Four cards and their gaps fill the width between the margins.
         var grid = Grid(
-            RectTransform.Fill(new(Theme.Margin, 200, Theme.Margin, Top + PictureHeight + 470)),
+            RectTransform.Fill(new(Theme.Margin, 300, Theme.Margin, Top + PictureHeight + 470)),
             4,
             228,
             250,
@@ -68,6 +72,8 @@ public static class MonsterPowerupScreen
             place: RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: Theme.Margin)
         );
         confirm.Button.Interactable.Value = false;
+        var meals = Widgets.Body(MealsLine);
+        meals.Color = Theme.FadedInk;
         var view = new MonsterPowerupView
         {
             CanvasType = CanvasType.Main,
@@ -98,6 +104,7 @@ public static class MonsterPowerupScreen
             close.SceneObject,
             panel,
             grid,
+            new SceneObject("Meals Line") { RectTransform.Bottom(100, inset: 190, sides: Theme.Margin), meals },
             confirm.SceneObject,
             ring.SceneObject,
         };

@@ -65,8 +65,13 @@ public sealed partial class MonsterProfileView : ViewAwaitable
             index
         );
         Setup(monster, onlyShowOne: false);
-        var pages =
-            (SquadController.Squad?.CurrentSquadSize ?? 0) + monsterDirectory.MonsterInventory.CurrentItems.Count;
+        // A squad member stands in the list as well: the page turns only when there is another monster to turn to.
+        var pages = (SquadController.Squad?.AllSquadMembers ?? [])
+            .OfType<Monster>()
+            .Concat(monsterDirectory.MonsterInventory.CurrentItems.Select(entry => entry.Item).OfType<Monster>())
+            .Select(shown => shown.Context)
+            .Distinct()
+            .Count();
         NextButton.SetActive(pages > 1);
         PrevButton.SetActive(pages > 1);
     }
