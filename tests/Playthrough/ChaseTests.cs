@@ -57,11 +57,14 @@ public sealed class ChaseTests : IDisposable
         Assert.InRange(walked, 0.1f, 0.9f);
         Assert.Equal(walked, Stage.Find<ChaseFirstPersonController>()!.SliderValue, 0.001f);
 
-        // The first chase dims all but the back arrow, which answers its lesson and leaves for the map.
+        // The first chase dims all but the back arrow; its lesson stands clear of the monster's words, and a tap on the
+        // dimmed screen sends it away without pressing what lies beneath.
         Assert.NotNull(game.Find(ChaseScreen.LessonText));
         game.Photograph("chase-lesson");
-        game.Host.Tap(Stage.Find<ChaseView>()!.StepGoalText.RectTransform.ScreenRect.Center);
+        var lesson = game.Find(ChaseScreen.LessonText)!.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.False(lesson.Overlaps(Stage.Find<ChaseView>()!.DialogueBox.RectTransform.ScreenRect));
         game.Host.Tap(game.Find("Give Up")!.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find(ChaseScreen.LessonText) is null, "the lesson to go at a tap");
         game.Host.StepSeconds(1);
         Assert.Null(game.Find("Play On"));
         TapBack();

@@ -23,14 +23,25 @@ public static partial class ChaseScreen
             "tips/chase-tip-task",
             LessonText,
             raised: null,
-            // In the sky between the monster's words and the monster.
-            RectTransform.At(Alignment.TopLeft, 900, 180, x: 90, y: -490),
+            // Over the monster, well below its words, which may run to two lines.
+            RectTransform.At(Alignment.TopLeft, 900, 180, x: 90, y: -600),
             state: NavBar.EState.Chase,
             // Beside the arrow, its finger on it.
-            handPlace: RectTransform.At(Alignment.TopLeft, 120, 120, x: 50, y: 340),
+            handPlace: RectTransform.At(Alignment.TopLeft, 120, 120, x: 50, y: 450),
             spotlight: middle.Transform
         );
         back.OnClick.Add(overlay.CompleteQuest);
+        // As the battle's lessons do, a tap anywhere on the dimmed screen sends it away, and does nothing else.
+        // The cover itself is the overlay's to show and hide, so the tap is taken by what it holds and by the hint.
+        overlay.InputBlockers[0].Add(new SceneObject("Tap Away") { RectTransform.Fill(), new HitArea() });
+        foreach (
+            var taken in new[]
+            {
+                overlay.InputBlockers[0].FindChild("Tap Away")!,
+                overlay.SceneObject.FindChild("Hint")!,
+            }
+        )
+            taken.Add(new ButtonExtended { OnClick = { overlay.CompleteQuest } });
         overlay.SceneObject.Add(new LearntByWalking { Overlay = overlay });
         return overlay.SceneObject;
     }
