@@ -26,6 +26,16 @@ public class RecordReaderTests
         Assert.Equal(("Green fern", 4, Light.Shade), (fern.Name, fern.Height, fern.Light));
         Assert.Equal([1, 2, 3, 4], fern.Seeds);
         Assert.Equal(new Origin("garden.yaml", 4), RecordReader.OriginOf(fern));
+        Assert.Equal(
+            [new Origin("garden.yaml", 1), new Origin("garden.yaml", 4), null, null, null],
+            [
+                RecordReader.OriginOf(oak, "seeds"),
+                RecordReader.OriginOf(fern, "neighbour"),
+                RecordReader.OriginOf(oak, "colour"),
+                RecordReader.OriginOf(new object(), "seeds"),
+                RecordReader.OriginOf(new object()),
+            ]
+        );
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace FernHollow.Engine.Records;
 
@@ -14,9 +13,6 @@ public sealed partial class RecordReader(
     params IReadOnlyList<IShortForm> shortForms
 )
 {
-    private static readonly ConditionalWeakTable<object, Origin> Origins = [];
-    private static readonly ConditionalWeakTable<object, Dictionary<string, Origin>> FieldOrigins = [];
-
     private readonly OrderedDictionary<string, Node> entries = [];
     private readonly OrderedDictionary<string, object> records = [];
     private readonly Dictionary<string, Node> bodies = [];
@@ -26,11 +22,10 @@ public sealed partial class RecordReader(
     );
 
     /// <summary>Where an object that the reader made was written, for errors found only later.</summary>
-    public static Origin? OriginOf(object made) => Origins.TryGetValue(made, out var origin) ? origin : null;
+    public static Origin? OriginOf(object made) => Places.Of(made);
 
     /// <summary>Where the value of one authored field of a made object was written; null when it was not.</summary>
-    public static Origin? OriginOf(object made, string field) =>
-        FieldOrigins.TryGetValue(made, out var fields) ? fields.GetValueOrDefault(field) : null;
+    public static Origin? OriginOf(object made, string field) => Places.Of(made, field);
 
     /// <param name="file">The name that errors give.</param>
     /// <param name="key">The key that the file's records are known under.</param>
@@ -133,7 +128,7 @@ public sealed partial class RecordReader(
         if (type.IsAbstract || (!type.IsValueType && type.GetConstructor(AnyConstructor, []) is null))
             throw node.Error($"Expected a tag; here belongs {Names.InWords(type)}.");
         var made = Activator.CreateInstance(type, nonPublic: true)!;
-        Origins.Add(made, node.Origin);
+        Places.Note(made, node.Origin);
         return made;
     }
 
@@ -216,8 +211,7 @@ public sealed partial class RecordReader(
                 $"{KindOf(target.GetType())} has no field '{entry.Name}'.{Spelling.Hint(entry.Name, fields.Select(field => field.Name))}"
             );
         var value = Read(entry.Value, field.Type);
-        lock (FieldOrigins)
-            FieldOrigins.GetOrCreateValue(target)[field.Name] = entry.Value.Origin;
+        Places.Note(target, field.Name, entry.Value.Origin);
         try
         {
             field.Set(target, value);
