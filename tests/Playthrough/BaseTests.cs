@@ -205,6 +205,19 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Upgrade");
         game.Until(() => Stage.Find<BuildingDetailsView>()?.productionLabel.text.PlainText.Contains('»') is true);
+        // The preview's highlighted store is what the next level holds; back from it, what the sawmill holds now.
+        var page = Stage.Find<BuildingDetailsView>()!;
+        game.Until(() => page.maxCountText.PlainText == "80");
+        game.Host.Tap(
+            page.SceneObject.Subtree()
+                .First(node => node.Name == "close Button" && Game.IsSeen(node))
+                .Get<RectTransform>()!
+                .ScreenRect.Center
+        );
+        game.Until(() => !page.continueButton.SceneObject.IsActiveSelf);
+        Assert.Equal("40", page.maxCountText.PlainText);
+        game.Tap("Upgrade");
+        game.Until(() => page.maxCountText.PlainText == "80");
         game.Host.StepSeconds(1);
         game.Photograph("base-upgrade");
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
@@ -216,6 +229,7 @@ public sealed class BaseTests : IDisposable
         // The building's own rate is captioned as what it makes now.
         Assert.True(Game.IsSeen(game.Find("Makes")!.SceneObject));
         Assert.Equal("4/min", Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText);
+        Assert.Equal("80", Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText);
         // The next level costs more than the one just bought, and the page says so at once.
         game.Until(() => Stage.Find<BuildingDetailsView>()!.upgradeLabel.Labels is [{ ValueText.PlainText: "240" }]);
 
