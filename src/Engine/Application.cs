@@ -35,6 +35,9 @@ public static class Application
 
     public static bool IsQuitRequested { get; private set; }
 
+    /// <summary>True from the announcement of the way out on: what goes then goes because the program ends.</summary>
+    public static bool IsClosing { get; private set; }
+
     internal static bool HasWritesInFlight => !WritesInFlight.IsEmpty;
 
     /// <summary>Keeps the program from closing, for a while at least, until a write has ended. Safe from any thread.</summary>
@@ -69,6 +72,7 @@ public static class Application
     /// <summary>Tells the game that it is closing: focus loss, pause, then quit.</summary>
     internal static void AnnounceQuit()
     {
+        IsClosing = true;
         SetFocus(false);
         SetPaused(true);
         Stage.Broadcast(component => component.NotifyAppQuit());
@@ -81,7 +85,7 @@ public static class Application
         Quitting = null;
         WritesInFlight.Clear();
         IsFocused = true;
-        IsPaused = IsQuitRequested = false;
+        IsPaused = IsQuitRequested = IsClosing = false;
         TargetFrameRate = 60;
     }
 }

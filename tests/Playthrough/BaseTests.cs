@@ -46,9 +46,11 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base");
-        // At the base's own zoom no chip lies over another, or so close to it that the two read as one.
+        // At the base's own zoom no chip lies over another, or so close to it that the two read as one; the base
+        // opens over the island's middle, and no chip or sign stands cut at the screen's edge.
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 80f))));
+        AssertTheIslandCentredAndItsChipsWhole();
         // Dragged away, the view comes back over the base at a tap.
         var camera = CameraRoot.Current.Cam.Transform;
         game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.8f, 0.6f));
@@ -160,6 +162,12 @@ public sealed class BaseTests : IDisposable
         AssertAtTheFront(start);
         // The plots' prices fade back while a building looks for its place, and come back once it stands.
         Assert.Equal(ChipsStandAside.FadedAlpha, Stage.Find<ChipsStandAside>()!.Group.Alpha);
+        // The words send it to new land, and a plot, price and all, is no place for it: a tap there leaves it be.
+        var hint = game.Find("It takes new land: tap beside your island")!;
+        Assert.True(Game.IsSeen(hint.SceneObject) && !hint.Overflows);
+        game.Host.Tap(OnScreen(0, 0));
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
         game.Photograph("base-placement-start");
         game.Host.Tap(OnScreen(0, -1));
         game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == new TilePosition(0, -1));
@@ -178,18 +186,7 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Host.Tap(Stage.Find<RecenterButton>()!.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(1.2f);
-        var island = PlayerBaseController.PlayerBase!.AllTiles.Select(tile =>
-            OnScreen(tile.Position.X, tile.Position.Y)
-        );
-        Assert.InRange(
-            (island.Min(at => at.X) + island.Max(at => at.X)) / 2,
-            Screen.Width * 0.47f,
-            Screen.Width * 0.53f
-        );
-        Assert.All(
-            Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates),
-            plate => Assert.True(plate.X >= 0 && plate.XMax <= Screen.Width, $"{plate}")
-        );
+        AssertTheIslandCentredAndItsChipsWhole();
         game.Photograph("base-recentred");
 
         game.Host.StepSeconds(95);
@@ -205,6 +202,24 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Upgrade");
         game.Until(() => Stage.Find<BuildingDetailsView>()?.productionLabel.text.PlainText.Contains('»') is true);
+        // Zoomed in on the sawmill, the page shows no other structure's chip, whole or cut at the edge.
+        Assert.DoesNotContain(
+            Stage.FindAll<BaseTileInfoChip>(),
+            chip => Plates(chip).Any() && Game.IsSeen(chip.SceneObject)
+        );
+        // The preview's highlighted store is what the next level holds; back from it, what the sawmill holds now.
+        var page = Stage.Find<BuildingDetailsView>()!;
+        game.Until(() => page.maxCountText.PlainText == "80");
+        game.Host.Tap(
+            page.SceneObject.Subtree()
+                .First(node => node.Name == "close Button" && Game.IsSeen(node))
+                .Get<RectTransform>()!
+                .ScreenRect.Center
+        );
+        game.Until(() => !page.continueButton.SceneObject.IsActiveSelf);
+        Assert.Equal("40", page.maxCountText.PlainText);
+        game.Tap("Upgrade");
+        game.Until(() => page.maxCountText.PlainText == "80");
         game.Host.StepSeconds(1);
         game.Photograph("base-upgrade");
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
@@ -216,6 +231,7 @@ public sealed class BaseTests : IDisposable
         // The building's own rate is captioned as what it makes now.
         Assert.True(Game.IsSeen(game.Find("Makes")!.SceneObject));
         Assert.Equal("4/min", Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText);
+        Assert.Equal("80", Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText);
         // The next level costs more than the one just bought, and the page says so at once.
         game.Until(() => Stage.Find<BuildingDetailsView>()!.upgradeLabel.Labels is [{ ValueText.PlainText: "240" }]);
 
@@ -859,6 +875,32 @@ public sealed class BaseTests : IDisposable
             .OfType<SceneObject>()
             .Where(plate => plate.IsActiveSelf)
             .Select(plate => plate.RectTransform.ScreenRect);
+
+    /// <summary>The island stands in the middle of the view, and every chip on show lies whole on the screen.</summary>
+    private static void AssertTheIslandCentredAndItsChipsWhole()
+    {
+        var island = PlayerBaseController.PlayerBase!.AllTiles.Select(tile =>
+            OnScreen(tile.Position.X, tile.Position.Y)
+        );
+        Assert.InRange(
+            (island.Min(at => at.X) + island.Max(at => at.X)) / 2,
+            Screen.Width * 0.47f,
+            Screen.Width * 0.53f
+        );
+        Assert.All(
+            Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates),
+            plate => Assert.True(plate.X >= 0 && plate.XMax <= Screen.Width, $"{plate}")
+        );
+        // A plot's side corners stand half-way to the middles of the plots beside it along either row.
+        var grid = PlayerBaseWorldTileSelector.Current.NavigationTilemap;
+        var half = (grid.CellCenterToWorld(new(1, 0)).X - grid.CellCenterToWorld(new(0, 1)).X) / 2;
+        var corners = PlayerBaseController
+            .PlayerBase!.AllTiles.Select(tile => grid.CellCenterToWorld(new(tile.Position.X, tile.Position.Y)))
+            .SelectMany(middle => new[] { middle - Vector2.UnitX * half, middle + Vector2.UnitX * half })
+            .Select(corner => Camera.Main!.WorldToScreen(corner).X)
+            .ToList();
+        Assert.True(corners.Min() >= 0 && corners.Max() <= Screen.Width, $"{corners.Min()} to {corners.Max()}");
+    }
 
     private static Label NextCaption(StructureChip entry) =>
         entry

@@ -1,11 +1,18 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Logs;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Store;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
@@ -82,6 +89,126 @@ public sealed class BattleTests : IDisposable
             () => FernHollow.Engine.Objects.Stage.Find<MonsterRecruitSuccessView>() is not null,
             "the recruit screen"
         );
+    }
+
+    // Warnings that once came in every run of normal play: at a start, in a battle, at the base, in the store and at
+    // the close. Their texts stay for when something is truly amiss.
+    private static readonly string[] WarningsOfNormalPlay =
+    [
+        "The currentBaseContext does not have any tiles to refresh",
+        "ViewAwaitable: Cleanup called but this instance has already been destroyed!",
+        "StoreController: OnVanticRuntimeInstanceChanged - current is null",
+        "Player context not available for loading event state",
+        "MonsterFollower: OnPlayerContextChanged - current is null",
+        "[Restore] No chase in progress",
+        "DEBUG: BattleView.ConfigureMonster()",
+        "No specific SFX assigned",
+    ];
+
+    [Fact]
+    public void A_start_a_battle_the_base_the_store_and_a_close_give_none_of_the_warnings_of_normal_play()
+    {
+        AssertNoWarningsOfNormalPlay("the start");
+        game.SetStamina(1000);
+        game.Walk((Beside.X, Beside.Y));
+        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() =>
+            FernHollow.Engine.Objects.Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }
+        );
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Tap("Drag to move");
+        WinTheFight();
+        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Continue");
+        game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null, "the map");
+        game.CloseTheWindows();
+        AssertNoWarningsOfNormalPlay("the battle");
+
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.CloseTheWindows();
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // The vault stands ready a minute after the base opens; its page opens and closes by its cross.
+        game.Host.StepSeconds(65);
+        var vault = Camera.Main!.WorldToScreen(
+            PlayerBaseWorldTileSelector.Current.NavigationTilemap.CellCenterToWorld(new(1, 1))
+        );
+        game.Host.Tap(vault);
+        game.Host.StepSeconds(1);
+        if (Stage.Find<BuildingDetailsView>() is null)
+            game.Host.Tap(vault);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject), "the page");
+        game.Host.StepSeconds(1);
+        var close = Stage
+            .Find<BuildingDetailsView>()!
+            .SceneObject.Subtree()
+            .First(node => node.Name == "close Button" && Game.IsSeen(node));
+        game.Host.Tap(close.Get<RectTransform>()!.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null, "the page to close");
+        game.Host.StepSeconds(1);
+        AssertNoWarningsOfNormalPlay("the base");
+
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.CloseTheWindows();
+        game.Host.Finish(game.Player.Assets.GetCurrency(Currency("gem")).IncrementAsync(5));
+        game.Tap("Store");
+        game.Until(() =>
+            Stage.Find<StoreView>() is not null && NavBar.CurrentState.CurrentValue == NavBar.EState.Store
+        );
+        game.Host.StepSeconds(1);
+        var gems = game.Owned("gem");
+        game.Host.Tap(Stage.FindByName("refresh Button")!.Get<RectTransform>()!.ScreenRect.Center);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Host.StepSeconds(1);
+        game.Tap("Buy");
+        game.Until(() => game.Owned("gem") < gems && Stage.Find<PurchaseBundleModalView>() is null);
+        game.Host.StepSeconds(2);
+        AssertNoWarningsOfNormalPlay("the store");
+
+        game.Restart(_ => AssertNoWarningsOfNormalPlay("the close"));
+    }
+
+    private static void AssertNoWarningsOfNormalPlay(string when)
+    {
+        var found = LogHistory
+            .Lines.Where(line => line.Contains(" WARN ") && WarningsOfNormalPlay.Any(line.Contains))
+            .ToList();
+        Assert.True(found.Count == 0, $"{when}:\n{string.Join('\n', found)}");
+    }
+
+    private static VirtualCurrencyDefinition Currency(string name) =>
+        ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{name}").Definition!;
+
+    /// <summary>Drags the challenger under the monster until the fight is won, going on past each lesson.</summary>
+    private void WinTheFight()
+    {
+        game.Until(() => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        var manager = BattleManager.Current;
+        var finger = Vector2.Zero;
+        for (var frame = 0; frame < 60 * 90 && manager.CurrentBattleActionState != EBattleActionState.Win; frame++)
+        {
+            if (game.Find("Tap to go on") is not null)
+            {
+                game.Host.Touch(TouchPhase.Ended, finger);
+                game.Tap("Tap to go on");
+                finger = Vector2.Zero;
+                continue;
+            }
+            var next = Camera.Main!.WorldToScreen(new Vector2(manager.Enemy.Transform.Position.X, -11.5f));
+            game.Host.Touch(finger == Vector2.Zero ? TouchPhase.Began : TouchPhase.Moved, next);
+            finger = next;
+        }
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
     }
 
     /// <summary>How full each wave bar is, in the order the player reads them.</summary>

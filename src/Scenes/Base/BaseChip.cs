@@ -27,9 +27,9 @@ public static class BaseChip
     private const float CostsLeft = 12;
     private const float CostsRight = 50;
 
-    // The chip scales with the camera, and at the base's zoom a plot's diagonal neighbour stands only half a tile
-    // higher: drawn smaller than laid out, a chip clears the chips of its neighbours, and its figures read at caption size.
-    private const float BodyScale = 0.8f;
+    // The chip scales with the camera, and a plot's diagonal neighbour stands only half a tile higher: drawn smaller
+    // than laid out, a chip clears the chips of its neighbours, and at the base's zoom its figures read at caption size.
+    private const float BodyScale = 0.86f;
 
     private static readonly FigmaSwatch Border = Theme.Ink;
     private static readonly FigmaSwatch BorderFull = Theme.Sun.Lip;

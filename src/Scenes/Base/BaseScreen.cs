@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
@@ -21,6 +22,9 @@ public static class BaseScreen
 
     // As a share of the screen's shorter side: the whole base at its own zoom, with its edge in the soft rim.
     private const float BaseHoleRadius = 0.62f;
+
+    // Where the camera stands from the island's middle, in world units: a little below, so the island clears the buttons.
+    private static readonly Vector2 IslandFraming = new(0, -0.5f);
 
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
@@ -54,9 +58,11 @@ public static class BaseScreen
             confirmBuildGroup = confirmBuild,
             confirmMoveGroup = confirmMove,
             baseOrigin = BaseObjects.Origin,
-            camViewOffset = new(0, -0.5f, -25),
-            // Close enough that the chips' figures read at caption size, with the whole base still across the screen.
-            baseZoom = 11,
+            // The base opens over its vault, which stands half a plot left of the island's middle.
+            camViewOffset = new(1, 0, -25),
+            // Close enough that the chips' figures read at caption size, and far enough that the whole first island,
+            // four plots by three, lies across the screen, its corners too.
+            baseZoom = 13,
             onMoveStructureSFX = SoundEvent.Effect("move"),
             staminaCurrencyRef = "currency/stamina",
         };
@@ -76,7 +82,8 @@ public static class BaseScreen
                 "Confirm Build",
                 confirmBuild,
                 Blackout(),
-                Hint("Tap beside your island to place it, then build"),
+                // What the list builds takes new land; the plots' prices are built from their own ticks, and fade meanwhile.
+                Hint("It takes new land: tap beside your island"),
                 buildBack.SceneObject,
                 buildHere.SceneObject
             ),
@@ -96,8 +103,8 @@ public static class BaseScreen
     // Brings the camera back over the base after the player has dragged it away.
     private static SceneObject Home(PlayerBaseMainView view)
     {
-        var middle = new SceneObject("Middle of the Base") { new IslandMiddle { Offset = view.camViewOffset.XY() } };
-        middle.Transform.LocalPosition = view.baseOrigin + view.camViewOffset with { Z = 0 };
+        var middle = new SceneObject("Middle of the Base") { new IslandMiddle { Offset = IslandFraming } };
+        middle.Transform.LocalPosition = view.baseOrigin + new Vector3(IslandFraming, 0);
         var button = Widgets.GlyphButton(
             "recenter",
             Theme.Sky,

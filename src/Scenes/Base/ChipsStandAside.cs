@@ -8,7 +8,7 @@ namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// While a building is placed or moved, taps on the chips reach the cells beneath them, and the chips fade back, so
-/// that the plots' prices do not read as places to choose.
+/// that the plots' prices do not read as places to choose; while a building's page is open they are gone.
 /// </summary>
 public sealed class ChipsStandAside : Component
 {
@@ -24,7 +24,17 @@ public sealed class ChipsStandAside : Component
                     state
                     is PlayerBaseController.EState.BuildingPlacement
                         or PlayerBaseController.EState.BuildingMovement;
-                (Group.BlocksPointer, Group.Alpha) = (!aside, aside ? FadedAlpha : 1);
+                // A building's page zooms in on it, and the others' chips would stand cut at the screen's edges.
+                var away =
+                    state
+                    is PlayerBaseController.EState.BuildingDetails
+                        or PlayerBaseController.EState.CaretakerDetails;
+                (Group.BlocksPointer, Group.Alpha) = (
+                    !aside && !away,
+                    away ? 0
+                    : aside ? FadedAlpha
+                    : 1
+                );
             })
             .AddTo(this);
 }

@@ -66,9 +66,10 @@ public sealed class ResourceRewardsSFXManager : Component
         ];
         var name = granted.CurrencyContext.Currency.DisplayName;
         var match = Array.FindIndex(sounds, known => (known.Currency?.DisplayName ?? known.DefaultName) == name);
-        if (match < 0)
-            Log.Warn("No specific SFX assigned");
-        else
+        if (match >= 0)
             AudioManager.Instance?.PlaySFX(sounds[match].Sound);
+        // A currency kept out of view, such as the store's new deals, is nothing the player is to hear of.
+        else if (!granted.CurrencyContext.Currency.HiddenFromView)
+            Log.Warn("No specific SFX assigned");
     }
 }

@@ -108,7 +108,8 @@ public sealed partial class ChaseController
         }
         if (player.GetValue(inProgress)?.Boolean is not true)
         {
-            Log.Warn("[Restore] No chase in progress");
+            // Most starts have no chase to take up again: that is the usual case, not a warning.
+            Log.Info("[Restore] No chase in progress");
             return;
         }
         var id = (await player.GetQuestLineAsync(line))?.GetValue(chasedId);

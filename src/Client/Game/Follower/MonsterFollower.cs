@@ -156,7 +156,9 @@ public sealed partial class MonsterFollower : Component
         playerMovedSubscription = null;
         if (!current.IsValid())
         {
-            Log.Warn("MonsterFollower: OnPlayerContextChanged - current is null");
+            // Letting go of the player as the follower is destroyed is no lost player.
+            if (!IsDestroyed)
+                Log.Warn("MonsterFollower: OnPlayerContextChanged - current is null");
             return;
         }
         RenderMonsterFollower(SquadLeader).Forget();

@@ -164,6 +164,9 @@ public sealed partial class BuildingDetailsView
             maxCountText.Text = max?.ToString(CultureInfo.InvariantCulture) ?? "";
             return;
         }
+        // The highlighted store is read as the next level's, so it shows the copy's, as the vault's does.
+        if (PlayerBaseController.GetMaxResourceCountOfBaseTileContext(sandbox) is { } held)
+            maxCountText.Text = held.ToString(CultureInfo.InvariantCulture);
         var rate = PlayerBaseController.GetRatePerMinuteOfBaseTileContext(sandbox);
         if (rate is { } next)
             Log.Debug($"{Name} - Computed rate string: {next.ToString("F1", CultureInfo.InvariantCulture)}");
@@ -184,6 +187,8 @@ public sealed partial class BuildingDetailsView
         nextLevelImage.SetActive(false);
         nextLevelText.SceneObject.SetActive(false);
         productionLabel.SetPreviewUpgradeRate(null);
+        // Back from the preview, the store is today's again.
+        SetupMaxCountTextLabelAsync();
         openInventoryButton.SceneObject.SetActive(Occupant is null && monsterInventory is not null);
         removeMonsterButton.SceneObject.SetActive(Occupant is not null);
     }

@@ -190,6 +190,8 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
             .TweenAnchoredPosition(new(0, -subnavDefaultHeight), SlideSeconds)
             .OnComplete(() =>
             {
+                // The bar's change back to the base is this closing's own, and must not also finish the screen.
+                navBarSubscription?.Dispose();
                 PlayerBaseController.State.Value = PlayerBaseController.EState.Main;
                 NavBar.SetState(NavBar.EState.Base).Forget();
                 base.OnCancelled();

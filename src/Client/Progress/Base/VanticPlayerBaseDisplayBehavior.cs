@@ -71,7 +71,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
 
     public void RefreshAllBaseTiles(bool force) => RefreshAllBaseTilesAsync(force).Forget();
 
-    protected override void HandleEnabled() => RefreshAllBaseTilesAsync(false).Forget();
+    protected override void HandleEnabled() => RefreshIfBaseShown();
 
     protected override void HandleStarted() => StartDisplay();
 
@@ -234,7 +234,15 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
         }
     }
 
-    private void OnPlayerBaseContextChangedHandler(IPlayerBaseContext _) => RefreshAllBaseTilesAsync(false).Forget();
+    private void OnPlayerBaseContextChangedHandler(IPlayerBaseContext _) => RefreshIfBaseShown();
+
+    // Before the player's base has come there is nothing to redraw, and nothing amiss: the base is drawn whole when it
+    // comes. Only a base that has come and holds no structure is worth the warning.
+    private void RefreshIfBaseShown()
+    {
+        if (currentBaseContext is not null)
+            RefreshAllBaseTilesAsync(false).Forget();
+    }
 
     private void OnBaseWorldVisibleChanged(bool visible)
     {

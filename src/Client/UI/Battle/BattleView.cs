@@ -50,7 +50,8 @@ public sealed partial class BattleView : ViewAwaitable
     public void ConfigureMonster(Monster? monster, bool isBoosted)
     {
         (this.monster, isBattleBoosted) = (monster, isBoosted);
-        log.Warn($"DEBUG: BattleView.ConfigureMonster() - isBoosted: {isBoosted}");
+        // A trace of every battle's set-up, which is a debug line and no warning.
+        log.Debug($"DEBUG: BattleView.ConfigureMonster() - isBoosted: {isBoosted}");
         CreateBattleManagerAsync().Forget();
     }
 

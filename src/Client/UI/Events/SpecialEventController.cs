@@ -81,7 +81,9 @@ public sealed partial class SpecialEventController : Singleton<SpecialEventContr
     protected override void ClaimInstance()
     {
         base.ClaimInstance();
-        LoadEventStateFromVantic();
+        // At a start there is no player yet, which is no fault: the state is read when the player comes.
+        if (Player is not null)
+            LoadEventStateFromVantic();
     }
 
     protected override void HandleEnabled()

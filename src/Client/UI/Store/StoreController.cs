@@ -71,11 +71,13 @@ public sealed partial class StoreController : Singleton<StoreController>
         log.InfoFormat("{0}: {1}", nameof(StoreController), nameof(OnVanticRuntimeInstanceChanged));
         if (current is null || current.IsDestroyed)
         {
-            log.WarnFormat(
-                "{0}: {1} - current is null",
-                nameof(StoreController),
-                nameof(OnVanticRuntimeInstanceChanged)
-            );
+            // When the game closes the host goes with everything else; only a host lost while the game runs is a fault.
+            if (!FernHollow.Engine.Application.IsClosing)
+                log.WarnFormat(
+                    "{0}: {1} - current is null",
+                    nameof(StoreController),
+                    nameof(OnVanticRuntimeInstanceChanged)
+                );
             VanticContext.Value = null;
             return;
         }
