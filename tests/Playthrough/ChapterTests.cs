@@ -58,7 +58,7 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
 
         game.SetStamina(60000);
-        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 50, UtcTimestamp.Now)));
         game.Until(() => game.Find("Your stamina is full") is not null);
         game.Host.StepSeconds(1);
         Assert.NotNull(
@@ -93,7 +93,7 @@ public sealed class ChapterTests : IDisposable
     public void A_player_who_stays_in_the_meadow_is_offered_the_way_to_the_woods_on_a_later_return()
     {
         // The chapter asks for a walk as well as open tiles.
-        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 50, UtcTimestamp.Now)));
         FinishTheMeadow(photograph: false);
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
@@ -125,7 +125,7 @@ public sealed class ChapterTests : IDisposable
     [Fact]
     public void Finishing_the_woods_asks_once_for_a_rating()
     {
-        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 50, UtcTimestamp.Now)));
         FinishTheMeadow(photograph: false);
         game.Tap("Travel");
         EnterTheWoods(photograph: false);
