@@ -58,17 +58,14 @@ public sealed class WalkBackTests : IDisposable
         );
         Assert.Equal([AllLost, AllLost], told);
 
-        // A first stroll brings a neighbour's words, which come first.
+        // A first stroll off the map brings no neighbour over the screen: she waits for the player on the map.
         game.TapPhone("1,000 steps");
-        Assert.Equal(
-            ["DialogueEncounterView", "GenericModalView: Steps lost"],
-            game.CloseTheWindows(window => Read(window, told))
-        );
+        Assert.Equal(["GenericModalView: Steps lost"], game.CloseTheWindows(window => Read(window, told)));
         Assert.Equal(
             "Steps fill your stamina only up to 5,000, so 1,000 of these steps were lost. Spend some before your next walk.",
             told[^1]
         );
-        Assert.Equal(stamina + game.QuestTaskReward("meet-marigold/meet", "stamina"), game.Owned("stamina"));
+        Assert.Equal(stamina, game.Owned("stamina"));
     }
 
     /// <summary>Notes the full meter's words where a window shows them, and leaves the answer to the usual way.</summary>
