@@ -96,7 +96,7 @@ public sealed class ChapterTests : IDisposable
     public void A_player_who_stays_in_the_meadow_is_offered_the_way_to_the_woods_on_a_later_return()
     {
         // The chapter asks for a walk as well as open tiles.
-        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 50, UtcTimestamp.Now)));
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         FinishTheMeadow(photograph: false);
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
@@ -128,7 +128,7 @@ public sealed class ChapterTests : IDisposable
     [Fact]
     public void Finishing_the_woods_asks_once_for_a_rating()
     {
-        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 50, UtcTimestamp.Now)));
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         FinishTheMeadow(photograph: false);
         game.Tap("Travel");
         EnterTheWoods(photograph: false);

@@ -20,7 +20,7 @@ public sealed class DialogueTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Marigold_greets_the_first_step_after_a_walk_line_by_line_and_then_leaves_the_map_free_for_good()
+    public void Marigold_greets_the_first_step_after_a_stroll_line_by_line_and_then_leaves_the_map_free_for_good()
     {
         ComeBackFromAStroll();
         game.Until(() => game.Find(Hello) is not null, "her first line typed out");
