@@ -19,14 +19,17 @@ public sealed partial class StaminaController
     /// <summary>The welcome back waits until the player has completed this quest.</summary>
     public QuestDefinitionVanticReference? FtueWelcomeBackQuest { get; init; }
 
-    /// <summary>Counts the walks' welcome backs still to open or on show, and the resumes that may bring one.</summary>
-    private static int welcomeBacksOnTheirWay;
+    /// <summary>
+    /// Counts the walks' welcome backs still to open or on show, and the resumes that may bring one. It is the
+    /// scene's, so that a game torn down while one waits leaves nothing behind for the next.
+    /// </summary>
+    private int welcomeBacksOnTheirWay;
 
     /// <summary>
     /// Whether a walk's welcome back is still to open or on show. The windows that the walk's steps asked for, such
     /// as its tips and a neighbour's words, speak of what it shows, so they wait for it to close.
     /// </summary>
-    public static bool IsWelcomeBackOnItsWay => welcomeBacksOnTheirWay > 0;
+    public static bool IsWelcomeBackOnItsWay => Instance is { welcomeBacksOnTheirWay: > 0 };
 
     public void OnShowWelcomeBackView(int newStepsAccumulated, int prevStamina)
     {
