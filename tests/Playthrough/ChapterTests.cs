@@ -58,7 +58,8 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
 
         game.SetStamina(60000);
-        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        // A few steps walked in the game into a full meter bring the lesson.
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 50, UtcTimestamp.Now)));
         game.Until(() => game.Find("Your stamina is full") is not null);
         game.Host.StepSeconds(1);
         Assert.NotNull(
@@ -68,6 +69,8 @@ public sealed class ChapterTests : IDisposable
         );
         game.Photograph("tip-stamina-full");
         game.Tap("Got it");
+        // The meadow's walking quest wants steps of its own.
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
 
         FinishTheMeadow(photograph: true);
         game.Tap("Travel");

@@ -20,7 +20,7 @@ public sealed class DialogueTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Marigold_greets_a_first_stroll_line_by_line_and_then_leaves_the_map_free_for_good()
+    public void Marigold_greets_the_first_step_after_a_stroll_line_by_line_and_then_leaves_the_map_free_for_good()
     {
         ComeBackFromAStroll();
         game.Until(() => game.Find(Hello) is not null, "her first line typed out");
@@ -33,14 +33,14 @@ public sealed class DialogueTests : IDisposable
         game.Tap("Marigold");
         LeavesTheMapFree();
         Game.AssertNoWarningsOfAFault();
-        // The greeting's toast slides up from behind the navigation bar: photograph it once it has arrived.
-        game.Until(() => Stage.FindAll<QuestToast>().Count > 0, "the greeting's toast");
-        game.Host.StepSeconds(Stage.FindAll<QuestToast>()[0].SlideInDuration);
+        game.Host.StepSeconds(1);
         game.Photograph("dialogue-marigold-after");
 
         game.Restart();
         game.Enter();
         game.TapPhone("1,000 steps");
+        game.CloseTheWindows();
+        game.Walk((4, 4));
         game.Host.StepSeconds(3);
         Assert.Null(Stage.Find<DialogueEncounterView>());
     }
@@ -53,11 +53,16 @@ public sealed class DialogueTests : IDisposable
         LeavesTheMapFree();
     }
 
-    // A stroll this short earns no welcome back, so she is the first thing on screen.
+    // She waits for the windows of the return, and meets the player at their first step on the map.
     private void ComeBackFromAStroll()
     {
         game.TapPhone("1,000 steps");
-        game.Until(() => Stage.Find<DialogueEncounterView>() is not null);
+        game.CloseTheWindows();
+        Assert.Null(Stage.Find<DialogueEncounterView>());
+        game.Settle();
+        // A step across the open clearing beside the start, which opens no tile.
+        game.Host.Tap(Game.OnScreen(3, 4));
+        game.Until(() => Stage.Find<DialogueEncounterView>() is not null, "Marigold at the first step");
     }
 
     private void LeavesTheMapFree()

@@ -108,7 +108,29 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(coins, game.Owned("coin"));
         game.Until(() => Stage.Find<StoreCategoryFeatured>() is { } rebuilt && !ReferenceEquals(rebuilt, shelf));
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
-        game.Until(() => DealPrice() != deal, "another deal on the shelf");
+        // The new deals are no currency the player holds, so no card tells of them as of something gained.
+        var told = new HashSet<string>();
+        game.Until(
+            () =>
+            {
+                told.UnionWith(
+                    Stage
+                        .Find<ResourceWallet>()!
+                        .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                        .Select(card => card.DisplayName)
+                );
+                return DealPrice() != deal;
+            },
+            "another deal on the shelf"
+        );
+        game.Host.StepSeconds(1);
+        told.UnionWith(
+            Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Select(card => card.DisplayName)
+        );
+        Assert.DoesNotContain("New Deals", told);
         game.Photograph("store-new-deals");
     }
 

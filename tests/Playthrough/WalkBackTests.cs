@@ -10,7 +10,7 @@ namespace FernHollow.Playthrough;
 public sealed class WalkBackTests : IDisposable
 {
     private const string AllLost =
-        "Your stamina is full at 5,000, so 5,000 of these steps were lost. Spend some before your next walk.";
+        "Steps fill your stamina only up to 5,000, so 5,000 of these steps were lost. Spend some before your next walk.";
 
     private readonly Game game = new();
 
@@ -22,15 +22,9 @@ public sealed class WalkBackTests : IDisposable
     public void Back_from_a_first_long_walk_each_window_comes_once_and_alone()
     {
         game.TapPhone("5,000 steps");
-        // The walk's tips come together, as the rules ask for them at once; the welcome back waits until they are read.
-        Assert.Equal(
-            [
-                "GenericFTUEPopupView: Every step counts",
-                "GenericFTUEPopupView: Your stamina is full",
-                "WelcomeBackView",
-            ],
-            game.CloseTheWindows()
-        );
+        // The welcome back comes first, and the walk's tip, which speaks of it, after it. The welcome back says itself
+        // what a full meter dropped, so no tip of the full meter repeats it.
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
     }
 
     [Fact]
@@ -40,14 +34,10 @@ public sealed class WalkBackTests : IDisposable
         game.SetStamina(6000);
         var told = new List<string>();
 
-        // On the map the welcome back says it in place of a cheer, after the walk's tips.
+        // On the map the welcome back says it in place of a cheer, before the walk's tip.
         game.TapPhone("5,000 steps");
         Assert.Equal(
-            [
-                "GenericFTUEPopupView: Every step counts",
-                "GenericFTUEPopupView: Your stamina is full",
-                "WelcomeBackView",
-            ],
+            ["WelcomeBackView", "GenericFTUEPopupView: Every step counts"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLost], told);
@@ -68,17 +58,14 @@ public sealed class WalkBackTests : IDisposable
         );
         Assert.Equal([AllLost, AllLost], told);
 
-        // A first stroll brings a neighbour's words, which come first.
+        // A first stroll off the map brings no neighbour over the screen: she waits for the player on the map.
         game.TapPhone("1,000 steps");
+        Assert.Equal(["GenericModalView: Steps lost"], game.CloseTheWindows(window => Read(window, told)));
         Assert.Equal(
-            ["DialogueEncounterView", "GenericModalView: Steps lost"],
-            game.CloseTheWindows(window => Read(window, told))
-        );
-        Assert.Equal(
-            "Your stamina is full at 5,000, so 1,000 of these steps were lost. Spend some before your next walk.",
+            "Steps fill your stamina only up to 5,000, so 1,000 of these steps were lost. Spend some before your next walk.",
             told[^1]
         );
-        Assert.Equal(stamina + game.QuestTaskReward("meet-marigold/meet", "stamina"), game.Owned("stamina"));
+        Assert.Equal(stamina, game.Owned("stamina"));
     }
 
     /// <summary>Notes the full meter's words where a window shows them, and leaves the answer to the usual way.</summary>
@@ -90,7 +77,7 @@ public sealed class WalkBackTests : IDisposable
             GenericModalView modal => modal.BodyText.PlainText,
             _ => "",
         };
-        if (words.StartsWith("Your stamina is full at", StringComparison.Ordinal))
+        if (words.StartsWith("Steps fill your stamina only up to", StringComparison.Ordinal))
         {
             told.Add(words);
             game.Photograph(window is WelcomeBackView ? "walk-full-welcome-back" : "walk-full-away-from-the-map");

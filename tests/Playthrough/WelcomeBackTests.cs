@@ -40,16 +40,15 @@ public sealed class WelcomeBackTests : IDisposable
             shown = value;
         });
         game.TapPhone("5,000 steps");
-        // The tips that the walk brings come first, and the welcome back waits until they are read.
-        AnswerTheTips("Every step counts", "Your stamina is full");
-        var tipped = game.Owned("stamina");
+        // The welcome back comes first; the tip that the walk brings waits until it has gone.
         NoEmptyRingStandsBeforeTheCount();
+        Assert.False(GenericFTUEPopupView.AnyExists);
         CollectStandsCentredTillTheSharePops();
         WaitForTheCount();
         // The walk brought more than the cap holds, and the welcome back says how many steps it dropped instead of cheering.
         Assert.NotNull(
             game.Find(
-                $"Your stamina is full at 5,000, so {before.ToString("N0", CultureInfo.InvariantCulture)} of these steps were lost. Spend some before your next walk."
+                $"Steps fill your stamina only up to 5,000, so {before.ToString("N0", CultureInfo.InvariantCulture)} of these steps were lost. Spend some before your next walk."
             )
         );
         game.Photograph("welcome-back");
@@ -67,7 +66,7 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(game.Owned("stamina").ToString(CultureInfo.InvariantCulture), meter.Text.Text);
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
-        Assert.Equal(tipped, walked);
+        AnswerTheTips("Every step counts");
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Task was canceled on Stamina Pop-up"));
 
         // The day's quests came with the gift: this return has none to announce, and no window follows.
@@ -117,12 +116,10 @@ public sealed class WelcomeBackTests : IDisposable
         CollectTheGift("Day 2", "daily-login-day-2");
         Assert.Equal(stamina + 400, game.Owned("stamina"));
 
-        // The same day again: the walk is welcomed, after its tips, and no gift follows.
-        coins = game.Owned("coin");
+        // The same day again: the walk is welcomed, then comes its tip, and no gift follows.
         game.TapPhone("5,000 steps");
-        AnswerTheTips("Every step counts", "Your stamina is full");
         coins = game.Owned("coin");
-        CollectOnceCounted();
+        CollectOnceCounted(tip: "Every step counts");
         game.Host.StepSeconds(5);
         Assert.Null(Stage.Find<WelcomeBackView>());
         Assert.Equal(coins, game.Owned("coin"));
@@ -143,7 +140,6 @@ public sealed class WelcomeBackTests : IDisposable
             [
                 "WelcomeBackView: the gift",
                 "GenericFTUEPopupView: Every step counts",
-                "GenericFTUEPopupView: Your stamina is full",
                 "DailyQuestsModalView: Daily Quests",
                 "GenericModalView: Steps lost",
             ],
@@ -238,11 +234,13 @@ public sealed class WelcomeBackTests : IDisposable
         game.Host.StepSeconds(1.5f);
     }
 
-    private void CollectOnceCounted(string count = "5,000")
+    private void CollectOnceCounted(string count = "5,000", string? tip = null)
     {
         WaitForTheCount(count);
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        if (tip is not null)
+            AnswerTheTips(tip);
         // The day's quests were announced with the day's first welcome back, and are not announced again.
         game.Host.StepSeconds(4);
         Assert.Empty(Stage.FindAll<DailyQuestsModalView>());

@@ -10,7 +10,7 @@ public static class LifetimeMessages
         ["Past a hundred steps! The fog is already curious.", "Your boots are warming up nicely."],
         ["Over five hundred steps: a proper little stroll.", "The path remembers you now."],
         ["Past a thousand steps! That's a real walk.", "Look how far you've come already."],
-        ["Over four thousand steps. The sprouts are impressed.", "Your stride is getting steady."],
+        ["Thousands of steps now. The sprouts are impressed.", "Your stride is getting steady."],
         ["Past six thousand steps: round the meadow and back.", "A fine day's wander."],
         ["Over ten thousand steps! Legendary legs.", "That's a whole day of walking. Well done!"],
         ["Past twenty thousand steps. The woods know your name.", "You walk like the wind through the pines."],

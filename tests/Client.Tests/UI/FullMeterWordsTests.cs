@@ -18,4 +18,14 @@ public sealed class FullMeterWordsTests
         else
             Assert.Contains(said, words);
     }
+
+    [Fact]
+    public void A_meter_that_rewards_lifted_past_its_cap_is_not_said_to_be_full_at_the_cap()
+    {
+        // 6,154 of 5,000: the words speak of what steps fill, which holds here too.
+        Assert.Equal(
+            "Steps fill your stamina only up to 5,000, so 200 of these steps were lost. Spend some before your next walk.",
+            FullMeterWords.For(200, 5000f, 6154)
+        );
+    }
 }

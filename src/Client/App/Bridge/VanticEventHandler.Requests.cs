@@ -1,4 +1,5 @@
 using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
@@ -76,7 +77,14 @@ public partial class VanticEventHandler
             if (Instance?.ForceShowPanelRef?.Definition is { } force && request.GetValue(force))
                 await Scheduler.NextFrame();
             else
+            {
                 await Scheduler.WaitUntil(CanViewAwaitableBeDisplayedYet);
+                // A walk's welcome back goes first: the tips and words that its steps asked for speak of it.
+                if (StaminaController.IsWelcomeBackOnItsWay)
+                    await Scheduler.WaitUntil(() =>
+                        !StaminaController.IsWelcomeBackOnItsWay && CanViewAwaitableBeDisplayedYet()
+                    );
+            }
             if (ViewController.Instance is null)
             {
                 Log.Warn($"No view controller shows {request.ViewAssetReference}.");

@@ -150,18 +150,33 @@ public sealed partial class StaminaController
                 $"Skipping ClientFocusRegainedEvent - registeringInitialSteps: {registeringInitialSteps}, currentPlayerContext.IsValid(): {currentPlayerContext.IsValid()}"
             );
         Log.Info($"OnRegainFocusAsync - prevBackgroundStaminaValue: {prevBackgroundStaminaValue}");
-        Trace("About to call GetStepsDelta");
-        await GetStepsDelta();
-        Trace("GetStepsDelta completed");
-        if (!registeringInitialSteps && totalStepsAccumulated >= 1)
+        // The steps about to be registered ask for their tips at once; on the map those wait for the welcome back.
+        var mayGreet =
+            !registeringInitialSteps
+            && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+            && IsFtueWelcomeBackQuestCompleted(currentPlayerContext!);
+        if (mayGreet)
+            welcomeBacksOnTheirWay++;
+        try
         {
-            if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore)
+            Trace("About to call GetStepsDelta");
+            await GetStepsDelta();
+            Trace("GetStepsDelta completed");
+            if (!registeringInitialSteps && totalStepsAccumulated >= 1)
             {
-                OnShowWelcomeBackView(totalStepsAccumulated, prevBackgroundStaminaValue);
-                totalStepsAccumulated = 0;
+                if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore)
+                {
+                    OnShowWelcomeBackView(totalStepsAccumulated, prevBackgroundStaminaValue);
+                    totalStepsAccumulated = 0;
+                }
+                else
+                    TellStepsLostAwayFromTheMap(totalStepsAccumulated, prevBackgroundStaminaValue);
             }
-            else
-                TellStepsLostAwayFromTheMap(totalStepsAccumulated, prevBackgroundStaminaValue);
+        }
+        finally
+        {
+            if (mayGreet)
+                welcomeBacksOnTheirWay--;
         }
         registeringInitialSteps = false;
     }

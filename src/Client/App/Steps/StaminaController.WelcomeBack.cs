@@ -19,10 +19,42 @@ public sealed partial class StaminaController
     /// <summary>The welcome back waits until the player has completed this quest.</summary>
     public QuestDefinitionVanticReference? FtueWelcomeBackQuest { get; init; }
 
+    /// <summary>
+    /// Counts the walks' welcome backs still to open or on show, and the resumes that may bring one. It is the
+    /// scene's, so that a game torn down while one waits leaves nothing behind for the next.
+    /// </summary>
+    private int welcomeBacksOnTheirWay;
+
+    /// <summary>
+    /// Whether a walk's welcome back is still to open or on show. The windows that the walk's steps asked for, such
+    /// as its tips and a neighbour's words, speak of what it shows, so they wait for it to close.
+    /// </summary>
+    public static bool IsWelcomeBackOnItsWay => Instance is { welcomeBacksOnTheirWay: > 0 };
+
     public void OnShowWelcomeBackView(int newStepsAccumulated, int prevStamina)
     {
         if (WelcomeBackViewRef is { } view)
-            ShowWelcomeBackViewAsync(newStepsAccumulated, prevStamina, view).Forget();
+            GreetAsync(newStepsAccumulated, prevStamina, view).Forget();
+    }
+
+    /// <summary>
+    /// Holds the windows back while the welcome back shows, unless the first-time quest still holds it back: the
+    /// windows that complete that quest must not wait for it.
+    /// </summary>
+    private async Task GreetAsync(int newStepsAccumulated, int prevStamina, ViewAssetReference view)
+    {
+        var first = currentPlayerContext is { } player && IsFtueWelcomeBackQuestCompleted(player);
+        if (first)
+            welcomeBacksOnTheirWay++;
+        try
+        {
+            await ShowWelcomeBackViewAsync(newStepsAccumulated, prevStamina, view);
+        }
+        finally
+        {
+            if (first)
+                welcomeBacksOnTheirWay--;
+        }
     }
 
     private static async Task ShowWelcomeBackViewAsync(

@@ -50,7 +50,7 @@ public sealed class ResourceWallet : Component
     private static Observable<CurrencyGrantedToPlayerEvent> CurrencyGrants =>
         VanticEventHandler
             .PlayerContext.ObserveVanticEvent<CurrencyGrantedToPlayerEvent>()
-            .Where(grant => grant.AddedAmount > 0);
+            .Where(grant => grant.AddedAmount > 0 && !grant.CurrencyContext.Currency.HiddenFromView);
 
     private static Observable<ItemGrantedToPlayerEvent> ItemGrants =>
         VanticEventHandler

@@ -4,17 +4,18 @@ namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
 
 /// <summary>
 /// What a walk that brought more steps than the stamina meter had room for is told: the rules turn steps into stamina
-/// only as far as the cap, and drop the rest.
+/// only as far as the cap, and drop the rest. Rewards may have lifted the meter past the cap, so the words speak of
+/// what steps fill, not of a meter that reads its cap.
 /// </summary>
 public static class FullMeterWords
 {
     public const string Title = "Steps lost";
 
     private const string Text =
-        "Your stamina is full at {0:N0}, so {1:N0} of these steps were lost. Spend some before your next walk.";
+        "Steps fill your stamina only up to {0:N0}, so {1:N0} of these steps were lost. Spend some before your next walk.";
 
     private const string OneText =
-        "Your stamina is full at {0:N0}, so one of these steps was lost. Spend some before your next walk.";
+        "Steps fill your stamina only up to {0:N0}, so one of these steps was lost. Spend some before your next walk.";
 
     /// <summary>The steps beyond the room that the meter had left before the walk, which became no stamina.</summary>
     public static int StepsLost(int steps, int cap, int before) => Math.Max(0, steps - Math.Max(0, cap - before));
