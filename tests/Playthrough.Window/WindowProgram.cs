@@ -65,7 +65,10 @@ public sealed class WindowProgram : IDisposable
     public void PlayIn(string countingSteps)
     {
         ClickUntil(270, 775, "Started playing intro video");
-        ClickUntil(40, 40, "Showing modal 'Motion'");
+        // Taps skip the film only while it runs: after it, the stamina meter stands where they land, and opens its
+        // checklist over the install flow's windows.
+        ClickUntil(40, 40, "Intro video finished playing");
+        Until(() => HasSaid("Showing modal 'Motion'"), "the install flow's first window");
         ClickUntil(270, 607, "Modal 'Motion' completed");
         ClickUntil(392, 560, "Showing modal 'Health'");
         ClickUntil(270, 620, "Modal 'Health' completed");

@@ -84,12 +84,18 @@ public sealed class NeighbourTests : IDisposable
     public void Pip_asks_for_five_tiles_and_thanks_the_explorer_once_they_are_open()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
-        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip").DialogueSystem!;
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var pip = neighbour.DialogueSystem!;
+        Game.ClearMonsters();
         game.SetStamina(3000);
+        // Pip hears the explorer from the next tile, and only a stroll of his brings him near the tile across the
+        // corner: he is fetched home, where his next stroll is seconds off, as the explorer steps beside him.
         game.Walk((5, 4));
+        neighbour.SnapToOrigin(pauseMovementAfter: false);
+        game.Walk((5, 3));
         game.Until(() => pip.ShownText.StartsWith("Open five tiles"), "Pip's hint");
         // Pip stands still while he speaks, so the bubble stays up until the line is typed out and read.
-        var standing = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip").Transform;
+        var standing = neighbour.Transform;
         var (spot, typed) = (standing.Position, float.MaxValue);
         while (Time.Elapsed - typed < 1.5f)
         {
@@ -101,8 +107,10 @@ public sealed class NeighbourTests : IDisposable
         }
         game.Photograph("neighbour-hint");
 
-        // Four more new tiles finish the task; back beside Pip, the line has changed.
-        game.Walk((5, 5), (5, 6), (4, 6), (4, 5), (4, 4), (5, 4));
+        // More new tiles finish the task; back beside Pip, the line has changed.
+        game.Walk((5, 4), (5, 5), (5, 6), (4, 6), (4, 5), (4, 4), (5, 4));
+        neighbour.SnapToOrigin(pauseMovementAfter: false);
+        game.Walk((5, 3));
         game.Until(() => pip.ShownText.StartsWith("Look at all that sky"), "Pip's thanks");
         // Photographed as soon as the line is typed out, before Pip strolls off and the bubble goes.
         game.Until(() => pip is { IsShowingDialogue: true, IsTyping: false }, "Pip's whole thanks");

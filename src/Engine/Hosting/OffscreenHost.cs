@@ -11,8 +11,6 @@ public sealed class OffscreenHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60;
 
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-
     private readonly DataFolder? folder;
     private readonly EngineRun run;
     private readonly Action<TimeSpan>? advanceClock;
@@ -34,15 +32,22 @@ public sealed class OffscreenHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// How long a wait lasts before it fails, counted both in the game's own time and on the wall: a slow machine still
+    /// steps the game through all of it, and a fast one still leaves work beside the frames all of it.
+    /// </summary>
+    public TimeSpan Patience { get; init; } = TimeSpan.FromSeconds(30);
+
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
 
     /// <summary>Steps until a condition holds. Real time only bounds the wait, so that a slow machine changes no outcome.</summary>
-    /// <exception cref="TimeoutException">The condition never held.</exception>
+    /// <exception cref="TimeoutException">The condition held neither within the patience of game time nor of wall time.</exception>
     public void StepUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        for (var start = Stopwatch.GetTimestamp(); !condition(); Step())
+        var patientFrames = (int)MathF.Ceiling((float)Patience.TotalSeconds / FrameSeconds);
+        for (var (start, frames) = (Stopwatch.GetTimestamp(), 0); !condition(); Step(), frames++)
         {
-            if (Stopwatch.GetElapsedTime(start) > Patience)
+            if (frames >= patientFrames && Stopwatch.GetElapsedTime(start) > Patience)
                 throw new TimeoutException($"Waited in vain for: {what}");
             Thread.Yield();
         }
