@@ -36,6 +36,9 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
+        // The tutorial's recruit was let go: the squad is empty, and the battle says so beside its rating.
+        Assert.Empty(SquadController.Squad!.AllSquadMembers.OfType<Monster>());
+        Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));
         AssertTheStaminaMeterIsSeen();
         game.Tap("Chase");
         game.Host.StepSeconds(1);

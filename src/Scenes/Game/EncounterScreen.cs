@@ -294,6 +294,8 @@ public static class EncounterScreen
             new SceneObject("Extra") { RectTransform.Bottom(64, sides: 0), extra },
             badge.SceneObject,
         };
+        if (name == "Battle")
+            root.Add(new EmptySquadWarning { Caption = caption, WarningColor = Theme.Berry.Lip });
         if (name == "Blast")
         {
             root.Add(
