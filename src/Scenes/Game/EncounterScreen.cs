@@ -319,14 +319,13 @@ public static class EncounterScreen
     {
         var word = new SceneObject(name, active: false)
         {
-            RectTransform.Bottom(310, inset: 4, sides: Theme.Margin - 12),
-            Widgets.Plate(Theme.Paper, Corners.Round),
+            RectTransform.Bottom(320, inset: 0, sides: Theme.Margin - 16),
+            Widgets.Plate(Theme.Paper),
             new SceneObject("Text")
             {
                 RectTransform.Fill(new(Theme.Margin, 0, Theme.Margin, 0)),
                 Widgets.Text(words, Theme.TitleSize, FontWeight.Black),
             },
-            new Breathing { Pace = 1.2f },
         };
         return new SceneObject($"{name} Cover")
         {
