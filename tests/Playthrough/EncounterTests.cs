@@ -36,6 +36,9 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
+        // The tutorial's recruit was let go: the squad is empty, and the battle says so beside its rating.
+        Assert.Empty(SquadController.Squad!.AllSquadMembers.OfType<Monster>());
+        Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));
         AssertTheStaminaMeterIsSeen();
         game.Tap("Chase");
         game.Host.StepSeconds(1);
@@ -70,8 +73,7 @@ public sealed class EncounterTests : IDisposable
         MeetTheLairMonster();
         game.Tap("Blast");
         game.Tap("Blast!");
-        game.Host.StepSeconds(1);
-        game.Photograph("encounter-blast");
+        AssertTheBlastSaysWhatItDoes();
         game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         game.Host.StepSeconds(1.5f);
         game.Photograph("recruit-rewards");
@@ -101,6 +103,34 @@ public sealed class EncounterTests : IDisposable
         );
         Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
+    }
+
+    /// <summary>
+    /// While a blast plays, words over the spent buttons say what happens, first the fog going and then the monster
+    /// won over, and a tap there runs nowhere; the rewards follow within a few seconds.
+    /// </summary>
+    private void AssertTheBlastSaysWhatItDoes()
+    {
+        var runAway = game.Find("Run away")!.RectTransform.ScreenRect.Center;
+        var started = FernHollow.Engine.Time.UnscaledElapsed;
+        foreach (
+            var (words, picture) in new[]
+            {
+                ("Your stamina sweeps the fog away…", "encounter-blast"),
+                ("Won over! It comes along with you.", "encounter-blast-won"),
+            }
+        )
+        {
+            game.Until(() => game.Find(words) is { } label && Game.IsSeen(label.SceneObject), words);
+            game.Host.StepSeconds(0.3f);
+            game.Photograph(picture);
+            Assert.True(
+                EventSystem.HitTest(runAway) is { } hit && hit.GetInParents<Button>() is null,
+                "Run away is open"
+            );
+        }
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        Assert.InRange(FernHollow.Engine.Time.UnscaledElapsed - started, 0, 3);
     }
 
     /// <summary>The reward cards and the squad's cards each stand as a group in the middle of the sheet.</summary>

@@ -41,6 +41,9 @@ public static class EncounterScreen
                 CaptureFailureViewRef = BattleFailedScreen.Key,
                 StaminaBlastSFX = SoundEvent.Effect("blast"),
                 StaminaBlastEffectObject = effects.Blast,
+                // Long enough to see the fog go and the monster shine, short enough not to keep the player waiting.
+                StaminaBlastDelaySeconds = 1.2f,
+                CleanMonsterDisplaySeconds = 1,
                 FogEffect = effects.Fog,
                 CleanMonsterEffect = effects.Clean,
                 BattleQuestTaskRef = "encounters/tutorial-battle",
@@ -254,6 +257,8 @@ public static class EncounterScreen
                     RectTransform.Bottom(96 + Theme.Lip, inset: 30, sides: 280),
                     runAway.SceneObject,
                 },
+                BlastWord("Blasting", "Your stamina sweeps the fog away…", effects.Blast),
+                BlastWord("Won Over", "Won over! It comes along with you.", effects.Clean),
             },
         }.Add(subview);
     }
@@ -289,6 +294,8 @@ public static class EncounterScreen
             new SceneObject("Extra") { RectTransform.Bottom(64, sides: 0), extra },
             badge.SceneObject,
         };
+        if (name == "Battle")
+            root.Add(new EmptySquadWarning { Caption = caption, WarningColor = Theme.Berry.Lip });
         if (name == "Blast")
         {
             root.Add(
@@ -302,6 +309,30 @@ public static class EncounterScreen
             badge.SceneObject.SetActive(false);
         }
         return new(root, description, extra, badge, cost);
+    }
+
+    /// <summary>
+    /// Says what a blast is doing while it plays, over the buttons that have done their part, so that neither the wait
+    /// nor a second tap puzzles the player.
+    /// </summary>
+    private static SceneObject BlastWord(string name, string words, SceneObject effect)
+    {
+        var word = new SceneObject(name, active: false)
+        {
+            RectTransform.Bottom(320, inset: 0, sides: Theme.Margin - 16),
+            Widgets.Plate(Theme.Paper),
+            new SceneObject("Text")
+            {
+                RectTransform.Fill(new(Theme.Margin, 0, Theme.Margin, 0)),
+                Widgets.Text(words, Theme.TitleSize, FontWeight.Black),
+            },
+        };
+        return new SceneObject($"{name} Cover")
+        {
+            RectTransform.Fill(),
+            word,
+            new ShownWith { Follower = word, Leader = effect },
+        };
     }
 
     private static SceneObject Fog() =>
