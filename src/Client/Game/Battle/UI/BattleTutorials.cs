@@ -11,7 +11,7 @@ namespace OstrelGames.Tavrin.Client.Battle.UI;
 public sealed class BattleTutorials : Component
 {
     /// <summary>Seconds of fighting between one lesson of the fight and the next.</summary>
-    public const float LessonGapSeconds = 3.5f;
+    public const float LessonGapSeconds = 2.5f;
 
     private readonly Queue<SceneObject?> waiting = new();
     private float foughtSinceLesson = LessonGapSeconds;
