@@ -62,6 +62,7 @@ public sealed class BattleScreenTests : IDisposable
         game.PlaceInSquad(member);
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
+        Stage.Add(new SceneObject("Widgets") { CardMaker() });
         game.Open(monster);
         game.StartFighting();
         var summons = game.View!.SceneObject.FindChild("Summons")!;
@@ -82,6 +83,26 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.StepUntil(() =>
             BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0
         );
+    }
+
+    [Fact]
+    public void The_summons_shows_the_monster_on_a_card_of_its_own_rarity()
+    {
+        var member = game.Meet("species/lilyhop/rare");
+        game.PlaceInSquad(member);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        Stage.Add(new SceneObject("Widgets") { CardMaker() });
+        game.Open(monster);
+        game.StartFighting();
+        var summons = game.View!.SceneObject.FindChild("Summons")!;
+        game.FightUntil(() => summons.IsActiveInHierarchy, Sway, seconds: 30);
+        game.TapLesson();
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        game.Photograph("battle-summons-rare");
+
+        var card = summons.Subtree().First(node => node.Name == "Summon Card");
+        Assert.Equal(2, card.Subtree().Single(node => node.Name == "Stars").ChildCount);
     }
 
     [Fact]
