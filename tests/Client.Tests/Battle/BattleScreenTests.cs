@@ -62,7 +62,6 @@ public sealed class BattleScreenTests : IDisposable
         game.PlaceInSquad(member);
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
-        Stage.Add(new SceneObject("Widgets") { CardMaker() });
         game.Open(monster);
         game.StartFighting();
         var summons = game.View!.SceneObject.FindChild("Summons")!;
@@ -92,7 +91,6 @@ public sealed class BattleScreenTests : IDisposable
         game.PlaceInSquad(member);
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
-        Stage.Add(new SceneObject("Widgets") { CardMaker() });
         game.Open(monster);
         game.StartFighting();
         var summons = game.View!.SceneObject.FindChild("Summons")!;
@@ -113,7 +111,6 @@ public sealed class BattleScreenTests : IDisposable
         game.PlaceInSquad(member);
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
-        Stage.Add(new SceneObject("Widgets") { CardMaker() });
         game.Open(monster);
         game.StartFighting();
         var squad = game.View!.SceneObject.Subtree(includeInactive: true).First(node => node.Name == "Squad");
@@ -145,19 +142,5 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     // The rows draw their members' cards as the main scene does.
-    private static UICreator CardMaker() =>
-        new()
-        {
-            GenericModalViewRef = Modals.GenericKey,
-            CardPrefab = new(Cards.Plain),
-            SmallMonsterCards = MonsterCards.Small,
-            MediumMonsterCards = MonsterCards.Medium,
-            SquadMonsterCards = MonsterCards.Squad,
-            CollectionMonsterCards = MonsterCards.Collection,
-            ItemOrCurrencyCardPrefab = new(Cards.Counted),
-            CurrencyObtainedFlarePrefab = new(Hud.Flare),
-            CurrencyObtainedFlarePrefabQuestLifetime = new(Hud.Flare),
-        };
-
     private static Vector2 Sway(Vector2 at) => new(6 * MathF.Sin(Time.Elapsed), -9);
 }
