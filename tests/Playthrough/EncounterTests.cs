@@ -6,6 +6,8 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -131,6 +133,63 @@ public sealed class EncounterTests : IDisposable
         }
         game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         Assert.InRange(FernHollow.Engine.Time.UnscaledElapsed - started, 0, 3);
+    }
+
+    [Fact]
+    public void A_monster_met_above_the_first_level_joins_at_the_first_and_every_screen_shows_the_same_figures()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        Game.World.GetTileAtPosition(Lair)!
+            .SetValue(((VanticDefinitionReference<VariableDefinition<BoxInt>>)"monster/level").Definition!, (BoxInt)3);
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(2);
+        game.Photograph("encounter-above-first-level");
+        // The encounter names the rarity that the recruit will have, and promises no level: a recruit starts at the first.
+        var choices = Stage<MonsterChoicesSubview>()!;
+        Assert.Equal(["Common"], choices.RarityObjects.Where(Game.IsSeen).Select(badge => badge.Name));
+        Assert.DoesNotContain(
+            choices.SceneObject.GetAllInChildren<Label>(),
+            label => Game.IsSeen(label.SceneObject) && label.PlainText.StartsWith("Lv", StringComparison.Ordinal)
+        );
+
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        var reveal = Stage<MonsterSubview>()!;
+        var figures = (reveal.AttackLabel.PlainText, reveal.DefenseLabel.PlainText);
+        Assert.Equal(["Common"], reveal.RarityObjects.Where(Game.IsSeen).Select(badge => badge.Name));
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
+        game.Settle();
+
+        var friend = Assert.Single(MonsterController.GetMonsterInventory());
+        Assert.Equal((1, figures), (friend.Level, (StatFigures.Text(friend.Attack), StatFigures.Text(friend.Defense))));
+        game.Tap("Let's go!");
+        game.Tap("Monsters");
+        static MonsterCard_Detailed? Listed() =>
+            FernHollow
+                .Engine.Objects.Stage.FindAll<MonsterInventoryItem>()
+                .Find(entry => entry.GetType() == typeof(MonsterInventoryItem))
+                ?.Card as MonsterCard_Detailed;
+        game.Until(() => Listed() is not null, "the monster's card in the list");
+        var card = Listed()!;
+        game.Until(() => card.LevelText.PlainText == "Lv. 1", "the list's level");
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(card.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage<MonsterProfileView>() is { Monster: not null }, "the monster's page");
+        game.Host.StepSeconds(1);
+        var stats = Stage<StatsSection>()!;
+        Assert.Equal(figures, (stats.AttackText.PlainText, stats.DefenseText.PlainText));
+        Assert.Equal("1", Stage<LevelSection>()!.LevelText!.PlainText);
     }
 
     /// <summary>The reward cards and the squad's cards each stand as a group in the middle of the sheet.</summary>

@@ -244,6 +244,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Entries.Count == 1);
         game.Tap("Auto-fill");
         game.Until(() => Stage.FindByName("Squad Tutorial") is null && Slots[3].LockedObject.IsActiveSelf);
+        // The one monster walks in the squad and stands in the list too: its page has no other to turn to.
+        TapCentre(Entries[0]);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
+        var page = Stage.Find<MonsterProfileView>()!;
+        Assert.Equal((false, false), (page.NextButton.IsActiveSelf, page.PrevButton.IsActiveSelf));
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<MonsterProfileView>() is null);
         // The cards of the recruit's rewards fade first; they would lie over the squad in the picture.
         game.Host.StepSeconds(4);
         TapCentre(Slots[3]);

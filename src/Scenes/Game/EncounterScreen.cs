@@ -92,12 +92,12 @@ public static class EncounterScreen
 
     private static MonsterChoicesSubview Choices(out Effects effects)
     {
-        var (background, monster, group, name, level) = (
+        var (background, monster, group, name, rarities) = (
             Scene(),
             new Image { Fit = ImageFit.Contain },
             new CanvasGroup(),
             Widgets.Lettering(size: Theme.TitleSize),
-            Widgets.Lettering(size: Theme.BodySize)
+            EncounterKit.RarityBadges()
         );
         // Leaf, as every main action is; the tiles above carry the colours of the three ways.
         var next = Widgets.Button("Battle!", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
@@ -136,7 +136,7 @@ public static class EncounterScreen
             CanvasGroup = group,
             MonsterImage = monster,
             NameText = name,
-            LevelText = level,
+            RarityObjects = rarities,
             BattleToggle = Toggle(
                 new BattleToggle(Parts(battle, details[0]))
                 {
@@ -202,11 +202,10 @@ public static class EncounterScreen
                 RectTransform.At(Alignment.Bottom, 640, 110, y: SheetHeight - 56),
                 Widgets.Plate(Theme.Night, Corners.Round),
                 new SceneObject("Text") { RectTransform.Fill(new(Theme.Margin, Theme.Lip + 6, 190, 6)), name },
-                new SceneObject("Level")
+                new SceneObject("Rarity")
                 {
                     RectTransform.At(Alignment.Right, 160, 70, x: -24, y: Theme.Lip / 2),
-                    new RoundedShape { Color = Theme.Sun.Face, Radius = Corners.Round },
-                    new SceneObject("Text") { RectTransform.Fill(new(12, 4, 12, 4)), level },
+                    rarities,
                 },
             },
             new SceneObject("Sheet")

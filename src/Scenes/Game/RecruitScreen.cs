@@ -213,12 +213,7 @@ public static class RecruitScreen
             CharacterLimit = 16,
         };
         var proceed = Widgets.Button("Welcome aboard!", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
-        var rarities = new[]
-        {
-            Rarity("Common", new(0x82b768, 0x4f8a3c)),
-            Rarity("Rare", Theme.Sky),
-            Rarity("Epic", Theme.Plum),
-        };
+        var rarities = EncounterKit.RarityBadges();
         return Sheet(
                 "Reveal Stage",
                 group,
@@ -266,18 +261,6 @@ public static class RecruitScreen
                 }
             );
     }
-
-    private static SceneObject Rarity(string name, Tone tone) =>
-        new(name, active: false)
-        {
-            RectTransform.Fill(),
-            Widgets.Plate(tone, Corners.Round),
-            new SceneObject("Text")
-            {
-                RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)),
-                Widgets.Lettering(name, Theme.BodySize),
-            },
-        };
 
     private static SceneObject Stat(string name, string icon, Label value, float x) =>
         new(name)

@@ -20,6 +20,22 @@ public static class EncounterKit
         new(Theme.Plum.Face, Theme.Plum.Lip, "Very Hard"),
     ];
 
+    /// <summary>The badges of Common, Rare and Epic, in that order, each hidden until a monster of its rarity shows.</summary>
+    public static SceneObject[] RarityBadges() =>
+        [Rarity("Common", new(0x82b768, 0x4f8a3c)), Rarity("Rare", Theme.Sky), Rarity("Epic", Theme.Plum)];
+
+    private static SceneObject Rarity(string name, Tone tone) =>
+        new(name, active: false)
+        {
+            RectTransform.Fill(),
+            Widgets.Plate(tone, Corners.Round),
+            new SceneObject("Text")
+            {
+                RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)),
+                Widgets.Lettering(name, Theme.BodySize),
+            },
+        };
+
     /// <summary>A big square that is chosen by a tap: a coloured plate with its picture and its name.</summary>
     public static ChoiceTile ChoiceTile(string title, string icon, Tone tone)
     {

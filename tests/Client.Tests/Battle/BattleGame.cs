@@ -8,6 +8,8 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -79,6 +81,8 @@ internal sealed class BattleGame() : ContentGame(Species)
 
     public BattleView Open(Monster monster)
     {
+        // The game's scene holds the maker of cards, which the summons and the pause sheet use.
+        Stage.Add(new SceneObject("Widgets") { CardMaker() });
         var canvas = Stage.Add(new SceneObject("Alerts") { new Canvas { SortingOrder = 1100 } });
         View = Catalogue.Load<Template>(BattleScreen.Key).Instantiate(canvas.Transform).Require<BattleView>();
         View.Initialize();
@@ -87,6 +91,20 @@ internal sealed class BattleGame() : ContentGame(Species)
         Host.StepUntil(() => BattleManager.IsLive && Manager.CurrentMonster == monster);
         return View;
     }
+
+    private static UICreator CardMaker() =>
+        new()
+        {
+            GenericModalViewRef = Modals.GenericKey,
+            CardPrefab = new(Cards.Plain),
+            SmallMonsterCards = MonsterCards.Small,
+            MediumMonsterCards = MonsterCards.Medium,
+            SquadMonsterCards = MonsterCards.Squad,
+            CollectionMonsterCards = MonsterCards.Collection,
+            ItemOrCurrencyCardPrefab = new(Cards.Counted),
+            CurrencyObtainedFlarePrefab = new(Hud.Flare),
+            CurrencyObtainedFlarePrefabQuestLifetime = new(Hud.Flare),
+        };
 
     /// <summary>Taps through the lessons and the monster's first line until the fight is on.</summary>
     public void StartFighting()

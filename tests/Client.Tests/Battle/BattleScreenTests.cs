@@ -85,6 +85,25 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_summons_shows_the_monster_on_a_card_of_its_own_rarity()
+    {
+        var member = game.Meet("species/lilyhop/rare");
+        game.PlaceInSquad(member);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var summons = game.View!.SceneObject.FindChild("Summons")!;
+        game.FightUntil(() => summons.IsActiveInHierarchy, Sway, seconds: 30);
+        game.TapLesson();
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        game.Photograph("battle-summons-rare");
+
+        var card = summons.Subtree().First(node => node.Name == "Summon Card");
+        Assert.Equal(2, card.Subtree().Single(node => node.Name == "Stars").ChildCount);
+    }
+
+    [Fact]
     public void The_pause_sheet_shows_each_squad_member_once_however_often_the_battle_pauses()
     {
         var member = game.Meet("species/sproutle/common");
@@ -92,7 +111,6 @@ public sealed class BattleScreenTests : IDisposable
         game.PlaceInSquad(member);
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
-        Stage.Add(new SceneObject("Widgets") { CardMaker() });
         game.Open(monster);
         game.StartFighting();
         var squad = game.View!.SceneObject.Subtree(includeInactive: true).First(node => node.Name == "Squad");
@@ -124,19 +142,5 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     // The rows draw their members' cards as the main scene does.
-    private static UICreator CardMaker() =>
-        new()
-        {
-            GenericModalViewRef = Modals.GenericKey,
-            CardPrefab = new(Cards.Plain),
-            SmallMonsterCards = MonsterCards.Small,
-            MediumMonsterCards = MonsterCards.Medium,
-            SquadMonsterCards = MonsterCards.Squad,
-            CollectionMonsterCards = MonsterCards.Collection,
-            ItemOrCurrencyCardPrefab = new(Cards.Counted),
-            CurrencyObtainedFlarePrefab = new(Hud.Flare),
-            CurrencyObtainedFlarePrefabQuestLifetime = new(Hud.Flare),
-        };
-
     private static Vector2 Sway(Vector2 at) => new(6 * MathF.Sin(Time.Elapsed), -9);
 }

@@ -42,7 +42,7 @@ public sealed class DamageNumberTests : IDisposable
     }
 
     [Fact]
-    public void A_number_rises_at_its_speed_up_to_its_ceiling_and_fades_there()
+    public void A_number_rises_at_its_speed_up_to_its_ceiling_and_is_soon_gone_there()
     {
         var arena = Stage.Add(new SceneObject("Arena"));
         var pool = new DamageIndicatorPool(arena.Transform);
@@ -51,15 +51,21 @@ public sealed class DamageNumberTests : IDisposable
         low.Initialize(90, 1, 4, 12, Color.White, null, null);
         high.Initialize(90, 1, 4, 12, Color.White, null, null);
 
-        game.Host.StepSeconds(1);
+        // Numbers wait under the ceiling only a moment, so that those of a stream of hits do not pile up there into
+        // one long figure: one struck above it stays where it began and fades at once.
+        game.Host.StepSeconds(0.25f);
+        Assert.Equal(6, high.Transform.Position.Y, 0.001f);
+        Assert.InRange(high.Label.Color.A, 0.1f, 0.9f);
+        game.Host.StepSeconds(0.75f);
         Assert.InRange(low.Transform.Position.Y, 3.9f, 4.1f);
-        Assert.Equal(6, high.Transform.Position.Y, 0.001f);
+        Assert.Equal(1, low.Label.Color.A, 0.001f);
+        Assert.False(high.SceneObject.IsActiveInHierarchy);
 
-        game.Host.StepSeconds(2.5f);
-        Assert.True(low.SceneObject.IsActiveInHierarchy);
+        game.Host.StepSeconds(1.25f);
         Assert.Equal(5, low.Transform.Position.Y, 0.001f);
-        Assert.Equal(6, high.Transform.Position.Y, 0.001f);
-        Assert.True(low.Label.Color.A < 0.3f, $"alpha {low.Label.Color.A}");
+        Assert.InRange(low.Label.Color.A, 0.1f, 0.9f);
+        game.Host.StepSeconds(0.4f);
+        Assert.False(low.SceneObject.IsActiveInHierarchy);
     }
 
     private static SceneObject Number() => Number(float.PositiveInfinity);

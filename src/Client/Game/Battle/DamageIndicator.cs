@@ -10,10 +10,15 @@ namespace OstrelGames.Tavrin.Client.Battle;
 /// <summary>A number that floats up from a hit and goes back to its pool.</summary>
 public sealed class DamageIndicator : Component
 {
+    private const float RestingSeconds = 0.5f;
+
     private float speed;
     private float direction;
     private float ttl;
     private float timeAlive;
+
+    // When it reached its ceiling, in seconds of its life; none while it still rises.
+    private float? restingSince;
     private Vector2 velocity;
     private float damage;
     private Color colour;
@@ -38,6 +43,7 @@ public sealed class DamageIndicator : Component
     )
     {
         (this.direction, this.speed, this.ttl, this.damage, timeAlive) = (direction, speed, ttl, damage, 0);
+        restingSince = null;
         Label.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", prefix, damage, suffix);
         Label.Color = colour = color;
         Unsubscribe();
@@ -69,14 +75,21 @@ public sealed class DamageIndicator : Component
     {
         timeAlive += Time.DeltaTime;
         var position = Transform.Position + new Vector3(velocity * speed * Time.DeltaTime, 0);
-        Transform.Position = position with { Y = MathF.Min(position.Y, MathF.Max(Ceiling, Transform.Position.Y)) };
-        Label.Color = colour.WithAlpha(colour.A * Fade());
-        if (ttl <= timeAlive)
+        var highest = MathF.Max(Ceiling, Transform.Position.Y);
+        if (position.Y > highest)
+            restingSince ??= timeAlive;
+        Transform.Position = position with { Y = MathF.Min(position.Y, highest) };
+        var alpha = Fade() * Resting();
+        Label.Color = colour.WithAlpha(colour.A * alpha);
+        if (ttl <= timeAlive || alpha <= 0)
             Release();
     }
 
     // Whole for the first quarter of its life, then fading, so that older numbers give way to newer ones.
     private float Fade() => ttl <= 0 ? 1 : MathX.Clamp01((1 - timeAlive / ttl) / 0.75f);
+
+    // Gone soon after it stops under its ceiling: numbers that wait there pile up into one long unreadable figure.
+    private float Resting() => restingSince is { } since ? MathX.Clamp01(1 - (timeAlive - since) / RestingSeconds) : 1;
 
     protected override void HandleDestroyed() => Unsubscribe();
 

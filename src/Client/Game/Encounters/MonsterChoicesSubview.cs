@@ -27,8 +27,11 @@ public sealed class MonsterChoicesSubview : ViewAwaitable
     public required Image MonsterImage { get; init; }
     public required Label NameText { get; init; }
 
-    /// <summary>The monster's level, beside its name.</summary>
-    public Label? LevelText { get; init; }
+    /// <summary>
+    /// The monster's rarity, beside its name, as its card and page show it. Not its level: a monster won over joins at
+    /// the first level, whatever level it was met at.
+    /// </summary>
+    public IReadOnlyList<SceneObject> RarityObjects { get; init; } = [];
     public required BattleToggle BattleToggle { get; init; }
     public required ChaseToggle ChaseToggle { get; init; }
     public required WildcardToggle WildcardToggle { get; init; }
@@ -58,8 +61,7 @@ public sealed class MonsterChoicesSubview : ViewAwaitable
         (currentChoice, FinalChoice, monster) = (EChoice.None, EChoice.None, encountered);
         CanvasGroup.SetVisibility(false);
         NameText.Text = encountered.DisplayName;
-        if (LevelText is not null)
-            LevelText.Text = $"Lv {encountered.Level}";
+        RarityBadges.Show(RarityObjects, encountered);
         ShowMonster(encountered);
         await Background.ShowForActiveWorldAsync();
         foreach (var toggle in Toggles)

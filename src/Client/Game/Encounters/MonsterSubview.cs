@@ -9,7 +9,6 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
-using ERarity = OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity;
 
 namespace OstrelGames.Tavrin.Client.Encounters;
 
@@ -64,10 +63,7 @@ public sealed class MonsterSubview : ViewAwaitable
         ShowName(recruited);
         AttackLabel.Text = StatFigures.Text(recruited.Attack);
         DefenseLabel.Text = StatFigures.Text(recruited.Defense);
-        var rarity = recruited.Rarity?.RarityType;
-        ERarity[] order = [ERarity.Common, ERarity.Rare, ERarity.Epic];
-        for (var i = 0; i < RarityObjects.Count && i < order.Length; i++)
-            RarityObjects[i].SetActive(rarity == order[i]);
+        RarityBadges.Show(RarityObjects, recruited);
         await CreateVictoriousTextEntrance();
     }
 

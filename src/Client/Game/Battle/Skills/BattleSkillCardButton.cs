@@ -3,8 +3,10 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Modal;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using ERarity = OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity;
 
 namespace OstrelGames.Tavrin.Client.Battle.Skills;
 
@@ -17,11 +19,19 @@ public sealed class BattleSkillCardButton : Component
 
     private Skill? cardSkill;
     private ChooseBattleSkillView? chooseBattleSkillView;
+    private MonsterCard monsterCard = null!;
+    private ERarity? shownRarity;
 
     public required Label DescriptionText { get; init; }
     public required Label CardNameText { get; init; }
     public required Label SkillNameText { get; init; }
-    public required MonsterCard MonsterCard { get; init; }
+
+    /// <summary>The card in the slot; it is replaced by one of the monster's rarity when the monster is bound.</summary>
+    public required MonsterCard MonsterCard
+    {
+        get => monsterCard;
+        init => monsterCard = value;
+    }
 
     /// <summary>Fades the card out when it is not the chosen one.</summary>
     public required CanvasGroup CardLook { get; init; }
@@ -74,8 +84,18 @@ public sealed class BattleSkillCardButton : Component
     {
         if (CardMonster is null || cardSkill is null)
             return;
-        MonsterCard.SceneObject.SetActive(true);
-        MonsterCard.Setup(CardMonster, MonsterDisplayContext.MediumChip).Forget();
+        if (
+            CardMonster.Rarity?.RarityType is { } rarity
+            && rarity != shownRarity
+            && monsterCard.Transform.Parent is { } slot
+        )
+        {
+            monsterCard.SceneObject.Destroy();
+            (monsterCard, shownRarity) = (UICreator.InstantiateMediumMonsterCard(CardMonster, slot), rarity);
+            return;
+        }
+        monsterCard.SceneObject.SetActive(true);
+        monsterCard.Setup(CardMonster, MonsterDisplayContext.MediumChip).Forget();
     }
 
     public string GetSkillDescription()
