@@ -76,7 +76,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("recruit-rewards");
         AssertTheRewardsStandCentred(Stage<RewardsSubview>()!);
-        AssertTheRewardsReadAsTheyStand(Stage<RewardsSubview>()!);
+        Game.AssertTheRewardsReadAsTheyStand(Stage<RewardsSubview>()!);
         var rewards = Stage<RewardsSubview>()!.SceneObject;
         Game.AssertAFigureStandsAbove(rewards.FindChild("Cheer")!, rewards);
         game.Tap("Continue");
@@ -416,16 +416,5 @@ public sealed class EncounterTests : IDisposable
             .SelectMany(quest => quest.Tasks)
             .First(task => task.Definition.Equals(tutorial));
         game.Host.Finish(task.AddProgressAsync(1));
-    }
-
-    /// <summary>The heading counts the cards in words that agree with the count, and the squad heading stands only over members.</summary>
-    private static void AssertTheRewardsReadAsTheyStand(RewardsSubview rewards)
-    {
-        var count = rewards.RewardItemsParent.SceneObject.ChildCount;
-        Assert.Equal(count == 1 ? "You earned 1 reward" : $"You earned {count} rewards", rewards.RewardText.PlainText);
-        var heading = rewards
-            .SceneObject.GetAllInChildren<Label>(includeInactive: true)
-            .Single(label => label.PlainText == "Your squad");
-        Assert.Equal(rewards.SquadItemsParent.SceneObject.ChildCount > 0, Game.IsSeen(heading.SceneObject));
     }
 }

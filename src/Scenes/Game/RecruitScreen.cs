@@ -140,7 +140,19 @@ public static class RecruitScreen
             RectTransform.Top(60, inset: 380, sides: Theme.Margin),
             Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
         };
-        squad.Add(new ShownWhileFilled { Heading = squadHeading, List = squad });
+        var noSquad = new SceneObject("No Squad", active: false)
+        {
+            RectTransform.Top(130, inset: 400, sides: Theme.Margin),
+            Widgets.Body("No monster walks with you yet. Choose your squad on the Monsters tab."),
+        };
+        squad.Add(
+            new ShownWhileFilled
+            {
+                Heading = squadHeading,
+                List = squad,
+                Empty = noSquad,
+            }
+        );
         proceed.Button.OnClick.Add(subview.OnFinished);
         section.Add(new SceneObject("Heading") { RectTransform.Top(80, inset: 40, sides: Theme.Margin), heading });
         section.Add(items);
@@ -151,6 +163,7 @@ public static class RecruitScreen
                 Cheer(),
                 section,
                 squadHeading,
+                noSquad,
                 squad,
                 new SceneObject("Continue")
                 {
