@@ -24,9 +24,7 @@ public static class BootScene
 
     private static SceneObject Loading()
     {
-        var (status, percentage) = (Widgets.Lettering("Loading..."), Widgets.Lettering("0%", Theme.CaptionSize));
-        var bar = Widgets.ProgressBar(RectTransform.At(Alignment.Bottom, 680, 48, y: 346), Theme.Sun, out var fill);
-        bar.Add(new SceneObject("Percentage") { percentage });
+        var bar = LoadingBar.Build(out var fill, out var percentage, out var status);
         return new("Loading")
         {
             new Canvas(),
@@ -41,7 +39,6 @@ public static class BootScene
             },
             TitleScreen.Scenery(),
             bar,
-            new SceneObject("Status") { RectTransform.Bottom(70, inset: 250), status },
         };
     }
 

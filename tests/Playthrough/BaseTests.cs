@@ -463,6 +463,8 @@ public sealed class BaseTests : IDisposable
         Assert.Contains("50 stone", Window());
         game.Host.StepSeconds(0.5f);
         game.Photograph("vault-upgrade-lacks");
+        var title = Stage.Find<GenericModalView>()!.Header.TextObj;
+        Assert.Equal(title.FontSize, title.ShownFontSize); // the title fits its bar at its size, not shrunk to fit
         game.Tap("OK");
         game.Until(() => Stage.Find<GenericModalView>() is null);
         game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using FernHollow.SimulatedPhone.Online;
 using OstrelGames.Social.AutoUpdate;
@@ -41,6 +42,29 @@ public sealed class BootTests
 
         Assert.Equal(("55%", 0.55f), (boot.ProgressText.Text, boot.FillImage.FillAmount));
     }
+
+    [Fact]
+    public void Every_wait_after_the_boot_shows_the_labelled_bar_too()
+    {
+        using var game = new Game();
+        game.PassTitle(whileLoading: () =>
+        {
+            game.Until(ALabelledBarIsSeen, "the bar after Start walking");
+            game.Photograph("loading-after-start");
+        });
+        game.Enter();
+
+        game.Restart();
+        game.Until(ALabelledBarIsSeen, "the bar over a resumed start");
+        game.Photograph("loading-on-resume");
+        game.Until(() => Game.IsResumed && !ALabelledBarIsSeen(), "the map after the resumed start");
+    }
+
+    /// <summary>The words of the wait and a percentage, seen outside the boot scene.</summary>
+    private static bool ALabelledBarIsSeen() =>
+        Stage.Find<Bootstrapper>() is null
+        && Stage.FindAll<Label>().Exists(label => label.PlainText == "Loading..." && Game.IsSeen(label.SceneObject))
+        && Stage.FindAll<Label>().Exists(label => label.PlainText.EndsWith('%') && Game.IsSeen(label.SceneObject));
 
     [Theory]
     [InlineData("1.2.3", "1.2.10", true)]

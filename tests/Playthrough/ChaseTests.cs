@@ -4,6 +4,7 @@ using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -133,12 +134,16 @@ public sealed class ChaseTests : IDisposable
     public void The_steps_that_reach_the_goal_open_the_chase_by_itself_to_recruit_the_monster_and_leave_the_map_clear()
     {
         StartChase();
+        // With an empty squad, the coins are the one reward and no squad heading stands over blank space.
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(null, 0));
+        Assert.Equal(0, SquadController.Squad!.CurrentSquadSize);
 
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
 
         game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1);
         game.Photograph("chase-won");
+        Game.AssertTheRewardsReadAsTheyStand(Stage.Find<RewardsSubview>()!);
         var rewards = Stage.Find<RewardsSubview>()!.SceneObject;
         Game.AssertAFigureStandsAbove(rewards.FindChild("Cheer")!, rewards);
         game.Tap("Continue");

@@ -80,6 +80,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("recruit-rewards");
         AssertTheRewardsStandCentred(Stage<RewardsSubview>()!);
+        Game.AssertTheRewardsReadAsTheyStand(Stage<RewardsSubview>()!);
         var rewards = Stage<RewardsSubview>()!.SceneObject;
         Game.AssertAFigureStandsAbove(rewards.FindChild("Cheer")!, rewards);
         game.Tap("Continue");

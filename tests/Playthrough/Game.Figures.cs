@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Encounters;
 
 namespace FernHollow.Playthrough;
 
@@ -17,5 +18,21 @@ public sealed partial class Game
         Assert.InRange(shown.Height, below.Width / 3, float.MaxValue);
         Assert.InRange(shown.XMin, 0, shown.XMax);
         Assert.InRange(shown.XMax, shown.XMin, below.XMax);
+    }
+
+    /// <summary>The heading counts the cards in words that agree with the count, and the squad heading stands only over members, an empty squad saying so instead.</summary>
+    public static void AssertTheRewardsReadAsTheyStand(RewardsSubview rewards)
+    {
+        var count = rewards.RewardItemsParent.SceneObject.ChildCount;
+        Assert.Equal(count == 1 ? "You earned 1 reward" : $"You earned {count} rewards", rewards.RewardText.PlainText);
+        var heading = rewards
+            .SceneObject.GetAllInChildren<Label>(includeInactive: true)
+            .Single(label => label.PlainText == "Your squad");
+        var hasMembers = rewards.SquadItemsParent.SceneObject.ChildCount > 0;
+        Assert.Equal(hasMembers, Game.IsSeen(heading.SceneObject));
+        Assert.Equal(
+            !hasMembers,
+            Game.IsSeen(rewards.SceneObject.Subtree(includeInactive: true).Single(node => node.Name == "No Squad"))
+        );
     }
 }

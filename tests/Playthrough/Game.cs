@@ -70,12 +70,14 @@ public sealed partial class Game : IDisposable
     }
 
     /// <summary>Logs in and skips the intro, allowing what the phone asks for on the way; a kept session needs neither.</summary>
-    public void PassTitle()
+    /// <param name="whileLoading">What the test does just after the tap on "Start walking", while the game loads.</param>
+    public void PassTitle(Action? whileLoading = null)
     {
         Until(() => Find("Start walking") is not null || IsResumed, "the title, or a resumed session");
         if (IsResumed)
             return;
         Tap("Start walking");
+        whileLoading?.Invoke();
         UntilAllowing(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
         Host.Tap(new(100, 100));
         Tap("Tap again to skip");

@@ -183,6 +183,10 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
         var stamina = game.Owned("stamina");
         game.Host.StepSeconds(1);
+        // The card's dimming covers the quests' own close button, so one close button stands out, the card's.
+        var dimming = detail.SceneObject.FindChild("Scrim")!.RectTransform.ScreenRect;
+        var questsClose = Stage.Find<QuestsView>()!.SceneObject.GetAllInChildren<SelectOnAndroidBackButton>()[0];
+        Assert.True(dimming.Contains(questsClose.SceneObject.RectTransform.ScreenRect.Center), "the quests' close");
         var button = detail.ClaimBtn.SceneObject.RectTransform.ScreenRect.Center;
         game.Host.Tap(button);
         game.Until(() => game.Owned("stamina") == stamina + 100, "the reward");
@@ -193,6 +197,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => !detail.SceneObject.IsActiveInHierarchy || label.PlainText != "Claim", "the claimed state");
         Assert.True(detail.SceneObject.IsActiveInHierarchy);
         Assert.NotEqual("Close", label.PlainText);
+        Assert.Equal(Theme.Stone.Face, detail.ClaimBtn.Image.Color); // "Claimed" looks as unpressable as it is
         game.Photograph("quests-lifetime-claimed");
         game.Host.Tap(button);
         game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");

@@ -35,8 +35,12 @@ public sealed class SettingsTests : IDisposable
         game.Until(() => chooser.IsActiveInHierarchy);
         game.Host.StepSeconds(0.5f);
         game.Photograph("settings-language");
-        // It stands in the settings' place, with the one cross; the back key, like the cross, leads back to them.
+        // It stands over the settings, which stay in sight with the meters and the tabs behind them; it has the one
+        // cross, and the back key, like the cross, leads back to them.
         Assert.Single(CrossesShown(view));
+        Assert.True(Game.IsSeen(game.Find("Settings")!.SceneObject), "the settings behind the chooser");
+        Assert.True(Game.IsSeen(Stage.Find<NavBar>()!.SceneObject), "the tabs behind the settings");
+        Assert.NotNull(game.Find("Fern Hollow speaks English for now."));
         game.Host.Press(Key.Escape);
         game.Until(() => !chooser.IsActiveSelf && game.Find("Settings") is not null);
         Assert.Single(CrossesShown(view));

@@ -58,7 +58,8 @@ public static class StringTables
         (Locale, LocaleChanged) = (DefaultLocale, null);
     }
 
-    private static string Format(string text, object?[]? args)
+    /// <summary>An authored text with its arguments filled in, with the plural words of <see cref="Get"/>.</summary>
+    public static string Format(string text, params object?[]? args)
     {
         try
         {

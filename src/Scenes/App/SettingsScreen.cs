@@ -19,7 +19,8 @@ public static class SettingsScreen
 
     private static readonly Dictionary<string, string> Languages = new() { ["en"] = "English" };
 
-    public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
+    // The meters and the tabs stay in sight, dimmed behind the settings, so that the game is still there.
+    public static NavBar.ConfigDict State => new() { ViewRef = Key };
 
     public static SceneObject Gear() =>
         new("Settings Button")
@@ -60,16 +61,16 @@ public static class SettingsScreen
         var fitHint = GoogleFitHint();
         var leaderboard = Button("Leaderboard");
         leaderboard.OnClick.Add(leaderboard.SceneObject.Add(new LeaderboardBtn()).OpenLeaderboard);
-        // The chooser takes the settings' place while it is open, so that one cross leads back from it.
+        // The chooser stands over the settings, which stay in sight behind it; it has the one cross while it is open.
         SceneObject? chooser = null,
-            frame = null;
+            settingsClose = null;
         void Choose(bool isOpen)
         {
             chooser?.SetActive(isOpen);
-            frame?.SetActive(!isOpen);
+            settingsClose?.SetActive(!isOpen);
         }
         chooser = LanguageChooser(Choose);
-        frame = Modals.Frame(
+        var frame = Modals.Frame(
             out var header,
             out var close,
             Setting("Music", "music", view.Music.Slider, view.Music.Toggle),
@@ -92,6 +93,7 @@ public static class SettingsScreen
             Widgets.Row(100, view.AccountButton.SceneObject)
         );
         header.TextObj.Text = "Settings";
+        settingsClose = close.SceneObject;
         frame.Add(new PushView { ViewRef = DebugScreen.Key });
         frame.Add(new DebugScreenTaps());
         close.OnClick.Add(view.OnFinished);
@@ -192,11 +194,26 @@ public static class SettingsScreen
             tab.OnClick.Add(() => choose(false));
             row.Add(tab.SceneObject);
         }
-        var frame = Modals.Frame(out var header, out var close, row);
+        var rows = Languages.Count > 1 ? [row] : new[] { row, OnlyLanguage() };
+        var frame = Modals.Frame(out var header, out var close, rows);
         header.TextObj.Text = "Language";
         close.OnClick.Add(() => choose(false));
+        chooser.Add(Widgets.Scrim());
         chooser.Add(frame);
         return chooser;
+    }
+
+    /// <summary>Says why the list holds one entry, so that it reads as the whole choice, not as one that failed to load.</summary>
+    private static SceneObject OnlyLanguage()
+    {
+        var line = Widgets.Body("Fern Hollow speaks English for now.");
+        line.FontSize = Theme.CaptionSize;
+        line.Color = Theme.FadedInk;
+        return new SceneObject("Only Language")
+        {
+            RectTransform.Sized(height: 70),
+            new SceneObject("Text") { RectTransform.Fill(), line },
+        };
     }
 
     private static SceneObject Buttons(params ButtonExtended[] buttons) =>

@@ -26,7 +26,7 @@ public static class TitleScreen
         return new("Login")
         {
             new AutomaticallyPushAuthView { AuthViewTemplate = new(Key), LoadingCanvas = cover },
-            new SceneObject("Loading") { cover, Scenery() },
+            new SceneObject("Loading") { cover, Scenery(), Creeping(estimatedSeconds: 10) },
         };
     }
 
@@ -167,16 +167,27 @@ public static class TitleScreen
         return figure;
     }
 
-    private static FakeLoadingProgress LoadingBar()
+    private static FakeLoadingProgress LoadingBar(float estimatedSeconds = 6)
     {
-        var bar = Widgets.ProgressBar(RectTransform.At(Alignment.Bottom, 680, 48, y: 346), Theme.Sun, out var fill);
+        var bar = Kit.LoadingBar.Build(out var fill, out var percentage, out _);
+        var slider = bar.Add(new Slider { Fill = fill });
+        bar.Add(new LoadingWords { Bar = slider, Percentage = percentage });
         return bar.Add(
             new FakeLoadingProgress
             {
-                ProgressSlider = bar.Add(new Slider { Fill = fill }),
+                ProgressSlider = slider,
                 CanvasGroup = bar.Add(new CanvasGroup { BlocksPointer = false }),
+                EstimatedLoadingTime = estimatedSeconds,
             }
         );
+    }
+
+    /// <summary>The bar of the cover over a resumed start, creeping while the cover hides the map being drawn.</summary>
+    private static SceneObject Creeping(float estimatedSeconds)
+    {
+        var progress = LoadingBar(estimatedSeconds);
+        progress.SceneObject.Add(new CreepsWhileShown { Bar = progress });
+        return progress.SceneObject;
     }
 
     private static TextField Field(string name, bool isSecret = false)

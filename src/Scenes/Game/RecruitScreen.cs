@@ -126,7 +126,7 @@ public static class RecruitScreen
             ContinueButton = proceed,
             CoinVirtualCurrencyDefinitionVanticReference = "currency/coin",
             RpVirtualCurrencyDefinitionVanticReference = "currency/relationship",
-            RewardString = "You earned {0} rewards",
+            RewardString = "You earned {0} {0:plural:reward|rewards}",
             CardFrame = new(() =>
                 new("Frame")
                 {
@@ -135,6 +135,24 @@ public static class RecruitScreen
                 }
             ),
         };
+        var squadHeading = new SceneObject("Squad Heading")
+        {
+            RectTransform.Top(60, inset: 380, sides: Theme.Margin),
+            Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
+        };
+        var noSquad = new SceneObject("No Squad", active: false)
+        {
+            RectTransform.Top(130, inset: 400, sides: Theme.Margin),
+            Widgets.Body("No monster walks with you yet. Choose your squad on the Monsters tab."),
+        };
+        squad.Add(
+            new ShownWhileFilled
+            {
+                Heading = squadHeading,
+                List = squad,
+                Empty = noSquad,
+            }
+        );
         proceed.Button.OnClick.Add(subview.OnFinished);
         section.Add(new SceneObject("Heading") { RectTransform.Top(80, inset: 40, sides: Theme.Margin), heading });
         section.Add(items);
@@ -144,11 +162,8 @@ public static class RecruitScreen
                 group,
                 Cheer(),
                 section,
-                new SceneObject("Squad Heading")
-                {
-                    RectTransform.Top(60, inset: 380, sides: Theme.Margin),
-                    Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
-                },
+                squadHeading,
+                noSquad,
                 squad,
                 new SceneObject("Continue")
                 {

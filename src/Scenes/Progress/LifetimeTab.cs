@@ -272,7 +272,9 @@ public static class LifetimeTab
         };
         close.OnClick.Add(view.Close);
         frame.Add(wallets.SceneObject);
-        return new SceneObject("Achievement Card", active: false) { Widgets.Scrim(), frame }
+        // The dimming reaches over the quests' header, so that only the card's close button stands out.
+        var overHeader = new Edges(Top: QuestsScreen.HeaderHeight + Theme.Gap);
+        return new SceneObject("Achievement Card", active: false) { Widgets.Scrim(overHeader), frame }
             .Add(view)
             .SceneObject;
     }

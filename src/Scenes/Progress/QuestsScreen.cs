@@ -14,7 +14,8 @@ public static class QuestsScreen
 {
     public const string Key = "views/quests";
 
-    private const float HeaderHeight = 390;
+    /// <summary>The header over the tabs, with their gap: a card over a tab dims it too.</summary>
+    internal const float HeaderHeight = 390;
     private const float NavigationHeight = 200;
 
     // The navigation bar's current tab stands this much above the bar; the lists end clear of it.

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
@@ -78,7 +79,7 @@ public sealed class RewardsSubview : ViewAwaitable
 
     private async Task ShowRewards()
     {
-        RewardText.Text = string.Format(RewardString, rewards.Count);
+        RewardText.Text = StringTables.Format(RewardString, rewards.Count);
         foreach (var reward in rewards)
         {
             if (reward.Item is { } item)

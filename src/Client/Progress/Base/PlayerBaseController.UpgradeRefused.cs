@@ -22,10 +22,10 @@ public sealed partial class PlayerBaseController
         {
             EBaseOperationStatus.ActionCanBePerformed => null,
             EBaseOperationStatus.ActionNotAffordable when missing.Count > 0 => (
-                $"Not enough to upgrade the {name}",
+                "Not enough yet",
                 $"You need {BaseTileInfoChip.Listed(missing)} more. Walk, and collect what your buildings make."
             ),
-            _ => ($"The {name} cannot be upgraded yet", $"It cannot go past level {tile.CurrentLevel} for now."),
+            _ => ("Not yet", $"The {name} cannot go past level {tile.CurrentLevel} for now."),
         };
         if (said is not { } told)
             return;

@@ -60,7 +60,7 @@ public static class MonsterPowerupScreen
                 EmptyState = grid.Add(
                     EmptyState(
                         "art/icons/berry-many",
-                        "Nothing to eat here. Berries and other treats come from quests and the map.",
+                        "Nothing to eat here. Berries and other treats come from the store, quests and the map.",
                         RectTransform.Fill()
                     )
                 ),

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
@@ -19,7 +20,7 @@ public sealed class ChapterRewardsSubview : ViewAwaitable
     public required Label RewardText { get; init; }
 
     /// <summary>Formatted with the number of rewards.</summary>
-    public string RewardString { get; init; } = "{0} rewards";
+    public string RewardString { get; init; } = "{0} {0:plural:reward|rewards}";
     public required ButtonExtended ContinueButton { get; init; }
     public required SceneObject NewBaseUnlockedArea { get; init; }
     public required Image NewBaseUnlockedSprite { get; init; }
@@ -33,7 +34,7 @@ public sealed class ChapterRewardsSubview : ViewAwaitable
         RewardsSection.SetActive(!rewards.IsEmpty);
         if (!rewards.IsEmpty)
         {
-            RewardText.Text = string.Format(RewardString, rewards.Count);
+            RewardText.Text = StringTables.Format(RewardString, rewards.Count);
             foreach (var reward in rewards)
                 await UICreator.InstantiateItemCardAsync(reward, RewardItemsParent);
         }

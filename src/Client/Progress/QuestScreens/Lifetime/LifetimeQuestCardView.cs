@@ -152,7 +152,11 @@ public sealed class LifetimeQuestCardView : Component
             : doNotCloseWhileAnimating ? "Claimed"
             : "Close"
         );
-        ClaimBtn.SetButtonType(ready ? GenericButton.ButtonType.FancyPrimary : GenericButton.ButtonType.Secondary);
+        ClaimBtn.SetButtonType(
+            ready ? GenericButton.ButtonType.FancyPrimary
+            : doNotCloseWhileAnimating ? GenericButton.ButtonType.DisabledFancy
+            : GenericButton.ButtonType.Secondary
+        );
         ClaimBtn.Button.Interactable.Value = ready || !doNotCloseWhileAnimating;
     }
 
