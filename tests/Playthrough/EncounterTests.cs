@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle.Enums;
@@ -6,6 +7,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -67,6 +69,8 @@ public sealed class EncounterTests : IDisposable
         AssertTheMonsterWaits();
 
         var stamina = game.Owned("stamina") - Game.FlipCost(Lair.X, Lair.Y) - Game.Tuned("encounters/blast-cost");
+        // The map is zoomed in by the player before the meeting, and comes back so after it.
+        Stage<CameraPanAndZoomBehaviour>()!.ZoomTo(8, 0);
         MeetTheLairMonster();
         game.Tap("Blast");
         game.Tap("Blast!");
@@ -91,6 +95,7 @@ public sealed class EncounterTests : IDisposable
         game.Settle();
         game.Host.StepSeconds(2);
         game.Photograph("recruit-map");
+        Assert.Equal(8, Camera.Main!.Size, 0.01f);
 
         var friend = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Equal(("Sproutle", true), (friend.DisplayName, friend.Defeated));
