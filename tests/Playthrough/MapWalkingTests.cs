@@ -113,6 +113,32 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void A_tile_that_held_nothing_says_so_for_a_moment_and_one_that_paid_does_not()
+    {
+        bool Said() => game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } word && IsSeen(word.SceneObject);
+
+        // The cheap path out of the clearing holds nothing.
+        game.Walk((5, 4));
+        game.Until(Said, "the word");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("map-nothing-here");
+        // It takes no tap: the next step goes on while it shows.
+        game.Walk((6, 4));
+        Assert.Equal(new(6, 4), World.PlayerPosition);
+        game.Host.StepSeconds(2);
+        Assert.False(Said());
+
+        // Back over open ground, and onto coins, which pay instead.
+        game.Walk((5, 4), (5, 5));
+        Assert.Equal(new(5, 5), World.PlayerPosition);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            Assert.False(Said(), "a word over coins");
+        }
+    }
+
+    [Fact]
     public void A_second_tap_travels_to_the_marked_tile_even_after_a_step_between()
     {
         var far = new TilePosition(3, 5);
