@@ -3,7 +3,9 @@ using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
@@ -67,6 +69,14 @@ public sealed class MapWalkingTests : IDisposable
     {
         var dice = new Random(7);
         var before = Unflipped().ToDictionary(tile => tile, tile => tile.FlipCosts.Sum(cost => cost.Quantity));
+        // What the walk takes from the meter, apart from whatever the day's quests and the chapter pay into it.
+        var spent = 0;
+        var stamina = VanticEventHandler.Current.StaminaCurrency.Definition;
+        game.Player.AddEmittedEventListener<CurrencyDeductedFromPlayerEvent>(deducted =>
+        {
+            if (deducted.CurrencyContext.Currency == stamina)
+                Interlocked.Add(ref spent, deducted.DeductionAmount);
+        });
         for (var tap = 0; tap < 400; tap++)
         {
             var at = World.PlayerPosition;
@@ -77,15 +87,8 @@ public sealed class MapWalkingTests : IDisposable
 
         Assert.Equal(Map.TileToWorldPos(World.PlayerPosition), Explorer.Position);
         var paid = before.Keys.Except(Unflipped()).Sum(tile => before[tile]);
-        var earned = () =>
-            game
-                .Player.AllQuests.Where(quest =>
-                    quest.IsCompleted && quest.QuestLineContext == WorldRegionController.GetRegionChapterContext(World)
-                )
-                .SelectMany(quest => quest.CompletionRewards)
-                .Sum(reward => reward.Quantity);
         Assert.True(paid > 0);
-        game.Until(() => game.Owned("stamina") == Plenty - paid + earned());
+        game.Until(() => Volatile.Read(ref spent) == paid, $"{paid} spent");
 
         IEnumerable<ISingleplayerWorldTileContext> Unflipped() =>
             World.Definition.Tiles.Keys.Select(at => World.GetTileAtPosition(at)!).Where(tile => !tile.IsFlipped);
@@ -218,6 +221,30 @@ public sealed class MapWalkingTests : IDisposable
         }
 
         Assert.Equal((new TilePosition(4, 2), standing), (World.PlayerPosition, Explorer.Position));
+    }
+
+    [Fact]
+    public void A_second_tap_where_the_map_just_brought_unopened_ground_opens_nothing_until_the_map_stands_still()
+    {
+        // A tap on the open tile beside the explorer walks there, and the map follows, so that the lair beyond it now
+        // lies under the same spot.
+        var (open, lair) = (new TilePosition(3, 4), new TilePosition(2, 4));
+        var spot = OnScreen(open.X, open.Y);
+        var stamina = game.Owned("stamina");
+        game.Host.Tap(spot);
+        game.Until(
+            () => World.PlayerPosition == open && VanticWorldNavigationBehavior.Current.IsTileInputAllowed(),
+            "the walk"
+        );
+        Assert.True(Vector2.Distance(OnScreen(lair.X, lair.Y), spot) < 40, $"{OnScreen(lair.X, lair.Y)} {spot}");
+
+        game.Host.Tap(spot);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal((false, stamina), (World.GetTileAtPosition(lair)!.IsFlipped, game.Owned("stamina")));
+
+        // Once it has stood still for a moment, the same tap opens the tile the player now sees there.
+        game.Walk((lair.X, lair.Y));
+        Assert.True(World.GetTileAtPosition(lair)!.IsFlipped);
     }
 
     [Fact]
