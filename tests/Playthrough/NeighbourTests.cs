@@ -175,4 +175,24 @@ public sealed class NeighbourTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("neighbour-stepped-aside");
     }
+
+    [Fact]
+    public void A_neighbour_behind_the_explorer_is_drawn_behind_them_and_one_in_front_over_them()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        var explorer = Stage.Find<ExplorerGraphics>()!;
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        foreach (var (rise, isInFront) in ((float, bool)[])[(0.6f, false), (-0.6f, true)])
+        {
+            pip.Transform.Position = explorer.Transform.Position + new Vector3(0.9f, rise, 0);
+            var (neighbour, figure) = (Key(pip.Renderer!), Key(explorer.SkeletonAnimation));
+            Assert.True(neighbour.CompareTo(figure) > 0 == isInFront, $"{neighbour} against {figure}, rise {rise}");
+        }
+    }
+
+    // The order the map draws in: by layer, then order, then from the top of the screen down.
+    private static (SortingLayer, int, float) Key(Drawable drawable) =>
+        (drawable.SortingLayer, drawable.SortingOrder, -(drawable.DepthAnchor ?? drawable.Transform).Position.Y);
 }
