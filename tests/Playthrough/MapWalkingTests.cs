@@ -1,5 +1,7 @@
 using System.Numerics;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
@@ -142,6 +144,33 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void The_cards_of_what_a_tile_paid_stand_clear_of_the_prices_and_the_toasts_on_the_map()
+    {
+        // Onto two heaps of coins, zoomed in and out, so that the prices round the explorer lie high and low.
+        var camera = Stage.Find<CameraPanAndZoomBehaviour>()!;
+        var checks = 0;
+        (int X, int Y)[] route = [(5, 4), (5, 5), (5, 4), (4, 4), (3, 4), (3, 3), (2, 3)];
+        float[] zooms = [11, 7, 11, 11, 15, 15, 15];
+        foreach (var (step, zoom) in route.Zip(zooms))
+        {
+            camera.ZoomTo(zoom, 0);
+            var coins = game.Owned("coin");
+            game.Walk((step.X, step.Y));
+            if (game.Owned("coin") == coins)
+                continue;
+            game.Until(() => WalletCards().Count > 0, "the cards");
+            game.Host.StepSeconds(0.5f);
+            var taken = StaminaCostTileDisplayBehavior
+                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
+                .Concat(Stage.FindAll<QuestToast>().Select(ShownPart).OfType<Rect>())
+                .ToList();
+            Assert.All(WalletCards(), card => Assert.DoesNotContain(taken, other => other.Overlaps(card)));
+            game.Photograph($"map-cards-{++checks}");
+        }
+        Assert.Equal(2, checks);
+    }
+
+    [Fact]
     public void A_second_tap_travels_to_the_marked_tile_even_after_a_step_between()
     {
         var far = new TilePosition(3, 5);
@@ -274,6 +303,17 @@ public sealed class MapWalkingTests : IDisposable
         );
         game.Walk((4, 3));
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+    }
+
+    // A toast rises from behind the region's chip: only what has risen out of its mask is seen.
+    private static Rect? ShownPart(QuestToast toast)
+    {
+        var (rect, shown) = (
+            toast.SceneObject.RectTransform.ScreenRect,
+            toast.GetInParents<Mask>()!.RectTransform.ScreenRect
+        );
+        var (min, max) = (Vector2.Max(rect.Min, shown.Min), Vector2.Min(rect.Max, shown.Max));
+        return min.X < max.X && min.Y < max.Y ? Rect.FromMinMax(min, max) : null;
     }
 
     // An obstacle keeps the explorer out until a monster has cleared it.
