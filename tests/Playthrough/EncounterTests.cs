@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle.Enums;
@@ -8,6 +9,7 @@ using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -72,6 +74,8 @@ public sealed class EncounterTests : IDisposable
         AssertTheMonsterWaits();
 
         var stamina = game.Owned("stamina") - Game.FlipCost(Lair.X, Lair.Y) - Game.Tuned("encounters/blast-cost");
+        // The map is zoomed in by the player before the meeting, and comes back so after it.
+        Stage<CameraPanAndZoomBehaviour>()!.ZoomTo(8, 0);
         MeetTheLairMonster();
         game.Tap("Blast");
         game.Tap("Blast!");
@@ -96,6 +100,7 @@ public sealed class EncounterTests : IDisposable
         game.Settle();
         game.Host.StepSeconds(2);
         game.Photograph("recruit-map");
+        Assert.Equal(8, Camera.Main!.Size, 0.01f);
 
         var friend = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Equal(("Sproutle", true), (friend.DisplayName, friend.Defeated));

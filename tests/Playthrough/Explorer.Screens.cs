@@ -29,6 +29,8 @@ public sealed partial class Explorer
         NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
         && Stage.Find<VanticWorldDisplayBehavior>() is { IsWorldDisplayCurrentlyReady: true, IsBusy: false }
         && VanticWorldNavigationBehavior.Current.IsTileInputAllowed()
+        // As a player waits for the map to stand still before opening a tile.
+        && VanticWorldNavigationBehavior.Current.IsStillEnoughToOpen
         && Stage.FindAll<ItemOrCurrencyCard>().Count == 0;
 
     /// <summary>Answers whatever the game puts in front of the map, until the map takes taps again.</summary>

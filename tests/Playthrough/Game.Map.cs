@@ -28,7 +28,10 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Waits out the highlights too: their refresh starts a few frames late, and drops a tap that meets it.</summary>
+    /// <summary>
+    /// Waits out the highlights too: their refresh starts a few frames late, and drops a tap that meets it; and the
+    /// map's moving by itself, after which a tap opens nothing for a moment.
+    /// </summary>
     public void Settle()
     {
         const int QuietFramesNeeded = 10;
@@ -36,7 +39,10 @@ public sealed partial class Game
         Until(
             () =>
             {
-                var isQuiet = !Map.IsBusy && VanticWorldNavigationBehavior.Current.IsTileInputAllowed();
+                var isQuiet =
+                    !Map.IsBusy
+                    && VanticWorldNavigationBehavior.Current.IsTileInputAllowed()
+                    && VanticWorldNavigationBehavior.Current.IsStillEnoughToOpen;
                 quietFrames = isQuiet ? quietFrames + 1 : 0;
                 return quietFrames >= QuietFramesNeeded;
             },

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -45,5 +46,16 @@ public sealed class LandmarkTests : IDisposable
         game.Photograph("landmark-rustle");
         game.Tap("Onward!");
         game.Until(() => Stage.Find<MonsterModalView>() is null);
+
+        // What rustled has dashed off: nothing of it is left on the opened tile.
+        var rustle = Game.Map.TileToWorldPos(new(3, 6));
+        game.Host.StepSeconds(1);
+        game.Photograph("landmark-rustle-gone");
+        Assert.DoesNotContain(
+            Stage.FindAll<SpriteRenderer>(),
+            look =>
+                look is { IsActiveAndEnabled: true, Sprite.Key: "art/finds/rustle" }
+                && System.Numerics.Vector3.Distance(look.Transform.Position, rustle) < 1.5f
+        );
     }
 }

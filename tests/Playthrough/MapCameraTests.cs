@@ -46,6 +46,33 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
+    public void The_button_that_brings_the_map_back_never_hides_a_price_wherever_the_explorer_was_dragged()
+    {
+        var middle = Screen.Size / 2;
+        var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;
+        // Dragged off a little at a time in each direction, so that the explorer and the prices round them pass the
+        // edges where the button stands.
+        foreach (var angle in Enumerable.Range(0, 8).Select(step => step * 45f))
+        {
+            gestures.ResetCameraPosition(fastChange: true);
+            var way = 90 * MathX.Direction(angle);
+            for (var drag = 0; drag < 6; drag++)
+            {
+                game.Host.Drag(middle, middle + way);
+                game.Host.StepSeconds(1);
+                if (!Recenter.ButtonToEnable.IsActiveSelf)
+                    continue;
+                var button = Recenter.ButtonToEnable.RectTransform.ScreenRect;
+                foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+                {
+                    var pill = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
+                    Assert.False(pill.Overlaps(button), $"the button at {button} over a price at {pill}, drag {angle}");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void A_step_that_would_carry_the_explorer_under_the_quest_card_slides_the_map_instead()
     {
         game.SetStamina(5000);

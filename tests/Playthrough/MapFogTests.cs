@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
+using SkiaSharp;
 using static FernHollow.Playthrough.Game;
 using Fog = FernHollow.Scenes.Game.Fog;
 
@@ -49,7 +50,86 @@ public sealed class MapFogTests : IDisposable
             Assert.All(fogs.Where(IsUnopened), fog => Assert.True(Covers(fog), $"bare fog at {fog.Position}"));
             Assert.All(fogs.Where(IsClear), fog => Assert.False(Covers(fog), $"fog on {fog.Position}"));
             game.Photograph($"map-fog-zoom-{zoom}");
+            AssertFogAndOpenGroundDiffer(zoom);
         }
+    }
+
+    /// <summary>
+    /// In the picture, each unopened tile near the explorer is a cool mist, bluer than it is green, and each open tile
+    /// keeps the warm green or sand of its ground, so that a glance tells the two apart.
+    /// </summary>
+    private void AssertFogAndOpenGroundDiffer(float zoom)
+    {
+        // The ground alone, as it lies under what stands and drifts on it.
+        var standing = Stage
+            .FindAll<Drawable>()
+            .Where(drawable =>
+                drawable is { Enabled: true, SortingLayer: SortingLayer.Default or SortingLayer.Foreground }
+            )
+            .ToList();
+        standing.ForEach(drawable => drawable.Enabled = false);
+        var picture = $"map-ground-zoom-{zoom}";
+        game.Photograph(picture);
+        standing.ForEach(drawable => drawable.Enabled = true);
+        using var shot = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = shot.Width / Screen.Size.X;
+        var explorer = World.PlayerPosition;
+        var near = World
+            .AllWorldTileContexts.Where(tile =>
+                tile.Position != explorer
+                && Math.Abs(tile.Position.X - explorer.X) + Math.Abs(tile.Position.Y - explorer.Y) <= 2
+                && !tile.IsTagged(Map.TileMovementNotAllowedTagRef!.Definition)
+            )
+            .ToList();
+        Assert.Contains(near, tile => !tile.IsFlipped);
+        Assert.Contains(near, tile => tile.IsFlipped);
+        foreach (var tile in near.Where(tile => IsInTheMiddle(tile.Position)))
+        {
+            var (red, green, blue) = GroundColour(shot, scale, tile.Position);
+            var look = $"{tile.Position} {(tile.IsFlipped ? "open" : "fogged")}: ({red}, {green}, {blue}) in {picture}";
+            Assert.True(tile.IsFlipped ? green > blue + 20 : blue > green, look);
+        }
+    }
+
+    // Between the advice and the quest card, and within the screen's sides.
+    private static bool IsInTheMiddle(TilePosition at)
+    {
+        var (left, right) = (
+            Camera.Main!.WorldToScreen(Map.TileToWorldPos(at).XY() - new Vector2(1.4f, 0)),
+            Camera.Main.WorldToScreen(Map.TileToWorldPos(at).XY() + new Vector2(1.4f, 0.8f))
+        );
+        return left.X > 0
+            && right.X < Screen.Size.X
+            && left.Y > Screen.Size.Y * 0.3f
+            && right.Y < Screen.Size.Y * 0.68f;
+    }
+
+    // The middle of each channel over points of the tile's upper half, clear of its price and its outline.
+    private static (int Red, int Green, int Blue) GroundColour(SKBitmap shot, float scale, TilePosition at)
+    {
+        var centre = Map.TileToWorldPos(at).XY();
+        Vector2[] offsets =
+        [
+            new(0, 0.5f),
+            new(-0.4f, 0.5f),
+            new(0.4f, 0.5f),
+            new(0, 0.75f),
+            new(-0.7f, 0.25f),
+            new(0.7f, 0.25f),
+            new(-1.1f, 0.1f),
+            new(1.1f, 0.1f),
+            new(-1.3f, 0),
+        ];
+        var colours = offsets
+            .Select(offset => Camera.Main!.WorldToScreen(centre + offset))
+            .Select(point => shot.GetPixel((int)(point.X * scale), (int)((Screen.Size.Y - point.Y) * scale)))
+            .ToList();
+        static int Middle(IEnumerable<byte> values) => values.Order().ElementAt(4);
+        return (
+            Middle(colours.Select(colour => colour.Red)),
+            Middle(colours.Select(colour => colour.Green)),
+            Middle(colours.Select(colour => colour.Blue))
+        );
     }
 
     [Fact]

@@ -1,9 +1,13 @@
 using System.Numerics;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
@@ -67,6 +71,14 @@ public sealed class MapWalkingTests : IDisposable
     {
         var dice = new Random(7);
         var before = Unflipped().ToDictionary(tile => tile, tile => tile.FlipCosts.Sum(cost => cost.Quantity));
+        // What the walk takes from the meter, apart from whatever the day's quests and the chapter pay into it.
+        var spent = 0;
+        var stamina = VanticEventHandler.Current.StaminaCurrency.Definition;
+        game.Player.AddEmittedEventListener<CurrencyDeductedFromPlayerEvent>(deducted =>
+        {
+            if (deducted.CurrencyContext.Currency == stamina)
+                Interlocked.Add(ref spent, deducted.DeductionAmount);
+        });
         for (var tap = 0; tap < 400; tap++)
         {
             var at = World.PlayerPosition;
@@ -77,15 +89,8 @@ public sealed class MapWalkingTests : IDisposable
 
         Assert.Equal(Map.TileToWorldPos(World.PlayerPosition), Explorer.Position);
         var paid = before.Keys.Except(Unflipped()).Sum(tile => before[tile]);
-        var earned = () =>
-            game
-                .Player.AllQuests.Where(quest =>
-                    quest.IsCompleted && quest.QuestLineContext == WorldRegionController.GetRegionChapterContext(World)
-                )
-                .SelectMany(quest => quest.CompletionRewards)
-                .Sum(reward => reward.Quantity);
         Assert.True(paid > 0);
-        game.Until(() => game.Owned("stamina") == Plenty - paid + earned());
+        game.Until(() => Volatile.Read(ref spent) == paid, $"{paid} spent");
 
         IEnumerable<ISingleplayerWorldTileContext> Unflipped() =>
             World.Definition.Tiles.Keys.Select(at => World.GetTileAtPosition(at)!).Where(tile => !tile.IsFlipped);
@@ -110,6 +115,59 @@ public sealed class MapWalkingTests : IDisposable
             (isPaid, new TilePosition(isPaid ? 5 : 4, 4), isPaid ? stamina - cost : 0),
             (World.GetTileAtPosition(new(5, 4))!.IsFlipped, World.PlayerPosition, game.Owned("stamina"))
         );
+    }
+
+    [Fact]
+    public void A_tile_that_held_nothing_says_so_for_a_moment_and_one_that_paid_does_not()
+    {
+        bool Said() => game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } word && IsSeen(word.SceneObject);
+
+        // The cheap path out of the clearing holds nothing.
+        game.Walk((5, 4));
+        game.Until(Said, "the word");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("map-nothing-here");
+        // It takes no tap: the next step goes on while it shows.
+        game.Walk((6, 4));
+        Assert.Equal(new(6, 4), World.PlayerPosition);
+        game.Host.StepSeconds(2);
+        Assert.False(Said());
+
+        // Back over open ground, and onto coins, which pay instead.
+        game.Walk((5, 4), (5, 5));
+        Assert.Equal(new(5, 5), World.PlayerPosition);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            Assert.False(Said(), "a word over coins");
+        }
+    }
+
+    [Fact]
+    public void The_cards_of_what_a_tile_paid_stand_clear_of_the_prices_and_the_toasts_on_the_map()
+    {
+        // Onto two heaps of coins, zoomed in and out, so that the prices round the explorer lie high and low.
+        var camera = Stage.Find<CameraPanAndZoomBehaviour>()!;
+        var checks = 0;
+        (int X, int Y)[] route = [(5, 4), (5, 5), (5, 4), (4, 4), (3, 4), (3, 3), (2, 3)];
+        float[] zooms = [11, 7, 11, 11, 15, 15, 15];
+        foreach (var (step, zoom) in route.Zip(zooms))
+        {
+            camera.ZoomTo(zoom, 0);
+            var coins = game.Owned("coin");
+            game.Walk((step.X, step.Y));
+            if (game.Owned("coin") == coins)
+                continue;
+            game.Until(() => WalletCards().Count > 0, "the cards");
+            game.Host.StepSeconds(0.5f);
+            var taken = StaminaCostTileDisplayBehavior
+                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
+                .Concat(Stage.FindAll<QuestToast>().Select(ShownPart).OfType<Rect>())
+                .ToList();
+            Assert.All(WalletCards(), card => Assert.DoesNotContain(taken, other => other.Overlaps(card)));
+            game.Photograph($"map-cards-{++checks}");
+        }
+        Assert.Equal(2, checks);
     }
 
     [Fact]
@@ -195,6 +253,30 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void A_second_tap_where_the_map_just_brought_unopened_ground_opens_nothing_until_the_map_stands_still()
+    {
+        // A tap on the open tile beside the explorer walks there, and the map follows, so that the lair beyond it now
+        // lies under the same spot.
+        var (open, lair) = (new TilePosition(3, 4), new TilePosition(2, 4));
+        var spot = OnScreen(open.X, open.Y);
+        var stamina = game.Owned("stamina");
+        game.Host.Tap(spot);
+        game.Until(
+            () => World.PlayerPosition == open && VanticWorldNavigationBehavior.Current.IsTileInputAllowed(),
+            "the walk"
+        );
+        Assert.True(Vector2.Distance(OnScreen(lair.X, lair.Y), spot) < 40, $"{OnScreen(lair.X, lair.Y)} {spot}");
+
+        game.Host.Tap(spot);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal((false, stamina), (World.GetTileAtPosition(lair)!.IsFlipped, game.Owned("stamina")));
+
+        // Once it has stood still for a moment, the same tap opens the tile the player now sees there.
+        game.Walk((lair.X, lair.Y));
+        Assert.True(World.GetTileAtPosition(lair)!.IsFlipped);
+    }
+
+    [Fact]
     public void A_tap_on_unopened_ground_out_of_reach_says_to_step_beside_the_explorer_first()
     {
         // Wood lying on unopened ground two tiles off: it pays once its tile is opened, which a tap from here cannot do.
@@ -221,6 +303,17 @@ public sealed class MapWalkingTests : IDisposable
         );
         game.Walk((4, 3));
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+    }
+
+    // A toast rises from behind the region's chip: only what has risen out of its mask is seen.
+    private static Rect? ShownPart(QuestToast toast)
+    {
+        var (rect, shown) = (
+            toast.SceneObject.RectTransform.ScreenRect,
+            toast.GetInParents<Mask>()!.RectTransform.ScreenRect
+        );
+        var (min, max) = (Vector2.Max(rect.Min, shown.Min), Vector2.Min(rect.Max, shown.Max));
+        return min.X < max.X && min.Y < max.Y ? Rect.FromMinMax(min, max) : null;
     }
 
     // An obstacle keeps the explorer out until a monster has cleared it.

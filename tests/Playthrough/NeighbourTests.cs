@@ -183,4 +183,57 @@ public sealed class NeighbourTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("neighbour-stepped-aside");
     }
+
+    [Fact]
+    public void A_neighbour_behind_the_explorer_is_drawn_behind_them_and_one_in_front_over_them()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        var explorer = Stage.Find<ExplorerGraphics>()!;
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        foreach (var (rise, isInFront) in ((float, bool)[])[(0.6f, false), (-0.6f, true)])
+        {
+            pip.Transform.Position = explorer.Transform.Position + new Vector3(0.9f, rise, 0);
+            var (neighbour, figure) = (Key(pip.Renderer!), Key(explorer.SkeletonAnimation));
+            Assert.True(neighbour.CompareTo(figure) > 0 == isInFront, $"{neighbour} against {figure}, rise {rise}");
+        }
+    }
+
+    [Fact]
+    public void A_line_said_by_the_screens_side_lies_whole_on_the_screen_and_points_at_its_speaker()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        var speech = pip.Get<NPCDialogueSystem>()!;
+        foreach (var side in (float[])[1, -1])
+        {
+            // Dragged until Pip stands by one side of the screen, then he speaks.
+            Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
+            game.Host.StepSeconds(0.5f);
+            var edge = side > 0 ? Screen.Size.X - 60 : 60;
+            for (var drag = 0; drag < 30 && MathF.Abs(Body(pip).X - edge) > 20; drag++)
+            {
+                game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(MathF.Sign(edge - Body(pip).X) * 15, 0));
+                game.Host.StepSeconds(0.2f);
+            }
+            // The line stays up a while after it is typed: the test looks at it meanwhile.
+            _ = speech.ShowDialogue(null);
+            game.Until(() => speech.ShownText != "" && !speech.IsTyping, "Pip's line");
+            game.Host.StepSeconds(0.3f);
+            var bubble = speech.SpeechBubble!.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
+            var tail = speech
+                .SpeechBubble.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!
+                .PointDown.RectTransform.ScreenRect.Center;
+            game.Photograph($"neighbour-line-by-the-side-{side}");
+            Assert.True(bubble.XMin >= 0 && bubble.XMax <= Screen.Size.X, $"{bubble} on a screen {Screen.Size.X} wide");
+            Assert.True(MathF.Abs(tail.X - Body(pip).X) < 40, $"the tail at {tail.X}, Pip at {Body(pip).X}");
+            game.Host.Finish(speech.HideDialogue());
+        }
+    }
+
+    // The order the map draws in: by layer, then order, then from the top of the screen down.
+    private static (SortingLayer, int, float) Key(Drawable drawable) =>
+        (drawable.SortingLayer, drawable.SortingOrder, -(drawable.DepthAnchor ?? drawable.Transform).Position.Y);
 }

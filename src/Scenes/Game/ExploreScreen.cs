@@ -12,11 +12,11 @@ public static class ExploreScreen
 
     /// <summary>What a tap on unopened ground beyond the next step is answered with.</summary>
     public const string FarTapAdvice =
-        "Too far to reach. Open a tile beside you, or walk over open ground, until it lies next to you.";
+        "Too far to reach. Walk over the bright open ground, or open a misty tile beside you, until this one lies next to you.";
 
     /// <summary>What shows while every tile the explorer may step on is open.</summary>
     public const string OpenGroundAdvice =
-        "Every tile beside you is open. Tap open ground to walk across it to the fog.";
+        "Every tile beside you is open. Tap the bright open ground to walk on it, until a misty tile lies next to you.";
 
     // Clear of the cards at the top, and of the region's chip at the foot.
     private const float AboveExplorer = 420;

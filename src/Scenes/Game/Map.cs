@@ -139,6 +139,7 @@ public static class Map
                 explorer.SceneObject,
                 follower,
                 marker,
+                NothingHere(explorer),
                 dragging,
                 // Shows the test world without a login, and meets a monster there, for someone building the map; and
                 // holds a region to lay out by hand.
@@ -194,6 +195,41 @@ public static class Map
 
     /// <summary>What a tile that a second tap travels to is marked with.</summary>
     public const string TravelAdvice = "Tap again to go here";
+
+    /// <summary>What rises from an opened tile that held nothing.</summary>
+    public const string NothingHereText = "Nothing here";
+
+    // A plate like the travel mark's, which fades as one.
+    private static SceneObject NothingHere(ExplorerGraphics explorer)
+    {
+        var plate = Canvas.InWorld(
+            "Word",
+            new SceneObject("Plate")
+            {
+                new RoundedShape
+                {
+                    Color = Theme.Ink.WithAlpha(0.85f),
+                    Radius = Corners.Round,
+                    ReceivesPointer = false,
+                },
+                new SceneObject("Word")
+                {
+                    RectTransform.Fill(new(20, 0, 20, 0)),
+                    Widgets.Lettering(NothingHereText, size: 38),
+                },
+            },
+            new(300, 64),
+            CostOrder + 10
+        );
+        var fade = new CanvasGroup { BlocksPointer = false };
+        plate.Add(fade);
+        plate.SetActive(false);
+        return new("Nothing Here")
+        {
+            new NothingHereWord { Explorer = explorer, Word = fade },
+            plate,
+        };
+    }
 
     // Over the pin: the first tap on a tile out of reach only marks it, and this says what the next one does.
     private static SceneObject TravelWord()

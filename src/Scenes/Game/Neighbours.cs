@@ -57,6 +57,8 @@ public static class Neighbours
             new NPCBehavior
             {
                 SpriteScale = FigureScale,
+                // In the explorer's own order, so that whichever of the two stands lower on the screen is drawn in front.
+                SortingOrder = 0,
                 PlayerDetectionRadius = 2.5f,
                 DetectionHysteresis = 0.5f,
             },

@@ -18,6 +18,9 @@ public static class Regions
     /// <summary>How far the region's name stands above the chip's panel.</summary>
     private const float NameRise = 52;
 
+    /// <summary>The height of the middle of the chip's panel above the foot of the screen.</summary>
+    public const float ChipMiddle = ChipBottom + ChipHeight / 2;
+
     /// <summary>The height of the chip's top edge, its region's name included, above the foot of the screen.</summary>
     public const float ChipTop = ChipBottom + ChipHeight + NameRise;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Scenes.Game;
@@ -23,6 +24,10 @@ public sealed class SpeechBubbleStacking : Component
     // The share of the screen's height that the meters, the event's badge and the gear take at the top.
     private const float TopBand = 0.2f;
 
+    // Kept between a bubble and the sides of the screen, and between its tail and its own sides, in world units.
+    private const float SideMargin = 0.3f;
+    private const float TailRoom = 0.4f;
+
     // The open bubbles, in the order they opened.
     private static readonly List<SpeechBubbleStacking> Open = [];
 
@@ -36,6 +41,9 @@ public sealed class SpeechBubbleStacking : Component
 
     /// <summary>The bubble's width and height in world units.</summary>
     public required Vector2 Size { get; init; }
+
+    /// <summary>The bubble's canvas units to a world unit, which place its tail.</summary>
+    public float PixelsPerUnit { get; init; } = 100;
 
     /// <summary>The points under the bubble and over it, of which the one towards the speaker shows.</summary>
     public required SceneObject PointDown { get; init; }
@@ -60,9 +68,28 @@ public sealed class SpeechBubbleStacking : Component
         var risen = Rise(rest);
         var below = speaker.Position + Below;
         var hangs = risen != rest && risen.Y + Size.Y / 2 > Ceiling() && !Earlier.Any(other => Meets(other, below));
-        Transform.Position = hangs ? below : risen;
+        var place = hangs ? below : risen;
+        // Along the screen's side rather than cut by it; its tail slides the other way, to point at the speaker still.
+        var shift = IntoView(place.X);
+        Transform.Position = place with { X = place.X + shift };
+        foreach (var tail in (SceneObject[])[PointDown, PointUp])
+            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with
+            {
+                X = -shift * PixelsPerUnit,
+            };
         PointDown.SetActive(!hangs);
         PointUp.SetActive(hangs);
+    }
+
+    // How far the bubble moves across to lie within the screen, no further than its tail can follow.
+    private float IntoView(float x)
+    {
+        if (Camera.Main?.View is not { } view)
+            return 0;
+        var (left, right) = (view.XMin + Size.X / 2 + SideMargin, view.XMax - Size.X / 2 - SideMargin);
+        var wanted = left > right ? 0 : Math.Clamp(x, left, right) - x;
+        var reach = Size.X / 2 - TailRoom;
+        return Math.Clamp(wanted, -reach, reach);
     }
 
     // Rising above one earlier bubble can bring this one onto another, so look again until none is in the way.

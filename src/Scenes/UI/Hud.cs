@@ -24,6 +24,10 @@ public static class Hud
 
     /// <summary>Within the navigation bar's height, its tabs' icons and names under them.</summary>
     private const float OverBar = (NavigationBar.Height - CardHeight) / 2;
+
+    // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
+    // toasts rise just above it: the cards stand over the chip's own quest card for the few seconds they last.
+    private const float OverQuestCard = Game.Regions.ChipMiddle - CardHeight / 2;
     private const float AmountLeft = 92;
     private const float AmountRight = 26;
 
@@ -87,6 +91,7 @@ public static class Hud
                     [NavBar.EState.MonsterPowerup] = ListFoot,
                     [NavBar.EState.Store] = OverBar,
                     [NavBar.EState.Quests] = OverBar,
+                    [NavBar.EState.Explore] = OverQuestCard,
                 },
                 // The store's shelves and the quests' lists have a price or words on every card, from edge to edge,
                 // and scroll: there the cards stand over the navigation bar for the few seconds they last, away from

@@ -12,6 +12,10 @@ public sealed class CameraRoot : Singleton<CameraRoot>
     // The rig's own position while it is pinned, to go back to.
     private Vector3 cameraOffset;
 
+    // The player's zoom when the rig was first pinned: the pin resets it for the staged scene, and the end of the
+    // pin gives it back, so the map comes back as the player left it.
+    private float? zoomBeforePin;
+
     public required Camera Cam { get; init; }
     public required CameraPanAndZoomBehaviour PanAndZoomBehaviour { get; init; }
     public required Transform Target { get; init; }
@@ -44,6 +48,7 @@ public sealed class CameraRoot : Singleton<CameraRoot>
     {
         UnsubscribeFromTargetPosition();
         cameraOffset = Transform.LocalPosition;
+        zoomBeforePin ??= Cam.Size;
         (PanAndZoomBehaviour.PausePan, PanAndZoomBehaviour.PauseZoom) = (pausePan, pauseZoom);
         PanAndZoomBehaviour.ResetCameraPosition(fastChange: true);
         Transform.LocalPosition = offset;
@@ -54,5 +59,8 @@ public sealed class CameraRoot : Singleton<CameraRoot>
         SubscribeToTargetPosition();
         (Transform.LocalPosition, cameraOffset) = (cameraOffset, Vector3.Zero);
         PanAndZoomBehaviour.PausePan = PanAndZoomBehaviour.PauseZoom = false;
+        if (zoomBeforePin is { } zoom)
+            PanAndZoomBehaviour.ZoomTo(zoom, 0);
+        zoomBeforePin = null;
     }
 }

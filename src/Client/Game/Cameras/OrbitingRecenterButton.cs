@@ -180,12 +180,47 @@ public sealed class OrbitingRecenterButton : UIComponent
         var (player, size) = (WorldCamera!.WorldToScreen(PlayerTransform!.Position), Screen.Size);
         isPlayerOnScreen = player.X >= 0 && player.X <= size.X && player.Y >= 0 && player.Y <= size.Y;
         currentAngle = MathF.Atan2(player.Y - screenCenter.Y, player.X - screenCenter.X) * 180 / MathF.PI;
-        var onCircle = screenCenter + currentOrbitRadius * MathX.Direction(currentAngle);
+        targetPosition = ClearOfPrices(currentAngle);
+    }
+
+    // Along the circle, the nearest place to the player's side where the button hides no price.
+    private Vector2 ClearOfPrices(float angle)
+    {
+        for (var turn = 0; turn <= 90; turn += 10)
+        {
+            foreach (var side in turn == 0 ? [1] : (int[])[1, -1])
+            {
+                var place = OnCircle(angle + side * turn);
+                if (!HidesAPrice(place))
+                    return place;
+            }
+        }
+        return OnCircle(angle);
+    }
+
+    private Vector2 OnCircle(float angle)
+    {
+        var (onCircle, size) = (screenCenter + currentOrbitRadius * MathX.Direction(angle), Screen.Size);
         // The lower bound first, so that it wins when the margins cross.
-        targetPosition = new(
+        return new(
             Math.Max(currentEdgeMargins.X, Math.Min(onCircle.X, size.X - currentEdgeMargins.X)),
             Math.Max(currentEdgeMargins.Y, Math.Min(onCircle.Y, size.Y - currentEdgeMargins.Y))
         );
+    }
+
+    private bool HidesAPrice(Vector2 place)
+    {
+        var button = RectTransform.ScreenRect;
+        var there = new Rect(place - button.Size / 2, button.Size);
+        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        {
+            if (
+                price.VisualsContainer.GetInChildren<Canvas>() is { } pill
+                && pill.RectTransform.ScreenRect.Overlaps(there)
+            )
+                return true;
+        }
+        return false;
     }
 
     private void MoveButton(bool snap)

@@ -46,6 +46,9 @@ public sealed partial class ExplorerGraphics : Component
     public float ToolSwingAnimationSpeed { get; init; } = 1;
     public float ToolSwingStartTime { get; init; } = 0.25f;
 
+    /// <summary>Raised once the figure stands on a tile that the walk there opened, with what the opening paid.</summary>
+    public event Action<TileFlippedEvent>? ArrivedOnOpenedTile;
+
     public void SetAnim(AnimType animType) => SkeletonAnimation.Play(BodyTrack, AnimDict[animType], loops: true);
 
     /// <summary>Kept until the walk onto the tile has ended.</summary>
@@ -120,6 +123,7 @@ public sealed partial class ExplorerGraphics : Component
             return;
         cachedTileFlip = null;
         await Scheduler.NextFrame();
+        ArrivedOnOpenedTile?.Invoke(flip);
         foreach (var reward in flip.FlipRewards.OfType<CurrencyResourceAmount>().Where(reward => reward.Quantity >= 1))
         {
             if (reward.Currency == WoodRef?.Definition)

@@ -16,6 +16,8 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
 {
     private const string CostToken = "{Cost}";
 
+    private static readonly HashSet<StaminaCostTileDisplayBehavior> shown = [];
+
     private VanticWorldDisplayBehavior? worldDisplayBehavior;
     private ISingleplayerWorldTileContext? currentTileContext;
     private IDisposable? highlights;
@@ -27,6 +29,9 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
     public required VanticDefinitionReference<VirtualCurrencyDefinition> StaminaCurrencyType { get; init; }
     public required Label StaminaCostText { get; init; }
     public string StaminaCostFormat { get; init; } = CostToken;
+
+    /// <summary>The prices on show now, which the map's buttons keep clear of.</summary>
+    public static IReadOnlyCollection<StaminaCostTileDisplayBehavior> Shown => shown;
 
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? context)
     {
@@ -72,9 +77,20 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
             ShowVisuals(positions.Contains(tile.Position));
     }
 
-    public void ShowVisuals(bool show) => VisualsContainer.SetActive(show);
+    public void ShowVisuals(bool show)
+    {
+        VisualsContainer.SetActive(show);
+        if (show)
+            shown.Add(this);
+        else
+            shown.Remove(this);
+    }
 
-    protected override void HandleDestroyed() => StopListening();
+    protected override void HandleDestroyed()
+    {
+        shown.Remove(this);
+        StopListening();
+    }
 
     private void StopListening()
     {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
@@ -21,9 +23,23 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     private bool wasPressOnUI;
     private bool navigationPreviouslyBlocked;
 
+    // Where the camera was seen last, and when it last moved with no finger on the screen: following the explorer,
+    // sliding to keep them in sight, or gliding after a flick.
+    private Vector3? lastCameraPosition;
+    private float lastMoveByItself = float.NegativeInfinity;
+
     /// <summary>Shown only while the player may move.</summary>
     public required Tilemap NavigationTilemap { get; init; }
     public required VanticWorldDisplayBehavior WorldDisplay { get; init; }
+
+    /// <summary>
+    /// How long the map must stand still after it moved by itself before a tap may open a tile: the tile under the
+    /// finger may be one the map has only just brought there, which the player has not seen.
+    /// </summary>
+    public float StillSecondsBeforeOpening { get; init; } = 0.5f;
+
+    /// <summary>Whether the map has stood still long enough for a tap on unopened ground to be taken.</summary>
+    public bool IsStillEnoughToOpen => Time.UnscaledElapsed - lastMoveByItself >= StillSecondsBeforeOpening;
 
     /// <summary>Blocks the map, if there is one, until the result is disposed.</summary>
     public static IDisposable Block(object owner, string reason)
@@ -80,7 +96,16 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         // Nothing tells us when a blocker's owner is destroyed, and the navigation layer must come back then, not at the next tap.
         if (navigationBlockers is [.., { IsValid: false }])
             IsTileInputAllowed();
+        NoteCameraMoves();
         HandleTapInput();
+    }
+
+    private void NoteCameraMoves()
+    {
+        var position = Cam is { IsDestroyed: false } cam ? cam.Transform.Position : (Vector3?)null;
+        if (position != lastCameraPosition && lastCameraPosition is not null && Input.Touches.Count == 0)
+            lastMoveByItself = Time.UnscaledElapsed;
+        lastCameraPosition = position;
     }
 
     /// <summary>The camera of the rig, looked up anew each time.</summary>
@@ -116,6 +141,14 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             Log.Warn(
                 $"Cannot navigate to the same tile as the player. Player is at {player}, trying to navigate to {target}"
             );
+            return;
+        }
+        if (
+            !IsStillEnoughToOpen
+            && WorldDisplay.CurrentWorldContext?.GetTileAtPosition(target.ToTilePosition()) is { IsFlipped: false }
+        )
+        {
+            Log.Debug($"A tap on {target} came while the map was still settling; it opens nothing.");
             return;
         }
         Log.Debug(target);

@@ -1,0 +1,63 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.TiledWorlds.Events;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>
+/// A short word that rises from a tile which was opened and held nothing, so that the opening is never met with
+/// silence. It takes no taps and is gone in a moment.
+/// </summary>
+public sealed class NothingHereWord : Component
+{
+    private Tween? showing;
+
+    public required ExplorerGraphics Explorer { get; init; }
+
+    /// <summary>The word's plate, which fades as a whole.</summary>
+    public required CanvasGroup Word { get; init; }
+
+    /// <summary>How high over the tile's centre the word starts, in world units: over the explorer's hat.</summary>
+    public float Height { get; init; } = 2.7f;
+    public float Rise { get; init; } = 0.4f;
+    public float Seconds { get; init; } = 1.3f;
+
+    /// <summary>Whether the word is on show now.</summary>
+    public bool IsShowing => Word.SceneObject.IsActiveSelf;
+
+    protected override void HandleCreated() => Explorer.ArrivedOnOpenedTile += OnArrived;
+
+    protected override void HandleDestroyed() => Explorer.ArrivedOnOpenedTile -= OnArrived;
+
+    // A tile that pays, or where a monster waits, answers for itself.
+    private void OnArrived(TileFlippedEvent flip)
+    {
+        if (VanticEventHandler.CurrentMonsterEncounter is null && !flip.FlipRewards.Any(reward => reward.Quantity >= 1))
+            Show(Explorer.Transform.Position);
+    }
+
+    public void Show(Vector3 tileCentre)
+    {
+        showing?.Kill();
+        var start = tileCentre.XY() + new Vector2(0, Height);
+        Word.Transform.Position = start.WithZ(Word.Transform.Position.Z);
+        Word.SceneObject.SetActive(true);
+        showing = Tween
+            .Between(
+                0,
+                1,
+                Seconds,
+                t =>
+                {
+                    Word.Alpha = t < 0.2f ? t / 0.2f : MathF.Min(1, (1 - t) / 0.35f);
+                    Word.Transform.Position = (start + new Vector2(0, Rise * t)).WithZ(Word.Transform.Position.Z);
+                }
+            )
+            .SetEase(Ease.Linear)
+            .OnComplete(() => Word.SceneObject.SetActive(false));
+    }
+}
