@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -89,7 +90,8 @@ public sealed partial class VanticWorldDisplayBehavior
         return result.VisitingWorld;
     }
 
-    // The nearest cells first, then the explorer and the highlights, then the rest of the ring.
+    // The nearest cells first, then the explorer and the highlights, then the rest of the ring. The build's garbage is
+    // given back at its end, before the cards and the film that come over a new world add to what is resident.
     private async Task SwitchToAsync(ISingleplayerWorldContext? world)
     {
         ClearAllDisplayedTiles();
@@ -118,6 +120,7 @@ public sealed partial class VanticWorldDisplayBehavior
         RequestHighlights();
         IsWorldDisplayCurrentlyReady = true;
         PopulateAround(camera, InitialDisplayRegionRadius);
+        HeapRelief.GiveBack();
     }
 
     private async Task WithWorldLockedAsync(Func<Task> work)
