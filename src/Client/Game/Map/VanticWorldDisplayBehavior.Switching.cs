@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -89,7 +90,9 @@ public sealed partial class VanticWorldDisplayBehavior
         return result.VisitingWorld;
     }
 
-    // The nearest cells first, then the explorer and the highlights, then the rest of the ring.
+    // The nearest cells first, then the explorer and the highlights, then the rest of the ring. The first world's build
+    // gives its garbage back at its end, while the title or the cover still hides the map and before the cards and the
+    // film come over it; a later switch is watched, and the collection's pause (some 50 ms) would stall the camera.
     private async Task SwitchToAsync(ISingleplayerWorldContext? world)
     {
         ClearAllDisplayedTiles();
@@ -118,6 +121,8 @@ public sealed partial class VanticWorldDisplayBehavior
         RequestHighlights();
         IsWorldDisplayCurrentlyReady = true;
         PopulateAround(camera, InitialDisplayRegionRadius);
+        if (previous is null)
+            HeapRelief.GiveBack();
     }
 
     private async Task WithWorldLockedAsync(Func<Task> work)
