@@ -346,6 +346,15 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-full");
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => game.Owned("wood") == 40);
+        // Emptied, the chip's border loses the full store's colour, and its count still reads on the paper face.
+        var sawmill = Chip(0, 0);
+        game.Until(() => sawmill.countLabel.PlainText == "0/40");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-emptied");
+        Assert.Equal(
+            ((Color)Theme.Paper.Face, (Color)Theme.Ink),
+            (sawmill.producingGroup!.Get<RoundedShape>()!.Color, sawmill.borderImages[0].Color)
+        );
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.CollectTheGift();
@@ -588,12 +597,13 @@ public sealed class BaseTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("base-workers-held");
+        // Both keep their names; the one walking with the player is tagged with what holds it.
         Assert.Equal(
-            ["In the squad", "Cinderkit"],
+            [("Cinderkit", "In the squad"), ("Cinderkit", null)],
             Stage
                 .FindAll<WorkerName>()
                 .OrderBy(name => name.Entry.Monster!.Context.InstanceId == free.InstanceId)
-                .Select(name => name.Label.Text)
+                .Select(name => (name.Label.Text, Game.IsSeen(name.Tag) ? name.Tag.GetInChildren<Label>()!.Text : null))
         );
 
         IVanticDurableItemContext Meet(string species)

@@ -358,13 +358,21 @@ public static class BuildingScreen
         );
         var item = new MonsterInventoryItem { CardRoot = root.Transform };
         button.OnClick.Add(item.OnClick);
+        // A monster busy elsewhere keeps its name, as in the monster list; its tag says what holds it.
+        var tag = MonsterScreenParts.WhereTag();
         return new SceneObject("Worker Entry")
         {
             button,
             new PressSquash(),
             root,
+            tag,
             new SceneObject("Name") { RectTransform.Bottom(46), name },
-            new WorkerName { Entry = item, Label = name },
+            new WorkerName
+            {
+                Entry = item,
+                Label = name,
+                Tag = tag,
+            },
         }.Add(item);
     }
 
