@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -570,6 +571,45 @@ public sealed class BaseTests : IDisposable
             var width = MathF.Min(box.Width, text.PreferredWidth * box.Width / text.RectTransform.Rect.Width);
             return box with { X = box.X + (box.Width - width) * text.Alignment.ToAnchor().X, Width = width };
         }
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_worker_list_the_buildings_page_the_build_sheet_and_a_placement()
+    {
+        Give("coin", 500);
+        Grant("species/cinderkit/rare");
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(62);
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Add a worker");
+        var page = Stage.Find<BuildingDetailsView>()!;
+        game.Until(() => page.inventoryGroup.Interactable);
+        // One press closes the list and leaves the page; the next closes the page.
+        game.Host.Press(Key.Escape);
+        game.Until(() => page.mainGroup.Interactable && !page.inventoryGroup.Interactable);
+        Assert.Same(page, Stage.Find<BuildingDetailsView>());
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base);
+        Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
+
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<BuildingSelectionView>() is null);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Press(Key.Escape);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.Main);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base);
+        Assert.Single(PlayerBaseController.PlayerBase!.AllTiles, tile => tile.DisplayName == "Sawmill");
     }
 
     [Fact]

@@ -116,12 +116,17 @@ public static class BaseScreen
         return button.SceneObject;
     }
 
-    private static ButtonExtended Back() =>
-        Widgets.GlyphButton(
+    /// <summary>Leaves placing or moving; the back key does the same.</summary>
+    private static ButtonExtended Back()
+    {
+        var back = Widgets.GlyphButton(
             "back",
             Theme.Berry,
             RectTransform.At(Alignment.Bottom, 130, 130 + Theme.Lip, x: -270, y: ButtonsY)
         );
+        back.SceneObject.Add(new SelectOnAndroidBackButton());
+        return back;
+    }
 
     private static SceneObject Hint(string text)
     {

@@ -38,6 +38,7 @@ public static class BuildingList
             subnavLayout = subnav,
         };
         close.OnClick.Add(view.OnCancelled);
+        close.SceneObject.Add(new SelectOnAndroidBackButton());
         var title = Widgets.Title("Build and upgrade");
         title.Alignment = Alignment.Left;
         return new("Building List")

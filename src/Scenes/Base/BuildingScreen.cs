@@ -191,6 +191,9 @@ public static class BuildingScreen
             RectTransform.At(Alignment.TopRight, 104, 104 + Theme.Lip, x: -Theme.Margin, y: -36)
         );
         closeList.OnClick.Add(view.ClearSelectedMonster);
+        // The back key answers as the close button of whichever panel is in use.
+        back.SceneObject.Add(new SelectOnAndroidBackButton());
+        closeList.SceneObject.Add(new SelectOnAndroidBackButton());
         return new("Building Screen")
         {
             RectTransform.Fill(),
