@@ -101,7 +101,7 @@ public sealed class BaseTests : IDisposable
         var grip = handle.RectTransform.ScreenRect.Center;
         game.Host.Drag(grip, grip - new Vector2(0, 200));
         game.Host.StepSeconds(0.3f);
-        Assert.InRange(sheet.Rect.Height, 700, 1000);
+        Assert.InRange(sheet.Rect.Height, 900, BuildingList.SheetHeight - 200);
         game.Photograph("base-building-list-lowered");
         game.Host.Drag(handle.RectTransform.ScreenRect.Center, grip + new Vector2(0, 400));
         game.Host.StepSeconds(0.3f);
@@ -140,7 +140,7 @@ public sealed class BaseTests : IDisposable
         var view = upgradeRow.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
         // Scrolled up until the whole row shows above the foot of the list.
         var lift = new Vector2(0, view.YMin + 40 - upgradeRow.SceneObject.Get<RectTransform>()!.ScreenRect.YMin);
-        game.Host.Drag(view.Center, view.Center + lift);
+        DragAndHold(view.Center, view.Center + lift);
         game.Host.StepSeconds(0.6f);
         var row = upgradeRow.SceneObject.Get<RectTransform>()!.ScreenRect;
         Assert.True(row.YMin >= view.YMin && row.YMax <= view.YMax, $"{row} in {view}");
@@ -613,6 +613,30 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_build_sheet_leaves_the_tabs_in_use_and_its_list_stops_above_them()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is not null);
+        game.Host.StepSeconds(0.6f);
+        game.Photograph("base-building-list-tabs");
+        var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
+        var list = Stage.Find<BuildingSelectionView>()!.SceneObject.GetAllInChildren<ScrollRectExtended>()[0];
+        Assert.True(NavBar.IsNavBarVisible());
+        Assert.True(list.RectTransform.ScreenRect.Y >= tabs.YMax, $"{list.RectTransform.ScreenRect} over {tabs}");
+        // A tab leaves the sheet for its screen; the base comes back without it, and builds again.
+        game.Tap("Monsters");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
+        game.Until(() => Stage.Find<BuildingSelectionView>() is null);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
+        game.Tap("Build");
+        game.Until(() => Stage.Find<BuildingSelectionView>() is not null);
+    }
+
+    [Fact]
     public void A_squad_member_offered_as_a_worker_says_why_it_cannot_be_chosen()
     {
         Give("coin", 100);
@@ -848,6 +872,17 @@ public sealed class BaseTests : IDisposable
             game.Host.Drag(view.Center, view.Center + lift);
         game.Host.StepSeconds(0.6f);
         game.TapWhenStill(() => row.upgradeButton.RectTransform);
+    }
+
+    /// <summary>A drag that comes to rest before the finger lifts, so that the list does not fling on.</summary>
+    private void DragAndHold(Vector2 from, Vector2 to)
+    {
+        game.Host.Touch(TouchPhase.Began, from);
+        for (var frame = 1; frame <= 20; frame++)
+            game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(from, to, frame / 20f));
+        for (var frame = 0; frame < 10; frame++)
+            game.Host.Touch(TouchPhase.Moved, to);
+        game.Host.Touch(TouchPhase.Ended, to);
     }
 
     private void BuildOn(BaseTileInfoChip plot)

@@ -37,6 +37,9 @@ public static class BaseScreen
             IsViewPushedByCaller = true,
         };
 
+    /// <summary>The build sheet's state: as the inner ones, but the tabs stay in use below the sheet.</summary>
+    public static NavBar.ConfigDict Listing => Inner with { ShowNavBar = true };
+
     public static SceneObject Build()
     {
         var chipsGroup = new CanvasGroup();
