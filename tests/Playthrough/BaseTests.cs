@@ -203,6 +203,10 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Upgrade");
         game.Until(() => Stage.Find<BuildingDetailsView>()?.productionLabel.text.PlainText.Contains('»') is true);
+        // The sawmill stands in sight in the room above its page, not under it.
+        game.Host.StepSeconds(1.2f);
+        var sheetTop = Stage.Find<BuildingDetailsView>()!.mainLayout.ScreenRect.YMax;
+        Assert.InRange(OnScreen(0, 0).Y, sheetTop + Screen.Height * 0.1f, Screen.Height * 0.85f);
         // Zoomed in on the sawmill, the page shows no other structure's chip, whole or cut at the edge.
         Assert.DoesNotContain(
             Stage.FindAll<BaseTileInfoChip>(),
