@@ -34,7 +34,7 @@ public static class NavigationStates
             [NavBar.EState.MonsterPowerup] = MonsterPowerupScreen.State,
             [NavBar.EState.LevelUp] = MonsterLevelUpScreen.State,
             [NavBar.EState.Base] = BaseScreen.State,
-            [NavBar.EState.BuildingSelection] = BaseScreen.Inner,
+            [NavBar.EState.BuildingSelection] = BaseScreen.Listing,
             [NavBar.EState.BuildingPlacement] = BaseScreen.Inner,
             [NavBar.EState.BuildingDetails] = BaseScreen.Inner,
             [NavBar.EState.BuildingMovement] = BaseScreen.Inner,

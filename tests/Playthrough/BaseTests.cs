@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -100,7 +101,7 @@ public sealed class BaseTests : IDisposable
         var grip = handle.RectTransform.ScreenRect.Center;
         game.Host.Drag(grip, grip - new Vector2(0, 200));
         game.Host.StepSeconds(0.3f);
-        Assert.InRange(sheet.Rect.Height, 700, 1000);
+        Assert.InRange(sheet.Rect.Height, 900, BuildingList.SheetHeight - 200);
         game.Photograph("base-building-list-lowered");
         game.Host.Drag(handle.RectTransform.ScreenRect.Center, grip + new Vector2(0, 400));
         game.Host.StepSeconds(0.3f);
@@ -139,7 +140,7 @@ public sealed class BaseTests : IDisposable
         var view = upgradeRow.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
         // Scrolled up until the whole row shows above the foot of the list.
         var lift = new Vector2(0, view.YMin + 40 - upgradeRow.SceneObject.Get<RectTransform>()!.ScreenRect.YMin);
-        game.Host.Drag(view.Center, view.Center + lift);
+        DragAndHold(view.Center, view.Center + lift);
         game.Host.StepSeconds(0.6f);
         var row = upgradeRow.SceneObject.Get<RectTransform>()!.ScreenRect;
         Assert.True(row.YMin >= view.YMin && row.YMax <= view.YMax, $"{row} in {view}");
@@ -202,6 +203,10 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Upgrade");
         game.Until(() => Stage.Find<BuildingDetailsView>()?.productionLabel.text.PlainText.Contains('»') is true);
+        // The sawmill stands in sight in the room above its page, not under it.
+        game.Host.StepSeconds(1.2f);
+        var sheetTop = Stage.Find<BuildingDetailsView>()!.mainLayout.ScreenRect.YMax;
+        Assert.InRange(OnScreen(0, 0).Y, sheetTop + Screen.Height * 0.1f, Screen.Height * 0.85f);
         // Zoomed in on the sawmill, the page shows no other structure's chip, whole or cut at the edge.
         Assert.DoesNotContain(
             Stage.FindAll<BaseTileInfoChip>(),
@@ -346,6 +351,15 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-full");
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => game.Owned("wood") == 40);
+        // Emptied, the chip's border loses the full store's colour, and its count still reads on the paper face.
+        var sawmill = Chip(0, 0);
+        game.Until(() => sawmill.countLabel.PlainText == "0/40");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-emptied");
+        Assert.Equal(
+            ((Color)Theme.Paper.Face, (Color)Theme.Ink),
+            (sawmill.producingGroup!.Get<RoundedShape>()!.Color, sawmill.borderImages[0].Color)
+        );
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.CollectTheGift();
@@ -566,6 +580,69 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_worker_list_the_buildings_page_the_build_sheet_and_a_placement()
+    {
+        Give("coin", 500);
+        Grant("species/cinderkit/rare");
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(62);
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Add a worker");
+        var page = Stage.Find<BuildingDetailsView>()!;
+        game.Until(() => page.inventoryGroup.Interactable);
+        // One press closes the list and leaves the page; the next closes the page.
+        game.Host.Press(Key.Escape);
+        game.Until(() => page.mainGroup.Interactable && !page.inventoryGroup.Interactable);
+        Assert.Same(page, Stage.Find<BuildingDetailsView>());
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base);
+        Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
+
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<BuildingSelectionView>() is null);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Press(Key.Escape);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.Main);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base);
+        Assert.Single(PlayerBaseController.PlayerBase!.AllTiles, tile => tile.DisplayName == "Sawmill");
+    }
+
+    [Fact]
+    public void The_build_sheet_leaves_the_tabs_in_use_and_its_list_stops_above_them()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is not null);
+        game.Host.StepSeconds(0.6f);
+        game.Photograph("base-building-list-tabs");
+        var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
+        var list = Stage.Find<BuildingSelectionView>()!.SceneObject.GetAllInChildren<ScrollRectExtended>()[0];
+        Assert.True(NavBar.IsNavBarVisible());
+        Assert.True(list.RectTransform.ScreenRect.Y >= tabs.YMax, $"{list.RectTransform.ScreenRect} over {tabs}");
+        // A tab leaves the sheet for its screen; the base comes back without it, and builds again.
+        game.Tap("Monsters");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
+        game.Until(() => Stage.Find<BuildingSelectionView>() is null);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
+        game.Tap("Build");
+        game.Until(() => Stage.Find<BuildingSelectionView>() is not null);
+    }
+
+    [Fact]
     public void A_squad_member_offered_as_a_worker_says_why_it_cannot_be_chosen()
     {
         Give("coin", 100);
@@ -590,12 +667,13 @@ public sealed class BaseTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("base-workers-held");
+        // Both keep their names; the one walking with the player is tagged with what holds it.
         Assert.Equal(
-            ["In the squad", "Cinderkit"],
+            [("Cinderkit", "In the squad"), ("Cinderkit", null)],
             Stage
                 .FindAll<WorkerName>()
                 .OrderBy(name => name.Entry.Monster!.Context.InstanceId == free.InstanceId)
-                .Select(name => name.Label.Text)
+                .Select(name => (name.Label.Text, Game.IsSeen(name.Tag) ? name.Tag.GetInChildren<Label>()!.Text : null))
         );
 
         IVanticDurableItemContext Meet(string species)
@@ -800,6 +878,17 @@ public sealed class BaseTests : IDisposable
             game.Host.Drag(view.Center, view.Center + lift);
         game.Host.StepSeconds(0.6f);
         game.TapWhenStill(() => row.upgradeButton.RectTransform);
+    }
+
+    /// <summary>A drag that comes to rest before the finger lifts, so that the list does not fling on.</summary>
+    private void DragAndHold(Vector2 from, Vector2 to)
+    {
+        game.Host.Touch(TouchPhase.Began, from);
+        for (var frame = 1; frame <= 20; frame++)
+            game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(from, to, frame / 20f));
+        for (var frame = 0; frame < 10; frame++)
+            game.Host.Touch(TouchPhase.Moved, to);
+        game.Host.Touch(TouchPhase.Ended, to);
     }
 
     private void BuildOn(BaseTileInfoChip plot)

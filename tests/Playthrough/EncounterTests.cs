@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle.Enums;
@@ -104,6 +105,11 @@ public sealed class EncounterTests : IDisposable
 
         var friend = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Equal(("Sproutle", true), (friend.DisplayName, friend.Defeated));
+        // A blast fights no battle, and tidying after it finds no arena without calling its absence a fault.
+        Assert.DoesNotContain(
+            LogHistory.Lines,
+            line => line.Contains("No instance of") && line.Contains("BattleManager")
+        );
         Assert.Same(friend.Context, SquadController.Squad!.SquadLeader!.Context);
         Assert.Equal(
             (stamina, game.Value("encounters/battle-coins") + game.FirstGiftCoins),

@@ -43,12 +43,21 @@ public static class BaseChip
                 LipColor = Theme.Paper.Lip,
                 Lip = 6,
                 Radius = Corners.Round,
-                OutlineWidth = 4,
-                OutlineColor = Theme.Ink,
                 ShadowBlur = 10,
             },
             new ButtonExtended { Colors = Widgets.PressTints }
         );
+        // The chip colours its border by how full the store is; the border is a ring of its own, so that the face
+        // behind the count stays paper whatever colour the border takes.
+        var border = new RoundedShape
+        {
+            Color = Border,
+            RingWidth = 4,
+            Lip = 6,
+            LipColor = Color.White.WithAlpha(0),
+            Radius = Corners.Round,
+            ReceivesPointer = false,
+        };
         var glow = new Image("art/effects/glow") { Color = Theme.Sun.Face.WithAlpha(0), ReceivesPointer = false };
         var flare = new SceneObject("Flare", active: false)
         {
@@ -99,6 +108,7 @@ public static class BaseChip
             RectTransform.Fill(),
             plate,
             press,
+            new SceneObject("Border") { RectTransform.Fill(), border },
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, 40, 40, x: 8), icon },
             new SceneObject("Count") { RectTransform.Fill(new(52, 12, 50, 4)), count },
             new SceneObject("Track")
@@ -183,7 +193,7 @@ public static class BaseChip
             progressGradient = gradient,
             altProgressSwatch = new(new Gradient(Theme.Sky.Face, Theme.Leaf.Face)),
             normalProgressSwatch = new(new Gradient(Theme.Sun.Face, Theme.Sun.Lip)),
-            borderImages = [plate],
+            borderImages = [border],
             glowImages = [glow],
             costsListContainer = costs.Transform,
             costValueLabelPrototype = new(SmallCostEntry),

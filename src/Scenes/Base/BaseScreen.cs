@@ -37,6 +37,9 @@ public static class BaseScreen
             IsViewPushedByCaller = true,
         };
 
+    /// <summary>The build sheet's state: as the inner ones, but the tabs stay in use below the sheet.</summary>
+    public static NavBar.ConfigDict Listing => Inner with { ShowNavBar = true };
+
     public static SceneObject Build()
     {
         var chipsGroup = new CanvasGroup();
@@ -116,12 +119,17 @@ public static class BaseScreen
         return button.SceneObject;
     }
 
-    private static ButtonExtended Back() =>
-        Widgets.GlyphButton(
+    /// <summary>Leaves placing or moving; the back key does the same.</summary>
+    private static ButtonExtended Back()
+    {
+        var back = Widgets.GlyphButton(
             "back",
             Theme.Berry,
             RectTransform.At(Alignment.Bottom, 130, 130 + Theme.Lip, x: -270, y: ButtonsY)
         );
+        back.SceneObject.Add(new SelectOnAndroidBackButton());
+        return back;
+    }
 
     private static SceneObject Hint(string text)
     {

@@ -2,6 +2,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -11,11 +12,12 @@ namespace FernHollow.Scenes.Base;
 /// <summary>The sheet that rises from the foot of the screen with everything there is to build or to upgrade.</summary>
 public static class BuildingList
 {
-    public const float SheetHeight = 1240;
+    // As much list as the tabs leave room for, over the foot of the screen that they keep.
+    public const float SheetHeight = 1240 + NavigationBar.Height;
     private const float EntryHeight = 300;
 
     // Dragged down by its handle, the sheet shows more of the base, down to this much of itself.
-    private const float LeastHeight = 700;
+    private const float LeastHeight = 700 + NavigationBar.Height;
 
     public static SceneObject Build()
     {
@@ -38,6 +40,7 @@ public static class BuildingList
             subnavLayout = subnav,
         };
         close.OnClick.Add(view.OnCancelled);
+        close.SceneObject.Add(new SelectOnAndroidBackButton());
         var title = Widgets.Title("Build and upgrade");
         title.Alignment = Alignment.Left;
         return new("Building List")
@@ -59,9 +62,10 @@ public static class BuildingList
                 Handle(subnav),
                 new SceneObject("Title") { RectTransform.Top(90, inset: 44, sides: Theme.Margin), title },
                 close.SceneObject,
+                // The sheet runs on behind the tabs, which stay in use over its foot; its list stops above them.
                 new SceneObject("List")
                 {
-                    RectTransform.Fill(new(0, 24, 0, 150)),
+                    RectTransform.Fill(new(0, NavigationBar.Height + 24, 0, 150)),
                     new ScrollRectExtended { Holds = rows },
                 },
             },

@@ -191,6 +191,9 @@ public static class BuildingScreen
             RectTransform.At(Alignment.TopRight, 104, 104 + Theme.Lip, x: -Theme.Margin, y: -36)
         );
         closeList.OnClick.Add(view.ClearSelectedMonster);
+        // The back key answers as the close button of whichever panel is in use.
+        back.SceneObject.Add(new SelectOnAndroidBackButton());
+        closeList.SceneObject.Add(new SelectOnAndroidBackButton());
         return new("Building Screen")
         {
             RectTransform.Fill(),
@@ -358,13 +361,21 @@ public static class BuildingScreen
         );
         var item = new MonsterInventoryItem { CardRoot = root.Transform };
         button.OnClick.Add(item.OnClick);
+        // A monster busy elsewhere keeps its name, as in the monster list; its tag says what holds it.
+        var tag = MonsterScreenParts.WhereTag();
         return new SceneObject("Worker Entry")
         {
             button,
             new PressSquash(),
             root,
+            tag,
             new SceneObject("Name") { RectTransform.Bottom(46), name },
-            new WorkerName { Entry = item, Label = name },
+            new WorkerName
+            {
+                Entry = item,
+                Label = name,
+                Tag = tag,
+            },
         }.Add(item);
     }
 

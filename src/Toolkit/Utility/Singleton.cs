@@ -17,6 +17,12 @@ public abstract class Singleton<T> : Component
     /// <summary>Null, with a warning, when the scene has none.</summary>
     public static T? Instance => instance.IsAlive() ? instance : instance = Find();
 
+    /// <summary>
+    /// The instance if the scene has one, found without the warning and without claiming it: for those who only act on
+    /// it when it is there, as when tidying one away.
+    /// </summary>
+    public static T? IfAny => instance.IsAlive() ? instance : Stage.FindAll<T>(includeInactive: true).FirstOrDefault();
+
     /// <summary>The instance, for those who cannot work without it.</summary>
     public static T Current => Instance ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
 

@@ -150,6 +150,24 @@ public sealed class NavBarTests : IDisposable
         Assert.Equal([EState.Explore], heard);
     }
 
+    [Fact]
+    public void A_back_button_on_a_panel_made_inert_leaves_the_press_to_the_one_in_use()
+    {
+        host.Finish(SetState(EState.Monsters));
+        var closed = new List<string>();
+        var sheet = Stage.Add(new SceneObject("Sheet") { new Canvas(), CloseButton("Page", closed) });
+        host.Step(1);
+        // The sheet's second panel, shown after the first, is faded out and takes no taps.
+        var list = CloseButton("List", closed);
+        list.Add(new CanvasGroup { Alpha = 0, Interactable = false });
+        sheet.Add(list);
+        host.Step(1);
+
+        host.Press(Key.Escape);
+        host.StepSeconds(0.1f);
+        Assert.Equal(["Page"], closed);
+    }
+
     private static SceneObject CloseButton(string name, List<string> closed)
     {
         var button = new ButtonExtended();

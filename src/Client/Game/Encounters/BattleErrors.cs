@@ -36,7 +36,8 @@ internal static class BattleErrors
     /// <summary>Destroys the live battle manager, if any, logging why in the caller's log.</summary>
     public static void DestroyBattleManager(ILog log, string reason)
     {
-        if (BattleManager.Instance is not { } manager)
+        // A blast or a chase has no battle to tidy away: no manager is what it should find.
+        if (BattleManager.IfAny is not { } manager)
             return;
         log.Info(reason);
         TavrinUtilities.DestroyInstance(manager.SceneObject);

@@ -222,9 +222,20 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
         if (CameraRoot.Instance is not { } rig || PlayerBaseController.TileSelector is not { } selector)
             return;
         var world = selector.NavigationTilemap.CellCenterToWorld(new(structure.Position.X, structure.Position.Y));
-        rig.PanAndZoomBehaviour.PanTo(world + new Vector2(0, 1.5f), CameraSeconds);
+        rig.PanAndZoomBehaviour.PanTo(world - new Vector2(0, BelowTheRoomAboveTheSheet()), CameraSeconds);
         previousZoom = rig.Cam.Size;
         rig.PanAndZoomBehaviour.ZoomTo(CloseZoom, CameraSeconds);
+    }
+
+    /// <summary>
+    /// How far, in world units at the close zoom, the middle of the screen lies below the middle of the room that the
+    /// sheet leaves above it, where the structure is shown: half the sheet's share of the screen's height.
+    /// </summary>
+    private float BelowTheRoomAboveTheSheet()
+    {
+        var screen = (mainLayout.Parent as RectTransform)?.Rect.Height ?? 0;
+        // The camera's size is half the height it shows.
+        return screen > 0 ? subnavDefaultHeight / screen * CloseZoom : 0;
     }
 
     private void ShowTexts(VanticBaseStructureObject structure)

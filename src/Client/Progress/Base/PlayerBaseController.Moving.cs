@@ -138,7 +138,7 @@ public sealed partial class PlayerBaseController
         MoveBaseOriginalTilePosition.Value = MoveBaseNewTilePosition.Value = NoPosition;
     }
 
-    /// <summary>Ends a placement or a move that the player walked away from, without changing the screen.</summary>
+    /// <summary>Ends a placement, a move or a build sheet that the player walked away from, without changing the screen.</summary>
     public static void AbandonPlacementAndMove()
     {
         if (State.Value == EState.BuildingPlacement)
@@ -154,6 +154,9 @@ public sealed partial class PlayerBaseController
             ResetMoveBuildingValues();
             State.Value = EState.Main;
         }
+        // The build sheet, left by a tab below it, chose nothing.
+        else if (State.Value == EState.BuildingSelection)
+            State.Value = EState.Main;
     }
 
     // The structure that stood on a previewed cell is drawn again.

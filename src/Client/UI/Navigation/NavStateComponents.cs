@@ -70,7 +70,13 @@ public sealed class UIStateSetter : Component
 /// <summary>The back key clicks the button on the same object, when it is the front one shown (see <see cref="BackKey"/>).</summary>
 public sealed class SelectOnAndroidBackButton : Component
 {
-    internal bool CanAnswer => !IsDestroyed && SceneObject.IsActiveInHierarchy && Get<ButtonExtended>() is not null;
+    // A button its screen has made inert, as on a panel faded out behind another of the same sheet, would take the
+    // press and do nothing with it.
+    internal bool CanAnswer =>
+        !IsDestroyed
+        && SceneObject.IsActiveInHierarchy
+        && Get<ButtonExtended>() is { } button
+        && button.IsInteractable();
 
     protected override void HandleEnabled() => BackKey.Show(this);
 

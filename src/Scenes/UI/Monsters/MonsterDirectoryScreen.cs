@@ -258,31 +258,6 @@ public static class MonsterDirectoryScreen
         }.Add(item);
     }
 
-    private static SceneObject WhereTag() =>
-        Tag("Where", RectTransform.At(Alignment.Top, 176, 40, y: 20), Theme.Leaf, TagText());
-
-    /// <summary>A rounded tag at a card's top edge, such as the leader's or why a monster is greyed.</summary>
-    private static SceneObject Tag(string name, RectTransform place, Tone tone, Label text) =>
-        new(name, active: false)
-        {
-            place,
-            new RoundedShape
-            {
-                Color = tone.Face,
-                LipColor = tone.Lip,
-                Lip = 4,
-                Radius = Corners.Round,
-            },
-            Placed("Text", RectTransform.Fill(new(4, 4, 4, 0)), text),
-        };
-
-    private static Label TagText()
-    {
-        var text = Widgets.Text("", 24, FontWeight.Black);
-        text.Color = Color.White;
-        return text;
-    }
-
     private static SceneObject SquadStrip(out SquadView view)
     {
         var (attack, defence, element) = (
