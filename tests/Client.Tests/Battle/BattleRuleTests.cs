@@ -37,8 +37,8 @@ public sealed class BattleRuleTests : IDisposable
     {
         var waves = new List<int>();
         manager.OnNextWave += waves.Add;
-        Assert.Equal(900, manager.EnemyHealthTotal);
-        foreach (var health in new[] { 675f, 450, 440, 750 })
+        Assert.Equal(1800, manager.EnemyHealthTotal);
+        foreach (var health in new[] { 1350f, 900, 880, 1500 })
             manager.EnemyHealth = health;
         Assert.Equal([2, 1], waves);
         manager.EnemyHealth = 0;
