@@ -487,6 +487,13 @@ public sealed class EncounterTests : IDisposable
             game.Photograph(picture);
             game.Host.StepSeconds(0.6f);
             Assert.Null(game.Find("!"));
+            // Once in, the monster stands over the tail of the bubble that it speaks in.
+            var entrance = Stage<MonsterInitiationSubview>()!;
+            var (monster, tail) = (
+                entrance.MonsterImage.RectTransform.ScreenRect,
+                entrance.DialogueBox.SceneObject.FindChild("Tail")!.RectTransform.ScreenRect
+            );
+            Assert.True(MathF.Abs(monster.Center.X - tail.Center.X) < monster.Width / 6, $"{monster} over {tail}");
             Assert.True(Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
         }
         game.Tap("Sproutle");

@@ -77,7 +77,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
         // On its way up the toast comes out from behind the region's chip and its quest strip, which still take a tap,
         // and only what has risen past the chip's top shows: none of it lies over the chip.
-        game.Host.StepSeconds(1.5f);
+        game.Host.StepSeconds(Stage.Find<QuestToast>()!.SlideInDuration / 2);
         var chip = Stage.Find<CurrentRegionChip>()!;
         var strip = chip.QuestButton.RectTransform.ScreenRect;
         var toast = Stage.Find<QuestToast>()!.ActionButton.RectTransform.ScreenRect;
@@ -98,6 +98,28 @@ public sealed class QuestScreenTests : IDisposable
         var reward = game.TaskReward("daily/walk-a-while", "stamina");
         game.Until(() => game.Owned("stamina") == afterWalk + reward);
         game.Until(() => Stage.FindAll<QuestToast>().Count == 0);
+    }
+
+    [Fact]
+    public void A_toast_is_whole_within_a_second_and_stays_whole_long_enough_to_read_and_tap()
+    {
+        Walk(1500);
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
+        var toast = Stage.Find<QuestToast>()!;
+        game.Host.StepSeconds(1.1f);
+        var cut = (float Seconds) =>
+        {
+            var (card, shown) = (
+                toast.ActionButton.RectTransform.ScreenRect,
+                toast.GetInParents<Mask>()!.RectTransform.ScreenRect
+            );
+            Assert.False(toast.IsDestroyed, $"gone at {Seconds} s");
+            Assert.True(card.YMin >= shown.YMin - 0.5f, $"cut at {Seconds} s: {card} under {shown.YMin}");
+        };
+        cut(1.1f);
+        game.Photograph("quest-toast-whole");
+        game.Host.StepSeconds(5);
+        cut(6.1f);
     }
 
     [Fact]

@@ -19,6 +19,13 @@ public static class QuestToasts
     /// <summary>How far each toast rises: five of its slide's units of a hundred.</summary>
     private const float Rise = 500;
 
+    /// <summary>
+    /// A toast rises and sinks in a second, the shortest slide a toast allows, so that it is half hidden under the chip
+    /// only for a moment, and stays whole for long enough to read and tap.
+    /// </summary>
+    private const float SlideSeconds = 1;
+    private const float ShownSeconds = 6;
+
     /// <summary>Two reward cards, 120 wide, whose amount pills of 110 must not hide under the next card.</summary>
     private const float MultiRewardWidth = 236;
 
@@ -38,7 +45,7 @@ public static class QuestToasts
         {
             RectTransform.Fill(),
             group,
-            new QuestToastDispatch { CardTransform = holder.Transform, Lifetime = 3 },
+            new QuestToastDispatch { CardTransform = holder.Transform, Lifetime = ShownSeconds },
             new HiddenUnderWindows { Group = group, Windows = windows },
             new SceneObject("Above the Chip") { RectTransform.Fill(new(0, Regions.ChipTop, 0, 0)), new Mask(), holder },
         };
@@ -54,6 +61,8 @@ public static class QuestToasts
         var reward = QuestCards.RewardCard();
         var toast = new SingleQuestToast
         {
+            SlideInDuration = SlideSeconds,
+            SlideOutDuration = SlideSeconds,
             TitleLabel = title,
             ActionButton = button,
             CanvasGroup = group,
@@ -82,6 +91,8 @@ public static class QuestToasts
         };
         var toast = new MultiRewardQuestToast
         {
+            SlideInDuration = SlideSeconds,
+            SlideOutDuration = SlideSeconds,
             TitleLabel = title,
             ActionButton = button,
             CanvasGroup = group,

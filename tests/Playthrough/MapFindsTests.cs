@@ -1,0 +1,59 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using static FernHollow.Playthrough.Game;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>What lies on an unopened tile, so that a player who wants it opens the right one.</summary>
+public sealed class MapFindsTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public MapFindsTests()
+    {
+        game.Enter();
+        game.Settle();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_find_or_a_rustle_is_drawn_in_the_middle_of_its_own_tile_and_not_by_a_corner()
+    {
+        var drawn = Stage
+            .FindAll<SpriteRenderer>()
+            .Where(look => look is { IsActiveAndEnabled: true, Sprite.Key: { } key } && key.StartsWith("art/finds/"))
+            .ToList();
+        game.Photograph("map-finds");
+
+        Assert.Contains(drawn, look => look.Sprite!.Key == "art/finds/wood");
+        Assert.Contains(drawn, look => look.Sprite!.Key == "art/finds/rustle");
+        Assert.All(
+            drawn,
+            look => Assert.True(ShareOfTheWayToTheEdge(look) <= 0.5f, $"{look.Sprite!.Key} {look.WorldBounds}")
+        );
+    }
+
+    // 0 at the centre of the tile that the picture's feet stand on, 1 on that tile's edge: the diamond's own measure.
+    private static float ShareOfTheWayToTheEdge(SpriteRenderer look)
+    {
+        var (origin, right, up) = (
+            Map.TileToWorldPos(new(0, 0)),
+            Map.TileToWorldPos(new(1, 0)),
+            Map.TileToWorldPos(new(0, 1))
+        );
+        var (halfWidth, halfHeight) = (MathF.Abs(right.X - up.X) / 2, MathF.Abs(right.Y - origin.Y));
+        var tile = Nearest(look.Transform.Position);
+        var middle = look.WorldBounds!.Value.Center - Map.TileToWorldPos(tile).XY();
+        return MathF.Abs(middle.X) / halfWidth + MathF.Abs(middle.Y) / halfHeight;
+    }
+
+    private static TilePosition Nearest(Vector3 feet)
+    {
+        var all = from x in Enumerable.Range(0, 17) from y in Enumerable.Range(0, 17) select new TilePosition(x, y);
+        return all.MinBy(tile => Vector3.Distance(Map.TileToWorldPos(tile), feet));
+    }
+}
