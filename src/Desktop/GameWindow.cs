@@ -134,8 +134,15 @@ internal sealed unsafe class GameWindow : IDisposable
         if (changed is null)
             canvas.Clear(Border);
         canvas.Translate(picture.Left, picture.Top);
+        // The phone's part outside the game's screen has not changed, and its soft edges drawn over themselves again
+        // would darken: a changed area that reaches past the screen's edge is drawn only up to it.
         if (changed is { } area)
-            canvas.ClipRect(Renderer.ToPixels(area, picture.Width, picture.Height));
+            canvas.ClipRect(
+                SKRect.Intersect(
+                    Renderer.ToPixels(area, picture.Width, picture.Height),
+                    SKRect.Create(picture.Width, picture.Height)
+                )
+            );
         Renderer.Draw(canvas, picture.Width, picture.Height);
         shell.Draw(canvas, picture.Width);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
@@ -17,12 +16,6 @@ internal sealed class PictureCheck(int every)
 {
     /// <summary>The environment variable that turns the check on: the number of frames between two checks.</summary>
     public const string Setting = "FERN_HOLLOW_PICTURE_CHECK";
-
-    /// <summary>
-    /// How far a colour channel may differ: a soft edge, or a blur near the edge of a clip, drawn again over a part of
-    /// the picture, rounds a few steps away from the same edge drawn whole.
-    /// </summary>
-    public const int Rounding = 8;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(PictureCheck));
 
@@ -54,16 +47,16 @@ internal sealed class PictureCheck(int every)
         using var whole = SKSurface.Create(new SKImageInfo(kept.Width, kept.Height));
         drawWhole(whole.Canvas);
         using var drawn = whole.Snapshot();
-        if (Differences(kept, drawn) is not { } area)
+        if (PictureDifference.Find(kept, drawn) is not { } area)
             return;
         var onScreen = ToScreen(area, picture);
         Log.Error(
             $"The window's picture differs from the game's in the window's pixels {Describe(area)}, "
-            + (
-                onScreen is { } part
-                    ? $"at {part.X:0},{part.Y:0} {part.Width:0}x{part.Height:0} of the screen; the parts surveyed there: {Parts(part)}"
-                    : "outside the game's screen, in the phone's strip"
-            )
+                + (
+                    onScreen is { } part
+                        ? $"at {part.X:0},{part.Y:0} {part.Width:0}x{part.Height:0} of the screen; the parts surveyed there: {Parts(part)}"
+                        : "outside the game's screen, in the phone's strip"
+                )
         );
         Keep(kept, drawn);
     }
@@ -90,57 +83,6 @@ internal sealed class PictureCheck(int every)
             using var png = image.Encode(SKEncodedImageFormat.Png, 100);
             File.WriteAllBytes(Path.Join(Folder, $"picture-check-{differences}-{name}.png"), png.ToArray());
         }
-    }
-
-    /// <summary>The smallest rectangle of pixels that holds every one that differs beyond rounding, or null for none.</summary>
-    public static SKRectI? Differences(SKImage first, SKImage second)
-    {
-        if (first.Width != second.Width || first.Height != second.Height)
-            return SKRectI.Create(Math.Max(first.Width, second.Width), Math.Max(first.Height, second.Height));
-        var a = Read(first);
-        var b = Read(second);
-        int left = int.MaxValue,
-            top = int.MaxValue,
-            right = -1,
-            bottom = -1;
-        for (var y = 0; y < first.Height; y++)
-        {
-            for (var x = 0; x < first.Width; x++)
-            {
-                var index = (y * first.Width + x) * 4;
-                if (!Differs(a.AsSpan(index, 4), b.AsSpan(index, 4)))
-                    continue;
-                (left, top) = (Math.Min(left, x), Math.Min(top, y));
-                (right, bottom) = (Math.Max(right, x), Math.Max(bottom, y));
-            }
-        }
-        return right < 0 ? null : new SKRectI(left, top, right + 1, bottom + 1);
-    }
-
-    private static bool Differs(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)
-    {
-        for (var channel = 0; channel < a.Length; channel++)
-        {
-            if (Math.Abs(a[channel] - b[channel]) > Rounding)
-                return true;
-        }
-        return false;
-    }
-
-    private static byte[] Read(SKImage image)
-    {
-        var info = new SKImageInfo(image.Width, image.Height, SKColorType.Bgra8888, SKAlphaType.Premul);
-        var bytes = new byte[info.BytesSize];
-        var handle = GCHandle.Alloc(bytes, GCHandleType.Pinned);
-        try
-        {
-            image.ReadPixels(info, handle.AddrOfPinnedObject(), info.RowBytes, 0, 0);
-        }
-        finally
-        {
-            handle.Free();
-        }
-        return bytes;
     }
 
     /// <summary>The part of an area of the window's pixels that lies on the game's screen, in its units with y up.</summary>
