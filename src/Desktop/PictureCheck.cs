@@ -19,6 +19,12 @@ internal sealed class PictureCheck(int every)
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(PictureCheck));
 
+    /// <summary>
+    /// How many pixels must differ: a moving part leaves a few of its soft corners a step or two away from how they are
+    /// drawn whole, which no one sees, while a part drawn stale differs over its whole edge.
+    /// </summary>
+    private const int FewestPixels = 24;
+
     /// <summary>How many pairs of differing pictures are saved.</summary>
     private const int KeptPairs = 5;
 
@@ -47,7 +53,7 @@ internal sealed class PictureCheck(int every)
         using var whole = SKSurface.Create(new SKImageInfo(kept.Width, kept.Height));
         drawWhole(whole.Canvas);
         using var drawn = whole.Snapshot();
-        if (PictureDifference.Find(kept, drawn) is not { } area)
+        if (PictureDifference.Find(kept, drawn, FewestPixels) is not { } area)
             return;
         var onScreen = ToScreen(area, picture);
         Log.Error(

@@ -13,7 +13,8 @@ public static class PictureDifference
     public const int Rounding = 8;
 
     /// <summary>The smallest rectangle of pixels that holds every one that differs beyond rounding, or null for none.</summary>
-    public static SKRectI? Find(SKImage first, SKImage second)
+    /// <param name="fewestPixels">How many pixels must differ to count: fewer are the rounding of edges.</param>
+    public static SKRectI? Find(SKImage first, SKImage second, int fewestPixels = 1)
     {
         if (first.Width != second.Width || first.Height != second.Height)
             return SKRectI.Create(Math.Max(first.Width, second.Width), Math.Max(first.Height, second.Height));
@@ -22,7 +23,8 @@ public static class PictureDifference
         int left = int.MaxValue,
             top = int.MaxValue,
             right = -1,
-            bottom = -1;
+            bottom = -1,
+            count = 0;
         for (var y = 0; y < first.Height; y++)
         {
             for (var x = 0; x < first.Width; x++)
@@ -30,11 +32,12 @@ public static class PictureDifference
                 var index = (y * first.Width + x) * 4;
                 if (!Differs(a.AsSpan(index, 4), b.AsSpan(index, 4)))
                     continue;
+                count++;
                 (left, top) = (Math.Min(left, x), Math.Min(top, y));
                 (right, bottom) = (Math.Max(right, x), Math.Max(bottom, y));
             }
         }
-        return right < 0 ? null : new SKRectI(left, top, right + 1, bottom + 1);
+        return count < fewestPixels ? null : new SKRectI(left, top, right + 1, bottom + 1);
     }
 
     private static bool Differs(ReadOnlySpan<byte> a, ReadOnlySpan<byte> b)

@@ -28,6 +28,15 @@ public sealed class PictureDifferenceTests
     }
 
     [Fact]
+    public void FewerPixelsThanAskedForDoNotCount()
+    {
+        using var first = Picture([]);
+        using var second = Picture([(1, 1, 90), (2, 1, 90)]);
+        Assert.Null(PictureDifference.Find(first, second, fewestPixels: 3));
+        Assert.Equal(new SKRectI(1, 1, 3, 2), PictureDifference.Find(first, second, fewestPixels: 2));
+    }
+
+    [Fact]
     public void PicturesOfOtherSizesDifferWhole()
     {
         using var small = Picture([]);
