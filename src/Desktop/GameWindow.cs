@@ -110,7 +110,9 @@ internal sealed unsafe class GameWindow : IDisposable
     public Redrawn Draw(PhoneShell shell)
     {
         var redrawn = DrawChanges(shell);
-        Check?.Frame(presenter.Snapshot, canvas => DrawPicture(canvas, shell, null), picture);
+        // The phone's clock may have turned a minute since its part was drawn, which the next frame shows.
+        if (Check is { } check && HashCode.Combine(pixels, picture, shell.Look) == shownFrame)
+            check.Frame(presenter.Snapshot, canvas => DrawPicture(canvas, shell, null), picture);
         return redrawn;
     }
 
