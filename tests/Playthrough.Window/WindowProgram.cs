@@ -139,8 +139,6 @@ public sealed class WindowProgram : IDisposable
     {
         var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true };
         start.Environment["DISPLAY"] = display.Name;
-        foreach (var (name, value) in settings ?? new Dictionary<string, string>())
-            start.Environment[name] = value;
         using var tool = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
         var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
