@@ -39,5 +39,7 @@ internal sealed unsafe class CpuPresenter(SDL_Window* window) : ICanvasPresenter
         SDL_UpdateWindowSurfaceRects(window, &part, 1);
     }
 
+    public SKImage? Snapshot() => picture.Info.Size.IsEmpty ? null : SKImage.FromBitmap(picture);
+
     public void Dispose() => picture.Dispose();
 }

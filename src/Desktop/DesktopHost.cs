@@ -29,6 +29,7 @@ internal static class DesktopHost
         using var window = new GameWindow();
         using var folder = new DataFolder(dataPath);
         StartCompilingAhead(folder);
+        window.Check = PictureCheck.FromEnvironment(folder.Path);
 
         // The log comes before the phone, which warns about the files that the player writes as it reads them.
         using var run = new EngineRun(folder, TimeProvider.System, logToConsole: true);

@@ -48,6 +48,9 @@ internal sealed unsafe class GameWindow : IDisposable
     }
 
     public SDL_Window* Handle { get; }
+
+    /// <summary>Compares what the window shows with the game's picture, when the setting asks for it.</summary>
+    public PictureCheck? Check { get; set; }
     public bool IsMinimised => SDL_GetWindowFlags(Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 
     /// <summary>Whether there is a window to draw on: another program may have destroyed it.</summary>
@@ -106,6 +109,15 @@ internal sealed unsafe class GameWindow : IDisposable
     /// </remarks>
     public Redrawn Draw(PhoneShell shell)
     {
+        var redrawn = DrawChanges(shell);
+        // The phone's clock may have turned a minute since its part was drawn, which the next frame shows.
+        if (Check is { } check && HashCode.Combine(pixels, picture, shell.Look) == shownFrame)
+            check.Frame(presenter.Snapshot, canvas => DrawPicture(canvas, shell, null), picture);
+        return redrawn;
+    }
+
+    private Redrawn DrawChanges(PhoneShell shell)
+    {
         var changed = Renderer.FindChanges();
         var frame = HashCode.Combine(pixels, picture, shell.Look);
         var isWhole = frame != shownFrame || changed == new Rect(Vector2.Zero, Screen.Size);
@@ -113,22 +125,28 @@ internal sealed unsafe class GameWindow : IDisposable
             return Redrawn.Nothing;
         shownFrame = frame;
         SKRectI? clip = isWhole || changed is not { } part ? null : ToWindowPixels(part);
-        presenter.Present(
-            pixels,
-            clip,
-            canvas =>
-            {
-                using var restore = new SKAutoCanvasRestore(canvas);
-                if (isWhole)
-                    canvas.Clear(Border);
-                canvas.Translate(picture.Left, picture.Top);
-                if (!isWhole && changed is { } area)
-                    canvas.ClipRect(Renderer.ToPixels(area, picture.Width, picture.Height));
-                Renderer.Draw(canvas, picture.Width, picture.Height);
-                shell.Draw(canvas, picture.Width);
-            }
-        );
+        presenter.Present(pixels, clip, canvas => DrawPicture(canvas, shell, isWhole ? null : changed));
         return isWhole ? Redrawn.All : Redrawn.Part;
+    }
+
+    /// <summary>Draws the game and the phone, all of it, or only the changed area of the game's screen over what is there.</summary>
+    private void DrawPicture(SKCanvas canvas, PhoneShell shell, Rect? changed)
+    {
+        using var restore = new SKAutoCanvasRestore(canvas);
+        if (changed is null)
+            canvas.Clear(Border);
+        canvas.Translate(picture.Left, picture.Top);
+        // The phone's part outside the game's screen has not changed, and its soft edges drawn over themselves again
+        // would darken: a changed area that reaches past the screen's edge is drawn only up to it.
+        if (changed is { } area)
+            canvas.ClipRect(
+                SKRect.Intersect(
+                    Renderer.ToPixels(area, picture.Width, picture.Height),
+                    SKRect.Create(picture.Width, picture.Height)
+                )
+            );
+        Renderer.Draw(canvas, picture.Width, picture.Height);
+        shell.Draw(canvas, picture.Width);
     }
 
     /// <summary>The window's pixels that a changed area of the game's screen covers.</summary>

@@ -88,6 +88,8 @@ internal sealed unsafe class GlPresenter(
         SDL_GL_SwapWindow(window);
     }
 
+    public SKImage? Snapshot() => picture?.Snapshot();
+
     public void Dispose()
     {
         ReleaseSurface();

@@ -17,7 +17,13 @@ public sealed class WindowProgram : IDisposable
     private string? window;
 
     /// <summary>Starts the program. Its log is read from where it ends now, so that only this run's lines count.</summary>
-    public WindowProgram(Display display, string program, string folder)
+    /// <param name="settings">Environment variables for the program, beside the display.</param>
+    public WindowProgram(
+        Display display,
+        string program,
+        string folder,
+        IReadOnlyDictionary<string, string>? settings = null
+    )
     {
         this.display = display;
         var logFile = Path.Join(folder, "game.log");
@@ -27,6 +33,8 @@ public sealed class WindowProgram : IDisposable
             RedirectStandardError = true,
         };
         start.Environment["DISPLAY"] = display.Name;
+        foreach (var (name, value) in settings ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         var stream = File.Exists(logFile) ? Open(logFile) : null;
         stream?.Seek(0, SeekOrigin.End);
         process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start.");

@@ -55,6 +55,10 @@ internal sealed class ChangeSurvey
         return isWhole ? screen : area;
     }
 
+    /// <summary>The parts of the last survey that lay over an area of the screen, or that have no bounds.</summary>
+    public IEnumerable<object> PartsIn(Rect area) =>
+        shown.Where(entry => entry.Value.Bounds is not { } bounds || bounds.Overlaps(area)).Select(entry => entry.Key);
+
     /// <summary>Forgets what was shown, so that the next survey finds all changed.</summary>
     public void Forget() => (shown, shownScene) = ([], 0);
 

@@ -99,6 +99,12 @@ public static class Renderer
     private static Rect Within(Rect area, Rect screen) =>
         Rect.FromMinMax(Vector2.Max(area.Min, screen.Min), Vector2.Min(area.Max, screen.Max));
 
+    /// <summary>
+    /// The parts that the last <see cref="FindChanges"/> surveyed over an area of the screen, in its units with y up,
+    /// and those without bounds, which may lie anywhere: to tell which of them a wrong picture comes from.
+    /// </summary>
+    public static IReadOnlyList<string> SurveyedIn(Rect area) => [.. Survey.PartsIn(area).Select(part => $"{part}")];
+
     /// <summary>Has the next <see cref="FindChanges"/> find the whole screen changed.</summary>
     public static void ForgetShown() => Survey.Forget();
 

@@ -1,4 +1,5 @@
 using FernHollow.Client.Tests.Monsters;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.Game;
@@ -49,5 +50,26 @@ public sealed class InitiationTests : IDisposable
 
         Assert.Equal((0f, 1f), (intro.MonsterImage.Transform.LocalPosition.X, intro.CanvasGroup.Alpha));
         Assert.True(intro.MonsterImage.Transform.LocalScale.X < 0);
+    }
+
+    [Fact]
+    public void The_monster_ends_in_its_place_while_the_game_time_stands_still()
+    {
+        var monster = game.Meet();
+        var intro = Stage.Add(EncounterScreen.Build()).GetInChildren<MonsterInitiationSubview>(includeInactive: true)!;
+        intro.SceneObject.SetActive(true);
+        Time.Scale = 0;
+        try
+        {
+            var entrance = intro.CreateEncounterEntranceEffect(monster, facingScale: 1);
+            game.Host.StepSeconds(1.5f);
+
+            Assert.True(entrance.IsCompleted, "The entrance is still playing.");
+            Assert.Equal((0f, 1f), (intro.MonsterImage.Transform.LocalPosition.X, intro.CanvasGroup.Alpha));
+        }
+        finally
+        {
+            Time.Scale = 1;
+        }
     }
 }

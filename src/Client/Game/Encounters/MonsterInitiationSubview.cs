@@ -63,7 +63,8 @@ public sealed class MonsterInitiationSubview : Component
 
     /// <summary>
     /// 0.75 s: a fade while the world behind goes out of focus, then a slide in from the left. A monster drawn facing
-    /// left is mirrored.
+    /// left is mirrored. It runs on real time, so that a game time left standing, as by a battle's pause, cannot stop
+    /// the monster short of its place.
     /// </summary>
     public async Task CreateEncounterEntranceEffect(Monster monster, float facingScale)
     {
@@ -82,13 +83,14 @@ public sealed class MonsterInitiationSubview : Component
                         EntranceFocus,
                         FadeSeconds
                     )
+                    .SetUnscaled()
                     .AsTask(),
-                CanvasGroup.TweenAlpha(1, FadeSeconds).AsTask()
+                CanvasGroup.TweenAlpha(1, FadeSeconds).SetUnscaled().AsTask()
             );
         }
         else
-            await CanvasGroup.TweenAlpha(1, FadeSeconds);
-        await MonsterImage.Transform.TweenLocalPositionX(0, SlideSeconds).SetEase(Ease.OutQuart);
+            await CanvasGroup.TweenAlpha(1, FadeSeconds).SetUnscaled();
+        await MonsterImage.Transform.TweenLocalPositionX(0, SlideSeconds).SetEase(Ease.OutQuart).SetUnscaled();
     }
 
     protected override void HandleDestroyed()
