@@ -444,7 +444,7 @@ public sealed class QuestScreenTests : IDisposable
                 .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
                 .Select(card => card.QuantityText.PlainText)
         );
-        Assert.Empty(Game.WordsUnder(Stage.Find<QuestsView>()!.SceneObject, Game.WalletCards()));
+        Assert.Empty(Game.UnderTheCards(Stage.Find<QuestsView>()!.SceneObject));
         game.Photograph("quests-errands-cards");
         game.Host.StepSeconds(3);
         Assert.Null(game.Find("Chapter Complete!"));

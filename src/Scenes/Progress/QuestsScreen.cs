@@ -3,6 +3,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -83,6 +84,7 @@ public static class QuestsScreen
                 story,
                 daily,
                 lifetime,
+                Hud.ListFootFade(),
             },
         };
     }
