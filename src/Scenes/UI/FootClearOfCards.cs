@@ -33,6 +33,14 @@ public sealed class FootClearOfCards : Component
 
     protected override void HandleCreated() => usual = Foot;
 
+    // Cards still up from the screen before told of what was granted there; here they would draw the foot up over the
+    // rows the player has come to see.
+    protected override void HandleEnabled()
+    {
+        wallet = Stage.Find<ResourceWallet>();
+        wallet?.ClearCards();
+    }
+
     protected override void HandleLateFrame()
     {
         wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
