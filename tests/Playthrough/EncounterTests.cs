@@ -86,6 +86,7 @@ public sealed class EncounterTests : IDisposable
         game.Photograph("recruit-rewards");
         AssertTheRewardsStandCentred(Stage<RewardsSubview>()!);
         Game.AssertTheRewardsReadAsTheyStand(Stage<RewardsSubview>()!);
+        AssertTheHeartsAreExplained(Stage<RewardsSubview>()!);
         var rewards = Stage<RewardsSubview>()!.SceneObject;
         Game.AssertAFigureStandsAbove(rewards.FindChild("Cheer")!, rewards);
         game.Tap("Continue");
@@ -215,6 +216,37 @@ public sealed class EncounterTests : IDisposable
             var centre = (cards.Min(card => card.X) + cards.Max(card => card.XMax)) / 2;
             Assert.InRange(centre, middle - 2, middle + 2);
         }
+    }
+
+    /// <summary>
+    /// Under the hearts won, a line says what they are for and where they are counted, whole and clear of the cards,
+    /// the squad and the button.
+    /// </summary>
+    private static void AssertTheHeartsAreExplained(RewardsSubview rewards)
+    {
+        var cards = rewards.RewardItemsParent.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
+        Assert.Contains(cards, card => card.DisplayName == "Relationship Points");
+        var note = rewards
+            .SceneObject.GetAllInChildren<Label>()
+            .Single(label => Game.IsSeen(label.SceneObject) && label.PlainText.StartsWith("Hearts "));
+        Assert.Contains("Friends", note.PlainText);
+        Assert.False(note.Overflows, "the hearts' line is cut");
+        var place = note.RectTransform.ScreenRect;
+        var sheet = rewards.SceneObject.RectTransform.ScreenRect;
+        Assert.True(
+            place.XMin >= sheet.XMin
+                && place.XMax <= sheet.XMax
+                && place.YMin >= sheet.YMin
+                && place.YMax <= sheet.YMax,
+            $"the line {place} leaves the sheet {sheet}"
+        );
+        var others = cards
+            .Select(card => card.SceneObject)
+            .Concat(rewards.SquadItemsParent.SceneObject.Children)
+            .Append(rewards.ContinueButton.SceneObject)
+            .Append(rewards.SceneObject.FindChild("Squad Heading")!)
+            .Select(other => (other.Name, Rect: other.RectTransform.ScreenRect));
+        Assert.All(others, other => Assert.False(place.Overlaps(other.Rect), $"the line covers {other.Name}"));
     }
 
     /// <summary>

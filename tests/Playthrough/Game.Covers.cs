@@ -32,11 +32,35 @@ public sealed partial class Game
                 .Select(label => $"'{label.PlainText}' at {label.Shown}"),
         ];
 
-    // A label's rectangle cut to the list that scrolls it, if any; none when nothing of it is in sight.
-    private static Rect? ShownPart(SceneObject label)
+    /// <summary>
+    /// What the wallet's cards stand over, as "what at rectangle": a screen's words and buttons in sight, and the
+    /// navigation bar's tabs, their icons and names.
+    /// </summary>
+    public static List<string> UnderTheCards(SceneObject screen)
     {
-        var rect = label.RectTransform.ScreenRect;
-        if (label.GetInParents<ScrollRectExtended>() is not { } list)
+        var cards = WalletCards();
+        var buttons = screen
+            .GetAllInChildren<Selectable>()
+            .Select(button => button.SceneObject)
+            .Concat(screen.GetAllInChildren<SelectableExtended>().Select(button => button.SceneObject))
+            .Where(IsSeen)
+            .Select(button => (button.Name, Shown: ShownPart(button)))
+            .Where(button => button.Shown is { } shown && cards.Any(card => card.Overlaps(shown)))
+            .Select(button => $"the button {button.Name} at {button.Shown}");
+        var tabs = Stage
+            .FindAll<NavBarToggle>()
+            .Where(tab => IsSeen(tab.SceneObject))
+            .Select(tab => (tab.State, Rect: tab.SceneObject.RectTransform.ScreenRect))
+            .Where(tab => cards.Any(card => card.Overlaps(tab.Rect)))
+            .Select(tab => $"the tab {tab.State} at {tab.Rect}");
+        return [.. WordsUnder(screen, cards), .. buttons, .. tabs];
+    }
+
+    // A rectangle cut to the list that scrolls it, if any; none when nothing of it is in sight.
+    private static Rect? ShownPart(SceneObject shown)
+    {
+        var rect = shown.RectTransform.ScreenRect;
+        if (shown.GetInParents<ScrollRectExtended>() is not { } list)
             return rect;
         var view = list.SceneObject.RectTransform.ScreenRect;
         var (min, max) = (

@@ -277,6 +277,13 @@ public sealed class QuestScreenTests : IDisposable
         var coins = game.Owned("coin");
         game.Tap("Collect");
         game.Until(() => game.Owned("coin") == coins + 100);
+        // With no friendship open, the hearts held still show, over a line that says why nothing is asked of them.
+        game.Tap("Daily");
+        game.Tap("Story");
+        game.Until(() => game.Find(NoFriendship) is { } none && Game.IsSeen(none.SceneObject), "the bare friends");
+        Assert.True(Game.IsSeen(Hearts()!.SceneObject) && Hearts()!.Text.PlainText == "40", "the hearts are gone");
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-hearts-no-friendship");
 
         // Scrolled away under the chapter's plate, the hearts are hidden with the rest of the list.
         var hearts = Hearts()!.RectTransform;
@@ -306,6 +313,8 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.Tap(card.Parts.ActionButton.RectTransform.ScreenRect.Center);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
     }
+
+    private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
 
     private static CurrencyMeter? Hearts() =>
         Stage
@@ -462,7 +471,7 @@ public sealed class QuestScreenTests : IDisposable
                 .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
                 .Select(card => card.QuantityText.PlainText)
         );
-        Assert.Empty(Game.WordsUnder(Stage.Find<QuestsView>()!.SceneObject, Game.WalletCards()));
+        Assert.Empty(Game.UnderTheCards(Stage.Find<QuestsView>()!.SceneObject));
         game.Photograph("quests-errands-cards");
         game.Host.StepSeconds(3);
         Assert.Null(game.Find("Chapter Complete!"));

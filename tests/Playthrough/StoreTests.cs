@@ -246,12 +246,16 @@ public sealed class StoreTests : IDisposable
     public void What_was_just_granted_and_a_quest_s_banner_stand_clear_of_the_shelves_words_and_the_featured_deal()
     {
         OpenStore();
+        var shelves = Stage.Find<StoreView>()!.StoreScrollRect.SceneObject.RectTransform;
+        var reach = shelves.ScreenRect;
         game.Tap("Free");
         game.Until(() => Game.WalletCards().Count > 0, "the gift's card");
         game.Host.StepSeconds(0.5f);
         var store = Stage.Find<StoreView>()!.SceneObject;
-        Assert.Empty(Game.WordsUnder(store, Game.WalletCards()));
+        Assert.Empty(Game.UnderTheCards(store));
         game.Photograph("store-gift-cards");
+        // Once the cards have gone, the shelves reach down to the navigation bar again.
+        game.Until(() => Game.WalletCards().Count == 0 && shelves.ScreenRect == reach, "the shelves to reach down");
 
         game.FinishQuest("chapters/into-the-meadow/firewood");
         var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;

@@ -19,7 +19,11 @@ public static class RecruitScreen
     private const float SheetHeight = 860;
 
     // The monster enters only after the rewards, so the explorer stands above their sheet with the prize.
-    private const float RewardsSheetHeight = 1000;
+    private const float RewardsSheetHeight = 1120;
+
+    // What hearts are for: the reward card alone shows a number and a picture.
+    private const string HeartsNote =
+        "Hearts help your squad grow, and the neighbours count them: see Friends, in Quests.";
 
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
@@ -103,12 +107,12 @@ public static class RecruitScreen
             Widgets.Title(),
             new SceneObject("Items")
             {
-                RectTransform.Top(200, inset: 140, sides: Theme.Margin),
+                RectTransform.Top(190, inset: 140, sides: Theme.Margin),
                 new RowLayout { Spacing = 2 * Theme.Gap, Alignment = Alignment.Center },
             },
             new SceneObject("Squad")
             {
-                RectTransform.Top(330, inset: 450, sides: Theme.Margin),
+                RectTransform.Top(330, inset: 540, sides: Theme.Margin),
                 new RowLayout { Spacing = 2 * Theme.Gap, Alignment = Alignment.Center },
             },
             new SceneObject("Rewards") { RectTransform.Fill() }
@@ -137,12 +141,12 @@ public static class RecruitScreen
         };
         var squadHeading = new SceneObject("Squad Heading")
         {
-            RectTransform.Top(60, inset: 380, sides: Theme.Margin),
+            RectTransform.Top(60, inset: 470, sides: Theme.Margin),
             Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
         };
         var noSquad = new SceneObject("No Squad", active: false)
         {
-            RectTransform.Top(130, inset: 400, sides: Theme.Margin),
+            RectTransform.Top(130, inset: 490, sides: Theme.Margin),
             Widgets.Body("No monster walks with you yet. Choose your squad on the Monsters tab."),
         };
         squad.Add(
@@ -156,6 +160,22 @@ public static class RecruitScreen
         proceed.Button.OnClick.Add(subview.OnFinished);
         section.Add(new SceneObject("Heading") { RectTransform.Top(80, inset: 40, sides: Theme.Margin), heading });
         section.Add(items);
+        var note = Widgets.Body(HeartsNote);
+        (note.FontSize, note.Alignment, note.Color) = (Theme.CaptionSize, Alignment.Center, Theme.FadedInk);
+        var hearts = new SceneObject("Hearts Note", active: false)
+        {
+            RectTransform.Top(90, inset: 362, sides: Theme.Margin),
+            note,
+        };
+        section.Add(hearts);
+        section.Add(
+            new NoteBesideReward
+            {
+                Cards = items.Transform,
+                Currency = "currency/relationship",
+                Note = hearts,
+            }
+        );
         return Sheet(
                 "Rewards Stage",
                 RewardsSheetHeight,

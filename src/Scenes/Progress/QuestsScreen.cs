@@ -3,6 +3,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -84,6 +85,7 @@ public static class QuestsScreen
                 story,
                 daily,
                 lifetime,
+                Hud.ListFootFade(),
             },
         };
     }
@@ -116,12 +118,14 @@ public static class QuestsScreen
     /// <param name="aside">Shown at the heading's right end, such as a count of what the section is about.</param>
     public static SceneObject Section(string heading, out Transform holder, SceneObject? aside = null)
     {
-        var cards = new SceneObject("Cards")
-        {
-            Widgets.Column(),
-            new ContentFitter { Height = true },
-        };
+        var cards = Column("Cards");
         holder = cards.Transform;
+        return Section(heading, cards, aside);
+    }
+
+    /// <summary>A heading and what lies under it.</summary>
+    public static SceneObject Section(string heading, SceneObject body, SceneObject? aside = null)
+    {
         var label = Widgets.Text(heading, Theme.BodySize, FontWeight.Black);
         label.Alignment = Alignment.Left;
         return new(heading)
@@ -137,9 +141,18 @@ public static class QuestsScreen
                     ? Array.Empty<SceneObject>()
                     : [new SceneObject("Aside") { RectTransform.At(Alignment.Right, 205, 60), aside }],
             },
-            cards,
+            body,
         };
     }
+
+    /// <summary>A column that grows with what it holds.</summary>
+    public static SceneObject Column(string name, params IEnumerable<SceneObject> parts) =>
+        new(name)
+        {
+            Widgets.Column(),
+            new ContentFitter { Height = true },
+            parts,
+        };
 
     /// <summary>What a tab shows when it has nothing: a picture and a few kind words.</summary>
     public static SceneObject EmptyState(string icon, string heading, string body)

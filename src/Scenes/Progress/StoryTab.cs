@@ -13,6 +13,8 @@ public static class StoryTab
     private const float ChapterHeight = 300;
     private const float CollectWidth = 360;
 
+    private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
+
     public static SceneObject Build()
     {
         var (chapter, counter) = (
@@ -44,10 +46,7 @@ public static class StoryTab
             Widgets.Column(),
             new ContentFitter { Height = true },
         };
-        // The hearts that the friendships ask for, which monsters won over pay.
-        var hearts = Hud.Currency("relationship", 205, ownCanvas: false);
-        hearts.Transform.LocalScale = new(0.75f, 0.75f, 1);
-        var friends = QuestsScreen.Section("Friends", out var friendCards, hearts.SceneObject);
+        var friends = Friends(out var friendCards, out var friendships, out var noFriendship);
         var side = QuestsScreen.Section("Side quests", out var sideCards);
         var done = FoldingSection.Build("Done", out var doneCards);
         var plate = new SceneObject("Chapter")
@@ -82,13 +81,7 @@ public static class StoryTab
             MainStoryQuestParentTransform = main.Transform,
             ChapterTaskPrefab = new(QuestCards.StoryHost),
             ChapterNumberVarRef = "quest/chapter-number",
-            // Shown by the subview, while the section inside is shown by the empty state: each needs its own.
-            RelationshipQuestsContainer = new SceneObject("Friends Holder")
-            {
-                Widgets.Column(),
-                new ContentFitter { Height = true },
-                friends,
-            },
+            RelationshipQuestsContainer = friendships,
             RelationshipTasksParentTransform = friendCards,
             SideTasksParentTransform = sideCards,
             CompletedQuestTasksParentTransform = doneCards,
@@ -96,20 +89,43 @@ public static class StoryTab
         return new("Story")
         {
             subview,
+            new ShowWhenEmpty { Containers = [friendCards], Placeholder = noFriendship },
             new EmptyStateBehaviour
             {
                 Message = empty,
                 Sections =
                 [
                     new(plate, main.Transform),
-                    new(friends, friendCards),
+                    new(friends, noFriendship.Transform.Parent!),
                     new(side, sideCards),
                     new(done, doneCards),
                 ],
             },
             plate,
-            QuestsScreen.List(ChapterHeight, main, subview.RelationshipQuestsContainer, side, done),
+            QuestsScreen.List(ChapterHeight, main, friends, side, done),
             empty,
         };
+    }
+
+    /// <summary>
+    /// The friendships open, under the hearts held. The hearts stay in sight while no friendship is open, over a line
+    /// that says so, for the player looks for them here.
+    /// </summary>
+    private static SceneObject Friends(out Transform cards, out SceneObject friendships, out SceneObject none)
+    {
+        var hearts = Hud.Currency("relationship", 205, ownCanvas: false);
+        hearts.Transform.LocalScale = new(0.75f, 0.75f, 1);
+        var held = QuestsScreen.Column("Cards");
+        cards = held.Transform;
+        friendships = QuestsScreen.Column("Friendships", held);
+        var note = Widgets.Body(NoFriendship);
+        (note.FontSize, note.Color) = (Theme.CaptionSize, Theme.FadedInk);
+        none = new SceneObject("No Friendship")
+        {
+            RectTransform.Sized(height: 100),
+            new LayoutElement { PreferredHeight = 100 },
+            note,
+        };
+        return QuestsScreen.Section("Friends", QuestsScreen.Column("Body", friendships, none), hearts.SceneObject);
     }
 }

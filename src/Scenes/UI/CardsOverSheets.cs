@@ -1,6 +1,5 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
-using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using R3;
 
@@ -22,32 +21,22 @@ public sealed class CardsOverSheets : Component
 
     public required RectTransform Cards { get; init; }
 
-    /// <summary>The row that lines the cards up, at its left end unless a spot says otherwise.</summary>
-    public required RowLayout Row { get; init; }
-
     /// <summary>The cards' height above the foot of the screen with no sheet up, and with one.</summary>
     public required (float Low, float High) Heights { get; init; }
 
     /// <summary>Screens whose own counts lie where the cards would, and the height that keeps the cards above them.</summary>
     public IReadOnlyDictionary<NavBar.EState, float> Above { get; init; } = new Dictionary<NavBar.EState, float>();
 
-    /// <summary>Screens on which the cards stand elsewhere along their line, by its left edge and which end they keep to.</summary>
-    public IReadOnlyDictionary<NavBar.EState, (float X, Alignment End)> Along { get; init; } =
-        new Dictionary<NavBar.EState, (float, Alignment)>();
-
     protected override void HandleEnabled() => subscription = NavBar.CurrentState.Subscribe(Place);
 
     protected override void HandleDisabled() => subscription?.Dispose();
 
-    private void Place(NavBar.EState state)
-    {
-        var (x, end) = Along.TryGetValue(state, out var along) ? along : (Theme.Margin, Alignment.Left);
-        Row.Alignment = end;
-        Cards.AnchoredPosition = new(
-            x,
-            Above.TryGetValue(state, out var above) ? above
+    private void Place(NavBar.EState state) =>
+        Cards.AnchoredPosition = Cards.AnchoredPosition with
+        {
+            Y =
+                Above.TryGetValue(state, out var above) ? above
                 : SheetStates.Contains(state) ? Heights.High
-                : Heights.Low
-        );
-    }
+                : Heights.Low,
+        };
 }

@@ -18,12 +18,10 @@ public static class Hud
     /// <summary>Just above the navigation bar, where a list's last rows pass under it.</summary>
     private const float ListFoot = Monsters.MonsterScreenParts.Foot + Theme.Gap;
     private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + Theme.Gap;
-    private const float CanvasWidth = 1080;
     private const float CardsWidth = 900;
     private const float CardHeight = 150;
 
-    /// <summary>Within the navigation bar's height, its tabs' icons and names under them.</summary>
-    private const float OverBar = (NavigationBar.Height - CardHeight) / 2;
+    private const float FootFadeHeight = 60;
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
     // toasts rise just above it: the cards stand over the chip's own quest card for the few seconds they last.
@@ -64,11 +62,10 @@ public static class Hud
         // One line from the left edge, above the navigation bar and the quest toasts that slide up over the region's
         // chip: the counters, headers and buttons of the screens lie elsewhere, and a speaker stands in the middle.
         // The cards only tell: a tap goes through them to whatever screen lies beneath.
-        var row = new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Left };
         var cards = new SceneObject("Cards")
         {
             RectTransform.At(Alignment.BottomLeft, CardsWidth, CardHeight, x: Theme.Margin, y: WalletY),
-            row,
+            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Left },
             new CanvasGroup { BlocksPointer = false },
         };
         var flare = Flare();
@@ -77,11 +74,12 @@ public static class Hud
             new CardsOverSheets
             {
                 Cards = cards.RectTransform,
-                Row = row,
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk. The
                 // monsters' screens are read from the top: their cards stand at the foot, clear of the filters and
-                // the first monsters, and above the squad tutorial's advice.
+                // the first monsters, and above the squad tutorial's advice. The store's shelves and the quests'
+                // lists have a price or words on every row, from edge to edge: their cards stand at the foot too,
+                // and the list draws its foot up above them while they show.
                 Above = new Dictionary<NavBar.EState, float>
                 {
                     [NavBar.EState.Chase] = ChaseScreen.PanelTop + Theme.Gap,
@@ -89,16 +87,9 @@ public static class Hud
                     [NavBar.EState.SquadEdit] = AboveAdvice,
                     [NavBar.EState.Profile] = ListFoot,
                     [NavBar.EState.MonsterPowerup] = ListFoot,
-                    [NavBar.EState.Store] = OverBar,
-                    [NavBar.EState.Quests] = OverBar,
+                    [NavBar.EState.Store] = ListFoot,
+                    [NavBar.EState.Quests] = ListFoot,
                     [NavBar.EState.Explore] = OverQuestCard,
-                },
-                // The store's shelves and the quests' lists have a price or words on every card, from edge to edge,
-                // and scroll: there the cards stand over the navigation bar for the few seconds they last, away from
-                // the screen's own raised tab.
-                Along = new Dictionary<NavBar.EState, (float, Alignment)>
-                {
-                    [NavBar.EState.Store] = (CanvasWidth - Theme.Margin - CardsWidth, Alignment.Right),
                 },
             },
             new ResourceWallet
@@ -109,6 +100,27 @@ public static class Hud
             },
             cards,
             flare.SceneObject,
+        };
+    }
+
+    /// <summary>
+    /// The fade at the foot of a list whose rows carry a price or words from edge to edge, which draws the list's foot
+    /// up above the cards while they show.
+    /// </summary>
+    public static SceneObject ListFootFade()
+    {
+        var fade = new CanvasGroup { Alpha = 0 };
+        return new("Foot Fade")
+        {
+            RectTransform.Bottom(FootFadeHeight),
+            new LayoutElement { IgnoreLayout = true },
+            fade,
+            new Image
+            {
+                Gradient = GradientFill.Vertical(Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face),
+                ReceivesPointer = false,
+            },
+            new FootClearOfCards { Raised = ListFoot + CardHeight + Theme.Gap, Fade = fade },
         };
     }
 

@@ -87,7 +87,7 @@ public static class StoreScreen
             },
             new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
             new SceneObject("Awning") { RectTransform.Top(Top + 40), Awning() },
-            new SceneObject("List") { RectTransform.Fill(new(0, Bottom, 0, Top)), scroll },
+            new SceneObject("List") { RectTransform.Fill(new(0, Bottom, 0, Top)), scroll, Hud.ListFootFade() },
         };
     }
 

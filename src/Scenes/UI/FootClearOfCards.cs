@@ -1,0 +1,58 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace FernHollow.Scenes.UI;
+
+/// <summary>
+/// Draws a list's foot up while the wallet shows cards of what was just granted, so that the cards stand on the
+/// screen's own paper under the list's last rows, not over a price or a button; the foot drops back once they go.
+/// It sits on a fade at the list's foot, which the list's rows melt into while the foot is up.
+/// </summary>
+public sealed class FootClearOfCards : Component
+{
+    private const float MoveSeconds = 0.2f;
+
+    private ResourceWallet? wallet;
+    private float usual;
+
+    /// <summary>How high above the foot of its parent the list ends while cards show.</summary>
+    public required float Raised { get; init; }
+
+    public required CanvasGroup Fade { get; init; }
+
+    private RectTransform List => Transform.Parent!.SceneObject.RectTransform;
+
+    private float Foot
+    {
+        get => List.OffsetMin.Y;
+        set => List.OffsetMin = List.OffsetMin with { Y = value };
+    }
+
+    protected override void HandleCreated() => usual = Foot;
+
+    // Cards still up from the screen before told of what was granted there; here they would draw the foot up over the
+    // rows the player has come to see.
+    protected override void HandleEnabled()
+    {
+        wallet = Stage.Find<ResourceWallet>();
+        wallet?.ClearCards();
+    }
+
+    protected override void HandleLateFrame()
+    {
+        wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
+        var shown = wallet?.CardContainer.SceneObject.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed);
+        var rise = MathF.Max(usual, Raised) - usual;
+        Foot = MathX.MoveTowards(
+            Foot,
+            shown == true ? usual + rise : usual,
+            rise * Time.UnscaledDeltaTime / MoveSeconds
+        );
+        Fade.Alpha = rise > 0 ? (Foot - usual) / rise : 0;
+    }
+
+    protected override void HandleDisabled() => (Foot, Fade.Alpha) = (usual, 0);
+}
