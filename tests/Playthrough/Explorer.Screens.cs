@@ -96,6 +96,9 @@ public sealed partial class Explorer
         // A level-up, over the rewards of the win that brought it; once closed, its words linger beneath them.
         if (Shown("Level up!") is not null && Shown("Hooray!") is { } hooray && IsOnTop(hooray.RectTransform))
             return Tapped(hooray.RectTransform);
+        // A landmark's card may open over the rewards of the chase that ended on its tile: the one on top first.
+        if (Shown("Onward!") is { } onward && IsOnTop(onward.RectTransform))
+            return Tapped(onward.RectTransform);
         if (AnswerAMeeting())
             return true;
         // A neighbour's word, or any other card with a way out: read, and closed.
