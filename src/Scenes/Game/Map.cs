@@ -202,25 +202,7 @@ public static class Map
     // A plate like the travel mark's, which fades as one.
     private static SceneObject NothingHere(ExplorerGraphics explorer)
     {
-        var plate = Canvas.InWorld(
-            "Word",
-            new SceneObject("Plate")
-            {
-                new RoundedShape
-                {
-                    Color = Theme.Ink.WithAlpha(0.85f),
-                    Radius = Corners.Round,
-                    ReceivesPointer = false,
-                },
-                new SceneObject("Word")
-                {
-                    RectTransform.Fill(new(20, 0, 20, 0)),
-                    Widgets.Lettering(NothingHereText, size: 38),
-                },
-            },
-            new(300, 64),
-            CostOrder + 10
-        );
+        var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 38), width: 300, shade: 0.85f);
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
         plate.SetActive(false);
@@ -234,25 +216,28 @@ public static class Map
     // Over the pin: the first tap on a tile out of reach only marks it, and this says what the next one does.
     private static SceneObject TravelWord()
     {
-        var word = Widgets.Lettering(TravelAdvice, size: 38);
-        var plate = Canvas.InWorld(
+        var plate = WordPlate(Widgets.Lettering(TravelAdvice, size: 38), width: 400, shade: 0.9f);
+        plate.Transform.LocalPosition = new(0, 1.05f, 0);
+        return plate;
+    }
+
+    /// <summary>A short word on a dark rounded plate in the world, over the tiles' prices, that takes no taps.</summary>
+    private static SceneObject WordPlate(Label word, float width, float shade) =>
+        Canvas.InWorld(
             "Word",
             new SceneObject("Plate")
             {
                 new RoundedShape
                 {
-                    Color = Theme.Ink.WithAlpha(0.9f),
+                    Color = Theme.Ink.WithAlpha(shade),
                     Radius = Corners.Round,
                     ReceivesPointer = false,
                 },
                 new SceneObject("Word") { RectTransform.Fill(new(20, 0, 20, 0)), word },
             },
-            new(400, 64),
+            new(width, 64),
             CostOrder + 10
         );
-        plate.Transform.LocalPosition = new(0, 1.05f, 0);
-        return plate;
-    }
 
     public static SceneObject Fog()
     {
