@@ -89,6 +89,40 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     [Fact]
+    public void A_walk_that_fills_the_meter_and_finishes_a_quest_is_told_beside_a_meter_that_stops_at_the_cap()
+    {
+        CollectTheFirstGift();
+        var before = game.Owned("stamina");
+        var meter = Stage.FindAll<StaminaMeter>().Single();
+        // While the welcome back is up, the meter shows no more than the steps filled, which is never past the cap.
+        var overTheCap = new List<int>();
+        using var watch = meter.CurrentDisplayedValue.Subscribe(value =>
+        {
+            if (value > 5000 && Stage.Find<NewStaminaSection>() is { } section && Game.IsSeen(section.SceneObject))
+                overTheCap.Add(value);
+        });
+        // The walk fills the meter, and its steps finish a quest that pays stamina of its own.
+        game.TapPhone("5,000 steps");
+        WaitForTheCount();
+        var lost = before.ToString("N0", CultureInfo.InvariantCulture);
+        Assert.NotNull(
+            game.Find(
+                $"Steps fill your stamina only up to 5,000, so {lost} of these steps were lost. Spend some before your next walk."
+            )
+        );
+        Assert.Equal(before.ToString(CultureInfo.InvariantCulture), meter.Text.PlainText);
+        game.Photograph("welcome-back-full-meter");
+        var reward = game.Reward("chapters/into-the-meadow/stroll", "stamina");
+        Assert.Equal(5000 + reward, game.Owned("stamina"));
+        game.Tap("Collect");
+        game.Until(() => meter.Text.PlainText == "5000", "the meter to stop at the cap");
+        game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        // The quest's stamina comes once the words about the cap have gone.
+        game.Until(() => meter.CurrentDisplayedValue.Value >= 5000 + reward, "the quest's stamina");
+        Assert.Empty(overTheCap);
+    }
+
+    [Fact]
     public void Each_new_day_back_brings_the_next_gift_of_the_fortnight_and_each_pays_once()
     {
         var coins = game.Owned("coin");

@@ -156,7 +156,11 @@ public sealed partial class StaminaController
             && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
             && IsFtueWelcomeBackQuestCompleted(currentPlayerContext!);
         if (mayGreet)
+        {
             welcomeBacksOnTheirWay++;
+            HoldStaminaMeter();
+        }
+        var greeted = false;
         try
         {
             Trace("About to call GetStepsDelta");
@@ -166,6 +170,7 @@ public sealed partial class StaminaController
             {
                 if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore)
                 {
+                    greeted = WelcomeBackViewRef is not null;
                     OnShowWelcomeBackView(totalStepsAccumulated, prevBackgroundStaminaValue);
                     totalStepsAccumulated = 0;
                 }
@@ -177,6 +182,9 @@ public sealed partial class StaminaController
         {
             if (mayGreet)
                 welcomeBacksOnTheirWay--;
+            // A greeting lets the meter go once it has told the steps.
+            if (!greeted)
+                ReleaseStaminaMeter();
         }
         registeringInitialSteps = false;
     }

@@ -54,6 +54,7 @@ public sealed partial class StaminaController
         {
             if (first)
                 welcomeBacksOnTheirWay--;
+            ReleaseStaminaMeter();
         }
     }
 

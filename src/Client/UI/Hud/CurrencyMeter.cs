@@ -49,6 +49,7 @@ public class CurrencyMeter : Meter
     {
         await currencyObj.Construct();
         (Icon.Sprite, CurrencyObj) = (currencyObj.SmallMultipleIcon, currencyObj);
-        UpdateMeter();
+        if (!IsHeld)
+            UpdateMeter();
     }
 }

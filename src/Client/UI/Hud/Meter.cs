@@ -45,6 +45,16 @@ public abstract class Meter : Component
         set => pauseAutoUpdates.Value = value;
     }
 
+    /// <summary>
+    /// Whether the meter keeps the number it shows until let go, through hiding and showing again too; a reward's pause,
+    /// by contrast, ends when the meter shows again.
+    /// </summary>
+    public bool IsHeld { get; private set; }
+
+    public void Hold() => (IsHeld, PauseAutoUpdates) = (true, true);
+
+    public void LetGo() => (IsHeld, PauseAutoUpdates) = (false, false);
+
     /// <summary>The number on screen, which rolls towards the amount.</summary>
     public ReactiveProperty<int> CurrentDisplayedValue { get; } = new();
 
@@ -140,7 +150,7 @@ public abstract class Meter : Component
 
     protected override void HandleEnabled()
     {
-        PauseAutoUpdates = false;
+        PauseAutoUpdates = IsHeld;
         SubCanvas?.OverrideSorting = true;
         var (subscriptions, text) = (binding = [], new StringBuilder());
         subscriptions.Add(

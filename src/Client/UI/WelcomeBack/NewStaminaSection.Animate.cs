@@ -60,6 +60,8 @@ public sealed partial class NewStaminaSection
         if (meter is not null)
             await FlyToMeterAsync(meter, ring);
         await canvasGroup.TweenAlpha(0, 0.5f);
+        // Rewards that the walk earned beside its steps roll in only now, once the words about the cap have gone.
+        meter?.PauseAutoUpdates = false;
         meter?.ResetSorting();
         OnFinished();
     }
@@ -132,10 +134,15 @@ public sealed partial class NewStaminaSection
                 currency,
                 new(ring.Position, meter.Transform.Position, Transform, Math.Clamp(newStamina, 0, MostFlareImages))
             );
-        // Rewards may lift the balance past the cap: the meter ends on the balance, not on the cap below it.
-        var target = Math.Max(stamina?.CurrentAmount ?? 0, 0);
+        var target = StepsFilledTo(Math.Max(stamina?.CurrentAmount ?? 0, 0));
         if (target > oldTotalStamina)
             await meter.RollToValue(target, 1).SetDelay(1);
-        meter.PauseAutoUpdates = false;
     }
+
+    /// <summary>
+    /// What the steps filled the meter to: never past the cap, which steps do not cross, whatever rewards the walk
+    /// earned besides; a balance already past the cap stays where it was. Without a cap, the balance.
+    /// </summary>
+    private int StepsFilledTo(int balance) =>
+        maxStamina > 0 ? Math.Max(oldTotalStamina, Math.Min(balance, (int)maxStamina)) : balance;
 }
