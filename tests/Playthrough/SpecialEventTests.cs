@@ -1,9 +1,11 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.UI.Events;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -90,6 +92,25 @@ public sealed class SpecialEventTests : IDisposable
         var answer = modal.WaitForResult();
         game.Tap("Cancel");
         Assert.False(game.Host.Finish(answer));
+    }
+
+    [Fact]
+    public void On_the_glade_s_floor_the_quest_strip_tells_the_glade_s_aim_and_not_the_meadow_s_quest()
+    {
+        var strip = Stage.Find<CurrentRegionChip>()!.QuestNameText;
+        game.Until(() => Game.IsSeen(strip.SceneObject) && strip.PlainText.Length > 0, "the meadow's quest");
+        EnterTheGlade("CURRENT FLOOR: 1/3", "Floor 1");
+        game.Host.StepSeconds(1);
+        game.Photograph("event-floor-aim");
+        Assert.False(Game.IsSeen(strip.SceneObject), $"the meadow's quest \"{strip.PlainText}\" on the glade's floor");
+        var aim = game.Find(SpecialEvents.MoonlitGlade.EventDescription)!;
+        Assert.True(Game.IsSeen(aim.SceneObject));
+
+        game.Tap("Exit Event");
+        game.Tap("Go");
+        game.Until(() => Game.World.DisplayName == "Mossy Meadow");
+        game.Until(() => Game.IsSeen(strip.SceneObject), "the meadow's quest again");
+        Assert.False(Game.IsSeen(aim.SceneObject));
     }
 
     /// <summary>The glade's moonlight over the map, which only the glade shows.</summary>

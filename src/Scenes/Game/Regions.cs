@@ -2,8 +2,10 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Events;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
@@ -115,6 +117,7 @@ public static class Regions
             new SceneObject("Quest")
             {
                 Widgets.Panel(),
+                OutsideEvents(),
                 questButton,
                 Widgets.Icon("art/icons/quests", RectTransform.At(Alignment.Left, 104, 104, x: 24, y: 4)),
                 new SceneObject("Name") { RectTransform.At(Alignment.BottomLeft, 640, 60, x: 150, y: 72), quest },
@@ -127,6 +130,7 @@ public static class Regions
                 bar,
                 done,
             },
+            EventAim(),
             new SceneObject("Region")
             {
                 RectTransform.At(Alignment.TopLeft, 400, 76, x: 132, y: NameRise),
@@ -136,6 +140,35 @@ public static class Regions
                 dot,
                 WoodsOpen(),
             },
+        };
+    }
+
+    // The region's story quest is no aim on an event's floor, which has its own.
+    private static EventAwareVisibilityHandler OutsideEvents() =>
+        new()
+        {
+            NavBarVisibilityMode = EventAwareVisibilityHandler.VisibilityMode.HideInStates,
+            SelectedStates = [],
+            EventVisibility = EventAwareVisibilityHandler.EventVisibilityMode.OnlyOutsideEvent,
+        };
+
+    /// <summary>In the quest's place on an event's floor: what the event is for.</summary>
+    private static SceneObject EventAim()
+    {
+        var aim = Widgets.Body(SpecialEvents.MoonlitGlade.EventDescription);
+        aim.Alignment = Alignment.Left;
+        return new SceneObject("Event Aim")
+        {
+            Widgets.Panel(),
+            new EventAwareVisibilityHandler
+            {
+                NavBarVisibilityMode = EventAwareVisibilityHandler.VisibilityMode.HideInStates,
+                SelectedStates = [],
+                EventVisibility = EventAwareVisibilityHandler.EventVisibilityMode.OnlyInEvent,
+                SpecificEventConfigs = [SpecialEvents.MoonlitGlade],
+            },
+            Widgets.Icon("art/icons/moon", RectTransform.At(Alignment.Left, 104, 104, x: 24, y: 4)),
+            new SceneObject("Words") { RectTransform.Fill(new(150, 20, 36, 20)), aim },
         };
     }
 
