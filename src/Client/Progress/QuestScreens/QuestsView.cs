@@ -97,6 +97,9 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
     {
         subViewManager.ActiveSubview.Subscribe(ActiveSubviewChangedHandler).AddTo(subs);
         QuestLinesController.Instance?.QuestTaskProgressChanged.Subscribe(QuestTaskProgressChangedHandler).AddTo(subs);
+        // A refill in the middle of a claim rebuilds its card before the quest is paid, and the claiming card is gone
+        // with its own refresh: the claim's end refills the tab again, lest the card keep offering what was paid.
+        QuestLinesController.Instance?.QuestClaimed.Subscribe(_ => Refresh()).AddTo(subs);
         navBarSubscription = NavBar.CurrentState.Subscribe(OnNavBarStateChanged);
         QuestBar.OnToggle(DefaultSubview);
         QuestBar?.SetView(this);
