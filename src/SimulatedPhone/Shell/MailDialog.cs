@@ -49,7 +49,9 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
         };
         var attached = string.Join(", ", mail.Attachments.Select(path => Path.GetFileName(path.TrimEnd('/', '\\'))));
         var fieldTop = BodyTop + standing.NeededHeight + 14;
-        var card = Card(Width, fieldTop + FieldHeight + 40 + 2 * Padding + ButtonHeight);
+        // A mail with nothing attached has no line for it.
+        var attachedRoom = attached.Length > 0 ? 40 : 14;
+        var card = Card(Width, fieldTop + FieldHeight + attachedRoom + 2 * Padding + ButtonHeight);
         var field = Line(card, fieldTop, FieldHeight);
         var text = new Caption(
             SKRect.Create(field.Left + 12, field.Top + 10, field.Width - 24, 0),
@@ -82,7 +84,11 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
             },
             new Plate(field, Palette.Key, Radius: 12),
             written,
-            Detail(card, fieldTop + FieldHeight + 8, $"Attached: {attached}"),
+            .. (
+                attached.Length > 0
+                    ? [Detail(card, fieldTop + FieldHeight + 8, $"Attached: {attached}")]
+                    : Array.Empty<Element>()
+            ),
             .. Buttons(
                 card,
                 ["Discard", "Send"],
