@@ -176,13 +176,13 @@ public sealed class ServiceTests : PhoneTest
         Assert.Contains("To: help@example.org", Phone.Shell.Texts);
         Assert.Contains("Subject: A & B", Phone.Shell.Texts);
         Assert.Contains("Hi team,\n\nDevice: x\n", Phone.Shell.Texts);
+        Input.SendText("It stops");
+        Host.Step();
         Tap("Send");
-        Assert.Contains(
-            "Hi team,\n\nDevice: x\n",
-            File.ReadAllText(
-                Directory.GetFiles(Path.Combine(Folder, "outbox"), "message.txt", SearchOption.AllDirectories).Single()
-            )
-        );
+
+        var left = Directory.GetFiles(Path.Combine(Folder, "outbox"), "message.txt", SearchOption.AllDirectories);
+        Assert.Contains("Hi team,\n\nDevice: x\nIt stops", File.ReadAllText(Assert.Single(left)));
+        Assert.Contains("Saved to your outbox.", Phone.Shell.Texts);
     }
 
     [Fact]

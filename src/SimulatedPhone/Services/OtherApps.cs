@@ -48,7 +48,9 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
     {
         var recipient = mail.Recipient.Length > 0 ? mail.Recipient : MailDialog.Support;
         Leave("mail", $"To: {recipient}\nSubject: {mail.Subject}\n\n{mail.Body}\n", mail.Attachments);
-        dialogs.Show(new MessageDialog(Icon.Share, "Mail saved", "Saved to your outbox, with its attachments.", "OK"));
+        var saved =
+            mail.Attachments.Count > 0 ? "Saved to your outbox, with its attachments." : "Saved to your outbox.";
+        dialogs.Show(new MessageDialog(Icon.Share, "Mail saved", saved, "OK"));
 
         var query = $"subject={Uri.EscapeDataString(mail.Subject)}&body={Uri.EscapeDataString(mail.Body)}";
         if (

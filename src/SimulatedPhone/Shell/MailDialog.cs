@@ -95,11 +95,17 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
                 choice =>
                 {
                     if (choice == "Send")
-                        send(typed.Length == 0 ? mail.Body : $"{mail.Body}\n\n{typed}");
+                        send(WithTyped());
                 }
             ),
         ];
     }
+
+    /// <summary>A body that ends on an open line, as a "Details:" line does, is written on from there.</summary>
+    private string WithTyped() =>
+        typed.Length == 0 ? mail.Body
+        : mail.Body.EndsWith('\n') ? $"{mail.Body}{typed}"
+        : $"{mail.Body}\n\n{typed}";
 
     private static Caption Detail(Plate card, float top, string text) =>
         new(Line(card, top, 24), text, 15, Palette.Muted) { Align = SKTextAlign.Left };
