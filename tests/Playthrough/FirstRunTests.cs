@@ -225,6 +225,62 @@ public sealed class FirstRunTests : IDisposable
         game.Until(() => Stage.FindAll<ModalView>().Count == 0);
     }
 
+    [Fact]
+    public void Steps_walked_on_the_spot_after_a_night_are_the_step_data_the_checklist_finds()
+    {
+        game.Enter();
+        game.SleepUntilMorning();
+        var stamina = game.Owned("stamina");
+        game.Phone.Walker.TakeSteps(60);
+        game.Until(() => game.Owned("stamina") == stamina + 60);
+        // The phone's store never hands over its last half minute, which may still change.
+        game.Host.StepSeconds(35);
+
+        game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
+        See("All required permissions are granted!", "checklist-after-a-night");
+        Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
+        game.Tap("Check Step Data");
+        See("Step Data Working!");
+        game.Tap("Great!");
+        game.Until(() => Stage.FindAll<ModalView>().Count == 0);
+        Assert.Equal(stamina + 60, game.Owned("stamina"));
+    }
+
+    [Fact]
+    public void Without_steps_for_a_day_the_checklist_offers_the_step_app_that_this_phone_has_not_got()
+    {
+        game.Enter();
+        game.SleepUntilMorning();
+
+        game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
+        See("Install Google Fit", "checklist-no-data");
+        game.Tap("Install Google Fit");
+        game.Until(() => game.Phone.Shell.Texts.Contains("This phone has no app store."), "the phone's answer");
+        game.Photograph("checklist-no-app-store");
+        game.TapPhone("OK");
+        See("Check Step Data");
+        game.Tap("Check Step Data");
+        See("No Step Data Detected");
+    }
+
+    [Fact]
+    public void Help_and_support_writes_to_the_support_mailbox()
+    {
+        game.Enter();
+
+        game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
+        See("All required permissions are granted!");
+        game.Tap("Help & Support");
+        game.Until(
+            () => game.Phone.Shell.Texts.Any(text => text.Contains("support@ostrelgames.com")),
+            "the support address"
+        );
+        game.Photograph("support-mail");
+        Assert.Contains("Subject: Fern Hollow – Permissions Help", game.Phone.Shell.Texts);
+        game.TapPhone("Discard");
+        Assert.Single(Stage.FindAll<ModalView>());
+    }
+
     private void See(string text, string? picture = null)
     {
         game.Until(() => Stage.FindAll<Label>().Exists(label => label.Text.Contains(text)), $"the text '{text}'");

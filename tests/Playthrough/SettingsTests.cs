@@ -203,9 +203,9 @@ public sealed class SettingsTests : IDisposable
         Open();
         game.Tap("Report a bug");
         game.Until(() => game.Phone.Shell.Texts.Contains("Write here what went wrong"), "the mail to write");
-        // No address is set in this build: the mail names who it goes to, and the field lies below the text that points to it.
+        // The mail goes to the build's support mailbox, and the field lies below the text that points to it.
         var texts = game.Phone.Shell.Texts.ToList();
-        Assert.Contains("To: Fern Hollow support", texts);
+        Assert.Contains("To: support@ostrelgames.com", texts);
         var prompt = texts.FindIndex(text => text.StartsWith("Please explain the problem"));
         Assert.InRange(prompt, 0, texts.IndexOf("Write here what went wrong"));
         Input.SendText("The map froze");

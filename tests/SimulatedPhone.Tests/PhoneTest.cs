@@ -24,6 +24,9 @@ public abstract class PhoneTest : IDisposable, IDesktop
     protected bool IsPlayerLoaded { get; set; } = true;
     protected List<string> OpenedLinks { get; } = [];
 
+    /// <summary>Whether the desktop has a program for the links it is handed.</summary>
+    protected bool OpensLinks { get; set; } = true;
+
     public void Dispose()
     {
         var errors = LogHistory.Errors;
@@ -35,7 +38,7 @@ public abstract class PhoneTest : IDisposable, IDesktop
     bool IDesktop.TryOpen(Uri address)
     {
         OpenedLinks.Add(address.AbsoluteUri);
-        return true;
+        return OpensLinks;
     }
 
     void IDesktop.CopyToClipboard(string text) => throw new NotSupportedException();

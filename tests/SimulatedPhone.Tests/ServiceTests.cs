@@ -167,6 +167,25 @@ public sealed class ServiceTests : PhoneTest
     }
 
     [Fact]
+    public void AMailLinkThatTheDesktopCannotOpenIsWrittenInThePhonesMailApp()
+    {
+        OpensLinks = false;
+        Device.Apps.OpenUrl("mailto:help@example.org?subject=A%20%26%20B&body=Hi%20team%2C%0A%0ADevice%3A%20x%0A");
+        Host.Step();
+
+        Assert.Contains("To: help@example.org", Phone.Shell.Texts);
+        Assert.Contains("Subject: A & B", Phone.Shell.Texts);
+        Assert.Contains("Hi team,\n\nDevice: x\n", Phone.Shell.Texts);
+        Input.SendText("It stops");
+        Host.Step();
+        Tap("Send");
+
+        var left = Directory.GetFiles(Path.Combine(Folder, "outbox"), "message.txt", SearchOption.AllDirectories);
+        Assert.Contains("Hi team,\n\nDevice: x\nIt stops", File.ReadAllText(Assert.Single(left)));
+        Assert.Contains("Saved to your outbox.", Phone.Shell.Texts);
+    }
+
+    [Fact]
     public void AMailIsWrittenOnThePhoneAndSentToTheOutboxWithItsAttachment()
     {
         var archive = Path.Combine(Device.Info.CachePath, "logs.zip");

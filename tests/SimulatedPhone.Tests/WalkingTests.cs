@@ -104,6 +104,25 @@ public sealed class WalkingTests : PhoneTest
     }
 
     [Fact]
+    public void StepsTakenWithTheAppOpenAreInTheHealthStoreButTheAppTakesThemOnce()
+    {
+        var now = Phone.Clock.GetLocalNow();
+        Phone.Walker.TakeSteps(250);
+        Settle();
+        Host.StepSeconds(12);
+        Phone.Walker.TakeSteps(50);
+        Settle();
+        Tap("1,000 steps");
+        Settle();
+
+        var reading = Host.Finish(StepApp.ReadAsync(now.AddDays(-1), Phone.Clock.GetLocalNow()));
+        // One record for each stretch walked on the spot, however many counts carried it.
+        Assert.Equal([200, 250, 50, 1000], reading.Records!.Select(record => record.Count));
+        Assert.Equal([99, 99, 52, 50], app.Rises);
+        Assert.Equal(1300, app.Total);
+    }
+
+    [Fact]
     public void EachGoodRowOfTheStepsFileIsPlayedOnce()
     {
         var file = Path.Combine(Folder, "steps.csv");

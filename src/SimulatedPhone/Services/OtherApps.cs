@@ -6,7 +6,7 @@ using log4net;
 
 namespace FernHollow.SimulatedPhone.Services;
 
-/// <summary>Links and mail go to the desktop. A mail is written on the phone first; what the desktop cannot take along, a file, is left in the outbox, and a dialog says so in the player's words.</summary>
+/// <summary>Links and mail go to the desktop; a mail link that the desktop cannot take opens the phone's mail app. A mail is written on the phone first; what the desktop cannot take along, a file, is left in the outbox, and a dialog says so in the player's words.</summary>
 internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? desktop, Dialogs dialogs) : IOtherApps
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(OtherApps));
@@ -18,13 +18,17 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
             dialogs.Show(MessageDialog.NoAppStore());
         else if (address?.Scheme is not ("http" or "https" or "mailto"))
             Log.Warn("A link was not opened: only http, https and mailto are.");
-        else if (desktop?.TryOpen(address) != true)
+        else if (desktop?.TryOpen(address) == true)
+            return;
+        else if (address.Scheme is "mailto")
+            ComposeMail(MailLink.Read(url), "");
+        else
             dialogs.Show(new MessageDialog(Icon.Share, "Nothing here opens this link", url.Split('?')[0], "OK"));
     }
 
     public bool TryOpenApp(string packageId)
     {
-        dialogs.Show(new MessageDialog(Icon.Phone, "Other apps", "This phone runs no other apps.", "OK"));
+        dialogs.Show(MessageDialog.NoOtherApps());
         return true;
     }
 
@@ -44,7 +48,9 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
     {
         var recipient = mail.Recipient.Length > 0 ? mail.Recipient : MailDialog.Support;
         Leave("mail", $"To: {recipient}\nSubject: {mail.Subject}\n\n{mail.Body}\n", mail.Attachments);
-        dialogs.Show(new MessageDialog(Icon.Share, "Mail saved", "Saved to your outbox, with its attachments.", "OK"));
+        var saved =
+            mail.Attachments.Count > 0 ? "Saved to your outbox, with its attachments." : "Saved to your outbox.";
+        dialogs.Show(new MessageDialog(Icon.Share, "Mail saved", saved, "OK"));
 
         var query = $"subject={Uri.EscapeDataString(mail.Subject)}&body={Uri.EscapeDataString(mail.Body)}";
         if (

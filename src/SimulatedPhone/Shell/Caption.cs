@@ -53,8 +53,12 @@ internal sealed record Caption(SKRect Box, string Text, float Size, SKColor Colo
 
     private IEnumerable<string> Lines()
     {
-        foreach (var paragraph in Text.Split('\n'))
+        // An empty line between paragraphs keeps its gap; the line a text ends on is left open for what follows it.
+        var paragraphs = Text.TrimEnd('\n').Split('\n');
+        foreach (var paragraph in paragraphs)
         {
+            if (paragraph.Length == 0 && paragraphs.Length > 1)
+                yield return "";
             for (var rest = WithoutMissingGlyphs(paragraph).Trim(); rest.Length > 0; )
             {
                 var length = Math.Max(1, Font.BreakText(rest, Box.Width));

@@ -49,7 +49,9 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
         };
         var attached = string.Join(", ", mail.Attachments.Select(path => Path.GetFileName(path.TrimEnd('/', '\\'))));
         var fieldTop = BodyTop + standing.NeededHeight + 14;
-        var card = Card(Width, fieldTop + FieldHeight + 40 + 2 * Padding + ButtonHeight);
+        // A mail with nothing attached has no line for it.
+        var attachedRoom = attached.Length > 0 ? 40 : 14;
+        var card = Card(Width, fieldTop + FieldHeight + attachedRoom + 2 * Padding + ButtonHeight);
         var field = Line(card, fieldTop, FieldHeight);
         var text = new Caption(
             SKRect.Create(field.Left + 12, field.Top + 10, field.Width - 24, 0),
@@ -82,18 +84,28 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
             },
             new Plate(field, Palette.Key, Radius: 12),
             written,
-            Detail(card, fieldTop + FieldHeight + 8, $"Attached: {attached}"),
+            .. (
+                attached.Length > 0
+                    ? [Detail(card, fieldTop + FieldHeight + 8, $"Attached: {attached}")]
+                    : Array.Empty<Element>()
+            ),
             .. Buttons(
                 card,
                 ["Discard", "Send"],
                 choice =>
                 {
                     if (choice == "Send")
-                        send(typed.Length == 0 ? mail.Body : $"{mail.Body}\n\n{typed}");
+                        send(WithTyped());
                 }
             ),
         ];
     }
+
+    /// <summary>A body that ends on an open line, as a "Details:" line does, is written on from there.</summary>
+    private string WithTyped() =>
+        typed.Length == 0 ? mail.Body
+        : mail.Body.EndsWith('\n') ? $"{mail.Body}{typed}"
+        : $"{mail.Body}\n\n{typed}";
 
     private static Caption Detail(Plate card, float top, string text) =>
         new(Line(card, top, 24), text, 15, Palette.Muted) { Align = SKTextAlign.Left };

@@ -18,6 +18,8 @@ internal sealed class MessageDialog(Icon icon, string title, string message, par
 
     public static MessageDialog NoAppStore() => new(Icon.Phone, "App store", "This phone has no app store.", "OK");
 
+    public static MessageDialog NoOtherApps() => new(Icon.Phone, "Other apps", "This phone runs no other apps.", "OK");
+
     public override IEnumerable<Element> Layout()
     {
         var text = new Caption(SKRect.Create(Width - 2 * Padding, 0), message, 17, Palette.Muted);

@@ -7,7 +7,10 @@ using FernHollow.SimulatedPhone.Storage;
 
 namespace FernHollow.SimulatedPhone.Steps;
 
-/// <summary>The health service: it holds the walks taken away from the app, each in one record that overlaps no other.</summary>
+/// <summary>
+/// The health service: it holds every step the phone counted, the walks taken away from the app and the steps taken
+/// with it open, each in one record that overlaps no other. The phone feeds it itself, with no step app between.
+/// </summary>
 internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissions permissions, Dialogs dialogs)
     : IHealthService
 {
@@ -24,14 +27,20 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
     /// <summary>The app never reads the last 30 seconds, and a walk must have left them by the time it ends.</summary>
     private static readonly TimeSpan ShortestWalk = TimeSpan.FromSeconds(35);
 
+    /// <summary>Counts this close together are one stretch of walking, kept in one record.</summary>
+    private static readonly TimeSpan LongestPause = TimeSpan.FromSeconds(10);
+
     private readonly List<HealthRecord> records = memory.HealthRecords ??= [FirstWalk(memory, clock)];
+
+    /// <summary>The record that the steps counted with the app open go on adding to, while the walking goes on.</summary>
+    private HealthRecord? counting;
 
     /// <summary>Raised when a read is asked for; its answer follows in the next frame.</summary>
     public event Action? Read;
 
     public int SdkStatus => Available;
 
-    public bool IsFitAppInstalled => true;
+    public bool IsFitAppInstalled => false;
 
     public bool MayBeRead => permissions.IsGranted(Permissions.ReadSteps);
 
@@ -59,16 +68,42 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
 
     public void OpenHealthSettings() => permissions.OpenAppSettings();
 
-    public void OpenFitAppSettings() => permissions.OpenAppSettings();
+    public void OpenFitAppSettings() => dialogs.Show(MessageDialog.NoOtherApps());
 
     /// <summary>Writes a walk that starts on the next whole second, and moves the clock to its end.</summary>
     public void RecordWalk(long steps, TimeSpan duration)
     {
         var start = DateTimeOffset.FromUnixTimeSeconds(clock.GetUtcNow().ToUnixTimeSeconds() + 1);
         var end = start + (duration > ShortestWalk ? duration : ShortestWalk);
-        records.RemoveAll(record => record.EndTimeMillis < (start - Retention).ToUnixTimeMilliseconds());
-        records.Add(new(start.ToUnixTimeMilliseconds(), end.ToUnixTimeMilliseconds(), steps));
+        Add(new(start.ToUnixTimeMilliseconds(), end.ToUnixTimeMilliseconds(), steps));
         clock.SkipTo(end);
+    }
+
+    /// <summary>
+    /// Writes steps that the sensor has just reported to the app. Their record starts a moment before the report, and
+    /// so before the app's own time of counting them, which its reads start from: the app never takes them twice.
+    /// </summary>
+    public void RecordCounted(long steps)
+    {
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if (
+            counting is { } last
+            && records.Count > 0
+            && records[^1] == last
+            && now - last.EndTimeMillis <= LongestPause.TotalMilliseconds
+        )
+        {
+            records[^1] = counting = last with { EndTimeMillis = now, Count = last.Count + steps };
+            return;
+        }
+        Add(counting = new(now - 1, now, steps));
+    }
+
+    private void Add(HealthRecord record)
+    {
+        var oldest = record.StartTimeMillis - (long)Retention.TotalMilliseconds;
+        records.RemoveAll(kept => kept.EndTimeMillis < oldest);
+        records.Add(record);
     }
 
     /// <summary>

@@ -43,10 +43,11 @@ internal sealed class StepSensor(PhoneMemory memory, TimeProvider clock) : IStep
         HasSentBaseline = false;
     }
 
-    public void ReportWhenDue()
+    /// <returns>The steps that went with the count, if one was reported.</returns>
+    public int ReportWhenDue()
     {
         if (receiver is null || !HasNews || !IsQuiet)
-            return;
+            return 0;
         var rise = HasSentBaseline ? Math.Min(memory.UnreportedSteps, LargestRise) : 0;
         memory.UnreportedSteps -= rise;
         memory.SensorCount += rise;
@@ -55,5 +56,6 @@ internal sealed class StepSensor(PhoneMemory memory, TimeProvider clock) : IStep
         memory.Save();
         (HasSentBaseline, lastReport) = (true, clock.GetUtcNow());
         receiver(memory.SensorCount.ToString(CultureInfo.InvariantCulture));
+        return rise;
     }
 }

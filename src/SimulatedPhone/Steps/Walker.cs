@@ -98,8 +98,8 @@ public sealed class Walker
                 Return();
             return;
         }
-        if (CanReport && !IsHoldingCounts)
-            sensor.ReportWhenDue();
+        if (CanReport && !IsHoldingCounts && sensor.ReportWhenDue() is > 0 and var counted)
+            health.RecordCounted(counted);
         if (mayPlayFile && !IsWalking && CanReport && health.MayBeRead)
             Outing ??= file.Next();
         if (Outing is not null && IsReadyToLeave)
