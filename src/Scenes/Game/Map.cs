@@ -276,7 +276,7 @@ public static class Map
             new(150, 68),
             CostOrder
         );
-        pill.Transform.LocalPosition = new(0, -0.42f, 0);
+        // In the middle of its tile, where the plate lies wholly on the tile it prices, well inside the rim.
         return new("Cost")
         {
             new StaminaCostTileDisplayBehavior
