@@ -17,6 +17,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -41,6 +42,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
+        AssertTheMonsterStandsClearOfTheFog();
         // The tutorial's recruit was let go: the squad is empty, and the battle says so beside its rating.
         Assert.Empty(SquadController.Squad!.AllSquadMembers.OfType<Monster>());
         Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));
@@ -473,6 +475,39 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         return battle;
     }
+
+    /// <summary>
+    /// The mist of the choices lies about the monster's feet and no higher: above them, the monster looks the same in
+    /// the picture with the mist as without it.
+    /// </summary>
+    private void AssertTheMonsterStandsClearOfTheFog()
+    {
+        var fog = Stage<MonsterEncounterView>()!.FogEffect!;
+        Assert.True(fog.IsActiveInHierarchy, "the mist of the choices");
+        var figure = Stage<MonsterChoicesSubview>()!.MonsterImage.RectTransform.ScreenRect;
+        game.Photograph("encounter-choices-misty");
+        fog.SetActive(false);
+        game.Photograph("encounter-choices-clear");
+        fog.SetActive(true);
+        using var misty = Picture("encounter-choices-misty");
+        using var clear = Picture("encounter-choices-clear");
+        var scale = misty.Width / FernHollow.Engine.Screen.Size.X;
+        var (left, right) = ((int)(figure.XMin * scale), (int)(figure.XMax * scale));
+        // Pictures run from the top down; the feet lie in the lowest tenth or so of the figure's box.
+        var (top, feet) = (
+            (int)((FernHollow.Engine.Screen.Size.Y - figure.YMax) * scale),
+            (int)((FernHollow.Engine.Screen.Size.Y - figure.YMin - 0.15f * figure.Height) * scale)
+        );
+        var covered = 0;
+        for (var y = top; y < feet; y += 2)
+        for (var x = left; x < right; x += 2)
+            if (misty.GetPixel(x, y) != clear.GetPixel(x, y))
+                covered++;
+        Assert.True(covered == 0, $"the mist covers {covered} points of the monster above its feet");
+    }
+
+    private static SKBitmap Picture(string name) =>
+        SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
 
     private static void AssertTheMonsterStandsAboveTheSheet()
     {

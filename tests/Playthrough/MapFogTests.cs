@@ -181,6 +181,38 @@ public sealed class MapFogTests : IDisposable
     }
 
     [Fact]
+    public void Each_price_stands_in_the_middle_of_its_own_tile_and_every_tile_for_sale_has_one()
+    {
+        // At the start, with unopened tiles on both sides of the explorer.
+        var camera = Stage.Find<CameraPanAndZoomBehaviour>()!;
+        foreach (var zoom in (float[])[11, 15, 7])
+        {
+            camera.ZoomTo(zoom, 0);
+            game.Host.StepSeconds(1.5f);
+            var forSale = Map
+                .LastKnownHighlightedTiles.Where(at => World.GetTileAtPosition(at) is { IsFlipped: false })
+                .ToHashSet();
+            Assert.NotEmpty(forSale);
+            var plates = StaminaCostTileDisplayBehavior
+                .Shown.Select(price =>
+                    Camera.Main!.ScreenToWorld(
+                        price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect.Center
+                    )
+                )
+                .ToList();
+            var under = plates.Select(plate => Map.HighlighterTilemap.WorldToCell(plate)).ToList();
+            Assert.Equal(forSale, under.Select(cell => new TilePosition(cell.X, cell.Y)).ToHashSet());
+            foreach (var (plate, cell) in plates.Zip(under))
+            {
+                // A tile is 4 by 2: a plate this near the middle lies wholly on its own tile, clear of the corners.
+                var off = plate - Map.HighlighterTilemap.CellCenterToWorld(cell);
+                Assert.True(MathF.Abs(off.X) < 0.3f && MathF.Abs(off.Y) < 0.2f, $"a plate {off} off {cell}'s middle");
+            }
+            game.Photograph($"map-prices-zoom-{zoom}");
+        }
+    }
+
+    [Fact]
     public void The_advice_on_open_ground_moves_off_the_explorer_and_goes_once_a_closed_tile_lies_beside()
     {
         // Up to the old signpost, whose tile opens on a word about it, and back onto it, with open ground all round.

@@ -334,15 +334,21 @@ public static class EncounterScreen
         };
     }
 
+    /// <summary>
+    /// The mist that the monster stands in until a blast sweeps it away: low on the ground about its feet, so that the
+    /// monster itself is seen whole, and of its own look rather than the map's clouds.
+    /// </summary>
     private static SceneObject Fog() =>
         new("Fog", active: false)
         {
             RectTransform.Fill(),
-            new CanvasGroup { Alpha = 0.8f, BlocksPointer = false },
-            Widgets.Icon("art/fog/cloud-1", RectTransform.At(Alignment.Bottom, 380, 190, x: -170, y: -10)),
-            Widgets.Icon("art/fog/cloud-3", RectTransform.At(Alignment.Bottom, 340, 170, x: 190, y: 20)),
+            new CanvasGroup { BlocksPointer = false },
+            Widgets.Icon("art/effects/mist", RectTransform.At(Alignment.Bottom, MistWidth, 180, y: -30)),
             new Breathing { Pace = 0.3f },
         };
+
+    // Wider than the monster, so that the mist runs out over the clearing on both sides.
+    private const float MistWidth = 900;
 
     private static SceneObject Burst() =>
         new("Stamina Blast", active: false)

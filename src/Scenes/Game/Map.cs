@@ -276,7 +276,9 @@ public static class Map
             new(150, 68),
             CostOrder
         );
-        pill.Transform.LocalPosition = new(0, -0.42f, 0);
+        // In the middle of its tile, a little below, where the plate lies wholly on the tile it prices, well inside the
+        // rim, and what stands on the tile, as the grass that stirs over a monster, still shows above it.
+        pill.Transform.LocalPosition = new(0, -0.15f, 0);
         return new("Cost")
         {
             new StaminaCostTileDisplayBehavior

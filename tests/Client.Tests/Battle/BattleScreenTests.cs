@@ -77,6 +77,14 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
         // The chooser hides under the skill's callout, which holds the battle until it ends.
         Assert.True(BattleGame.Manager.Enemy.InvulnerabilityProperty.IsInvulnerable);
+        // The lender's picture stands whole beside its line, not half under the box it speaks in.
+        var (banner, box) = (
+            game.View.SceneObject.FindChild("Your Banner")!,
+            game.View.dialogueBox.SceneObject.RectTransform.ScreenRect
+        );
+        Assert.True(banner.IsActiveInHierarchy, "the lender's picture");
+        Assert.False(banner.RectTransform.ScreenRect.Overlaps(box), $"{banner.RectTransform.ScreenRect} under {box}");
+        game.Photograph("battle-summons-callout");
         game.Host.StepUntil(() => BattleGame.Manager.Challenger.BulletSpawner.NumberOfBullets == 3);
         Assert.Equal(2, leader.SkillCooldownRemaining);
         game.Host.StepUntil(() =>
