@@ -106,15 +106,23 @@ public sealed class BaseTests : IDisposable
         game.Host.Drag(handle.RectTransform.ScreenRect.Center, grip + new Vector2(0, 400));
         game.Host.StepSeconds(0.3f);
         Assert.Equal(BuildingList.SheetHeight, sheet.Rect.Height);
-        // What costs nothing says so, as the free plot does; an entry with a price shows the price alone.
+        // What costs nothing says so, as the free plot does; an entry with a price shows the price alone. What cannot
+        // be built has no price to tell: the vault that stands already is coming soon, neither free nor in an empty pill.
         game.Until(() =>
             Stage
                 .FindAll<StructureChip>()
                 .All(entry =>
-                    SaysFree(entry) == (entry.costLabel.IsActiveAndEnabled && entry.costLabel.Labels.Count == 0)
+                    SaysFree(entry)
+                    == (entry.costLabel.IsActiveAndEnabled && entry.costLabel.Labels.Count == 0 && entry.IsBuildable)
                 )
         );
         Assert.True(SaysFree(Entry("New plot")!));
+        game.Until(() => Entry("Stamina Vault")!.descriptionText.PlainText == "Coming soon!");
+        Assert.False(SaysFree(Entry("Stamina Vault")!));
+        Assert.DoesNotContain(
+            Entry("Stamina Vault")!.costLabel.SceneObject.GetAllInChildren<RoundedShape>(),
+            pill => pill.IsActiveAndEnabled
+        );
         // Building a plot from the list clears more land, and its entry says so.
         game.Until(() =>
             Entry("New plot")!.descriptionText.PlainText.StartsWith("Clears more land", StringComparison.Ordinal)
@@ -631,6 +639,17 @@ public sealed class BaseTests : IDisposable
         var list = Stage.Find<BuildingSelectionView>()!.SceneObject.GetAllInChildren<ScrollRectExtended>()[0];
         Assert.True(NavBar.IsNavBarVisible());
         Assert.True(list.RectTransform.ScreenRect.Y >= tabs.YMax, $"{list.RectTransform.ScreenRect} over {tabs}");
+        // At the foot of the list, the buildings that stand already say they are coming soon, with no price beside it.
+        var view = list.RectTransform.ScreenRect;
+        game.Until(() => Entry("Caretaker's Hut")?.descriptionText.PlainText == "Coming soon!");
+        var hut = Entry("Caretaker's Hut")!.SceneObject.Get<RectTransform>()!;
+        for (var drag = 0; drag < 4 && !view.Contains(hut.ScreenRect.Center); drag++)
+        {
+            DragAndHold(view.Center - new Vector2(0, view.Height / 3), view.Center + new Vector2(0, view.Height / 3));
+            game.Host.StepSeconds(1);
+        }
+        Assert.True(view.Contains(hut.ScreenRect.Center), $"{hut.ScreenRect} in {view}");
+        game.Photograph("base-building-list-foot");
         // A tab leaves the sheet for its screen; the base comes back without it, and builds again.
         game.Tap("Monsters");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
