@@ -710,6 +710,58 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_worker_cards_stand_whole_in_their_list_and_the_chosen_one_grows_inside_it()
+    {
+        Give("coin", 100);
+        foreach (var species in new[] { "cinderkit/rare", "sproutle/common", "pebblet/common", "cinderkit/rare" })
+            Grant($"species/{species}");
+        foreach (var species in new[] { "sproutle/common", "pebblet/common" })
+            Grant($"species/{species}");
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(62);
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Add a worker");
+        var page = Stage.Find<BuildingDetailsView>()!;
+        game.Until(() => page.inventoryGroup.Interactable && Stage.FindAll<WorkerName>().Count == 6);
+        game.Host.StepSeconds(1);
+        var list = page
+            .SceneObject.GetAllInChildren<ScrollRectExtended>()
+            .Single(scroll => IsSeen(scroll.SceneObject))
+            .RectTransform.ScreenRect;
+        var entries = Stage.FindAll<WorkerName>().Select(name => name.Entry).ToList();
+        var first = entries.MinBy(entry => (-entry.RectTransform.ScreenRect.Y, entry.RectTransform.ScreenRect.X))!;
+        game.Host.Tap(first.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-workers-chosen");
+        // A card is either wholly in the list or wholly out of it, waiting below: none is cut at an edge, nor the one
+        // that was chosen and grew, nor the tag over a card of the top row.
+        Assert.All(
+            entries,
+            entry =>
+            {
+                var whole = entry
+                    .SceneObject.Subtree()
+                    .Where(node => node.Get<RectTransform>() is not null && IsSeen(node))
+                    .Select(node => node.Get<RectTransform>()!.ScreenRect)
+                    .Aggregate((a, b) => a.Union(b));
+                Assert.True(
+                    !whole.Overlaps(list)
+                        || (
+                            whole.X >= list.X && whole.XMax <= list.XMax && whole.Y >= list.Y && whole.YMax <= list.YMax
+                        ),
+                    $"{whole} in {list}"
+                );
+            }
+        );
+        Assert.True(first.Transform.LocalScale.X > 1);
+
+        static bool IsSeen(SceneObject node) => Game.IsSeen(node);
+    }
+
+    [Fact]
     public void Auto_fill_leaves_a_monster_at_work_in_its_building()
     {
         Give("coin", 100);
