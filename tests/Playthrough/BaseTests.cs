@@ -52,6 +52,7 @@ public sealed class BaseTests : IDisposable
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 80f))));
         AssertTheIslandCentredAndItsChipsWhole();
+        AssertEveryChipAtTheFootOfItsStructure();
         // Dragged away, the view comes back over the base at a tap.
         var camera = CameraRoot.Current.Cam.Transform;
         game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.8f, 0.6f));
@@ -1037,6 +1038,29 @@ public sealed class BaseTests : IDisposable
             .OfType<SceneObject>()
             .Where(plate => plate.IsActiveSelf)
             .Select(plate => plate.RectTransform.ScreenRect);
+
+    /// <summary>
+    /// A structure rises from the middle of its tile, and its chip hangs below that, so that none of the structure is
+    /// hidden by its own chip; nor does a chip lie over the middle of any tile, where a tap reaches that tile.
+    /// </summary>
+    private static void AssertEveryChipAtTheFootOfItsStructure()
+    {
+        var middles = PlayerBaseController
+            .PlayerBase!.AllTiles.Select(tile => OnScreen(tile.Position.X, tile.Position.Y))
+            .ToList();
+        foreach (var chip in Stage.FindAll<BaseTileInfoChip>())
+        {
+            var foot = OnScreen(chip.StructureObject!.Position.X, chip.StructureObject.Position.Y);
+            Assert.All(
+                Plates(chip),
+                plate =>
+                {
+                    Assert.True(plate.YMax < foot.Y, $"{plate} over the foot {foot}");
+                    Assert.DoesNotContain(middles, plate.Contains);
+                }
+            );
+        }
+    }
 
     /// <summary>The island stands in the middle of the view, and every chip on show lies whole on the screen.</summary>
     private static void AssertTheIslandCentredAndItsChipsWhole()
