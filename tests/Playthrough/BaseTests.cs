@@ -53,6 +53,13 @@ public sealed class BaseTests : IDisposable
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 80f))));
         AssertTheIslandCentredAndItsChipsWhole();
         AssertEveryChipAtTheFootOfItsStructure();
+        // The cards of what was just paid out stand below the island, clear of every chip.
+        var cards = Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.Children.Select(card => card.RectTransform.ScreenRect)
+            .ToList();
+        Assert.NotEmpty(cards);
+        Assert.DoesNotContain(plates, plate => cards.Exists(plate.Overlaps));
         // Dragged away, the view comes back over the base at a tap.
         var camera = CameraRoot.Current.Cam.Transform;
         game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.8f, 0.6f));
