@@ -52,6 +52,14 @@ public sealed class BaseTests : IDisposable
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 80f))));
         AssertTheIslandCentredAndItsChipsWhole();
+        AssertEveryChipAtTheFootOfItsStructure();
+        // The cards of what was just paid out stand below the island, clear of every chip.
+        var cards = Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.Children.Select(card => card.RectTransform.ScreenRect)
+            .ToList();
+        Assert.NotEmpty(cards);
+        Assert.DoesNotContain(plates, plate => cards.Exists(plate.Overlaps));
         // Dragged away, the view comes back over the base at a tap.
         var camera = CameraRoot.Current.Cam.Transform;
         game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.8f, 0.6f));
@@ -106,15 +114,23 @@ public sealed class BaseTests : IDisposable
         game.Host.Drag(handle.RectTransform.ScreenRect.Center, grip + new Vector2(0, 400));
         game.Host.StepSeconds(0.3f);
         Assert.Equal(BuildingList.SheetHeight, sheet.Rect.Height);
-        // What costs nothing says so, as the free plot does; an entry with a price shows the price alone.
+        // What costs nothing says so, as the free plot does; an entry with a price shows the price alone. What cannot
+        // be built has no price to tell: the vault that stands already is coming soon, neither free nor in an empty pill.
         game.Until(() =>
             Stage
                 .FindAll<StructureChip>()
                 .All(entry =>
-                    SaysFree(entry) == (entry.costLabel.IsActiveAndEnabled && entry.costLabel.Labels.Count == 0)
+                    SaysFree(entry)
+                    == (entry.costLabel.IsActiveAndEnabled && entry.costLabel.Labels.Count == 0 && entry.IsBuildable)
                 )
         );
         Assert.True(SaysFree(Entry("New plot")!));
+        game.Until(() => Entry("Stamina Vault")!.descriptionText.PlainText == "Coming soon!");
+        Assert.False(SaysFree(Entry("Stamina Vault")!));
+        Assert.DoesNotContain(
+            Entry("Stamina Vault")!.costLabel.SceneObject.GetAllInChildren<RoundedShape>(),
+            pill => pill.IsActiveAndEnabled
+        );
         // Building a plot from the list clears more land, and its entry says so.
         game.Until(() =>
             Entry("New plot")!.descriptionText.PlainText.StartsWith("Clears more land", StringComparison.Ordinal)
@@ -631,6 +647,17 @@ public sealed class BaseTests : IDisposable
         var list = Stage.Find<BuildingSelectionView>()!.SceneObject.GetAllInChildren<ScrollRectExtended>()[0];
         Assert.True(NavBar.IsNavBarVisible());
         Assert.True(list.RectTransform.ScreenRect.Y >= tabs.YMax, $"{list.RectTransform.ScreenRect} over {tabs}");
+        // At the foot of the list, the buildings that stand already say they are coming soon, with no price beside it.
+        var view = list.RectTransform.ScreenRect;
+        game.Until(() => Entry("Caretaker's Hut")?.descriptionText.PlainText == "Coming soon!");
+        var hut = Entry("Caretaker's Hut")!.SceneObject.Get<RectTransform>()!;
+        for (var drag = 0; drag < 4 && !view.Contains(hut.ScreenRect.Center); drag++)
+        {
+            DragAndHold(view.Center - new Vector2(0, view.Height / 3), view.Center + new Vector2(0, view.Height / 3));
+            game.Host.StepSeconds(1);
+        }
+        Assert.True(view.Contains(hut.ScreenRect.Center), $"{hut.ScreenRect} in {view}");
+        game.Photograph("base-building-list-foot");
         // A tab leaves the sheet for its screen; the base comes back without it, and builds again.
         game.Tap("Monsters");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
@@ -688,6 +715,58 @@ public sealed class BaseTests : IDisposable
             game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
             return monster;
         }
+    }
+
+    [Fact]
+    public void The_worker_cards_stand_whole_in_their_list_and_the_chosen_one_grows_inside_it()
+    {
+        Give("coin", 100);
+        foreach (var species in new[] { "cinderkit/rare", "sproutle/common", "pebblet/common", "cinderkit/rare" })
+            Grant($"species/{species}");
+        foreach (var species in new[] { "sproutle/common", "pebblet/common" })
+            Grant($"species/{species}");
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(62);
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Add a worker");
+        var page = Stage.Find<BuildingDetailsView>()!;
+        game.Until(() => page.inventoryGroup.Interactable && Stage.FindAll<WorkerName>().Count == 6);
+        game.Host.StepSeconds(1);
+        var list = page
+            .SceneObject.GetAllInChildren<ScrollRectExtended>()
+            .Single(scroll => IsSeen(scroll.SceneObject))
+            .RectTransform.ScreenRect;
+        var entries = Stage.FindAll<WorkerName>().Select(name => name.Entry).ToList();
+        var first = entries.MinBy(entry => (-entry.RectTransform.ScreenRect.Y, entry.RectTransform.ScreenRect.X))!;
+        game.Host.Tap(first.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-workers-chosen");
+        // A card is either wholly in the list or wholly out of it, waiting below: none is cut at an edge, nor the one
+        // that was chosen and grew, nor the tag over a card of the top row.
+        Assert.All(
+            entries,
+            entry =>
+            {
+                var whole = entry
+                    .SceneObject.Subtree()
+                    .Where(node => node.Get<RectTransform>() is not null && IsSeen(node))
+                    .Select(node => node.Get<RectTransform>()!.ScreenRect)
+                    .Aggregate((a, b) => a.Union(b));
+                Assert.True(
+                    !whole.Overlaps(list)
+                        || (
+                            whole.X >= list.X && whole.XMax <= list.XMax && whole.Y >= list.Y && whole.YMax <= list.YMax
+                        ),
+                    $"{whole} in {list}"
+                );
+            }
+        );
+        Assert.True(first.Transform.LocalScale.X > 1);
+
+        static bool IsSeen(SceneObject node) => Game.IsSeen(node);
     }
 
     [Fact]
@@ -966,6 +1045,29 @@ public sealed class BaseTests : IDisposable
             .OfType<SceneObject>()
             .Where(plate => plate.IsActiveSelf)
             .Select(plate => plate.RectTransform.ScreenRect);
+
+    /// <summary>
+    /// A structure rises from the middle of its tile, and its chip hangs below that, so that none of the structure is
+    /// hidden by its own chip; nor does a chip lie over the middle of any tile, where a tap reaches that tile.
+    /// </summary>
+    private static void AssertEveryChipAtTheFootOfItsStructure()
+    {
+        var middles = PlayerBaseController
+            .PlayerBase!.AllTiles.Select(tile => OnScreen(tile.Position.X, tile.Position.Y))
+            .ToList();
+        foreach (var chip in Stage.FindAll<BaseTileInfoChip>())
+        {
+            var foot = OnScreen(chip.StructureObject!.Position.X, chip.StructureObject.Position.Y);
+            Assert.All(
+                Plates(chip),
+                plate =>
+                {
+                    Assert.True(plate.YMax < foot.Y, $"{plate} over the foot {foot}");
+                    Assert.DoesNotContain(middles, plate.Contains);
+                }
+            );
+        }
+    }
 
     /// <summary>The island stands in the middle of the view, and every chip on show lies whole on the screen.</summary>
     private static void AssertTheIslandCentredAndItsChipsWhole()

@@ -278,6 +278,12 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Stage.Find<BagView>() is { ActiveItemCards.Count: > 0 });
         game.Host.StepSeconds(1);
         game.Photograph("bag");
+        // Each thing in the bag says what it is and how many there are without a tap, its name beneath its picture.
+        var card = Stage.Find<BagView>()!.ActiveItemCards.Single().SceneObject.RectTransform.ScreenRect;
+        var (name, count) = (game.Find("Honey Cake")!, game.Find("2")!);
+        Assert.True(Game.IsSeen(name.SceneObject) && Game.IsSeen(count.SceneObject) && !name.Overflows);
+        Assert.True(card.Contains(name.RectTransform.ScreenRect.Center), $"{name.RectTransform.ScreenRect} in {card}");
+        Assert.True(name.RectTransform.ScreenRect.YMax <= count.RectTransform.ScreenRect.YMin + 1);
     }
 
     /// <summary>

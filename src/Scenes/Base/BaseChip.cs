@@ -18,8 +18,9 @@ public static class BaseChip
     // Low enough that the plates of diagonal neighbours, which stand half a tile apart, keep a clear gap between them.
     private const float Height = 50;
 
-    // Low enough that a plate stands on its own structure, not on the plot or the sign behind it.
-    private const float Lift = 45;
+    // Every cell holds something tall, so no plate stands clear of all art: it hangs at the foot of its own structure,
+    // on its own ground, where it hides none of that structure, at any level, and only the peak of a roof two rows ahead.
+    private const float Lift = -47;
 
     // A plot's plate is as wide as its costs, beside its button.
     private const float CostWidth = 78;
@@ -171,7 +172,7 @@ public static class BaseChip
             },
         };
         var corner = new SceneObject("Corner", active: false) { RectTransform.At(Alignment.TopLeft, 40, 40) };
-        // The pivot lies below the chip, so the chip stands above its tile by a lift that zooms with the map.
+        // The pivot lies above the chip, so the chip hangs below its tile's middle by a lift that zooms with the map.
         var rect = RectTransform.At(Alignment.Center, Width, Height);
         rect.Pivot = new(0.5f, 0.5f - Lift / Height);
         var chip = new BaseTileInfoChip

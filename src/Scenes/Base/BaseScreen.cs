@@ -20,6 +20,9 @@ public static class BaseScreen
     // Just above the navigation bar.
     private const float ButtonsY = 232;
 
+    /// <summary>The top of the buttons at the foot, above the foot of the screen.</summary>
+    public const float ButtonsTop = ButtonsY + Theme.Touch + Theme.Lip;
+
     // As a share of the screen's shorter side: the whole base at its own zoom, with its edge in the soft rim.
     private const float BaseHoleRadius = 0.62f;
 

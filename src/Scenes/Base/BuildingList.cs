@@ -238,7 +238,12 @@ public static class BuildingList
             RectTransform.At(Alignment.BottomLeft, 420, 80, x: 270, y: Theme.Gap),
             bg,
             label,
-            new FreeWhenEmpty { Entries = entries.Transform, Note = free },
+            new FreeWhenEmpty
+            {
+                Entries = entries.Transform,
+                Note = free,
+                Pill = bg,
+            },
             new SceneObject("Padding") { RectTransform.Fill(new(16, 8, 16, 8)), entries },
             free,
         };

@@ -18,6 +18,22 @@ namespace FernHollow.Scenes.Base;
 public static class BuildingScreen
 {
     private const float SheetHeight = 920;
+
+    // A worker's card and its name; a chosen one grows by a twentieth, into the padding round the cards.
+    private const float WorkerWidth = 200;
+    private const float WorkerHeight = 300;
+    private const float WorkerGrowth = WorkerWidth * 0.05f;
+
+    // Above the top row, room for the tag over a card and for the card to grow.
+    private const float WorkerListTop = 40;
+
+    // The title and the hint above the list, the button below it.
+    private const float WorkersAboveList = 210;
+    private const float WorkersBelowList = 200;
+
+    // Two whole rows and the padding round them: no card stands cut at the list's foot until the player scrolls.
+    private const float WorkersHeight =
+        WorkersAboveList + WorkerListTop + 2 * WorkerHeight + Theme.Gap + Theme.Gap + WorkersBelowList;
     private const float Inner = 984;
 
     // Light enough that the level reads in ink, and in the darker green of an upgrade.
@@ -287,9 +303,10 @@ public static class BuildingScreen
                         nextResource,
                     },
                 },
+                // The list rises above the building's sheet, so that two whole rows of workers show at once.
                 new SceneObject("Workers")
                 {
-                    RectTransform.Fill(),
+                    RectTransform.Fill(new(0, 0, 0, SheetHeight - WorkersHeight)),
                     inventoryGroup,
                     new RoundedShape { Color = Theme.Paper.Face, Radius = Corners.Top(56) },
                     new SceneObject("Title")
@@ -317,16 +334,17 @@ public static class BuildingScreen
         {
             new GridLayout
             {
-                CellSize = new(200, 300),
+                CellSize = new(WorkerWidth, WorkerHeight),
                 Spacing = new(Theme.Gap),
                 Constraint = GridConstraint.FixedColumnCount,
                 ConstraintCount = 4,
-                Padding = new(0, Theme.Gap, 0, Theme.Gap),
+                Alignment = Alignment.Top,
+                Padding = new(WorkerGrowth, Theme.Gap, WorkerGrowth, WorkerListTop),
             },
         };
         var grid = new SceneObject("Workers")
         {
-            RectTransform.Fill(new(Theme.Margin, 200, Theme.Margin, 210)),
+            RectTransform.Fill(new(Theme.Margin, WorkersBelowList, Theme.Margin, WorkersAboveList)),
             new ScrollRectExtended { Holds = cells },
         };
         var modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = new RecencyInventorySorter() });

@@ -13,6 +13,8 @@ public static class Cards
     // Stands out on paper and on the map alike.
     private static readonly Tone Rim = new(0xe2c27f, 0xb8934a);
 
+    private const float QuantityHang = 12;
+
     public static Card Plain()
     {
         var (group, icon) = (new CanvasGroup(), new Image());
@@ -24,26 +26,43 @@ public static class Cards
     /// <summary>An item or a currency with its quantity. A tap shows its name.</summary>
     public static ItemOrCurrencyCard Counted()
     {
-        var (group, icon, quantity, name) = (
-            new CanvasGroup(),
-            new Image(),
-            Widgets.Lettering(size: Theme.CaptionSize),
-            Widgets.Lettering(size: Theme.CaptionSize)
-        );
+        var (group, icon) = (new CanvasGroup(), new Image());
         var frame = Frame(group, icon);
-        return frame.Add(
-            new ItemOrCurrencyCardWithTooltip
-            {
-                CanvasGroup = group,
-                Icon = icon,
-                QuantityText = quantity,
-                QuantityLabelParent = frame.Add(
-                    Pill("Quantity", RectTransform.At(Alignment.Bottom, 110, 50, y: -12), quantity)
-                ),
-                TooltipText = name,
-                Tooltip = frame.Add(Pill("Tooltip", RectTransform.At(Alignment.Top, 240, 64, y: 72), name)),
-            }
-        );
+        return frame.Add(CountedCard(frame, group, icon));
+    }
+
+    /// <summary>A counted card with its name written beneath it, for a list the player reads at a glance.</summary>
+    public static ItemOrCurrencyCardWithTooltip Named(float nameHeight)
+    {
+        var (group, icon, name) = (new CanvasGroup(), new Image(), Widgets.Caption());
+        var frame = Frame(group, icon);
+        frame.Add(RectTransform.Fill(new(0, nameHeight, 0, 0)));
+        var card = CountedCard(frame, group, icon);
+        _ = new SceneObject("Named Card")
+        {
+            card,
+            frame,
+            // Below the quantity's pill, which hangs a little under the card.
+            new SceneObject("Name") { RectTransform.Bottom(nameHeight - QuantityHang), name },
+            new NameBeneath { Card = card, Label = name },
+        };
+        return card;
+    }
+
+    private static ItemOrCurrencyCardWithTooltip CountedCard(SceneObject frame, CanvasGroup group, Image icon)
+    {
+        var (quantity, name) = (Widgets.Lettering(size: Theme.CaptionSize), Widgets.Lettering(size: Theme.CaptionSize));
+        return new ItemOrCurrencyCardWithTooltip
+        {
+            CanvasGroup = group,
+            Icon = icon,
+            QuantityText = quantity,
+            QuantityLabelParent = frame.Add(
+                Pill("Quantity", RectTransform.At(Alignment.Bottom, 110, 50, y: -QuantityHang), quantity)
+            ),
+            TooltipText = name,
+            Tooltip = frame.Add(Pill("Tooltip", RectTransform.At(Alignment.Top, 240, 64, y: 72), name)),
+        };
     }
 
     /// <summary>A food and how much of it there is.</summary>

@@ -90,6 +90,8 @@ public static class Hud
                     [NavBar.EState.Store] = ListFoot,
                     [NavBar.EState.Quests] = ListFoot,
                     [NavBar.EState.Explore] = OverQuestCard,
+                    // The base's chips hang at the feet of its buildings, down to the island's front edge.
+                    [NavBar.EState.Base] = Base.BaseScreen.ButtonsTop + Theme.Gap,
                 },
             },
             new ResourceWallet

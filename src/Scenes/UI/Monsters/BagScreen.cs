@@ -13,12 +13,16 @@ public static class BagScreen
 {
     public const string Key = "views/bag";
 
+    // Each card has its name written beneath it.
+    private const float NameHeight = 64;
+    private const float CellHeight = 200 + NameHeight;
+
     // Two whole rows of cards and their gaps, so that no row is cut in half until the player scrolls.
-    private const float Height = 3 * Theme.Gap + 2 * 200;
+    private const float Height = 3 * Theme.Gap + 2 * CellHeight;
 
     public static SceneObject Build()
     {
-        var grid = Grid(RectTransform.Sized(height: Height), 4, 190, 200, out var cells);
+        var grid = Grid(RectTransform.Sized(height: Height), 4, 190, CellHeight, out var cells);
         grid.Add(new LayoutElement { PreferredHeight = Height });
         var empty = grid.Add(
             EmptyState("art/icons/bag", "Your bag is empty. Walk on and you will find things!", RectTransform.Fill())
@@ -30,7 +34,7 @@ public static class BagScreen
             CanvasType = CanvasType.Alert,
             itemContainerTransform = cells,
             scrollRect = grid.Require<ScrollRectExtended>(),
-            itemCardTemplate = new(() => (ItemOrCurrencyCardWithTooltip)Cards.Counted()),
+            itemCardTemplate = new(() => Cards.Named(NameHeight)),
             closeButton = close,
             emptyState = empty,
         };

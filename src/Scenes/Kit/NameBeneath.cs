@@ -1,0 +1,19 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>Writes a card's name on the label beneath it, once the card knows what it shows.</summary>
+public sealed class NameBeneath : Component
+{
+    public required ItemOrCurrencyCard Card { get; init; }
+    public required Label Label { get; init; }
+
+    protected override void HandleLateFrame()
+    {
+        var name = Card.DisplayName;
+        if (Label.Text != name)
+            Label.Text = name;
+    }
+}
