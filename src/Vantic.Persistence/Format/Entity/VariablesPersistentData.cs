@@ -27,9 +27,7 @@ public readonly partial struct VariablesPersistentData
     public VariablesPersistentData(ImmutableDictionary<VariableDefinition, object?> fixedValueMap)
     {
         FixedValueMap = fixedValueMap;
-        maps = fixedValueMap.IsEmpty
-            ? VariableSections.EmptyMaps
-            : [.. VariableSections.All.Select(section => section.Collect(fixedValueMap))];
+        maps = fixedValueMap.IsEmpty ? VariableSections.EmptyMaps : VariableSections.CollectAll([.. fixedValueMap]);
     }
 
     /// <summary>The typed maps as they are, with no values derived from them.</summary>

@@ -106,7 +106,7 @@ public static partial class BinaryFileUtils
         using (var pending = OpenPendingCopy(filePath, ownerOnly: false))
         {
             pending.Write(image);
-            pending.Flush(flushToDisk: true);
+            FinishPendingCopy(pending, image.Length);
         }
         PromotePendingCopy(filePath);
         EnsureBackup(filePath, ownerOnly: false);

@@ -10,7 +10,8 @@ namespace OstrelGames.Vantic.Core.DataSource.Files.Entity.Variables;
 /// <summary>One of the typed maps of a variables blob: how it is gathered, resolved, compared, read and written.</summary>
 internal abstract class VariableSection
 {
-    public abstract object Collect(ImmutableDictionary<VariableDefinition, object?> values);
+    /// <summary>The typed map of the values that belong to this section; the empty map when none does.</summary>
+    public abstract object Collect(KeyValuePair<VariableDefinition, object?>[] values);
     public abstract void Resolve(
         object map,
         IVanticDefinitionProvider definitions,
@@ -24,15 +25,15 @@ internal abstract class VariableSection
 /// <summary>A section whose entries hold a <typeparamref name="T"/>.</summary>
 internal abstract class VariableSection<T>(SpanReader.Element<T> read, SpanWriter.Element<T> write) : VariableSection
 {
-    public sealed override object Collect(ImmutableDictionary<VariableDefinition, object?> values)
+    public sealed override object Collect(KeyValuePair<VariableDefinition, object?>[] values)
     {
-        var map = ImmutableDictionary<DefinitionId, T>.Empty;
+        ImmutableDictionary<DefinitionId, T>.Builder? map = null;
         foreach (var (variable, value) in values)
         {
             if (TryStore(variable, value, out var stored))
-                map = map.Add(new(variable.Id), stored);
+                (map ??= ImmutableDictionary.CreateBuilder<DefinitionId, T>()).Add(new(variable.Id), stored);
         }
-        return map;
+        return map?.ToImmutable() ?? ImmutableDictionary<DefinitionId, T>.Empty;
     }
 
     public sealed override void Resolve(

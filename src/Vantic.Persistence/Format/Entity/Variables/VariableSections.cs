@@ -45,8 +45,12 @@ internal static class VariableSections
         VanticDefinitionCollections,
     ];
 
-    public static readonly ImmutableArray<object> EmptyMaps =
-    [
-        .. All.Select(section => section.Collect(ImmutableDictionary<VariableDefinition, object?>.Empty)),
-    ];
+    public static readonly ImmutableArray<object> EmptyMaps = CollectAll([]);
+
+    /// <summary>
+    /// Each section's map of the values. The values are listed once and each section reads the list: an immutable
+    /// map is slow to walk, and a record saves the variables of each of its parts, thirteen sections each.
+    /// </summary>
+    public static ImmutableArray<object> CollectAll(KeyValuePair<VariableDefinition, object?>[] values) =>
+        [.. All.Select(section => section.Collect(values))];
 }
