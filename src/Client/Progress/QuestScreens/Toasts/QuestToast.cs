@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -91,12 +92,37 @@ public abstract partial class QuestToast : Component
         navBarStateSubscription?.Dispose();
     }
 
-    /// <summary>The display time: once it runs out, the toast leaves unless it was dismissed or tapped.</summary>
+    /// <summary>
+    /// The display time, in seconds that the toast stands in sight and free: once it runs out, the toast leaves unless it
+    /// was dismissed or tapped.
+    /// </summary>
     protected virtual async Task TweenDownAndSelfDestruct()
     {
-        await Scheduler.Delay(Lifetime, DestructionToken);
+        var elapsed = 0f;
+        await Scheduler.WaitUntil(
+            () =>
+            {
+                elapsed += IsWaitedFor() ? 0 : Time.DeltaTime;
+                return shouldStopCoroutine || elapsed >= Lifetime;
+            },
+            DestructionToken
+        );
         if (!shouldStopCoroutine)
             StartDestructAsync(false).Forget();
+    }
+
+    /// <summary>
+    /// A window over the map hides the whole stack, so a toast that came meanwhile has not been seen yet; and a player
+    /// whose finger or pointer is on the toast is reaching for it. A toast hidden itself keeps counting.
+    /// </summary>
+    private bool IsWaitedFor()
+    {
+        if (ActionButton.IsPointerInside || ActionButton.IsPointerDown)
+            return true;
+        for (var node = Transform.Parent; node is not null; node = node.Parent)
+            if (node.SceneObject.Get<CanvasGroup>() is { Enabled: true, Alpha: < 0.01f })
+                return true;
+        return false;
     }
 
     protected virtual async Task StartDestructAsync(bool force)
