@@ -1,3 +1,6 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
 
 namespace FernHollow.Playthrough;
@@ -28,6 +31,13 @@ public sealed class FirstDayTests : IDisposable
             ["WelcomeBackView", "WelcomeBackView: the gift", "DailyQuestsModalView: Daily Quests"],
             game.CloseTheWindows()
         );
+
+        // The walk finished one of the day's quests, whose toast came between the windows and waited for them.
+        game.Until(() => Stage.Find<QuestToast>() is { } toast && Game.IsSeen(toast.SceneObject), "the toast");
+        game.Photograph("first-walk-toast");
+        var stamina = game.Owned("stamina");
+        game.Host.Tap(Stage.Find<QuestToast>()!.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
 
         game.TapPhone("5,000 steps");
         Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());

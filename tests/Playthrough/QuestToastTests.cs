@@ -5,6 +5,7 @@ using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 
@@ -68,6 +69,22 @@ public sealed class QuestToastTests : IDisposable
         game.Host.StepSeconds(TapShield.Linger);
         Assert.Null(EventSystem.HitTest(spot)?.Get<TapShield>());
         game.Photograph("quest-toast-gone");
+    }
+
+    [Fact]
+    public void A_toast_that_a_welcome_back_covers_is_there_again_once_the_steps_are_collected()
+    {
+        ToastTheDailyWalk();
+        game.TapPhone("1,000 steps");
+        game.Until(() => Stage.Find<WelcomeBackView>() is not null, "the welcome back");
+        game.Host.StepSeconds(4);
+        game.Tap("Collect");
+        game.Until(() => Stage.Find<WelcomeBackView>() is null, "the welcome back to close");
+
+        Assert.True(Toast is { } toast && Game.IsSeen(toast.SceneObject), "the toast went with the welcome back");
+        var stamina = game.Owned("stamina");
+        game.Host.Tap(Toast.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
     }
 
     /// <summary>A stroll that finishes the day's walking quest, whose toast then rises over the map and settles.</summary>

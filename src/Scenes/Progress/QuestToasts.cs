@@ -4,6 +4,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Progress;
@@ -90,6 +91,12 @@ public static class QuestToasts
             .CardInstances.Where(toast => !toast.IsDestroyed)
             .Select(toast => toast.SceneObject.RectTransform.ScreenRect);
 
+    /// <summary>
+    /// Where a toast stays: on the map, and under the welcome back, a window over the map that hides the whole stack
+    /// while it is open; so a toast that came just before the day's gift is still there once the gift is collected.
+    /// </summary>
+    private static readonly NavBar.EState[] StaysFor = [NavBar.EState.Explore, NavBar.EState.WelcomeBack];
+
     public static QuestToast Single()
     {
         var (title, group, button) = (Widgets.Text("", 44, FontWeight.Black), new CanvasGroup(), new ButtonExtended());
@@ -108,6 +115,7 @@ public static class QuestToasts
             Slider = slider,
             ProgressLabel = label,
             ItemCard = reward,
+            VisibleStates = StaysFor,
         };
         var progress = new SceneObject("Progress")
         {
@@ -137,6 +145,7 @@ public static class QuestToasts
             CanvasGroup = group,
             ItemCardsContainer = row.Transform,
             ItemCardPrototype = new(QuestCards.SmallRewardCard),
+            VisibleStates = StaysFor,
         };
         return Frame(title, group, button, row, Hint(), left: MultiRewardWidth + 40).Add(toast);
     }
