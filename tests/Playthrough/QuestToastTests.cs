@@ -23,7 +23,7 @@ public sealed class QuestToastTests : IDisposable
     private static QuestToast? Toast => Stage.FindAll<QuestToast>().SingleOrDefault();
 
     [Fact]
-    public void A_toast_s_time_stands_while_a_window_covers_it_and_while_a_finger_holds_it()
+    public void A_toast_s_time_stands_while_a_window_covers_it_and_while_the_pointer_is_on_it()
     {
         ToastTheDailyWalk();
         var lifetime = Toast!.Lifetime + Toast.SlideOutDuration;
@@ -35,12 +35,17 @@ public sealed class QuestToastTests : IDisposable
         game.Until(() => Stage.FindAll<ModalView>().Count == 0, "the checklist to close");
         Assert.True(Toast is { } shown && Game.IsSeen(shown.SceneObject), "the toast left unseen under the window");
 
+        // A mouse that rests on it, or a finger held on it, keeps it; once the pointer has gone, its time runs on.
         var center = Toast.SceneObject.RectTransform.ScreenRect.Center;
+        Input.SendTouch(0, TouchPhase.Moved, center);
+        game.Host.StepSeconds(lifetime + 2);
+        Assert.Equal(center, Toast?.SceneObject.RectTransform.ScreenRect.Center);
         game.Host.Touch(TouchPhase.Began, center);
         game.Host.StepSeconds(lifetime + 2);
         Assert.Equal(center, Toast?.SceneObject.RectTransform.ScreenRect.Center);
         game.Host.Touch(TouchPhase.Ended, center);
-        game.Until(() => Toast is null, "the toast to leave once let go");
+        Input.SendTouch(0, TouchPhase.Moved, new(center.X, 800));
+        game.Until(() => Toast is null, "the toast to leave once the pointer has gone");
     }
 
     [Fact]

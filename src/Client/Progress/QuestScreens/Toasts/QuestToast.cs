@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
@@ -25,6 +26,7 @@ public abstract partial class QuestToast : Component
     private IDisposable? navBarStateSubscription;
     private Tween? activeTween;
     private bool shouldStopCoroutine;
+    private Vector2 pointerWhenShown;
     private ILog? log;
 
     public Toast Context { get; private set; }
@@ -99,6 +101,7 @@ public abstract partial class QuestToast : Component
     protected virtual async Task TweenDownAndSelfDestruct()
     {
         var elapsed = 0f;
+        pointerWhenShown = Input.PointerPosition;
         await Scheduler.WaitUntil(
             () =>
             {
@@ -117,7 +120,7 @@ public abstract partial class QuestToast : Component
     /// </summary>
     private bool IsWaitedFor()
     {
-        if (ActionButton.IsPointerInside || ActionButton.IsPointerDown)
+        if (ActionButton.IsPointerInside || ActionButton.IsPointerDown || IsPointedAt())
             return true;
         for (var node = Transform.Parent; node is not null; node = node.Parent)
             if (node.SceneObject.Get<CanvasGroup>() is { Enabled: true, Alpha: < 0.01f })
@@ -133,6 +136,13 @@ public abstract partial class QuestToast : Component
         if (!IsDestroyed)
             TavrinUtilities.DestroyInstance(SceneObject);
     }
+
+    // A pointer that has moved onto the toast since it came, as a mouse does; a phone's pointer stays where the last
+    // touch ended, which only a touch moves, so a toast that rises under an old tap does not wait for good.
+    private bool IsPointedAt() =>
+        Input.TouchCount == 0
+        && Input.PointerPosition != pointerWhenShown
+        && SceneObject.RectTransform.ScreenRect.Contains(Input.PointerPosition);
 
     protected static Task<Sprite?> LoadAddressableSprite(string? key) => OptionalAssets.LoadAsync<Sprite>(key);
 
