@@ -29,11 +29,14 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
 
     public static void StartInstallFlow() => Instance?.StartInstallFlowIfNeeded().Forget();
 
-    public bool HasCompletedInstallFlow()
+    public bool HasCompletedInstallFlow() => HasCompletedInstallFlow(Player);
+
+    /// <summary>Whether a given player has been through the flow, such as one who has only just logged in.</summary>
+    public bool HasCompletedInstallFlow(IVanticPlayerContext? player)
     {
         try
         {
-            return Player.IsValid() && Player.FindQuest(InstallFlowQuestRef.Definition) is { IsCompleted: true };
+            return player.IsValid() && player.FindQuest(InstallFlowQuestRef.Definition) is { IsCompleted: true };
         }
         catch (Exception failure)
         {
