@@ -5,7 +5,7 @@ using FernHollow.Engine.Objects;
 
 namespace FernHollow.Playthrough;
 
-/// <summary>A player who comes back after the kept session has run out: the title greets them, and no intro plays.</summary>
+/// <summary>A player who comes back after the kept session has run out: the title greets them as one, and the story plays again after the login, as after every login.</summary>
 public sealed class FirstReturnTests : IDisposable
 {
     private readonly Game game = new();
@@ -13,7 +13,7 @@ public sealed class FirstReturnTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void A_player_back_after_two_days_continues_from_the_title_without_the_intro()
+    public void A_player_back_after_two_days_is_greeted_as_returning_and_keeps_their_monsters_and_id()
     {
         game.Enter();
         var player = game.Player.PlayerId;
@@ -28,17 +28,8 @@ public sealed class FirstReturnTests : IDisposable
         game.Until(() => game.Find("Played here before? Close this and tap Continue walking.") is not null);
         game.Host.Press(Key.Escape);
 
-        game.Tap("Continue walking");
-        var filmed = false;
-        game.Until(
-            () =>
-            {
-                filmed |= Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying);
-                return Game.IsResumed;
-            },
-            "the map"
-        );
-        Assert.False(filmed, "the intro played again");
+        game.PassTitle();
+        game.Until(() => Game.IsResumed, "the map");
         Assert.Equal(player, game.Player.PlayerId);
 
         // The new session is kept: the next start goes straight back to the map.

@@ -78,7 +78,6 @@ public sealed partial class Game : IDisposable
             return;
         Tap(WayIn!.PlainText);
         whileLoading?.Invoke();
-        // A player who has been here before comes in without the intro.
         UntilAllowing(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying) || IsResumed);
         if (IsResumed)
             return;

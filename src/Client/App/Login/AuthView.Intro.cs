@@ -2,7 +2,6 @@ using FernHollow.Engine.Animation;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
-using OstrelGames.Tavrin.Client.UI.InstallFlow;
 
 namespace OstrelGames.Tavrin.Client.UI;
 
@@ -63,17 +62,6 @@ public sealed partial class AuthView
             (isVideoPlaying, hasVideoFinished) = (false, true);
         }
         HideVideo();
-    }
-
-    /// <summary>A player who has been through the install flow came in through this view before, and saw the story then.</summary>
-    private bool HasSeenTheIntro() =>
-        PlayerContext is { } player && InstallFlowManager.Instance?.HasCompletedInstallFlow(player) is true;
-
-    // Ends the intro as a skip would, so that what waits for its end goes on at once.
-    private void SkipIntroOfAReturningPlayer()
-    {
-        Log.Info("Skipping the intro video for a returning player");
-        (isVideoPlaying, hasVideoFinished) = (false, true);
     }
 
     private async Task PlayToTheEndAsync()

@@ -180,10 +180,7 @@ public sealed partial class AuthView : ViewAwaitable
         if (LoadingProgress is not null)
             await LoadingProgress.CompleteProgressAsync();
         LoadingSpinner.SetActive(false);
-        if (HasSeenTheIntro())
-            SkipIntroOfAReturningPlayer();
-        else
-            await PlayIntroVideoAndWaitAsync();
+        await PlayIntroVideoAndWaitAsync();
         await NavBar.SetState(NavBar.CurrentState.CurrentValue);
         OnFinished();
     }

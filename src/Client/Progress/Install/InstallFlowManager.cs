@@ -29,14 +29,11 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
 
     public static void StartInstallFlow() => Instance?.StartInstallFlowIfNeeded().Forget();
 
-    public bool HasCompletedInstallFlow() => HasCompletedInstallFlow(Player);
-
-    /// <summary>Whether a given player has been through the flow, such as one who has only just logged in.</summary>
-    public bool HasCompletedInstallFlow(IVanticPlayerContext? player)
+    public bool HasCompletedInstallFlow()
     {
         try
         {
-            return player.IsValid() && player.FindQuest(InstallFlowQuestRef.Definition) is { IsCompleted: true };
+            return Player.IsValid() && Player.FindQuest(InstallFlowQuestRef.Definition) is { IsCompleted: true };
         }
         catch (Exception failure)
         {
