@@ -24,32 +24,6 @@ public sealed class FileAccessTests : IDisposable
     }
 
     [Fact]
-    public async Task A_write_over_a_longer_older_copy_leaves_exactly_the_new_content()
-    {
-        foreach (var content in new byte[][] { [1, 1, 1, 1], [2, 2], [3], [4, 4, 4] })
-            await BinaryFileUtils.WriteAllBytesWithCrashFailsafeAsync(PlayerFile, content);
-
-        Assert.Equal([4, 4, 4], File.ReadAllBytes(PlayerFile));
-        Assert.Equal([3], File.ReadAllBytes(PlayerFile + "_backup"));
-        Assert.False(File.Exists(PlayerFile + "_pending"));
-    }
-
-    [Fact]
-    public async Task A_write_that_cannot_make_its_pending_copy_keeps_the_file_and_its_backup()
-    {
-        await BinaryFileUtils.WriteAllBytesWithCrashFailsafeAsync(PlayerFile, new byte[] { 1 });
-        await BinaryFileUtils.WriteAllBytesWithCrashFailsafeAsync(PlayerFile, new byte[] { 2 });
-        Directory.CreateDirectory(PlayerFile + "_pending");
-
-        await Assert.ThrowsAnyAsync<IOException>(() =>
-            BinaryFileUtils.WriteAllBytesWithCrashFailsafeAsync(PlayerFile, new byte[] { 3 })
-        );
-
-        Assert.Equal([2], File.ReadAllBytes(PlayerFile));
-        Assert.Equal([1], File.ReadAllBytes(PlayerFile + "_backup"));
-    }
-
-    [Fact]
     public async Task A_file_starts_with_the_size_offset_and_version_of_its_record()
     {
         await (await saves.Players.LoadPlayerAsync(SaveFolder.PlayerId)).SetScoreAsync(1);

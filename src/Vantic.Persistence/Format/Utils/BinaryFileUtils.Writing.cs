@@ -106,7 +106,7 @@ public static partial class BinaryFileUtils
         using (var pending = OpenPendingCopy(filePath, ownerOnly: false))
         {
             pending.Write(image);
-            FinishPendingCopy(pending, image.Length);
+            pending.Flush(flushToDisk: true);
         }
         PromotePendingCopy(filePath);
         EnsureBackup(filePath, ownerOnly: false);

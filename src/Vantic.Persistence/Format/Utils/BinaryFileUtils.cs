@@ -33,7 +33,7 @@ public static partial class BinaryFileUtils
         using (var pending = OpenPendingCopy(filePath, ownerOnly))
         {
             await pending.WriteAsync(data).ConfigureAwait(false);
-            FinishPendingCopy(pending, data.Count);
+            pending.Flush(flushToDisk: true);
         }
         if (ownerOnly && !OperatingSystem.IsWindows() && File.Exists(filePath))
             File.SetUnixFileMode(filePath, OwnerOnly);
@@ -53,30 +53,19 @@ public static partial class BinaryFileUtils
         return aside;
     }
 
-    /// <summary>
-    /// Opens the pending copy, to be written over from its start. When the record is replaced, the backup's file
-    /// becomes the pending copy: written over in place, its blocks on the disk are used again, which spares the file
-    /// system freeing the old backup's blocks and finding new ones, most of what a small file's replacement costs. The
-    /// record file stays whole meanwhile, and becomes the backup once the new content is on the disk.
-    /// </summary>
     private static FileStream OpenPendingCopy(string filePath, bool ownerOnly)
     {
-        var (pending, backup) = (filePath + PendingSuffix, filePath + BackupSuffix);
-        if (!File.Exists(filePath))
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-        else if (File.Exists(backup))
-            File.Move(backup, pending, overwrite: true);
-        var stream = new FileStream(pending, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None, bufferSize: 0);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+        var stream = new FileStream(
+            filePath + PendingSuffix,
+            FileMode.Create,
+            FileAccess.Write,
+            FileShare.None,
+            bufferSize: 0
+        );
         if (ownerOnly && !OperatingSystem.IsWindows())
             File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
         return stream;
-    }
-
-    /// <summary>Cuts what an older content left beyond the new one, and puts the copy on the disk.</summary>
-    private static void FinishPendingCopy(FileStream pending, int length)
-    {
-        pending.SetLength(length);
-        pending.Flush(flushToDisk: true);
     }
 
     /// <summary>A first write leaves no backup: the record gets one at once, so that no file is ever the only copy.</summary>
