@@ -102,7 +102,11 @@ public sealed class NeighbourTests : IDisposable
         game.Walk((5, 4));
         neighbour.SnapToOrigin(pauseMovementAfter: false);
         game.Walk((5, 3));
-        // From the moment the bubble opens, it is never seen empty: dots stand in until the first letter is typed.
+        // From the moment the bubble opens, it is never seen empty: dots stand in until the first letter is typed. Pip
+        // may have begun while the explorer walked up, so he is heard from the start.
+        game.Until(() => pip.IsShowingDialogue, "Pip to speak");
+        game.Host.Finish(pip.HideDialogue());
+        _ = pip.ShowDialogue(null);
         var bubble = pip.SpeechBubble!;
         game.Until(
             () =>
