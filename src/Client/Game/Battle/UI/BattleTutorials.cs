@@ -15,7 +15,10 @@ public sealed class BattleTutorials : Component
     /// <summary>Seconds of fighting between one lesson of the fight and the next.</summary>
     public const float LessonGapSeconds = 2.5f;
 
-    /// <summary>Real seconds a panel stands before a press sends it away, so that a quick press after a lift reads it first.</summary>
+    /// <summary>
+    /// Real seconds a lesson of the fight stands before a press sends it away: it comes as the finger lifts, and a
+    /// quick press to go on dragging must not send it off unread.
+    /// </summary>
     public const float ReadSeconds = 0.5f;
 
     private readonly Queue<SceneObject?> waiting = new();
@@ -83,7 +86,7 @@ public sealed class BattleTutorials : Component
             return;
         foughtSinceLesson += Time.DeltaTime;
         if (IsDue && waiting.TryDequeue(out var panel))
-            Show(panel);
+            ShowAfterLift(panel);
     }
 
     private bool IsDue => foughtSinceLesson >= LessonGapSeconds && !Input.IsPointerHeld;
@@ -93,7 +96,13 @@ public sealed class BattleTutorials : Component
         if (ClickArea.IsActiveSelf || !IsDue || waiting.Count > 0)
             waiting.Enqueue(panel);
         else
-            Show(panel);
+            ShowAfterLift(panel);
+    }
+
+    private void ShowAfterLift(SceneObject? panel)
+    {
+        Show(panel);
+        shownAt = Time.UnscaledElapsed;
     }
 
     private void Show(SceneObject? panel)
@@ -101,6 +110,6 @@ public sealed class BattleTutorials : Component
         DisableTutorialPanels();
         EnableClickArea(true);
         panel?.SetActive(true);
-        shownAt = Time.UnscaledElapsed;
+        shownAt = float.NegativeInfinity;
     }
 }
