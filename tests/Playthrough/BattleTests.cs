@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Base;
@@ -61,11 +62,24 @@ public sealed class BattleTests : IDisposable
                 firstDrained = FernHollow.Engine.Objects.Stage.Find<WaveLabelVb>()!.Label.PlainText;
                 game.Photograph("battle-first-hit");
             }
-            // A lesson of the fight: the finger lifts, and the press that starts the next drag sends the lesson away.
-            if (game.Find("Tap to go on") is not null && finger != Vector2.Zero)
+            if (game.Find("Tap to go on") is not null)
             {
+                // A lesson comes between drags, never under a finger that steers the explorer.
+                Assert.True(finger == Vector2.Zero, $"a lesson came mid-drag, {lessons.Count} lessons in");
                 lessons.Add(FernHollow.Engine.Time.Elapsed);
-                game.Host.Touch(TouchPhase.Ended, finger);
+                ReadTheLessonWithTheFightHeld(manager, lessons.Count);
+                finger = Camera.Main!.WorldToScreen(new Vector2(manager.Enemy.Transform.Position.X, -11.5f));
+                game.Host.Touch(TouchPhase.Began, finger);
+                Assert.Null(game.Find("Tap to go on"));
+                continue;
+            }
+            // A player lifts the finger now and then, for a frame or two, as they change their grip.
+            if (frame % 40 is 38 or 39)
+            {
+                if (finger != Vector2.Zero)
+                    game.Host.Touch(TouchPhase.Ended, finger);
+                else
+                    game.Host.StepSeconds(1 / 60f);
                 finger = Vector2.Zero;
                 continue;
             }
@@ -210,6 +224,34 @@ public sealed class BattleTests : IDisposable
         game.Host.Touch(TouchPhase.Ended, finger);
         Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
     }
+
+    /// <summary>
+    /// While a lesson stands the fight holds: no shot moves, no health is lost on either side, and a press at once
+    /// after the lift, before the lesson could be read, leaves it standing.
+    /// </summary>
+    private void ReadTheLessonWithTheFightHeld(BattleManager manager, int lesson)
+    {
+        var shots = Shots();
+        var (health, enemy) = (manager.PlayerHealth, WaveBars());
+        var card = game.Find("Tap to go on")!.RectTransform.ScreenRect.Center;
+        game.Host.Tap(card);
+        Assert.NotNull(game.Find("Tap to go on"));
+        game.Host.StepSeconds(3);
+        if (lesson == 2)
+            game.Photograph("battle-lesson-held");
+        Assert.Equal(health, manager.PlayerHealth);
+        Assert.Equal(enemy, WaveBars());
+        Assert.Equal(shots, Shots());
+    }
+
+    /// <summary>Where every shot in the air stands, theirs and ours.</summary>
+    private static List<Vector2> Shots() =>
+        [
+            .. FernHollow
+                .Engine.Objects.Stage.FindAll<Bullet>()
+                .Where(bullet => bullet.IsActiveAndEnabled)
+                .Select(bullet => bullet.Transform.Position.XY()),
+        ];
 
     /// <summary>How full each wave bar is, in the order the player reads them.</summary>
     private static float[] WaveBars() =>

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
@@ -64,6 +65,8 @@ public sealed class ChaseTests : IDisposable
         game.Photograph("chase-lesson");
         var lesson = game.Find(ChaseScreen.LessonText)!.SceneObject.Parent!.RectTransform.ScreenRect;
         Assert.False(lesson.Overlaps(Stage.Find<ChaseView>()!.DialogueBox.RectTransform.ScreenRect));
+        Assert.False(lesson.Overlaps(Figure()), "the lesson covers the monster");
+        AssertTheLinePointsAtTheMonster();
         game.Host.Tap(game.Find("Give Up")!.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find(ChaseScreen.LessonText) is null, "the lesson to go at a tap");
         game.Host.StepSeconds(1);
@@ -125,6 +128,10 @@ public sealed class ChaseTests : IDisposable
         game.Photograph("chase-walking");
         var line = Stage.Find<ChaseView>()!.DialogueBox;
         Assert.True(line.SceneObject.IsActiveInHierarchy, "the monster's line");
+        // Nearer now, and the line goes with it.
+        game.Phone.Walker.TakeSteps(ChaseController.CurrentStepGoal.CurrentValue / 3);
+        game.Host.StepSeconds(2);
+        AssertTheLinePointsAtTheMonster();
         game.Host.Tap(line.RectTransform.ScreenRect.Center);
         game.Until(() => line.CanvasGroup.Alpha == 0, "the line to be tapped away");
         Assert.Equal(NavBar.EState.Chase, NavBar.CurrentState.CurrentValue);
@@ -200,6 +207,22 @@ public sealed class ChaseTests : IDisposable
         );
         game.Until(() => game.Find("180 steps away") is not null);
         return monster;
+    }
+
+    /// <summary>Where the chased monster is drawn.</summary>
+    private static Rect Figure() => Stage.Find<ChaseView>()!.ChasedMonsterImage.RectTransform.ScreenRect;
+
+    /// <summary>The point of the monster's words lands on its head: over its middle, in the top of its figure.</summary>
+    private static void AssertTheLinePointsAtTheMonster()
+    {
+        var (figure, line) = (Figure(), Stage.Find<ChaseView>()!.DialogueBox);
+        var tail = line.SceneObject.FindChild("Tail")!.Get<RectTransform>()!.ScreenRect;
+        Assert.InRange(tail.Center.X, figure.XMin + figure.Width / 3, figure.XMax - figure.Width / 3);
+        Assert.InRange(tail.YMin, figure.YMax - figure.Height / 4, figure.YMax);
+        Assert.True(
+            line.RectTransform.ScreenRect.YMin > figure.YMax - figure.Height / 4,
+            "the words cover the monster"
+        );
     }
 
     private void TapBack() =>

@@ -57,6 +57,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => game.Find("Not enough stamina") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("encounter-blast-short");
+        AssertSaidOnce("Not enough stamina");
         Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         Assert.True(IsBlasting());
 
@@ -67,6 +68,8 @@ public sealed class EncounterTests : IDisposable
         Assert.NotNull(game.Find("Instant Complete"));
         game.SetStamina(100);
         game.Until(() => game.Find("Not enough stamina") is not null);
+        game.Host.StepSeconds(0.5f);
+        AssertSaidOnce("Not enough stamina");
         Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         game.Tap("Battle");
         game.Until(() => !IsBlasting(), "the blast to be let go");
@@ -121,6 +124,13 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
     }
+
+    /// <summary>What a choice cannot do is said once on the screen, not by its details and its button both.</summary>
+    private static void AssertSaidOnce(string words) =>
+        Assert.Single(
+            FernHollow.Engine.Objects.Stage.FindAll<Label>(),
+            label => label.PlainText == words && Game.IsSeen(label.SceneObject)
+        );
 
     /// <summary>
     /// While a blast plays, words over the spent buttons say what happens, first the fog going and then the monster

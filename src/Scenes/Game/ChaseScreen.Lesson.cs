@@ -13,7 +13,7 @@ namespace FernHollow.Scenes.Game;
 // a chase won while the lesson shows ends under the recruit screen, arrow and all.
 public static partial class ChaseScreen
 {
-    public const string LessonText = "A chase goes on while you walk. Tap the arrow to explore the map as it runs.";
+    public const string LessonText = "A chase goes on while you walk. Tap the arrow to explore the map.";
 
     private static SceneObject Lesson(ButtonExtended back)
     {
@@ -23,11 +23,11 @@ public static partial class ChaseScreen
             "tips/chase-tip-task",
             LessonText,
             raised: null,
-            // Over the monster, well below its words, which may run to two lines.
-            RectTransform.At(Alignment.TopLeft, 900, 180, x: 90, y: -600),
+            // Beside the arrow, above the monster's words, which stand over the monster's head.
+            RectTransform.At(Alignment.TopLeft, 820, 175, x: 210, y: -150),
             state: NavBar.EState.Chase,
-            // Beside the arrow, its finger on it.
-            handPlace: RectTransform.At(Alignment.TopLeft, 120, 120, x: 50, y: 450),
+            // Its finger on the arrow, on its left.
+            handPlace: RectTransform.At(Alignment.TopLeft, 120, 120, x: -70, y: 0),
             spotlight: middle.Transform
         );
         back.OnClick.Add(overlay.CompleteQuest);

@@ -66,7 +66,8 @@ public static partial class ChaseScreen
             RectTransform.At(Alignment.Bottom, 984, Theme.Touch + Theme.Lip, y: Theme.Margin)
         );
         var banner = Banner(name);
-        var dialogue = Speech.Box(RectTransform.At(Alignment.Top, 780, 250, x: 80, y: -190), speaker: Alignment.Bottom);
+        // Over the monster's head; the pursuit moves it as the monster comes nearer.
+        var dialogue = Speech.Box(RectTransform.At(Alignment.Center, 780, 250, x: 80), speaker: Alignment.Bottom);
         var panel = Panel(
             steps,
             remaining,
@@ -127,6 +128,7 @@ public static partial class ChaseScreen
                     },
                 },
                 ahead,
+                dialogue.RectTransform,
                 layers
             ),
             banner,

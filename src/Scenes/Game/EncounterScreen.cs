@@ -116,6 +116,15 @@ public static class EncounterScreen
             Details("Chase", "Walk until it tires."),
             Details("Wildcard", "Try what only it likes."),
         };
+        foreach (var detail in details)
+            detail.Root.Add(
+                new SaidOnce
+                {
+                    Line = detail.Extra.SceneObject,
+                    Words = detail.Extra,
+                    Button = next.TextObj,
+                }
+            );
         var swipe = new MenuSwipeController { MenuViews = [.. details.Select(detail => detail.Root.RectTransform)] };
         var (squadCard, monsterCard) = (
             EncounterKit.StatCard(

@@ -1,4 +1,5 @@
 using FernHollow.Engine;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 
@@ -6,15 +7,23 @@ namespace OstrelGames.Tavrin.Client.Battle.UI;
 
 /// <summary>
 /// The panels of the tutorial battle. While one is up the game time stands still. The lessons of the fight come one at
-/// a time: one asked for soon after the last went waits until the player has fought a while with what it taught.
+/// a time: one asked for soon after the last went waits until the player has fought a while with what it taught, and
+/// none comes between a finger and the explorer it drags: a lesson waits for the finger to lift.
 /// </summary>
 public sealed class BattleTutorials : Component
 {
     /// <summary>Seconds of fighting between one lesson of the fight and the next.</summary>
     public const float LessonGapSeconds = 2.5f;
 
+    /// <summary>
+    /// Real seconds a lesson of the fight stands before a press sends it away: it comes as the finger lifts, and a
+    /// quick press to go on dragging must not send it off unread.
+    /// </summary>
+    public const float ReadSeconds = 0.5f;
+
     private readonly Queue<SceneObject?> waiting = new();
     private float foughtSinceLesson = LessonGapSeconds;
+    private float shownAt = float.NegativeInfinity;
 
     public required SceneObject ClickArea { get; init; }
     public SceneObject? BattleTutorialPanel_MovePlayer { get; init; }
@@ -45,6 +54,8 @@ public sealed class BattleTutorials : Component
     /// <summary>The first panel of the tutorial battle starts it; any later one only lets time run again.</summary>
     public void OnClickDismiss()
     {
+        if (Time.UnscaledElapsed - shownAt < ReadSeconds)
+            return;
         if (BattleManager.Instance is { CurrentBattleActionState: EBattleActionState.None } manager)
             manager.SetActionState(EBattleActionState.Intro);
         DisableTutorialPanels();
@@ -74,16 +85,24 @@ public sealed class BattleTutorials : Component
         )
             return;
         foughtSinceLesson += Time.DeltaTime;
-        if (foughtSinceLesson >= LessonGapSeconds && waiting.TryDequeue(out var panel))
-            Show(panel);
+        if (IsDue && waiting.TryDequeue(out var panel))
+            ShowAfterLift(panel);
     }
+
+    private bool IsDue => foughtSinceLesson >= LessonGapSeconds && !Input.IsPointerHeld;
 
     private void ShowInTurn(SceneObject? panel)
     {
-        if (ClickArea.IsActiveSelf || foughtSinceLesson < LessonGapSeconds || waiting.Count > 0)
+        if (ClickArea.IsActiveSelf || !IsDue || waiting.Count > 0)
             waiting.Enqueue(panel);
         else
-            Show(panel);
+            ShowAfterLift(panel);
+    }
+
+    private void ShowAfterLift(SceneObject? panel)
+    {
+        Show(panel);
+        shownAt = Time.UnscaledElapsed;
     }
 
     private void Show(SceneObject? panel)
@@ -91,5 +110,6 @@ public sealed class BattleTutorials : Component
         DisableTutorialPanels();
         EnableClickArea(true);
         panel?.SetActive(true);
+        shownAt = float.NegativeInfinity;
     }
 }
