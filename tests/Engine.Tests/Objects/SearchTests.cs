@@ -70,6 +70,30 @@ public class SearchTests : HostedTest
         Assert.Equal("l1", Sounds(Stage.FindAll<LoudBell>()));
     }
 
+    [Fact]
+    public void A_search_within_a_frame_sees_each_change_of_the_tree_at_once()
+    {
+        var (a, b) = (Stage.Add(new SceneObject("a") { new Mark("a") }), Stage.Add(new SceneObject("b")));
+        (string Change, Action Make, string Found)[] changes =
+        [
+            ("a root added", () => Stage.Add(new SceneObject("c") { new Mark("c") }), "a c"),
+            ("a component added", () => b.Add(new Mark("b")), "a b c"),
+            ("a root moved first", () => b.MoveToFirstSibling(), "b a c"),
+            ("an object switched off", () => a.SetActive(false), "b c"),
+            ("a child moved under it", () => b.SetParent(a), "c"),
+            ("it switched on again", () => a.SetActive(true), "a b c"),
+            ("a component destroyed", () => a.Get<Mark>()!.Destroy(), "b c"),
+            ("an object destroyed", () => b.Destroy(), "c"),
+        ];
+        Assert.Equal("a", Names(Stage.FindAll<Mark>()));
+        foreach (var (change, make, found) in changes)
+        {
+            make();
+            Assert.True(Names(Stage.FindAll<Mark>()) == found, $"After {change}: {Names(Stage.FindAll<Mark>())}");
+            Assert.Equal(found.Split(' ')[0], Stage.Find<Mark>()!.Name);
+        }
+    }
+
     private static string Sounds(IEnumerable<IRings> bells) => string.Join(' ', bells.Select(bell => bell.Sound));
 
     private static string Names(List<Mark> marks) => string.Join(' ', marks.Select(mark => mark.Name));
