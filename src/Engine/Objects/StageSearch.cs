@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FernHollow.Engine.Objects;
 
 /// <summary>
@@ -10,6 +12,10 @@ internal static class StageSearch
     private static Action[] forgetters = [];
     private static int shape;
 
+    // Every component on the stage, in the order of a search; replaced whole, as the answers of each class are.
+    private static Kept? active;
+    private static Kept? all;
+
     /// <summary>Changes with every object added, removed, moved, switched on or off, and every component added or removed.</summary>
     public static int Shape => Volatile.Read(ref shape);
 
@@ -18,9 +24,35 @@ internal static class StageSearch
     /// <summary>Lets go of everything kept, so that nothing found holds a closed screen past its frame.</summary>
     public static void ForgetAll()
     {
+        (active, all) = (null, null);
         foreach (var forget in forgetters)
             forget();
     }
+
+    /// <summary>
+    /// Every component of the stage, depth first, in one walk of the tree for each shape of it, which each class's
+    /// search then reads through: a frame's questions are mostly each of another class.
+    /// </summary>
+    public static Component[] Every(bool includeInactive)
+    {
+        var now = Shape;
+        if ((includeInactive ? all : active) is { } kept && kept.Shape == now)
+            return kept.Components;
+        List<Component> found = [];
+        foreach (var root in Stage.Roots)
+        {
+            if (includeInactive || root.IsActiveSelf)
+                root.Collect(found, includeInactive, firstOnly: false);
+        }
+        var made = new Kept(now, [.. found]);
+        if (includeInactive)
+            all = made;
+        else
+            active = made;
+        return made.Components;
+    }
+
+    private sealed record Kept(int Shape, Component[] Components);
 
     public static void Enlist(Action forget)
     {
@@ -57,10 +89,10 @@ internal static class StageSearch<T>
     private static List<T> Walk(bool includeInactive)
     {
         List<T> found = [];
-        foreach (var root in Stage.Roots)
+        foreach (var component in StageSearch.Every(includeInactive))
         {
-            if (includeInactive || root.IsActiveSelf)
-                root.Collect(found, includeInactive, firstOnly: false);
+            if (ComponentClass<T>.Includes(component))
+                found.Add(Unsafe.As<T>(component));
         }
         return found;
     }
