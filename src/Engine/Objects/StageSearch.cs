@@ -29,6 +29,13 @@ internal static class StageSearch
             forget();
     }
 
+    /// <summary>Adds what one class's search keeps to what the end of a frame lets go of.</summary>
+    public static void Enlist(Action forget)
+    {
+        lock (Gate)
+            forgetters = [.. forgetters, forget];
+    }
+
     /// <summary>
     /// Every component of the stage, depth first, in one walk of the tree for each shape of it, which each class's
     /// search then reads through: a frame's questions are mostly each of another class.
@@ -53,12 +60,6 @@ internal static class StageSearch
     }
 
     private sealed record Kept(int Shape, Component[] Components);
-
-    public static void Enlist(Action forget)
-    {
-        lock (Gate)
-            forgetters = [.. forgetters, forget];
-    }
 }
 
 /// <summary>What a search of the stage for a <typeparamref name="T"/> found, for each shape of the tree.</summary>
