@@ -44,6 +44,7 @@ public static class GameLoop
     {
         Scheduler.ClaimMainThread();
         Stage.Reset();
+        StageSearch.ForgetAll();
         Lifecycle.Reset();
         Guard.Raise(Resetting);
         Renderer.ForgetShown();
@@ -80,6 +81,7 @@ public static class GameLoop
         Scheduler.RunEndOfFrame();
         Lifecycle.FinishDestroying();
         Run(LoopPhase.EndOfFrame);
+        StageSearch.ForgetAll();
     }
 
     private static void RunFixedSteps()

@@ -9,6 +9,7 @@ public sealed class WindowProgram : IDisposable
 {
     public const string Title = "Fern Hollow";
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan ClickSpacing = TimeSpan.FromMilliseconds(700);
 
     private readonly Display display;
     private readonly Process process;
@@ -94,14 +95,21 @@ public sealed class WindowProgram : IDisposable
                 throw new TimeoutException($"Waited in vain for {what}:\n{Tail()}");
     }
 
-    /// <summary>Clicks a point every so often until the log says something.</summary>
+    /// <summary>
+    /// Clicks a point every so often until the log says something. The log is read between the clicks too, so that the
+    /// wait ends as soon as it says it.
+    /// </summary>
     public void ClickUntil(int x, int y, string sign)
     {
-        for (var start = Stopwatch.GetTimestamp(); !HasSaid(sign); Thread.Sleep(700))
+        long? clicked = null;
+        for (var start = Stopwatch.GetTimestamp(); !HasSaid(sign); Thread.Sleep(20))
         {
             if (process.HasExited || Stopwatch.GetElapsedTime(start) > Patience)
                 throw new TimeoutException($"Clicks at {x}, {y} never led to: {sign}\n{Tail()}");
+            if (clicked is { } last && Stopwatch.GetElapsedTime(last) < ClickSpacing)
+                continue;
             Click(x, y);
+            clicked = Stopwatch.GetTimestamp();
         }
     }
 

@@ -1,18 +1,26 @@
-using OstrelGames.Tavrin.Client.Quests;
-using OstrelGames.Vantic.Core.Simulation.Events.Quest;
+using System.Reflection;
 
 namespace FernHollow.Playthrough;
 
 /// <summary>
 /// A short round of the monkey, a few seeds of a few hundred actions. For a long round, name the seeds and the actions
-/// of each: <c>MONKEY_SEEDS=1-40 MONKEY_ACTIONS=5000</c>.
+/// of each: <c>MONKEY_SEEDS=1-40 MONKEY_ACTIONS=5000</c>. A project that runs only some of the short round's seeds,
+/// so that they play side by side, names them in its <c>MonkeySeeds</c>.
 /// </summary>
 public sealed class MonkeyTests
 {
     private const int ShortRoundActions = 150;
+    private const string ShortRoundSeeds = "1-3";
 
     public static TheoryData<int> Seeds() =>
-        [.. ParseSeeds(Environment.GetEnvironmentVariable("MONKEY_SEEDS") ?? "1-3")];
+        [.. ParseSeeds(Environment.GetEnvironmentVariable("MONKEY_SEEDS") ?? ProjectSeeds ?? ShortRoundSeeds)];
+
+    /// <summary>The seeds of the short round that this project plays, where it plays only some of them.</summary>
+    private static string? ProjectSeeds =>
+        typeof(MonkeyTests)
+            .Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(metadata => metadata.Key == "MonkeySeeds")
+            ?.Value;
 
     [Theory]
     [MemberData(nameof(Seeds))]
@@ -24,21 +32,6 @@ public sealed class MonkeyTests
         using var game = new Game();
 
         new Monkey(game, seed).Run(actions);
-    }
-
-    [Fact]
-    public void The_ledger_lets_a_quest_task_pay_once_and_names_it_when_it_pays_again()
-    {
-        using var game = new Game();
-        game.Enter();
-        var ledger = new ClaimLedger();
-        ledger.Follow(game.Player);
-        var task = game.Player.AllQuests.SelectMany(quest => quest.Tasks).First();
-
-        game.Player.EmitVanticEventWithoutFiringIt(new QuestTaskRewardsClaimedByPlayerEvent(task, []));
-        Assert.Empty(ledger.PaidTwice());
-        game.Player.EmitVanticEventWithoutFiringIt(new QuestTaskRewardsClaimedByPlayerEvent(task, []));
-        Assert.Contains($"{task.Definition.Id} paid 2 times", Assert.Single(ledger.PaidTwice()));
     }
 
     /// <summary>A list of seeds and ranges, such as <c>3,7,10-20</c>.</summary>

@@ -12,6 +12,11 @@ public abstract partial class Component
     private bool destructionFinished;
     private volatile bool destroyed;
 
+    protected Component() => ClassNumber = ComponentClass.Of(GetType());
+
+    /// <summary>The number of the component's class, for the tree's searches.</summary>
+    internal int ClassNumber { get; }
+
     public SceneObject SceneObject =>
         owner ?? throw new InvalidOperationException($"This {GetType().Name} has not been added to a scene object.");
 

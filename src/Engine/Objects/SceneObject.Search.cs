@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace FernHollow.Engine.Objects;
 
@@ -59,9 +60,9 @@ public sealed partial class SceneObject
     {
         foreach (var component in components)
         {
-            if (component is not T match)
+            if (!ComponentClass<T>.Includes(component))
                 continue;
-            found.Add(match);
+            found.Add(Unsafe.As<T>(component));
             if (firstOnly)
                 return true;
         }

@@ -52,6 +52,7 @@ public sealed partial class SceneObject : IEnumerable
             ReplaceTransform(transform);
         else
             components = [.. components, component];
+        StageSearch.NoteChange();
 
         component.HandleAttached();
         if (destroyed)
@@ -81,6 +82,7 @@ public sealed partial class SceneObject : IEnumerable
         if (active == IsActiveSelf)
             return;
         IsActiveSelf = active;
+        StageSearch.NoteChange();
         RefreshActivity();
     }
 
@@ -116,7 +118,11 @@ public sealed partial class SceneObject : IEnumerable
 
     IEnumerator IEnumerable.GetEnumerator() => Children.AsEnumerable().GetEnumerator();
 
-    internal void Remove(Component component) => components = Array.FindAll(components, other => other != component);
+    internal void Remove(Component component)
+    {
+        components = Array.FindAll(components, other => other != component);
+        StageSearch.NoteChange();
+    }
 
     private void ReplaceTransform(Transform transform)
     {

@@ -2,7 +2,10 @@ using System.Collections.Immutable;
 
 namespace FernHollow.Engine.Objects;
 
-/// <summary>A list that is read through a snapshot, copied only after a change, so it may change while it is walked.</summary>
+/// <summary>
+/// A list of objects in the tree, read through a snapshot, copied only after a change, so it may change while it is
+/// walked. Each change is a change of the tree's shape.
+/// </summary>
 internal sealed class SnapshotList<T>
 {
     private readonly List<T> items = [];
@@ -17,13 +20,13 @@ internal sealed class SnapshotList<T>
     public void Add(T item)
     {
         items.Add(item);
-        snapshot = default;
+        Changed();
     }
 
     public void Remove(T item)
     {
         if (items.Remove(item))
-            snapshot = default;
+            Changed();
     }
 
     /// <returns>Whether the order changed.</returns>
@@ -37,7 +40,13 @@ internal sealed class SnapshotList<T>
             return false;
         items.RemoveAt(from);
         items.Insert(to, item);
-        snapshot = default;
+        Changed();
         return true;
+    }
+
+    private void Changed()
+    {
+        snapshot = default;
+        StageSearch.NoteChange();
     }
 }

@@ -42,10 +42,10 @@ public static class Stage
     public static SceneLoad LoadSceneAsync(string name, bool allowActivation = true) => new(name, allowActivation);
 
     public static T? Find<T>(bool includeInactive = false)
-        where T : class => Collect<T>(includeInactive, firstOnly: true).FirstOrDefault();
+        where T : class => StageSearch<T>.Found(includeInactive) is [var first, ..] ? first : null;
 
     public static List<T> FindAll<T>(bool includeInactive = false)
-        where T : class => Collect<T>(includeInactive, firstOnly: false);
+        where T : class => [.. StageSearch<T>.Found(includeInactive)];
 
     public static SceneObject? FindByName(string name, bool includeInactive = false) =>
         Objects(includeInactive).FirstOrDefault(node => node.Name == name);
@@ -55,18 +55,6 @@ public static class Stage
     /// <summary>Every live object, depth first.</summary>
     public static IEnumerable<SceneObject> Objects(bool includeInactive = false) =>
         Roots.Where(root => includeInactive || root.IsActiveSelf).SelectMany(root => root.Subtree(includeInactive));
-
-    private static List<T> Collect<T>(bool includeInactive, bool firstOnly)
-        where T : class
-    {
-        List<T> found = [];
-        foreach (var root in Roots)
-        {
-            if ((includeInactive || root.IsActiveSelf) && root.Collect(found, includeInactive, firstOnly))
-                break;
-        }
-        return found;
-    }
 
     internal static SceneObject[] Build(string name) =>
         Builders.TryGetValue(name, out var build)

@@ -41,6 +41,61 @@ public class SearchTests : HostedTest
         Assert.Null(Stage.Find<Unused>());
     }
 
+    [Fact]
+    public void A_search_by_a_base_class_or_an_interface_finds_every_component_of_it_however_often_each_is_asked()
+    {
+        Stage.Add(
+            new SceneObject("a")
+            {
+                new Mark("m1"),
+                new Bell("b1"),
+                new SceneObject("b") { new LoudBell("l1"), new Mark("m2") },
+            }
+        );
+        (Func<string> Search, string Found)[] cases =
+        [
+            (() => Names(Stage.FindAll<Mark>()), "m1 m2"),
+            (() => Sounds(Stage.FindAll<IRings>()), "b1 l1"),
+            (() => Sounds(Stage.FindAll<Bell>()), "b1 l1"),
+            (() => Sounds(Stage.FindAll<LoudBell>()), "l1"),
+            (() => $"{Stage.FindAll<Component>().Count}", "6"),
+            (() => $"{Stage.FindAll<Unused>().Count}", "0"),
+        ];
+        // Twice over and backwards, so that what one search learnt of a class misleads no other.
+        foreach (var (search, found) in cases.Concat(cases.Reverse()))
+            Assert.Equal(found, search());
+
+        Stage.Add(new SceneObject("c") { new QuietBell("q1") });
+        Assert.Equal("b1 l1 q1", Sounds(Stage.FindAll<IRings>()));
+        Assert.Equal("l1", Sounds(Stage.FindAll<LoudBell>()));
+    }
+
+    [Fact]
+    public void A_search_within_a_frame_sees_each_change_of_the_tree_at_once()
+    {
+        var (a, b) = (Stage.Add(new SceneObject("a") { new Mark("a") }), Stage.Add(new SceneObject("b")));
+        (string Change, Action Make, string Found)[] changes =
+        [
+            ("a root added", () => Stage.Add(new SceneObject("c") { new Mark("c") }), "a c"),
+            ("a component added", () => b.Add(new Mark("b")), "a b c"),
+            ("a root moved first", () => b.MoveToFirstSibling(), "b a c"),
+            ("an object switched off", () => a.SetActive(false), "b c"),
+            ("a child moved under it", () => b.SetParent(a), "c"),
+            ("it switched on again", () => a.SetActive(true), "a b c"),
+            ("a component destroyed", () => a.Get<Mark>()!.Destroy(), "b c"),
+            ("an object destroyed", () => b.Destroy(), "c"),
+        ];
+        Assert.Equal("a", Names(Stage.FindAll<Mark>()));
+        foreach (var (change, make, found) in changes)
+        {
+            make();
+            Assert.True(Names(Stage.FindAll<Mark>()) == found, $"After {change}: {Names(Stage.FindAll<Mark>())}");
+            Assert.Equal(found.Split(' ')[0], Stage.Find<Mark>()!.Name);
+        }
+    }
+
+    private static string Sounds(IEnumerable<IRings> bells) => string.Join(' ', bells.Select(bell => bell.Sound));
+
     private static string Names(List<Mark> marks) => string.Join(' ', marks.Select(mark => mark.Name));
 
     private sealed class Mark(string name) : Component
@@ -49,4 +104,21 @@ public class SearchTests : HostedTest
     }
 
     private sealed class Unused : Component;
+
+    private interface IRings
+    {
+        string Sound { get; }
+    }
+
+    private class Bell(string sound) : Component, IRings
+    {
+        public string Sound => sound;
+    }
+
+    private sealed class LoudBell(string sound) : Bell(sound);
+
+    private sealed class QuietBell(string sound) : Component, IRings
+    {
+        public string Sound => sound;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using SkiaSharp;
@@ -12,6 +13,9 @@ public partial class Label
     private readonly TextPlacement placed = new();
     private readonly TextRuns runs = new();
     private bool isShaped;
+
+    // Read as often as the tests and screens search for a text; made again only with the shaping.
+    private string? plainText;
     private TextFormat? placedFormat;
     private int? packedCount;
 
@@ -20,7 +24,10 @@ public partial class Label
         get
         {
             if (!isShaped)
+            {
                 shaped.Shape(ShownText, RichText, Weight);
+                plainText = null;
+            }
             isShaped = true;
             return shaped;
         }
@@ -107,6 +114,18 @@ public partial class Label
     {
         var (local, rect) = (RectTransform.ScreenToLocal(screenPoint), RectTransform.Rect);
         return new Vector2(local.X - rect.Min.X, rect.Max.Y - local.Y);
+    }
+
+    private static string PlainLetters(IEnumerable<Letter> letters)
+    {
+        var text = new StringBuilder();
+        Span<char> units = stackalloc char[2];
+        foreach (var letter in letters)
+        {
+            if (letter.Icon == null)
+                text.Append(units[..letter.Character.EncodeToUtf16(units)]);
+        }
+        return text.ToString();
     }
 
     private void Reshape<T>(ref T property, T value)

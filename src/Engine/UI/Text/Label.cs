@@ -97,8 +97,15 @@ public partial class Label : Graphic, ILayoutSource
     public int CharacterCount => Shaped.Letters.Count;
 
     /// <summary>The text as read on screen, without tags or icons.</summary>
-    public string PlainText =>
-        string.Concat(Shaped.Letters.Where(letter => letter.Icon == null).Select(letter => letter.Character));
+    public string PlainText
+    {
+        get
+        {
+            // Shaping again, where the text has changed, forgets the last plain text.
+            var letters = Shaped.Letters;
+            return plainText ??= PlainLetters(letters);
+        }
+    }
 
     /// <summary>The font size after shrinking to the present box.</summary>
     public float ShownFontSize => Placed.Size;
