@@ -26,7 +26,6 @@ public static class Hud
     // The store's shelves are tall cards with a price at their foot, so a foot drawn up would cut a row of them in
     // half: there the cards stand under the awning, beside the meters that the purchase fills, and the shelves slide
     // down below them.
-    private const float CanvasHeight = 1920;
     private const float UnderAwning = Store.StoreScreen.AwningHeight + Theme.Gap;
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
@@ -93,7 +92,7 @@ public static class Hud
                     [NavBar.EState.SquadEdit] = AboveAdvice,
                     [NavBar.EState.Profile] = ListFoot,
                     [NavBar.EState.MonsterPowerup] = ListFoot,
-                    [NavBar.EState.Store] = CanvasHeight - UnderAwning - CardHeight,
+                    [NavBar.EState.Store] = Theme.CanvasHeight - UnderAwning - CardHeight,
                     [NavBar.EState.Quests] = ListFoot,
                     [NavBar.EState.Explore] = OverQuestCard,
                     // The base's chips hang at the feet of its buildings, down to the island's front edge.
