@@ -25,6 +25,9 @@ public sealed class ListClearOfCards : Component
 
     public CanvasGroup? Fade { get; init; }
 
+    /// <summary>How far the end has moved in from where it usually lies, in canvas units.</summary>
+    public float Shift => Edge - usual;
+
     private RectTransform List => Transform.Parent!.SceneObject.RectTransform;
 
     // The end's distance in from the parent's edge, positive inwards.
