@@ -73,16 +73,21 @@ public sealed partial class Game : IDisposable
     /// <param name="whileLoading">What the test does just after the tap on "Start walking", while the game loads.</param>
     public void PassTitle(Action? whileLoading = null)
     {
-        Until(() => Find("Start walking") is not null || IsResumed, "the title, or a resumed session");
+        Until(() => WayIn is not null || IsResumed, "the title, or a resumed session");
         if (IsResumed)
             return;
-        Tap("Start walking");
+        Tap(WayIn!.PlainText);
         whileLoading?.Invoke();
-        UntilAllowing(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying));
+        UntilAllowing(() => Stage.FindAll<VideoPlayer>().Exists(film => film.IsPlaying) || IsResumed);
+        if (IsResumed)
+            return;
         Host.Tap(new(100, 100));
         Tap("Tap again to skip");
         UntilAllowing(() => Stage.FindAll<AuthView>().Count == 0);
     }
+
+    /// <summary>The title's way in: a newcomer's, or a returning player's.</summary>
+    private Label? WayIn => Find("Start walking") ?? Find("Continue walking");
 
     public static bool IsResumed =>
         VanticEventHandler.PlayerContext.CurrentValue.IsValid() && Stage.FindAll<AuthView>().Count == 0;
@@ -180,11 +185,12 @@ public sealed partial class Game : IDisposable
     public void WriteFile(string name, string text) => File.WriteAllText(Path.Join(folder, name), text);
 
     /// <param name="meanwhile">What happens to the data folder while the game is closed.</param>
-    public void Restart(Action<string>? meanwhile = null)
+    /// <param name="away">How long the game stays closed; a minute when not given.</param>
+    public void Restart(Action<string>? meanwhile = null, TimeSpan? away = null)
     {
         Close();
         meanwhile?.Invoke(folder);
-        realClock.Advance(TimeSpan.FromMinutes(1));
+        realClock.Advance(away ?? TimeSpan.FromMinutes(1));
         Start();
     }
 

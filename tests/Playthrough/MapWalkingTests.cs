@@ -11,6 +11,7 @@ using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
 
@@ -133,13 +134,20 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(2);
         Assert.False(Said());
 
-        // Back over open ground, and onto coins, which pay instead.
-        game.Walk((5, 4), (5, 5));
-        Assert.Equal(new(5, 5), World.PlayerPosition);
-        for (var frame = 0; frame < 60; frame++)
+        // Back over open ground, and onto coins, which pay instead. An opening of another tile that comes in late, as
+        // one can while the quests take in a step, is not taken for this one's.
+        var late = new TileFlippedEvent(World.GetTileAtPosition(new(6, 4))!, [], []);
+        Stage.Find<ExplorerGraphics>()!.OnTileFlipped(late);
+        foreach (var (x, y, ground) in ((int, int, string)[])[(5, 4, "open ground"), (5, 5, "coins")])
         {
-            game.Host.Step();
-            Assert.False(Said(), "a word over coins");
+            game.Host.Tap(OnScreen(x, y));
+            for (var frame = 0; frame < 90; frame++)
+            {
+                game.Host.Step();
+                Assert.False(Said(), $"a word over {ground}");
+            }
+            Assert.Equal(new(x, y), World.PlayerPosition);
+            game.Settle();
         }
     }
 

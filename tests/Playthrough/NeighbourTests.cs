@@ -70,14 +70,23 @@ public sealed class NeighbourTests : IDisposable
         game.Until(() => pip.DialogueSystem is not { IsTyping: true }, "Pip's whole line");
         game.Photograph("neighbour-beside");
 
-        // On the tile in front of the explorer, Pip's bubble rises clear of the explorer's hat.
+        // In front of the explorer, near or a tile and more away, Pip's bubble leaves the whole explorer in sight, from
+        // his boots to his hat: a bubble at rest two tiles in front would lie over his body under the hat.
         var feet = Stage.Find<ExplorerGraphics>()!.Transform.Position;
         pip.DisableMovement();
-        pip.Transform.Position = feet + new Vector3(1, -0.5f, 0);
-        game.Host.StepSeconds(0.5f);
-        var bubble = pip.DialogueSystem!.SpeechBubble!.Transform.Position;
-        Assert.True(bubble.Y - 1.05f > feet.Y + 2.1f, $"Pip's bubble at {bubble} clears the hat over {feet}");
-        game.Photograph("neighbour-in-front");
+        foreach (var (x, y) in ((float, float)[])[(1, -0.5f), (0.3f, -2.4f), (-0.5f, -1.8f)])
+        {
+            pip.Transform.Position = feet + new Vector3(x, y, 0);
+            game.Host.StepSeconds(0.5f);
+            var bubble = pip.DialogueSystem!.SpeechBubble!.Transform.Position;
+            Assert.False(
+                MathF.Abs(bubble.X - feet.X) < 2.8f + 0.7f
+                    && bubble.Y - 1.05f < feet.Y + 2.1f
+                    && bubble.Y + 1.05f > feet.Y,
+                $"Pip at ({x}, {y}) from the explorer: his bubble at {bubble} covers the explorer at {feet}"
+            );
+            game.Photograph($"neighbour-in-front-{y}");
+        }
     }
 
     [Fact]
@@ -93,18 +102,40 @@ public sealed class NeighbourTests : IDisposable
         game.Walk((5, 4));
         neighbour.SnapToOrigin(pauseMovementAfter: false);
         game.Walk((5, 3));
-        game.Until(() => pip.ShownText.StartsWith("Open five tiles"), "Pip's hint");
-        // Pip stands still while he speaks, so the bubble stays up until the line is typed out and read.
+        // From the moment the bubble opens, it is never seen empty: dots stand in until the first letter is typed. Pip
+        // may have begun while the explorer walked up, so he is heard from the start.
+        game.Until(() => pip.IsShowingDialogue, "Pip to speak");
+        game.Host.Finish(pip.HideDialogue());
+        _ = pip.ShowDialogue(null);
+        var bubble = pip.SpeechBubble!;
+        game.Until(
+            () =>
+            {
+                var drawn = bubble
+                    .GetAllInChildren<Label>()
+                    .Where(label => label.Text != "")
+                    .Select(label => label.Text);
+                Assert.True(!bubble.IsActiveInHierarchy || drawn.Any(), "an empty bubble");
+                return pip.ShownText.StartsWith("Open five tiles");
+            },
+            "Pip's hint"
+        );
+        // Pip stands still while he speaks, so the bubble stays up until the line is typed out and read. Steps taken
+        // on the spot meanwhile count towards a task he speaks of, yet leave his line as it was: it is not cut off.
         var standing = neighbour.Transform;
         var (spot, typed) = (standing.Position, float.MaxValue);
+        var (walked, shown) = (game.Owned("stamina"), 0);
         while (Time.Elapsed - typed < 1.5f)
         {
+            if (++shown % 20 == 0)
+                game.Phone.Walker.TakeSteps(10);
             game.Host.Step();
             Assert.True(pip.IsShowingDialogue, $"Pip's bubble closed on \"{pip.ShownText}\"");
             Assert.Equal(spot, standing.Position);
             if (!pip.IsTyping)
                 typed = MathF.Min(typed, Time.Elapsed);
         }
+        Assert.True(game.Owned("stamina") > walked, "the steps were counted while Pip spoke");
         game.Photograph("neighbour-hint");
 
         // More new tiles finish the task; back beside Pip, the line has changed.
@@ -136,13 +167,13 @@ public sealed class NeighbourTests : IDisposable
         );
         Assert.Equal((true, true), (pip.IsShowingDialogue, marigold.IsShowingDialogue));
         Assert.True(MathF.Abs(hers.Y - his.Y) >= 2.1f, $"Marigold's bubble at {hers} clears Pip's at {his}");
+        game.Photograph("neighbour-both");
         // Neither reaches up among the event's badge and the gear: without room above, the later one hangs below.
         var band = Stage.FindByName("Moonlit Glade Button")!.RectTransform.ScreenRect.Y;
         Assert.All(
             [his, hers],
             place => Assert.True(Camera.Main!.WorldToScreen(place + new Vector3(0, 1.05f, 0)).Y <= band, $"{place}")
         );
-        game.Photograph("neighbour-both");
     }
 
     [Fact]

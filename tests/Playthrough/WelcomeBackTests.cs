@@ -163,26 +163,21 @@ public sealed class WelcomeBackTests : IDisposable
     public void A_walk_back_on_a_new_day_brings_the_day_s_quests_once()
     {
         CollectTheFirstGift();
-        // Back on a new day from a walk: the gift, which the return itself brings, the walk's tips that waited for it,
-        // and the day's quests, one at a time, each once the last has closed. The walk ended while the gift was on
-        // show, so no welcome back greets it, and the steps that the full meter dropped are told last.
+        // Back on a new day from a walk: the gift, which the return itself brings, and the day's quests, one at a time,
+        // each once the last has closed; the walk's tip waits while the gift is due. The walk ended while the gift was
+        // on show, so no welcome back greets it, and the steps that the full meter dropped are told last.
         game.TapPhone("until morning");
         game.TapPhone("5,000 steps");
         // One of the day's quests is collected in place, and "Go" leads to the map.
         var windows = game.CloseTheWindows(window => window is DailyQuestsModalView && PlayTheDailyQuests());
         Assert.Equal(
-            [
-                "WelcomeBackView: the gift",
-                "GenericFTUEPopupView: Every step counts",
-                "DailyQuestsModalView: Daily Quests",
-                "GenericModalView: Steps lost",
-            ],
+            ["WelcomeBackView: the gift", "DailyQuestsModalView: Daily Quests", "GenericModalView: Steps lost"],
             windows
         );
 
-        // A later return that day has no new quests to announce.
+        // A later return that day has no new quests to announce, and brings the tip that waited.
         game.TapPhone("5,000 steps");
-        CollectOnceCounted();
+        CollectOnceCounted(tip: "Every step counts");
     }
 
     /// <summary>Answers the tips that a walk brings, the one on top first, as a player must; the long walk's pays 50 stamina.</summary>

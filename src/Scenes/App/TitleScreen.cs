@@ -58,10 +58,11 @@ public static class TitleScreen
             Widgets.Button("Continue")
         );
         error.Color = Theme.Berry.Lip;
+        var newHere = Widgets.Body("New here? Close this and tap Start walking.");
         var form = Modals.Frame(
             out var header,
             out var back,
-            new SceneObject("NewHere") { Widgets.Body("New here? Close this and tap Start walking.") },
+            new SceneObject("NewHere") { newHere },
             email.SceneObject,
             password.SceneObject,
             new SceneObject("Error") { error },
@@ -113,6 +114,11 @@ public static class TitleScreen
                 VideoPlayer = player,
                 VideoDisplay = film,
                 TapToSkipText = skip,
+                ReturningPlayerWords =
+                [
+                    (play.TextObj, "Continue walking"),
+                    (newHere, "Played here before? Close this and tap Continue walking."),
+                ],
             },
             Scenery(),
             new SceneObject("Hint")

@@ -109,6 +109,8 @@ public static class Neighbours
     {
         var line = Widgets.Body();
         (line.ShrinkToFit, line.MinFontSize) = (true, Theme.CaptionSize);
+        var dots = Widgets.Title("• • •");
+        dots.Color = Theme.FadedInk;
         var (panel, pointDown, pointUp) = (Widgets.Panel(), Speech.Tail(), Speech.TailUp());
         pointUp.SetActive(false);
         // The bubble must not take the taps meant for the tiles under it.
@@ -123,6 +125,7 @@ public static class Neighbours
                     RectTransform.Fill(new(Theme.Margin, Theme.Gap, Theme.Margin, Theme.Gap)),
                     line,
                 },
+                new SceneObject("Dots") { RectTransform.Fill(), dots },
                 pointDown,
                 pointUp,
             },
@@ -133,6 +136,7 @@ public static class Neighbours
         // High enough that the explorer's hat on the next tile stays clear of it; the tail reaches down to the speaker.
         var rest = new Vector3(0, 3.3f, 0);
         bubble.Transform.LocalPosition = rest;
+        bubble.Add(new SpeechBubbleDots { Line = line, Dots = dots.SceneObject });
         bubble.Add(
             new SpeechBubbleStacking
             {

@@ -10,14 +10,14 @@ namespace FernHollow.Scenes.Game;
 /// Keeps a speech bubble at its rest above the speaker, unless a bubble that opened before it sits there: then it
 /// rises above that one, so that two neighbours talking side by side are both read. Where rising would take it up
 /// among the meters, the event's badge and the gear along the top of the screen, it hangs below its speaker instead,
-/// pointing up, if no bubble is in the way there. It also rises clear of the explorer's hat when he stands on the
-/// tile behind the speaker.
+/// pointing up, if no bubble is in the way there. Wherever it goes, it leaves the explorer in sight: it rises over his
+/// hat when he stands behind the speaker, and hangs below his boots when he stands in front.
 /// </summary>
 public sealed class SpeechBubbleStacking : Component
 {
     private const float Gap = 0.5f;
 
-    // The explorer's hat above his feet, and half the hat's width, in world units.
+    // The explorer's hat above his feet, and half his width there, in world units: the box he is seen in.
     private const float HatTop = 2.1f;
     private const float HatHalfWidth = 0.7f;
 
@@ -67,6 +67,9 @@ public sealed class SpeechBubbleStacking : Component
         var rest = speaker.Position + Rest;
         var risen = Rise(rest);
         var below = speaker.Position + Below;
+        // An explorer standing in front of the speaker would be under it: it hangs below his boots instead.
+        if (Feet() is { } feet && CoversExplorer(feet, below))
+            below.Y = feet.Y - Size.Y / 2 - Gap;
         var hangs = risen != rest && risen.Y + Size.Y / 2 > Ceiling() && !Earlier.Any(other => Meets(other, below));
         var place = hangs ? below : risen;
         // Along the screen's side rather than cut by it; its tail slides the other way, to point at the speaker still.
@@ -98,9 +101,9 @@ public sealed class SpeechBubbleStacking : Component
         for (var moved = true; moved; )
         {
             moved = false;
-            if (Hat() is { } hat && CoversHat(hat, place))
+            if (Feet() is { } feet && CoversExplorer(feet, place))
             {
-                place.Y = hat.Y + Size.Y / 2 + Gap;
+                place.Y = feet.Y + HatTop + Size.Y / 2 + Gap;
                 moved = true;
             }
             foreach (var other in Earlier.Where(other => Meets(other, place)))
@@ -112,20 +115,18 @@ public sealed class SpeechBubbleStacking : Component
         return place;
     }
 
-    private static Vector3? Hat()
+    private static Vector3? Feet()
     {
         if (explorer is not { IsDestroyed: false })
             explorer = Stage.Find<ExplorerGraphics>();
-        return explorer is { IsActiveAndEnabled: true }
-            ? explorer.Transform.Position + new Vector3(0, HatTop, 0)
-            : null;
+        return explorer is { IsActiveAndEnabled: true } ? explorer.Transform.Position : null;
     }
 
-    // Only a hat that reaches into the bubble from below: one in front of the speaker stays under the tail.
-    private bool CoversHat(Vector3 hat, Vector3 place) =>
-        MathF.Abs(hat.X - place.X) < Size.X / 2 + HatHalfWidth
-        && hat.Y > place.Y - Size.Y / 2
-        && hat.Y < place.Y + Size.Y / 2;
+    // Any part of him from his feet to his hat: an explorer in front of the speaker stays under the tail.
+    private bool CoversExplorer(Vector3 feet, Vector3 place) =>
+        MathF.Abs(feet.X - place.X) < Size.X / 2 + HatHalfWidth
+        && feet.Y + HatTop > place.Y - Size.Y / 2
+        && feet.Y < place.Y + Size.Y / 2;
 
     private bool Meets(Vector3 other, Vector3 place) =>
         MathF.Abs(other.X - place.X) < Size.X && MathF.Abs(other.Y - place.Y) < Size.Y;

@@ -1,8 +1,10 @@
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Progress;
@@ -41,15 +43,59 @@ public static class QuestToasts
             new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: RestAboveChip - Rise) },
             new CanvasGroup()
         );
+        var dispatch = new QuestToastDispatch { CardTransform = holder.Transform, Lifetime = ShownSeconds };
         return new("Quest Toasts")
         {
             RectTransform.Fill(),
             group,
-            new QuestToastDispatch { CardTransform = holder.Transform, Lifetime = ShownSeconds },
+            dispatch,
             new HiddenUnderWindows { Group = group, Windows = windows },
-            new SceneObject("Above the Chip") { RectTransform.Fill(new(0, Regions.ChipTop, 0, 0)), new Mask(), holder },
+            new SceneObject("Above the Chip")
+            {
+                RectTransform.Fill(new(0, Regions.ChipTop, 0, 0)),
+                new Mask(),
+                Shields(dispatch),
+                holder,
+            },
         };
     }
+
+    /// <summary>
+    /// One shield where each toast of the stack rests, behind it: a tap that comes as the toast goes, or just after a
+    /// tap has taken it away, ends there instead of on the map.
+    /// </summary>
+    private static SceneObject[] Shields(QuestToastDispatch dispatch) =>
+        [
+            .. Enumerable
+                .Range(0, dispatch.MaxActiveQuests + 1)
+                .Select(slot =>
+                {
+                    var area = new Touchable();
+                    return new SceneObject($"Shield {slot}")
+                    {
+                        RectTransform.At(
+                            Alignment.Bottom,
+                            Width,
+                            Height,
+                            y: RestAboveChip + slot * dispatch.CardOffset.Y
+                        ),
+                        area,
+                        new TapShield { Area = area, Shielded = () => ShownToasts(dispatch) },
+                    };
+                }),
+        ];
+
+    // A tapped toast vanishes at once but still takes taps while it slides away unseen; the shield takes over after.
+    private static IEnumerable<Rect> ShownToasts(QuestToastDispatch dispatch) =>
+        dispatch
+            .CardInstances.Where(toast => !toast.IsDestroyed)
+            .Select(toast => toast.SceneObject.RectTransform.ScreenRect);
+
+    /// <summary>
+    /// Where a toast stays: on the map, and under the welcome back, a window over the map that hides the whole stack
+    /// while it is open; so a toast that came just before the day's gift is still there once the gift is collected.
+    /// </summary>
+    private static readonly NavBar.EState[] StaysFor = [NavBar.EState.Explore, NavBar.EState.WelcomeBack];
 
     public static QuestToast Single()
     {
@@ -69,6 +115,7 @@ public static class QuestToasts
             Slider = slider,
             ProgressLabel = label,
             ItemCard = reward,
+            VisibleStates = StaysFor,
         };
         var progress = new SceneObject("Progress")
         {
@@ -98,6 +145,7 @@ public static class QuestToasts
             CanvasGroup = group,
             ItemCardsContainer = row.Transform,
             ItemCardPrototype = new(QuestCards.SmallRewardCard),
+            VisibleStates = StaysFor,
         };
         return Frame(title, group, button, row, Hint(), left: MultiRewardWidth + 40).Add(toast);
     }

@@ -39,6 +39,12 @@ public sealed partial class AuthView : ViewAwaitable
     public float RotatingMessageDuration { get; init; } = 8;
     public FakeLoadingProgress? LoadingProgress { get; init; }
 
+    /// <summary>Whether someone has played on this phone before, set before the view starts.</summary>
+    public bool IsPlayerReturning { get; set; }
+
+    /// <summary>The words that read otherwise for a returning player: each label, and what it says then.</summary>
+    public IReadOnlyList<(Label Label, string Text)> ReturningPlayerWords { get; init; } = [];
+
     /// <summary>Who logged in.</summary>
     public IVanticPlayerContext? PlayerContext { get; set; }
 
@@ -52,6 +58,9 @@ public sealed partial class AuthView : ViewAwaitable
         ShareLogsButton.OnClick.Add(() => LoggingController.ShareAllZipped(LoggingController.GenerateBugReport()));
         ShareLogsButton.SceneObject.SetActive(false);
         DoNewUserButton.SceneObject.SetActive(false);
+        if (IsPlayerReturning)
+            foreach (var (label, text) in ReturningPlayerWords)
+                label.Text = text;
         ShowLoadingSpinnerUntilMinimumVanticLoadingIsCompletedAsync().Forget();
         ShowAuthDecisionSubview();
         if (RotatingMessages.Length > 0)

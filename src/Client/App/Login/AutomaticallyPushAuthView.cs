@@ -23,6 +23,9 @@ public sealed class AutomaticallyPushAuthView : Component
 
     private bool doAuthInProgress;
 
+    /// <summary>Whether a ticket was kept when the attempt began: someone has played on this phone before.</summary>
+    private bool hadStoredTicket;
+
     public required AuthViewAssetReference AuthViewTemplate { get; init; }
 
     /// <summary>Covers the screen until a session is resumed or the view is ready.</summary>
@@ -107,6 +110,7 @@ public sealed class AutomaticallyPushAuthView : Component
     private async Task DoPlayerAuthAsync()
     {
         doAuthInProgress = true;
+        hadStoredTicket = SettingsStore.HasKey(LastSessionTicketKey);
         try
         {
             LoadingCanvas.SceneObject.SetActive(true);
@@ -137,6 +141,7 @@ public sealed class AutomaticallyPushAuthView : Component
     private async Task<IVanticPlayerContext?> AttemptLoginPromptAsync(Template<AuthView> template)
     {
         var view = (AuthView)ViewController.PushAwaitable(template.As<View>());
+        view.IsPlayerReturning = hadStoredTicket;
         await using (DestructionToken.UnsafeRegister(_ => CancelView(view), null))
             await view.WaitForResult();
         if (view.PlayerContext is not { } player)

@@ -33,10 +33,15 @@ public sealed class NothingHereWord : Component
 
     protected override void HandleDestroyed() => Explorer.ArrivedOnOpenedTile -= OnArrived;
 
-    // A tile that pays, or where a monster waits, answers for itself.
+    // A tile that pays, or where a monster waits, answers for itself. The opening must be of the tile the explorer
+    // stands on: one of another tile, left over from an earlier step, says nothing of this one.
     private void OnArrived(TileFlippedEvent flip)
     {
-        if (VanticEventHandler.CurrentMonsterEncounter is null && !flip.FlipRewards.Any(reward => reward.Quantity >= 1))
+        if (
+            flip.TileContext.Position == flip.WorldContext.PlayerPosition
+            && VanticEventHandler.CurrentMonsterEncounter is null
+            && !flip.FlipRewards.Any(reward => reward.Quantity >= 1)
+        )
             Show(Explorer.Transform.Position);
     }
 

@@ -197,6 +197,10 @@ public sealed partial class NPCDialogueSystem
     {
         if (!IsShowingDialogue)
             return;
+        // Progress that leaves the choice as it was, as each count of steps on a walk does, must not cut the line off
+        // and start typing it again: it stays up to be read to its end.
+        if (GetAppropriateDialogue().SequenceEqual(currentDialogueList))
+            return;
         Log.Info($"[NPCDialogue] Refreshing dialogue for {NPCName}");
         await HideDialogue();
         await Scheduler.Delay(0.1f, DestructionToken);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
@@ -24,6 +26,7 @@ public abstract partial class QuestToast : Component
     private IDisposable? navBarStateSubscription;
     private Tween? activeTween;
     private bool shouldStopCoroutine;
+    private Vector2 pointerWhenShown;
     private ILog? log;
 
     public Toast Context { get; private set; }
@@ -91,12 +94,38 @@ public abstract partial class QuestToast : Component
         navBarStateSubscription?.Dispose();
     }
 
-    /// <summary>The display time: once it runs out, the toast leaves unless it was dismissed or tapped.</summary>
+    /// <summary>
+    /// The display time, in seconds that the toast stands in sight and free: once it runs out, the toast leaves unless it
+    /// was dismissed or tapped.
+    /// </summary>
     protected virtual async Task TweenDownAndSelfDestruct()
     {
-        await Scheduler.Delay(Lifetime, DestructionToken);
+        var elapsed = 0f;
+        pointerWhenShown = Input.PointerPosition;
+        await Scheduler.WaitUntil(
+            () =>
+            {
+                elapsed += IsWaitedFor() ? 0 : Time.DeltaTime;
+                return shouldStopCoroutine || elapsed >= Lifetime;
+            },
+            DestructionToken
+        );
         if (!shouldStopCoroutine)
             StartDestructAsync(false).Forget();
+    }
+
+    /// <summary>
+    /// A window over the map hides the whole stack, so a toast that came meanwhile has not been seen yet; and a player
+    /// whose finger or pointer is on the toast is reaching for it. A toast hidden itself keeps counting.
+    /// </summary>
+    private bool IsWaitedFor()
+    {
+        if (ActionButton.IsPointerInside || ActionButton.IsPointerDown || IsPointedAt())
+            return true;
+        for (var node = Transform.Parent; node is not null; node = node.Parent)
+            if (node.SceneObject.Get<CanvasGroup>() is { Enabled: true, Alpha: < 0.01f })
+                return true;
+        return false;
     }
 
     protected virtual async Task StartDestructAsync(bool force)
@@ -107,6 +136,13 @@ public abstract partial class QuestToast : Component
         if (!IsDestroyed)
             TavrinUtilities.DestroyInstance(SceneObject);
     }
+
+    // A pointer that has moved onto the toast since it came, as a mouse does; a phone's pointer stays where the last
+    // touch ended, which only a touch moves, so a toast that rises under an old tap does not wait for good.
+    private bool IsPointedAt() =>
+        Input.TouchCount == 0
+        && Input.PointerPosition != pointerWhenShown
+        && SceneObject.RectTransform.ScreenRect.Contains(Input.PointerPosition);
 
     protected static Task<Sprite?> LoadAddressableSprite(string? key) => OptionalAssets.LoadAsync<Sprite>(key);
 

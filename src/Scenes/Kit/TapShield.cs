@@ -1,0 +1,34 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>
+/// Takes the taps on its own rectangle while something that it shields lies over it, and for a moment after that has
+/// gone, so that a tap meant for a card that has just left does not land on what lies under the card.
+/// </summary>
+public sealed class TapShield : Component
+{
+    /// <summary>How long the shield outlasts what it shields, in unscaled seconds: about a tap's reach.</summary>
+    public const float Linger = 0.75f;
+
+    /// <summary>The screen rectangles of what is on show over the shield now.</summary>
+    public required Func<IEnumerable<Rect>> Shielded { get; init; }
+
+    public required Touchable Area { get; init; }
+
+    private float lastCovered = float.NegativeInfinity;
+
+    public bool IsTakingTaps => Area.ReceivesPointer;
+
+    protected override void HandleLateFrame()
+    {
+        var own = SceneObject.RectTransform.ScreenRect;
+        if (Shielded().Any(rect => rect.Overlaps(own)))
+            lastCovered = Time.UnscaledElapsed;
+        Area.ReceivesPointer = Time.UnscaledElapsed - lastCovered <= Linger;
+    }
+}

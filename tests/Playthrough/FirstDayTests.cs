@@ -1,0 +1,45 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI.InstallFlow;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>A newcomer's first day: what comes over the map on the way back from the first walks.</summary>
+public sealed class FirstDayTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Back_from_the_first_walk_a_newcomer_meets_the_gift_and_the_quests_and_the_tip_waits_for_the_next()
+    {
+        // As a newcomer plays: the phone asks on the way, and nothing is granted in advance.
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        game.Tap("Let's go!");
+        game.Until(InstallFlowManager.HasCompletedInstallFlowStatic);
+        Assert.Empty(game.CloseTheWindows());
+
+        // The first return of the day brings the gift, and the day's quests after it: the walk's tip would be a fourth.
+        game.TapPhone("5,000 steps");
+        Assert.Equal(
+            ["WelcomeBackView", "WelcomeBackView: the gift", "DailyQuestsModalView: Daily Quests"],
+            game.CloseTheWindows()
+        );
+
+        // The walk finished one of the day's quests, whose toast came between the windows and waited for them.
+        game.Until(() => Stage.Find<QuestToast>() is { } toast && Game.IsSeen(toast.SceneObject), "the toast");
+        game.Photograph("first-walk-toast");
+        var stamina = game.Owned("stamina");
+        game.Host.Tap(Stage.Find<QuestToast>()!.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
+
+        game.TapPhone("5,000 steps");
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+    }
+}

@@ -1,0 +1,102 @@
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>The toast of a finished daily quest waits for the player who reaches for it, and no tap goes through it.</summary>
+public sealed class QuestToastTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public QuestToastTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    private static QuestToast? Toast => Stage.FindAll<QuestToast>().SingleOrDefault();
+
+    [Fact]
+    public void A_toast_s_time_stands_while_a_window_covers_it_and_while_the_pointer_is_on_it()
+    {
+        ToastTheDailyWalk();
+        var lifetime = Toast!.Lifetime + Toast.SlideOutDuration;
+        game.Host.Tap(Stage.FindAll<StaminaMeter>().Single().RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find("All required permissions are granted!") is not null, "the checklist");
+        Assert.False(Game.IsSeen(Toast.SceneObject));
+        game.Host.StepSeconds(lifetime + 2);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.FindAll<ModalView>().Count == 0, "the checklist to close");
+        Assert.True(Toast is { } shown && Game.IsSeen(shown.SceneObject), "the toast left unseen under the window");
+
+        // A mouse that rests on it, or a finger held on it, keeps it; once the pointer has gone, its time runs on.
+        var center = Toast.SceneObject.RectTransform.ScreenRect.Center;
+        Input.SendTouch(0, TouchPhase.Moved, center);
+        game.Host.StepSeconds(lifetime + 2);
+        Assert.Equal(center, Toast?.SceneObject.RectTransform.ScreenRect.Center);
+        game.Host.Touch(TouchPhase.Began, center);
+        game.Host.StepSeconds(lifetime + 2);
+        Assert.Equal(center, Toast?.SceneObject.RectTransform.ScreenRect.Center);
+        game.Host.Touch(TouchPhase.Ended, center);
+        Input.SendTouch(0, TouchPhase.Moved, new(center.X, 800));
+        game.Until(() => Toast is null, "the toast to leave once the pointer has gone");
+    }
+
+    [Fact]
+    public void A_tap_just_after_a_toast_has_gone_lands_on_its_shield_and_not_on_the_map()
+    {
+        ToastTheDailyWalk();
+        var spot = Toast!.SceneObject.RectTransform.ScreenRect.Center;
+        var (stamina, where) = (game.Owned("stamina"), Game.World.PlayerPosition);
+        game.Host.Tap(spot);
+        game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
+        Assert.True(Toast is null || !Game.IsSeen(Toast.SceneObject), "the toast stays in sight after the tap");
+
+        // The card slides away unseen, and a tap of the same reach just after it has left the spot ends on the shield.
+        game.Until(
+            () => Toast is not { } left || !left.SceneObject.RectTransform.ScreenRect.Contains(spot),
+            "the card to leave the spot"
+        );
+        Assert.NotNull(EventSystem.HitTest(spot)?.Get<TapShield>());
+        game.Host.Tap(spot);
+        game.Host.StepSeconds(1);
+        Assert.Equal(where, Game.World.PlayerPosition);
+        Assert.Empty(Stage.FindAll<ModalView>());
+
+        // A moment later the map has the spot back.
+        game.Until(() => Toast is null, "the toast to go");
+        game.Host.StepSeconds(TapShield.Linger);
+        Assert.Null(EventSystem.HitTest(spot)?.Get<TapShield>());
+        game.Photograph("quest-toast-gone");
+    }
+
+    [Fact]
+    public void A_toast_that_a_welcome_back_covers_is_there_again_once_the_steps_are_collected()
+    {
+        ToastTheDailyWalk();
+        game.TapPhone("1,000 steps");
+        game.Until(() => Stage.Find<WelcomeBackView>() is not null, "the welcome back");
+        game.Host.StepSeconds(4);
+        game.Tap("Collect");
+        game.Until(() => Stage.Find<WelcomeBackView>() is null, "the welcome back to close");
+
+        Assert.True(Toast is { } toast && Game.IsSeen(toast.SceneObject), "the toast went with the welcome back");
+        var stamina = game.Owned("stamina");
+        game.Host.Tap(Toast.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
+    }
+
+    /// <summary>A stroll that finishes the day's walking quest, whose toast then rises over the map and settles.</summary>
+    private void ToastTheDailyWalk()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
+        game.Until(() => Toast is not null, "the toast");
+        game.Host.StepSeconds(Toast!.SlideInDuration + 0.3f);
+    }
+}
