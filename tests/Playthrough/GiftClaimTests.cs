@@ -1,9 +1,15 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
+using OstrelGames.Tools.UI;
 
 namespace FernHollow.Playthrough;
 
-/// <summary>The day's gift when its card goes away while the claim still plays, as when a second tap lays the panel out again.</summary>
+/// <summary>
+/// The day's gift: its row of days, and its card going away while the claim still plays, as when a second tap lays
+/// the panel out again.
+/// </summary>
 public sealed class GiftClaimTests : IDisposable
 {
     private readonly Game game = new();
@@ -26,5 +32,49 @@ public sealed class GiftClaimTests : IDisposable
 
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
         Assert.True(game.Owned("coin") > coins);
+    }
+
+    [Fact]
+    public void The_gift_s_row_shows_whole_days_and_its_arrows_bring_the_others_into_sight()
+    {
+        game.Enter(keepTheGift: true);
+        game.Until(() => Game.GiftShows());
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("daily-gift");
+        var pager = Stage.Find<RowPager>()!;
+        AssertWholeDays(pager.Row, 3);
+        Assert.Equal((false, true), (pager.Back.SceneObject.IsActiveSelf, pager.Next.SceneObject.IsActiveSelf));
+
+        game.Host.Tap(pager.Next.SceneObject.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.5f);
+        AssertWholeDays(pager.Row, 3);
+        Assert.True(pager.Back.SceneObject.IsActiveSelf, "the arrow back to the first day");
+        Assert.Contains(
+            Stage.FindAll<DailyLoginRewardCard>(),
+            card => card.dayText.PlainText == "Day 4" && Inside(card, pager.Row)
+        );
+        game.Photograph("daily-gift-paged");
+    }
+
+    // Every day lies wholly in the row's sight or wholly out of it, and so many are in sight.
+    private static void AssertWholeDays(ScrollRectExtended row, int inSight)
+    {
+        var view = row.Viewport.ScreenRect;
+        var days = Stage.FindAll<DailyLoginRewardCard>();
+        Assert.All(
+            days,
+            day =>
+                Assert.True(
+                    Inside(day, row) || !day.SceneObject.RectTransform.ScreenRect.Overlaps(view),
+                    $"{day.dayText.PlainText} at {day.SceneObject.RectTransform.ScreenRect} is cut by the row {view}"
+                )
+        );
+        Assert.Equal(inSight, days.Count(day => Inside(day, row)));
+    }
+
+    private static bool Inside(DailyLoginRewardCard day, ScrollRectExtended row)
+    {
+        var (rect, view) = (day.SceneObject.RectTransform.ScreenRect, row.Viewport.ScreenRect);
+        return rect.XMin >= view.XMin - 0.5f && rect.XMax <= view.XMax + 0.5f;
     }
 }

@@ -1,6 +1,7 @@
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -211,6 +212,16 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Hooray!");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.MonsterPowerup);
         Assert.True(Stage.Find<MonsterPowerupView>()!.SceneObject.IsActiveSelf);
+        // The meal is eaten and the slots are empty: Feed would feed nothing, so it looks at rest, and looks ready
+        // again once a berry is in a slot.
+        var feed = Stage.Find<MonsterPowerupView>()!.PowerupButton.SceneObject.Get<GenericButton>()!;
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("powerup-eaten");
+        Assert.Equal(Theme.Stone.Face, feed.Image.Color);
+        TapCentre(Stage.FindAll<PowerupInventoryItem>().Find(entry => entry.Item?.Definition.DisplayName == "Berry")!);
+        game.Until(() => feed.Image.Color == Theme.Leaf.Face, "Feed to look ready for the berry");
+        TapCentre(slot);
+        game.Until(() => feed.Image.Color == Theme.Stone.Face, "Feed to rest once the slot is empty");
         // The back key closes the meal as its cross does, after a feast as before one.
         game.Host.StepSeconds(0.5f);
         game.Host.Press(Key.Escape);

@@ -209,6 +209,18 @@ public sealed class QuestScreenTests : IDisposable
         var dimming = detail.SceneObject.FindChild("Scrim")!.RectTransform.ScreenRect;
         var questsClose = Stage.Find<QuestsView>()!.SceneObject.GetAllInChildren<SelectOnAndroidBackButton>()[0];
         Assert.True(dimming.Contains(questsClose.SceneObject.RectTransform.ScreenRect.Center), "the quests' close");
+        // It reaches over the navigation bar as well: the tabs lie under the card as the rest of the screen does.
+        Assert.All(
+            Stage.FindAll<NavBarToggle>().Where(tab => Game.IsSeen(tab.SceneObject)),
+            tab => Assert.True(dimming.Contains(tab.SceneObject.RectTransform.ScreenRect.Center), $"{tab.State}")
+        );
+        Assert.True(
+            detail.SceneObject.Get<Canvas>()!.SortingOrder
+                > Stage.Find<NavBar>()!.SceneObject.GetInParents<Canvas>()!.SortingOrder,
+            "the card draws over the navigation bar"
+        );
+        var frame = detail.SceneObject.FindChild("Frame")!.RectTransform;
+        var place = frame.ScreenRect;
         var button = detail.ClaimBtn.SceneObject.RectTransform.ScreenRect.Center;
         game.Host.Tap(button);
         game.Until(() => game.Owned("stamina") == stamina + 100, "the reward");
@@ -220,6 +232,10 @@ public sealed class QuestScreenTests : IDisposable
         Assert.True(detail.SceneObject.IsActiveInHierarchy);
         Assert.NotEqual("Close", label.PlainText);
         Assert.Equal(Theme.Stone.Face, detail.ClaimBtn.Image.Color); // "Claimed" looks as unpressable as it is
+        // The cards of what the claim paid have come up at the list's foot, and the card keeps its place over them.
+        Assert.NotEmpty(Game.WalletCards());
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(place, frame.ScreenRect);
         game.Photograph("quests-lifetime-claimed");
         game.Host.Tap(button);
         game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");

@@ -269,6 +269,40 @@ public sealed class StoreTests : IDisposable
         game.Photograph("store-quest-banner");
     }
 
+    [Fact]
+    public void What_was_just_bought_stands_under_the_awning_and_the_shelves_slide_down_whole_below_it()
+    {
+        var price = Game.SkuPrice("berry-handful", "coin");
+        Grant("coin", price);
+        OpenStore();
+        var shelves = Stage.Find<StoreView>()!.StoreScrollRect.SceneObject.RectTransform;
+        game.Until(() => Game.WalletCards().Count == 0, "the earlier cards to fade");
+        var (low, high) = (Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.5f, 0.6f));
+        game.Host.Drag(low, high, frames: 20);
+        game.Host.Drag(low, high, frames: 20);
+        game.Host.StepSeconds(1.5f);
+        var foot = shelves.ScreenRect.Min.Y;
+        var berries = Stage.FindAll<StoreCard>().Single(card => card.CostLabel.Text == $"{price}");
+
+        game.TapWhenStill(() => berries.CostLabel.SceneObject.RectTransform);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(() => Game.WalletCards().Count > 0, "the berries' card");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("store-bought-card");
+        // The shelves' foot stays at the navigation bar: drawn up, it would cut the cards of a row in half.
+        Assert.Equal(foot, shelves.ScreenRect.Min.Y);
+        Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+        var card = Game.WalletCards()[0];
+        var awning = Stage.FindByName("Awning")!.Get<RectTransform>()!.ScreenRect;
+        Assert.True(card.Max.Y <= awning.Min.Y, $"the card {card} stands on the awning {awning}");
+        Assert.True(
+            card.Min.Y >= shelves.ScreenRect.Max.Y,
+            $"the card {card} stands over the shelves {shelves.ScreenRect}"
+        );
+    }
+
     private void OpenStore()
     {
         game.Tap("Store");

@@ -310,7 +310,11 @@ public sealed class ServiceTests : PhoneTest
         Restart();
 
         Device.Games.ShowLeaderboard("steps");
-        Assert.Contains(Phone.Shell.Texts, text => text.Contains("1,200"));
+        // The phone's steps of today count some walked before the game began, so the board says which steps it counts.
+        Assert.Contains(
+            Phone.Shell.Texts,
+            text => text.StartsWith("Your best is 1,200 steps, all counted since you began")
+        );
         Assert.Contains("Total steps", Phone.Shell.Texts);
     }
 

@@ -12,6 +12,12 @@ public static class Modals
 
     private const float Width = 920;
 
+    /// <summary>
+    /// The sorting of a card that a screen opens within itself, over the meters and the navigation bar of the HUD,
+    /// which draws at 1.
+    /// </summary>
+    public const int OverHudOrder = 2;
+
     private static readonly Dictionary<GenericModalView.ModalType, ModalHeader.ModalTypeAssets> HeaderLooks = new()
     {
         [GenericModalView.ModalType.Default] = new(Theme.Night.Plate),

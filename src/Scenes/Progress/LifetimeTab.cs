@@ -272,9 +272,23 @@ public static class LifetimeTab
         };
         close.OnClick.Add(view.Close);
         frame.Add(wallets.SceneObject);
-        // The dimming reaches over the quests' header, so that only the card's close button stands out.
-        var overHeader = new Edges(Top: QuestsScreen.HeaderHeight + Theme.Gap);
-        return new SceneObject("Achievement Card", active: false) { Widgets.Scrim(overHeader), frame }
+        // The card covers the whole screen from the tabs' top, which stays put while the tabs' foot rises for the cards
+        // of what a claim pays; so the card keeps its place, and its dimming reaches over the quests' header and, on
+        // a canvas of its own, over the navigation bar, so that only the card's close button stands out.
+        var overHeader = QuestsScreen.HeaderHeight + Theme.Gap;
+        return new SceneObject("Achievement Card", active: false)
+        {
+            new RectTransform
+            {
+                AnchorMin = new(0, 1),
+                AnchorMax = new(1, 1),
+                OffsetMin = new(0, overHeader - Theme.CanvasHeight),
+                OffsetMax = new(0, overHeader),
+            },
+            new Canvas { SortingOrder = Modals.OverHudOrder },
+            Widgets.Scrim(),
+            frame,
+        }
             .Add(view)
             .SceneObject;
     }

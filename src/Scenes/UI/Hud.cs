@@ -23,6 +23,11 @@ public static class Hud
 
     private const float FootFadeHeight = 60;
 
+    // The store's shelves are tall cards with a price at their foot, so a foot drawn up would cut a row of them in
+    // half: there the cards stand under the awning, beside the meters that the purchase fills, and the shelves slide
+    // down below them.
+    private const float UnderAwning = Store.StoreScreen.AwningHeight + Theme.Gap;
+
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
     // toasts rise just above it: the cards stand over the chip's own quest card for the few seconds they last.
     private const float OverQuestCard = Game.Regions.ChipMiddle - CardHeight / 2;
@@ -77,9 +82,9 @@ public static class Hud
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk. The
                 // monsters' screens are read from the top: their cards stand at the foot, clear of the filters and
-                // the first monsters, and above the squad tutorial's advice. The store's shelves and the quests'
-                // lists have a price or words on every row, from edge to edge: their cards stand at the foot too,
-                // and the list draws its foot up above them while they show.
+                // the first monsters, and above the squad tutorial's advice. The quests' lists have words on every
+                // row, from edge to edge: their cards stand at the foot too, and the list draws its foot up above
+                // them while they show.
                 Above = new Dictionary<NavBar.EState, float>
                 {
                     [NavBar.EState.Chase] = ChaseScreen.PanelTop + Theme.Gap,
@@ -87,7 +92,7 @@ public static class Hud
                     [NavBar.EState.SquadEdit] = AboveAdvice,
                     [NavBar.EState.Profile] = ListFoot,
                     [NavBar.EState.MonsterPowerup] = ListFoot,
-                    [NavBar.EState.Store] = ListFoot,
+                    [NavBar.EState.Store] = Theme.CanvasHeight - UnderAwning - CardHeight,
                     [NavBar.EState.Quests] = ListFoot,
                     [NavBar.EState.Explore] = OverQuestCard,
                     // The base's chips hang at the feet of its buildings, down to the island's front edge.
@@ -122,9 +127,13 @@ public static class Hud
                 Gradient = GradientFill.Vertical(Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face),
                 ReceivesPointer = false,
             },
-            new FootClearOfCards { Raised = ListFoot + CardHeight + Theme.Gap, Fade = fade },
+            new ListClearOfCards { Raised = ListFoot + CardHeight + Theme.Gap, Fade = fade },
         };
     }
+
+    /// <summary>Draws the store's shelves down below the awning while the cards show there; they slide back after.</summary>
+    public static ListClearOfCards ListHeadClear(float rowPadding) =>
+        new() { End = ListEnd.Head, Raised = UnderAwning + CardHeight + Theme.Gap - rowPadding };
 
     public static CurrencyObtainedFlare Flare() =>
         new SceneObject("Flare").Add(

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Phone;
 using FernHollow.Phone.Online;
@@ -8,7 +9,8 @@ namespace FernHollow.SimulatedPhone.Online;
 
 /// <summary>
 /// A games service with one player, whose best scores it keeps. A board shows the title that the build settings give
-/// it under "LeaderboardTitle." and its id, as a games console names what a board counts.
+/// it under "LeaderboardTitle." and its id, as a games console names what a board counts, and says its score in the
+/// words given under "LeaderboardScore.", so that the player knows which steps it counts.
 /// </summary>
 internal sealed class LocalLeaderboard(PhoneMemory memory, INetwork network, Dialogs dialogs, BuildSettings build)
     : IGamesService
@@ -41,8 +43,12 @@ internal sealed class LocalLeaderboard(PhoneMemory memory, INetwork network, Dia
     public void ShowLeaderboard(string? leaderboardId = null)
     {
         var (id, best) = memory.BestScores.FirstOrDefault(board => leaderboardId is null || board.Key == leaderboardId);
-        var title = build[$"LeaderboardTitle.{leaderboardId ?? id}"] ?? "Leaderboard";
-        var standing = best > 0 ? $"Your best score is {best:N0}." : "You have no score yet.";
+        var board = leaderboardId ?? id;
+        var title = build[$"LeaderboardTitle.{board}"] ?? "Leaderboard";
+        var standing =
+            best <= 0 ? "You have no score yet."
+            : build[$"LeaderboardScore.{board}"] is { } words ? string.Format(CultureInfo.CurrentCulture, words, best)
+            : $"Your best score is {best:N0}.";
         dialogs.Show(new MessageDialog(Icon.Trophy, title, $"{standing}\nOnly you play on this phone.", "OK"));
     }
 }

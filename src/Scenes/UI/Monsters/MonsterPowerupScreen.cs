@@ -72,6 +72,7 @@ public static class MonsterPowerupScreen
             place: RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: Theme.Margin)
         );
         confirm.Button.Interactable.Value = false;
+        confirm.SceneObject.Add(new FeedRestsWhileSlotsEmpty { Feed = confirm, Details = details });
         var meals = Widgets.Body(MealsLine);
         meals.Color = Theme.FadedInk;
         var view = new MonsterPowerupView

@@ -10,9 +10,15 @@ namespace FernHollow.Scenes.UI.WelcomeBack;
 /// <summary>The login streak under the greeting: a row of days, today's lit, and a button to collect it.</summary>
 public static class DailyLoginPanel
 {
-    private const float CardWidth = 220;
+    private const float CardWidth = 230;
     private const float CardHeight = 300;
-    private const float EdgeFadeWidth = 96;
+    private const float PanelWidth = 960;
+
+    // Three whole cards in sight and half a gap at each end, so that no card is cut at the row's edge whether the row
+    // rests at an end or on today's card in the middle; arrows beside it tell of the days beyond.
+    private const float Pitch = CardWidth + Theme.Gap;
+    private const float RowWidth = 3 * Pitch;
+    private const float ArrowSize = 84;
 
     /// <summary>A collected day sinks into the paper, the colour of a track.</summary>
     private static readonly Tone ClaimedTone = new(0xe9dcb8, 0xd9c9a0);
@@ -28,7 +34,7 @@ public static class DailyLoginPanel
                 {
                     Spacing = Theme.Gap,
                     Alignment = Alignment.Left,
-                    Padding = new(Theme.Gap),
+                    Padding = new(Theme.Gap / 2, Theme.Gap, Theme.Gap / 2, Theme.Gap),
                 },
             }
         );
@@ -55,7 +61,7 @@ public static class DailyLoginPanel
         caption.Color = Theme.Ink;
         return new SceneObject("Daily Login")
         {
-            RectTransform.At(Alignment.Center, 960, 850),
+            RectTransform.At(Alignment.Center, PanelWidth, 850),
             group,
             section,
             panel,
@@ -64,17 +70,54 @@ public static class DailyLoginPanel
             new SceneObject("Caption") { RectTransform.Top(60, inset: 200, sides: Theme.Margin), caption },
             new SceneObject("Row")
             {
-                RectTransform.Top(CardHeight + 2 * Theme.Gap, inset: 280, sides: 40),
+                RectTransform.Top(CardHeight + 2 * Theme.Gap, inset: 280, sides: (PanelWidth - RowWidth) / 2),
                 scroll,
-                Widgets.EdgeFade(Alignment.Left, EdgeFadeWidth),
-                Widgets.EdgeFade(Alignment.Right, EdgeFadeWidth),
             },
+            Pager(scroll),
             new SceneObject("Collect")
             {
                 RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: 180),
                 claim.SceneObject,
             },
         };
+    }
+
+    private static SceneObject Pager(ScrollRectExtended row)
+    {
+        // Centred in the margins beside the row, level with the cards' middle.
+        var (top, beside) = (ArrowSize / 2 - (280 + Theme.Gap + CardHeight / 2), (PanelWidth - RowWidth) / 4);
+        var (back, next) = (
+            Arrow("back", RectTransform.At(Alignment.TopLeft, ArrowSize, ArrowSize, x: beside - ArrowSize / 2, y: top)),
+            Arrow("next", RectTransform.At(Alignment.TopRight, ArrowSize, ArrowSize, x: ArrowSize / 2 - beside, y: top))
+        );
+        return new SceneObject("Pager")
+        {
+            RectTransform.Fill(),
+            back.SceneObject,
+            next.SceneObject,
+            new RowPager
+            {
+                Row = row,
+                Back = back,
+                Next = next,
+                Pitch = Pitch,
+            },
+        };
+    }
+
+    // A round button with its arrow large enough to read beside the cards.
+    private static ButtonExtended Arrow(string glyph, RectTransform place)
+    {
+        var button = new ButtonExtended { Colors = Widgets.PressTints };
+        _ = new SceneObject($"{glyph} Button")
+        {
+            place,
+            Widgets.Plate(Theme.Leaf, Corners.Round),
+            button,
+            new PressSquash(),
+            Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(16, 16 + Theme.Lip, 16, 16))),
+        };
+        return button;
     }
 
     /// <summary>One day: its caption, the reward's picture and amount, and a look for each state.</summary>

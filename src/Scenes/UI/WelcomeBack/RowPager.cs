@@ -1,0 +1,47 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.UI.WelcomeBack;
+
+/// <summary>
+/// The arrows beside a row of cards that shows whole cards only: each shows while more cards lie its way, and a tap
+/// on it brings the next card into sight.
+/// </summary>
+public sealed class RowPager : Component
+{
+    // Canvas units within which the row counts as at its end.
+    private const float Slack = 1;
+
+    public required ScrollRectExtended Row { get; init; }
+    public required ButtonExtended Back { get; init; }
+    public required ButtonExtended Next { get; init; }
+
+    /// <summary>A card's width and the gap after it, in canvas units.</summary>
+    public required float Pitch { get; init; }
+
+    // The content's x runs from 0, at the first card, down to the negative of what lies beyond the viewport.
+    private float Least => MathF.Min(0, Row.Viewport.Rect.Width - Row.Content.Rect.Width);
+
+    protected override void HandleCreated()
+    {
+        Back.OnClick.Add(() => Page(+1));
+        Next.OnClick.Add(() => Page(-1));
+    }
+
+    protected override void HandleFrame()
+    {
+        var x = Row.Content.AnchoredPosition.X;
+        Back.SceneObject.SetActive(x < -Slack);
+        Next.SceneObject.SetActive(x > Least + Slack);
+    }
+
+    private void Page(int direction)
+    {
+        Row.StopMovement();
+        var x = Row.Content.AnchoredPosition.X;
+        // Rounded to whole cards, so that a row left between two cards by a swipe comes to rest on one.
+        var target = MathF.Round(x / Pitch + direction) * Pitch;
+        Row.Content.AnchoredPosition = Row.Content.AnchoredPosition with { X = Math.Clamp(target, Least, 0) };
+    }
+}
