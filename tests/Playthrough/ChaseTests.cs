@@ -175,6 +175,25 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
+    public void A_monster_won_by_a_chase_takes_the_first_free_place_in_the_squad_and_keeps_it_after_a_restart()
+    {
+        // A squad of one, with two free places.
+        var leader = Grant("species/pebblet/common");
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(leader)));
+        game.Host.Finish(SquadController.Squad!.Context.PlaceSquadMonsterAsync(leader, 0));
+        game.Until(() => SquadController.Squad!.CurrentSquadSize == 1, "the leader");
+        var monster = StartChase();
+
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
+        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the chase won");
+
+        Assert.Equal([leader.InstanceId, monster.InstanceId], Members());
+        game.Restart();
+        game.Enter();
+        Assert.Equal([leader.InstanceId, monster.InstanceId], Members());
+    }
+
+    [Fact]
     public void A_restart_during_a_chase_finds_it_waiting_on_the_map()
     {
         StartChase();
@@ -186,15 +205,26 @@ public sealed class ChaseTests : IDisposable
         Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
     }
 
-    private IVanticDurableItemContext StartChase()
-    {
-        var monster = (IVanticDurableItemContext)
+    // The monsters in the squad's places, in order; the free places are left out.
+    private static string[] Members() =>
+        [
+            .. SquadController
+                .Squad!.Context.AllSquadMembers.OfType<IVanticDurableItemContext>()
+                .Select(m => m.InstanceId),
+        ];
+
+    private IVanticDurableItemContext Grant(string species) =>
+        (IVanticDurableItemContext)
             game.Host.Finish(
                 game.Player.Assets.GrantNewItemsAsync(
-                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                    ((VanticDefinitionReference<DurableItemDefinition>)species).Definition!,
                     1
                 )
             )[0];
+
+    private IVanticDurableItemContext StartChase()
+    {
+        var monster = Grant("species/sproutle/common");
         game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
         game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress);
         Line.SetValue(

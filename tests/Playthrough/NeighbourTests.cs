@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -147,6 +148,8 @@ public sealed class NeighbourTests : IDisposable
         game.Until(() => pip is { IsShowingDialogue: true, IsTyping: false }, "Pip's whole thanks");
         game.Host.StepSeconds(0.3f);
         game.Photograph("neighbour-thanks");
+        // Each quest's progress had Pip choose his line again, and the diagnostics of the choice stay out of the log.
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("[NPCDialogue] DEBUG:"));
 
         // Marigold, brought to the next tile, speaks while Pip's thanks are up: one bubble rises clear of the other.
         var speaker = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");

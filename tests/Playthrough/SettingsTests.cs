@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Settings;
 using FernHollow.Engine.UI;
@@ -96,6 +97,17 @@ public sealed class SettingsTests : IDisposable
 
         string[] links = ["FAQ", "Terms", "Privacy", "Join Discord", "Credits", "Survey"];
         Assert.Equal(["FAQ", "Terms", "Privacy"], links.Where(link => game.Find(link) is not null));
+    }
+
+    [Fact]
+    public void The_settings_open_change_and_close_away_from_a_battle_without_looking_for_one()
+    {
+        var view = Open();
+        Press(view.MusicToggle);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && view.IsDestroyed);
+
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("No instance of"));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Logging;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
@@ -38,6 +39,34 @@ public sealed class ShellTests : IDisposable
         game.Restart(_ => missed = [.. LogHistory.Lines.Where(line => line.Contains("No instance of"))]);
 
         Assert.True(missed.Count == 0, string.Join('\n', missed));
+    }
+
+    [Fact]
+    public void A_tap_on_a_locked_tab_says_what_opens_it_and_the_tab_opens_once_its_quest_is_done()
+    {
+        var home = NavBar.GetToggleForState(NavBar.EState.Base)!;
+        game.Until(() => LockedTabTap.IsLocked(home), "the base to be locked");
+        game.Tap("Base");
+        game.Until(
+            () => game.Find(QuestLocks.BaseMessage) is { } words && Game.IsSeen(words.SceneObject),
+            "what opens the base"
+        );
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+        Assert.Contains(
+            LogHistory.Lines,
+            line => line.EndsWith("Locked NavBar feature accessed: " + QuestLocks.BaseMessage)
+        );
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("locked-base-tab");
+        // The words go after a while, and a second tap brings them back.
+        game.Host.StepSeconds(5);
+        Assert.False(Game.IsSeen(game.Find(QuestLocks.BaseMessage)!.SceneObject));
+
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.Until(() => !LockedTabTap.IsLocked(home), "the base to open");
+        game.Tap("Base");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+        Assert.False(Game.IsSeen(game.Find(QuestLocks.BaseMessage)!.SceneObject));
     }
 
     [Fact]

@@ -14,6 +14,9 @@ public sealed class WalkBackTests : IDisposable
 
     private readonly Game game = new();
 
+    // The words of the last tip that a walk brought.
+    private string tip = "";
+
     public WalkBackTests() => game.Enter();
 
     public void Dispose() => game.Dispose();
@@ -41,6 +44,9 @@ public sealed class WalkBackTests : IDisposable
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLost], told);
+        // The tip that follows speaks of the same walk, and does not unsay the steps that were lost.
+        Assert.DoesNotContain("missed", tip, StringComparison.Ordinal);
+        Assert.Contains("steps come in", tip, StringComparison.Ordinal);
         var stamina = game.Owned("stamina");
 
         // Another day's game: standing still on the map brings a hint that stays until the first move.
@@ -71,6 +77,8 @@ public sealed class WalkBackTests : IDisposable
     /// <summary>Notes the full meter's words where a window shows them, and leaves the answer to the usual way.</summary>
     private bool Read(ViewAwaitable window, List<string> told)
     {
+        if (window is GenericFTUEPopupView popup)
+            tip = popup.BodyText.PlainText;
         var words = window switch
         {
             WelcomeBackView welcome => Counted(welcome),

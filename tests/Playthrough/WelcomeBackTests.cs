@@ -11,6 +11,8 @@ using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using R3;
 
 namespace FernHollow.Playthrough;
@@ -178,6 +180,31 @@ public sealed class WelcomeBackTests : IDisposable
         // A later return that day has no new quests to announce, and brings the tip that waited.
         game.TapPhone("5,000 steps");
         CollectOnceCounted(tip: "Every step counts");
+    }
+
+    [Fact]
+    public void The_day_s_quests_done_before_the_map_is_free_are_not_announced_as_new()
+    {
+        CollectTheFirstGift();
+        // A new day away from the map: its walk is walked, and its tiles opened, before the map shows its windows.
+        game.Tap("Monsters");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
+        game.TapPhone("until morning");
+        game.TapPhone("5,000 steps");
+        var tiles = ((VanticDefinitionReference<GameEventTaskDefinition>)"daily/open-three-tiles").Definition!;
+        game.Until(() => QuestLinesController.GetDailyTasks().Exists(task => task.Definition.Equals(tiles)));
+        var daily = QuestLinesController.GetDailyTasks().Single(task => task.Definition.Equals(tiles));
+        game.Host.Finish(daily.SetPointsAsync(3));
+        game.CloseTheWindows();
+        Assert.All(
+            QuestLinesController.GetDailyTasks(),
+            task => Assert.NotEqual(ECardState.InProgress, QuestLinesController.GetCardStateForGameEventTask(task))
+        );
+
+        game.Tap("Explore");
+        var windows = game.CloseTheWindows();
+        Assert.Contains("WelcomeBackView: the gift", windows);
+        Assert.DoesNotContain("DailyQuestsModalView: Daily Quests", windows);
     }
 
     /// <summary>Answers the tips that a walk brings, the one on top first, as a player must; the long walk's pays 50 stamina.</summary>

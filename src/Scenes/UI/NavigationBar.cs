@@ -69,7 +69,8 @@ public static class NavigationBar
                 },
             },
             selector,
-            QuestLocks.Tabs(toggles),
+            LockedTabNote.Build(out var note),
+            QuestLocks.Tabs(toggles, note),
             new TabsFollowState { Tabs = toggles, Light = (tab, on) => Light(tab.Get<NavBarToggle>()!.Label, on) },
             new SceneObject("Tabs")
             {

@@ -16,16 +16,19 @@ public static class QuestLocks
     public const string BaseMessage = "Gather wood in the meadow to build your base.";
     public const string CollectionMessage = "Befriend a monster to start your collection.";
 
-    /// <summary>The gates of the bar's tabs, with a padlock on each gated tab.</summary>
-    public static SceneObject Tabs(IReadOnlyDictionary<NavBar.EState, ToggleExtended> tabs)
+    /// <summary>
+    /// The gates of the bar's tabs, with a padlock on each gated tab. A tap on a locked tab is its ghost click, which
+    /// the note answers with what opens it.
+    /// </summary>
+    public static SceneObject Tabs(IReadOnlyDictionary<NavBar.EState, ToggleExtended> tabs, LockedTabNote note)
     {
         var (firstTiles, firewood) = (
             Task("chapters/into-the-meadow/first-tiles-task"),
             Task("chapters/into-the-meadow/firewood-task")
         );
         var (store, home) = (tabs[NavBar.EState.Store], tabs[NavBar.EState.Base]);
-        store.SceneObject.Add(LockMark.On(store, TabPadlock()));
-        home.SceneObject.Add(LockMark.On(home, TabPadlock()));
+        Lock(store, StoreMessage, note);
+        Lock(home, BaseMessage, note);
         return new("Tab Gates")
         {
             firstTiles,
@@ -47,6 +50,17 @@ public static class QuestLocks
         button.SceneObject.Add(firstWin);
         button.SceneObject.Add(new ButtonQuestGate { QuestChecker = firstWin, LockedMessage = CollectionMessage });
         button.SceneObject.Add(LockMark.On(button, padlock));
+    }
+
+    private static void Lock(ToggleExtended tab, string message, LockedTabNote note)
+    {
+        tab.SceneObject.Add(LockMark.On(tab, TabPadlock()));
+        tab.SceneObject.Add(LockedTabTap.On(tab));
+        tab.OnGhostClick.Add(() =>
+        {
+            if (LockedTabTap.IsLocked(tab))
+                note.Show(message);
+        });
     }
 
     private static RectTransform TabPadlock() => RectTransform.At(Alignment.Top, 56, 56, x: 48, y: -70);

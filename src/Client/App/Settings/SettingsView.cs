@@ -104,7 +104,7 @@ public sealed partial class SettingsView : ViewAwaitable
     /// <summary>A battle under the screen holds still while it is open.</summary>
     private static void SetBattleState(EBattleActionState state)
     {
-        if (BattleManager.Instance is { CurrentMonster: not null } battle)
+        if (BattleManager.IsLive && BattleManager.Instance is { CurrentMonster: not null } battle)
             battle.SetActionState(state);
     }
 
@@ -134,7 +134,7 @@ public sealed partial class SettingsView : ViewAwaitable
     private void ApplyVolumes()
     {
         AudioManager.Current.PublishVolumes();
-        if (BattleManager.Instance is { CurrentMonster: not null } battle)
+        if (BattleManager.IsLive && BattleManager.Instance is { CurrentMonster: not null } battle)
             battle.UpdateMusicSFXVolume();
         sfxPreview?.Volume = AudioManager.Current.SFXVolume;
     }

@@ -102,7 +102,7 @@ public sealed partial class NPCDialogueSystem : Component
 
     protected override void HandleStarted()
     {
-        Log.Info(
+        Log.Debug(
             $"[NPCDialogue] DEBUG: Starting dialogue system on {SceneObject.Name} - platform: {Environment.OSVersion.Platform}"
         );
         InitializeComponents();
@@ -341,12 +341,12 @@ public sealed partial class NPCDialogueSystem : Component
             Log.Warn("[NPCDialogue] No quest lines loaded yet, quest system may not be ready");
             return false;
         }
-        Log.Info($"[NPCDialogue] DEBUG: {lines.Count} quest lines loaded for {NPCName}");
+        Log.Debug($"[NPCDialogue] DEBUG: {lines.Count} quest lines loaded for {NPCName}");
         foreach (var line in lines)
         {
-            Log.Info($"[NPCDialogue] DEBUG: Quest line {line.Definition.Name} has {line.QuestContexts.Count} quests");
+            Log.Debug($"[NPCDialogue] DEBUG: Quest line {line.Definition.Name} has {line.QuestContexts.Count} quests");
             foreach (var quest in line.QuestContexts)
-                Log.Info(
+                Log.Debug(
                     $"[NPCDialogue] DEBUG: Quest {(quest.Definition.Name is { Length: > 0 } name ? name : "Unknown")} has {quest.Tasks.Count} tasks"
                 );
         }

@@ -21,10 +21,13 @@ public sealed partial class QuestLinesController
     /// <summary>Whether the dialog of the day's quests is waiting for its turn, for windows that must come after it.</summary>
     public static bool IsDailyModalQueued => Instance is { isDailyModalQueued: true };
 
-    /// <summary>"New" holds once a day's quests, and only while one of them is still to be collected.</summary>
+    /// <summary>
+    /// "New" holds once a day's quests, and only while one of them is still to be done: quests already done or
+    /// collected by the time the map is free are no news, and their Collect waits on the quests screen.
+    /// </summary>
     private static bool HasNewDailyQuests() =>
         SettingsStore.GetString(DailyModalShownKey) != DailyQuestsKey()
-        && GetDailyTasks().Exists(task => GetCardStateForGameEventTask(task) != ECardState.RewardClaimed);
+        && GetDailyTasks().Exists(task => GetCardStateForGameEventTask(task) == ECardState.InProgress);
 
     private static string DailyQuestsKey() =>
         string.Join(',', GetDailyGameEvents().Select(day => $"{day.Definition.Id}:{day.ScheduleInstanceId}"));
@@ -57,7 +60,7 @@ public sealed partial class QuestLinesController
             }
             if (!HasNewDailyQuests())
             {
-                Log.Info("The day's quests were shown since they came, or are all collected; this request is dropped.");
+                Log.Info("The day's quests were shown since they came, or are all done; this request is dropped.");
                 return;
             }
             SettingsStore.SetString(DailyModalShownKey, DailyQuestsKey());

@@ -1,0 +1,49 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+
+namespace FernHollow.Scenes.UI;
+
+/// <summary>Says over the bar what opens a locked tab that was just tapped, and fades after a few seconds.</summary>
+public sealed class LockedTabNote : Component
+{
+    /// <summary>In seconds, long enough to read a line twice.</summary>
+    private const float ShownSeconds = 3.5f;
+    private const float FadeSeconds = 0.3f;
+
+    public required CanvasGroup Group { get; init; }
+    public required Label Words { get; init; }
+
+    public bool IsShown => Group.Alpha > 0;
+
+    public void Show(string words)
+    {
+        Words.Text = words;
+        Group.KillTweens();
+        Group.Alpha = 1;
+        Group.TweenAlpha(0, FadeSeconds).SetDelay(ShownSeconds);
+    }
+
+    /// <summary>A dark plate just above the bar, as wide as the quest strip that it covers a while, which takes no taps.</summary>
+    public static SceneObject Build(out LockedTabNote note)
+    {
+        var words = Widgets.Lettering(size: 38);
+        words.Wrap = true;
+        var group = new CanvasGroup
+        {
+            Alpha = 0,
+            Interactable = false,
+            BlocksPointer = false,
+        };
+        note = new LockedTabNote { Group = group, Words = words };
+        return new SceneObject("Locked Tab Note")
+        {
+            RectTransform.At(Alignment.Top, 1080 - 2 * Theme.Margin, 190, y: 236),
+            group,
+            note,
+            Widgets.Plate(Theme.Night),
+            new SceneObject("Words") { RectTransform.Fill(new(Theme.Margin, Theme.Lip + 16, Theme.Margin, 16)), words },
+        };
+    }
+}
