@@ -117,6 +117,7 @@ public sealed class ChaseTests : IDisposable
     [Fact]
     public void The_first_chases_lesson_goes_once_the_player_walks_and_leaves_the_monsters_line_to_tap_away()
     {
+        RecruitALeader();
         StartChase();
         game.Tap("180 steps away");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
@@ -126,6 +127,7 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => game.Find(ChaseScreen.LessonText) is null, "the lesson to go");
         game.Host.StepSeconds(1);
         game.Photograph("chase-walking");
+        AssertTheStaminaCardStandsClearOfTheRunners();
         var line = Stage.Find<ChaseView>()!.DialogueBox;
         Assert.True(line.SceneObject.IsActiveInHierarchy, "the monster's line");
         // Nearer now, and the line goes with it.
@@ -205,6 +207,19 @@ public sealed class ChaseTests : IDisposable
         Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
     }
 
+    // A monster won in battle and put at the head of the squad, who then runs in the chase.
+    private void RecruitALeader()
+    {
+        var monster = Monster.TryWrapItemContext(Grant("species/pebblet/common"))!;
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster.Context)));
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(monster, 0));
+        // The first squad is cheered with a card of its own.
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's card");
+        game.Tap("Let's go!");
+        game.Until(() => game.Find("Let's go!") is null, "the squad's card to close");
+        game.Until(() => SquadController.Squad?.SquadLeader?.Graphics is not null, "the leader's looks");
+    }
+
     // The monsters in the squad's places, in order; the free places are left out.
     private static string[] Members() =>
         [
@@ -253,6 +268,23 @@ public sealed class ChaseTests : IDisposable
             line.RectTransform.ScreenRect.YMin > figure.YMax - figure.Height / 4,
             "the words cover the monster"
         );
+    }
+
+    // The stamina that each step pays shows on a card, which stands over neither the squad's leader nor the monster.
+    private void AssertTheStaminaCardStandsClearOfTheRunners()
+    {
+        var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
+        IEnumerable<Rect> Cards() =>
+            wallet.Children.Where(card => card.IsActiveSelf).Select(card => card.Get<RectTransform>()!.ScreenRect);
+        game.Until(() => Cards().Any(), "the stamina card");
+        var view = Stage.Find<ChaseView>()!;
+        Image[] figures = [view.SquadLeaderImage, view.ChasedMonsterImage];
+        Assert.All(figures, image => Assert.NotNull(image.Sprite));
+        foreach (var card in Cards())
+            Assert.All(
+                figures,
+                image => Assert.False(image.RectTransform.ScreenRect.Overlaps(card), $"a card over {image.Sprite}")
+            );
     }
 
     private void TapBack() =>

@@ -43,6 +43,8 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
         AssertTheMonsterStandsClearOfTheFog();
+        // The name plate's rarity reads as well as the rest of the screen.
+        Game.AssertReadable(FernHollow.Engine.Objects.Stage.FindByName("Rarity")!);
         // The tutorial's recruit was let go: the squad is empty, and the battle says so beside its rating.
         Assert.Empty(SquadController.Squad!.AllSquadMembers.OfType<Monster>());
         Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));

@@ -38,6 +38,7 @@ public sealed class SpecialEventTests : IDisposable
             "Moonlit Glade",
             Stage.Find<SpecialEventButton>()!.SceneObject.GetAllInChildren<Label>().Select(label => label.PlainText)
         );
+        Game.AssertReadable(Stage.Find<SpecialEventButton>()!.SceneObject);
         Assert.False(IsMoonlightShown);
 
         game.Host.StepSeconds(61);

@@ -48,6 +48,36 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void The_buy_dialog_shows_an_offer_as_its_card_on_the_shelf_does()
+    {
+        Grant("coin", 500);
+        OpenStore();
+        var shelf = Stage.FindAll<StoreCard>().Single(card => card.RewardIcon.Sprite?.Key == "art/icons/berry");
+        for (
+            var drags = 0;
+            drags < 10 && shelf.CostLabel.RectTransform.ScreenRect.Center.Y < Screen.Height * 0.3f;
+            drags++
+        )
+        {
+            game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.5f, 0.6f));
+            game.Host.StepSeconds(0.5f);
+        }
+        game.Host.Tap(shelf.CostLabel.RectTransform.ScreenRect.Center);
+        game.Until(() =>
+            Stage
+                .Find<PurchaseBundleModalView>()
+                ?.BundleListContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                is [{ IsActiveAndEnabled: true }]
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("store-confirm-berries");
+        var card = Stage
+            .Find<PurchaseBundleModalView>()!
+            .BundleListContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()[0];
+        Assert.Equal((shelf.RewardIcon.Sprite, "3"), (card.Icon.Sprite, card.QuantityText.PlainText));
+    }
+
+    [Fact]
     public void Falling_short_says_by_how_much_and_buys_nothing()
     {
         OpenStore();

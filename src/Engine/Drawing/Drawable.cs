@@ -16,6 +16,12 @@ public abstract class Drawable : Component
     /// <summary>Where this stands for depth sorting. Parts that share an anchor draw in the order they were made.</summary>
     public Transform? DepthAnchor { get; set; }
 
+    /// <summary>
+    /// How much nearer the viewer than its anchor this sorts, in world units down the screen: a figure that walks the
+    /// map stands in front of what lies on its own tile, and behind what stands on the tiles before it.
+    /// </summary>
+    public float DepthLead { get; set; }
+
     /// <summary>The area drawn on, so that it can be skipped when out of view; null to be drawn always.</summary>
     public virtual Rect? WorldBounds => null;
 
@@ -29,7 +35,7 @@ public abstract class Drawable : Component
     /// <summary>Whether this seldom changes, so that its picture is worth keeping between frames.</summary>
     internal virtual bool IsKept => false;
 
-    protected internal virtual float Depth => (DepthAnchor ?? Transform).Position.Y;
+    protected internal virtual float Depth => (DepthAnchor ?? Transform).Position.Y - DepthLead;
 
     /// <summary>Draws one frame. The canvas's matrix is undefined on entry; clips and layers must be restored.</summary>
     public abstract void Draw(DrawContext context);

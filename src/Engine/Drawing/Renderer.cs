@@ -143,7 +143,8 @@ public static class Renderer
         );
     }
 
-    internal static int CompareOrder(Drawable a, Drawable b) => new Entry(a).CompareTo(new Entry(b));
+    /// <summary>Below zero when <paramref name="a"/> is drawn before <paramref name="b"/>, so that <paramref name="b"/> covers it.</summary>
+    public static int CompareOrder(Drawable a, Drawable b) => new Entry(a).CompareTo(new Entry(b));
 
     private static void CollectVisible(Rect view)
     {

@@ -18,8 +18,12 @@ public static partial class ChaseScreen
     /// <summary>Where the panel of counts ends, above the foot of the screen: what floats over the chase keeps above it.</summary>
     public const float PanelTop = PanelBottom + PanelHeight;
 
+    /// <summary>The top of the squad leader, who runs on the panel: what floats over the chase keeps above it too.</summary>
+    public const float LeaderTop = PanelTop + LeaderSize;
+
     private const float PanelBottom = 220;
     private const float PanelHeight = 540;
+    private const float LeaderSize = 320;
 
     public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
 
@@ -120,7 +124,11 @@ public static partial class ChaseScreen
                 new SceneObject("Runners")
                 {
                     RectTransform.Fill(),
-                    new SceneObject("Leader") { RectTransform.At(Alignment.Bottom, 320, 320, x: -270, y: 760), leader },
+                    new SceneObject("Leader")
+                    {
+                        RectTransform.At(Alignment.Bottom, LeaderSize, LeaderSize, x: -270, y: PanelTop),
+                        leader,
+                    },
                     new SceneObject("Monster")
                     {
                         ahead,

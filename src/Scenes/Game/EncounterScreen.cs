@@ -210,10 +210,11 @@ public static class EncounterScreen
             {
                 RectTransform.At(Alignment.Bottom, 640, 110, y: SheetHeight - 56),
                 Widgets.Plate(Theme.Night, Corners.Round),
-                new SceneObject("Text") { RectTransform.Fill(new(Theme.Margin, Theme.Lip + 6, 190, 6)), name },
+                new SceneObject("Text") { RectTransform.Fill(new(Theme.Margin, Theme.Lip + 6, 240, 6)), name },
+                // Wide enough for its longest word at the size of a caption.
                 new SceneObject("Rarity")
                 {
-                    RectTransform.At(Alignment.Right, 160, 70, x: -24, y: Theme.Lip / 2),
+                    RectTransform.At(Alignment.Right, 210, 70, x: -24, y: Theme.Lip / 2),
                     rarities,
                 },
             },

@@ -86,7 +86,7 @@ public static class Explorer
             new FigureSkin("tool-axe").With("tool", Art("axe")),
             new FigureSkin("tool-pickaxe").With("tool", Art("pickaxe")),
         ];
-        var figure = new Figure { Rig = new(Parts, skins, [Idle, Jog, Swing, Blink]) };
+        var figure = new Figure { Rig = new(Parts, skins, [Idle, Jog, Swing, Blink]), DepthLead = Map.FigureLead };
         var explorer = new SceneObject("Explorer", tag: "Player") { figure };
         return explorer.Add(
             new ExplorerGraphics

@@ -30,6 +30,12 @@ public static class Map
     // Below the highlights' tilemap.
     private const int VeilOrder = 90;
 
+    /// <summary>
+    /// How much nearer than its feet a figure on the map sorts: a quarter of a tile, past what lies on its own tile
+    /// (finds stand 0.15 below its middle) and short of what stands on the tiles in front (a whole unit lower).
+    /// </summary>
+    public const float FigureLead = 0.5f;
+
     public static SceneObject[] Build()
     {
         var (explorer, visuals, camera) = (
@@ -179,7 +185,7 @@ public static class Map
     // The squad's leader, small, beside the explorer.
     private static SceneObject Follower(VanticWorldDisplayBehavior display)
     {
-        var look = new SpriteRenderer();
+        var look = new SpriteRenderer { DepthLead = FigureLead };
         var figure = new SceneObject("Figure") { look };
         var follower = new MonsterFollower
         {

@@ -45,7 +45,7 @@ public static class Neighbours
     {
         var character = new SceneObject("Character")
         {
-            new SpriteRenderer(),
+            new SpriteRenderer { DepthLead = Map.FigureLead },
             // Over the figure's body, in the picture's own units. A tap on it flashes the figure and goes on to the
             // tile beneath, so that a neighbour strolling across a tile never hides it from the explorer.
             new CircleCollider { Radius = 0.8f, Offset = new(0, 0.9f) },

@@ -80,14 +80,14 @@ public static class Hud
             {
                 Cards = cards.RectTransform,
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
-                // A chase pays stamina at every step, so its card would stay over the steps still to walk. The
-                // monsters' screens are read from the top: their cards stand at the foot, clear of the filters and
-                // the first monsters, and above the squad tutorial's advice. The quests' lists have words on every
-                // row, from edge to edge: their cards stand at the foot too, and the list draws its foot up above
-                // them while they show.
+                // A chase pays stamina at every step, so its card would stay over the steps still to walk, or over
+                // the squad's leader who runs on the panel: it stands above the leader's head. The monsters' screens
+                // are read from the top: their cards stand at the foot, clear of the filters and the first monsters,
+                // and above the squad tutorial's advice. The quests' lists have words on every row, from edge to
+                // edge: their cards stand at the foot too, and the list draws its foot up above them while they show.
                 Above = new Dictionary<NavBar.EState, float>
                 {
-                    [NavBar.EState.Chase] = ChaseScreen.PanelTop + Theme.Gap,
+                    [NavBar.EState.Chase] = ChaseScreen.LeaderTop + Theme.Gap,
                     [NavBar.EState.Monsters] = AboveAdvice,
                     [NavBar.EState.SquadEdit] = AboveAdvice,
                     [NavBar.EState.Profile] = ListFoot,

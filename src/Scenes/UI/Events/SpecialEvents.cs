@@ -59,14 +59,16 @@ public static class SpecialEvents
             },
         };
 
+    private const float BadgeWidth = 300;
+
     /// <summary>The moon under the meters that leads into the event.</summary>
     public static SceneObject Button()
     {
         var (group, press, name, status, timer) = (
             new CanvasGroup { Alpha = 0 },
             new ButtonExtended { Colors = Widgets.PressTints },
-            CaptionLine(28),
-            CaptionLine(24),
+            CaptionLine(Theme.CaptionSize),
+            CaptionLine(Theme.CaptionSize),
             CaptionLine(Theme.CaptionSize)
         );
         // The moon alone does not say what is coming: the pill names the event over its countdown.
@@ -74,7 +76,8 @@ public static class SpecialEvents
         var icon = new Image("art/icons/moon") { ReceivesPointer = false };
         var button = new SceneObject("Moonlit Glade Button")
         {
-            RectTransform.At(Alignment.TopLeft, 210, 270, x: 32, y: -150),
+            // As wide as the event's name at the size of a caption, the smallest that reads on a phone.
+            RectTransform.At(Alignment.TopLeft, BadgeWidth, 270, x: 20, y: -150),
             group,
             press,
             new PressSquash(),
@@ -87,7 +90,7 @@ public static class SpecialEvents
             // One dark pill under the moon, as tall as the lines it holds: a bare outlined caption blurs against the clouds.
             new SceneObject("Caption")
             {
-                RectTransform.At(Alignment.Bottom, 210, 0),
+                RectTransform.At(Alignment.Bottom, BadgeWidth, 0),
                 Widgets.Plate(Theme.Night, Corners.Round),
                 new ColumnLayout { Padding = new(Theme.Gap, 4 + Theme.Lip, Theme.Gap, 4), Stretch = true },
                 new ContentFitter { Height = true },

@@ -1,0 +1,82 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Figures;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using static FernHollow.Playthrough.Game;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>On the map, what stands nearer the viewer covers what stands behind it, the explorer included.</summary>
+public sealed class MapDepthTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public MapDepthTests()
+    {
+        game.Enter();
+        ClearMonsters();
+        game.SetStamina(60000);
+        game.Settle();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void What_the_explorer_overlaps_is_drawn_by_its_tile_the_explorers_own_tile_behind_it()
+    {
+        // The signpost's own tile; the stone's tile in front of that; beside a tree in front; beside the stone behind.
+        (int X, int Y)[][] walks =
+        [
+            [(5, 4), (5, 5), (6, 5)],
+            [(6, 4)],
+            [(5, 4), (4, 4), (4, 3)],
+        ];
+        var overlapsSeen = 0;
+        foreach (var (index, walk) in walks.Index())
+        {
+            game.Walk(walk);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+            game.Host.StepSeconds(1);
+            game.Photograph($"map-depth-{index}");
+            overlapsSeen += AssertDrawnByTile();
+        }
+        Assert.InRange(overlapsSeen, 3, int.MaxValue);
+    }
+
+    // How many things overlap the explorer; each nearer tile's is drawn over the explorer, the rest under it.
+    private static int AssertDrawnByTile()
+    {
+        var explorer = Map.ExplorerGraphics.SkeletonAnimation;
+        var (around, standing) = (explorer.WorldBounds!.Value, World.PlayerPosition);
+        var overlapping = Stage
+            .FindAll<Drawable>()
+            .Where(drawable => drawable is SpriteRenderer or Figure && drawable != explorer)
+            .Where(drawable => drawable is { IsActiveAndEnabled: true, SortingLayer: SortingLayer.Default })
+            .Where(drawable => drawable.WorldBounds is { } bounds && bounds.Overlaps(around))
+            .ToList();
+        foreach (var drawable in overlapping)
+        {
+            var tile = TileUnder(drawable);
+            var isNearer = tile.X + tile.Y < standing.X + standing.Y;
+            var order = Renderer.CompareOrder(drawable, explorer);
+            Assert.True(
+                isNearer ? order > 0 : order < 0,
+                $"{drawable.SceneObject.Name} on {tile} is drawn {(order > 0 ? "over" : "under")} the explorer on {standing}"
+            );
+        }
+        return overlapping.Count;
+    }
+
+    private static TilePosition TileUnder(Drawable drawable)
+    {
+        var feet = drawable.Transform.Position;
+        var all = from x in Enumerable.Range(0, 17) from y in Enumerable.Range(0, 17) select new TilePosition(x, y);
+        return all.MinBy(tile => (Map.TileToWorldPos(tile) - feet).LengthSquared());
+    }
+}
