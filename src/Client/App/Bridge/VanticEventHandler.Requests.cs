@@ -2,6 +2,7 @@ using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Tools.UI;
@@ -23,9 +24,14 @@ public partial class VanticEventHandler
 
     public ViewAssetReference? ItemEncounterViewRef { get; init; }
 
+    /// <summary>
+    /// Whether a requested screen may open now. A move that is still with the rules may yet meet a monster, so the
+    /// screen that the same step asked for waits to see; else it would open over the encounter and its fight.
+    /// </summary>
     public static bool CanViewAwaitableBeDisplayedYet() =>
         !hasChaseBeenStarted
         && CurrentMonsterEncounter is null
+        && !(VanticWorldNavigationBehavior.Instance?.WorldDisplay.IsBusy ?? false)
         && !(Instance?.HideViewAwaitableNavBarStates.Contains(NavBar.CurrentState.CurrentValue) ?? false);
 
     public static void OnClientShouldDisplayViewAwaitableEvent(ClientShouldDisplayViewAwaitableEvent request) =>

@@ -166,7 +166,7 @@ public sealed partial class DialogueEncounterView
     {
         if (IsAlive)
             OnFinished();
-        NavBar.SetState(prevState, false).Forget();
+        ReturnTheBar();
         CleanupDuplicates();
     }
 
