@@ -6,7 +6,10 @@ using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
@@ -29,28 +32,7 @@ public sealed class FirstFightTests : IDisposable
         game.TapPhone("1,000 steps");
         game.CloseTheWindows();
         game.Settle();
-        game.Host.Tap(Game.OnScreen(2, 4));
-        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the encounter");
-        game.Host.StepSeconds(1.5f);
-        AssertMarigoldWaits("the encounter");
-        game.Photograph("first-fight-encounter");
-        game.Tap("Sproutle");
-        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
-        AssertMarigoldWaits("the first lesson");
-        game.Tap("Drag to move");
-        WinTheFight();
-        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
-        game.Host.StepSeconds(1.5f);
-        AssertMarigoldWaits("the rewards");
-        game.Tap("Continue");
-        game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
-        game.Host.StepSeconds(1.5f);
-        game.Tap("Sproutle");
-        game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
-        game.Host.StepSeconds(3);
-        AssertMarigoldWaits("the reveal");
-        game.Tap("Welcome aboard!");
-        game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null, "the map");
+        FightTheFirstMonster(IsMarigoldSeen, "Marigold's scene");
 
         game.Until(() => IsMarigoldSeen() && game.Find(Hello) is not null, "Marigold on the map");
         game.Host.StepSeconds(1);
@@ -61,15 +43,67 @@ public sealed class FirstFightTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map again");
     }
 
+    [Fact]
+    public void A_chapter_that_the_step_to_a_monster_completes_is_celebrated_after_the_fight()
+    {
+        game.SetStamina(1000);
+        game.Walk((3, 4));
+        foreach (var quest in (string[])["first-tiles", "stroll", "firewood", "pebbles", "gems"])
+            game.FinishQuest($"chapters/into-the-meadow/{quest}");
+        game.CloseTheWindows();
+        var fog = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/fog").Definition
+        )!;
+        game.Host.Finish(fog.Tasks[0].SetProgressAsync((int)fog.Tasks[0].MaxProgress - 1));
+        game.Host.StepSeconds(2);
+        game.Settle();
+        FightTheFirstMonster(IsChapterSeen, "the chapter's celebration");
+
+        game.Until(IsChapterSeen, "the chapter's celebration on the map");
+        game.Host.StepSeconds(1);
+        game.Photograph("first-fight-chapter-after");
+    }
+
+    /// <summary>
+    /// Steps onto the lair beside the clearing, fights the monster there to a win and takes it in, and checks all
+    /// along that a window which the step asked for stays away.
+    /// </summary>
+    private void FightTheFirstMonster(Func<bool> isWindowSeen, string window)
+    {
+        void AssertAway(string when) => Assert.False(isWindowSeen(), $"{window} over {when}");
+        game.Host.Tap(Game.OnScreen(2, 4));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the encounter");
+        game.Host.StepSeconds(1.5f);
+        AssertAway("the encounter");
+        game.Photograph("first-fight-encounter");
+        game.Tap("Sproutle");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        AssertAway("the first lesson");
+        game.Tap("Drag to move");
+        WinTheFight(AssertAway);
+        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        AssertAway("the rewards");
+        game.Tap("Continue");
+        game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        AssertAway("the reveal");
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null, "the map");
+    }
+
     /// <summary>Drags under the monster until the fight is won, and checks at every frame that nothing comes over it.</summary>
-    private void WinTheFight()
+    private void WinTheFight(Action<string> assertAway)
     {
         game.Until(() => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
         var manager = BattleManager.Current;
         var finger = Vector2.Zero;
         for (var frame = 0; frame < 60 * 90 && manager.CurrentBattleActionState != EBattleActionState.Win; frame++)
         {
-            AssertMarigoldWaits($"frame {frame} of the fight");
+            assertAway($"frame {frame} of the fight");
             Assert.Equal(NavBar.EState.Battle, NavBar.CurrentState.CurrentValue);
             if (game.Find("Tap to go on") is not null)
             {
@@ -86,9 +120,9 @@ public sealed class FirstFightTests : IDisposable
         Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
     }
 
-    private static void AssertMarigoldWaits(string when) =>
-        Assert.False(IsMarigoldSeen(), $"Marigold's scene over {when}");
-
     private static bool IsMarigoldSeen() =>
         Stage.Find<DialogueEncounterView>() is { } scene && Game.IsSeen(scene.SceneObject);
+
+    private static bool IsChapterSeen() =>
+        Stage.Find<ChapterCompletedView>() is { } view && Game.IsSeen(view.SceneObject);
 }

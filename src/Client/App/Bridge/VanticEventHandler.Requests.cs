@@ -24,14 +24,18 @@ public partial class VanticEventHandler
 
     public ViewAssetReference? ItemEncounterViewRef { get; init; }
 
+    /// <summary>Whether a monster encounter or a chase is running, which no window may come over.</summary>
+    public static bool IsAnEncounterRunning => hasChaseBeenStarted || CurrentMonsterEncounter is not null;
+
     /// <summary>
-    /// Whether a requested screen may open now. A move that is still with the rules may yet meet a monster, so the
-    /// screen that the same step asked for waits to see; else it would open over the encounter and its fight.
+    /// Whether a move on the map is still with the rules. It may yet meet a monster, so a window that the same step
+    /// asked for waits to see; else it would open over the encounter and its fight.
     /// </summary>
+    public static bool IsAMoveWithTheRules => VanticWorldNavigationBehavior.Instance?.WorldDisplay.IsBusy ?? false;
+
     public static bool CanViewAwaitableBeDisplayedYet() =>
-        !hasChaseBeenStarted
-        && CurrentMonsterEncounter is null
-        && !(VanticWorldNavigationBehavior.Instance?.WorldDisplay.IsBusy ?? false)
+        !IsAnEncounterRunning
+        && !IsAMoveWithTheRules
         && !(Instance?.HideViewAwaitableNavBarStates.Contains(NavBar.CurrentState.CurrentValue) ?? false);
 
     public static void OnClientShouldDisplayViewAwaitableEvent(ClientShouldDisplayViewAwaitableEvent request) =>
