@@ -7,7 +7,16 @@ namespace OstrelGames.DialogueSystem;
 // The scene borrows the navigation bar from the screen it opened over, and never takes it from a screen that came after.
 public sealed partial class DialogueEncounterView
 {
-    private bool HoldsTheBar => NavBar.CurrentState.CurrentValue == setState;
+    /// <summary>The state that the bar showed once the scene had asked for its own; a bar that leaves it was taken.</summary>
+    private NavBar.EState heldState = NavBar.EState.DialogueEncounter;
+
+    private bool HoldsTheBar => NavBar.CurrentState.CurrentValue == heldState;
+
+    private void TakeTheBar()
+    {
+        NavBar.SetState(setState, false).Forget();
+        heldState = NavBar.CurrentState.CurrentValue;
+    }
 
     /// <summary>
     /// Gives the bar back to the state it had when the scene opened. A screen that has taken the bar since, such as an
@@ -31,7 +40,7 @@ public sealed partial class DialogueEncounterView
         SetShown(false);
         await Scheduler.WaitUntil(IsThePlayerFreeOnTheMap, cancellationToken);
         prevState = NavBar.CurrentState.CurrentValue;
-        NavBar.SetState(setState, false).Forget();
+        TakeTheBar();
         if (IsAlive)
             SetShown(true);
     }
