@@ -93,7 +93,17 @@ public static class MainScene
                     RPCurrency = "currency/relationship",
                     MonsterEncounterViewRef = EncounterScreen.Key,
                     ItemEncounterViewRef = ItemEncounterScreen.Key,
-                    HideViewAwaitableNavBarStates = [NavBar.EState.WelcomeBack, NavBar.EState.DialogueEncounter],
+                    // A fight and what follows it are the player's until they are back on the map.
+                    HideViewAwaitableNavBarStates =
+                    [
+                        NavBar.EState.WelcomeBack,
+                        NavBar.EState.DialogueEncounter,
+                        NavBar.EState.Encounter,
+                        NavBar.EState.Battle,
+                        NavBar.EState.Chase,
+                        NavBar.EState.RecruitmentSuccess,
+                        NavBar.EState.RecruitmentFailure,
+                    ],
                     ForceShowPanelRef = "tutorial/force-show",
                     ObstacleRequiredClearingTimeVarRef = "obstacles/clearing-time",
                 },

@@ -53,6 +53,30 @@ public sealed class DialogueTests : IDisposable
         LeavesTheMapFree();
     }
 
+    [Fact]
+    public void A_screen_that_takes_the_bar_while_she_speaks_keeps_it_and_she_comes_back_on_the_map()
+    {
+        ComeBackFromAStroll();
+        game.Until(() => game.Find(Hello) is not null, "her first line typed out");
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Quests));
+        game.Host.StepSeconds(1);
+        // Taps on the other screen are its own: they neither go on with her lines nor end her scene.
+        for (var tap = 0; tap < 5; tap++)
+        {
+            game.Host.Tap(game.Find("Quests")!.RectTransform.ScreenRect.Center);
+            game.Host.StepSeconds(0.5f);
+        }
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        Assert.False(Game.IsSeen(Stage.Find<DialogueEncounterView>()!.SceneObject));
+
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Explore));
+        game.Until(() => Game.IsSeen(Stage.Find<DialogueEncounterView>()!.SceneObject), "her back on the map");
+        Assert.Equal(NavBar.EState.DialogueEncounter, NavBar.CurrentState.CurrentValue);
+        Assert.NotNull(game.Find(Hello));
+        game.Tap("Skip");
+        LeavesTheMapFree();
+    }
+
     // She waits for the windows of the return, and meets the player at their first step on the map.
     private void ComeBackFromAStroll()
     {

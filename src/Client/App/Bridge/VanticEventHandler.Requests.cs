@@ -2,6 +2,7 @@ using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Tools.UI;
@@ -23,9 +24,18 @@ public partial class VanticEventHandler
 
     public ViewAssetReference? ItemEncounterViewRef { get; init; }
 
+    /// <summary>Whether a monster encounter or a chase is running, which no window may come over.</summary>
+    public static bool IsAnEncounterRunning => hasChaseBeenStarted || CurrentMonsterEncounter is not null;
+
+    /// <summary>
+    /// Whether a move on the map is still with the rules. It may yet meet a monster, so a window that the same step
+    /// asked for waits to see; else it would open over the encounter and its fight.
+    /// </summary>
+    public static bool IsAMoveWithTheRules => VanticWorldNavigationBehavior.Instance?.WorldDisplay.IsBusy ?? false;
+
     public static bool CanViewAwaitableBeDisplayedYet() =>
-        !hasChaseBeenStarted
-        && CurrentMonsterEncounter is null
+        !IsAnEncounterRunning
+        && !IsAMoveWithTheRules
         && !(Instance?.HideViewAwaitableNavBarStates.Contains(NavBar.CurrentState.CurrentValue) ?? false);
 
     public static void OnClientShouldDisplayViewAwaitableEvent(ClientShouldDisplayViewAwaitableEvent request) =>

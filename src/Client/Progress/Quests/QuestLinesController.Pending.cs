@@ -1,5 +1,6 @@
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using R3;
 
@@ -42,8 +43,10 @@ public sealed partial class QuestLinesController
     /// <summary>Shows the celebration at once where it may appear, else as soon as the player gets there.</summary>
     private async Task PresentChapterAsync(IVanticQuestLineContext chapter)
     {
+        // The step that completed the chapter may yet meet a monster, whose fight comes first.
+        await Scheduler.WaitUntil(() => IsDestroyed || !VanticEventHandler.IsAMoveWithTheRules);
         var state = NavState;
-        if (ValidNavStatesForChapterView.Contains(state))
+        if (ValidNavStatesForChapterView.Contains(state) && !VanticEventHandler.IsAnEncounterRunning)
         {
             if (state != NavBar.EState.ChapterCompleted)
                 await ShowChapterCompletedViewAsync(chapter);
@@ -72,7 +75,11 @@ public sealed partial class QuestLinesController
 
     private async Task ShowWhenValidAsync(NavBar.EState state)
     {
-        if (pendingChapterCompletion is not { } chapter || !ValidNavStatesForChapterView.Contains(state))
+        if (
+            pendingChapterCompletion is not { } chapter
+            || !ValidNavStatesForChapterView.Contains(state)
+            || VanticEventHandler.IsAnEncounterRunning
+        )
             return;
         Log.Info(
             $"SubscribeToPendingChapterCompletion: Nav state changed to {state}, showing pending chapter completion for {chapter.DisplayName}"

@@ -21,8 +21,7 @@ public sealed partial class DialogueEncounterView
         for (var i = 0; i < data.phrases.Count; i++)
         {
             await ShowPhraseAsync(data.phrases[i], i, data, cancellationToken);
-            // A tap in this frame or later; the press that ended the last wait is not counted again.
-            await Scheduler.WaitUntil(() => Input.PointerWentDown || _isSkipping, cancellationToken);
+            await WaitForTapAsync(cancellationToken);
             _logger.Info($"[Dialogue] PhraseShown: {data.momentId} #{i}");
             CompleteRunningAnimations();
             if (_isSkipping || cancellationToken.IsCancellationRequested)
@@ -38,11 +37,29 @@ public sealed partial class DialogueEncounterView
             OnFinished();
         }
         _logger.Info("[Dialogue] End: " + data.momentId);
-        NavBar.SetState(prevState, false).Forget();
+        ReturnTheBar();
         CleanupDuplicates();
     }
 
     private void OnSkipClicked() => _isSkipping = true;
+
+    /// <summary>
+    /// A tap in this frame or later; the press that ended the last wait is not counted again. A tap counts only while
+    /// the scene holds the bar: another screen that took it over has the player's taps, and the scene steps aside.
+    /// </summary>
+    private async Task WaitForTapAsync(CancellationToken cancellationToken)
+    {
+        while (true)
+        {
+            await StepAsideWhileAnotherScreenHoldsTheBarAsync(cancellationToken);
+            await Scheduler.WaitUntil(
+                () => (Input.PointerWentDown && HoldsTheBar) || _isSkipping || !HoldsTheBar,
+                cancellationToken
+            );
+            if (HoldsTheBar || _isSkipping)
+                return;
+        }
+    }
 
     private async Task ShowPhraseAsync(DialoguePhrase phrase, int i, DialogueData data, CancellationToken token)
     {

@@ -52,7 +52,7 @@ public sealed partial class DialogueEncounterView
     {
         currentPlayerContext = request.PlayerContext;
         prevState = NavBar.CurrentState.CurrentValue;
-        NavBar.SetState(setState, false).Forget();
+        TakeTheBar();
         _logger.Info("INIT DIALOGUE ENCOUNTER VIEW");
         if (currentPlayerContext.IsValid())
         {
@@ -166,7 +166,7 @@ public sealed partial class DialogueEncounterView
     {
         if (IsAlive)
             OnFinished();
-        NavBar.SetState(prevState, false).Forget();
+        ReturnTheBar();
         CleanupDuplicates();
     }
 
