@@ -98,7 +98,7 @@ public sealed class ReminderTests : IDisposable
         Assert.Contains("1000 steps yesterday", Assert.Single(Pending).Body);
 
         LeaderboardController.Current.ShowLeaderboard();
-        Assert.Contains(game.Phone.Shell.Texts, text => text.Contains("best score is 800"));
+        Assert.Contains(game.Phone.Shell.Texts, text => text.Contains("Your best is 800 steps"));
     }
 
     [Theory]
