@@ -93,11 +93,12 @@ public sealed partial class Explorer
             return Shown("Continue") is not null && Tapped("Continue");
         if (Stage.Find<OutOfStaminaView>() is not null && Shown("Time for a walk") is not null)
             return Tapped("Time for a walk");
-        // A level-up, over the rewards of the win that brought it; once closed, its words linger beneath them.
-        if (Shown("Level up!") is not null && Shown("Hooray!") is { } hooray && IsOnTop(hooray.RectTransform))
+        // A level-up, over the rewards of the win that brought it; once closed, its words linger beneath them. Two
+        // monsters that level up together bring two cards, one above the other: the one on top first.
+        if (Shown("Level up!") is not null && ShownOnTop("Hooray!") is { } hooray)
             return Tapped(hooray.RectTransform);
         // A landmark's card may open over the rewards of the chase that ended on its tile: the one on top first.
-        if (Shown("Onward!") is { } onward && IsOnTop(onward.RectTransform))
+        if (ShownOnTop("Onward!") is { } onward)
             return Tapped(onward.RectTransform);
         if (AnswerAMeeting())
             return true;
@@ -313,6 +314,12 @@ public sealed partial class Explorer
     /// <summary>A text on show: its label is active, unlike those of screens that wait hidden.</summary>
     private static Label? Shown(string text) =>
         Stage.FindAll<Label>().LastOrDefault(label => label.PlainText == text && label.IsActiveAndEnabled);
+
+    /// <summary>A text on show that a tap reaches, of the several that cards stacked one above another may hold.</summary>
+    private static Label? ShownOnTop(string text) =>
+        Stage
+            .FindAll<Label>()
+            .Find(label => label.PlainText == text && label.IsActiveAndEnabled && IsOnTop(label.RectTransform));
 
     /// <summary>Waits for a text to show, and taps it where it is.</summary>
     private void TapShown(string text)

@@ -45,6 +45,53 @@ public sealed class MonsterLevelUpViewTests : IDisposable
     [Fact]
     public void Once_the_view_has_taken_the_screen_a_later_change_of_map_leaves_it()
     {
+        ShowTheBar();
+        var view = Show(game.Recruit(), 2);
+        game.Host.StepUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.LevelUp);
+
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Regions));
+        game.Host.Step(2);
+
+        Assert.False(view.IsDestroyed);
+    }
+
+    [Fact]
+    public void Two_cards_at_once_are_answered_from_the_top_and_the_last_gives_the_map_back()
+    {
+        ShowTheBar();
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Explore));
+        var views = new[] { Show(game.Recruit(), 2), Show(game.Recruit(), 3) };
+        game.Host.StepUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.LevelUp);
+        game.Host.StepSeconds(4);
+
+        foreach (var _ in views)
+        {
+            var hooray = views
+                .Where(view => !view.IsDestroyed)
+                .SelectMany(view => view.SceneObject.GetAllInChildren<Label>())
+                .Single(label => label.PlainText == "Hooray!" && IsOnTop(label));
+            Assert.Equal(NavBar.EState.LevelUp, NavBar.CurrentState.CurrentValue);
+            game.Host.Tap(hooray.RectTransform.ScreenRect.Center);
+            game.Host.StepSeconds(1);
+        }
+
+        Assert.All(views, view => Assert.True(view.IsDestroyed));
+        game.Host.StepUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+    }
+
+    /// <summary>Whether a tap on the label reaches its button, not a card above it.</summary>
+    private static bool IsOnTop(Label label)
+    {
+        var button = label.GetInParents<GenericButton>()!.SceneObject;
+        for (var at = EventSystem.HitTest(label.RectTransform.ScreenRect.Center); at is not null; at = at.Parent)
+            if (at == button)
+                return true;
+        return false;
+    }
+
+    /// <summary>The navigation bar, with the states a level-up moves between, on a simulated phone.</summary>
+    private void ShowTheBar()
+    {
         var bar = new NavBar
         {
             CanvasGroup = new(),
@@ -59,13 +106,6 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         Stage.Add(new SceneObject("Bar") { new Canvas(), bar.CanvasGroup, bar, bar.Selector.SceneObject });
         Device.Install(new DesktopPhone(Directory.CreateTempSubdirectory().FullName, TimeProvider.System).Services);
         game.Host.Step(2);
-        var view = Show(game.Recruit(), 2);
-        game.Host.StepUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.LevelUp);
-
-        game.Host.Finish(NavBar.SetState(NavBar.EState.Regions));
-        game.Host.Step(2);
-
-        Assert.False(view.IsDestroyed);
     }
 
     private MonsterLevelUpView Show(Monster monster, int level)
