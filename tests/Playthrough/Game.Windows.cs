@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -72,6 +73,28 @@ public sealed partial class Game
                 .Where(view => view != NavBar.CurrentView)
                 .Where(view => IsSeen(view.SceneObject)),
         ];
+
+    /// <summary>
+    /// Waits for a condition, reading each tip that opens over a quest toast meanwhile: a toast waits under a window, so
+    /// its cards go only once the tip is read, as a game killed before its tip was read brings both back.
+    /// </summary>
+    private void ReadTheTipsOverToasts(
+        Func<bool> condition,
+        [CallerArgumentExpression(nameof(condition))] string what = ""
+    )
+    {
+        Until(() => condition() || TipOverAToast() is not null, what);
+        while (!condition())
+        {
+            var tip = TipOverAToast()!;
+            Answer(tip);
+            Until(() => tip.IsDestroyed || !IsSeen(tip.SceneObject), "the tip over a toast to close");
+            Until(() => condition() || TipOverAToast() is not null, what);
+        }
+    }
+
+    private static GenericFTUEPopupView? TipOverAToast() =>
+        Stage.Find<QuestToast>() is null ? null : Windows().OfType<GenericFTUEPopupView>().LastOrDefault();
 
     private static bool IsRequested(ViewAwaitable window) => window is GenericFTUEPopupView or DialogueEncounterView;
 

@@ -64,7 +64,7 @@ public sealed partial class Game : IDisposable
         }
         Until(() => Stage.Find<VanticWorldDisplayBehavior>() is { IsWorldDisplayCurrentlyReady: true });
         Host.StepSeconds(3);
-        Until(() => Stage.FindAll<ItemOrCurrencyCard>().Count == 0);
+        ReadTheTipsOverToasts(() => Stage.FindAll<ItemOrCurrencyCard>().Count == 0);
         if (!keepTheGift)
             CollectTheGift();
     }
