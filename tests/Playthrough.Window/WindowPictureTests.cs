@@ -35,13 +35,26 @@ public sealed class WindowPictureTests
             program.Click(LongWalk.X, LongWalk.Y);
             // The long walk's first card comes seconds after the strip stopped saying "Walking".
             program.Until(() => program.HasSaid("Showing modal"), "a card after the long walk");
-            var wrong = program.Lines.Where(line => line.Text.Contains(Differs, StringComparison.Ordinal));
-            Assert.Empty(wrong.Select(line => line.Text));
+            var wrong = program
+                .Lines.Where(line => line.Text.Contains(Differs, StringComparison.Ordinal))
+                .Select(line => line.Text)
+                .ToList();
+            if (wrong.Count > 0)
+                Assert.Fail($"{string.Join('\n', wrong)}\nThe pictures that differed: {KeepPictures(folder)}");
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Copies the pairs of pictures that differed beside the test, where they outlive its data folder.</summary>
+    private static string KeepPictures(string folder)
+    {
+        var kept = Directory.CreateDirectory(Path.Join(AppContext.BaseDirectory, "picture-check")).FullName;
+        foreach (var picture in Directory.EnumerateFiles(folder, "picture-check-*.png", SearchOption.AllDirectories))
+            File.Copy(picture, Path.Join(kept, Path.GetFileName(picture)), overwrite: true);
+        return kept;
     }
 
     /// <summary>Holds Space until the game counts steps into the player's total, and lets go.</summary>
