@@ -1,6 +1,7 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
@@ -26,8 +27,15 @@ public sealed class LandmarkTests : IDisposable
         game.Until(() => Stage.Find<NonMonsterEncounterView>() is not null && game.Find("An old signpost") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("landmark-signpost");
+        // The neighbour by the signpost greets the explorer, but not from behind the card.
+        var speaking = Stage.FindAll<NPCDialogueSystem>().Where(neighbour => neighbour.IsShowingDialogue).ToList();
+        Assert.NotEmpty(speaking);
+        Assert.DoesNotContain(speaking, neighbour => Game.IsSeen(neighbour.SpeechBubble!));
         game.Tap("Onward!");
         game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+        game.Until(() =>
+            speaking.Any(neighbour => neighbour.IsShowingDialogue && Game.IsSeen(neighbour.SpeechBubble!))
+        );
         Assert.Equal((new TilePosition(6, 5), coins), (Game.World.PlayerPosition, game.Owned("coin")));
     }
 

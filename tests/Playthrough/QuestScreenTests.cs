@@ -589,6 +589,31 @@ public sealed class QuestScreenTests : IDisposable
         return (toggle.Label.Color, toggle.Icon.Color * toggle.Icon.Tint, toggle.Get<ToggleExtended>()!.IsOn);
     }
 
+    [Fact]
+    public void A_tier_card_closed_while_its_reward_flies_stays_closed_and_its_row_moves_on()
+    {
+        Walk(1500);
+        game.Tap("Quests");
+        game.Until(() => game.Find("The berry round") is not null);
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        game.TapWhenStill(() => walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+        var detail = walker.LifetimeQuestCardView!;
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => detail.GlowVFX.IsActiveSelf, "the reward to fly");
+        var close = detail.SceneObject.GetAllInChildren<SelectOnAndroidBackButton>()[0].SceneObject;
+        game.Host.Tap(close.RectTransform.ScreenRect.Center);
+        var closedAt = Time.UnscaledElapsed;
+        game.Until(() => !Game.IsSeen(walker.ReadyToClaimFrame), "the row to move on");
+        Assert.True(Time.UnscaledElapsed - closedAt < 0.5f, "the row waited for a card that was closed");
+        game.Host.StepSeconds(4);
+        Assert.False(detail.SceneObject.IsActiveInHierarchy, "the card came back by itself");
+        Assert.False(Game.IsSeen(walker.ReadyToClaimFrame));
+        game.Photograph("quests-lifetime-closed-mid-claim");
+    }
+
     private void Walk(int steps) =>
         game.Host.Finish(
             game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, steps, UtcTimestamp.Now))

@@ -31,6 +31,16 @@ public sealed class WalkBackTests : IDisposable
     }
 
     [Fact]
+    public void Back_from_a_walk_the_welcome_back_follows_the_apps_second_of_waiting()
+    {
+        game.TapPhone("1,000 steps");
+        var tapped = FernHollow.Engine.Time.UnscaledElapsed;
+        game.Until(() => Stage.Find<WelcomeBackView>() is { } view && Game.IsSeen(view.SceneObject));
+        // The app waits a second on its return before it reads the walk; the phone's lock screen is only a glance.
+        Assert.InRange(FernHollow.Engine.Time.UnscaledElapsed - tapped, 1, 2.2f);
+    }
+
+    [Fact]
     public void A_walk_into_a_full_meter_says_that_its_steps_were_lost_on_any_screen()
     {
         // Rewards have lifted the meter past its cap, so no step of either walk becomes stamina.

@@ -137,6 +137,10 @@ public static class Neighbours
         var rest = new Vector3(0, 3.3f, 0);
         bubble.Transform.LocalPosition = rest;
         bubble.Add(new SpeechBubbleDots { Line = line, Dots = dots.SceneObject });
+        // A line is not left to peek out from behind a window over the map.
+        var group = new CanvasGroup();
+        bubble.Add(group);
+        bubble.Add(new HiddenUnderWindows { Group = group });
         bubble.Add(
             new SpeechBubbleStacking
             {

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Kit;
 
@@ -8,12 +9,15 @@ public sealed class HiddenUnderWindows : Component
 {
     public required CanvasGroup Group { get; init; }
 
-    /// <summary>Where the windows open.</summary>
-    public required Transform Windows { get; init; }
+    /// <summary>Where the windows open; by default, the canvas of the alerts, for a group built apart from the screens.</summary>
+    public Transform? Windows { get; init; }
 
     private bool? shownHidden;
 
-    public bool IsHidden => Windows.SceneObject.Children.Any(window => window.IsActiveSelf);
+    public bool IsHidden =>
+        (Windows ?? ViewController.Instance?.CanvasDict[CanvasType.Alert].Transform)?.SceneObject.Children.Any(window =>
+            window.IsActiveSelf
+        ) ?? false;
 
     protected override void HandleLateFrame()
     {

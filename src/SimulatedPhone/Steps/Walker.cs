@@ -7,7 +7,9 @@ namespace FernHollow.SimulatedPhone.Steps;
 public sealed class Walker
 {
     private const float StepsPerSecond = 20;
-    private const float SecondsAway = 1.6f;
+
+    /// <summary>How long the lock screen says where the owner went: a glance, since the app then waits a second of its own.</summary>
+    private const float SecondsAway = 0.8f;
 
     /// <summary>The app waits a second after a resume before it reads; an earlier read is some screen's own.</summary>
     private const float EarliestResumeRead = 0.9f;

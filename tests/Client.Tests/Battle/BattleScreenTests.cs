@@ -66,6 +66,9 @@ public sealed class BattleScreenTests : IDisposable
         game.StartFighting();
         var summons = game.View!.SceneObject.FindChild("Summons")!;
         game.FightUntil(() => summons.IsActiveInHierarchy, Sway, seconds: 30);
+        // The lesson stops the game's time, but the chooser behind it finishes opening on real time.
+        game.Host.StepSeconds(1);
+        Assert.Equal((0f, Vector3.One), (Time.Scale, summons.Transform.LocalScale));
         game.Photograph("battle-summons-lesson");
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);

@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -216,11 +217,21 @@ public sealed class LifetimeQuestCardView : Component
             await AnimateRewardPlayerItem(item);
         else if (reward is CurrencyResourceAmount currency)
             AnimateRewardPlayerCurrency(currency);
-        await Scheduler.Delay(1);
+        await WhileOpen(1);
         GlowVFX.SetActive(false);
+        // A card the player has closed stays closed, and its row moves on to the next tier at once.
+        if (!SceneObject.IsActiveSelf)
+            return;
         Open();
-        await Scheduler.Delay(1.5f);
+        await WhileOpen(1.5f);
         Log.Info("QuestLifetime: Show Next Card");
+    }
+
+    /// <summary>Waits the given seconds of scaled time, or until the player closes the card.</summary>
+    private Task WhileOpen(float seconds)
+    {
+        var until = Time.Elapsed + seconds;
+        return Scheduler.WaitUntil(() => IsDestroyed || !SceneObject.IsActiveSelf || Time.Elapsed >= until);
     }
 
     /// <summary>A monster is revealed on the card; any other item flies into the bag.</summary>
