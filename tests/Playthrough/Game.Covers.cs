@@ -56,8 +56,8 @@ public sealed partial class Game
         return [.. WordsUnder(screen, cards), .. buttons, .. tabs];
     }
 
-    // A rectangle cut to the list that scrolls it, if any; none when nothing of it is in sight.
-    private static Rect? ShownPart(SceneObject shown)
+    /// <summary>A rectangle cut to the list that scrolls it, if any; none when nothing of it is in sight.</summary>
+    public static Rect? ShownPart(SceneObject shown)
     {
         var rect = shown.RectTransform.ScreenRect;
         if (shown.GetInParents<ScrollRectExtended>() is not { } list)

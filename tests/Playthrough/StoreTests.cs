@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -300,37 +301,50 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void What_was_just_bought_stands_under_the_awning_and_the_shelves_slide_down_whole_below_it()
+    public void What_was_just_bought_stands_on_the_awning_and_the_shelves_stay_put_under_the_next_tap()
     {
         var price = Game.SkuPrice("berry-handful", "coin");
         Grant("coin", price);
         OpenStore();
-        var shelves = Stage.Find<StoreView>()!.StoreScrollRect.SceneObject.RectTransform;
         game.Until(() => Game.WalletCards().Count == 0, "the earlier cards to fade");
         var (low, high) = (Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.5f, 0.6f));
         game.Host.Drag(low, high, frames: 20);
         game.Host.Drag(low, high, frames: 20);
         game.Host.StepSeconds(1.5f);
-        var foot = shelves.ScreenRect.Min.Y;
-        var berries = Stage.FindAll<StoreCard>().Single(card => card.CostLabel.Text == $"{price}");
-
+        var cards = Stage.FindAll<StoreCard>();
+        var berries = cards.Single(card => card.CostLabel.Text == $"{price}");
         game.TapWhenStill(() => berries.CostLabel.SceneObject.RectTransform);
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        // The tapped card springs back from its press while the dialog opens.
+        game.Host.StepSeconds(1);
+        var resting = cards.Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
+
         game.Tap("Buy");
         game.Until(() => Game.WalletCards().Count > 0, "the berries' card");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
-        game.Host.StepSeconds(0.5f);
-        game.Photograph("store-bought-card");
-        // The shelves' foot stays at the navigation bar: drawn up, it would cut the cards of a row in half.
-        Assert.Equal(foot, shelves.ScreenRect.Min.Y);
-        Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
-        var card = Game.WalletCards()[0];
         var awning = Stage.FindByName("Awning")!.Get<RectTransform>()!.ScreenRect;
-        Assert.True(card.Max.Y <= awning.Min.Y, $"the card {card} stands on the awning {awning}");
-        Assert.True(
-            card.Min.Y >= shelves.ScreenRect.Max.Y,
-            $"the card {card} stands over the shelves {shelves.ScreenRect}"
-        );
+        // The card holds for three seconds and fades in one: the shelves stay where the player last saw them all along.
+        for (var looks = 0; looks < 4; looks++)
+        {
+            game.Host.StepSeconds(0.5f);
+            if (looks == 0)
+                game.Photograph("store-bought-card");
+            var now = cards.Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
+            Assert.True(
+                resting.SequenceEqual(now),
+                $"the shelves moved: {string.Join(", ", resting.Zip(now).Where(pair => pair.First != pair.Second))}"
+            );
+            var shown = cards.Select(card => Game.ShownPart(card.SceneObject)).OfType<Rect>().ToList();
+            Assert.All(
+                Game.WalletCards(),
+                card =>
+                {
+                    Assert.DoesNotContain(shown, shelf => shelf.Overlaps(card));
+                    Assert.True(awning.Contains(card.Center), $"the card {card} stands off the awning {awning}");
+                }
+            );
+            Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+        }
     }
 
     private void OpenStore()

@@ -16,6 +16,7 @@ public sealed record Tone(Color Face, Color Lip)
 /// <summary>The game's colours and measures. The canvas is 1080 by 1920.</summary>
 public static class Theme
 {
+    public const float CanvasWidth = 1080;
     public const float CanvasHeight = 1920;
 
     public const float Margin = 48;

@@ -28,12 +28,11 @@ public static class QuestRewardBanner
         {
             RectTransform.At(Alignment.Top, 900, 150, y: -420),
             // The store's featured deal lies under the strip: there the banner stands below the deal, over the first
-            // shelf's heading, and goes down with the shelves.
+            // shelf's heading.
             new PlacedPerState
             {
                 Places = new Dictionary<NavBar.EState, Vector2> { [NavBar.EState.Store] = new(0, StoreY) },
             },
-            new BannerBelowTheDeal { Resting = StoreY },
             group,
             plate,
             new SceneObject("Title") { RectTransform.Top(60, inset: 22, sides: 30), title },

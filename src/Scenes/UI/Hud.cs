@@ -13,6 +13,8 @@ namespace FernHollow.Scenes.UI;
 public static class Hud
 {
     private const float MeterHeight = 88;
+    private const float MeterInset = 40;
+    private const float MeterSides = 32;
     private const float WalletY = 700;
 
     /// <summary>Just above the navigation bar, where a list's last rows pass under it.</summary>
@@ -23,10 +25,11 @@ public static class Hud
 
     private const float FootFadeHeight = 60;
 
-    // The store's shelves are tall cards with a price at their foot, so a foot drawn up would cut a row of them in
-    // half: there the cards stand under the awning, beside the meters that the purchase fills, and the shelves slide
-    // down below them.
-    private const float UnderAwning = Store.StoreScreen.AwningHeight + Theme.Gap;
+    // The store's shelves are tall cards with a price at their foot, from the awning down to the navigation bar, and a
+    // tap just after a purchase must find them where they were: the cards stand on the awning, level with the meters
+    // that the purchase fills and right of them, above the shelves' top padding.
+    private const float OnAwning = Theme.CanvasHeight - MeterInset - CardHeight;
+    private const float AtRightLeft = Theme.CanvasWidth - MeterSides - CardsWidth;
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
     // toasts rise just above it: the cards stand over the chip's own quest card for the few seconds they last.
@@ -47,7 +50,7 @@ public static class Hud
         stamina.SceneObject.Add(new LayoutElement { MinWidth = 220 });
         return new("Resource Bar")
         {
-            RectTransform.Top(MeterHeight, inset: 40, sides: 32),
+            RectTransform.Top(MeterHeight, inset: MeterInset, sides: MeterSides),
             new RowLayout { Spacing = 20, Alignment = Alignment.Left },
             new DynamicResourceBar
             {
@@ -67,10 +70,11 @@ public static class Hud
         // One line from the left edge, above the navigation bar and the quest toasts that slide up over the region's
         // chip: the counters, headers and buttons of the screens lie elsewhere, and a speaker stands in the middle.
         // The cards only tell: a tap goes through them to whatever screen lies beneath.
+        var row = new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Left };
         var cards = new SceneObject("Cards")
         {
             RectTransform.At(Alignment.BottomLeft, CardsWidth, CardHeight, x: Theme.Margin, y: WalletY),
-            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Left },
+            row,
             new CanvasGroup { BlocksPointer = false },
         };
         var flare = Flare();
@@ -79,6 +83,8 @@ public static class Hud
             new CardsOverSheets
             {
                 Cards = cards.RectTransform,
+                Row = row,
+                Lefts = (Theme.Margin, AtRightLeft),
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk, or over
                 // the squad's leader who runs on the panel: it stands above the leader's head. The monsters' screens
@@ -92,12 +98,12 @@ public static class Hud
                     [NavBar.EState.SquadEdit] = AboveAdvice,
                     [NavBar.EState.Profile] = ListFoot,
                     [NavBar.EState.MonsterPowerup] = ListFoot,
-                    [NavBar.EState.Store] = Theme.CanvasHeight - UnderAwning - CardHeight,
                     [NavBar.EState.Quests] = ListFoot,
                     [NavBar.EState.Explore] = OverQuestCard,
                     // The base's chips hang at the feet of its buildings, down to the island's front edge.
                     [NavBar.EState.Base] = Base.BaseScreen.ButtonsTop + Theme.Gap,
                 },
+                AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
             },
             new ResourceWallet
             {
@@ -130,10 +136,6 @@ public static class Hud
             new ListClearOfCards { Raised = ListFoot + CardHeight + Theme.Gap, Fade = fade },
         };
     }
-
-    /// <summary>Draws the store's shelves down below the awning while the cards show there; they slide back after.</summary>
-    public static ListClearOfCards ListHeadClear(float rowPadding) =>
-        new() { End = ListEnd.Head, Raised = UnderAwning + CardHeight + Theme.Gap - rowPadding };
 
     public static CurrencyObtainedFlare Flare() =>
         new SceneObject("Flare").Add(

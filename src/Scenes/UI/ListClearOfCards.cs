@@ -7,9 +7,9 @@ using OstrelGames.Tavrin.Client.UI;
 namespace FernHollow.Scenes.UI;
 
 /// <summary>
-/// Moves one end of a list in while the wallet shows cards of what was just granted, so that the cards stand on the
-/// screen's own paper beside the list, not over a price or a button; the end goes back once they go.
-/// At the foot the list's rows melt into a fade while it is up; at the head the rows slide down with it, whole.
+/// Draws a list's foot up while the wallet shows cards of what was just granted, so that the cards stand on the
+/// screen's own paper under the list's last rows, not over a price or a button; the foot drops back once they go.
+/// It sits on a fade at the list's foot, which the list's rows melt into while the foot is up.
 /// </summary>
 public sealed class ListClearOfCards : Component
 {
@@ -18,35 +18,23 @@ public sealed class ListClearOfCards : Component
     private ResourceWallet? wallet;
     private float usual;
 
-    public ListEnd End { get; init; } = ListEnd.Foot;
-
-    /// <summary>How far from that end of its parent the list ends while cards show.</summary>
+    /// <summary>How high above the foot of its parent the list ends while cards show.</summary>
     public required float Raised { get; init; }
 
-    public CanvasGroup? Fade { get; init; }
-
-    /// <summary>How far the end has moved in from where it usually lies, in canvas units.</summary>
-    public float Shift => Edge - usual;
+    public required CanvasGroup Fade { get; init; }
 
     private RectTransform List => Transform.Parent!.SceneObject.RectTransform;
 
-    // The end's distance in from the parent's edge, positive inwards.
-    private float Edge
+    private float Foot
     {
-        get => End == ListEnd.Foot ? List.OffsetMin.Y : -List.OffsetMax.Y;
-        set
-        {
-            if (End == ListEnd.Foot)
-                List.OffsetMin = List.OffsetMin with { Y = value };
-            else
-                List.OffsetMax = List.OffsetMax with { Y = -value };
-        }
+        get => List.OffsetMin.Y;
+        set => List.OffsetMin = List.OffsetMin with { Y = value };
     }
 
-    protected override void HandleCreated() => usual = Edge;
+    protected override void HandleCreated() => usual = Foot;
 
-    // Cards still up from the screen before told of what was granted there; here they would move the list's end in
-    // over the rows the player has come to see.
+    // Cards still up from the screen before told of what was granted there; here they would draw the foot up over the
+    // rows the player has come to see.
     protected override void HandleEnabled()
     {
         wallet = Stage.Find<ResourceWallet>();
@@ -58,26 +46,13 @@ public sealed class ListClearOfCards : Component
         wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
         var shown = wallet?.CardContainer.SceneObject.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed);
         var rise = MathF.Max(usual, Raised) - usual;
-        Edge = MathX.MoveTowards(
-            Edge,
+        Foot = MathX.MoveTowards(
+            Foot,
             shown == true ? usual + rise : usual,
             rise * Time.UnscaledDeltaTime / MoveSeconds
         );
-        if (Fade is { } fade)
-            fade.Alpha = rise > 0 ? (Edge - usual) / rise : 0;
+        Fade.Alpha = rise > 0 ? (Foot - usual) / rise : 0;
     }
 
-    protected override void HandleDisabled()
-    {
-        Edge = usual;
-        if (Fade is { } fade)
-            fade.Alpha = 0;
-    }
-}
-
-/// <summary>The end of a list that gives way to the wallet's cards.</summary>
-public enum ListEnd
-{
-    Foot,
-    Head,
+    protected override void HandleDisabled() => (Foot, Fade.Alpha) = (usual, 0);
 }

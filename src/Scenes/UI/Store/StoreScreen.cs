@@ -17,7 +17,7 @@ public static class StoreScreen
     private const float Top = 176;
     private const float Bottom = 200;
 
-    public const float AwningHeight = Top + 40;
+    private const float AwningHeight = Top + 40;
 
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
@@ -89,14 +89,7 @@ public static class StoreScreen
             },
             new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
             new SceneObject("Awning") { RectTransform.Top(AwningHeight), Awning() },
-            new SceneObject("List")
-            {
-                RectTransform.Fill(new(0, Bottom, 0, Top)),
-                scroll,
-                // Under the awning's scallops a row's cut edge was hidden; below the cards it melts into the paper.
-                Widgets.TopFade(scroll, 2 * Theme.Gap),
-                new SceneObject("Head") { Hud.ListHeadClear(Theme.Gap) },
-            },
+            new SceneObject("List") { RectTransform.Fill(new(0, Bottom, 0, Top)), scroll },
         };
     }
 
