@@ -60,6 +60,7 @@ public partial class VanticEventHandler
                 $"WinMonsterEncounter: Defeating NRM monster {monster.DisplayName} - Server will handle recruitment prevention"
             );
         CurrentMonsterEncounter = null;
+        monster.Context.AssetsContext.Owner.RequestSave();
         FireEventOnCurrentWorldContextAsync(new MonsterBattleSuccessfulEvent(monster.Context)).Forget();
     }
 
@@ -167,6 +168,8 @@ public partial class VanticEventHandler
         Log.Info($"Monster context owner: {(owner?.PlayerId.ToString() ?? "null")}");
         try
         {
+            // The rewards are saved as they are paid; the recruit and the squad's experience must land with them.
+            player.RequestSave();
             await player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster.Context));
             Log.Info(
                 fallback
