@@ -127,6 +127,29 @@ public sealed class EncounterTests : IDisposable
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
     }
 
+    [Fact]
+    public void A_monster_blasted_into_the_squad_stays_there_when_the_game_is_killed_on_its_rewards()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        var coins = game.Owned("coin");
+
+        // The rewards are already saved; the recruit that they pay for must be too.
+        game.Kill();
+        game.Enter();
+        game.Settle();
+
+        var friend = Assert.Single(MonsterController.GetMonsterInventory());
+        Assert.Equal(("Sproutle", coins), (friend.DisplayName, game.Owned("coin")));
+        // The lair is spent with its monster: it cannot be won a second time.
+        Assert.True(Game.World.GetTileAtPosition(Lair)!.IsFlipped);
+    }
+
     /// <summary>What a choice cannot do is said once on the screen, not by its details and its button both.</summary>
     private static void AssertSaidOnce(string words) =>
         Assert.Single(

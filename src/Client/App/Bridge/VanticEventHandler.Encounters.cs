@@ -60,7 +60,11 @@ public partial class VanticEventHandler
                 $"WinMonsterEncounter: Defeating NRM monster {monster.DisplayName} - Server will handle recruitment prevention"
             );
         CurrentMonsterEncounter = null;
-        FireEventOnCurrentWorldContextAsync(new MonsterBattleSuccessfulEvent(monster.Context)).Forget();
+        SaveAfterAsync(
+                FireEventOnCurrentWorldContextAsync(new MonsterBattleSuccessfulEvent(monster.Context)),
+                monster.Context.AssetsContext.Owner
+            )
+            .Forget();
     }
 
     public static async Task WinMonsterEncounterAsync(Monster monster)
@@ -147,6 +151,16 @@ public partial class VanticEventHandler
     public static Task FireEventOnCurrentWorldContextAsync(VanticEvent evt) =>
         CurrentMonsterEncounter?.Context.AssetsContext.Owner.FireEventAsync(evt) ?? Task.CompletedTask;
 
+    /// <summary>
+    /// The rewards of a win are saved as they are paid, but the recruit and the squad's experience live in variables that
+    /// wait for the next save: without this one, a killed game kept what the win paid and lost what it won.
+    /// </summary>
+    private static async Task SaveAfterAsync(Task win, IVanticPlayerContext player)
+    {
+        await win;
+        await player.SaveAsync();
+    }
+
     /// <summary>A monster whose species is tagged so is beaten, never recruited.</summary>
     public static bool IsNonRecruitable(Monster? monster) =>
         monster?.Definition.Tags is { } tags
@@ -167,7 +181,7 @@ public partial class VanticEventHandler
         Log.Info($"Monster context owner: {(owner?.PlayerId.ToString() ?? "null")}");
         try
         {
-            await player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster.Context));
+            await SaveAfterAsync(player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster.Context)), player);
             Log.Info(
                 fallback
                     ? "WinMonsterEncounterAsync: Await completed for firing MonsterBattleSuccessfulEvent."
