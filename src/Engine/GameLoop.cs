@@ -44,6 +44,7 @@ public static class GameLoop
     {
         Scheduler.ClaimMainThread();
         Stage.Reset();
+        StageSearch.NoteChange();
         StageSearch.ForgetAll();
         Lifecycle.Reset();
         Guard.Raise(Resetting);

@@ -21,10 +21,17 @@ internal static class StageSearch
 
     public static void NoteChange() => Interlocked.Increment(ref shape);
 
-    /// <summary>Lets go of everything kept, so that nothing found holds a closed screen past its frame.</summary>
+    /// <summary>
+    /// Lets go of what was kept for an older shape of the tree, so that nothing found holds a closed screen past its
+    /// frame; what still matches the tree stays, so that a frame in which nothing changed builds nothing again.
+    /// </summary>
     public static void ForgetAll()
     {
-        (active, all) = (null, null);
+        var now = Shape;
+        if (active?.Shape != now)
+            active = null;
+        if (all?.Shape != now)
+            all = null;
         foreach (var forget in forgetters)
             forget();
     }
@@ -70,7 +77,15 @@ internal static class StageSearch<T>
     private static Kept? active;
     private static Kept? all;
 
-    static StageSearch() => StageSearch.Enlist(() => (active, all) = (null, null));
+    static StageSearch() =>
+        StageSearch.Enlist(() =>
+        {
+            var now = StageSearch.Shape;
+            if (active?.Shape != now)
+                active = null;
+            if (all?.Shape != now)
+                all = null;
+        });
 
     /// <summary>The components found, depth first; a list that the caller must not change.</summary>
     public static List<T> Found(bool includeInactive)
