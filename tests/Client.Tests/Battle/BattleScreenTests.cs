@@ -96,6 +96,34 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_skill_s_callout_stands_whole_while_it_shows_and_goes_even_while_the_battle_is_paused()
+    {
+        var member = game.Meet("species/pebblet/common");
+        game.PlaceInSquad(member);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var summons = game.View!.SceneObject.FindChild("Summons")!;
+        game.FightUntil(() => summons.IsActiveInHierarchy, Sway, seconds: 30);
+        game.Host.StepSeconds(1);
+        game.TapLesson();
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        game.Host.Tap(game.ScreenOfButton("Activate Button"));
+        var box = game.View.dialogueBox;
+        game.Host.StepUntil(() => box.BodyText.PlainText == "Stone skin!" && box.CanvasGroup.Alpha > 0);
+        var shown = Time.UnscaledElapsed;
+        game.Host.StepUntil(() => box.CanvasGroup.Alpha < 1);
+        Assert.True(Time.UnscaledElapsed - shown >= 0.9f, "the callout faded before its time was up");
+
+        // The player stops the battle as the line goes: it goes all the same, not held half clear over the arena.
+        game.Host.Tap(game.ScreenOfButton("pause Button"));
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Paused);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal((0f, 0f), (Time.Scale, box.CanvasGroup.Alpha));
+    }
+
+    [Fact]
     public void The_summons_shows_the_monster_on_a_card_of_its_own_rarity()
     {
         var member = game.Meet("species/lilyhop/rare");

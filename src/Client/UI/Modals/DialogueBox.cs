@@ -6,7 +6,11 @@ using static OstrelGames.Tavrin.Client.Monsters.MonsterDialogueConfig;
 
 namespace OstrelGames.Tavrin.Client.UI;
 
-/// <summary>A monster's speech bubble. Closing only fades it, so that a screen can use it again.</summary>
+/// <summary>
+/// A monster's speech bubble. Closing only fades it, so that a screen can use it again. Its fades run on real time: a
+/// battle stops the game's time for its choosers, lessons and pause, and a fade held there would leave the line half
+/// clear over the arena.
+/// </summary>
 public sealed class DialogueBox : ViewAwaitable
 {
     private const float FadeSeconds = 0.25f;
@@ -54,13 +58,15 @@ public sealed class DialogueBox : ViewAwaitable
         showing++;
         CanvasGroup.KillTweens();
         CanvasGroup.SetInteractable(false);
-        CanvasGroup.TweenAlpha(0, FadeSeconds);
+        CanvasGroup.TweenAlpha(0, FadeSeconds).SetUnscaled();
     }
 
     private void Begin(Monster monster, EDialogueLocation location, bool isSequence)
     {
         showing++;
         ForgetEarlyResult();
+        // The last line's fade must not go on taking this one away.
+        CanvasGroup.KillTweens();
         CanvasGroup.SetVisibility(false);
         (this.location, this.isSequence, dialogueConfig) = (location, isSequence, monster.Dialogue);
         ShowSpeaker(monster);
@@ -70,7 +76,7 @@ public sealed class DialogueBox : ViewAwaitable
     private async Task FadeInAsync(float seconds)
     {
         var mine = showing;
-        await CanvasGroup.TweenAlpha(1, seconds);
+        await CanvasGroup.TweenAlpha(1, seconds).SetUnscaled();
         if (mine == showing)
             CanvasGroup.SetInteractable(true);
     }
