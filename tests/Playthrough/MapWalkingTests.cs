@@ -6,9 +6,11 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Events;
@@ -311,6 +313,47 @@ public sealed class MapWalkingTests : IDisposable
         );
         game.Walk((4, 3));
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+    }
+
+    [Fact]
+    public void The_answer_to_a_far_tap_stands_clear_of_a_quest_s_toast_that_rests_or_rises_over_the_map()
+    {
+        var far = new TilePosition(4, 2);
+        var advice = Stage.Find<FarTapHint>()!.Advice;
+        var hint = advice.FindChild("Hint")!.RectTransform;
+        void Clear()
+        {
+            // The day's walk finishes a story quest too, whose banner says so at the top.
+            var banners = Stage
+                .FindAll<QuestRewardNotice>()
+                .Where(notice => notice.Group.Alpha > 0.01f)
+                .Select(notice => notice.SceneObject.RectTransform.ScreenRect);
+            foreach (var taken in Stage.FindAll<QuestToast>().Select(ShownPart).OfType<Rect>().Concat(banners))
+                Assert.False(advice.IsActiveSelf && hint.ScreenRect.Overlaps(taken), $"{hint.ScreenRect} on {taken}");
+        }
+
+        // Asked first, the answer makes way for the toast of the day's walk as it rises.
+        game.Host.Tap(OnScreen(far.X, far.Y));
+        game.Until(() => advice.IsActiveSelf, "the advice");
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 1, "the toast");
+        // With the toast below and the story quest's banner above, it waits unseen until one of them goes.
+        var seen = false;
+        for (var frame = 0; frame < 360; frame++)
+        {
+            game.Host.Step();
+            Clear();
+            seen |= frame > 60 && advice.IsActiveSelf;
+        }
+        Assert.True(seen, "the advice gave way to the toast for good");
+
+        // Asked again while the toast rests above the chip, it stands clear of it at once.
+        game.Until(() => !advice.IsActiveSelf, "the advice to go");
+        Assert.Single(Stage.FindAll<QuestToast>());
+        game.Host.Tap(OnScreen(far.X, far.Y));
+        game.Until(() => advice.IsActiveSelf, "the advice again");
+        Clear();
+        game.Photograph("map-far-tap-beside-a-toast");
     }
 
     // A toast rises from behind the region's chip: only what has risen out of its mask is seen.

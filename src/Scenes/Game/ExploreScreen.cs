@@ -29,7 +29,7 @@ public static class ExploreScreen
         // Beside the special event's button, which keeps the corner.
         var widgets = new SceneObject("Widgets") { RectTransform.At(Alignment.TopLeft, 600, 200, x: 238, y: -172) };
         var openGround = OpenGround();
-        // Below the explorer, where the advice on open ground goes when its own place is taken.
+        // Below the explorer, or above it while a quest's toast, a bubble or the explorer takes that place.
         var farTap = Advice("Far Tap", FarTapAdvice, y: BelowExplorer);
         return new("Explore")
         {
@@ -37,7 +37,12 @@ public static class ExploreScreen
             new ExploreView { WidgetsRoot = widgets.Transform, ChaseWidgetViewRef = ChaseScreen.WidgetKey },
             widgets,
             farTap,
-            new FarTapHint { Advice = farTap },
+            new FarTapHint
+            {
+                Advice = farTap,
+                Panel = farTap.FindChild("Hint")!.RectTransform,
+                Places = [BelowExplorer, AboveExplorer],
+            },
             openGround,
             // One tip at a time: the answer to a far tap, judged first in each frame, stands in for this one.
             new OpenGroundHint

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
@@ -27,6 +28,7 @@ public abstract partial class QuestToast : Component
     private Tween? activeTween;
     private bool shouldStopCoroutine;
     private Vector2 pointerWhenShown;
+    private float restingY;
     private ILog? log;
 
     public Toast Context { get; private set; }
@@ -44,6 +46,20 @@ public abstract partial class QuestToast : Component
     public IReadOnlyList<NavBar.EState> VisibleStates { get; init; } = [NavBar.EState.Explore];
 
     protected ILog Log => log ??= LogManager.GetLogger(GetType());
+
+    /// <summary>
+    /// Where the toast stands in sight once it has risen, in screen pixels: while it slides in, the room it rises into,
+    /// so that whatever else goes over the map can make way before the toast arrives.
+    /// </summary>
+    public Rect RestingScreenRect
+    {
+        get
+        {
+            var (now, own) = (SceneObject.RectTransform.ScreenRect, SceneObject.RectTransform.Rect);
+            var rise = own.Height > 0 ? (restingY - Transform.LocalPosition.Y) * now.Height / own.Height : 0;
+            return rise > 0 ? now with { Y = now.Y + rise } : now;
+        }
+    }
 
     public void Setup(QuestToastDispatch dispatch, Toast context, float lifetime)
     {
@@ -70,6 +86,7 @@ public abstract partial class QuestToast : Component
     protected virtual async Task OnSetup()
     {
         SetupToast().Forget();
+        restingY = Transform.LocalPosition.Y + SlideDistance * SlideUnit;
         await Slide(SlideDistance, SlideInDuration);
         if (Lifetime > 0)
         {
