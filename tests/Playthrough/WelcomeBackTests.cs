@@ -50,7 +50,7 @@ public sealed class WelcomeBackTests : IDisposable
         // The walk brought more than the cap holds, and the welcome back says how many steps it dropped instead of cheering.
         Assert.NotNull(
             game.Find(
-                $"Walking fills your stamina up to 5,000, though rewards can take it higher. {before.ToString("N0", CultureInfo.InvariantCulture)} of these steps didn't fit, so spend some before your next walk."
+                $"Walking fills stamina up to 5,000; rewards can go higher. {before.ToString("N0", CultureInfo.InvariantCulture)} of these steps didn't fit, so spend some before your next walk."
             )
         );
         game.Photograph("welcome-back");
@@ -109,7 +109,7 @@ public sealed class WelcomeBackTests : IDisposable
         var lost = before.ToString("N0", CultureInfo.InvariantCulture);
         Assert.NotNull(
             game.Find(
-                $"Walking fills your stamina up to 5,000, though rewards can take it higher. {lost} of these steps didn't fit, so spend some before your next walk."
+                $"Walking fills stamina up to 5,000; rewards can go higher. {lost} of these steps didn't fit, so spend some before your next walk."
             )
         );
         Assert.Equal(before.ToString(CultureInfo.InvariantCulture), meter.Text.PlainText);

@@ -24,7 +24,7 @@ public sealed class FullMeterWordsTests
     {
         // 6,154 of 5,000: rewards put it there, and the words say that they may.
         Assert.Equal(
-            "Walking fills your stamina up to 5,000, though rewards can take it higher. 200 of these steps didn't fit, so spend some before your next walk.",
+            "Walking fills stamina up to 5,000; rewards can go higher. 200 of these steps didn't fit, so spend some before your next walk.",
             FullMeterWords.For(200, 5000f, 6154)
         );
     }

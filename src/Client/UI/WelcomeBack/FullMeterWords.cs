@@ -12,10 +12,10 @@ public static class FullMeterWords
     public const string Title = "Steps lost";
 
     private const string Text =
-        "Walking fills your stamina up to {0:N0}, though rewards can take it higher. {1:N0} of these steps didn't fit, so spend some before your next walk.";
+        "Walking fills stamina up to {0:N0}; rewards can go higher. {1:N0} of these steps didn't fit, so spend some before your next walk.";
 
     private const string OneText =
-        "Walking fills your stamina up to {0:N0}, though rewards can take it higher. One of these steps didn't fit, so spend some before your next walk.";
+        "Walking fills stamina up to {0:N0}; rewards can go higher. One of these steps didn't fit, so spend some before your next walk.";
 
     /// <summary>The steps beyond the room that the meter had left before the walk, which became no stamina.</summary>
     public static int StepsLost(int steps, int cap, int before) => Math.Max(0, steps - Math.Max(0, cap - before));
