@@ -1,6 +1,8 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Animation;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Settings;
 using FernHollow.Engine.UI;
@@ -171,6 +173,40 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
+    public void Motion_allowed_in_the_settings_behind_the_missing_permissions_pop_up_is_ticked_there_at_once()
+    {
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Don't allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Don't allow");
+        See("Missing Permissions");
+        var checklist = Stage.Find<PermissionsChecklistManager>()!;
+        Assert.Equal(checklist.ErrorIcon, AllowMotionIcon());
+
+        game.Tap("Allow Motion & Fitness");
+        game.TapPhone("Physical activity");
+        game.TapPhone("Done");
+        // The words stay as they are; the button says that what it asked for is now allowed.
+        game.Until(() => AllowMotionIcon() == checklist.SuccessIcon, "the tick");
+        Assert.NotNull(game.Find("Missing Permissions"));
+        game.Photograph("install-refused-then-allowed");
+        game.Tap("Continue");
+        game.TapPhone("Allow");
+        // Everything refused once and then allowed leaves the meter without a warning, once it has looked.
+        game.Until(
+            () => LogHistory.Lines.Any(line => line.Contains("StaminaMeter: All permissions verified as good!")),
+            "the meter's check"
+        );
+        Assert.False(IsWarned);
+
+        static Sprite? AllowMotionIcon() =>
+            Stage.FindAll<ModalView>().Single().ButtonList.Children[0].FindChild("Icon") is { IsActiveSelf: true } icon
+                ? icon.Get<Image>()!.Sprite
+                : null;
+    }
+
+    [Fact]
     public void Refused_permissions_mark_the_meter_and_the_checklist_mends_them()
     {
         game.PassTitle();
@@ -207,6 +243,9 @@ public sealed class FirstRunTests : IDisposable
         Assert.False(IsMapFree);
         game.Host.Press(Key.Escape);
         game.Until(() => IsMapFree);
+        // The meter warned of the missing health data; now that the steps can be read, it stops.
+        game.Until(() => !IsWarned, "the meter's warning to go");
+        game.Photograph("checklist-mended-meter");
     }
 
     [Fact]

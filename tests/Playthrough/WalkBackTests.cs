@@ -10,7 +10,7 @@ namespace FernHollow.Playthrough;
 public sealed class WalkBackTests : IDisposable
 {
     private const string AllLost =
-        "Steps fill your stamina only up to 5,000, so 5,000 of these steps were lost. Spend some before your next walk.";
+        "Walking fills stamina up to 5,000; rewards can go higher. 5,000 of these steps didn't fit, so spend some before your next walk.";
 
     private readonly Game game = new();
 
@@ -78,7 +78,7 @@ public sealed class WalkBackTests : IDisposable
         game.TapPhone("1,000 steps");
         Assert.Equal(["GenericModalView: Steps lost"], game.CloseTheWindows(window => Read(window, told)));
         Assert.Equal(
-            "Steps fill your stamina only up to 5,000, so 1,000 of these steps were lost. Spend some before your next walk.",
+            "Walking fills stamina up to 5,000; rewards can go higher. 1,000 of these steps didn't fit, so spend some before your next walk.",
             told[^1]
         );
         Assert.Equal(stamina, game.Owned("stamina"));
@@ -95,7 +95,7 @@ public sealed class WalkBackTests : IDisposable
             GenericModalView modal => modal.BodyText.PlainText,
             _ => "",
         };
-        if (words.StartsWith("Steps fill your stamina only up to", StringComparison.Ordinal))
+        if (words.StartsWith("Walking fills stamina up to", StringComparison.Ordinal))
         {
             told.Add(words);
             game.Photograph(window is WelcomeBackView ? "walk-full-welcome-back" : "walk-full-away-from-the-map");

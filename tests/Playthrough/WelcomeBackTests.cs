@@ -50,7 +50,7 @@ public sealed class WelcomeBackTests : IDisposable
         // The walk brought more than the cap holds, and the welcome back says how many steps it dropped instead of cheering.
         Assert.NotNull(
             game.Find(
-                $"Steps fill your stamina only up to 5,000, so {before.ToString("N0", CultureInfo.InvariantCulture)} of these steps were lost. Spend some before your next walk."
+                $"Walking fills stamina up to 5,000; rewards can go higher. {before.ToString("N0", CultureInfo.InvariantCulture)} of these steps didn't fit, so spend some before your next walk."
             )
         );
         game.Photograph("welcome-back");
@@ -109,7 +109,7 @@ public sealed class WelcomeBackTests : IDisposable
         var lost = before.ToString("N0", CultureInfo.InvariantCulture);
         Assert.NotNull(
             game.Find(
-                $"Steps fill your stamina only up to 5,000, so {lost} of these steps were lost. Spend some before your next walk."
+                $"Walking fills stamina up to 5,000; rewards can go higher. {lost} of these steps didn't fit, so spend some before your next walk."
             )
         );
         Assert.Equal(before.ToString(CultureInfo.InvariantCulture), meter.Text.PlainText);
@@ -121,6 +121,9 @@ public sealed class WelcomeBackTests : IDisposable
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
         // The quest's stamina comes once the words about the cap have gone.
         game.Until(() => meter.CurrentDisplayedValue.Value >= 5000 + reward, "the quest's stamina");
+        // Past the cap the meter reads the balance beside its cap, its bar full and no further.
+        Assert.Equal(("/ 5000", 1f), (meter.CapText!.PlainText, meter.FillBar.FillAmount));
+        game.Photograph("meter-over-the-cap");
         Assert.Empty(overTheCap);
     }
 

@@ -76,6 +76,17 @@ public sealed class ModalView : ViewAwaitable
 
     public void Close() => FadeOutAsync().Forget();
 
+    /// <summary>Changes the icon of one of the buttons while the dialog is open, so that it can follow a state; none hides it.</summary>
+    public void SetButtonIcon(int index, Sprite? icon)
+    {
+        if (ButtonList.Children.ElementAtOrDefault(index) is not { } button)
+            return;
+        if (icon is null)
+            button.FindChild("Icon")?.SetActive(false);
+        else
+            SetupButtonIcon(button, icon);
+    }
+
     private static void Show(Label label, string? text, Color color)
     {
         (label.Text, label.Color) = (text ?? "", color);

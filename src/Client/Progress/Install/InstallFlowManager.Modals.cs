@@ -150,28 +150,7 @@ public sealed partial class InstallFlowManager
             await ModalService.ShowAndWaitAsync(completion);
         }
         else
-        {
-            Log.Info("Showing motion permission rejection modal");
-            await ModalService.ShowAndWaitAsync(
-                new()
-                {
-                    Title = "Missing Permissions",
-                    Body = "You're missing permissions needed\nto play the game in its entirety.",
-                    HeaderImage = configured.HeaderImage,
-                    BodyImage = configured.BodyImage,
-                    ShowCloseButton = false,
-                    Buttons =
-                    [
-                        new("Allow Motion & Fitness")
-                        {
-                            CloseOnClick = false,
-                            OnClick = PermissionsController.OpenNativeSettings,
-                        },
-                        new("Continue", ModalButtonKind.Neutral),
-                    ],
-                }
-            );
-        }
+            await ShowMotionPermissionRejectionAsync(configured);
     }
 
     private static async Task<string> GetCompletionBodyTextAsync()

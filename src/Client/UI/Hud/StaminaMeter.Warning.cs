@@ -1,6 +1,7 @@
 using FernHollow.Engine.Scheduling;
 using OstrelGames.HealthConnect;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
+using R3;
 
 namespace OstrelGames.Tavrin.Client.UI.Components;
 
@@ -96,6 +97,15 @@ public sealed partial class StaminaMeter
         await Scheduler.Delay(HealthWarmUpSeconds, DestructionToken);
         await Scheduler.NextFrame(DestructionToken);
     }
+
+    /// <summary>
+    /// The last day's steps are read through the health permission, so a change of it is worth a fresh check too:
+    /// otherwise a meter that warned while it was missing would go on warning once everything is granted.
+    /// </summary>
+    private IDisposable FollowHealthPermission() =>
+        HealthConnectController
+            .HasPermission.Skip(1)
+            .Subscribe(_ => OnPermissionsChanged(PermissionsController.HasActivityPermission.Value).Forget());
 
     private async Task OnPermissionsChanged(bool granted)
     {

@@ -89,7 +89,8 @@ public sealed partial class StaminaMeter : CurrencyMeter
         FindOrAddPermissionsUI();
         subscriptions = Disposable.Combine(
             values,
-            PermissionsController.HasActivityPermission.Subscribe(granted => OnPermissionsChanged(granted).Forget())
+            PermissionsController.HasActivityPermission.Subscribe(granted => OnPermissionsChanged(granted).Forget()),
+            FollowHealthPermission()
         );
         BindClick();
         WaitForPermissionsControllerAndUpdateAsync().Forget();

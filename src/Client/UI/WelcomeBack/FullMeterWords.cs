@@ -4,18 +4,18 @@ namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
 
 /// <summary>
 /// What a walk that brought more steps than the stamina meter had room for is told: the rules turn steps into stamina
-/// only as far as the cap, and drop the rest. Rewards may have lifted the meter past the cap, so the words speak of
-/// what steps fill, not of a meter that reads its cap.
+/// only as far as the cap, and drop the rest. Rewards go past the cap, and may follow at once, so the words say that
+/// too: a meter that reads more than its cap right after them is what they promised.
 /// </summary>
 public static class FullMeterWords
 {
     public const string Title = "Steps lost";
 
     private const string Text =
-        "Steps fill your stamina only up to {0:N0}, so {1:N0} of these steps were lost. Spend some before your next walk.";
+        "Walking fills stamina up to {0:N0}; rewards can go higher. {1:N0} of these steps didn't fit, so spend some before your next walk.";
 
     private const string OneText =
-        "Steps fill your stamina only up to {0:N0}, so one of these steps was lost. Spend some before your next walk.";
+        "Walking fills stamina up to {0:N0}; rewards can go higher. One of these steps didn't fit, so spend some before your next walk.";
 
     /// <summary>The steps beyond the room that the meter had left before the walk, which became no stamina.</summary>
     public static int StepsLost(int steps, int cap, int before) => Math.Max(0, steps - Math.Max(0, cap - before));
