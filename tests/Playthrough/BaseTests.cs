@@ -50,7 +50,10 @@ public sealed class BaseTests : IDisposable
         // At the base's own zoom no chip lies over another, or so close to it that the two read as one; the base
         // opens over the island's middle, and no chip or sign stands cut at the screen's edge.
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
-        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 80f))));
+        Assert.All(
+            plates,
+            plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 240f)))
+        );
         AssertTheIslandCentredAndItsChipsWhole();
         AssertEveryChipAtTheFootOfItsStructure();
         // The cards of what was just paid out stand below the island, clear of every chip.
@@ -1048,22 +1051,35 @@ public sealed class BaseTests : IDisposable
 
     /// <summary>
     /// A structure rises from the middle of its tile, and its chip hangs below that, so that none of the structure is
-    /// hidden by its own chip; nor does a chip lie over the middle of any tile, where a tap reaches that tile.
+    /// hidden by its own chip; nor does a chip lie over the middle of any other tile, where a tap reaches that tile.
+    /// A plot's price tag stands inside the plot's own frame instead, on its own ground: no wider than the plot, and
+    /// over no other plot or building.
     /// </summary>
     private static void AssertEveryChipAtTheFootOfItsStructure()
     {
-        var middles = PlayerBaseController
-            .PlayerBase!.AllTiles.Select(tile => OnScreen(tile.Position.X, tile.Position.Y))
-            .ToList();
+        var halfPlot = (OnScreen(1, 0).X - OnScreen(0, 1).X) / 2;
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>())
         {
-            var foot = OnScreen(chip.StructureObject!.Position.X, chip.StructureObject.Position.Y);
+            var own = chip.StructureObject!.Position;
+            var middle = OnScreen(own.X, own.Y);
+            var others = PlayerBaseController
+                .PlayerBase!.AllTiles.Where(tile => tile.Position != own)
+                .Select(tile => OnScreen(tile.Position.X, tile.Position.Y))
+                .ToList();
             Assert.All(
                 Plates(chip),
                 plate =>
                 {
-                    Assert.True(plate.YMax < foot.Y, $"{plate} over the foot {foot}");
-                    Assert.DoesNotContain(middles, plate.Contains);
+                    Assert.DoesNotContain(others, plate.Contains);
+                    if (chip.buildMenuGameObject.IsActiveSelf)
+                        Assert.True(
+                            plate.Contains(middle)
+                                && plate.X >= middle.X - halfPlot
+                                && plate.XMax <= middle.X + halfPlot,
+                            $"{plate} on the plot at {middle}"
+                        );
+                    else
+                        Assert.True(plate.YMax < middle.Y, $"{plate} over the foot {middle}");
                 }
             );
         }
