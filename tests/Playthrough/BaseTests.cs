@@ -258,6 +258,28 @@ public sealed class BaseTests : IDisposable
         Assert.Equal("80", Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText);
         // The next level costs more than the one just bought, and the page says so at once.
         game.Until(() => Stage.Find<BuildingDetailsView>()!.upgradeLabel.Labels is [{ ValueText.PlainText: "240" }]);
+        // The page shows the sawmill as it now stands, at once and when it is opened again.
+        Assert.Equal("art/buildings/sawmill-2", Stage.Find<BuildingDetailsView>()!.buildingIcon.Sprite?.Key);
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        game.Host.StepSeconds(1.2f);
+        // What it made meanwhile is collected by the first tap; the page opens at the next.
+        for (var tap = 0; tap < 2 && Stage.Find<BuildingDetailsView>() is null; tap++)
+        {
+            game.Host.Tap(OnScreen(0, 0));
+            game.Host.StepSeconds(1.5f);
+        }
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } reopened && Game.IsSeen(reopened.SceneObject));
+        game.Host.StepSeconds(1.2f);
+        Assert.Equal(
+            ("art/buildings/sawmill-2", "Lv. 2", "80"),
+            (
+                Stage.Find<BuildingDetailsView>()!.buildingIcon.Sprite?.Key,
+                Stage.Find<BuildingDetailsView>()!.levelText.PlainText,
+                Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText
+            )
+        );
+        game.Photograph("base-building-reopened");
 
         game.Tap("Move");
         game.Until(() => Stage.Find<BuildingDetailsView>() is null);
@@ -660,6 +682,15 @@ public sealed class BaseTests : IDisposable
             game.Host.StepSeconds(1);
         }
         Assert.True(view.Contains(hut.ScreenRect.Center), $"{hut.ScreenRect} in {view}");
+        // The hut makes nothing, so its row shows nothing made beside its name, as a producer's does.
+        game.Host.StepSeconds(1);
+        Assert.Equal(
+            (false, true),
+            (
+                Entry("Caretaker's Hut")!.resourceIcon.Sprite is not null,
+                Entry("Sawmill")!.resourceIcon.Sprite is not null
+            )
+        );
         game.Photograph("base-building-list-foot");
         // A tab leaves the sheet for its screen; the base comes back without it, and builds again.
         game.Tap("Monsters");
@@ -718,6 +749,54 @@ public sealed class BaseTests : IDisposable
             game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
             return monster;
         }
+    }
+
+    [Fact]
+    public void A_player_whose_only_monster_walks_in_the_squad_is_told_how_to_free_it_for_work()
+    {
+        Give("coin", 100);
+        var member = Grant("species/cinderkit/rare");
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(62);
+        game.Host.Finish(
+            SquadController.Squad!.PlaceSquadMonsterAsync(
+                MonsterController
+                    .GetMonsterInventory()
+                    .First(monster => monster.Context.InstanceId == member.InstanceId),
+                0
+            )
+        );
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Add a worker");
+        game.Until(() => game.Find(WorkerAdvice.FreeOneFromTheSquad) is { } said && Game.IsSeen(said.SceneObject));
+        Assert.Null(game.Find(WorkerAdvice.HowToChoose));
+        game.Host.StepSeconds(1);
+        game.Photograph("base-workers-all-busy");
+    }
+
+    [Fact]
+    public void A_placement_ended_by_the_rules_takes_its_words_with_it()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        var words = "It takes new land: tap beside your island";
+        game.Until(() => game.Find(words) is { } hint && Game.IsSeen(hint.SceneObject));
+        // The chapter's claim clears the overgrown land meanwhile, which ends the placement.
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.Main);
+        game.Host.StepSeconds(1);
+        Assert.False(game.Find(words) is { } left && Game.IsSeen(left.SceneObject));
+        Assert.True(Game.IsSeen(game.Find("Build")!.SceneObject));
+        game.Photograph("base-placement-ended");
     }
 
     [Fact]
