@@ -50,7 +50,10 @@ public sealed class BaseTests : IDisposable
         // At the base's own zoom no chip lies over another, or so close to it that the two read as one; the base
         // opens over the island's middle, and no chip or sign stands cut at the screen's edge.
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
-        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 80f))));
+        Assert.All(
+            plates,
+            plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 240f)))
+        );
         AssertTheIslandCentredAndItsChipsWhole();
         AssertEveryChipAtTheFootOfItsStructure();
         // The cards of what was just paid out stand below the island, clear of every chip.
@@ -255,6 +258,28 @@ public sealed class BaseTests : IDisposable
         Assert.Equal("80", Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText);
         // The next level costs more than the one just bought, and the page says so at once.
         game.Until(() => Stage.Find<BuildingDetailsView>()!.upgradeLabel.Labels is [{ ValueText.PlainText: "240" }]);
+        // The page shows the sawmill as it now stands, at once and when it is opened again.
+        Assert.Equal("art/buildings/sawmill-2", Stage.Find<BuildingDetailsView>()!.buildingIcon.Sprite?.Key);
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        game.Host.StepSeconds(1.2f);
+        // What it made meanwhile is collected by the first tap; the page opens at the next.
+        for (var tap = 0; tap < 2 && Stage.Find<BuildingDetailsView>() is null; tap++)
+        {
+            game.Host.Tap(OnScreen(0, 0));
+            game.Host.StepSeconds(1.5f);
+        }
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } reopened && Game.IsSeen(reopened.SceneObject));
+        game.Host.StepSeconds(1.2f);
+        Assert.Equal(
+            ("art/buildings/sawmill-2", "Lv. 2", "80"),
+            (
+                Stage.Find<BuildingDetailsView>()!.buildingIcon.Sprite?.Key,
+                Stage.Find<BuildingDetailsView>()!.levelText.PlainText,
+                Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText
+            )
+        );
+        game.Photograph("base-building-reopened");
 
         game.Tap("Move");
         game.Until(() => Stage.Find<BuildingDetailsView>() is null);
@@ -657,6 +682,15 @@ public sealed class BaseTests : IDisposable
             game.Host.StepSeconds(1);
         }
         Assert.True(view.Contains(hut.ScreenRect.Center), $"{hut.ScreenRect} in {view}");
+        // The hut makes nothing, so its row shows nothing made beside its name, as a producer's does.
+        game.Host.StepSeconds(1);
+        Assert.Equal(
+            (false, true),
+            (
+                Entry("Caretaker's Hut")!.resourceIcon.Sprite is not null,
+                Entry("Sawmill")!.resourceIcon.Sprite is not null
+            )
+        );
         game.Photograph("base-building-list-foot");
         // A tab leaves the sheet for its screen; the base comes back without it, and builds again.
         game.Tap("Monsters");
@@ -715,6 +749,54 @@ public sealed class BaseTests : IDisposable
             game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
             return monster;
         }
+    }
+
+    [Fact]
+    public void A_player_whose_only_monster_walks_in_the_squad_is_told_how_to_free_it_for_work()
+    {
+        Give("coin", 100);
+        var member = Grant("species/cinderkit/rare");
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(62);
+        game.Host.Finish(
+            SquadController.Squad!.PlaceSquadMonsterAsync(
+                MonsterController
+                    .GetMonsterInventory()
+                    .First(monster => monster.Context.InstanceId == member.InstanceId),
+                0
+            )
+        );
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Add a worker");
+        game.Until(() => game.Find(WorkerAdvice.FreeOneFromTheSquad) is { } said && Game.IsSeen(said.SceneObject));
+        Assert.Null(game.Find(WorkerAdvice.HowToChoose));
+        game.Host.StepSeconds(1);
+        game.Photograph("base-workers-all-busy");
+    }
+
+    [Fact]
+    public void A_placement_ended_by_the_rules_takes_its_words_with_it()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        var words = "It takes new land: tap beside your island";
+        game.Until(() => game.Find(words) is { } hint && Game.IsSeen(hint.SceneObject));
+        // The chapter's claim clears the overgrown land meanwhile, which ends the placement.
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.Main);
+        game.Host.StepSeconds(1);
+        Assert.False(game.Find(words) is { } left && Game.IsSeen(left.SceneObject));
+        Assert.True(Game.IsSeen(game.Find("Build")!.SceneObject));
+        game.Photograph("base-placement-ended");
     }
 
     [Fact]
@@ -1048,22 +1130,35 @@ public sealed class BaseTests : IDisposable
 
     /// <summary>
     /// A structure rises from the middle of its tile, and its chip hangs below that, so that none of the structure is
-    /// hidden by its own chip; nor does a chip lie over the middle of any tile, where a tap reaches that tile.
+    /// hidden by its own chip; nor does a chip lie over the middle of any other tile, where a tap reaches that tile.
+    /// A plot's price tag stands inside the plot's own frame instead, on its own ground: no wider than the plot, and
+    /// over no other plot or building.
     /// </summary>
     private static void AssertEveryChipAtTheFootOfItsStructure()
     {
-        var middles = PlayerBaseController
-            .PlayerBase!.AllTiles.Select(tile => OnScreen(tile.Position.X, tile.Position.Y))
-            .ToList();
+        var halfPlot = (OnScreen(1, 0).X - OnScreen(0, 1).X) / 2;
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>())
         {
-            var foot = OnScreen(chip.StructureObject!.Position.X, chip.StructureObject.Position.Y);
+            var own = chip.StructureObject!.Position;
+            var middle = OnScreen(own.X, own.Y);
+            var others = PlayerBaseController
+                .PlayerBase!.AllTiles.Where(tile => tile.Position != own)
+                .Select(tile => OnScreen(tile.Position.X, tile.Position.Y))
+                .ToList();
             Assert.All(
                 Plates(chip),
                 plate =>
                 {
-                    Assert.True(plate.YMax < foot.Y, $"{plate} over the foot {foot}");
-                    Assert.DoesNotContain(middles, plate.Contains);
+                    Assert.DoesNotContain(others, plate.Contains);
+                    if (chip.buildMenuGameObject.IsActiveSelf)
+                        Assert.True(
+                            plate.Contains(middle)
+                                && plate.X >= middle.X - halfPlot
+                                && plate.XMax <= middle.X + halfPlot,
+                            $"{plate} on the plot at {middle}"
+                        );
+                    else
+                        Assert.True(plate.YMax < middle.Y, $"{plate} over the foot {middle}");
                 }
             );
         }

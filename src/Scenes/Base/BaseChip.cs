@@ -13,7 +13,8 @@ namespace FernHollow.Scenes.Base;
 /// <summary>The small plate that floats over a structure: what it made, who works there, or what a plot's building costs.</summary>
 public static class BaseChip
 {
-    private const float Width = 170;
+    // Narrow enough that a building's plate keeps clear of the price tags of the two plots in front of it.
+    private const float Width = 150;
 
     // Low enough that the plates of diagonal neighbours, which stand half a tile apart, keep a clear gap between them.
     private const float Height = 50;
@@ -22,11 +23,18 @@ public static class BaseChip
     // on its own ground, where it hides none of that structure, at any level, and only the peak of a roof two rows ahead.
     private const float Lift = -47;
 
-    // A plot's plate is as wide as its costs, beside its button.
-    private const float CostWidth = 78;
-    private const float CostSpacing = 4;
-    private const float CostsLeft = 12;
-    private const float CostsRight = 50;
+    // A plot's plate lists its costs one under another beside its button, so that it is narrow enough to stand
+    // inside the plot's own frame, on the plot's own ground, clear of the plots and buildings beside it.
+    private const float CostWidth = 74;
+    private const float CostHeight = 38;
+    private const float CostSpacing = 2;
+    private const float CostsLeft = 8;
+    private const float CostsRight = 46;
+    private const float CostsFrame = 12;
+
+    // How far above the foot of the chip a plot's plate stands: at the middle of its own plot, a little towards the
+    // front, where the frame that marks the plot stands round it.
+    private const float PlotRise = -Lift - 6;
 
     // The chip scales with the camera, and a plot's diagonal neighbour stands only half a tile higher: drawn smaller
     // than laid out, a chip clears the chips of its neighbours, and at the base's zoom its figures read at caption size.
@@ -84,8 +92,8 @@ public static class BaseChip
         var buildLocked = Widgets.Icon("art/icons/lock", RectTransform.Fill(new(8, 10, 8, 6)));
         buildLocked.SetActive(false);
         buildButton.SceneObject.Add(buildLocked);
-        costs.Add(RectTransform.Fill(new(CostsLeft, 4, CostsRight, 4)));
-        costs.Add(new RowLayout { Spacing = CostSpacing, Stretch = false });
+        costs.Add(RectTransform.Fill(new(CostsLeft, CostsFrame / 2, CostsRight, CostsFrame / 2)));
+        costs.Add(new ColumnLayout { Spacing = CostSpacing, Stretch = false });
         var withMonster = new SceneObject("Worker")
         {
             RectTransform.At(Alignment.Right, 52, 52, x: -2, y: 3),
@@ -110,11 +118,11 @@ public static class BaseChip
             plate,
             press,
             new SceneObject("Border") { RectTransform.Fill(), border },
-            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 40, 40, x: 8), icon },
-            new SceneObject("Count") { RectTransform.Fill(new(52, 12, 50, 4)), count },
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 36, 36, x: 6), icon },
+            new SceneObject("Count") { RectTransform.Fill(new(44, 12, 46, 4)), count },
             new SceneObject("Track")
             {
-                RectTransform.Bottom(8, inset: 9, sides: 58),
+                RectTransform.Bottom(8, inset: 9, sides: 50),
                 new RoundedShape
                 {
                     Color = Theme.Track,
@@ -128,13 +136,14 @@ public static class BaseChip
         var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
-            RectTransform.At(Alignment.Center, CostsLeft + CostsRight, Height),
-            new WidthFromEntries
+            RectTransform.At(Alignment.Center, CostsLeft + CostWidth + CostsRight, Height, y: PlotRise),
+            new HeightFromEntries
             {
                 Entries = costs.Transform,
-                Frame = CostsLeft + CostsRight,
-                EntryWidth = CostWidth,
+                Frame = CostsFrame,
+                EntryHeight = CostHeight,
                 Spacing = CostSpacing,
+                Least = Height,
             },
             new RoundedShape
             {
@@ -271,7 +280,7 @@ public static class BaseChip
         return button;
     }
 
-    private static ValueLabel SmallCostEntry() => Cost(30, CostWidth);
+    private static ValueLabel SmallCostEntry() => Cost(CostHeight - 8, CostWidth);
 
     private static ValueLabel Cost(float iconSize, float width)
     {
@@ -281,7 +290,7 @@ public static class BaseChip
         _ = new SceneObject("Cost")
         {
             RectTransform.Sized(width: width, height: iconSize + 8),
-            new LayoutElement { PreferredWidth = width },
+            new LayoutElement { PreferredWidth = width, PreferredHeight = iconSize + 8 },
             label,
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, iconSize, iconSize), icon },
             new SceneObject("Amount") { RectTransform.Fill(new(iconSize + 4, 0, 0, 0)), text },

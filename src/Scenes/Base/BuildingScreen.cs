@@ -143,6 +143,7 @@ public static class BuildingScreen
         );
         var background = new UIGradient();
         var workers = WorkerList(out var list);
+        var advice = Widgets.Caption(WorkerAdvice.HowToChoose);
         var workerCaption = Widgets.Caption("Worker");
         var maxGroup = new SceneObject("Holds")
         {
@@ -317,7 +318,8 @@ public static class BuildingScreen
                     new SceneObject("Hint")
                     {
                         RectTransform.At(Alignment.TopLeft, 980, 70, x: Theme.Margin, y: -124),
-                        Left(Widgets.Caption("Tap a monster, then put it to work. Those walking with you are busy.")),
+                        Left(advice),
+                        new WorkerAdvice { List = list, Label = advice },
                     },
                     closeList.SceneObject,
                     workers,

@@ -55,8 +55,9 @@ public sealed partial class StructureChip
             Log.Error($"{Name} - tileContext is null.");
             return;
         }
-        // An empty plot makes nothing: the variable's default currency is no output of its own.
-        if (tile.Definition.IsTagged(PlayerBaseController.Current.IsPlotTag))
+        // Only a base structure makes anything; a plot or the caretaker's hut takes the variable's default
+        // currency, which is no output of its own.
+        if (!tile.Definition.IsTagged(PlayerBaseController.Current.isBaseTag))
             return;
         if (PlayerBaseController.GeneratedCurrencyVar?.Definition is not { } variable)
         {

@@ -97,13 +97,18 @@ public sealed class VanticBaseStructureObject : VanticContextObject
         return tile.GetValue(rate)?.Float ?? 0;
     }
 
-    /// <summary>Reads the maximum and the rate again, after the rules have had a tick to work them out.</summary>
+    /// <summary>
+    /// Reads the maximum, the rate and the picture again, after the rules have had a tick to work them out: a new
+    /// level makes more, holds more and looks different.
+    /// </summary>
     public async Task RefreshFiguresAsync()
     {
         if (Context is not { } tile)
             return;
         await tile.FireEventAsync(new ElapsedTimeTickEvent(tile.Owner.VanticContext));
         ReadFigures();
+        if (Context is { } now && await OptionalAssets.LoadAsync<Sprite>(now.UiImageReference) is { } picture)
+            MainSprite = picture;
     }
 
     protected override async Task InternalConstruct()

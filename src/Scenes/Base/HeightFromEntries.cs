@@ -1,0 +1,26 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+
+namespace FernHollow.Scenes.Base;
+
+/// <summary>Makes a plate as tall as the entries it lists one under another, so that a plot with one cost takes the room of one.</summary>
+public sealed class HeightFromEntries : UIComponent
+{
+    public required Transform Entries { get; init; }
+
+    /// <summary>The plate's height around its entries: its margins.</summary>
+    public required float Frame { get; init; }
+    public required float EntryHeight { get; init; }
+    public required float Spacing { get; init; }
+
+    /// <summary>The least height, which a plate without entries keeps for what stands beside them.</summary>
+    public required float Least { get; init; }
+
+    protected override void HandleLateFrame()
+    {
+        var count = Entries.SceneObject.Children.Count(entry => entry.IsActiveSelf);
+        var height = Math.Max(Least, Frame + count * EntryHeight + Math.Max(count - 1, 0) * Spacing);
+        if (RectTransform.SizeDelta.Y != height)
+            RectTransform.SizeDelta = RectTransform.SizeDelta with { Y = height };
+    }
+}
