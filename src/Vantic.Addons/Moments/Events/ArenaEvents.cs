@@ -33,14 +33,11 @@ public sealed class BattleSkillUsedByMonsterValue<Tcontext>
 
 /// <summary>The name of the skill that was used, for any context.</summary>
 [JsonType("Tavrin-Vantic/Events", "Battle Skill/Monster used battle skill")]
-public class BattleSkillUsedByMonsterValueBuilder
-    : BaseDynamicValueBuilder<object, MonsterUsedBattleSkillEvent, NoInput, string>
-{
-    public override string Name => "Event Details/Name of Skill used by Monster";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, string> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(BattleSkillUsedByMonsterValue<Tcontext>.Instance);
-}
+public class BattleSkillUsedByMonsterValueBuilder()
+    : SharedEventValueBuilder<MonsterUsedBattleSkillEvent, string>(
+        "Event Details/Name of Skill used by Monster",
+        typeof(BattleSkillUsedByMonsterValue<>)
+    );
 
 /// <summary>A bullet hit the player.</summary>
 [JsonType("Tavrin-Vantic/Events", "Battle Player Struck By Bullet Event")]

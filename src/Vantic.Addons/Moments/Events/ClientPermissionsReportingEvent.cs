@@ -43,14 +43,11 @@ public sealed class IsClientDeviceActivityPermissionGrantedValue<Tcontext>
 /// <inheritdoc cref="IsClientDeviceActivityPermissionGrantedValue{Tcontext}"/>
 [JsonType("Tavrin-Vantic/Values/ClientPermissions", "Client Activity Permission Granted Value Builder")]
 [SimpleFieldAccessor]
-public class IsClientDeviceActivityPermissionGrantedValueBuilder
-    : BaseDynamicValueBuilder<object, ClientPermissionsReportingEvent, NoInput, BoxBool>
-{
-    public override string Name => "Event Details/Is Client Device Activity Permission Granted";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxBool> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(IsClientDeviceActivityPermissionGrantedValue<Tcontext>.Instance);
-}
+public class IsClientDeviceActivityPermissionGrantedValueBuilder()
+    : SharedEventValueBuilder<ClientPermissionsReportingEvent, BoxBool>(
+        "Event Details/Is Client Device Activity Permission Granted",
+        typeof(IsClientDeviceActivityPermissionGrantedValue<>)
+    );
 
 /// <summary>Whether steps taken while the game was closed may be read.</summary>
 [JsonType("Tavrin-Vantic/Values/ClientPermissions", "Client Offline Steps Permission Granted Value")]
@@ -69,11 +66,8 @@ public sealed class IsClientOfflineStepsPermissionGrantedValue<Tcontext>
 /// <inheritdoc cref="IsClientOfflineStepsPermissionGrantedValue{Tcontext}"/>
 [JsonType("Tavrin-Vantic/Values/ClientPermissions", "Client Offline Steps Permission Granted Value Builder")]
 [SimpleFieldAccessor]
-public class IsClientOfflineStepsPermissionGrantedValueBuilder
-    : BaseDynamicValueBuilder<object, ClientPermissionsReportingEvent, NoInput, BoxBool>
-{
-    public override string Name => "Event Details/Is Client Offline Steps Permission Granted";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxBool> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(IsClientOfflineStepsPermissionGrantedValue<Tcontext>.Instance);
-}
+public class IsClientOfflineStepsPermissionGrantedValueBuilder()
+    : SharedEventValueBuilder<ClientPermissionsReportingEvent, BoxBool>(
+        "Event Details/Is Client Offline Steps Permission Granted",
+        typeof(IsClientOfflineStepsPermissionGrantedValue<>)
+    );

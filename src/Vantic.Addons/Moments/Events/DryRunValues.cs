@@ -33,16 +33,11 @@ public sealed class ConsumableItemsToEatValue<Tcontext>
     "Feed Monster Consumable Items Event/Quantity of Consumable Item Contexts To Eat Builder"
 )]
 [SimpleFieldAccessor]
-public class ConsumableItemsToEatValueBuilder
-    : BaseDynamicValueBuilder<object, FeedItemsToMonsterDryRun, NoInput, IEnumerable<IVanticConsumableItemContext>>
-{
-    public override string Name => "Event Details/List Of Consumable Items To Eat";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<IVanticConsumableItemContext>> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ConsumableItemsToEatValue<Tcontext>.Instance);
-}
+public class ConsumableItemsToEatValueBuilder()
+    : SharedEventValueBuilder<FeedItemsToMonsterDryRun, IEnumerable<IVanticConsumableItemContext>>(
+        "Event Details/List Of Consumable Items To Eat",
+        typeof(ConsumableItemsToEatValue<>)
+    );
 
 /// <summary>How many of the piped stack a dry run offers; 0 when it offers none.</summary>
 [JsonType("Tavrin-Vantic/Events", "Feed Items To Monster Events/Quantity Of Consumable Item Context To Eat")]

@@ -83,16 +83,11 @@ public sealed class ConsumableItemToEatContextValue<Tcontext>
 /// <inheritdoc cref="ConsumableItemToEatContextValue{Tcontext}"/>
 [JsonType("Tavrin-Vantic/Events", "Feed Monster Consumable Items Event/Durable Item Contexts To Eat Context Builder")]
 [SimpleFieldAccessor]
-public class ConsumableItemsToEatContextValueBuilder
-    : BaseDynamicValueBuilder<object, FeedMonsterConsumableItemsEvent, NoInput, IVanticConsumableItemContext>
-{
-    public override string Name => "Event Details/Consumable Item Context To Eat";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticConsumableItemContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ConsumableItemToEatContextValue<Tcontext>.Instance);
-}
+public class ConsumableItemsToEatContextValueBuilder()
+    : SharedEventValueBuilder<FeedMonsterConsumableItemsEvent, IVanticConsumableItemContext>(
+        "Event Details/Consumable Item Context To Eat",
+        typeof(ConsumableItemToEatContextValue<>)
+    );
 
 /// <summary>How many of the stack are eaten.</summary>
 [JsonType("Tavrin-Vantic/Events", "Feed Monster Consumable Items Event/Quantity of Consumable Item Contexts To Eat")]
@@ -106,11 +101,8 @@ public sealed class ConsumableItemsToEatQuantityValue<Tcontext>
 /// <inheritdoc cref="ConsumableItemsToEatQuantityValue{Tcontext}"/>
 [JsonType("Tavrin-Vantic/Events", "Feed Monster Consumable Items Event/Durable Item Contexts To Eat Quantity Builder")]
 [SimpleFieldAccessor]
-public class ConsumableItemsToEatQuantityValueBuilder
-    : BaseDynamicValueBuilder<object, FeedMonsterConsumableItemsEvent, NoInput, BoxInt>
-{
-    public override string Name => "Event Details/Quantity of Consumable Item To Eat";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ConsumableItemsToEatQuantityValue<Tcontext>.Instance);
-}
+public class ConsumableItemsToEatQuantityValueBuilder()
+    : SharedEventValueBuilder<FeedMonsterConsumableItemsEvent, BoxInt>(
+        "Event Details/Quantity of Consumable Item To Eat",
+        typeof(ConsumableItemsToEatQuantityValue<>)
+    );

@@ -5,15 +5,25 @@ using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values;
 
+/// <summary>A stateless value that reads the piped game event.</summary>
+public abstract class GameEventReader<Tself, Tcontext, Tevent, Tout>
+    : SharedInputValue<Tself, Tcontext, Tevent, IVanticGameEventContext, Tout>
+    where Tself : GameEventReader<Tself, Tcontext, Tevent, Tout>, new()
+    where Tcontext : class
+    where Tevent : VanticEvent
+    where Tout : class;
+
+/// <summary>A stateless value that reads the piped game event task.</summary>
+public abstract class GameEventTaskReader<Tself, Tcontext, Tevent, Tout>
+    : SharedInputValue<Tself, Tcontext, Tevent, IVanticGameEventTaskContext, Tout>
+    where Tself : GameEventTaskReader<Tself, Tcontext, Tevent, Tout>, new()
+    where Tcontext : class
+    where Tevent : VanticEvent
+    where Tout : class;
+
 /// <summary>When the piped game event starts, in UTC.</summary>
 public sealed class GameEventStartTimeValue<Tcontext, Tevent>
-    : SharedInputValue<
-        GameEventStartTimeValue<Tcontext, Tevent>,
-        Tcontext,
-        Tevent,
-        IVanticGameEventContext,
-        BoxDateTimeOffset
-    >
+    : GameEventReader<GameEventStartTimeValue<Tcontext, Tevent>, Tcontext, Tevent, BoxDateTimeOffset>
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -23,13 +33,7 @@ public sealed class GameEventStartTimeValue<Tcontext, Tevent>
 
 /// <summary>When the piped game event ends, in UTC.</summary>
 public sealed class GameEventEndTimeValue<Tcontext, Tevent>
-    : SharedInputValue<
-        GameEventEndTimeValue<Tcontext, Tevent>,
-        Tcontext,
-        Tevent,
-        IVanticGameEventContext,
-        BoxDateTimeOffset
-    >
+    : GameEventReader<GameEventEndTimeValue<Tcontext, Tevent>, Tcontext, Tevent, BoxDateTimeOffset>
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -39,13 +43,7 @@ public sealed class GameEventEndTimeValue<Tcontext, Tevent>
 
 /// <summary>When the piped game event disappears, in UTC.</summary>
 public sealed class GameEventDisappearTimeValue<Tcontext, Tevent>
-    : SharedInputValue<
-        GameEventDisappearTimeValue<Tcontext, Tevent>,
-        Tcontext,
-        Tevent,
-        IVanticGameEventContext,
-        BoxDateTimeOffset
-    >
+    : GameEventReader<GameEventDisappearTimeValue<Tcontext, Tevent>, Tcontext, Tevent, BoxDateTimeOffset>
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -55,7 +53,7 @@ public sealed class GameEventDisappearTimeValue<Tcontext, Tevent>
 
 /// <summary>The score in the piped game event.</summary>
 public sealed class GameEventScoreValue<Tcontext, Tevent>
-    : SharedInputValue<GameEventScoreValue<Tcontext, Tevent>, Tcontext, Tevent, IVanticGameEventContext, BoxInt>
+    : GameEventReader<GameEventScoreValue<Tcontext, Tevent>, Tcontext, Tevent, BoxInt>
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -64,13 +62,7 @@ public sealed class GameEventScoreValue<Tcontext, Tevent>
 
 /// <summary>Whether the piped game event groups its players.</summary>
 public sealed class IsPlayerGroupingEnabledValue<Tcontext, Tevent>
-    : SharedInputValue<
-        IsPlayerGroupingEnabledValue<Tcontext, Tevent>,
-        Tcontext,
-        Tevent,
-        IVanticGameEventContext,
-        BoxBool
-    >
+    : GameEventReader<IsPlayerGroupingEnabledValue<Tcontext, Tevent>, Tcontext, Tevent, BoxBool>
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -79,11 +71,10 @@ public sealed class IsPlayerGroupingEnabledValue<Tcontext, Tevent>
 
 /// <summary>The piped game event's player group; no value while grouping is off.</summary>
 public sealed class GameEventPlayerGroupContextValue<Tcontext, Tevent>
-    : SharedInputValue<
+    : GameEventReader<
         GameEventPlayerGroupContextValue<Tcontext, Tevent>,
         Tcontext,
         Tevent,
-        IVanticGameEventContext,
         IVanticGameEventPlayerGroupContext
     >
     where Tcontext : class
@@ -95,13 +86,7 @@ public sealed class GameEventPlayerGroupContextValue<Tcontext, Tevent>
 
 /// <summary>The player who owns the piped game event.</summary>
 public sealed class GetGameEventOwnerPlayerValue<Tcontext, Tevent>
-    : SharedInputValue<
-        GetGameEventOwnerPlayerValue<Tcontext, Tevent>,
-        Tcontext,
-        Tevent,
-        IVanticGameEventContext,
-        IVanticPlayerContext
-    >
+    : GameEventReader<GetGameEventOwnerPlayerValue<Tcontext, Tevent>, Tcontext, Tevent, IVanticPlayerContext>
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -110,13 +95,7 @@ public sealed class GetGameEventOwnerPlayerValue<Tcontext, Tevent>
 
 /// <summary>The game event that the piped task belongs to.</summary>
 public sealed class GetGameEventValue<Tcontext, Tevent>
-    : SharedInputValue<
-        GetGameEventValue<Tcontext, Tevent>,
-        Tcontext,
-        Tevent,
-        IVanticGameEventTaskContext,
-        IVanticGameEventContext
-    >
+    : GameEventTaskReader<GetGameEventValue<Tcontext, Tevent>, Tcontext, Tevent, IVanticGameEventContext>
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -125,13 +104,7 @@ public sealed class GetGameEventValue<Tcontext, Tevent>
 
 /// <summary>Whether the piped task counts points.</summary>
 public sealed class AreTaskPointsEnabledValue<Tcontext, Tevent>
-    : SharedInputValue<
-        AreTaskPointsEnabledValue<Tcontext, Tevent>,
-        Tcontext,
-        Tevent,
-        IVanticGameEventTaskContext,
-        BoxBool
-    >
+    : GameEventTaskReader<AreTaskPointsEnabledValue<Tcontext, Tevent>, Tcontext, Tevent, BoxBool>
     where Tcontext : class
     where Tevent : VanticEvent
 {
@@ -140,13 +113,7 @@ public sealed class AreTaskPointsEnabledValue<Tcontext, Tevent>
 
 /// <summary>The piped task's points; no value while points are off.</summary>
 public sealed class GameEventTaskPointsValue<Tcontext, Tevent>
-    : SharedInputValue<
-        GameEventTaskPointsValue<Tcontext, Tevent>,
-        Tcontext,
-        Tevent,
-        IVanticGameEventTaskContext,
-        BoxInt
-    >
+    : GameEventTaskReader<GameEventTaskPointsValue<Tcontext, Tevent>, Tcontext, Tevent, BoxInt>
     where Tcontext : class
     where Tevent : VanticEvent
 {

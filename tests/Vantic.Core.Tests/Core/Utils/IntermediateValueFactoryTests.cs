@@ -45,6 +45,9 @@ public class IntermediateValueFactoryTests
 
     [Theory]
     [InlineData(1, "VanticIntermmediateValue`6")]
+    [InlineData(2, "VanticIntermmediateValue`8")]
+    [InlineData(3, "VanticIntermmediateValue`10")]
+    [InlineData(4, "VanticIntermmediateValue`12")]
     [InlineData(5, "VanticIntermmediateValue`14")]
     [InlineData(6, "VanticIntermmediateValue`8")]
     [InlineData(26, "VanticIntermmediateValue`8")]

@@ -1,5 +1,7 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Triggers.Builders;
@@ -76,6 +78,37 @@ public class VariableTriggerTests : TriggerTestBase
     }
 
     [Fact]
+    public async Task Each_kind_of_amount_is_added_here_and_taken_away_on_another_context()
+    {
+        await LogInAsync();
+        var sword = await GrantOneAsync<IVanticItemContext>(Sword);
+        var (hour, start) = (TimeSpan.FromHours(1), new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero));
+        // An unset number starts from zero, an unset date from its default.
+        Kind[] kinds =
+        [
+            Of(new IntegerVariableDefinitionBuilder { DefaultValue = 7 }, Wrap(2), new BoxInt(2), new BoxInt(-2)),
+            Of(new DecimalVariableDefinitionBuilder(), Wrap(0.25f), 0.25f, -0.25f),
+            Of(new TimeSpanVariableDefinitionBuilder(), Wrap(hour), new(hour), new(-hour)),
+            Of(
+                new DateTimeOffsetVariableDefinitionBuilder { DefaultValue = start },
+                Wrap(hour),
+                new(start + hour),
+                new(start - hour)
+            ),
+        ];
+
+        foreach (var kind in kinds)
+        {
+            await FireAsync(Change(kind.Variable, Operation.Add, kind.Amount));
+            var away = Change(kind.Variable, Operation.Subtract, kind.Amount);
+            (away.ModifyVariableOnOtherContext, away.OtherContext) = (true, Constant(sword));
+            await FireAsync(away);
+        }
+
+        Assert.All(kinds, kind => Assert.Equal((kind.Added, kind.Taken), (kind.Read(Player), kind.Read(sword))));
+    }
+
+    [Fact]
     public void Operations_that_do_not_fit_the_variable_are_refused()
     {
         (BaseTriggerBuilder Builder, string Message)[] cases =
@@ -137,6 +170,26 @@ public class VariableTriggerTests : TriggerTestBase
             await trigger.FireAsync(new ScoreEvent(0), Player);
 
         Assert.Equal([5], Player.GetValue(variable).Left.Select(box => box.Int));
+    }
+
+    private sealed record Kind(
+        IVanticVariableDefinitionBuilder Variable,
+        VanticValueBuilder Amount,
+        object Added,
+        object Taken,
+        Func<IVanticVariablesContext, object?> Read
+    );
+
+    private static Kind Of<Tboxed>(
+        VariableDefinitionBuilder<VariableDefinition<Tboxed>> variable,
+        VanticValueBuilder amount,
+        Tboxed added,
+        Tboxed taken
+    )
+        where Tboxed : class
+    {
+        variable.Id = Guid.NewGuid();
+        return new(variable, amount, added, taken, context => context.GetValue(variable.Build()));
     }
 
     private static ModifyVariableTriggerBuilder Change(

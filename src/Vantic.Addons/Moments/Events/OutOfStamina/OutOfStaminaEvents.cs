@@ -57,13 +57,11 @@ public sealed class IsFreeStaminaAdAllowed<Tcontext>
 /// <inheritdoc cref="IsFreeStaminaAdAllowed{Tcontext}"/>
 [JsonType("Tavrin/Moments/Out of Stamina", "Is Free Stamina Ad Allowed Builder")]
 [SimpleFieldAccessor]
-public class IsFreeStaminaAdAllowedBuilder : BaseDynamicValueBuilder<object, PlayerOutOfStaminaMoment, NoInput, BoxBool>
-{
-    public override string Name => "Can Player Watch Ad";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxBool> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(IsFreeStaminaAdAllowed<Tcontext>.Instance);
-}
+public class IsFreeStaminaAdAllowedBuilder()
+    : SharedEventValueBuilder<PlayerOutOfStaminaMoment, BoxBool>(
+        "Can Player Watch Ad",
+        typeof(IsFreeStaminaAdAllowed<>)
+    );
 
 /// <summary>What watching the advertisement would give.</summary>
 [JsonType("Tavrin/Moments/Out Of Stamina", "Ad Reward Value")]
@@ -77,11 +75,8 @@ public sealed class OutOfStaminaMomentAdReward<Tcontext>
 /// <inheritdoc cref="OutOfStaminaMomentAdReward{Tcontext}"/>
 [JsonType("Tavrin/Moments/Out Of Stamina", "Ad Reward Value Builder")]
 [SimpleFieldAccessor]
-public class OutOfStaminaMomentAdRewardBuilder
-    : BaseDynamicValueBuilder<object, PlayerOutOfStaminaMoment, NoInput, CurrencyResourceAmount>
-{
-    public override string Name => "Get Ad-View Reward";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, CurrencyResourceAmount> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(OutOfStaminaMomentAdReward<Tcontext>.Instance);
-}
+public class OutOfStaminaMomentAdRewardBuilder()
+    : SharedEventValueBuilder<PlayerOutOfStaminaMoment, CurrencyResourceAmount>(
+        "Get Ad-View Reward",
+        typeof(OutOfStaminaMomentAdReward<>)
+    );

@@ -8,15 +8,16 @@ public static partial class IntermediateValueFactory
 {
     /// <summary>The types of a one-stage chain.</summary>
     public readonly record struct WrapValueKey1(Type Tctx, Type Tevt, Type Tin, Type I1, Type O1, Type Tout)
-        : IWrapValueKey
+        : IWrapValueKey<WrapValueKey1>
     {
         /// <summary>The generic operation that the wrap functions of one stage are prepared from.</summary>
         public static MethodInfo InternalWrapMethod =>
             field ??= FindInternalWrapMethod(nameof(InternalWrapVanticValues1));
 
-        public override int GetHashCode() => ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, Tout);
+        static WrapValueKey1 IWrapValueKey<WrapValueKey1>.Of(ReadOnlySpan<Type> types) =>
+            new(types[0], types[1], types[2], types[3], types[4], types[5]);
 
-        Type[] IWrapValueKey.TypeArguments() => [Tctx, Tevt, Tin, I1, O1, Tout];
+        public override int GetHashCode() => ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, Tout);
     }
 
     /// <summary>The types of a 2-stage chain.</summary>
@@ -29,15 +30,16 @@ public static partial class IntermediateValueFactory
         Type I2,
         Type O2,
         Type Tout
-    ) : IWrapValueKey
+    ) : IWrapValueKey<WrapValueKey2>
     {
         /// <summary>The generic operation that the wrap functions of 2 stages are prepared from.</summary>
         public static MethodInfo InternalWrapMethod =>
             field ??= FindInternalWrapMethod(nameof(InternalWrapVanticValues2));
 
-        public override int GetHashCode() => ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, I2, O2, Tout);
+        static WrapValueKey2 IWrapValueKey<WrapValueKey2>.Of(ReadOnlySpan<Type> types) =>
+            new(types[0], types[1], types[2], types[3], types[4], types[5], types[6], types[7]);
 
-        Type[] IWrapValueKey.TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, Tout];
+        public override int GetHashCode() => ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, I2, O2, Tout);
     }
 
     /// <summary>The types of a 3-stage chain.</summary>
@@ -52,11 +54,14 @@ public static partial class IntermediateValueFactory
         Type I3,
         Type O3,
         Type Tout
-    ) : IWrapValueKey
+    ) : IWrapValueKey<WrapValueKey3>
     {
         /// <summary>The generic operation that the wrap functions of 3 stages are prepared from.</summary>
         public static MethodInfo InternalWrapMethod =>
             field ??= FindInternalWrapMethod(nameof(InternalWrapVanticValues3));
+
+        static WrapValueKey3 IWrapValueKey<WrapValueKey3>.Of(ReadOnlySpan<Type> types) =>
+            new(types[0], types[1], types[2], types[3], types[4], types[5], types[6], types[7], types[8], types[9]);
 
         private readonly int hashCode = ConsistentHashCode.Combine(
             ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, I2, O2),
@@ -66,8 +71,6 @@ public static partial class IntermediateValueFactory
         );
 
         public override int GetHashCode() => hashCode;
-
-        Type[] IWrapValueKey.TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, Tout];
     }
 
     /// <summary>The types of a 4-stage chain.</summary>
@@ -84,11 +87,27 @@ public static partial class IntermediateValueFactory
         Type I4,
         Type O4,
         Type Tout
-    ) : IWrapValueKey
+    ) : IWrapValueKey<WrapValueKey4>
     {
         /// <summary>The generic operation that the wrap functions of 4 stages are prepared from.</summary>
         public static MethodInfo InternalWrapMethod =>
             field ??= FindInternalWrapMethod(nameof(InternalWrapVanticValues4));
+
+        static WrapValueKey4 IWrapValueKey<WrapValueKey4>.Of(ReadOnlySpan<Type> types) =>
+            new(
+                types[0],
+                types[1],
+                types[2],
+                types[3],
+                types[4],
+                types[5],
+                types[6],
+                types[7],
+                types[8],
+                types[9],
+                types[10],
+                types[11]
+            );
 
         private readonly int hashCode = ConsistentHashCode.Combine(
             ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, I2, O2),
@@ -100,8 +119,6 @@ public static partial class IntermediateValueFactory
         );
 
         public override int GetHashCode() => hashCode;
-
-        Type[] IWrapValueKey.TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, I4, O4, Tout];
     }
 
     /// <summary>The types of a 5-stage chain.</summary>
@@ -120,11 +137,29 @@ public static partial class IntermediateValueFactory
         Type I5,
         Type O5,
         Type Tout
-    ) : IWrapValueKey
+    ) : IWrapValueKey<WrapValueKey5>
     {
         /// <summary>The generic operation that the wrap functions of 5 stages are prepared from.</summary>
         public static MethodInfo InternalWrapMethod =>
             field ??= FindInternalWrapMethod(nameof(InternalWrapVanticValues5));
+
+        static WrapValueKey5 IWrapValueKey<WrapValueKey5>.Of(ReadOnlySpan<Type> types) =>
+            new(
+                types[0],
+                types[1],
+                types[2],
+                types[3],
+                types[4],
+                types[5],
+                types[6],
+                types[7],
+                types[8],
+                types[9],
+                types[10],
+                types[11],
+                types[12],
+                types[13]
+            );
 
         private readonly int hashCode = ConsistentHashCode.Combine(
             ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, I2, O2),
@@ -138,16 +173,16 @@ public static partial class IntermediateValueFactory
         );
 
         public override int GetHashCode() => hashCode;
-
-        Type[] IWrapValueKey.TypeArguments() => [Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, I4, O4, I5, O5, Tout];
     }
 
-    /// <summary>What the wrap caches ask of a key: the generic operation and the types that close it.</summary>
-    internal interface IWrapValueKey
+    /// <summary>What the wrap caches ask of a key: the generic operation, and the key of a chain's types.</summary>
+    internal interface IWrapValueKey<Tself>
+        where Tself : struct, IWrapValueKey<Tself>
     {
         static abstract MethodInfo InternalWrapMethod { get; }
 
-        Type[] TypeArguments();
+        /// <summary>The key of the types in the order of its fields, which is that of the operation's type parameters.</summary>
+        static abstract Tself Of(ReadOnlySpan<Type> types);
     }
 
     private static MethodInfo FindInternalWrapMethod(string name) =>

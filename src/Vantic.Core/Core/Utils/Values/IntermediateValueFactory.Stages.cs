@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 
@@ -21,7 +22,7 @@ public static partial class IntermediateValueFactory
         Type tOut
     )
         where Tcontext : class
-        where Tevent : VanticEvent => Wrap1(typeof(Tcontext), typeof(Tevent), tIn, result1, tOut);
+        where Tevent : VanticEvent => Wrap(typeof(Tcontext), typeof(Tevent), tIn, [result1], tOut);
 
     /// <summary>Wraps 2 consecutive results into one 2-stage chain typed from <paramref name="tIn"/> to <paramref name="tOut"/>.</summary>
     public static VanticValueBuilderResult WrapVanticValues2<Tcontext, Tevent>(
@@ -31,7 +32,7 @@ public static partial class IntermediateValueFactory
         Type tOut
     )
         where Tcontext : class
-        where Tevent : VanticEvent => Wrap2(typeof(Tcontext), typeof(Tevent), tIn, result1, result2, tOut);
+        where Tevent : VanticEvent => Wrap(typeof(Tcontext), typeof(Tevent), tIn, [result1, result2], tOut);
 
     /// <summary>Wraps 3 consecutive results into one 3-stage chain typed from <paramref name="tIn"/> to <paramref name="tOut"/>.</summary>
     public static VanticValueBuilderResult WrapVanticValues3<Tcontext, Tevent>(
@@ -42,7 +43,7 @@ public static partial class IntermediateValueFactory
         Type tOut
     )
         where Tcontext : class
-        where Tevent : VanticEvent => Wrap3(typeof(Tcontext), typeof(Tevent), tIn, result1, result2, result3, tOut);
+        where Tevent : VanticEvent => Wrap(typeof(Tcontext), typeof(Tevent), tIn, [result1, result2, result3], tOut);
 
     /// <summary>Wraps 4 consecutive results into one 4-stage chain typed from <paramref name="tIn"/> to <paramref name="tOut"/>.</summary>
     public static VanticValueBuilderResult WrapVanticValues4<Tcontext, Tevent>(
@@ -55,7 +56,7 @@ public static partial class IntermediateValueFactory
     )
         where Tcontext : class
         where Tevent : VanticEvent =>
-        Wrap4(typeof(Tcontext), typeof(Tevent), tIn, result1, result2, result3, result4, tOut);
+        Wrap(typeof(Tcontext), typeof(Tevent), tIn, [result1, result2, result3, result4], tOut);
 
     /// <summary>Wraps 5 consecutive results into one 5-stage chain typed from <paramref name="tIn"/> to <paramref name="tOut"/>.</summary>
     public static VanticValueBuilderResult WrapVanticValues5<Tcontext, Tevent>(
@@ -69,147 +70,92 @@ public static partial class IntermediateValueFactory
     )
         where Tcontext : class
         where Tevent : VanticEvent =>
-        Wrap5(typeof(Tcontext), typeof(Tevent), tIn, result1, result2, result3, result4, result5, tOut);
+        Wrap(typeof(Tcontext), typeof(Tevent), tIn, [result1, result2, result3, result4, result5], tOut);
 
-    private static VanticValueBuilderResult Wrap1(
+    /// <summary>
+    /// Wraps consecutive results into one chain of their number typed from <paramref name="tIn"/> to
+    /// <paramref name="tOut"/>; one result that already has those types is returned as it is.
+    /// </summary>
+    private static VanticValueBuilderResult Wrap(
         Type contextType,
         Type eventType,
         Type tIn,
-        VanticValueBuilderResult result1,
+        ReadOnlySpan<VanticValueBuilderResult> stages,
         Type tOut
     )
     {
-        if (result1.InputType == tIn && result1.OutputType == tOut)
+        if (stages is [var only] && only.InputType == tIn && only.OutputType == tOut)
         {
-            return result1;
+            return only;
         }
-        var key = new WrapValueKey1(contextType, eventType, tIn, result1.InputType!, result1.OutputType!, tOut);
-        return Prepared(cachedWrapValueDelegates1, key)(result1.WeakResult);
+
+        var buffer = new ChainTypes();
+        var types = ChainTypesOf(buffer, contextType, eventType, tIn, stages, tOut);
+        return stages switch
+        {
+            [var a] => Prepared(cachedWrapValueDelegates1, types)(a.WeakResult),
+            [var a, var b] => Prepared(cachedWrapValueDelegates2, types)(a.WeakResult, b.WeakResult),
+            [var a, var b, var c] => Prepared(cachedWrapValueDelegates3, types)(
+                a.WeakResult,
+                b.WeakResult,
+                c.WeakResult
+            ),
+            [var a, var b, var c, var d] => Prepared(cachedWrapValueDelegates4, types)(
+                a.WeakResult,
+                b.WeakResult,
+                c.WeakResult,
+                d.WeakResult
+            ),
+            [var a, var b, var c, var d, var e] => Prepared(cachedWrapValueDelegates5, types)(
+                a.WeakResult,
+                b.WeakResult,
+                c.WeakResult,
+                d.WeakResult,
+                e.WeakResult
+            ),
+            _ => throw new ArgumentOutOfRangeException(
+                nameof(stages),
+                stages.Length,
+                "A chain has one to five stages."
+            ),
+        };
     }
 
-    private static VanticValueBuilderResult Wrap2(
+    /// <summary>The chain's types in the order of its type parameters: context, event, input, each stage's input and output, output.</summary>
+    private static ReadOnlySpan<Type> ChainTypesOf(
+        Span<Type> buffer,
         Type contextType,
         Type eventType,
         Type tIn,
-        VanticValueBuilderResult result1,
-        VanticValueBuilderResult result2,
+        ReadOnlySpan<VanticValueBuilderResult> stages,
         Type tOut
     )
     {
-        var key = new WrapValueKey2(
-            contextType,
-            eventType,
-            tIn,
-            result1.InputType!,
-            result1.OutputType!,
-            result2.InputType!,
-            result2.OutputType!,
-            tOut
-        );
-        return Prepared(cachedWrapValueDelegates2, key)(result1.WeakResult, result2.WeakResult);
+        (buffer[0], buffer[1], buffer[2]) = (contextType, eventType, tIn);
+        for (var stage = 0; stage < stages.Length; stage++)
+        {
+            buffer[3 + 2 * stage] = stages[stage].InputType!;
+            buffer[4 + 2 * stage] = stages[stage].OutputType!;
+        }
+        buffer[3 + 2 * stages.Length] = tOut;
+        return buffer[..(4 + 2 * stages.Length)];
     }
 
-    private static VanticValueBuilderResult Wrap3(
-        Type contextType,
-        Type eventType,
-        Type tIn,
-        VanticValueBuilderResult result1,
-        VanticValueBuilderResult result2,
-        VanticValueBuilderResult result3,
-        Type tOut
-    )
+    /// <summary>Room for the types of the longest chain, kept off the heap.</summary>
+    [InlineArray(4 + 2 * GroupSize)]
+    private struct ChainTypes
     {
-        var key = new WrapValueKey3(
-            contextType,
-            eventType,
-            tIn,
-            result1.InputType!,
-            result1.OutputType!,
-            result2.InputType!,
-            result2.OutputType!,
-            result3.InputType!,
-            result3.OutputType!,
-            tOut
-        );
-        return Prepared(cachedWrapValueDelegates3, key)(result1.WeakResult, result2.WeakResult, result3.WeakResult);
+        private Type element;
     }
 
-    private static VanticValueBuilderResult Wrap4(
-        Type contextType,
-        Type eventType,
-        Type tIn,
-        VanticValueBuilderResult result1,
-        VanticValueBuilderResult result2,
-        VanticValueBuilderResult result3,
-        VanticValueBuilderResult result4,
-        Type tOut
-    )
+    /// <summary>The wrap function for a chain's types, prepared on first use.</summary>
+    private static Twrap Prepared<Tkey, Twrap>(ConcurrentDictionary<Tkey, Twrap> cache, ReadOnlySpan<Type> types)
+        where Tkey : struct, IWrapValueKey<Tkey>
+        where Twrap : Delegate
     {
-        var key = new WrapValueKey4(
-            contextType,
-            eventType,
-            tIn,
-            result1.InputType!,
-            result1.OutputType!,
-            result2.InputType!,
-            result2.OutputType!,
-            result3.InputType!,
-            result3.OutputType!,
-            result4.InputType!,
-            result4.OutputType!,
-            tOut
-        );
-        return Prepared(cachedWrapValueDelegates4, key)(
-            result1.WeakResult,
-            result2.WeakResult,
-            result3.WeakResult,
-            result4.WeakResult
-        );
+        var key = Tkey.Of(types);
+        return cache.TryGetValue(key, out var wrap)
+            ? wrap
+            : cache.GetOrAdd(key, Tkey.InternalWrapMethod.MakeGenericMethod(types.ToArray()).CreateDelegate<Twrap>());
     }
-
-    private static VanticValueBuilderResult Wrap5(
-        Type contextType,
-        Type eventType,
-        Type tIn,
-        VanticValueBuilderResult result1,
-        VanticValueBuilderResult result2,
-        VanticValueBuilderResult result3,
-        VanticValueBuilderResult result4,
-        VanticValueBuilderResult result5,
-        Type tOut
-    )
-    {
-        var key = new WrapValueKey5(
-            contextType,
-            eventType,
-            tIn,
-            result1.InputType!,
-            result1.OutputType!,
-            result2.InputType!,
-            result2.OutputType!,
-            result3.InputType!,
-            result3.OutputType!,
-            result4.InputType!,
-            result4.OutputType!,
-            result5.InputType!,
-            result5.OutputType!,
-            tOut
-        );
-        return Prepared(cachedWrapValueDelegates5, key)(
-            result1.WeakResult,
-            result2.WeakResult,
-            result3.WeakResult,
-            result4.WeakResult,
-            result5.WeakResult
-        );
-    }
-
-    /// <summary>The wrap function for a key's types, prepared on first use.</summary>
-    private static Twrap Prepared<Tkey, Twrap>(ConcurrentDictionary<Tkey, Twrap> cache, Tkey key)
-        where Tkey : struct, IWrapValueKey
-        where Twrap : Delegate =>
-        cache.GetOrAdd(
-            key,
-            static key => Tkey.InternalWrapMethod.MakeGenericMethod(key.TypeArguments()).CreateDelegate<Twrap>()
-        );
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.ObjectPooling.Pools;
@@ -54,40 +55,20 @@ public static partial class IntermediateValueFactory
         int start,
         int count,
         Type outputType
-    ) =>
-        count switch
+    )
+    {
+        var group = new Group();
+        for (var stage = 0; stage < count; stage++)
         {
-            1 => Wrap1(contextType, eventType, inputType, elements[start], outputType),
-            2 => Wrap2(contextType, eventType, inputType, elements[start], elements[start + 1], outputType),
-            3 => Wrap3(
-                contextType,
-                eventType,
-                inputType,
-                elements[start],
-                elements[start + 1],
-                elements[start + 2],
-                outputType
-            ),
-            4 => Wrap4(
-                contextType,
-                eventType,
-                inputType,
-                elements[start],
-                elements[start + 1],
-                elements[start + 2],
-                elements[start + 3],
-                outputType
-            ),
-            _ => Wrap5(
-                contextType,
-                eventType,
-                inputType,
-                elements[start],
-                elements[start + 1],
-                elements[start + 2],
-                elements[start + 3],
-                elements[start + 4],
-                outputType
-            ),
-        };
+            group[stage] = elements[start + stage];
+        }
+        return Wrap(contextType, eventType, inputType, group[..count], outputType);
+    }
+
+    /// <summary>Room for the results of one group, kept off the heap.</summary>
+    [InlineArray(GroupSize)]
+    private struct Group
+    {
+        private VanticValueBuilderResult element;
+    }
 }

@@ -51,56 +51,47 @@ public partial class ModifyVariableTriggerBuilder
         var other = target as IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext>;
         return definition switch
         {
-            VariableDefinition<BoxInt> integer => Finish<BoxInt>(amount =>
-                other is null
-                    ? new IncrementIntegerVariableTrigger<Tevent, Tcontext>(adding, integer, amount)
-                    : new IncrementIntegerVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
-                        adding,
-                        integer,
-                        amount,
-                        other
-                    )
+            VariableDefinition<BoxInt> integer => Finish<BoxInt>(
+                amount => new IncrementIntegerVariableTrigger<Tevent, Tcontext>(adding, integer, amount),
+                (amount, to) =>
+                    new IncrementIntegerVariableOnAnotherTargetTrigger<Tevent, Tcontext>(adding, integer, amount, to)
             ),
-            VariableDefinition<BoxFloat> number => Finish<BoxFloat>(amount =>
-                other is null
-                    ? new IncrementDecimalVariableTrigger<Tevent, Tcontext>(adding, number, amount)
-                    : new IncrementDecimalVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
-                        adding,
-                        number,
-                        amount,
-                        other
-                    )
+            VariableDefinition<BoxFloat> number => Finish<BoxFloat>(
+                amount => new IncrementDecimalVariableTrigger<Tevent, Tcontext>(adding, number, amount),
+                (amount, to) =>
+                    new IncrementDecimalVariableOnAnotherTargetTrigger<Tevent, Tcontext>(adding, number, amount, to)
             ),
-            VariableDefinition<BoxTimeSpan> duration => Finish<BoxTimeSpan>(amount =>
-                other is null
-                    ? new IncrementTimeSpanVariableTrigger<Tevent, Tcontext>(adding, duration, amount)
-                    : new IncrementTimeSpanVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
-                        adding,
-                        duration,
-                        amount,
-                        other
-                    )
+            VariableDefinition<BoxTimeSpan> duration => Finish<BoxTimeSpan>(
+                amount => new IncrementTimeSpanVariableTrigger<Tevent, Tcontext>(adding, duration, amount),
+                (amount, to) =>
+                    new IncrementTimeSpanVariableOnAnotherTargetTrigger<Tevent, Tcontext>(adding, duration, amount, to)
             ),
-            VariableDefinition<BoxDateTimeOffset> date => Finish<BoxTimeSpan>(amount =>
-                other is null
-                    ? new IncrementDateTimeOffsetVariableTrigger<Tevent, Tcontext>(adding, date, amount)
-                    : new IncrementDateTimeOffsetVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
+            VariableDefinition<BoxDateTimeOffset> date => Finish<BoxTimeSpan>(
+                amount => new IncrementDateTimeOffsetVariableTrigger<Tevent, Tcontext>(adding, date, amount),
+                (amount, to) =>
+                    new IncrementDateTimeOffsetVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
                         adding,
                         date,
                         amount,
-                        other
+                        to
                     )
             ),
             _ => build.Failure ?? builder.NotValidFor(definition.VariableValueType, "' variable."),
         };
 
+        // The trigger on the builder's own context, or its other-target form when there is a target.
         VanticTriggerBuilderResult Finish<Tamount>(
-            Func<IVanticValue<Tcontext, Tevent, NoInput, Tamount>, IVanticTrigger<Tevent, Tcontext>> create
+            Func<IVanticValue<Tcontext, Tevent, NoInput, Tamount>, IVanticTrigger<Tevent, Tcontext>> onOwn,
+            Func<
+                IVanticValue<Tcontext, Tevent, NoInput, Tamount>,
+                IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext>,
+                IVanticTrigger<Tevent, Tcontext>
+            > onOther
         )
             where Tamount : class
         {
             var amount = build.Value<Tamount>(value, MissingValue);
-            return build.Finish(() => create(amount));
+            return build.Finish(() => other is null ? onOwn(amount) : onOther(amount, other));
         }
     }
 

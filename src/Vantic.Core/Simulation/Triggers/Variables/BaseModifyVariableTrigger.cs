@@ -87,6 +87,9 @@ public abstract record BaseIncrementVariableTrigger<Tevent, Tcontext, Tvalue, Tv
     where Tvalue : class
     where Tvariable : class
 {
+    protected override ValueTask ModifyAsync(Tcontext context, Tvalue? resolvedValue) =>
+        VariableChanges.Increment(context, Variable, Adding, resolvedValue);
+
     public virtual bool Equals(BaseIncrementVariableTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other) =>
         InternalEquals(other) && Adding == other!.Adding;
 
@@ -105,65 +108,12 @@ public abstract record BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcont
     where Tvalue : class
     where Tvariable : class
 {
+    protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, Tvalue? resolvedValue) =>
+        VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
+
     public virtual bool Equals(
         BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, Tvalue, Tvariable>? other
     ) => InternalEquals(other) && Adding == other!.Adding;
 
     public override int GetHashCode() => ConsistentHashCode.Combine(InternalGetHashCode(), Adding);
-}
-
-/// <summary>The changes that a trigger and its other-target form both make; a missing amount counts as zero.</summary>
-internal static class VariableChanges
-{
-    public static ValueTask Set<T>(IVanticVariablesContext variables, VariableDefinition<T> variable, T? value)
-        where T : class
-    {
-        variables.SetValue(variable, value);
-        return ValueTask.CompletedTask;
-    }
-
-    public static ValueTask Increment(
-        IVanticVariablesContext variables,
-        VariableDefinition<BoxInt> variable,
-        bool adding,
-        BoxInt? amount
-    )
-    {
-        // Unchecked, so the smallest integer negates to itself.
-        variables.AddInteger(variable, adding ? (int)amount : unchecked(-(int)amount));
-        return ValueTask.CompletedTask;
-    }
-
-    public static ValueTask Increment(
-        IVanticVariablesContext variables,
-        VariableDefinition<BoxFloat> variable,
-        bool adding,
-        BoxFloat? amount
-    )
-    {
-        variables.AddDecimal(variable, adding ? (float)amount : -(float)amount);
-        return ValueTask.CompletedTask;
-    }
-
-    public static ValueTask Increment(
-        IVanticVariablesContext variables,
-        VariableDefinition<BoxTimeSpan> variable,
-        bool adding,
-        BoxTimeSpan? amount
-    )
-    {
-        variables.AddTimeSpan(variable, adding ? (TimeSpan)amount : -(TimeSpan)amount);
-        return ValueTask.CompletedTask;
-    }
-
-    public static ValueTask Increment(
-        IVanticVariablesContext variables,
-        VariableDefinition<BoxDateTimeOffset> variable,
-        bool adding,
-        BoxTimeSpan? amount
-    )
-    {
-        variables.AddDateTimeOffset(variable, adding ? (TimeSpan)amount : -(TimeSpan)amount);
-        return ValueTask.CompletedTask;
-    }
 }

@@ -40,11 +40,7 @@ public sealed record IncrementIntegerVariableTrigger<Tevent, Tcontext>(
     IVanticValue<Tcontext, Tevent, NoInput, BoxInt> Value
 ) : BaseIncrementVariableTrigger<Tevent, Tcontext, BoxInt, BoxInt>(Adding, Variable, Value)
     where Tevent : VanticEvent
-    where Tcontext : class, IVanticVariablesContext
-{
-    protected override ValueTask ModifyAsync(Tcontext context, BoxInt? resolvedValue) =>
-        VariableChanges.Increment(context, Variable, Adding, resolvedValue);
-}
+    where Tcontext : class, IVanticVariablesContext;
 
 /// <summary>The change of <see cref="IncrementIntegerVariableTrigger{Tevent, Tcontext}"/>, made on the context that a value selects.</summary>
 public sealed record IncrementIntegerVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
@@ -54,11 +50,7 @@ public sealed record IncrementIntegerVariableOnAnotherTargetTrigger<Tevent, Tcon
     IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
 ) : BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxInt, BoxInt>(Adding, Variable, Value, Target)
     where Tevent : VanticEvent
-    where Tcontext : class, IVanticVariablesContext
-{
-    protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxInt? resolvedValue) =>
-        VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
-}
+    where Tcontext : class, IVanticVariablesContext;
 
 /// <summary>Adds to or subtracts from a float variable.</summary>
 public sealed record IncrementDecimalVariableTrigger<Tevent, Tcontext>(
@@ -67,11 +59,7 @@ public sealed record IncrementDecimalVariableTrigger<Tevent, Tcontext>(
     IVanticValue<Tcontext, Tevent, NoInput, BoxFloat> Value
 ) : BaseIncrementVariableTrigger<Tevent, Tcontext, BoxFloat, BoxFloat>(Adding, Variable, Value)
     where Tevent : VanticEvent
-    where Tcontext : class, IVanticVariablesContext
-{
-    protected override ValueTask ModifyAsync(Tcontext context, BoxFloat? resolvedValue) =>
-        VariableChanges.Increment(context, Variable, Adding, resolvedValue);
-}
+    where Tcontext : class, IVanticVariablesContext;
 
 /// <summary>The change of <see cref="IncrementDecimalVariableTrigger{Tevent, Tcontext}"/>, made on the context that a value selects.</summary>
 public sealed record IncrementDecimalVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
@@ -81,11 +69,7 @@ public sealed record IncrementDecimalVariableOnAnotherTargetTrigger<Tevent, Tcon
     IVanticValue<Tcontext, Tevent, NoInput, IVanticVariablesContext> Target
 ) : BaseIncrementVariableOnAnotherTargetTrigger<Tevent, Tcontext, BoxFloat, BoxFloat>(Adding, Variable, Value, Target)
     where Tevent : VanticEvent
-    where Tcontext : class, IVanticVariablesContext
-{
-    protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxFloat? resolvedValue) =>
-        VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
-}
+    where Tcontext : class, IVanticVariablesContext;
 
 /// <summary>Lengthens or shortens a duration variable.</summary>
 public sealed record IncrementTimeSpanVariableTrigger<Tevent, Tcontext>(
@@ -94,11 +78,7 @@ public sealed record IncrementTimeSpanVariableTrigger<Tevent, Tcontext>(
     IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> Value
 ) : BaseIncrementVariableTrigger<Tevent, Tcontext, BoxTimeSpan, BoxTimeSpan>(Adding, Variable, Value)
     where Tevent : VanticEvent
-    where Tcontext : class, IVanticVariablesContext
-{
-    protected override ValueTask ModifyAsync(Tcontext context, BoxTimeSpan? resolvedValue) =>
-        VariableChanges.Increment(context, Variable, Adding, resolvedValue);
-}
+    where Tcontext : class, IVanticVariablesContext;
 
 /// <summary>The change of <see cref="IncrementTimeSpanVariableTrigger{Tevent, Tcontext}"/>, made on the context that a value selects.</summary>
 public sealed record IncrementTimeSpanVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
@@ -114,11 +94,7 @@ public sealed record IncrementTimeSpanVariableOnAnotherTargetTrigger<Tevent, Tco
         Target
     )
     where Tevent : VanticEvent
-    where Tcontext : class, IVanticVariablesContext
-{
-    protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxTimeSpan? resolvedValue) =>
-        VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
-}
+    where Tcontext : class, IVanticVariablesContext;
 
 /// <summary>Moves a date variable forward or back by a duration.</summary>
 public sealed record IncrementDateTimeOffsetVariableTrigger<Tevent, Tcontext>(
@@ -127,11 +103,7 @@ public sealed record IncrementDateTimeOffsetVariableTrigger<Tevent, Tcontext>(
     IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> Value
 ) : BaseIncrementVariableTrigger<Tevent, Tcontext, BoxTimeSpan, BoxDateTimeOffset>(Adding, Variable, Value)
     where Tevent : VanticEvent
-    where Tcontext : class, IVanticVariablesContext
-{
-    protected override ValueTask ModifyAsync(Tcontext context, BoxTimeSpan? resolvedValue) =>
-        VariableChanges.Increment(context, Variable, Adding, resolvedValue);
-}
+    where Tcontext : class, IVanticVariablesContext;
 
 /// <summary>The change of <see cref="IncrementDateTimeOffsetVariableTrigger{Tevent, Tcontext}"/>, made on the context that a value selects.</summary>
 public sealed record IncrementDateTimeOffsetVariableOnAnotherTargetTrigger<Tevent, Tcontext>(
@@ -147,8 +119,4 @@ public sealed record IncrementDateTimeOffsetVariableOnAnotherTargetTrigger<Teven
         Target
     )
     where Tevent : VanticEvent
-    where Tcontext : class, IVanticVariablesContext
-{
-    protected override ValueTask ModifyAsync(IVanticVariablesContext targetContext, BoxTimeSpan? resolvedValue) =>
-        VariableChanges.Increment(targetContext, Variable, Adding, resolvedValue);
-}
+    where Tcontext : class, IVanticVariablesContext;

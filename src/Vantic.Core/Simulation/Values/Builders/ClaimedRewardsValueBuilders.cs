@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
@@ -11,35 +9,11 @@ using OstrelGames.Vantic.Core.Utils.Values;
 
 namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
-/// <summary>
-/// Reads the rewards of a claim event. Each (context, event) pair gets one shared value of the step's generic value
-/// class, closed over that pair at its first build.
-/// </summary>
+/// <summary>Reads the rewards of a claim event, with one shared value for each context and event type.</summary>
 [SimpleFieldAccessor]
 public abstract class ClaimedRewardsValueBuilder<Tclaimed>(string name, Type valueDefinition)
-    : BaseDynamicValueBuilder<object, Tclaimed, NoInput, IEnumerable<ResourceAmount>>
-    where Tclaimed : VanticEvent
-{
-    public static readonly ConcurrentDictionary<(Type Context, Type Event), object> CachedValueInstances = new();
-
-    public override string Name => name;
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<ResourceAmount>> BuildValue<
-        Tcontext,
-        Tevent
-    >() =>
-        (IVanticValue<Tcontext, Tevent, NoInput, IEnumerable<ResourceAmount>>)
-            CachedValueInstances.GetOrAdd((typeof(Tcontext), typeof(Tevent)), SharedInstance, valueDefinition);
-
-    private static object SharedInstance((Type Context, Type Event) pair, Type definition) =>
-        definition
-            .MakeGenericType(pair.Context, pair.Event)
-            .GetField(nameof(AbstractSingleInstanceEquality<>.Instance), InstanceField)!
-            .GetValue(null)!;
-
-    private const BindingFlags InstanceField =
-        BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy;
-}
+    : SharedEventValueBuilder<Tclaimed, IEnumerable<ResourceAmount>>(name, valueDefinition)
+    where Tclaimed : VanticEvent;
 
 /// <inheritdoc cref="ListOfClaimedQuestLineRewardsValue{Tcontext, Tevent}"/>
 public class ListOfClaimedQuestLineRewardsValueBuilder()

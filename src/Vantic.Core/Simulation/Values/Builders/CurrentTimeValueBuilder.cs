@@ -6,10 +6,5 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
 /// <summary>A first step that gives the current instant, in UTC.</summary>
 [SimpleFieldAccessor]
-public class CurrentTimeValueBuilder : BaseDynamicValueBuilder<object, VanticEvent, NoInput, BoxDateTimeOffset>
-{
-    public override string Name => "Current Time";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxDateTimeOffset> BuildValue<Tcontext, Tevent>() =>
-        CurrentTimeValue<Tcontext, Tevent>.Instance;
-}
+public class CurrentTimeValueBuilder()
+    : SharedValueBuilder<object, VanticEvent, NoInput, BoxDateTimeOffset>("Current Time", typeof(CurrentTimeValue<,>));

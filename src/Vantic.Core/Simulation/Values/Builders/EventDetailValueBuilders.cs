@@ -14,27 +14,19 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
 /// <inheritdoc cref="ContextOfLoadedEventValue{Tcontext}"/>
 [SimpleFieldAccessor]
-public class ContextOfLoadedEventValueBuilder
-    : BaseDynamicValueBuilder<object, GameEventLoadedEvent, NoInput, IVanticGameEventContext>
-{
-    public override string Name => "Event Details/Context of Loaded Game Event";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticGameEventContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ContextOfLoadedEventValue<Tcontext>.Instance);
-}
+public class ContextOfLoadedEventValueBuilder()
+    : SharedEventValueBuilder<GameEventLoadedEvent, IVanticGameEventContext>(
+        "Event Details/Context of Loaded Game Event",
+        typeof(ContextOfLoadedEventValue<>)
+    );
 
 /// <inheritdoc cref="DefinitionOfLoadedEventValue{Tcontext}"/>
 [SimpleFieldAccessor]
-public class DefinitionOfLoadedEventValueBuilder
-    : BaseDynamicValueBuilder<object, GameEventLoadedEvent, NoInput, GameEventDefinition>
-{
-    public override string Name => "Event Details/Definition of Loaded Game Event";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, GameEventDefinition> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(DefinitionOfLoadedEventValue<Tcontext>.Instance);
-}
+public class DefinitionOfLoadedEventValueBuilder()
+    : SharedEventValueBuilder<GameEventLoadedEvent, GameEventDefinition>(
+        "Event Details/Definition of Loaded Game Event",
+        typeof(DefinitionOfLoadedEventValue<>)
+    );
 
 /// <inheritdoc cref="ContextOfAddedEventTaskValue{Tcontext, Tevent}"/>
 [SimpleFieldAccessor]
@@ -90,59 +82,40 @@ internal static class AddedTaskValues
 
 /// <inheritdoc cref="ModifiedQuestTaskContextValue{Tcontext}"/>
 [SimpleFieldAccessor]
-public class ModifiedQuestTaskContextValueBuilder
-    : BaseDynamicValueBuilder<object, QuestTaskProgressChangedEvent, NoInput, IVanticQuestTaskContext>
-{
-    public override string Name => "Event Details/Modified Quest Task Context";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticQuestTaskContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ModifiedQuestTaskContextValue<Tcontext>.Instance);
-}
+public class ModifiedQuestTaskContextValueBuilder()
+    : SharedEventValueBuilder<QuestTaskProgressChangedEvent, IVanticQuestTaskContext>(
+        "Event Details/Modified Quest Task Context",
+        typeof(ModifiedQuestTaskContextValue<>)
+    );
 
 /// <inheritdoc cref="PreviousQuestTaskProgressValue{Tcontext}"/>
 [SimpleFieldAccessor]
-public class PreviousQuestTaskProgressValueBuilder
-    : BaseDynamicValueBuilder<object, QuestTaskProgressChangedEvent, NoInput, BoxInt>
-{
-    public override string Name => "Event Details/Old Progress";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(PreviousQuestTaskProgressValue<Tcontext>.Instance);
-}
+public class PreviousQuestTaskProgressValueBuilder()
+    : SharedEventValueBuilder<QuestTaskProgressChangedEvent, BoxInt>(
+        "Event Details/Old Progress",
+        typeof(PreviousQuestTaskProgressValue<>)
+    );
 
 /// <inheritdoc cref="NewQuestTaskProgressValue{Tcontext}"/>
 [SimpleFieldAccessor]
-public class NewQuestTaskProgressValueBuilder
-    : BaseDynamicValueBuilder<object, QuestTaskProgressChangedEvent, NoInput, BoxInt>
-{
-    public override string Name => "Event Details/New Progress";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(NewQuestTaskProgressValue<Tcontext>.Instance);
-}
+public class NewQuestTaskProgressValueBuilder()
+    : SharedEventValueBuilder<QuestTaskProgressChangedEvent, BoxInt>(
+        "Event Details/New Progress",
+        typeof(NewQuestTaskProgressValue<>)
+    );
 
 /// <inheritdoc cref="StoreSkuItemPurchasedValue{Tcontext}"/>
 [SimpleFieldAccessor]
-public class StoreSkuItemPurchasedValueBuilder
-    : BaseDynamicValueBuilder<object, StoreSkuItemPurchasedFromStoreEvent, NoInput, StoreSkuDefinition>
-{
-    public override string Name => "Store Details/StoreSkuDefinition Purchased";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, StoreSkuDefinition> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(StoreSkuItemPurchasedValue<Tcontext>.Instance);
-}
+public class StoreSkuItemPurchasedValueBuilder()
+    : SharedEventValueBuilder<StoreSkuItemPurchasedFromStoreEvent, StoreSkuDefinition>(
+        "Store Details/StoreSkuDefinition Purchased",
+        typeof(StoreSkuItemPurchasedValue<>)
+    );
 
 /// <inheritdoc cref="StoreSkuItemPurchasedRewardListValue{Tcontext}"/>
 [SimpleFieldAccessor]
-public class StoreSkuItemPurchasedRewardListValueBuilder
-    : BaseDynamicValueBuilder<object, StoreSkuItemPurchasedFromStoreEvent, NoInput, ImmutableList<ResourceAmount>>
-{
-    public override string Name => "Store Details/StoreSkuItem Purchased RewardList";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, ImmutableList<ResourceAmount>> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(StoreSkuItemPurchasedRewardListValue<Tcontext>.Instance);
-}
+public class StoreSkuItemPurchasedRewardListValueBuilder()
+    : SharedEventValueBuilder<StoreSkuItemPurchasedFromStoreEvent, ImmutableList<ResourceAmount>>(
+        "Store Details/StoreSkuItem Purchased RewardList",
+        typeof(StoreSkuItemPurchasedRewardListValue<>)
+    );

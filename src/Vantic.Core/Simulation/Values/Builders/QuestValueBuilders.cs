@@ -19,69 +19,40 @@ public class ListAllQuestLineContextsValueBuilder : PlayerInputValueBuilder
 
 /// <summary>Lists the quests of the piped quest line.</summary>
 [SimpleFieldAccessor]
-public class ListAllQuestContextsValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticQuestLineContext, IEnumerable<IVanticQuestContext>>
-{
-    public override string Name => "Quests/List All Quests In This Quest Line";
-
-    protected override IVanticValue<
-        Tcontext,
-        Tevent,
-        IVanticQuestLineContext,
-        IEnumerable<IVanticQuestContext>
-    > BuildValue<Tcontext, Tevent>() => ListAllQuestContextsValue<Tcontext, Tevent>.Instance;
-}
+public class ListAllQuestContextsValueBuilder()
+    : SharedInputValueBuilder<IVanticQuestLineContext, IEnumerable<IVanticQuestContext>>(
+        "Quests/List All Quests In This Quest Line",
+        typeof(ListAllQuestContextsValue<,>)
+    );
 
 /// <summary>Lists the tasks of the piped quest.</summary>
 [SimpleFieldAccessor]
-public class ListAllQuestTaskContextsValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticQuestContext, IEnumerable<IVanticQuestTaskContext>>
-{
-    public override string Name => "Quest Tasks/List All Tasks In This Quest";
-
-    protected override IVanticValue<
-        Tcontext,
-        Tevent,
-        IVanticQuestContext,
-        IEnumerable<IVanticQuestTaskContext>
-    > BuildValue<Tcontext, Tevent>() => ListAllQuestTaskContextsValue<Tcontext, Tevent>.Instance;
-}
+public class ListAllQuestTaskContextsValueBuilder()
+    : SharedInputValueBuilder<IVanticQuestContext, IEnumerable<IVanticQuestTaskContext>>(
+        "Quest Tasks/List All Tasks In This Quest",
+        typeof(ListAllQuestTaskContextsValue<,>)
+    );
 
 /// <summary>Steps from the piped quest to its line.</summary>
 [SimpleFieldAccessor]
-public class GetQuestLineValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticQuestContext, IVanticQuestLineContext>
-{
-    public override string Name => "Quests/Parent Quest Line";
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticQuestContext, IVanticQuestLineContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => GetQuestLineValue<Tcontext, Tevent>.Instance;
-}
+public class GetQuestLineValueBuilder()
+    : SharedInputValueBuilder<IVanticQuestContext, IVanticQuestLineContext>(
+        "Quests/Parent Quest Line",
+        typeof(GetQuestLineValue<,>)
+    );
 
 /// <summary>Steps from the piped task to its quest.</summary>
 [SimpleFieldAccessor]
-public class GetQuestValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticQuestTaskContext, IVanticQuestContext>
-{
-    public override string Name => "Quest Tasks/Parent Quest";
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticQuestTaskContext, IVanticQuestContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => GetQuestValue<Tcontext, Tevent>.Instance;
-}
+public class GetQuestValueBuilder()
+    : SharedInputValueBuilder<IVanticQuestTaskContext, IVanticQuestContext>(
+        "Quest Tasks/Parent Quest",
+        typeof(GetQuestValue<,>)
+    );
 
 /// <summary>Steps from the piped quest line to the player who owns it.</summary>
 [SimpleFieldAccessor]
-public class GetQuestLineOwnerPlayerValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticQuestLineContext, IVanticPlayerContext>
-{
-    public override string Name => "Quest Lines/Owner Player";
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticQuestLineContext, IVanticPlayerContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => GetQuestLineOwnerPlayerValue<Tcontext, Tevent>.Instance;
-}
+public class GetQuestLineOwnerPlayerValueBuilder()
+    : SharedInputValueBuilder<IVanticQuestLineContext, IVanticPlayerContext>(
+        "Quest Lines/Owner Player",
+        typeof(GetQuestLineOwnerPlayerValue<,>)
+    );

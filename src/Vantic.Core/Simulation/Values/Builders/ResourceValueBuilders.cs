@@ -8,36 +8,18 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
 /// <inheritdoc cref="ResourceItemValue{Tcontext, Tevent}"/>
 [SimpleFieldAccessor]
-public class ResourceItemValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, ResourceAmount, VanticItemDefinition>
-{
-    public override string Name => "Get Type of Item";
-
-    protected override IVanticValue<Tcontext, Tevent, ResourceAmount, VanticItemDefinition> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ResourceItemValue<Tcontext, Tevent>.Instance;
-}
+public class ResourceItemValueBuilder()
+    : SharedInputValueBuilder<ResourceAmount, VanticItemDefinition>("Get Type of Item", typeof(ResourceItemValue<,>));
 
 /// <inheritdoc cref="ResourceCurrencyValue{Tcontext, Tevent}"/>
 [SimpleFieldAccessor]
-public class ResourceCurrencyValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, ResourceAmount, VirtualCurrencyDefinition>
-{
-    public override string Name => "Get Type of Currency";
-
-    protected override IVanticValue<Tcontext, Tevent, ResourceAmount, VirtualCurrencyDefinition> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ResourceCurrencyValue<Tcontext, Tevent>.Instance;
-}
+public class ResourceCurrencyValueBuilder()
+    : SharedInputValueBuilder<ResourceAmount, VirtualCurrencyDefinition>(
+        "Get Type of Currency",
+        typeof(ResourceCurrencyValue<,>)
+    );
 
 /// <inheritdoc cref="ResourceQuantityValue{Tcontext, Tevent}"/>
 [SimpleFieldAccessor]
-public class ResourceQuantityValueBuilder : BaseDynamicValueBuilder<object, VanticEvent, ResourceAmount, BoxInt>
-{
-    public override string Name => "Get Quantity";
-
-    protected override IVanticValue<Tcontext, Tevent, ResourceAmount, BoxInt> BuildValue<Tcontext, Tevent>() =>
-        ResourceQuantityValue<Tcontext, Tevent>.Instance;
-}
+public class ResourceQuantityValueBuilder()
+    : SharedInputValueBuilder<ResourceAmount, BoxInt>("Get Quantity", typeof(ResourceQuantityValue<,>));

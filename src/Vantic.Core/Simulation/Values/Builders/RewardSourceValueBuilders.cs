@@ -10,64 +10,40 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 
 /// <inheritdoc cref="ContextOfQuestLineThatProvidedTheRewards{Tcontext}"/>
 [SimpleFieldAccessor]
-public class ContextOfQuestLineThatProvidedTheRewardsBuilder
-    : BaseDynamicValueBuilder<object, QuestLineRewardsClaimedByPlayerEvent, NoInput, IVanticQuestLineContext>
-{
-    public override string Name => "Event Details/Context of Quest Line The Rewards Were Claimed From";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticQuestLineContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ContextOfQuestLineThatProvidedTheRewards<Tcontext>.Instance);
-}
+public class ContextOfQuestLineThatProvidedTheRewardsBuilder()
+    : SharedEventValueBuilder<QuestLineRewardsClaimedByPlayerEvent, IVanticQuestLineContext>(
+        "Event Details/Context of Quest Line The Rewards Were Claimed From",
+        typeof(ContextOfQuestLineThatProvidedTheRewards<>)
+    );
 
 /// <inheritdoc cref="ContextOfQuestThatProvidedTheRewards{Tcontext}"/>
 [SimpleFieldAccessor]
-public class ContextOfQuestThatProvidedTheRewardsBuilder
-    : BaseDynamicValueBuilder<object, QuestRewardsClaimedByPlayerEvent, NoInput, IVanticQuestContext>
-{
-    public override string Name => "Event Details/Context of Quest The Rewards Were Claimed From";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticQuestContext> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ContextOfQuestThatProvidedTheRewards<Tcontext>.Instance);
-}
+public class ContextOfQuestThatProvidedTheRewardsBuilder()
+    : SharedEventValueBuilder<QuestRewardsClaimedByPlayerEvent, IVanticQuestContext>(
+        "Event Details/Context of Quest The Rewards Were Claimed From",
+        typeof(ContextOfQuestThatProvidedTheRewards<>)
+    );
 
 /// <inheritdoc cref="ContextOfQuestTaskThatProvidedTheRewards{Tcontext}"/>
 [SimpleFieldAccessor]
-public class ContextOfQuestTaskThatProvidedTheRewardsBuilder
-    : BaseDynamicValueBuilder<object, QuestTaskRewardsClaimedByPlayerEvent, NoInput, IVanticQuestTaskContext>
-{
-    public override string Name => "Event Details/Task Context The Rewards Were Claimed From";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticQuestTaskContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ContextOfQuestTaskThatProvidedTheRewards<Tcontext>.Instance);
-}
+public class ContextOfQuestTaskThatProvidedTheRewardsBuilder()
+    : SharedEventValueBuilder<QuestTaskRewardsClaimedByPlayerEvent, IVanticQuestTaskContext>(
+        "Event Details/Task Context The Rewards Were Claimed From",
+        typeof(ContextOfQuestTaskThatProvidedTheRewards<>)
+    );
 
 /// <inheritdoc cref="ContextOfGameEventThatProvidedTheRewards{Tcontext}"/>
 [SimpleFieldAccessor]
-public class ContextOfGameEventThatProvidedTheRewardsBuilder
-    : BaseDynamicValueBuilder<object, RewardsClaimedFromGameEvent, NoInput, IVanticGameEventContext>
-{
-    public override string Name => "Event Details/Context of Game Event The Rewards Were Claimed From";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticGameEventContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ContextOfGameEventThatProvidedTheRewards<Tcontext>.Instance);
-}
+public class ContextOfGameEventThatProvidedTheRewardsBuilder()
+    : SharedEventValueBuilder<RewardsClaimedFromGameEvent, IVanticGameEventContext>(
+        "Event Details/Context of Game Event The Rewards Were Claimed From",
+        typeof(ContextOfGameEventThatProvidedTheRewards<>)
+    );
 
 /// <inheritdoc cref="ContextOfGameEventTaskThatProvidedTheRewards{Tcontext}"/>
 [SimpleFieldAccessor]
-public class ContextOfGameEventTaskThatProvidedTheRewardsBuilder
-    : BaseDynamicValueBuilder<object, RewardsClaimedFromGameEventTaskEvent, NoInput, IVanticGameEventTaskContext>
-{
-    public override string Name => "Event Details/Task Context The Rewards Were Claimed From";
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticGameEventTaskContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ContextOfGameEventTaskThatProvidedTheRewards<Tcontext>.Instance);
-}
+public class ContextOfGameEventTaskThatProvidedTheRewardsBuilder()
+    : SharedEventValueBuilder<RewardsClaimedFromGameEventTaskEvent, IVanticGameEventTaskContext>(
+        "Event Details/Task Context The Rewards Were Claimed From",
+        typeof(ContextOfGameEventTaskThatProvidedTheRewards<>)
+    );

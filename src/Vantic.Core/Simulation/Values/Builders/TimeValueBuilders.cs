@@ -87,24 +87,16 @@ public class PlayerTimeZoneOffsetValueBuilder() : PlayerTimeValueBuilder<BoxTime
 
 /// <summary>Reads the time since the last tick.</summary>
 [SimpleFieldAccessor]
-public class TickElapsedTimeValueBuilder : BaseDynamicValueBuilder<object, ElapsedTimeTickEvent, NoInput, BoxTimeSpan>
+public class TickElapsedTimeValueBuilder()
+    : SharedEventValueBuilder<ElapsedTimeTickEvent, BoxTimeSpan>(ValueName, typeof(TickElapsedTimeValue<>))
 {
     public const string ValueName = "Time/Elapsed Time";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxTimeSpan> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(TickElapsedTimeValue<Tcontext>.Instance);
 }
 
 /// <summary>Reads the piped moment's time of day.</summary>
 [SimpleFieldAccessor]
-public class TimeOfDayValueBuilder : BaseDynamicValueBuilder<object, VanticEvent, BoxDateTimeOffset, BoxTimeSpan>
+public class TimeOfDayValueBuilder()
+    : SharedInputValueBuilder<BoxDateTimeOffset, BoxTimeSpan>(ValueName, typeof(TimeOfDayValue<,>))
 {
     public const string ValueName = "Time/Time Of Day";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, BoxDateTimeOffset, BoxTimeSpan> BuildValue<Tcontext, Tevent>() =>
-        TimeOfDayValue<Tcontext, Tevent>.Instance;
 }

@@ -9,60 +9,24 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Items;
 
 /// <summary>The piped item as a durable one; nothing when it is of another kind.</summary>
 public sealed class AsIsDurableItemContext<Tcontext, Tevent>
-    : AbstractSingleInstanceEquality<AsIsDurableItemContext<Tcontext, Tevent>>,
-        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticDurableItemContext>,
-        IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>
+    : ItemKindValue<AsIsDurableItemContext<Tcontext, Tevent>, Tcontext, Tevent, IVanticDurableItemContext>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticDurableItemContext>
     where Tcontext : class
-    where Tevent : VanticEvent
-{
-    public IVanticDurableItemContext? Resolve(Tcontext context, Tevent evt, IVanticItemContext? input) =>
-        input as IVanticDurableItemContext;
-
-    /// <summary>Whether the piped item is of the kind; no item is of none.</summary>
-    BoxBool IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>.Resolve(
-        Tcontext context,
-        Tevent evt,
-        IVanticItemContext? input
-    ) => input is IVanticDurableItemContext;
-}
+    where Tevent : VanticEvent;
 
 /// <summary>The piped item as a consumable one; nothing when it is of another kind.</summary>
 public sealed class AsIsConsumableItemContext<Tcontext, Tevent>
-    : AbstractSingleInstanceEquality<AsIsConsumableItemContext<Tcontext, Tevent>>,
-        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticConsumableItemContext>,
-        IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>
+    : ItemKindValue<AsIsConsumableItemContext<Tcontext, Tevent>, Tcontext, Tevent, IVanticConsumableItemContext>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticConsumableItemContext>
     where Tcontext : class
-    where Tevent : VanticEvent
-{
-    public IVanticConsumableItemContext? Resolve(Tcontext context, Tevent evt, IVanticItemContext? input) =>
-        input as IVanticConsumableItemContext;
-
-    /// <summary>Whether the piped item is of the kind; no item is of none.</summary>
-    BoxBool IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>.Resolve(
-        Tcontext context,
-        Tevent evt,
-        IVanticItemContext? input
-    ) => input is IVanticConsumableItemContext;
-}
+    where Tevent : VanticEvent;
 
 /// <summary>The piped item as a bundle; nothing when it is of another kind.</summary>
 public sealed class AsIsBundleItemContext<Tcontext, Tevent>
-    : AbstractSingleInstanceEquality<AsIsBundleItemContext<Tcontext, Tevent>>,
-        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticBundleItemContext>,
-        IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>
+    : ItemKindValue<AsIsBundleItemContext<Tcontext, Tevent>, Tcontext, Tevent, IVanticBundleItemContext>,
+        IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticBundleItemContext>
     where Tcontext : class
-    where Tevent : VanticEvent
-{
-    public IVanticBundleItemContext? Resolve(Tcontext context, Tevent evt, IVanticItemContext? input) =>
-        input as IVanticBundleItemContext;
-
-    /// <summary>Whether the piped item is of the kind; no item is of none.</summary>
-    BoxBool IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool>.Resolve(
-        Tcontext context,
-        Tevent evt,
-        IVanticItemContext? input
-    ) => input is IVanticBundleItemContext;
-}
+    where Tevent : VanticEvent;
 
 /// <summary>The piped item's instance id.</summary>
 public sealed class GetItemInstanceIdValue<Tcontext, Tevent>

@@ -12,110 +12,72 @@ namespace OstrelGames.Vantic.PlayerBases.Simulation.Values.Builders;
 
 /// <summary>Builds <see cref="CurrentLevelValue{Tcontext, Tevent}"/>.</summary>
 [SimpleFieldAccessor]
-public class CurrentLevelValueBuilder : BaseDynamicValueBuilder<object, VanticEvent, IPlayerBaseTileContext, BoxInt>
-{
-    public override string Name => "Player Bases/Current Level";
-
-    protected override IVanticValue<Tcontext, Tevent, IPlayerBaseTileContext, BoxInt> BuildValue<Tcontext, Tevent>() =>
-        CurrentLevelValue<Tcontext, Tevent>.Instance;
-}
+public class CurrentLevelValueBuilder()
+    : SharedInputValueBuilder<IPlayerBaseTileContext, BoxInt>(
+        "Player Bases/Current Level",
+        typeof(CurrentLevelValue<,>)
+    );
 
 /// <summary>Builds <see cref="GetBaseStructureDefinitionValue{Tcontext, Tevent}"/>.</summary>
 [SimpleFieldAccessor]
-public class GetBaseStructureDefinitionValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IPlayerBaseTileContext, BaseStructureDefinition>
-{
-    public override string Name => "Player Bases/Base Structure Definition";
-
-    protected override IVanticValue<Tcontext, Tevent, IPlayerBaseTileContext, BaseStructureDefinition> BuildValue<
-        Tcontext,
-        Tevent
-    >() => GetBaseStructureDefinitionValue<Tcontext, Tevent>.Instance;
-}
+public class GetBaseStructureDefinitionValueBuilder()
+    : SharedInputValueBuilder<IPlayerBaseTileContext, BaseStructureDefinition>(
+        "Player Bases/Base Structure Definition",
+        typeof(GetBaseStructureDefinitionValue<,>)
+    );
 
 /// <summary>Builds <see cref="GetTileBuildDefinitionValue{Tcontext, Tevent}"/>.</summary>
 [SimpleFieldAccessor]
-public class GetTileBuildDefinitionValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IPlayerBaseTileContext, BaseStructureDefinition>
-{
-    public override string Name => "Player Bases/Get Tile Build Definition";
-
-    protected override IVanticValue<Tcontext, Tevent, IPlayerBaseTileContext, BaseStructureDefinition> BuildValue<
-        Tcontext,
-        Tevent
-    >() => GetTileBuildDefinitionValue<Tcontext, Tevent>.Instance;
-}
+public class GetTileBuildDefinitionValueBuilder()
+    : SharedInputValueBuilder<IPlayerBaseTileContext, BaseStructureDefinition>(
+        "Player Bases/Get Tile Build Definition",
+        typeof(GetTileBuildDefinitionValue<,>)
+    );
 
 /// <summary>Builds <see cref="GetTileUnlockLevelValue{Tcontext, Tevent}"/>.</summary>
 [SimpleFieldAccessor]
-public class GetTileUnlockLevelValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IPlayerBaseTileContext, BoxInt>
-{
-    public override string Name => "Player Bases/Get Tile Unlock Level";
-
-    protected override IVanticValue<Tcontext, Tevent, IPlayerBaseTileContext, BoxInt> BuildValue<Tcontext, Tevent>() =>
-        GetTileUnlockLevelValue<Tcontext, Tevent>.Instance;
-}
+public class GetTileUnlockLevelValueBuilder()
+    : SharedInputValueBuilder<IPlayerBaseTileContext, BoxInt>(
+        "Player Bases/Get Tile Unlock Level",
+        typeof(GetTileUnlockLevelValue<,>)
+    );
 
 /// <summary>Builds <see cref="GetVisualReferencesValue{Tcontext, Tevent}"/>.</summary>
 [SimpleFieldAccessor]
-public class GetVisualReferencesValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IPlayerBaseTileContext, IEnumerable<string>>
-{
-    public override string Name => "Player Bases/Visual References";
-
-    protected override IVanticValue<Tcontext, Tevent, IPlayerBaseTileContext, IEnumerable<string>> BuildValue<
-        Tcontext,
-        Tevent
-    >() => GetVisualReferencesValue<Tcontext, Tevent>.Instance;
-}
+public class GetVisualReferencesValueBuilder()
+    : SharedInputValueBuilder<IPlayerBaseTileContext, IEnumerable<string>>(
+        "Player Bases/Visual References",
+        typeof(GetVisualReferencesValue<,>)
+    );
 
 /// <summary>Builds <see cref="GetCurrentClaimableResourcesValue{Tcontext, Tevent}"/>.</summary>
 [SimpleFieldAccessor]
-public class GetCurrentClaimableResourcesValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IPlayerBaseTileContext, IEnumerable<ResourceAmount>>
-{
-    public override string Name => "Player Bases/Get Current Claimable Resources On Base Tile";
-
-    protected override IVanticValue<Tcontext, Tevent, IPlayerBaseTileContext, IEnumerable<ResourceAmount>> BuildValue<
-        Tcontext,
-        Tevent
-    >() => GetCurrentClaimableResourcesValue<Tcontext, Tevent>.Instance;
-}
+public class GetCurrentClaimableResourcesValueBuilder()
+    : SharedInputValueBuilder<IPlayerBaseTileContext, IEnumerable<ResourceAmount>>(
+        "Player Bases/Get Current Claimable Resources On Base Tile",
+        typeof(GetCurrentClaimableResourcesValue<,>)
+    );
 
 /// <summary>Builds <see cref="GetPlayerBaseOwnerValue{Tcontext, Tevent}"/>.</summary>
 [SimpleFieldAccessor]
-public class GetPlayerBaseOwnerValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IPlayerBaseContext, IVanticPlayerContext>
-{
-    public override string Name => "Player Bases/Player Base Owner Player";
-
-    protected override IVanticValue<Tcontext, Tevent, IPlayerBaseContext, IVanticPlayerContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => GetPlayerBaseOwnerValue<Tcontext, Tevent>.Instance;
-}
+public class GetPlayerBaseOwnerValueBuilder()
+    : SharedInputValueBuilder<IPlayerBaseContext, IVanticPlayerContext>(
+        "Player Bases/Player Base Owner Player",
+        typeof(GetPlayerBaseOwnerValue<,>)
+    );
 
 /// <summary>Builds <see cref="GetBaseStructureItemIsStationedValue{Tcontext, Tevent}"/>.</summary>
 [SimpleFieldAccessor]
-public class GetBaseStructureItemIsStationedValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IPlayerBaseTileContext>
-{
-    public override string Name => "Player Bases/Get Base Structure Where Item Is Stationed";
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IPlayerBaseTileContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => GetBaseStructureItemIsStationedValue<Tcontext, Tevent>.Instance;
-}
+public class GetBaseStructureItemIsStationedValueBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, IPlayerBaseTileContext>(
+        "Player Bases/Get Base Structure Where Item Is Stationed",
+        typeof(GetBaseStructureItemIsStationedValue<,>)
+    );
 
 /// <summary>Builds <see cref="IsItemStationedInBaseValue{Tcontext, Tevent}"/>.</summary>
 [SimpleFieldAccessor]
-public class IsItemStationedInBaseValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxBool>
-{
-    public override string Name => "Player Bases/Is Item Stationed In A Player Base Structure";
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool> BuildValue<Tcontext, Tevent>() =>
-        IsItemStationedInBaseValue<Tcontext, Tevent>.Instance;
-}
+public class IsItemStationedInBaseValueBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, BoxBool>(
+        "Player Bases/Is Item Stationed In A Player Base Structure",
+        typeof(IsItemStationedInBaseValue<,>)
+    );

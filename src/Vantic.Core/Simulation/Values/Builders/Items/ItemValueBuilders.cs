@@ -11,168 +11,113 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders.Items;
 
 /// <summary>Narrows the piped item to a durable one.</summary>
 [SimpleFieldAccessor]
-public class AsDurableItemContextBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticDurableItemContext>
+public class AsDurableItemContextBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, IVanticDurableItemContext>(
+        ValueName,
+        typeof(AsIsDurableItemContext<,>)
+    )
 {
     public const string ValueName = "Items/As Durable Item Context";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticDurableItemContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => AsIsDurableItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Narrows the piped item to a consumable one.</summary>
 [SimpleFieldAccessor]
-public class AsConsumableItemContextBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticConsumableItemContext>
+public class AsConsumableItemContextBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, IVanticConsumableItemContext>(
+        ValueName,
+        typeof(AsIsConsumableItemContext<,>)
+    )
 {
     public const string ValueName = "Items/As Consumable Item Context";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticConsumableItemContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => AsIsConsumableItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Narrows the piped item to a bundle.</summary>
 [SimpleFieldAccessor]
-public class AsBundleItemContextBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticBundleItemContext>
+public class AsBundleItemContextBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, IVanticBundleItemContext>(ValueName, typeof(AsIsBundleItemContext<,>))
 {
     public const string ValueName = "Items/As Bundle Item Context";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticBundleItemContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => AsIsBundleItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Tests whether the piped item is durable.</summary>
 [SimpleFieldAccessor]
-public class IsDurableItemContextBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxBool>
+public class IsDurableItemContextBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, BoxBool>(ValueName, typeof(AsIsDurableItemContext<,>))
 {
     public const string ValueName = "Items/Is Instance Of Durable Item Context";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool> BuildValue<Tcontext, Tevent>() =>
-        AsIsDurableItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Tests whether the piped item is consumable.</summary>
 [SimpleFieldAccessor]
-public class IsConsumableItemContextBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxBool>
+public class IsConsumableItemContextBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, BoxBool>(ValueName, typeof(AsIsConsumableItemContext<,>))
 {
     public const string ValueName = "Items/Is Instance Of Consumable Item Context";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool> BuildValue<Tcontext, Tevent>() =>
-        AsIsConsumableItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Tests whether the piped item is a bundle.</summary>
 [SimpleFieldAccessor]
-public class IsBundleItemContextBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxBool>
+public class IsBundleItemContextBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, BoxBool>(ValueName, typeof(AsIsBundleItemContext<,>))
 {
     public const string ValueName = "Items/Is Instance Of Bundle Item Context";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxBool> BuildValue<Tcontext, Tevent>() =>
-        AsIsBundleItemContext<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Reads the piped item's instance id.</summary>
 [SimpleFieldAccessor]
-public class GetItemInstanceIdValueBuilder : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, string>
+public class GetItemInstanceIdValueBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, string>(ValueName, typeof(GetItemInstanceIdValue<,>))
 {
     public const string ValueName = "Items/Get Item Instance Id";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, string> BuildValue<Tcontext, Tevent>() =>
-        GetItemInstanceIdValue<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Reads the piped item's owner.</summary>
 [SimpleFieldAccessor]
-public class GetItemOwnerPlayerValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, IVanticPlayerContext>
+public class GetItemOwnerPlayerValueBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, IVanticPlayerContext>(ValueName, typeof(GetItemOwnerPlayerValue<,>))
 {
     public const string ValueName = "Items/Owner Of Item";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, IVanticPlayerContext> BuildValue<
-        Tcontext,
-        Tevent
-    >() => GetItemOwnerPlayerValue<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Reads the size of the piped stack.</summary>
 [SimpleFieldAccessor]
-public class ConsumableItemInstanceQuantityValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticConsumableItemContext, BoxInt>
+public class ConsumableItemInstanceQuantityValueBuilder()
+    : SharedInputValueBuilder<IVanticConsumableItemContext, BoxInt>(
+        ValueName,
+        typeof(ConsumableItemInstanceQuantityValue<,>)
+    )
 {
     public const string ValueName = "Items/Get Quantity Of Consumable Item Instance";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticConsumableItemContext, BoxInt> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ConsumableItemInstanceQuantityValue<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Reads when the piped item was granted.</summary>
 [SimpleFieldAccessor]
-public class ItemGrantedTimestampValueBuilder
-    : BaseDynamicValueBuilder<object, VanticEvent, IVanticItemContext, BoxDateTimeOffset>
+public class ItemGrantedTimestampValueBuilder()
+    : SharedInputValueBuilder<IVanticItemContext, BoxDateTimeOffset>(ValueName, typeof(ItemGrantedTimestampValue<,>))
 {
     public const string ValueName = "Items/Item Grant Timestamp";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, IVanticItemContext, BoxDateTimeOffset> BuildValue<
-        Tcontext,
-        Tevent
-    >() => ItemGrantedTimestampValue<Tcontext, Tevent>.Instance;
 }
 
 /// <summary>Reads the item that was just granted.</summary>
 [SimpleFieldAccessor]
-public class ContextOfItemGrantedToPlayerValueBuilder
-    : BaseDynamicValueBuilder<object, ItemGrantedToPlayerEvent, NoInput, IVanticItemContext>
+public class ContextOfItemGrantedToPlayerValueBuilder()
+    : SharedEventValueBuilder<ItemGrantedToPlayerEvent, IVanticItemContext>(
+        ValueName,
+        typeof(ContextOfItemGrantedToPlayerValue<>)
+    )
 {
     public const string ValueName = "Event Details/Context Of Granted Item";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, IVanticItemContext> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(ContextOfItemGrantedToPlayerValue<Tcontext>.Instance);
 }
 
 /// <summary>Reads how many the stack held before the grant.</summary>
 [SimpleFieldAccessor]
-public class OriginalQuantityOfItemInstancePriorToGrantingValueBuilder
-    : BaseDynamicValueBuilder<object, ItemGrantedToPlayerEvent, NoInput, BoxInt>
+public class OriginalQuantityOfItemInstancePriorToGrantingValueBuilder()
+    : SharedEventValueBuilder<ItemGrantedToPlayerEvent, BoxInt>(
+        ValueName,
+        typeof(OriginalQuantityOfItemInstancePriorToGrantingValue<>)
+    )
 {
     public const string ValueName = "Event Details/Original Quantity Of Item Context";
-
-    public override string Name => ValueName;
-
-    protected override IVanticValue<Tcontext, Tevent, NoInput, BoxInt> BuildValue<Tcontext, Tevent>() =>
-        ValueAdapter<Tcontext, Tevent, NoInput>.Adapt(
-            OriginalQuantityOfItemInstancePriorToGrantingValue<Tcontext>.Instance
-        );
 }
 
 /// <summary>Finds one of the piped player's items by its instance id.</summary>
