@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
@@ -13,7 +14,17 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Builders;
 [SimpleFieldAccessor]
 public abstract class ClaimedRewardsValueBuilder<Tclaimed>(string name, Type valueDefinition)
     : SharedEventValueBuilder<Tclaimed, IEnumerable<ResourceAmount>>(name, valueDefinition)
-    where Tclaimed : VanticEvent;
+    where Tclaimed : VanticEvent
+{
+    /// <summary>The shared value of each (context, event) pair this builder has built.</summary>
+    public static readonly ConcurrentDictionary<(Type Context, Type Event), object> CachedValueInstances = new();
+
+    protected override object SharedFor(Type context, Type evt) =>
+        CachedValueInstances.GetOrAdd(
+            (context, evt),
+            pair => SharedInstance((ValueDefinition, pair.Context, pair.Event))
+        );
+}
 
 /// <inheritdoc cref="ListOfClaimedQuestLineRewardsValue{Tcontext, Tevent}"/>
 public class ListOfClaimedQuestLineRewardsValueBuilder()

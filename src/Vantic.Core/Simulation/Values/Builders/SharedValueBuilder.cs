@@ -25,16 +25,23 @@ public abstract class SharedValueBuilder<Trequiredcontext, Trequiredevent, Trequ
 
     public override string Name => name;
 
+    /// <summary>The open generic value class this step shares.</summary>
+    protected Type ValueDefinition => valueDefinition;
+
     protected override IVanticValue<Tcontext, Tevent, Trequiredinput, Tout> BuildValue<Tcontext, Tevent>()
     {
-        var shared = Instances.GetOrAdd((valueDefinition, typeof(Tcontext), typeof(Tevent)), SharedInstance);
+        var shared = SharedFor(typeof(Tcontext), typeof(Tevent));
         return shared as IVanticValue<Tcontext, Tevent, Trequiredinput, Tout>
             ?? ValueAdapter<Tcontext, Tevent, Trequiredinput>.Adapt(
                 (IVanticValue<Tcontext, Trequiredevent, Trequiredinput, Tout>)shared
             );
     }
 
-    private static object SharedInstance((Type Definition, Type Context, Type Event) key) =>
+    /// <summary>The shared value for a context and event type, made at its first use.</summary>
+    protected virtual object SharedFor(Type context, Type evt) =>
+        Instances.GetOrAdd((valueDefinition, context, evt), SharedInstance);
+
+    protected static object SharedInstance((Type Definition, Type Context, Type Event) key) =>
         (
             key.Definition.GetGenericArguments().Length == 1
                 ? key.Definition.MakeGenericType(key.Context)
