@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Tools.UI;
@@ -56,7 +58,7 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_story_quest_collected_under_a_window_is_told_once_the_window_is_closed()
+    public void A_story_quest_collected_under_a_window_that_fills_the_screen_is_told_once_the_window_is_closed()
     {
         game.Tap("Mossy Meadow");
         game.Until(() => Stage.Find<RegionsView>() is { IsActiveAndEnabled: true }, "the regions");
@@ -68,6 +70,24 @@ public sealed class QuestScreenTests : IDisposable
         var close = Stage.Find<RegionsView>()!.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!;
         game.Host.Tap(close.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+    }
+
+    [Fact]
+    public void A_story_quest_collected_under_a_welcome_back_is_told_with_its_reward_beside_the_card()
+    {
+        game.TapPhone("1,000 steps");
+        game.Until(() => Stage.Find<WelcomeBackView>() is not null, "the welcome back");
+        game.Host.StepSeconds(3);
+        var stamina = game.Owned("stamina");
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.Until(() => game.Owned("stamina") == stamina + 100);
+        // The words come with the stamina, not once the windows are closed, and stand clear of the window's card.
+        game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+        game.Host.StepSeconds(0.5f);
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject.RectTransform.ScreenRect;
+        game.Photograph("quest-reward-banner-beside-welcome-back");
+        Assert.Empty(Game.WordsUnder(Stage.Find<WelcomeBackView>()!.SceneObject, [banner]));
+        Assert.NotNull(Stage.Find<WelcomeBackView>());
     }
 
     [Fact]
@@ -612,6 +632,41 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(detail.SceneObject.IsActiveInHierarchy, "the card came back by itself");
         Assert.False(Game.IsSeen(walker.ReadyToClaimFrame));
         game.Photograph("quests-lifetime-closed-mid-claim");
+    }
+
+    [Fact]
+    public void One_back_press_closes_the_tier_card_and_leaves_the_quests_open()
+    {
+        Walk(1500);
+        game.Tap("Quests");
+        game.Until(() => game.Find("The berry round") is not null);
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        var detail = walker.LifetimeQuestCardView!;
+        void OpenTheCard()
+        {
+            game.TapWhenStill(() => walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+            game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+            game.Host.StepSeconds(1);
+        }
+        void BackClosesOnlyTheCard(string when)
+        {
+            game.Host.Press(Key.Escape);
+            game.Host.StepSeconds(0.5f);
+            Assert.False(detail.SceneObject.IsActiveInHierarchy, $"the tier's card stayed {when}");
+            Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        }
+        OpenTheCard();
+        BackClosesOnlyTheCard("before its claim");
+
+        // While the claimed reward flies, the card still stands in front and takes the press.
+        OpenTheCard();
+        game.Tap("Claim");
+        game.Until(() => detail.ClaimBtn.TextObj.PlainText == "Claimed", "the claimed state");
+        BackClosesOnlyTheCard("while its reward flies");
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue != NavBar.EState.Quests, "the quests to close");
     }
 
     private void Walk(int steps) =>

@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -90,6 +91,21 @@ public sealed class QuestToastTests : IDisposable
         var stamina = game.Owned("stamina");
         game.Host.Tap(Toast.SceneObject.RectTransform.ScreenRect.Center);
         game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
+    }
+
+    [Fact]
+    public void A_toast_whose_quest_is_collected_elsewhere_leaves_at_once()
+    {
+        ToastTheDailyWalk();
+        var toast = Toast!;
+        var task = toast.Context.Right;
+        // As the day's quests window collects it, while the toast stands over the map.
+        foreach (var detail in task.CreateRewardDetailsList())
+            game.Host.Finish(task.ClaimRewardsAsync(detail.RewardId));
+        var collectedAt = Time.UnscaledElapsed;
+        game.Until(() => toast.IsDestroyed, "the collected quest's toast to go");
+        // Its own time would have kept it for several seconds more, offering a gift that is gone.
+        Assert.True(Time.UnscaledElapsed - collectedAt < 1, "the toast stayed after its quest was collected");
     }
 
     /// <summary>A stroll that finishes the day's walking quest, whose toast then rises over the map and settles.</summary>

@@ -274,7 +274,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void What_was_just_granted_and_a_quest_s_banner_stand_clear_of_the_shelves_words_and_the_featured_deal()
+    public void What_was_just_granted_and_a_quest_s_banner_stand_clear_of_the_shelves_and_the_featured_deal()
     {
         OpenStore();
         var shelves = Stage.Find<StoreView>()!.StoreScrollRect.SceneObject.RectTransform;
@@ -295,8 +295,16 @@ public sealed class StoreTests : IDisposable
         var place = banner.RectTransform.ScreenRect;
         var featured = Stage.Find<StoreCategoryFeatured>()!.SceneObject.RectTransform.ScreenRect;
         Assert.False(place.Overlaps(featured), $"the banner {place} stands over the featured deal {featured}");
-        var headings = Stage.FindAll<StoreCategory>().Select(shelf => shelf.CategoryText?.PlainText).ToHashSet();
-        Assert.All(Game.WordsUnder(store, [place]), words => Assert.Contains(words.Split('\'')[1], headings));
+        // It stands over the tabs, clear of every heading, card and price of the shelves.
+        Assert.Empty(Game.WordsUnder(store, [place]));
+        Assert.All(
+            Stage.FindAll<StoreCard>(),
+            card =>
+                Assert.False(
+                    Game.ShownPart(card.SceneObject) is { } shown && shown.Overlaps(place),
+                    card.SceneObject.Name
+                )
+        );
         game.Photograph("store-quest-banner");
     }
 

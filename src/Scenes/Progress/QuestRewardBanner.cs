@@ -11,9 +11,12 @@ namespace FernHollow.Scenes.Progress;
 /// <summary>The banner under the strip that says which story quest was just collected, and what it paid.</summary>
 public static class QuestRewardBanner
 {
-    private const float StoreY = -760;
+    private const float Height = 150;
 
-    /// <param name="windows">Where the windows open; the banner waits until they are closed.</param>
+    // Over the navigation bar's tabs, a little above the screen's foot.
+    private const float OverTabsY = -(Theme.CanvasHeight - Height - 25);
+
+    /// <param name="windows">Where the windows open; while one is, the banner stands clear of it.</param>
     public static SceneObject Build(Transform windows)
     {
         var (title, rewards, group) = (
@@ -24,26 +27,25 @@ public static class QuestRewardBanner
         rewards.Color = Theme.Leaf.Lip;
         var plate = Widgets.Plate(Theme.Paper);
         plate.ReceivesPointer = false;
+        BannerClearOfScreens? placing = null;
+        var notice = new QuestRewardNotice
+        {
+            TitleText = title,
+            RewardsText = rewards,
+            Group = group,
+            Windows = windows,
+            FitsBesideWindow = () => placing?.FitsBesideWindow ?? false,
+        };
+        placing = new BannerClearOfScreens { Notice = notice, OverTabs = new(0, OverTabsY) };
         return new SceneObject("Quest Reward Banner")
         {
-            RectTransform.At(Alignment.Top, 900, 150, y: -420),
-            // The store's featured deal lies under the strip: there the banner stands below the deal, over the first
-            // shelf's heading.
-            new PlacedPerState
-            {
-                Places = new Dictionary<NavBar.EState, Vector2> { [NavBar.EState.Store] = new(0, StoreY) },
-            },
+            RectTransform.At(Alignment.Top, 900, Height, y: -420),
+            placing,
             group,
             plate,
             new SceneObject("Title") { RectTransform.Top(60, inset: 22, sides: 30), title },
             new SceneObject("Rewards") { RectTransform.Bottom(56, inset: 22, sides: 30), rewards },
-            new QuestRewardNotice
-            {
-                TitleText = title,
-                RewardsText = rewards,
-                Group = group,
-                Windows = windows,
-            },
+            notice,
         };
     }
 }

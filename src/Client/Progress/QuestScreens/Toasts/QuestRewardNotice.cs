@@ -13,7 +13,7 @@ namespace OstrelGames.Tavrin.Client.Quests;
 /// <summary>
 /// A banner over any screen when a story quest was collected for the player, saying what it paid. Story quests have
 /// no toast and are collected by themselves away from the quests screen, so without it their rewards would come
-/// unexplained.
+/// unexplained. It comes with the reward, over a window too, so that the meters and the words agree at once.
 /// </summary>
 public sealed class QuestRewardNotice : Component
 {
@@ -27,8 +27,11 @@ public sealed class QuestRewardNotice : Component
     public required Label RewardsText { get; init; }
     public required CanvasGroup Group { get; init; }
 
-    /// <summary>Where the windows open: a claim made under one is told once the windows are closed.</summary>
+    /// <summary>Where the windows open: while one is, the banner stands clear of it, or waits if it cannot.</summary>
     public Transform? Windows { get; init; }
+
+    /// <summary>Whether the banner has found a place clear of the open window; the layout decides where.</summary>
+    public Func<bool> FitsBesideWindow { get; init; } = () => false;
 
     /// <summary>What a claim paid, as the banner writes it: "+300 Stamina, +20 Coins".</summary>
     public static string Describe(IEnumerable<ResourceAmount> rewards) =>
@@ -54,7 +57,7 @@ public sealed class QuestRewardNotice : Component
             claims = controller.QuestClaimed.Subscribe(OnQuestClaimed);
     }
 
-    private bool IsUnderAWindow => Windows?.SceneObject.Children.Any(window => window.IsActiveSelf) ?? false;
+    public bool IsUnderAWindow => Windows?.SceneObject.Children.Any(window => window.IsActiveSelf) ?? false;
 
     protected override void HandleFrame()
     {
@@ -62,7 +65,7 @@ public sealed class QuestRewardNotice : Component
         // The quests screen tells its quests itself: a banner still up when it opens goes, and does not come back.
         if (NavBar.CurrentState.CurrentValue == NavBar.EState.Quests)
             shownUntil = float.NegativeInfinity;
-        var covered = now < shownUntil && IsUnderAWindow;
+        var covered = now < shownUntil && IsUnderAWindow && !FitsBesideWindow();
         if (covered)
             shownUntil = now + ShowSeconds;
         var target = now < shownUntil && !covered ? 1 : 0;

@@ -126,6 +126,19 @@ public sealed partial class QuestToastDispatch
             );
         questQueue.Clear();
         kept.ForEach(questQueue.Enqueue);
+        DismissCollected(claimed);
+    }
+
+    // A toast still in sight whose quest was collected elsewhere, as in the day's quests window, would offer a gift
+    // that is gone: it leaves at once. One that was tapped is leaving by itself.
+    private void DismissCollected(Toast claimed)
+    {
+        foreach (
+            var toast in cardInstances.Where(toast =>
+                !toast.WasClicked && ToastContext.AreEqual(toast.Context, claimed)
+            )
+        )
+            toast.ExitActiveTweenEarly();
     }
 
     private static bool Skip(string why)

@@ -1,0 +1,81 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Progress;
+
+/// <summary>
+/// Moves the quest banner where its own place would cover what the player reads: below or above an open window's
+/// card where the screen leaves room, and over the navigation bar in the store, whose headings and shelves fill the
+/// screen from the awning down to the tabs.
+/// </summary>
+public sealed class BannerClearOfScreens : Component
+{
+    private const float Gap = 24;
+
+    private Vector2 authored;
+
+    public required QuestRewardNotice Notice { get; init; }
+
+    /// <summary>The anchored position over the navigation bar, in canvas units.</summary>
+    public required Vector2 OverTabs { get; init; }
+
+    /// <summary>Whether the open window leaves a band of the screen, above or below its card, for the banner.</summary>
+    public bool FitsBesideWindow { get; private set; }
+
+    protected override void HandleCreated() => authored = SceneObject.RectTransform.AnchoredPosition;
+
+    protected override void HandleFrame()
+    {
+        var place = authored;
+        FitsBesideWindow = false;
+        if (Notice.IsUnderAWindow && BesideWindow() is { } beside)
+            (place, FitsBesideWindow) = (beside, true);
+        else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Store)
+            place = OverTabs;
+        if (SceneObject.RectTransform.AnchoredPosition != place)
+            SceneObject.RectTransform.AnchoredPosition = place;
+    }
+
+    // In screen pixels, y up; the banner is anchored by its top to the screen's top, in canvas units.
+    private Vector2? BesideWindow()
+    {
+        var (own, screen) = (SceneObject.RectTransform, Transform.Parent?.SceneObject.RectTransform);
+        if (screen is null || own.Rect.Height <= 0 || Content(screen.ScreenRect.Height) is not { } card)
+            return null;
+        var scale = own.ScreenRect.Height / own.Rect.Height;
+        var (height, gap, top) = (own.ScreenRect.Height, Gap * scale, screen.ScreenRect.YMax);
+        float? bannerTop =
+            card.YMin - screen.ScreenRect.YMin >= height + 2 * gap ? card.YMin - gap
+            : top - card.YMax >= height + 2 * gap ? top - gap
+            : null;
+        return bannerTop is { } at ? new(authored.X, -(top - at) / scale) : null;
+    }
+
+    /// <summary>Where the front window's card, words and buttons lie, together; its dimming and backdrops left out.</summary>
+    private Rect? Content(float screenHeight)
+    {
+        var window = Notice.Windows?.SceneObject.Children.LastOrDefault(child => child.IsActiveSelf);
+        if (window is null)
+            return null;
+        var parts = window
+            .GetAllInChildren<Label>()
+            .Select(label => label.SceneObject)
+            .Concat(window.GetAllInChildren<ButtonExtended>().Select(button => button.SceneObject))
+            .Concat(window.GetAllInChildren<RoundedShape>().Select(shape => shape.SceneObject))
+            .Where(part => part.IsActiveInHierarchy)
+            .Select(part => part.RectTransform.ScreenRect)
+            .Where(rect => rect.Height < screenHeight * 0.9f)
+            .ToList();
+        return parts.Count == 0
+            ? null
+            : Rect.FromMinMax(
+                parts.Select(rect => rect.Min).Aggregate(Vector2.Min),
+                parts.Select(rect => rect.Max).Aggregate(Vector2.Max)
+            );
+    }
+}
