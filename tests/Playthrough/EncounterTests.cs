@@ -337,6 +337,63 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void The_choice_lit_and_the_choice_described_agree_from_the_first_frame_the_choices_are_seen()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        // Met anew after another choice was picked and the monster left, the choices start from the battle again.
+        foreach (var meeting in (string[])["first", "second"])
+        {
+            MeetTheLairMonster();
+            game.Until(() => Stage<MonsterChoicesSubview>() is { IsActiveAndEnabled: true }, "the choices");
+            AssertTheBattleIsLitWhileDescribed(Stage<MonsterChoicesSubview>()!, meeting);
+            game.Tap("Chase");
+            game.Host.StepSeconds(1);
+            game.Tap("Run away");
+            game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
+            game.Host.StepSeconds(1);
+        }
+    }
+
+    /// <summary>From the first frame the sheet is seen, one choice is lit, the battle, and Next is the battle's.</summary>
+    private void AssertTheBattleIsLitWhileDescribed(MonsterChoicesSubview choices, string meeting)
+    {
+        var toggles = new ChoiceToggle[]
+        {
+            choices.BattleToggle,
+            choices.StaminaBlastToggle!,
+            choices.ChaseToggle,
+            choices.WildcardToggle,
+        };
+        var seen = 0;
+        for (var frame = 0; frame < 150; frame++, game.Host.Step())
+        {
+            if (choices.CanvasGroup.Alpha < 0.5f)
+                continue;
+            if (seen++ == 0)
+                game.Photograph($"encounter-choices-{meeting}-frame");
+            var lit = toggles.Where(toggle => toggle.SelectedFrame.Alpha > 0.5f).Select(toggle => toggle.Choice);
+            Assert.Equal([EChoice.Battle], lit);
+            Assert.True(game.Find("Battle!") is { } next && Game.IsSeen(next.SceneObject), "the battle's Next");
+        }
+        Assert.True(seen > 60, $"the choices were seen for {seen} frames");
+        AssertTheRingIsDrawn(choices.BattleToggle, meeting);
+    }
+
+    /// <summary>The lit choice's ring is drawn in ink about it, whatever its pulsing glow is doing.</summary>
+    private void AssertTheRingIsDrawn(ChoiceToggle chosen, string meeting)
+    {
+        var picture = $"encounter-choices-{meeting}-lit";
+        game.Photograph(picture);
+        using var shot = Picture(picture);
+        var ring = chosen.SelectedFrame.SceneObject.RectTransform.ScreenRect;
+        var scale = shot.Width / FernHollow.Engine.Screen.Size.X;
+        var (x, y) = ((int)((ring.XMin + 2) * scale), (int)((FernHollow.Engine.Screen.Size.Y - ring.Center.Y) * scale));
+        var colour = shot.GetPixel(x, y);
+        Assert.True(colour.Red + colour.Green + colour.Blue < 240, $"the ring of the lit choice is {colour}");
+    }
+
+    [Fact]
     public void The_chase_asks_for_the_steps_that_the_encounter_offered()
     {
         game.SetStamina(1000);

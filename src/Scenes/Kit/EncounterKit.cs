@@ -94,12 +94,12 @@ public static class EncounterKit
             {
                 RectTransform.Fill(new(-8, -8, -8, -8)),
                 frame,
+                // A ring, not an outline about a clear fill: a shape's own alpha fades its outline too.
                 new RoundedShape
                 {
-                    Color = Color.Clear,
+                    Color = Theme.Ink,
                     Radius = Theme.Radius + 8,
-                    OutlineColor = Theme.Ink,
-                    OutlineWidth = 8,
+                    RingWidth = 8,
                     ReceivesPointer = false,
                 },
             },

@@ -120,6 +120,17 @@ internal sealed class BattleGame() : ContentGame(Species)
         Host.Touch(TouchPhase.Began, finger);
     }
 
+    /// <summary>
+    /// Puts the finger down again once the fight goes on: a press made while a skill's line stands is the line's.
+    /// </summary>
+    private void FingerAgainOnceTheFightIsOn()
+    {
+        Host.StepUntil(() =>
+            Manager.CurrentBattleActionState == EBattleActionState.Battle || View!.Result != EMonsterCaptureState.None
+        );
+        PutFinger(Manager.Challenger.Transform.Position.XY());
+    }
+
     /// <summary>Holds the finger for a frame, moving it by what the script asks.</summary>
     public void HoldFinger(Func<Vector2, Vector2> challengerTarget)
     {
@@ -135,7 +146,7 @@ internal sealed class BattleGame() : ContentGame(Species)
         for (var frame = 0; frame < seconds * 60 && View!.Result == EMonsterCaptureState.None; frame++)
         {
             if (TapLesson() || Summon())
-                PutFinger(Manager.Challenger.Transform.Position.XY());
+                FingerAgainOnceTheFightIsOn();
             HoldFinger(challengerTarget);
         }
         Host.Touch(TouchPhase.Ended, finger);
