@@ -3,7 +3,11 @@ using SkiaSharp;
 
 namespace FernHollow.Engine.Drawing;
 
-/// <summary>Rasterises sprites at about the size they are shown, and drops the longest unused beyond a budget.</summary>
+/// <summary>
+/// Rasterises sprites at about the size they are shown, and drops the longest unused beyond a budget. A sprite keeps
+/// only the rasters that the last two frames drew when it needs another: the rest were made for sizes it is no longer
+/// shown at, such as the steps of a zoom, and one screen seldom shows a sprite at more than a size or two.
+/// </summary>
 public static class SpriteCache
 {
     // A raster serves while it is at most this much larger than needed, so that zooming and scale tweens make few.
@@ -32,8 +36,13 @@ public static class SpriteCache
             if (serves && (best == null || raster.Scale < best.Scale))
                 best = raster;
         }
-        best ??= Add(sprite, Math.Min(RoundUp(scale), LongestSide / side));
+        if (best is null)
+        {
+            DropOutgrown(sprite);
+            best = Add(sprite, Math.Min(RoundUp(scale), LongestSide / side));
+        }
         best.LastUse = ++uses;
+        best.LastFrame = Time.FrameCount;
         return best.Image;
     }
 
@@ -42,6 +51,16 @@ public static class SpriteCache
     {
         foreach (var raster in sprite.Rasters.ToList())
             Drop(raster);
+    }
+
+    /// <summary>Drops the sprite's rasters that neither this frame nor the one before drew.</summary>
+    private static void DropOutgrown(Sprite sprite)
+    {
+        for (var i = sprite.Rasters.Count - 1; i >= 0; i--)
+        {
+            if (sprite.Rasters[i].LastFrame < Time.FrameCount - 1)
+                Drop(sprite.Rasters[i]);
+        }
     }
 
     private static float RoundUp(float scale) =>
@@ -81,5 +100,8 @@ public static class SpriteCache
         public SKImage Image => image;
 
         public long LastUse { get; set; }
+
+        /// <summary>The frame that last drew it.</summary>
+        public int LastFrame { get; set; }
     }
 }
