@@ -36,6 +36,12 @@ public static class Map
     /// </summary>
     public const float FigureLead = 0.5f;
 
+    /// <summary>
+    /// The leader stands half a unit below the middle of the explorer's tile, past what lies there: a lead of a quarter
+    /// keeps it in front of the explorer and behind what stands in the middle of the next tile down, its bob included.
+    /// </summary>
+    private const float FollowerLead = 0.25f;
+
     public static SceneObject[] Build()
     {
         var (explorer, visuals, camera) = (
@@ -185,7 +191,7 @@ public static class Map
     // The squad's leader, small, beside the explorer.
     private static SceneObject Follower(VanticWorldDisplayBehavior display)
     {
-        var look = new SpriteRenderer { DepthLead = FigureLead };
+        var look = new SpriteRenderer { DepthLead = FollowerLead };
         var figure = new SceneObject("Figure") { look };
         var follower = new MonsterFollower
         {
