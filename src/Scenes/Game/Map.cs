@@ -46,7 +46,8 @@ public static class Map
     {
         var (explorer, visuals, camera) = (
             Explorer.Build(),
-            new TileVisuals(),
+            // What lies on a tile until it is opened, monsters' rustling grass and landmarks among them.
+            new TileVisuals { FigurePictures = "art/finds/" },
             new Camera { Background = Color.FromRgb(0x5ab4d6) }
         );
         var (highlights, sea) = (
@@ -91,7 +92,7 @@ public static class Map
             OriginalZoom = 11,
         };
         var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };
-        var follower = Follower(display);
+        var follower = Follower(display, explorer.Transform);
         var gestures = new CameraPanAndZoomBehaviour
         {
             Cam = camera,
@@ -189,10 +190,15 @@ public static class Map
     }
 
     // The squad's leader, small, beside the explorer.
-    private static SceneObject Follower(VanticWorldDisplayBehavior display)
+    private static SceneObject Follower(VanticWorldDisplayBehavior display, Transform explorer)
     {
         var look = new SpriteRenderer { DepthLead = FollowerLead };
-        var figure = new SceneObject("Figure") { look };
+        // It keeps to the explorer's tile: a tap on it is one on the explorer's own tile, which goes nowhere.
+        var figure = new SceneObject("Figure")
+        {
+            look,
+            new MapFigure { Look = look, Ground = explorer },
+        };
         var follower = new MonsterFollower
         {
             FollowerPrefab = figure,
@@ -289,7 +295,7 @@ public static class Map
             CostOrder
         );
         // In the middle of its tile, a little below, where the plate lies wholly on the tile it prices, well inside the
-        // rim, and what stands on the tile, as the grass that stirs over a monster, still shows above it.
+        // rim; 150 by 68 hundredths of a unit.
         pill.Transform.LocalPosition = new(0, -0.15f, 0);
         return new("Cost")
         {
@@ -299,6 +305,8 @@ public static class Map
                 StaminaCostText = text,
                 StaminaCurrencyType = "currency/stamina",
             },
+            // Where a find or a neighbour stands in the middle of the tile, the plate goes down below its feet.
+            new PriceKeepsClear { Plate = pill.Transform, Size = new(1.5f, 0.68f) },
             pill,
         };
     }
