@@ -52,6 +52,8 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => game.Find("CURRENT FLOOR: 1/3") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-entry");
+        // The event's window stands over the tabs as other windows do: they stay in sight behind its scrim.
+        Assert.True(TabsShown, "the tab bar is gone behind the event's window");
 
         game.Tap("Enter the Glade");
         game.Until(() =>
@@ -70,6 +72,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => game.Find("Go") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-exit");
+        Assert.True(TabsShown, "the tab bar is gone behind the leave window");
         game.Tap("Go");
         game.Until(() =>
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
@@ -149,6 +152,8 @@ public sealed class SpecialEventTests : IDisposable
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
         );
     }
+
+    private static bool TabsShown => Stage.FindAll<NavBarToggle>().Any(tab => Game.IsSeen(tab.SceneObject));
 
     private void OpenTheFirstTiles() => game.FinishQuest("chapters/into-the-meadow/first-tiles");
 

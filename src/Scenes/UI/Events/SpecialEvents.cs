@@ -30,7 +30,8 @@ public static class SpecialEvents
         saveProgressOnExit = true,
     };
 
-    public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
+    // The entry and leave windows stand over the map as other windows do, the tabs dimmed behind their scrim.
+    public static NavBar.ConfigDict State => new() { IsViewPushedByCaller = true };
 
     public static SceneObject Controller() =>
         new("Special Events")
