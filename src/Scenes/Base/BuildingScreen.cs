@@ -34,6 +34,9 @@ public static class BuildingScreen
     // The hint above the list wraps to two lines of captions rather than shrink to one.
     private const float HintLine = Theme.CaptionSize * 1.25f;
 
+    // Beside the close button, which reaches down beside its first line.
+    private const float HintWidth = Inner - 104 - Theme.Gap;
+
     // Two whole rows and the padding round them: no card stands cut at the list's foot until the player scrolls.
     private const float WorkersHeight =
         WorkersAboveList + WorkerListTop + 2 * WorkerHeight + Theme.Gap + Theme.Gap + WorkersBelowList;
@@ -322,7 +325,7 @@ public static class BuildingScreen
                     },
                     new SceneObject("Hint")
                     {
-                        RectTransform.At(Alignment.TopLeft, Inner, 2 * HintLine, x: Theme.Margin, y: -122),
+                        RectTransform.At(Alignment.TopLeft, HintWidth, 2 * HintLine, x: Theme.Margin, y: -122),
                         Left(advice),
                         new WorkerAdvice { List = list, Label = advice },
                     },

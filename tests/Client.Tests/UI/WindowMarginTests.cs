@@ -38,18 +38,21 @@ public sealed class WindowMarginTests : IDisposable
     }
 
     [Fact]
-    public void The_worker_list_s_hint_reads_at_caption_size_within_the_sheet_s_margins()
+    public void The_worker_list_s_hint_reads_at_caption_size_clear_of_the_close_button()
     {
         var sheet = Show(BuildingScreen.Build());
 
-        var hint = sheet
+        // The panel that rises over the sheet; its list of cards bears the same name within it.
+        var workers = sheet.Subtree(includeInactive: true).First(node => node.Name == "Workers");
+        var hint = workers
             .GetAllInChildren<Label>(includeInactive: true)
             .Single(label => label.PlainText.StartsWith("Tap a monster"));
-        var (box, screen) = (hint.RectTransform.ScreenRect, sheet.RectTransform.ScreenRect);
-        var units = sheet.RectTransform.Rect.Width / screen.Width;
+        var close = workers.Children.Single(node => node.Name == "close Button").RectTransform.ScreenRect;
+        var (box, list) = (hint.RectTransform.ScreenRect, workers.RectTransform.ScreenRect);
+        var units = workers.RectTransform.Rect.Width / list.Width;
         Assert.Equal((Theme.CaptionSize, false), (hint.ShownFontSize, hint.Overflows));
-        Assert.InRange((box.XMin - screen.XMin) * units, Theme.Margin - 0.5f, float.MaxValue);
-        Assert.InRange((screen.XMax - box.XMax) * units, Theme.Margin - 0.5f, float.MaxValue);
+        Assert.False(box.Overlaps(close), $"the hint at {box} runs under the close button at {close}");
+        Assert.InRange((box.XMin - list.XMin) * units, Theme.Margin - 0.5f, float.MaxValue);
     }
 
     [Fact]
