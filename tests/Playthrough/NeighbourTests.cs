@@ -230,6 +230,33 @@ public sealed class NeighbourTests : IDisposable
         game.Photograph("neighbour-stepped-aside");
     }
 
+    [Theory]
+    [InlineData(0, 1.4f)]
+    [InlineData(0.8f, 1)]
+    [InlineData(0.3f, -0.9f)]
+    public void A_neighbour_left_behind_or_before_the_explorer_steps_out_from_their_figure(float across, float rise)
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        game.Host.StepSeconds(1);
+        var explorer = Stage.Find<ExplorerGraphics>()!;
+        pip.SnapToOrigin(pauseMovementAfter: false);
+        pip.EnableMovement(0.6f);
+        pip.Transform.Position = explorer.Transform.Position + new Vector3(across, rise, 0);
+        game.Host.StepSeconds(4);
+        var (figure, picture) = (explorer.SkeletonAnimation.WorldBounds!.Value, pip.Renderer!.WorldBounds!.Value);
+        var hidden = Overlap(figure, picture) / (picture.Width * picture.Height);
+        Assert.True(
+            hidden < 0.2f,
+            $"Pip at {pip.Transform.Position} lies {hidden:P0} behind or over the explorer {figure}"
+        );
+    }
+
+    private static float Overlap(Rect one, Rect other) =>
+        MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.XMin, other.XMin))
+        * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin));
+
     [Fact]
     public void A_neighbour_behind_the_explorer_is_drawn_behind_them_and_one_in_front_over_them()
     {

@@ -10,8 +10,14 @@ public sealed partial class NPCAnimationBehavior
     private const string ExplorerTag = "Player";
     private const int SpotAttempts = 8;
 
-    /// <summary>World units kept between a strolling neighbour and the explorer's feet: half a tile across.</summary>
-    private const float ExplorerRoom = 1.2f;
+    // The room round the explorer's feet, in world units, where a neighbour would stand behind their figure or over it:
+    // beside them a neighbour's picture must clear the figure's side, behind them its head, before them its feet.
+    private const float ExplorerRoomBeside = 1.3f;
+    private const float ExplorerRoomBehind = 2.4f;
+    private const float ExplorerRoomBefore = 1.3f;
+
+    /// <summary>How many points along a stroll are checked against the explorer's room.</summary>
+    private const int WaySamples = 16;
 
     private Transform? explorer;
 
@@ -134,11 +140,20 @@ public sealed partial class NPCAnimationBehavior
             explorer.Position.AsVector2()
         );
         // Stepping away from where the explorer arrived, only the spot itself must be clear.
-        if (Vector2.Distance(from, at) < ExplorerRoom)
-            return Vector2.Distance(from + way, at) >= ExplorerRoom;
-        var along = way.LengthSquared() > 0 ? Math.Clamp(Vector2.Dot(at - from, way) / way.LengthSquared(), 0, 1) : 0;
-        return Vector2.Distance(from + way * along, at) >= ExplorerRoom;
+        if (IsInExplorersRoom(from - at))
+            return !IsInExplorersRoom(from + way - at);
+        for (var sample = 0; sample <= WaySamples; sample++)
+        {
+            if (IsInExplorersRoom(from + way * sample / WaySamples - at))
+                return false;
+        }
+        return true;
     }
+
+    private static bool IsInExplorersRoom(Vector2 fromFeet) =>
+        MathF.Abs(fromFeet.X) < ExplorerRoomBeside
+        && fromFeet.Y < ExplorerRoomBehind
+        && fromFeet.Y > -ExplorerRoomBefore;
 
     private async Task StartWalkingAnimation(Vector3 target)
     {

@@ -120,8 +120,9 @@ public sealed partial class NPCAnimationBehavior : Component
     {
         if (!isSetUp)
             return;
-        // The explorer walked onto this neighbour's spot: it steps aside rather than stand on them. A stroll paused
-        // there ends first, and the step aside follows once the neighbour stands idle.
+        // The explorer walked onto this neighbour's spot, or up to it from behind or before: it steps aside rather than
+        // stand on them or hide behind their figure. A stroll paused there ends first, and the step aside follows once
+        // the neighbour stands idle; the step itself plays while the neighbour talks.
         if (MovementChance > 0 && !IsClearOfExplorer(Transform.Position))
         {
             if (CurrentState == NPCAnimationState.Idle)
@@ -129,7 +130,7 @@ public sealed partial class NPCAnimationBehavior : Component
                 shouldReturnToCenter = false;
                 StartWalkingState().Forget();
             }
-            else if (isPaused && walkSequence is not null)
+            else if (walkSequence is { IsPaused: true })
                 StopWalkingAnimation();
         }
         else if (CurrentState == NPCAnimationState.Idle && Time.Elapsed >= nextMovementTime)
