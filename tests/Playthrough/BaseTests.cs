@@ -990,6 +990,18 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-build-locked");
         game.Tap("OK");
         game.Until(() => Stage.Find<GenericModalView>() is null);
+        // The overgrown land has no page of figures: a tap on it says what it is and what clears it.
+        game.Host.Tap(OnScreen(3, 0));
+        game.Until(() => Window() is not null);
+        Assert.Equal(
+            ("Brambles and stones. They are cleared once you complete Into the Meadow.", null),
+            (Window(), Stage.Find<BuildingDetailsView>())
+        );
+        Assert.NotNull(game.Find("Overgrown land"));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-overgrown-land");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
 
         ClaimFirstChapter();
         game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot" && Structure(3, 2)?.DisplayName == "Empty plot");

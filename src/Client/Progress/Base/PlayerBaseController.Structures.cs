@@ -68,7 +68,9 @@ public sealed partial class PlayerBaseController
         // An empty plot has no details to show.
         if (IsTagged(tile, Current.IsPlotTag))
             return new(EBaseOperationStatus.NothingChanged, []);
-        if (IsTagged(tile, Current.caretakerTag))
+        if (IsTagged(tile, Current.isLockedPlotBaseTag))
+            await TellOfLockedLand(tile);
+        else if (IsTagged(tile, Current.caretakerTag))
             await PushCaretakerDetailView(structureObject);
         else
             await PushBuildingsDetailView(structureObject);
