@@ -115,6 +115,23 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
+    public void The_chases_card_on_the_map_stands_clear_of_the_events_badge_and_the_gear()
+    {
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        StartChase();
+        SceneObject? Badge() => Stage.FindByName("Moonlit Glade Button");
+        game.Until(() => Badge() is { } shown && Game.IsSeen(shown), "the event's badge");
+        var badge = Badge()!;
+        game.Host.StepSeconds(1);
+        game.Photograph("chase-widget-beside-the-badge");
+        var card = Stage.Find<ChaseWidget>()!.RectTransform.ScreenRect;
+        Assert.All(
+            [badge.FindChild("Plate")!, badge.FindChild("Caption")!, Stage.FindByName("Settings Button")!],
+            other => Assert.False(other.RectTransform.ScreenRect.Overlaps(card), $"{other.Name} over the chase's card")
+        );
+    }
+
+    [Fact]
     public void The_first_chases_lesson_goes_once_the_player_walks_and_leaves_the_monsters_line_to_tap_away()
     {
         RecruitALeader();

@@ -22,10 +22,16 @@ public static class SettingsScreen
     // The meters and the tabs stay in sight, dimmed behind the settings, so that the game is still there.
     public static NavBar.ConfigDict State => new() { ViewRef = Key };
 
+    private const float GearSize = 112;
+    private const float GearInset = 32;
+
+    /// <summary>How far from the screen's left edge the gear begins.</summary>
+    public const float GearLeft = Theme.CanvasWidth - GearInset - GearSize;
+
     public static SceneObject Gear() =>
         new("Settings Button")
         {
-            RectTransform.At(Alignment.TopRight, 112, 112 + Theme.Lip, x: -32, y: -156),
+            RectTransform.At(Alignment.TopRight, GearSize, GearSize + Theme.Lip, x: -GearInset, y: -156),
             Widgets.Plate(Theme.Paper, Corners.Round),
             new ButtonExtended
             {

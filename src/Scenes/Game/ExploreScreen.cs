@@ -1,5 +1,8 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.App;
+using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Events;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 
@@ -22,12 +25,18 @@ public static class ExploreScreen
     private const float AboveExplorer = 420;
     private const float BelowExplorer = -360;
 
+    private const float WidgetsLeft = SpecialEvents.BadgeRight + Theme.Gap / 2;
+    private const float WidgetsRight = SettingsScreen.GearLeft - Theme.Gap / 2;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
     public static SceneObject Build()
     {
-        // Beside the special event's button, which keeps the corner.
-        var widgets = new SceneObject("Widgets") { RectTransform.At(Alignment.TopLeft, 600, 200, x: 238, y: -172) };
+        // Between the special event's badge, which keeps the corner, and the gear, clear of both.
+        var widgets = new SceneObject("Widgets")
+        {
+            RectTransform.At(Alignment.TopLeft, WidgetsRight - WidgetsLeft, 200, x: WidgetsLeft, y: -172),
+        };
         var openGround = OpenGround();
         // Below the explorer, or above it while a quest's toast, a bubble or the explorer takes that place.
         var farTap = Advice("Far Tap", FarTapAdvice, y: BelowExplorer);

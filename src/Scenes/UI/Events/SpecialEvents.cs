@@ -61,6 +61,10 @@ public static class SpecialEvents
         };
 
     private const float BadgeWidth = 300;
+    private const float BadgeLeft = 20;
+
+    /// <summary>How far from the screen's left edge the badge reaches, its pill included.</summary>
+    public const float BadgeRight = BadgeLeft + BadgeWidth;
 
     /// <summary>The moon under the meters that leads into the event.</summary>
     public static SceneObject Button()
@@ -78,7 +82,7 @@ public static class SpecialEvents
         var button = new SceneObject("Moonlit Glade Button")
         {
             // As wide as the event's name at the size of a caption, the smallest that reads on a phone.
-            RectTransform.At(Alignment.TopLeft, BadgeWidth, 270, x: 20, y: -150),
+            RectTransform.At(Alignment.TopLeft, BadgeWidth, 270, x: BadgeLeft, y: -150),
             group,
             press,
             new PressSquash(),
