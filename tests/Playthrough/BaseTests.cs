@@ -892,12 +892,18 @@ public sealed class BaseTests : IDisposable
 
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => game.Owned("wood") > wood);
-        // What was collected flies from the building to its meter.
+        // What was collected flies from the building to its meter, which counts it once it has landed, not before.
         game.Until(() => Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
         Assert.Null(Stage.Find<BuildingDetailsView>());
+        var meter = Stage.FindAll<CurrencyMeter>().Single(shown => shown.CurrencyRef.Definition?.DisplayName == "Wood");
         game.Host.StepSeconds(0.35f);
         game.Photograph("base-collecting-with-worker");
+        Assert.Equal(wood, meter.CurrentDisplayedValue.Value);
         game.Host.StepSeconds(1);
+        game.Until(
+            () => meter.CurrentDisplayedValue.Value == game.Owned("wood"),
+            "the wood meter to count what landed"
+        );
 
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));

@@ -3,11 +3,9 @@ using FernHollow.Engine.Audio;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.Audio;
-using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
-using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.PlayerBases.Events;
 using OstrelGames.Vantic.PlayerBases.Simulation;
@@ -18,9 +16,6 @@ namespace OstrelGames.Tavrin.Client.Base;
 // Taps on a structure: claims, its screens and its upgrade.
 public sealed partial class PlayerBaseController
 {
-    private const int MostFlares = 5;
-    private const float MeterShowSeconds = 1;
-
     // A structure that always makes a little, as the vault does, would otherwise answer every tap with a claim and
     // never show its page: a tap this soon after a claim opens the page, and what was made since stays in store.
     private static readonly TimeSpan ClaimAgain = TimeSpan.FromSeconds(15);
@@ -55,11 +50,17 @@ public sealed partial class PlayerBaseController
         if (tile.ClaimableResources.Any(amount => amount.Quantity > 0) && !JustClaimed(tile))
         {
             Log.Debug("Tile has claimable resources. Attempting to claim resources.");
+            // The meters keep the number from before the claim until what was claimed has flown into them.
+            var waiting = MetersOf(tile.ClaimableResources);
+            foreach (var meter in waiting)
+                meter.PauseAutoUpdates = true;
             var claim = await tile.ClaimResourcesAsync();
+            if (claim.Status != EBaseOperationStatus.ActionCompletedSuccessfully)
+                LetGo(waiting);
             if (claim.Status == EBaseOperationStatus.ActionCompletedSuccessfully)
             {
                 AudioManager.Instance?.PlaySFX(ClaimSound(structureObject));
-                AnimateResourceCollection(structureObject, claim, tapWorldPosition).Forget();
+                AnimateThenLetGo(structureObject, claim, tapWorldPosition, waiting).Forget();
                 ScheduleStructureResourcesMaxedOutNotification(structureObject);
                 LastClaims[tile.Position] = FernHollow.Engine.Time.UtcNow;
             }
@@ -195,33 +196,6 @@ public sealed partial class PlayerBaseController
             );
     }
 
-    /// <summary>Flies the claimed amounts to their meters, one after the other.</summary>
-    public static async Task AnimateResourceCollection(
-        VanticBaseStructureObject structureObject,
-        ClaimResourcesResult result,
-        Vector3 tapWorldPosition
-    )
-    {
-        try
-        {
-            if (
-                result.ClaimedResources is not { Count: > 0 } claimed
-                || VanticEventHandler.WorldDisplayBehavior is null
-                || PlayerContext?.Assets is not { } assets
-            )
-            {
-                Log.Debug("No resources to animate for collection");
-                return;
-            }
-            foreach (var amount in claimed)
-                await FlyAsync(amount, assets, tapWorldPosition);
-        }
-        catch (Exception error)
-        {
-            Log.Error($"Error animating resource collection: {error}");
-        }
-    }
-
     private static SoundEvent ClaimSound(VanticBaseStructureObject structureObject)
     {
         var (handler, name) = (VanticEventHandler.Instance, structureObject.Currency?.Context.Currency.DisplayName);
@@ -230,56 +204,5 @@ public sealed partial class PlayerBaseController
             : name == handler.StoneCurrency.Definition?.DisplayName ? Current.claimStoneStructureSFX
             : name == handler.WoodCurrency.Definition?.DisplayName ? Current.claimWoodStructureSFX
             : Current.claimStaminaStructureSFX;
-    }
-
-    private static async Task FlyAsync(ResourceAmount amount, IVanticPlayerAssetsContext assets, Vector3 start)
-    {
-        var spawns = Math.Clamp(amount.Quantity, 1, MostFlares);
-        var parent = View?.Transform;
-        if (parent is null)
-            return;
-        switch (amount)
-        {
-            case CurrencyResourceAmount currency:
-                var wrapper = new VanticCurrencyObject(assets.GetCurrency(currency.Currency));
-                if (!DynamicResourceBar.TryGetCurrencyMeter(wrapper.Context, out var meter))
-                {
-                    Log.Warn($"Could not find currency meter for {currency.Currency.DisplayName}");
-                    return;
-                }
-                UICreator.InstantiateCurrencyObtainedFlare(
-                    wrapper,
-                    new(start, meter.Transform.Position, parent, spawns)
-                );
-                await ShowMeterAsync(meter);
-                break;
-            case ItemResourceAmount item when assets.GetItems(item.Item) is [IVanticConsumableItemContext first, ..]:
-                var itemWrapper = new VanticConsumableItemObject(first);
-                if (!DynamicResourceBar.TryGetConsumableItemMeter(first, out var itemMeter))
-                {
-                    Log.Warn($"Could not find item meter for {item.Item.DisplayName}");
-                    return;
-                }
-                UICreator.InstantiateCurrencyObtainedFlare(
-                    itemWrapper,
-                    new(start, itemMeter.Transform.Position, parent, spawns)
-                );
-                await ShowMeterAsync(itemMeter);
-                break;
-        }
-    }
-
-    private static async Task ShowMeterAsync(Meter meter)
-    {
-        meter.BringToFront();
-        meter.PauseAutoUpdates = true;
-        try
-        {
-            await meter.ShowTemporarily(MeterShowSeconds);
-        }
-        finally
-        {
-            meter.PauseAutoUpdates = false;
-        }
     }
 }
