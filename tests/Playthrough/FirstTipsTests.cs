@@ -81,6 +81,22 @@ public sealed class FirstTipsTests : IDisposable
     }
 
     [Fact]
+    public void The_hint_to_walk_that_comes_up_away_from_the_map_dims_only_the_map()
+    {
+        Game.ClearMonsters();
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests);
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
+        game.Host.StepSeconds(1);
+        var shade = Game.Map.WorldShaderTilemap!.FindChild("Shade")!;
+        Assert.False(Game.IsSeen(shade), "the quests dimmed by the map's shade");
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.Host.StepSeconds(1);
+        Assert.True(Game.IsSeen(shade), "the map undimmed under its hint");
+    }
+
+    [Fact]
     public void Filling_the_squad_ends_its_lesson_with_a_tip_that_waits_for_the_map()
     {
         var granted = game.Host.Finish(

@@ -59,13 +59,15 @@ public static class Map
             new SpriteRenderer { Sprite = Sprite.Get("art/icons/pin"), SortingLayer = SortingLayer.Foreground },
             TravelWord(),
         };
-        // Dims the map under a hint that is about the map, above the world and below every button.
+        // Dims the map under a hint that is about the map, above the world and below every button. It spans the
+        // screen, so it shows only while the map is on show: over the base or a list it would dim them for nothing.
         var dusk = new SceneObject("Dusk", active: false)
         {
             new Canvas { SortingOrder = -2 },
             new SceneObject("Shade")
             {
                 RectTransform.Fill(),
+                new ObjActiveState(),
                 new RoundedShape
                 {
                     Color = Theme.Night.Lip.WithAlpha(0.45f),
