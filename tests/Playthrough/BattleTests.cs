@@ -105,6 +105,46 @@ public sealed class BattleTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("the line's arrow")]
+    [InlineData("the arena")]
+    public void A_press_that_sends_the_monster_s_first_line_away_leaves_the_explorer_where_it_stands(string where)
+    {
+        game.SetStamina(1000);
+        game.Walk((Beside.X, Beside.Y));
+        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Tap("Drag to move");
+        var view = Stage.Find<BattleView>()!;
+        game.Until(() => view.dialogueBox.CanvasGroup is { Alpha: 1, Interactable: true }, "the monster's line");
+        var manager = BattleManager.Current;
+        var (stands, health) = (manager.Challenger.Transform.Position, manager.PlayerHealth);
+        var arena = Camera.Main!.WorldToScreen(new Vector2(7, -4));
+        var point =
+            where == "the arena"
+                ? arena
+                : view.dialogueBox.SceneObject.FindChild("Next")!.RectTransform.ScreenRect.Center;
+
+        // Held for a few frames, as a mouse's click is.
+        game.Host.Touch(TouchPhase.Began, point);
+        for (var frame = 0; frame < 8; frame++)
+            game.Host.Touch(TouchPhase.Moved, point);
+        Assert.False(manager.Challenger.Movement.IsMoving, "the press moved the explorer");
+        game.Host.Touch(TouchPhase.Ended, point);
+        game.Until(() => manager.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        game.Host.StepSeconds(1);
+        Assert.Equal((stands, health), (manager.Challenger.Transform.Position, manager.PlayerHealth));
+
+        // The next press is the fight's.
+        game.Host.Touch(TouchPhase.Began, arena);
+        game.Host.Touch(TouchPhase.Moved, arena);
+        Assert.True(manager.Challenger.Movement.IsMoving, "a press in the fight moves the explorer");
+        game.Host.Touch(TouchPhase.Ended, arena);
+    }
+
     // Warnings that once came in every run of normal play: at a start, in a battle, at the base, in the store and at
     // the close. Their texts stay for when something is truly amiss.
     private static readonly string[] WarningsOfNormalPlay =

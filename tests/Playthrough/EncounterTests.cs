@@ -186,7 +186,7 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
-    public void A_monster_met_above_the_first_level_joins_at_the_first_and_every_screen_shows_the_same_figures()
+    public void A_monster_met_above_the_first_level_joins_at_the_first_and_each_screen_names_the_level_of_its_figures()
     {
         game.SetStamina(1000);
         WinTheTutorialBattle();
@@ -196,13 +196,21 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-above-first-level");
-        // The encounter names the rarity that the recruit will have, and promises no level: a recruit starts at the first.
+        // The encounter names the rarity that the recruit will have, and promises no level beside the name: a recruit
+        // starts at the first. The monster it fights stands at its lair's level, which its card of figures names.
         var choices = Stage<MonsterChoicesSubview>()!;
         Assert.Equal(["Common"], choices.RarityObjects.Where(Game.IsSeen).Select(badge => badge.Name));
-        Assert.DoesNotContain(
-            choices.SceneObject.GetAllInChildren<Label>(),
-            label => Game.IsSeen(label.SceneObject) && label.PlainText.StartsWith("Lv", StringComparison.Ordinal)
+        var met = choices.MonsterStatCard!;
+        Assert.Equal(
+            [met.LevelText],
+            choices
+                .SceneObject.GetAllInChildren<Label>()
+                .Where(label =>
+                    Game.IsSeen(label.SceneObject) && label.PlainText.StartsWith("Lv", StringComparison.Ordinal)
+                )
         );
+        Assert.Equal("Lv 3", met.LevelText!.PlainText);
+        var fought = (met.AttackText.PlainText, met.DefenseText.PlainText);
 
         game.Tap("Blast");
         game.Tap("Blast!");
@@ -216,6 +224,10 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(3);
         var reveal = Stage<MonsterSubview>()!;
         var figures = (reveal.AttackLabel.PlainText, reveal.DefenseLabel.PlainText);
+        game.Photograph("reveal-first-level");
+        Assert.Equal("Lv 1", reveal.LevelLabel!.PlainText);
+        Assert.True(Game.IsSeen(reveal.LevelLabel.SceneObject), "the recruit's level");
+        Assert.NotEqual(fought, figures);
         Assert.Equal(["Common"], reveal.RarityObjects.Where(Game.IsSeen).Select(badge => badge.Name));
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
@@ -334,6 +346,63 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(2);
         Assert.NotNull(game.Find("Blast!"));
         Assert.Equal(EChoice.None, Stage<MonsterChoicesSubview>()!.FinalChoice);
+    }
+
+    [Fact]
+    public void The_choice_lit_and_the_choice_described_agree_from_the_first_frame_the_choices_are_seen()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        // Met anew after another choice was picked and the monster left, the choices start from the battle again.
+        foreach (var meeting in (string[])["first", "second"])
+        {
+            MeetTheLairMonster();
+            game.Until(() => Stage<MonsterChoicesSubview>() is { IsActiveAndEnabled: true }, "the choices");
+            AssertTheBattleIsLitWhileDescribed(Stage<MonsterChoicesSubview>()!, meeting);
+            game.Tap("Chase");
+            game.Host.StepSeconds(1);
+            game.Tap("Run away");
+            game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
+            game.Host.StepSeconds(1);
+        }
+    }
+
+    /// <summary>From the first frame the sheet is seen, one choice is lit, the battle, and Next is the battle's.</summary>
+    private void AssertTheBattleIsLitWhileDescribed(MonsterChoicesSubview choices, string meeting)
+    {
+        var toggles = new ChoiceToggle[]
+        {
+            choices.BattleToggle,
+            choices.StaminaBlastToggle!,
+            choices.ChaseToggle,
+            choices.WildcardToggle,
+        };
+        var seen = 0;
+        for (var frame = 0; frame < 150; frame++, game.Host.Step())
+        {
+            if (choices.CanvasGroup.Alpha < 0.5f)
+                continue;
+            if (seen++ == 0)
+                game.Photograph($"encounter-choices-{meeting}-frame");
+            var lit = toggles.Where(toggle => toggle.SelectedFrame.Alpha > 0.5f).Select(toggle => toggle.Choice);
+            Assert.Equal([EChoice.Battle], lit);
+            Assert.True(game.Find("Battle!") is { } next && Game.IsSeen(next.SceneObject), "the battle's Next");
+        }
+        Assert.True(seen > 60, $"the choices were seen for {seen} frames");
+        AssertTheRingIsDrawn(choices.BattleToggle, meeting);
+    }
+
+    /// <summary>The lit choice's ring is drawn in ink about it, whatever its pulsing glow is doing.</summary>
+    private void AssertTheRingIsDrawn(ChoiceToggle chosen, string meeting)
+    {
+        var picture = $"encounter-choices-{meeting}-lit";
+        game.Photograph(picture);
+        using var shot = Picture(picture);
+        var ring = chosen.SelectedFrame.SceneObject.RectTransform.ScreenRect;
+        var scale = shot.Width / FernHollow.Engine.Screen.Size.X;
+        var (x, y) = ((int)((ring.XMin + 2) * scale), (int)((FernHollow.Engine.Screen.Size.Y - ring.Center.Y) * scale));
+        var colour = shot.GetPixel(x, y);
+        Assert.True(colour.Red + colour.Green + colour.Blue < 240, $"the ring of the lit choice is {colour}");
     }
 
     [Fact]

@@ -44,6 +44,45 @@ public sealed class FollowerTests : IDisposable
     }
 
     [Fact]
+    public void The_squad_leader_is_drawn_over_what_stands_behind_its_feet_and_under_what_stands_in_front()
+    {
+        LeadTheSquad();
+        game.Tap("Let's go!");
+        Game.ClearMonsters();
+        game.SetStamina(1000);
+        // Beside the explorer there, the leader stands by the trunk of the tree on the next tile down.
+        game.Walk((4, 3), (3, 3));
+        game.Host.StepSeconds(1.5f);
+        AssertBesideThePlayer();
+        var look = Figure.Get<SpriteRenderer>()!;
+        var ground = (Game.Map.TileToWorldPos(Game.World.PlayerPosition) + Follower.TeleportOffset).Y;
+        var around = look.WorldBounds!.Value;
+        var overlapping = Stage
+            .FindAll<Drawable>()
+            .Where(drawable =>
+                drawable != look && drawable is { IsActiveAndEnabled: true, SortingLayer: SortingLayer.Default }
+            )
+            .Where(drawable => drawable.WorldBounds is { } bounds && bounds.Overlaps(around))
+            .ToList();
+        Assert.Contains(overlapping, drawable => drawable.Transform.Position.Y < ground);
+        // Through a whole bob, up and down on the spot, which leaves where it stands as it is.
+        for (var frame = 0; frame < 40; frame++)
+        {
+            foreach (var drawable in overlapping)
+            {
+                var isInFront = drawable.Transform.Position.Y < ground;
+                var order = Renderer.CompareOrder(drawable, look);
+                Assert.True(
+                    isInFront ? order > 0 : order < 0,
+                    $"{drawable.SceneObject.Name} at {drawable.Transform.Position} is drawn {(order > 0 ? "over" : "under")} the leader at {Figure.Transform.Position}"
+                );
+            }
+            game.Host.Step();
+        }
+        game.Photograph("map-follower-by-a-tree");
+    }
+
+    [Fact]
     public void The_squad_leader_stands_beside_the_explorer_again_after_a_restart()
     {
         LeadTheSquad();

@@ -9,6 +9,7 @@ using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using SkiaSharp;
 using static FernHollow.Playthrough.Game;
@@ -211,6 +212,64 @@ public sealed class MapFogTests : IDisposable
             game.Photograph($"map-prices-zoom-{zoom}");
         }
     }
+
+    [Fact]
+    public void A_price_keeps_below_the_feet_of_what_stands_on_its_tile_and_on_the_tile()
+    {
+        // Beside the coins at (5, 5); Pip, fetched from home, stands on the path at (4, 6), and then walks off it.
+        game.Walk((4, 5));
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.DisableMovement();
+        pip.Transform.Position = Map.TileToWorldPos(new(4, 6));
+        game.Host.StepSeconds(1);
+        AssertPricesClearOfFigures(expectedOnTheirTiles: 2);
+        game.Photograph("map-prices-clear-of-figures");
+
+        // With no one in its way, a price goes back to the middle of its tile.
+        pip.Transform.Position = Map.TileToWorldPos(new(6, 3));
+        game.Host.StepSeconds(1);
+        var path = StaminaCostTileDisplayBehavior.Shown.Single(price => TileOf(price) == new TilePosition(4, 6));
+        var off = Plate(path).Center - Map.HighlighterTilemap.CellCenterToWorld(new(4, 6));
+        Assert.True(MathF.Abs(off.X) < 0.3f && MathF.Abs(off.Y) < 0.2f, $"a plate {off} off the middle of its tile");
+    }
+
+    // Each plate lies on its own tile and over no figure; that many figures stand on the tiles for sale.
+    private static void AssertPricesClearOfFigures(int expectedOnTheirTiles)
+    {
+        var onTheirTiles = 0;
+        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        {
+            var (plate, tile) = (Plate(price), TileOf(price));
+            foreach (var figure in MapFigure.Standing.Where(figure => figure.Shown is not null))
+            {
+                var feet = Map.HighlighterTilemap.WorldToCell(figure.Feet);
+                onTheirTiles += feet.X == tile.X && feet.Y == tile.Y ? 1 : 0;
+                // Its shadow, under its feet, may lie under a price; the figure itself may not.
+                var standing = Rect.FromMinMax(
+                    figure.Shown!.Value.Min with
+                    {
+                        Y = figure.Feet.Y,
+                    },
+                    figure.Shown.Value.Max
+                );
+                Assert.False(
+                    plate.Overlaps(standing),
+                    $"the price of {tile} at {plate} over {figure.SceneObject.Name} at {figure.Shown}"
+                );
+            }
+            Assert.Equal(tile, Map.HighlighterTilemap.WorldToCell(plate.Center).ToTilePosition());
+        }
+        Assert.Equal(expectedOnTheirTiles, onTheirTiles);
+    }
+
+    private static Rect Plate(StaminaCostTileDisplayBehavior price)
+    {
+        var shown = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
+        return Rect.FromMinMax(Camera.Main!.ScreenToWorld(shown.Min), Camera.Main.ScreenToWorld(shown.Max));
+    }
+
+    private static TilePosition TileOf(StaminaCostTileDisplayBehavior price) =>
+        Map.HighlighterTilemap.WorldToCell(price.Transform.Position.XY()).ToTilePosition();
 
     [Fact]
     public void The_advice_on_open_ground_moves_off_the_explorer_and_goes_once_a_closed_tile_lies_beside()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -259,6 +260,12 @@ public sealed class MapWalkingTests : IDisposable
             game.Settle();
         }
 
+        // The explorer's hat stands over the tile behind, out of reach: a tap on it is one on the explorer's own tile,
+        // which asks for nothing and is told nothing.
+        var (figure, farTaps) = (Map.ExplorerGraphics.SkeletonAnimation.WorldBounds!.Value, Map.FogOutOfReachTaps);
+        game.Host.Tap(Camera.Main!.WorldToScreen(new Vector2(figure.Center.X, figure.YMax - 0.2f)));
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(farTaps, Map.FogOutOfReachTaps);
         Assert.Equal((new TilePosition(4, 2), standing), (World.PlayerPosition, Explorer.Position));
     }
 

@@ -26,6 +26,18 @@ public sealed class NeighbourTests : IDisposable
     private static Vector2 Body(NPCBehavior npc) =>
         Camera.Main!.WorldToScreen(npc.CharacterTransform!.Position + new Vector3(0, 0.54f, 0));
 
+    // Just under the top of the figure's picture, which stands over the tile behind the neighbour's own.
+    private static Vector2 Head(NPCBehavior npc)
+    {
+        var picture = npc.Renderer!.WorldBounds!.Value;
+        var head = new Vector2(picture.Center.X, picture.YMax - 0.2f);
+        Assert.NotEqual(
+            Game.Map.HighlighterTilemap.WorldToCell(npc.Transform.Position.XY()),
+            Game.Map.HighlighterTilemap.WorldToCell(head)
+        );
+        return Camera.Main!.WorldToScreen(head);
+    }
+
     [Fact]
     public void The_meadows_neighbours_stand_on_their_tiles_once_each_and_a_tap_flashes_one()
     {
@@ -50,17 +62,17 @@ public sealed class NeighbourTests : IDisposable
         pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture after a restart");
 
-        // Beside Pip, at home on its tile, a tap on the figure flashes it and still walks the explorer onto the tile
-        // beneath; a second tap within the flash does not leave it yellow.
+        // Beside Pip, at home on its tile, a tap on the figure flashes it and walks the explorer onto the tile it
+        // stands on, though its head stands over the tile behind; a second tap within the flash does not leave it yellow.
         Game.ClearMonsters();
         game.SetStamina(1000);
         game.Walk((5, 4), (5, 3));
         pip.SnapToOrigin(pauseMovementAfter: true);
         game.Host.Step();
-        game.Host.Tap(Body(pip));
+        game.Host.Tap(Head(pip));
         game.Host.Step();
         var flashed = pip.Renderer!.Color;
-        game.Host.Tap(Body(pip));
+        game.Host.Tap(Head(pip));
         game.Host.StepSeconds(0.5f);
         game.Settle();
         Assert.Equal(

@@ -3,11 +3,15 @@ using SkiaSharp;
 
 namespace FernHollow.Engine.Drawing;
 
-/// <summary>Rasterises sprites at about the size they are shown, and drops the longest unused beyond a budget.</summary>
+/// <summary>
+/// Rasterises sprites at about the size they are shown, and drops the longest unused beyond a budget. A sprite keeps
+/// only the rasters that the last two frames drew when it needs another: the rest were made for sizes it is no longer
+/// shown at, such as the steps of a zoom, and one screen seldom shows a sprite at more than a size or two.
+/// </summary>
 public static class SpriteCache
 {
-    // A raster serves while it is at most this much larger than needed, so that zooming and scale tweens make few.
-    private const float MostOversampling = 1.5f;
+    // Rasters come in steps of scale, so that zooming and scale tweens make few; none is more than a step larger
+    // than needed, about a fifth.
     private const float StepsPerDoubling = 4;
     private const float LongestSide = 4096;
     private const float ShortestUsefulSide = 16;
@@ -20,21 +24,27 @@ public static class SpriteCache
     public static long UsedBytes { get; private set; }
 
     /// <summary>The sprite with at least the given pixels to the SVG unit. Draw it at once: it may be dropped later.</summary>
+    /// <remarks>
+    /// A scale is served by the raster of its own step only, never by a larger one that happens to be kept: the same
+    /// scene then draws the same pixels whatever was drawn before, so that a part drawn again within a changed area
+    /// matches what is left of it from an earlier frame.
+    /// </remarks>
     public static SKImage Get(Sprite sprite, float scale)
     {
         var side = Math.Max(sprite.Size.X, sprite.Size.Y);
-        scale = Math.Clamp(scale, ShortestUsefulSide / side, LongestSide / side);
-
-        Raster? best = null;
-        foreach (var raster in sprite.Rasters)
+        var step = Math.Min(
+            RoundUp(Math.Clamp(scale, ShortestUsefulSide / side, LongestSide / side)),
+            LongestSide / side
+        );
+        var raster = Find(sprite, step);
+        if (raster is null)
         {
-            var serves = raster.Scale >= scale * 0.99f && raster.Scale <= scale * MostOversampling;
-            if (serves && (best == null || raster.Scale < best.Scale))
-                best = raster;
+            DropOutgrown(sprite);
+            raster = Add(sprite, step);
         }
-        best ??= Add(sprite, Math.Min(RoundUp(scale), LongestSide / side));
-        best.LastUse = ++uses;
-        return best.Image;
+        raster.LastUse = ++uses;
+        raster.LastFrame = Time.FrameCount;
+        return raster.Image;
     }
 
     /// <summary>Drops every raster of the sprite; the next draw makes one again.</summary>
@@ -42,6 +52,26 @@ public static class SpriteCache
     {
         foreach (var raster in sprite.Rasters.ToList())
             Drop(raster);
+    }
+
+    /// <summary>Drops the sprite's rasters that neither this frame nor the one before drew.</summary>
+    private static void DropOutgrown(Sprite sprite)
+    {
+        for (var i = sprite.Rasters.Count - 1; i >= 0; i--)
+        {
+            if (sprite.Rasters[i].LastFrame < Time.FrameCount - 1)
+                Drop(sprite.Rasters[i]);
+        }
+    }
+
+    private static Raster? Find(Sprite sprite, float step)
+    {
+        foreach (var raster in sprite.Rasters)
+        {
+            if (raster.Scale == step)
+                return raster;
+        }
+        return null;
     }
 
     private static float RoundUp(float scale) =>
@@ -81,5 +111,8 @@ public static class SpriteCache
         public SKImage Image => image;
 
         public long LastUse { get; set; }
+
+        /// <summary>The frame that last drew it.</summary>
+        public int LastFrame { get; set; }
     }
 }

@@ -59,10 +59,16 @@ public sealed class IntroFilm
         };
     }
 
-    // Each cloud of its own size, so that the bank has no rows of the same puff.
+    // Each cloud of its own size, so that the bank has no rows of the same puff. Drawn about as wide as the screen,
+    // their rasters go with the film: some 4 MB that no other screen draws at that size.
     private static SceneObject Cloud(int index)
     {
-        var cloud = Widgets.Icon($"art/fog/cloud-{index * 3 % 4 + 1}", RectTransform.At(Alignment.Center, 1000, 524));
+        var key = $"art/fog/cloud-{index * 3 % 4 + 1}";
+        var cloud = new SceneObject(Path.GetFileName(key))
+        {
+            RectTransform.At(Alignment.Center, 1000, 524),
+            new Image(key) { ReceivesPointer = false, ForgetsRastersWhenGone = true },
+        };
         cloud.Transform.LocalScale = new Vector3(0.85f + 0.45f * Scatter(index));
         return cloud;
     }

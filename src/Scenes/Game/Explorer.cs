@@ -87,7 +87,11 @@ public static class Explorer
             new FigureSkin("tool-pickaxe").With("tool", Art("pickaxe")),
         ];
         var figure = new Figure { Rig = new(Parts, skins, [Idle, Jog, Swing, Blink]), DepthLead = Map.FigureLead };
-        var explorer = new SceneObject("Explorer", tag: "Player") { figure };
+        var explorer = new SceneObject("Explorer", tag: "Player")
+        {
+            figure,
+            new MapFigure { Look = figure },
+        };
         return explorer.Add(
             new ExplorerGraphics
             {

@@ -36,11 +36,18 @@ public static class Map
     /// </summary>
     public const float FigureLead = 0.5f;
 
+    /// <summary>
+    /// The leader stands half a unit below the middle of the explorer's tile, past what lies there: a lead of a quarter
+    /// keeps it in front of the explorer and behind what stands in the middle of the next tile down, its bob included.
+    /// </summary>
+    private const float FollowerLead = 0.25f;
+
     public static SceneObject[] Build()
     {
         var (explorer, visuals, camera) = (
             Explorer.Build(),
-            new TileVisuals(),
+            // What lies on a tile until it is opened, monsters' rustling grass and landmarks among them.
+            new TileVisuals { FigurePictures = "art/finds/" },
             new Camera { Background = Color.FromRgb(0x5ab4d6) }
         );
         var (highlights, sea) = (
@@ -85,7 +92,7 @@ public static class Map
             OriginalZoom = 11,
         };
         var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };
-        var follower = Follower(display);
+        var follower = Follower(display, explorer.Transform);
         var gestures = new CameraPanAndZoomBehaviour
         {
             Cam = camera,
@@ -183,10 +190,15 @@ public static class Map
     }
 
     // The squad's leader, small, beside the explorer.
-    private static SceneObject Follower(VanticWorldDisplayBehavior display)
+    private static SceneObject Follower(VanticWorldDisplayBehavior display, Transform explorer)
     {
-        var look = new SpriteRenderer { DepthLead = FigureLead };
-        var figure = new SceneObject("Figure") { look };
+        var look = new SpriteRenderer { DepthLead = FollowerLead };
+        // It keeps to the explorer's tile: a tap on it is one on the explorer's own tile, which goes nowhere.
+        var figure = new SceneObject("Figure")
+        {
+            look,
+            new MapFigure { Look = look, Ground = explorer },
+        };
         var follower = new MonsterFollower
         {
             FollowerPrefab = figure,
@@ -283,7 +295,7 @@ public static class Map
             CostOrder
         );
         // In the middle of its tile, a little below, where the plate lies wholly on the tile it prices, well inside the
-        // rim, and what stands on the tile, as the grass that stirs over a monster, still shows above it.
+        // rim; 150 by 68 hundredths of a unit.
         pill.Transform.LocalPosition = new(0, -0.15f, 0);
         return new("Cost")
         {
@@ -293,6 +305,8 @@ public static class Map
                 StaminaCostText = text,
                 StaminaCurrencyType = "currency/stamina",
             },
+            // Where a find or a neighbour stands in the middle of the tile, the plate goes down below its feet.
+            new PriceKeepsClear { Plate = pill.Transform, Size = new(1.5f, 0.68f) },
             pill,
         };
     }

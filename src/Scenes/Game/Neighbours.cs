@@ -43,12 +43,13 @@ public static class Neighbours
     // Made afresh for each neighbour placed, so the day's line is the one of the day it appears.
     private static SceneObject Figure(Voice? voice)
     {
+        var look = new SpriteRenderer { DepthLead = Map.FigureLead };
         var character = new SceneObject("Character")
         {
-            new SpriteRenderer { DepthLead = Map.FigureLead },
-            // Over the figure's body, in the picture's own units. A tap on it flashes the figure and goes on to the
-            // tile beneath, so that a neighbour strolling across a tile never hides it from the explorer.
-            new CircleCollider { Radius = 0.8f, Offset = new(0, 0.9f) },
+            look,
+            // Over the whole figure, head and feet, in the picture's own units. A tap on it flashes the figure and goes
+            // on to the tile it stands on, so that a neighbour strolling across a tile never keeps the explorer off it.
+            new CircleCollider { Radius = 1.2f, Offset = new(0, 1) },
         };
         var (line, bubble) = Bubble();
         var figure = new SceneObject("Neighbour")
@@ -72,6 +73,7 @@ public static class Neighbours
                 DisplayDuration = 6,
             },
             character,
+            new MapFigure { Look = look },
             bubble,
             // A line said before the explorer left the map is over by the time they come back to it.
             new UIStateSetter { GameObjectToDeactivate = [bubble] },

@@ -49,6 +49,8 @@ public sealed class NeighbourDialogueTests : IDisposable
         host.StepSeconds(2 + 0.3f + 0.5f);
         Assert.True(dialogue.IsTyping);
         Assert.NotEqual(Line, text.Text);
+        // The whole line is laid out from its first letter, so none moves as the next is typed.
+        Assert.Equal(new Label(Line).PreferredWidth, text.PreferredWidth);
 
         host.StepSeconds(0.6f);
         Assert.Equal((true, true, Line), Seen());

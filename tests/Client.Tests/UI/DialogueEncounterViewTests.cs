@@ -46,6 +46,9 @@ public sealed class DialogueEncounterViewTests : IDisposable
         var view = Show(Scene(replayable: false));
         game.Host.StepSeconds(0.5f);
         Assert.True(view.quoteText.Text.Length is > 0 and < 20, view.quoteText.Text);
+        // The whole quote is laid out from its first letter, so none moves as the next is typed.
+        var whole = new Label(First) { FontSize = view.quoteText.FontSize, Weight = view.quoteText.Weight };
+        Assert.Equal(whole.PreferredWidth, view.quoteText.PreferredWidth);
         Tap(view);
         Assert.StartsWith(view.quoteText.Text, First);
 

@@ -85,6 +85,33 @@ public sealed class RendererTests : InterfaceTest
     }
 
     [Fact]
+    public void A_sprite_shown_at_a_new_size_lets_go_of_the_sizes_that_the_last_frames_did_not_draw()
+    {
+        var zoomed = Square();
+        var kept = SpriteCache.Get(zoomed, 1);
+        var outgrown = SpriteCache.Get(zoomed, 2).Info.BytesSize;
+        var both = SpriteCache.UsedBytes;
+        Step(2);
+        Assert.Same(kept, SpriteCache.Get(zoomed, 1));
+        Step();
+
+        // The size drawn a frame ago stays beside the new one; the one that no frame since has drawn goes.
+        SpriteCache.Get(zoomed, 4);
+        Assert.Equal(both - outgrown + 400 * 400 * 4, SpriteCache.UsedBytes);
+        Assert.Same(kept, SpriteCache.Get(zoomed, 1));
+    }
+
+    [Fact]
+    public void A_scale_is_drawn_from_the_raster_of_its_own_size_whatever_larger_one_is_kept()
+    {
+        var alone = SpriteCache.Get(Square(), 1.1f).Width;
+        var sprite = Square();
+        SpriteCache.Get(sprite, 1.4f);
+        // A picture is drawn again where it changed only: what is drawn there must match what was left of it.
+        Assert.Equal(alone, SpriteCache.Get(sprite, 1.1f).Width);
+    }
+
+    [Fact]
     public void A_picture_that_forgets_its_rasters_takes_them_when_it_goes_and_others_keep_theirs()
     {
         var going = Show(RectTransform.Sized(200, 200), new Image { Sprite = Square(), ForgetsRastersWhenGone = true });

@@ -95,4 +95,40 @@ public sealed class LabelTests : InterfaceTest
         label.VisibleCharacters = 3;
         Assert.Equal(SKColors.Red, PixelAt(offset));
     }
+
+    [Fact]
+    public void TextTypedOutTowardsAWholeLineShowsEachLetterWhereTheWholeLineHasIt()
+    {
+        const string Whole = "There's still fog by the water. Shall we clear it?";
+        var label = new Label(Whole) { FontSize = 60, Color = Color.Red };
+        Show(RectTransform.Sized(500, 300), label);
+        var wholeRed = RedPixels();
+
+        foreach (var typed in (int[])[6, 20, 40])
+        {
+            label.BeginTyping(Whole);
+            label.Text = Whole[..typed];
+            Step();
+            var typedRed = RedPixels();
+            Assert.Equal((Whole[..typed], typed), (label.PlainText, label.CharacterCount));
+            Assert.NotEmpty(typedRed);
+            Assert.Subset(wholeRed, typedRed);
+        }
+        label.Text = Whole;
+        Step();
+        Assert.Equal(wholeRed, RedPixels());
+    }
+
+    private static HashSet<(int, int)> RedPixels()
+    {
+        using var picture = Screenshot.Capture();
+        var red = new HashSet<(int, int)>();
+        for (var y = 0; y < picture.Height; y++)
+        for (var x = 0; x < picture.Width; x++)
+        {
+            if (picture.GetPixel(x, y) == SKColors.Red)
+                red.Add((x, y));
+        }
+        return red;
+    }
 }

@@ -5,6 +5,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.Tavrin.Client.Battle.Enums;
 
 namespace OstrelGames.Tavrin.Client.Battle;
 
@@ -82,6 +83,14 @@ public sealed class ChallengerInput : Component
         return new(ActiveCamera.ScreenToWorld(new(screenPosition.X, screenPosition.Y)), 0);
     }
 
+    /// <summary>
+    /// Whether a press that begins now is the fight's. Before the fight is on, and while a chooser, a lesson or a
+    /// line of the monster's stands over it, every press belongs to what is shown: the line goes at a tap anywhere,
+    /// and the press that sends it away must not also drag the explorer into the monster's fire.
+    /// </summary>
+    private static bool IsFightOn =>
+        BattleManager.IfAny is not { } manager || manager.CurrentBattleActionState == EBattleActionState.Battle;
+
     protected override void HandleStarted() => StartInput();
 
     private void StartInput() => ActiveCamera ??= Camera.Main;
@@ -95,7 +104,7 @@ public sealed class ChallengerInput : Component
         ProcessInput(out var began, out var held, out var ended, out var position, out var overUI);
         if (Time.Scale <= 0)
             return;
-        if (began && !overUI)
+        if (began && !overUI && IsFightOn)
             OnInputBegan?.Invoke();
         if (began || held)
             OnInputHeld?.Invoke(ConvertToWorldPosition(position));

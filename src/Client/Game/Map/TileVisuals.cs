@@ -52,6 +52,12 @@ public sealed partial class TileVisuals : Component
     // A key that names a picture rather than a template stands for a template of that one picture.
     private readonly ConcurrentDictionary<string, Template> pictureTemplates = new();
 
+    /// <summary>
+    /// The start of the keys of the pictures that stand on their tiles as figures (<see cref="MapFigure"/>); none when
+    /// empty. A picture that only dresses its tile, as a tree does, is not one.
+    /// </summary>
+    public string FigurePictures { get; init; } = "";
+
     /// <summary>Where new object instances go; the component's own object when unset or destroyed.</summary>
     public SceneObject? ObjectDecorationsParent { get; init; }
 
@@ -223,6 +229,13 @@ public sealed partial class TileVisuals : Component
         cache.TryRemove(new(key, handle));
     }
 
-    private static Template PictureTemplate(string key) =>
-        new(() => new SceneObject(key) { new SpriteRenderer { Sprite = Sprite.Get(key) } });
+    private Template PictureTemplate(string key) =>
+        new(() =>
+        {
+            var look = new SpriteRenderer { Sprite = Sprite.Get(key) };
+            var picture = new SceneObject(key) { look };
+            if (FigurePictures.Length > 0 && key.StartsWith(FigurePictures, StringComparison.Ordinal))
+                picture.Add(new MapFigure { Look = look });
+            return picture;
+        });
 }

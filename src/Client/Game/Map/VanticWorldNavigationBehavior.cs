@@ -134,7 +134,7 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             Log.Error("Cannot navigate because no 'Cam' is currently set.");
             return;
         }
-        var target = NavigationTilemap.WorldToCell(cam.ScreenToWorld(Input.PointerPosition));
+        var target = NavigationTilemap.WorldToCell(GroundUnder(cam.ScreenToWorld(Input.PointerPosition)));
         var player = WorldDisplay.CurrentWorldContext?.PlayerPosition.ToVector2Int() ?? default;
         if (target == player)
         {
@@ -154,6 +154,9 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         Log.Debug(target);
         DoTileMovementAsync(target).Forget();
     }
+
+    // A figure's picture stands up over the tile behind its own: a tap on it means the tile it stands on.
+    private static Vector2 GroundUnder(Vector2 point) => MapFigure.At(point)?.Feet ?? point;
 
     /// <summary>One move request; further taps are blocked until it ends.</summary>
     public async Task DoTileMovementAsync(Vector2Int target)

@@ -113,7 +113,7 @@ public sealed partial class NPCDialogueSystem
         if (EnableTypewriter)
             await AnimateTypewriter(line.Text);
         else
-            DialogueText.Text = line.Text;
+            (DialogueText.Text, DialogueText.TypedTowards) = (line.Text, null);
         if (DisplayDuration <= 0 || hidden != hiddenCount)
             return;
         var wait = displayDurationCancellation = new CancellationTokenSource();
@@ -146,7 +146,7 @@ public sealed partial class NPCDialogueSystem
         StopTypewriter();
         IsTyping = true;
         var typing = typewriterCancellation = new CancellationTokenSource();
-        DialogueText.Text = "";
+        DialogueText.BeginTyping(fullText);
         try
         {
             for (var shown = 0; shown <= fullText.Length && !typing.IsCancellationRequested; shown++)

@@ -58,7 +58,7 @@ public sealed partial class DialogueEncounterView
             phraseTyping = CancellationTokenSource.CreateLinkedTokenSource(token);
             return Typewriter(quoteText, quote, d, phraseTyping.Token);
         }
-        quoteText.Text = quote;
+        (quoteText.Text, quoteText.TypedTowards) = (quote, null);
         switch (phrase.textAnimation)
         {
             case TextAnimationType.FadeIn:

@@ -131,7 +131,7 @@ public sealed partial class DialogueEncounterView
         CancellationToken cancellationToken
     )
     {
-        textField.Text = "";
+        textField.BeginTyping(fullText);
         if (string.IsNullOrEmpty(fullText) || totalDuration <= 0)
         {
             textField.Text = fullText ?? "";

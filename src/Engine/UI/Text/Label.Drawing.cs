@@ -19,18 +19,38 @@ public partial class Label
     private TextFormat? placedFormat;
     private int? packedCount;
 
+    // How many of the shaped letters are typed so far, while the whole of what is being typed is laid out.
+    private int? typedCount;
+
     private ShapedText Shaped
     {
         get
         {
             if (!isShaped)
             {
-                shaped.Shape(ShownText, RichText, Weight);
+                var isTyping = IsTypingTowards(out var whole);
+                shaped.Shape(isTyping ? whole : ShownText, RichText, Weight);
+                typedCount = isTyping ? CountLetters(ShownText) : null;
                 plainText = null;
             }
             isShaped = true;
             return shaped;
         }
+    }
+
+    private int TypedCount => Shaped.Letters.Count is var all && typedCount is { } typed ? Math.Min(typed, all) : all;
+
+    private bool IsTypingTowards(out string whole)
+    {
+        whole = TypedTowards ?? "";
+        return whole.Length > ShownText.Length && whole.AsSpan().StartsWith(ShownText);
+    }
+
+    private int CountLetters(ReadOnlySpan<char> text)
+    {
+        var letters = new List<Letter>();
+        Markup.Parse(text, RichText, Weight, letters);
+        return letters.Count;
     }
 
     private TextPlacement Placed
@@ -88,9 +108,10 @@ public partial class Label
     protected internal override void Paint(DrawContext context, SKRect box)
     {
         var placement = Placed;
-        if (packedCount != VisibleCharacters)
-            runs.Build(placement, VisibleCharacters);
-        packedCount = VisibleCharacters;
+        var visible = Math.Min(VisibleCharacters, TypedCount);
+        if (packedCount != visible)
+            runs.Build(placement, visible);
+        packedCount = visible;
 
         var stroke = 2 * OutlineWidth * placement.Size / FontSize;
         if (ShadowDrop != 0)

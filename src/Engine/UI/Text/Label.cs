@@ -93,8 +93,31 @@ public partial class Label : Graphic, ILayoutSource
     /// <summary>How many characters are shown, for typing text out. The rest keep their room.</summary>
     public int VisibleCharacters { get; set; } = int.MaxValue;
 
+    /// <summary>
+    /// The whole text that <see cref="Text"/> is being typed out towards. While the text is the start of it, the whole
+    /// is laid out and only the typed part is shown, so no letter moves and no line breaks anew as the next one comes.
+    /// </summary>
+    public string? TypedTowards
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            TextChanged();
+        }
+    }
+
+    /// <summary>Empties the text, to be typed out towards <paramref name="whole"/> where each letter will stand.</summary>
+    public void BeginTyping(string? whole)
+    {
+        Text = "";
+        TypedTowards = whole;
+    }
+
     /// <summary>The number of characters and icons, without tags.</summary>
-    public int CharacterCount => Shaped.Letters.Count;
+    public int CharacterCount => TypedCount;
 
     /// <summary>The text as read on screen, without tags or icons.</summary>
     public string PlainText
@@ -103,7 +126,7 @@ public partial class Label : Graphic, ILayoutSource
         {
             // Shaping again, where the text has changed, forgets the last plain text.
             var letters = Shaped.Letters;
-            return plainText ??= PlainLetters(letters);
+            return plainText ??= PlainLetters(letters.Take(TypedCount));
         }
     }
 

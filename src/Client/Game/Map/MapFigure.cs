@@ -1,0 +1,39 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>
+/// Something that stands on a tile of the map, as a neighbour, the explorer, their follower or a find does. A tap on
+/// its picture means the tile it stands on, though the picture reaches up over the tile behind; and a price on a tile
+/// keeps clear of it.
+/// </summary>
+public sealed class MapFigure : Component
+{
+    private static readonly HashSet<MapFigure> standing = [];
+
+    /// <summary>Its picture.</summary>
+    public required Drawable Look { get; init; }
+
+    /// <summary>Where it stands on the ground, when that is not its own place: the follower keeps to the explorer's tile.</summary>
+    public Transform? Ground { get; init; }
+
+    /// <summary>The point on the ground that it stands on.</summary>
+    public Vector2 Feet => (Ground ?? Transform).Position.AsVector2();
+
+    /// <summary>Where its picture lies in the world, while it shows.</summary>
+    public Rect? Shown => Look is { IsActiveAndEnabled: true, WorldBounds: { Width: > 0 } bounds } ? bounds : null;
+
+    /// <summary>Every figure on the map now.</summary>
+    public static IReadOnlyCollection<MapFigure> Standing => standing;
+
+    /// <summary>The figure nearest the viewer whose picture covers a world point, if any.</summary>
+    public static MapFigure? At(Vector2 point) =>
+        standing.Where(figure => figure.Shown?.Contains(point) == true).MinBy(figure => figure.Feet.Y);
+
+    protected override void HandleEnabled() => standing.Add(this);
+
+    protected override void HandleDisabled() => standing.Remove(this);
+}

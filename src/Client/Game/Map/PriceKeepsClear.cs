@@ -1,0 +1,64 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tiles;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>
+/// Moves a tile's price down below the feet of whatever stands on that tile, a find, a monster's grass or a
+/// neighbour, so that the price, drawn over all that stands on the map, hides none of them; and back once it is gone.
+/// Its object stands in the middle of its tile.
+/// </summary>
+public sealed class PriceKeepsClear : Component
+{
+    private static readonly IsometricGrid Cells = IsometricGrid.Standard;
+
+    private float? restY;
+    private bool wasShown;
+
+    public required Transform Plate { get; init; }
+
+    /// <summary>The plate's size, in world units.</summary>
+    public required Vector2 Size { get; init; }
+
+    /// <summary>How far below the feet the plate's top stays, in world units.</summary>
+    public float Gap { get; init; } = 0.05f;
+
+    /// <summary>The lowest the plate's middle goes below the tile's middle, in world units, so that it stays on its tile.</summary>
+    public float Lowest { get; init; } = 0.56f;
+
+    /// <summary>How fast the plate moves, in world units a second.</summary>
+    public float Speed { get; init; } = 4;
+
+    protected override void HandleLateFrame()
+    {
+        var isShown = Plate.SceneObject.IsActiveInHierarchy;
+        // A price that comes into sight, perhaps on another tile than before, stands at once where it belongs.
+        var isNew = isShown && !wasShown;
+        wasShown = isShown;
+        if (!isShown)
+            return;
+        var rest = restY ??= Plate.LocalPosition.Y;
+        var target = MathF.Max(MathF.Min(rest, LowestFeetOnTile() - Gap - Size.Y / 2), -Lowest);
+        var position = Plate.LocalPosition;
+        var y = isNew ? target : MathX.MoveTowards(position.Y, target, Speed * Time.DeltaTime);
+        Plate.LocalPosition = position with { Y = y };
+    }
+
+    // Relative to the tile's middle; far above the plate when nothing stands in its way.
+    private float LowestFeetOnTile()
+    {
+        var (middle, lowest) = (Transform.Position.XY(), float.PositiveInfinity);
+        var place = Rect.FromCenter(middle + new Vector2(0, restY!.Value), Size);
+        foreach (var figure in MapFigure.Standing)
+        {
+            var feet = figure.Feet - middle;
+            var isOnTile = MathF.Abs(feet.X) / (Cells.CellWidth / 2) + MathF.Abs(feet.Y) / (Cells.CellHeight / 2) < 1;
+            if (isOnTile && figure.Shown is { } shown && shown.Overlaps(place))
+                lowest = MathF.Min(lowest, feet.Y);
+        }
+        return lowest;
+    }
+}
