@@ -110,16 +110,22 @@ internal sealed unsafe class GameWindow : IDisposable
     public Redrawn Draw(PhoneShell shell)
     {
         var redrawn = DrawChanges(shell);
-        // The phone's clock may have turned a minute since its part was drawn, which the next frame shows.
-        if (Check is { } check && HashCode.Combine(pixels, picture, shell.Look) == shownFrame)
-            check.Frame(presenter.Snapshot, canvas => DrawPicture(canvas, shell, null), picture);
+        // The phone's clock may turn a minute at any moment, which the next frame shows: the pictures are compared
+        // only while the look of the frame shown holds, before the whole drawing and after it.
+        if (Check is { } check && IsShown(shell))
+            check.Frame(presenter.Snapshot, canvas => DrawPicture(canvas, shell, null), picture, () => IsShown(shell));
         return redrawn;
     }
+
+    /// <summary>Whether the window shows the frame as it would be drawn now, as far as the window and the phone go.</summary>
+    private bool IsShown(PhoneShell shell) => FrameLook(shell) == shownFrame;
+
+    private int FrameLook(PhoneShell shell) => HashCode.Combine(pixels, picture, shell.Look);
 
     private Redrawn DrawChanges(PhoneShell shell)
     {
         var changed = Renderer.FindChanges();
-        var frame = HashCode.Combine(pixels, picture, shell.Look);
+        var frame = FrameLook(shell);
         var isWhole = frame != shownFrame || changed == new Rect(Vector2.Zero, Screen.Size);
         if (!isWhole && changed is null)
             return Redrawn.Nothing;

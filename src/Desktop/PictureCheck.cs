@@ -43,7 +43,8 @@ internal sealed class PictureCheck(int every)
     /// <param name="shown">The picture the window keeps, as it shows it now.</param>
     /// <param name="drawWhole">Draws the whole frame on the canvas given.</param>
     /// <param name="picture">Where the game's screen lies in the window's pixels.</param>
-    public void Frame(Func<SKImage?> shown, Action<SKCanvas> drawWhole, SKRectI picture)
+    /// <param name="isStill">Whether the frame shown is still the one that would be drawn, after the whole drawing.</param>
+    public void Frame(Func<SKImage?> shown, Action<SKCanvas> drawWhole, SKRectI picture, Func<bool> isStill)
     {
         if (++frames % every != 0)
             return;
@@ -52,6 +53,8 @@ internal sealed class PictureCheck(int every)
             return;
         using var whole = SKSurface.Create(new SKImageInfo(kept.Width, kept.Height));
         drawWhole(whole.Canvas);
+        if (!isStill())
+            return;
         using var drawn = whole.Snapshot();
         if (PictureDifference.Find(kept, drawn, FewestPixels) is not { } area)
             return;

@@ -155,13 +155,14 @@ public static class MainScene
             new Canvas { SortingOrder = 3000 }
         );
         var alerts = new SceneObject("Alerts") { alert };
+        var resources = Hud.ResourceBar();
         return
         [
             new("MainCanvas") { main, SpecialEvents.Moonlight() },
             new("HUD")
             {
                 new Canvas { SortingOrder = 1 },
-                Hud.ResourceBar(),
+                resources,
                 // A toast slides up from behind the region's chip, which stays in sight and answers a tap.
                 QuestToasts.Dispatch(alerts.Transform),
                 Regions.Chip(),
@@ -169,7 +170,7 @@ public static class MainScene
                 SettingsScreen.Gear(),
                 SpecialEvents.Button(),
                 SpecialEvents.ExitButton(),
-                Hud.Wallet(),
+                Hud.Wallet(resources.RectTransform),
             },
             alerts,
             // Over the screens: a story quest collected by itself says what it paid, wherever the player is, once no window is open.

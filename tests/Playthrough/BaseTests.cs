@@ -231,9 +231,10 @@ public sealed class BaseTests : IDisposable
             Stage.FindAll<BaseTileInfoChip>(),
             chip => Plates(chip).Any() && Game.IsSeen(chip.SceneObject)
         );
-        // The preview's highlighted store is what the next level holds; back from it, what the sawmill holds now.
+        // The preview's highlighted store is what the sawmill holds now and what the next level holds, as the rate is;
+        // back from it, what the sawmill holds now.
         var page = Stage.Find<BuildingDetailsView>()!;
-        game.Until(() => page.maxCountText.PlainText == "80");
+        game.Until(() => page.maxCountText.PlainText == "40 » 80");
         game.Host.Tap(
             page.SceneObject.Subtree()
                 .First(node => node.Name == "close Button" && Game.IsSeen(node))
@@ -243,7 +244,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => !page.continueButton.SceneObject.IsActiveSelf);
         Assert.Equal("40", page.maxCountText.PlainText);
         game.Tap("Upgrade");
-        game.Until(() => page.maxCountText.PlainText == "80");
+        game.Until(() => page.maxCountText.PlainText == "40 » 80");
         game.Host.StepSeconds(1);
         game.Photograph("base-upgrade");
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");

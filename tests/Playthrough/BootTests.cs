@@ -4,6 +4,7 @@ using FernHollow.Phone;
 using FernHollow.SimulatedPhone.Online;
 using OstrelGames.Social.AutoUpdate;
 using OstrelGames.Tavrin.Client.Bootstrapper;
+using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Playthrough;
 
@@ -44,27 +45,36 @@ public sealed class BootTests
     }
 
     [Fact]
-    public void Every_wait_after_the_boot_shows_the_labelled_bar_too()
+    public void Every_wait_after_the_boot_says_its_step_without_counting_again_from_nothing()
     {
         using var game = new Game();
         game.PassTitle(whileLoading: () =>
         {
-            game.Until(ALabelledBarIsSeen, "the bar after Start walking");
+            game.Until(TheNextStepIsSeen, "the bar after Start walking");
             game.Photograph("loading-after-start");
         });
         game.Enter();
 
         game.Restart();
-        game.Until(ALabelledBarIsSeen, "the bar over a resumed start");
+        game.Until(TheNextStepIsSeen, "the bar over a resumed start");
         game.Photograph("loading-on-resume");
-        game.Until(() => Game.IsResumed && !ALabelledBarIsSeen(), "the map after the resumed start");
+        game.Until(() => Game.IsResumed && !TheNextStepIsSeen(), "the map after the resumed start");
     }
 
-    /// <summary>The words of the wait and a percentage, seen outside the boot scene.</summary>
-    private static bool ALabelledBarIsSeen() =>
+    /// <summary>
+    /// A bar outside the boot scene, which has already counted to 100%, that says what comes next and shows no
+    /// percentage of its own.
+    /// </summary>
+    private static bool TheNextStepIsSeen() =>
         Stage.Find<Bootstrapper>() is null
-        && Stage.FindAll<Label>().Exists(label => label.PlainText == "Loading..." && Game.IsSeen(label.SceneObject))
-        && Stage.FindAll<Label>().Exists(label => label.PlainText.EndsWith('%') && Game.IsSeen(label.SceneObject));
+        && Stage
+            .FindAll<FakeLoadingProgress>()
+            .Where(bar => Game.IsSeen(bar.SceneObject))
+            .Select(bar => bar.SceneObject.GetAllInChildren<Label>().Where(label => Game.IsSeen(label.SceneObject)))
+            .Any(words =>
+                words.Any(label => label.PlainText == "Setting out...")
+                && !words.Any(label => label.PlainText.EndsWith('%'))
+            );
 
     [Theory]
     [InlineData("1.2.3", "1.2.10", true)]

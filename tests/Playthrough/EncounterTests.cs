@@ -186,7 +186,7 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
-    public void A_monster_met_above_the_first_level_joins_at_the_first_and_every_screen_shows_the_same_figures()
+    public void A_monster_met_above_the_first_level_joins_at_the_first_and_each_screen_names_the_level_of_its_figures()
     {
         game.SetStamina(1000);
         WinTheTutorialBattle();
@@ -196,13 +196,21 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-above-first-level");
-        // The encounter names the rarity that the recruit will have, and promises no level: a recruit starts at the first.
+        // The encounter names the rarity that the recruit will have, and promises no level beside the name: a recruit
+        // starts at the first. The monster it fights stands at its lair's level, which its card of figures names.
         var choices = Stage<MonsterChoicesSubview>()!;
         Assert.Equal(["Common"], choices.RarityObjects.Where(Game.IsSeen).Select(badge => badge.Name));
-        Assert.DoesNotContain(
-            choices.SceneObject.GetAllInChildren<Label>(),
-            label => Game.IsSeen(label.SceneObject) && label.PlainText.StartsWith("Lv", StringComparison.Ordinal)
+        var met = choices.MonsterStatCard!;
+        Assert.Equal(
+            [met.LevelText],
+            choices
+                .SceneObject.GetAllInChildren<Label>()
+                .Where(label =>
+                    Game.IsSeen(label.SceneObject) && label.PlainText.StartsWith("Lv", StringComparison.Ordinal)
+                )
         );
+        Assert.Equal("Lv 3", met.LevelText!.PlainText);
+        var fought = (met.AttackText.PlainText, met.DefenseText.PlainText);
 
         game.Tap("Blast");
         game.Tap("Blast!");
@@ -216,6 +224,10 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(3);
         var reveal = Stage<MonsterSubview>()!;
         var figures = (reveal.AttackLabel.PlainText, reveal.DefenseLabel.PlainText);
+        game.Photograph("reveal-first-level");
+        Assert.Equal("Lv 1", reveal.LevelLabel!.PlainText);
+        Assert.True(Game.IsSeen(reveal.LevelLabel.SceneObject), "the recruit's level");
+        Assert.NotEqual(fought, figures);
         Assert.Equal(["Common"], reveal.RarityObjects.Where(Game.IsSeen).Select(badge => badge.Name));
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");

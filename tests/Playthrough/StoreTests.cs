@@ -181,6 +181,29 @@ public sealed class StoreTests : IDisposable
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Tap("Buy");
         game.Until(() => game.Owned("gem") == gems + Game.SkuGives("explorers-bundle", "gem"));
+        // The dialog waits for the purchase's show, but its scrim has gone with it, so the show is seen undimmed.
+        game.Host.StepSeconds(0.3f);
+        Assert.All(
+            Stage.FindAll<PurchaseBundleModalView>(),
+            dialog => Assert.Equal(0, dialog.CanvasGroup.Alpha, 0.01f)
+        );
+        // Three things at once: their cards share the room right of the counters and stand over none of them.
+        game.Until(() => Game.WalletCards().Count == 3, "a card for each thing in the bundle");
+        for (var looks = 0; looks < 4; looks++)
+        {
+            game.Host.StepSeconds(0.5f);
+            if (looks == 0)
+                game.Photograph("store-bundle-cards");
+            var counters = Stage
+                .FindAll<Meter>()
+                .Where(meter => Game.IsSeen(meter.SceneObject))
+                .Select(meter => (meter.SceneObject.Name, meter.SceneObject.RectTransform.ScreenRect))
+                .ToList();
+            Assert.All(
+                Game.WalletCards(),
+                card => Assert.DoesNotContain(counters, counter => counter.ScreenRect.Overlaps(card))
+            );
+        }
         // The stamina just granted shows on a card of the wallet. Its figure is not checked: a card sums what a few seconds
         // grant, and the stone in the bundle can finish a quest that pays stamina of its own meanwhile.
         game.Until(

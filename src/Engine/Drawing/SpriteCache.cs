@@ -10,8 +10,8 @@ namespace FernHollow.Engine.Drawing;
 /// </summary>
 public static class SpriteCache
 {
-    // A raster serves while it is at most this much larger than needed, so that zooming and scale tweens make few.
-    private const float MostOversampling = 1.5f;
+    // Rasters come in steps of scale, so that zooming and scale tweens make few; none is more than a step larger
+    // than needed, about a fifth.
     private const float StepsPerDoubling = 4;
     private const float LongestSide = 4096;
     private const float ShortestUsefulSide = 16;
@@ -24,26 +24,27 @@ public static class SpriteCache
     public static long UsedBytes { get; private set; }
 
     /// <summary>The sprite with at least the given pixels to the SVG unit. Draw it at once: it may be dropped later.</summary>
+    /// <remarks>
+    /// A scale is served by the raster of its own step only, never by a larger one that happens to be kept: the same
+    /// scene then draws the same pixels whatever was drawn before, so that a part drawn again within a changed area
+    /// matches what is left of it from an earlier frame.
+    /// </remarks>
     public static SKImage Get(Sprite sprite, float scale)
     {
         var side = Math.Max(sprite.Size.X, sprite.Size.Y);
-        scale = Math.Clamp(scale, ShortestUsefulSide / side, LongestSide / side);
-
-        Raster? best = null;
-        foreach (var raster in sprite.Rasters)
-        {
-            var serves = raster.Scale >= scale * 0.99f && raster.Scale <= scale * MostOversampling;
-            if (serves && (best == null || raster.Scale < best.Scale))
-                best = raster;
-        }
-        if (best is null)
+        var step = Math.Min(
+            RoundUp(Math.Clamp(scale, ShortestUsefulSide / side, LongestSide / side)),
+            LongestSide / side
+        );
+        var raster = Find(sprite, step);
+        if (raster is null)
         {
             DropOutgrown(sprite);
-            best = Add(sprite, Math.Min(RoundUp(scale), LongestSide / side));
+            raster = Add(sprite, step);
         }
-        best.LastUse = ++uses;
-        best.LastFrame = Time.FrameCount;
-        return best.Image;
+        raster.LastUse = ++uses;
+        raster.LastFrame = Time.FrameCount;
+        return raster.Image;
     }
 
     /// <summary>Drops every raster of the sprite; the next draw makes one again.</summary>
@@ -61,6 +62,16 @@ public static class SpriteCache
             if (sprite.Rasters[i].LastFrame < Time.FrameCount - 1)
                 Drop(sprite.Rasters[i]);
         }
+    }
+
+    private static Raster? Find(Sprite sprite, float step)
+    {
+        foreach (var raster in sprite.Rasters)
+        {
+            if (raster.Scale == step)
+                return raster;
+        }
+        return null;
     }
 
     private static float RoundUp(float scale) =>

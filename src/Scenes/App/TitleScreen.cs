@@ -173,11 +173,16 @@ public static class TitleScreen
         return figure;
     }
 
+    /// <summary>
+    /// The bar of a wait after the boot's, which has already counted to "100%": it says the next step instead of
+    /// counting again from nothing.
+    /// </summary>
     private static FakeLoadingProgress LoadingBar(float estimatedSeconds = 6)
     {
-        var bar = Kit.LoadingBar.Build(out var fill, out var percentage, out _);
+        var bar = Kit.LoadingBar.Build(out var fill, out var percentage, out var status);
+        percentage.SceneObject.SetActive(false);
+        status.Text = Kit.LoadingBar.NextStep;
         var slider = bar.Add(new Slider { Fill = fill });
-        bar.Add(new LoadingWords { Bar = slider, Percentage = percentage });
         return bar.Add(
             new FakeLoadingProgress
             {

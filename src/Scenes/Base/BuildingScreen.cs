@@ -31,6 +31,12 @@ public static class BuildingScreen
     private const float WorkersAboveList = 210;
     private const float WorkersBelowList = 200;
 
+    // The hint above the list wraps to two lines of captions rather than shrink to one.
+    private const float HintLine = Theme.CaptionSize * 1.25f;
+
+    // Beside the close button, which reaches down beside its first line.
+    private const float HintWidth = Inner - 104 - Theme.Gap;
+
     // Two whole rows and the padding round them: no card stands cut at the list's foot until the player scrolls.
     private const float WorkersHeight =
         WorkersAboveList + WorkerListTop + 2 * WorkerHeight + Theme.Gap + Theme.Gap + WorkersBelowList;
@@ -65,7 +71,7 @@ public static class BuildingScreen
             Widgets.Button(
                 "Confirm upgrade",
                 GenericButton.ButtonType.FancyPositive,
-                RectTransform.At(Alignment.BottomRight, 420, Theme.Touch + Theme.Lip, x: -Theme.Margin, y: Theme.Margin)
+                RectTransform.At(Alignment.BottomRight, 480, Theme.Touch + Theme.Lip, x: -Theme.Margin, y: Theme.Margin)
             ),
             Widgets.Button(
                 "Move",
@@ -81,12 +87,12 @@ public static class BuildingScreen
             Widgets.Button(
                 "Add a worker",
                 GenericButton.ButtonType.Secondary,
-                RectTransform.At(Alignment.Right, 330, Theme.Touch + Theme.Lip, x: -Theme.Gap)
+                RectTransform.At(Alignment.Right, 400, Theme.Touch + Theme.Lip, x: -Theme.Gap)
             ),
             Widgets.Button(
                 "Send home",
                 GenericButton.ButtonType.Negative,
-                RectTransform.At(Alignment.Right, 300, Theme.Touch + Theme.Lip, x: -Theme.Gap)
+                RectTransform.At(Alignment.Right, 340, Theme.Touch + Theme.Lip, x: -Theme.Gap)
             )
         );
         var back = Widgets.GlyphButton(
@@ -144,13 +150,15 @@ public static class BuildingScreen
         var background = new UIGradient();
         var workers = WorkerList(out var list);
         var advice = Widgets.Caption(WorkerAdvice.HowToChoose);
+        advice.Wrap = true;
         var workerCaption = Widgets.Caption("Worker");
         var maxGroup = new SceneObject("Holds")
         {
             RectTransform.At(Alignment.TopLeft, 560, 84, x: 380, y: -250),
             maxBg,
             new SceneObject("Caption") { RectTransform.Fill(new(24, 6, 200, 6)), Left(Widgets.Caption("Holds up to")) },
-            new SceneObject("Count") { RectTransform.Fill(new(300, 6, 24, 6)), maxText },
+            // Level with the rate above it, with room for the next level's figure after ».
+            new SceneObject("Count") { RectTransform.Fill(new(224, 6, 16, 6)), maxText },
         };
         var view = new BuildingDetailsView
         {
@@ -277,7 +285,7 @@ public static class BuildingScreen
                         new SceneObject("Card") { monsterRoot },
                         new SceneObject("Caption")
                         {
-                            RectTransform.At(Alignment.Left, 420, 60, x: 200),
+                            RectTransform.At(Alignment.Left, 340, 60, x: 200),
                             Left(workerCaption),
                             new WorkerCaption { Label = workerCaption },
                         },
@@ -317,7 +325,7 @@ public static class BuildingScreen
                     },
                     new SceneObject("Hint")
                     {
-                        RectTransform.At(Alignment.TopLeft, 980, 70, x: Theme.Margin, y: -124),
+                        RectTransform.At(Alignment.TopLeft, HintWidth, 2 * HintLine, x: Theme.Margin, y: -122),
                         Left(advice),
                         new WorkerAdvice { List = list, Label = advice },
                     },

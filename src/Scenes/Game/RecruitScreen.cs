@@ -231,9 +231,10 @@ public static class RecruitScreen
 
     private static MonsterSubview Reveal()
     {
-        var (group, name, attack, defence) = (
+        var (group, name, level, attack, defence) = (
             new CanvasGroup(),
             Widgets.Lettering(size: 76),
+            Widgets.Text("", Theme.TitleSize, FontWeight.Black),
             Widgets.Text("", Theme.TitleSize, FontWeight.Black),
             Widgets.Text("", Theme.TitleSize, FontWeight.Black)
         );
@@ -273,8 +274,14 @@ public static class RecruitScreen
                     },
                     field,
                 },
-                Stat("Attack", "art/icons/attack", attack, x: -200),
-                Stat("Defence", "art/icons/defence", defence, x: 200),
+                new SceneObject("Level")
+                {
+                    RectTransform.At(Alignment.Top, 220, 100, x: -330, y: -420),
+                    new RoundedShape { Color = Theme.Sun.Face, Radius = Corners.Round },
+                    new SceneObject("Value") { RectTransform.Fill(), level },
+                },
+                Stat("Attack", "art/icons/attack", attack, x: 20),
+                Stat("Defence", "art/icons/defence", defence, x: 340),
                 new SceneObject("Continue")
                 {
                     RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: Theme.Margin),
@@ -289,6 +296,7 @@ public static class RecruitScreen
                     NameInputField = name,
                     AttackLabel = attack,
                     DefenseLabel = defence,
+                    LevelLabel = level,
                     RarityObjects = rarities,
                     ContinueButton = proceed,
                     CustomNameInputField = field,

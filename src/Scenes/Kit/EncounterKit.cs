@@ -134,14 +134,16 @@ public static class EncounterKit
     /// <param name="title">Shown until the card is filled: an empty squad card keeps it.</param>
     public static SimpleStatCard StatCard(RectTransform place, Tone tone, string title = "")
     {
-        var (titleText, attack, defence, element) = (
+        var (titleText, level, attack, defence, element) = (
             Widgets.Lettering(title, Theme.CaptionSize),
+            Widgets.Lettering("", Theme.CaptionSize - 6),
             Widgets.Text("0", Theme.BodySize, FontWeight.Black),
             Widgets.Text("0", Theme.BodySize, FontWeight.Black),
             new Image()
         );
         var advantage = Widgets.Icon("art/glyphs/up", RectTransform.At(Alignment.TopLeft, 40, 40, x: 76, y: -58));
         advantage.Get<Image>()!.Color = Theme.Leaf.Face;
+        level.Alignment = Alignment.Right;
         return new SceneObject("Stats")
         {
             place,
@@ -151,6 +153,7 @@ public static class EncounterKit
                 RectTransform.Top(56, inset: 0),
                 Widgets.Plate(tone, Corners.Top(Theme.Radius)),
                 new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, 4, Theme.Gap, 4)), titleText },
+                new SceneObject("Level") { RectTransform.Fill(new(Theme.Gap, 4, Theme.Gap + 4, 4)), level },
             },
             // Shown once the card knows its side's element.
             new SceneObject("Element", active: false)
@@ -165,6 +168,7 @@ public static class EncounterKit
             new SimpleStatCard
             {
                 TitleText = titleText,
+                LevelText = level,
                 AttackText = attack,
                 DefenseText = defence,
                 ElementImage = element,

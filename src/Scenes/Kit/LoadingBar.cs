@@ -9,6 +9,9 @@ public static class LoadingBar
 {
     public const string Status = "Loading...";
 
+    /// <summary>The words of a wait that follows the boot's finished bar.</summary>
+    public const string NextStep = "Setting out...";
+
     /// <summary>The bar at its place over the title's scenery; the percentage sits in it, the status just below.</summary>
     public static SceneObject Build(out Image fill, out Label percentage, out Label status)
     {

@@ -81,7 +81,8 @@ public static partial class Widgets
                     ReceivesPointer = false,
                 },
             },
-            new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), label },
+            // Clear of the plate's rounded corners, so that the lettering never reaches the edge.
+            new SceneObject("Text") { RectTransform.Fill(new(Theme.Radius, Theme.Lip, Theme.Radius)), label },
         };
         return button;
     }
@@ -129,7 +130,8 @@ public static partial class Widgets
             toggle,
             look,
             new PressSquash(),
-            new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), label },
+            // Clear of the plate's rounded corners, so that the lettering never reaches the edge.
+            new SceneObject("Text") { RectTransform.Fill(new(Theme.Radius, Theme.Lip, Theme.Radius)), label },
         };
         return toggle;
     }

@@ -8,7 +8,8 @@ namespace FernHollow.Scenes.UI;
 /// <summary>
 /// Stands the wallet's cards where each screen leaves room for them: above the base's sheets, which rise from the foot
 /// of the screen, lower once a sheet goes, and elsewhere on screens whose own words lie on the usual line. On screens
-/// with no free line across them they stand against the right edge and the row grows leftwards.
+/// with no free line across them they stand against the right edge, in the room right of the counters: when more
+/// cards come than fit there, they overlap one another, the newest in front, and never reach over a counter.
 /// </summary>
 public sealed class CardsOverSheets : Component
 {
@@ -19,6 +20,8 @@ public sealed class CardsOverSheets : Component
     ];
 
     private IDisposable? subscription;
+    private bool atRight;
+    private float usualSpacing;
 
     public required RectTransform Cards { get; init; }
 
@@ -36,13 +39,39 @@ public sealed class CardsOverSheets : Component
 
     public required LineLayout Row { get; init; }
 
+    /// <summary>The row of counters beside which the cards stand against the right edge.</summary>
+    public required RectTransform Counters { get; init; }
+
+    protected override void HandleCreated() => usualSpacing = Row.Spacing;
+
     protected override void HandleEnabled() => subscription = NavBar.CurrentState.Subscribe(Place);
+
+    protected override void HandleLateFrame() =>
+        Row.Spacing = atRight ? Math.Min(usualSpacing, SpacingToFit()) : usualSpacing;
+
+    // In the cards' own units: the room from the last counter shown to the row's right end, shared by the cards.
+    private float SpacingToFit()
+    {
+        var cards = Cards.SceneObject.Children.Where(card => card.IsActiveSelf && !card.IsDestroyed).ToList();
+        var last = Counters
+            .SceneObject.Children.Where(meter => meter.IsActiveSelf && !meter.IsDestroyed)
+            .Select(meter => meter.RectTransform.ScreenRect.XMax)
+            .DefaultIfEmpty(Cards.ScreenRect.XMin)
+            .Max();
+        if (cards.Count < 2 || Cards.ScreenRect.Width <= 0)
+            return usualSpacing;
+        var perUnit = Cards.ScreenRect.Width / Cards.Rect.Width;
+        var room = (Cards.ScreenRect.XMax - last) / perUnit - usualSpacing;
+        var widths = cards.Sum(card => card.RectTransform.Rect.Width);
+        return (room - widths) / (cards.Count - 1);
+    }
 
     protected override void HandleDisabled() => subscription?.Dispose();
 
     private void Place(NavBar.EState state)
     {
-        if (AtRight.TryGetValue(state, out var high))
+        atRight = AtRight.TryGetValue(state, out var high);
+        if (atRight)
         {
             Cards.AnchoredPosition = new(Lefts.AtRight, high);
             Row.Alignment = Alignment.Right;

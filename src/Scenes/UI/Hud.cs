@@ -65,7 +65,8 @@ public static class Hud
         };
     }
 
-    public static SceneObject Wallet()
+    /// <param name="counters">The resource bar's row, which the cards keep clear of where they stand beside it.</param>
+    public static SceneObject Wallet(RectTransform counters)
     {
         // One line from the left edge, above the navigation bar and the quest toasts that slide up over the region's
         // chip: the counters, headers and buttons of the screens lie elsewhere, and a speaker stands in the middle.
@@ -84,6 +85,7 @@ public static class Hud
             {
                 Cards = cards.RectTransform,
                 Row = row,
+                Counters = counters,
                 Lefts = (Theme.Margin, AtRightLeft),
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk, or over

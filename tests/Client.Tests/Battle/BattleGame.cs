@@ -145,6 +145,13 @@ internal sealed class BattleGame() : ContentGame(Species)
         PutFinger(new(0, -9));
         for (var frame = 0; frame < seconds * 60 && View!.Result == EMonsterCaptureState.None; frame++)
         {
+            // A player lifts the finger now and then as they change their grip; the summons wait for that.
+            if (frame % 40 == 39)
+            {
+                Host.Touch(TouchPhase.Ended, finger);
+                Host.Step();
+                PutFinger(Manager.Challenger.Transform.Position.XY());
+            }
             if (TapLesson() || Summon())
                 FingerAgainOnceTheFightIsOn();
             HoldFinger(challengerTarget);
@@ -165,6 +172,27 @@ internal sealed class BattleGame() : ContentGame(Species)
         for (var frame = 0; frame < seconds * 60 && !done(); frame++)
             HoldFinger(challengerTarget);
         Host.Touch(TouchPhase.Ended, finger);
+    }
+
+    /// <summary>
+    /// Fights on, finger held, into the second wave, where the summons are due; they open once the finger lifts.
+    /// Answers whether they stayed shut while the finger was down.
+    /// </summary>
+    public bool FightIntoTheSummons(Func<Vector2, Vector2> challengerTarget)
+    {
+        var summons = View!.SceneObject.FindChild("Summons")!;
+        var stayedShut = true;
+        PutFinger(Manager.Challenger.Transform.Position.XY());
+        for (var frame = 0; frame < 30 * 60 && Manager.EnemyWave < 2; frame++)
+            HoldFinger(challengerTarget);
+        for (var frame = 0; frame < 60; frame++)
+        {
+            HoldFinger(challengerTarget);
+            stayedShut &= !summons.IsActiveInHierarchy;
+        }
+        Host.Touch(TouchPhase.Ended, finger);
+        Host.StepUntil(() => summons.IsActiveInHierarchy);
+        return stayedShut;
     }
 
     public void PlaceInSquad(Monster monster)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -65,7 +66,7 @@ public sealed class BattleScreenTests : IDisposable
         game.Open(monster);
         game.StartFighting();
         var summons = game.View!.SceneObject.FindChild("Summons")!;
-        game.FightUntil(() => summons.IsActiveInHierarchy, Sway, seconds: 30);
+        game.FightIntoTheSummons(Sway);
         // The lesson stops the game's time, but the chooser behind it finishes opening on real time.
         game.Host.StepSeconds(1);
         Assert.Equal((0f, Vector3.One), (Time.Scale, summons.Transform.LocalScale));
@@ -96,6 +97,34 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_summons_wait_for_the_finger_to_lift_and_a_slide_over_activate_uses_no_skill()
+    {
+        var member = game.Meet("species/sproutle/common");
+        game.PlaceInSquad(member);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var summons = game.View!.SceneObject.FindChild("Summons")!;
+        Assert.True(game.FightIntoTheSummons(Sway), "the summons opened under the finger that steers");
+        game.TapLesson();
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+
+        // A finger that lands on Activate and slides away and back is steering, not choosing.
+        var activate = game.ScreenOfButton("Activate Button");
+        game.Host.Touch(TouchPhase.Began, activate);
+        foreach (var x in (float[])[40, 120, 200, 120, 0])
+            game.Host.Touch(TouchPhase.Moved, activate + new Vector2(x, 0));
+        game.Host.Touch(TouchPhase.Ended, activate);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(summons.IsActiveInHierarchy, "a slide over Activate used the skill");
+        Assert.True(SquadController.Squad!.SquadLeader!.SkillCooldownRemaining < 0);
+
+        game.Host.Tap(activate);
+        game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_skill_s_callout_stands_whole_while_it_shows_and_goes_even_while_the_battle_is_paused()
     {
         var member = game.Meet("species/pebblet/common");
@@ -105,7 +134,7 @@ public sealed class BattleScreenTests : IDisposable
         game.Open(monster);
         game.StartFighting();
         var summons = game.View!.SceneObject.FindChild("Summons")!;
-        game.FightUntil(() => summons.IsActiveInHierarchy, Sway, seconds: 30);
+        game.FightIntoTheSummons(Sway);
         game.Host.StepSeconds(1);
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
@@ -133,7 +162,7 @@ public sealed class BattleScreenTests : IDisposable
         game.Open(monster);
         game.StartFighting();
         var summons = game.View!.SceneObject.FindChild("Summons")!;
-        game.FightUntil(() => summons.IsActiveInHierarchy, Sway, seconds: 30);
+        game.FightIntoTheSummons(Sway);
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
         game.Photograph("battle-summons-rare");

@@ -96,6 +96,9 @@ public sealed class ChaseControllerTests : IDisposable
         Line.SetValue(nextMove, new(VanticClock.UtcNow.AddSeconds(-1)));
 
         game.Host.StepUntil(() => ChaseController.Context.CurrentStepGoal == goal + segment);
+        // The move's rules change the goal and then the time of the next move, on a thread of their own under the
+        // player's lock: the lock, once free, tells that the whole move is done.
+        game.Host.Finish(game.Player.LockFireEventAsync()).Dispose();
         Assert.True(ChaseController.NextMoveTime > VanticClock.UtcNow);
 
         var startedAt = ContentGame.Get<VariableDefinition<BoxDateTimeOffset>>("chase/started-at");

@@ -102,6 +102,16 @@ public sealed class RendererTests : InterfaceTest
     }
 
     [Fact]
+    public void A_scale_is_drawn_from_the_raster_of_its_own_size_whatever_larger_one_is_kept()
+    {
+        var alone = SpriteCache.Get(Square(), 1.1f).Width;
+        var sprite = Square();
+        SpriteCache.Get(sprite, 1.4f);
+        // A picture is drawn again where it changed only: what is drawn there must match what was left of it.
+        Assert.Equal(alone, SpriteCache.Get(sprite, 1.1f).Width);
+    }
+
+    [Fact]
     public void A_picture_that_forgets_its_rasters_takes_them_when_it_goes_and_others_keep_theirs()
     {
         var going = Show(RectTransform.Sized(200, 200), new Image { Sprite = Square(), ForgetsRastersWhenGone = true });

@@ -25,6 +25,9 @@ public sealed class MonsterSubview : ViewAwaitable
     public required Label AttackLabel { get; init; }
     public required Label DefenseLabel { get; init; }
 
+    /// <summary>The level the friend joins at, which its figures belong to.</summary>
+    public Label? LevelLabel { get; init; }
+
     /// <summary>Common, Rare and Epic, in that order.</summary>
     public required IReadOnlyList<SceneObject> RarityObjects { get; init; }
     public GenericButton? InspectButton { get; init; }
@@ -39,7 +42,10 @@ public sealed class MonsterSubview : ViewAwaitable
     public bool ShouldInspectMonster { get; private set; }
 
     private IEnumerable<Transform> Parts =>
-        [NameInputField.Transform, CustomNameInputField.Transform, AttackLabel.Transform, DefenseLabel.Transform];
+        [NameInputField.Transform, CustomNameInputField.Transform, .. StatLabels.Select(label => label.Transform)];
+
+    private IEnumerable<Label> StatLabels =>
+        LevelLabel is null ? [AttackLabel, DefenseLabel] : [LevelLabel, AttackLabel, DefenseLabel];
 
     private IEnumerable<SceneObject> ActiveBadges => RarityObjects.Where(badge => badge.IsActiveInHierarchy);
 
@@ -63,6 +69,7 @@ public sealed class MonsterSubview : ViewAwaitable
         ShowName(recruited);
         AttackLabel.Text = StatFigures.Text(recruited.Attack);
         DefenseLabel.Text = StatFigures.Text(recruited.Defense);
+        LevelLabel?.Text = $"Lv {recruited.Level}";
         RarityBadges.Show(RarityObjects, recruited);
         await CreateVictoriousTextEntrance();
     }
@@ -180,7 +187,7 @@ public sealed class MonsterSubview : ViewAwaitable
     private Tween StatsEntrance()
     {
         var sequence = Tween.Sequence();
-        foreach (var (label, i) in new[] { AttackLabel, DefenseLabel }.Select((label, i) => (label.Transform, i)))
+        foreach (var (label, i) in StatLabels.Select((label, i) => (label.Transform, i)))
         {
             if (i > 0)
                 sequence.AppendInterval(0.1f);

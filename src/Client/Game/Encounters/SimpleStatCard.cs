@@ -23,6 +23,12 @@ public sealed class SimpleStatCard : Component
     public required Label DefenseText { get; init; }
     public required Label TitleText { get; init; }
 
+    /// <summary>
+    /// The monster's level, beside its name: a wild monster fights at its lair's level and joins at the first, so its
+    /// figures here are those of that level, not of the friend it becomes.
+    /// </summary>
+    public Label? LevelText { get; init; }
+
     public const string SquadTitle = "Your squad";
 
     /// <summary>The title of the squad's card.</summary>
@@ -33,6 +39,7 @@ public sealed class SimpleStatCard : Component
     public void Setup()
     {
         (AttackText.Text, DefenseText.Text, Relation) = ("0", "0", ElementalRelationType.Neutral);
+        LevelText?.Text = "";
         AdvantageImage.SetActive(false);
     }
 
@@ -40,6 +47,7 @@ public sealed class SimpleStatCard : Component
     public void Setup(Monster? enemyMonster, bool isSquadStatCard)
     {
         AdvantageImage.SetActive(false);
+        LevelText?.Text = isSquadStatCard || enemyMonster is null ? "" : $"Lv {enemyMonster.Level}";
         var leader = SquadController.Squad?.SquadLeader;
         if (isSquadStatCard)
         {

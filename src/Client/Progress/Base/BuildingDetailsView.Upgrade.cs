@@ -164,9 +164,9 @@ public sealed partial class BuildingDetailsView
             maxCountText.Text = max?.ToString(CultureInfo.InvariantCulture) ?? "";
             return;
         }
-        // The highlighted store is read as the next level's, so it shows the copy's, as the vault's does.
+        // The highlighted store is read as the next level's, beside what it holds now, as the rate is.
         if (PlayerBaseController.GetMaxResourceCountOfBaseTileContext(sandbox) is { } held)
-            maxCountText.Text = held.ToString(CultureInfo.InvariantCulture);
+            maxCountText.Text = ProductionLabel.Describe(structure.MaxResources.Value, held, "");
         var rate = PlayerBaseController.GetRatePerMinuteOfBaseTileContext(sandbox);
         if (rate is { } next)
             Log.Debug($"{Name} - Computed rate string: {next.ToString("F1", CultureInfo.InvariantCulture)}");

@@ -140,6 +140,8 @@ public class GenericModalView : ViewAwaitable
             return;
         }
         CanvasGroup.BlocksPointer = false;
+        // The scrim goes with the dialog: a purchase plays its reward before the dialog reports, and the player is to see it.
+        CanvasGroup.TweenAlpha(0, PopSeconds).SetEase(Ease.InSine).KillOn(DestructionToken);
         (UiContainerTransform ?? Transform).TweenScale(0, PopSeconds).SetEase(Ease.InSine).OnComplete(report);
     }
 }

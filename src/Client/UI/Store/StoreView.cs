@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Quests;
@@ -191,8 +192,20 @@ public sealed partial class StoreView : ViewAwaitable
         if (featuredGameEvent is null)
             log.Warn("No featured game event found.");
         else if (ReferenceEquals(change.Context, featuredGameEvent))
-            SetupFeaturedCategory();
+            SetupFeaturedCategoryOnceStored(change).Forget();
         else
             log.Debug("Incoming event is not featured event. Disregarding.");
+    }
+
+    /// <summary>
+    /// Rebuilds the featured category once the change is stored. The simulation tells of a score change before it
+    /// stores it, on a thread of its own, while the deals on show are resolved from the stored score: rebuilt at once,
+    /// the category could show the deal it showed before.
+    /// </summary>
+    private async Task SetupFeaturedCategoryOnceStored(GameEventScoreChangedEvent change)
+    {
+        if (change.NewScore != change.OldScore && change.Context.Score == change.OldScore)
+            await Scheduler.WaitUntil(() => change.Context.Score != change.OldScore, DestructionToken);
+        SetupFeaturedCategory();
     }
 }

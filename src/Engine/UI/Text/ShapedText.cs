@@ -4,7 +4,7 @@ using System.Text;
 namespace FernHollow.Engine.UI;
 
 /// <summary>A text turned into measured letters, which can be broken into lines at any size and width.</summary>
-internal sealed class ShapedText
+internal sealed partial class ShapedText
 {
     public const float IconHeight = 1.1f;
     public const float IconMargin = 0.06f;
@@ -13,6 +13,8 @@ internal sealed class ShapedText
     private const float Tolerance = 0.01f;
 
     private static readonly Rune Space = new(' ');
+
+    private readonly List<int> lineEnds = [];
 
     public List<Letter> Letters { get; } = [];
 
@@ -50,8 +52,17 @@ internal sealed class ShapedText
     {
         Lines.Clear();
         (SplitsWord, Width, Height) = (false, 0, 0);
-        for (var start = 0; start < Letters.Count; start = Lines[^1].End)
-            AddLine(start, FindLineEnd(start, width + Tolerance));
+        lineEnds.Clear();
+        for (var start = 0; start < Letters.Count; start = lineEnds[^1])
+            lineEnds.Add(FindLineEnd(start, width + Tolerance));
+        KeepLastWordsCompany(width + Tolerance);
+
+        var lineStart = 0;
+        foreach (var end in lineEnds)
+        {
+            AddLine(lineStart, end);
+            lineStart = end;
+        }
         if (Letters.Count == 0 || Letters[^1].IsLineBreak)
             AddLine(Letters.Count, Letters.Count);
     }
@@ -72,11 +83,18 @@ internal sealed class ShapedText
                 return lastBreak == start ? i : lastBreak;
             }
 
-            var joinsWords = letter.Character.Value == '-' && i > start && Rune.IsLetter(Letters[i - 1].Character);
-            if (letter.AllowsBreakAfter || joinsWords)
+            if (AllowsBreakAfter(i, start))
                 lastBreak = i + 1;
         }
         return Letters.Count;
+    }
+
+    private bool AllowsBreakAfter(int index, int lineStart)
+    {
+        var letter = Letters[index];
+        var joinsWords =
+            letter.Character.Value == '-' && index > lineStart && Rune.IsLetter(Letters[index - 1].Character);
+        return letter.AllowsBreakAfter || joinsWords;
     }
 
     private void AddLine(int start, int end)

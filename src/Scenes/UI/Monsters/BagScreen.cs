@@ -20,12 +20,24 @@ public static class BagScreen
     // Two whole rows of cards and their gaps, so that no row is cut in half until the player scrolls.
     private const float Height = 3 * Theme.Gap + 2 * CellHeight;
 
+    // The empty state's picture and two lines of words beneath it.
+    private const float EmptyHeight = 420;
+
     public static SceneObject Build()
     {
         var grid = Grid(RectTransform.Sized(height: Height), 4, 190, CellHeight, out var cells);
-        grid.Add(new LayoutElement { PreferredHeight = Height });
+        var size = grid.Add(new LayoutElement { PreferredHeight = Height });
         var empty = grid.Add(
             EmptyState("art/icons/bag", "Your bag is empty. Walk on and you will find things!", RectTransform.Fill())
+        );
+        grid.Add(
+            new ShortWhileEmpty
+            {
+                Size = size,
+                Empty = empty,
+                EmptyHeight = EmptyHeight,
+                FullHeight = Height,
+            }
         );
         var frame = Modals.Frame(out var header, out var close, grid);
         header.TextObj.Text = "Bag";

@@ -1,11 +1,15 @@
+using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 
 namespace OstrelGames.Tavrin.Client.Battle.Skills;
 
-/// <summary>The summons' activate button: uses the chosen card's skill.</summary>
-public sealed class BattleSkillButton : GenericButton
+/// <summary>
+/// The summons' activate button: uses the chosen card's skill. Only a tap uses it: a finger that slides on it is a
+/// player steering the explorer, so the button takes the drag and lets it go without a click.
+/// </summary>
+public sealed class BattleSkillButton : GenericButton, IDragTarget
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(BattleSkillButton));
 
@@ -37,4 +41,10 @@ public sealed class BattleSkillButton : GenericButton
             Banner
         );
     }
+
+    void IDragTarget.HandleBeginDrag(PointerEvent pointer) { }
+
+    void IDragTarget.HandleDrag(PointerEvent pointer) { }
+
+    void IDragTarget.HandleEndDrag(PointerEvent pointer) { }
 }

@@ -1,6 +1,8 @@
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
+using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Modal;
@@ -63,8 +65,24 @@ public sealed class ChooseBattleSkill : Component
             TriggerAutoSkillSelection();
             return;
         }
+        OpenOnceLifted(DestructionToken).Forget();
+    }
+
+    /// <summary>
+    /// Opened under a finger that steers the explorer, the summons would cover the arena mid-drag and take the next
+    /// press for a choice; like the lessons of the fight, they wait for the finger to lift.
+    /// </summary>
+    private async Task OpenOnceLifted(CancellationToken token)
+    {
+        if (Input.IsPointerHeld && await Scheduler.WaitUntil(() => !Input.IsPointerHeld, token).WasCancelled())
+            return;
+        if (
+            BattleManager.Instance is not { } manager
+            || manager.CurrentBattleActionState is EBattleActionState.Win or EBattleActionState.Lose
+        )
+            return;
         if (IsSummonsTutorialIncomplete())
-            view?.BattleTutorials?.ShowSkillTutorial();
+            manager.BattleView?.BattleTutorials?.ShowSkillTutorial();
         ChooseBattleSkillViewReference.SceneObject.SetActive(true);
     }
 

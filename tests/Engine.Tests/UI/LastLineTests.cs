@@ -1,0 +1,60 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.UI;
+using SkiaSharp;
+
+namespace FernHollow.Engine.Tests.UI;
+
+public sealed class LastLineTests : InterfaceTest
+{
+    private const float Size = 40;
+    private const string Sentence = "Saws fallen branches into planks and holds up to";
+
+    [Theory]
+    // A wrapped paragraph takes words down so that its last one is not alone, at the end of the text or before a break.
+    [InlineData(Sentence + " 40.", 1, true)]
+    [InlineData(Sentence + " 40.\nIt costs 50 coins.", 1, true)]
+    // A line that the writer broke keeps its one word.
+    [InlineData(Sentence + "\n40.", 1, false)]
+    public void AWrappedParagraphDoesNotEndOnOneWordAlone(string text, int line, bool balanced)
+    {
+        var box = new Label(Sentence) { FontSize = Size }.PreferredWidth + 4;
+        var label = new Label(text)
+        {
+            FontSize = Size,
+            ShrinkToFit = false,
+            Color = Color.Red,
+        };
+        Show(RectTransform.Sized(box, 400), label);
+
+        var lines = InkedLines();
+        var (upper, lower) = (lines[line - 1], lines[line]);
+        var lonely = new Label("40.") { FontSize = Size }.PreferredWidth / 2;
+        Assert.Equal(balanced, lower > 3 * lonely);
+        Assert.True(lower <= upper, $"the last line ({lower}) is wider than the one above ({upper})");
+    }
+
+    /// <summary>The width in pixels of each row of red letters, top to bottom.</summary>
+    private static List<int> InkedLines()
+    {
+        using var picture = Screenshot.Capture();
+        var (lines, inLine) = (new List<int>(), false);
+        for (var y = 0; y < picture.Height; y++)
+        {
+            var (left, right) = (int.MaxValue, -1);
+            for (var x = 0; x < picture.Width; x++)
+            {
+                if (IsInk(picture.GetPixel(x, y)))
+                    (left, right) = (Math.Min(left, x), x);
+            }
+            if (right >= 0 && !inLine)
+                lines.Add(0);
+            if (right >= 0)
+                lines[^1] = Math.Max(lines[^1], right - left);
+            inLine = right >= 0;
+        }
+        return lines;
+    }
+
+    private static bool IsInk(SKColor color) => color.Red > 200 && color.Green < 90 && color.Blue < 90;
+}
