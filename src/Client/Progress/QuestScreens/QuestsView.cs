@@ -139,7 +139,7 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
                 PopulateDailySubview();
                 break;
             case ESubviews.Lifetime:
-                // The lifetime tab keeps itself current; this screen fills nothing there.
+                // The lifetime tab keeps itself current; this screen fills nothing there, and says so at each visit.
                 Log.WarnFormat("{0}: not implemented yet", "PopulateLifetimeSubview");
                 break;
             default:
