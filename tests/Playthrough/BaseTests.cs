@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -293,6 +294,11 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(-1, 0)?.DisplayName == "Sawmill" && Structure(0, 0) is null);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-moved");
+        // The moved structure's chip once looked for it where it had stood, and gave up on it.
+        Assert.DoesNotContain(
+            LogHistory.Lines,
+            line => line.Contains("Tile is null. This component will disable itself.")
+        );
 
         game.Host.Tap(OnScreen(2, 1));
         game.Until(() => game.Find("Back to the base") is not null);

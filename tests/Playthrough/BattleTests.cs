@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -145,10 +146,13 @@ public sealed class BattleTests : IDisposable
         game.Host.Touch(TouchPhase.Ended, arena);
     }
 
-    // Warnings that once came in every run of normal play: at a start, in a battle, at the base, in the store and at
-    // the close. Their texts stay for when something is truly amiss.
+    // Warnings that once came in every run of normal play: at a start, at a collect, in a battle, at a refused step, at
+    // the base, in the store, at the close and at a restart. Their texts stay for when something is truly amiss.
     private static readonly string[] WarningsOfNormalPlay =
     [
+        "was destroyed before reward animation",
+        "Tile is null. This component will disable itself.",
+        "Optimistic movement timed out",
         "The currentBaseContext does not have any tiles to refresh",
         "ViewAwaitable: Cleanup called but this instance has already been destroyed!",
         "StoreController: OnVanticRuntimeInstanceChanged - current is null",
@@ -160,9 +164,15 @@ public sealed class BattleTests : IDisposable
     ];
 
     [Fact]
-    public void A_start_a_battle_the_base_the_store_and_a_close_give_none_of_the_warnings_of_normal_play()
+    public void A_start_a_collect_a_battle_the_base_the_store_and_a_restart_give_none_of_the_warnings_of_normal_play()
     {
         AssertNoWarningsOfNormalPlay("the start");
+        CollectPipsFriendship();
+        AssertNoWarningsOfNormalPlay("the quests");
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
+        game.CloseTheWindows();
+
         game.SetStamina(1000);
         game.Walk((Beside.X, Beside.Y));
         game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
@@ -185,6 +195,7 @@ public sealed class BattleTests : IDisposable
         game.Tap("Welcome aboard!");
         game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null, "the map");
         game.CloseTheWindows();
+        TryAStepThatCannotBePaid();
         AssertNoWarningsOfNormalPlay("the battle");
 
         game.FinishQuest("chapters/into-the-meadow/firewood");
@@ -229,6 +240,59 @@ public sealed class BattleTests : IDisposable
         AssertNoWarningsOfNormalPlay("the store");
 
         game.Restart(_ => AssertNoWarningsOfNormalPlay("the close"));
+        game.Enter();
+        game.Until(IsCountingSinceTheRestart, "the step count");
+        AssertNoWarningsOfNormalPlay("the restart");
+    }
+
+    /// <summary>Collects the friendship that Pip offers first, whose collect once lost its card under the tab's refill.</summary>
+    private void CollectPipsFriendship()
+    {
+        game.Host.Finish(game.Player.Assets.GetCurrency(Currency("relationship")).IncrementAsync(40));
+        game.Tap("Quests");
+        game.Until(() => game.Find("Collect") is { } collect && Game.IsSeen(collect.SceneObject), "Pip's collect");
+        game.Host.StepSeconds(1);
+        game.Tap("Collect");
+        game.Until(
+            () =>
+                LogHistory.Lines.Any(line => line.Contains("Quest System Quest reward claimed: Pip's walking partner")),
+            "the end of the collect"
+        );
+        game.Host.StepSeconds(2);
+        Assert.NotEmpty(Stage.FindAll<RelationshipQuestCard>());
+        Assert.All(
+            Stage.FindAll<RelationshipQuestCard>(),
+            card => Assert.Equal(ECardState.RewardClaimed, card.CardState.CurrentValue)
+        );
+    }
+
+    /// <summary>A tap on a neighbour that the stamina cannot pay for, which the rules turn back once it is taken.</summary>
+    private void TryAStepThatCannotBePaid()
+    {
+        game.SetStamina(0);
+        var here = Game.World.PlayerPosition;
+        var next = new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
+            .Select(step => new TilePosition(here.X + step.Item1, here.Y + step.Item2))
+            .First(cell =>
+                Game.World.GetTileAtPosition(cell) is { IsFlipped: false } tile
+                && Game.FlipCost(cell.X, cell.Y) > 0
+                && !tile.IsTagged(Game.Map.TileMovementNotAllowedTagRef!.Definition)
+            );
+        game.Settle();
+        game.Host.Tap(Game.OnScreen(next.X, next.Y));
+        game.Host.StepSeconds(4);
+        Assert.Contains(LogHistory.Lines, line => line.Contains($"Player moved to tile {next}."));
+        Assert.Equal(here, Game.World.PlayerPosition);
+        game.Tap("Time for a walk");
+        game.Until(() => Stage.Find<OstrelGames.Tavrin.Client.World.OutOfStaminaView>() is null, "the map");
+    }
+
+    // Each start logs its boot first; the stamina controller's start of the count comes after.
+    private static bool IsCountingSinceTheRestart()
+    {
+        var lines = LogHistory.Lines.ToList();
+        var boot = lines.FindLastIndex(line => line.Contains("NotifyBootstrapToStartBooting"));
+        return boot >= 0 && lines.Skip(boot).Any(line => line.Contains("Step tracking initialized"));
     }
 
     private static void AssertNoWarningsOfNormalPlay(string when)

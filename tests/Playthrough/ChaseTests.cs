@@ -184,10 +184,21 @@ public sealed class ChaseTests : IDisposable
         game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(leader)));
         game.Host.Finish(SquadController.Squad!.Context.PlaceSquadMonsterAsync(leader, 0));
         game.Until(() => SquadController.Squad!.CurrentSquadSize == 1, "the leader");
+        Monster.TryWrapItemContext(leader)!.CustomName = "Flint";
         var monster = StartChase();
 
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
         game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the chase won");
+        // The squad's cards call the leader by the name the player gave it, not by its species.
+        var squad = Stage.Find<RewardsSubview>()!.SquadItemsParent.SceneObject;
+        game.Until(
+            () =>
+                squad
+                    .GetAllInChildren<Label>()
+                    .Exists(label => label.PlainText == "Flint" && Game.IsSeen(label.SceneObject)),
+            "the leader's given name on its card"
+        );
+        Assert.DoesNotContain(squad.GetAllInChildren<Label>(), label => label.PlainText == "Pebblet");
 
         Assert.Equal([leader.InstanceId, monster.InstanceId], Members());
         game.Restart();

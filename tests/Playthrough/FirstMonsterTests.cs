@@ -48,6 +48,16 @@ public sealed class FirstMonsterTests : IDisposable
     }
 
     [Fact]
+    public void A_newcomer_meets_a_monster_on_the_stamina_the_install_flow_gave_before_any_walk()
+    {
+        // Nothing walked yet: what the install flow gave pays for the step out of the clearing onto a monster's tile.
+        Assert.Equal(game.Reward("first-steps/install", "stamina"), game.Owned("stamina"));
+        game.Walk((3, 4));
+        game.Host.Tap(Game.OnScreen(2, 4));
+        game.Until(() => Stage.Find<MonsterEncounterView>() is not null, "the monster beside the clearing");
+    }
+
+    [Fact]
     public void No_tile_of_a_newcomer_s_first_minutes_is_far_from_a_monster()
     {
         var tiles = Game.World.AllWorldTileContexts.ToDictionary(tile => tile.Position);

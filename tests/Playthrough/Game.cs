@@ -207,6 +207,7 @@ public sealed partial class Game : IDisposable
     {
         string[] faults =
         [
+            "is missing: its place is",
             "Toggle is null for state",
             "ViewAssetReference is null for state",
             "Event start time is null",

@@ -272,7 +272,7 @@ public sealed class MapFogTests : IDisposable
         Map.HighlighterTilemap.WorldToCell(price.Transform.Position.XY()).ToTilePosition();
 
     [Fact]
-    public void The_advice_on_open_ground_moves_off_the_explorer_and_goes_once_a_closed_tile_lies_beside()
+    public void The_advice_on_open_ground_moves_off_the_explorer_goes_once_a_closed_tile_lies_beside_and_comes_again_after()
     {
         // Up to the old signpost, whose tile opens on a word about it, and back onto it, with open ground all round.
         game.Walk((4, 5), (5, 5), (5, 4), (6, 4), (6, 5));
@@ -291,12 +291,22 @@ public sealed class MapFogTests : IDisposable
         game.Photograph("open-ground-under-a-line");
         game.Until(() => !Bubbles().Any(), "the line said");
 
+        // A closed tile beside ends the advice; back on open ground all round, it has a new turn.
+        game.Walk((7, 5));
+        game.Until(() => !Advised, "the advice gone beside a closed tile");
+        game.Walk((6, 5));
+        game.Until(() => Advised, "the advice again on open ground");
+
         // Dragged until the explorer stands where the advice was.
         var explorer = Map.ExplorerGraphics.Transform;
         float Standing() => Camera.Main!.WorldToScreen(explorer.Position).Y;
         game.Host.StepSeconds(0.3f);
+        HushTheNeighbours();
+        game.Until(
+            () => Advised && Hint.ScreenRect.Center.Y > Screen.Height / 2f,
+            "the advice back in its own place, above the explorer"
+        );
         var top = Hint.ScreenRect.Center.Y;
-        Assert.True(top > Screen.Height / 2f, "the advice back in its own place, above the explorer");
         for (var drag = 0; drag < 30 && Standing() < top - 40; drag++)
         {
             game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(0, 40));
@@ -312,9 +322,13 @@ public sealed class MapFogTests : IDisposable
         Assert.True(Math.Abs(feet.Y - top) < 80, $"{feet} against {top}");
         Assert.False(Hint.ScreenRect.Overlaps(figure), $"{Hint.ScreenRect} over {figure}");
         game.Photograph("open-ground-moved");
+    }
 
-        game.Walk((7, 5));
-        game.Until(() => !Advised, "the advice gone");
+    // A neighbour who happens by as the explorer comes back talks where the advice stands, and has it wait elsewhere.
+    private void HushTheNeighbours()
+    {
+        foreach (var speaker in Stage.FindAll<NPCDialogueSystem>().Where(speaker => speaker.IsShowingDialogue))
+            game.Host.Finish(speaker.HideDialogue());
     }
 
     [Fact]

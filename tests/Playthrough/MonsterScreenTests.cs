@@ -1,3 +1,4 @@
+using System.Globalization;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -15,6 +16,7 @@ using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
@@ -240,6 +242,40 @@ public sealed class MonsterScreenTests : IDisposable
             game.Player.Assets.AllItems.OfType<IVanticConsumableItemContext>()
                 .Single(food => food.Item.DisplayName == "Berry")
                 .Quantity
+        );
+    }
+
+    [Fact]
+    public void The_squads_attack_and_defence_are_the_sums_of_what_its_members_pages_show()
+    {
+        // Rolled figures are seldom whole: these round up, so that the sum of the parts and the sum as a whole differ.
+        foreach (var recruit in Enumerable.Range(0, 3).Select(_ => Recruit()))
+        {
+            recruit.Context.SetValue(MonsterController.AttackVar.Definition!, (BoxFloat)12.6f);
+            recruit.Context.SetValue(MonsterController.DefenseVar.Definition!, (BoxFloat)9.5f);
+        }
+        game.Tap("Monsters");
+        game.Until(() => game.Find("Auto-fill") is not null && Lit("Auto-fill"), "monsters to place");
+        game.Tap("Auto-fill");
+        game.Until(() => Squad.CurrentSquadSize == 3 && Stage.FindByName("Squad Tutorial") is null);
+
+        var (attack, defence) = (0, 0);
+        foreach (var slot in Slots.Where(slot => slot.IsSlotFilled))
+        {
+            TapCentre(slot);
+            game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: { } shown } && shown.Equals(slot.Monster));
+            game.Host.StepSeconds(1);
+            var page = Stage.Find<StatsSection>()!;
+            attack += int.Parse(page.AttackText.PlainText, NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
+            defence += int.Parse(page.DefenseText.PlainText, NumberStyles.AllowThousands, CultureInfo.CurrentCulture);
+            game.Host.Press(Key.Escape);
+            game.Until(() => Stage.Find<MonsterProfileView>() is null);
+        }
+        Assert.Equal((3 * 13, 3 * 10), (attack, defence));
+        var squad = Stage.Find<SquadView>()!;
+        Assert.Equal(
+            (attack.ToString("N0", CultureInfo.CurrentCulture), defence.ToString("N0", CultureInfo.CurrentCulture)),
+            (squad.SquadAtkLabel.PlainText, squad.SquadDefLabel.PlainText)
         );
     }
 

@@ -52,6 +52,38 @@ public sealed class OpenGroundTests : IDisposable
         game.Until(() => !Advised, "the advice gone");
     }
 
+    [Fact]
+    public void The_advice_goes_after_its_time_stays_gone_across_screens_and_windows_and_comes_again_after_a_closed_tile()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Settle();
+        game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
+        game.Until(() => Advised, "the advice");
+        var shownFor = 0f;
+        for (; Advised && shownFor < 30; shownFor += 0.25f)
+            game.Host.StepSeconds(0.25f);
+        Assert.InRange(shownFor, 8, 12);
+        game.Host.StepSeconds(3);
+        Assert.False(Advised, "the advice back where nothing changed");
+
+        // The map's screen is built anew at each visit, and its advice does not start over.
+        game.Tap("Quests");
+        game.Tap("Explore");
+        game.Host.StepSeconds(3);
+        Assert.False(Advised, "the advice back after a visit to another screen");
+
+        // A closed tile beside gives it a new turn; a window over the map ends that turn.
+        game.Walk((4, 5), (4, 4));
+        game.Until(() => Advised, "the advice again");
+        game.TapPhone("1,000 steps");
+        game.Until(() => !Advised, "the advice gone under the welcome back");
+        game.CloseTheWindows();
+        game.Host.StepSeconds(3);
+        Assert.False(Advised, "the advice back after the welcome back");
+        game.Photograph("open-ground-after-a-walk");
+    }
+
     // A neighbour on the tile behind the explorer talks while the advice is up: its words are not covered.
     private void NeighbourBehindSpeaksClearOfTheAdvice()
     {

@@ -390,15 +390,16 @@ public sealed class QuestScreenTests : IDisposable
             Stage.FindAll<MultiPhaseQuestCard>().All(card => card.CardState.CurrentValue == ECardState.RewardClaimed)
         );
         game.Host.StepSeconds(1);
-        // The errand's card shows clear of the chapter's counter.
+        // The errand's card shows clear of the chapter's counter, and of the header with its tabs and the balance
+        // that the reward lands on.
         var cards = wallet
             .GetAllInChildren<ItemOrCurrencyCard>()
             .Select(card => card.RectTransform.ScreenRect)
             .ToList();
         var counter = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform.ScreenRect;
-        var tab = game.Find("Story")!.GetInParents<ToggleExtended>()!.RectTransform.ScreenRect;
+        var header = Stage.Find<QuestsView>()!.SceneObject.FindChild("Header")!.RectTransform.ScreenRect;
         Assert.NotEmpty(cards);
-        Assert.DoesNotContain(cards, card => card.Overlaps(counter) || card.Overlaps(tab));
+        Assert.DoesNotContain(cards, card => card.Overlaps(counter) || card.Overlaps(header));
         game.Photograph("quests-story-done");
         // The errands beside the story are not a chapter, to be claimed after each of their quests.
         Game.AssertNoWarningsOfAFault();

@@ -51,6 +51,9 @@ public abstract class PhoneTest : IDisposable, IDesktop
         Start();
     }
 
+    /// <summary>Time that passes within a frame, as work takes it.</summary>
+    protected void Pass(TimeSpan time) => realClock.Advance(time);
+
     protected void AllowEverything()
     {
         foreach (

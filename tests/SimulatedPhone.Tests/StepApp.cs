@@ -21,6 +21,9 @@ internal sealed class StepApp
     public List<long> Batches { get; } = [];
     public long Total => Rises.Sum() + Batches.Sum();
 
+    /// <summary>Runs as each count is taken, after the app has noted its time.</summary>
+    public Action? WhileCounting { get; set; }
+
     private static DateTimeOffset Now => Time.Clock.GetUtcNow();
 
     public static Task<HealthReading> ReadAsync(DateTimeOffset from, DateTimeOffset to)
@@ -52,6 +55,7 @@ internal sealed class StepApp
         if (baseline is null && !hasFetched)
             owed = (owed?.From ?? fetchTime, Now);
         (baseline, lastCount, fetchTime) = (count, Now, Now);
+        WhileCounting?.Invoke();
     }
 
     private async Task FetchAsync()

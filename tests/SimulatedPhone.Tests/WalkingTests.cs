@@ -107,6 +107,8 @@ public sealed class WalkingTests : PhoneTest
     public void StepsTakenWithTheAppOpenAreInTheHealthStoreButTheAppTakesThemOnce()
     {
         var now = Phone.Clock.GetLocalNow();
+        // The app is slow to take a count, which makes no record start after the app's time of counting.
+        app.WhileCounting = () => Pass(TimeSpan.FromMilliseconds(5));
         Phone.Walker.TakeSteps(250);
         Settle();
         Host.StepSeconds(12);

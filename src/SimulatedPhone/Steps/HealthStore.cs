@@ -83,9 +83,9 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
     /// Writes steps that the sensor has just reported to the app. Their record starts a moment before the report, and
     /// so before the app's own time of counting them, which its reads start from: the app never takes them twice.
     /// </summary>
-    public void RecordCounted(long steps)
+    public void RecordCounted(long steps, DateTimeOffset reportedAt)
     {
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var now = reportedAt.ToUnixTimeMilliseconds();
         if (
             counting is { } last
             && records.Count > 0

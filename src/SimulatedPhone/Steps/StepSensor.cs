@@ -26,6 +26,9 @@ internal sealed class StepSensor(PhoneMemory memory, TimeProvider clock) : IStep
     /// <summary>Whether the app has had the time to handle the last count.</summary>
     public bool IsQuiet => (clock.GetUtcNow() - lastReport).Duration() >= Spacing;
 
+    /// <summary>When the last count was handed over: before the app began to handle it, however long that took.</summary>
+    public DateTimeOffset LastReport => lastReport;
+
     public void StartListening(Action<string> receiver) => this.receiver = receiver;
 
     public void StopListening() => receiver = null;

@@ -101,7 +101,7 @@ public sealed class Walker
             return;
         }
         if (CanReport && !IsHoldingCounts && sensor.ReportWhenDue() is > 0 and var counted)
-            health.RecordCounted(counted);
+            health.RecordCounted(counted, sensor.LastReport);
         if (mayPlayFile && !IsWalking && CanReport && health.MayBeRead)
             Outing ??= file.Next();
         if (Outing is not null && IsReadyToLeave)

@@ -155,6 +155,22 @@ public sealed class StaminaTests
     }
 
     [Fact]
+    public void Steps_counted_in_one_rise_are_not_paid_again_by_the_next_walk()
+    {
+        using var game = new WalkingGame();
+        game.Settle();
+        game.HandleCountsSlowly(TimeSpan.FromMilliseconds(5));
+        game.Phone.Walker.TakeSteps(64);
+        game.Settle();
+        game.Run(12);
+        var before = game.Stamina.CurrentAmount;
+
+        game.GoForAWalk(1000);
+
+        Assert.Equal((1064, 1000), (game.TotalSteps, game.Stamina.CurrentAmount - before));
+    }
+
+    [Fact]
     public void Steps_and_the_quests_they_move_outlive_a_kill_a_second_later()
     {
         using var game = new WalkingGame();

@@ -118,6 +118,10 @@ internal sealed class WalkingGame : IDisposable
         Settle();
     }
 
+    /// <summary>From now on each count keeps the game busy for a while before the sensor hears back, as on a phone.</summary>
+    public void HandleCountsSlowly(TimeSpan busy) =>
+        NativeStepTrackingController.Instance!.OnStepCountReceived += _ => realClock.Advance(busy);
+
     public void Resume()
     {
         Phone.IsWindowMinimised = true;

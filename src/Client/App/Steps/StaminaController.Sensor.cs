@@ -83,11 +83,13 @@ public sealed partial class StaminaController
     private async Task RegisterDeltaAsync(IVanticPlayerContext player, int delta)
     {
         Log.Info($"HandleStepDeltaAsync - Received {delta} steps.");
-        var countedAt = Time.Clock.GetLocalNow();
         try
         {
-            await InternalRegisterStepsPerDeltaToVanticAsync(player, delta, new(countedAt));
-            FetchWindow.AdvanceAtLeastTo(countedAt);
+            await InternalRegisterStepsPerDeltaToVanticAsync(player, delta, new(Time.Clock.GetLocalNow()));
+
+            // Past the registration: the health service's record of these steps may start after they reached us, and
+            // steps walked meanwhile come with the next count.
+            FetchWindow.AdvanceAtLeastTo(Time.Clock.GetLocalNow());
         }
         catch (Exception exception)
         {

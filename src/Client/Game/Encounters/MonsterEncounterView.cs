@@ -83,6 +83,7 @@ public sealed partial class MonsterEncounterView : ViewAwaitable
         if (IsBattleQuestIncomplete())
         {
             InitiationSubview.ResetDOF();
+            // Every newcomer's first encounter comes here.
             Log.Warn("<color=cyan>Battle quest is incomplete. Auto-starting the battle.</color>");
             var (result, battleView) = await RunBattle(isFTUE: true);
             await HandleBattleResult(result, battleView);

@@ -11,6 +11,9 @@ namespace OstrelGames.Tavrin.Client.World;
 // How the follower gets about: jumps, walks to a tile, runs ahead of a move that is not yet confirmed, and bobs.
 public sealed partial class MonsterFollower
 {
+    // World units: the explorer put back on a tile stands on its centre.
+    private const float TakenBackTolerance = 0.05f;
+
     private bool isMoving;
     private bool followerShowing;
     private bool waitingForMovementConfirmation;
@@ -320,6 +323,8 @@ public sealed partial class MonsterFollower
                         lastCell = cell;
                         waitingForMovementConfirmation = isOptimisticMoving = false;
                     }
+                    else if (waitingForMovementConfirmation && IsOn(cell, position))
+                        EndTakenBackStep(cell);
                     else if (!waitingForMovementConfirmation && IsLeaving(cell, position, lastExplorer))
                         BeginWaiting(cell, position);
                     lastExplorer = position;
@@ -340,6 +345,17 @@ public sealed partial class MonsterFollower
     {
         var centre = World.TileToWorldPos(cell);
         return Vector3.Distance(position, centre) > Vector3.Distance(before, centre);
+    }
+
+    private bool IsOn(TilePosition cell, Vector3 position) =>
+        Vector3.Distance(position, World.TileToWorldPos(cell)) <= TakenBackTolerance;
+
+    // A step the rules refused is put back on the tile it left, and no confirmation is coming for it.
+    private void EndTakenBackStep(TilePosition cell)
+    {
+        waitingForMovementConfirmation = isOptimisticMoving = false;
+        Log.Debug($"The explorer is back on {cell}: the step was taken back.");
+        PerformFollowLastPosition(cell);
     }
 
     private void BeginWaiting(TilePosition cell, Vector3 explorerPosition)

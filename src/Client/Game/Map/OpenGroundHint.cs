@@ -3,18 +3,26 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Shows its advice while every tile the explorer may step on is already open: no cost is then in sight, and the way
-/// on lies across open ground. A window over the map hides it, as the advice is about the map alone, and so does a
-/// tip that stands in for it. It takes the first of its places where it covers neither the explorer, a speech bubble
-/// nor a quest's toast, and waits while there is none.
+/// Says for a while that every tile the explorer may step on is already open: no cost is then in sight, and the way
+/// on lies across open ground. It has one turn each time a closed tile beside the explorer gives way to open ground
+/// all round, and the turn ends once it has been seen for its time, or when the explorer moves, a window covers the
+/// map or the map's screen is left after it was seen. A tip that stands in for it pauses it. It takes the first of its
+/// places where it covers neither the explorer, a speech bubble nor a quest's toast, and waits unseen while there is
+/// none; its time runs only while it is seen.
 /// </summary>
 public sealed class OpenGroundHint : Component
 {
+    // Kept across the visits to the map's screen, which is built anew at each one.
+    private static Turn turn = new();
+
     private TipPlacing? placing;
+
+    static OpenGroundHint() => GameLoop.Resetting += () => turn = new();
 
     public required SceneObject Advice { get; init; }
 
@@ -27,11 +35,17 @@ public sealed class OpenGroundHint : Component
     /// <summary>Another tip over the map; while it shows, this advice waits, so that the two never stand together.</summary>
     public SceneObject? ShownInstead { get; init; }
 
+    /// <summary>How long the advice stays in sight, in unscaled seconds.</summary>
+    public float ShowSeconds { get; init; } = 10;
+
     /// <summary>Whether the map's explorer has tiles to step on and every one of them is open.</summary>
     public static bool IsOpenAllRound(VanticWorldDisplayBehavior? map) =>
         map?.CurrentWorldContext is { } world
         && map.LastKnownHighlightedTiles is { Count: > 0 } beside
         && beside.TrueForAll(position => world.GetTileAtPosition(position) is not { IsFlipped: false });
+
+    private static bool HasClosedTileBeside(VanticWorldDisplayBehavior map, ISingleplayerWorldContext world) =>
+        map.LastKnownHighlightedTiles.Exists(position => world.GetTileAtPosition(position) is { IsFlipped: false });
 
     /// <summary>Whether a window stands open on the canvas above the map's screens.</summary>
     private static bool IsMapCovered() =>
@@ -44,15 +58,52 @@ public sealed class OpenGroundHint : Component
         Advice.SetActive(false);
     }
 
+    protected override void HandleDisabled() => turn.EndIfSeen();
+
     protected override void HandleFrame()
     {
         var map = VanticEventHandler.WorldDisplayBehavior;
-        var wanted = IsOpenAllRound(map) && !IsMapCovered() && ShownInstead is not { IsActiveSelf: true };
-        // Where it stood when it last showed may be taken by now.
-        if (wanted && !Advice.IsActiveSelf)
-            placing!.LookAgain();
-        var show = wanted && placing!.HasFreePlace(map);
+        var at = map?.CurrentWorldContext?.PlayerPosition;
+        var show = IsWanted(map) && placing!.HasFreePlace(map);
+        if (show)
+            turn.See(Time.UnscaledDeltaTime, ShowSeconds, at!.Value);
         if (Advice.IsActiveSelf != show)
             Advice.SetActive(show);
+    }
+
+    private bool IsWanted(VanticWorldDisplayBehavior? map)
+    {
+        if (map?.CurrentWorldContext is not { } world)
+            return false;
+        if (HasClosedTileBeside(map, world))
+            turn = new();
+        var covered = IsMapCovered();
+        if (covered || world.PlayerPosition != (turn.SeenAt ?? world.PlayerPosition))
+            turn.EndIfSeen();
+        if (covered || turn.IsOver || !IsOpenAllRound(map) || ShownInstead is { IsActiveSelf: true })
+            return false;
+        // Where it stood when it last showed may be taken by now.
+        if (!Advice.IsActiveSelf)
+            placing!.LookAgain();
+        return true;
+    }
+
+    /// <summary>The advice's one showing while the explorer stays on open ground.</summary>
+    private sealed class Turn
+    {
+        private float seenFor;
+
+        /// <summary>Where the explorer stood when the advice was first seen.</summary>
+        public TilePosition? SeenAt { get; private set; }
+
+        public bool IsOver { get; private set; }
+
+        public void See(float seconds, float limit, TilePosition at)
+        {
+            (SeenAt, seenFor) = (SeenAt ?? at, seenFor + seconds);
+            IsOver |= seenFor >= limit;
+        }
+
+        public void EndIfSeen() => IsOver |= SeenAt is not null;
     }
 }

@@ -99,9 +99,13 @@ public sealed partial class PlayerBaseController
             return default;
         }
         var (moved, from, to) = (MoveTile.Value, MoveBaseOriginalTilePosition.Value, MoveBaseNewTilePosition.Value);
+        // Between the simulation's move and OnMove, no structure stands where the object looks: its chip waits.
+        var chip = View?.TileResourceChips.GetValueOrDefault(moved);
+        chip?.Enabled = false;
         var result = await tile.TryMoveTileAsync(to);
         if (result.Status != EBaseOperationStatus.ActionCompletedSuccessfully)
         {
+            Resume(chip);
             Log.Error($"Something went weird while moving build. result: {result.Status}");
             CancelMoveBuilding();
             ResetMoveBuildingValues();
@@ -110,6 +114,7 @@ public sealed partial class PlayerBaseController
         State.Value = EState.Main;
         NavBar.SetState(NavBar.EState.Base).Forget();
         moved.OnMove(to);
+        Resume(chip);
         LastBuildingPosition.Value = to;
         if (BasePlayerWorld.Value is { } display)
         {
@@ -121,6 +126,12 @@ public sealed partial class PlayerBaseController
         ClearMovePreviews();
         ResetMoveBuildingValues();
         return result;
+    }
+
+    private static void Resume(BaseTileInfoChip? chip)
+    {
+        if (chip is { IsDestroyed: false })
+            chip.Enabled = true;
     }
 
     public static void CancelMoveBuilding()

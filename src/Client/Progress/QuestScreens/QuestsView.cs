@@ -77,7 +77,11 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
         OnClosed().Forget();
     }
 
-    public void Refresh() => ActiveSubviewChangedHandler(CurrentSubview);
+    public void Refresh()
+    {
+        refillHeld = false;
+        ActiveSubviewChangedHandler(CurrentSubview);
+    }
 
     public void ClaimAllDailies() => QuestLinesController.TryClaimAllDailyQuests();
 
@@ -97,9 +101,8 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
     {
         subViewManager.ActiveSubview.Subscribe(ActiveSubviewChangedHandler).AddTo(subs);
         QuestLinesController.Instance?.QuestTaskProgressChanged.Subscribe(QuestTaskProgressChangedHandler).AddTo(subs);
-        // A refill in the middle of a claim rebuilds its card before the quest is paid, and the claiming card is gone
-        // with its own refresh: the claim's end refills the tab again, lest the card keep offering what was paid.
-        QuestLinesController.Instance?.QuestClaimed.Subscribe(_ => Refresh()).AddTo(subs);
+        // A claim made elsewhere, by the quest controller or a toast, leaves no card here to refresh the tab.
+        QuestLinesController.Instance?.QuestClaimed.Subscribe(_ => RefillUnlessHeld()).AddTo(subs);
         navBarSubscription = NavBar.CurrentState.Subscribe(OnNavBarStateChanged);
         QuestBar.OnToggle(DefaultSubview);
         QuestBar?.SetView(this);
@@ -136,7 +139,7 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
                 PopulateDailySubview();
                 break;
             case ESubviews.Lifetime:
-                // The lifetime tab keeps itself current; this screen fills nothing there.
+                // The lifetime tab keeps itself current; this screen fills nothing there, and says so at each visit.
                 Log.WarnFormat("{0}: not implemented yet", "PopulateLifetimeSubview");
                 break;
             default:
@@ -174,7 +177,7 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
         Log.Info(
             $"QuestsView.QuestTaskProgressChangedHandler: Received progress update on {change.Context.DisplayName}. Old {change.OldProgress} New {change.Context.CurrentProgress}"
         );
-        Refresh();
+        RefillUnlessHeld();
         Scheduler.PostNextFrame(QuestLinesController.TryRefreshDirtyQuests);
     }
 

@@ -23,6 +23,7 @@ public sealed partial class NavBar
 
     public static async Task CompleteTransition()
     {
+        // Also after a change made for a first lesson, which draws no cover though its caller completes it.
         if (!IsInTransition)
         {
             Log.Warn("Cannot complete transition: no transition in progress");
@@ -124,6 +125,7 @@ public sealed partial class NavBar
     private async Task OpenAsync(TransitionRule rule)
     {
         Log.Info($"Starting transition open phase with wait duration: {rule.WaitDuration}s");
+        // A change opens once by itself and again when its caller completes it: the second often finds no cover.
         if (overlay is not { IsDestroyed: false } opening)
         {
             Log.Warn("No existing transition found for opening animation");

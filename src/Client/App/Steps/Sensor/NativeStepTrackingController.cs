@@ -43,6 +43,8 @@ public sealed class NativeStepTrackingController : Component
     {
         if (!HasMotionPermission())
             return;
+        // Expected at every start with the permission held: the first frame has started the sensor before the
+        // stamina controller asks, and this guard keeps it from listening twice.
         if (initialized)
         {
             Log.Warn("Initialize: already initialized");

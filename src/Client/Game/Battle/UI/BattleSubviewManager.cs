@@ -47,6 +47,7 @@ public sealed class BattleSubviewManager : Component
             case EBattleActionState.Lose:
                 Log.Info("OnLoseHandler");
                 break;
+            // None comes at the start of every battle and SkillView with every summons; both leave the layouts be.
             default:
                 Log.Warn($"type unhandled {state}");
                 break;

@@ -176,7 +176,8 @@ public abstract partial class QuestCard<T> : Component
                 Log.Warn("Quest System OnActionAsync: QuestCard GameObject was destroyed before OnClickCompleteAsync");
                 break;
             case ECardState.Complete:
-                await OnClickCompleteAsync();
+                using (HoldRefills())
+                    await OnClickCompleteAsync();
                 break;
         }
     }
@@ -187,6 +188,8 @@ public abstract partial class QuestCard<T> : Component
         Parts.BorderPreset?.SetGradientSwatch(border);
         Parts.BackgroundPreset?.SetGradientSwatch(background);
     }
+
+    private IDisposable? HoldRefills() => (View as QuestsView)?.HoldRefills();
 
     private void ShowAction(string? text)
     {
