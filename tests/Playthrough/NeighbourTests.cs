@@ -122,17 +122,15 @@ public sealed class NeighbourTests : IDisposable
         // Strolled up his own tile, so that the empty corner of his picture above his cap lies on the middle of the
         // tile beside the explorer: the player sees that tile there, and walks onto it.
         var (behind, home) = (new TilePosition(7, 4), new TilePosition(6, 3));
-        pip.DisableMovement();
-        pip.Transform.Position = Game.Map.TileToWorldPos(behind) - new Vector3(0, 1.3f, 0);
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.Transform.Position = Game.Map.TileToWorldPos(behind) - new Vector3(0, 1.2f, 0);
         game.Host.Step();
         var middle = Camera.Main!.ScreenToWorld(Game.OnScreen(behind.X, behind.Y));
-        Assert.Equal(
-            (home, true, false),
-            (
-                Game.Map.HighlighterTilemap.WorldToCell(pip.Transform.Position.XY()).ToTilePosition(),
-                pip.Renderer!.WorldBounds!.Value.Contains(middle),
-                pip.Renderer.Covers(middle)
-            )
+        var picture = pip.Renderer!.WorldBounds!.Value;
+        Assert.Equal(home, Game.Map.HighlighterTilemap.WorldToCell(pip.Transform.Position.XY()).ToTilePosition());
+        Assert.True(
+            picture.Contains(middle) && !pip.Renderer.Covers(middle),
+            $"the middle {middle} of {behind} against Pip's picture {picture}"
         );
         game.Host.Tap(Game.OnScreen(behind.X, behind.Y));
         game.Settle();
