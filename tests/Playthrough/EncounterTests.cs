@@ -227,6 +227,17 @@ public sealed class EncounterTests : IDisposable
         game.Photograph("reveal-first-level");
         Assert.Equal("Lv 1", reveal.LevelLabel!.PlainText);
         Assert.True(Game.IsSeen(reveal.LevelLabel.SceneObject), "the recruit's level");
+        // The card says why the level is not the one the encounter showed, clear of the figures and the button.
+        var note = game.Find(RecruitScreen.FirstLevelNote);
+        Assert.True(note is not null && Game.IsSeen(note.SceneObject), "why the recruit is at Lv 1");
+        Assert.False(
+            note.RectTransform.ScreenRect.Overlaps(reveal.LevelLabel.RectTransform.ScreenRect),
+            "on the level"
+        );
+        Assert.False(
+            note.RectTransform.ScreenRect.Overlaps(reveal.ContinueButton.SceneObject.RectTransform.ScreenRect),
+            "on the button"
+        );
         Assert.NotEqual(fought, figures);
         Assert.Equal(["Common"], reveal.RarityObjects.Where(Game.IsSeen).Select(badge => badge.Name));
         game.Tap("Welcome aboard!");

@@ -25,6 +25,10 @@ public static class RecruitScreen
     private const string HeartsNote =
         "Hearts help your squad grow, and the neighbours count them: see Friends, in Quests.";
 
+    // Why the level under the name is not the one the encounter showed: every recruit joins at the first.
+    public const string FirstLevelNote =
+        "A new friend starts at Lv 1, whatever its level in the wild, and grows with your squad.";
+
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Build()
@@ -160,12 +164,10 @@ public static class RecruitScreen
         proceed.Button.OnClick.Add(subview.OnFinished);
         section.Add(new SceneObject("Heading") { RectTransform.Top(80, inset: 40, sides: Theme.Margin), heading });
         section.Add(items);
-        var note = Widgets.Body(HeartsNote);
-        (note.FontSize, note.Alignment, note.Color) = (Theme.CaptionSize, Alignment.Center, Theme.FadedInk);
         var hearts = new SceneObject("Hearts Note", active: false)
         {
             RectTransform.Top(90, inset: 362, sides: Theme.Margin),
-            note,
+            Note(HeartsNote),
         };
         section.Add(hearts);
         section.Add(
@@ -282,6 +284,11 @@ public static class RecruitScreen
                 },
                 Stat("Attack", "art/icons/attack", attack, x: 20),
                 Stat("Defence", "art/icons/defence", defence, x: 340),
+                new SceneObject("First Level Note")
+                {
+                    RectTransform.Top(100, inset: 545, sides: Theme.Margin),
+                    Note(FirstLevelNote),
+                },
                 new SceneObject("Continue")
                 {
                     RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: Theme.Margin),
@@ -303,6 +310,13 @@ public static class RecruitScreen
                     SpeciesText = species,
                 }
             );
+    }
+
+    private static Label Note(string text)
+    {
+        var note = Widgets.Body(text);
+        (note.FontSize, note.Alignment, note.Color) = (Theme.CaptionSize, Alignment.Center, Theme.FadedInk);
+        return note;
     }
 
     private static SceneObject Stat(string name, string icon, Label value, float x) =>
