@@ -71,6 +71,10 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.Equal((0f, Vector3.One), (Time.Scale, summons.Transform.LocalScale));
         game.Photograph("battle-summons-lesson");
+        // The lesson over the chooser has a title of its own, not the chooser's again.
+        var lesson = game.View.SceneObject.Subtree().Single(node => node.Name.EndsWith(" Lesson") && node.IsActiveSelf);
+        var titles = summons.GetAllInChildren<Label>().Select(label => label.PlainText);
+        Assert.DoesNotContain(lesson.FindChild("Title")!.Get<Label>()!.PlainText, titles);
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
         Assert.Equal(0, Time.Scale);
