@@ -50,9 +50,9 @@ internal sealed class MonsterGame() : ContentGame(Species)
             Host.Finish(Player.Assets.GrantNewItemsAsync(Get<DurableItemDefinition>(species), 1))[0]
         )!;
 
-    public Monster Recruit()
+    public Monster Recruit(string species = "test/plain")
     {
-        var monster = Meet();
+        var monster = Meet(species);
         Fire(new MonsterBattleSuccessfulEvent(monster.Context));
         return monster;
     }

@@ -42,6 +42,22 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         game.Host.SavePicture(Path.Join(AppContext.BaseDirectory, "pictures", "levelup.png"));
     }
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("Sprig", true)]
+    public void The_card_names_the_species_only_under_a_name_of_the_player_s_own(string name, bool speciesShown)
+    {
+        // A shipped species, whose name is its species' name.
+        var monster = game.Recruit("species/sproutle/common");
+        monster.CustomName = name;
+        var view = Show(monster, 2);
+        game.Host.StepSeconds(4);
+
+        var section = view.NameAndRaritySection;
+        Assert.Equal(name == "" ? monster.DisplayName : name, section.CustomNameInputField.Text);
+        Assert.Equal(speciesShown, section.SpeciesNameText.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void Once_the_view_has_taken_the_screen_a_later_change_of_map_leaves_it()
     {

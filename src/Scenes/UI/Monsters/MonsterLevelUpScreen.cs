@@ -122,6 +122,7 @@ public static class MonsterLevelUpScreen
                 SpeciesNameText = species,
                 CustomNameInputField = field,
                 RarityConfigs = badges,
+                SpeciesOnlyWhenNamedOtherwise = true,
             }
         );
     }

@@ -17,6 +17,9 @@ public sealed class NameAndRaritySection : Component
     public required InputFieldExtended CustomNameInputField { get; init; }
     public required RarityDict RarityConfigs { get; init; }
 
+    /// <summary>Whether the species shows only while it differs from the name above it, so that it is not said twice.</summary>
+    public bool SpeciesOnlyWhenNamedOtherwise { get; init; }
+
     public void Setup(Monster monster)
     {
         this.monster = monster;
@@ -49,9 +52,10 @@ public sealed class NameAndRaritySection : Component
     // The field's row is as wide as the name, so it is laid out again at once.
     private void ShowName()
     {
-        CustomNameInputField.SetTextWithoutNotify(
-            string.IsNullOrWhiteSpace(monster!.CustomName) ? monster.DisplayName : monster.CustomName
-        );
+        var name = string.IsNullOrWhiteSpace(monster!.CustomName) ? monster.DisplayName : monster.CustomName;
+        CustomNameInputField.SetTextWithoutNotify(name);
+        if (SpeciesOnlyWhenNamedOtherwise)
+            SpeciesNameText.SceneObject.SetActive(name != SpeciesNameText.Text);
         if (CustomNameInputField.SceneObject.Parent?.RectTransform is { } row)
             LayoutSystem.Rebuild(row);
     }
