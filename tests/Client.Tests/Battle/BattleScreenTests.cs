@@ -27,6 +27,9 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Intro);
         game.Host.StepSeconds(0.6f);
         game.Photograph("battle-intro");
+        // The monster has its say before it shoots: no shot of its crosses the arena under its first line.
+        for (var frame = 0; frame < 90; frame++, game.Host.Step())
+            Assert.Empty(BattleGame.EnemyBullets());
         game.StartFighting();
         game.FightUntil(() => false, Sway, seconds: 4);
         Assert.NotEmpty(BattleGame.EnemyBullets());

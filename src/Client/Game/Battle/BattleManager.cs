@@ -139,6 +139,9 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         BulletPool!.CreatePool(BulletTemplate, InitialBulletPoolSize, MaxBulletPoolSize);
         DamageIndicatorPool!.CreatePool(DamageIndicatorTemplate, InitialTextPoolSize, MaxTextPoolSize);
         CollisionEffectPool!.CreatePool(InitialEffectPoolSize, MaxEffectPoolSize);
+        // Held from the start, not only from the intro a frame later, so that the monster's first volley does not
+        // cross the arena while it has its say; the fight lifts the hold.
+        SoftPauseBattle(true);
         Challenger.Initialize(challengerBattleData!);
         Enemy.Initialize(enemyBattleData!, Difficulty, battleSprite);
         reactiveBattleDataPrototype = new(Difficulty, challengerBattleData!, enemyBattleData!);
