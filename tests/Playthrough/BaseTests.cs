@@ -363,6 +363,17 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(1, 1)!.CurrentLevel == 2);
         game.Until(() => Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText == "10/min");
         Assert.Equal("400", Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText);
+
+        // The page stands above the tabs, which stay in use: a tab leaves the page and the base for its screen.
+        var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
+        var move = Stage.Find<BuildingDetailsView>()!.moveButton.RectTransform.ScreenRect;
+        Assert.True(NavBar.IsNavBarVisible() && move.Y >= tabs.YMax, $"{move} over {tabs}");
+        game.Host.StepSeconds(1);
+        game.Photograph("base-building-tabs");
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
     }
 
     private void AssertPreview(BuildingDetailsView page, string rate, string held)
