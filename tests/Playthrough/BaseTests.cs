@@ -183,8 +183,8 @@ public sealed class BaseTests : IDisposable
         AssertAtTheFront(start);
         // The plots' prices fade back while a building looks for its place, and come back once it stands.
         Assert.Equal(ChipsStandAside.FadedAlpha, Stage.Find<ChipsStandAside>()!.Group.Alpha);
-        // The words send it to new land, and a plot, price and all, is no place for it: a tap there leaves it be.
-        var hint = game.Find("It takes new land: tap beside your island")!;
+        // The words send it to its plots or to new land, and another building is no place for it: a tap there leaves it be.
+        var hint = game.Find(PlacementHint.PlotOrNewLand)!;
         Assert.True(Game.IsSeen(hint.SceneObject) && !hint.Overflows);
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
@@ -477,6 +477,50 @@ public sealed class BaseTests : IDisposable
             game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
             game.Until(() => Stage.Find<GenericModalView>() is null);
         }
+    }
+
+    [Fact]
+    public void A_plot_builds_its_building_at_a_tap_on_its_ground_and_when_it_is_chosen_in_the_list()
+    {
+        Give("coin", 500);
+        Give("wood", 100);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        // The plot's ground behind its price asks as the price does.
+        var ground = GroundOf(1, 0);
+        Assert.False(Chip(1, 0).buildMenuGameObject.RectTransform.ScreenRect.Contains(ground));
+        game.Host.Tap(ground);
+        game.Until(() => Window() is { } asked && asked.Contains("It costs 80 coins and 20 wood"));
+        game.Host.StepSeconds(0.5f);
+        game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<GenericModalView>() is null);
+        Assert.Equal("Empty plot", Structure(1, 0)!.DisplayName);
+
+        // Chosen in the list, a sawmill is told of its plots, and a tap on one builds it there once asked.
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        Assert.True(game.Find(PlacementHint.PlotOrNewLand) is { } hint && Game.IsSeen(hint.SceneObject));
+        game.Host.Tap(GroundOf(0, 0));
+        game.Until(() => Window() is { } asked && asked.Contains("It costs 50 coins"));
+        Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-plot-chosen-from-the-list");
+        game.Tap("Build it");
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        Assert.Single(PlayerBaseController.PlayerBase!.AllTiles, tile => tile.DisplayName == "Sawmill");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        Assert.True(game.Find("Build") is { } build && Game.IsSeen(build.SceneObject));
+    }
+
+    /// <summary>A point on a plot's own ground above the middle of its cell, where the scaffold stands.</summary>
+    private static Vector2 GroundOf(int x, int y)
+    {
+        var (middle, above) = (OnScreen(x, y), OnScreen(x + 1, y + 1));
+        return middle + (above - middle) * 0.3f;
     }
 
     [Fact]

@@ -66,9 +66,12 @@ public sealed partial class PlayerBaseController
             }
             return claim;
         }
-        // An empty plot has no details to show.
+        // An empty plot has no details to show: a tap on it asks to build its building, as its price does.
         if (IsTagged(tile, Current.IsPlotTag))
+        {
+            View?.ChipAt(tile.Position)?.OnAskToBuild();
             return new(EBaseOperationStatus.NothingChanged, []);
+        }
         if (IsTagged(tile, Current.isLockedPlotBaseTag))
             await TellOfLockedLand(tile);
         else if (IsTagged(tile, Current.caretakerTag))
