@@ -516,6 +516,35 @@ public sealed class BaseTests : IDisposable
         Assert.True(game.Find("Build") is { } build && Game.IsSeen(build.SceneObject));
     }
 
+    [Fact]
+    public void An_upgraded_buildings_chip_counts_against_its_new_store_after_the_structures_are_read_again()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(65);
+        // The structures are read again while their chips stand, as after a build on a plot.
+        game.Host.Finish(PlayerBaseController.LoadPersistedStructureObjectsAsync());
+        game.Host.StepSeconds(1.5f);
+        // The first tap collects what it made meanwhile, the next opens its page.
+        game.Host.Tap(OnScreen(0, 0));
+        game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) == 0);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Upgrade");
+        game.Until(() => Stage.Find<BuildingDetailsView>()?.maxCountText.PlainText == "40 » 80");
+        game.Tap("Confirm upgrade");
+        game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
+        game.Host.StepSeconds(1);
+        game.Tap("Move");
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingMovement);
+        game.Host.StepSeconds(1.2f);
+        // Back in sight while it is moved, its chip counts against what the new level holds.
+        Assert.EndsWith("/80", Chip(0, 0).countLabel.PlainText);
+    }
+
     /// <summary>A point on a plot's own ground above the middle of its cell, where the scaffold stands.</summary>
     private static Vector2 GroundOf(int x, int y)
     {
@@ -872,7 +901,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
         game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
-        var words = "It takes new land: tap beside your island";
+        var words = PlacementHint.PlotOrNewLand;
         game.Until(() => game.Find(words) is { } hint && Game.IsSeen(hint.SceneObject));
         // The chapter's claim clears the overgrown land meanwhile, which ends the placement.
         ClaimFirstChapter();
