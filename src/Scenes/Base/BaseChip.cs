@@ -236,7 +236,8 @@ public static class BaseChip
             corner,
         };
         body.Transform.LocalScale = new(BodyScale);
-        _ = new SceneObject("Base Chip") { rect, chip, body };
+        // Its own fade, so that a chip can stand back or stay in sight on its own.
+        _ = new SceneObject("Base Chip") { rect, new CanvasGroup(), chip, body };
         return chip;
     }
 
