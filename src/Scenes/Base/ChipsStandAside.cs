@@ -39,12 +39,13 @@ public sealed class ChipsStandAside : Component
                     .PlotsFor(PlayerBaseController.SelectedBaseStructure)
                     .Select(plot => plot.Position)
                     .ToHashSet()
-                : [];
+                : null;
         foreach (var shown in Group.SceneObject.Children)
         {
             if (shown.Get<CanvasGroup>() is not { } fade || shown.Get<BaseTileInfoChip>() is not { } chip)
                 continue;
-            var stays = !Aside(state) || chip.StructureObject is { } structure && open.Contains(structure.Position);
+            var stays =
+                !Aside(state) || chip.StructureObject is { } structure && open?.Contains(structure.Position) is true;
             fade.Alpha = stays ? 1 : FadedAlpha;
         }
     }
