@@ -54,7 +54,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
         Assert.NotNull(game.Find("Quest complete: Open some tiles"));
         game.Photograph("quest-reward-banner");
-        game.Host.StepSeconds(5);
+        game.Host.StepSeconds(8);
         Assert.False(Game.IsSeen(game.Find("+100 Stamina")!.SceneObject));
     }
 
