@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
@@ -23,9 +24,28 @@ public sealed partial class Game
         Settle();
         foreach (var (x, y) in tiles)
         {
-            Host.Tap(OnScreen(x, y));
+            Host.Tap(OpenPointOf(x, y));
             Settle();
         }
+    }
+
+    /// <summary>
+    /// A point of the tile where the player sees that tile: its middle, unless a figure on the next tile, such as a
+    /// strolling neighbour, stands over it, when a player taps beside them.
+    /// </summary>
+    public static Vector2 OpenPointOf(int x, int y)
+    {
+        var middle = OnScreen(x, y);
+        (int X, int Y)[] towards = [(0, 0), (1, 0), (-1, 0), (0, 1), (0, -1)];
+        foreach (var (dx, dy) in towards)
+        {
+            var point = Vector2.Lerp(middle, OnScreen(x + dx, y + dy), 0.3f);
+            var world = Camera.Main!.ScreenToWorld(point);
+            var ground = MapFigure.At(world)?.Feet ?? world;
+            if (Map.HighlighterTilemap.WorldToCell(ground) == new Vector2Int(x, y))
+                return point;
+        }
+        return middle;
     }
 
     /// <summary>

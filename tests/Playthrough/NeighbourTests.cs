@@ -6,6 +6,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
@@ -26,11 +27,15 @@ public sealed class NeighbourTests : IDisposable
     private static Vector2 Body(NPCBehavior npc) =>
         Camera.Main!.WorldToScreen(npc.CharacterTransform!.Position + new Vector3(0, 0.54f, 0));
 
-    // Just under the top of the figure's picture, which stands over the tile behind the neighbour's own.
+    // The top of what is drawn of the figure, down its middle, where it stands over the tile behind the neighbour's own.
     private static Vector2 Head(NPCBehavior npc)
     {
         var picture = npc.Renderer!.WorldBounds!.Value;
-        var head = new Vector2(picture.Center.X, picture.YMax - 0.2f);
+        var head = new Vector2(picture.Center.X, picture.YMax);
+        while (head.Y > picture.YMin && !npc.Renderer.Covers(head))
+            head.Y -= 0.01f;
+        head.Y -= 0.03f;
+        Assert.True(npc.Renderer.Covers(head), $"nothing of {npc.NPCName} is drawn down the middle of {picture}");
         Assert.NotEqual(
             Game.Map.HighlighterTilemap.WorldToCell(npc.Transform.Position.XY()),
             Game.Map.HighlighterTilemap.WorldToCell(head)
@@ -68,6 +73,8 @@ public sealed class NeighbourTests : IDisposable
         game.SetStamina(1000);
         game.Walk((5, 4), (5, 3));
         pip.SnapToOrigin(pauseMovementAfter: true);
+        // Up his tile a little, so that his cap reaches well over the tile behind.
+        pip.Transform.Position += new Vector3(0, 0.3f, 0);
         game.Host.Step();
         game.Host.Tap(Head(pip));
         game.Host.Step();
@@ -100,6 +107,34 @@ public sealed class NeighbourTests : IDisposable
             );
             game.Photograph($"neighbour-in-front-{y}");
         }
+    }
+
+    [Fact]
+    public void A_tap_on_the_tile_behind_a_neighbour_over_no_part_of_his_picture_goes_to_that_tile()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((5, 4), (6, 4));
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+
+        // Strolled up his own tile, so that the empty corner of his picture above his cap lies on the middle of the
+        // tile beside the explorer: the player sees that tile there, and walks onto it.
+        var (behind, home) = (new TilePosition(7, 4), new TilePosition(6, 3));
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.Transform.Position = Game.Map.TileToWorldPos(behind) - new Vector3(0, 1.2f, 0);
+        game.Host.Step();
+        var middle = Camera.Main!.ScreenToWorld(Game.OnScreen(behind.X, behind.Y));
+        var picture = pip.Renderer!.WorldBounds!.Value;
+        Assert.Equal(home, Game.Map.HighlighterTilemap.WorldToCell(pip.Transform.Position.XY()).ToTilePosition());
+        Assert.True(
+            picture.Contains(middle) && !pip.Renderer.Covers(middle),
+            $"the middle {middle} of {behind} against Pip's picture {picture}"
+        );
+        game.Host.Tap(Game.OnScreen(behind.X, behind.Y));
+        game.Settle();
+        Assert.Equal(behind, Game.World.PlayerPosition);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 
@@ -24,6 +25,9 @@ public abstract class Drawable : Component
 
     /// <summary>The area drawn on, so that it can be skipped when out of view; null to be drawn always.</summary>
     public virtual Rect? WorldBounds => null;
+
+    /// <summary>Whether what this draws covers a point of the world; anywhere within its bounds unless it knows better.</summary>
+    public virtual bool Covers(Vector2 worldPoint) => WorldBounds?.Contains(worldPoint) == true;
 
     /// <summary>Whether an ancestor draws this among its own content, as a canvas does with particles.</summary>
     internal bool IsHosted { get; private set; }

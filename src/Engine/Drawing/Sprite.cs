@@ -15,11 +15,13 @@ public sealed class Sprite
     private static readonly ConcurrentDictionary<string, Sprite> ByKey = new();
 
     private readonly Lazy<SvgArt> art;
+    private readonly Lazy<SpriteMask> mask;
 
     private Sprite(string key, Func<string> read, bool isContent)
     {
         Key = key;
         art = new Lazy<SvgArt>(() => SvgArt.Load(key, read, isContent));
+        mask = new Lazy<SpriteMask>(() => new SpriteMask(Art));
     }
 
     /// <summary>The path under the content folder without extension, such as "art/icons/coin".</summary>
@@ -41,6 +43,17 @@ public sealed class Sprite
 
     /// <summary>The area covered around the pivot, in world units.</summary>
     public Rect Bounds => Art.Bounds;
+
+    /// <summary>Whether the art is drawn, rather than see-through, at a point in world units around the pivot.</summary>
+    public bool Covers(Vector2 point)
+    {
+        var bounds = Bounds;
+        return bounds.Width > 0
+            && bounds.Height > 0
+            && mask.Value.IsSolidAt(
+                new((point.X - bounds.XMin) / bounds.Width, (bounds.YMax - point.Y) / bounds.Height)
+            );
+    }
 
     /// <summary>Whether the art is missing or unreadable, so that a marker is drawn in its place.</summary>
     public bool IsBroken => Art.IsMarker;

@@ -19,6 +19,13 @@ public class SpriteRenderer : Drawable, IColored
     /// <summary>Around the sprite; empty without one, since nothing is drawn.</summary>
     public override Rect? WorldBounds => Sprite is null ? default(Rect) : Sprite.Bounds.Transformed(SpriteToWorld);
 
+    /// <summary>Only where the sprite's art is drawn: its see-through corners cover nothing.</summary>
+    public override bool Covers(Vector2 worldPoint) =>
+        Sprite is not null
+        && Color.A > 0
+        && Matrix3x2.Invert(SpriteToWorld, out var worldToSprite)
+        && Sprite.Covers(Vector2.Transform(worldPoint, worldToSprite));
+
     private Matrix3x2 SpriteToWorld =>
         FlipX || FlipY
             ? Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * Transform.LocalToWorld2D

@@ -54,6 +54,25 @@ public sealed class Figure : Drawable, IColored
         }
     }
 
+    /// <summary>Only where the art of a dressed part is drawn, as it is posed now.</summary>
+    public override bool Covers(Vector2 worldPoint)
+    {
+        if (Skin is null || Color.A <= 0)
+            return false;
+        UpdatePose();
+        var figureToWorld = FigureToWorld;
+        for (var part = 0; part < Rig.Parts.Count; part++)
+        {
+            if (
+                Skin.TryGetPiece(Rig.Parts[part].Name, out var piece)
+                && Matrix3x2.Invert(Pose.PartToFigure(part) * figureToWorld, out var worldToPart)
+                && piece.Sprite.Covers(Vector2.Transform(worldPoint, worldToPart))
+            )
+                return true;
+        }
+        return false;
+    }
+
     public FigureTrack? GetTrack(int track) => tracks[track];
 
     /// <summary>Replaces a track's clip. Set the result's time and speed to start late or play faster.</summary>

@@ -67,6 +67,19 @@ public class FigureTests
     }
 
     [Fact]
+    public void AFigureCoversWhatItsDressedPartsDrawAsPosed()
+    {
+        Assert.False(figure.Covers(new Vector2(0, 1)));
+
+        figure.Skin = Rig.Skins["bare"];
+        figure.FlipX = true;
+        Assert.Equal(
+            (true, true, false),
+            (figure.Covers(new Vector2(0, 1)), figure.Covers(new Vector2(-2, 1)), figure.Covers(new Vector2(2, 1)))
+        );
+    }
+
+    [Fact]
     public void AFaultyRigIsRefused()
     {
         Assert.Throws<ArgumentException>(() => new FigureRig([new("a", "b"), new("b", "a")], [], []));

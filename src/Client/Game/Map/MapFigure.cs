@@ -7,7 +7,7 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Something that stands on a tile of the map, as a neighbour, the explorer, their follower or a find does. A tap on
-/// its picture means the tile it stands on, though the picture reaches up over the tile behind; and a price on a tile
+/// what is drawn of it means the tile it stands on, though it reaches up over the tile behind; and a price on a tile
 /// keeps clear of it.
 /// </summary>
 public sealed class MapFigure : Component
@@ -29,9 +29,12 @@ public sealed class MapFigure : Component
     /// <summary>Every figure on the map now.</summary>
     public static IReadOnlyCollection<MapFigure> Standing => standing;
 
-    /// <summary>The figure nearest the viewer whose picture covers a world point, if any.</summary>
+    /// <summary>
+    /// The figure nearest the viewer that is drawn over a world point, if any. The see-through corners of a picture
+    /// leave the ground behind them to be tapped, as the player sees it there.
+    /// </summary>
     public static MapFigure? At(Vector2 point) =>
-        standing.Where(figure => figure.Shown?.Contains(point) == true).MinBy(figure => figure.Feet.Y);
+        standing.Where(figure => figure.Shown is not null && figure.Look.Covers(point)).MinBy(figure => figure.Feet.Y);
 
     protected override void HandleEnabled() => standing.Add(this);
 
