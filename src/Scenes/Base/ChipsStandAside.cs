@@ -39,13 +39,12 @@ public sealed class ChipsStandAside : Component
                     .PlotsFor(PlayerBaseController.SelectedBaseStructure)
                     .Select(plot => plot.Position)
                     .ToHashSet()
-                : null;
+                : [];
         foreach (var shown in Group.SceneObject.Children)
         {
             if (shown.Get<CanvasGroup>() is not { } fade || shown.Get<BaseTileInfoChip>() is not { } chip)
                 continue;
-            var stays =
-                !Aside(state) || chip.StructureObject is { } structure && open?.Contains(structure.Position) is true;
+            var stays = !Aside(state) || chip.StructureObject is { } structure && open.Contains(structure.Position);
             fade.Alpha = stays ? 1 : FadedAlpha;
         }
     }
