@@ -181,9 +181,8 @@ public sealed class BaseTests : IDisposable
             tile => Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) == 1
         );
         AssertAtTheFront(start);
-        // The plots' prices fade back while a building looks for its place, all but those of the quarry's own plots,
-        // which are places for it; all come back once it stands.
-        Assert.Equal((ChipsStandAside.FadedAlpha, 1f, 1f), (Fade(Chip(0, 1)), Fade(Chip(1, 0)), Fade(Chip(1, 2))));
+        // The plots' prices fade back while a building looks for its place, and come back once it stands.
+        Assert.Equal(ChipsStandAside.FadedAlpha, Stage.Find<ChipsStandAside>()!.Group.Alpha);
         // The words send it to its plots or to new land, and another building is no place for it: a tap there leaves it be.
         var hint = game.Find(PlacementHint.PlotOrNewLand)!;
         Assert.True(Game.IsSeen(hint.SceneObject) && !hint.Overflows);
@@ -202,7 +201,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Build here");
         game.Until(() => Structure(0, -1)?.DisplayName == "Quarry" && Stage.FindAll<BaseTileInfoChip>().Count == 13);
         Assert.Equal((coinLeft, woodLeft), (game.Owned("coin"), game.Owned("wood")));
-        Assert.All(Stage.FindAll<BaseTileInfoChip>(), chip => Assert.Equal(1f, Fade(chip)));
+        Assert.Equal(1, Stage.Find<ChipsStandAside>()!.Group.Alpha);
         // Grown by a tile, the island still comes back to the middle of the view at the locate button, every chip in it.
         game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.7f, 0.4f));
         game.Host.StepSeconds(0.5f);
@@ -1256,8 +1255,6 @@ public sealed class BaseTests : IDisposable
 
     private static BaseTileInfoChip Chip(int x, int y) =>
         Stage.FindAll<BaseTileInfoChip>().Single(chip => chip.StructureObject?.Position == new TilePosition(x, y));
-
-    private static float Fade(BaseTileInfoChip chip) => chip.SceneObject.Get<CanvasGroup>()!.Alpha;
 
     private static bool SaysFree(StructureChip entry) =>
         entry.SceneObject.GetAllInChildren<Label>().Any(label => label.PlainText == "Free");

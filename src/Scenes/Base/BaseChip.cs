@@ -236,8 +236,7 @@ public static class BaseChip
             corner,
         };
         body.Transform.LocalScale = new(BodyScale);
-        // Its own fade, so that a chip can stand back or stay in sight on its own.
-        _ = new SceneObject("Base Chip") { rect, new CanvasGroup(), chip, body };
+        _ = new SceneObject("Base Chip") { rect, chip, body };
         return chip;
     }
 
