@@ -183,8 +183,8 @@ public sealed class BaseTests : IDisposable
         AssertAtTheFront(start);
         // The plots' prices fade back while a building looks for its place, and come back once it stands.
         Assert.Equal(ChipsStandAside.FadedAlpha, Stage.Find<ChipsStandAside>()!.Group.Alpha);
-        // The words send it to its plots or to new land, and another building is no place for it: a tap there leaves it be.
-        var hint = game.Find(PlacementHint.PlotOrNewLand)!;
+        // The words send it to new land, and a plot, price and all, is no place for it: a tap there leaves it be.
+        var hint = game.Find("It takes new land: tap beside your island")!;
         Assert.True(Game.IsSeen(hint.SceneObject) && !hint.Overflows);
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
@@ -480,43 +480,6 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void A_plot_builds_its_building_at_a_tap_on_its_ground_and_when_it_is_chosen_in_the_list()
-    {
-        Give("coin", 500);
-        Give("wood", 100);
-        game.Tap("Base");
-        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        game.Host.StepSeconds(1.5f);
-        // The plot's ground behind its price asks as the price does.
-        var ground = GroundOf(1, 0);
-        Assert.False(Chip(1, 0).buildMenuGameObject.RectTransform.ScreenRect.Contains(ground));
-        game.Host.Tap(ground);
-        game.Until(() => Window() is { } asked && asked.Contains("It costs 80 coins and 20 wood"));
-        game.Host.StepSeconds(0.5f);
-        game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
-        game.Until(() => Stage.Find<GenericModalView>() is null);
-        Assert.Equal("Empty plot", Structure(1, 0)!.DisplayName);
-
-        // Chosen in the list, a sawmill is told of its plots, and a tap on one builds it there once asked.
-        game.Tap("Build");
-        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
-        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
-        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
-        game.Host.StepSeconds(0.6f);
-        Assert.True(game.Find(PlacementHint.PlotOrNewLand) is { } hint && Game.IsSeen(hint.SceneObject));
-        game.Host.Tap(GroundOf(0, 0));
-        game.Until(() => Window() is { } asked && asked.Contains("It costs 50 coins"));
-        Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
-        game.Host.StepSeconds(0.5f);
-        game.Photograph("base-plot-chosen-from-the-list");
-        game.Tap("Build it");
-        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
-        Assert.Single(PlayerBaseController.PlayerBase!.AllTiles, tile => tile.DisplayName == "Sawmill");
-        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        Assert.True(game.Find("Build") is { } build && Game.IsSeen(build.SceneObject));
-    }
-
-    [Fact]
     public void An_upgraded_buildings_chip_counts_against_its_new_store_after_the_structures_are_read_again()
     {
         Give("coin", 500);
@@ -543,13 +506,6 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.2f);
         // Back in sight while it is moved, its chip counts against what the new level holds.
         Assert.EndsWith("/80", Chip(0, 0).countLabel.PlainText);
-    }
-
-    /// <summary>A point on a plot's own ground above the middle of its cell, where the scaffold stands.</summary>
-    private static Vector2 GroundOf(int x, int y)
-    {
-        var (middle, above) = (OnScreen(x, y), OnScreen(x + 1, y + 1));
-        return middle + (above - middle) * 0.3f;
     }
 
     [Fact]
@@ -901,7 +857,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
         game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
-        var words = PlacementHint.PlotOrNewLand;
+        var words = "It takes new land: tap beside your island";
         game.Until(() => game.Find(words) is { } hint && Game.IsSeen(hint.SceneObject));
         // The chapter's claim clears the overgrown land meanwhile, which ends the placement.
         ClaimFirstChapter();

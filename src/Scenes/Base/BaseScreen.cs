@@ -88,8 +88,8 @@ public static class BaseScreen
                 "Confirm Build",
                 confirmBuild,
                 Blackout(),
-                // What the list builds takes new land, or a plot laid out for it, which then asks as its price does.
-                WhereToPlace(),
+                // What the list builds takes new land; the plots' prices are built from their own ticks, and fade meanwhile.
+                Hint("It takes new land: tap beside your island"),
                 buildBack.SceneObject,
                 buildHere.SceneObject
             ),
@@ -132,13 +132,6 @@ public static class BaseScreen
         );
         back.SceneObject.Add(new SelectOnAndroidBackButton());
         return back;
-    }
-
-    private static SceneObject WhereToPlace()
-    {
-        var hint = Hint(PlacementHint.NewLand);
-        hint.Add(new PlacementHint { Label = hint.GetAllInChildren<Label>()[0] });
-        return hint;
     }
 
     private static SceneObject Hint(string text)

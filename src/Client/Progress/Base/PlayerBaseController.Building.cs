@@ -48,16 +48,6 @@ public sealed partial class PlayerBaseController
         return false;
     }
 
-    /// <summary>The base's empty plots that are laid out for this building, which their own prices build.</summary>
-    public static IEnumerable<VanticBaseStructureObject> PlotsFor(BaseStructureDefinition? structure) =>
-        structure is null || PlayerBase is not { } playerBase
-            ? []
-            : StructureObjects.Values.Where(plot =>
-                plot.Context is { } tile
-                && IsTagged(tile, Current.IsPlotTag)
-                && Equals(playerBase.GetTileBuildDefinition(tile.Position), structure)
-            );
-
     public static void ForceCloseBuildingSelectionView() => Instance?.cachedBuildingSelectionView?.OnFinished();
 
     public static void SetBaseStructureForPreview(BaseStructureDefinition structureDefinition, BuildTileResult result)

@@ -66,12 +66,9 @@ public sealed partial class PlayerBaseController
             }
             return claim;
         }
-        // An empty plot has no details to show: a tap on it asks to build its building, as its price does.
+        // An empty plot has no details to show.
         if (IsTagged(tile, Current.IsPlotTag))
-        {
-            View?.ChipAt(tile.Position)?.OnAskToBuild();
             return new(EBaseOperationStatus.NothingChanged, []);
-        }
         if (IsTagged(tile, Current.isLockedPlotBaseTag))
             await TellOfLockedLand(tile);
         else if (IsTagged(tile, Current.caretakerTag))

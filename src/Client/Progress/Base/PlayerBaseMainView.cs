@@ -13,7 +13,6 @@ using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.PlayerBases.Simulation;
-using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.Base;
 
@@ -46,10 +45,6 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     public required VanticDefinitionReference<VirtualCurrencyDefinition> staminaCurrencyRef { get; init; }
 
     public IReadOnlyDictionary<VanticBaseStructureObject, BaseTileInfoChip> TileResourceChips => tileResourceChips;
-
-    /// <summary>The chip of the structure that stands on the cell, whichever of its client objects it was made for.</summary>
-    public BaseTileInfoChip? ChipAt(TilePosition cell) =>
-        tileResourceChips.Values.FirstOrDefault(chip => !chip.IsDestroyed && chip.StructureObject?.Position == cell);
 
     public void CreateResourceChip(VanticBaseStructureObject structureObject)
     {
@@ -119,27 +114,6 @@ public sealed class PlayerBaseMainView : ViewAwaitable
                 ShowOnly(mainGroup);
                 break;
         }
-    }
-
-    /// <summary>
-    /// A tap, while a building is placed, on an empty plot laid out for that building: the placement ends, and the
-    /// plot asks to build it there, as its own price does. False when the cell holds no such plot.
-    /// </summary>
-    public bool BuildOnPlot(TilePosition cell)
-    {
-        if (
-            PlayerBaseController.State.Value != PlayerBaseController.EState.BuildingPlacement
-            || PlayerBaseController
-                .PlotsFor(PlayerBaseController.SelectedBaseStructure)
-                .FirstOrDefault(plot => plot.Position == cell)
-                is not { } plot
-            || ChipAt(plot.Position) is not { } chip
-        )
-            return false;
-        PlayerBaseController.CancelBuildingPreview();
-        ShowOnly(mainGroup);
-        chip.OnAskToBuild();
-        return true;
     }
 
     public void OnConfirmBuild()

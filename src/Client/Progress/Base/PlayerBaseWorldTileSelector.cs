@@ -224,12 +224,8 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
     private static void HandleClickBuildingPlacement(TilePosition cell)
     {
         Log.InfoFormat("{0}: {1}", "HandleClickBuildingPlacement", cell);
-        // A taken cell keeps the preview where it is, unless it is a plot laid out for this very building.
         if (PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null)
-        {
-            PlayerBaseController.View?.BuildOnPlot(cell);
             return;
-        }
         PlayerBaseController.RemovePreviewBaseStructureOnTileAsync(PlayerBaseController.SelectedBaseTilePosition.Value);
         PlayerBaseController.SetTilePositionForPreview(cell);
     }
