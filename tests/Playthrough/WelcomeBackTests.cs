@@ -283,9 +283,12 @@ public sealed class WelcomeBackTests : IDisposable
         game.Host.Step(2);
         var middle = section.SceneObject.RectTransform.ScreenRect.Center.X;
         Assert.InRange(claim.RectTransform.ScreenRect.Center.X, middle - 2, middle + 2);
+        var alone = claim.RectTransform.Rect.Width;
         game.Until(() => share.Transform.LocalScale.X >= 1, "Share to pop in");
         game.Host.Step(2);
         Assert.True(share.RectTransform.ScreenRect.XMax < claim.RectTransform.ScreenRect.X);
+        // Alone it is no wider than beside the share, so its pop never reaches past the card.
+        Assert.InRange(alone, 0, claim.RectTransform.Rect.Width + 1);
     }
 
     private void WaitForTheCount(string count = "5,000")

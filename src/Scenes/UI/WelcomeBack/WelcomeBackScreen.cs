@@ -91,7 +91,11 @@ public static class WelcomeBackScreen
             shareButton = share.Button,
         };
         claim.Button.OnClick.Add(section.OnClaim);
-        var shareSlot = new LayoutElement { FlexibleWidth = 1 };
+        var (shareSlot, before, after) = (
+            new LayoutElement { FlexibleWidth = 1 },
+            new LayoutElement { FlexibleWidth = 0 },
+            new LayoutElement { FlexibleWidth = 0 }
+        );
         var panel = Widgets.Panel();
         (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
         sectionObject = new SceneObject("New Stamina")
@@ -110,10 +114,17 @@ public static class WelcomeBackScreen
             {
                 RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 90, sides: 90),
                 new RowLayout { Spacing = Theme.Gap, Stretch = true },
+                new SceneObject("Before") { before },
                 new SceneObject("Share")
                 {
                     shareSlot,
-                    new ShareSlot { Slot = shareSlot, Share = share.Button.SceneObject },
+                    new ShareSlot
+                    {
+                        Slot = shareSlot,
+                        Share = share.Button.SceneObject,
+                        Before = before,
+                        After = after,
+                    },
                     share.SceneObject,
                 },
                 new SceneObject("Collect")
@@ -121,6 +132,7 @@ public static class WelcomeBackScreen
                     new LayoutElement { FlexibleWidth = 2 },
                     claim.SceneObject,
                 },
+                new SceneObject("After") { after },
             },
         };
         return section;
