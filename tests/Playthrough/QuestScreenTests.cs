@@ -242,6 +242,13 @@ public sealed class QuestScreenTests : IDisposable
         );
         var frame = detail.SceneObject.FindChild("Frame")!.RectTransform;
         var place = frame.ScreenRect;
+        // The count reads as one figure: its maximum follows it with no gap, under the middle of the card.
+        var (current, max) = (detail.ProgressCurrentTxt, detail.ProgressMaxTxt);
+        var scale = current.RectTransform.ScreenRect.Width / current.RectTransform.Rect.Width;
+        var currentEnd = current.RectTransform.ScreenRect.XMax;
+        var gap = max.RectTransform.ScreenRect.XMin - currentEnd;
+        Assert.InRange(gap, -1, current.FontSize * scale * 0.1f);
+        Assert.InRange(currentEnd - place.Center.X, -2, 2);
         var button = detail.ClaimBtn.SceneObject.RectTransform.ScreenRect.Center;
         game.Host.Tap(button);
         game.Until(() => game.Owned("stamina") == stamina + 100, "the reward");
