@@ -36,7 +36,7 @@ public static class NavigationStates
             [NavBar.EState.Base] = BaseScreen.State,
             [NavBar.EState.BuildingSelection] = BaseScreen.Listing,
             [NavBar.EState.BuildingPlacement] = BaseScreen.Inner,
-            [NavBar.EState.BuildingDetails] = BaseScreen.Inner,
+            [NavBar.EState.BuildingDetails] = BaseScreen.Listing,
             [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
             [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
             [NavBar.EState.ObstacleView] = new() { ShowNavBar = false, IsViewPushedByCaller = true },

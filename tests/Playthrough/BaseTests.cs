@@ -318,8 +318,9 @@ public sealed class BaseTests : IDisposable
     [Fact]
     public void The_build_sheets_upgrade_opens_the_buildings_page_at_its_preview_and_the_upgrade_is_paid()
     {
-        Give("coin", 500);
+        Give("coin", 700);
         Give("wood", 100);
+        Give("stone", 50);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
@@ -343,10 +344,43 @@ public sealed class BaseTests : IDisposable
         Assert.True(Game.IsSeen(details.continueButton.SceneObject));
         Assert.Null(Stage.Find<BuildingSelectionView>());
         game.Photograph("base-upgrade-from-list");
+        // Opened at the preview, the page's figures are the next level's beside today's, and stay so.
+        AssertPreview(details, "2/min » 4/min", "40 » 80");
         var paid = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
         Assert.Equal(paid, game.Owned("coin"));
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+
+        // The vault's next level makes more as well as holding more, and its preview says both.
+        TapUpgradeInTheList("Stamina Vault · Lv 1");
+        game.Until(() =>
+            Stage.Find<BuildingDetailsView>() is { } vault && vault.continueButton.SceneObject.IsActiveSelf
+        );
+        AssertPreview(Stage.Find<BuildingDetailsView>()!, "5/min » 10/min", "200 » 400");
+        game.Tap("Confirm upgrade");
+        game.Until(() => Structure(1, 1)!.CurrentLevel == 2);
+        game.Until(() => Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText == "10/min");
+        Assert.Equal("400", Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText);
+
+        // The page stands above the tabs, which stay in use: a tab leaves the page and the base for its screen.
+        var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
+        var move = Stage.Find<BuildingDetailsView>()!.moveButton.RectTransform.ScreenRect;
+        Assert.True(NavBar.IsNavBarVisible() && move.Y >= tabs.YMax, $"{move} over {tabs}");
+        game.Host.StepSeconds(1);
+        game.Photograph("base-building-tabs");
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
+    }
+
+    private void AssertPreview(BuildingDetailsView page, string rate, string held)
+    {
+        game.Until(() => page.productionLabel.text.PlainText == rate && page.maxCountText.PlainText == held);
+        game.Host.StepSeconds(2);
+        Assert.Equal((rate, held), (page.productionLabel.text.PlainText, page.maxCountText.PlainText));
     }
 
     [Fact]
@@ -443,6 +477,35 @@ public sealed class BaseTests : IDisposable
             game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
             game.Until(() => Stage.Find<GenericModalView>() is null);
         }
+    }
+
+    [Fact]
+    public void An_upgraded_buildings_chip_counts_against_its_new_store_after_the_structures_are_read_again()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(65);
+        // The structures are read again while their chips stand, as after a build on a plot.
+        game.Host.Finish(PlayerBaseController.LoadPersistedStructureObjectsAsync());
+        game.Host.StepSeconds(1.5f);
+        // The first tap collects what it made meanwhile, the next opens its page.
+        game.Host.Tap(OnScreen(0, 0));
+        game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) == 0);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Upgrade");
+        game.Until(() => Stage.Find<BuildingDetailsView>()?.maxCountText.PlainText == "40 » 80");
+        game.Tap("Confirm upgrade");
+        game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
+        game.Host.StepSeconds(1);
+        game.Tap("Move");
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingMovement);
+        game.Host.StepSeconds(1.2f);
+        // Back in sight while it is moved, its chip counts against what the new level holds.
+        Assert.EndsWith("/80", Chip(0, 0).countLabel.PlainText);
     }
 
     [Fact]
@@ -1050,19 +1113,23 @@ public sealed class BaseTests : IDisposable
     private static bool ShowsLock(BaseTileInfoChip plot) =>
         plot.buildLockedIcon!.IsActiveInHierarchy && !plot.buildReadyIcon!.IsActiveInHierarchy;
 
-    /// <summary>Builds on a plot as a player does: its tick, then the window's own button.</summary>
-    /// <summary>Opens the build sheet and taps the sawmill's Upgrade once the list stands still.</summary>
-    private void TapUpgradeInTheList()
+    /// <summary>Opens the build sheet and taps a row's Upgrade once the list stands still.</summary>
+    private void TapUpgradeInTheList(string title = "Sawmill · Lv 1")
     {
         game.Tap("Build");
-        game.Until(() => Entry("Sawmill · Lv 1") is { } entry && entry.upgradeButton.Interactable.Value);
+        game.Until(() => Entry(title) is { } entry && entry.upgradeButton.Interactable.Value);
         game.Host.StepSeconds(0.6f);
-        var row = Entry("Sawmill · Lv 1")!;
+        var row = Entry(title)!;
         var view = row.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
-        var lift = new Vector2(0, view.YMin + 40 - row.SceneObject.Get<RectTransform>()!.ScreenRect.YMin);
-        if (lift.Y > 0)
-            game.Host.Drag(view.Center, view.Center + lift);
-        game.Host.StepSeconds(0.6f);
+        for (var tries = 0; tries < 8 && !view.Contains(row.upgradeButton.RectTransform.ScreenRect.Center); tries++)
+        {
+            var away = row.upgradeButton.RectTransform.ScreenRect.Center.Y - view.Center.Y;
+            game.Host.Drag(
+                view.Center,
+                view.Center - new Vector2(0, Math.Clamp(away, -view.Height / 3, view.Height / 3))
+            );
+            game.Host.StepSeconds(0.6f);
+        }
         game.TapWhenStill(() => row.upgradeButton.RectTransform);
     }
 
@@ -1077,6 +1144,7 @@ public sealed class BaseTests : IDisposable
         game.Host.Touch(TouchPhase.Ended, to);
     }
 
+    /// <summary>Builds on a plot as a player does: its tick, then the window's own button.</summary>
     private void BuildOn(BaseTileInfoChip plot)
     {
         game.Until(() => plot.buildButton.Interactable.Value);

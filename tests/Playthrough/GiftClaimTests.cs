@@ -35,6 +35,27 @@ public sealed class GiftClaimTests : IDisposable
     }
 
     [Fact]
+    public void A_collected_day_keeps_its_picture_whole_under_a_tick_in_its_corner()
+    {
+        game.Enter(keepTheGift: true);
+        game.Until(() => Game.GiftShows());
+        var card = Stage
+            .FindAll<DailyLoginRewardCard>()
+            .First(card => card.State == DailyLoginRewardCard.EState.Available);
+        game.Tap("Collect");
+        game.Until(() => card.State == DailyLoginRewardCard.EState.Claimed);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("daily-gift-collected");
+        // A tick almost as large as the picture leaves only its tips peeking out around it, like a stain.
+        var (tick, picture) = (card.checkmark.RectTransform.ScreenRect, card.icon.RectTransform.ScreenRect);
+        var (wide, high) = (
+            MathF.Max(0, MathF.Min(tick.XMax, picture.XMax) - MathF.Max(tick.XMin, picture.XMin)),
+            MathF.Max(0, MathF.Min(tick.YMax, picture.YMax) - MathF.Max(tick.YMin, picture.YMin))
+        );
+        Assert.InRange(wide * high / (picture.Width * picture.Height), 0, 0.3f);
+    }
+
+    [Fact]
     public void The_gift_s_row_shows_whole_days_and_its_arrows_bring_the_others_into_sight()
     {
         game.Enter(keepTheGift: true);

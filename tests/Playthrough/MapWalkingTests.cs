@@ -155,7 +155,7 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
-    public void The_cards_of_what_a_tile_paid_stand_clear_of_the_prices_and_the_toasts_on_the_map()
+    public void The_cards_of_what_a_tile_paid_stand_clear_of_the_prices_the_toasts_and_the_quest_chip_on_the_map()
     {
         // Onto two heaps of coins, zoomed in and out, so that the prices round the explorer lie high and low.
         var camera = Stage.Find<CameraPanAndZoomBehaviour>()!;
@@ -174,6 +174,7 @@ public sealed class MapWalkingTests : IDisposable
             var taken = StaminaCostTileDisplayBehavior
                 .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
                 .Concat(Stage.FindAll<QuestToast>().Select(ShownPart).OfType<Rect>())
+                .Append(Stage.Find<CurrentRegionChip>()!.RectTransform.ScreenRect)
                 .ToList();
             Assert.All(WalletCards(), card => Assert.DoesNotContain(taken, other => other.Overlaps(card)));
             game.Photograph($"map-cards-{++checks}");

@@ -10,8 +10,8 @@ public sealed partial class Monkey
 {
     private static readonly (string Switch, string Permission)[] StepPermissions =
     [
-        ("Physical activity", PermissionNames.ActivityRecognition),
-        ("Health data", Permissions.ReadSteps),
+        ("Motion & Fitness", PermissionNames.ActivityRecognition),
+        ("Step Count", Permissions.ReadSteps),
     ];
 
     /// <summary>Flips a permission's switch in the phone's settings, the steps' more often than the notifications'.</summary>
@@ -19,8 +19,8 @@ public sealed partial class Monkey
     {
         var name = dice.Next(5) switch
         {
-            < 2 => "Physical activity",
-            < 4 => "Health data",
+            < 2 => "Motion & Fitness",
+            < 4 => "Step Count",
             _ => "Notifications",
         };
         Remember($"flip '{name}' in the phone's settings");

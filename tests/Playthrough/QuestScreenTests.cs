@@ -6,6 +6,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
@@ -53,7 +54,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
         Assert.NotNull(game.Find("Quest complete: Open some tiles"));
         game.Photograph("quest-reward-banner");
-        game.Host.StepSeconds(5);
+        game.Host.StepSeconds(8);
         Assert.False(Game.IsSeen(game.Find("+100 Stamina")!.SceneObject));
     }
 
@@ -241,6 +242,13 @@ public sealed class QuestScreenTests : IDisposable
         );
         var frame = detail.SceneObject.FindChild("Frame")!.RectTransform;
         var place = frame.ScreenRect;
+        // The count reads as one figure: its maximum follows it with no gap, under the middle of the card.
+        var (current, max) = (detail.ProgressCurrentTxt, detail.ProgressMaxTxt);
+        var scale = current.RectTransform.ScreenRect.Width / current.RectTransform.Rect.Width;
+        var currentEnd = current.RectTransform.ScreenRect.XMax;
+        var gap = max.RectTransform.ScreenRect.XMin - currentEnd;
+        Assert.InRange(gap, -1, current.FontSize * scale * 0.1f);
+        Assert.InRange(currentEnd - place.Center.X, -2, 2);
         var button = detail.ClaimBtn.SceneObject.RectTransform.ScreenRect.Center;
         game.Host.Tap(button);
         game.Until(() => game.Owned("stamina") == stamina + 100, "the reward");
@@ -321,15 +329,15 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("quests-hearts-no-friendship");
 
-        // Scrolled away under the chapter's plate, the hearts are hidden with the rest of the list.
+        // Scrolled away under the tab's head, the hearts are hidden with the rest of the list.
         var hearts = Hearts()!.RectTransform;
-        var plate = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform;
+        var plate = Stage.Find<CollectAllQuestTrigger>()!.QuickClaimBtn.RectTransform;
         var list = new Vector2(hearts.ScreenRect.Center.X, hearts.ScreenRect.Center.Y - 200);
         for (var drags = 0; hearts.ScreenRect.Center.Y < plate.ScreenRect.Center.Y && drags < 10; drags++)
             game.Host.Drag(list, list with { Y = list.Y + 120 }, frames: 20);
         game.Host.StepSeconds(1);
         game.Photograph("quests-hearts-scrolled");
-        Assert.True(hearts.ScreenRect.Center.Y >= plate.ScreenRect.Center.Y, "the hearts did not reach the plate");
+        Assert.True(hearts.ScreenRect.Center.Y >= plate.ScreenRect.Center.Y, "the hearts did not reach the head");
         var onTop = EventSystem.HitTest(hearts.ScreenRect.Center);
         Assert.False(
             onTop is not null && (onTop == hearts.SceneObject || onTop.GetInParents<CurrencyMeter>() is not null)
@@ -485,6 +493,24 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("Walker II") is not null && game.Owned("stamina") == stamina + 100);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime-next");
+    }
+
+    [Fact]
+    public void The_story_s_collect_all_stands_apart_from_the_chapter_and_counts_what_it_collects()
+    {
+        game.FinishQuest("chapters/meadow-errands/berry-round");
+        game.Tap("Quests");
+        game.Until(() => Stage.Find<CollectAllQuestTrigger>()?.QuickClaimBtn.Interactable.Value == true, "collect all");
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-story-collect-all");
+        // The chapter's plate holds its name and progress only: the button collects the side quest below.
+        var chapter = Stage.Find<StoryQuestSubview>()!.MainStoryLabel.GetInParents<RoundedShape>()!;
+        var button = Stage.Find<CollectAllQuestTrigger>()!.QuickClaimBtn.RectTransform.ScreenRect;
+        Assert.False(chapter.RectTransform.ScreenRect.Overlaps(button), "collect all sits in the chapter's plate");
+        Assert.NotNull(game.Find("Quests to collect"));
+        Assert.Equal("1", Stage.Find<CollectableCount>()!.Label.PlainText);
+        game.Tap("Collect all");
+        game.Until(() => Stage.Find<CollectableCount>()!.Label.PlainText == "0", "the count to fall");
     }
 
     [Fact]

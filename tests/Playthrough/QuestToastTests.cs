@@ -50,6 +50,18 @@ public sealed class QuestToastTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_stands_long_enough_for_a_player_who_reads_it_first_and_then_reaches_for_it()
+    {
+        ToastTheDailyWalk();
+        // A look at the map, a read of the card, a move of the hand: a tap ten seconds on still finds it.
+        game.Host.StepSeconds(10);
+        Assert.True(Toast is { } toast && Game.IsSeen(toast.SceneObject), "the toast left before it could be tapped");
+        var stamina = game.Owned("stamina");
+        game.Host.Tap(Toast.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
+    }
+
+    [Fact]
     public void A_tap_just_after_a_toast_has_gone_lands_on_its_shield_and_not_on_the_map()
     {
         ToastTheDailyWalk();

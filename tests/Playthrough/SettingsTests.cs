@@ -154,7 +154,7 @@ public sealed class SettingsTests : IDisposable
     {
         var view = Open();
         game.TapPhone("Permissions");
-        game.TapPhone("Physical activity");
+        game.TapPhone("Motion & Fitness");
         game.TapPhone("Done");
         game.Until(() => game.Find("Permissions\nChecklist") is not null, "the checklist");
         game.Host.StepSeconds(0.5f);

@@ -2,6 +2,7 @@ using FernHollow.Engine.Audio;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.UI.Events;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Modal;
@@ -10,6 +11,7 @@ using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
+using static FernHollow.Playthrough.Game;
 
 namespace FernHollow.Playthrough;
 
@@ -115,6 +117,24 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => Game.World.DisplayName == "Mossy Meadow");
         game.Until(() => Game.IsSeen(strip.SceneObject), "the meadow's quest again");
         Assert.False(Game.IsSeen(aim.SceneObject));
+    }
+
+    [Fact]
+    public void Tiles_opened_in_the_glade_leave_the_meadow_s_fog_where_it_was()
+    {
+        EnterTheGlade("CURRENT FLOOR: 1/3", "Floor 1");
+        var fog = game
+            .Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/fog").Definition)!
+            .Tasks[0];
+        game.SetStamina(5000);
+        var (before, at) = (fog.CurrentProgress, World.PlayerPosition);
+        var next = new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
+            .Select(step => World.GetTileAtPosition(new(at.X + step.Item1, at.Y + step.Item2)))
+            .First(tile => tile is { IsFlipped: false })!;
+        game.Walk((next.Position.X, next.Position.Y));
+        game.Until(() => next.IsFlipped, "the glade's tile to open");
+        game.Host.StepSeconds(2);
+        Assert.Equal(before, fog.CurrentProgress);
     }
 
     /// <summary>The glade's moonlight over the map, which only the glade shows.</summary>

@@ -8,6 +8,8 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
@@ -376,6 +378,27 @@ public sealed class StoreTests : IDisposable
             );
             Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
         }
+    }
+
+    [Fact]
+    public void Gems_from_an_ad_that_finish_a_story_quest_tell_what_it_paid_once_the_ad_is_over()
+    {
+        var gems = game
+            .Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/gems").Definition)!
+            .Tasks[0];
+        game.Host.Finish(gems.SetProgressAsync((int)gems.MaxProgress - 1));
+        OpenStore();
+        var stamina = game.Owned("stamina");
+        game.Tap("+5");
+        game.Until(() => game.Owned("stamina") > stamina, "the quest's stamina");
+        // The ad's stand-in has just gone: the player looks at the store again, a while later, and still learns where
+        // the stamina came from.
+        game.Host.StepSeconds(5);
+        Assert.True(
+            game.Find("Quest complete: Find the meadow's gems") is { } told && Game.IsSeen(told.SceneObject),
+            "the quest paid unannounced"
+        );
+        game.Photograph("store-ad-quest-banner");
     }
 
     private void OpenStore()

@@ -113,6 +113,8 @@ public sealed class WelcomeBackTests : IDisposable
             )
         );
         Assert.Equal(before.ToString(CultureInfo.InvariantCulture), meter.Text.PlainText);
+        // Under the ring, what it measures: the meter the steps filled, against its cap.
+        Assert.NotNull(game.Find("Stamina 5,000 / 5,000"));
         game.Photograph("welcome-back-full-meter");
         var reward = game.Reward("chapters/into-the-meadow/stroll", "stamina");
         Assert.Equal(5000 + reward, game.Owned("stamina"));
@@ -281,9 +283,12 @@ public sealed class WelcomeBackTests : IDisposable
         game.Host.Step(2);
         var middle = section.SceneObject.RectTransform.ScreenRect.Center.X;
         Assert.InRange(claim.RectTransform.ScreenRect.Center.X, middle - 2, middle + 2);
+        var alone = claim.RectTransform.Rect.Width;
         game.Until(() => share.Transform.LocalScale.X >= 1, "Share to pop in");
         game.Host.Step(2);
         Assert.True(share.RectTransform.ScreenRect.XMax < claim.RectTransform.ScreenRect.X);
+        // Alone it is no wider than beside the share, so its pop never reaches past the card.
+        Assert.InRange(alone, 0, claim.RectTransform.Rect.Width + 1);
     }
 
     private void WaitForTheCount(string count = "5,000")

@@ -22,8 +22,8 @@ public sealed class WithdrawnPermissionsTests : IDisposable
         game.SetStamina(500);
         game.Walk((5, 4));
         game.TapPhone("Permissions");
-        game.TapPhone("Physical activity");
-        game.TapPhone("Health data");
+        game.TapPhone("Motion & Fitness");
+        game.TapPhone("Step Count");
         game.TapPhone("Done");
     }
 
@@ -52,8 +52,8 @@ public sealed class WithdrawnPermissionsTests : IDisposable
         game.Photograph("withdrawn-refused-on-return");
 
         game.TapPhone("Permissions");
-        game.TapPhone("Physical activity");
-        game.TapPhone("Health data");
+        game.TapPhone("Motion & Fitness");
+        game.TapPhone("Step Count");
         game.TapPhone("Done");
 
         game.Until(() => game.Find(AllGranted) is not null);

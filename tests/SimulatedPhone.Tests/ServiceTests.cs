@@ -11,10 +11,20 @@ public sealed class ServiceTests : PhoneTest
     private const string Activity = PermissionNames.ActivityRecognition;
 
     [Fact]
-    public void ANewPhoneAllowsNotificationsAndAsksForStepCounting()
+    public void ANewPhoneAllowsNotificationsUnaskedSaysSoAndAsksForStepCounting()
     {
         Assert.True(Device.Permissions.IsGranted(PermissionNames.PostNotifications));
         Assert.False(Device.Permissions.IsGranted(Activity) || Device.Permissions.IsGranted(Permissions.ReadSteps));
+
+        // The settings say why a switch the app never asked about is on, until the player sets it.
+        const string Unasked = "On for every new app, without asking";
+        Tap("Permissions");
+        Assert.Contains(Unasked, Phone.Shell.Texts);
+        Tap("Notifications");
+        Tap("Notifications");
+        Assert.True(Device.Permissions.IsGranted(PermissionNames.PostNotifications));
+        Assert.DoesNotContain(Unasked, Phone.Shell.Texts);
+        Assert.Contains("To send you notifications", Phone.Shell.Texts);
     }
 
     [Fact]
@@ -39,7 +49,7 @@ public sealed class ServiceTests : PhoneTest
         Assert.Equal(PermissionOutcome.Denied, Host.Finish(Device.Permissions.RequestAsync(Activity)));
 
         Tap("Permissions");
-        Tap("Physical activity");
+        Tap("Motion & Fitness");
         Photograph("permissions");
         Assert.False(Application.IsFocused);
         Tap("Done");
@@ -53,14 +63,14 @@ public sealed class ServiceTests : PhoneTest
         var steps = Device.Permissions.RequestAsync(Activity);
         var health = Device.Permissions.RequestAsync(Permissions.ReadSteps);
         Host.Step();
-        Assert.Contains("Physical activity", Phone.Shell.Texts);
-        Assert.DoesNotContain("Health data", Phone.Shell.Texts);
+        Assert.Contains("Motion & Fitness", Phone.Shell.Texts);
+        Assert.DoesNotContain("Step Count", Phone.Shell.Texts);
 
         Tap("Allow");
         Assert.Equal(PermissionOutcome.Granted, Host.Finish(steps));
         Assert.False(health.IsCompleted);
         Host.Step();
-        Assert.Contains("Health data", Phone.Shell.Texts);
+        Assert.Contains("Step Count", Phone.Shell.Texts);
         Tap("Don't allow");
         Assert.Equal(PermissionOutcome.ShouldAsk, Host.Finish(health));
         Assert.True(Application.IsFocused);

@@ -40,7 +40,7 @@ public static class BaseScreen
             IsViewPushedByCaller = true,
         };
 
-    /// <summary>The build sheet's state: as the inner ones, but the tabs stay in use below the sheet.</summary>
+    /// <summary>The states of the build sheet and a building's page: as the inner ones, but the tabs stay in use below.</summary>
     public static NavBar.ConfigDict Listing => Inner with { ShowNavBar = true };
 
     public static SceneObject Build()

@@ -3,6 +3,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
@@ -17,7 +18,9 @@ namespace FernHollow.Scenes.Base;
 /// <summary>The sheet of one building: what it makes and holds, who works there, its next level, and moving it.</summary>
 public static class BuildingScreen
 {
-    private const float SheetHeight = 920;
+    // The sheet runs on behind the tabs, which stay in use below it; all it shows stands above them.
+    private const float Foot = NavigationBar.Height;
+    private const float SheetHeight = 920 + Foot;
 
     // A worker's card and its name; a chosen one grows by a twentieth, into the padding round the cards.
     private const float WorkerWidth = 200;
@@ -39,7 +42,7 @@ public static class BuildingScreen
 
     // Two whole rows and the padding round them: no card stands cut at the list's foot until the player scrolls.
     private const float WorkersHeight =
-        WorkersAboveList + WorkerListTop + 2 * WorkerHeight + Theme.Gap + Theme.Gap + WorkersBelowList;
+        WorkersAboveList + WorkerListTop + 2 * WorkerHeight + Theme.Gap + Theme.Gap + WorkersBelowList + Foot;
     private const float Inner = 984;
 
     // Light enough that the level reads in ink, and in the darker green of an upgrade.
@@ -66,23 +69,41 @@ public static class BuildingScreen
             Widgets.Button(
                 "Upgrade",
                 GenericButton.ButtonType.Secondary,
-                RectTransform.At(Alignment.BottomRight, 330, Theme.Touch + Theme.Lip, x: -Theme.Margin, y: Theme.Margin)
+                RectTransform.At(
+                    Alignment.BottomRight,
+                    330,
+                    Theme.Touch + Theme.Lip,
+                    x: -Theme.Margin,
+                    y: Theme.Margin + Foot
+                )
             ),
             Widgets.Button(
                 "Confirm upgrade",
                 GenericButton.ButtonType.FancyPositive,
-                RectTransform.At(Alignment.BottomRight, 480, Theme.Touch + Theme.Lip, x: -Theme.Margin, y: Theme.Margin)
+                RectTransform.At(
+                    Alignment.BottomRight,
+                    480,
+                    Theme.Touch + Theme.Lip,
+                    x: -Theme.Margin,
+                    y: Theme.Margin + Foot
+                )
             ),
             Widgets.Button(
                 "Move",
                 GenericButton.ButtonType.Primary,
-                RectTransform.At(Alignment.BottomLeft, 250, Theme.Touch + Theme.Lip, x: Theme.Margin, y: Theme.Margin)
+                RectTransform.At(
+                    Alignment.BottomLeft,
+                    250,
+                    Theme.Touch + Theme.Lip,
+                    x: Theme.Margin,
+                    y: Theme.Margin + Foot
+                )
             )
         );
         var (assign, open, remove) = (
             Widgets.Button(
                 "Put to work",
-                place: RectTransform.At(Alignment.Bottom, 400, Theme.Touch + Theme.Lip, y: Theme.Margin)
+                place: RectTransform.At(Alignment.Bottom, 400, Theme.Touch + Theme.Lip, y: Theme.Margin + Foot)
             ),
             Widgets.Button(
                 "Add a worker",
@@ -274,7 +295,7 @@ public static class BuildingScreen
                     },
                     new SceneObject("Worker")
                     {
-                        RectTransform.At(Alignment.BottomLeft, Inner, 180, x: Theme.Margin, y: 320),
+                        RectTransform.At(Alignment.BottomLeft, Inner, 180, x: Theme.Margin, y: 320 + Foot),
                         new RoundedShape
                         {
                             Color = Theme.Track.WithAlpha(0.6f),
@@ -354,7 +375,7 @@ public static class BuildingScreen
         };
         var grid = new SceneObject("Workers")
         {
-            RectTransform.Fill(new(Theme.Margin, WorkersBelowList, Theme.Margin, WorkersAboveList)),
+            RectTransform.Fill(new(Theme.Margin, WorkersBelowList + Foot, Theme.Margin, WorkersAboveList)),
             new ScrollRectExtended { Holds = cells },
         };
         var modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = new RecencyInventorySorter() });
@@ -467,7 +488,7 @@ public static class BuildingScreen
         };
         return new("Upgrade Costs")
         {
-            RectTransform.At(Alignment.BottomLeft, 480, 84, x: Theme.Margin, y: 200),
+            RectTransform.At(Alignment.BottomLeft, 480, 84, x: Theme.Margin, y: 200 + Foot),
             bg,
             label,
             entries,

@@ -25,7 +25,10 @@ public static class ExploreScreen
     private const float AboveExplorer = 420;
     private const float BelowExplorer = -360;
 
-    private const float WidgetsLeft = SpecialEvents.BadgeRight + Theme.Gap / 2;
+    internal const float WidgetsLeft = SpecialEvents.BadgeRight + Theme.Gap / 2;
+
+    /// <summary>How far below the top of the screen the widgets begin.</summary>
+    internal const float WidgetsTop = 172;
     private const float WidgetsRight = SettingsScreen.GearLeft - Theme.Gap / 2;
 
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
@@ -35,7 +38,7 @@ public static class ExploreScreen
         // Between the special event's badge, which keeps the corner, and the gear, clear of both.
         var widgets = new SceneObject("Widgets")
         {
-            RectTransform.At(Alignment.TopLeft, WidgetsRight - WidgetsLeft, 200, x: WidgetsLeft, y: -172),
+            RectTransform.At(Alignment.TopLeft, WidgetsRight - WidgetsLeft, 200, x: WidgetsLeft, y: -WidgetsTop),
         };
         var openGround = OpenGround();
         // Below the explorer, or above it while a quest's toast, a bubble or the explorer takes that place.

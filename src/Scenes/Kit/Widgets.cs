@@ -54,11 +54,11 @@ public static partial class Widgets
 
     public static RoundedShape Panel() => Plate(Theme.Paper);
 
-    /// <summary>Darkens, and takes the taps of, everything behind it.</summary>
     /// <summary>A dimming that reaches past its parent by the given edges, over what stands beside that parent.</summary>
     public static SceneObject Scrim(Edges reach) =>
         new("Scrim") { RectTransform.Fill(new(-reach.Left, -reach.Bottom, -reach.Right, -reach.Top)), Dimming() };
 
+    /// <summary>Darkens, and takes the taps of, everything behind it.</summary>
     public static SceneObject Scrim() => new("Scrim") { Dimming() };
 
     private static RoundedShape Dimming() => new() { Color = Theme.Night.Lip.WithAlpha(0.6f), Radius = 0 };

@@ -228,8 +228,9 @@ public static class LifetimeTab
             {
                 RectTransform.Sized(height: 80),
                 new LayoutElement { PreferredHeight = 80 },
-                new SceneObject("Current") { RectTransform.Fill(new(0, 0, 420, 0)), current },
-                new SceneObject("Max") { RectTransform.Fill(new(420, 0, 0, 0)), max },
+                // The count and its maximum meet at the middle, so that they read as one figure.
+                new SceneObject("Current") { RectTransform.At(Alignment.Center, 400, 80, x: -200), current },
+                new SceneObject("Max") { RectTransform.At(Alignment.Center, 400, 80, x: 200), max },
             },
             new SceneObject("Bar")
             {

@@ -23,10 +23,15 @@ public static class QuestToasts
 
     /// <summary>
     /// A toast rises and sinks in a second, the shortest slide a toast allows, so that it is half hidden under the chip
-    /// only for a moment, and stays whole for long enough to read and tap.
+    /// only for a moment.
     /// </summary>
     private const float SlideSeconds = 1;
-    private const float ShownSeconds = 6;
+
+    /// <summary>
+    /// Long enough for a player who looks at the map first, then reads the card and reaches for it: one who tapped ten
+    /// seconds on found the map under the finger and a tile opened where the card had been.
+    /// </summary>
+    private const float ShownSeconds = 15;
 
     /// <summary>Two reward cards, 120 wide, whose amount pills of 110 must not hide under the next card.</summary>
     private const float MultiRewardWidth = 236;

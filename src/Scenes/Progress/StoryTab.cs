@@ -7,11 +7,14 @@ using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Scenes.Progress;
 
-/// <summary>The story tab: the chapter and its next quest on a plate, then friends, side quests and what is done.</summary>
+/// <summary>
+/// The story tab: a button that collects what is finished, then the chapter and its next quest, friends, side quests
+/// and what is done.
+/// </summary>
 public static class StoryTab
 {
-    private const float ChapterHeight = 300;
-    private const float CollectWidth = 360;
+    private const float HeadHeight = 170;
+    private const float PlateHeight = 190;
 
     private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
 
@@ -22,20 +25,13 @@ public static class StoryTab
             Widgets.Text("", Theme.BodySize, FontWeight.Black)
         );
         (chapter.Alignment, counter.Alignment) = (Alignment.Left, Alignment.Right);
-        var collect = Widgets.Button(
-            "Collect all",
-            GenericButton.ButtonType.FancyPrimary,
-            RectTransform.At(Alignment.BottomRight, CollectWidth, Theme.Touch + Theme.Lip, x: -Theme.Margin, y: 30)
-        );
-        var trigger = new CollectAllQuestTrigger { QuickClaimBtn = collect.Button };
-        collect.Button.OnClick.Add(trigger.CollectAll);
         var bar = Widgets.ProgressBar(
             new RectTransform
             {
                 AnchorMin = new(0, 0),
                 AnchorMax = new(1, 0),
-                OffsetMin = new(Theme.Margin, 77),
-                OffsetMax = new(-CollectWidth - 2 * Theme.Margin, 113),
+                OffsetMin = new(Theme.Margin, 40),
+                OffsetMax = new(-Theme.Margin, 76),
             },
             Theme.Leaf,
             out var fill
@@ -51,7 +47,8 @@ public static class StoryTab
         var done = FoldingSection.Build("Done", out var doneCards);
         var plate = new SceneObject("Chapter")
         {
-            RectTransform.Top(ChapterHeight, sides: Theme.Margin),
+            RectTransform.Sized(height: PlateHeight),
+            new LayoutElement { PreferredHeight = PlateHeight },
             Widgets.Panel(),
             Widgets.Icon("art/icons/map", RectTransform.At(Alignment.TopLeft, 90, 90, x: Theme.Margin, y: -30)),
             new SceneObject("Name")
@@ -65,8 +62,6 @@ public static class StoryTab
                 counter,
             },
             bar,
-            collect.SceneObject,
-            trigger,
         };
         var empty = QuestsScreen.EmptyState(
             "art/icons/book",
@@ -101,9 +96,45 @@ public static class StoryTab
                     new(done, doneCards),
                 ],
             },
-            plate,
-            QuestsScreen.List(ChapterHeight, main, friends, side, done),
+            CollectAll(),
+            QuestsScreen.List(HeadHeight, plate, main, friends, side, done),
             empty,
+        };
+    }
+
+    /// <summary>
+    /// Over the whole tab, as on the daily one: it collects every finished quest of the tab, the side quests' and the
+    /// friendships' too, so it stands apart from the chapter, whose quests it would seem to be about.
+    /// </summary>
+    private static SceneObject CollectAll()
+    {
+        var (caption, count) = (Widgets.Caption("Quests to collect"), Widgets.Title("0"));
+        (caption.Alignment, count.Alignment) = (Alignment.Left, Alignment.Left);
+        var collect = Widgets.Button(
+            "Collect all",
+            GenericButton.ButtonType.FancyPrimary,
+            RectTransform.At(Alignment.Right, 380, Theme.Touch + Theme.Lip, x: -Theme.Margin)
+        );
+        var trigger = new CollectAllQuestTrigger { QuickClaimBtn = collect.Button };
+        collect.Button.OnClick.Add(trigger.CollectAll);
+        return new("Collect All")
+        {
+            RectTransform.Top(HeadHeight, sides: Theme.Margin),
+            Widgets.Panel(),
+            Widgets.Icon("art/icons/gift", RectTransform.At(Alignment.Left, 90, 90, x: Theme.Margin)),
+            new SceneObject("Caption")
+            {
+                RectTransform.At(Alignment.TopLeft, 360, 50, x: Theme.Margin + 110, y: -28),
+                caption,
+            },
+            new SceneObject("Count")
+            {
+                RectTransform.At(Alignment.BottomLeft, 360, 76, x: Theme.Margin + 110, y: 30),
+                count,
+                new CollectableCount { Trigger = trigger, Label = count },
+            },
+            collect.SceneObject,
+            trigger,
         };
     }
 

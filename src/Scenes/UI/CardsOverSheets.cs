@@ -22,6 +22,12 @@ public sealed class CardsOverSheets : Component
     private IDisposable? subscription;
     private bool atRight;
     private float usualSpacing;
+    private NavBar.EState state;
+
+    /// <summary>A place of a screen's own, taken while nothing else stands there.</summary>
+    /// <param name="Left">The row's left end from the screen's left edge.</param>
+    /// <param name="Height">The cards' height above the foot of the screen.</param>
+    public sealed record Spot(float Left, float Height, Func<bool> IsFree);
 
     public required RectTransform Cards { get; init; }
 
@@ -30,6 +36,9 @@ public sealed class CardsOverSheets : Component
 
     /// <summary>Screens whose own counts lie where the cards would, and the height that keeps the cards above them.</summary>
     public IReadOnlyDictionary<NavBar.EState, float> Above { get; init; } = new Dictionary<NavBar.EState, float>();
+
+    /// <summary>Screens with a place of their own for the cards, which stand where the others say while it is taken.</summary>
+    public IReadOnlyDictionary<NavBar.EState, Spot> Spots { get; init; } = new Dictionary<NavBar.EState, Spot>();
 
     /// <summary>Screens whose cards stand against the right edge, and their height above the foot of the screen.</summary>
     public IReadOnlyDictionary<NavBar.EState, float> AtRight { get; init; } = new Dictionary<NavBar.EState, float>();
@@ -46,8 +55,12 @@ public sealed class CardsOverSheets : Component
 
     protected override void HandleEnabled() => subscription = NavBar.CurrentState.Subscribe(Place);
 
-    protected override void HandleLateFrame() =>
+    protected override void HandleLateFrame()
+    {
+        if (Spots.ContainsKey(state))
+            Place(state);
         Row.Spacing = atRight ? Math.Min(usualSpacing, SpacingToFit()) : usualSpacing;
+    }
 
     // In the cards' own units: the room from the last counter shown to the row's right end, shared by the cards.
     private float SpacingToFit()
@@ -70,6 +83,13 @@ public sealed class CardsOverSheets : Component
 
     private void Place(NavBar.EState state)
     {
+        this.state = state;
+        if (Spots.TryGetValue(state, out var spot) && spot.IsFree())
+        {
+            (atRight, Row.Alignment) = (false, Alignment.Left);
+            Cards.AnchoredPosition = new(spot.Left, spot.Height);
+            return;
+        }
         atRight = AtRight.TryGetValue(state, out var high);
         if (atRight)
         {

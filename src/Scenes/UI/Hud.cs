@@ -32,8 +32,10 @@ public static class Hud
     private const float AtRightLeft = Theme.CanvasWidth - MeterSides - CardsWidth;
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
-    // toasts rise just above it: the cards stand over the chip's own quest card for the few seconds they last.
+    // toasts rise just above it: the cards stand under the meters they fill, between the event's badge and the gear.
+    // While a chase's widget takes that place they stand over the chip's quest card for the few seconds they last.
     private const float OverQuestCard = Game.Regions.ChipMiddle - CardHeight / 2;
+    private const float UnderMeters = Theme.CanvasHeight - ExploreScreen.WidgetsTop - CardHeight;
     private const float AmountLeft = 92;
     private const float AmountRight = 26;
 
@@ -106,6 +108,10 @@ public static class Hud
                     [NavBar.EState.Base] = Base.BaseScreen.ButtonsTop + Theme.Gap,
                 },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
+                Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
+                {
+                    [NavBar.EState.Explore] = new(ExploreScreen.WidgetsLeft, UnderMeters, NoWidgetShown()),
+                },
             },
             new ResourceWallet
             {
@@ -115,6 +121,17 @@ public static class Hud
             },
             cards,
             flare.SceneObject,
+        };
+    }
+
+    // Whether the map's widgets, such as a chase's, leave their place under the meters free.
+    private static Func<bool> NoWidgetShown()
+    {
+        ExploreView? view = null;
+        return () =>
+        {
+            view = view is { IsDestroyed: false } ? view : Stage.Find<ExploreView>();
+            return view is null || !view.WidgetsRoot.SceneObject.Children.Any(widget => widget.IsActiveInHierarchy);
         };
     }
 

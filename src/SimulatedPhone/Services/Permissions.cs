@@ -14,8 +14,8 @@ public sealed class Permissions : IPermissions
 
     internal static readonly PermissionText[] Known =
     [
-        new(PermissionNames.ActivityRecognition, "Physical activity", "count your steps as you play", Icon.Steps),
-        new(ReadSteps, "Health data", "read the steps you take while it is closed", Icon.Heart),
+        new(PermissionNames.ActivityRecognition, "Motion & Fitness", "count your steps as you play", Icon.Steps),
+        new(ReadSteps, "Step Count", "read the steps you take while it is closed", Icon.Heart),
         new(PermissionNames.PostNotifications, "Notifications", "send you notifications", Icon.Bell),
     ];
 
@@ -30,6 +30,9 @@ public sealed class Permissions : IPermissions
         (this.memory, this.dialogs, this.tellTheApp) = (memory, dialogs, tellTheApp);
 
     public bool IsGranted(string permission) => Answer(permission) == PermissionOutcome.Granted;
+
+    /// <summary>Whether the permission is as the phone came: neither asked for by the app nor changed in the settings.</summary>
+    internal bool IsUnasked(string permission) => memory.UnaskedPermissions.Contains(permission);
 
     public Task<PermissionOutcome> RequestAsync(string permission)
     {
@@ -90,6 +93,7 @@ public sealed class Permissions : IPermissions
     private PermissionOutcome Remember(string permission, PermissionOutcome answer)
     {
         memory.Permissions[permission] = answer;
+        memory.UnaskedPermissions.Remove(permission);
         memory.Save();
         return answer;
     }

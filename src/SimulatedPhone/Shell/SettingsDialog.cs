@@ -39,7 +39,7 @@ internal sealed class SettingsDialog(Permissions permissions) : Dialog
                 {
                     Location = new(words.Left, words.Top + 22),
                 },
-                $"To {text.Purpose}",
+                permissions.IsUnasked(text.Name) ? "On for every new app, without asking" : $"To {text.Purpose}",
                 14,
                 Palette.Muted
             )

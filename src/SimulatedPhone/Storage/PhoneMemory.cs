@@ -22,6 +22,9 @@ internal sealed class PhoneMemory
     public List<HealthRecord>? HealthRecords { get; set; }
     public HashSet<string> PlayedRows { get; init; } = [];
     public Dictionary<string, PermissionOutcome> Permissions { get; init; } = [];
+
+    /// <summary>The permissions that hold as the phone came, the app never having asked nor the player changed them.</summary>
+    public HashSet<string> UnaskedPermissions { get; init; } = [];
     public List<PostedNotification> ScheduledNotifications { get; init; } = [];
     public List<PostedNotification> DisplayedNotifications { get; init; } = [];
     public Dictionary<string, long> BestScores { get; init; } = [];
@@ -41,7 +44,11 @@ internal sealed class PhoneMemory
     /// that only step counting needs asking.
     /// </summary>
     private static PhoneMemory Fresh() =>
-        new() { Permissions = { [PermissionNames.PostNotifications] = PermissionOutcome.Granted } };
+        new()
+        {
+            Permissions = { [PermissionNames.PostNotifications] = PermissionOutcome.Granted },
+            UnaskedPermissions = { PermissionNames.PostNotifications },
+        };
 
     /// <summary>Asks for a save soon.</summary>
     public void MarkChanged() => HasChanges = true;

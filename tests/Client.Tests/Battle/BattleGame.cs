@@ -60,6 +60,25 @@ internal sealed class BattleGame() : ContentGame(Species)
         return monster;
     }
 
+    /// <summary>
+    /// Gives the monster the base figures it would have rolled at the given points of its species' ranges, 0 at the
+    /// lowest and 1 at the highest, and works out its attack and defence from them.
+    /// </summary>
+    public void Roll(Monster monster, float attack, float defense)
+    {
+        var stats = monster.Stats!;
+        var context = monster.Context;
+        context.SetValue<BoxFloat>(
+            MonsterController.BaseAttackValueVar.Definition!,
+            float.Lerp(stats.AttackRange.X, stats.AttackRange.Y, attack)
+        );
+        context.SetValue<BoxFloat>(
+            MonsterController.BaseDefenseValueVar.Definition!,
+            float.Lerp(stats.DefenseRange.X, stats.DefenseRange.Y, defense)
+        );
+        Host.Finish(context.FireEventAsync(new ThisMonsterShouldRecalculateStatsEvent(context)));
+    }
+
     /// <summary>Sets the monster's relationship points, as its wins add them up, and lets it level up by them.</summary>
     public void GrowTo(Monster monster, int rp)
     {

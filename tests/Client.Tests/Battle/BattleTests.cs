@@ -122,8 +122,13 @@ public sealed class BattleTests : IDisposable
         EMonsterCaptureState result
     )
     {
-        game.PlaceInSquad(game.Meet($"species/{squad}", squadLevel));
+        // Each side's figures are rolled at the end of their ranges that makes the expected result hardest to reach.
+        var (ours, theirs) = result == EMonsterCaptureState.Win ? (0f, 1f) : (1f, 0f);
+        var leader = game.Meet($"species/{squad}", squadLevel);
+        game.Roll(leader, attack: ours, defense: ours);
+        game.PlaceInSquad(leader);
         var monster = game.Meet($"species/{enemy}", enemyLevel);
+        game.Roll(monster, attack: theirs, defense: theirs);
         game.FinishTutorial(monster);
         game.Open(monster);
         game.StartFighting();
@@ -136,8 +141,12 @@ public sealed class BattleTests : IDisposable
     [Fact]
     public void The_numbers_of_hits_on_the_monster_rise_up_to_the_banner_but_never_under_it()
     {
-        game.PlaceInSquad(game.Meet("species/kettlet/common", 3));
+        // The weakest stars against the stoutest monster, so that the fight lasts until a number reaches the banner.
+        var leader = game.Meet("species/kettlet/common", 3);
+        game.Roll(leader, attack: 0, defense: 1);
+        game.PlaceInSquad(leader);
         var monster = game.Meet("species/pebblet/common", 3);
+        game.Roll(monster, attack: 0, defense: 1);
         game.FinishTutorial(monster);
         game.Open(monster);
         game.StartFighting();

@@ -34,7 +34,7 @@ public sealed class StaminaTests
         using var game = new WalkingGame(allowed: false);
         game.Tap("Allow");
         game.Tap("Don't allow");
-        foreach (var control in (string[])["Permissions", "Health data", "Done"])
+        foreach (var control in (string[])["Permissions", "Step Count", "Done"])
             game.Tap(control);
 
         game.GoForAWalk(300);

@@ -137,9 +137,15 @@ public sealed partial class BuildingDetailsView
     private void SetupMaxCountTextLabelAsync()
     {
         Log.Debug("SetupMaxCountTextLabelAsync - Start");
-        maxCountText.Text = (structureObject?.MaxResources.Value ?? 0).ToString(CultureInfo.InvariantCulture);
-        Log.Debug($"SetupNextUpgradeTextLabelAsync - Computed rate string: {maxCountText.Text}");
+        var text = (structureObject?.MaxResources.Value ?? 0).ToString(CultureInfo.InvariantCulture);
+        // While an upgrade is weighed, the store shows the preview's figures; a check that ends meanwhile keeps them.
+        if (!Confirming)
+            maxCountText.Text = text;
+        Log.Debug($"SetupNextUpgradeTextLabelAsync - Computed rate string: {text}");
     }
+
+    /// <summary>True while the upgrade confirmation, with its preview of the next level, is on show.</summary>
+    private bool Confirming => continueButton.SceneObject.IsActiveSelf;
 
     private async Task PreviewUpgradeAsync()
     {
@@ -155,26 +161,34 @@ public sealed partial class BuildingDetailsView
             Log.Debug("OnBeginUpgradeAsync - End");
             return;
         }
+        // Left before its dry run ended, the confirmation has no preview to show.
+        if (!Confirming || IsDestroyed)
+            return;
         Log.Info($"{Name} - Got readOnlyTileContext at position {sandbox.Position}");
+        // The highlighted store is read as the next level's, beside what it holds now, as the rate is.
+        var held = PlayerBaseController.GetMaxResourceCountOfBaseTileContext(sandbox);
+        maxCountText.Text = held is { } most ? ProductionLabel.Describe(structure.MaxResources.Value, most, "") : "";
         if (IsVault(sandbox))
         {
-            var max = PlayerBaseController.GetMaxResourceCountOfBaseTileContext(sandbox);
-            if (max is null)
+            if (held is null)
                 Log.Warn($"{Name} - Max is null for tile at {sandbox.Position}");
-            maxCountText.Text = max?.ToString(CultureInfo.InvariantCulture) ?? "";
+            // The vault makes stamina too, and more at each level: its rate is previewed as any building's.
+            ShowPreviewRate(PlayerBaseController.GetRatePerMinuteOfBaseTileContext(sandbox));
             return;
         }
-        // The highlighted store is read as the next level's, beside what it holds now, as the rate is.
-        if (PlayerBaseController.GetMaxResourceCountOfBaseTileContext(sandbox) is { } held)
-            maxCountText.Text = ProductionLabel.Describe(structure.MaxResources.Value, held, "");
         var rate = PlayerBaseController.GetRatePerMinuteOfBaseTileContext(sandbox);
         if (rate is { } next)
             Log.Debug($"{Name} - Computed rate string: {next.ToString("F1", CultureInfo.InvariantCulture)}");
         else
             Log.Warn($"{Name} - Rate is null for tile at {sandbox.Position}");
+        ShowPreviewRate(rate);
+        Log.Debug("OnBeginUpgradeAsync - End");
+    }
+
+    private void ShowPreviewRate(float? rate)
+    {
         productionLabel.SetPreviewUpgradeRate(rate ?? 0);
         nextLevelImage.SetActive(rate is not null);
-        Log.Debug("OnBeginUpgradeAsync - End");
     }
 
     private void CancelUpgrade()

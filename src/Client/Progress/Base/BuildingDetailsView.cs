@@ -271,7 +271,9 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
         if (structure is null || IsDestroyed)
             return;
         ShowTexts(structure);
-        productionLabel.SetPreviewUpgradeRate(null);
+        // A purse that changes while an upgrade is weighed leaves its preview standing.
+        if (!Confirming)
+            productionLabel.SetPreviewUpgradeRate(null);
         SetupUpgrading().Forget();
     }
 }

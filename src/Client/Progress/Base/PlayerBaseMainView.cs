@@ -55,13 +55,17 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         }
         if (tileResourceChips.ContainsKey(structureObject))
             return;
-        foreach (var existing in tileResourceChips.Keys)
+        foreach (var (existing, shown) in tileResourceChips.ToList())
         {
             Log.Info(
                 $"Attempting to create resource chip for structure at position: {structureObject.Position}. Existing chip position: {existing.Position}"
             );
-            if (existing.Position == structureObject.Position)
-                return;
+            if (existing.Position != structureObject.Position)
+                continue;
+            // The structures were read again: the chip of the old object would show figures nothing updates any more.
+            tileResourceChips.Remove(existing);
+            if (!shown.IsDestroyed)
+                TavrinUtilities.DestroyInstance(shown.SceneObject);
         }
         var chip = resourceGenerationChipPrefab.Instantiate(resourceBehaviourParent);
         chip.SceneObject.MoveToFirstSibling();

@@ -22,6 +22,7 @@ public sealed partial class NewStaminaSection
             backgroundFill?.Transform,
             takenStepsText?.Transform,
             ring,
+            ringCaption?.Transform,
             count,
             encouragementText.Transform,
             shareButton?.Transform,
@@ -47,6 +48,7 @@ public sealed partial class NewStaminaSection
             await Scheduler.Delay(0.15f, token);
         await PopAsync(takenStepsText?.Transform, 1.2f, 0.2f, 1.5f, 0.15f, Ease.OutBounce, 0.1f);
         await PopAsync(ring, 1.25f, 0.25f, 1.5f, 0.15f, Ease.OutBounce, 0);
+        await PopAsync(ringCaption?.Transform, 1.1f, 0.15f, 1.3f, 0.1f, Ease.OutSine, 0);
         await PopAsync(count, 1.1f, 0.15f, 1.3f, 0.1f, Ease.OutSine, 0.05f);
         await CountUpAsync(ring, count);
         await Scheduler.Delay(0.2f, token);
@@ -87,7 +89,6 @@ public sealed partial class NewStaminaSection
 
     private async Task CountUpAsync(Transform ring, Transform count)
     {
-        var (startFill, targetFill) = (progressRing.FillAmount, ShareOfCap(newStamina + oldTotalStamina));
         var lastMilestone = 0;
         _ = ring.TweenScale(1.1f, 0.2f).SetEase(Ease.InOutSine).SetLoops(Tween.Endless, LoopType.Yoyo);
         await Tween.To(() => 0, ShowCount, newStamina, CountSeconds).SetEase(Ease.OutExpo);
@@ -104,7 +105,7 @@ public sealed partial class NewStaminaSection
         {
             newStaminaText.Text = value.ToString("N0");
             var progress = newStamina > 0 ? Math.Clamp((float)value / newStamina, 0, 1) : 1;
-            progressRing.FillAmount = startFill + (targetFill - startFill) * progress;
+            ShowMeter(oldTotalStamina + newStamina * progress);
             if (value < 1)
                 return;
             var milestone = value / 50 * 50;

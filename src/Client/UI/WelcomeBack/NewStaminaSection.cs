@@ -27,6 +27,9 @@ public sealed partial class NewStaminaSection : ViewAwaitable
     public required Label newStaminaText { get; init; }
     public required Label encouragementText { get; init; }
     public required Image progressRing { get; init; }
+
+    /// <summary>Says what the ring measures: the meter's stamina against its cap.</summary>
+    public Label? ringCaption { get; init; }
     public Label? welcomeBackText { get; init; }
     public Label? takenStepsText { get; init; }
     public SceneObject? backgroundFill { get; init; }
@@ -43,7 +46,7 @@ public sealed partial class NewStaminaSection : ViewAwaitable
         canvasGroup.SetVisibility(true);
         canvasGroup.TweenAlpha(1, 0.25f).SetDelay(1).OnComplete(() => canvasGroup.SetInteractable(true));
         claimButton.Interactable.Value = false;
-        progressRing.FillAmount = ShareOfCap(oldTotalStamina);
+        ShowMeter(oldTotalStamina);
         newStaminaText.Text = newStamina.ToString("N0");
         if (shareButton is null)
             return;
@@ -57,6 +60,16 @@ public sealed partial class NewStaminaSection : ViewAwaitable
     public void SetEncouragementString(string text) => encouragementText.Text = text;
 
     public void ShareSteps(int steps) => ShareScreenshotAsync(steps).Forget();
+
+    /// <summary>Fills the ring to an amount of stamina and writes it, never past the cap, under the ring.</summary>
+    private void ShowMeter(float amount)
+    {
+        progressRing.FillAmount = ShareOfCap(amount);
+        if (ringCaption is null)
+            return;
+        var shown = maxStamina > 0 ? Math.Min(amount, maxStamina) : amount;
+        ringCaption.Text = maxStamina > 0 ? $"Stamina {shown:N0} / {maxStamina:N0}" : $"Stamina {shown:N0}";
+    }
 
     /// <summary>An absent or zero cap leaves the ring empty rather than dividing by it.</summary>
     private float ShareOfCap(float amount) => maxStamina > 0 ? Math.Clamp(amount / maxStamina, 0, 1) : 0;

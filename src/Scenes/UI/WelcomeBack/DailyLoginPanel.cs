@@ -163,9 +163,11 @@ public static class DailyLoginPanel
             new SceneObject("Caption") { RectTransform.Top(60, inset: 16, sides: 10), day },
             new SceneObject("Icon") { RectTransform.At(Alignment.Center, 120, 120, y: 5), icon },
             new SceneObject("Quantity") { RectTransform.Bottom(56, inset: 24, sides: 10), quantity },
+            // At the picture's lower corner, which stays whole and greyed beside it: a tick laid over it all but
+            // hid it, and left its edges peeking out round the tick.
             new SceneObject("Check")
             {
-                RectTransform.At(Alignment.Center, 110, 110, y: 5),
+                RectTransform.At(Alignment.Center, 76, 76, x: 58, y: -35),
                 check,
                 new Image("art/icons/status-ok") { ReceivesPointer = false },
             },

@@ -52,15 +52,16 @@ public static class WelcomeBackScreen
 
     private static NewStaminaSection StaminaSection(out SceneObject sectionObject)
     {
-        var (group, title, caption, count, cheer) = (
+        var (group, title, caption, count, meter, cheer) = (
             // Hidden until its set-up shows it: a return without steps never shows it at all.
             new CanvasGroup { Alpha = 0, Interactable = false },
             Widgets.Lettering("Welcome back!", 84),
             Widgets.Text("Steps since you were last here", Theme.BodySize),
             Widgets.Text("0", 120, FontWeight.Black),
+            Widgets.Text("", Theme.BodySize, FontWeight.Bold),
             Widgets.Body()
         );
-        caption.Color = cheer.Color = count.Color = Theme.Ink;
+        caption.Color = meter.Color = cheer.Color = count.Color = Theme.Ink;
         var ring = new Image
         {
             Sprite = Sprite.Get("art/effects/thick-ring"),
@@ -81,6 +82,7 @@ public static class WelcomeBackScreen
             newStaminaText = count,
             encouragementText = cheer,
             progressRing = ring,
+            ringCaption = meter,
             welcomeBackText = title,
             takenStepsText = caption,
             backgroundFill = glow,
@@ -89,7 +91,11 @@ public static class WelcomeBackScreen
             shareButton = share.Button,
         };
         claim.Button.OnClick.Add(section.OnClaim);
-        var shareSlot = new LayoutElement { FlexibleWidth = 1 };
+        var (shareSlot, before, after) = (
+            new LayoutElement { FlexibleWidth = 1 },
+            new LayoutElement { FlexibleWidth = 0 },
+            new LayoutElement { FlexibleWidth = 0 }
+        );
         var panel = Widgets.Panel();
         (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
         sectionObject = new SceneObject("New Stamina")
@@ -102,15 +108,23 @@ public static class WelcomeBackScreen
             new SceneObject("Title") { RectTransform.Top(130, inset: 70, sides: Theme.Margin), title },
             new SceneObject("Caption") { RectTransform.Top(60, inset: 210, sides: Theme.Margin), caption },
             Ring(ring, count),
-            new SceneObject("Encouragement") { RectTransform.Top(150, inset: 900, sides: 90), cheer },
+            new SceneObject("Meter") { RectTransform.Top(60, inset: 885, sides: Theme.Margin), meter },
+            new SceneObject("Encouragement") { RectTransform.Top(150, inset: 960, sides: 90), cheer },
             new SceneObject("Buttons")
             {
                 RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 90, sides: 90),
                 new RowLayout { Spacing = Theme.Gap, Stretch = true },
+                new SceneObject("Before") { before },
                 new SceneObject("Share")
                 {
                     shareSlot,
-                    new ShareSlot { Slot = shareSlot, Share = share.Button.SceneObject },
+                    new ShareSlot
+                    {
+                        Slot = shareSlot,
+                        Share = share.Button.SceneObject,
+                        Before = before,
+                        After = after,
+                    },
                     share.SceneObject,
                 },
                 new SceneObject("Collect")
@@ -118,6 +132,7 @@ public static class WelcomeBackScreen
                     new LayoutElement { FlexibleWidth = 2 },
                     claim.SceneObject,
                 },
+                new SceneObject("After") { after },
             },
         };
         return section;

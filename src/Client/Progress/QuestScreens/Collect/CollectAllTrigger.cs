@@ -20,8 +20,10 @@ public abstract class CollectAllTrigger : Component
 
     public void EnableBtn() => QuickClaimBtn.Interactable.Value = true;
 
-    /// <summary>Whether a card on show can still be collected.</summary>
-    protected abstract bool AnyCollectable();
+    /// <summary>How many cards of its kind on show can still be collected.</summary>
+    public abstract int CollectableCount { get; }
+
+    private bool AnyCollectable() => CollectableCount > 0;
 
     public void CollectAll()
     {
@@ -47,9 +49,9 @@ public abstract class CollectAllTrigger : Component
             QuickClaimBtn.Interactable.Value = false;
     }
 
-    protected static bool AnyCollectable<THandler>()
+    protected static int CountCollectable<THandler>()
         where THandler : Component, ICollectable =>
-        Stage.FindAll<THandler>().Exists(handler => handler.IsActiveAndEnabled && handler.IsComplete());
+        Stage.FindAll<THandler>().Count(handler => handler.IsActiveAndEnabled && handler.IsComplete());
 }
 
 /// <summary>Collects every finished daily task on show.</summary>
@@ -63,7 +65,7 @@ public sealed class CollectAllDailyTaskTrigger : CollectAllTrigger
 
     protected override void Raise() => QuestLinesController.Instance?.CollectAllDailyAction?.Invoke();
 
-    protected override bool AnyCollectable() => AnyCollectable<CollectAllDailyTaskHandler>();
+    public override int CollectableCount => CountCollectable<CollectAllDailyTaskHandler>();
 }
 
 /// <summary>Collects every finished story quest on show.</summary>
@@ -77,5 +79,5 @@ public sealed class CollectAllQuestTrigger : CollectAllTrigger
 
     protected override void Raise() => QuestLinesController.Instance?.CollectAllQuestAction?.Invoke();
 
-    protected override bool AnyCollectable() => AnyCollectable<CollectAllQuestHandler>();
+    public override int CollectableCount => CountCollectable<CollectAllQuestHandler>();
 }

@@ -17,7 +17,8 @@ namespace OstrelGames.Tavrin.Client.Quests;
 /// </summary>
 public sealed class QuestRewardNotice : Component
 {
-    private const float ShowSeconds = 4;
+    /// <summary>Long enough to be read by a player whose eyes come back to the screen a while after the reward.</summary>
+    private const float ShowSeconds = 7;
     private const float FadeSeconds = 0.3f;
 
     private IDisposable? claims;
