@@ -185,7 +185,7 @@ public sealed class FirstRunTests : IDisposable
         Assert.Equal(checklist.ErrorIcon, AllowMotionIcon());
 
         game.Tap("Allow Motion & Fitness");
-        game.TapPhone("Physical activity");
+        game.TapPhone("Motion & Fitness");
         game.TapPhone("Done");
         // The words stay as they are; the button says that what it asked for is now allowed.
         game.Until(() => AllowMotionIcon() == checklist.SuccessIcon, "the tick");
