@@ -509,8 +509,25 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(chapter.RectTransform.ScreenRect.Overlaps(button), "collect all sits in the chapter's plate");
         Assert.NotNull(game.Find("Quests to collect"));
         Assert.Equal("1", Stage.Find<CollectableCount>()!.Label.PlainText);
+        var stamina = game.Owned("stamina");
+        var meter = DynamicResourceBar.Instance!.StaminaUI!;
         game.Tap("Collect all");
+        // The stamina won flies to its meter, which counts it once it has landed, not before.
+        game.Until(() => game.Owned("stamina") > stamina && Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
+        game.Host.StepSeconds(0.35f);
+        Assert.Equal(stamina, meter.CurrentDisplayedValue.Value);
+        game.Until(() => meter.CurrentDisplayedValue.Value == game.Owned("stamina"), "the meter to count what landed");
         game.Until(() => Stage.Find<CollectableCount>()!.Label.PlainText == "0", "the count to fall");
+        // With nothing left to collect the head goes, and the list rises into its room.
+        var head = Stage.Find<CollectableCount>()!.Head!;
+        game.Until(() => !Game.IsSeen(head), "the head to go");
+        var list = Stage.Find<CollectableCount>()!.List!;
+        Assert.True(
+            list.ScreenRect.Contains(head.RectTransform.ScreenRect.Center),
+            "the list stays under the head's room"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-story-nothing-to-collect");
     }
 
     [Fact]

@@ -81,9 +81,20 @@ public static class StoryTab
             SideTasksParentTransform = sideCards,
             CompletedQuestTasksParentTransform = doneCards,
         };
+        var list = QuestsScreen.List(0, plate, main, friends, side, done);
+        var head = CollectAll(out var trigger, out var count);
         return new("Story")
         {
             subview,
+            trigger,
+            new CollectableCount
+            {
+                Trigger = trigger,
+                Label = count,
+                Head = head,
+                List = list.RectTransform,
+                HeadRoom = HeadHeight,
+            },
             new ShowWhenEmpty { Containers = [friendCards], Placeholder = noFriendship },
             new EmptyStateBehaviour
             {
@@ -96,28 +107,30 @@ public static class StoryTab
                     new(done, doneCards),
                 ],
             },
-            CollectAll(),
-            QuestsScreen.List(HeadHeight, plate, main, friends, side, done),
+            list,
+            head,
             empty,
         };
     }
 
     /// <summary>
     /// Over the whole tab, as on the daily one: it collects every finished quest of the tab, the side quests' and the
-    /// friendships' too, so it stands apart from the chapter, whose quests it would seem to be about.
+    /// friendships' too, so it stands apart from the chapter, whose quests it would seem to be about. It shows only
+    /// while something waits to be collected.
     /// </summary>
-    private static SceneObject CollectAll()
+    private static SceneObject CollectAll(out CollectAllQuestTrigger trigger, out Label count)
     {
-        var (caption, count) = (Widgets.Caption("Quests to collect"), Widgets.Title("0"));
+        var caption = Widgets.Caption("Quests to collect");
+        count = Widgets.Title("0");
         (caption.Alignment, count.Alignment) = (Alignment.Left, Alignment.Left);
         var collect = Widgets.Button(
             "Collect all",
             GenericButton.ButtonType.FancyPrimary,
             RectTransform.At(Alignment.Right, 380, Theme.Touch + Theme.Lip, x: -Theme.Margin)
         );
-        var trigger = new CollectAllQuestTrigger { QuickClaimBtn = collect.Button };
+        trigger = new CollectAllQuestTrigger { QuickClaimBtn = collect.Button };
         collect.Button.OnClick.Add(trigger.CollectAll);
-        return new("Collect All")
+        return new("Collect All", active: false)
         {
             RectTransform.Top(HeadHeight, sides: Theme.Margin),
             Widgets.Panel(),
@@ -131,10 +144,8 @@ public static class StoryTab
             {
                 RectTransform.At(Alignment.BottomLeft, 360, 76, x: Theme.Margin + 110, y: 30),
                 count,
-                new CollectableCount { Trigger = trigger, Label = count },
             },
             collect.SceneObject,
-            trigger,
         };
     }
 

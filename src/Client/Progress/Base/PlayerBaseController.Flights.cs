@@ -83,7 +83,7 @@ public sealed partial class PlayerBaseController
         VanticBaseStructureObject structureObject,
         ClaimResourcesResult claim,
         Vector3 tapWorldPosition,
-        List<Meter> waiting
+        HeldMeters waiting
     )
     {
         try
@@ -92,28 +92,8 @@ public sealed partial class PlayerBaseController
         }
         finally
         {
-            LetGo(waiting);
+            waiting.Dispose();
         }
-    }
-
-    private static void LetGo(List<Meter> meters)
-    {
-        foreach (var meter in meters)
-            meter.PauseAutoUpdates = meter.IsHeld;
-    }
-
-    private static List<Meter> MetersOf(IEnumerable<ResourceAmount> amounts)
-    {
-        if (PlayerContext?.Assets is not { } assets)
-            return [];
-        var meters = new List<Meter>();
-        foreach (var amount in amounts)
-            if (
-                amount is CurrencyResourceAmount { Quantity: > 0 } currency
-                && DynamicResourceBar.TryGetCurrencyMeter(assets.GetCurrency(currency.Currency), out var meter)
-            )
-                meters.Add(meter);
-        return meters;
     }
 
     private static async Task ShowMeterAsync(Meter meter)

@@ -51,12 +51,10 @@ public sealed partial class PlayerBaseController
         {
             Log.Debug("Tile has claimable resources. Attempting to claim resources.");
             // The meters keep the number from before the claim until what was claimed has flown into them.
-            var waiting = MetersOf(tile.ClaimableResources);
-            foreach (var meter in waiting)
-                meter.PauseAutoUpdates = true;
+            var waiting = HeldMeters.Of(PlayerContext?.Assets, tile.ClaimableResources);
             var claim = await tile.ClaimResourcesAsync();
             if (claim.Status != EBaseOperationStatus.ActionCompletedSuccessfully)
-                LetGo(waiting);
+                waiting.Dispose();
             if (claim.Status == EBaseOperationStatus.ActionCompletedSuccessfully)
             {
                 AudioManager.Instance?.PlaySFX(ClaimSound(structureObject));

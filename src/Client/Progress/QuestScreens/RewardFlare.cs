@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -11,6 +12,9 @@ namespace OstrelGames.Tavrin.Client.Quests;
 public static class RewardFlare
 {
     public const int MaxSpawns = 20;
+
+    // A flare's sparks reach the meter well within this, wherever on screen they start.
+    private const float LandingSeconds = 0.5f;
 
     /// <summary>Brings the meter forward, flies at most <see cref="MaxSpawns"/> images into it and shows it for a second.</summary>
     /// <param name="isGone">
@@ -46,13 +50,25 @@ public static class RewardFlare
                 UICreator.InstantiateCurrencyObtainedFlare(item, flight);
             if (isGone(true))
                 return true;
-            await meter.ShowTemporarily(1);
+            await ShowWhileLandingAsync(meter);
         }
         finally
         {
             meter.PauseAutoUpdates = false;
         }
         return true;
+    }
+
+    /// <summary>
+    /// Shows the meter for a second, counting what flies to it once the flare has landed: the meter may have been
+    /// hidden, and hides again at the end.
+    /// </summary>
+    public static async Task ShowWhileLandingAsync(Meter meter)
+    {
+        var showing = meter.ShowTemporarily(1);
+        await Scheduler.Delay(LandingSeconds);
+        meter.PauseAutoUpdates = false;
+        await showing;
     }
 
     private static (VanticContextObject Subject, Meter Meter)? FindMeter(

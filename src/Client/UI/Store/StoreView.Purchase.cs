@@ -1,8 +1,10 @@
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Store;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Tavrin.Client.UI.Store;
 
@@ -37,6 +39,8 @@ public sealed partial class StoreView
         var (isMonster, isNew) = GetDurableItemDefinitionFromSku(sku) is { } monster
             ? IsNewlyOwnedMonster(monster)
             : (false, false);
+        // The meter of what flies keeps its number from before the purchase until the flight lands.
+        using var held = HeldMeters.Of(VanticEventHandler.PlayerContext.CurrentValue?.Assets, [FirstForSale(sku)]);
         StorePurchaseResult result;
         try
         {
@@ -154,6 +158,13 @@ public sealed partial class StoreView
         modal.Setup(GenericModalView.ModalType.Default, this, sku, title, body);
         return await modal.WaitForResult();
     }
+
+    private static ResourceAmount? FirstForSale(StoreSkuDefinition sku) =>
+        sku.ItemsAndCurrenciesForSale.FirstOrDefault() is { ItemOrCurrency: var sold, Quantity: var quantity }
+            ? sold.IsLeft
+                ? new ItemResourceAmount(sold.Left, (int)quantity)
+                : new CurrencyResourceAmount(sold.Right, (int)quantity)
+            : null;
 
     private Task ResultHandler(StorePurchaseResult result, StoreSkuDefinition sku, bool isMonster, bool isNew) =>
         result.Status == EStorePurchaseStatus.Success

@@ -1,6 +1,7 @@
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -14,7 +15,6 @@ namespace OstrelGames.Tavrin.Client.UI.Store;
 public sealed partial class StoreView
 {
     private const int MaxFlareSpawns = 20;
-    private const float MeterShowSeconds = 1;
     private const float AfterRewardSeconds = 1;
 
     public async Task HandlePurchaseSuccess(
@@ -110,7 +110,7 @@ public sealed partial class StoreView
                         Math.Min(Math.Max(reward.Quantity, 0), MaxFlareSpawns)
                     )
                 );
-                await meter.ShowTemporarily(MeterShowSeconds);
+                await RewardFlare.ShowWhileLandingAsync(meter);
             }
             finally
             {

@@ -64,6 +64,7 @@ public sealed class DailySingleQuestCard : DailyQuestCard
         await Scheduler.Delay(0.1f);
         if (Context!.CreateRewardDetailsList() is [var detail, ..])
         {
+            using var held = HeldMeters.Of(Player?.Assets, (detail.Rewards ?? []).Take(1));
             var claim = await Context.ClaimRewardsAsync(detail.RewardId);
             if (IsSettled(claim.Status))
             {

@@ -111,6 +111,7 @@ public sealed class MultiPhaseQuestCard : StoryQuestCard
                 )
             )
                 return;
+        using var held = HeldMeters.Of(Player?.Assets, Context.CompletionRewards.Take(1));
         var claim = await Context.ClaimCompletionRewardsAsync();
         if (claim.Status != EQuestOperationStatus.ActionCompletedSuccessfully)
         {

@@ -56,6 +56,10 @@ public sealed class MultiRewardDailyQuestCard : DailyQuestCard
         await Scheduler.Delay(0.1f);
         // Every tier is claimed before any reward flies, so the button reads "Collected" during the flights.
         var paid = new List<ResourceAmount>();
+        using var held = HeldMeters.Of(
+            Player?.Assets,
+            Context!.CreateRewardDetailsList().Select(detail => detail.Rewards?.FirstOrDefault())
+        );
         foreach (var detail in Context!.CreateRewardDetailsList())
         {
             var claim = await Context.ClaimRewardsAsync(detail.RewardId);

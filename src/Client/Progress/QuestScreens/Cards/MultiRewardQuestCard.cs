@@ -74,6 +74,7 @@ public sealed class MultiRewardQuestCard : StoryQuestCard
         await Scheduler.Delay(0.1f);
         if (Context!.Tasks.FirstOrDefault() is { } task)
         {
+            using var held = HeldMeters.Of(Player?.Assets, task.CompletionRewards.Take(1));
             var claim = await task.ClaimCompletionRewardsAsync();
             if (
                 claim.Status

@@ -128,7 +128,8 @@ public class SingleQuestCard : StoryQuestCard
             )
                 return;
         }
-        var claim = await Context!.ClaimCompletionRewardsAsync();
+        using var held = HeldMeters.Of(Player?.Assets, Context!.CompletionRewards.Take(1));
+        var claim = await Context.ClaimCompletionRewardsAsync();
         if (claim.Status != EQuestOperationStatus.ActionCompletedSuccessfully)
         {
             Log.Warn($"Quest System Quest reward failed: {claim.Status}");
