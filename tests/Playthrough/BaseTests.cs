@@ -597,16 +597,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Build");
         game.Until(() => Entry("Stamina Vault · Lv 1") is { } entry && Game.IsSeen(entry.upgradeButton.SceneObject));
         var row = Entry("Stamina Vault · Lv 1")!;
-        var list = row.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
-        for (var tries = 0; tries < 8 && !list.Contains(row.upgradeButton.RectTransform.ScreenRect.Center); tries++)
-        {
-            var away = row.upgradeButton.RectTransform.ScreenRect.Center.Y - list.Center.Y;
-            game.Host.Drag(
-                list.Center,
-                list.Center - new Vector2(0, Math.Clamp(away, -list.Height / 3, list.Height / 3))
-            );
-            game.Host.StepSeconds(0.6f);
-        }
+        game.ScrollIntoSight(row.upgradeButton.RectTransform);
         game.TapWhenStill(() => row.upgradeButton.RectTransform);
         game.Until(() => Window() is { } lacks && lacks.StartsWith("You need", StringComparison.Ordinal));
     }
@@ -1120,16 +1111,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Entry(title) is { } entry && entry.upgradeButton.Interactable.Value);
         game.Host.StepSeconds(0.6f);
         var row = Entry(title)!;
-        var view = row.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
-        for (var tries = 0; tries < 8 && !view.Contains(row.upgradeButton.RectTransform.ScreenRect.Center); tries++)
-        {
-            var away = row.upgradeButton.RectTransform.ScreenRect.Center.Y - view.Center.Y;
-            game.Host.Drag(
-                view.Center,
-                view.Center - new Vector2(0, Math.Clamp(away, -view.Height / 3, view.Height / 3))
-            );
-            game.Host.StepSeconds(0.6f);
-        }
+        game.ScrollIntoSight(row.upgradeButton.RectTransform);
         game.TapWhenStill(() => row.upgradeButton.RectTransform);
     }
 

@@ -55,7 +55,9 @@ public sealed partial class ContentTests
         game.Until(() => Picnic() is { CardState.Value: ECardState.Complete }, "the new quest, done");
         var coins = game.Owned("coin");
         game.Host.StepSeconds(1);
-        game.Host.Tap(Picnic()!.Parts.ActionButton.RectTransform.ScreenRect.Center);
+        // The side quests lie below the story's head and chapter: the card is scrolled to before its button is tapped.
+        game.ScrollIntoSight(Picnic()!.Parts.ActionButton.RectTransform);
+        game.TapWhenStill(() => Picnic()!.Parts.ActionButton.RectTransform);
         game.Until(() => game.Owned("coin") == coins + 20, "the new quest's reward");
 
         game.Tap("Explore");

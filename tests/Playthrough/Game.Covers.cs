@@ -56,6 +56,19 @@ public sealed partial class Game
         return [.. WordsUnder(screen, cards), .. buttons, .. tabs];
     }
 
+    /// <summary>Drags the list that holds an object until the object's middle lies in the list's sight, as a player scrolls to a card.</summary>
+    public void ScrollIntoSight(RectTransform target)
+    {
+        var view = target.SceneObject.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
+        for (var tries = 0; tries < 8 && !view.Contains(target.ScreenRect.Center); tries++)
+        {
+            var away = target.ScreenRect.Center.Y - view.Center.Y;
+            var along = new System.Numerics.Vector2(0, Math.Clamp(away, -view.Height / 3, view.Height / 3));
+            Host.Drag(view.Center, view.Center - along);
+            Host.StepSeconds(0.6f);
+        }
+    }
+
     /// <summary>A rectangle cut to the list that scrolls it, if any; none when nothing of it is in sight.</summary>
     public static Rect? ShownPart(SceneObject shown)
     {

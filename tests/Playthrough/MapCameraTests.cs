@@ -150,7 +150,9 @@ public sealed class MapCameraTests : IDisposable
     public void The_map_buttons_leave_with_the_explore_screen_and_come_back_with_it()
     {
         game.FinishQuest("chapters/into-the-meadow/firewood");
-        var buttons = Stage.Find<ObjActiveState>(includeInactive: true)!.SceneObject;
+        // The map's buttons by name: the shade under a hint about the map follows the screens the same way.
+        var buttons = Stage.FindByName("Map Buttons", includeInactive: true)!;
+        Assert.NotNull(buttons.Get<ObjActiveState>());
         Assert.True(buttons.IsActiveSelf);
 
         game.Tap("Base");

@@ -345,15 +345,22 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(() => advice.IsActiveSelf, "the advice");
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1, "the toast");
-        // With the toast below and the story quest's banner above, it waits unseen until one of them goes.
-        var seen = false;
-        for (var frame = 0; frame < 360; frame++)
+        // With the toast below and the story quest's banner above, it waits unseen until one of them goes, and stays
+        // clear of the other while it is seen.
+        var frames = 0;
+        game.Until(
+            () =>
+            {
+                Clear();
+                return frames++ > 60 && advice.IsActiveSelf;
+            },
+            "the advice back beside the toast"
+        );
+        for (var frame = 0; frame < 60; frame++)
         {
             game.Host.Step();
             Clear();
-            seen |= frame > 60 && advice.IsActiveSelf;
         }
-        Assert.True(seen, "the advice gave way to the toast for good");
 
         // Asked again while the toast rests above the chip, it stands clear of it at once.
         game.Until(() => !advice.IsActiveSelf, "the advice to go");
