@@ -112,6 +112,10 @@ public sealed class BattleTests : IDisposable
     [InlineData("kettlet/common", 1, "lilyhop/rare", 2, EDifficulty.VeryEasy, EMonsterCaptureState.Win)]
     [InlineData("kettlet/common", 4, "tidewhisk/epic", 4, EDifficulty.Easy, EMonsterCaptureState.Win)]
     [InlineData("kettlet/common", 1, "tidewhisk/epic", 2, EDifficulty.VeryEasy, EMonsterCaptureState.Win)]
+    [InlineData("dribbin/common", 3, "pebblet/common", 3, EDifficulty.Easy, EMonsterCaptureState.Win)]
+    [InlineData("dribbin/common", 5, "pebblet/common", 5, EDifficulty.Easy, EMonsterCaptureState.Win)]
+    [InlineData("pebblet/common", 3, "sproutle/common", 3, EDifficulty.Easy, EMonsterCaptureState.Win)]
+    [InlineData("pebblet/common", 5, "sproutle/common", 5, EDifficulty.Easy, EMonsterCaptureState.Win)]
     [InlineData("pebblet/common", 12, "sproutle/common", 12, EDifficulty.Hard, EMonsterCaptureState.Lose)]
     public void A_player_who_only_sways_wins_what_is_rated_easy_whatever_the_odds_but_not_what_is_rated_hard(
         string squad,
