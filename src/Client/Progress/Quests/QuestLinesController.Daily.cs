@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -35,14 +36,17 @@ public sealed partial class QuestLinesController
     public static bool IsAllGameEventRewardsClaimed(IVanticGameEventContext gameEvent) =>
         gameEvent.CreateScoreBasedRewardDetailsList().All(reward => reward.IsClaimed);
 
-    public static ECardState GetCardStateForGameEventTask(IVanticGameEventTaskContext task)
+    public static ECardState GetCardStateForGameEventTask(IVanticGameEventTaskContext task) =>
+        CardStateAsTold(task, Said);
+
+    private static ECardState CardStateAsTold(IVanticGameEventTaskContext task, LogLines lines)
     {
-        Log.Info($"IsGameEventTaskTaskComplete started for task: {task.Definition.Name}");
+        lines.Info($"IsGameEventTaskTaskComplete started for task: {task.Definition.Name}");
         var state =
             IsAllGameEventTaskRewardsClaimed(task) ? ECardState.RewardClaimed
             : task.Points >= (task.Definition.Points?.MaxPoints ?? UnconfiguredMaxPoints) ? ECardState.Complete
             : ECardState.InProgress;
-        Log.Info($"Task {task.Definition.Name} state set to {state}");
+        lines.Info($"Task {task.Definition.Name} state set to {state}");
         return state;
     }
 

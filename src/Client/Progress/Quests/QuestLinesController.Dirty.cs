@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using FernHollow.Engine;
+using FernHollow.Engine.Logs;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -68,17 +69,24 @@ public sealed partial class QuestLinesController
             RefreshDirtyQuests();
     }
 
-    public bool HasDirtyQuests() => HasDirtyLifetimeQuests() || HasDirtyDailyQuests() || HasDirtyStoryQuests();
+    public bool HasDirtyQuests() =>
+        HasDirtyLifetimeQuests(Said) || HasDirtyDailyQuests(Said) || HasDirtyStoryQuests(Said);
 
-    /// <summary>Whether something waits to be collected on one tab of the quests screen.</summary>
-    public bool HasDirtyQuests(QuestsView.ESubviews tab) =>
+    /// <summary>
+    /// Whether something waits to be collected on one tab of the quests screen; a screen that asks over and over
+    /// passes lines that write only what changed since it last asked.
+    /// </summary>
+    public bool HasDirtyQuests(QuestsView.ESubviews tab, LogLines lines) =>
         tab switch
         {
-            QuestsView.ESubviews.Story => HasDirtyStoryQuests(),
-            QuestsView.ESubviews.Daily => HasDirtyDailyQuests(),
-            QuestsView.ESubviews.Lifetime => HasDirtyLifetimeQuests(),
+            QuestsView.ESubviews.Story => HasDirtyStoryQuests(lines),
+            QuestsView.ESubviews.Daily => HasDirtyDailyQuests(lines),
+            QuestsView.ESubviews.Lifetime => HasDirtyLifetimeQuests(lines),
             _ => false,
         };
+
+    /// <summary>Lines for <see cref="HasDirtyQuests(QuestsView.ESubviews, LogLines)"/> that write only what changed.</summary>
+    public static LogLines ChangedLines() => new(Log, onlyChanges: true);
 
     private static bool TryBeginOperation()
     {
@@ -89,12 +97,13 @@ public sealed partial class QuestLinesController
     }
 
     private static TagDefinition? GroupTag(
+        LogLines lines,
         VanticDefinitionReference<TagDefinition>? tag,
         [CallerArgumentExpression(nameof(tag))] string name = ""
     )
     {
         if (tag?.Definition is null)
-            Log.Warn($"HasDirtyQuests: {name} returned a null tag definition.");
+            lines.Warn($"HasDirtyQuests: {name} returned a null tag definition.");
         return tag;
     }
 
@@ -110,26 +119,24 @@ public sealed partial class QuestLinesController
                 AwaitsClaim(quest) || quest.Tasks.Any(task => task.Definition.IsTagged(taskTag) && AwaitsClaim(task))
             );
 
-    private bool HasDirtyLifetimeQuests() =>
-        GroupTag(LifetimeQuestLineTagRef) is { } line
-        && GroupTag(LifetimeQuestTagRef) is { } quest
-        && GroupTag(LifetimeQuestTaskTagRef) is { } task
+    private bool HasDirtyLifetimeQuests(LogLines lines) =>
+        GroupTag(lines, LifetimeQuestLineTagRef) is { } line
+        && GroupTag(lines, LifetimeQuestTagRef) is { } quest
+        && GroupTag(lines, LifetimeQuestTaskTagRef) is { } task
         && HasUnclaimed(line, quest, task);
 
-    private bool HasDirtyDailyQuests() =>
-        !IsFtueIncomplete
-        && GroupTag(IsDailyQuestTagRef) is { } taskTag
-        && GroupTag(IsDailyEventTagRef) is { } eventTag
+    private bool HasDirtyDailyQuests(LogLines lines) =>
+        !IsFtueIncompleteAsTold(lines)
+        && GroupTag(lines, IsDailyQuestTagRef) is { } taskTag
+        && GroupTag(lines, IsDailyEventTagRef) is { } eventTag
         && AllGameEvents
             .Where(gameEvent => gameEvent.Definition.IsTagged(eventTag))
             .SelectMany(gameEvent => gameEvent.TaskContexts)
-            .Any(task =>
-                task.Definition.IsTagged(taskTag) && GetCardStateForGameEventTask(task) == ECardState.Complete
-            );
+            .Any(task => task.Definition.IsTagged(taskTag) && CardStateAsTold(task, lines) == ECardState.Complete);
 
-    private bool HasDirtyStoryQuests() =>
-        GroupTag(StoryChapterTagRef) is { } line
-        && GroupTag(StoryQuestTagRef) is { } quest
-        && GroupTag(StoryQuestTaskTagRef) is { } task
+    private bool HasDirtyStoryQuests(LogLines lines) =>
+        GroupTag(lines, StoryChapterTagRef) is { } line
+        && GroupTag(lines, StoryQuestTagRef) is { } quest
+        && GroupTag(lines, StoryQuestTaskTagRef) is { } task
         && HasUnclaimed(line, quest, task);
 }

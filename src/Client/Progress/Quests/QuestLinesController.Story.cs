@@ -1,3 +1,4 @@
+using FernHollow.Engine.Logs;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 
 namespace OstrelGames.Tavrin.Client.Quests;
@@ -13,28 +14,28 @@ public sealed partial class QuestLinesController
         int CountOfMainQuests
     );
 
-    public bool IsFtueIncomplete
+    public bool IsFtueIncomplete => IsFtueIncompleteAsTold(Said);
+
+    /// <summary>The same answer, with what it finds written to the given lines.</summary>
+    private bool IsFtueIncompleteAsTold(LogLines lines)
     {
-        get
+        var line = ValidPlayer.GetQuestLine(
+            FtueQuestlineRef?.Definition ?? throw new InvalidOperationException("ftueQuestline is null")
+        );
+        if (line is null)
         {
-            var line = ValidPlayer.GetQuestLine(
-                FtueQuestlineRef?.Definition ?? throw new InvalidOperationException("ftueQuestline is null")
-            );
-            if (line is null)
-            {
-                Log.Warn("no ftue quest context found");
-                return true;
-            }
-            var open = line.QuestContexts.FindAll(quest => !quest.IsCompleted);
-            if (open.IsEmpty)
-            {
-                Log.Info($"All Ftue {line.DisplayName} quests complete");
-                return false;
-            }
-            Log.Info($"Ftue {line.DisplayName} quests incomplete: {open.Count}");
-            Log.Info($"Incomplete quests: {string.Join(", ", open.Select(quest => quest.DisplayName))}");
+            lines.Warn("no ftue quest context found");
             return true;
         }
+        var open = line.QuestContexts.FindAll(quest => !quest.IsCompleted);
+        if (open.IsEmpty)
+        {
+            lines.Info($"All Ftue {line.DisplayName} quests complete");
+            return false;
+        }
+        lines.Info($"Ftue {line.DisplayName} quests incomplete: {open.Count}");
+        lines.Info($"Incomplete quests: {string.Join(", ", open.Select(quest => quest.DisplayName))}");
+        return true;
     }
 
     private static IEnumerable<IVanticQuestLineContext> StoryChapters =>

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using FernHollow.Engine;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
@@ -19,6 +20,9 @@ namespace OstrelGames.Tavrin.Client.Quests;
 public sealed partial class QuestLinesController : Singleton<QuestLinesController>
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(QuestLinesController));
+
+    // Where the queries write what they find, each time they are asked.
+    private static readonly LogLines Said = new(Log);
 
     static QuestLinesController() =>
         GameLoop.Resetting += () =>

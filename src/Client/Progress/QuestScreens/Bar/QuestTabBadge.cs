@@ -1,4 +1,5 @@
 using FernHollow.Engine;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
 
@@ -12,6 +13,9 @@ public sealed class QuestTabBadge : Component
 
     private float sinceCheck = CheckSeconds;
 
+    // What the looks find goes to the log only when it changes: twice a second, the same lines would crowd it.
+    private readonly LogLines lines = QuestLinesController.ChangedLines();
+
     public required QuestsView.ESubviews Tab { get; init; }
     public required SceneObject Dot { get; init; }
 
@@ -21,6 +25,7 @@ public sealed class QuestTabBadge : Component
         if (sinceCheck < CheckSeconds)
             return;
         sinceCheck = 0;
-        Dot.SetActive(QuestLinesController.Instance?.HasDirtyQuests(Tab) is true);
+        Dot.SetActive(QuestLinesController.Instance?.HasDirtyQuests(Tab, lines) is true);
+        lines.EndRun();
     }
 }
