@@ -145,11 +145,13 @@ public sealed class BattleTests : IDisposable
     [Fact]
     public void The_numbers_of_hits_on_the_monster_rise_up_to_the_banner_but_never_under_it()
     {
-        // The weakest stars against the stoutest monster, so that the fight lasts until a number reaches the banner.
+        // The weakest stars against the stoutest monster, some levels above them, so that a wave outlasts the rise of
+        // its first numbers: each wave clears the numbers in flight, and at an easy rating the stars end one in about
+        // a second, before any number can come near the banner.
         var leader = game.Meet("species/kettlet/common", 3);
         game.Roll(leader, attack: 0, defense: 1);
         game.PlaceInSquad(leader);
-        var monster = game.Meet("species/pebblet/common", 3);
+        var monster = game.Meet("species/pebblet/common", 7);
         game.Roll(monster, attack: 0, defense: 1);
         game.FinishTutorial(monster);
         game.Open(monster);
