@@ -22,12 +22,17 @@ public sealed class LandmarkTests : IDisposable
         game.Walk((5, 4), (5, 5));
         var coins = game.Owned("coin");
         game.SetStamina(1000);
+        // Marigold, who lives by the signpost, stands at home rather than off on a stroll out of earshot.
+        NPCManager
+            .Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold")
+            .SnapToOrigin(pauseMovementAfter: false);
         game.Host.Tap(Game.OnScreen(6, 5));
 
         game.Until(() => Stage.Find<NonMonsterEncounterView>() is not null && game.Find("An old signpost") is not null);
+        // The neighbour by the signpost greets the explorer, but not from behind the card.
+        game.Until(() => Stage.FindAll<NPCDialogueSystem>().Any(neighbour => neighbour.IsShowingDialogue));
         game.Host.StepSeconds(1);
         game.Photograph("landmark-signpost");
-        // The neighbour by the signpost greets the explorer, but not from behind the card.
         var speaking = Stage.FindAll<NPCDialogueSystem>().Where(neighbour => neighbour.IsShowingDialogue).ToList();
         Assert.NotEmpty(speaking);
         Assert.DoesNotContain(speaking, neighbour => Game.IsSeen(neighbour.SpeechBubble!));

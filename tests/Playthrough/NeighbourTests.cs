@@ -269,7 +269,10 @@ public sealed class NeighbourTests : IDisposable
     [InlineData(0, 1.4f)]
     [InlineData(0.8f, 1)]
     [InlineData(0.3f, -0.9f)]
-    public void A_neighbour_left_behind_or_before_the_explorer_steps_out_from_their_figure(float across, float rise)
+    public void A_neighbour_left_behind_or_before_the_explorer_steps_out_from_their_figure_and_stays_within_earshot(
+        float across,
+        float rise
+    )
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
@@ -286,6 +289,8 @@ public sealed class NeighbourTests : IDisposable
             hidden < 0.2f,
             $"Pip at {pip.Transform.Position} lies {hidden:P0} behind or over the explorer {figure}"
         );
+        // A step aside, not a stroll: a line Pip says to the explorer is not cut off by his walking out of earshot.
+        Assert.InRange(pip.GetDistanceToPlayer(), 0, pip.PlayerDetectionRadius + pip.DetectionHysteresis);
     }
 
     private static float Overlap(Rect one, Rect other) =>

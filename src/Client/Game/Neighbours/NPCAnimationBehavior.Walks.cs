@@ -80,11 +80,11 @@ public sealed partial class NPCAnimationBehavior
         Log.Info(resuming);
     }
 
-    private async Task StartWalkingState()
+    private async Task StartWalkingState(Vector3? spot = null)
     {
         CurrentState = NPCAnimationState.Walking;
         StopIdleBobbing();
-        var target = GetRandomPositionInRadius();
+        var target = spot ?? GetRandomPositionInRadius();
         UpdateFacingDirection(target.X >= Transform.Position.X);
         try
         {
@@ -126,6 +126,46 @@ public sealed partial class NPCAnimationBehavior
                 return currentTargetPosition = spot;
         }
         return currentTargetPosition = Transform.Position;
+    }
+
+    /// <summary>
+    /// The nearest spot out of the explorer's room, straight to one side, behind or before them: a neighbour who greets
+    /// the explorer as they step aside stays within earshot, where a stroll to anywhere near home could carry them off.
+    /// </summary>
+    private Vector3 GetSpotAside()
+    {
+        const float Clearance = 0.1f;
+        if (explorer is not { SceneObject.IsDestroyed: false })
+            explorer = Stage.FindByTag(ExplorerTag)?.Transform;
+        var (here, at) = (Transform.Position, explorer?.Position ?? Transform.Position);
+        Vector3[] spots =
+        [
+            here with
+            {
+                X = at.X - ExplorerRoomBeside - Clearance,
+            },
+            here with
+            {
+                X = at.X + ExplorerRoomBeside + Clearance,
+            },
+            here with
+            {
+                Y = at.Y + ExplorerRoomBehind + Clearance,
+            },
+            here with
+            {
+                Y = at.Y - ExplorerRoomBefore - Clearance,
+            },
+        ];
+        foreach (var spot in spots.OrderBy(spot => Vector3.Distance(here, spot)))
+        {
+            if (!IsClearOfExplorer(spot))
+                continue;
+            shouldReturnToCenter = true;
+            return currentTargetPosition = spot;
+        }
+        shouldReturnToCenter = false;
+        return GetRandomPositionInRadius();
     }
 
     private bool IsClearOfExplorer(Vector3 spot)

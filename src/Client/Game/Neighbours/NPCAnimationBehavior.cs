@@ -126,10 +126,7 @@ public sealed partial class NPCAnimationBehavior : Component
         if (MovementChance > 0 && !IsClearOfExplorer(Transform.Position))
         {
             if (CurrentState == NPCAnimationState.Idle)
-            {
-                shouldReturnToCenter = false;
-                StartWalkingState().Forget();
-            }
+                StartWalkingState(GetSpotAside()).Forget();
             else if (walkSequence is { IsPaused: true })
                 StopWalkingAnimation();
         }
