@@ -17,6 +17,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
+using R3;
 using SkiaSharp;
 
 namespace FernHollow.Playthrough;
@@ -528,6 +529,35 @@ public sealed class QuestScreenTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("quests-story-nothing-to-collect");
+    }
+
+    [Fact]
+    public void A_story_quest_finished_by_what_collect_all_pays_is_paid_only_once_done()
+    {
+        foreach (var quest in (string[])["first-tiles", "stroll", "firewood", "pebbles"])
+            game.FinishQuest($"chapters/into-the-meadow/{quest}");
+        var gems = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/gems").Definition
+        )!;
+        var gemsTask = gems.Tasks.Single();
+        game.Host.Finish(gemsTask.SetProgressAsync(5));
+        game.FinishQuest("friendships/pip-walks");
+        var paidAt = new List<string>();
+        using var watch = QuestLinesController.Instance!.QuestClaimed.Subscribe(claim =>
+        {
+            if (claim.Context == gems)
+                paidAt.Add($"{gemsTask.CurrentProgress}/{gemsTask.MaxProgress} completed={gemsTask.IsCompleted}");
+        });
+        game.Tap("Quests");
+        game.Until(() => game.Find("Pip's walking partner") is not null && game.Find("5/9") is not null);
+        // Only the friendship is done: the gems' card shows where its quest stands, and is not counted.
+        game.Until(() => Stage.Find<CollectableCount>()!.Label.PlainText == "1", "the count");
+        Assert.False(gems.IsCompleted);
+        game.Tap("Collect all");
+        // Pip's five gems finish the gems' quest, which is then paid as done, and only once.
+        game.Until(() => gems.IsRewardClaimed, "the gems' quest to be paid");
+        game.Host.StepSeconds(2);
+        Assert.Equal(["9/9 completed=True"], paidAt);
     }
 
     [Fact]
