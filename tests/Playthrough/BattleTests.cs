@@ -280,6 +280,13 @@ public sealed class BattleTests : IDisposable
             );
         game.Settle();
         game.Host.Tap(Game.OnScreen(next.X, next.Y));
+        game.Until(
+            () =>
+                !Game.Map.IsStepAwaitingRules
+                && Stage.Find<OstrelGames.Tavrin.Client.World.OutOfStaminaView>() is not null,
+            "the refusal"
+        );
+        // Longer than the follower waits on a step, which it would give up on with a warning if it still waited.
         game.Host.StepSeconds(4);
         Assert.Contains(LogHistory.Lines, line => line.Contains($"Player moved to tile {next}."));
         Assert.Equal(here, Game.World.PlayerPosition);

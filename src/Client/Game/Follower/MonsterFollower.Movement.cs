@@ -323,13 +323,20 @@ public sealed partial class MonsterFollower
                         lastCell = cell;
                         waitingForMovementConfirmation = isOptimisticMoving = false;
                     }
-                    else if (waitingForMovementConfirmation && IsOn(cell, position))
-                        EndTakenBackStep(cell);
                     else if (!waitingForMovementConfirmation && IsLeaving(cell, position, lastExplorer))
                         BeginWaiting(cell, position);
                     lastExplorer = position;
                 }
-                if (waitingForMovementConfirmation && Time.Elapsed - lastOptimisticMoveTime > MaxOptimisticMovementTime)
+                // A step the rules are still weighing has not lost its confirmation: the wait is timed from their answer.
+                // Once they have answered, the explorer standing on the player's tile ends it, however it came back.
+                if (waitingForMovementConfirmation && World.IsStepAwaitingRules)
+                    lastOptimisticMoveTime = Time.Elapsed;
+                else if (waitingForMovementConfirmation && IsOn(cell, position))
+                    EndTakenBackStep(cell);
+                else if (
+                    waitingForMovementConfirmation
+                    && Time.Elapsed - lastOptimisticMoveTime > MaxOptimisticMovementTime
+                )
                 {
                     Log.Warn("Optimistic movement timed out. Clearing flag.");
                     waitingForMovementConfirmation = isOptimisticMoving = false;

@@ -23,6 +23,9 @@ public sealed partial class VanticWorldDisplayBehavior
 
     public float PlayerSpeed { get; init; } = 1.8f;
 
+    /// <summary>Whether a move is still waiting on the rules' answer, which may come after any number of frames.</summary>
+    public bool IsStepAwaitingRules => !stepInFlight.IsCompleted;
+
     /// <summary>How many taps the rules refused on fog that lies beyond the explorer's next step.</summary>
     public int FogOutOfReachTaps { get; private set; }
 
