@@ -10,20 +10,13 @@ namespace FernHollow.Scenes.Progress;
 /// <summary>The daily tab: when today's quests end, a button that collects them all, and their cards.</summary>
 public static class DailyTab
 {
-    private const float HeadHeight = 170;
-
     public sealed record Parts(Transform Parent, Label Countdown, ButtonExtended ClaimAll, SceneObject FtueNotice);
 
     public static SceneObject Build(out Parts parts)
     {
         var countdown = Widgets.Text("00:00:00", Theme.TitleSize, FontWeight.Black);
         var caption = Widgets.Caption("New quests in");
-        (countdown.Alignment, caption.Alignment) = (Alignment.Left, Alignment.Left);
-        var collect = Widgets.Button(
-            "Collect all",
-            GenericButton.ButtonType.FancyPrimary,
-            RectTransform.At(Alignment.Right, 380, Theme.Touch + Theme.Lip, x: -Theme.Margin)
-        );
+        var collect = TabHead.CollectButton();
         var trigger = new CollectAllDailyTaskTrigger { QuickClaimBtn = collect.Button };
         collect.Button.OnClick.Add(trigger.CollectAll);
         var cards = new SceneObject("Cards")
@@ -43,24 +36,8 @@ public static class DailyTab
         );
         parts = new(cards.Transform, countdown, collect.Button, ftue);
         var shown = new SceneObject("Cards Shown");
-        var head = new SceneObject("Today")
-        {
-            RectTransform.Top(HeadHeight, sides: Theme.Margin),
-            Widgets.Panel(),
-            Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 90, 90, x: Theme.Margin)),
-            new SceneObject("Caption")
-            {
-                RectTransform.At(Alignment.TopLeft, 360, 50, x: Theme.Margin + 110, y: -28),
-                caption,
-            },
-            new SceneObject("Countdown")
-            {
-                RectTransform.At(Alignment.BottomLeft, 360, 76, x: Theme.Margin + 110, y: 30),
-                countdown,
-            },
-            collect.SceneObject,
-            trigger,
-        };
+        var head = TabHead.Build("Today", "art/icons/clock", caption, "Countdown", countdown, collect);
+        head.Add(trigger);
         return new("Daily")
         {
             new Subview(),
@@ -71,7 +48,7 @@ public static class DailyTab
                 Sections = [new(shown, cards.Transform)],
             },
             head,
-            QuestsScreen.List(HeadHeight, cards),
+            QuestsScreen.List(TabHead.Height, cards),
             shown,
             empty,
             ftue,

@@ -13,7 +13,7 @@ namespace FernHollow.Scenes.Progress;
 /// </summary>
 public static class StoryTab
 {
-    private const float HeadHeight = 170;
+    private const float HeadHeight = TabHead.Height;
     private const float PlateHeight = 190;
 
     private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
@@ -122,31 +122,10 @@ public static class StoryTab
     {
         var caption = Widgets.Caption("Quests to collect");
         count = Widgets.Title("0");
-        (caption.Alignment, count.Alignment) = (Alignment.Left, Alignment.Left);
-        var collect = Widgets.Button(
-            "Collect all",
-            GenericButton.ButtonType.FancyPrimary,
-            RectTransform.At(Alignment.Right, 380, Theme.Touch + Theme.Lip, x: -Theme.Margin)
-        );
+        var collect = TabHead.CollectButton();
         trigger = new CollectAllQuestTrigger { QuickClaimBtn = collect.Button };
         collect.Button.OnClick.Add(trigger.CollectAll);
-        return new("Collect All", active: false)
-        {
-            RectTransform.Top(HeadHeight, sides: Theme.Margin),
-            Widgets.Panel(),
-            Widgets.Icon("art/icons/gift", RectTransform.At(Alignment.Left, 90, 90, x: Theme.Margin)),
-            new SceneObject("Caption")
-            {
-                RectTransform.At(Alignment.TopLeft, 360, 50, x: Theme.Margin + 110, y: -28),
-                caption,
-            },
-            new SceneObject("Count")
-            {
-                RectTransform.At(Alignment.BottomLeft, 360, 76, x: Theme.Margin + 110, y: 30),
-                count,
-            },
-            collect.SceneObject,
-        };
+        return TabHead.Build("Collect All", "art/icons/gift", caption, "Count", count, collect, active: false);
     }
 
     /// <summary>
