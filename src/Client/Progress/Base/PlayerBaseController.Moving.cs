@@ -1,5 +1,6 @@
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.PlayerBases.Simulation;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -130,7 +131,13 @@ public sealed partial class PlayerBaseController
 
     private static void Resume(BaseTileInfoChip? chip)
     {
-        if (chip is { IsDestroyed: false })
+        if (chip is not { IsDestroyed: false })
+            return;
+        // The structures may have been read again during the move: then the chip's object stands nowhere, and the
+        // chip of the structure read again takes its place.
+        if (chip.StructureObject?.Context is null)
+            TavrinUtilities.DestroyInstance(chip.SceneObject);
+        else
             chip.Enabled = true;
     }
 
