@@ -532,7 +532,7 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_story_quest_finished_by_what_collect_all_pays_is_paid_only_once_done()
+    public void The_meadow_s_gems_are_only_those_its_tiles_give_and_collect_all_pays_none_of_them()
     {
         foreach (var quest in (string[])["first-tiles", "stroll", "firewood", "pebbles"])
             game.FinishQuest($"chapters/into-the-meadow/{quest}");
@@ -542,22 +542,30 @@ public sealed class QuestScreenTests : IDisposable
         var gemsTask = gems.Tasks.Single();
         game.Host.Finish(gemsTask.SetProgressAsync(5));
         game.FinishQuest("friendships/pip-walks");
-        var paidAt = new List<string>();
-        using var watch = QuestLinesController.Instance!.QuestClaimed.Subscribe(claim =>
-        {
-            if (claim.Context == gems)
-                paidAt.Add($"{gemsTask.CurrentProgress}/{gemsTask.MaxProgress} completed={gemsTask.IsCompleted}");
-        });
         game.Tap("Quests");
         game.Until(() => game.Find("Pip's walking partner") is not null && game.Find("5/9") is not null);
         // Only the friendship is done: the gems' card shows where its quest stands, and is not counted.
         game.Until(() => Stage.Find<CollectableCount>()!.Label.PlainText == "1", "the count");
-        Assert.False(gems.IsCompleted);
+        var owned = game.Owned("gem");
         game.Tap("Collect all");
-        // Pip's five gems finish the gems' quest, which is then paid as done, and only once.
-        game.Until(() => gems.IsRewardClaimed, "the gems' quest to be paid");
+        // Pip's five gems come from a friend, not from the meadow: the gems' quest stands where it stood, unpaid.
+        game.Until(() => game.Owned("gem") == owned + 5, "Pip's gems");
         game.Host.StepSeconds(2);
-        Assert.Equal(["9/9 completed=True"], paidAt);
+        Assert.Equal((5, false, false), ((int)gemsTask.CurrentProgress, gems.IsCompleted, gems.IsRewardClaimed));
+        Assert.NotNull(game.Find("5/9"));
+
+        // A gem found on one of the meadow's tiles counts, as many as it gives.
+        var gem = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/gem").Definition!;
+        var find = Game.World.AllWorldTileContexts.First(tile =>
+            !tile.IsFlipped
+            && tile.RewardsForFlipping.OfType<CurrencyResourceAmount>().Any(reward => reward.Currency == gem)
+        );
+        var found = find
+            .RewardsForFlipping.OfType<CurrencyResourceAmount>()
+            .Where(reward => reward.Currency == gem)
+            .Sum(reward => reward.Quantity);
+        game.Host.Finish(find.FlipAsync());
+        game.Until(() => (int)gemsTask.CurrentProgress == 5 + found, "the found gems to count");
     }
 
     [Fact]
