@@ -189,7 +189,8 @@ public sealed class StoreTests : IDisposable
             Stage.FindAll<PurchaseBundleModalView>(),
             dialog => Assert.Equal(0, dialog.CanvasGroup.Alpha, 0.01f)
         );
-        // Three things at once: their cards share the room right of the counters and stand over none of them.
+        // Three things at once, more than fit right of the counters: their cards stand side by side, each to be read,
+        // over none of the counters, and clear of the shelves' words and prices.
         game.Until(() => Game.WalletCards().Count == 3, "a card for each thing in the bundle");
         for (var looks = 0; looks < 4; looks++)
         {
@@ -201,10 +202,13 @@ public sealed class StoreTests : IDisposable
                 .Where(meter => Game.IsSeen(meter.SceneObject))
                 .Select(meter => (meter.SceneObject.Name, meter.SceneObject.RectTransform.ScreenRect))
                 .ToList();
+            var cards = Game.WalletCards();
+            Assert.All(cards, card => Assert.DoesNotContain(counters, counter => counter.ScreenRect.Overlaps(card)));
             Assert.All(
-                Game.WalletCards(),
-                card => Assert.DoesNotContain(counters, counter => counter.ScreenRect.Overlaps(card))
+                cards,
+                (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
             );
+            Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
         }
         // The stamina just granted shows on a card of the wallet. Its figure is not checked: a card sums what a few seconds
         // grant, and the stone in the bundle can finish a quest that pays stamina of its own meanwhile.

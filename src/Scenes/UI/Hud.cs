@@ -108,6 +108,9 @@ public static class Hud
                     [NavBar.EState.Base] = Base.BaseScreen.ButtonsTop + Theme.Gap,
                 },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
+                // A bundle gives more things than fit beside the store's counters: their cards stand at the foot, and
+                // the shelves draw their foot up above them while they show.
+                Crowded = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = ListFoot },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
                     [NavBar.EState.Explore] = new(ExploreScreen.WidgetsLeft, UnderMeters, NoWidgetShown()),
