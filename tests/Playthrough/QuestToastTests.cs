@@ -57,8 +57,13 @@ public sealed class QuestToastTests : IDisposable
         game.Host.StepSeconds(10);
         Assert.True(Toast is { } toast && Game.IsSeen(toast.SceneObject), "the toast left before it could be tapped");
         var stamina = game.Owned("stamina");
+        var meter = DynamicResourceBar.Instance!.StaminaUI!;
         game.Host.Tap(Toast.SceneObject.RectTransform.ScreenRect.Center);
-        game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
+        // The stamina flies to its meter, which counts it once it has landed, not before.
+        game.Until(() => game.Owned("stamina") > stamina && Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
+        game.Host.StepSeconds(0.35f);
+        Assert.Equal(stamina, meter.CurrentDisplayedValue.Value);
+        game.Until(() => meter.CurrentDisplayedValue.Value == game.Owned("stamina"), "the meter to count what landed");
     }
 
     [Fact]
