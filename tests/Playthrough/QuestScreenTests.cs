@@ -621,6 +621,44 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void With_every_chapter_done_the_story_says_it_rests_in_the_chapter_s_place()
+    {
+        foreach (var name in (string[])["into-the-meadow", "under-the-pines"])
+        {
+            var chapter = (VanticDefinitionReference<QuestLineDefinition>)$"chapters/{name}/chapter";
+            var line = game.Host.Finish(game.Player.GetQuestLineAsync(chapter.Definition!))!;
+            // As the player's walking would fill them; the story's quests then pay out by themselves.
+            foreach (var task in line.QuestContexts.SelectMany(quest => quest.Tasks))
+                game.Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
+            // The celebration of the chapter and of its region, then the regions, which the back key closes.
+            game.Host.StepSeconds(3);
+            for (var windows = 0; windows < 4; windows++)
+            {
+                if (game.Find("Continue") is { } next && Game.IsSeen(next.SceneObject))
+                    game.Tap("Continue");
+                else if (Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject))
+                    game.Host.Press(Key.Escape);
+                else
+                    break;
+                game.Host.StepSeconds(3);
+            }
+        }
+        game.Tap("Quests");
+        game.Until(() => game.Find("Pip's walking partner") is not null, "the story tab");
+        game.Host.StepSeconds(1);
+        // Nothing waits to be collected, so no count stands at the top; the story's word stands where its chapter
+        // stood, above the friends and the side quests, which go on.
+        Assert.False(Game.IsSeen(Stage.Find<CollectableCount>()!.Head!));
+        var rests = game.Find("The story rests");
+        Assert.True(rests is not null && Game.IsSeen(rests.SceneObject), "nothing says the story is done");
+        Assert.True(
+            rests.RectTransform.ScreenRect.YMin > game.Find("Friends")!.RectTransform.ScreenRect.YMax,
+            "the story's word stands under the friends"
+        );
+        game.Photograph("quests-story-rests");
+    }
+
+    [Fact]
     public void A_claim_s_cards_go_with_their_tab_and_do_not_stand_over_the_next()
     {
         Game.ClearMonsters();
