@@ -157,6 +157,26 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
+    public void A_fresh_chase_warns_that_the_monster_gets_away_clear_of_both_runners()
+    {
+        RecruitALeader();
+        StartChase(walked: 0);
+        // Far ahead, the widget says so in place of the steps.
+        game.Tap("It's getting away!");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        game.Host.StepSeconds(1);
+        var view = Stage.Find<ChaseView>()!;
+        Assert.True(Game.IsSeen(view.MonsterEscapingNotification), "the warning of a monster far ahead");
+        game.Photograph("chase-escaping");
+        var warning = view.MonsterEscapingNotification.RectTransform.ScreenRect;
+        Image[] figures = [view.SquadLeaderImage, view.ChasedMonsterImage];
+        Assert.All(
+            figures,
+            image => Assert.False(image.RectTransform.ScreenRect.Overlaps(warning), $"the warning over {image.Sprite}")
+        );
+    }
+
+    [Fact]
     public void The_steps_that_reach_the_goal_open_the_chase_by_itself_to_recruit_the_monster_and_leave_the_map_clear()
     {
         StartChase();
@@ -265,7 +285,8 @@ public sealed class ChaseTests : IDisposable
                 )
             )[0];
 
-    private IVanticDurableItemContext StartChase()
+    /// <summary>Starts a chase in which the player has walked <paramref name="walked"/> steps, or all but 180.</summary>
+    private IVanticDurableItemContext StartChase(int? walked = null)
     {
         var monster = Grant("species/sproutle/common");
         game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
@@ -275,10 +296,13 @@ public sealed class ChaseTests : IDisposable
             new(VanticClock.UtcNow.AddMinutes(4))
         );
         var goal = ChaseController.Context!.CurrentStepGoal;
-        game.Host.Finish(
-            game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, goal - 180, UtcTimestamp.Now))
-        );
-        game.Until(() => game.Find("180 steps away") is not null);
+        var steps = walked ?? goal - 180;
+        if (steps > 0)
+            game.Host.Finish(
+                game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, steps, UtcTimestamp.Now))
+            );
+        var shown = (float)steps / goal <= 0.2f ? "It's getting away!" : $"{goal - steps} steps away";
+        game.Until(() => game.Find(shown) is not null);
         return monster;
     }
 
