@@ -17,12 +17,21 @@ public sealed class BannerClearOfScreens : Component
 {
     private const float Gap = 24;
 
+    // Just under the meters, so that the top of a monster's figure below stays in sight.
+    private const float UnderMeters = 10;
+
     private Vector2 authored;
 
     public required QuestRewardNotice Notice { get; init; }
 
     /// <summary>The anchored position over the navigation bar, in canvas units.</summary>
     public required Vector2 OverTabs { get; init; }
+
+    /// <summary>
+    /// How far down from the screen's top the meters reach, in canvas units: above a window's card the banner stands
+    /// below them, as they show over the encounter and the chase, and the banner tells what just filled them.
+    /// </summary>
+    public float MetersFoot { get; init; }
 
     /// <summary>Whether the open window leaves a band of the screen, above or below its card, for the banner.</summary>
     public bool FitsBesideWindow { get; private set; }
@@ -48,12 +57,12 @@ public sealed class BannerClearOfScreens : Component
         if (screen is null || own.Rect.Height <= 0 || Content(screen.ScreenRect.Height) is not { } card)
             return null;
         var scale = own.ScreenRect.Height / own.Rect.Height;
-        var (height, gap, top) = (own.ScreenRect.Height, Gap * scale, screen.ScreenRect.YMax);
+        var (height, gap, top) = (own.ScreenRect.Height, Gap * scale, screen.ScreenRect.YMax - MetersFoot * scale);
         float? bannerTop =
             card.YMin - screen.ScreenRect.YMin >= height + 2 * gap ? card.YMin - gap
-            : top - card.YMax >= height + 2 * gap ? top - gap
+            : top - card.YMax >= height + 2 * gap ? top - UnderMeters * scale
             : null;
-        return bannerTop is { } at ? new(authored.X, -(top - at) / scale) : null;
+        return bannerTop is { } at ? new(authored.X, -(screen.ScreenRect.YMax - at) / scale) : null;
     }
 
     /// <summary>Where the front window's card, words and buttons lie, together; its dimming and backdrops left out.</summary>

@@ -36,7 +36,12 @@ public static class QuestRewardBanner
             Windows = windows,
             FitsBesideWindow = () => placing?.FitsBesideWindow ?? false,
         };
-        placing = new BannerClearOfScreens { Notice = notice, OverTabs = new(0, OverTabsY) };
+        placing = new BannerClearOfScreens
+        {
+            Notice = notice,
+            OverTabs = new(0, OverTabsY),
+            MetersFoot = Hud.MetersFoot,
+        };
         return new SceneObject("Quest Reward Banner")
         {
             RectTransform.At(Alignment.Top, 900, Height, y: -420),
