@@ -8,6 +8,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core;
@@ -211,6 +212,21 @@ public sealed class ChaseTests : IDisposable
         Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
         Assert.Empty(Stage.FindAll<ChaseWidget>());
         Assert.Empty(Stage.FindAll<ChaseView>());
+    }
+
+    [Fact]
+    public void A_walk_taken_on_the_chase_screen_wins_the_chase_and_pays_its_stamina_without_a_welcome_back()
+    {
+        StartChase();
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        var stamina = game.Owned("stamina");
+        game.TapPhone("1,000 steps");
+        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the chase won by the walk");
+        Assert.True(game.Owned("stamina") >= stamina + 1000, "the walk's stamina");
+        // Away from the map a walk is not greeted; the chase's own count told it.
+        game.Host.StepSeconds(3);
+        Assert.Empty(Stage.FindAll<WelcomeBackView>());
     }
 
     [Fact]
