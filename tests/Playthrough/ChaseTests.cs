@@ -6,8 +6,10 @@ using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
@@ -174,6 +176,31 @@ public sealed class ChaseTests : IDisposable
         Assert.All(
             figures,
             image => Assert.False(image.RectTransform.ScreenRect.Overlaps(warning), $"the warning over {image.Sprite}")
+        );
+    }
+
+    [Fact]
+    public void A_story_quest_told_over_the_chase_hides_neither_the_monster_its_words_nor_the_meter()
+    {
+        StartChase();
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        // A quest that the walking finishes, once the walking has sent the chase's lesson away.
+        game.Phone.Walker.TakeSteps(20);
+        game.Until(() => game.Find(ChaseScreen.LessonText) is null, "the lesson to go");
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        var banner = Stage.Find<QuestRewardNotice>()!.Group;
+        game.Until(() => banner.Alpha == 1, "the quest's banner");
+        game.Photograph("chase-quest-banner");
+        var view = Stage.Find<ChaseView>()!;
+        var place = banner.SceneObject.RectTransform.ScreenRect;
+        Assert.All(
+            [
+                view.ChasedMonsterImage.RectTransform,
+                view.DialogueBox.RectTransform,
+                Stage.Find<StaminaMeter>()!.RectTransform,
+            ],
+            covered => Assert.False(covered.ScreenRect.Overlaps(place), $"the banner over {covered.SceneObject.Name}")
         );
     }
 
