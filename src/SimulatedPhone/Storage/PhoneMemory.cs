@@ -40,7 +40,7 @@ internal sealed class PhoneMemory
     }
 
     /// <summary>
-    /// A phone as it comes out of the box: like most, it lets a new app send notifications until told otherwise, so
+    /// A phone as it comes out of the box: its Android lets a new app send notifications until told otherwise, so
     /// that only step counting needs asking.
     /// </summary>
     private static PhoneMemory Fresh() =>
