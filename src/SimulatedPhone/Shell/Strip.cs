@@ -108,7 +108,7 @@ internal sealed class Strip(
             Size = 13,
         };
         // A step permission that was refused or switched off is why the app's stamina stands still.
-        if (StepsToday.Withheld(permissions).Any(text => !permissions.IsUnasked(text.Name)))
+        if (StepsToday.Withheld(permissions).Any(text => permissions.IsRefused(text.Name)))
             yield return new Plate(SKRect.Create(523, StatusTop - 2, 12, 12), Palette.Badge, 6);
     }
 
