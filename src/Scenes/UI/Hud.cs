@@ -17,6 +17,9 @@ public static class Hud
     private const float MeterSides = 32;
     private const float WalletY = 700;
 
+    /// <summary>How far down from the screen's top the meters reach.</summary>
+    public const float MetersFoot = MeterInset + MeterHeight;
+
     /// <summary>Just above the navigation bar, where a list's last rows pass under it.</summary>
     private const float ListFoot = Monsters.MonsterScreenParts.Foot + Theme.Gap;
     private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + Theme.Gap;
