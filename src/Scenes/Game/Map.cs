@@ -222,7 +222,7 @@ public static class Map
     // A plate like the travel mark's, which fades as one.
     private static SceneObject NothingHere(ExplorerGraphics explorer)
     {
-        var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 38), width: 300, shade: 0.85f);
+        var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 38), width: 260, shade: 0.85f);
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
         plate.SetActive(false);
