@@ -34,6 +34,28 @@ public sealed class LastLineTests : InterfaceTest
         Assert.True(lower <= upper, $"the last line ({lower}) is wider than the one above ({upper})");
     }
 
+    [Fact]
+    public void AShortParagraphBreaksWhereItsSentencesDoRatherThanStrandingTheirFirstWord()
+    {
+        const string First = "Saws fallen branches into planks.";
+        var box = new Label(First + " It") { FontSize = Size }.PreferredWidth + 4;
+        var label = new Label(First + " It makes 2 wood a minute, and holds up to 40.")
+        {
+            FontSize = Size,
+            ShrinkToFit = false,
+            Color = Color.Red,
+        };
+        Show(RectTransform.Sized(box, 400), label);
+
+        // A comma's tail, below its line, is no line of its own.
+        var lines = InkedLines().Where(width => width > 8).ToList();
+        Assert.True(lines.Count == 3, string.Join(", ", lines));
+        // The picture is half the canvas's size.
+        var sentence = new Label(First) { FontSize = Size }.PreferredWidth / 2;
+        Assert.InRange(lines[0], sentence - 6, sentence);
+        Assert.True(lines[2] <= lines[1], $"the last line ({lines[2]}) is wider than the one above ({lines[1]})");
+    }
+
     /// <summary>The width in pixels of each row of red letters, top to bottom.</summary>
     private static List<int> InkedLines()
     {
