@@ -249,11 +249,14 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("base-upgrade");
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
+        var named = page.titleText.Color;
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
         game.Host.StepSeconds(1);
         game.Photograph("base-building");
         Assert.Equal(upgraded, game.Owned("coin"));
+        // The building's name reads the same before its upgrade and after it.
+        Assert.Equal(named, Stage.Find<BuildingDetailsView>()!.titleText.Color);
         // The building's own rate is captioned as what it makes now.
         Assert.True(Game.IsSeen(game.Find("Makes")!.SceneObject));
         Assert.Equal("4/min", Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText);
