@@ -319,6 +319,43 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void Two_buildings_alike_in_the_build_sheet_each_say_where_they_stand()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        BuildOn(Chip(0, 2));
+        game.Until(() => Chip(0, 2).StructureObject?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(65);
+        game.Tap("Build");
+        game.Until(() => Stage.FindAll<StructureChip>().Count(row => row.titleText.PlainText == "Sawmill · Lv 1") == 2);
+        game.Host.StepSeconds(1);
+        var sawmills = Stage
+            .FindAll<StructureChip>()
+            .Where(row => row.titleText.PlainText == "Sawmill · Lv 1")
+            .ToList();
+        var places = sawmills.Select(row => row.placeText!.PlainText).ToList();
+        Assert.All(places, place => Assert.NotEqual("", place));
+        Assert.NotEqual(places[0], places[1]);
+        game.ScrollIntoSight(sawmills[0].upgradeButton.RectTransform);
+        game.Host.StepSeconds(0.6f);
+        Assert.True(Game.IsSeen(sawmills[0].placeText!.SceneObject));
+        // Its words end before the picture of what the building makes, and begin after the title's.
+        var (title, place) = (sawmills[0].titleText, sawmills[0].placeText!);
+        var scale = title.RectTransform.ScreenRect.Width / title.RectTransform.Rect.Width;
+        Assert.False(place.RectTransform.ScreenRect.Overlaps(sawmills[0].resourceIcon.RectTransform.ScreenRect));
+        Assert.True(
+            title.RectTransform.ScreenRect.XMin + title.PreferredWidth * scale
+                < place.RectTransform.ScreenRect.XMax - place.PreferredWidth * scale
+        );
+        game.Photograph("base-building-list-alike");
+        // A building with no twin needs no words of where it stands.
+        Assert.False(Entry("Stamina Vault · Lv 1")!.placeText!.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
     public void The_build_sheets_upgrade_opens_the_buildings_page_at_its_preview_and_the_upgrade_is_paid()
     {
         Give("coin", 700);
