@@ -1091,7 +1091,9 @@ public sealed class BaseTests : IDisposable
         // Its stone tick still answers, with what opens it.
         game.Host.Tap(Chip(0, 1).buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => Window() is { } locked && locked.EndsWith("Complete Into the Meadow to unlock."));
-        Assert.NotNull(game.Find("Glimmer Orchard is not open yet"));
+        // A long title keeps the size of every window's title: its plate grows to hold it.
+        var heading = game.Find("Glimmer Orchard is not open yet")!;
+        Assert.Equal((heading.FontSize, false), (heading.ShownFontSize, heading.Overflows));
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-build-locked");
         game.Tap("OK");
