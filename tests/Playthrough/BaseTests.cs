@@ -181,8 +181,11 @@ public sealed class BaseTests : IDisposable
             tile => Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) == 1
         );
         AssertAtTheFront(start);
-        // The plots' prices fade back while a building looks for its place, and come back once it stands.
-        Assert.Equal(ChipsStandAside.FadedAlpha, Stage.Find<ChipsStandAside>()!.Group.Alpha);
+        // The plots' prices and ticks step aside while a building looks for its place, and come back once it stands.
+        Assert.DoesNotContain(
+            Stage.FindAll<BaseTileInfoChip>(),
+            chip => chip.buildMenuGameObject.IsActiveInHierarchy && Game.IsSeen(chip.buildButton.SceneObject)
+        );
         // The words send it to new land, and a plot, price and all, is no place for it: a tap there leaves it be.
         var hint = game.Find("It takes new land: tap beside your island")!;
         Assert.True(Game.IsSeen(hint.SceneObject) && !hint.Overflows);
