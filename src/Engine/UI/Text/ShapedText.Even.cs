@@ -80,7 +80,7 @@ internal sealed partial class ShapedText
                     if (float.IsPositiveInfinity(before))
                         continue;
                     var last = j == n - 1;
-                    if (last && k > 0 && lineWidth > WidthOf(breaks[previous[(k - 1) * n + i]], breaks[i]))
+                    if (last && k > 0 && IsLongTail(breaks[previous[(k - 1) * n + i]], breaks[i], lineWidth))
                         continue;
                     var cost = before + LineCost(breaks[i], breaks[j], lineWidth, width, last);
                     if (cost < costs[k * n + j])
@@ -96,6 +96,13 @@ internal sealed partial class ShapedText
             j = previous[k * n + j];
         }
     }
+
+    /// <summary>
+    /// Whether a last line would be wider than the line above it, which reads as a tail too long for its paragraph;
+    /// a last line that is a sentence of its own may be the wider.
+    /// </summary>
+    private bool IsLongTail(int aboveStart, int aboveEnd, float lineWidth) =>
+        lineWidth > WidthOf(aboveStart, aboveEnd) && EndGain(aboveStart, aboveEnd) < SentenceEndGain;
 
     private float LineCost(int start, int end, float lineWidth, float width, bool last)
     {
