@@ -19,6 +19,10 @@ internal sealed partial class ShapedText
     private readonly List<float> costs = [];
     private readonly List<int> previous = [];
 
+    // pens[i]: the advance of the letters before i; inkEnds[i]: the end of the last letter before i that is no space.
+    private readonly List<float> pens = [];
+    private readonly List<int> inkEnds = [];
+
     private void EvenShortParagraphs(float width)
     {
         var first = 0;
@@ -47,11 +51,13 @@ internal sealed partial class ShapedText
     private void EvenParagraph(int firstLine, int count, float width)
     {
         var (start, end) = (LineStart(firstLine), lineEnds[firstLine + count - 1]);
+        MeasurePens(end);
         breaks.Clear();
         breaks.Add(start);
+        // A break needs letters that are no spaces on either side of it.
         for (var i = start + 1; i < end; i++)
         {
-            if (AllowsBreakAfter(i - 1, start) && !IsBlank(start, i) && !IsBlank(i, end))
+            if (AllowsBreakAfter(i - 1, start) && inkEnds[i] > start && inkEnds[end] > i)
                 breaks.Add(i);
         }
         breaks.Add(end);
@@ -73,7 +79,7 @@ internal sealed partial class ShapedText
                 {
                     if (k == 0 && i != 0)
                         continue;
-                    var lineWidth = WidthOf(breaks[i], breaks[j]);
+                    var lineWidth = InkWidth(breaks[i], breaks[j]);
                     if (lineWidth > width)
                         break;
                     var before = k == 0 ? 0 : costs[(k - 1) * n + i];
@@ -97,12 +103,32 @@ internal sealed partial class ShapedText
         }
     }
 
+    private void MeasurePens(int end)
+    {
+        pens.Clear();
+        inkEnds.Clear();
+        var (pen, inkEnd) = (0f, 0);
+        for (var i = 0; i <= end; i++)
+        {
+            pens.Add(pen);
+            inkEnds.Add(inkEnd);
+            if (i < end)
+            {
+                pen += Letters[i].Advance;
+                inkEnd = Letters[i].IsSpace ? inkEnd : i + 1;
+            }
+        }
+    }
+
+    /// <summary>The width of a line from the pens, in ems, leaving out trailing spaces.</summary>
+    private float InkWidth(int start, int end) => Math.Max(0, pens[Math.Max(inkEnds[end], start)] - pens[start]);
+
     /// <summary>
     /// Whether a last line would be wider than the line above it, which reads as a tail too long for its paragraph;
     /// a last line that is a sentence of its own may be the wider.
     /// </summary>
     private bool IsLongTail(int aboveStart, int aboveEnd, float lineWidth) =>
-        lineWidth > WidthOf(aboveStart, aboveEnd) && EndGain(aboveStart, aboveEnd) < SentenceEndGain;
+        lineWidth > InkWidth(aboveStart, aboveEnd) && EndGain(aboveStart, aboveEnd) < SentenceEndGain;
 
     private float LineCost(int start, int end, float lineWidth, float width, bool last)
     {
