@@ -42,10 +42,11 @@ public sealed class BaseTests : IDisposable
     [Fact]
     public void A_plot_is_cleared_a_building_placed_its_wood_collected_and_it_is_upgraded_and_moved()
     {
-        Give("coin", 500);
-        Give("wood", 30);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // Paid out on the base itself: the cards of a grant on another tab go when the player leaves it.
+        Give("coin", 500);
+        Give("wood", 30);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base");
         // At the base's own zoom no chip lies over another, or so close to it that the two read as one; the base
@@ -1059,10 +1060,11 @@ public sealed class BaseTests : IDisposable
     [Fact]
     public void The_orchard_and_the_overgrown_land_open_once_the_first_chapter_is_claimed()
     {
-        foreach (var currency in (string[])["coin", "wood", "stone"])
-            Give(currency, 500);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // Given on the base itself: the cards of a grant on another tab go when the player leaves it.
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 500);
         game.Until(() => Chip(0, 0).buildButton.Interactable.Value && !Chip(0, 1).buildButton.Interactable.Value);
         game.Host.StepSeconds(1);
         Assert.False(Chip(0, 1).buildButton.Interactable.Value);

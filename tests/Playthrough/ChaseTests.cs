@@ -6,8 +6,11 @@ using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
+using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core;
@@ -157,6 +160,51 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
+    public void A_fresh_chase_warns_that_the_monster_gets_away_clear_of_both_runners()
+    {
+        RecruitALeader();
+        StartChase(walked: 0);
+        // Far ahead, the widget says so in place of the steps.
+        game.Tap("It's getting away!");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        game.Host.StepSeconds(1);
+        var view = Stage.Find<ChaseView>()!;
+        Assert.True(Game.IsSeen(view.MonsterEscapingNotification), "the warning of a monster far ahead");
+        game.Photograph("chase-escaping");
+        var warning = view.MonsterEscapingNotification.RectTransform.ScreenRect;
+        Image[] figures = [view.SquadLeaderImage, view.ChasedMonsterImage];
+        Assert.All(
+            figures,
+            image => Assert.False(image.RectTransform.ScreenRect.Overlaps(warning), $"the warning over {image.Sprite}")
+        );
+    }
+
+    [Fact]
+    public void A_story_quest_told_over_the_chase_hides_neither_the_monster_its_words_nor_the_meter()
+    {
+        StartChase();
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        // A quest that the walking finishes, once the walking has sent the chase's lesson away.
+        game.Phone.Walker.TakeSteps(20);
+        game.Until(() => game.Find(ChaseScreen.LessonText) is null, "the lesson to go");
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        var banner = Stage.Find<QuestRewardNotice>()!.Group;
+        game.Until(() => banner.Alpha == 1, "the quest's banner");
+        game.Photograph("chase-quest-banner");
+        var view = Stage.Find<ChaseView>()!;
+        var place = banner.SceneObject.RectTransform.ScreenRect;
+        Assert.All(
+            [
+                view.ChasedMonsterImage.RectTransform,
+                view.DialogueBox.RectTransform,
+                Stage.Find<StaminaMeter>()!.RectTransform,
+            ],
+            covered => Assert.False(covered.ScreenRect.Overlaps(place), $"the banner over {covered.SceneObject.Name}")
+        );
+    }
+
+    [Fact]
     public void The_steps_that_reach_the_goal_open_the_chase_by_itself_to_recruit_the_monster_and_leave_the_map_clear()
     {
         StartChase();
@@ -191,6 +239,21 @@ public sealed class ChaseTests : IDisposable
         Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
         Assert.Empty(Stage.FindAll<ChaseWidget>());
         Assert.Empty(Stage.FindAll<ChaseView>());
+    }
+
+    [Fact]
+    public void A_walk_taken_on_the_chase_screen_wins_the_chase_and_pays_its_stamina_without_a_welcome_back()
+    {
+        StartChase();
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        var stamina = game.Owned("stamina");
+        game.TapPhone("1,000 steps");
+        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the chase won by the walk");
+        Assert.True(game.Owned("stamina") >= stamina + 1000, "the walk's stamina");
+        // Away from the map a walk is not greeted; the chase's own count told it.
+        game.Host.StepSeconds(3);
+        Assert.Empty(Stage.FindAll<WelcomeBackView>());
     }
 
     [Fact]
@@ -265,7 +328,8 @@ public sealed class ChaseTests : IDisposable
                 )
             )[0];
 
-    private IVanticDurableItemContext StartChase()
+    /// <summary>Starts a chase in which the player has walked <paramref name="walked"/> steps, or all but 180.</summary>
+    private IVanticDurableItemContext StartChase(int? walked = null)
     {
         var monster = Grant("species/sproutle/common");
         game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
@@ -275,10 +339,13 @@ public sealed class ChaseTests : IDisposable
             new(VanticClock.UtcNow.AddMinutes(4))
         );
         var goal = ChaseController.Context!.CurrentStepGoal;
-        game.Host.Finish(
-            game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, goal - 180, UtcTimestamp.Now))
-        );
-        game.Until(() => game.Find("180 steps away") is not null);
+        var steps = walked ?? goal - 180;
+        if (steps > 0)
+            game.Host.Finish(
+                game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, steps, UtcTimestamp.Now))
+            );
+        var shown = (float)steps / goal <= 0.2f ? "It's getting away!" : $"{goal - steps} steps away";
+        game.Until(() => game.Find(shown) is not null);
         return monster;
     }
 

@@ -6,6 +6,7 @@ using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters;
@@ -414,6 +415,21 @@ public sealed class EncounterTests : IDisposable
         var (x, y) = ((int)((ring.XMin + 2) * scale), (int)((FernHollow.Engine.Screen.Size.Y - ring.Center.Y) * scale));
         var colour = shot.GetPixel(x, y);
         Assert.True(colour.Red + colour.Green + colour.Blue < 240, $"the ring of the lit choice is {colour}");
+    }
+
+    [Fact]
+    public void A_story_quest_collected_as_a_monster_appears_is_told_clear_of_the_stamina_meter()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        var banner = Stage<QuestRewardNotice>()!.Group;
+        game.Until(() => banner.Alpha == 1, "the quest's banner");
+        game.Photograph("encounter-quest-banner");
+        var meter = Stage<StaminaMeter>()!.RectTransform.ScreenRect;
+        Assert.False(banner.SceneObject.RectTransform.ScreenRect.Overlaps(meter), "the banner over the stamina meter");
     }
 
     [Fact]

@@ -316,6 +316,8 @@ public sealed class FirstRunTests : IDisposable
         );
         game.Photograph("support-mail");
         Assert.Contains("Subject: Fern Hollow – Permissions Help", game.Phone.Shell.Texts);
+        // The mail tells support what the phone is, as a phone would, and nothing of the computer under it.
+        Assert.Contains(game.Phone.Shell.Texts, text => text.Contains("OS: Android 12 (API 31)\n"));
         game.TapPhone("Discard");
         Assert.Single(Stage.FindAll<ModalView>());
     }

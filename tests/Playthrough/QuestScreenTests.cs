@@ -532,7 +532,7 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_story_quest_finished_by_what_collect_all_pays_is_paid_only_once_done()
+    public void The_meadow_s_gems_are_only_those_its_tiles_give_and_collect_all_pays_none_of_them()
     {
         foreach (var quest in (string[])["first-tiles", "stroll", "firewood", "pebbles"])
             game.FinishQuest($"chapters/into-the-meadow/{quest}");
@@ -542,22 +542,30 @@ public sealed class QuestScreenTests : IDisposable
         var gemsTask = gems.Tasks.Single();
         game.Host.Finish(gemsTask.SetProgressAsync(5));
         game.FinishQuest("friendships/pip-walks");
-        var paidAt = new List<string>();
-        using var watch = QuestLinesController.Instance!.QuestClaimed.Subscribe(claim =>
-        {
-            if (claim.Context == gems)
-                paidAt.Add($"{gemsTask.CurrentProgress}/{gemsTask.MaxProgress} completed={gemsTask.IsCompleted}");
-        });
         game.Tap("Quests");
         game.Until(() => game.Find("Pip's walking partner") is not null && game.Find("5/9") is not null);
         // Only the friendship is done: the gems' card shows where its quest stands, and is not counted.
         game.Until(() => Stage.Find<CollectableCount>()!.Label.PlainText == "1", "the count");
-        Assert.False(gems.IsCompleted);
+        var owned = game.Owned("gem");
         game.Tap("Collect all");
-        // Pip's five gems finish the gems' quest, which is then paid as done, and only once.
-        game.Until(() => gems.IsRewardClaimed, "the gems' quest to be paid");
+        // Pip's five gems come from a friend, not from the meadow: the gems' quest stands where it stood, unpaid.
+        game.Until(() => game.Owned("gem") == owned + 5, "Pip's gems");
         game.Host.StepSeconds(2);
-        Assert.Equal(["9/9 completed=True"], paidAt);
+        Assert.Equal((5, false, false), ((int)gemsTask.CurrentProgress, gems.IsCompleted, gems.IsRewardClaimed));
+        Assert.NotNull(game.Find("5/9"));
+
+        // A gem found on one of the meadow's tiles counts, as many as it gives.
+        var gem = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/gem").Definition!;
+        var find = Game.World.AllWorldTileContexts.First(tile =>
+            !tile.IsFlipped
+            && tile.RewardsForFlipping.OfType<CurrencyResourceAmount>().Any(reward => reward.Currency == gem)
+        );
+        var found = find
+            .RewardsForFlipping.OfType<CurrencyResourceAmount>()
+            .Where(reward => reward.Currency == gem)
+            .Sum(reward => reward.Quantity);
+        game.Host.Finish(find.FlipAsync());
+        game.Until(() => (int)gemsTask.CurrentProgress == 5 + found, "the found gems to count");
     }
 
     [Fact]
@@ -610,6 +618,44 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-chapter-complete");
         // The celebration stands over the quests, so no tab of the bar is marked under it, least of all the map's.
         Assert.False(Game.IsSeen(Stage.Find<NavBar>()!.CanvasGroup.SceneObject));
+    }
+
+    [Fact]
+    public void With_every_chapter_done_the_story_says_it_rests_in_the_chapter_s_place()
+    {
+        foreach (var name in (string[])["into-the-meadow", "under-the-pines"])
+        {
+            var chapter = (VanticDefinitionReference<QuestLineDefinition>)$"chapters/{name}/chapter";
+            var line = game.Host.Finish(game.Player.GetQuestLineAsync(chapter.Definition!))!;
+            // As the player's walking would fill them; the story's quests then pay out by themselves.
+            foreach (var task in line.QuestContexts.SelectMany(quest => quest.Tasks))
+                game.Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
+            // The celebration of the chapter and of its region, then the regions, which the back key closes.
+            game.Host.StepSeconds(3);
+            for (var windows = 0; windows < 4; windows++)
+            {
+                if (game.Find("Continue") is { } next && Game.IsSeen(next.SceneObject))
+                    game.Tap("Continue");
+                else if (Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject))
+                    game.Host.Press(Key.Escape);
+                else
+                    break;
+                game.Host.StepSeconds(3);
+            }
+        }
+        game.Tap("Quests");
+        game.Until(() => game.Find("Pip's walking partner") is not null, "the story tab");
+        game.Host.StepSeconds(1);
+        // Nothing waits to be collected, so no count stands at the top; the story's word stands where its chapter
+        // stood, above the friends and the side quests, which go on.
+        Assert.False(Game.IsSeen(Stage.Find<CollectableCount>()!.Head!));
+        var rests = game.Find("The story rests");
+        Assert.True(rests is not null && Game.IsSeen(rests.SceneObject), "nothing says the story is done");
+        Assert.True(
+            rests.RectTransform.ScreenRect.YMin > game.Find("Friends")!.RectTransform.ScreenRect.YMax,
+            "the story's word stands under the friends"
+        );
+        game.Photograph("quests-story-rests");
     }
 
     [Fact]

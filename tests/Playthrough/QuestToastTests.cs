@@ -57,8 +57,13 @@ public sealed class QuestToastTests : IDisposable
         game.Host.StepSeconds(10);
         Assert.True(Toast is { } toast && Game.IsSeen(toast.SceneObject), "the toast left before it could be tapped");
         var stamina = game.Owned("stamina");
+        var meter = DynamicResourceBar.Instance!.StaminaUI!;
         game.Host.Tap(Toast.SceneObject.RectTransform.ScreenRect.Center);
-        game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
+        // The stamina flies to its meter, which counts it once it has landed, not before.
+        game.Until(() => game.Owned("stamina") > stamina && Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
+        game.Host.StepSeconds(0.35f);
+        Assert.Equal(stamina, meter.CurrentDisplayedValue.Value);
+        game.Until(() => meter.CurrentDisplayedValue.Value == game.Owned("stamina"), "the meter to count what landed");
     }
 
     [Fact]
@@ -118,6 +123,22 @@ public sealed class QuestToastTests : IDisposable
         game.Until(() => toast.IsDestroyed, "the collected quest's toast to go");
         // Its own time would have kept it for several seconds more, offering a gift that is gone.
         Assert.True(Time.UnscaledElapsed - collectedAt < 1, "the toast stayed after its quest was collected");
+    }
+
+    [Fact]
+    public void The_wallet_s_card_of_a_grant_on_the_map_goes_with_the_map_rather_than_float_over_the_next_tab()
+    {
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.CloseTheWindows();
+        game.Host.StepSeconds(5);
+        ToastTheDailyWalk();
+        var cards = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
+        Assert.Contains(cards.GetAllInChildren<ItemOrCurrencyCard>(), card => Game.IsSeen(card.SceneObject));
+        game.Tap("Base");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("quest-toast-next-tab");
+        Assert.DoesNotContain(cards.GetAllInChildren<ItemOrCurrencyCard>(), card => Game.IsSeen(card.SceneObject));
     }
 
     /// <summary>A stroll that finishes the day's walking quest, whose toast then rises over the map and settles.</summary>

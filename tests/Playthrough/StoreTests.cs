@@ -189,7 +189,8 @@ public sealed class StoreTests : IDisposable
             Stage.FindAll<PurchaseBundleModalView>(),
             dialog => Assert.Equal(0, dialog.CanvasGroup.Alpha, 0.01f)
         );
-        // Three things at once: their cards share the room right of the counters and stand over none of them.
+        // Three things at once, more than fit right of the counters: their cards stand side by side, each to be read,
+        // over none of the counters, and clear of the shelves' words and prices.
         game.Until(() => Game.WalletCards().Count == 3, "a card for each thing in the bundle");
         for (var looks = 0; looks < 4; looks++)
         {
@@ -201,10 +202,13 @@ public sealed class StoreTests : IDisposable
                 .Where(meter => Game.IsSeen(meter.SceneObject))
                 .Select(meter => (meter.SceneObject.Name, meter.SceneObject.RectTransform.ScreenRect))
                 .ToList();
+            var cards = Game.WalletCards();
+            Assert.All(cards, card => Assert.DoesNotContain(counters, counter => counter.ScreenRect.Overlaps(card)));
             Assert.All(
-                Game.WalletCards(),
-                card => Assert.DoesNotContain(counters, counter => counter.ScreenRect.Overlaps(card))
+                cards,
+                (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
             );
+            Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
         }
         // The stamina just granted shows on a card of the wallet. Its figure is not checked: a card sums what a few seconds
         // grant, and the stone in the bundle can finish a quest that pays stamina of its own meanwhile.
@@ -381,24 +385,33 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void Gems_from_an_ad_that_finish_a_story_quest_tell_what_it_paid_once_the_ad_is_over()
+    public void Wood_bought_that_finishes_a_story_quest_tells_what_it_paid_once_the_dialog_has_gone()
     {
-        var gems = game
-            .Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/gems").Definition)!
+        var wood = game
+            .Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/firewood").Definition
+            )!
             .Tasks[0];
-        game.Host.Finish(gems.SetProgressAsync((int)gems.MaxProgress - 1));
+        game.Host.Finish(wood.SetProgressAsync((int)wood.MaxProgress - 1));
+        var price = Game.SkuPrice("wood-bundle", "coin");
+        Grant("coin", price);
         OpenStore();
+        var shelf = Stage.FindAll<StoreCard>().Single(card => card.RewardIcon.Sprite?.Key == "art/icons/wood-many");
+        game.ScrollIntoSight(shelf.CostLabel.SceneObject.RectTransform);
         var stamina = game.Owned("stamina");
-        game.Tap("+5");
+        game.TapWhenStill(() => shelf.CostLabel.SceneObject.RectTransform);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
         game.Until(() => game.Owned("stamina") > stamina, "the quest's stamina");
-        // The ad's stand-in has just gone: the player looks at the store again, a while later, and still learns where
-        // the stamina came from.
-        game.Host.StepSeconds(5);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
+        // The dialog and the cards of what was bought have had their moment: the player looks at the store again, a
+        // while later, and still learns where the stamina came from.
+        game.Host.StepSeconds(4);
         Assert.True(
-            game.Find("Quest complete: Find the meadow's gems") is { } told && Game.IsSeen(told.SceneObject),
+            game.Find("Quest complete: Gather wood") is { } told && Game.IsSeen(told.SceneObject),
             "the quest paid unannounced"
         );
-        game.Photograph("store-ad-quest-banner");
+        game.Photograph("store-purchase-quest-banner");
     }
 
     private void OpenStore()

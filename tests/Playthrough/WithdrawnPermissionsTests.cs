@@ -1,7 +1,10 @@
 using FernHollow.Engine.Animation;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 
 namespace FernHollow.Playthrough;
@@ -74,6 +77,33 @@ public sealed class WithdrawnPermissionsTests : IDisposable
         game.Settle();
         game.Host.Tap(Game.OnScreen(5, 5));
         game.Until(() => game.Find("Your steps aren't counted") is not null);
+    }
+
+    [Fact]
+    public void A_permission_allowed_from_the_checklist_is_ticked_as_soon_as_the_phone_answers()
+    {
+        game.Host.Tap(Stage.FindAll<StaminaMeter>().Single().RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find(NotWorking) is not null);
+        var checklist = Stage.Find<PermissionsChecklistManager>()!;
+
+        game.Tap("Allow Step Count Access");
+        game.TapPhone("Allow");
+        // Well before the row's own wait is over and the checklist is built again.
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal((checklist.ErrorIcon, checklist.SuccessIcon), (RowIcon(0), RowIcon(1)));
+        game.Photograph("withdrawn-step-count-ticked");
+
+        game.Tap("Allow Motion & Fitness");
+        game.TapPhone("Allow");
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal((checklist.SuccessIcon, checklist.SuccessIcon), (RowIcon(0), RowIcon(1)));
+        Assert.NotNull(game.Find(AllGranted));
+
+        static Sprite? RowIcon(int row) =>
+            Stage.FindAll<ModalView>().Single().ButtonList.Children[row].FindChild("Icon")
+                is { IsActiveSelf: true } icon
+                ? icon.Get<Image>()!.Sprite
+                : null;
     }
 
     private void PassTheIntro()

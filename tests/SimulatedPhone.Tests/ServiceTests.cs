@@ -3,6 +3,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Phone;
 using FernHollow.Phone.Online;
 using FernHollow.SimulatedPhone.Services;
+using SkiaSharp;
 
 namespace FernHollow.SimulatedPhone.Tests;
 
@@ -25,6 +26,31 @@ public sealed class ServiceTests : PhoneTest
         Assert.True(Device.Permissions.IsGranted(PermissionNames.PostNotifications));
         Assert.DoesNotContain(Unasked, Phone.Shell.Texts);
         Assert.Contains("To send you notifications", Phone.Shell.Texts);
+    }
+
+    [Fact]
+    public void ARefusedStepPermissionPutsARedDotOnPermissionsUntilItIsAllowed()
+    {
+        // Not yet asked for is not refused.
+        Assert.False(HasPermissionsDot());
+        var asked = Device.Permissions.RequestAsync(Activity);
+        Host.Step();
+        Tap("Don't allow");
+        Assert.True(asked.IsCompleted);
+        Assert.True(HasPermissionsDot());
+
+        Phone.Permissions.Set(Activity, granted: true);
+        Assert.False(HasPermissionsDot());
+        Phone.Permissions.Set(Permissions.ReadSteps, granted: false);
+        Assert.True(HasPermissionsDot());
+    }
+
+    private bool HasPermissionsDot()
+    {
+        var picture = Path.Combine(Folder, "strip.png");
+        Phone.Shell.SavePicture(picture);
+        using var bitmap = SKBitmap.Decode(picture);
+        return bitmap.GetPixel(529, 969) == new SKColor(0xe5, 0x48, 0x4d);
     }
 
     [Fact]

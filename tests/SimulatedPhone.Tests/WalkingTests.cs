@@ -2,6 +2,8 @@ using System.Text.RegularExpressions;
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
+using FernHollow.Phone;
+using FernHollow.SimulatedPhone.Services;
 using FernHollow.SimulatedPhone.Steps;
 
 namespace FernHollow.SimulatedPhone.Tests;
@@ -101,6 +103,41 @@ public sealed class WalkingTests : PhoneTest
         // What the strip shows agrees with what the install flow quotes.
         Assert.Equal(200, Phone.Walker.StepsToday);
         Assert.Contains("200 steps today", Phone.Shell.Texts);
+    }
+
+    [Theory]
+    [InlineData(
+        false,
+        "Fern Hollow can't count your steps until you allow Motion & Fitness and Step Count in Permissions."
+    )]
+    [InlineData(true, null)]
+    public void TheStepsOfTodaySayWhichOfThemTheAppDoesNotCount(bool allowed, string? withheld)
+    {
+        // Switched off in the settings after they were allowed.
+        foreach (var name in (string[])[PermissionNames.ActivityRecognition, Permissions.ReadSteps])
+            Phone.Permissions.Set(name, allowed);
+        Phone.Walker.TakeSteps(100);
+        Tap("Steps today");
+        var said = Phone.Shell.Texts.Single(text => text.StartsWith("This phone counted", StringComparison.Ordinal));
+        string[] lines =
+        [
+            "This phone counted 300 steps today.",
+            "200 of them came before Fern Hollow was installed, so the game doesn't count them.",
+            .. withheld is null ? [] : new[] { withheld },
+        ];
+        Assert.Equal(string.Join("\n", lines), said);
+        Photograph($"steps-today-{(allowed ? "allowed" : "withheld")}");
+
+        // The next day has nothing from before the app.
+        Tap("Steps today");
+        Pass(TimeSpan.FromDays(1));
+        Phone.Walker.TakeSteps(1);
+        Tap("Steps today");
+        Assert.Contains(
+            Phone.Shell.Texts,
+            text => text.StartsWith("This phone counted 1 step today.", StringComparison.Ordinal)
+        );
+        Assert.DoesNotContain(Phone.Shell.Texts, text => text.Contains("before Fern Hollow"));
     }
 
     [Fact]

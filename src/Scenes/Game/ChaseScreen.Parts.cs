@@ -82,7 +82,14 @@ public static partial class ChaseScreen
         var bar = Widgets.ProgressBar(RectTransform.At(Alignment.Top, 888, 44, y: -270), Theme.Leaf, out var fill);
         bar.Add(new ProgressBar { Fill = fill });
         progress = (bar.Get<RoundedShape>()!, fill);
-        escaping = Pill("Escaping", Theme.Berry, RectTransform.At(Alignment.Top, 520, 72, y: 140), escapingText, false);
+        // Under the monster, which is still far off while it shows, and clear of the leader running on the left.
+        escaping = Pill(
+            "Escaping",
+            Theme.Berry,
+            RectTransform.At(Alignment.Top, 440, 72, x: Far.Position.X, y: 122),
+            escapingText,
+            false
+        );
         meter = Meter();
         labels = new((away, "Steps away"), (taken, "Steps taken"), (escapingText, "It's getting away!"), (giveUp, ""));
         (remaining.Alignment, steps.Alignment, away.Alignment, taken.Alignment) = (

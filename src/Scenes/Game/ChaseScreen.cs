@@ -21,6 +21,10 @@ public static partial class ChaseScreen
     /// <summary>The top of the squad leader, who runs on the panel: what floats over the chase keeps above it too.</summary>
     public const float LeaderTop = PanelTop + LeaderSize;
 
+    /// <summary>Where the back button ends, from the screen's left edge: it stands below the meters.</summary>
+    public const float BackRight = Theme.Margin + BackSize;
+
+    private const float BackSize = 130;
     private const float PanelBottom = 220;
     private const float PanelHeight = 540;
     private const float LeaderSize = 320;
@@ -62,7 +66,7 @@ public static partial class ChaseScreen
         var back = Widgets.GlyphButton(
             "back",
             Theme.Sky,
-            RectTransform.At(Alignment.TopLeft, 130, 130 + Theme.Lip, x: Theme.Margin, y: -170)
+            RectTransform.At(Alignment.TopLeft, BackSize, BackSize + Theme.Lip, x: Theme.Margin, y: -170)
         );
         var giveUp = Widgets.Button(
             "Give Up",

@@ -11,34 +11,53 @@ namespace FernHollow.Scenes.Progress;
 /// <summary>
 /// Moves the quest banner where its own place would cover what the player reads: below or above an open window's
 /// card where the screen leaves room, and over the navigation bar in the store, whose headings and shelves fill the
-/// screen from the awning down to the tabs.
+/// screen from the awning down to the tabs; and on the chase, narrower, between the meters and the monster's words.
 /// </summary>
 public sealed class BannerClearOfScreens : Component
 {
     private const float Gap = 24;
 
+    // Just under the meters, so that the top of a monster's figure below stays in sight.
+    private const float UnderMeters = 10;
+
     private Vector2 authored;
+    private Vector2 authoredSize;
 
     public required QuestRewardNotice Notice { get; init; }
 
     /// <summary>The anchored position over the navigation bar, in canvas units.</summary>
     public required Vector2 OverTabs { get; init; }
 
+    /// <summary>The anchored position and size on the chase, in canvas units.</summary>
+    public required (Vector2 Place, Vector2 Size) OnChase { get; init; }
+
+    /// <summary>
+    /// How far down from the screen's top the meters reach, in canvas units: above a window's card the banner stands
+    /// below them, as they show over the encounter and the chase, and the banner tells what just filled them.
+    /// </summary>
+    public float MetersFoot { get; init; }
+
     /// <summary>Whether the open window leaves a band of the screen, above or below its card, for the banner.</summary>
     public bool FitsBesideWindow { get; private set; }
 
-    protected override void HandleCreated() => authored = SceneObject.RectTransform.AnchoredPosition;
+    protected override void HandleCreated() =>
+        (authored, authoredSize) = (SceneObject.RectTransform.AnchoredPosition, SceneObject.RectTransform.Size);
 
     protected override void HandleFrame()
     {
-        var place = authored;
+        var (place, size) = (authored, authoredSize);
         FitsBesideWindow = false;
         if (Notice.IsUnderAWindow && BesideWindow() is { } beside)
             (place, FitsBesideWindow) = (beside, true);
         else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Store)
             place = OverTabs;
-        if (SceneObject.RectTransform.AnchoredPosition != place)
-            SceneObject.RectTransform.AnchoredPosition = place;
+        else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)
+            (place, size) = OnChase;
+        var own = SceneObject.RectTransform;
+        if (own.Size != size)
+            own.Size = size;
+        if (own.AnchoredPosition != place)
+            own.AnchoredPosition = place;
     }
 
     // In screen pixels, y up; the banner is anchored by its top to the screen's top, in canvas units.
@@ -48,12 +67,12 @@ public sealed class BannerClearOfScreens : Component
         if (screen is null || own.Rect.Height <= 0 || Content(screen.ScreenRect.Height) is not { } card)
             return null;
         var scale = own.ScreenRect.Height / own.Rect.Height;
-        var (height, gap, top) = (own.ScreenRect.Height, Gap * scale, screen.ScreenRect.YMax);
+        var (height, gap, top) = (own.ScreenRect.Height, Gap * scale, screen.ScreenRect.YMax - MetersFoot * scale);
         float? bannerTop =
             card.YMin - screen.ScreenRect.YMin >= height + 2 * gap ? card.YMin - gap
-            : top - card.YMax >= height + 2 * gap ? top - gap
+            : top - card.YMax >= height + 2 * gap ? top - UnderMeters * scale
             : null;
-        return bannerTop is { } at ? new(authored.X, -(top - at) / scale) : null;
+        return bannerTop is { } at ? new(authored.X, -(screen.ScreenRect.YMax - at) / scale) : null;
     }
 
     /// <summary>Where the front window's card, words and buttons lie, together; its dimming and backdrops left out.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
@@ -12,6 +13,11 @@ namespace FernHollow.Scenes.Progress;
 public static class QuestRewardBanner
 {
     private const float Height = 150;
+
+    // On the chase, right of its back button and under the meters, above the monster's words wherever it runs.
+    private const float ChaseLeft = ChaseScreen.BackRight + Theme.Gap;
+    private const float ChaseRight = 32;
+    private const float ChaseWidth = Theme.CanvasWidth - ChaseLeft - ChaseRight;
 
     // Over the navigation bar's tabs, a little above the screen's foot.
     private const float OverTabsY = -(Theme.CanvasHeight - Height - 25);
@@ -36,7 +42,13 @@ public static class QuestRewardBanner
             Windows = windows,
             FitsBesideWindow = () => placing?.FitsBesideWindow ?? false,
         };
-        placing = new BannerClearOfScreens { Notice = notice, OverTabs = new(0, OverTabsY) };
+        placing = new BannerClearOfScreens
+        {
+            Notice = notice,
+            OverTabs = new(0, OverTabsY),
+            OnChase = (new((ChaseLeft - ChaseRight) / 2, -(Hud.MetersFoot + 10)), new(ChaseWidth, Height)),
+            MetersFoot = Hud.MetersFoot,
+        };
         return new SceneObject("Quest Reward Banner")
         {
             RectTransform.At(Alignment.Top, 900, Height, y: -420),

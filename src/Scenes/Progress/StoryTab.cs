@@ -16,6 +16,9 @@ public static class StoryTab
     private const float HeadHeight = TabHead.Height;
     private const float PlateHeight = 190;
 
+    private const string RestsHeading = "The story rests";
+    private const string RestsBody = "Every quest of the story so far is done. New chapters open as the fog lifts.";
+
     private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
 
     public static SceneObject Build()
@@ -63,11 +66,8 @@ public static class StoryTab
             },
             bar,
         };
-        var empty = QuestsScreen.EmptyState(
-            "art/icons/book",
-            "The story rests",
-            "Every quest of the story so far is done. New chapters open as the fog lifts."
-        );
+        var empty = QuestsScreen.EmptyState("art/icons/book", RestsHeading, RestsBody);
+        var rests = Rests();
         var subview = new StoryQuestSubview
         {
             MainStoryLabel = chapter,
@@ -81,7 +81,7 @@ public static class StoryTab
             SideTasksParentTransform = sideCards,
             CompletedQuestTasksParentTransform = doneCards,
         };
-        var list = QuestsScreen.List(0, plate, main, friends, side, done);
+        var list = QuestsScreen.List(0, plate, rests, main, friends, side, done);
         var head = CollectAll(out var trigger, out var count);
         return new("Story")
         {
@@ -96,9 +96,11 @@ public static class StoryTab
                 HeadRoom = HeadHeight,
             },
             new ShowWhenEmpty { Containers = [friendCards], Placeholder = noFriendship },
+            new ShowWhenEmpty { Containers = [main.Transform], Placeholder = rests },
             new EmptyStateBehaviour
             {
                 Message = empty,
+                Unless = rests,
                 Sections =
                 [
                     new(plate, main.Transform),
@@ -110,6 +112,27 @@ public static class StoryTab
             list,
             head,
             empty,
+        };
+    }
+
+    /// <summary>In the chapter's place once every chapter is done: the friends and side quests go on under it.</summary>
+    private static SceneObject Rests()
+    {
+        var (heading, body) = (Widgets.Text(RestsHeading, Theme.TitleSize, FontWeight.Black), Widgets.Body(RestsBody));
+        heading.Alignment = Alignment.Left;
+        (body.Alignment, body.FontSize, body.Color) = (Alignment.TopLeft, Theme.CaptionSize, Theme.FadedInk);
+        return new("Story Rests", active: false)
+        {
+            RectTransform.Sized(height: PlateHeight),
+            new LayoutElement { PreferredHeight = PlateHeight },
+            Widgets.Panel(),
+            Widgets.Icon("art/icons/book", RectTransform.At(Alignment.TopLeft, 90, 90, x: Theme.Margin, y: -30)),
+            new SceneObject("Heading")
+            {
+                RectTransform.At(Alignment.TopLeft, 760, 80, x: Theme.Margin + 110, y: -34),
+                heading,
+            },
+            new SceneObject("Body") { RectTransform.Fill(new(Theme.Margin + 110, 20, Theme.Margin, 110)), body },
         };
     }
 

@@ -8,8 +8,9 @@ namespace FernHollow.Scenes.UI;
 /// <summary>
 /// Stands the wallet's cards where each screen leaves room for them: above the base's sheets, which rise from the foot
 /// of the screen, lower once a sheet goes, and elsewhere on screens whose own words lie on the usual line. On screens
-/// with no free line across them they stand against the right edge, in the room right of the counters: when more
-/// cards come than fit there, they overlap one another, the newest in front, and never reach over a counter.
+/// with no free line across them they stand against the right edge, in the room right of the counters, and never reach
+/// over a counter: when more cards come than fit there, they stand side by side where the screen says it has a line for
+/// them, or else overlap one another, the newest in front.
 /// </summary>
 public sealed class CardsOverSheets : Component
 {
@@ -43,6 +44,12 @@ public sealed class CardsOverSheets : Component
     /// <summary>Screens whose cards stand against the right edge, and their height above the foot of the screen.</summary>
     public IReadOnlyDictionary<NavBar.EState, float> AtRight { get; init; } = new Dictionary<NavBar.EState, float>();
 
+    /// <summary>
+    /// Screens of <see cref="AtRight"/> with a line across them, which they clear for the cards when more come than fit
+    /// right of the counters, and the height of that line above the foot of the screen.
+    /// </summary>
+    public IReadOnlyDictionary<NavBar.EState, float> Crowded { get; init; } = new Dictionary<NavBar.EState, float>();
+
     /// <summary>The row's left end from the screen's left edge: usually, and when it stands against the right edge.</summary>
     public required (float Usual, float AtRight) Lefts { get; init; }
 
@@ -57,12 +64,13 @@ public sealed class CardsOverSheets : Component
 
     protected override void HandleLateFrame()
     {
-        if (Spots.ContainsKey(state))
+        if (Spots.ContainsKey(state) || Crowded.ContainsKey(state))
             Place(state);
         Row.Spacing = atRight ? Math.Min(usualSpacing, SpacingToFit()) : usualSpacing;
     }
 
-    // In the cards' own units: the room from the last counter shown to the row's right end, shared by the cards.
+    // In the cards' own units: the room from the last counter shown to the row's right end against the right edge,
+    // wherever the row stands now, shared by the cards.
     private float SpacingToFit()
     {
         var cards = Cards.SceneObject.Children.Where(card => card.IsActiveSelf && !card.IsDestroyed).ToList();
@@ -74,7 +82,8 @@ public sealed class CardsOverSheets : Component
         if (cards.Count < 2 || Cards.ScreenRect.Width <= 0)
             return usualSpacing;
         var perUnit = Cards.ScreenRect.Width / Cards.Rect.Width;
-        var room = (Cards.ScreenRect.XMax - last) / perUnit - usualSpacing;
+        var rightEnd = Cards.ScreenRect.XMax + (Lefts.AtRight - Cards.AnchoredPosition.X) * perUnit;
+        var room = (rightEnd - last) / perUnit - usualSpacing;
         var widths = cards.Sum(card => card.RectTransform.Rect.Width);
         return (room - widths) / (cards.Count - 1);
     }
@@ -91,6 +100,12 @@ public sealed class CardsOverSheets : Component
             return;
         }
         atRight = AtRight.TryGetValue(state, out var high);
+        if (atRight && Crowded.TryGetValue(state, out var line) && SpacingToFit() < 0)
+        {
+            (atRight, Row.Alignment) = (false, Alignment.Left);
+            Cards.AnchoredPosition = new(Lefts.Usual, line);
+            return;
+        }
         if (atRight)
         {
             Cards.AnchoredPosition = new(Lefts.AtRight, high);

@@ -17,6 +17,9 @@ public static class Hud
     private const float MeterSides = 32;
     private const float WalletY = 700;
 
+    /// <summary>How far down from the screen's top the meters reach.</summary>
+    public const float MetersFoot = MeterInset + MeterHeight;
+
     /// <summary>Just above the navigation bar, where a list's last rows pass under it.</summary>
     private const float ListFoot = Monsters.MonsterScreenParts.Foot + Theme.Gap;
     private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + Theme.Gap;
@@ -81,6 +84,12 @@ public static class Hud
             new CanvasGroup { BlocksPointer = false },
         };
         var flare = Flare();
+        var wallet = new ResourceWallet
+        {
+            CardFrame = new(() => new("Frame") { RectTransform.Sized(140, CardHeight) }),
+            CardContainer = cards.Transform,
+            CurrencyFlare = flare,
+        };
         return new("Wallet")
         {
             new CardsOverSheets
@@ -108,17 +117,16 @@ public static class Hud
                     [NavBar.EState.Base] = Base.BaseScreen.ButtonsTop + Theme.Gap,
                 },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
+                // A bundle gives more things than fit beside the store's counters: their cards stand at the foot, and
+                // the shelves draw their foot up above them while they show.
+                Crowded = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = ListFoot },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
                     [NavBar.EState.Explore] = new(ExploreScreen.WidgetsLeft, UnderMeters, NoWidgetShown()),
                 },
             },
-            new ResourceWallet
-            {
-                CardFrame = new(() => new("Frame") { RectTransform.Sized(140, CardHeight) }),
-                CardContainer = cards.Transform,
-                CurrencyFlare = flare,
-            },
+            wallet,
+            new WalletClearedBetweenTabs { Wallet = wallet },
             cards,
             flare.SceneObject,
         };

@@ -7,9 +7,9 @@ using OstrelGames.Tavrin.Client.UI;
 namespace FernHollow.Scenes.UI;
 
 /// <summary>
-/// Draws a list's foot up while the wallet shows cards of what was just granted, so that the cards stand on the
-/// screen's own paper under the list's last rows, not over a price or a button; the foot drops back once they go.
-/// It sits on a fade at the list's foot, which the list's rows melt into while the foot is up.
+/// Draws a list's foot up while the wallet shows cards of what was just granted at the list's foot, so that the cards
+/// stand on the screen's own paper under the list's last rows, not over a price or a button; the foot drops back once
+/// they go. It sits on a fade at the list's foot, which the list's rows melt into while the foot is up.
 /// </summary>
 public sealed class ListClearOfCards : Component
 {
@@ -44,7 +44,9 @@ public sealed class ListClearOfCards : Component
     protected override void HandleLateFrame()
     {
         wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
-        var shown = wallet?.CardContainer.SceneObject.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed);
+        var shown =
+            wallet?.CardContainer.SceneObject.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed)
+            & wallet?.CardContainer.SceneObject.RectTransform.ScreenRect.Center.Y < List.ScreenRect.Center.Y;
         var rise = MathF.Max(usual, Raised) - usual;
         Foot = MathX.MoveTowards(
             Foot,

@@ -31,6 +31,10 @@ public sealed class Permissions : IPermissions
 
     public bool IsGranted(string permission) => Answer(permission) == PermissionOutcome.Granted;
 
+    /// <summary>Whether the player refused the permission when asked, or switched it off in the settings.</summary>
+    internal bool IsRefused(string permission) =>
+        Answer(permission) is PermissionOutcome.Denied or PermissionOutcome.ShouldAsk;
+
     /// <summary>Whether the permission is as the phone came: neither asked for by the app nor changed in the settings.</summary>
     internal bool IsUnasked(string permission) => memory.UnaskedPermissions.Contains(permission);
 

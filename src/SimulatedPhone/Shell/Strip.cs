@@ -23,6 +23,9 @@ internal sealed class Strip(
     private const float KeysTop = Screen.DefaultHeight + 40;
     private const float KeysHeight = 52;
 
+    /// <summary>The last explanation of today's steps, which the control that opened it closes again.</summary>
+    private Dialog? stepsToday;
+
     public bool IsLocked => walker.Outing is not null;
 
     public IEnumerable<Element> Layout() =>
@@ -69,10 +72,11 @@ internal sealed class Strip(
         yield return StatusIcon(19 + shake, Icon.Phone, Palette.Muted);
         yield return StatusText(33, 80, "Your phone", Palette.Muted);
         yield return StatusText(118, 76, $"{clock.GetLocalNow():ddd HH:mm}", Palette.Text);
-        yield return StatusIcon(209, Icon.Steps, stepsColor);
+        yield return new Control(StatusBox(199, 170), StepsToday.Control, Palette.Card, () => Open(ShowStepsToday), 10);
+        yield return StatusIcon(213, Icon.Steps, stepsColor);
         yield return StatusText(
-            224,
-            146,
+            227,
+            140,
             $"{walker.StepsToday:N0} {(walker.StepsToday == 1 ? "step" : "steps")} today",
             stepsColor
         );
@@ -103,7 +107,12 @@ internal sealed class Strip(
         {
             Size = 13,
         };
+        // A step permission that was refused or switched off is why the app's stamina stands still.
+        if (StepsToday.Withheld(permissions).Any(text => permissions.IsRefused(text.Name)))
+            yield return new Plate(SKRect.Create(523, StatusTop - 2, 12, 12), Palette.Badge, 6);
     }
+
+    private void ShowStepsToday() => dialogs.Show(stepsToday = StepsToday.Explained(walker, permissions));
 
     private void ShowNotifications()
     {
@@ -113,7 +122,7 @@ internal sealed class Strip(
 
     private void Open(Action show)
     {
-        if (dialogs.Top is NotificationsDialog or SettingsDialog)
+        if (dialogs.Top is NotificationsDialog or SettingsDialog || (dialogs.Top is { } top && top == stepsToday))
             dialogs.Top.Close();
         else if (!IsLocked)
             show();

@@ -117,6 +117,7 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
         var midnight = clock.FromLocal(now.Date);
         var end = Math.Min(now.ToUnixTimeMilliseconds(), (midnight + FirstWalkPastMidnight).ToUnixTimeMilliseconds());
         (memory.StepDay, memory.StepsOnThatDay) = (DateOnly.FromDateTime(now.DateTime), StepsOfAFreshStore);
+        (memory.FirstDay, memory.StepsBeforeTheApp) = (memory.StepDay, StepsOfAFreshStore);
         return new(midnight.ToUnixTimeMilliseconds() - 10_000, end, StepsOfAFreshStore);
     }
 

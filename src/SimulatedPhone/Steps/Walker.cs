@@ -58,6 +58,9 @@ public sealed class Walker
 
     public long StepsToday => memory.StepDay == Today ? memory.StepsOnThatDay : 0;
 
+    /// <summary>Those of today's steps that the phone counted before the app was on it, which the app never reads.</summary>
+    public long StepsBeforeTheAppToday => memory.FirstDay == Today ? memory.StepsBeforeTheApp : 0;
+
     /// <summary>True once the app has been told all that it can be told, and has had the time to take it in.</summary>
     public bool IsSettled => Outing is null && IsReadyToLeave;
 

@@ -19,6 +19,10 @@ internal sealed class PhoneMemory
 
     public DateOnly StepDay { get; set; }
     public long StepsOnThatDay { get; set; }
+
+    /// <summary>The day the phone was first switched on with the app, and the steps it had counted that day before.</summary>
+    public DateOnly FirstDay { get; set; }
+    public long StepsBeforeTheApp { get; set; }
     public List<HealthRecord>? HealthRecords { get; set; }
     public HashSet<string> PlayedRows { get; init; } = [];
     public Dictionary<string, PermissionOutcome> Permissions { get; init; } = [];
@@ -40,7 +44,7 @@ internal sealed class PhoneMemory
     }
 
     /// <summary>
-    /// A phone as it comes out of the box: like most, it lets a new app send notifications until told otherwise, so
+    /// A phone as it comes out of the box: its Android lets a new app send notifications until told otherwise, so
     /// that only step counting needs asking.
     /// </summary>
     private static PhoneMemory Fresh() =>

@@ -105,10 +105,7 @@ public sealed partial class PermissionsChecklistManager
         return new()
         {
             Title = "Permissions\nChecklist",
-            Body =
-                motion && health
-                    ? "All required permissions are granted!"
-                    : "The step counter isn't working.\nPlease allow permissions marked with error icons in order to play!",
+            Body = BodyFor(motion, health),
             Buttons = rows,
             SecondaryButton = new("Help & Support", ModalButtonKind.Secondary)
             {
@@ -117,6 +114,11 @@ public sealed partial class PermissionsChecklistManager
             },
         };
     }
+
+    private static string BodyFor(bool motion, bool health) =>
+        motion && health
+            ? "All required permissions are granted!"
+            : "The step counter isn't working.\nPlease allow permissions marked with error icons in order to play!";
 
     private static ModalButtonData Row(string label, Sprite? icon, Func<Task> action) =>
         new(label)

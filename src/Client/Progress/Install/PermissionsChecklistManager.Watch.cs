@@ -23,19 +23,34 @@ public sealed partial class PermissionsChecklistManager
         );
 
     /// <summary>
-    /// Rebuilds the open checklist when a permission that it shows has changed without one of its rows: an answer
-    /// to a prompt that another screen raised, which may land while the checklist is being built, or a switch flipped
-    /// in the phone's settings. Otherwise the checklist would go on calling a granted permission missing.
+    /// The open checklist marks a permission's answer as soon as it lands, and rebuilds itself when the answer came
+    /// without one of its rows: an answer to a prompt that another screen raised, which may land while the checklist
+    /// is being built, or a switch flipped in the phone's settings. A row's own answer is marked at once too, though
+    /// the row rebuilds the checklist only after its wait; otherwise a granted permission would go on looking missing.
     /// </summary>
-    private IDisposable FollowPermissions() =>
+    private IDisposable FollowPermissions(ModalView view) =>
         Observable
             .Merge(
                 PermissionsController.HasActivityPermission,
                 HealthConnectController.HasPermission,
                 PermissionsController.HasNotificationsPermission
             )
-            .Where(_ => currentModal is not null && rowActionsUnderWay == 0 && CurrentPermissions != shownPermissions)
-            .Subscribe(_ => RefreshPermissionsChecklist().Forget());
+            .Where(_ => currentModal == view)
+            .Subscribe(_ =>
+            {
+                MarkPermissions(view, CurrentPermissions);
+                if (rowActionsUnderWay == 0 && CurrentPermissions != shownPermissions)
+                    RefreshPermissionsChecklist().Forget();
+            });
+
+    /// <summary>The icons of the three permission rows, and the body that follows the two required ones.</summary>
+    private void MarkPermissions(ModalView view, (bool Motion, bool Health, bool Notifications) permissions)
+    {
+        view.SetButtonIcon(0, Status(permissions.Motion));
+        view.SetButtonIcon(1, Status(permissions.Health));
+        view.SetButtonIcon(2, Status(permissions.Notifications, isRequired: false));
+        view.BodyText.Text = BodyFor(permissions.Motion, permissions.Health);
+    }
 
     /// <summary>
     /// The tip that asks for the activity permission on an empty meter asks what the checklist asks: the checklist

@@ -180,7 +180,7 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
         currentModal?.Close();
         currentModal = view;
         TrackPermissionsAnalytics("PermissionsChecklist_ModalOpened", "Permissions checklist modal displayed");
-        using (FollowPermissions())
+        using (FollowPermissions(view))
             await view.WaitForResult();
 
         // A checklist that was replaced leaves the closing to its successor.

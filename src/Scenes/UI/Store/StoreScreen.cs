@@ -89,7 +89,12 @@ public static class StoreScreen
             },
             new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
             new SceneObject("Awning") { RectTransform.Top(AwningHeight), Awning() },
-            new SceneObject("List") { RectTransform.Fill(new(0, Bottom, 0, Top)), scroll },
+            new SceneObject("Shelves Area")
+            {
+                RectTransform.Fill(new(0, Bottom, 0, Top)),
+                new SceneObject("List") { RectTransform.Fill(), scroll },
+                Hud.ListFootFade(),
+            },
         };
     }
 

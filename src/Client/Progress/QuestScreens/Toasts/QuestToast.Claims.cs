@@ -1,4 +1,5 @@
 using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -28,19 +29,26 @@ public abstract partial class QuestToast
             var task = Context.Right;
             foreach (var detail in task.CreateRewardDetailsList())
             {
+                // Each tier's meter keeps its number until that tier's flare has landed on it.
+                var tierHeld = Held(detail.Rewards?.Take(1) ?? []);
                 var claim = await task.ClaimRewardsAsync(detail.RewardId);
                 if (!IsSettled(claim.Status))
                 {
+                    tierHeld.Dispose();
                     Log.Warn($"GameEvent Reward claimed failed: {claim.Status}");
                     continue;
                 }
                 if (claim.Rewards is [var first, ..])
-                    AnimateRewards(first).Forget();
+                    AnimateThenLetGoAsync(first, tierHeld).Forget();
+                else
+                    tierHeld.Dispose();
                 Log.Info($"GameEvent Reward claimed successfully: {claim.Status}");
             }
             return;
         }
         var quest = Context.Left;
+        // The meter of the reward that flies keeps its number until the flare lands, as on the quests' cards.
+        using var held = Held(quest.CompletionRewards.Take(1));
         foreach (var step in quest.Tasks)
             if ((await step.ClaimCompletionRewardsAsync()).Status is var taskStatus && !IsSettled(taskStatus))
                 Log.Warn($"QuestTask Reward claimed failed: {taskStatus}");
@@ -54,6 +62,15 @@ public abstract partial class QuestToast
             await AnimateRewards(reward);
         Log.Info("Reward claimed");
         CheckAndShowChapterCompletedAfterQuestClaim(quest.QuestLineContext);
+    }
+
+    private static HeldMeters Held(IEnumerable<ResourceAmount?> rewards) =>
+        HeldMeters.Of(QuestLinesController.PlayerContext?.Assets, rewards);
+
+    private async Task AnimateThenLetGoAsync(ResourceAmount reward, HeldMeters held)
+    {
+        using (held)
+            await AnimateRewards(reward);
     }
 
     /// <summary>Flies the reward to its meter; always takes a second.</summary>

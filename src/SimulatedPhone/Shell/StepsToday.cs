@@ -1,0 +1,33 @@
+using FernHollow.Phone;
+using FernHollow.SimulatedPhone.Services;
+using FernHollow.SimulatedPhone.Steps;
+
+namespace FernHollow.SimulatedPhone.Shell;
+
+/// <summary>
+/// What the phone says of the steps it counted today: the app counts fewer when some were walked before it was on the
+/// phone, or while it may not read them.
+/// </summary>
+internal static class StepsToday
+{
+    public const string Control = "Steps today";
+
+    private static readonly string[] StepPermissions = [PermissionNames.ActivityRecognition, Permissions.ReadSteps];
+
+    /// <summary>The permissions for counting steps that the app does not hold now.</summary>
+    public static IEnumerable<PermissionText> Withheld(Permissions permissions) =>
+        Permissions.Known.Where(text => StepPermissions.Contains(text.Name) && !permissions.IsGranted(text.Name));
+
+    public static MessageDialog Explained(Walker walker, Permissions permissions)
+    {
+        var (today, before) = (walker.StepsToday, walker.StepsBeforeTheAppToday);
+        List<string> lines = [$"This phone counted {today:N0} {(today == 1 ? "step" : "steps")} today."];
+        if (before > 0)
+            lines.Add($"{before:N0} of them came before Fern Hollow was installed, so the game doesn't count them.");
+        if (Withheld(permissions).Select(text => text.Title).ToList() is [_, ..] missing)
+            lines.Add(
+                $"Fern Hollow can't count your steps until you allow {string.Join(" and ", missing)} in Permissions."
+            );
+        return new(Icon.Steps, Control, string.Join("\n", lines), "OK");
+    }
+}
