@@ -42,10 +42,11 @@ public sealed class BaseTests : IDisposable
     [Fact]
     public void A_plot_is_cleared_a_building_placed_its_wood_collected_and_it_is_upgraded_and_moved()
     {
-        Give("coin", 500);
-        Give("wood", 30);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // Paid out on the base itself: the cards of a grant on another tab go when the player leaves it.
+        Give("coin", 500);
+        Give("wood", 30);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base");
         // At the base's own zoom no chip lies over another, or so close to it that the two read as one; the base
@@ -181,8 +182,11 @@ public sealed class BaseTests : IDisposable
             tile => Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) == 1
         );
         AssertAtTheFront(start);
-        // The plots' prices fade back while a building looks for its place, and come back once it stands.
-        Assert.Equal(ChipsStandAside.FadedAlpha, Stage.Find<ChipsStandAside>()!.Group.Alpha);
+        // The plots' prices and ticks step aside while a building looks for its place, and come back once it stands.
+        Assert.DoesNotContain(
+            Stage.FindAll<BaseTileInfoChip>(),
+            chip => chip.buildMenuGameObject.IsActiveInHierarchy && Game.IsSeen(chip.buildButton.SceneObject)
+        );
         // The words send it to new land, and a plot, price and all, is no place for it: a tap there leaves it be.
         var hint = game.Find("It takes new land: tap beside your island")!;
         Assert.True(Game.IsSeen(hint.SceneObject) && !hint.Overflows);
@@ -249,11 +253,14 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("base-upgrade");
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
+        var named = page.titleText.Color;
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
         game.Host.StepSeconds(1);
         game.Photograph("base-building");
         Assert.Equal(upgraded, game.Owned("coin"));
+        // The building's name reads the same before its upgrade and after it.
+        Assert.Equal(named, Stage.Find<BuildingDetailsView>()!.titleText.Color);
         // The building's own rate is captioned as what it makes now.
         Assert.True(Game.IsSeen(game.Find("Makes")!.SceneObject));
         Assert.Equal("4/min", Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText);
@@ -313,6 +320,43 @@ public sealed class BaseTests : IDisposable
         var kept = PlayerBaseController.PlayerBase!.AllTiles;
         Assert.Contains(kept, tile => tile.DisplayName == "Sawmill" && tile.CurrentLevel == 2);
         Assert.Contains(kept, tile => tile.DisplayName == "Quarry");
+    }
+
+    [Fact]
+    public void Two_buildings_alike_in_the_build_sheet_each_say_where_they_stand()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        BuildOn(Chip(0, 2));
+        game.Until(() => Chip(0, 2).StructureObject?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(65);
+        game.Tap("Build");
+        game.Until(() => Stage.FindAll<StructureChip>().Count(row => row.titleText.PlainText == "Sawmill · Lv 1") == 2);
+        game.Host.StepSeconds(1);
+        var sawmills = Stage
+            .FindAll<StructureChip>()
+            .Where(row => row.titleText.PlainText == "Sawmill · Lv 1")
+            .ToList();
+        var places = sawmills.Select(row => row.placeText!.PlainText).ToList();
+        Assert.All(places, place => Assert.NotEqual("", place));
+        Assert.NotEqual(places[0], places[1]);
+        game.ScrollIntoSight(sawmills[0].upgradeButton.RectTransform);
+        game.Host.StepSeconds(0.6f);
+        Assert.True(Game.IsSeen(sawmills[0].placeText!.SceneObject));
+        // Its words end before the picture of what the building makes, and begin after the title's.
+        var (title, place) = (sawmills[0].titleText, sawmills[0].placeText!);
+        var scale = title.RectTransform.ScreenRect.Width / title.RectTransform.Rect.Width;
+        Assert.False(place.RectTransform.ScreenRect.Overlaps(sawmills[0].resourceIcon.RectTransform.ScreenRect));
+        Assert.True(
+            title.RectTransform.ScreenRect.XMin + title.PreferredWidth * scale
+                < place.RectTransform.ScreenRect.XMax - place.PreferredWidth * scale
+        );
+        game.Photograph("base-building-list-alike");
+        // A building with no twin needs no words of where it stands.
+        Assert.False(Entry("Stamina Vault · Lv 1")!.placeText!.SceneObject.IsActiveSelf);
     }
 
     [Fact]
@@ -1016,10 +1060,11 @@ public sealed class BaseTests : IDisposable
     [Fact]
     public void The_orchard_and_the_overgrown_land_open_once_the_first_chapter_is_claimed()
     {
-        foreach (var currency in (string[])["coin", "wood", "stone"])
-            Give(currency, 500);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // Given on the base itself: the cards of a grant on another tab go when the player leaves it.
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 500);
         game.Until(() => Chip(0, 0).buildButton.Interactable.Value && !Chip(0, 1).buildButton.Interactable.Value);
         game.Host.StepSeconds(1);
         Assert.False(Chip(0, 1).buildButton.Interactable.Value);
@@ -1051,7 +1096,9 @@ public sealed class BaseTests : IDisposable
         // Its stone tick still answers, with what opens it.
         game.Host.Tap(Chip(0, 1).buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => Window() is { } locked && locked.EndsWith("Complete Into the Meadow to unlock."));
-        Assert.NotNull(game.Find("Glimmer Orchard is not open yet"));
+        // A long title keeps the size of every window's title: its plate grows to hold it.
+        var heading = game.Find("Glimmer Orchard is not open yet")!;
+        Assert.Equal((heading.FontSize, false), (heading.ShownFontSize, heading.Overflows));
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-build-locked");
         game.Tap("OK");
@@ -1212,6 +1259,18 @@ public sealed class BaseTests : IDisposable
     private static void AssertEveryChipAtTheFootOfItsStructure()
     {
         var halfPlot = (OnScreen(1, 0).X - OnScreen(0, 1).X) / 2;
+        // A price tag's top stands just above its plot's middle however many costs it lists, which it lists downwards,
+        // so that the frame rising from the middle stays in sight.
+        var tops = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip =>
+                chip.buildMenuGameObject.RectTransform.ScreenRect.YMax
+                - OnScreen(chip.StructureObject!.Position.X, chip.StructureObject.Position.Y).Y
+            )
+            .ToList();
+        Assert.NotEmpty(tops);
+        Assert.InRange(tops.Max() - tops.Min(), 0, 1);
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>())
         {
             var own = chip.StructureObject!.Position;

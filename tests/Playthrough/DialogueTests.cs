@@ -24,7 +24,12 @@ public sealed class DialogueTests : IDisposable
     {
         ComeBackFromAStroll();
         game.Until(() => game.Find(Hello) is not null, "her first line typed out");
+        // A neighbour who speaks meanwhile is not seen typing behind her scene.
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip").Get<NPCDialogueSystem>()!;
+        _ = pip.ShowDialogue(null);
+        game.Until(() => pip.IsTyping, "Pip's line");
         game.Host.StepSeconds(1);
+        Assert.False(Game.IsSeen(pip.SpeechBubble!), "Pip's bubble over the map behind her scene");
         game.Photograph("dialogue-marigold");
         for (var line = 0; line < 3; line++)
             game.Tap("Marigold");

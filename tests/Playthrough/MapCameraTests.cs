@@ -46,6 +46,27 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_lit_explore_tab_brings_back_a_map_dragged_to_where_the_explorer_stands_by_the_edge()
+    {
+        var explorer = Map.ExplorerGraphics.Transform;
+        float Across() => Camera.Main!.WorldToScreen(explorer.Position).X;
+        for (var drag = 0; drag < 20 && Across() < Screen.Width * 0.9f; drag++)
+        {
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(Screen.Width / 12f, 0));
+            game.Host.StepSeconds(0.3f);
+        }
+        // Still on screen, so the button that points the way stays hidden.
+        Assert.InRange(Across(), Screen.Width * 0.9f, Screen.Width);
+        Assert.False(Recenter.ButtonToEnable.IsActiveSelf);
+
+        game.Tap("Explore");
+        game.Host.StepSeconds(1);
+
+        Assert.Equal(Vector2.Zero, Camera.Main!.Transform.LocalPosition.XY());
+        Assert.Equal(new(4, 4), World.PlayerPosition);
+    }
+
+    [Fact]
     public void The_button_that_brings_the_map_back_never_hides_a_price_wherever_the_explorer_was_dragged()
     {
         var middle = Screen.Size / 2;

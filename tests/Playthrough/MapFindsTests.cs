@@ -2,6 +2,8 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
 
@@ -34,6 +36,34 @@ public sealed class MapFindsTests : IDisposable
         Assert.All(
             drawn,
             look => Assert.True(ShareOfTheWayToTheEdge(look) <= 0.5f, $"{look.Sprite!.Key} {look.WorldBounds}")
+        );
+    }
+
+    [Fact]
+    public void Of_the_ground_round_the_start_at_most_half_holds_nothing()
+    {
+        VanticDefinitionReference<TagDefinition> impassable = "walking/impassable";
+        VanticDefinitionReference<VariableDefinition<DurableItemDefinition>> monster = "lairs/monster-on-tile";
+        VanticDefinitionReference<DurableItemDefinition> nobody = "lairs/nobody";
+        var start = World.PlayerPosition;
+        // The ground of the first walks: unopened, open to the explorer and within five steps of the start.
+        var near = World
+            .AllWorldTileContexts.Where(tile =>
+                Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) <= 5
+                && !tile.IsFlipped
+                && !tile.IsTagged(impassable.Definition)
+            )
+            .ToList();
+        var empty = near.Where(tile =>
+                !tile.RewardsForFlipping.Any(reward => reward.Quantity >= 1)
+                && Equals(tile.GetValue(monster.Definition!), nobody.Definition)
+            )
+            .Select(tile => tile.Position)
+            .ToList();
+
+        Assert.True(
+            empty.Count * 2 <= near.Count,
+            $"{empty.Count} of {near.Count} hold nothing: {string.Join(" ", empty)}"
         );
     }
 

@@ -362,17 +362,16 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(() => advice.IsActiveSelf, "the advice");
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1, "the toast");
-        // With the toast below and the story quest's banner above, it waits unseen until one of them goes, and stays
-        // clear of the other while it is seen.
-        var frames = 0;
-        game.Until(
-            () =>
-            {
-                Clear();
-                return frames++ > 60 && advice.IsActiveSelf;
-            },
-            "the advice back beside the toast"
-        );
+        // With the toast below and the story quest's banner above, it stands between the explorer and the toast at
+        // once, rather than leaving the player unanswered until the banner has gone, and clear of both.
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Host.Step();
+            Clear();
+        }
+        Assert.True(Stage.FindAll<QuestRewardNotice>().Any(notice => notice.Group.Alpha > 0.01f), "the banner gone");
+        Assert.True(advice.IsActiveSelf, "the answer waits unseen while the banner and the toast are up");
+        game.Photograph("map-far-tap-between-banner-and-toast");
         for (var frame = 0; frame < 60; frame++)
         {
             game.Host.Step();

@@ -45,18 +45,24 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("monsters-empty");
         Assert.False(Dimmed());
+        // Every sorting tab's name is set at the one size, the long ones too.
+        Assert.All(
+            Stage.FindByName("Sorting")!.GetAllInChildren<Label>(),
+            name => Assert.Equal((name.PlainText, Theme.CaptionSize), (name.PlainText, name.ShownFontSize))
+        );
         // Without a monster the squad's buttons can do nothing, and look it.
         Assert.Equal((false, false), (Lit("Edit Squad"), Lit("Auto-fill")));
 
         var recruits = Enumerable.Range(0, 4).Select(_ => Recruit()).ToList();
+        game.Tap("Explore");
+        game.Tap("Monsters");
+        game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
+        // Given on this tab: the cards of a grant on another go when the player leaves it.
         Give("food/berry", 3);
         Give("food/pear", 2);
         game.Host.Finish(
             game.Player.Assets.GetCurrency(Definition<VirtualCurrencyDefinition>("currency/coin")).IncrementAsync(1000)
         );
-        game.Tap("Explore");
-        game.Tap("Monsters");
-        game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
         // A full row of cards spans the margins as the rows above it do, and so stands in the middle.
         var (row, filters) = (
             Entries.ConvertAll(entry => entry.SceneObject.RectTransform.ScreenRect),

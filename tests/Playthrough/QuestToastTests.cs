@@ -125,6 +125,22 @@ public sealed class QuestToastTests : IDisposable
         Assert.True(Time.UnscaledElapsed - collectedAt < 1, "the toast stayed after its quest was collected");
     }
 
+    [Fact]
+    public void The_wallet_s_card_of_a_grant_on_the_map_goes_with_the_map_rather_than_float_over_the_next_tab()
+    {
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.CloseTheWindows();
+        game.Host.StepSeconds(5);
+        ToastTheDailyWalk();
+        var cards = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
+        Assert.Contains(cards.GetAllInChildren<ItemOrCurrencyCard>(), card => Game.IsSeen(card.SceneObject));
+        game.Tap("Base");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("quest-toast-next-tab");
+        Assert.DoesNotContain(cards.GetAllInChildren<ItemOrCurrencyCard>(), card => Game.IsSeen(card.SceneObject));
+    }
+
     /// <summary>A stroll that finishes the day's walking quest, whose toast then rises over the map and settles.</summary>
     private void ToastTheDailyWalk()
     {

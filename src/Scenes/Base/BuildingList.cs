@@ -94,11 +94,13 @@ public static class BuildingList
     /// <summary>One thing to build or upgrade: its picture, name, what it makes and costs, and the button.</summary>
     public static StructureChip Entry()
     {
-        var (title, description, nextText) = (
+        var (title, description, nextText, place) = (
             Widgets.Text("", Theme.BodySize + 4, FontWeight.Black),
             Widgets.Body(),
+            Widgets.Caption(),
             Widgets.Caption()
         );
+        (place.Alignment, place.Color) = (Alignment.Right, Theme.FadedInk);
         description.FontSize = Theme.CaptionSize;
         description.Color = Theme.FadedInk;
         var (picture, resource, nextIcon, lockIcon) = (Icon(), Icon(), Icon(), new Image("art/icons/lock"));
@@ -137,6 +139,7 @@ public static class BuildingList
             upgradeLabel = upgradeLabel,
             costLabel = costLabel,
             lvString = "· Lv ",
+            placeText = place,
         };
         build.Button.OnClick.Add(chip.OnBuild);
         upgrade.Button.OnClick.Add(chip.OnUpgrade);
@@ -160,6 +163,12 @@ public static class BuildingList
                 lockIcon,
             },
             new SceneObject("Title") { RectTransform.Fill(new(270, EntryHeight - 86, 100, 22)), title },
+            // Where the building stands, between its title and the picture of what it makes.
+            new SceneObject("Place", active: false)
+            {
+                RectTransform.At(Alignment.TopRight, 220, 56, x: -100, y: -24),
+                place,
+            },
             new SceneObject("Resource") { RectTransform.At(Alignment.TopRight, 64, 64, x: -24, y: -20), resource },
             new SceneObject("Description") { RectTransform.Fill(new(270, EntryHeight - 180, 24, 92)), description },
             costs,

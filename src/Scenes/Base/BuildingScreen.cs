@@ -211,7 +211,8 @@ public static class BuildingScreen
             backgroundGradientNormal = new(new Gradient(Theme.Paper.Face, Theme.Paper.Face)),
             backgroundGradientConfirm = new(new Gradient(Theme.Paper.Face, Color.FromRgb(0xffe9a6))),
             textSwatchNormal = Theme.Ink,
-            textSwatchConfirm = Theme.Leaf.Lip,
+            // The preview is told by its header and its warm sheet; the building's name keeps its colour throughout.
+            textSwatchConfirm = Theme.Ink,
             maxGroup = maxGroup,
             monsterInventory = list,
             profileViewRef = MonsterProfileScreen.Key,

@@ -25,6 +25,10 @@ public static class ExploreScreen
     private const float AboveExplorer = 420;
     private const float BelowExplorer = -360;
 
+    // Just under the explorer's boots, between him and a quest's toast: for an answer that must not wait while a
+    // toast takes the place below and a quest's banner the place above.
+    private const float UnderBoots = -125;
+
     internal const float WidgetsLeft = SpecialEvents.BadgeRight + Theme.Gap / 2;
 
     /// <summary>How far below the top of the screen the widgets begin.</summary>
@@ -53,7 +57,7 @@ public static class ExploreScreen
             {
                 Advice = farTap,
                 Panel = farTap.FindChild("Hint")!.RectTransform,
-                Places = [BelowExplorer, AboveExplorer],
+                Places = [BelowExplorer, AboveExplorer, UnderBoots],
             },
             openGround,
             // One tip at a time: the answer to a far tap, judged first in each frame, stands in for this one.

@@ -177,6 +177,7 @@ public static class Map
                 // tiles below the explorer clear of the quest card.
                 new ExplorerInSight { Rig = rig, CoveredPercent = new(0.2f, 0.36f) },
                 gestures,
+                new RecenterOnExploreTap { Gestures = gestures },
                 new CameraController { UICamera = camera, OverworldCamera = camera },
                 new SceneObject("Camera") { camera },
             },

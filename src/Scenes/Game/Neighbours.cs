@@ -136,10 +136,10 @@ public static class Neighbours
         var rest = new Vector3(0, 3.3f, 0);
         bubble.Transform.LocalPosition = rest;
         bubble.Add(new SpeechBubbleDots { Line = line, Dots = dots.SceneObject });
-        // A line is not left to peek out from behind a window over the map.
+        // A line is not left to peek out from behind a window or a scene over the map.
         var group = new CanvasGroup();
         bubble.Add(group);
-        bubble.Add(new HiddenUnderWindows { Group = group });
+        bubble.Add(new HiddenUnderWindows { Group = group, OnlyIn = NavBar.EState.Explore });
         bubble.Add(
             new SpeechBubbleStacking
             {

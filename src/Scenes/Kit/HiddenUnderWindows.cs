@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Kit;
@@ -12,12 +13,19 @@ public sealed class HiddenUnderWindows : Component
     /// <summary>Where the windows open; by default, the canvas of the alerts, for a group built apart from the screens.</summary>
     public Transform? Windows { get; init; }
 
+    /// <summary>The one state it shows in, when it belongs to one screen: a scene played over that screen, which
+    /// takes the bar into a state of its own, hides it as a window does.</summary>
+    public NavBar.EState? OnlyIn { get; init; }
+
     private bool? shownHidden;
 
     public bool IsHidden =>
-        (Windows ?? ViewController.Instance?.CanvasDict[CanvasType.Alert].Transform)?.SceneObject.Children.Any(window =>
-            window.IsActiveSelf
-        ) ?? false;
+        OnlyIn is { } state && NavBar.CurrentState.CurrentValue != state
+        || (
+            (Windows ?? ViewController.Instance?.CanvasDict[CanvasType.Alert].Transform)?.SceneObject.Children.Any(
+                window => window.IsActiveSelf
+            ) ?? false
+        );
 
     protected override void HandleLateFrame()
     {

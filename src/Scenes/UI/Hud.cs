@@ -84,6 +84,12 @@ public static class Hud
             new CanvasGroup { BlocksPointer = false },
         };
         var flare = Flare();
+        var wallet = new ResourceWallet
+        {
+            CardFrame = new(() => new("Frame") { RectTransform.Sized(140, CardHeight) }),
+            CardContainer = cards.Transform,
+            CurrencyFlare = flare,
+        };
         return new("Wallet")
         {
             new CardsOverSheets
@@ -119,12 +125,8 @@ public static class Hud
                     [NavBar.EState.Explore] = new(ExploreScreen.WidgetsLeft, UnderMeters, NoWidgetShown()),
                 },
             },
-            new ResourceWallet
-            {
-                CardFrame = new(() => new("Frame") { RectTransform.Sized(140, CardHeight) }),
-                CardContainer = cards.Transform,
-                CurrencyFlare = flare,
-            },
+            wallet,
+            new WalletClearedBetweenTabs { Wallet = wallet },
             cards,
             flare.SceneObject,
         };

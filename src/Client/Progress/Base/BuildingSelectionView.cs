@@ -141,6 +141,7 @@ public sealed class BuildingSelectionView : ViewAwaitable
             structureChips.Sort((left, right) => Rank(left).CompareTo(Rank(right)));
             foreach (var (index, chip) in structureChips.Index())
                 chip.SceneObject.SiblingIndex = index;
+            StructureChip.TellAlikeEntriesApart(structureChips);
         }
         catch (Exception error)
         {
