@@ -154,13 +154,20 @@ public sealed class MapWalkingTests : IDisposable
             game.Host.Step();
         }
 
-        // Back over open ground, and onto coins, which pay instead. An opening of another tile that comes in late, as
-        // one can while the quests take in a step, is not taken for this one's.
+        // The rules may weigh an opening for longer than the walk there takes, as they do in a window of its own: one
+        // that comes in once the explorer stands at rest on its tile is answered then.
         var late = new TileFlippedEvent(World.GetTileAtPosition(new(6, 4))!, [], []);
-        Stage.Find<ExplorerGraphics>()!.OnTileFlipped(late);
+        Map.OnTileFlipped(late);
+        game.Until(Said, "the word for an opening that came in after the walk");
+        game.Until(() => !Said(), "the word to go");
+
+        // Back over open ground, and onto coins, which pay instead. An opening of another tile that comes in late, as
+        // the explorer sets off from it, is not taken for the next one's.
         foreach (var (x, y, ground) in ((int, int, string)[])[(5, 4, "open ground"), (5, 5, "coins")])
         {
             game.Host.Tap(OnScreen(x, y));
+            game.Host.Step(2);
+            Map.OnTileFlipped(late);
             for (var frame = 0; frame < 90; frame++)
             {
                 game.Host.Step();
