@@ -38,9 +38,32 @@ public sealed class MapPricesTests : IDisposable
                     look is { IsActiveAndEnabled: true, Sprite.Key: { } key } && key.StartsWith("art/scenery/")
                 )
                 .ToList();
+            var plates = StaminaCostTileDisplayBehavior
+                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+                .ToList();
+            // Two prices are never read as one: whatever moves them, a gap stays between them.
+            foreach (
+                var (one, other) in plates.SelectMany(one =>
+                    plates.Where(other => other != one).Select(other => (one, other))
+                )
+            )
+                Assert.False(
+                    one.Overlaps(other with { Y = other.Y - 0.2f, Height = other.Height + 0.4f }),
+                    $"{one} against {other}"
+                );
             foreach (var price in StaminaCostTileDisplayBehavior.Shown)
             {
                 var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+                // Under the price of a tile behind, it rises only so far.
+                if (
+                    plates.Any(other =>
+                        other != plate
+                        && MathF.Abs(other.Center.X - plate.Center.X) < plate.Width
+                        && other.Y > plate.Y
+                        && other.Y - plate.YMax < 0.3f
+                    )
+                )
+                    continue;
                 var points =
                     from across in Enumerable.Range(0, 9)
                     from up in Enumerable.Range(0, 5)

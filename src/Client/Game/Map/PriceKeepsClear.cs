@@ -16,6 +16,8 @@ public sealed class PriceKeepsClear : Component
 {
     private static readonly IsometricGrid Cells = IsometricGrid.Standard;
 
+    private static readonly HashSet<PriceKeepsClear> shown = [];
+
     private float? restY;
     private bool wasShown;
 
@@ -33,6 +35,9 @@ public sealed class PriceKeepsClear : Component
     /// <summary>The highest the plate's middle goes above the tile's middle, in world units, short of its top corner.</summary>
     public float Highest { get; init; } = 0.6f;
 
+    /// <summary>How far apart, in world units, a risen plate stays from the price of a tile behind, so that the two are not read as one.</summary>
+    public float Apart { get; init; } = 0.25f;
+
     /// <summary>How fast the plate moves, in world units a second.</summary>
     public float Speed { get; init; } = 4;
 
@@ -43,13 +48,17 @@ public sealed class PriceKeepsClear : Component
         var isNew = isShown && !wasShown;
         wasShown = isShown;
         if (!isShown)
+        {
+            shown.Remove(this);
             return;
+        }
+        shown.Add(this);
         var rest = restY ??= Plate.LocalPosition.Y;
         var below = LowestFeetOnTile() - Gap - Size.Y / 2;
         var target =
             below < rest
                 ? MathF.Max(below, -Lowest)
-                : MathF.Min(MathF.Max(rest, CrownTop() + Gap + Size.Y / 2), Highest);
+                : MathF.Max(rest, MathF.Min(CrownTop() + Gap + Size.Y / 2, MathF.Min(Highest, UnderPricesBehind())));
         var position = Plate.LocalPosition;
         var y = isNew ? target : MathX.MoveTowards(position.Y, target, Speed * Time.DeltaTime);
         Plate.LocalPosition = position with { Y = y };
@@ -81,6 +90,21 @@ public sealed class PriceKeepsClear : Component
         }
         return top;
     }
+
+    // The highest the plate's middle may rise, relative to the tile's middle, and stay apart from the prices above it.
+    private float UnderPricesBehind()
+    {
+        var (middle, highest) = (Transform.Position.XY(), float.PositiveInfinity);
+        foreach (var other in shown)
+        {
+            var above = other.Plate.Position.XY() - middle;
+            if (other != this && MathF.Abs(above.X) < Size.X && above.Y > restY!.Value)
+                highest = MathF.Min(highest, above.Y - Size.Y - Apart);
+        }
+        return highest;
+    }
+
+    protected override void HandleDisabled() => shown.Remove(this);
 
     private Rect RestingPlace() => Rect.FromCenter(Transform.Position.XY() + new Vector2(0, restY!.Value), Size);
 
