@@ -118,8 +118,8 @@ public sealed class BaseTests : IDisposable
         game.Host.Drag(handle.RectTransform.ScreenRect.Center, grip + new Vector2(0, 400));
         game.Host.StepSeconds(0.3f);
         Assert.Equal(BuildingList.SheetHeight, sheet.Rect.Height);
-        // What costs nothing says so, as the free plot does; an entry with a price shows the price alone. What cannot
-        // be built has no price to tell: the vault that stands already is coming soon, neither free nor in an empty pill.
+        // What costs nothing says so; an entry with a price shows the price alone. What cannot be built has no price
+        // to tell: the vault that stands already is coming soon, neither free nor in an empty pill.
         game.Until(() =>
             Stage
                 .FindAll<StructureChip>()
@@ -128,17 +128,15 @@ public sealed class BaseTests : IDisposable
                     == (entry.costLabel.IsActiveAndEnabled && entry.costLabel.Labels.Count == 0 && entry.IsBuildable)
                 )
         );
-        Assert.True(SaysFree(Entry("New plot")!));
         game.Until(() => Entry("Stamina Vault")!.descriptionText.PlainText == "Coming soon!");
         Assert.False(SaysFree(Entry("Stamina Vault")!));
         Assert.DoesNotContain(
             Entry("Stamina Vault")!.costLabel.SceneObject.GetAllInChildren<RoundedShape>(),
             pill => pill.IsActiveAndEnabled
         );
-        // Building a plot from the list clears more land, and its entry says so.
-        game.Until(() =>
-            Entry("New plot")!.descriptionText.PlainText.StartsWith("Clears more land", StringComparison.Ordinal)
-        );
+        // A plot builds what its own land is for, so the list has no plot to lay on new land, where it could build
+        // nothing: with the sawmill standing on its plot, the plot's entry is locked, neither free nor in an empty pill.
+        game.Until(() => Entry("New plot") is { IsLocked: true, IsBuildable: false } plot && !SaysFree(plot));
         Assert.False(SaysFree(Entry("Quarry")!));
         // A plot makes nothing, so its entry shows no output beside the name; a building shows what it makes.
         Assert.Equal(
