@@ -246,11 +246,17 @@ public sealed class BaseTests : IDisposable
         game.Until(() => page.maxCountText.PlainText == "40 » 80");
         game.Host.StepSeconds(1);
         game.Photograph("base-upgrade");
+        // The worker row has no button while the upgrade waits, and says so in words that fit it; it comes back after.
+        var caption = game.Find(WorkerCaption.AfterTheUpgrade)!;
+        Assert.True(Game.IsSeen(caption.SceneObject) && !caption.Overflows);
+        Assert.False(game.Find("Add a worker") is { } add && Game.IsSeen(add.SceneObject));
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
         game.Host.StepSeconds(1);
         game.Photograph("base-building");
+        Assert.True(Game.IsSeen(game.Find("Add a worker")!.SceneObject));
+        Assert.Null(game.Find(WorkerCaption.AfterTheUpgrade));
         Assert.Equal(upgraded, game.Owned("coin"));
         // The building's own rate is captioned as what it makes now.
         Assert.True(Game.IsSeen(game.Find("Makes")!.SceneObject));
