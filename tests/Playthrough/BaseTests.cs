@@ -182,8 +182,11 @@ public sealed class BaseTests : IDisposable
         // The plots' prices fade back while a building looks for its place, and come back once it stands.
         Assert.Equal(ChipsStandAside.FadedAlpha, Stage.Find<ChipsStandAside>()!.Group.Alpha);
         // The words send it to new land, and a plot, price and all, is no place for it: a tap there leaves it be.
-        var hint = game.Find("It takes new land: tap beside your island")!;
+        // Under them, what the frames on the island are for, so that they do not pass for new land of their own.
+        var hint = game.Find(BaseScreen.NewLand)!;
         Assert.True(Game.IsSeen(hint.SceneObject) && !hint.Overflows);
+        var plots = game.Find(BaseScreen.PlotsBuildTheirOwn)!;
+        Assert.True(Game.IsSeen(plots.SceneObject) && !plots.Overflows);
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
