@@ -307,6 +307,26 @@ public sealed class BaseTests : IDisposable
             line => line.Contains("Tile is null. This component will disable itself.")
         );
 
+        // The sawmill has left its plot land bare, so the list lays a plot again: there and nowhere else, where it
+        // would have nothing to build, and the new plot's price and tick are those of the building it is for.
+        game.Tap("Build");
+        game.Until(() => Entry("New plot") is { IsBuildable: true } entry && entry.buildButton.Interactable.Value);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(Entry("New plot")!.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(new TilePosition(0, 0), PlayerBaseController.SelectedBaseTilePosition.Value);
+        Assert.True(Game.IsSeen(game.Find(BaseScreen.PlotLand)!.SceneObject));
+        Assert.Null(game.Find(BaseScreen.NewLand));
+        game.Photograph("base-plot-placing");
+        game.Host.Tap(OnScreen(-1, 1));
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(new TilePosition(0, 0), PlayerBaseController.SelectedBaseTilePosition.Value);
+        game.Tap("Build here");
+        game.Until(() => Structure(0, 0)?.DisplayName == "Empty plot" && Stage.FindAll<BaseTileInfoChip>().Count == 14);
+        game.Until(() => Chip(0, 0).buildButton.Interactable.Value);
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("no build tile found"));
+
         game.Host.Tap(OnScreen(2, 1));
         game.Until(() => game.Find("Back to the base") is not null);
         game.Host.StepSeconds(1);

@@ -90,7 +90,7 @@ public static class BaseScreen
                 Blackout(),
                 // What the list builds takes new land; a plot builds only the building it is for, from its own price,
                 // and the plots' prices fade meanwhile, so the second line says what the frames on the island are for.
-                Hint(NewLand, PlotsBuildTheirOwn),
+                PlacementHint(),
                 buildBack.SceneObject,
                 buildHere.SceneObject
             ),
@@ -137,6 +137,24 @@ public static class BaseScreen
 
     public const string NewLand = "It takes new land: tap beside your island";
     public const string PlotsBuildTheirOwn = "The frames on the island are plots: each builds its own from its price";
+    public const string PlotLand = "A plot goes back on the island's bare plot land";
+    public const string PlotBuildsItsOwn = "It builds what that land is for, from its price";
+
+    // A plot from the list goes only where a plot stood, so its words are not those of a building.
+    private static SceneObject PlacementHint()
+    {
+        var hint = Hint(NewLand, PlotsBuildTheirOwn);
+        var (first, second) = (hint.FindChild("Text")!.Get<Label>()!, hint.FindChild("More")!.Get<Label>()!);
+        hint.Add(
+            new PlacementWords
+            {
+                Lines = [first, second],
+                ForBuilding = [NewLand, PlotsBuildTheirOwn],
+                ForPlot = [PlotLand, PlotBuildsItsOwn],
+            }
+        );
+        return hint;
+    }
 
     private static SceneObject Hint(string text, string? more = null)
     {
