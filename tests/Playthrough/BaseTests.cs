@@ -617,7 +617,8 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(3);
         LogHistory.Clear();
-        // The same structures compared again with the same chips, the same chapters looked through again.
+        // The same structures compared again with the same chips, the same chapters looked through again, and the
+        // chips closed with their screen.
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(2);
@@ -625,7 +626,11 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(3);
         var repeated = LogHistory
-            .Lines.Where(line => line.Contains("Attempting to create resource chip") || line.Contains("  Quest '"))
+            .Lines.Where(line =>
+                line.Contains("Attempting to create resource chip")
+                || line.Contains("  Quest '")
+                || line.Contains("Found null chip")
+            )
             .ToList();
         Assert.True(repeated.Count == 0, string.Join('\n', repeated));
     }

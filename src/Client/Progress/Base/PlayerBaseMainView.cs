@@ -317,10 +317,12 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     {
         foreach (var (structure, chip) in tileResourceChips)
         {
-            if (chip.IsDestroyed)
-                Log.InfoFormat(deadChipLine, structure.Position);
-            else
+            // The chips of a screen being closed are destroyed with it, before it hears it is disabled: only a chip
+            // lost while the screen stands is gone.
+            if (!chip.IsDestroyed)
                 TavrinUtilities.DestroyInstance(chip.SceneObject);
+            else if (!IsDestroyed)
+                Log.InfoFormat(deadChipLine, structure.Position);
         }
         tileResourceChips.Clear();
     }
