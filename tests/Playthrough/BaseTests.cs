@@ -617,8 +617,8 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(3);
         LogHistory.Clear();
-        // The same structures compared again with the same chips, the same chapters looked through again, and the
-        // chips closed with their screen.
+        // The same structures read again and compared again with the same chips, the same chapters looked through
+        // again, and the chips closed with their screen.
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(2);
@@ -630,6 +630,7 @@ public sealed class BaseTests : IDisposable
                 line.Contains("Attempting to create resource chip")
                 || line.Contains("  Quest '")
                 || line.Contains("Found null chip")
+                || line.Contains("Processing tile at position")
             )
             .ToList();
         Assert.True(repeated.Count == 0, string.Join('\n', repeated));
