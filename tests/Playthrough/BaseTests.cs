@@ -119,8 +119,8 @@ public sealed class BaseTests : IDisposable
         game.Host.Drag(handle.RectTransform.ScreenRect.Center, grip + new Vector2(0, 400));
         game.Host.StepSeconds(0.3f);
         Assert.Equal(BuildingList.SheetHeight, sheet.Rect.Height);
-        // What costs nothing says so, as the free plot does; an entry with a price shows the price alone. What cannot
-        // be built has no price to tell: the vault that stands already is coming soon, neither free nor in an empty pill.
+        // What costs nothing says so; an entry with a price shows the price alone. What cannot be built has no price
+        // to tell: the vault that stands already is coming soon, neither free nor in an empty pill.
         game.Until(() =>
             Stage
                 .FindAll<StructureChip>()
@@ -129,17 +129,15 @@ public sealed class BaseTests : IDisposable
                     == (entry.costLabel.IsActiveAndEnabled && entry.costLabel.Labels.Count == 0 && entry.IsBuildable)
                 )
         );
-        Assert.True(SaysFree(Entry("New plot")!));
         game.Until(() => Entry("Stamina Vault")!.descriptionText.PlainText == "Coming soon!");
         Assert.False(SaysFree(Entry("Stamina Vault")!));
         Assert.DoesNotContain(
             Entry("Stamina Vault")!.costLabel.SceneObject.GetAllInChildren<RoundedShape>(),
             pill => pill.IsActiveAndEnabled
         );
-        // Building a plot from the list clears more land, and its entry says so.
-        game.Until(() =>
-            Entry("New plot")!.descriptionText.PlainText.StartsWith("Clears more land", StringComparison.Ordinal)
-        );
+        // A plot builds what its own land is for, so the list has no plot to lay on new land, where it could build
+        // nothing: with the sawmill standing on its plot, the plot's entry is locked, neither free nor in an empty pill.
+        game.Until(() => Entry("New plot") is { IsLocked: true, IsBuildable: false } plot && !SaysFree(plot));
         Assert.False(SaysFree(Entry("Quarry")!));
         // A plot makes nothing, so its entry shows no output beside the name; a building shows what it makes.
         Assert.Equal(
@@ -188,8 +186,11 @@ public sealed class BaseTests : IDisposable
             chip => chip.buildMenuGameObject.IsActiveInHierarchy && Game.IsSeen(chip.buildButton.SceneObject)
         );
         // The words send it to new land, and a plot, price and all, is no place for it: a tap there leaves it be.
-        var hint = game.Find("It takes new land: tap beside your island")!;
+        // Under them, what the frames on the island are for, so that they do not pass for new land of their own.
+        var hint = game.Find(BaseScreen.NewLand)!;
         Assert.True(Game.IsSeen(hint.SceneObject) && !hint.Overflows);
+        var plots = game.Find(BaseScreen.PlotsBuildTheirOwn)!;
+        Assert.True(Game.IsSeen(plots.SceneObject) && !plots.Overflows);
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
@@ -252,12 +253,18 @@ public sealed class BaseTests : IDisposable
         game.Until(() => page.maxCountText.PlainText == "40 » 80");
         game.Host.StepSeconds(1);
         game.Photograph("base-upgrade");
+        // The worker row has no button while the upgrade waits, and says so in words that fit it; it comes back after.
+        var caption = game.Find(WorkerCaption.AfterTheUpgrade)!;
+        Assert.True(Game.IsSeen(caption.SceneObject) && !caption.Overflows);
+        Assert.False(game.Find("Add a worker") is { } add && Game.IsSeen(add.SceneObject));
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
         var named = page.titleText.Color;
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
         game.Host.StepSeconds(1);
         game.Photograph("base-building");
+        Assert.True(Game.IsSeen(game.Find("Add a worker")!.SceneObject));
+        Assert.Null(game.Find(WorkerCaption.AfterTheUpgrade));
         Assert.Equal(upgraded, game.Owned("coin"));
         // The building's name reads the same before its upgrade and after it.
         Assert.Equal(named, Stage.Find<BuildingDetailsView>()!.titleText.Color);
@@ -306,6 +313,26 @@ public sealed class BaseTests : IDisposable
             LogHistory.Lines,
             line => line.Contains("Tile is null. This component will disable itself.")
         );
+
+        // The sawmill has left its plot land bare, so the list lays a plot again: there and nowhere else, where it
+        // would have nothing to build, and the new plot's price and tick are those of the building it is for.
+        game.Tap("Build");
+        game.Until(() => Entry("New plot") is { IsBuildable: true } entry && entry.buildButton.Interactable.Value);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(Entry("New plot")!.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(new TilePosition(0, 0), PlayerBaseController.SelectedBaseTilePosition.Value);
+        Assert.True(Game.IsSeen(game.Find(BaseScreen.PlotLand)!.SceneObject));
+        Assert.Null(game.Find(BaseScreen.NewLand));
+        game.Photograph("base-plot-placing");
+        game.Host.Tap(OnScreen(-1, 1));
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(new TilePosition(0, 0), PlayerBaseController.SelectedBaseTilePosition.Value);
+        game.Tap("Build here");
+        game.Until(() => Structure(0, 0)?.DisplayName == "Empty plot" && Stage.FindAll<BaseTileInfoChip>().Count == 14);
+        game.Until(() => Chip(0, 0).buildButton.Interactable.Value);
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("no build tile found"));
 
         game.Host.Tap(OnScreen(2, 1));
         game.Until(() => game.Find("Back to the base") is not null);
@@ -644,6 +671,40 @@ public sealed class BaseTests : IDisposable
         game.ScrollIntoSight(row.upgradeButton.RectTransform);
         game.TapWhenStill(() => row.upgradeButton.RectTransform);
         game.Until(() => Window() is { } lacks && lacks.StartsWith("You need", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_log_tells_what_changed_at_the_base_and_on_the_way_back_not_that_nothing_did()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(2);
+        LogHistory.Clear();
+        // The chips read their state at every refresh, once a second.
+        game.Host.StepSeconds(10);
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("DetermineState:"));
+
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(3);
+        LogHistory.Clear();
+        // The same structures read again and compared again with the same chips, the same chapters looked through
+        // again, and the chips closed with their screen.
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(2);
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(3);
+        var repeated = LogHistory
+            .Lines.Where(line =>
+                line.Contains("Attempting to create resource chip")
+                || line.Contains("  Quest '")
+                || line.Contains("Found null chip")
+                || line.Contains("Processing tile at position")
+            )
+            .ToList();
+        Assert.True(repeated.Count == 0, string.Join('\n', repeated));
     }
 
     [Fact]

@@ -91,6 +91,13 @@ public static class BuildingList
             },
         };
 
+    private static RoundedShape Card(Tone tone)
+    {
+        var plate = Widgets.Plate(tone);
+        (plate.OutlineWidth, plate.OutlineColor) = (3, tone.Lip);
+        return plate;
+    }
+
     /// <summary>One thing to build or upgrade: its picture, name, what it makes and costs, and the button.</summary>
     public static StructureChip Entry()
     {
@@ -115,13 +122,11 @@ public static class BuildingList
         );
         var costs = Costs<CostLabel>(out var costLabel);
         var upgradeCosts = Costs<UpgradeLabel>(out var upgradeLabel);
+        // A card is the sheet's own paper, so a rim in its lip's colour draws its top edge: without it the first card
+        // reads as cut off under the title.
         var (normal, locked) = (
-            new SceneObject("Normal") { RectTransform.Fill(), Widgets.Plate(Theme.Paper) },
-            new SceneObject("Locked", active: false)
-            {
-                RectTransform.Fill(),
-                Widgets.Plate(new Tone(0xe9e4d6, 0xc4bba4)),
-            }
+            new SceneObject("Normal") { RectTransform.Fill(), Card(Theme.Paper) },
+            new SceneObject("Locked", active: false) { RectTransform.Fill(), Card(new Tone(0xe9e4d6, 0xc4bba4)) }
         );
         var chip = new StructureChip
         {

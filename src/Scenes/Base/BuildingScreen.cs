@@ -305,11 +305,13 @@ public static class BuildingScreen
                         },
                         emptyCard,
                         new SceneObject("Card") { monsterRoot },
+                        // Wide enough to say, while the upgrade is being confirmed and the row's button is away, when
+                        // a worker can be added; otherwise its words stay short of the button.
                         new SceneObject("Caption")
                         {
-                            RectTransform.At(Alignment.Left, 340, 60, x: 200),
+                            RectTransform.At(Alignment.Left, Inner - 200 - Theme.Gap, 60, x: 200),
                             Left(workerCaption),
-                            new WorkerCaption { Label = workerCaption },
+                            new WorkerCaption { Label = workerCaption, Confirming = confirm.Button.SceneObject },
                         },
                         open.SceneObject,
                         remove.SceneObject,

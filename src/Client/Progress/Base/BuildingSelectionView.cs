@@ -70,6 +70,8 @@ public sealed class BuildingSelectionView : ViewAwaitable
             // The last building stands on its own cell, so the new one starts on free ground beside it.
             position = PlayerBaseWorldTileSelector.Instance?.GetFreeCellNear(position) ?? position;
         }
+        if (!PlayerBaseController.MayStandAt(definition, position))
+            position = PlayerBaseController.BarePlotLand() ?? position;
         PlayerBaseController.SelectedBaseTilePosition.Value = position;
         PlayerBaseController.SetBaseStructureForPreview(definition, result);
         OnFinished();
