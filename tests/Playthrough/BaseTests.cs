@@ -119,8 +119,8 @@ public sealed class BaseTests : IDisposable
         game.Host.Drag(handle.RectTransform.ScreenRect.Center, grip + new Vector2(0, 400));
         game.Host.StepSeconds(0.3f);
         Assert.Equal(BuildingList.SheetHeight, sheet.Rect.Height);
-        // What costs nothing says so, as the free plot does; an entry with a price shows the price alone. What cannot
-        // be built has no price to tell: the vault that stands already is coming soon, neither free nor in an empty pill.
+        // What costs nothing says so; an entry with a price shows the price alone. What cannot be built has no price
+        // to tell: the vault that stands already is coming soon, neither free nor in an empty pill.
         game.Until(() =>
             Stage
                 .FindAll<StructureChip>()
@@ -129,17 +129,15 @@ public sealed class BaseTests : IDisposable
                     == (entry.costLabel.IsActiveAndEnabled && entry.costLabel.Labels.Count == 0 && entry.IsBuildable)
                 )
         );
-        Assert.True(SaysFree(Entry("New plot")!));
         game.Until(() => Entry("Stamina Vault")!.descriptionText.PlainText == "Coming soon!");
         Assert.False(SaysFree(Entry("Stamina Vault")!));
         Assert.DoesNotContain(
             Entry("Stamina Vault")!.costLabel.SceneObject.GetAllInChildren<RoundedShape>(),
             pill => pill.IsActiveAndEnabled
         );
-        // Building a plot from the list clears more land, and its entry says so.
-        game.Until(() =>
-            Entry("New plot")!.descriptionText.PlainText.StartsWith("Clears more land", StringComparison.Ordinal)
-        );
+        // A plot builds what its own land is for, so the list has no plot to lay on new land, where it could build
+        // nothing: with the sawmill standing on its plot, the plot's entry is locked, neither free nor in an empty pill.
+        game.Until(() => Entry("New plot") is { IsLocked: true, IsBuildable: false } plot && !SaysFree(plot));
         Assert.False(SaysFree(Entry("Quarry")!));
         // A plot makes nothing, so its entry shows no output beside the name; a building shows what it makes.
         Assert.Equal(
@@ -182,11 +180,17 @@ public sealed class BaseTests : IDisposable
             tile => Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) == 1
         );
         AssertAtTheFront(start);
-        // The plots' prices fade back while a building looks for its place, and come back once it stands.
-        Assert.Equal(ChipsStandAside.FadedAlpha, Stage.Find<ChipsStandAside>()!.Group.Alpha);
+        // The plots' prices and ticks step aside while a building looks for its place, and come back once it stands.
+        Assert.DoesNotContain(
+            Stage.FindAll<BaseTileInfoChip>(),
+            chip => chip.buildMenuGameObject.IsActiveInHierarchy && Game.IsSeen(chip.buildButton.SceneObject)
+        );
         // The words send it to new land, and a plot, price and all, is no place for it: a tap there leaves it be.
-        var hint = game.Find("It takes new land: tap beside your island")!;
+        // Under them, what the frames on the island are for, so that they do not pass for new land of their own.
+        var hint = game.Find(BaseScreen.NewLand)!;
         Assert.True(Game.IsSeen(hint.SceneObject) && !hint.Overflows);
+        var plots = game.Find(BaseScreen.PlotsBuildTheirOwn)!;
+        Assert.True(Game.IsSeen(plots.SceneObject) && !plots.Overflows);
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
@@ -249,12 +253,21 @@ public sealed class BaseTests : IDisposable
         game.Until(() => page.maxCountText.PlainText == "40 » 80");
         game.Host.StepSeconds(1);
         game.Photograph("base-upgrade");
+        // The worker row has no button while the upgrade waits, and says so in words that fit it; it comes back after.
+        var caption = game.Find(WorkerCaption.AfterTheUpgrade)!;
+        Assert.True(Game.IsSeen(caption.SceneObject) && !caption.Overflows);
+        Assert.False(game.Find("Add a worker") is { } add && Game.IsSeen(add.SceneObject));
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
+        var named = page.titleText.Color;
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
         game.Host.StepSeconds(1);
         game.Photograph("base-building");
+        Assert.True(Game.IsSeen(game.Find("Add a worker")!.SceneObject));
+        Assert.Null(game.Find(WorkerCaption.AfterTheUpgrade));
         Assert.Equal(upgraded, game.Owned("coin"));
+        // The building's name reads the same before its upgrade and after it.
+        Assert.Equal(named, Stage.Find<BuildingDetailsView>()!.titleText.Color);
         // The building's own rate is captioned as what it makes now.
         Assert.True(Game.IsSeen(game.Find("Makes")!.SceneObject));
         Assert.Equal("4/min", Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText);
@@ -301,6 +314,26 @@ public sealed class BaseTests : IDisposable
             line => line.Contains("Tile is null. This component will disable itself.")
         );
 
+        // The sawmill has left its plot land bare, so the list lays a plot again: there and nowhere else, where it
+        // would have nothing to build, and the new plot's price and tick are those of the building it is for.
+        game.Tap("Build");
+        game.Until(() => Entry("New plot") is { IsBuildable: true } entry && entry.buildButton.Interactable.Value);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(Entry("New plot")!.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(new TilePosition(0, 0), PlayerBaseController.SelectedBaseTilePosition.Value);
+        Assert.True(Game.IsSeen(game.Find(BaseScreen.PlotLand)!.SceneObject));
+        Assert.Null(game.Find(BaseScreen.NewLand));
+        game.Photograph("base-plot-placing");
+        game.Host.Tap(OnScreen(-1, 1));
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(new TilePosition(0, 0), PlayerBaseController.SelectedBaseTilePosition.Value);
+        game.Tap("Build here");
+        game.Until(() => Structure(0, 0)?.DisplayName == "Empty plot" && Stage.FindAll<BaseTileInfoChip>().Count == 14);
+        game.Until(() => Chip(0, 0).buildButton.Interactable.Value);
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("no build tile found"));
+
         game.Host.Tap(OnScreen(2, 1));
         game.Until(() => game.Find("Back to the base") is not null);
         game.Host.StepSeconds(1);
@@ -314,6 +347,43 @@ public sealed class BaseTests : IDisposable
         var kept = PlayerBaseController.PlayerBase!.AllTiles;
         Assert.Contains(kept, tile => tile.DisplayName == "Sawmill" && tile.CurrentLevel == 2);
         Assert.Contains(kept, tile => tile.DisplayName == "Quarry");
+    }
+
+    [Fact]
+    public void Two_buildings_alike_in_the_build_sheet_each_say_where_they_stand()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        BuildOn(Chip(0, 2));
+        game.Until(() => Chip(0, 2).StructureObject?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(65);
+        game.Tap("Build");
+        game.Until(() => Stage.FindAll<StructureChip>().Count(row => row.titleText.PlainText == "Sawmill · Lv 1") == 2);
+        game.Host.StepSeconds(1);
+        var sawmills = Stage
+            .FindAll<StructureChip>()
+            .Where(row => row.titleText.PlainText == "Sawmill · Lv 1")
+            .ToList();
+        var places = sawmills.Select(row => row.placeText!.PlainText).ToList();
+        Assert.All(places, place => Assert.NotEqual("", place));
+        Assert.NotEqual(places[0], places[1]);
+        game.ScrollIntoSight(sawmills[0].upgradeButton.RectTransform);
+        game.Host.StepSeconds(0.6f);
+        Assert.True(Game.IsSeen(sawmills[0].placeText!.SceneObject));
+        // Its words end before the picture of what the building makes, and begin after the title's.
+        var (title, place) = (sawmills[0].titleText, sawmills[0].placeText!);
+        var scale = title.RectTransform.ScreenRect.Width / title.RectTransform.Rect.Width;
+        Assert.False(place.RectTransform.ScreenRect.Overlaps(sawmills[0].resourceIcon.RectTransform.ScreenRect));
+        Assert.True(
+            title.RectTransform.ScreenRect.XMin + title.PreferredWidth * scale
+                < place.RectTransform.ScreenRect.XMax - place.PreferredWidth * scale
+        );
+        game.Photograph("base-building-list-alike");
+        // A building with no twin needs no words of where it stands.
+        Assert.False(Entry("Stamina Vault · Lv 1")!.placeText!.SceneObject.IsActiveSelf);
     }
 
     [Fact]
@@ -1053,7 +1123,9 @@ public sealed class BaseTests : IDisposable
         // Its stone tick still answers, with what opens it.
         game.Host.Tap(Chip(0, 1).buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => Window() is { } locked && locked.EndsWith("Complete Into the Meadow to unlock."));
-        Assert.NotNull(game.Find("Glimmer Orchard is not open yet"));
+        // A long title keeps the size of every window's title: its plate grows to hold it.
+        var heading = game.Find("Glimmer Orchard is not open yet")!;
+        Assert.Equal((heading.FontSize, false), (heading.ShownFontSize, heading.Overflows));
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-build-locked");
         game.Tap("OK");
@@ -1214,6 +1286,18 @@ public sealed class BaseTests : IDisposable
     private static void AssertEveryChipAtTheFootOfItsStructure()
     {
         var halfPlot = (OnScreen(1, 0).X - OnScreen(0, 1).X) / 2;
+        // A price tag's top stands just above its plot's middle however many costs it lists, which it lists downwards,
+        // so that the frame rising from the middle stays in sight.
+        var tops = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip =>
+                chip.buildMenuGameObject.RectTransform.ScreenRect.YMax
+                - OnScreen(chip.StructureObject!.Position.X, chip.StructureObject.Position.Y).Y
+            )
+            .ToList();
+        Assert.NotEmpty(tops);
+        Assert.InRange(tops.Max() - tops.Min(), 0, 1);
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>())
         {
             var own = chip.StructureObject!.Position;

@@ -177,6 +177,10 @@ public sealed class EncounterTests : IDisposable
             game.Until(() => game.Find(words) is { } label && Game.IsSeen(label.SceneObject), words);
             game.Host.StepSeconds(0.3f);
             game.Photograph(picture);
+            // The words lie on a plate within the card, clear of its edges, over the spent buttons only.
+            var plate = game.Find(words)!.SceneObject.Parent!.RectTransform.ScreenRect;
+            var card = Stage<MonsterChoicesSubview>()!.SceneObject.RectTransform.ScreenRect;
+            Assert.True(Math.Min(plate.Y - card.Y, card.YMax - plate.YMax) >= 8, $"{words} at the card's edge");
             Assert.True(
                 EventSystem.HitTest(runAway) is { } hit && hit.GetInParents<Button>() is null,
                 "Run away is open"

@@ -45,6 +45,11 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("monsters-empty");
         Assert.False(Dimmed());
+        // Every sorting tab's name is set at the one size, the long ones too.
+        Assert.All(
+            Stage.FindByName("Sorting")!.GetAllInChildren<Label>(),
+            name => Assert.Equal((name.PlainText, Theme.CaptionSize), (name.PlainText, name.ShownFontSize))
+        );
         // Without a monster the squad's buttons can do nothing, and look it.
         Assert.Equal((false, false), (Lit("Edit Squad"), Lit("Auto-fill")));
 

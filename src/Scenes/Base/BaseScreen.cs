@@ -88,8 +88,9 @@ public static class BaseScreen
                 "Confirm Build",
                 confirmBuild,
                 Blackout(),
-                // What the list builds takes new land; the plots' prices are built from their own ticks, and fade meanwhile.
-                Hint("It takes new land: tap beside your island"),
+                // What the list builds takes new land; a plot builds only the building it is for, from its own price,
+                // and the plots' prices fade meanwhile, so the second line says what the frames on the island are for.
+                PlacementHint(),
                 buildBack.SceneObject,
                 buildHere.SceneObject
             ),
@@ -134,20 +135,50 @@ public static class BaseScreen
         return back;
     }
 
-    private static SceneObject Hint(string text)
+    public const string NewLand = "It takes new land: tap beside your island";
+    public const string PlotsBuildTheirOwn = "The frames on the island are plots: each builds its own from its price";
+    public const string PlotLand = "A plot goes back on the island's bare plot land";
+    public const string PlotBuildsItsOwn = "It builds what that land is for, from its price";
+
+    // A plot from the list goes only where a plot stood, so its words are not those of a building.
+    private static SceneObject PlacementHint()
+    {
+        var hint = Hint(NewLand, PlotsBuildTheirOwn);
+        var (first, second) = (hint.FindChild("Text")!.Get<Label>()!, hint.FindChild("More")!.Get<Label>()!);
+        hint.Add(
+            new PlacementWords
+            {
+                Lines = [first, second],
+                ForBuilding = [NewLand, PlotsBuildTheirOwn],
+                ForPlot = [PlotLand, PlotBuildsItsOwn],
+            }
+        );
+        return hint;
+    }
+
+    private static SceneObject Hint(string text, string? more = null)
     {
         var label = Widgets.Lettering(text, Theme.BodySize);
-        return new("Hint")
+        var hint = new SceneObject("Hint")
         {
-            RectTransform.At(Alignment.Bottom, 900, 70, y: ButtonsY + 170),
+            RectTransform.At(Alignment.Bottom, 900, more is null ? 70 : 120, y: ButtonsY + 170),
             new RoundedShape
             {
                 Color = Theme.Ink.WithAlpha(0.75f),
                 Radius = FernHollow.Engine.UI.Corners.Round,
                 ReceivesPointer = false,
             },
-            new SceneObject("Text") { RectTransform.Fill(new(24, 4, 24, 4)), label },
+            new SceneObject("Text") { RectTransform.Top(62, inset: 4, sides: 24), label },
         };
+        if (more is not null)
+            hint.Add(
+                new SceneObject("More")
+                {
+                    RectTransform.Bottom(50, inset: 8, sides: 24),
+                    Widgets.Lettering(more, Theme.CaptionSize),
+                }
+            );
+        return hint;
     }
 
     // While a building waits for its plot, all but the base dims, so that the eye goes to the plots.

@@ -91,14 +91,23 @@ public static class BuildingList
             },
         };
 
+    private static RoundedShape Card(Tone tone)
+    {
+        var plate = Widgets.Plate(tone);
+        (plate.OutlineWidth, plate.OutlineColor) = (3, tone.Lip);
+        return plate;
+    }
+
     /// <summary>One thing to build or upgrade: its picture, name, what it makes and costs, and the button.</summary>
     public static StructureChip Entry()
     {
-        var (title, description, nextText) = (
+        var (title, description, nextText, place) = (
             Widgets.Text("", Theme.BodySize + 4, FontWeight.Black),
             Widgets.Body(),
+            Widgets.Caption(),
             Widgets.Caption()
         );
+        (place.Alignment, place.Color) = (Alignment.Right, Theme.FadedInk);
         description.FontSize = Theme.CaptionSize;
         description.Color = Theme.FadedInk;
         var (picture, resource, nextIcon, lockIcon) = (Icon(), Icon(), Icon(), new Image("art/icons/lock"));
@@ -113,13 +122,11 @@ public static class BuildingList
         );
         var costs = Costs<CostLabel>(out var costLabel);
         var upgradeCosts = Costs<UpgradeLabel>(out var upgradeLabel);
+        // A card is the sheet's own paper, so a rim in its lip's colour draws its top edge: without it the first card
+        // reads as cut off under the title.
         var (normal, locked) = (
-            new SceneObject("Normal") { RectTransform.Fill(), Widgets.Plate(Theme.Paper) },
-            new SceneObject("Locked", active: false)
-            {
-                RectTransform.Fill(),
-                Widgets.Plate(new Tone(0xe9e4d6, 0xc4bba4)),
-            }
+            new SceneObject("Normal") { RectTransform.Fill(), Card(Theme.Paper) },
+            new SceneObject("Locked", active: false) { RectTransform.Fill(), Card(new Tone(0xe9e4d6, 0xc4bba4)) }
         );
         var chip = new StructureChip
         {
@@ -137,6 +144,7 @@ public static class BuildingList
             upgradeLabel = upgradeLabel,
             costLabel = costLabel,
             lvString = "· Lv ",
+            placeText = place,
         };
         build.Button.OnClick.Add(chip.OnBuild);
         upgrade.Button.OnClick.Add(chip.OnUpgrade);
@@ -160,6 +168,12 @@ public static class BuildingList
                 lockIcon,
             },
             new SceneObject("Title") { RectTransform.Fill(new(270, EntryHeight - 86, 100, 22)), title },
+            // Where the building stands, between its title and the picture of what it makes.
+            new SceneObject("Place", active: false)
+            {
+                RectTransform.At(Alignment.TopRight, 220, 56, x: -100, y: -24),
+                place,
+            },
             new SceneObject("Resource") { RectTransform.At(Alignment.TopRight, 64, 64, x: -24, y: -20), resource },
             new SceneObject("Description") { RectTransform.Fill(new(270, EntryHeight - 180, 24, 92)), description },
             costs,

@@ -211,7 +211,8 @@ public static class BuildingScreen
             backgroundGradientNormal = new(new Gradient(Theme.Paper.Face, Theme.Paper.Face)),
             backgroundGradientConfirm = new(new Gradient(Theme.Paper.Face, Color.FromRgb(0xffe9a6))),
             textSwatchNormal = Theme.Ink,
-            textSwatchConfirm = Theme.Leaf.Lip,
+            // The preview is told by its header and its warm sheet; the building's name keeps its colour throughout.
+            textSwatchConfirm = Theme.Ink,
             maxGroup = maxGroup,
             monsterInventory = list,
             profileViewRef = MonsterProfileScreen.Key,
@@ -304,11 +305,13 @@ public static class BuildingScreen
                         },
                         emptyCard,
                         new SceneObject("Card") { monsterRoot },
+                        // Wide enough to say, while the upgrade is being confirmed and the row's button is away, when
+                        // a worker can be added; otherwise its words stay short of the button.
                         new SceneObject("Caption")
                         {
-                            RectTransform.At(Alignment.Left, 340, 60, x: 200),
+                            RectTransform.At(Alignment.Left, Inner - 200 - Theme.Gap, 60, x: 200),
                             Left(workerCaption),
-                            new WorkerCaption { Label = workerCaption },
+                            new WorkerCaption { Label = workerCaption, Confirming = confirm.Button.SceneObject },
                         },
                         open.SceneObject,
                         remove.SceneObject,

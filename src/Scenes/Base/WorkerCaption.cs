@@ -6,11 +6,17 @@ namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// Names the monster at work beside its card on a building's page, so that the row says who works there; with nobody
-/// at work the row is only captioned.
+/// at work the row is only captioned. While an upgrade waits to be confirmed the row has no button, and an empty
+/// row says when a worker can be added.
 /// </summary>
 public sealed class WorkerCaption : Component
 {
+    public const string AfterTheUpgrade = "Worker: add one after the upgrade";
+
     public required Label Label { get; init; }
+
+    /// <summary>The upgrade's confirm button, shown only while the upgrade waits to be confirmed.</summary>
+    public required SceneObject Confirming { get; init; }
 
     protected override void HandleLateFrame()
     {
@@ -19,7 +25,10 @@ public sealed class WorkerCaption : Component
             && PlayerBaseController.StructureObjects.TryGetValue(tile.Position, out var structure)
                 ? structure.Occupant.Value?.DisplayName
                 : null;
-        var text = worker is null ? "Worker" : $"Worker: {worker}";
+        var text =
+            worker is not null ? $"Worker: {worker}"
+            : Confirming.IsActiveSelf ? AfterTheUpgrade
+            : "Worker";
         if (Label.Text != text)
             Label.Text = text;
     }

@@ -46,7 +46,7 @@ public static partial class BattleScreen
             RectTransform.At(Alignment.Left, 0, 0, x: Theme.Margin, y: 30 + 38 + Theme.Gap + 130)
         );
         yourBannerObject.SetActive(false);
-        var dialogue = Speech.Box(RectTransform.Middle(300, y: -120, sides: Theme.Margin));
+        var dialogue = Speech.Box(RectTransform.Middle(300, y: -180, sides: Theme.Margin));
         var tutorials = Tutorials(out var tutorialsObject);
         var autoSkill = Widgets.Switch(RectTransform.At(Alignment.Right, 150, 84, x: -Theme.Margin, y: -14));
         var pauseButton = Widgets.GlyphButton(

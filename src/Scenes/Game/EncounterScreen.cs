@@ -328,7 +328,7 @@ public static class EncounterScreen
     {
         var word = new SceneObject(name, active: false)
         {
-            RectTransform.Bottom(320, inset: 0, sides: Theme.Margin - 16),
+            RectTransform.Bottom(300, inset: Theme.Gap, sides: Theme.Margin - 16),
             Widgets.Plate(Theme.Paper),
             new SceneObject("Text")
             {

@@ -11,6 +11,10 @@ public static class Modals
     public const string GenericKey = "views/generic-modal";
 
     private const float Width = 920;
+    private const float CloseSize = 104;
+
+    // How far the cross stands out past the panel's right edge.
+    private const float CloseOut = 24;
 
     /// <summary>
     /// The sorting of a card that a screen opens within itself, over the meters and the navigation bar of the HUD,
@@ -70,6 +74,7 @@ public static class Modals
     )
     {
         var (plate, title) = (Widgets.Plate(Theme.Night, Corners.Round), Widgets.Lettering(size: Theme.TitleSize));
+        title.Wrap = true;
         header = new()
         {
             Image = plate,
@@ -79,7 +84,7 @@ public static class Modals
         close = Widgets.GlyphButton(
             "close",
             Theme.Berry,
-            RectTransform.At(Alignment.TopRight, 104, 104 + Theme.Lip, x: 24, y: 40)
+            RectTransform.At(Alignment.TopRight, CloseSize, CloseSize + Theme.Lip, x: CloseOut, y: 40)
         );
         close.SceneObject.Add(new LayoutElement { IgnoreLayout = true });
         close.SceneObject.Add(new SelectOnAndroidBackButton());
@@ -101,7 +106,13 @@ public static class Modals
             {
                 RectTransform.At(Alignment.Top, 680, 124, y: 58),
                 new LayoutElement { IgnoreLayout = true },
-                new TallerForLines { Title = title, Line = Theme.TitleSize },
+                new TallerForLines
+                {
+                    Title = title,
+                    Line = Theme.TitleSize,
+                    // As wide as the panel allows while it keeps clear of the cross at its corner.
+                    MostWidth = Width - 2 * (CloseSize - CloseOut + Theme.Gap),
+                },
                 plate,
                 header,
                 new SceneObject("Title")

@@ -4,26 +4,38 @@ using FernHollow.Engine.UI;
 namespace FernHollow.Scenes.Kit;
 
 /// <summary>
-/// Makes a plate taller, upwards, by a line for each line break in its title, so that a title written on two lines
-/// keeps its size rather than shrinking into a one-line plate.
+/// Fits a title plate to its title, so that a long title keeps its size rather than shrinking: the plate first grows
+/// wider, up to <see cref="MostWidth"/>, then taller, upwards, by a line for each line the title wraps or is written on.
 /// </summary>
 public sealed class TallerForLines : Component
 {
     private float oneLine;
     private float restY;
+    private float leastWidth;
 
     public required Label Title { get; init; }
 
     /// <summary>What each further line adds, in canvas units.</summary>
     public required float Line { get; init; }
 
+    /// <summary>The widest the plate grows; by default it keeps its width.</summary>
+    public float MostWidth { get; init; }
+
     private RectTransform Plate => this.RectTransform;
 
-    protected override void HandleCreated() => (oneLine, restY) = (Plate.Height, Plate.AnchoredPosition.Y);
+    protected override void HandleCreated() =>
+        (oneLine, restY, leastWidth) = (Plate.Height, Plate.AnchoredPosition.Y, Plate.Width);
 
     protected override void HandleLateFrame()
     {
-        var extra = Line * Title.Text.Count(character => character == '\n');
+        var sides = Plate.Width - Title.RectTransform.Rect.Width;
+        var width = Math.Clamp(Title.PreferredWidth + sides, leastWidth, Math.Max(leastWidth, MostWidth));
+        if (Plate.Width != width)
+            Plate.Width = width;
+        var lines = Title.Wrap
+            ? Math.Max(1, (int)MathF.Round(Title.PreferredHeight / (Title.FontSize * Title.LineHeight)))
+            : 1 + Title.Text.Count(character => character == '\n');
+        var extra = Line * (lines - 1);
         if (Plate.Height == oneLine + extra)
             return;
         Plate.Height = oneLine + extra;

@@ -9,6 +9,9 @@ internal sealed record Caption(SKRect Box, string Text, float Size, SKColor Colo
 {
     private const float LineSpacing = 1.3f;
 
+    /// <summary>Longer paragraphs keep full lines.</summary>
+    private const int MostEvenedLines = 6;
+
     /// <summary>From the middle of a line down to its baseline, in ems.</summary>
     private const float BaselineDrop = 0.35f;
 
@@ -59,15 +62,41 @@ internal sealed record Caption(SKRect Box, string Text, float Size, SKColor Colo
         {
             if (paragraph.Length == 0 && paragraphs.Length > 1)
                 yield return "";
-            for (var rest = WithoutMissingGlyphs(paragraph).Trim(); rest.Length > 0; )
-            {
-                var length = Math.Max(1, Font.BreakText(rest, Box.Width));
-                if (length < rest.Length && rest.LastIndexOfAny([' ', '/', '\\'], length - 1) is > 0 and var gap)
-                    length = gap + 1;
-                yield return rest[..length].TrimEnd();
-                rest = rest[length..].TrimStart();
-            }
+            foreach (var line in Even(WithoutMissingGlyphs(paragraph).Trim()))
+                yield return line;
         }
+    }
+
+    /// <summary>
+    /// The lines of a short paragraph at the narrowest width that keeps their number, so that they are of about one
+    /// length rather than full lines over a last one of a word or two.
+    /// </summary>
+    private List<string> Even(string paragraph)
+    {
+        var lines = Wrap(paragraph, Box.Width);
+        if (lines.Count is < 2 or > MostEvenedLines)
+            return lines;
+        var (fits, tooNarrow) = (Box.Width, Box.Width / lines.Count);
+        while (fits - tooNarrow > 1)
+        {
+            var middle = (fits + tooNarrow) / 2;
+            (fits, tooNarrow) = Wrap(paragraph, middle).Count == lines.Count ? (middle, tooNarrow) : (fits, middle);
+        }
+        return Wrap(paragraph, fits);
+    }
+
+    private List<string> Wrap(string paragraph, float width)
+    {
+        var lines = new List<string>();
+        for (var rest = paragraph; rest.Length > 0; )
+        {
+            var length = Math.Max(1, Font.BreakText(rest, width));
+            if (length < rest.Length && rest.LastIndexOfAny([' ', '/', '\\'], length - 1) is > 0 and var gap)
+                length = gap + 1;
+            lines.Add(rest[..length].TrimEnd());
+            rest = rest[length..].TrimStart();
+        }
+        return lines;
     }
 
     // Notifications like to start with an emoji, which the typeface lacks.

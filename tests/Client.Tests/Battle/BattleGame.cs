@@ -40,6 +40,12 @@ internal sealed class BattleGame() : ContentGame(Species)
 
     private Vector2 finger;
 
+    /// <summary>
+    /// When the latest fight began. A finger that moves by the fight's own clock takes the same path whatever the
+    /// loading before it took, which varies with what the process has already loaded.
+    /// </summary>
+    public static float FightStarted { get; private set; }
+
     public BattleView? View { get; private set; }
     public static BattleManager Manager => BattleManager.Current;
 
@@ -162,6 +168,7 @@ internal sealed class BattleGame() : ContentGame(Species)
     public EMonsterCaptureState FightWith(Func<Vector2, Vector2> challengerTarget, float seconds)
     {
         PutFinger(new(0, -9));
+        FightStarted = FernHollow.Engine.Time.Elapsed;
         for (var frame = 0; frame < seconds * 60 && View!.Result == EMonsterCaptureState.None; frame++)
         {
             // A player lifts the finger now and then as they change their grip; the summons wait for that.

@@ -303,6 +303,8 @@ public sealed class BattleTests : IDisposable
 
     private static Vector2 StandStill(Vector2 at) => new(0, -9);
 
-    // Side to side below the monster, as a player who has not learnt to dodge drags.
-    private static Vector2 Sway(Vector2 at) => new(6 * MathF.Sin(FernHollow.Engine.Time.Elapsed), -9);
+    // Side to side below the monster, as a player who has not learnt to dodge drags, from the same point of the swing
+    // in every fight.
+    private static Vector2 Sway(Vector2 at) =>
+        new(6 * MathF.Sin(FernHollow.Engine.Time.Elapsed - BattleGame.FightStarted + 4), -9);
 }

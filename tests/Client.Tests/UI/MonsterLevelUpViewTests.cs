@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Numerics;
 using FernHollow.Client.Tests.Monsters;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -72,6 +73,24 @@ public sealed class MonsterLevelUpViewTests : IDisposable
     }
 
     [Fact]
+    public void A_card_that_waits_behind_a_battle_celebrates_once_it_takes_the_screen()
+    {
+        ShowTheBar();
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Battle));
+        var view = Show(game.Recruit(), 2);
+        game.Host.StepSeconds(4);
+        var group = view.Get<CanvasGroup>()!;
+        Assert.Equal(0, group.Alpha);
+
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Explore));
+        game.Host.StepSeconds(0.1f);
+        Assert.InRange(group.Alpha, 0, 0.99f);
+        Assert.Equal(Vector3.Zero, view.StatsSection.Transform.LocalScale);
+        game.Host.StepSeconds(4);
+        Assert.Equal((1f, Vector3.One), (group.Alpha, view.StatsSection.Transform.LocalScale));
+    }
+
+    [Fact]
     public void Two_cards_at_once_are_answered_from_the_top_and_the_last_gives_the_map_back()
     {
         ShowTheBar();
@@ -116,6 +135,7 @@ public sealed class MonsterLevelUpViewTests : IDisposable
             {
                 [NavBar.EState.Explore] = new(),
                 [NavBar.EState.Regions] = new(),
+                [NavBar.EState.Battle] = new(),
                 [NavBar.EState.LevelUp] = new(),
             },
         };

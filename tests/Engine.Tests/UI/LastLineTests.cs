@@ -34,6 +34,39 @@ public sealed class LastLineTests : InterfaceTest
         Assert.True(lower <= upper, $"the last line ({lower}) is wider than the one above ({upper})");
     }
 
+    [Theory]
+    // Filling each line in turn would end the first line on "It", and a shorter last line on "it?" after "Shall".
+    [InlineData(
+        "Saws fallen branches into planks. It makes 2 wood a minute, and holds up to 40.",
+        "Saws fallen branches into planks. It",
+        "Saws fallen branches into planks.",
+        0
+    )]
+    [InlineData("There's still fog by the water. Shall we clear it?", "There's still fog by", "Shall we clear it?", 2)]
+    public void AShortParagraphBreaksWhereItsSentencesDoRatherThanStrandingTheirFirstWord(
+        string text,
+        string boxWidth,
+        string sentence,
+        int line
+    )
+    {
+        var box = new Label(boxWidth) { FontSize = Size }.PreferredWidth + 4;
+        var label = new Label(text)
+        {
+            FontSize = Size,
+            ShrinkToFit = false,
+            Color = Color.Red,
+        };
+        Show(RectTransform.Sized(box, 400), label);
+
+        // A comma's tail, below its line, is no line of its own.
+        var lines = InkedLines().Where(width => width > 8).ToList();
+        Assert.True(lines.Count == 3, string.Join(", ", lines));
+        // The picture is half the canvas's size.
+        var wide = new Label(sentence) { FontSize = Size }.PreferredWidth / 2;
+        Assert.InRange(lines[line], wide - 6, wide);
+    }
+
     /// <summary>The width in pixels of each row of red letters, top to bottom.</summary>
     private static List<int> InkedLines()
     {

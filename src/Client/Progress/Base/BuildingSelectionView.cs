@@ -70,6 +70,8 @@ public sealed class BuildingSelectionView : ViewAwaitable
             // The last building stands on its own cell, so the new one starts on free ground beside it.
             position = PlayerBaseWorldTileSelector.Instance?.GetFreeCellNear(position) ?? position;
         }
+        if (!PlayerBaseController.MayStandAt(definition, position))
+            position = PlayerBaseController.BarePlotLand() ?? position;
         PlayerBaseController.SelectedBaseTilePosition.Value = position;
         PlayerBaseController.SetBaseStructureForPreview(definition, result);
         OnFinished();
@@ -141,6 +143,7 @@ public sealed class BuildingSelectionView : ViewAwaitable
             structureChips.Sort((left, right) => Rank(left).CompareTo(Rank(right)));
             foreach (var (index, chip) in structureChips.Index())
                 chip.SceneObject.SiblingIndex = index;
+            StructureChip.TellAlikeEntriesApart(structureChips);
         }
         catch (Exception error)
         {

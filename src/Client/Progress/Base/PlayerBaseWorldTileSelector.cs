@@ -224,7 +224,11 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
     private static void HandleClickBuildingPlacement(TilePosition cell)
     {
         Log.InfoFormat("{0}: {1}", "HandleClickBuildingPlacement", cell);
-        if (PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null)
+        if (
+            PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null
+            || PlayerBaseController.SelectedBaseStructure is { } chosen
+                && !PlayerBaseController.MayStandAt(chosen, cell)
+        )
             return;
         PlayerBaseController.RemovePreviewBaseStructureOnTileAsync(PlayerBaseController.SelectedBaseTilePosition.Value);
         PlayerBaseController.SetTilePositionForPreview(cell);

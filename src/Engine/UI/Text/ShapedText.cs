@@ -56,6 +56,7 @@ internal sealed partial class ShapedText
         for (var start = 0; start < Letters.Count; start = lineEnds[^1])
             lineEnds.Add(FindLineEnd(start, width + Tolerance));
         KeepLastWordsCompany(width + Tolerance);
+        EvenShortParagraphs(width + Tolerance);
 
         var lineStart = 0;
         foreach (var end in lineEnds)

@@ -369,17 +369,18 @@ public static class MonsterDirectoryScreen
         {
             RectTransform.Top(96, inset: -SortY, sides: Theme.Margin),
             group,
-            new RowLayout
-            {
-                Spacing = 16,
-                Stretch = true,
-                EqualSizes = true,
-            },
+            new RowLayout { Spacing = 16, Stretch = true },
         };
         foreach (var (index, (name, sorter, descending)) in Sorters.Index())
         {
             var tab = Widgets.Tab(name, group);
-            tab.GetInChildren<Label>()!.FontSize = Theme.CaptionSize;
+            var label = tab.GetInChildren<Label>()!;
+            label.FontSize = Theme.CaptionSize;
+            // Each tab is as wide as its name at the caption size, and the row's spare room is shared out evenly, so
+            // that a longer name is never set smaller than the others.
+            tab.SceneObject.Add(
+                new LayoutElement { PreferredWidth = label.PreferredWidth + 2 * Theme.Radius, FlexibleWidth = 1 }
+            );
             var toggle = tab.SceneObject.Add(
                 new InventorySorterToggle
                 {

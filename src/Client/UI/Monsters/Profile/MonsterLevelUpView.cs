@@ -66,7 +66,8 @@ public sealed partial class MonsterLevelUpView
         PreviousLevelText.Text = $"{newLevel - 1}";
         CurrentLevelText.Text = $"{newLevel}";
         StatsSection.Setup(monster);
-        StartLevelUpAnimation(DestructionToken).Forget();
+        if (navStateDecided)
+            StartLevelUpAnimation(DestructionToken).Forget();
         FilterActiveViews();
     }
 
@@ -123,10 +124,12 @@ public sealed partial class MonsterLevelUpView
             default:
                 navStateDecided = true;
                 navStateSubscription?.Dispose();
-                _canvasGroup?.Alpha = 1;
                 NavBar.SetState(EState.LevelUp).Forget();
                 _topmostCanvas = Get<TopmostCanvas>() ?? SceneObject.Add(new TopmostCanvas());
                 _topmostCanvas.MakeTopmost();
+                // The celebration plays where it is seen; a card still loading its monster starts it once set up.
+                if (monster is not null)
+                    StartLevelUpAnimation(DestructionToken).Forget();
                 return;
         }
     }

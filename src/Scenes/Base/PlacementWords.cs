@@ -1,0 +1,24 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Base;
+
+namespace FernHollow.Scenes.Base;
+
+/// <summary>Words over a placement that suit what is being placed: a building takes new land, a plot its own.</summary>
+public sealed class PlacementWords : Component
+{
+    public required Label[] Lines { get; init; }
+    public required string[] ForBuilding { get; init; }
+    public required string[] ForPlot { get; init; }
+
+    protected override void HandleLateFrame()
+    {
+        var words =
+            PlayerBaseController.SelectedBaseStructure is { } chosen && PlayerBaseController.IsPlot(chosen)
+                ? ForPlot
+                : ForBuilding;
+        for (var line = 0; line < Lines.Length; line++)
+            if (Lines[line].Text != words[line])
+                Lines[line].Text = words[line];
+    }
+}
