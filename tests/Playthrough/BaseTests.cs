@@ -674,6 +674,40 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_log_tells_what_changed_at_the_base_and_on_the_way_back_not_that_nothing_did()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(2);
+        LogHistory.Clear();
+        // The chips read their state at every refresh, once a second.
+        game.Host.StepSeconds(10);
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("DetermineState:"));
+
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(3);
+        LogHistory.Clear();
+        // The same structures read again and compared again with the same chips, the same chapters looked through
+        // again, and the chips closed with their screen.
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(2);
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(3);
+        var repeated = LogHistory
+            .Lines.Where(line =>
+                line.Contains("Attempting to create resource chip")
+                || line.Contains("  Quest '")
+                || line.Contains("Found null chip")
+                || line.Contains("Processing tile at position")
+            )
+            .ToList();
+        Assert.True(repeated.Count == 0, string.Join('\n', repeated));
+    }
+
+    [Fact]
     public void A_monster_is_put_to_work_in_a_building_and_shows_on_its_chip()
     {
         Give("coin", 100);

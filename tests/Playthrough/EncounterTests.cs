@@ -1,5 +1,7 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle.Enums;
@@ -226,8 +228,8 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Tap("Sproutle");
         game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
-        game.Host.StepSeconds(3);
         var reveal = Stage<MonsterSubview>()!;
+        AssertTheRevealFillsInWhole(reveal);
         var figures = (reveal.AttackLabel.PlainText, reveal.DefenseLabel.PlainText);
         game.Photograph("reveal-first-level");
         Assert.Equal("Lv 1", reveal.LevelLabel!.PlainText);
@@ -668,6 +670,30 @@ public sealed class EncounterTests : IDisposable
         game.Player.GetValue(
             ((VanticDefinitionReference<VariableDefinition<BoxBool>>)"encounters/is-stamina-blasting").Definition!
         ) == true;
+
+    /// <summary>
+    /// As the reveal pops in part by part, no part stands half built: a stat's icon or the level's pill shows only
+    /// with its figure, and the button only once it can be pressed.
+    /// </summary>
+    private void AssertTheRevealFillsInWhole(MonsterSubview reveal)
+    {
+        var figures = new[] { reveal.LevelLabel!, reveal.AttackLabel, reveal.DefenseLabel };
+        var button = reveal.ContinueButton.Button;
+        for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3; frame++, game.Host.Step())
+        {
+            foreach (var figure in figures)
+            foreach (var part in figure.SceneObject.Parent!.Children.Where(part => part != figure.SceneObject))
+                Assert.True(
+                    part.Transform.LocalScale.X == 0 || figure.Transform.LocalScale.X > 0,
+                    $"{part.Parent!.Name}'s {part.Name} without its figure, frame {frame}"
+                );
+            Assert.True(
+                button.Transform.LocalScale.X == 0 || button.Interactable.Value,
+                $"a grey button, frame {frame}"
+            );
+        }
+        Assert.True(button.Interactable.Value && button.Transform.LocalScale.X >= 1, "the button to press");
+    }
 
     private static T? Stage<T>()
         where T : class => FernHollow.Engine.Objects.Stage.Find<T>();

@@ -1,5 +1,7 @@
+using System.Globalization;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Progress;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -24,8 +26,15 @@ public sealed class QuestCollectTests : IDisposable
         game.Until(() => game.Find("Collect") is { } collect && Game.IsSeen(collect.SceneObject), "Pip's collect");
         game.Host.StepSeconds(1);
         var coins = game.Owned("coin");
+        // The count over the tab tells what is left to collect: the card being collected is no longer in it, though
+        // it stays on show while its reward flies.
+        var count = Stage.FindAll<CollectableCount>().Single(count => count.Trigger is CollectAllQuestTrigger);
+        var waiting = int.Parse(count.Label.PlainText, CultureInfo.InvariantCulture);
         game.Tap("Collect");
         game.Until(() => game.Owned("coin") == coins + 100, "Pip's coins");
+        game.Host.Step(2);
+        Assert.Contains(Stage.FindAll<RelationshipQuestCard>(), card => Game.IsSeen(card.SceneObject));
+        Assert.Equal((waiting - 1).ToString(CultureInfo.InvariantCulture), count.Label.PlainText);
         game.Host.StepSeconds(3);
         game.Photograph("quests-friendship-collected");
         Assert.All(

@@ -84,6 +84,10 @@ public sealed class StoreTests : IDisposable
     public void Falling_short_says_by_how_much_and_buys_nothing()
     {
         OpenStore();
+        // The chest's row lies under the shelves' foot, drawn up above the banner of the quest finished on the way in
+        // until it goes.
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        game.Until(() => !Game.IsSeen(banner), "the earlier quest's banner to go");
         var price = Game.SkuPrice("gem-chest", "coin");
         game.Tap($"{price}");
         game.Until(() => game.Find($"You need {price - game.FirstGiftCoins} more Coins to purchase this!") is not null);
@@ -306,6 +310,10 @@ public sealed class StoreTests : IDisposable
     public void What_was_just_granted_and_a_quest_s_banner_stand_clear_of_the_shelves_and_the_featured_deal()
     {
         OpenStore();
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        // The banner of a quest finished on the way in stands at the shelves' foot for a while; then they reach down.
+        game.Until(() => !Game.IsSeen(banner), "the earlier quest's banner to go");
+        game.Host.StepSeconds(0.5f);
         var shelves = Stage.Find<StoreView>()!.StoreScrollRect.SceneObject.RectTransform;
         var reach = shelves.ScreenRect;
         game.Tap("Free");
@@ -318,14 +326,17 @@ public sealed class StoreTests : IDisposable
         game.Until(() => Game.WalletCards().Count == 0 && shelves.ScreenRect == reach, "the shelves to reach down");
 
         game.FinishQuest("chapters/into-the-meadow/firewood");
-        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
         game.Until(() => Game.IsSeen(banner), "the quest's banner");
         game.Host.StepSeconds(0.5f);
         var place = banner.RectTransform.ScreenRect;
         var featured = Stage.Find<StoreCategoryFeatured>()!.SceneObject.RectTransform.ScreenRect;
         Assert.False(place.Overlaps(featured), $"the banner {place} stands over the featured deal {featured}");
-        // It stands over the tabs, clear of every heading, card and price of the shelves.
+        // It stands just above the tabs, clear of them and of every heading, card and price of the shelves, whose foot
+        // rises above it while it shows.
+        var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
+        Assert.True(place.YMin >= tabs.YMax, $"the banner {place} stands over the tabs {tabs}");
         Assert.Empty(Game.WordsUnder(store, [place]));
+        Assert.True(shelves.ScreenRect.YMin >= place.YMax - 1, $"the shelves {shelves.ScreenRect} reach under it");
         Assert.All(
             Stage.FindAll<StoreCard>(),
             card =>

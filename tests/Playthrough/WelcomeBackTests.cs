@@ -44,6 +44,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.TapPhone("5,000 steps");
         // The welcome back comes first; the tip that the walk brings waits until it has gone.
         NoEmptyRingStandsBeforeTheCount();
+        NoEmptyFootStandsWhileTheStepsCount();
         Assert.False(GenericFTUEPopupView.AnyExists);
         CollectStandsCentredTillTheSharePops();
         WaitForTheCount();
@@ -268,6 +269,25 @@ public sealed class WelcomeBackTests : IDisposable
             Assert.True(Game.IsSeen(section.SceneObject));
             Assert.Empty(parts.Where(part => Size(part.Transform) > 0).Select(part => part.SceneObject.Name));
         }
+    }
+
+    /// <summary>Until the words under the ring pop in, the card ends under the ring's caption, not half empty below it.</summary>
+    private void NoEmptyFootStandsWhileTheStepsCount()
+    {
+        var section = Stage.Find<NewStaminaSection>()!;
+        var (whole, card, caption) = (
+            section.SceneObject.RectTransform,
+            section.SceneObject.FindChild("Card")!.RectTransform,
+            section.ringCaption!.RectTransform
+        );
+        for (var frame = 0; section.encouragementText.Transform.LocalScale.X == 0; frame++, game.Host.Step())
+        {
+            Assert.True(frame < 600, "the words under the ring never popped in");
+            var empty = caption.ScreenRect.YMin - card.ScreenRect.YMin;
+            Assert.InRange(empty, 0, whole.ScreenRect.Height * 0.1f);
+        }
+        game.Until(() => section.claimButton.Transform.LocalScale.X > 0, "Collect to pop in");
+        Assert.Equal(whole.ScreenRect.YMin, card.ScreenRect.YMin, 1);
     }
 
     private static float Size(Transform? node) => node is null ? 1 : node.LocalScale.X * Size(node.Parent);

@@ -27,7 +27,12 @@ public static partial class BattleScreen
             "Keep the white ring clear of the monster's shots. Each one that lands costs health.",
             "art/icons/heart"
         ),
-        ("Summon", "Call for help", "Your squad can lend you a skill. Pick one, then activate it.", "art/icons/boost"),
+        (
+            "Summon",
+            "Call for help",
+            "With each new wave your squad can lend you a skill. Pick one, then activate it.",
+            "art/icons/boost"
+        ),
     ];
 
     private static SceneObject PauseLayout(out SquadProgressSection squad)

@@ -276,12 +276,7 @@ public static class RecruitScreen
                     },
                     field,
                 },
-                new SceneObject("Level")
-                {
-                    RectTransform.At(Alignment.Top, 220, 100, x: -330, y: -420),
-                    new RoundedShape { Color = Theme.Sun.Face, Radius = Corners.Round },
-                    new SceneObject("Value") { RectTransform.Fill(), level },
-                },
+                Level(level),
                 Stat("Attack", "art/icons/attack", attack, x: 20),
                 Stat("Defence", "art/icons/defence", defence, x: 340),
                 new SceneObject("First Level Note")
@@ -293,6 +288,7 @@ public static class RecruitScreen
                 {
                     RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: Theme.Margin),
                     proceed.SceneObject,
+                    new PopsInWhenEnabled { Button = proceed.Button },
                 }
             )
             .Add(
@@ -319,11 +315,39 @@ public static class RecruitScreen
         return note;
     }
 
-    private static SceneObject Stat(string name, string icon, Label value, float x) =>
-        new(name)
+    /// <summary>The level's pill pops in with its figure, so that no empty pill stands waiting.</summary>
+    private static SceneObject Level(Label level)
+    {
+        var (pill, value) = (
+            new SceneObject("Pill")
+            {
+                RectTransform.Fill(),
+                new RoundedShape { Color = Theme.Sun.Face, Radius = Corners.Round },
+            },
+            new SceneObject("Value") { RectTransform.Fill(), level }
+        );
+        return new("Level")
+        {
+            RectTransform.At(Alignment.Top, 220, 100, x: -330, y: -420),
+            pill,
+            value,
+            new ScaledWith { Follower = pill.Transform, Leader = value.Transform },
+        };
+    }
+
+    /// <summary>A figure beside its icon, which pops in with it: the stats come one by one, never an icon alone.</summary>
+    private static SceneObject Stat(string name, string icon, Label value, float x)
+    {
+        var (picture, figure) = (
+            Widgets.Icon(icon, RectTransform.At(Alignment.Left, 90, 90)),
+            new SceneObject("Value") { RectTransform.Fill(new(110, 0, 0, 0)), value }
+        );
+        return new(name)
         {
             RectTransform.At(Alignment.Top, 300, 100, x: x, y: -420),
-            Widgets.Icon(icon, RectTransform.At(Alignment.Left, 90, 90)),
-            new SceneObject("Value") { RectTransform.Fill(new(110, 0, 0, 0)), value },
+            picture,
+            figure,
+            new ScaledWith { Follower = picture.Transform, Leader = figure.Transform },
         };
+    }
 }

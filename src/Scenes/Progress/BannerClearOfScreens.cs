@@ -10,8 +10,9 @@ namespace FernHollow.Scenes.Progress;
 
 /// <summary>
 /// Moves the quest banner where its own place would cover what the player reads: below or above an open window's
-/// card where the screen leaves room, and over the navigation bar in the store, whose headings and shelves fill the
-/// screen from the awning down to the tabs; and on the chase, narrower, between the meters and the monster's words.
+/// card where the screen leaves room, and in the store, whose headings and shelves fill the screen from the awning down
+/// to the tabs, just above the tabs, where the shelves draw their foot up for it; and on the chase, narrower, between
+/// the meters and the monster's words.
 /// </summary>
 public sealed class BannerClearOfScreens : Component
 {
@@ -25,8 +26,8 @@ public sealed class BannerClearOfScreens : Component
 
     public required QuestRewardNotice Notice { get; init; }
 
-    /// <summary>The anchored position over the navigation bar, in canvas units.</summary>
-    public required Vector2 OverTabs { get; init; }
+    /// <summary>The anchored position in the store, above the navigation bar, in canvas units.</summary>
+    public required Vector2 InStore { get; init; }
 
     /// <summary>The anchored position and size on the chase, in canvas units.</summary>
     public required (Vector2 Place, Vector2 Size) OnChase { get; init; }
@@ -50,7 +51,7 @@ public sealed class BannerClearOfScreens : Component
         if (Notice.IsUnderAWindow && BesideWindow() is { } beside)
             (place, FitsBesideWindow) = (beside, true);
         else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Store)
-            place = OverTabs;
+            place = InStore;
         else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)
             (place, size) = OnChase;
         var own = SceneObject.RectTransform;

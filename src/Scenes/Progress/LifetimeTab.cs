@@ -32,10 +32,14 @@ public static class LifetimeTab
         var (steps, distance, days, message) = (Number(), Number(), Number(), Widgets.Body());
         message.Alignment = Alignment.Center;
         var detail = DetailCard();
+        // A card of its own under the tabs, edged all round: on the screen's paper a bare panel shows only its lip, and
+        // so many figures at its top read as a card cut off under the tabs.
+        var panel = Widgets.Panel();
+        (panel.OutlineColor, panel.OutlineWidth) = (Theme.Paper.Lip, 4);
         var totals = new SceneObject("Totals")
         {
-            RectTransform.Top(TotalsHeight, sides: Theme.Margin),
-            Widgets.Panel(),
+            RectTransform.Top(TotalsHeight, inset: Theme.Gap, sides: Theme.Margin),
+            panel,
             new SceneObject("Figures")
             {
                 RectTransform.Top(170, inset: 24, sides: Theme.Gap),
@@ -65,7 +69,7 @@ public static class LifetimeTab
                 StepMessages = LifetimeMessages.ByThreshold,
             },
             totals,
-            QuestsScreen.List(TotalsHeight, cards),
+            QuestsScreen.List(TotalsHeight + Theme.Gap, cards),
             detail,
         };
     }

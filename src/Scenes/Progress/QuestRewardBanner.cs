@@ -19,8 +19,8 @@ public static class QuestRewardBanner
     private const float ChaseRight = 32;
     private const float ChaseWidth = Theme.CanvasWidth - ChaseLeft - ChaseRight;
 
-    // Over the navigation bar's tabs, a little above the screen's foot.
-    private const float OverTabsY = -(Theme.CanvasHeight - Height - 25);
+    // In the store, just above the navigation bar's tabs, where the shelves draw their foot up for it.
+    private const float InStoreY = -(Theme.CanvasHeight - Hud.ListFoot - Height);
 
     /// <param name="windows">Where the windows open; while one is, the banner stands clear of it.</param>
     public static SceneObject Build(Transform windows)
@@ -45,7 +45,7 @@ public static class QuestRewardBanner
         placing = new BannerClearOfScreens
         {
             Notice = notice,
-            OverTabs = new(0, OverTabsY),
+            InStore = new(0, InStoreY),
             OnChase = (new((ChaseLeft - ChaseRight) / 2, -(Hud.MetersFoot + 10)), new(ChaseWidth, Height)),
             MetersFoot = Hud.MetersFoot,
         };

@@ -21,7 +21,8 @@ public static class Hud
     public const float MetersFoot = MeterInset + MeterHeight;
 
     /// <summary>Just above the navigation bar, where a list's last rows pass under it.</summary>
-    private const float ListFoot = Monsters.MonsterScreenParts.Foot + Theme.Gap;
+    /// <summary>Where the cards at a list's foot stand, above the navigation bar, in canvas units from the screen's foot.</summary>
+    public const float ListFoot = Monsters.MonsterScreenParts.Foot + Theme.Gap;
     private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + Theme.Gap;
     private const float CardsWidth = 900;
     private const float CardHeight = 150;

@@ -2,20 +2,23 @@ using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Scenes.UI;
 
 /// <summary>
-/// Draws a list's foot up while the wallet shows cards of what was just granted at the list's foot, so that the cards
-/// stand on the screen's own paper under the list's last rows, not over a price or a button; the foot drops back once
-/// they go. It sits on a fade at the list's foot, which the list's rows melt into while the foot is up.
+/// Draws a list's foot up while the wallet shows cards of what was just granted at the list's foot, or a quest's
+/// banner stands there, so that they stand on the screen's own paper under the list's last rows, not over a price or
+/// a button; the foot drops back once they go. It sits on a fade at the list's foot, which the list's rows melt into
+/// while the foot is up.
 /// </summary>
 public sealed class ListClearOfCards : Component
 {
     private const float MoveSeconds = 0.2f;
 
     private ResourceWallet? wallet;
+    private QuestRewardNotice? banner;
     private float usual;
 
     /// <summary>How high above the foot of its parent the list ends while cards show.</summary>
@@ -44,9 +47,14 @@ public sealed class ListClearOfCards : Component
     protected override void HandleLateFrame()
     {
         wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
+        banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
         var shown =
             wallet?.CardContainer.SceneObject.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed)
-            & wallet?.CardContainer.SceneObject.RectTransform.ScreenRect.Center.Y < List.ScreenRect.Center.Y;
+                & AtTheFoot(wallet?.CardContainer.SceneObject.RectTransform)
+            | (
+                banner is { IsActiveAndEnabled: true, Group.Alpha: > 0 }
+                && AtTheFoot(banner.Group.SceneObject.RectTransform)
+            );
         var rise = MathF.Max(usual, Raised) - usual;
         Foot = MathX.MoveTowards(
             Foot,
@@ -55,6 +63,8 @@ public sealed class ListClearOfCards : Component
         );
         Fade.Alpha = rise > 0 ? (Foot - usual) / rise : 0;
     }
+
+    private bool AtTheFoot(RectTransform? place) => place?.ScreenRect.Center.Y < List.ScreenRect.Center.Y;
 
     protected override void HandleDisabled() => (Foot, Fade.Alpha) = (usual, 0);
 }

@@ -12,6 +12,7 @@ using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
@@ -263,12 +264,13 @@ internal sealed class BattleGame() : ContentGame(Species)
         return true;
     }
 
-    /// <summary>Lifts the finger to tap a lesson away, if one is up.</summary>
+    /// <summary>Lifts the finger to tap a lesson away, if one is up, once it has been read.</summary>
     public bool TapLesson()
     {
         if (View!.BattleTutorials?.ClickArea.IsActiveInHierarchy is not true)
             return false;
         Host.Touch(TouchPhase.Ended, finger);
+        Host.StepSeconds(BattleTutorials.ReadSeconds);
         Host.Tap(Screen.Size / 2);
         return true;
     }

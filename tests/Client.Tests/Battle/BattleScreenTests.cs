@@ -121,6 +121,12 @@ public sealed class BattleScreenTests : IDisposable
         game.StartFighting();
         var summons = game.View!.SceneObject.FindChild("Summons")!;
         Assert.True(game.FightIntoTheSummons(Sway), "the summons opened under the finger that steers");
+        // Their lesson comes as the finger lifts: the quick press of a player going on with the fight leaves it up.
+        var arena = Screen.Size / 2 - new Vector2(0, 300);
+        game.Host.Touch(TouchPhase.Began, arena);
+        game.Host.Touch(TouchPhase.Moved, arena + new Vector2(30, 0));
+        game.Host.Touch(TouchPhase.Ended, arena + new Vector2(30, 0));
+        Assert.True(game.View.BattleTutorials!.ClickArea.IsActiveInHierarchy, "the lesson went unread");
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
 

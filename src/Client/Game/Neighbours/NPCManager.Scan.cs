@@ -1,4 +1,5 @@
 using FernHollow.Engine.Assets;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Vantic;
@@ -10,6 +11,10 @@ namespace OstrelGames.Tavrin.Client.World;
 // Finding the neighbours of a world: stationed on a tile, or named by the tile's lair.
 public sealed partial class NPCManager
 {
+    // Each scan reads the lair of every tile of the world, most of them empty: the lines of what the lairs hold go to
+    // the log once a scan, and only when they differ from the scan before.
+    private readonly LogLines lairLines = new(Log, onlyChanges: true);
+
     private async Task SpawnNPCsForExistingTiles(ISingleplayerWorldContext world)
     {
         try
@@ -54,6 +59,10 @@ public sealed partial class NPCManager
         catch (Exception error) when (error is not OperationCanceledException)
         {
             Log.Error($"[NPCManager] Error spawning NPCs for existing tiles: {error.Message}");
+        }
+        finally
+        {
+            lairLines.EndRun();
         }
     }
 
@@ -120,7 +129,7 @@ public sealed partial class NPCManager
                 return null;
             }
             var value = tile.GetValue(builder.Build());
-            Log.Info(
+            lairLines.Info(
                 $"[NPCManager] variableValue tag namesare: {string.Join(", ", value?.Tags.Select(tag => tag.Name) ?? [])}"
             );
             if (value is null)

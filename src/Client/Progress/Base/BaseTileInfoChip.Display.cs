@@ -1,4 +1,5 @@
 using System.Globalization;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using OstrelGames.Tools.Utility;
@@ -16,6 +17,9 @@ public sealed partial class BaseTileInfoChip
     private bool atMaxCapacity;
     private Tween? glowTweener;
     private float glowValue;
+
+    // The state is read at every refresh, once a second: its line goes to the log when it changes.
+    private readonly LogLines stateLines = new(Log, onlyChanges: true);
 
     private void RenderCurrencyCount(int quantity, int max)
     {
@@ -102,12 +106,10 @@ public sealed partial class BaseTileInfoChip
             return State.ShowBuildMenu;
         var building =
             controller.buildInProgressVarRef.Definition is { } flag && tile.GetValue(flag) is { Boolean: true };
-        Log.InfoFormat(
-            "DetermineState: buildInProgress={0}, timerActive={1}, position={2}",
-            building,
-            timerActive,
-            StructureObject.Position
+        stateLines.Info(
+            $"DetermineState: buildInProgress={building}, timerActive={timerActive}, position={StructureObject.Position}"
         );
+        stateLines.EndRun();
         if (building || timerActive)
             return State.ShowConstructionTimer;
         if (!tile.Definition.IsTagged(controller.isBaseTag))

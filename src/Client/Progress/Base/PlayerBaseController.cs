@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Audio;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.World;
@@ -37,6 +38,9 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
     public static readonly TilePosition NoPosition = new(int.MaxValue, int.MaxValue);
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerBaseController));
+
+    // The structures are read again at every opening of the base: the tiles read go to the log when they change.
+    private static readonly LogLines TilesRead = new(Log, onlyChanges: true);
 
     private static bool isBuildInProgress;
     private static (IPlayerBaseContext? Base, Task Task)? structuresLoad;
@@ -181,7 +185,7 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
                 Log.Warn($"LoadPersistedStructureObjectsAsync: skipping placeholder tile at {position}.");
                 continue;
             }
-            Log.Info($"LoadPersistedStructureObjectsAsync: Processing tile at position: {position}");
+            TilesRead.Info($"LoadPersistedStructureObjectsAsync: Processing tile at position: {position}");
             if (playerBase.GetTileAtPosition(position) is not { } tile)
             {
                 Log.Warn($"LoadPersistedStructureObjectsAsync: Tile context is null for position {position}");
@@ -200,6 +204,7 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
             if (tile.MainItem is not null)
                 ScheduleStructureResourcesMaxedOutNotification(structure);
         }
+        TilesRead.EndRun();
         Log.Info(
             $"LoadPersistedStructureObjectsAsync: Completed. Processed {processed} tiles, dictionary now contains {StructureObjects.Count} structures"
         );

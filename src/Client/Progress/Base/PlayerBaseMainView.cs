@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Audio;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -22,6 +23,10 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     private const float PanSeconds = 1;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerBaseMainView));
+
+    // Every opening of the screen compares each structure with every chip made before it: the lines of those
+    // comparisons go to the log only when the structures differ from the last time.
+    private static readonly LogLines ComparedChips = new(Log, onlyChanges: true);
 
     private readonly Dictionary<VanticBaseStructureObject, BaseTileInfoChip> tileResourceChips = [];
 
@@ -57,7 +62,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
             return;
         foreach (var (existing, shown) in tileResourceChips.ToList())
         {
-            Log.Info(
+            ComparedChips.Info(
                 $"Attempting to create resource chip for structure at position: {structureObject.Position}. Existing chip position: {existing.Position}"
             );
             if (existing.Position != structureObject.Position)
@@ -238,6 +243,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
             Log.Info($"LoadPersistedBasesToBuildChips: Creating chip for structure at position {structure.Position}");
             CreateResourceChip(structure);
         }
+        ComparedChips.EndRun();
         Log.Info($"LoadPersistedBasesToBuildChips: Completed creating chips. Total chips: {tileResourceChips.Count}");
     }
 
@@ -311,10 +317,12 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     {
         foreach (var (structure, chip) in tileResourceChips)
         {
-            if (chip.IsDestroyed)
-                Log.InfoFormat(deadChipLine, structure.Position);
-            else
+            // The chips of a screen being closed are destroyed with it, before it hears it is disabled: only a chip
+            // lost while the screen stands is gone.
+            if (!chip.IsDestroyed)
                 TavrinUtilities.DestroyInstance(chip.SceneObject);
+            else if (!IsDestroyed)
+                Log.InfoFormat(deadChipLine, structure.Position);
         }
         tileResourceChips.Clear();
     }

@@ -53,11 +53,23 @@ public sealed partial class QuestLinesController
         IEnumerable<IVanticQuestLineContext> storyChapters
     )
     {
+        try
+        {
+            return await ClaimFirstAvailableChapterAsync(storyChapters);
+        }
+        finally
+        {
+            ChapterLines.EndRun();
+        }
+    }
+
+    private static async Task<bool> ClaimFirstAvailableChapterAsync(IEnumerable<IVanticQuestLineContext> storyChapters)
+    {
         foreach (var chapter in InChapterOrder(storyChapters))
         {
             await ClaimFinishedQuestsAsync(chapter);
             if (GetFirstIncompleteMainQuestInLine(chapter) is { } open)
-                Log.Info(
+                ChapterLines.Info(
                     $"TryCompleteFirstAvailableChapterAsync: Chapter '{chapter.DisplayName}' not complete - blocking quest: '{open.DisplayName}' (IsCompleted={open.IsCompleted})"
                 );
             else if (chapter.IsCompleted)
@@ -123,10 +135,10 @@ public sealed partial class QuestLinesController
 
     private static async Task ClaimFinishedQuestsAsync(IVanticQuestLineContext chapter)
     {
-        Log.Info(
+        ChapterLines.Info(
             $"TryCompleteFirstAvailableChapterAsync: Checking chapter '{chapter.DisplayName}' (num: {ChapterNumberOf(chapter) ?? -1}, IsCompleted: {chapter.IsCompleted}, IsRewardClaimed: {chapter.IsRewardClaimed})"
         );
-        chapter.QuestContexts.ForEach(quest => Log.Info(Describe(quest)));
+        chapter.QuestContexts.ForEach(quest => ChapterLines.Info(Describe(quest)));
         foreach (var quest in chapter.QuestContexts)
             await TryClaimQuestAsync(quest);
     }

@@ -21,6 +21,10 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(QuestLinesController));
 
+    // The chapters are looked through at every return to the map and after every task: what they are found in goes
+    // to the log when it differs from the look before. After the logger, which it writes to.
+    private static readonly LogLines ChapterLines = ChangedLines();
+
     // Where the queries write what they find, each time they are asked.
     private static readonly LogLines Said = new(Log);
 

@@ -17,6 +17,10 @@ public static class WelcomeBackScreen
     public const string Key = "views/welcome-back";
 
     private const float RingSize = 560;
+    private const float CardHeight = 1380;
+
+    // The card's foot, under the ring's caption: the words and the buttons, which pop in once the steps are counted.
+    private const float FootTop = 960;
 
     public static SceneObject Build()
     {
@@ -98,18 +102,25 @@ public static class WelcomeBackScreen
         );
         var panel = Widgets.Panel();
         (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
+        var card = new SceneObject("Card") { RectTransform.Fill(), panel };
         sectionObject = new SceneObject("New Stamina")
         {
-            RectTransform.At(Alignment.Center, 960, 1380),
+            RectTransform.At(Alignment.Center, 960, CardHeight),
             group,
             section,
-            panel,
+            card,
+            new FoldedFoot
+            {
+                Card = card.RectTransform,
+                Opener = cheer,
+                Depth = CardHeight - FootTop - 50,
+            },
             glow,
             new SceneObject("Title") { RectTransform.Top(130, inset: 70, sides: Theme.Margin), title },
             new SceneObject("Caption") { RectTransform.Top(60, inset: 210, sides: Theme.Margin), caption },
             Ring(ring, count),
             new SceneObject("Meter") { RectTransform.Top(60, inset: 885, sides: Theme.Margin), meter },
-            new SceneObject("Encouragement") { RectTransform.Top(150, inset: 960, sides: 90), cheer },
+            new SceneObject("Encouragement") { RectTransform.Top(150, inset: FootTop, sides: 90), cheer },
             new SceneObject("Buttons")
             {
                 RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 90, sides: 90),

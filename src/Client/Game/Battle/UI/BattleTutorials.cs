@@ -16,8 +16,8 @@ public sealed class BattleTutorials : Component
     public const float LessonGapSeconds = 2.5f;
 
     /// <summary>
-    /// Real seconds a lesson of the fight stands before a press sends it away: it comes as the finger lifts, and a
-    /// quick press to go on dragging must not send it off unread.
+    /// Real seconds a lesson of the fight, or of the summons, stands before a press sends it away: it comes as the
+    /// finger lifts, and a quick press to go on dragging must not send it off unread.
     /// </summary>
     public const float ReadSeconds = 0.5f;
 
@@ -49,7 +49,8 @@ public sealed class BattleTutorials : Component
 
     public void ShowBattleTutorial_DodgeBullets() => ShowInTurn(BattleTutorialPanel_DodgeBullets);
 
-    public void ShowSkillTutorial() => Show(SkillTutorialPanel);
+    /// <summary>The summons open once the steering finger lifts, so their lesson too must outlast the next quick press.</summary>
+    public void ShowSkillTutorial() => ShowAfterLift(SkillTutorialPanel);
 
     /// <summary>The first panel of the tutorial battle starts it; any later one only lets time run again.</summary>
     public void OnClickDismiss()

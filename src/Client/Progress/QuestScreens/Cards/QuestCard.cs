@@ -24,6 +24,12 @@ public abstract partial class QuestCard<T> : Component
     public ReactiveProperty<bool> Expanded { get; } = new(false);
     public ReactiveProperty<ECardState> CardState { get; } = new(ECardState.None);
 
+    /// <summary>
+    /// While its collect runs: the card stays on show, its state still complete, as its reward flies, but it is no
+    /// longer there to be collected.
+    /// </summary>
+    public bool IsCollecting { get; private set; }
+
     protected IRefreshableQuestsView? View { get; private set; }
     protected ILog Log => log ??= LogManager.GetLogger(GetType());
     protected static QuestLinesController? Controller => QuestLinesController.Instance;
@@ -177,7 +183,17 @@ public abstract partial class QuestCard<T> : Component
                 break;
             case ECardState.Complete:
                 using (HoldRefills())
-                    await OnClickCompleteAsync();
+                {
+                    IsCollecting = true;
+                    try
+                    {
+                        await OnClickCompleteAsync();
+                    }
+                    finally
+                    {
+                        IsCollecting = false;
+                    }
+                }
                 break;
         }
     }

@@ -23,6 +23,8 @@ public abstract class CollectAllHandler<T> : Component, ICollectable
 
     public bool IsComplete() => Card.CardState.Value == ECardState.Complete;
 
+    public bool IsCollecting => Card.IsCollecting;
+
     public abstract void Subscribe();
 
     public abstract void Unsubscribe();
@@ -99,4 +101,7 @@ public sealed class CollectAllQuestHandler : CollectAllHandler<IVanticQuestConte
 public interface ICollectable
 {
     bool IsComplete();
+
+    /// <summary>Whether the card's collect is already under way, its reward on the way to the meters.</summary>
+    bool IsCollecting { get; }
 }

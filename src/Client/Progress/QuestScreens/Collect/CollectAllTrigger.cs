@@ -20,7 +20,7 @@ public abstract class CollectAllTrigger : Component
 
     public void EnableBtn() => QuickClaimBtn.Interactable.Value = true;
 
-    /// <summary>How many cards of its kind on show can still be collected.</summary>
+    /// <summary>How many cards of its kind on show can still be collected: not those whose collect is under way.</summary>
     public abstract int CollectableCount { get; }
 
     private bool AnyCollectable() => CollectableCount > 0;
@@ -51,7 +51,9 @@ public abstract class CollectAllTrigger : Component
 
     protected static int CountCollectable<THandler>()
         where THandler : Component, ICollectable =>
-        Stage.FindAll<THandler>().Count(handler => handler.IsActiveAndEnabled && handler.IsComplete());
+        Stage
+            .FindAll<THandler>()
+            .Count(handler => handler.IsActiveAndEnabled && handler.IsComplete() && !handler.IsCollecting);
 }
 
 /// <summary>Collects every finished daily task on show.</summary>
