@@ -20,8 +20,8 @@ public sealed class SpeechBubbleStacking : Component
     private const float Gap = 0.5f;
 
     // The explorer's hat above his feet, and half his width there, in world units: the box he is seen in.
-    private const float HatTop = 2.1f;
-    private const float HatHalfWidth = 0.7f;
+    private const float HatTop = 2.1f * Explorer.Scale;
+    private const float HatHalfWidth = 0.7f * Explorer.Scale;
 
     // The shares of the screen's height that the meters, the event's badge and the gear take at the top, and that the
     // quest card, the tabs and the phone's own bar take at the foot.
