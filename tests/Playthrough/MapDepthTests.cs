@@ -3,6 +3,7 @@ using FernHollow.Engine.Figures;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
 
@@ -47,6 +48,35 @@ public sealed class MapDepthTests : IDisposable
             overlapsSeen += AssertDrawnByTile();
         }
         Assert.InRange(overlapsSeen, 3, int.MaxValue);
+    }
+
+    [Fact]
+    public void What_lies_on_the_tile_straight_behind_the_explorer_stands_clear_of_his_hat()
+    {
+        // From the start the coins lie straight behind; a step on, the signpost; one more, a stone.
+        (int X, int Y)[][] walks =
+        [
+            [],
+            [(5, 4)],
+            [(6, 4)],
+        ];
+        foreach (var (index, walk) in walks.Index())
+        {
+            game.Walk(walk);
+            game.Host.StepSeconds(1);
+            game.Photograph($"map-behind-{index}");
+            var standing = World.PlayerPosition;
+            var behind = MapFigure.Standing.Single(figure =>
+                figure.Look is SpriteRenderer { Sprite.Key: { } key }
+                && key.StartsWith("art/finds/")
+                && Map.HighlighterTilemap.WorldToCell(figure.Feet) == new Vector2Int(standing.X + 1, standing.Y + 1)
+            );
+            var hat = Map.ExplorerGraphics.SkeletonAnimation.WorldBounds!.Value.YMax;
+            Assert.True(
+                behind.Feet.Y > hat,
+                $"{behind.SceneObject.Name} stands at {behind.Feet.Y}, under the hat at {hat}"
+            );
+        }
     }
 
     // How many things overlap the explorer; each nearer tile's is drawn over the explorer, the rest under it.

@@ -131,19 +131,43 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(Said, "the word");
         game.Host.StepSeconds(0.3f);
         game.Photograph("map-nothing-here");
-        // It takes no tap: the next step goes on while it shows.
+        // It takes no tap: the next step goes on while it shows. There it says nothing of the stone that lies on the
+        // tile behind, straight up the screen: all the while it shows, it stands clear of every find on the map.
         game.Walk((6, 4));
         Assert.Equal(new(6, 4), World.PlayerPosition);
-        game.Host.StepSeconds(2);
-        Assert.False(Said());
+        game.Until(Said, "the word on the path");
+        var plate = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
+        var finds = MapFigure
+            .Standing.Where(figure =>
+                figure.Look is SpriteRenderer { Sprite.Key: { } key } && key.StartsWith("art/finds/")
+            )
+            .ToList();
+        for (var shown = true; shown; shown = Said())
+        {
+            var word = plate.RectTransform.WorldRect;
+            var points =
+                from across in Enumerable.Range(0, 13)
+                from up in Enumerable.Range(0, 5)
+                select word.Min + word.Size * new Vector2(across / 12f, up / 4f);
+            var under = finds.Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
+            Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
+            game.Host.Step();
+        }
+
+        // The rules may weigh an opening for longer than the walk there takes, as they do in a window of its own: one
+        // that comes in once the explorer stands at rest on its tile is answered then.
+        var late = new TileFlippedEvent(World.GetTileAtPosition(new(6, 4))!, [], []);
+        Map.OnTileFlipped(late);
+        game.Until(Said, "the word for an opening that came in after the walk");
+        game.Until(() => !Said(), "the word to go");
 
         // Back over open ground, and onto coins, which pay instead. An opening of another tile that comes in late, as
-        // one can while the quests take in a step, is not taken for this one's.
-        var late = new TileFlippedEvent(World.GetTileAtPosition(new(6, 4))!, [], []);
-        Stage.Find<ExplorerGraphics>()!.OnTileFlipped(late);
+        // the explorer sets off from it, is not taken for the next one's.
         foreach (var (x, y, ground) in ((int, int, string)[])[(5, 4, "open ground"), (5, 5, "coins")])
         {
             game.Host.Tap(OnScreen(x, y));
+            game.Host.Step(2);
+            Map.OnTileFlipped(late);
             for (var frame = 0; frame < 90; frame++)
             {
                 game.Host.Step();

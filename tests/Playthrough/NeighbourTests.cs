@@ -346,6 +346,56 @@ public sealed class NeighbourTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_line_whose_speaker_is_dragged_to_the_screens_corner_or_off_it_stays_whole_clear_of_the_badges_or_hides()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        var speech = pip.Get<NPCDialogueSystem>()!;
+        var bubble = speech.SpeechBubble!.GetInChildren<Canvas>()!;
+        var drawn = speech.SpeechBubble.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!.Drawn;
+        var (badge, chip) = (
+            Stage.FindByName("Moonlit Glade Button", includeInactive: true)!,
+            Stage.FindByName("Region Chip", includeInactive: true)!
+        );
+        var (seen, hidden) = (0, 0);
+        // Towards the top left, where the event's badge stands, then on past the left edge; and down to the quest card.
+        foreach (
+            var (way, index) in ((Vector2[])[new(-1, 1), new(-1, 0), new(1, -1)]).Select((way, index) => (way, index))
+        )
+        {
+            Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
+            pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(1.5f, 0.5f, 0);
+            game.Host.StepSeconds(0.5f);
+            game.Host.Finish(speech.HideDialogue());
+            _ = speech.ShowDialogue([new("Open five tiles and the fog will thin.")]);
+            for (var drag = 0; drag < 24; drag++)
+            {
+                game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + way * 24);
+                game.Host.StepSeconds(0.1f);
+                if (!Game.IsSeen(drawn))
+                {
+                    hidden++;
+                    continue;
+                }
+                seen++;
+                var (shown, top, bottom) = (
+                    bubble.RectTransform.ScreenRect,
+                    badge.RectTransform.ScreenRect.YMin,
+                    chip.RectTransform.ScreenRect.YMax
+                );
+                if (drag == 12)
+                    game.Photograph($"neighbour-line-dragged-{index}");
+                Assert.True(
+                    shown.XMin >= 0 && shown.XMax <= Screen.Size.X && shown.YMax <= top && shown.YMin >= bottom,
+                    $"the line at {shown}, between the quest card at {bottom} and the badge at {top}, drag {drag} {way}"
+                );
+            }
+        }
+        Assert.True(seen > 0 && hidden > 0, $"seen {seen} times, hidden {hidden}");
+    }
+
     // The order the map draws in: by layer, then order, then from the top of the screen down.
     private static (SortingLayer, int, float) Key(Drawable drawable) =>
         (drawable.SortingLayer, drawable.SortingOrder, -(drawable.DepthAnchor ?? drawable.Transform).Position.Y);

@@ -9,6 +9,12 @@ namespace FernHollow.Scenes.Game;
 /// <summary>The explorer's parts and movements.</summary>
 public static class Explorer
 {
+    /// <summary>
+    /// The explorer's size against his art. His hat stays short of the feet of what lies on the tile straight behind
+    /// him, two units up, so that it reads as standing behind him rather than on his hat.
+    /// </summary>
+    public const float Scale = 0.85f;
+
     private static readonly FigurePart[] Parts =
     [
         new("shadow"),
@@ -87,9 +93,11 @@ public static class Explorer
             new FigureSkin("tool-pickaxe").With("tool", Art("pickaxe")),
         ];
         var figure = new Figure { Rig = new(Parts, skins, [Idle, Jog, Swing, Blink]), DepthLead = Map.FigureLead };
+        var look = new SceneObject("Look") { figure };
+        look.Transform.LocalScale = new(Scale, Scale, 1);
         var explorer = new SceneObject("Explorer", tag: "Player")
         {
-            figure,
+            look,
             new MapFigure { Look = figure },
         };
         return explorer.Add(

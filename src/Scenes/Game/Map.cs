@@ -32,7 +32,7 @@ public static class Map
 
     /// <summary>
     /// How much nearer than its feet a figure on the map sorts: a quarter of a tile, past what lies on its own tile
-    /// (finds stand 0.15 below its middle) and short of what stands on the tiles in front (a whole unit lower).
+    /// (finds stand 0.07 below its middle) and short of what stands on the tiles in front (a whole unit lower).
     /// </summary>
     public const float FigureLead = 0.5f;
 
@@ -47,7 +47,7 @@ public static class Map
         var (explorer, visuals, camera) = (
             Explorer.Build(),
             // What lies on a tile until it is opened, monsters' rustling grass and landmarks among them.
-            new TileVisuals { FigurePictures = "art/finds/" },
+            new TileVisuals { FigurePictures = "art/finds/", SceneryPictures = "art/scenery/" },
             new Camera { Background = Color.FromRgb(0x5ab4d6) }
         );
         var (highlights, sea) = (
@@ -223,7 +223,7 @@ public static class Map
     // A plate like the travel mark's, which fades as one.
     private static SceneObject NothingHere(ExplorerGraphics explorer)
     {
-        var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 38), width: 300, shade: 0.85f);
+        var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 38), width: 260, shade: 0.85f);
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
         plate.SetActive(false);

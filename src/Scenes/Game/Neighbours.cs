@@ -117,20 +117,17 @@ public static class Neighbours
         pointUp.SetActive(false);
         // The bubble must not take the taps meant for the tiles under it.
         (panel.OutlineColor, panel.OutlineWidth, panel.ReceivesPointer) = (Theme.Ink, 5, false);
+        var drawn = new SceneObject("Panel")
+        {
+            panel,
+            new SceneObject("Line") { RectTransform.Fill(new(Theme.Margin, Theme.Gap, Theme.Margin, Theme.Gap)), line },
+            new SceneObject("Dots") { RectTransform.Fill(), dots },
+            pointDown,
+            pointUp,
+        };
         var bubble = Canvas.InWorld(
             "Speech Bubble",
-            new SceneObject("Panel")
-            {
-                panel,
-                new SceneObject("Line")
-                {
-                    RectTransform.Fill(new(Theme.Margin, Theme.Gap, Theme.Margin, Theme.Gap)),
-                    line,
-                },
-                new SceneObject("Dots") { RectTransform.Fill(), dots },
-                pointDown,
-                pointUp,
-            },
+            drawn,
             new(560, 210),
             // Over the fog's clouds, which share its layer: a line is never hidden behind one.
             sortingOrder: 100
@@ -152,6 +149,7 @@ public static class Neighbours
                 Size = new(5.6f, 2.1f),
                 PointDown = pointDown,
                 PointUp = pointUp,
+                Drawn = drawn,
             }
         );
         // It shows only while its neighbour speaks.

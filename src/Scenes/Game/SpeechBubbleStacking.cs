@@ -11,18 +11,22 @@ namespace FernHollow.Scenes.Game;
 /// rises above that one, so that two neighbours talking side by side are both read. Where rising would take it up
 /// among the meters, the event's badge and the gear along the top of the screen, it hangs below its speaker instead,
 /// pointing up, if no bubble is in the way there. Wherever it goes, it leaves the explorer in sight: it rises over his
-/// hat when he stands behind the speaker, and hangs below his boots when he stands in front.
+/// hat when he stands behind the speaker, and hangs below his boots when he stands in front. A bubble that cannot lie
+/// whole on the map's part of the screen, between those along the top and the quest card, as when the map is dragged
+/// until its speaker stands by a corner or off the screen, hides until it can.
 /// </summary>
 public sealed class SpeechBubbleStacking : Component
 {
     private const float Gap = 0.5f;
 
     // The explorer's hat above his feet, and half his width there, in world units: the box he is seen in.
-    private const float HatTop = 2.1f;
-    private const float HatHalfWidth = 0.7f;
+    private const float HatTop = 2.1f * Explorer.Scale;
+    private const float HatHalfWidth = 0.7f * Explorer.Scale;
 
-    // The share of the screen's height that the meters, the event's badge and the gear take at the top.
-    private const float TopBand = 0.2f;
+    // The shares of the screen's height that the meters, the event's badge and the gear take at the top, and that the
+    // quest card, the tabs and the phone's own bar take at the foot.
+    private const float TopBand = 0.23f;
+    private const float BottomBand = 0.23f;
 
     // Kept between a bubble and the sides of the screen, and between its tail and its own sides, in world units.
     private const float SideMargin = 0.3f;
@@ -49,6 +53,9 @@ public sealed class SpeechBubbleStacking : Component
     public required SceneObject PointDown { get; init; }
     public required SceneObject PointUp { get; init; }
 
+    /// <summary>What is drawn of the bubble, which hides while it cannot lie whole in sight.</summary>
+    public required SceneObject Drawn { get; init; }
+
     private IEnumerable<Vector3> Earlier =>
         Open.TakeWhile(bubble => bubble != this)
             .Where(bubble => bubble.IsActiveAndEnabled)
@@ -70,11 +77,12 @@ public sealed class SpeechBubbleStacking : Component
         // An explorer standing in front of the speaker would be under it: it hangs below his boots instead.
         if (Feet() is { } feet && CoversExplorer(feet, below))
             below.Y = feet.Y - Size.Y / 2 - Gap;
-        var hangs = risen != rest && risen.Y + Size.Y / 2 > Ceiling() && !Earlier.Any(other => Meets(other, below));
+        var hangs = risen.Y + Size.Y / 2 > Ceiling() && !Earlier.Any(other => Meets(other, below));
         var place = hangs ? below : risen;
         // Along the screen's side rather than cut by it; its tail slides the other way, to point at the speaker still.
         var shift = IntoView(place.X);
         Transform.Position = place with { X = place.X + shift };
+        Drawn.SetActive(IsWholeInSight(Transform.Position));
         foreach (var tail in (SceneObject[])[PointDown, PointUp])
             tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with
             {
@@ -133,4 +141,15 @@ public sealed class SpeechBubbleStacking : Component
 
     private static float Ceiling() =>
         Camera.Main?.View is { } view ? view.YMax - view.Height * TopBand : float.PositiveInfinity;
+
+    private bool IsWholeInSight(Vector3 place)
+    {
+        if (Camera.Main?.View is not { } view)
+            return true;
+        var (half, floor) = (Size / 2, view.YMin + view.Height * BottomBand);
+        return place.X - half.X >= view.XMin
+            && place.X + half.X <= view.XMax
+            && place.Y + half.Y <= Ceiling()
+            && place.Y - half.Y >= floor;
+    }
 }

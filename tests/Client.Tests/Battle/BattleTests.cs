@@ -140,6 +140,35 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(result, game.FightWith(Sway, seconds: 120));
     }
 
+    // A rare or epic monster has far stronger figures than a common one of its level, yet an easy rating must hold for
+    // it too: a newcomer's squad, led by a middling Pebblet, keeps well over a third of its health while it sways
+    // through the fight, as against the commons that have no edge over it.
+    [Theory]
+    [InlineData("lilyhop/rare")]
+    [InlineData("quartzhog/rare")]
+    [InlineData("cinderkit/rare")]
+    [InlineData("mossback/rare")]
+    [InlineData("tidewhisk/epic")]
+    [InlineData("cairnhoot/epic")]
+    [InlineData("emberwing/epic")]
+    [InlineData("fernstag/epic")]
+    public void A_newcomer_who_sways_through_an_easy_rare_or_epic_fight_keeps_most_of_their_health(string enemy)
+    {
+        var leader = game.Meet("species/pebblet/common", 2);
+        game.Roll(leader, attack: 0.5f, defense: 0.5f);
+        game.PlaceInSquad(leader);
+        var monster = game.Meet($"species/{enemy}", 3);
+        game.Roll(monster, attack: 0.5f, defense: 0.5f);
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        Assert.Equal(EDifficulty.Easy, BattleGame.Manager.Difficulty);
+
+        Assert.Equal(EMonsterCaptureState.Win, game.FightWith(Sway, seconds: 120));
+        var manager = BattleGame.Manager;
+        Assert.InRange(manager.PlayerHealth / manager.PlayerHealthTotal, 0.4f, 1);
+    }
+
     // Stars strike the monster's middle and their numbers rise four units: high enough to reach the banner, where
     // they must stop, with their tops in sight, rather than slip under it.
     [Fact]

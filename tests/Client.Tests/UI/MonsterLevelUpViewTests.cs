@@ -1,6 +1,8 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using FernHollow.Client.Tests.Monsters;
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
@@ -59,6 +61,53 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         Assert.Equal(speciesShown, section.SpeciesNameText.IsActiveAndEnabled);
     }
 
+    [Theory]
+    [InlineData("Water", "38", "43", "")]
+    [InlineData("Thunderstorm", "999", "1,250", "MMMMMMMMMMMMMMMM")]
+    public void Name_and_stats_stay_inside_the_card_all_through_the_celebration(
+        string element,
+        string attack,
+        string defence,
+        string name
+    )
+    {
+        var view = Show(game.Recruit(), 2);
+        game.Host.StepUntil(() => view.CurrentLevelText.Text == "2");
+        var (stats, title) = (view.StatsSection, view.NameAndRaritySection);
+        (stats.ElementText.Text, stats.AttackText.Text, stats.DefenseText.Text) = (element, attack, defence);
+        title.CustomNameInputField.Text = name == "" ? title.CustomNameInputField.Text : name;
+        var card = view.SceneObject.FindChild("Card")!;
+
+        var widest = 0f;
+        for (var frame = 0; frame < 4 / OffscreenHost.FrameSeconds; frame++)
+        {
+            game.Host.Step();
+            // Nothing reaches closer to the card's sides than the picture's frame does.
+            var (outline, picture) = (
+                card.RectTransform.ScreenRect,
+                card.FindChild("Picture")!.RectTransform.ScreenRect
+            );
+            var edges = outline with { X = picture.X, Width = picture.Width };
+            foreach (
+                var part in stats
+                    .SceneObject.GetAllInChildren<Graphic>()
+                    .Concat(title.SceneObject.GetAllInChildren<Graphic>())
+            )
+            {
+                var rect = part is Label label ? Ink(label) : part.RectTransform.ScreenRect;
+                if (part.IsActiveAndEnabled && rect.Width > 0 && !Within(edges, rect))
+                    Assert.Fail($"{part.SceneObject.Name} at {rect} leaves the card at {edges} in frame {frame}");
+            }
+            widest = Math.Max(widest, stats.RectTransform.ScreenRect.Width / outline.Width);
+        }
+        Assert.Equal(Vector3.One, stats.Transform.LocalScale);
+        Assert.All(
+            card.GetAllInChildren<Label>().Where(label => label.IsActiveAndEnabled),
+            label => Assert.False(label.Overflows, $"\"{label.PlainText}\" overflows its place")
+        );
+        Assert.InRange(widest, 0.5f, 1);
+    }
+
     [Fact]
     public void Once_the_view_has_taken_the_screen_a_later_change_of_map_leaves_it()
     {
@@ -113,6 +162,23 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         Assert.All(views, view => Assert.True(view.IsDestroyed));
         game.Host.StepUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
     }
+
+    /// <summary>Where a one-line label's letters are drawn, within its box.</summary>
+    private static Rect Ink(Label label)
+    {
+        var (box, local) = (label.RectTransform.ScreenRect, label.RectTransform.Rect.Width);
+        var ink = Math.Min(box.Width, label.PreferredWidth * label.ShownFontSize / label.FontSize * box.Width / local);
+        var from = ((int)label.Alignment % 3) switch
+        {
+            0 => box.X,
+            1 => box.Center.X - ink / 2,
+            _ => box.XMax - ink,
+        };
+        return box with { X = from, Width = ink };
+    }
+
+    private static bool Within(Rect outer, Rect inner) =>
+        inner.X >= outer.X && inner.XMax <= outer.XMax && inner.Y >= outer.Y && inner.YMax <= outer.YMax;
 
     /// <summary>Whether a tap on the label reaches its button, not a card above it.</summary>
     private static bool IsOnTop(Label label)

@@ -51,8 +51,21 @@ public sealed partial class ExplorerGraphics : Component
 
     public void SetAnim(AnimType animType) => SkeletonAnimation.Play(BodyTrack, AnimDict[animType], loops: true);
 
-    /// <summary>Kept until the walk onto the tile has ended.</summary>
-    public void OnTileFlipped(TileFlippedEvent evt) => cachedTileFlip = evt;
+    /// <summary>
+    /// Kept until the walk onto the tile has ended. The rules may weigh an opening for longer than the walk takes: one
+    /// that comes in once the figure, at rest, already stands on its tile, at <paramref name="tileCentre"/>, is met at
+    /// once.
+    /// </summary>
+    public void OnTileFlipped(TileFlippedEvent evt, Vector3? tileCentre = null)
+    {
+        cachedTileFlip = evt;
+        if (
+            tileCentre is { } centre
+            && walk is not { IsActive: true }
+            && Vector2.Distance(Transform.Position.AsVector2(), centre.AsVector2()) < 0.01f
+        )
+            ArriveAsync().Forget();
+    }
 
     /// <summary>Ends the walk under way, and drops those that wait for it.</summary>
     public void PlaceInstantly(Vector3 worldPos)

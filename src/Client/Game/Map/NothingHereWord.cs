@@ -21,9 +21,13 @@ public sealed class NothingHereWord : Component
     /// <summary>The word's plate, which fades as a whole.</summary>
     public required CanvasGroup Word { get; init; }
 
-    /// <summary>How high over the tile's centre the word starts, in world units: over the explorer's hat.</summary>
-    public float Height { get; init; } = 2.7f;
-    public float Rise { get; init; } = 0.4f;
+    /// <summary>
+    /// How high over the tile's centre the word starts, in world units: across the explorer himself, so that it speaks
+    /// of the tile he stands on. Over his hat it stood among what lies on the tile behind him, and a find there read as
+    /// what it said nothing of.
+    /// </summary>
+    public float Height { get; init; } = 1.05f;
+    public float Rise { get; init; } = 0.35f;
     public float Seconds { get; init; } = 1.3f;
 
     /// <summary>Whether the word is on show now.</summary>

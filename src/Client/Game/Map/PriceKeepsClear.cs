@@ -9,11 +9,14 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Moves a tile's price down below the feet of whatever stands on that tile, a find, a monster's grass or a
 /// neighbour, so that the price, drawn over all that stands on the map, hides none of them; and back once it is gone.
-/// Its object stands in the middle of its tile.
+/// With nothing there, it moves up out from under the crown of a tree on a tile in front, which it would otherwise
+/// lie on as if it priced the tree. Its object stands in the middle of its tile.
 /// </summary>
 public sealed class PriceKeepsClear : Component
 {
     private static readonly IsometricGrid Cells = IsometricGrid.Standard;
+
+    private static readonly HashSet<PriceKeepsClear> shown = [];
 
     private float? restY;
     private bool wasShown;
@@ -29,6 +32,12 @@ public sealed class PriceKeepsClear : Component
     /// <summary>The lowest the plate's middle goes below the tile's middle, in world units, so that it stays on its tile.</summary>
     public float Lowest { get; init; } = 0.56f;
 
+    /// <summary>The highest the plate's middle goes above the tile's middle, in world units, short of its top corner.</summary>
+    public float Highest { get; init; } = 0.6f;
+
+    /// <summary>How far apart, in world units, a risen plate stays from the price of a tile behind, so that the two are not read as one.</summary>
+    public float Apart { get; init; } = 0.25f;
+
     /// <summary>How fast the plate moves, in world units a second.</summary>
     public float Speed { get; init; } = 4;
 
@@ -39,9 +48,17 @@ public sealed class PriceKeepsClear : Component
         var isNew = isShown && !wasShown;
         wasShown = isShown;
         if (!isShown)
+        {
+            shown.Remove(this);
             return;
+        }
+        shown.Add(this);
         var rest = restY ??= Plate.LocalPosition.Y;
-        var target = MathF.Max(MathF.Min(rest, LowestFeetOnTile() - Gap - Size.Y / 2), -Lowest);
+        var below = LowestFeetOnTile() - Gap - Size.Y / 2;
+        var target =
+            below < rest
+                ? MathF.Max(below, -Lowest)
+                : MathF.Max(rest, MathF.Min(CrownTop() + Gap + Size.Y / 2, MathF.Min(Highest, UnderPricesBehind())));
         var position = Plate.LocalPosition;
         var y = isNew ? target : MathX.MoveTowards(position.Y, target, Speed * Time.DeltaTime);
         Plate.LocalPosition = position with { Y = y };
@@ -51,14 +68,46 @@ public sealed class PriceKeepsClear : Component
     private float LowestFeetOnTile()
     {
         var (middle, lowest) = (Transform.Position.XY(), float.PositiveInfinity);
-        var place = Rect.FromCenter(middle + new Vector2(0, restY!.Value), Size);
         foreach (var figure in MapFigure.Standing)
         {
             var feet = figure.Feet - middle;
-            var isOnTile = MathF.Abs(feet.X) / (Cells.CellWidth / 2) + MathF.Abs(feet.Y) / (Cells.CellHeight / 2) < 1;
-            if (isOnTile && figure.Shown is { } shown && shown.Overlaps(place))
+            if (IsOnTile(feet) && figure.Shown is { } shown && shown.Overlaps(RestingPlace()))
                 lowest = MathF.Min(lowest, feet.Y);
         }
         return lowest;
     }
+
+    // The top of the highest scenery of the tiles in front that reaches over the plate at rest, relative to the tile's
+    // middle; far below the plate when none does.
+    private float CrownTop()
+    {
+        var (middle, top) = (Transform.Position.XY(), float.NegativeInfinity);
+        foreach (var scenery in MapScenery.Standing)
+        {
+            var feet = scenery.Feet - middle;
+            if (feet.Y < 0 && !IsOnTile(feet) && scenery.Shown is { } shown && shown.Overlaps(RestingPlace()))
+                top = MathF.Max(top, shown.YMax - middle.Y);
+        }
+        return top;
+    }
+
+    // The highest the plate's middle may rise, relative to the tile's middle, and stay apart from the prices above it.
+    private float UnderPricesBehind()
+    {
+        var (middle, highest) = (Transform.Position.XY(), float.PositiveInfinity);
+        foreach (var other in shown)
+        {
+            var above = other.Plate.Position.XY() - middle;
+            if (other != this && MathF.Abs(above.X) < Size.X && above.Y > restY!.Value)
+                highest = MathF.Min(highest, above.Y - Size.Y - Apart);
+        }
+        return highest;
+    }
+
+    protected override void HandleDisabled() => shown.Remove(this);
+
+    private Rect RestingPlace() => Rect.FromCenter(Transform.Position.XY() + new Vector2(0, restY!.Value), Size);
+
+    private static bool IsOnTile(Vector2 feet) =>
+        MathF.Abs(feet.X) / (Cells.CellWidth / 2) + MathF.Abs(feet.Y) / (Cells.CellHeight / 2) < 1;
 }

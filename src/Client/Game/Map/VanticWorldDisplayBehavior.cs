@@ -166,7 +166,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
             SetWorldContextAsync(flip.WorldContext).Forget();
             return;
         }
-        ExplorerGraphics.OnTileFlipped(flip);
+        ExplorerGraphics.OnTileFlipped(flip, TileToWorldPos(flip.TileContext.Position));
         UpdateWorldTileVisuals(flip.TileContext);
     }
 

@@ -75,6 +75,7 @@ public partial class TextField : Selectable, IDragTarget, ISubmitTarget
     {
         base.HandleSelected();
         Input.WantsText = IsEditing = true;
+        ShrinkUnlessEditing();
         SelectAll();
     }
 
@@ -84,11 +85,15 @@ public partial class TextField : Selectable, IDragTarget, ISubmitTarget
         if (!IsEditing)
             return;
         Input.WantsText = IsEditing = false;
+        ShrinkUnlessEditing();
         MoveCaret(caret);
         ShowCaret();
         ShowSelection();
         OnEndEdit.Invoke(text);
     }
+
+    // A single line being edited keeps its size and slides instead, so that the caret stays where the letters are.
+    private void ShrinkUnlessEditing() => Label.ShrinkToFit = Multiline || !IsEditing;
 
     public void HandleSubmit()
     {
@@ -103,7 +108,8 @@ public partial class TextField : Selectable, IDragTarget, ISubmitTarget
     protected override void HandleEnabled()
     {
         base.HandleEnabled();
-        (Label.RichText, Label.Wrap, Label.ShrinkToFit) = (false, Multiline, Multiline);
+        (Label.RichText, Label.Wrap) = (false, Multiline);
+        ShrinkUnlessEditing();
         ShowText();
     }
 

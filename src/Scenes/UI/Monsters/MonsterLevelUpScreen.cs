@@ -80,7 +80,12 @@ public static class MonsterLevelUpScreen
                     Placed("After", RectTransform.At(Alignment.Center, 200, 130), after),
                 },
                 new SceneObject("Name") { RectTransform.Top(110, inset: 830, sides: Theme.Margin), name.SceneObject },
-                new SceneObject("Stats") { RectTransform.Top(90, inset: 950, sides: Theme.Margin), stats.SceneObject },
+                // The row springs up past its size as it appears: its sides leave room for that within the card.
+                new SceneObject("Stats")
+                {
+                    RectTransform.Top(90, inset: 950, sides: Theme.Margin + Theme.Gap),
+                    stats.SceneObject,
+                },
                 done.SceneObject,
             },
         };
@@ -99,7 +104,7 @@ public static class MonsterLevelUpScreen
             RectTransform.Fill(),
             new SceneObject("Line")
             {
-                RectTransform.Fill(new(80, 40, 80, 0)),
+                RectTransform.Fill(new(Theme.Gap, 40, Theme.Gap, 0)),
                 new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap },
                 new SceneObject("Star")
                 {

@@ -1,0 +1,85 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>A tile's price is read as that tile's: it lies on its tile, clear of what stands on the tiles in front.</summary>
+public sealed class MapPricesTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public MapPricesTests()
+    {
+        game.Enter();
+        Game.ClearMonsters();
+        game.SetStamina(60000);
+        game.Settle();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_price_lies_over_no_crown_of_a_tree_on_the_tile_in_front()
+    {
+        // Beside the western tree, whose crown reaches up over the mushrooms' tile behind it; then on round the clearing.
+        (int X, int Y)[] stops = [(3, 4), (3, 5), (4, 5), (5, 4)];
+        var checkedPrices = 0;
+        foreach (var (stop, index) in stops.Select((stop, index) => (stop, index)))
+        {
+            game.Walk(stop);
+            game.Host.StepSeconds(1);
+            game.Photograph($"map-prices-{index}");
+            var scenery = Stage
+                .FindAll<SpriteRenderer>()
+                .Where(look =>
+                    look is { IsActiveAndEnabled: true, Sprite.Key: { } key } && key.StartsWith("art/scenery/")
+                )
+                .ToList();
+            var plates = StaminaCostTileDisplayBehavior
+                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+                .ToList();
+            // Two prices are never read as one: whatever moves them, a gap stays between them.
+            foreach (
+                var (one, other) in plates.SelectMany(one =>
+                    plates.Where(other => other != one).Select(other => (one, other))
+                )
+            )
+                Assert.False(
+                    one.Overlaps(other with { Y = other.Y - 0.2f, Height = other.Height + 0.4f }),
+                    $"{one} against {other}"
+                );
+            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            {
+                var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+                // Under the price of a tile behind, it rises only so far.
+                if (
+                    plates.Any(other =>
+                        other != plate
+                        && MathF.Abs(other.Center.X - plate.Center.X) < plate.Width
+                        && other.Y > plate.Y
+                        && other.Y - plate.YMax < 0.3f
+                    )
+                )
+                    continue;
+                var points =
+                    from across in Enumerable.Range(0, 9)
+                    from up in Enumerable.Range(0, 5)
+                    select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f);
+                var middle = price.Transform.Position;
+                var under = scenery
+                    .Where(look => IsInFront(look.Transform.Position, middle) && points.Any(look.Covers))
+                    .Select(look => look.Sprite!.Key);
+                Assert.True(!under.Any(), $"the price at {plate} over {string.Join(", ", under)}, stop {stop}");
+                checkedPrices++;
+            }
+        }
+        Assert.InRange(checkedPrices, 4, int.MaxValue);
+    }
+
+    // Standing on another tile, nearer the viewer: a tile's own flowers, beside its price, are that tile's.
+    private static bool IsInFront(Vector3 feet, Vector3 middle) =>
+        feet.Y < middle.Y && MathF.Abs(feet.X - middle.X) / 2 + MathF.Abs(feet.Y - middle.Y) >= 1;
+}
