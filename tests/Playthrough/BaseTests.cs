@@ -1320,18 +1320,18 @@ public sealed class BaseTests : IDisposable
     private static void AssertEveryChipAtTheFootOfItsStructure()
     {
         var halfPlot = (OnScreen(1, 0).X - OnScreen(0, 1).X) / 2;
-        // A price tag's top stands just above its plot's middle however many costs it lists, which it lists downwards,
-        // so that the frame rising from the middle stays in sight.
-        var tops = Stage
+        // A price tag's foot stands below its plot's middle however many costs it lists, which grow upwards over the
+        // plot's own frame, so that a tag of two costs reaches no further towards the plots in front than one of one.
+        var feet = Stage
             .FindAll<BaseTileInfoChip>()
             .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
             .Select(chip =>
-                chip.buildMenuGameObject.RectTransform.ScreenRect.YMax
+                chip.buildMenuGameObject.RectTransform.ScreenRect.YMin
                 - OnScreen(chip.StructureObject!.Position.X, chip.StructureObject.Position.Y).Y
             )
             .ToList();
-        Assert.NotEmpty(tops);
-        Assert.InRange(tops.Max() - tops.Min(), 0, 1);
+        Assert.NotEmpty(feet);
+        Assert.InRange(feet.Max() - feet.Min(), 0, 1);
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>())
         {
             var own = chip.StructureObject!.Position;

@@ -57,6 +57,7 @@ public sealed class BattleTests : IDisposable
         {
             // The wave bars are read from the left: the first wave's bar is the one that empties first.
             var bars = WaveBars();
+            AssertNumbersReadable(frame);
             Assert.True(bars.SequenceEqual(bars.Order()), $"bars from the left: {string.Join(", ", bars)}");
             if (firstDrained == "" && bars[0] < 1)
             {
@@ -363,6 +364,36 @@ public sealed class BattleTests : IDisposable
                 .Where(bullet => bullet.IsActiveAndEnabled)
                 .Select(bullet => bullet.Transform.Position.XY()),
         ];
+
+    /// <summary>Fails where the numbers of hits that still stand out cover one another, as a stream of hits once piled them up.</summary>
+    private static void AssertNumbersReadable(int frame)
+    {
+        var shown = FernHollow
+            .Engine.Objects.Stage.FindAll<DamageIndicator>()
+            .Where(number => number.IsActiveAndEnabled && number.Label.Color.A >= 0.5f)
+            .Select(number => (number.Label.Text, Box: TextBox(number.Label)))
+            .ToList();
+        foreach (var (one, index) in shown.Select((one, index) => (one, index)))
+        foreach (var other in shown.Skip(index + 1))
+        {
+            var covered = Covered(one.Box, other.Box) / MathF.Min(Area(one.Box), Area(other.Box));
+            Assert.True(covered < 0.1f, $"frame {frame}: {one.Text} and {other.Text} overlap by {covered:P0}");
+        }
+    }
+
+    // The figures' own box on screen: as wide as the text, as high as a digit.
+    private static Rect TextBox(Label label)
+    {
+        var (screen, local) = (label.RectTransform.ScreenRect, label.RectTransform.Rect);
+        var scale = screen.Width / local.Width;
+        return Rect.FromCenter(screen.Center, new Vector2(label.PreferredWidth, 0.7f * label.FontSize) * scale);
+    }
+
+    private static float Area(Rect box) => box.Width * box.Height;
+
+    private static float Covered(Rect one, Rect other) =>
+        MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.X, other.X))
+        * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.Y, other.Y));
 
     /// <summary>How full each wave bar is, in the order the player reads them.</summary>
     private static float[] WaveBars() =>

@@ -1,7 +1,9 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
+using OstrelGames.Tools.UI;
 
 namespace FernHollow.Playthrough;
 
@@ -29,7 +31,7 @@ public sealed class FirstDayTests : IDisposable
         game.TapPhone("5,000 steps");
         Assert.Equal(
             ["WelcomeBackView", "WelcomeBackView: the gift", "DailyQuestsModalView: Daily Quests"],
-            game.CloseTheWindows()
+            game.CloseTheWindows(ReadTheDaysQuests)
         );
 
         // The walk finished one of the day's quests, whose toast came between the windows and waited for them.
@@ -41,5 +43,24 @@ public sealed class FirstDayTests : IDisposable
 
         game.TapPhone("5,000 steps");
         Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+    }
+
+    // Each quest's name reads on one line at its own size, beside one reward or over two.
+    private bool ReadTheDaysQuests(ViewAwaitable window)
+    {
+        if (window is not DailyQuestsModalView)
+            return false;
+        game.Photograph("first-day-quests");
+        var names = Stage.FindAll<DailyQuestCard>().Select(card => card.Parts.TitleLabel).ToList();
+        Assert.Equal(2, names.Count);
+        Assert.All(
+            names,
+            name =>
+                Assert.True(
+                    name.PreferredWidth <= name.RectTransform.Rect.Width,
+                    $"'{name.PlainText}' is {name.PreferredWidth:0} wide in a box of {name.RectTransform.Rect.Width:0}"
+                )
+        );
+        return false;
     }
 }

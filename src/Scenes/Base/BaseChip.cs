@@ -32,9 +32,9 @@ public static class BaseChip
     private const float CostsRight = 46;
     private const float CostsFrame = 12;
 
-    // How far above the chip's middle a plot's plate has its top: just above the middle of its own plot, so that the
-    // plate takes taps on the plot and, growing downwards with its costs, hides only the foot of the plot's frame.
-    private const float PlotTop = -Lift + 14;
+    // How far above the chip's middle a plot's plate has its foot: on its own plot's ground, clear of the frame of the
+    // plot in front. A plate of several costs grows upwards from there, over its own plot's frame, never onto that one.
+    private const float PlotFoot = -Lift + 14 - Height;
 
     // The chip scales with the camera, and a plot's diagonal neighbour stands only half a tile higher: drawn smaller
     // than laid out, a chip clears the chips of its neighbours, and at the base's zoom its figures read at caption size.
@@ -134,8 +134,8 @@ public static class BaseChip
         };
         // A plate that is drawn takes the taps on it, so that a tap never reaches a structure it covers.
         var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());
-        var buildMenuRect = RectTransform.At(Alignment.Center, CostsLeft + CostWidth + CostsRight, Height, y: PlotTop);
-        buildMenuRect.Pivot = new(0.5f, 1);
+        var buildMenuRect = RectTransform.At(Alignment.Center, CostsLeft + CostWidth + CostsRight, Height, y: PlotFoot);
+        buildMenuRect.Pivot = new(0.5f, 0);
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
             buildMenuRect,

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -27,6 +28,12 @@ public static class QuestCards
     private const float TasksTop = Inset + ButtonHeight + 12;
     private const float MultiPhaseHeight = TasksTop + MostTasks * (TaskHeight + 4) + Inset;
 
+    // A daily task of several rewards has its name in a band across the top, from the rewards' left edge to the
+    // button, and its rewards and progress in a band below: beside two rewards the name had room for one word a line.
+    private const float NameTop = 22;
+    private const float NameHeight = 56;
+    private const float RewardsBottom = 38;
+
     /// <summary>The parts that every card has, laid out on one panel.</summary>
     private sealed class Parts
     {
@@ -48,9 +55,12 @@ public static class QuestCards
         public readonly Slider Slider;
         public readonly SceneObject Bar;
         public readonly SceneObject Middle;
+
+        // The name's own box: inside the middle, or a band of the card's own when the name stands above the rewards.
+        public readonly SceneObject Name;
         public readonly SceneObject Claimed = ClaimedStamp();
 
-        public Parts(float rewardWidth = RewardSize)
+        public Parts(float rewardWidth = RewardSize, bool nameAbove = false)
         {
             // Hidden until the card knows its quest's state, so that a card still setting up offers no Go.
             Action = Widgets.Button("Go", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
@@ -81,18 +91,33 @@ public static class QuestCards
                     ReceivesPointer = false,
                 },
             };
+            var right = ButtonWidth + 2 * Theme.Gap;
+            (Name, var middle) = nameAbove
+                ? (
+                    new SceneObject("Title")
+                    {
+                        RectTransform.Fill(new(Theme.Gap + 12, Height - NameTop - NameHeight, right, NameTop)),
+                        Title,
+                    },
+                    new Edges(0, RewardsBottom, right, Height - RewardsBottom - SmallRewardSize)
+                )
+                : (new SceneObject("Title") { RectTransform.Top(100), Title }, new Edges(0, 30, right, 30));
             Middle = new("Middle")
             {
-                RectTransform.Fill(new(rewardWidth + 2 * Theme.Gap + 12, 30, ButtonWidth + 2 * Theme.Gap, 30)),
-                new SceneObject("Title") { RectTransform.Top(100), Title },
+                RectTransform.Fill(middle with { Left = rewardWidth + 2 * Theme.Gap + 12 }),
                 new SceneObject("Expanded") { RectTransform.Top(50, inset: 64), Expanded },
                 new SceneObject("Progress")
                 {
-                    RectTransform.Bottom(44, inset: 12),
+                    nameAbove ? RectTransform.Middle(44) : RectTransform.Bottom(44, inset: 12),
                     Bar,
                     new SceneObject("Count") { RectTransform.Fill(), Progress },
                 },
             };
+            if (nameAbove)
+                // One line, shrunk rather than wrapped over the rewards below.
+                (Title.Alignment, Title.Wrap, Title.ShrinkToFit) = (Alignment.Left, false, true);
+            else
+                Middle.Add(Name);
         }
 
         public QuestCardParts Shared =>
@@ -241,8 +266,8 @@ public static class QuestCards
 
     public static DailyQuestCard DailyMultiReward()
     {
-        var parts = new Parts(RowWidth);
-        var (row, spacer) = (Row(out var container), new SceneObject("Spacer"));
+        var parts = new Parts(RowWidth, nameAbove: true);
+        var (row, spacer) = (Row(out var container, below: true), new SceneObject("Spacer"));
         var card = new MultiRewardDailyQuestCard
         {
             Parts = parts.Shared,
@@ -253,7 +278,8 @@ public static class QuestCards
             ItemCardPrototype = new(SmallRewardCard),
             ProgressHighlight = parts.Highlight,
         };
-        var panel = parts.Panel("Multi Reward Daily Quest Card", row, spacer);
+        var panel = parts.Panel("Multi Reward Daily Quest Card", row, spacer, parts.Name);
+        // The progress beside the rewards shown.
         panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllDailyTaskHandler { Button = parts.Action.Button, DailyTask = card });
         panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
@@ -366,11 +392,13 @@ public static class QuestCards
     }
 
     // Rewards side by side where the single card has its one.
-    private static SceneObject Row(out Transform container)
+    private static SceneObject Row(out Transform container, bool below = false)
     {
         var row = new SceneObject("Rewards")
         {
-            RectTransform.At(Alignment.Left, RowWidth, SmallRewardSize, x: Theme.Gap + 12),
+            below
+                ? RectTransform.At(Alignment.BottomLeft, RowWidth, SmallRewardSize, x: Theme.Gap + 12, y: RewardsBottom)
+                : RectTransform.At(Alignment.Left, RowWidth, SmallRewardSize, x: Theme.Gap + 12),
             new RowLayout { Spacing = RowSpacing },
         };
         container = row.Transform;

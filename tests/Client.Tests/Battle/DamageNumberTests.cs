@@ -15,30 +15,51 @@ public sealed class DamageNumberTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Hits_on_one_spot_set_their_numbers_apart_and_the_older_ones_fade()
+    public void Hits_on_one_spot_gather_into_one_number_for_a_moment_and_the_next_numbers_stand_apart()
     {
         var arena = Stage.Add(new SceneObject("Arena"));
         var pool = new DamageIndicatorPool(arena.Transform);
         pool.CreatePool(new Template(Number).As<DamageIndicator>(), 4, 10);
 
         var numbers = new List<DamageIndicator>();
-        for (var hit = 0; hit < 4; hit++)
+        for (var hit = 0; hit < 12; hit++)
         {
-            var number = pool.GetDamageIndicator(new Vector2(2, 3));
+            var number = pool.GetDamageIndicator(new Vector2(2 + hit % 3 * 0.5f, 3));
             number.Initialize(90, 1, 4, 12, Color.White, null, null);
-            numbers.Add(number);
-            game.Host.StepSeconds(0.2f);
+            if (!numbers.Contains(number))
+                numbers.Add(number);
+            game.Host.StepSeconds(0.1f);
         }
 
-        // Four hits a fifth of a second apart: no two numbers share a place, each still rising from the hit.
-        var places = numbers.Select(number => number.Transform.Position.X).ToList();
-        Assert.Equal(4, places.Distinct().Count());
-        Assert.All(places, x => Assert.InRange(Math.Abs(x - 2), 0.4f, 1.6f));
+        // Twelve hits a tenth of a second apart, about one body: a number each half second, showing what it gathered.
+        Assert.Equal(3, numbers.Count);
+        Assert.Equal(12 * 12, numbers.Sum(number => number.Damage));
+        Assert.Equal(["60", "60", "24"], numbers.Select(number => number.Label.Text));
         Assert.All(numbers, number => Assert.Equal(9, number.Transform.Position.Z));
+        // Each new number stands beside the one before, clear of it while that one still rises.
+        Assert.All(
+            numbers.Zip(numbers.Skip(1)),
+            pair => Assert.InRange(Math.Abs(pair.First.Transform.Position.X - pair.Second.Transform.Position.X), 2, 4)
+        );
 
         game.Host.StepSeconds(2);
         var (oldest, newest) = (numbers[0].Label.Color.A, numbers[^1].Label.Color.A);
         Assert.True(oldest < newest && oldest < 0.6f, $"oldest {oldest}, newest {newest}");
+    }
+
+    [Fact]
+    public void A_hit_far_from_a_gathering_number_starts_its_own()
+    {
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(Number).As<DamageIndicator>(), 2, 4);
+        var monster = pool.GetDamageIndicator(new Vector2(0, 8));
+        monster.Initialize(90, 1, 4, 12, Color.White, null, null);
+        var explorer = pool.GetDamageIndicator(new Vector2(0, -8));
+        explorer.Initialize(90, 1, 4, 30, Color.White, null, null);
+
+        Assert.NotSame(monster, explorer);
+        Assert.Equal(("12", "30"), (monster.Label.Text, explorer.Label.Text));
     }
 
     [Fact]

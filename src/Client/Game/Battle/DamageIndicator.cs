@@ -12,6 +12,12 @@ public sealed class DamageIndicator : Component
 {
     private const float RestingSeconds = 0.5f;
 
+    /// <summary>How long a new number goes on adding the hits that land where it began, in seconds of its life.</summary>
+    public const float GatheringSeconds = 0.5f;
+
+    // World units from where it began: stars strike one monster all over its body.
+    private const float GatheringReach = 2.5f;
+
     private float speed;
     private float direction;
     private float ttl;
@@ -19,6 +25,10 @@ public sealed class DamageIndicator : Component
 
     // When it reached its ceiling, in seconds of its life; none while it still rises.
     private float? restingSince;
+    private Vector2 origin;
+
+    // Set when its pool hands it out again for one more hit, which the next initialize adds to the number.
+    private bool addsNextHit;
     private Vector2 velocity;
     private float damage;
     private Color colour;
@@ -31,6 +41,22 @@ public sealed class DamageIndicator : Component
 
     public float Damage => damage;
 
+    /// <summary>
+    /// Whether a hit at <paramref name="spot"/> joins this number rather than starting its own: hits that come
+    /// several times a second would otherwise set their numbers over one another.
+    /// </summary>
+    public bool Gathers(Vector2 spot) =>
+        !IsDestroyed
+        && SceneObject.IsActiveInHierarchy
+        && timeAlive < GatheringSeconds
+        && Vector2.Distance(origin, spot) <= GatheringReach;
+
+    /// <summary>Called by its pool as it hands this number out for a hit at <paramref name="spot"/>.</summary>
+    public void BeginAt(Vector2 spot) => (origin, addsNextHit) = (spot, false);
+
+    /// <summary>Called by its pool as it hands this number out again for one more hit.</summary>
+    public void AddNextHit() => addsNextHit = true;
+
     /// <summary>Degrees, world units a second and seconds; the prefix and suffix may be missing.</summary>
     public void Initialize(
         float direction,
@@ -42,8 +68,12 @@ public sealed class DamageIndicator : Component
         string? suffix
     )
     {
-        (this.direction, this.speed, this.ttl, this.damage, timeAlive) = (direction, speed, ttl, damage, 0);
-        restingSince = null;
+        // A hit gathered into a number already rising adds to it, and leaves its place and age as they are.
+        if (addsNextHit)
+            (damage, addsNextHit) = (this.damage + damage, false);
+        else
+            (timeAlive, restingSince) = (0, null);
+        (this.direction, this.speed, this.ttl, this.damage) = (direction, speed, ttl, damage);
         Label.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", prefix, damage, suffix);
         Label.Color = colour = color;
         Unsubscribe();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using log4net;
 
@@ -11,11 +12,9 @@ public sealed class DamageIndicatorPool(Transform transform)
 {
     private const float InFront = 9;
 
-    // World units to the side. Stars strike one spot several times a second, so the numbers take turns at
-    // four places, far enough apart that each stays readable.
-    private static readonly float[] Beside = [-1.5f, 0.5f, -0.5f, 1.5f];
-
-    private int index;
+    // World units to the side. Hits gather into one number for a moment, and each new number stands at whichever
+    // of two places is clearer of the others, far enough apart that three figures side by side stay clear.
+    private static readonly float[] Beside = [-1.1f, 1.1f];
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(DamageIndicatorPool));
 
@@ -29,12 +28,26 @@ public sealed class DamageIndicatorPool(Transform transform)
 
     public DamageIndicator GetDamageIndicator(Vector2 spawnPosition)
     {
+        if (Active.FirstOrDefault(number => number.Gathers(spawnPosition)) is { } gathering)
+        {
+            gathering.AddNextHit();
+            return gathering;
+        }
+        var place = Beside.Select(side => spawnPosition with { X = spawnPosition.X + side }).MaxBy(Clearance);
         var indicator = Take();
-        indicator.Transform.Position = new(spawnPosition.X + Beside[index], spawnPosition.Y, InFront);
-        index = (index + 1) % Beside.Length;
+        indicator.Transform.Position = new(place, InFront);
+        indicator.BeginAt(spawnPosition);
         indicator.SceneObject.SetActive(true);
         return indicator;
     }
+
+    // How far the nearest number shown stands from a place, in world units.
+    private float Clearance(Vector2 place) =>
+        Active
+            .Where(number => !number.IsDestroyed && number.SceneObject.IsActiveInHierarchy)
+            .Select(number => Vector2.Distance(number.Transform.Position.XY(), place))
+            .DefaultIfEmpty(float.PositiveInfinity)
+            .Min();
 
     public void ReturnDamageIndicator(DamageIndicator indicator) => Store(indicator);
 
