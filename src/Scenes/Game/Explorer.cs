@@ -91,6 +91,8 @@ public static class Explorer
         {
             figure,
             new MapFigure { Look = figure },
+            // A tall tree on the tile below him would hide his legs.
+            new SceneryThinsInFront { Look = figure },
         };
         return explorer.Add(
             new ExplorerGraphics
