@@ -2,7 +2,13 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
@@ -77,6 +83,67 @@ public sealed class MapPricesTests : IDisposable
             }
         }
         Assert.InRange(checkedPrices, 4, int.MaxValue);
+    }
+
+    [Fact]
+    public void A_price_lies_over_neither_the_explorer_nor_the_squad_s_leader_beside_him()
+    {
+        LeadTheSquad();
+        game.Tap("Let's go!");
+        var follower = Stage.Find<MonsterFollower>()!.FollowerPrefab;
+        // The explorer and the leader, who stand still by the tiles they can go to. Round the clearing, the leader
+        // standing each time by the foot of a tile whose price lies behind its head.
+        (int X, int Y)[] stops = [(5, 4), (6, 4), (6, 5), (5, 5)];
+        var checkedFigures = 0;
+        foreach (var (stop, index) in stops.Select((stop, index) => (stop, index)))
+        {
+            game.Walk(stop);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+            game.Host.StepSeconds(1.5f);
+            game.Photograph($"map-prices-figures-{index}");
+            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            {
+                var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+                var points = (
+                    from across in Enumerable.Range(0, 9)
+                    from up in Enumerable.Range(0, 5)
+                    select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f)
+                ).ToList();
+                foreach (
+                    var figure in MapFigure.Standing.Where(figure =>
+                        (figure.SceneObject == follower || figure.SceneObject.Name == "Explorer")
+                        && figure.Shown is { } shown
+                        && shown.Overlaps(plate with { X = plate.X - 1, Width = plate.Width + 2 })
+                    )
+                )
+                {
+                    checkedFigures++;
+                    Assert.False(
+                        points.Any(figure.Look.Covers),
+                        $"the price at {plate} over {figure.SceneObject.Name} at {figure.Shown}, stop {stop}"
+                    );
+                }
+            }
+        }
+        Assert.InRange(checkedFigures, 1, int.MaxValue);
+    }
+
+    private void LeadTheSquad()
+    {
+        var item = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/pebblet/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(item)));
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(item), 0));
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
     }
 
     // Standing on another tile, nearer the viewer: a tile's own flowers, beside its price, are that tile's.

@@ -99,6 +99,8 @@ public static class Explorer
         {
             look,
             new MapFigure { Look = figure },
+            // A tall tree on the tile below him would hide his legs.
+            new SceneryThinsInFront { Look = figure },
         };
         return explorer.Add(
             new ExplorerGraphics

@@ -10,7 +10,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// Moves a tile's price down below the feet of whatever stands on that tile, a find, a monster's grass or a
 /// neighbour, so that the price, drawn over all that stands on the map, hides none of them; and back once it is gone.
 /// With nothing there, it moves up out from under the crown of a tree on a tile in front, which it would otherwise
-/// lie on as if it priced the tree. Its object stands in the middle of its tile.
+/// lie on as if it priced the tree, and likewise over the head of a figure standing in front, as the squad's leader
+/// does beside the explorer. Its object stands in the middle of its tile.
 /// </summary>
 public sealed class PriceKeepsClear : Component
 {
@@ -55,10 +56,20 @@ public sealed class PriceKeepsClear : Component
         shown.Add(this);
         var rest = restY ??= Plate.LocalPosition.Y;
         var below = LowestFeetOnTile() - Gap - Size.Y / 2;
-        var target =
-            below < rest
-                ? MathF.Max(below, -Lowest)
-                : MathF.Max(rest, MathF.Min(CrownTop() + Gap + Size.Y / 2, MathF.Min(Highest, UnderPricesBehind())));
+        // All the plate may cover, from its lowest to its rest.
+        var middle = Transform.Position.XY();
+        var reach = new Rect(middle.X - Size.X / 2, middle.Y - Lowest - Size.Y / 2, Size.X, rest + Lowest + Size.Y);
+        var (crown, figure) = (
+            TopInFront(MapScenery.Standing.Select(scenery => (scenery.Feet, scenery.Shown)), RestingPlace()),
+            TopInFront(MapFigure.Standing.Select(figure => (figure.Feet, figure.Shown)), reach)
+        );
+        var risen = MathF.Max(
+            rest,
+            MathF.Min(MathF.Max(crown, figure) + Gap + Size.Y / 2, MathF.Min(Highest, UnderPricesBehind()))
+        );
+        // A figure standing in front is never hidden: rather than go down under the feet of a find on its own tile, onto
+        // the head of the explorer's follower, the price rises over the find, which it prices anyway.
+        var target = below < rest && figure == float.NegativeInfinity ? MathF.Max(below, -Lowest) : risen;
         var position = Plate.LocalPosition;
         var y = isNew ? target : MathX.MoveTowards(position.Y, target, Speed * Time.DeltaTime);
         Plate.LocalPosition = position with { Y = y };
@@ -77,16 +88,16 @@ public sealed class PriceKeepsClear : Component
         return lowest;
     }
 
-    // The top of the highest scenery of the tiles in front that reaches over the plate at rest, relative to the tile's
-    // middle; far below the plate when none does.
-    private float CrownTop()
+    // The top of the highest of these, standing on the tiles in front, that reaches over the area given, relative to the
+    // tile's middle; far below the plate when none does.
+    private float TopInFront(IEnumerable<(Vector2 Feet, Rect? Shown)> standing, Rect area)
     {
         var (middle, top) = (Transform.Position.XY(), float.NegativeInfinity);
-        foreach (var scenery in MapScenery.Standing)
+        foreach (var (feet, shown) in standing)
         {
-            var feet = scenery.Feet - middle;
-            if (feet.Y < 0 && !IsOnTile(feet) && scenery.Shown is { } shown && shown.Overlaps(RestingPlace()))
-                top = MathF.Max(top, shown.YMax - middle.Y);
+            var fromMiddle = feet - middle;
+            if (fromMiddle.Y < 0 && !IsOnTile(fromMiddle) && shown is { } drawn && drawn.Overlaps(area))
+                top = MathF.Max(top, drawn.YMax - middle.Y);
         }
         return top;
     }
