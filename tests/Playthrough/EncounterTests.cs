@@ -534,6 +534,10 @@ public sealed class EncounterTests : IDisposable
         // The card keeps the screen it took: the encounter, ending beneath it, does not bring the map's bar back.
         Assert.NotNull(Stage<MonsterLevelUpView>());
         Assert.Equal(NavBar.EState.LevelUp, NavBar.CurrentState.CurrentValue);
+        // The button follows the stats within a row's height, so that no band of bare card waits under them as they pop in.
+        var stats = Stage<MonsterLevelUpView>()!.StatsSection.SceneObject.Parent!.RectTransform.ScreenRect;
+        var hooray = game.Find("Hooray!")!.SceneObject.GetInParents<GenericButton>()!.SceneObject.RectTransform;
+        Assert.InRange(stats.YMin - hooray.ScreenRect.YMax, 0, stats.Height);
         game.Tap("Hooray!");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
     }
