@@ -489,6 +489,60 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void A_squad_member_that_a_won_battle_levels_up_is_cheered_with_the_bar_and_the_map_put_away()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        var member = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/pebblet/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(
+            game.Player.FireEventAsync(
+                new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(member)
+            )
+        );
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(member), 0));
+        // Points enough for the next level, counted only once the won battle grows the squad.
+        member.SetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"monster/rp").Definition!,
+            (BoxInt)5000
+        );
+        game.CloseTheWindows();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        game.Tap("Welcome aboard!");
+        game.Until(
+            () => Stage<MonsterRecruitSuccessView>() is null && Stage<MonsterEncounterView>() is null,
+            "the encounter to end"
+        );
+        game.Host.StepSeconds(4);
+        game.Photograph("level-up-after-battle");
+        // The card keeps the screen it took: the encounter, ending beneath it, does not bring the map's bar back.
+        Assert.NotNull(Stage<MonsterLevelUpView>());
+        Assert.Equal(NavBar.EState.LevelUp, NavBar.CurrentState.CurrentValue);
+        // The button follows the stats within a row's height, so that no band of bare card waits under them as they pop in.
+        var stats = Stage<MonsterLevelUpView>()!.StatsSection.SceneObject.Parent!.RectTransform.ScreenRect;
+        var hooray = game.Find("Hooray!")!.SceneObject.GetInParents<GenericButton>()!.SceneObject.RectTransform;
+        Assert.InRange(stats.YMin - hooray.ScreenRect.YMax, 0, stats.Height);
+        game.Tap("Hooray!");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
+    }
+
+    [Fact]
     public void A_monster_that_wins_flees_to_a_nearby_tile_and_both_tiles_face_down()
     {
         game.SetStamina(1000);

@@ -337,6 +337,13 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.True(Game.IsSeen(name.SceneObject) && Game.IsSeen(count.SceneObject) && !name.Overflows);
         Assert.True(card.Contains(name.RectTransform.ScreenRect.Center), $"{name.RectTransform.ScreenRect} in {card}");
         Assert.True(name.RectTransform.ScreenRect.YMax <= count.RectTransform.ScreenRect.YMin + 1);
+        // A tap names the thing in a tooltip that the list's edge does not cut, on the top row too.
+        TapCentre(Stage.Find<BagView>()!.ActiveItemCards.Single());
+        var tooltip = ((ItemOrCurrencyCardWithTooltip)Stage.Find<BagView>()!.ActiveItemCards.Single()).Tooltip;
+        game.Until(() => tooltip.IsActiveInHierarchy, "the tooltip");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("bag-tooltip");
+        Assert.Equal(tooltip.RectTransform.ScreenRect, Game.ShownPart(tooltip));
     }
 
     /// <summary>

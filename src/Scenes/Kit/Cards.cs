@@ -31,13 +31,17 @@ public static class Cards
         return frame.Add(CountedCard(frame, group, icon));
     }
 
-    /// <summary>A counted card with its name written beneath it, for a list the player reads at a glance.</summary>
+    /// <summary>
+    /// A counted card with its name written beneath it, for a list the player reads at a glance. Its tooltip opens in
+    /// the middle of the list it is centred on, clear of the list's edges, and over the cards around it.
+    /// </summary>
     public static ItemOrCurrencyCardWithTooltip Named(float nameHeight)
     {
         var (group, icon, name) = (new CanvasGroup(), new Image(), Widgets.Caption());
         var frame = Frame(group, icon);
         frame.Add(RectTransform.Fill(new(0, nameHeight, 0, 0)));
-        var card = CountedCard(frame, group, icon);
+        var card = CountedCard(frame, group, icon, centred: true);
+        card.Tooltip.Add(new DrawInFront());
         _ = new SceneObject("Named Card")
         {
             card,
@@ -49,7 +53,12 @@ public static class Cards
         return card;
     }
 
-    private static ItemOrCurrencyCardWithTooltip CountedCard(SceneObject frame, CanvasGroup group, Image icon)
+    private static ItemOrCurrencyCardWithTooltip CountedCard(
+        SceneObject frame,
+        CanvasGroup group,
+        Image icon,
+        bool centred = false
+    )
     {
         var (quantity, name) = (Widgets.Lettering(size: Theme.CaptionSize), Widgets.Lettering(size: Theme.CaptionSize));
         return new ItemOrCurrencyCardWithTooltip
@@ -62,6 +71,7 @@ public static class Cards
             ),
             TooltipText = name,
             Tooltip = frame.Add(Pill("Tooltip", RectTransform.At(Alignment.Top, 240, 64, y: 72), name)),
+            CenterTooltip = centred,
         };
     }
 

@@ -139,7 +139,9 @@ public sealed partial class MonsterEncounterView
             if (monster is not null)
                 LocalNotificationsController.Instance?.ScheduleBattleAwaitsReminder(monster.DisplayName);
             Log.Info("Setting NavBar state to Explore");
-            await NavBar.SetState(NavBar.EState.Explore);
+            // A level-up that the win brought has taken the screen, and gives the map back itself once closed.
+            if (NavBar.CurrentState.CurrentValue != NavBar.EState.LevelUp)
+                await NavBar.SetState(NavBar.EState.Explore);
             Log.Info("OnBattleSuccess completed successfully");
             return true;
         }

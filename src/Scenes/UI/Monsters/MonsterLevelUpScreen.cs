@@ -55,9 +55,10 @@ public static class MonsterLevelUpScreen
         {
             view,
             Widgets.Scrim(),
+            // Just tall enough for its rows: the button follows the stats, so no bare band waits for them to pop in.
             new SceneObject("Card")
             {
-                RectTransform.At(Alignment.Center, 920, 1320, y: 40),
+                RectTransform.At(Alignment.Center, 920, 1280, y: 40),
                 Widgets.Panel(),
                 new SceneObject("Picture")
                 {
