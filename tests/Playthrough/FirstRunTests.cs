@@ -56,6 +56,13 @@ public sealed class FirstRunTests : IDisposable
         game.Tap("Let's go!");
         var start = game.Reward("first-steps/install", "stamina");
         game.Until(() => game.Owned("stamina") == start && IsMapFree);
+        // The phone's note on the day's steps tells what became of those before the game: the stamina just given.
+        game.TapPhone("Steps today");
+        Assert.Contains(
+            game.Phone.Shell.Texts,
+            text => text.Contains($"the game can't read those, and gives {start} stamina for them")
+        );
+        game.TapPhone("OK");
         var player = game.Player.PlayerId;
         var flow = game.PhoneLines("analytics.jsonl").Where(line => line.Contains("InstallFlow_")).ToList();
         Assert.Single(flow, line => line.Contains("InstallFlow_Completed") && line.Contains($"PlayerID={player};"));

@@ -598,6 +598,44 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_last_errand_s_card_shows_the_line_s_coins_that_its_collect_pays()
+    {
+        foreach (var quest in (string[])["berry-round", "gift"])
+        {
+            game.FinishQuest($"chapters/meadow-errands/{quest}");
+            var context = game.Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)$"chapters/meadow-errands/{quest}").Definition
+            )!;
+            foreach (var task in context.Tasks)
+                game.Host.Finish(task.ClaimCompletionRewardsAsync());
+            game.Host.Finish(context.ClaimCompletionRewardsAsync());
+        }
+        game.FinishQuest("chapters/meadow-errands/quarry");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stone for the Hollow") is not null);
+        // The quarry's own 60 coins and the errands' 50: the card says what the strip will get.
+        var card = Stage
+            .Find<QuestsView>()!
+            .SceneObject.GetAllInChildren<StoryQuestCard>()
+            .Single(card => card.QuestContext?.DisplayName == "Stone for the Hollow");
+        game.Until(
+            () =>
+                card
+                    .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Select(chip => chip.QuantityText.PlainText)
+                    .Order()
+                    .SequenceEqual(["110", "400"]),
+            "the card's chips"
+        );
+        game.ScrollIntoSight(card.SceneObject.RectTransform);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-last-errand");
+        var coins = game.Owned("coin");
+        game.Tap("Collect all");
+        game.Until(() => game.Owned("coin") == coins + 110);
+    }
+
+    [Fact]
     public void A_chapter_finished_while_the_quests_screen_is_open_is_celebrated_with_the_bar_put_away()
     {
         game.Tap("Quests");

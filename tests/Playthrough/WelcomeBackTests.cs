@@ -131,6 +131,30 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     [Fact]
+    public void The_quest_that_lifts_the_meter_past_its_cap_is_named_once_the_welcome_back_has_gone()
+    {
+        CollectTheFirstGift();
+        var meter = Stage.FindAll<StaminaMeter>().Single();
+        game.TapPhone("5,000 steps");
+        WaitForTheCount();
+        // The player reads the words about the cap a while, longer than a banner stays.
+        game.Host.StepSeconds(10);
+        game.Tap("Collect");
+        var reward = game.Reward("chapters/into-the-meadow/stroll", "stamina");
+        game.Until(() => meter.CurrentDisplayedValue.Value >= 5000 + reward, "the quest's stamina");
+        // The meter now reads past its cap: the banner says which quest paid the rest.
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        game.Until(
+            () =>
+                notice.Group.Alpha >= 1
+                && notice.TitleText.PlainText == "Quest complete: Stretch your legs"
+                && Game.IsSeen(notice.SceneObject),
+            "the quest's banner"
+        );
+        game.Photograph("meter-over-the-cap-banner");
+    }
+
+    [Fact]
     public void Each_new_day_back_brings_the_next_gift_of_the_fortnight_and_each_pays_once()
     {
         var coins = game.Owned("coin");

@@ -122,7 +122,7 @@ public sealed class WalkingTests : PhoneTest
         string[] lines =
         [
             "This phone counted 300 steps today.",
-            "200 of them came before Fern Hollow was installed, so the game doesn't count them.",
+            "200 of them came before Fern Hollow was installed: the game can't read those, and gives 200 stamina for them as you set it up.",
             .. withheld is null ? [] : new[] { withheld },
         ];
         Assert.Equal(string.Join("\n", lines), said);

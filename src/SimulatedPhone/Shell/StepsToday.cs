@@ -6,7 +6,8 @@ namespace FernHollow.SimulatedPhone.Shell;
 
 /// <summary>
 /// What the phone says of the steps it counted today: the app counts fewer when some were walked before it was on the
-/// phone, or while it may not read them.
+/// phone, or while it may not read them. Those before it the app's install flow pays for with stamina of its own, as
+/// many as the fresh store holds, so the note says so rather than leave the player wondering where that came from.
 /// </summary>
 internal static class StepsToday
 {
@@ -23,7 +24,9 @@ internal static class StepsToday
         var (today, before) = (walker.StepsToday, walker.StepsBeforeTheAppToday);
         List<string> lines = [$"This phone counted {today:N0} {(today == 1 ? "step" : "steps")} today."];
         if (before > 0)
-            lines.Add($"{before:N0} of them came before Fern Hollow was installed, so the game doesn't count them.");
+            lines.Add(
+                $"{before:N0} of them came before Fern Hollow was installed: the game can't read those, and gives {before:N0} stamina for them as you set it up."
+            );
         if (Withheld(permissions).Select(text => text.Title).ToList() is [_, ..] missing)
             lines.Add(
                 $"Fern Hollow can't count your steps until you allow {string.Join(" and ", missing)} in Permissions."

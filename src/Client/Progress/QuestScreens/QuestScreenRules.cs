@@ -1,6 +1,7 @@
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
@@ -36,6 +37,45 @@ public static class QuestScreenRules
             await line.ClaimCompletionRewardsAsync();
         return true;
     }
+
+    /// <summary>
+    /// What collecting the quest pays: its own rewards, and with the last errand of a line its line's as well, added
+    /// to those of the same kind, so that the card shows the amounts that fly to the strip.
+    /// </summary>
+    public static IReadOnlyList<ResourceAmount> RewardsOnCollect(IVanticQuestContext quest)
+    {
+        var line = quest.QuestLineContext;
+        var settlesLine =
+            !quest.IsRewardClaimed
+            && !line.IsRewardClaimed
+            && !line.QuestContexts.Any(IsMainQuest)
+            && line.QuestContexts.All(other => ReferenceEquals(other, quest) || other.IsRewardClaimed);
+        if (!settlesLine || line.CompletionRewards is not { Count: > 0 } extra)
+            return quest.CompletionRewards;
+        var paid = quest.CompletionRewards.ToList();
+        foreach (var reward in extra)
+            if (paid.FindIndex(own => SameKind(own, reward)) is var at and >= 0)
+                paid[at] = WithQuantity(paid[at], paid[at].Quantity + reward.Quantity);
+            else
+                paid.Add(reward);
+        return paid;
+    }
+
+    private static bool SameKind(ResourceAmount a, ResourceAmount b) =>
+        (a, b) switch
+        {
+            (CurrencyResourceAmount x, CurrencyResourceAmount y) => x.Currency == y.Currency,
+            (ItemResourceAmount x, ItemResourceAmount y) => x.Item == y.Item,
+            _ => false,
+        };
+
+    private static ResourceAmount WithQuantity(ResourceAmount amount, int quantity) =>
+        amount switch
+        {
+            CurrencyResourceAmount currency => new CurrencyResourceAmount(currency.Currency, quantity),
+            ItemResourceAmount item => new ItemResourceAmount(item.Item, quantity),
+            _ => amount,
+        };
 
     public static Task ShowChapterCompletedAsync(IVanticQuestLineContext line) =>
         QuestLinesController.Instance?.ShowChapterCompletedViewAsync(line) ?? Task.CompletedTask;

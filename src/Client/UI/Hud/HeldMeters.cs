@@ -22,7 +22,13 @@ public sealed class HeldMeters : IDisposable
     }
 
     public static HeldMeters Of(IVanticPlayerAssetsContext? assets, IEnumerable<ResourceAmount?> amounts) =>
-        new(assets is null ? [] : amounts.Select(amount => MeterOf(assets, amount)).OfType<Meter>().Distinct());
+        new(MetersOf(assets, amounts));
+
+    /// <summary>The meters that show these amounts, each once.</summary>
+    public static IEnumerable<Meter> MetersOf(
+        IVanticPlayerAssetsContext? assets,
+        IEnumerable<ResourceAmount?> amounts
+    ) => assets is null ? [] : amounts.Select(amount => MeterOf(assets, amount)).OfType<Meter>().Distinct();
 
     public void Dispose()
     {

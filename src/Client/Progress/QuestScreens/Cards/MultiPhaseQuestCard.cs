@@ -25,7 +25,7 @@ public sealed class MultiPhaseQuestCard : StoryQuestCard
     {
         Row.Clear();
         var assets = Player?.Assets;
-        foreach (var reward in Context!.CompletionRewards)
+        foreach (var reward in QuestScreenRules.RewardsOnCollect(Context!))
         {
             var card = Row.Add();
             var key = reward switch

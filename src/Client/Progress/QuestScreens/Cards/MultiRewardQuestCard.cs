@@ -24,7 +24,7 @@ public sealed class MultiRewardQuestCard : StoryQuestCard
     public async Task PopulateRewardsAsync()
     {
         Row.Clear();
-        foreach (var reward in Context!.CompletionRewards)
+        foreach (var reward in QuestScreenRules.RewardsOnCollect(Context!))
         {
             var card = Row.Add();
             RewardRow.Fill(

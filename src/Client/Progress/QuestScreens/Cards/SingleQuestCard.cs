@@ -29,7 +29,7 @@ public class SingleQuestCard : StoryQuestCard
     public async Task ConfigureRewardAsync()
     {
         ItemCard.SceneObject.SetActive(ShowsReward);
-        if (Context?.CompletionRewards.FirstOrDefault() is not { } reward)
+        if (Context is null || QuestScreenRules.RewardsOnCollect(Context).FirstOrDefault() is not { } reward)
             return;
         var key = GetSpritePath(reward);
         if (await LoadAddressableSpriteAsync(key) is { } sprite)

@@ -101,8 +101,8 @@ public sealed class StoryQuestSubview : Subview
         quest.Definition.IsTagged(QuestLinesController.Instance?.RelationshipQuestTagRef?.Definition)
             ? ECardType.Relationship
         : quest.Tasks.Count > 1 ? ECardType.MultiPhase
-        : quest.CompletionRewards.Count > 1 ? ECardType.MultiReward
-        : quest.CompletionRewards.Count == 1 ? ECardType.SingleReward
+        : QuestScreenRules.RewardsOnCollect(quest).Count > 1 ? ECardType.MultiReward
+        : QuestScreenRules.RewardsOnCollect(quest).Count == 1 ? ECardType.SingleReward
         : ECardType.None;
 
     public void ClearTasksAndChapters()

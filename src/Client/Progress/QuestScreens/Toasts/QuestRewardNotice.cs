@@ -24,6 +24,13 @@ public sealed class QuestRewardNotice : Component
     private IDisposable? claims;
     private float shownUntil = float.NegativeInfinity;
 
+    /// <summary>
+    /// The meters that held the claim's rewards back when it came, as the welcome back holds the stamina meter while it
+    /// counts a walk: once they let go and show the rewards, the banner comes again, so that the words stand beside
+    /// the meter they explain, one past its cap too.
+    /// </summary>
+    private List<Meter> heldMeters = [];
+
     public required Label TitleText { get; init; }
     public required Label RewardsText { get; init; }
     public required CanvasGroup Group { get; init; }
@@ -63,6 +70,8 @@ public sealed class QuestRewardNotice : Component
     protected override void HandleFrame()
     {
         var now = Time.UnscaledElapsed;
+        if (heldMeters.Count > 0 && heldMeters.TrueForAll(meter => meter.IsDestroyed || !meter.IsHeld))
+            (heldMeters, shownUntil) = ([], now + ShowSeconds);
         // The quests screen tells its quests itself: a banner still up when it opens goes, and does not come back.
         if (NavBar.CurrentState.CurrentValue == NavBar.EState.Quests)
             shownUntil = float.NegativeInfinity;
@@ -88,5 +97,6 @@ public sealed class QuestRewardNotice : Component
             return;
         (TitleText.Text, RewardsText.Text) = ($"Quest complete: {quest.DisplayName}", paid);
         shownUntil = Time.UnscaledElapsed + ShowSeconds;
+        heldMeters = [.. HeldMeters.MetersOf(quest.Owner.Assets, quest.CompletionRewards).Where(meter => meter.IsHeld)];
     }
 }
