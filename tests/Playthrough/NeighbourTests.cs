@@ -314,6 +314,29 @@ public sealed class NeighbourTests : IDisposable
     }
 
     [Fact]
+    public void An_explorer_back_in_earshot_while_the_bubble_closes_is_greeted_once_it_has_closed()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var explorer = Stage.Find<ExplorerGraphics>()!.Transform;
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        var (near, far) = (new Vector3(2, 0, 0), new Vector3(6, 0, 0));
+        pip.Transform.Position = explorer.Position + near;
+        game.Until(() => pip.IsShowingDialogue, "Pip's greeting");
+
+        // Out of earshot his bubble starts to close; back in before it has, the explorer hears him once more.
+        pip.Transform.Position = explorer.Position + far;
+        game.Host.Step(3);
+        Assert.True(pip.IsShowingDialogue, "the bubble is still closing");
+        pip.Transform.Position = explorer.Position + near;
+        game.Host.StepSeconds(1);
+        Assert.True(pip.IsPlayerNearby);
+        var speech = pip.DialogueSystem!;
+        Assert.True(speech is { IsShowingDialogue: true, SpeechBubble.IsActiveInHierarchy: true }, "Pip greets again");
+        game.Until(() => speech.ShownText != "" && !speech.IsTyping, "Pip's line typed out");
+    }
+
+    [Fact]
     public void A_line_said_by_the_screens_side_lies_whole_on_the_screen_and_points_at_its_speaker()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");

@@ -18,6 +18,11 @@ public sealed partial class NPCDialogueSystem
     // Counts the hidings, so that a line cut off part-way never goes on to time out a later one.
     private int hiddenCount;
 
+    // An explorer who comes near while the bubble is closing is greeted once it has closed, rather than left unheard
+    // beside a neighbour who has just fallen silent.
+    private bool isHiding;
+    private bool greetsOnceHidden;
+
     public bool IsShowingDialogue { get; private set; }
     public bool IsTyping { get; private set; }
 
@@ -64,10 +69,21 @@ public sealed partial class NPCDialogueSystem
         hiddenCount++;
         StopTypewriter();
         CancelDisplayWait();
-        await HideSpeechBubble();
+        isHiding = true;
+        try
+        {
+            await HideSpeechBubble();
+        }
+        finally
+        {
+            isHiding = false;
+        }
         npcBehavior?.EnableMovement(0.6f);
         (IsShowingDialogue, currentDialogueIndex) = (false, 0);
         Log.Info($"[NPCDialogue] Ended dialogue for {NPCName}");
+        if (greetsOnceHidden && !IsDestroyed && npcBehavior is { IsDestroyed: false, IsPlayerNearby: true })
+            ShowDialogue(null).Forget();
+        greetsOnceHidden = false;
     }
 
     private async Task ShowSpeechBubble()

@@ -224,12 +224,16 @@ public sealed partial class NPCDialogueSystem : Component
             ShowDialogue(null).Forget();
         }
         else
+        {
             LogNotTriggering();
+            greetsOnceHidden = TriggerMode == DialogueTriggerMode.OnProximity && isHiding;
+        }
     }
 
     private void OnPlayerLeftProximity()
     {
         Log.Info($"[NPCDialogue] Player left proximity of {NPCName} - IsShowingDialogue: {IsShowingDialogue}");
+        greetsOnceHidden = false;
         npcBehavior?.ResumeAnimations();
         if (IsShowingDialogue)
         {
