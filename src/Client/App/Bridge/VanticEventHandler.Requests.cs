@@ -2,7 +2,6 @@ using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
@@ -48,10 +47,7 @@ public partial class VanticEventHandler
         {
             var view = ItemEncounterViewRef is null ? null : await ViewController.Push(ItemEncounterViewRef);
             if (view is ItemEncounterView panel)
-            {
-                KeepOnShowUntilAnsweredAsync(panel).Forget();
                 await panel.Setup(encounter);
-            }
             else
                 Log.Error("Failed to push ItemEncounterView.");
         }
@@ -74,30 +70,6 @@ public partial class VanticEventHandler
     /// no longer counts: a hint that stays until the player moves must not hold them back.
     /// </summary>
     public static bool HasRequestsOnTheirWay => requestsOnTheirWay > 0;
-
-    /// <summary>The windows that the rules asked for, the panels of a tile's finds among them, while they are up.</summary>
-    private static readonly List<ViewAwaitable> requestsOnShow = [];
-
-    private static async Task KeepOnShowUntilAnsweredAsync(ViewAwaitable view)
-    {
-        requestsOnShow.Add(view);
-        try
-        {
-            await view.WaitForResult();
-        }
-        finally
-        {
-            requestsOnShow.Remove(view);
-        }
-    }
-
-    /// <summary>
-    /// Whether a screen that the rules asked for is still to open, or open and waiting for the player's answer, as a
-    /// tile's finds are, for a window that must never lie over or under one. The hint to move stays until the player moves, and does not count.
-    /// </summary>
-    public static bool HasRequestsToAnswer =>
-        HasRequestsOnTheirWay
-        || requestsOnShow.Exists(view => view is { IsDestroyed: false } and not NoMovementDetectedRecentlyFTUEView);
 
     private static async Task ShowRequestedViewAsync(ClientShouldDisplayViewAwaitableEvent request)
     {
@@ -133,7 +105,7 @@ public partial class VanticEventHandler
                 wants.Init(request);
             onItsWay = false;
             requestsOnTheirWay--;
-            await KeepOnShowUntilAnsweredAsync(view);
+            await view.WaitForResult();
         }
         finally
         {
