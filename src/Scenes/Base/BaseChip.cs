@@ -16,8 +16,9 @@ public static class BaseChip
     // Narrow enough that a building's plate keeps clear of the price tags of the two plots in front of it.
     private const float Width = 150;
 
-    // Low enough that the plates of diagonal neighbours, which stand half a tile apart, keep a clear gap between them.
-    private const float Height = 50;
+    // Low enough that the plates of diagonal neighbours, which stand half a tile apart, keep a clear gap between them,
+    // and that a plate stands between the foot of its structure and the top of a plot's frame two rows ahead.
+    private const float Height = 44;
 
     // Every cell holds something tall, so no plate stands clear of all art: it hangs at the foot of its own structure,
     // on its own ground, where it hides none of that structure, at any level, and only the peak of a roof two rows ahead.
@@ -34,7 +35,7 @@ public static class BaseChip
 
     // How far above the chip's middle a plot's plate has its foot: on its own plot's ground, clear of the frame of the
     // plot in front. A plate of several costs grows upwards from there, over its own plot's frame, never onto that one.
-    private const float PlotFoot = -Lift + 14 - Height;
+    private const float PlotFoot = -Lift - 36;
 
     // The chip scales with the camera, and a plot's diagonal neighbour stands only half a tile higher: drawn smaller
     // than laid out, a chip clears the chips of its neighbours, and at the base's zoom its figures read at caption size.
@@ -119,7 +120,7 @@ public static class BaseChip
             press,
             new SceneObject("Border") { RectTransform.Fill(), border },
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, 36, 36, x: 6), icon },
-            new SceneObject("Count") { RectTransform.Fill(new(44, 12, 46, 4)), count },
+            new SceneObject("Count") { RectTransform.Fill(new(44, 15, 46, 3)), count },
             new SceneObject("Track")
             {
                 RectTransform.Bottom(8, inset: 9, sides: 50),

@@ -22,12 +22,12 @@ public sealed class NothingHereWord : Component
     public required CanvasGroup Word { get; init; }
 
     /// <summary>
-    /// How high over the tile's centre the word starts, in world units: across the explorer himself, so that it speaks
-    /// of the tile he stands on. Over his hat it stood among what lies on the tile behind him, and a find there read as
-    /// what it said nothing of.
+    /// How high over the tile's centre the word starts, in world units: under the explorer's feet, on the tile he
+    /// stands on, rising to meet them. Across him it hid his face, and over his hat it stood among what lies on the
+    /// tile behind him, where a find read as what it said nothing of.
     /// </summary>
-    public float Height { get; init; } = 1.05f;
-    public float Rise { get; init; } = 0.35f;
+    public float Height { get; init; } = -0.5f;
+    public float Rise { get; init; } = 0.2f;
     public float Seconds { get; init; } = 1.3f;
 
     /// <summary>Whether the word is on show now.</summary>
