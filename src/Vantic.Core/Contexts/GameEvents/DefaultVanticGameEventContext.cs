@@ -72,8 +72,16 @@ public partial class DefaultVanticGameEventContext : ThresholdRewardsContext, IV
     public UtcTimestamp DisappearTime =>
         dynamicScheduleEntry?.DisappearTimeValue.ResolveTime(this, genericEvent) ?? staticTimes.Disappear;
     public bool PlayerGroupEnabled => Definition.GroupingConfiguration.GroupsEnabled;
+
+    /// <summary>
+    /// The group this player's instance belongs to: the group id its entity keeps, else the one the definition's
+    /// grouping names for this event. A rule that reads the group of an event with grouping on gets it, where a
+    /// failure would stop the rule.
+    /// </summary>
     public IVanticGameEventPlayerGroupContext PlayerGroup =>
-        throw new NotImplementedException("This is not implemented yet.");
+        new DefaultVanticGameEventPlayerGroupContext(
+            entity.PlayerGroupId ?? Definition.GroupingConfiguration.GroupId.ResolveText(this, genericEvent)
+        );
 
     protected override IVariablesEntity Variables => entity.Variables;
     protected override int ReachedScore => Score;
