@@ -104,6 +104,15 @@ public sealed class MapPricesTests : IDisposable
                 game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
             }
             game.Host.StepSeconds(1.5f);
+            // The leader may still be catching up; a price makes way for where it comes to rest.
+            for (var settle = 0; settle < 20; settle++)
+            {
+                var at = follower.Transform.Position;
+                game.Host.StepSeconds(0.25f);
+                if (at == follower.Transform.Position)
+                    break;
+            }
+            game.Host.StepSeconds(0.5f);
             game.Photograph($"map-prices-figures-{index}");
             foreach (var price in StaminaCostTileDisplayBehavior.Shown)
             {
