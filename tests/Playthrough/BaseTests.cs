@@ -306,6 +306,7 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.2f);
         game.Host.Tap(OnScreen(-1, 0));
         game.Host.StepSeconds(0.5f);
+        AssertInItsPill(game.Find("Tap where it should stand")!);
         game.Photograph("base-moving");
         game.Tap("Move here");
         game.Until(() => Structure(-1, 0)?.DisplayName == "Sawmill" && Structure(0, 0) is null);

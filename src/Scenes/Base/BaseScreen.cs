@@ -17,8 +17,9 @@ public static class BaseScreen
 {
     public const string Key = "views/base";
 
-    // The hints over a placement or a move: as wide as the screen allows within its margins.
+    // A hint of two lines is as wide as the screen allows within its margins; one of a single short line, less.
     private const float HintWidth = Theme.CanvasWidth - 2 * Theme.Margin;
+    private const float ShortHintWidth = 720;
 
     // Just above the navigation bar.
     private const float ButtonsY = 232;
@@ -168,7 +169,7 @@ public static class BaseScreen
         var sides = height / 2f;
         var hint = new SceneObject("Hint")
         {
-            RectTransform.At(Alignment.Bottom, HintWidth, height, y: ButtonsY + 170),
+            RectTransform.At(Alignment.Bottom, more is null ? ShortHintWidth : HintWidth, height, y: ButtonsY + 170),
             new RoundedShape
             {
                 Color = Theme.Ink.WithAlpha(0.75f),
