@@ -141,6 +141,46 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(checkedFigures, 1, int.MaxValue);
     }
 
+    [Fact]
+    public void A_price_lies_clear_below_a_find_on_its_own_tile()
+    {
+        // One tile up and left of the start, beside the coins on the tile behind the start.
+        var start = Game.World.PlayerPosition;
+        var from = Game.Map.TileToWorldPos(start);
+        var (x, y) = new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
+            .Select(step => (X: start.X + step.Item1, Y: start.Y + step.Item2))
+            .First(tile =>
+                Game.Map.TileToWorldPos(new(tile.X, tile.Y)) is var there && there.X < from.X && there.Y > from.Y
+            );
+        game.Walk((x, y));
+        game.Host.StepSeconds(1);
+        game.Photograph("map-prices-finds");
+        var checkedFinds = 0;
+        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        {
+            var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+            var middle = price.Transform.Position;
+            foreach (
+                var find in MapFigure.Standing.Where(figure =>
+                    figure.SceneObject.Name.StartsWith("art/finds/", StringComparison.Ordinal)
+                    && Vector2.Distance(figure.Feet, new(middle.X, middle.Y)) < 0.5f
+                    && figure.Shown is not null
+                )
+            )
+            {
+                checkedFinds++;
+                var points = Enumerable
+                    .Range(0, 9)
+                    .Select(across => new Vector2(plate.XMin + plate.Width * across / 8f, plate.YMax));
+                Assert.False(
+                    points.Any(find.Look.Covers),
+                    $"the price at {plate} on {find.SceneObject.Name} at {find.Shown}"
+                );
+            }
+        }
+        Assert.InRange(checkedFinds, 1, int.MaxValue);
+    }
+
     private void LeadTheSquad()
     {
         var item = (IVanticDurableItemContext)

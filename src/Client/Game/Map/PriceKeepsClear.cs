@@ -27,11 +27,17 @@ public sealed class PriceKeepsClear : Component
     /// <summary>The plate's size, in world units.</summary>
     public required Vector2 Size { get; init; }
 
-    /// <summary>How far below the feet the plate's top stays, in world units.</summary>
-    public float Gap { get; init; } = 0.05f;
+    /// <summary>
+    /// How far below the feet the plate's top stays, in world units: a find's picture reaches a little below its feet,
+    /// and a plate that touches it reads as its tag.
+    /// </summary>
+    public float Gap { get; init; } = 0.12f;
 
-    /// <summary>The lowest the plate's middle goes below the tile's middle, in world units, so that it stays on its tile.</summary>
-    public float Lowest { get; init; } = 0.56f;
+    /// <summary>
+    /// The lowest the plate's middle goes below the tile's middle, in world units, so that it stays on its tile: its
+    /// bottom then lies just above the tile's lowest corner.
+    /// </summary>
+    public float Lowest { get; init; } = 0.64f;
 
     /// <summary>The highest the plate's middle goes above the tile's middle, in world units, short of its top corner.</summary>
     public float Highest { get; init; } = 0.6f;
