@@ -11,9 +11,10 @@ namespace OstrelGames.Tavrin.Client.World;
 /// neighbour, so that the price, drawn over all that stands on the map, hides none of them; and back once it is gone.
 /// With nothing there, it moves up out from under the crown of a tree on a tile in front, which it would otherwise
 /// lie on as if it priced the tree, and likewise over the head of a figure standing in front, as the squad's leader
-/// does beside the explorer. Its object stands in the middle of its tile.
+/// does beside the explorer. Whatever moved it, it never comes to lie on a figure beside it: it would rather lie on a
+/// crown. Its object stands in the middle of its tile.
 /// </summary>
-public sealed class PriceKeepsClear : Component
+public sealed partial class PriceKeepsClear : Component
 {
     private static readonly IsometricGrid Cells = IsometricGrid.Standard;
 
@@ -75,7 +76,10 @@ public sealed class PriceKeepsClear : Component
         );
         // A figure standing in front is never hidden: rather than go down under the feet of a find on its own tile, onto
         // the head of the explorer's follower, the price rises over the find, which it prices anyway.
-        var target = below < rest && figure == float.NegativeInfinity ? MathF.Max(below, -Lowest) : risen;
+        var target = ClearOfFigures(
+            below < rest && figure == float.NegativeInfinity ? MathF.Max(below, -Lowest) : risen,
+            MathF.Min(Highest, UnderPricesBehind())
+        );
         var position = Plate.LocalPosition;
         var y = isNew ? target : MathX.MoveTowards(position.Y, target, Speed * Time.DeltaTime);
         Plate.LocalPosition = position with { Y = y };
