@@ -214,7 +214,7 @@ public sealed class QuestScreenTests : IDisposable
         var view = Stage.Find<QuestLifetimeView>()!;
         var words = view.TextMessageRef.RectTransform.ScreenRect;
         Assert.All(
-            new[] { "Steps", "Walked", "Active days" },
+            new[] { "Steps counted", "Walked", "Active days" },
             caption => Assert.True(words.YMax <= game.Find(caption)!.RectTransform.ScreenRect.YMin, caption)
         );
         var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);

@@ -44,7 +44,8 @@ public static class LifetimeTab
             {
                 RectTransform.Top(170, inset: 24, sides: Theme.Gap),
                 new RowLayout { Stretch = true, EqualSizes = true },
-                Figure("steps", "Steps", steps),
+                // The steps the game counted, which leave out those the phone counted before it was installed.
+                Figure("steps", "Steps counted", steps),
                 Figure("map", "Walked", distance),
                 Figure("calendar", "Active days", days),
             },
