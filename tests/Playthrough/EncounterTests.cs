@@ -782,6 +782,12 @@ public sealed class EncounterTests : IDisposable
                 entrance.DialogueBox.SceneObject.FindChild("Tail")!.RectTransform.ScreenRect
             );
             Assert.True(MathF.Abs(monster.Center.X - tail.Center.X) < monster.Width / 6, $"{monster} over {tail}");
+            // Its line stands in the middle of the bubble.
+            Assert.Equal(
+                entrance.DialogueBox.RectTransform.ScreenRect.Center.X,
+                entrance.DialogueBox.BodyText.RectTransform.ScreenRect.Center.X,
+                1f
+            );
             Assert.True(Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
         }
         game.Tap("Sproutle");
