@@ -103,6 +103,8 @@ public static class MainScene
                         NavBar.EState.Chase,
                         NavBar.EState.RecruitmentSuccess,
                         NavBar.EState.RecruitmentFailure,
+                        // Nor may a window come over a chapter's celebration: it waits until the player has read it.
+                        NavBar.EState.ChapterCompleted,
                     ],
                     ForceShowPanelRef = "tutorial/force-show",
                     ObstacleRequiredClearingTimeVarRef = "obstacles/clearing-time",

@@ -100,7 +100,6 @@ public sealed class ChapterTests : IDisposable
         FinishTheMeadow(photograph: false);
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
-        TapAwayTheChests();
 
         AnswerTheSurvey(photograph: false);
         ComeBack();
@@ -173,6 +172,7 @@ public sealed class ChapterTests : IDisposable
         var impassable = ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition;
         foreach (var tile in world.AllWorldTileContexts.Where(tile => !tile.IsTagged(impassable)).ToList())
             game.Host.Finish(tile.FlipAsync());
+        TapAwayTheChests();
 
         game.Until(() => chapter.IsRewardClaimed && game.Find("Chapter Complete!") is not null);
         Assert.Equal(
@@ -210,11 +210,10 @@ public sealed class ChapterTests : IDisposable
         if (photograph)
             game.Photograph("neighbour-card");
         game.Tap("I'll walk softly");
-        TapAwayTheChests();
     }
 
-    // The meadow's chests and landmarks were opened all at once; each shows itself before the map is walked. The
-    // landmarks wait for the map to show again, so they come last and lie over the chests: the top one goes first.
+    // The meadow's chests and landmarks were opened all at once; each shows itself, and the chapter's celebration waits
+    // until they are read. The landmarks come a frame later and lie over the chests: the top one goes first.
     private void TapAwayTheChests()
     {
         game.Host.StepSeconds(5);

@@ -59,6 +59,11 @@ public sealed class FirstFightTests : IDisposable
         game.Settle();
         FightTheFirstMonster(IsChapterSeen, "the chapter's celebration");
 
+        // The squad's own news, which the recruit brought, is read first: the celebration never lies over it.
+        game.Until(() => game.Find("Your squad is ready") is not null, "the squad's news");
+        game.Host.StepSeconds(1);
+        Assert.False(IsChapterSeen(), "the chapter's celebration over the squad's news");
+        game.Tap("Let's go!");
         game.Until(IsChapterSeen, "the chapter's celebration on the map");
         game.Host.StepSeconds(1);
         game.Photograph("first-fight-chapter-after");

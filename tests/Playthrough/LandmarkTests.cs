@@ -1,7 +1,12 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
@@ -70,5 +75,66 @@ public sealed class LandmarkTests : IDisposable
                 look is { IsActiveAndEnabled: true, Sprite.Key: "art/finds/rustle" }
                 && System.Numerics.Vector3.Distance(look.Transform.Position, rustle) < 1.5f
         );
+    }
+
+    [Fact]
+    public void The_signpost_on_the_meadow_s_last_tile_tells_of_itself_before_the_chapter_is_celebrated()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        game.SetStamina(1000);
+        game.Walk((5, 4), (5, 5));
+        FinishAllBut((6, 5));
+        var chapter = WorldRegionController.GetRegionChapterContext(Game.World)!;
+        Assert.False(chapter.IsRewardClaimed);
+        NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold").SnapToOrigin(pauseMovementAfter: false);
+
+        var stacked = false;
+        bool Shows<T>()
+            where T : Component => Stage.Find<T>() is { } view && Game.IsSeen(view.SceneObject);
+        bool Watch(Func<bool> condition)
+        {
+            stacked |= Shows<NonMonsterEncounterView>() && Shows<ChapterCompletedView>();
+            return condition();
+        }
+        game.Settle();
+        game.Host.Tap(Game.OpenPointOf(6, 5));
+        game.Until(() => Watch(() => chapter.IsRewardClaimed && game.Find("An old signpost") is not null));
+        game.Host.StepSeconds(2);
+        game.Photograph("landmark-before-chapter");
+        Assert.False(Watch(Shows<ChapterCompletedView>));
+        game.Tap("Onward!");
+        game.Until(() => Watch(() => game.Find("Chapter Complete!") is not null));
+        game.Host.StepSeconds(2);
+        game.Photograph("landmark-then-chapter");
+        Assert.False(Watch(Shows<NonMonsterEncounterView>) || stacked);
+    }
+
+    /// <summary>Finishes the meadow's chapter but for one tile of its fog, which the tile kept will open.</summary>
+    private void FinishAllBut((int X, int Y) kept)
+    {
+        foreach (var quest in (string[])["first-tiles", "stroll", "firewood", "pebbles", "gems"])
+            game.FinishQuest($"chapters/into-the-meadow/{quest}");
+        var fog = game
+            .Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/fog").Definition)!
+            .Tasks[0];
+        game.SetStamina(60000);
+        Game.ClearMonsters();
+        var impassable = ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition;
+        foreach (
+            var tile in Game
+                .World.AllWorldTileContexts.Where(tile =>
+                    !tile.IsTagged(impassable) && !tile.IsFlipped && tile.Position != new TilePosition(kept.X, kept.Y)
+                )
+                .ToList()
+        )
+            if (fog.CurrentProgress < fog.MaxProgress - 1)
+                game.Host.Finish(tile.FlipAsync());
+        game.Host.StepSeconds(5);
+        for (var round = 0; (game.Find("Onward!") ?? game.Find("Lovely!")) is { } top; round++)
+        {
+            Assert.True(round < 40, $"The pop-up under '{top.PlainText}' would not close.");
+            game.Tap(top.PlainText);
+            game.Host.StepSeconds(1);
+        }
     }
 }

@@ -44,7 +44,6 @@ public sealed class WelcomeBackTests : IDisposable
         game.TapPhone("5,000 steps");
         // The welcome back comes first; the tip that the walk brings waits until it has gone.
         NoEmptyRingStandsBeforeTheCount();
-        NoEmptyFootStandsWhileTheStepsCount();
         Assert.False(GenericFTUEPopupView.AnyExists);
         CollectStandsCentredTillTheSharePops();
         WaitForTheCount();
@@ -106,6 +105,7 @@ public sealed class WelcomeBackTests : IDisposable
         });
         // The walk fills the meter, and its steps finish a quest that pays stamina of its own.
         game.TapPhone("5,000 steps");
+        NoEmptyCardStandsWhileItsPartsPopIn();
         WaitForTheCount();
         var lost = before.ToString("N0", CultureInfo.InvariantCulture);
         Assert.NotNull(
@@ -295,21 +295,39 @@ public sealed class WelcomeBackTests : IDisposable
         }
     }
 
-    /// <summary>Until the words under the ring pop in, the card ends under the ring's caption, not half empty below it.</summary>
-    private void NoEmptyFootStandsWhileTheStepsCount()
+    /// <summary>
+    /// Until the words under the ring pop in, the card ends under the last part that has popped in, never empty below
+    /// it: before the title, there is no card at all.
+    /// </summary>
+    private void NoEmptyCardStandsWhileItsPartsPopIn()
     {
+        game.Until(() => Stage.Find<NewStaminaSection>() is { } shown && Game.IsSeen(shown.SceneObject));
         var section = Stage.Find<NewStaminaSection>()!;
-        var (whole, card, caption) = (
-            section.SceneObject.RectTransform,
-            section.SceneObject.FindChild("Card")!.RectTransform,
-            section.ringCaption!.RectTransform
-        );
+        var (whole, card) = (section.SceneObject.RectTransform, section.SceneObject.FindChild("Card")!.RectTransform);
+        Component[] parts =
+        [
+            section.welcomeBackText!,
+            section.takenStepsText!,
+            section.progressRing,
+            section.ringCaption!,
+        ];
+        var settled = new HashSet<Component>();
         for (var frame = 0; section.encouragementText.Transform.LocalScale.X == 0; frame++, game.Host.Step())
         {
             Assert.True(frame < 600, "the words under the ring never popped in");
-            var empty = caption.ScreenRect.YMin - card.ScreenRect.YMin;
-            Assert.InRange(empty, 0, whole.ScreenRect.Height * 0.1f);
+            var last = parts.LastOrDefault(part => part.Transform.LocalScale.X > 0);
+            if (last is null)
+                Assert.InRange(card.ScreenRect.Height, 0, 1);
+            // A part is measured once it has settled, as its pop grows it past its place and back.
+            else if (last.Transform.LocalScale.X == 1)
+            {
+                settled.Add(last);
+                var empty = last.RectTransform.ScreenRect.YMin - card.ScreenRect.YMin;
+                Assert.InRange(empty, 0, whole.ScreenRect.Height * 0.1f);
+            }
         }
+        Assert.Contains(section.welcomeBackText!, settled);
+        Assert.Contains(section.ringCaption!, settled);
         game.Until(() => section.claimButton.Transform.LocalScale.X > 0, "Collect to pop in");
         Assert.Equal(whole.ScreenRect.YMin, card.ScreenRect.YMin, 1);
     }

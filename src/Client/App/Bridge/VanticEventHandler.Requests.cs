@@ -2,6 +2,7 @@ using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
@@ -38,8 +39,13 @@ public partial class VanticEventHandler
         && !IsAMoveWithTheRules
         && !(Instance?.HideViewAwaitableNavBarStates.Contains(NavBar.CurrentState.CurrentValue) ?? false);
 
-    public static void OnClientShouldDisplayViewAwaitableEvent(ClientShouldDisplayViewAwaitableEvent request) =>
-        ShowRequestedViewAsync(request).Forget();
+    public static void OnClientShouldDisplayViewAwaitableEvent(ClientShouldDisplayViewAwaitableEvent request)
+    {
+        if (Instance is { } handler)
+            handler.ShowRequestedViewAsync(request).Forget();
+        else
+            Log.Warn($"Nobody is there to show {request.ViewAssetReference}.");
+    }
 
     public async Task ShowGenericTiledWorldEncounterPanel(GenericTiledWorldEncounterEvent encounter)
     {
@@ -47,7 +53,10 @@ public partial class VanticEventHandler
         {
             var view = ItemEncounterViewRef is null ? null : await ViewController.Push(ItemEncounterViewRef);
             if (view is ItemEncounterView panel)
+            {
+                KeepOnShowUntilAnsweredAsync(panel).Forget();
                 await panel.Setup(encounter);
+            }
             else
                 Log.Error("Failed to push ItemEncounterView.");
         }
@@ -57,21 +66,53 @@ public partial class VanticEventHandler
         }
     }
 
+    // What the rules asked for belongs to this game alone: a window of an earlier game, never answered, holds nothing up.
+
     /// <summary>
     /// Requests waiting for their turn or on show. A rule that fires twice before the player can answer, such as a tip
     /// asked for by two step counts of one walk, asks once: the answer to the first would leave the second stale.
     /// </summary>
-    private static readonly List<ClientShouldDisplayViewAwaitableEvent> pendingRequests = [];
+    private readonly List<ClientShouldDisplayViewAwaitableEvent> pendingRequests = [];
 
-    private static int requestsOnTheirWay;
+    private int requestsOnTheirWay;
+
+    /// <summary>The windows that the rules asked for, the panels of a tile's finds among them, while they are up.</summary>
+    private readonly List<ViewAwaitable> requestsOnShow = [];
 
     /// <summary>
     /// Whether a screen that the rules asked for is still to open, for windows that must wait their turn. One on show
     /// no longer counts: a hint that stays until the player moves must not hold them back.
     /// </summary>
-    public static bool HasRequestsOnTheirWay => requestsOnTheirWay > 0;
+    public static bool HasRequestsOnTheirWay => Instance is { requestsOnTheirWay: > 0 };
 
-    private static async Task ShowRequestedViewAsync(ClientShouldDisplayViewAwaitableEvent request)
+    /// <summary>
+    /// Whether a screen that the rules asked for is still to open, or open and waiting for the player's answer, as a
+    /// tile's finds are, for a window that must never lie over or under one. The hint to move stays until the player
+    /// moves, and does not count.
+    /// </summary>
+    public static bool HasRequestsToAnswer =>
+        Instance is { } handler
+        && (
+            handler.requestsOnTheirWay > 0
+            || handler.requestsOnShow.Exists(view =>
+                view is { IsDestroyed: false } and not NoMovementDetectedRecentlyFTUEView
+            )
+        );
+
+    private async Task KeepOnShowUntilAnsweredAsync(ViewAwaitable view)
+    {
+        requestsOnShow.Add(view);
+        try
+        {
+            await view.WaitForResult();
+        }
+        finally
+        {
+            requestsOnShow.Remove(view);
+        }
+    }
+
+    private async Task ShowRequestedViewAsync(ClientShouldDisplayViewAwaitableEvent request)
     {
         if (pendingRequests.Exists(pending => pending.AsksTheSameAs(request)))
             return;
@@ -84,7 +125,7 @@ public partial class VanticEventHandler
             var template = await reference.LoadCached();
             if (template.Prototype is not ViewAwaitable)
                 return;
-            if (Instance?.ForceShowPanelRef?.Definition is { } force && request.GetValue(force))
+            if (ForceShowPanelRef?.Definition is { } force && request.GetValue(force))
                 await Scheduler.NextFrame();
             else
             {
@@ -105,7 +146,7 @@ public partial class VanticEventHandler
                 wants.Init(request);
             onItsWay = false;
             requestsOnTheirWay--;
-            await view.WaitForResult();
+            await KeepOnShowUntilAnsweredAsync(view);
         }
         finally
         {

@@ -1,5 +1,7 @@
+using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 
@@ -11,7 +13,7 @@ public sealed partial class QuestLinesController
     /// <summary>Errors while the view is up are logged, and the player is put back where they were.</summary>
     public async Task ShowChapterCompletedViewAsync(IVanticQuestLineContext chapter)
     {
-        if (NavState == NavBar.EState.ChapterCompleted)
+        if (NavState == NavBar.EState.ChapterCompleted || isChapterViewWaiting)
         {
             Log.Info($"ShowChapterCompletedViewAsync: Chapter view is already showing (NavState: {NavState}).");
             return;
@@ -37,6 +39,8 @@ public sealed partial class QuestLinesController
             );
             return;
         }
+        if (!await WaitForRequestedWindowsAsync(chapter))
+            return;
         try
         {
             Log.Info(
@@ -61,5 +65,38 @@ public sealed partial class QuestLinesController
             Log.Error($"ShowChapterCompletedViewAsync: Error showing chapter completed view: {error}");
             await NavBar.SetState(NavBar.PreviousState, false);
         }
+    }
+
+    /// <summary>Whether a chapter's celebration waits for a window that the rules asked for.</summary>
+    public static bool IsChapterViewWaiting => Instance is { isChapterViewWaiting: true };
+
+    private bool isChapterViewWaiting;
+
+    /// <summary>
+    /// A window that the rules asked for goes first, such as the find on the tile that finished the chapter: the
+    /// celebration comes once it is answered, never over it nor under it. The player may have left meanwhile for a
+    /// screen where the celebration may not appear, where it waits for them as any other.
+    /// </summary>
+    /// <returns>Whether the celebration may appear now.</returns>
+    private async Task<bool> WaitForRequestedWindowsAsync(IVanticQuestLineContext chapter)
+    {
+        if (!VanticEventHandler.HasRequestsToAnswer)
+            return true;
+        isChapterViewWaiting = true;
+        try
+        {
+            await Scheduler.WaitUntil(() => IsDestroyed || !VanticEventHandler.HasRequestsToAnswer);
+        }
+        finally
+        {
+            isChapterViewWaiting = false;
+        }
+        if (IsDestroyed)
+            return false;
+        if (ValidNavStatesForChapterView.Contains(NavState) && !VanticEventHandler.IsAnEncounterRunning)
+            return true;
+        SetPendingChapterCompletion(chapter);
+        SubscribeToPendingChapterCompletion();
+        return false;
     }
 }

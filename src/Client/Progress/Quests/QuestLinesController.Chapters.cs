@@ -119,7 +119,9 @@ public sealed partial class QuestLinesController
             Log.Info($"CheckForCompletedChaptersAsync: PlayerContext is not currently valid.");
             return false;
         }
-        await Scheduler.WaitUntil(() => !PlayerContext.IsValid() || NavState != NavBar.EState.ChapterCompleted);
+        await Scheduler.WaitUntil(() =>
+            !PlayerContext.IsValid() || (NavState != NavBar.EState.ChapterCompleted && !IsChapterViewWaiting)
+        );
         if (!PlayerContext.IsValid())
             Log.Warn($"CheckForCompletedChaptersAsync: PlayerContext became invalid");
         else if (NavState == NavBar.EState.Quests)

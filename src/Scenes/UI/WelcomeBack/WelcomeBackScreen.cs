@@ -75,6 +75,7 @@ public static class WelcomeBackScreen
         };
         var claim = Widgets.Button("Collect", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
         var share = Widgets.Button("Share", GenericButton.ButtonType.Secondary, RectTransform.Fill());
+        // The glow lies on the card, and shows no further than the card has unfolded.
         var glow = new SceneObject("Glow")
         {
             RectTransform.At(Alignment.Top, RingSize + 260, RingSize + 260, y: -310),
@@ -102,20 +103,19 @@ public static class WelcomeBackScreen
         );
         var panel = Widgets.Panel();
         (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
-        var card = new SceneObject("Card") { RectTransform.Fill(), panel };
+        var card = new SceneObject("Card") { RectTransform.Fill(), panel, new Mask(), glow };
         sectionObject = new SceneObject("New Stamina")
         {
             RectTransform.At(Alignment.Center, 960, CardHeight),
             group,
             section,
             card,
-            new FoldedFoot
+            new FoldedCard
             {
                 Card = card.RectTransform,
-                Opener = cheer,
-                Depth = CardHeight - FootTop - 50,
+                Parts = [(title, 40), (caption, 30), (ring, 20), (meter, 65)],
+                FootOpener = cheer,
             },
-            glow,
             new SceneObject("Title") { RectTransform.Top(130, inset: 70, sides: Theme.Margin), title },
             new SceneObject("Caption") { RectTransform.Top(60, inset: 210, sides: Theme.Margin), caption },
             Ring(ring, count),
