@@ -24,6 +24,8 @@ public sealed class BattleTests : IDisposable
     private static readonly TilePosition Lair = new(2, 4);
     private static readonly TilePosition Beside = new(3, 4);
 
+    private const string NewWave = "A new wave";
+
     private readonly Game game = new();
 
     public BattleTests() => game.Enter();
@@ -45,6 +47,7 @@ public sealed class BattleTests : IDisposable
         game.Photograph("battle-lesson");
         game.Tap("Drag to move");
         var lessons = new List<float> { FernHollow.Engine.Time.Elapsed };
+        var titles = new List<bool> { false };
         game.Until(() => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
         game.Host.StepSeconds(1);
         game.Photograph("battle-fight");
@@ -66,9 +69,14 @@ public sealed class BattleTests : IDisposable
             }
             if (game.Find("Tap to go on") is not null)
             {
-                // A lesson comes between drags, never under a finger that steers the explorer.
-                Assert.True(finger == Vector2.Zero, $"a lesson came mid-drag, {lessons.Count} lessons in");
+                // A lesson comes between drags, never under a finger that steers the explorer, but for the new
+                // wave's, which comes as the first bar empties.
+                var wave = game.Find(NewWave) is not null;
+                Assert.True(finger == Vector2.Zero || wave, $"a lesson came mid-drag, {lessons.Count} lessons in");
+                if (wave)
+                    Assert.True(bars[0] == 0 && bars[1] > 0.8f, $"the new wave at {string.Join(", ", bars)}");
                 lessons.Add(FernHollow.Engine.Time.Elapsed);
+                titles.Add(wave);
                 ReadTheLessonWithTheFightHeld(manager, lessons.Count);
                 finger = Camera.Main!.WorldToScreen(new Vector2(manager.Enemy.Transform.Position.X, -11.5f));
                 game.Host.Touch(TouchPhase.Began, finger);
@@ -93,10 +101,12 @@ public sealed class BattleTests : IDisposable
         }
         game.Host.Touch(TouchPhase.Ended, finger);
         Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
-        // Moving, the first hit, dodging and the next wave: each lesson after the first is tried a while before the next.
+        // Moving, the first hit, dodging and the next wave: each lesson after the first is tried a while before the
+        // next, but the new wave's, which comes when it comes.
         Assert.Equal(4, lessons.Count);
+        Assert.Single(titles, wave => wave);
         Assert.All(
-            lessons.Zip(lessons.Skip(1), (last, next) => next - last),
+            lessons.Zip(lessons.Skip(1), (last, next) => next - last).Where((_, index) => !titles[index + 1]),
             gap => Assert.True(gap >= BattleTutorials.LessonGapSeconds, $"a lesson {gap:0.0} s after the last")
         );
         Assert.Equal($"Wave 1/{manager.EnemyWaveCount}", firstDrained);
@@ -104,6 +114,47 @@ public sealed class BattleTests : IDisposable
         game.Until(
             () => FernHollow.Engine.Objects.Stage.Find<MonsterRecruitSuccessView>() is not null,
             "the recruit screen"
+        );
+    }
+
+    [Fact]
+    public void A_player_who_never_lifts_the_finger_meets_the_new_wave_as_the_first_bar_empties_and_no_number_hangs()
+    {
+        game.SetStamina(1000);
+        game.Walk((Beside.X, Beside.Y));
+        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Tap("Drag to move");
+        game.Until(() => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        var manager = BattleManager.Current;
+        var finger = Vector2.Zero;
+        float[]? barsAtTheWave = null;
+        for (var frame = 0; frame < 60 * 90 && manager.CurrentBattleActionState != EBattleActionState.Win; frame++)
+        {
+            if (game.Find("Tap to go on") is not null)
+            {
+                if (game.Find(NewWave) is not null)
+                    barsAtTheWave = WaveBars();
+                AssertNoNumberHangs();
+                game.Host.Touch(TouchPhase.Ended, finger);
+                game.Host.StepSeconds(BattleTutorials.ReadSeconds);
+                game.Tap("Tap to go on");
+                finger = Vector2.Zero;
+                continue;
+            }
+            var next = Camera.Main!.WorldToScreen(new Vector2(manager.Enemy.Transform.Position.X, -11.5f));
+            game.Host.Touch(finger == Vector2.Zero ? TouchPhase.Began : TouchPhase.Moved, next);
+            finger = next;
+        }
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
+        Assert.NotNull(barsAtTheWave);
+        Assert.True(
+            barsAtTheWave[0] == 0 && barsAtTheWave[1] > 0.8f,
+            $"the new wave at {string.Join(", ", barsAtTheWave)}"
         );
     }
 
@@ -338,11 +389,12 @@ public sealed class BattleTests : IDisposable
     }
 
     /// <summary>
-    /// While a lesson stands the fight holds: no shot moves, no health is lost on either side, and a press at once
-    /// after the lift, before the lesson could be read, leaves it standing.
+    /// While a lesson stands the fight holds: no shot moves, no health is lost on either side, no hit's number hangs in
+    /// the air over it, and a press at once after the lift, before the lesson could be read, leaves it standing.
     /// </summary>
     private void ReadTheLessonWithTheFightHeld(BattleManager manager, int lesson)
     {
+        AssertNoNumberHangs();
         var shots = Shots();
         var (health, enemy) = (manager.PlayerHealth, WaveBars());
         var card = game.Find("Tap to go on")!.RectTransform.ScreenRect.Center;
@@ -354,6 +406,17 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(health, manager.PlayerHealth);
         Assert.Equal(enemy, WaveBars());
         Assert.Equal(shots, Shots());
+    }
+
+    /// <summary>Held in the air with the time, the numbers of the last hits would hang over a lesson until the fight went on.</summary>
+    private static void AssertNoNumberHangs()
+    {
+        var hanging = Stage
+            .FindAll<DamageIndicator>()
+            .Where(number => Game.IsSeen(number.SceneObject) && number.Label.Color.A > 0.05f)
+            .Select(number => number.Label.Text)
+            .ToList();
+        Assert.True(hanging.Count == 0, $"hits' numbers stand still behind a lesson: {string.Join(", ", hanging)}");
     }
 
     /// <summary>Where every shot in the air stands, theirs and ours.</summary>

@@ -8,7 +8,8 @@ namespace OstrelGames.Tavrin.Client.Battle.UI;
 /// <summary>
 /// The panels of the tutorial battle. While one is up the game time stands still. The lessons of the fight come one at
 /// a time: one asked for soon after the last went waits until the player has fought a while with what it taught, and
-/// none comes between a finger and the explorer it drags: a lesson waits for the finger to lift.
+/// none comes between a finger and the explorer it drags: a lesson waits for the finger to lift. The new wave is the
+/// exception: it speaks of the bar that has just emptied, so it comes as the wave changes, or next after a lesson on show.
 /// </summary>
 public sealed class BattleTutorials : Component
 {
@@ -17,11 +18,14 @@ public sealed class BattleTutorials : Component
 
     /// <summary>
     /// Real seconds a lesson of the fight, or of the summons, stands before a press sends it away: it comes as the
-    /// finger lifts, and a quick press to go on dragging must not send it off unread.
+    /// finger lifts or while it drags, and a quick press to go on dragging must not send it off unread.
     /// </summary>
     public const float ReadSeconds = 0.5f;
 
     private readonly Queue<SceneObject?> waiting = new();
+
+    // A lesson of the moment, which waits only for the one on show to go.
+    private SceneObject? next;
     private float foughtSinceLesson = LessonGapSeconds;
     private float shownAt = float.NegativeInfinity;
 
@@ -45,12 +49,18 @@ public sealed class BattleTutorials : Component
 
     public void ShowBattleTutorial_ShootEnemy_1() => ShowInTurn(BattleTutorialPanel_ShootEnemy_1);
 
-    public void ShowBattleTutorial_ShootEnemy_2() => ShowInTurn(BattleTutorialPanel_ShootEnemy_2);
+    public void ShowBattleTutorial_ShootEnemy_2()
+    {
+        if (ClickArea.IsActiveSelf)
+            next = BattleTutorialPanel_ShootEnemy_2;
+        else
+            ShowToBeRead(BattleTutorialPanel_ShootEnemy_2);
+    }
 
     public void ShowBattleTutorial_DodgeBullets() => ShowInTurn(BattleTutorialPanel_DodgeBullets);
 
     /// <summary>The summons open once the steering finger lifts, so their lesson too must outlast the next quick press.</summary>
-    public void ShowSkillTutorial() => ShowAfterLift(SkillTutorialPanel);
+    public void ShowSkillTutorial() => ShowToBeRead(SkillTutorialPanel);
 
     /// <summary>The first panel of the tutorial battle starts it; any later one only lets time run again.</summary>
     public void OnClickDismiss()
@@ -61,6 +71,11 @@ public sealed class BattleTutorials : Component
             manager.SetActionState(EBattleActionState.Intro);
         DisableTutorialPanels();
         foughtSinceLesson = 0;
+        if (next is { } due)
+        {
+            next = null;
+            ShowToBeRead(due);
+        }
     }
 
     public void DisableTutorialPanels()
@@ -87,7 +102,7 @@ public sealed class BattleTutorials : Component
             return;
         foughtSinceLesson += Time.DeltaTime;
         if (IsDue && waiting.TryDequeue(out var panel))
-            ShowAfterLift(panel);
+            ShowToBeRead(panel);
     }
 
     private bool IsDue => foughtSinceLesson >= LessonGapSeconds && !Input.IsPointerHeld;
@@ -97,17 +112,19 @@ public sealed class BattleTutorials : Component
         if (ClickArea.IsActiveSelf || !IsDue || waiting.Count > 0)
             waiting.Enqueue(panel);
         else
-            ShowAfterLift(panel);
+            ShowToBeRead(panel);
     }
 
-    private void ShowAfterLift(SceneObject? panel)
+    private void ShowToBeRead(SceneObject? panel)
     {
         Show(panel);
         shownAt = Time.UnscaledElapsed;
     }
 
+    // The numbers of the last hits go: held in the air with the time, they would hang over the fight until it goes on.
     private void Show(SceneObject? panel)
     {
+        BattleManager.Instance?.DamageIndicatorPool?.ReturnAll();
         DisableTutorialPanels();
         EnableClickArea(true);
         panel?.SetActive(true);
