@@ -1,3 +1,5 @@
+using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -20,6 +22,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -66,6 +69,7 @@ public sealed class ChaseTests : IDisposable
         // dimmed screen sends it away without pressing what lies beneath.
         Assert.NotNull(game.Find(ChaseScreen.LessonText));
         game.Photograph("chase-lesson");
+        var (light, meters) = (Stage.FindByName("Spotlight")!.RectTransform.ScreenRect, ShownMeters());
         var lesson = game.Find(ChaseScreen.LessonText)!.SceneObject.Parent!.RectTransform.ScreenRect;
         Assert.False(lesson.Overlaps(Stage.Find<ChaseView>()!.DialogueBox.RectTransform.ScreenRect));
         Assert.False(lesson.Overlaps(Figure()), "the lesson covers the monster");
@@ -83,6 +87,7 @@ public sealed class ChaseTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.Null(game.Find(ChaseScreen.LessonText));
         game.Photograph("chase");
+        AssertTheLessonLitTheArrowAlone(light, meters);
         // Every step of a chase pays stamina, so the wallet's cards must stand clear of the steps still to walk.
         var cards = Stage.FindByName("Wallet")!.FindChild("Cards")!.RectTransform.ScreenRect;
         Assert.False(cards.Overlaps(Stage.Find<ChaseView>()!.StepGoalText.SceneObject.RectTransform.ScreenRect));
@@ -350,6 +355,58 @@ public sealed class ChaseTests : IDisposable
     }
 
     /// <summary>Where the chased monster is drawn.</summary>
+    /// <summary>
+    /// The lesson's light falls on the back arrow alone: its ring keeps clear of the meters above, and the meters are
+    /// dimmed with the rest of the screen, against how they look once the lesson is gone.
+    /// </summary>
+    private static void AssertTheLessonLitTheArrowAlone(Rect light, List<Rect> meters)
+    {
+        var radius = light.Width / 2;
+        foreach (var meter in meters)
+        {
+            var nearest = Vector2.Clamp(light.Center, meter.Min, meter.Max);
+            Assert.True(
+                Vector2.Distance(nearest, light.Center) > radius,
+                $"the light's ring reaches a meter at {meter}"
+            );
+        }
+        using var lesson = Picture("chase-lesson");
+        using var after = Picture("chase");
+        foreach (var meter in meters)
+        {
+            var (dimmed, lit) = (Brightness(lesson, meter), Brightness(after, meter));
+            Assert.True(
+                dimmed < 0.8f * lit,
+                $"a meter at {meter} stands undimmed over the lesson: {dimmed:0} against {lit:0}"
+            );
+        }
+    }
+
+    private static List<Rect> ShownMeters() =>
+        [
+            .. Stage
+                .FindByName("Resource Bar")!
+                .Children.Where(Game.IsSeen)
+                .Select(meter => meter.RectTransform.ScreenRect),
+        ];
+
+    // The mean of red, green and blue over a screen rectangle of a picture.
+    private static float Brightness(SKBitmap picture, Rect area)
+    {
+        var scale = picture.Width / Screen.Size.X;
+        var (sum, count) = (0f, 0);
+        for (var x = (int)(area.XMin * scale); x < (int)(area.XMax * scale); x += 2)
+        for (var y = (int)((Screen.Size.Y - area.YMax) * scale); y < (int)((Screen.Size.Y - area.YMin) * scale); y += 2)
+        {
+            var colour = picture.GetPixel(x, y);
+            (sum, count) = (sum + (colour.Red + colour.Green + colour.Blue) / 3f, count + 1);
+        }
+        return sum / count;
+    }
+
+    private static SKBitmap Picture(string name) =>
+        SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
+
     private static Rect Figure() => Stage.Find<ChaseView>()!.ChasedMonsterImage.RectTransform.ScreenRect;
 
     /// <summary>The point of the monster's words lands on its head: over its middle, in the top of its figure.</summary>

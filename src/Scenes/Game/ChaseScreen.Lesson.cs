@@ -9,11 +9,14 @@ using R3;
 namespace FernHollow.Scenes.Game;
 
 // The first chase teaches that a chase goes on without its screen: all but the back arrow is dimmed until it is pressed.
-// The arrow comes after the lesson in the screen, so it stands above the scrim without being raised over every screen:
-// a chase won while the lesson shows ends under the recruit screen, arrow and all.
+// The lesson draws above the meters, which it dims too, and the arrow above the lesson while it shows; both stay under
+// the alerts, so a chase won while the lesson shows ends under the recruit screen, arrow and all.
 public static partial class ChaseScreen
 {
     public const string LessonText = "A chase goes on while you walk. Tap the arrow to explore the map.";
+
+    // Just above the meters' canvas.
+    private const int LessonOrder = 2;
 
     private static SceneObject Lesson(ButtonExtended back)
     {
@@ -31,6 +34,10 @@ public static partial class ChaseScreen
             spotlight: middle.Transform
         );
         back.OnClick.Add(overlay.CompleteQuest);
+        var arrow = new Canvas { SortingOrder = LessonOrder + 1, OverrideSorting = false };
+        back.SceneObject.Add(arrow);
+        overlay.SceneObject.Add(new Canvas { SortingOrder = LessonOrder });
+        overlay.InputBlockers[0].Add(new ArrowOverTheShade { Arrow = arrow });
         // As the battle's lessons do, a tap anywhere on the dimmed screen sends it away, and does nothing else.
         // The cover itself is the overlay's to show and hide, so the tap is taken by what it holds and by the hint.
         overlay.InputBlockers[0].Add(new SceneObject("Tap Away") { RectTransform.Fill(), new HitArea() });
@@ -44,6 +51,25 @@ public static partial class ChaseScreen
             taken.Add(new ButtonExtended { OnClick = { overlay.CompleteQuest } });
         overlay.SceneObject.Add(new LearntByWalking { Overlay = overlay });
         return overlay.SceneObject;
+    }
+
+    /// <summary>
+    /// While the shade is up the arrow draws above it; otherwise it lies in the screen as any other part. A meter that
+    /// a reward's flight raised over every screen earlier is put back in its place, under the shade.
+    /// </summary>
+    private sealed class ArrowOverTheShade : Component
+    {
+        public required Canvas Arrow { get; init; }
+
+        protected override void HandleEnabled()
+        {
+            Arrow.OverrideSorting = true;
+            foreach (var meter in Stage.FindAll<Meter>())
+                if (meter.SubCanvas is { OverrideSorting: true, SortingOrder: > LessonOrder })
+                    meter.ResetSorting();
+        }
+
+        protected override void HandleDisabled() => Arrow.OverrideSorting = false;
     }
 
     /// <summary>A player who walks has seen the chase go on, and the monster's line wants its tap: the lesson ends.</summary>

@@ -10,7 +10,8 @@ namespace FernHollow.Scenes.Kit;
 /// <summary>The overlay that teaches one step: it dims the screen and points at the one thing to press.</summary>
 public static class Tutorial
 {
-    private const float SpotlightDiameter = 220;
+    // Round a button of the kit's size with a narrow margin: a wider ring would take in the meters above the button.
+    private const float SpotlightDiameter = 180;
 
     /// <summary>
     /// Until the task is complete, a scrim takes every tap, the hint shows, and <paramref name="raised"/> rises above
