@@ -1065,6 +1065,17 @@ public sealed class BaseTests : IDisposable
         // What was collected flies from the building to its meter, which counts it once it has landed, not before.
         game.Until(() => Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
         Assert.Null(Stage.Find<BuildingDetailsView>());
+        // The building says what its next tap does, over itself, so that the collect is not taken for a dead tap.
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Base.BaseChip.OpenAdvice) is { } word && Game.IsSeen(word.SceneObject),
+            "a word of what the next tap does"
+        );
+        var advice = game.Find(FernHollow.Scenes.Base.BaseChip.OpenAdvice)!;
+        Assert.True(
+            advice.RectTransform.ScreenRect.Overlaps(Chip(0, 0).rectTransform.ScreenRect) is false
+                && advice.RectTransform.ScreenRect.Center.Y > Chip(0, 0).rectTransform.ScreenRect.Center.Y,
+            "the word stands on the building's plate"
+        );
         var meter = Stage.FindAll<CurrencyMeter>().Single(shown => shown.CurrencyRef.Definition?.DisplayName == "Wood");
         game.Host.StepSeconds(0.35f);
         game.Photograph("base-collecting-with-worker");
@@ -1077,6 +1088,7 @@ public sealed class BaseTests : IDisposable
 
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+        Assert.Null(game.Find(FernHollow.Scenes.Base.BaseChip.OpenAdvice));
     }
 
     [Theory]

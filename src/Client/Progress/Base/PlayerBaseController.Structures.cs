@@ -22,8 +22,12 @@ public sealed partial class PlayerBaseController
 
     private static readonly Dictionary<TilePosition, DateTime> LastClaims = [];
 
-    private static bool JustClaimed(IPlayerBaseTileContext tile) =>
-        LastClaims.TryGetValue(tile.Position, out var at) && FernHollow.Engine.Time.UtcNow - at < ClaimAgain;
+    private static bool JustClaimed(IPlayerBaseTileContext tile) => OpensAtNextTap(tile, ClaimAgain);
+
+    /// <summary>Whether a claim from the structure came less than <paramref name="within"/> ago, and a tap now opens its page.</summary>
+    public static bool OpensAtNextTap(IPlayerBaseTileContext tile, TimeSpan within) =>
+        LastClaims.TryGetValue(tile.Position, out var at)
+        && FernHollow.Engine.Time.UtcNow - at < TimeSpan.FromTicks(Math.Min(within.Ticks, ClaimAgain.Ticks));
 
     /// <summary>Claims what the structure made, or else opens its screen.</summary>
     public static async Task<ClaimResourcesResult> OnStructureClicked(
