@@ -31,6 +31,26 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(0, pool.ActiveCount);
     }
 
+    // Any of the monsters beside the clearing can be the first met. Dragged straight under it, the quickest way to
+    // win, the lesson fight still lasts long enough for a few volleys to come and be dodged, even when the monster
+    // rolled its softest defence; and it is won well before a newcomer tires of it.
+    [Theory]
+    [InlineData("sproutle/common")]
+    [InlineData("dribbin/common")]
+    [InlineData("kettlet/common")]
+    [InlineData("pebblet/common")]
+    public void The_first_fight_dragged_under_the_monster_lasts_a_few_volleys_whichever_monster_it_is(string species)
+    {
+        var monster = game.Meet($"species/{species}");
+        game.Roll(monster, attack: 0.5f, defense: 0);
+        game.Open(monster);
+        game.StartFighting();
+
+        Assert.Equal(EMonsterCaptureState.Win, game.FightWith(UnderTheMonster, seconds: 60));
+        var fought = FernHollow.Engine.Time.Elapsed - BattleGame.FightStarted;
+        Assert.InRange(fought, 10, 30);
+    }
+
     [Theory]
     [InlineData(5, true)]
     [InlineData(-5, false)]
@@ -331,6 +351,8 @@ public sealed class BattleTests : IDisposable
     }
 
     private static Vector2 StandStill(Vector2 at) => new(0, -9);
+
+    private static Vector2 UnderTheMonster(Vector2 at) => new(BattleGame.Manager.Enemy.Transform.Position.X, -9);
 
     // Side to side below the monster, as a player who has not learnt to dodge drags, from the same point of the swing
     // in every fight.
