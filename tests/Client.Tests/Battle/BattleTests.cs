@@ -160,6 +160,31 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(result, game.FightWith(Sway, seconds: 120));
     }
 
+    // Near the start a newcomer's squad is one monster a level or two up, whose figures rolled middling, and the wild
+    // ones rated easy go up to level 5. Swaying, it beats them even where their element has the edge over its own.
+    [Theory]
+    [InlineData("pebblet/common", "sproutle/common")]
+    [InlineData("dribbin/common", "pebblet/common")]
+    [InlineData("kettlet/common", "dribbin/common")]
+    [InlineData("sproutle/common", "kettlet/common")]
+    public void A_newcomer_s_first_monster_who_sways_beats_one_rated_easy_three_levels_up_that_has_the_edge(
+        string squad,
+        string enemy
+    )
+    {
+        var leader = game.Meet($"species/{squad}", 2);
+        game.Roll(leader, attack: 0.5f, defense: 0.5f);
+        game.PlaceInSquad(leader);
+        var monster = game.Meet($"species/{enemy}", 5);
+        game.Roll(monster, attack: 0.5f, defense: 0.5f);
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        Assert.Equal(EDifficulty.Easy, BattleGame.Manager.Difficulty);
+
+        Assert.Equal(EMonsterCaptureState.Win, game.FightWith(Sway, seconds: 120));
+    }
+
     // A rare or epic monster has far stronger figures than a common one of its level, yet an easy rating must hold for
     // it too: a newcomer's squad, led by a middling Pebblet, keeps well over a third of its health while it sways
     // through the fight, as against the commons that have no edge over it.
