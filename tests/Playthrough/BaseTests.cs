@@ -87,7 +87,8 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
         game.Until(() => Stage.Find<GenericModalView>() is null);
         Assert.Equal(("Empty plot", held), (Structure(0, 0)!.DisplayName, game.Owned("coin")));
-        game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
+        // The whole tag is the button, its price as much as its hammer.
+        game.Host.Tap(plot.costsListContainer.SceneObject.Get<RectTransform>()!.ScreenRect.Center);
         game.Tap("Build it");
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
         Assert.Equal(held - game.BuildCost("sawmill", 0, 0, "coin"), game.Owned("coin"));
@@ -185,12 +186,10 @@ public sealed class BaseTests : IDisposable
             Stage.FindAll<BaseTileInfoChip>(),
             chip => chip.buildMenuGameObject.IsActiveInHierarchy && Game.IsSeen(chip.buildButton.SceneObject)
         );
-        // The words send it to new land, and a plot, price and all, is no place for it: a tap there leaves it be.
-        // Under them, what the frames on the island are for, so that they do not pass for new land of their own.
-        var hint = game.Find(BaseScreen.NewLand)!;
-        Assert.True(Game.IsSeen(hint.SceneObject) && !hint.Overflows);
-        var plots = game.Find(BaseScreen.PlotsBuildTheirOwn)!;
-        Assert.True(Game.IsSeen(plots.SceneObject) && !plots.Overflows);
+        // The words say what to tap now, and a plot, price and all, is no place for it: a tap there leaves it be.
+        // Under them, what builds on the frames on the island, so that they do not pass for new land of their own.
+        AssertInItsPill(game.Find(BaseScreen.PickASpot)!);
+        AssertInItsPill(game.Find(BaseScreen.FramesFromTags)!);
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
@@ -256,6 +255,10 @@ public sealed class BaseTests : IDisposable
         // The worker row has no button while the upgrade waits, and says so in words that fit it; it comes back after.
         var caption = game.Find(WorkerCaption.AfterTheUpgrade)!;
         Assert.True(Game.IsSeen(caption.SceneObject) && !caption.Overflows);
+        // The preview names the level it brings in a row that reads as words, at the captions' own size.
+        var upgradesTo = game.Find(BuildingScreen.UpgradesTo)!;
+        Assert.True(Game.IsSeen(upgradesTo.SceneObject) && Game.IsSeen(page.nextLevelText.SceneObject));
+        Assert.Equal((upgradesTo.FontSize, "2"), (upgradesTo.ShownFontSize, page.nextLevelText.PlainText));
         Assert.False(game.Find("Add a worker") is { } add && Game.IsSeen(add.SceneObject));
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
         var named = page.titleText.Color;
@@ -303,6 +306,7 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.2f);
         game.Host.Tap(OnScreen(-1, 0));
         game.Host.StepSeconds(0.5f);
+        AssertInItsPill(game.Find("Tap where it should stand")!);
         game.Photograph("base-moving");
         game.Tap("Move here");
         game.Until(() => Structure(-1, 0)?.DisplayName == "Sawmill" && Structure(0, 0) is null);
@@ -323,8 +327,9 @@ public sealed class BaseTests : IDisposable
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         game.Host.StepSeconds(0.6f);
         Assert.Equal(new TilePosition(0, 0), PlayerBaseController.SelectedBaseTilePosition.Value);
-        Assert.True(Game.IsSeen(game.Find(BaseScreen.PlotLand)!.SceneObject));
-        Assert.Null(game.Find(BaseScreen.NewLand));
+        AssertInItsPill(game.Find(BaseScreen.PlotSpot)!);
+        AssertInItsPill(game.Find(BaseScreen.PlotThenTag)!);
+        Assert.Null(game.Find(BaseScreen.PickASpot));
         game.Photograph("base-plot-placing");
         game.Host.Tap(OnScreen(-1, 1));
         game.Host.StepSeconds(0.5f);
@@ -953,7 +958,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
         game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
-        var words = "It takes new land: tap beside your island";
+        var words = BaseScreen.PickASpot;
         game.Until(() => game.Find(words) is { } hint && Game.IsSeen(hint.SceneObject));
         // The chapter's claim clears the overgrown land meanwhile, which ends the placement.
         ClaimFirstChapter();
@@ -1383,6 +1388,18 @@ public sealed class BaseTests : IDisposable
             .Select(corner => Camera.Main!.WorldToScreen(corner).X)
             .ToList();
         Assert.True(corners.Min() >= 0 && corners.Max() <= Screen.Width, $"{corners.Min()} to {corners.Max()}");
+    }
+
+    // A line of a hint is seen at its own size, not shrunk, and its words keep clear of the pill's round ends.
+    private static void AssertInItsPill(Label line)
+    {
+        Assert.True(Game.IsSeen(line.SceneObject), line.PlainText);
+        var pill = line.GetInParents<RoundedShape>()!.RectTransform.Rect;
+        Assert.Equal((line.PlainText, line.FontSize), (line.PlainText, line.ShownFontSize));
+        Assert.True(
+            line.PreferredWidth <= pill.Width - pill.Height,
+            $"\"{line.PlainText}\" {line.PreferredWidth} in {pill}"
+        );
     }
 
     private static Label NextCaption(StructureChip entry) =>

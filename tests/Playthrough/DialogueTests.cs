@@ -31,6 +31,13 @@ public sealed class DialogueTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.False(Game.IsSeen(pip.SpeechBubble!), "Pip's bubble over the map behind her scene");
         game.Photograph("dialogue-marigold");
+        // Her line stands in the middle of its box, as wide of its left edge as of its right.
+        var view = Stage.Find<DialogueEncounterView>()!;
+        Assert.Equal(
+            view.dialogueContainerTransform.ScreenRect.Center.X,
+            view.quoteText.RectTransform.ScreenRect.Center.X,
+            1f
+        );
         for (var line = 0; line < 3; line++)
             game.Tap("Marigold");
         game.Until(() => game.Find(Farewell) is not null, "her last line");

@@ -92,7 +92,10 @@ public sealed class EncounterTests : IDisposable
         game.Tap("Blast!");
         AssertTheBlastSaysWhatItDoes();
         game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
-        game.Host.StepSeconds(1.5f);
+        game.Host.StepSeconds(0.2f);
+        game.Photograph("recruit-rewards-entering");
+        Game.AssertTheButtonToComeLeavesNoGap(Stage<RewardsSubview>()!.ContinueButton);
+        game.Host.StepSeconds(1.3f);
         game.Photograph("recruit-rewards");
         AssertTheRewardsStandCentred(Stage<RewardsSubview>()!);
         Game.AssertTheRewardsReadAsTheyStand(Stage<RewardsSubview>()!);
@@ -105,7 +108,10 @@ public sealed class EncounterTests : IDisposable
         game.Photograph("recruit-thanks");
         game.Tap("Sproutle");
         game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
-        game.Host.StepSeconds(3);
+        game.Host.StepSeconds(1);
+        game.Photograph("recruit-reveal-entering");
+        Game.AssertTheButtonToComeLeavesNoGap(Stage<MonsterSubview>()!.ContinueButton);
+        game.Host.StepSeconds(2);
         game.Photograph("recruit-reveal");
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
@@ -776,6 +782,12 @@ public sealed class EncounterTests : IDisposable
                 entrance.DialogueBox.SceneObject.FindChild("Tail")!.RectTransform.ScreenRect
             );
             Assert.True(MathF.Abs(monster.Center.X - tail.Center.X) < monster.Width / 6, $"{monster} over {tail}");
+            // Its line stands in the middle of the bubble.
+            Assert.Equal(
+                entrance.DialogueBox.RectTransform.ScreenRect.Center.X,
+                entrance.DialogueBox.BodyText.RectTransform.ScreenRect.Center.X,
+                1f
+            );
             Assert.True(Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
         }
         game.Tap("Sproutle");

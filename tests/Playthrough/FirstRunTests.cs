@@ -39,11 +39,14 @@ public sealed class FirstRunTests : IDisposable
         game.Photograph("title-loading");
         // The loading bar stands alone: the other way in goes with the first.
         Assert.Null(game.Find("Log in"));
-        foreach (var second in (int[])[2, 5, 8])
+        foreach (var second in (int[])[2, 4, 6])
         {
             game.Until(() => Stage.FindAll<VideoPlayer>().Single().Position >= second);
             game.Photograph($"intro-{second}");
         }
+        // The story is told in a few seconds, and a newcomer who does not tap it away is soon on the map.
+        game.Host.StepSeconds(2);
+        Assert.Empty(Stage.FindAll<AuthView>());
         See("Count my steps", "install-motion");
         Assert.False(IsMapFree || IsWarned);
         game.Tap("Count my steps");

@@ -1,4 +1,6 @@
 using System.Numerics;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -50,6 +52,18 @@ public sealed class FirstWalkTests : IDisposable
             (World.PlayerPosition, game.Owned("stamina"), game.Owned("coin"))
         );
         Assert.True(World.GetTileAtPosition(new(5, 5))!.IsFlipped);
+
+        // The lifetime count is of the steps the game counted, which those the phone had before it leave out.
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Steps counted") is not null, "the lifetime totals");
+        var walker = game.Phone.Walker;
+        Assert.Equal(
+            $"{walker.StepsToday - walker.StepsBeforeTheAppToday:N0}",
+            Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("lifetime-first-steps");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Playthrough;
 
@@ -34,5 +35,17 @@ public sealed partial class Game
             !hasMembers,
             Game.IsSeen(rewards.SceneObject.Subtree(includeInactive: true).Single(node => node.Name == "No Squad"))
         );
+    }
+
+    /// <summary>
+    /// A sheet's button that cannot be pressed yet is out of sight, not grey, and the sheet keeps no empty place on
+    /// show for it: that place lies below the foot of the screen, but for a sliver.
+    /// </summary>
+    public static void AssertTheButtonToComeLeavesNoGap(GenericButton button)
+    {
+        Assert.False(button.Button.Interactable.Value, "the button can be pressed already");
+        Assert.True(button.SceneObject.RectTransform.ScreenRect.Height < 1, "a button not yet pressable is on show");
+        var place = button.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.True(place.YMax < place.Height / 2, $"an empty place {place} waits on show for the button");
     }
 }

@@ -85,15 +85,24 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(checkedPrices, 4, int.MaxValue);
     }
 
-    [Fact]
-    public void A_price_lies_over_neither_the_explorer_nor_the_squad_s_leader_beside_him()
+    // A squat leader, and a wide one whose fins reach out towards the price of the tile in front. Round the clearing,
+    // the leader stands each time by the foot of a tile whose price lies behind its head; to its west, beside the
+    // mushrooms, whose price would rise from under the crown of the tree in front of them onto the leader's face.
+    [Theory]
+    [InlineData("pebblet", "5,4 6,4 6,5 5,5")]
+    [InlineData("dribbin", "5,4 6,4 6,5 5,5")]
+    [InlineData("dribbin", "3,4 3,5 3,6 2,6")]
+    public void A_price_lies_over_neither_the_explorer_nor_the_squad_s_leader_beside_him(string leader, string route)
     {
-        LeadTheSquad();
+        LeadTheSquad(leader);
         game.Tap("Let's go!");
         var follower = Stage.Find<MonsterFollower>()!.FollowerPrefab;
-        // The explorer and the leader, who stand still by the tiles they can go to. Round the clearing, the leader
-        // standing each time by the foot of a tile whose price lies behind its head.
-        (int X, int Y)[] stops = [(5, 4), (6, 4), (6, 5), (5, 5)];
+        // The explorer and the leader, who stand still by the tiles they can go to.
+        var stops = route
+            .Split(' ')
+            .Select(stop => stop.Split(',').Select(int.Parse).ToArray())
+            .Select(stop => (X: stop[0], Y: stop[1]))
+            .ToArray();
         var checkedFigures = 0;
         foreach (var (stop, index) in stops.Select((stop, index) => (stop, index)))
         {
@@ -113,7 +122,7 @@ public sealed class MapPricesTests : IDisposable
                     break;
             }
             game.Host.StepSeconds(0.5f);
-            game.Photograph($"map-prices-figures-{index}");
+            game.Photograph($"map-prices-{leader}-{stop.X}-{stop.Y}");
             foreach (var price in StaminaCostTileDisplayBehavior.Shown)
             {
                 var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
@@ -141,12 +150,52 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(checkedFigures, 1, int.MaxValue);
     }
 
-    private void LeadTheSquad()
+    [Fact]
+    public void A_price_lies_clear_below_a_find_on_its_own_tile()
+    {
+        // One tile up and left of the start, beside the coins on the tile behind the start.
+        var start = Game.World.PlayerPosition;
+        var from = Game.Map.TileToWorldPos(start);
+        var (x, y) = new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
+            .Select(step => (X: start.X + step.Item1, Y: start.Y + step.Item2))
+            .First(tile =>
+                Game.Map.TileToWorldPos(new(tile.X, tile.Y)) is var there && there.X < from.X && there.Y > from.Y
+            );
+        game.Walk((x, y));
+        game.Host.StepSeconds(1);
+        game.Photograph("map-prices-finds");
+        var checkedFinds = 0;
+        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        {
+            var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+            var middle = price.Transform.Position;
+            foreach (
+                var find in MapFigure.Standing.Where(figure =>
+                    figure.SceneObject.Name.StartsWith("art/finds/", StringComparison.Ordinal)
+                    && Vector2.Distance(figure.Feet, new(middle.X, middle.Y)) < 0.5f
+                    && figure.Shown is not null
+                )
+            )
+            {
+                checkedFinds++;
+                var points = Enumerable
+                    .Range(0, 9)
+                    .Select(across => new Vector2(plate.XMin + plate.Width * across / 8f, plate.YMax));
+                Assert.False(
+                    points.Any(find.Look.Covers),
+                    $"the price at {plate} on {find.SceneObject.Name} at {find.Shown}"
+                );
+            }
+        }
+        Assert.InRange(checkedFinds, 1, int.MaxValue);
+    }
+
+    private void LeadTheSquad(string species)
     {
         var item = (IVanticDurableItemContext)
             game.Host.Finish(
                 game.Player.Assets.GrantNewItemsAsync(
-                    ((VanticDefinitionReference<DurableItemDefinition>)"species/pebblet/common").Definition!,
+                    ((VanticDefinitionReference<DurableItemDefinition>)$"species/{species}/common").Definition!,
                     1
                 )
             )[0];

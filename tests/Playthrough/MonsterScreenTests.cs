@@ -1,4 +1,5 @@
 using System.Globalization;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -126,6 +127,10 @@ public sealed class MonsterScreenTests : IDisposable
             Assert.False(entry.Card!.Icon.IsGrey, $"{entry.Monster.DisplayName} greyed");
         }
         game.Photograph("monsters-in-squad");
+        AssertElementMarksInColour([
+            Stage.Find<SquadView>()!.ElementImage,
+            .. Entries.Select(entry => entry.SceneObject.GetInChildren<MonsterCard_Detailed>()!.ElementIcon!),
+        ]);
         game.Tap("Edit Squad");
         TakeOutAsTheAdviceSays(Slots[2]);
         TapCentre(Entries.Find(entry => !MonsterInventoryView.IsInSquad(entry.Monster))!);
@@ -159,6 +164,9 @@ public sealed class MonsterScreenTests : IDisposable
         var fed = Stage.Find<MonsterProfileView>()!.Monster!;
         game.Host.StepSeconds(1);
         game.Photograph("profile");
+        AssertElementMarksInColour([
+            Stage.Find<MonsterProfileView>()!.SceneObject.GetInChildren<StatsSection>()!.ElementIcon,
+        ]);
         // A squad member is nowhere else, so its place has no icon, and the words stand under their heading.
         var details = Stage.Find<DetailsSection>()!;
         Assert.Equal(
@@ -217,6 +225,9 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Stage.Find<MonsterLevelUpView>() is { CurrentLevelText.Text: "2" });
         game.Host.StepSeconds(4);
         game.Photograph("level-up");
+        AssertElementMarksInColour([
+            Stage.Find<MonsterLevelUpView>()!.SceneObject.GetInChildren<StatsSection>()!.ElementIcon,
+        ]);
         game.Tap("Hooray!");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.MonsterPowerup);
         Assert.True(Stage.Find<MonsterPowerupView>()!.SceneObject.IsActiveSelf);
@@ -391,6 +402,26 @@ public sealed class MonsterScreenTests : IDisposable
 
     private static List<SquadInventoryItem> Slots =>
         [.. Stage.FindAll<SquadInventoryItem>(includeInactive: true).OrderBy(slot => slot.SceneObject.Name)];
+
+    /// <summary>
+    /// Each element's mark on show is in its element's colour, wherever it stands, as on the monster cards: these
+    /// among them.
+    /// </summary>
+    private static void AssertElementMarksInColour(IReadOnlyList<Image> expected)
+    {
+        var elements = new[] { "leaf", "water", "fire", "stone" }
+            .Select(key => Catalogue.Load<MonsterElementConfig>($"element/{key}"))
+            .ToList();
+        var marks = Stage
+            .FindAll<Image>()
+            .Where(image => Game.IsSeen(image.SceneObject))
+            .SelectMany(image =>
+                elements.Where(element => element.MonochromaticIcon == image.Sprite).Select(element => (image, element))
+            )
+            .ToList();
+        Assert.All(expected, image => Assert.Contains(image, marks.Select(mark => mark.image)));
+        Assert.All(marks, mark => Assert.Equal(mark.element.PrimaryColor!.Color, mark.image.Color));
+    }
 
     private static T Definition<T>(string key)
         where T : VanticDefinition => ((VanticDefinitionReference<T>)key).Definition!;

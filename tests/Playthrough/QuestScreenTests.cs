@@ -214,7 +214,7 @@ public sealed class QuestScreenTests : IDisposable
         var view = Stage.Find<QuestLifetimeView>()!;
         var words = view.TextMessageRef.RectTransform.ScreenRect;
         Assert.All(
-            new[] { "Steps", "Walked", "Active days" },
+            new[] { "Steps counted", "Walked", "Active days" },
             caption => Assert.True(words.YMax <= game.Find(caption)!.RectTransform.ScreenRect.YMin, caption)
         );
         var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
@@ -790,6 +790,42 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(detail.SceneObject.IsActiveInHierarchy, "the card came back by itself");
         Assert.False(Game.IsSeen(walker.ReadyToClaimFrame));
         game.Photograph("quests-lifetime-closed-mid-claim");
+    }
+
+    [Fact]
+    public void A_claimed_tier_s_card_gives_way_to_the_next_tap()
+    {
+        // Enough for two tiers of the walker; the steps that pass the stamina's cap bring a word about it.
+        Walk(6000);
+        game.Tap("Thank you!");
+        game.Tap("Quests");
+        game.Until(() => game.Find("The berry round") is not null);
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        var detail = walker.LifetimeQuestCardView!;
+        void ClaimTheTier()
+        {
+            game.TapWhenStill(() => walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+            game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+            game.Tap("Claim");
+            game.Until(() => detail.ClaimBtn.TextObj.PlainText == "Claimed", "the claimed state");
+        }
+
+        // A tap on the dimming, here over the quests' header, closes the card at once and leaves the quests open.
+        ClaimTheTier();
+        var dimming = detail.SceneObject.RectTransform.ScreenRect;
+        game.Host.Tap(new(dimming.Center.X, dimming.YMax - 40));
+        game.Host.StepSeconds(0.2f);
+        Assert.False(detail.SceneObject.IsActiveInHierarchy, "the tap on the dimming was spent on nothing");
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+
+        // A tap on a tab of the bar under the dimming goes to that tab, and is not spent on the card.
+        game.Until(() => walker.IsReadyToClaim && walker.TitleTxt.PlainText == "Walker II", "the next tier");
+        ClaimTheTier();
+        game.Host.Tap(NavBar.GetToggleForState(NavBar.EState.Explore)!.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.2f);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
     }
 
     [Fact]

@@ -167,6 +167,24 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_phone_s_bell_shows_the_notifications_at_the_first_tap_over_its_permissions_or_after_them()
+    {
+        bool Shows(string text) => game.Phone.Shell.Texts.Contains(text);
+        bool NotificationsShown() => Shows("Notifications") && !Shows("App permissions");
+        game.TapPhone("Permissions");
+        game.TapPhone("Show notifications");
+        Assert.True(NotificationsShown(), "the bell only closed the permissions");
+        game.Photograph("phone-notifications-over-permissions");
+        game.TapPhone("Show notifications");
+        Assert.False(Shows("Notifications"));
+
+        game.TapPhone("Permissions");
+        game.TapPhone("Done");
+        game.TapPhone("Show notifications");
+        Assert.True(NotificationsShown(), "the first tap on the bell after the permissions");
+    }
+
+    [Fact]
     public void Four_quick_taps_low_on_the_settings_open_the_debug_screen_and_slow_ones_do_not()
     {
         Open();

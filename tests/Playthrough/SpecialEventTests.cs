@@ -41,6 +41,7 @@ public sealed class SpecialEventTests : IDisposable
             Stage.Find<SpecialEventButton>()!.SceneObject.GetAllInChildren<Label>().Select(label => label.PlainText)
         );
         Game.AssertReadable(Stage.Find<SpecialEventButton>()!.SceneObject);
+        AssertTheCaptionHangsBelowTheMoon();
         Assert.False(IsMoonlightShown);
 
         game.Host.StepSeconds(61);
@@ -50,6 +51,8 @@ public sealed class SpecialEventTests : IDisposable
             && button.button.Interactable.CurrentValue
         );
         game.Host.StepSeconds(1);
+        game.Photograph("event-open");
+        AssertTheCaptionHangsBelowTheMoon();
         game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("CURRENT FLOOR: 1/3") is not null);
         game.Host.StepSeconds(1);
@@ -137,6 +140,19 @@ public sealed class SpecialEventTests : IDisposable
         Assert.Equal(before, fog.CurrentProgress);
     }
 
+    /// <summary>The badge's pill of words, with a countdown's line or without, stands clear of the moon above it.</summary>
+    private static void AssertTheCaptionHangsBelowTheMoon()
+    {
+        var badge = Stage.Find<SpecialEventButton>()!.SceneObject;
+        var (moon, caption) = (badge.FindChild("Plate")!.RectTransform.ScreenRect, badge.FindChild("Caption")!);
+        Assert.False(
+            caption.RectTransform.ScreenRect.Overlaps(moon),
+            $"the pill at {caption.RectTransform.ScreenRect} on the moon at {moon}"
+        );
+        var lines = caption.GetAllInChildren<Label>().Where(label => Game.IsSeen(label.SceneObject)).ToList();
+        Assert.All(lines, line => Assert.NotEqual("", line.PlainText));
+    }
+
     /// <summary>The glade's moonlight over the map, which only the glade shows.</summary>
     private static bool IsMoonlightShown =>
         Stage.Find<SpecialEventVisibilityModifier>(includeInactive: true)!.SceneObject.IsActiveInHierarchy;
@@ -182,6 +198,8 @@ public sealed class SpecialEventTests : IDisposable
         OpenTheFirstTiles();
         game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.button.Interactable.CurrentValue);
         game.Host.StepSeconds(1);
+        game.Photograph("event-open");
+        AssertTheCaptionHangsBelowTheMoon();
         game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find(floorLine) is not null);
         game.Tap("Enter the Glade");

@@ -11,9 +11,12 @@ namespace FernHollow.Scenes.App;
 /// <summary>The story in three sentences: fog rolls over the meadow, the explorer walks it away, and friends come out.</summary>
 public sealed class IntroFilm
 {
-    private const float Length = 9;
-    private const float Act = Length / 3;
     private const int FogRows = 8;
+
+    // When each sentence begins, in seconds: time enough to read it, and the last, with nothing left to happen once
+    // the friends are out, short.
+    private static readonly float[] Acts = [0, 2.5f, 5.5f];
+    private const float Length = 7.5f;
 
     private static readonly string[] Sentences =
     [
@@ -81,14 +84,14 @@ public sealed class IntroFilm
 
     private void Show(float time)
     {
-        var act = Math.Min((int)(time / Act), Sentences.Length - 1);
+        var act = Math.Max(Acts.Count(start => time >= start) - 1, 0);
         sentence.Text = Sentences[act];
-        sentence.Color = Theme.Ink.WithAlpha(Keyframes.Phase(time - act * Act, 0, 0.3f));
+        sentence.Color = Theme.Ink.WithAlpha(Keyframes.Phase(time - Acts[act], 0, 0.3f));
         ShowFog(time);
         ShowExplorer(time);
         foreach (var (index, friend) in friends.Index())
         {
-            var since = time - 2 * Act - 0.25f * index;
+            var since = time - Acts[2] - 0.25f * index;
             friend.Transform.LocalScale = new Vector3(Keyframes.Through(since, (0, 0), (0.25f, 1.15f), (0.4f, 1)));
         }
     }
@@ -99,8 +102,8 @@ public sealed class IntroFilm
         foreach (var (index, cloud) in clouds.Index())
         {
             var (row, side) = (index / 2, index % 2 * 2 - 1);
-            var (arrival, parting) = (0.08f * row, Act + 2 - 0.14f * row);
-            var away = Keyframes.Through(time, (arrival, 1), (arrival + 1.5f, 0), (parting, 0), (parting + 1.3f, 1));
+            var (arrival, parting) = (0.08f * row, Acts[1] + 1.7f - 0.14f * row);
+            var away = Keyframes.Through(time, (arrival, 1), (arrival + 1.3f, 0), (parting, 0), (parting + 1.3f, 1));
             var drift = 18 * Keyframes.Wave(time + row, 0.2f) + 70 * (row % 3 - 1) + 120 * (Scatter(index + 7) - 0.5f);
             var height = 900 - 250 * row + 45 * side + 60 * (Scatter(index + 3) - 0.5f);
             cloud.RectTransform.AnchoredPosition = new(side * (270 + 900 * away) + drift, height);
@@ -111,7 +114,7 @@ public sealed class IntroFilm
 
     private void ShowExplorer(float time)
     {
-        var walked = Keyframes.Phase(time, Act - 0.3f, Act + 1.9f);
+        var walked = Keyframes.Phase(time, Acts[1] - 0.3f, Acts[1] + 1.7f);
         var stride = Keyframes.Wave(walked, 3);
         explorer.RectTransform.AnchoredPosition = new(-800 * (1 - walked), 520 + 26 * MathF.Abs(stride));
         explorer.Transform.EulerAngles = new(0, 0, 4 * stride);

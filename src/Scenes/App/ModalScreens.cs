@@ -48,7 +48,7 @@ public static class ModalScreens
             {
                 CanvasType = CanvasType.Alert,
                 CanvasGroup = group,
-                Blocker = scrim.Add(new Button { Colors = Untinted }),
+                Blocker = scrim.Add(new Button { Colors = Widgets.Untinted }),
                 BlockerImg = scrim.Require<Image>(),
                 PanelImg = frame.Require<Image>(),
                 TitleText = header.TextObj,
@@ -115,15 +115,6 @@ public static class ModalScreens
         close.OnClick.Add(guide.Destroy);
         return guide;
     }
-
-    private static StateColors Untinted =>
-        new()
-        {
-            Highlighted = Color.White,
-            Pressed = Color.White,
-            Selected = Color.White,
-            Disabled = Color.White,
-        };
 
     private static SceneObject Picture(Image image, float height = 260) =>
         new("Picture") { RectTransform.Sized(height: height), image };

@@ -89,7 +89,12 @@ public static class BaseChip
         );
         var gradient = new UIGradient { Angle = 90 };
         var (timerText, costs) = (Widgets.Text("", Theme.CaptionSize, FontWeight.Black), new SceneObject("Costs"));
-        var buildButton = SmallGlyphButton("check", Theme.Leaf, RectTransform.At(Alignment.Right, 44, 48, x: -3, y: 3));
+        // A hammer, not a tick: the button builds, where a tick would read as something already done.
+        var buildButton = SmallGlyphButton(
+            "hammer",
+            Theme.Leaf,
+            RectTransform.At(Alignment.Right, 44, 48, x: -3, y: 3)
+        );
         var buildLocked = Widgets.Icon("art/icons/lock", RectTransform.Fill(new(8, 10, 8, 6)));
         buildLocked.SetActive(false);
         buildButton.SceneObject.Add(buildLocked);
@@ -148,14 +153,18 @@ public static class BaseChip
                 Spacing = CostSpacing,
                 Least = Height,
             },
+            // Raised on a lip and giving way under the finger, as the game's buttons do: the price tag is pressed.
             new RoundedShape
             {
                 Color = Theme.Paper.Face,
+                LipColor = Theme.Paper.Lip,
+                Lip = 6,
                 Radius = Corners.Round,
                 OutlineWidth = 4,
                 OutlineColor = Theme.Ink,
             },
             buildPress,
+            new PressSquash(),
             costs,
             buildButton.SceneObject,
         };
@@ -214,7 +223,7 @@ public static class BaseChip
             inaffordableTextColorSwatch = Theme.Berry.Lip,
             buildButton = buildButton,
             buildLockedIcon = buildLocked,
-            buildReadyIcon = buildButton.SceneObject.FindChild("check"),
+            buildReadyIcon = buildButton.SceneObject.FindChild("hammer"),
             timerText = timerText,
             timeAtCompletionVarRef = "base/done-at",
             maxResourceVar = "base/max-stored",

@@ -17,6 +17,10 @@ public static class BaseScreen
 {
     public const string Key = "views/base";
 
+    // A hint of two lines is as wide as the screen allows within its margins; one of a single short line, less.
+    private const float HintWidth = Theme.CanvasWidth - 2 * Theme.Margin;
+    private const float ShortHintWidth = 720;
+
     // Just above the navigation bar.
     private const float ButtonsY = 232;
 
@@ -89,7 +93,7 @@ public static class BaseScreen
                 confirmBuild,
                 Blackout(),
                 // What the list builds takes new land; a plot builds only the building it is for, from its own price,
-                // and the plots' prices fade meanwhile, so the second line says what the frames on the island are for.
+                // and the plots' prices fade meanwhile, so the second line says what builds on the frames.
                 PlacementHint(),
                 buildBack.SceneObject,
                 buildHere.SceneObject
@@ -135,22 +139,23 @@ public static class BaseScreen
         return back;
     }
 
-    public const string NewLand = "It takes new land: tap beside your island";
-    public const string PlotsBuildTheirOwn = "The frames on the island are plots: each builds its own from its price";
-    public const string PlotLand = "A plot goes back on the island's bare plot land";
-    public const string PlotBuildsItsOwn = "It builds what that land is for, from its price";
+    // What to tap now, and, since the plots' prices step aside meanwhile, what builds on the frames instead.
+    public const string PickASpot = "Tap beside your island, then Build here";
+    public const string FramesFromTags = "To fill a frame on the island, tap its price tag";
+    public const string PlotSpot = "A plot goes back where a frame stood";
+    public const string PlotThenTag = "Build here, then tap its price tag to fill it";
 
     // A plot from the list goes only where a plot stood, so its words are not those of a building.
     private static SceneObject PlacementHint()
     {
-        var hint = Hint(NewLand, PlotsBuildTheirOwn);
+        var hint = Hint(PickASpot, FramesFromTags);
         var (first, second) = (hint.FindChild("Text")!.Get<Label>()!, hint.FindChild("More")!.Get<Label>()!);
         hint.Add(
             new PlacementWords
             {
                 Lines = [first, second],
-                ForBuilding = [NewLand, PlotsBuildTheirOwn],
-                ForPlot = [PlotLand, PlotBuildsItsOwn],
+                ForBuilding = [PickASpot, FramesFromTags],
+                ForPlot = [PlotSpot, PlotThenTag],
             }
         );
         return hint;
@@ -159,22 +164,25 @@ public static class BaseScreen
     private static SceneObject Hint(string text, string? more = null)
     {
         var label = Widgets.Lettering(text, Theme.BodySize);
+        var height = more is null ? 70 : 120;
+        // The words keep clear of the pill's round ends by as much as the ends are round.
+        var sides = height / 2f;
         var hint = new SceneObject("Hint")
         {
-            RectTransform.At(Alignment.Bottom, 900, more is null ? 70 : 120, y: ButtonsY + 170),
+            RectTransform.At(Alignment.Bottom, more is null ? ShortHintWidth : HintWidth, height, y: ButtonsY + 170),
             new RoundedShape
             {
                 Color = Theme.Ink.WithAlpha(0.75f),
                 Radius = FernHollow.Engine.UI.Corners.Round,
                 ReceivesPointer = false,
             },
-            new SceneObject("Text") { RectTransform.Top(62, inset: 4, sides: 24), label },
+            new SceneObject("Text") { RectTransform.Top(62, inset: 4, sides: sides), label },
         };
         if (more is not null)
             hint.Add(
                 new SceneObject("More")
                 {
-                    RectTransform.Bottom(50, inset: 8, sides: 24),
+                    RectTransform.Bottom(50, inset: 8, sides: sides),
                     Widgets.Lettering(more, Theme.CaptionSize),
                 }
             );

@@ -45,6 +45,12 @@ public static class BuildingScreen
         WorkersAboveList + WorkerListTop + 2 * WorkerHeight + Theme.Gap + Theme.Gap + WorkersBelowList + Foot;
     private const float Inner = 984;
 
+    /// <summary>The caption of the row that says, while an upgrade is previewed, which level it brings.</summary>
+    public const string UpgradesTo = "Upgrades to level";
+
+    // Where the next level's number stands, just after its caption.
+    private const float NextNumberX = 780;
+
     // Light enough that the level reads in ink, and in the darker green of an upgrade.
     private static readonly Tone LevelPill = new(0xcfe9d6, 0x9fcdaf);
 
@@ -158,14 +164,15 @@ public static class BuildingScreen
                 },
                 new SceneObject("Caption")
                 {
-                    RectTransform.Fill(new(24, 6, 300, 6)),
-                    Left(Widgets.Caption("Next level")),
+                    RectTransform.Fill(new(24, 6, 170, 6)),
+                    Left(Widgets.Caption(UpgradesTo)),
                 },
             },
-            new SceneObject("Arrow", active: false)
+            // The next level's number stands on a pill of the level's own colour, as the level beside the name does.
+            new SceneObject("Next Level Pill", active: false)
             {
-                RectTransform.At(Alignment.TopLeft, 50, 50, x: 600, y: -350),
-                new Image("art/glyphs/next") { Color = Theme.Leaf.Lip },
+                RectTransform.At(Alignment.TopLeft, 90, 56, x: NextNumberX, y: -347),
+                Widgets.Plate(LevelPill, Corners.Round),
             }
         );
         var background = new UIGradient();
@@ -291,7 +298,7 @@ public static class BuildingScreen
                     nextImage,
                     new SceneObject("Next Number", active: false)
                     {
-                        RectTransform.At(Alignment.TopLeft, 90, 60, x: 660, y: -345),
+                        RectTransform.At(Alignment.TopLeft, 90, 60, x: NextNumberX, y: -345),
                         nextLevel,
                     },
                     new SceneObject("Worker")

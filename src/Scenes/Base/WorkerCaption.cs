@@ -11,7 +11,7 @@ namespace FernHollow.Scenes.Base;
 /// </summary>
 public sealed class WorkerCaption : Component
 {
-    public const string AfterTheUpgrade = "Worker: add one after the upgrade";
+    public const string AfterTheUpgrade = "No worker yet: add one after upgrading";
 
     public required Label Label { get; init; }
 

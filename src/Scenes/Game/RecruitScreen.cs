@@ -178,23 +178,32 @@ public static class RecruitScreen
                 Note = hearts,
             }
         );
-        return Sheet(
-                "Rewards Stage",
-                RewardsSheetHeight,
-                group,
-                Cheer(),
-                section,
-                squadHeading,
-                noSquad,
-                squad,
-                new SceneObject("Continue")
-                {
-                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: Theme.Margin),
-                    proceed.SceneObject,
-                }
-            )
-            .Add(subview);
+        var sheet = Sheet(
+            "Rewards Stage",
+            RewardsSheetHeight,
+            group,
+            Cheer(),
+            section,
+            squadHeading,
+            noSquad,
+            squad,
+            new SceneObject("Continue") { ContinuePlace(), proceed.SceneObject }
+        );
+        sheet.Add(RisesWithButton(sheet, proceed));
+        return sheet.Add(subview);
     }
+
+    private static RectTransform ContinuePlace() =>
+        RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: Theme.Margin);
+
+    /// <summary>The sheet stands lower until its button can be pressed, and rises with it.</summary>
+    private static PopsInWhenEnabled RisesWithButton(SceneObject sheet, GenericButton button) =>
+        new()
+        {
+            Button = button.Button,
+            Sheet = sheet.RectTransform,
+            Room = Theme.Touch + Theme.Lip + 30,
+        };
 
     /// <summary>The explorer beside the prize chest, feet on the sheet's edge.</summary>
     private static SceneObject Cheer() =>
@@ -252,60 +261,56 @@ public static class RecruitScreen
         };
         var proceed = Widgets.Button("Welcome aboard!", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
         var rarities = EncounterKit.RarityBadges();
-        return Sheet(
-                "Reveal Stage",
-                group,
-                new SceneObject("Rarity") { RectTransform.Top(72, inset: 40, sides: 360), rarities },
-                new SceneObject("Species", active: false)
+        var sheet = Sheet(
+            "Reveal Stage",
+            group,
+            new SceneObject("Rarity") { RectTransform.Top(72, inset: 40, sides: 360), rarities },
+            new SceneObject("Species", active: false)
+            {
+                RectTransform.At(Alignment.TopRight, 300, 72, x: -Theme.Margin, y: -40),
+                species,
+            },
+            new SceneObject("Name") { RectTransform.Top(110, inset: 130, sides: Theme.Margin), name },
+            new SceneObject("Custom Name")
+            {
+                RectTransform.Top(Theme.Touch, inset: 260, sides: 180),
+                new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
+                Widgets.Icon("art/glyphs/edit", RectTransform.At(Alignment.Right, 56, 56, x: -32)),
+                new SceneObject("Window")
                 {
-                    RectTransform.At(Alignment.TopRight, 300, 72, x: -Theme.Margin, y: -40),
-                    species,
+                    RectTransform.Fill(new(40, 0, 100, 0)),
+                    new Mask(),
+                    new SceneObject("Placeholder") { placeholder },
+                    new SceneObject("Text") { text },
                 },
-                new SceneObject("Name") { RectTransform.Top(110, inset: 130, sides: Theme.Margin), name },
-                new SceneObject("Custom Name")
-                {
-                    RectTransform.Top(Theme.Touch, inset: 260, sides: 180),
-                    new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
-                    Widgets.Icon("art/glyphs/edit", RectTransform.At(Alignment.Right, 56, 56, x: -32)),
-                    new SceneObject("Window")
-                    {
-                        RectTransform.Fill(new(40, 0, 100, 0)),
-                        new Mask(),
-                        new SceneObject("Placeholder") { placeholder },
-                        new SceneObject("Text") { text },
-                    },
-                    field,
-                },
-                Level(level),
-                Stat("Attack", "art/icons/attack", attack, x: 20),
-                Stat("Defence", "art/icons/defence", defence, x: 340),
-                new SceneObject("First Level Note")
-                {
-                    RectTransform.Top(100, inset: 545, sides: Theme.Margin),
-                    Note(FirstLevelNote),
-                },
-                new SceneObject("Continue")
-                {
-                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: Theme.Margin),
-                    proceed.SceneObject,
-                    new PopsInWhenEnabled { Button = proceed.Button },
-                }
-            )
-            .Add(
-                new MonsterSubview
-                {
-                    CanvasType = CanvasType.Alert,
-                    CanvasGroup = group,
-                    NameInputField = name,
-                    AttackLabel = attack,
-                    DefenseLabel = defence,
-                    LevelLabel = level,
-                    RarityObjects = rarities,
-                    ContinueButton = proceed,
-                    CustomNameInputField = field,
-                    SpeciesText = species,
-                }
-            );
+                field,
+            },
+            Level(level),
+            Stat("Attack", "art/icons/attack", attack, x: 20),
+            Stat("Defence", "art/icons/defence", defence, x: 340),
+            new SceneObject("First Level Note")
+            {
+                RectTransform.Top(100, inset: 545, sides: Theme.Margin),
+                Note(FirstLevelNote),
+            },
+            new SceneObject("Continue") { ContinuePlace(), proceed.SceneObject }
+        );
+        sheet.Add(RisesWithButton(sheet, proceed));
+        return sheet.Add(
+            new MonsterSubview
+            {
+                CanvasType = CanvasType.Alert,
+                CanvasGroup = group,
+                NameInputField = name,
+                AttackLabel = attack,
+                DefenseLabel = defence,
+                LevelLabel = level,
+                RarityObjects = rarities,
+                ContinueButton = proceed,
+                CustomNameInputField = field,
+                SpeciesText = species,
+            }
+        );
     }
 
     private static Label Note(string text)

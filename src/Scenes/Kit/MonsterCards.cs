@@ -160,14 +160,12 @@ public static class MonsterCards
 
         public Image AddElement()
         {
-            var element = new Image();
             Root.Add(
-                new SceneObject("Element")
-                {
+                Widgets.ElementMark(
                     RectTransform.At(Alignment.TopLeft, BadgeSize, BadgeSize, x: 16, y: -16),
-                    new RoundedShape { Color = Color.White, Radius = Corners.Round },
-                    new SceneObject("Mark") { RectTransform.Fill(4), element },
-                }
+                    out var element,
+                    onDisc: true
+                )
             );
             return element;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Kit;
@@ -11,9 +12,20 @@ namespace FernHollow.Scenes.Kit;
 /// </summary>
 public sealed class PopsInWhenEnabled : Component
 {
+    private const float Seconds = 0.3f;
+
     private bool shown = true;
 
     public required ButtonExtended Button { get; init; }
+
+    /// <summary>
+    /// The sheet at whose foot the button stands, lowered by <see cref="Room"/> while the button is away and raised
+    /// with it, so that the sheet shows no empty place where the button will come.
+    /// </summary>
+    public RectTransform? Sheet { get; init; }
+
+    /// <summary>How far the sheet is lowered, in canvas units: the button's height and the margin under it.</summary>
+    public float Room { get; init; }
 
     protected override void HandleLateFrame()
     {
@@ -25,6 +37,13 @@ public sealed class PopsInWhenEnabled : Component
         button.KillTweens();
         button.LocalScale = Vector3.Zero;
         if (pressable)
-            button.TweenScale(1, 0.3f).SetEase(Ease.OutBack);
+            button.TweenScale(1, Seconds).SetEase(Ease.OutBack);
+        if (Sheet is null)
+            return;
+        Sheet.KillTweens();
+        if (pressable)
+            Sheet.TweenAnchoredPositionY(0, Seconds).SetEase(Ease.OutQuad);
+        else
+            Sheet.AnchoredPosition = Sheet.AnchoredPosition with { Y = -Room };
     }
 }

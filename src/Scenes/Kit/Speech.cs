@@ -17,6 +17,12 @@ public static class Speech
     /// <summary>The same point on a bubble's top edge, which has no lip, for a speaker standing above it.</summary>
     public static SceneObject TailUp() => TailAt(Alignment.Top, 53, "art/icons/speech-tail-up");
 
+    /// <summary>
+    /// Where a speech box's words stand: as far in on the left as on the right, where the arrow that goes on sits, so
+    /// that a centred line stands in the box's middle.
+    /// </summary>
+    public static RectTransform Line() => RectTransform.Fill(new(96, Theme.Gap + Theme.Lip, 96, 52));
+
     private static SceneObject TailAt(Alignment edge, float y, string art) =>
         new("Tail")
         {
@@ -54,11 +60,7 @@ public static class Speech
                 OnClick = { box.OnNext },
                 OnDoubleClick = { box.OnNext },
             },
-            new SceneObject("Line")
-            {
-                RectTransform.Fill(new(Theme.Margin, Theme.Gap + Theme.Lip, 96, 52)),
-                box.BodyText,
-            },
+            new SceneObject("Line") { Line(), box.BodyText },
             new SceneObject("Name")
             {
                 RectTransform.At(Alignment.TopLeft, 340, 84, x: Theme.Margin, y: 38),

@@ -29,6 +29,16 @@ public static partial class Widgets
     };
 
     // A disabled control has a look of its own, so it needs no tint.
+    /// <summary>For a control that shows no press, such as the dimming behind a card.</summary>
+    internal static StateColors Untinted =>
+        new()
+        {
+            Highlighted = Color.White,
+            Pressed = Color.White,
+            Selected = Color.White,
+            Disabled = Color.White,
+        };
+
     internal static readonly StateColors PressTints = new()
     {
         Highlighted = Color.White,

@@ -2,6 +2,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -44,7 +45,8 @@ public static class LifetimeTab
             {
                 RectTransform.Top(170, inset: 24, sides: Theme.Gap),
                 new RowLayout { Stretch = true, EqualSizes = true },
-                Figure("steps", "Steps", steps),
+                // The steps the game counted, which leave out those the phone counted before it was installed.
+                Figure("steps", "Steps counted", steps),
                 Figure("map", "Walked", distance),
                 Figure("calendar", "Active days", days),
             },
@@ -279,7 +281,13 @@ public static class LifetimeTab
         frame.Add(wallets.SceneObject);
         // The card covers the whole screen from the tabs' top, which stays put while the tabs' foot rises for the cards
         // of what a claim pays; so the card keeps its place, and its dimming reaches over the quests' header and, on
-        // a canvas of its own, over the navigation bar, so that only the card's close button stands out.
+        // a canvas of its own, over the navigation bar, so that only the card's close button stands out. A tap on the
+        // dimming closes the card, and one on the bar goes to the bar: a card whose reward has been paid is never in
+        // the way of where the player goes next.
+        var scrim = Widgets.Scrim();
+        scrim.Require<Image>().ReceivesPointer = false;
+        var outside = new Button { Colors = Widgets.Untinted };
+        outside.OnClick.Add(view.Close);
         var overHeader = QuestsScreen.HeaderHeight + Theme.Gap;
         return new SceneObject("Achievement Card", active: false)
         {
@@ -291,7 +299,13 @@ public static class LifetimeTab
                 OffsetMax = new(0, overHeader),
             },
             new Canvas { SortingOrder = Modals.OverHudOrder },
-            Widgets.Scrim(),
+            scrim,
+            new SceneObject("Outside")
+            {
+                RectTransform.Fill(new(0, NavigationBar.Height, 0, 0)),
+                new HitArea(),
+                outside,
+            },
             frame,
         }
             .Add(view)

@@ -72,7 +72,13 @@ internal sealed class Strip(
         yield return StatusIcon(19 + shake, Icon.Phone, Palette.Muted);
         yield return StatusText(33, 80, "Your phone", Palette.Muted);
         yield return StatusText(118, 76, $"{clock.GetLocalNow():ddd HH:mm}", Palette.Text);
-        yield return new Control(StatusBox(199, 170), StepsToday.Control, Palette.Card, () => Open(ShowStepsToday), 10);
+        yield return new Control(
+            StatusBox(199, 170),
+            StepsToday.Control,
+            Palette.Card,
+            () => Open(ShowStepsToday, top => top == stepsToday),
+            10
+        );
         yield return StatusIcon(213, Icon.Steps, stepsColor);
         yield return StatusText(
             227,
@@ -85,7 +91,7 @@ internal sealed class Strip(
             StatusBox(373, 44),
             "Show notifications",
             Palette.Card,
-            () => Open(ShowNotifications),
+            () => Open(ShowNotifications, top => top is NotificationsDialog),
             10
         );
         yield return StatusIcon(395, Icon.Bell, Palette.Text);
@@ -99,7 +105,7 @@ internal sealed class Strip(
             StatusBox(424, 108),
             "Permissions",
             Palette.Card,
-            () => Open(permissions.OpenAppSettings),
+            () => Open(permissions.OpenAppSettings, top => top is SettingsDialog),
             10
         );
         yield return StatusIcon(438, Icon.Shield, Palette.Text);
@@ -120,11 +126,20 @@ internal sealed class Strip(
         dialogs.Show(new NotificationsDialog(notifications));
     }
 
-    private void Open(Action show)
+    /// <summary>
+    /// A control of the strip closes the page it opened. Over another of the strip's pages it shows its own in that
+    /// page's place, so that a tap on the bell while the permissions are up shows the notifications.
+    /// </summary>
+    /// <param name="isOwn">Whether a dialog is the page this control opens.</param>
+    private void Open(Action show, Func<Dialog, bool> isOwn)
     {
-        if (dialogs.Top is NotificationsDialog or SettingsDialog || (dialogs.Top is { } top && top == stepsToday))
-            dialogs.Top.Close();
-        else if (!IsLocked)
+        if (dialogs.Top is { } top && (top is NotificationsDialog or SettingsDialog || top == stepsToday))
+        {
+            top.Close();
+            if (isOwn(top))
+                return;
+        }
+        if (!IsLocked)
             show();
     }
 

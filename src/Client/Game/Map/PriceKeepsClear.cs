@@ -11,9 +11,10 @@ namespace OstrelGames.Tavrin.Client.World;
 /// neighbour, so that the price, drawn over all that stands on the map, hides none of them; and back once it is gone.
 /// With nothing there, it moves up out from under the crown of a tree on a tile in front, which it would otherwise
 /// lie on as if it priced the tree, and likewise over the head of a figure standing in front, as the squad's leader
-/// does beside the explorer. Its object stands in the middle of its tile.
+/// does beside the explorer. Whatever moved it, it never comes to lie on a figure beside it: it would rather lie on a
+/// crown. Its object stands in the middle of its tile.
 /// </summary>
-public sealed class PriceKeepsClear : Component
+public sealed partial class PriceKeepsClear : Component
 {
     private static readonly IsometricGrid Cells = IsometricGrid.Standard;
 
@@ -27,11 +28,17 @@ public sealed class PriceKeepsClear : Component
     /// <summary>The plate's size, in world units.</summary>
     public required Vector2 Size { get; init; }
 
-    /// <summary>How far below the feet the plate's top stays, in world units.</summary>
-    public float Gap { get; init; } = 0.05f;
+    /// <summary>
+    /// How far below the feet the plate's top stays, in world units: a find's picture reaches a little below its feet,
+    /// and a plate that touches it reads as its tag.
+    /// </summary>
+    public float Gap { get; init; } = 0.12f;
 
-    /// <summary>The lowest the plate's middle goes below the tile's middle, in world units, so that it stays on its tile.</summary>
-    public float Lowest { get; init; } = 0.56f;
+    /// <summary>
+    /// The lowest the plate's middle goes below the tile's middle, in world units, so that it stays on its tile: its
+    /// bottom then lies just above the tile's lowest corner.
+    /// </summary>
+    public float Lowest { get; init; } = 0.64f;
 
     /// <summary>The highest the plate's middle goes above the tile's middle, in world units, short of its top corner.</summary>
     public float Highest { get; init; } = 0.6f;
@@ -69,7 +76,10 @@ public sealed class PriceKeepsClear : Component
         );
         // A figure standing in front is never hidden: rather than go down under the feet of a find on its own tile, onto
         // the head of the explorer's follower, the price rises over the find, which it prices anyway.
-        var target = below < rest && figure == float.NegativeInfinity ? MathF.Max(below, -Lowest) : risen;
+        var target = ClearOfFigures(
+            below < rest && figure == float.NegativeInfinity ? MathF.Max(below, -Lowest) : risen,
+            MathF.Min(Highest, UnderPricesBehind())
+        );
         var position = Plate.LocalPosition;
         var y = isNew ? target : MathX.MoveTowards(position.Y, target, Speed * Time.DeltaTime);
         Plate.LocalPosition = position with { Y = y };

@@ -27,7 +27,8 @@ public class MonsterCard_Detailed : MonsterCard
         if (!monster.IsConstructed)
             await Scheduler.WaitUntil(() => monster.IsConstructed, DestructionToken);
         await base.Setup(monster, context);
-        ElementIcon?.Sprite = monster.Element?.MonochromaticIcon;
+        if (ElementIcon is not null)
+            ElementMark.Show(ElementIcon, monster.Element);
         TintElement(isEnabled: true);
         LevelText.Text = $"Lv. {monster.Level + fakeLevelAdjustment}";
     }

@@ -36,7 +36,7 @@ public sealed class SquadView : Component
     {
         ElementImage.SceneObject.SetActive(element is not null);
         if (element is not null)
-            ElementImage.Sprite = element.MonochromaticIcon;
+            ElementMark.Show(ElementImage, element);
     }
 
     public async Task RefreshSquad()

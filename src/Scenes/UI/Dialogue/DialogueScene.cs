@@ -17,7 +17,7 @@ public static class DialogueScene
     {
         var (group, name, quote) = (new CanvasGroup(), Widgets.Lettering(size: Theme.BodySize), Widgets.Body());
         var (background, picture) = (new Image { ReceivesPointer = false }, new Image { ReceivesPointer = false });
-        var quoteBox = RectTransform.Fill(new(Theme.Margin, Theme.Gap + Theme.Lip, 96, 52));
+        var quoteBox = Speech.Line();
         var container = RectTransform.Bottom(420, inset: Theme.Margin, sides: Theme.Margin);
         var arrow = new SceneObject("Next")
         {

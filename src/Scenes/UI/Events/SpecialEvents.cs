@@ -62,6 +62,7 @@ public static class SpecialEvents
 
     private const float BadgeWidth = 300;
     private const float BadgeLeft = 20;
+    private const float PlateHeight = 150 + Theme.Lip;
 
     /// <summary>How far from the screen's left edge the badge reaches, its pill included.</summary>
     public const float BadgeRight = BadgeLeft + BadgeWidth;
@@ -88,20 +89,22 @@ public static class SpecialEvents
             new PressSquash(),
             new SceneObject("Plate")
             {
-                RectTransform.At(Alignment.Top, 150, 150 + Theme.Lip),
+                RectTransform.At(Alignment.Top, 150, PlateHeight),
                 Widgets.Plate(Theme.Plum, Corners.Round),
                 new SceneObject("Moon") { RectTransform.Fill(new(18, 18 + Theme.Lip, 18, 18)), icon },
             },
             // One dark pill under the moon, as tall as the lines it holds: a bare outlined caption blurs against the clouds.
+            // It hangs from just below the moon and grows downwards, so that a third line never pushes it onto the moon.
             new SceneObject("Caption")
             {
-                RectTransform.At(Alignment.Bottom, BadgeWidth, 0),
+                RectTransform.At(Alignment.Top, BadgeWidth, 0, y: -(PlateHeight + 4)),
                 Widgets.Plate(Theme.Night, Corners.Round),
                 new ColumnLayout { Padding = new(Theme.Gap, 4 + Theme.Lip, Theme.Gap, 4), Stretch = true },
                 new ContentFitter { Height = true },
                 new SceneObject("Name") { name },
                 new SceneObject("Status") { status },
                 new SceneObject("Timer") { timer },
+                new ShownWhileWritten { Line = status },
             },
         };
         // A newcomer learns to open tiles first: the moon rises over the map once the first tiles are open.

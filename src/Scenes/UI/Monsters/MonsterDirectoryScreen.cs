@@ -260,11 +260,12 @@ public static class MonsterDirectoryScreen
 
     private static SceneObject SquadStrip(out SquadView view)
     {
-        var (attack, defence, element) = (
+        var (attack, defence) = (
             Widgets.Text("0", Theme.BodySize, FontWeight.Black),
-            Widgets.Text("0", Theme.BodySize, FontWeight.Black),
-            new Image { Color = Theme.Ink }
+            Widgets.Text("0", Theme.BodySize, FontWeight.Black)
         );
+        var mark = Widgets.ElementMark(RectTransform.At(Alignment.TopLeft, 64, 64, x: 230, y: -32), out var element);
+        mark.SetActive(false);
         var slots = Enumerable.Range(0, 5).Select(Slot).ToList();
         var name = Widgets.Title("Squad");
         name.Alignment = Alignment.Left;
@@ -281,11 +282,7 @@ public static class MonsterDirectoryScreen
             Widgets.Panel(),
             view,
             Placed("Name", RectTransform.At(Alignment.TopLeft, 260, 80, x: Theme.Margin, y: -24), name),
-            new SceneObject("Element", active: false)
-            {
-                RectTransform.At(Alignment.TopLeft, 64, 64, x: 230, y: -32),
-                element,
-            },
+            mark,
             Chip("attack", attack, RectTransform.At(Alignment.TopRight, 200, 76, x: -250, y: -26)),
             Chip("defence", defence, RectTransform.At(Alignment.TopRight, 200, 76, x: -30, y: -26)),
             new SceneObject("Slots")

@@ -135,12 +135,8 @@ public static class MonsterLevelUpScreen
 
     private static StatsSection LevelUpStats()
     {
-        var (element, attack, defence, icon) = (
-            Number(),
-            Number(),
-            Number(),
-            new Image { Color = Theme.Ink, DrawsWithoutSprite = false }
-        );
+        var (element, attack, defence) = (Number(), Number(), Number());
+        var mark = Widgets.ElementMark(RectTransform.At(Alignment.Left, 60, 60, x: 12), out var icon);
         element.Alignment = Alignment.Left;
         return Widgets
             .Row(
@@ -148,7 +144,7 @@ public static class MonsterLevelUpScreen
                 new SceneObject("Element")
                 {
                     new RoundedShape { Color = Color.White.WithAlpha(0.7f), Radius = Corners.Round },
-                    new SceneObject("Icon") { RectTransform.At(Alignment.Left, 60, 60, x: 12), icon },
+                    mark,
                     Placed("Name", RectTransform.Fill(new(Left: 84, Right: 12)), element),
                 },
                 Chip("attack", attack, RectTransform.Fill()),

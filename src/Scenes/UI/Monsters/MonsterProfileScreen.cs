@@ -276,12 +276,12 @@ public static class MonsterProfileScreen
 
     private static StatsSection Stats(out SceneObject row)
     {
-        var (element, attack, defence, icon) = (
+        var (element, attack, defence) = (
             Widgets.Text("", Theme.BodySize, FontWeight.Black),
             Widgets.Text("", Theme.BodySize, FontWeight.Black),
-            Widgets.Text("", Theme.BodySize, FontWeight.Black),
-            new Image { Color = Theme.Ink, DrawsWithoutSprite = false }
+            Widgets.Text("", Theme.BodySize, FontWeight.Black)
         );
+        var mark = Widgets.ElementMark(RectTransform.At(Alignment.Left, 60, 60, x: 12), out var icon);
         element.Alignment = Alignment.Left;
         var section = new StatsSection
         {
@@ -295,7 +295,7 @@ public static class MonsterProfileScreen
             new SceneObject("Element")
             {
                 new RoundedShape { Color = Color.White.WithAlpha(0.7f), Radius = Corners.Round },
-                new SceneObject("Icon") { RectTransform.At(Alignment.Left, 60, 60, x: 12), icon },
+                mark,
                 Placed("Name", RectTransform.Fill(new(Left: 84, Right: 12)), element),
             },
             Chip("attack", attack, RectTransform.Fill()),

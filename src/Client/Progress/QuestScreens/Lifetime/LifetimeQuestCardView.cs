@@ -24,6 +24,10 @@ public sealed class LifetimeQuestCardView : Component
     private bool canOnlyBeClaimOncePerOpen;
     private bool doNotCloseWhileAnimating;
 
+    // Counts the card's openings, so that a claim finishing late touches only the opening that made it.
+    private int opening;
+    private int claimOpening = -1;
+
     public required IReadOnlyList<ProgressLevel> ProgressLevelList { get; init; }
     public required Image AchievementCardBG { get; init; }
     public required Image LevelImage { get; init; }
@@ -52,6 +56,9 @@ public sealed class LifetimeQuestCardView : Component
 
     private IVanticQuestTaskContext? Tier => Card?.GetCurrentQuestTaskContext();
     private bool CanClaim => Tier is { IsCompleted: true, IsRewardClaimed: false };
+
+    /// <summary>Whether the card is still open on the claim under way: the player may have closed it, or opened another.</summary>
+    private bool IsShowingClaim => !IsDestroyed && SceneObject.IsActiveSelf && opening == claimOpening;
 
     public void AssignVanticData(IVanticPlayerContext? playerContext, AchievementCard achievementCard)
     {
@@ -177,29 +184,37 @@ public sealed class LifetimeQuestCardView : Component
         }
     }
 
-    /// <remarks>The card always closes and the flag always clears, even when a reward's flight fails.</remarks>
+    /// <remarks>
+    /// The card always closes and the flag always clears, even when a reward's flight fails; but a card that the
+    /// player has opened again meanwhile, on this achievement or another, is theirs, and stays as it is.
+    /// </remarks>
     public async Task ClaimReward()
     {
         Log.Info("QuestLifetime ClaimReward");
         doNotCloseWhileAnimating = true;
+        var (card, shown) = (Card, claimOpening = opening);
         try
         {
             var claim = await Tier!.ClaimCompletionRewardsAsync();
-            ShowClaimButton();
+            if (opening == shown)
+                ShowClaimButton();
             if (claim.Status == EQuestOperationStatus.ActionCompletedSuccessfully)
             {
                 Log.Info("QuestLifetime ClaimCompletionRewardsAsync");
                 foreach (var reward in claim.Rewards ?? [])
                     await AnimateRewards(reward);
-                Card?.ClaimReward();
+                card?.ClaimReward();
             }
             else
                 Log.Warn("QuestLifetime Failed to Claim Reward");
         }
         finally
         {
-            doNotCloseWhileAnimating = false;
-            Close();
+            if (opening == shown)
+            {
+                doNotCloseWhileAnimating = false;
+                Close();
+            }
         }
     }
 
@@ -218,20 +233,20 @@ public sealed class LifetimeQuestCardView : Component
         else if (reward is CurrencyResourceAmount currency)
             AnimateRewardPlayerCurrency(currency);
         await WhileOpen(1);
-        GlowVFX.SetActive(false);
         // A card the player has closed stays closed, and its row moves on to the next tier at once.
-        if (!SceneObject.IsActiveSelf)
+        if (!IsShowingClaim)
             return;
+        GlowVFX.SetActive(false);
         Open();
         await WhileOpen(1.5f);
         Log.Info("QuestLifetime: Show Next Card");
     }
 
-    /// <summary>Waits the given seconds of scaled time, or until the player closes the card.</summary>
+    /// <summary>Waits the given seconds of scaled time, or until the player closes the card or opens another.</summary>
     private Task WhileOpen(float seconds)
     {
         var until = Time.Elapsed + seconds;
-        return Scheduler.WaitUntil(() => IsDestroyed || !SceneObject.IsActiveSelf || Time.Elapsed >= until);
+        return Scheduler.WaitUntil(() => !IsShowingClaim || Time.Elapsed >= until);
     }
 
     /// <summary>A monster is revealed on the card; any other item flies into the bag.</summary>
@@ -300,6 +315,7 @@ public sealed class LifetimeQuestCardView : Component
 
     protected override void HandleEnabled()
     {
+        opening++;
         RefreshSoonAsync().Forget();
         GlowVFX.SetActive(false);
         canOnlyBeClaimOncePerOpen = false;

@@ -14,7 +14,7 @@ public sealed class StatsSection : Component
 
     public void Setup(Monster monster)
     {
-        ElementIcon.Sprite = monster.Element?.MonochromaticIcon;
+        ElementMark.Show(ElementIcon, monster.Element);
         ElementText.Text = monster.Element?.DisplayName?.Resolve() ?? "";
         AttackText.Text = StatFigures.Text(monster.Attack);
         DefenseText.Text = StatFigures.Text(monster.Defense);
