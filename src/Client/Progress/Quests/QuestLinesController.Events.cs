@@ -36,6 +36,10 @@ public sealed partial class QuestLinesController
     private static void Note(string message, [CallerMemberName] string handler = "") =>
         Log.Info($"{nameof(QuestLinesController)}.{handler}: {message}");
 
+    /// <summary>A handler's line that is kept back while it says of its subject what it said last.</summary>
+    private static void NoteChange(string message, string? subject = null, [CallerMemberName] string handler = "") =>
+        Said.Info($"{nameof(QuestLinesController)}.{handler}: {message}", subject);
+
     // Made once, so that the very listeners added to one player can be taken off it again.
     private static readonly EmittedEventListener<GameEventScoreChangedEvent> ScoreListener =
         OnGameEventScoreChangedEventHandler;
