@@ -131,6 +131,9 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(Said, "the word");
         game.Host.StepSeconds(0.3f);
         game.Photograph("map-nothing-here");
+        // Long enough to be read by a player whose eyes went first to the stamina that the tile took.
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Said(), "the word still there after two seconds");
         // It takes no tap: the next step goes on while it shows. There it says nothing of the stone that lies on the
         // tile behind, straight up the screen: all the while it shows, it stands clear of every find on the map.
         game.Walk((6, 4));
