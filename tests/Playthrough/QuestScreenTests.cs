@@ -378,7 +378,7 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void Go_on_gathering_stone_opens_the_base_where_the_quarry_cuts_it()
     {
-        foreach (var quest in (string[])["first-tiles", "stroll", "firewood"])
+        foreach (var quest in (string[])["first-tiles", "stroll", "gems", "firewood"])
             game.FinishQuest($"chapters/into-the-meadow/{quest}");
         game.Tap("Quests");
         game.Until(() => game.Find("Gather stone") is not null, "the stone's quest");
