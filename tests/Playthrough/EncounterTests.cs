@@ -1,5 +1,7 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -259,6 +261,27 @@ public sealed class EncounterTests : IDisposable
         );
         Assert.NotEqual(fought, figures);
         Assert.Equal(["Common"], reveal.RarityObjects.Where(Game.IsSeen).Select(badge => badge.Name));
+        // Given a name, it keeps its species beside its rarity, the two as one row in the middle of the card.
+        var field = reveal.CustomNameInputField;
+        game.Host.Tap(field.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => field.IsEditing, "the name's field");
+        game.Host.Press(Key.End);
+        foreach (var _ in field.Text)
+            game.Host.Press(Key.Backspace);
+        Input.SendText("Rocky");
+        game.Host.Press(Key.Enter);
+        game.Host.StepSeconds(0.5f);
+        var species = game.Find("Sproutle")!;
+        Assert.True(Game.IsSeen(species.SceneObject), "the species");
+        var pill = reveal.RarityObjects.Single(Game.IsSeen).RectTransform.ScreenRect;
+        var words = species.RectTransform.ScreenRect;
+        var (left, right) = (
+            pill.XMin,
+            words.XMin + species.PreferredWidth * words.Width / species.RectTransform.Rect.Width
+        );
+        Assert.True(words.XMin > pill.XMax, $"{words} on {pill}");
+        Assert.InRange((left + right) / 2 - Screen.Width / 2, -2, 2);
+        game.Photograph("reveal-renamed");
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
         game.Settle();

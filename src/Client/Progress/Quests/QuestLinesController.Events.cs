@@ -126,6 +126,9 @@ public sealed partial class QuestLinesController
     public static void QuestTaskRewardsClaimedByPlayerEventHandler(QuestTaskRewardsClaimedByPlayerEvent claim)
     {
         Note($"Received task rewards on {claim.Context.DisplayName}");
+        // A task claimed by hand, such as an achievement's tier, may have been the last thing waiting. Owed, not
+        // taken now: a task claimed by itself is followed by its chapter's check, which a refresh would drop.
+        OweDirtyRefresh();
         Current.TaskClaimed.OnNext(claim);
     }
 }

@@ -79,6 +79,9 @@ public sealed partial class QuestLinesController
         if (task.Definition.IsTagged(Current.IsDoNotAutoClaimRef))
         {
             NoteChange($"Do Not Auto Claim {task.DisplayName} ");
+            // Claimed by hand, it now waits for the player: the quests' dot says so, wherever they are.
+            if (change.NewProgress >= task.MaxProgress)
+                OweDirtyRefresh();
             return;
         }
         if (change.NewProgress >= task.MaxProgress)
