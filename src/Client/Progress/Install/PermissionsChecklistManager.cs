@@ -43,7 +43,8 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
             TrackPermissionsAnalytics("PermissionsChecklist_Skipped", "FTUE not completed");
             return;
         }
-        var meter = Stage.FindAll<StaminaMeter>().FirstOrDefault();
+        // The settings and other full screens hide the HUD, whose meter still knows whether steps arrive.
+        var meter = Stage.Find<StaminaMeter>() ?? Stage.Find<StaminaMeter>(includeInactive: true);
         if (meter is null)
             Log.Warn("StaminaMeter not available, assuming no recent data");
         var (hasPermissions, hasData) = (
