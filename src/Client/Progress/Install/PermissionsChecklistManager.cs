@@ -113,7 +113,11 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
             return;
         }
         hasCheckedAutoOpenThisSession = true;
-        CheckAndShowPermissionsChecklist(PermissionsChecklistTrigger.AppOpening).Forget();
+        // The permissions controller reads the phone's answers again on this same focus: a frame later the gate
+        // sees what the player changed while away, not what held before.
+        Scheduler.PostNextFrame(() =>
+            CheckAndShowPermissionsChecklist(PermissionsChecklistTrigger.AppOpening).Forget()
+        );
     }
 
     private static void TrackPermissionsAnalytics(string eventName, string details) =>
