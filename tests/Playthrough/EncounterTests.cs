@@ -40,8 +40,10 @@ public sealed class EncounterTests : IDisposable
     {
         game.SetStamina(1000);
         WinTheTutorialBattle();
+        var price = Game.FlipCost(Lair.X, Lair.Y);
 
         MeetTheLairMonster("encounter-intro");
+        Assert.Equal(1000 - price, game.Owned("stamina"));
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
@@ -84,7 +86,11 @@ public sealed class EncounterTests : IDisposable
         game.Settle();
         AssertTheMonsterWaits();
 
-        var stamina = game.Owned("stamina") - Game.FlipCost(Lair.X, Lair.Y) - Game.Tuned("encounters/blast-cost");
+        // Running away keeps what the tile was paid: it opens again for nothing, and its price says so.
+        Assert.Equal((true, 0), (price > 0, Game.FlipCost(Lair.X, Lair.Y)));
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-ran-away");
+        var stamina = game.Owned("stamina") - Game.Tuned("encounters/blast-cost");
         // The map is zoomed in by the player before the meeting, and comes back so after it.
         Stage<CameraPanAndZoomBehaviour>()!.ZoomTo(8, 0);
         MeetTheLairMonster();
