@@ -273,6 +273,23 @@ public sealed class ChapterTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_morning_that_brings_the_survey_brings_the_day_s_gift_once_the_survey_is_answered()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+
+        game.SleepUntilMorning();
+        game.Until(() => game.Find("How is the walking?") is not null);
+        game.Host.StepSeconds(1);
+        game.Tap("Not now");
+        // The windows take their turns: the gift that waited behind the survey comes once it is gone.
+        game.Until(() => Game.GiftShows(), "the day's gift");
+        game.CollectTheGift();
+    }
+
     private void AnswerTheSurvey(bool photograph)
     {
         ComeBack();

@@ -117,6 +117,8 @@ public sealed partial class BaseTileInfoChip : Component
         }
         if (StructureObject?.Context is null)
         {
+            if (replacingItsStructure)
+                return;
             Log.WarnFormat(
                 "{0} {1} skipped: Tile is null. This component will disable itself.",
                 "Update",
@@ -263,6 +265,8 @@ public sealed partial class BaseTileInfoChip : Component
         }
         if (structure.Context?.ClaimableResources is not { } claimable)
         {
+            if (replacingItsStructure)
+                return;
             Log.Warn("UpdateResourceDisplayAtIntervalAsync: tileContext or ClaimableResources is null");
             return;
         }
