@@ -10,6 +10,7 @@ using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
@@ -450,6 +451,17 @@ public sealed class BaseTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests);
         game.Until(() => Stage.Find<BuildingDetailsView>() is null);
         Assert.Equal(PlayerBaseController.EState.Main, PlayerBaseController.State.Value);
+        // The camera leaves the building while the quests come up: their tab is still marked, and under it.
+        game.Host.StepSeconds(1);
+        var bar = QuestBar.Instance!;
+        var story = bar.ConfigDict[QuestsView.ESubviews.Story].Toggle;
+        Assert.InRange(
+            bar.Selector.SceneObject.RectTransform.ScreenRect.Center.X - story.RectTransform.ScreenRect.Center.X,
+            -1,
+            1
+        );
+        Assert.Equal(Theme.Leaf.Face, story.Require<RoundedShape>().Color);
+        game.Photograph("quests-from-a-building");
     }
 
     private void AssertPreview(BuildingDetailsView page, string rate, string held)

@@ -49,6 +49,7 @@ public sealed class BattleTests : IDisposable
         var lessons = new List<float> { FernHollow.Engine.Time.Elapsed };
         var titles = new List<bool> { false };
         game.Until(() => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        var fightStarted = FernHollow.Engine.Time.Elapsed;
         game.Host.StepSeconds(1);
         game.Photograph("battle-fight");
         Pause();
@@ -101,6 +102,9 @@ public sealed class BattleTests : IDisposable
         }
         game.Host.Touch(TouchPhase.Ended, finger);
         Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
+        // Long enough for a few volleys to come and be dodged, however well the stars were aimed.
+        var fought = FernHollow.Engine.Time.Elapsed - fightStarted;
+        Assert.True(fought >= 12, $"the first fight was over after {fought:0.0} s");
         // Moving, the first hit, dodging and the next wave: each lesson after the first is tried a while before the
         // next, but the new wave's, which comes when it comes.
         Assert.Equal(4, lessons.Count);

@@ -8,13 +8,19 @@ public sealed class CampaignTests(ITestOutputHelper output) : IDisposable
     /// <summary>A player who has not reached the end by then has been given too little to do, or too little to do it with.</summary>
     private const int MostDays = 20;
 
+    /// <summary>
+    /// The meadow's chapter is over in the first sitting or two, the rest of the meadow left to wander at will; the woods
+    /// take the week after.
+    /// </summary>
+    private const int FewestDays = 7;
+
     private readonly Game game = new();
 
     public void Dispose() => game.Dispose();
 
     [Fact]
     [Trait("Length", "Long")]
-    public void A_new_player_walking_every_day_finishes_every_chapter_in_ten_to_twenty_days()
+    public void A_new_player_walking_every_day_finishes_every_chapter_in_seven_to_twenty_days()
     {
         var explorer = new Explorer(game);
         var clock = Stopwatch.StartNew();
@@ -43,7 +49,7 @@ public sealed class CampaignTests(ITestOutputHelper output) : IDisposable
             output.WriteLine(meeting);
 
         Assert.True(explorer.IsFinished, $"Unfinished after {explorer.Day} days");
-        Assert.InRange(explorer.Day, 10, MostDays);
+        Assert.InRange(explorer.Day, FewestDays, MostDays);
         Assert.All(explorer.Days, day => Assert.True(day.HadSomethingToDo, $"Nothing to do on {day}"));
     }
 }

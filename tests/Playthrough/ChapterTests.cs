@@ -118,6 +118,54 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => IsDone(tip), "the first step in the woods to answer the tip");
     }
 
+    [Fact]
+    public void A_new_day_that_begins_on_the_way_to_the_woods_brings_its_windows_one_at_a_time()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        // The night passes while the regions are open: the gift waits, hidden, for the map, and the survey asks first.
+        game.TapPhone("until morning");
+        game.Until(() => game.Find("How is the walking?") is not null);
+        game.Tap("Not now");
+        game.Until(() => game.Find("How is the walking?") is null);
+        game.Host.StepSeconds(1);
+        // What else the morning opens over the regions, such as the checklist, is closed.
+        if (game.Find("Permissions\nChecklist") is not null)
+        {
+            game.Host.Press(Key.Escape);
+            game.Until(() => game.Find("Permissions\nChecklist") is null);
+        }
+        game.Tap("Travel");
+
+        // Bramble lives beside the way in and greets the newcomer, but never over the day's gift.
+        var (greeted, collected) = (false, false);
+        for (var frame = 0; frame < 60 * 60 && !(greeted && collected); frame++)
+        {
+            var greeting = game.Find("I'll walk softly") is { IsActiveAndEnabled: true };
+            Assert.False(greeting && Game.GiftShows(), "Bramble's greeting opened over the day's gift.");
+            if (greeting && !greeted)
+            {
+                game.Host.StepSeconds(1);
+                Assert.False(Game.GiftShows(), "The day's gift opened over Bramble's greeting.");
+                game.Tap("I'll walk softly");
+                greeted = true;
+            }
+            else if (Game.GiftShows() && !collected)
+            {
+                // As long as a player takes to read it.
+                for (var reading = 0; reading < 3 * 60; reading++, game.Host.Step())
+                    Assert.False(
+                        game.Find("I'll walk softly") is { IsActiveAndEnabled: true },
+                        "Bramble's greeting opened over the day's gift."
+                    );
+                game.CollectTheGift();
+                collected = true;
+            }
+            game.Host.Step();
+        }
+        Assert.True(greeted && collected, string.Join(" | ", Explorer.TextsShown()));
+    }
+
     private bool IsDone(QuestTaskDefinition? task) =>
         game
             .Player.QuestLines.SelectMany(line => line.QuestContexts)
@@ -223,6 +271,23 @@ public sealed class ChapterTests : IDisposable
             game.Tap(top.PlainText);
             game.Host.StepSeconds(1);
         }
+    }
+
+    [Fact]
+    public void A_morning_that_brings_the_survey_brings_the_day_s_gift_once_the_survey_is_answered()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+
+        game.SleepUntilMorning();
+        game.Until(() => game.Find("How is the walking?") is not null);
+        game.Host.StepSeconds(1);
+        game.Tap("Not now");
+        // The windows take their turns: the gift that waited behind the survey comes once it is gone.
+        game.Until(() => Game.GiftShows(), "the day's gift");
+        game.CollectTheGift();
     }
 
     private void AnswerTheSurvey(bool photograph)

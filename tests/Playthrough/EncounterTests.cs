@@ -1,5 +1,7 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -40,8 +42,10 @@ public sealed class EncounterTests : IDisposable
     {
         game.SetStamina(1000);
         WinTheTutorialBattle();
+        var price = Game.FlipCost(Lair.X, Lair.Y);
 
         MeetTheLairMonster("encounter-intro");
+        Assert.Equal(1000 - price, game.Owned("stamina"));
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
@@ -84,7 +88,11 @@ public sealed class EncounterTests : IDisposable
         game.Settle();
         AssertTheMonsterWaits();
 
-        var stamina = game.Owned("stamina") - Game.FlipCost(Lair.X, Lair.Y) - Game.Tuned("encounters/blast-cost");
+        // Running away keeps what the tile was paid: it opens again for nothing, and its price says so.
+        Assert.Equal((true, 0), (price > 0, Game.FlipCost(Lair.X, Lair.Y)));
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-ran-away");
+        var stamina = game.Owned("stamina") - Game.Tuned("encounters/blast-cost");
         // The map is zoomed in by the player before the meeting, and comes back so after it.
         Stage<CameraPanAndZoomBehaviour>()!.ZoomTo(8, 0);
         MeetTheLairMonster();
@@ -253,6 +261,27 @@ public sealed class EncounterTests : IDisposable
         );
         Assert.NotEqual(fought, figures);
         Assert.Equal(["Common"], reveal.RarityObjects.Where(Game.IsSeen).Select(badge => badge.Name));
+        // Given a name, it keeps its species beside its rarity, the two as one row in the middle of the card.
+        var field = reveal.CustomNameInputField;
+        game.Host.Tap(field.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => field.IsEditing, "the name's field");
+        game.Host.Press(Key.End);
+        foreach (var _ in field.Text)
+            game.Host.Press(Key.Backspace);
+        Input.SendText("Rocky");
+        game.Host.Press(Key.Enter);
+        game.Host.StepSeconds(0.5f);
+        var species = game.Find("Sproutle")!;
+        Assert.True(Game.IsSeen(species.SceneObject), "the species");
+        var pill = reveal.RarityObjects.Single(Game.IsSeen).RectTransform.ScreenRect;
+        var words = species.RectTransform.ScreenRect;
+        var (left, right) = (
+            pill.XMin,
+            words.XMin + species.PreferredWidth * words.Width / species.RectTransform.Rect.Width
+        );
+        Assert.True(words.XMin > pill.XMax, $"{words} on {pill}");
+        Assert.InRange((left + right) / 2 - Screen.Width / 2, -2, 2);
+        game.Photograph("reveal-renamed");
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
         game.Settle();

@@ -103,10 +103,10 @@ public sealed partial class Explorer
     }
 
     /// <summary>
-    /// The way to the next tile worth opening: the nearest find that the current task asks for, else the nearest find of
-    /// any kind, else the nearest closed tile. Null once every tile that can be reached is open.
+    /// The way to the next tile worth opening: the nearest find in sight that the current task asks for, else the
+    /// nearest find of any kind in sight, else the nearest closed tile. Null once every tile that can be reached is open.
     /// </summary>
-    private static TilePosition[]? NextWay(string? task)
+    private static TilePosition[]? NextWay(string? task, int sight)
     {
         var closed = Routes()
             .Where(route => World.GetTileAtPosition(route.Key) is { IsFlipped: false })
@@ -116,10 +116,14 @@ public sealed partial class Explorer
         if (closed.Count == 0)
             return null;
         var wanted = WantedCurrency(task);
+        var at = World.PlayerPosition;
+        var seen = closed
+            .Where(route => Math.Abs(route.Tile.Position.X - at.X) + Math.Abs(route.Tile.Position.Y - at.Y) <= sight)
+            .ToList();
         var choice =
             (IsFirstMonsterAhead ? closed.FirstOrDefault(route => HasMonster(route.Tile)).Path : null)
-            ?? (wanted is null ? null : closed.FirstOrDefault(route => Pays(route.Tile, wanted)).Path)
-            ?? closed.FirstOrDefault(route => !route.Tile.RewardsForFlipping.IsEmpty).Path
+            ?? (wanted is null ? null : seen.FirstOrDefault(route => Pays(route.Tile, wanted)).Path)
+            ?? seen.FirstOrDefault(route => !route.Tile.RewardsForFlipping.IsEmpty).Path
             ?? closed[0].Path;
         return choice;
     }

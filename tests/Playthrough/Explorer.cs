@@ -9,7 +9,11 @@ namespace FernHollow.Playthrough;
 /// A new player who walks 6,000 steps a day and then plays as a person would: reads the quest chip, opens tiles
 /// towards what it asks for, meets the monsters in the way, collects what the quest screen offers and travels on.
 /// </summary>
-public sealed partial class Explorer(Game game)
+/// <param name="sight">
+/// How many tiles away a find can be seen and headed for; unlimited for a player who knows the map, a few for a newcomer,
+/// who sees only what the screen shows round the explorer.
+/// </param>
+public sealed partial class Explorer(Game game, int sight = int.MaxValue)
 {
     /// <summary>Taps that change nothing, such as a monster run from, before the player calls it a day.</summary>
     private const int MostTriesInVain = 5;
@@ -18,6 +22,9 @@ public sealed partial class Explorer(Game game)
     public int Day { get; private set; }
 
     public Dictionary<string, int> ChapterEnds { get; } = [];
+
+    /// <summary>The tiles opened, in turn, and the task that the chip showed after each.</summary>
+    public List<(TilePosition At, string? Task)> Opened { get; } = [];
 
     /// <summary>What each day brought.</summary>
     public List<DayRecord> Days { get; } = [];
@@ -55,6 +62,30 @@ public sealed partial class Explorer(Game game)
         NoteChapterEnds();
     }
 
+    /// <summary>
+    /// A newcomer's first sitting, at the pace of one who played the game for forty minutes: a long walk before it, a
+    /// second after the base opens and a short one at the end, with the tiles opened, the quests collected and the base
+    /// built between them.
+    /// </summary>
+    public void PlayTheFirstSitting()
+    {
+        Day++;
+        Days.Add(new(Day));
+        game.Enter(keepTheGift: true);
+        Calm();
+        foreach (var steps in (int[])[5000, 5000, 1000])
+        {
+            GoForAWalk(steps);
+            CollectQuests();
+            Explore();
+            CollectQuests();
+            VisitTheBase();
+            Explore();
+            CollectQuests();
+        }
+        NoteChapterEnds();
+    }
+
     /// <summary>A walk with the phone in the pocket, which the game counts once the phone is back.</summary>
     private void GoForAWalk(int steps)
     {
@@ -73,7 +104,7 @@ public sealed partial class Explorer(Game game)
             if (TravelOnIfDone())
                 continue;
             var (stamina, at) = (game.Owned("stamina"), World.PlayerPosition);
-            var way = NextWay(CurrentTask);
+            var way = NextWay(CurrentTask, sight);
             if (way is null || !TakeTheWay(way))
                 return;
             idle = game.Owned("stamina") == stamina && World.PlayerPosition == at ? idle + 1 : 0;
@@ -93,7 +124,10 @@ public sealed partial class Explorer(Game game)
             game.Host.Tap(OnScreen(at.X, at.Y));
             Calm();
             if (!wasFlipped && tile.IsFlipped)
+            {
                 Today.TilesOpened++;
+                Opened.Add((at, CurrentTask));
+            }
             // A monster met on the way, or a tap that did not take: look again from where the explorer stands.
             if (World.PlayerPosition != at || World.PlayerPosition == from || !wasFlipped && !tile.IsFlipped)
                 return true;

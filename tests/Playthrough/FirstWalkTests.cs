@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
@@ -64,6 +65,36 @@ public sealed class FirstWalkTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("lifetime-first-steps");
+    }
+
+    [Fact]
+    public void Each_count_of_a_walk_writes_a_few_lines_and_what_it_said_before_is_not_said_again()
+    {
+        game.Host.StepSeconds(3);
+        var before = game.Owned("stamina");
+        LogHistory.Clear();
+        const int Counts = 20;
+        for (var count = 1; count <= Counts; count++)
+        {
+            // About what the phone counts in a second of walking, a second apart, as the counts come.
+            game.Phone.Walker.TakeSteps(22);
+            game.Until(() => game.Owned("stamina") == before + 22 * count);
+            game.Host.StepSeconds(1);
+        }
+
+        var lines = LogHistory.Lines;
+        Assert.InRange(lines.Count, Counts, Counts * 12);
+        foreach (
+            var repeated in (string[])
+                [
+                    "Do Not Auto Claim Walker I ",
+                    "IsGameEventTaskTaskComplete started for task: daily/walk-a-while",
+                    "Task daily/walk-a-while state set to InProgress",
+                    "Leaderboard submitting score to leaderboard",
+                ]
+        )
+            Assert.True(lines.Count(line => line.Contains(repeated)) <= 1, $"'{repeated}' was said again");
+        Assert.Equal(Counts, lines.Count(line => line.Contains("HandleStepDeltaAsync - Received")));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
@@ -33,17 +34,21 @@ public sealed partial class Game
         TapPhone("until morning");
         Until(() => IsGiftWaiting, "the new day to be counted");
         if (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore)
-            CollectTheGift();
+            CollectTheGift(orATip: true);
     }
 
     /// <summary>Collects the gift that a return to the map brings while one waits, and lets its meter go.</summary>
-    public void CollectTheGift()
+    /// <param name="orATip">
+    /// Whether a tip that the return brings, such as the survey, may come first: the gift then waits behind it, for
+    /// whoever answers the tip to collect.
+    /// </param>
+    public void CollectTheGift(bool orATip = false)
     {
         if (!IsGiftWaiting)
             return;
         // Like every screen the rules ask for, the gift waits while a chase runs, and comes once it ends.
-        Until(() => GiftShows() || IsChasing, "the day's gift");
-        if (!GiftShows())
+        Until(() => GiftShows() || IsChasing || (orATip && GenericFTUEPopupView.AnyExists), "the day's gift");
+        if (!GiftShows() || (orATip && GenericFTUEPopupView.AnyExists))
             return;
         Tap("Collect");
         Until(() => Stage.Find<WelcomeBackView>() is null);

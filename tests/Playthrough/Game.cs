@@ -220,6 +220,7 @@ public sealed partial class Game : IDisposable
             "Speech bubble was active during SetNPCName",
             "Chapter claim failed",
             "Chapter reward fail",
+            "Initialize: already initialized",
         ];
         var found = LogHistory.Lines.Where(line => faults.Any(line.Contains)).ToList();
         Assert.True(found.Count == 0, string.Join('\n', found));

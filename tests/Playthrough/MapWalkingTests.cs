@@ -131,6 +131,9 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(Said, "the word");
         game.Host.StepSeconds(0.3f);
         game.Photograph("map-nothing-here");
+        // Long enough to be read by a player whose eyes went first to the stamina that the tile took.
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Said(), "the word still there after two seconds");
         // It takes no tap: the next step goes on while it shows. There it says nothing of the stone that lies on the
         // tile behind, straight up the screen: all the while it shows, it stands clear of every find on the map.
         game.Walk((6, 4));
@@ -287,10 +290,10 @@ public sealed class MapWalkingTests : IDisposable
 
         // The explorer's hat stands over the tile behind, out of reach: a tap on it is one on the explorer's own tile,
         // which asks for nothing and is told nothing.
-        var (figure, farTaps) = (Map.ExplorerGraphics.SkeletonAnimation.WorldBounds!.Value, Map.FogOutOfReachTaps);
+        var (figure, farTaps) = (Map.ExplorerGraphics.SkeletonAnimation.WorldBounds!.Value, Map.OutOfReachTaps);
         game.Host.Tap(Camera.Main!.WorldToScreen(new Vector2(figure.Center.X, figure.YMax - 0.2f)));
         game.Host.StepSeconds(0.5f);
-        Assert.Equal(farTaps, Map.FogOutOfReachTaps);
+        Assert.Equal(farTaps, Map.OutOfReachTaps);
         Assert.Equal((new TilePosition(4, 2), standing), (World.PlayerPosition, Explorer.Position));
     }
 
@@ -319,7 +322,7 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_unopened_ground_out_of_reach_says_to_step_beside_the_explorer_first()
+    public void A_tap_on_ground_out_of_reach_opened_or_not_says_to_step_beside_the_explorer_first()
     {
         // Wood lying on unopened ground two tiles off: it pays once its tile is opened, which a tap from here cannot do.
         var far = new TilePosition(4, 2);
@@ -345,6 +348,16 @@ public sealed class MapWalkingTests : IDisposable
         );
         game.Walk((4, 3));
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+
+        // Open ground out of reach, before travel is learnt, is answered the same way.
+        var open = new TilePosition(3, 4);
+        Assert.True(World.GetTileAtPosition(open)!.IsFlipped);
+        game.Host.Tap(OnScreen(open.X, open.Y));
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null,
+            "the advice for open ground"
+        );
+        Assert.Equal(new TilePosition(4, 3), World.PlayerPosition);
     }
 
     [Fact]

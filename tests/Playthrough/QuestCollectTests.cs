@@ -1,4 +1,5 @@
 using System.Globalization;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Progress;
@@ -44,6 +45,29 @@ public sealed class QuestCollectTests : IDisposable
         Assert.DoesNotContain(
             Stage.FindAll<Label>(),
             label => label.PlainText == "Collect" && Game.IsSeen(label.SceneObject)
+        );
+    }
+
+    [Fact]
+    public void Collect_all_lets_every_card_finish_its_own_fly_out_before_the_tab_is_refilled()
+    {
+        foreach (var quest in (string[])["berry-round", "gift"])
+            game.FinishQuest($"chapters/meadow-errands/{quest}");
+        game.FinishQuest("friendships/pip-walks");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Pip's walking partner") is not null && game.Find("The berry round") is not null);
+        game.Host.StepSeconds(1);
+        var gems = game.Owned("gem");
+        game.Tap("Collect all");
+        game.Until(() => game.Owned("gem") == gems + 5, "Pip's gems");
+        // The friendship's and the errands' fly-outs are over well within this.
+        game.Host.StepSeconds(4);
+        // A card refilled away while its reward still flies never hears the end of its own claim.
+        var cutOff = LogHistory.Lines.Where(line => line.Contains("GameObject was destroyed")).ToList();
+        Assert.True(cutOff.Count == 0, string.Join('\n', cutOff));
+        Assert.All(
+            Stage.FindAll<RelationshipQuestCard>(),
+            card => Assert.Equal(ECardState.RewardClaimed, card.CardState.CurrentValue)
         );
     }
 }

@@ -274,6 +274,36 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_dots_go_as_soon_as_the_last_tier_is_claimed_and_the_quests_stay_open()
+    {
+        var gems = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"lifetime/gem-finder-quest").Definition
+        )!;
+        game.Host.StepSeconds(1);
+        var bar = Stage.Find<QuestsDirtyIndicator>()!.IsDirtyIcon;
+        Assert.False(bar.IsActiveSelf);
+        // A tier reached on the map shows at once on the bar's tab, not only once the quests have been opened.
+        game.Host.Finish(gems.Tasks[0].SetProgressAsync(5));
+        game.Host.StepSeconds(1.5f);
+        Assert.True(bar.IsActiveSelf, "no dot for the tier reached");
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var tab = Stage.FindAll<QuestTabBadge>().Single(badge => badge.Tab == QuestsView.ESubviews.Lifetime).Dot;
+        game.Until(() => tab.IsActiveSelf, "the lifetime tab's dot");
+        var tier = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        game.TapWhenStill(() => tier.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+        game.Until(() => tier.LifetimeQuestCardView!.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => !tier.LifetimeQuestCardView!.SceneObject.IsActiveInHierarchy, "the card closing");
+        game.Host.StepSeconds(2);
+        Assert.False(QuestLinesController.Instance!.HasDirtyQuests(), "something else waits");
+        Assert.False(tab.IsActiveSelf, "the lifetime tab's dot");
+        Assert.False(bar.IsActiveSelf, "the quests' dot in the bar");
+        game.Photograph("quests-lifetime-all-claimed");
+    }
+
+    [Fact]
     public void A_toast_of_two_rewards_shows_both_amounts()
     {
         Game.ClearMonsters();
@@ -348,7 +378,7 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void Go_on_gathering_stone_opens_the_base_where_the_quarry_cuts_it()
     {
-        foreach (var quest in (string[])["first-tiles", "stroll", "firewood"])
+        foreach (var quest in (string[])["first-tiles", "stroll", "gems", "firewood"])
             game.FinishQuest($"chapters/into-the-meadow/{quest}");
         game.Tap("Quests");
         game.Until(() => game.Find("Gather stone") is not null, "the stone's quest");

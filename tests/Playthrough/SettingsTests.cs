@@ -250,6 +250,21 @@ public sealed class SettingsTests : IDisposable
         Assert.False(Input.WantsText);
     }
 
+    [Fact]
+    public void Back_from_the_phone_s_health_settings_with_steps_counted_the_settings_stay_without_a_checklist()
+    {
+        var view = Open();
+        // The player leaves for the phone's own settings, and comes back.
+        Application.SetFocus(false);
+        game.Host.Step();
+        Application.SetFocus(true);
+        game.Host.StepSeconds(2);
+        Assert.Empty(Stage.FindAll<ModalView>());
+        Assert.False(view.IsDestroyed);
+        Assert.Equal(NavBar.EState.Settings, NavBar.CurrentState.CurrentValue);
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("StaminaMeter not available"));
+    }
+
     /// <summary>The close buttons of the settings and what they open, that are on show.</summary>
     private static IEnumerable<SelectOnAndroidBackButton> CrossesShown(SettingsView view) =>
         view.SceneObject.GetAllInChildren<SelectOnAndroidBackButton>().Where(cross => cross.IsActiveAndEnabled);

@@ -425,6 +425,33 @@ public sealed class StoreTests : IDisposable
         game.Photograph("store-purchase-quest-banner");
     }
 
+    [Fact]
+    public void The_booster_s_help_opens_above_its_cards_and_leaves_them_in_sight()
+    {
+        OpenStore();
+        var boosters = Stage
+            .FindAll<StoreCategory>()
+            .Single(shelf => shelf.TooltipInfoButtonTransform is { IsActiveSelf: true });
+        var help = boosters.TooltipInfoButtonTransform!.RectTransform;
+        game.ScrollIntoSight(boosters.GridContainer);
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        game.Until(() => Game.WalletCards().Count == 0 && !Game.IsSeen(banner), "the earlier cards and banner to go");
+        game.Host.StepSeconds(1);
+        var cards = boosters.GridContainer.SceneObject.GetAllInChildren<StoreCard>();
+        var resting = cards.Select(card => Game.ShownPart(card.SceneObject)).ToList();
+        Assert.All(resting, shown => Assert.NotNull(shown));
+        foreach (var open in (bool[])[true, false])
+        {
+            game.TapWhenStill(() => help);
+            game.Host.StepSeconds(1);
+            Assert.Equal(open, Game.IsSeen(boosters.TooltipContainerTransform!));
+            // The words come between the heading and the cards, which stay whole where the player saw them.
+            Assert.Equal(resting, cards.Select(card => Game.ShownPart(card.SceneObject)));
+            if (open)
+                game.Photograph("store-booster-help");
+        }
+    }
+
     private void OpenStore()
     {
         game.Tap("Store");

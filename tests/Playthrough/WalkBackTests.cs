@@ -63,15 +63,12 @@ public sealed class WalkBackTests : IDisposable
         game.Restart();
         game.Enter();
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null, "the hint to stand still");
-        // Away from the map no welcome back comes, and neither the hint nor the permissions checklist of the game's
-        // first return holds back a word of its own, which comes after the checklist.
+        // Away from the map no welcome back comes, and the hint holds back no word of its own. Steps arrive, so the
+        // game's first return asks for no permissions, though the meter is hidden on this tab.
         game.Tap("Monsters");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         game.TapPhone("5,000 steps");
-        Assert.Equal(
-            ["ModalView: Permissions Checklist", "GenericModalView: Steps lost"],
-            game.CloseTheWindows(window => Read(window, told))
-        );
+        Assert.Equal(["GenericModalView: Steps lost"], game.CloseTheWindows(window => Read(window, told)));
         Assert.Equal([AllLost, AllLost], told);
 
         // A first stroll off the map brings no neighbour over the screen: she waits for the player on the map.

@@ -88,6 +88,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.Host.StepSeconds(3);
         Assert.False(GenericFTUEPopupView.AnyExists);
         Assert.True(VanticWorldNavigationBehavior.Current.IsTileInputAllowed());
+        Game.AssertNoWarningsOfAFault();
     }
 
     [Fact]

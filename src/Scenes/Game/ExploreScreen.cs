@@ -13,7 +13,7 @@ public static class ExploreScreen
 {
     public const string Key = "views/explore";
 
-    /// <summary>What a tap on unopened ground beyond the next step is answered with.</summary>
+    /// <summary>What a tap on ground beyond the next step is answered with, when it cannot be travelled to.</summary>
     public const string FarTapAdvice =
         "Too far to reach. Walk over the bright open ground, or open a misty tile beside you, until this one lies next to you.";
 

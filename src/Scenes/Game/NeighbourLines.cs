@@ -15,6 +15,7 @@ public static class NeighbourLines
             [
                 ("chapters/into-the-meadow/first-tiles-task", "Open five tiles and watch the fog lift!"),
                 ("chapters/into-the-meadow/stroll-task", "Look at all that sky! Thank you, friend."),
+                ("chapters/into-the-meadow/gems-task", "Something sparkles near the clearing. Gems, I think!"),
                 ("chapters/into-the-meadow/fog-task", "There's still fog by the water. Shall we clear it?"),
             ],
             [

@@ -17,6 +17,7 @@ public static class RecruitScreen
     public const string Key = "views/recruit-success";
 
     private const float SheetHeight = 860;
+    private const float RarityWidth = 360;
 
     // The monster enters only after the rewards, so the explorer stands above their sheet with the prize.
     private const float RewardsSheetHeight = 1120;
@@ -252,7 +253,7 @@ public static class RecruitScreen
         var (text, placeholder) = (Widgets.Text("", Theme.BodySize), Widgets.Text("Give it a name", Theme.BodySize));
         placeholder.Color = Theme.FadedInk;
         var species = Widgets.Text("", Theme.BodySize, FontWeight.Bold);
-        (species.Color, species.Alignment) = (Theme.FadedInk, Alignment.Right);
+        species.Color = Theme.FadedInk;
         var field = new InputFieldExtended
         {
             Label = text,
@@ -264,11 +265,22 @@ public static class RecruitScreen
         var sheet = Sheet(
             "Reveal Stage",
             group,
-            new SceneObject("Rarity") { RectTransform.Top(72, inset: 40, sides: 360), rarities },
-            new SceneObject("Species", active: false)
+            // A given name brings the species beside the rarity, and the two stand in the middle together.
+            new SceneObject("Rarity and Species")
             {
-                RectTransform.At(Alignment.TopRight, 300, 72, x: -Theme.Margin, y: -40),
-                species,
+                RectTransform.Top(72, inset: 40, sides: Theme.Margin),
+                new RowLayout
+                {
+                    Spacing = 2 * Theme.Gap,
+                    Alignment = Alignment.Center,
+                    Stretch = true,
+                },
+                new SceneObject("Rarity")
+                {
+                    new LayoutElement { PreferredWidth = RarityWidth },
+                    rarities,
+                },
+                new SceneObject("Species", active: false) { species },
             },
             new SceneObject("Name") { RectTransform.Top(110, inset: 130, sides: Theme.Margin), name },
             new SceneObject("Custom Name")

@@ -120,19 +120,16 @@ public static partial class Widgets
     public static ToggleExtended Tab(string text, ToggleGroupExtended? group = null)
     {
         var (plate, label) = (Plate(Theme.Paper, Corners.Round), Lettering(text, Theme.BodySize));
+        var toggle = new ToggleExtended { Group = group, Colors = PressTints };
         var look = new GenericToggle
         {
             Text = label,
             Image = plate,
             EnabledLook = Theme.Leaf.Plate,
             DisabledLook = new(Theme.Track, Theme.Paper.Lip, Theme.Ink, Color.Clear),
+            Toggle = toggle,
         };
-        var toggle = new ToggleExtended
-        {
-            Group = group,
-            Colors = PressTints,
-            OnValueChanged = { look.OnToggle },
-        };
+        toggle.OnValueChanged.Add(look.OnToggle);
         look.OnToggle(false);
         _ = new SceneObject($"{text} Tab")
         {

@@ -37,9 +37,11 @@ public sealed class BattleRuleTests : IDisposable
     {
         var waves = new List<int>();
         manager.OnNextWave += waves.Add;
-        Assert.Equal(1800, manager.EnemyHealthTotal);
-        foreach (var health in new[] { 1350f, 900, 880, 1500 })
-            manager.EnemyHealth = health;
+        // Two waves: the second begins at half the total.
+        var total = manager.EnemyHealthTotal;
+        Assert.Equal(2, manager.EnemyWaveCount);
+        foreach (var share in new[] { 0.75f, 0.5f, 0.49f, 0.83f })
+            manager.EnemyHealth = total * share;
         Assert.Equal([2, 1], waves);
         manager.EnemyHealth = 0;
         game.Host.Step(2);

@@ -31,6 +31,26 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(0, pool.ActiveCount);
     }
 
+    // Any of the monsters beside the clearing can be the first met. Dragged straight under it, the quickest way to
+    // win, the lesson fight still lasts long enough for a few volleys to come and be dodged, even when the monster
+    // rolled its softest defence; and it is won well before a newcomer tires of it.
+    [Theory]
+    [InlineData("sproutle/common")]
+    [InlineData("dribbin/common")]
+    [InlineData("kettlet/common")]
+    [InlineData("pebblet/common")]
+    public void The_first_fight_dragged_under_the_monster_lasts_a_few_volleys_whichever_monster_it_is(string species)
+    {
+        var monster = game.Meet($"species/{species}");
+        game.Roll(monster, attack: 0.5f, defense: 0);
+        game.Open(monster);
+        game.StartFighting();
+
+        Assert.Equal(EMonsterCaptureState.Win, game.FightWith(UnderTheMonster, seconds: 60));
+        var fought = FernHollow.Engine.Time.Elapsed - BattleGame.FightStarted;
+        Assert.InRange(fought, 10, 30);
+    }
+
     [Theory]
     [InlineData(5, true)]
     [InlineData(-5, false)]
@@ -138,6 +158,31 @@ public sealed class BattleTests : IDisposable
         game.StartFighting();
         Assert.Equal(rated, BattleGame.Manager.Difficulty);
         Assert.Equal(result, game.FightWith(Sway, seconds: 120));
+    }
+
+    // Near the start a newcomer's squad is one monster a level or two up, whose figures rolled middling, and the wild
+    // ones rated easy go up to level 5. Swaying, it beats them even where their element has the edge over its own.
+    [Theory]
+    [InlineData("pebblet/common", "sproutle/common")]
+    [InlineData("dribbin/common", "pebblet/common")]
+    [InlineData("kettlet/common", "dribbin/common")]
+    [InlineData("sproutle/common", "kettlet/common")]
+    public void A_newcomer_s_first_monster_who_sways_beats_one_rated_easy_three_levels_up_that_has_the_edge(
+        string squad,
+        string enemy
+    )
+    {
+        var leader = game.Meet($"species/{squad}", 2);
+        game.Roll(leader, attack: 0.5f, defense: 0.5f);
+        game.PlaceInSquad(leader);
+        var monster = game.Meet($"species/{enemy}", 5);
+        game.Roll(monster, attack: 0.5f, defense: 0.5f);
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        Assert.Equal(EDifficulty.Easy, BattleGame.Manager.Difficulty);
+
+        Assert.Equal(EMonsterCaptureState.Win, game.FightWith(Sway, seconds: 120));
     }
 
     // A rare or epic monster has far stronger figures than a common one of its level, yet an easy rating must hold for
@@ -331,6 +376,8 @@ public sealed class BattleTests : IDisposable
     }
 
     private static Vector2 StandStill(Vector2 at) => new(0, -9);
+
+    private static Vector2 UnderTheMonster(Vector2 at) => new(BattleGame.Manager.Enemy.Transform.Position.X, -9);
 
     // Side to side below the monster, as a player who has not learnt to dodge drags, from the same point of the swing
     // in every fight.

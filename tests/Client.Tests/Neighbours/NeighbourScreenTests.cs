@@ -2,6 +2,7 @@ using FernHollow.Engine.Assets;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
@@ -88,6 +89,20 @@ public sealed class NeighbourScreenTests : IDisposable
         Assert.Empty(Open());
         StandAt(5);
         StandAt(1);
+        Assert.Single(Open());
+    }
+
+    [Fact]
+    public void A_neighbour_met_while_a_dialog_is_up_opens_its_screen_once_the_dialog_has_closed()
+    {
+        var trigger = Neighbour();
+        var dialog = Stage.Add(new SceneObject("Dialog") { new GenericModalView() });
+        StandAt(1);
+        host.Step(5);
+        Assert.Equal((0, true), (Open().Count, trigger.IsShowingView));
+
+        dialog.Destroy();
+        host.Step(2);
         Assert.Single(Open());
     }
 

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Phone;
 using FernHollow.Phone.Online;
@@ -11,6 +12,9 @@ public sealed class GooglePlayGamesManager : Component
     private const float SignInSeconds = 3;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(GooglePlayGamesManager));
+
+    // Every step submits the new total: that it went is told once, and again only after it failed.
+    private readonly LogLines submissions = new(Log, LogLines.Holding.Unchanged);
 
     private bool isConnected;
     private string currentLeaderboardID = "";
@@ -34,7 +38,7 @@ public sealed class GooglePlayGamesManager : Component
         }
         if (score is null)
             return;
-        Log.Info("Leaderboard submitting score to leaderboard");
+        submissions.Info("Leaderboard submitting score to leaderboard");
         Device.Games.ReportScore(score.Value, currentLeaderboardID, OnScoreReported);
     }
 
@@ -71,11 +75,11 @@ public sealed class GooglePlayGamesManager : Component
         Device.Games.Activate();
     }
 
-    private static void OnScoreReported(bool success)
+    private void OnScoreReported(bool success)
     {
         if (success)
-            Log.Info("Leaderboard score submitted successfully");
+            submissions.Info("Leaderboard score submitted successfully", subject: "report");
         else
-            Log.Warn("Leaderboard failed to submit score to leaderboard");
+            submissions.Warn("Leaderboard failed to submit score to leaderboard", subject: "report");
     }
 }

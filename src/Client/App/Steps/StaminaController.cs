@@ -112,7 +112,9 @@ public sealed partial class StaminaController : Singleton<StaminaController>
             return;
         }
         ListenTo(sensor);
-        sensor.Initialize();
+        // With the permission already held at launch, the receiver started the sensor on its first frame.
+        if (!sensor.IsInitialized)
+            sensor.Initialize();
         isStepTrackingStarted = true;
         Log.Info("Step tracking initialized with motion permissions only - no health data access");
         StartCloudStepTracking().Forget();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
@@ -20,6 +21,9 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed partial class MonsterFollower : Component
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(MonsterFollower));
+
+    // The follower is drawn again at every tile the explorer reaches: the line goes to the log when what it says changes.
+    private readonly LogLines renders = new(Log, LogLines.Holding.Unchanged);
 
     private bool foundSquadLeader;
     private EFollowState state;
@@ -185,7 +189,10 @@ public sealed partial class MonsterFollower : Component
 
     public async Task RenderMonsterFollower(Monster? monster)
     {
-        Log.Info($"RenderMonsterFollower called. Current state: {state}, monster: {monster?.DisplayName}");
+        renders.Info(
+            $"RenderMonsterFollower called. Current state: {state}, monster: {monster?.DisplayName}",
+            "render"
+        );
         if (monster is null)
         {
             SetFollowerSprite(null);

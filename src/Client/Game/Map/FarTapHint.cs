@@ -7,7 +7,7 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Says for a while why a tap on fog beyond the explorer's reach did nothing, and what to tap instead. A step taken
+/// Says for a while why a tap on ground beyond the explorer's reach did nothing, and what to tap instead. A step taken
 /// meanwhile takes it away. It stands at the first of its places that covers neither the explorer, a speech bubble nor
 /// a quest's toast, and waits unseen while there is none; its time runs only while it is seen.
 /// </summary>
@@ -33,7 +33,7 @@ public sealed class FarTapHint : Component
     protected override void HandleEnabled()
     {
         placing ??= new(Panel, Places);
-        tapsSeen = VanticEventHandler.WorldDisplayBehavior?.FogOutOfReachTaps ?? 0;
+        tapsSeen = VanticEventHandler.WorldDisplayBehavior?.OutOfReachTaps ?? 0;
         answering = false;
         Advice.SetActive(false);
     }
@@ -42,9 +42,9 @@ public sealed class FarTapHint : Component
     {
         if (VanticEventHandler.WorldDisplayBehavior is not { CurrentWorldContext: { } world } map)
             return;
-        if (map.FogOutOfReachTaps != tapsSeen)
+        if (map.OutOfReachTaps != tapsSeen)
         {
-            (tapsSeen, shownFor, shownAt, answering) = (map.FogOutOfReachTaps, 0, world.PlayerPosition, true);
+            (tapsSeen, shownFor, shownAt, answering) = (map.OutOfReachTaps, 0, world.PlayerPosition, true);
             placing!.LookAgain();
         }
         else if (answering && Advice.IsActiveSelf)

@@ -28,7 +28,9 @@ public sealed class NothingHereWord : Component
     /// </summary>
     public float Height { get; init; } = -0.5f;
     public float Rise { get; init; } = 0.2f;
-    public float Seconds { get; init; } = 1.3f;
+
+    /// <summary>Long enough to be read after a glance at the stamina that the opening took.</summary>
+    public float Seconds { get; init; } = 2.6f;
 
     /// <summary>Whether the word is on show now.</summary>
     public bool IsShowing => Word.SceneObject.IsActiveSelf;

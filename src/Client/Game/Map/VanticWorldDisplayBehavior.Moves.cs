@@ -26,8 +26,8 @@ public sealed partial class VanticWorldDisplayBehavior
     /// <summary>Whether a move is still waiting on the rules' answer, which may come after any number of frames.</summary>
     public bool IsStepAwaitingRules => !stepInFlight.IsCompleted;
 
-    /// <summary>How many taps the rules refused on fog that lies beyond the explorer's next step.</summary>
-    public int FogOutOfReachTaps { get; private set; }
+    /// <summary>How many taps the rules refused on ground, misty or open, that lies beyond the explorer's next step.</summary>
+    public int OutOfReachTaps { get; private set; }
 
     /// <summary>A request that comes while the world is being changed is dropped.</summary>
     public async Task InitiateMoveToTileAsync(Vector2Int targetTilePosition)
@@ -80,6 +80,8 @@ public sealed partial class VanticWorldDisplayBehavior
             {
                 Log.Debug($"Cannot move to tile position {where} because no tile context exists at that location.");
                 RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
+                // A tap beyond the region's shores is answered as one on water is.
+                PointToTheNextSteps();
                 return;
             }
             var step = AskRulesAndMoveAsync(tile, where);
@@ -96,8 +98,9 @@ public sealed partial class VanticWorldDisplayBehavior
             else
             {
                 Log.Debug($"Movement to tile position {where} was denied by Vantic rules.");
-                if (!isAdjacentMove && !tile.IsFlipped)
-                    FogOutOfReachTaps++;
+                // Open ground is out of reach too until travel is learnt; what can never be walked on is only blinked at.
+                if (!isAdjacentMove && !tile.IsTagged(TileMovementNotAllowedTagRef?.Definition))
+                    OutOfReachTaps++;
                 PointToTheNextSteps();
             }
         }

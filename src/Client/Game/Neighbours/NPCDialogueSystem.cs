@@ -1,3 +1,4 @@
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -18,6 +19,12 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed partial class NPCDialogueSystem : Component
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(NPCDialogueSystem));
+
+    // A walk moves the same task at every step: that it moves the dialogue is told once.
+    private readonly LogLines updates = new(Log, LogLines.Holding.Unchanged);
+
+    // Every neighbour hears every quest step and tells it alike, without its own name: once for them all.
+    private static readonly LogLines Moves = new(Log, LogLines.Holding.Unchanged);
 
     private NPCBehavior? npcBehavior;
     private IVanticPlayerContext? playerContext;
@@ -268,12 +275,13 @@ public sealed partial class NPCDialogueSystem : Component
 
     private void OnQuestTaskProgressChanged(QuestTaskProgressChangedEvent changed)
     {
-        Log.Info(
-            $"[NPCDialogue] Quest task progress changed for {changed.Context.Definition.Name}: {changed.OldProgress} -> {changed.NewProgress}"
+        Moves.Info(
+            $"[NPCDialogue] Quest task progress changed for {changed.Context.Definition.Name}: {changed.OldProgress} -> {changed.NewProgress}",
+            subject: changed.Context.Definition.Name
         );
         if (!ShouldUpdateDialogueForQuest(changed.Context.Definition))
             return;
-        Log.Info(
+        updates.Info(
             $"[NPCDialogue] Updating dialogue for {NPCName} due to quest task change: {changed.Context.Definition.Name}"
         );
         RefreshCurrentDialogue().Forget();

@@ -13,7 +13,7 @@ public sealed partial class NPCManager
 {
     // Each scan reads the lair of every tile of the world, most of them empty: the lines of what the lairs hold go to
     // the log once a scan, and only when they differ from the scan before.
-    private readonly LogLines lairLines = new(Log, onlyChanges: true);
+    private readonly LogLines lairLines = new(Log, LogLines.Holding.LastRun);
 
     private async Task SpawnNPCsForExistingTiles(ISingleplayerWorldContext world)
     {

@@ -1,6 +1,9 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
+using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
 
@@ -135,7 +138,20 @@ public sealed class NPCViewAwaitable : Component
         return refusal is null;
     }
 
-    /// <summary>One showing: the neighbour keeps still from the push until the screen is finished or cancelled.</summary>
+    /// <summary>
+    /// Whether the neighbour's screen may open: on the map, with no window over it and none on its way, such as the
+    /// welcome back and the day's gift of a return, or a find the step brought. A neighbour met meanwhile waits its turn,
+    /// so that windows come one at a time.
+    /// </summary>
+    private static bool IsMapFree() =>
+        NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+        && !GenericModalView.AnyOpen
+        && VanticEventHandler.CanViewAwaitableBeDisplayedYet()
+        && !VanticEventHandler.HasRequestsToAnswer
+        && !StaminaController.IsWelcomeBackOnItsWay
+        && !QuestLinesController.IsDailyModalQueued;
+
+    /// <summary>One showing: the neighbour keeps still from the moment it is met until the screen is finished or cancelled.</summary>
     public async Task ShowViewAwaitable()
     {
         if (!ShouldShowView())
@@ -146,6 +162,9 @@ public sealed class NPCViewAwaitable : Component
         {
             Log.Info($"[NPCViewAwaitable] Showing ViewAwaitable for {Name}");
             npcBehavior?.PauseAnimations();
+            await Scheduler.WaitUntil(() => IsDestroyed || IsMapFree());
+            if (IsDestroyed)
+                return;
             currentViewInstance = await ViewController.PushAwaitable(viewAwaitableRef!);
             if (currentViewInstance is { } view)
             {

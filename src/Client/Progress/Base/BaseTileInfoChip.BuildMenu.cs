@@ -72,6 +72,10 @@ public sealed partial class BaseTileInfoChip
     private bool rebuildAgain;
     private bool buildStarted;
 
+    // The base takes the old structure out before it enters the new one, so while the chip's own replacement runs
+    // its cell is briefly empty: that is the building changing, not a chip left behind by it.
+    private bool replacingItsStructure;
+
     private void FollowThePurse()
     {
         VanticEventHandler.OnCurrencyGrantedToPlayer += OnPurseChanged;
@@ -253,7 +257,16 @@ public sealed partial class BaseTileInfoChip
             Log.Warn("PerformInstantConstruction: no build tile found");
             return;
         }
-        var result = await baseContext.TryReplaceTileAsync(buildDef, position);
+        ReplaceTileResult result;
+        replacingItsStructure = true;
+        try
+        {
+            result = await baseContext.TryReplaceTileAsync(buildDef, position);
+        }
+        finally
+        {
+            replacingItsStructure = false;
+        }
         if (
             result.Status
             is not (EBaseOperationStatus.ActionCanBePerformed or EBaseOperationStatus.ActionCompletedSuccessfully)

@@ -19,7 +19,11 @@ public sealed partial class BaseTileInfoChip
     private float glowValue;
 
     // The state is read at every refresh, once a second: its line goes to the log when it changes.
-    private readonly LogLines stateLines = new(Log, onlyChanges: true);
+    private readonly LogLines stateLines = new(Log, LogLines.Holding.LastRun);
+
+    // Every opening of the base makes its chips anew, and each sets itself up as the one before it did: those lines,
+    // and what the chip of a place says of its occupant, go to the log while they are new.
+    private static readonly LogLines SetUpLines = new(Log, LogLines.Holding.Unchanged);
 
     private void RenderCurrencyCount(int quantity, int max)
     {

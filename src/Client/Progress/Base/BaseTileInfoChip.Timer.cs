@@ -46,7 +46,7 @@ public sealed partial class BaseTileInfoChip
             return;
         }
         StartBuildInProgressPollingAsync().Forget();
-        Log.Info("SubscribeToBuildInProgressChanges: Started polling buildInProgressVarRef changes");
+        SetUpLines.Info("SubscribeToBuildInProgressChanges: Started polling buildInProgressVarRef changes");
     }
 
     private async Task StartBuildInProgressPollingAsync()

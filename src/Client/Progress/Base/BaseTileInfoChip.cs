@@ -117,6 +117,8 @@ public sealed partial class BaseTileInfoChip : Component
         }
         if (StructureObject?.Context is null)
         {
+            if (replacingItsStructure)
+                return;
             Log.WarnFormat(
                 "{0} {1} skipped: Tile is null. This component will disable itself.",
                 "Update",
@@ -169,7 +171,7 @@ public sealed partial class BaseTileInfoChip : Component
         SubscribeToBuildInProgressChanges();
         SubscribeToTileReplacementEvents();
         await SetupResourceIconAsync();
-        Log.Info("Setup complete");
+        SetUpLines.Info("Setup complete");
         cornerTextContainer.SetActive(true);
         progressGradient.GradientSwatch = IsStaminaVault ? altProgressSwatch : normalProgressSwatch;
         UpdateResourceDisplayAtIntervalAsync();
@@ -192,7 +194,7 @@ public sealed partial class BaseTileInfoChip : Component
         if (structure.Currency?.SmallSingleIcon is { } icon)
         {
             (iconImage.Sprite, iconImage.Enabled) = (icon, true);
-            Log.InfoFormat("Resource icon set directly to: {0}", structure.Currency.DisplayName);
+            SetUpLines.Info($"Resource icon set directly to: {structure.Currency.DisplayName}");
             return;
         }
         if (VanticEventHandler.AssetsContext is { } assets)
@@ -263,6 +265,8 @@ public sealed partial class BaseTileInfoChip : Component
         }
         if (structure.Context?.ClaimableResources is not { } claimable)
         {
+            if (replacingItsStructure)
+                return;
             Log.Warn("UpdateResourceDisplayAtIntervalAsync: tileContext or ClaimableResources is null");
             return;
         }
@@ -296,13 +300,19 @@ public sealed partial class BaseTileInfoChip : Component
         if (occupant is not null)
         {
             monsterImage.Sprite = occupant.ChibiSprite;
-            Log.InfoFormat("Monster assigned to {0}: {1}", StructureObject?.DisplayName, occupant.DisplayName);
+            SetUpLines.Info(
+                $"Monster assigned to {StructureObject?.DisplayName}: {occupant.DisplayName}",
+                subject: $"occupant at {StructureObject?.Position}"
+            );
             AnimateMonsterBasedOnResources();
         }
         else
         {
             monsterImage.Sprite = null;
-            Log.InfoFormat("Monster removed from {0}", StructureObject?.DisplayName);
+            SetUpLines.Info(
+                $"Monster removed from {StructureObject?.DisplayName}",
+                subject: $"occupant at {StructureObject?.Position}"
+            );
             monsterImage.RectTransform.KillTweens();
             iconImage.RectTransform.KillTweens();
         }
@@ -349,7 +359,7 @@ public sealed partial class BaseTileInfoChip : Component
             .Return<IVanticPlayerContext?>(owner)
             .ObserveVanticEvent<PlayerBaseTileReplacedEvent>()
             .Subscribe(OnPlayerBaseTileReplacedEvent);
-        Log.Info("SubscribeToTileReplacementEvents: Subscribed to PlayerBaseTileReplacedEvent");
+        SetUpLines.Info("SubscribeToTileReplacementEvents: Subscribed to PlayerBaseTileReplacedEvent");
     }
 
     private void OnPlayerBaseTileReplacedEvent(PlayerBaseTileReplacedEvent replaced) =>

@@ -39,8 +39,8 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerBaseController));
 
-    // The structures are read again at every opening of the base: the tiles read go to the log when they change.
-    private static readonly LogLines TilesRead = new(Log, onlyChanges: true);
+    // The structures are read again at every opening of the base: the tiles read go to the log while they are new.
+    private static readonly LogLines TilesRead = new(Log, LogLines.Holding.Unchanged);
 
     private static bool isBuildInProgress;
     private static (IPlayerBaseContext? Base, Task Task)? structuresLoad;
@@ -204,7 +204,6 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
             if (tile.MainItem is not null)
                 ScheduleStructureResourcesMaxedOutNotification(structure);
         }
-        TilesRead.EndRun();
         Log.Info(
             $"LoadPersistedStructureObjectsAsync: Completed. Processed {processed} tiles, dictionary now contains {StructureObjects.Count} structures"
         );

@@ -24,9 +24,9 @@ public sealed class PlayerBaseMainView : ViewAwaitable
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(PlayerBaseMainView));
 
-    // Every opening of the screen compares each structure with every chip made before it: the lines of those
-    // comparisons go to the log only when the structures differ from the last time.
-    private static readonly LogLines ComparedChips = new(Log, onlyChanges: true);
+    // Every opening of the screen makes a chip for each structure, comparing it with every chip made before it: the
+    // lines of those go to the log the first time only, as they say the same at every opening after.
+    private static readonly LogLines ComparedChips = new(Log, LogLines.Holding.Unchanged);
 
     private readonly Dictionary<VanticBaseStructureObject, BaseTileInfoChip> tileResourceChips = [];
 
@@ -240,10 +240,11 @@ public sealed class PlayerBaseMainView : ViewAwaitable
                 );
                 return;
             }
-            Log.Info($"LoadPersistedBasesToBuildChips: Creating chip for structure at position {structure.Position}");
+            ComparedChips.Info(
+                $"LoadPersistedBasesToBuildChips: Creating chip for structure at position {structure.Position}"
+            );
             CreateResourceChip(structure);
         }
-        ComparedChips.EndRun();
         Log.Info($"LoadPersistedBasesToBuildChips: Completed creating chips. Total chips: {tileResourceChips.Count}");
     }
 

@@ -43,7 +43,8 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
             TrackPermissionsAnalytics("PermissionsChecklist_Skipped", "FTUE not completed");
             return;
         }
-        var meter = Stage.FindAll<StaminaMeter>().FirstOrDefault();
+        // The settings and other full screens hide the HUD, whose meter still knows whether steps arrive.
+        var meter = Stage.Find<StaminaMeter>() ?? Stage.Find<StaminaMeter>(includeInactive: true);
         if (meter is null)
             Log.Warn("StaminaMeter not available, assuming no recent data");
         var (hasPermissions, hasData) = (
@@ -112,7 +113,11 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
             return;
         }
         hasCheckedAutoOpenThisSession = true;
-        CheckAndShowPermissionsChecklist(PermissionsChecklistTrigger.AppOpening).Forget();
+        // The permissions controller reads the phone's answers again on this same focus: a frame later the gate
+        // sees what the player changed while away, not what held before.
+        Scheduler.PostNextFrame(() =>
+            CheckAndShowPermissionsChecklist(PermissionsChecklistTrigger.AppOpening).Forget()
+        );
     }
 
     private static void TrackPermissionsAnalytics(string eventName, string details) =>

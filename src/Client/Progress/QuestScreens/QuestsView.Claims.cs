@@ -9,8 +9,9 @@ public sealed partial class QuestsView
     private bool refillHeld;
 
     /// <summary>
-    /// Keeps the tab's cards while one of them claims. A reward that moves another quest on would refill the tab and
-    /// destroy the claiming card before its reward flies and its chapter is checked; the refill comes at the end.
+    /// Keeps the tab's cards while one of them claims. A reward that moves another quest on, or another card whose
+    /// claim ends first, would refill the tab and destroy the claiming card before its reward flies and its chapter is
+    /// checked; the refill comes once the last claim has ended.
     /// </summary>
     public IDisposable HoldRefills()
     {
@@ -20,13 +21,5 @@ public sealed partial class QuestsView
             if (--claimsUnderWay == 0 && refillHeld && !IsDestroyed)
                 Refresh();
         });
-    }
-
-    private void RefillUnlessHeld()
-    {
-        if (claimsUnderWay > 0)
-            refillHeld = true;
-        else
-            Refresh();
     }
 }

@@ -77,8 +77,14 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
         OnClosed().Forget();
     }
 
+    /// <summary>Refills the tab, or, while a card still claims, once the last claim has ended.</summary>
     public void Refresh()
     {
+        if (claimsUnderWay > 0)
+        {
+            refillHeld = true;
+            return;
+        }
         refillHeld = false;
         ActiveSubviewChangedHandler(CurrentSubview);
     }
@@ -102,7 +108,7 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
         subViewManager.ActiveSubview.Subscribe(ActiveSubviewChangedHandler).AddTo(subs);
         QuestLinesController.Instance?.QuestTaskProgressChanged.Subscribe(QuestTaskProgressChangedHandler).AddTo(subs);
         // A claim made elsewhere, by the quest controller or a toast, leaves no card here to refresh the tab.
-        QuestLinesController.Instance?.QuestClaimed.Subscribe(_ => RefillUnlessHeld()).AddTo(subs);
+        QuestLinesController.Instance?.QuestClaimed.Subscribe(_ => Refresh()).AddTo(subs);
         navBarSubscription = NavBar.CurrentState.Subscribe(OnNavBarStateChanged);
         QuestBar.OnToggle(DefaultSubview);
         QuestBar?.SetView(this);
@@ -177,7 +183,7 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
         Log.Info(
             $"QuestsView.QuestTaskProgressChangedHandler: Received progress update on {change.Context.DisplayName}. Old {change.OldProgress} New {change.Context.CurrentProgress}"
         );
-        RefillUnlessHeld();
+        Refresh();
         Scheduler.PostNextFrame(QuestLinesController.TryRefreshDirtyQuests);
     }
 

@@ -46,7 +46,7 @@ public sealed partial class QuestLinesController
             IsAllGameEventTaskRewardsClaimed(task) ? ECardState.RewardClaimed
             : task.Points >= (task.Definition.Points?.MaxPoints ?? UnconfiguredMaxPoints) ? ECardState.Complete
             : ECardState.InProgress;
-        lines.Info($"Task {task.Definition.Name} state set to {state}");
+        lines.Info($"Task {task.Definition.Name} state set to {state}", subject: $"{task.Definition.Name} state");
         return state;
     }
 

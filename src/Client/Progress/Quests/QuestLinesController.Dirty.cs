@@ -86,7 +86,7 @@ public sealed partial class QuestLinesController
         };
 
     /// <summary>Lines for <see cref="HasDirtyQuests(QuestsView.ESubviews, LogLines)"/> that write only what changed.</summary>
-    public static LogLines ChangedLines() => new(Log, onlyChanges: true);
+    public static LogLines ChangedLines() => new(Log, LogLines.Holding.LastRun);
 
     private static bool TryBeginOperation()
     {

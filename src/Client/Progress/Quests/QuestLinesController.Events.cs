@@ -36,6 +36,10 @@ public sealed partial class QuestLinesController
     private static void Note(string message, [CallerMemberName] string handler = "") =>
         Log.Info($"{nameof(QuestLinesController)}.{handler}: {message}");
 
+    /// <summary>A handler's line that is kept back while it says of its subject what it said last.</summary>
+    private static void NoteChange(string message, string? subject = null, [CallerMemberName] string handler = "") =>
+        Said.Info($"{nameof(QuestLinesController)}.{handler}: {message}", subject);
+
     // Made once, so that the very listeners added to one player can be taken off it again.
     private static readonly EmittedEventListener<GameEventScoreChangedEvent> ScoreListener =
         OnGameEventScoreChangedEventHandler;
@@ -92,7 +96,8 @@ public sealed partial class QuestLinesController
         var task = change.Context.Definition;
         Note($"Received progress update on game event task {task.Name}. Old {change.OldPoints} New {change.NewPoints}");
         if (change.NewPoints >= task.Points?.MaxPoints && !task.Equals(Current.DailyStreakEventTask?.Definition))
-            Note($"Completed {change.Context.DisplayName}");
+            // Every step after the goal adds points: the task is told complete once, until it is collected.
+            NoteChange($"Completed {change.Context.DisplayName}", subject: $"completed {task.Name}");
         TryRefreshDirtyQuests();
         Current.GameEventTaskPointsChanged.OnNext(change);
     }
@@ -100,6 +105,7 @@ public sealed partial class QuestLinesController
     public static void GameEventTaskRewardsClaimedByPlayerEventHandler(RewardsClaimedFromGameEventTaskEvent claim)
     {
         Note($"Received quest rewards on {claim.Context.DisplayName}");
+        Said.Forget($"completed {claim.Context.Definition.Name}");
         TryRefreshDirtyQuests();
         Current.GameEventTaskClaimed.OnNext(claim);
     }
@@ -120,6 +126,9 @@ public sealed partial class QuestLinesController
     public static void QuestTaskRewardsClaimedByPlayerEventHandler(QuestTaskRewardsClaimedByPlayerEvent claim)
     {
         Note($"Received task rewards on {claim.Context.DisplayName}");
+        // A task claimed by hand, such as an achievement's tier, may have been the last thing waiting. Owed, not
+        // taken now: a task claimed by itself is followed by its chapter's check, which a refresh would drop.
+        OweDirtyRefresh();
         Current.TaskClaimed.OnNext(claim);
     }
 }

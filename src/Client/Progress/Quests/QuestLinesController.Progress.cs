@@ -71,10 +71,17 @@ public sealed partial class QuestLinesController
     public static async Task OnQuestTaskProgressChangedEventHandler(QuestTaskProgressChangedEvent change)
     {
         var task = change.Context;
-        Note($"Received progress update on {change.GetType().Name}. Old {change.OldProgress} New {change.NewProgress}");
+        // One step moves several quests alike: the line, which does not name the quest, is the same for each.
+        NoteChange(
+            $"Received progress update on {change.GetType().Name}. Old {change.OldProgress} New {change.NewProgress}",
+            subject: "progress"
+        );
         if (task.Definition.IsTagged(Current.IsDoNotAutoClaimRef))
         {
-            Note($"Do Not Auto Claim {task.DisplayName} ");
+            NoteChange($"Do Not Auto Claim {task.DisplayName} ");
+            // Claimed by hand, it now waits for the player: the quests' dot says so, wherever they are.
+            if (change.NewProgress >= task.MaxProgress)
+                OweDirtyRefresh();
             return;
         }
         if (change.NewProgress >= task.MaxProgress)

@@ -16,8 +16,9 @@ public sealed partial class QuestLinesController
     public static bool IsQuestTaskCompleteButUnclaimed(QuestTaskProgressChangedEvent change)
     {
         var task = change.Context;
-        Log.Info(
-            $"Task Check: {task.QuestContext.DisplayName}.{task.DisplayName} – {ProgressOf(task)}, IsRewardClaimed={task.IsRewardClaimed}"
+        Said.Info(
+            $"Task Check: {task.QuestContext.DisplayName}.{task.DisplayName} – {ProgressOf(task)}, IsRewardClaimed={task.IsRewardClaimed}",
+            subject: $"Task Check: {task.QuestContext.DisplayName}.{task.DisplayName}"
         );
         return IsDone(task);
     }
@@ -25,12 +26,13 @@ public sealed partial class QuestLinesController
     public static bool IsQuestCompleteButUnclaimed(QuestTaskProgressChangedEvent change)
     {
         var (task, quest) = (change.Context, change.Context.QuestContext);
-        Log.Info(
-            $"Quest Check: {quest.DisplayName} Quest IsCompleted={quest.IsCompleted}, IsRewardClaimed={quest.IsRewardClaimed}, Task={task.DisplayName}"
+        Said.Info(
+            $"Quest Check: {quest.DisplayName} Quest IsCompleted={quest.IsCompleted}, IsRewardClaimed={quest.IsRewardClaimed}, Task={task.DisplayName}",
+            subject: $"Quest Check: {quest.DisplayName}.{task.DisplayName}"
         );
         if (!IsQuestTaskCompleteButUnclaimed(change) || !CheckTheOtherTasksAreComplete(quest, task))
             return false;
-        Log.Info($"Quest Check: All tasks completed for quest {quest.DisplayName}");
+        Said.Info($"Quest Check: All tasks completed for quest {quest.DisplayName}");
         return true;
     }
 
@@ -39,10 +41,10 @@ public sealed partial class QuestLinesController
         foreach (var other in quest.Tasks.Where(other => other != task))
         {
             var name = $"{quest.DisplayName}.{other.DisplayName}";
-            Log.Info($"Checking task '{name}': {ProgressOf(other)}");
+            Said.Info($"Checking task '{name}': {ProgressOf(other)}", subject: $"Checking task '{name}'");
             if (IsDone(other))
                 continue;
-            Log.Info($"Task '{name}' is not complete.");
+            Said.Info($"Task '{name}' is not complete.");
             return false;
         }
         return true;

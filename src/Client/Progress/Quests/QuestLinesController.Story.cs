@@ -30,11 +30,14 @@ public sealed partial class QuestLinesController
         var open = line.QuestContexts.FindAll(quest => !quest.IsCompleted);
         if (open.IsEmpty)
         {
-            lines.Info($"All Ftue {line.DisplayName} quests complete");
+            lines.Info($"All Ftue {line.DisplayName} quests complete", subject: "ftue");
             return false;
         }
-        lines.Info($"Ftue {line.DisplayName} quests incomplete: {open.Count}");
-        lines.Info($"Incomplete quests: {string.Join(", ", open.Select(quest => quest.DisplayName))}");
+        lines.Info($"Ftue {line.DisplayName} quests incomplete: {open.Count}", subject: "ftue");
+        lines.Info(
+            $"Incomplete quests: {string.Join(", ", open.Select(quest => quest.DisplayName))}",
+            subject: "ftue open"
+        );
         return true;
     }
 

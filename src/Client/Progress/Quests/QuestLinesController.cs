@@ -25,8 +25,9 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
     // to the log when it differs from the look before. After the logger, which it writes to.
     private static readonly LogLines ChapterLines = ChangedLines();
 
-    // Where the queries write what they find, each time they are asked.
-    private static readonly LogLines Said = new(Log);
+    // Where the queries and the handlers write what they find. Every step and every look at the cards asks them
+    // again, so a line that says of its subject what it said last is kept back.
+    private static readonly LogLines Said = new(Log, LogLines.Holding.Unchanged);
 
     static QuestLinesController() =>
         GameLoop.Resetting += () =>

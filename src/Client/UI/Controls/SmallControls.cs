@@ -2,6 +2,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
 
 namespace OstrelGames.Tavrin.Client.UI;
 
@@ -23,7 +24,22 @@ public sealed class GenericToggle : Component
     public required PlateLook EnabledLook { get; init; }
     public required PlateLook DisabledLook { get; init; }
 
-    public void OnToggle(bool on) => (on ? EnabledLook : DisabledLook).ApplyTo(Image, Text);
+    /// <summary>The toggle whose state the look keeps to, also when it is set without a word, as a tab bar does.</summary>
+    public ToggleBase? Toggle { get; init; }
+
+    private bool? shown;
+
+    public void OnToggle(bool on)
+    {
+        shown = on;
+        (on ? EnabledLook : DisabledLook).ApplyTo(Image, Text);
+    }
+
+    protected override void HandleLateFrame()
+    {
+        if (Toggle is { } toggle && toggle.IsOn != shown)
+            OnToggle(toggle.IsOn);
+    }
 }
 
 /// <summary>An icon with a value.</summary>

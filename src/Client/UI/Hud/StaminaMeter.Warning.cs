@@ -70,14 +70,14 @@ public sealed partial class StaminaMeter
             await OnPermissionsChanged(PermissionsController.HasActivityPermission.Value);
             return;
         }
-        Log.Info("StaminaMeter: All systems are ready, performing initial permission check");
+        WaitLines.Info("StaminaMeter: All systems are ready, performing initial permission check");
         areChecksStarted = true;
         if (!allPermissionsVerified)
         {
             await OnPermissionsChanged(PermissionsController.HasActivityPermission.Value);
             return;
         }
-        Log.Info("StaminaMeter: All permissions already verified as good, skipping initial check");
+        WaitLines.Info("StaminaMeter: All permissions already verified as good, skipping initial check");
         (hasPermissions, hasRecentData) = (PermissionsController.HasActivityPermission.Value, true);
         UpdatePermissionsUI();
     }
@@ -91,9 +91,9 @@ public sealed partial class StaminaMeter
             () => PermissionsController.Instance is not null && InstallFlowManager.HasCompletedInstallFlowStatic(),
             DestructionToken
         );
-        Log.Info("StaminaMeter: Waiting for HealthConnectController to be ready on Android");
+        WaitLines.Info("StaminaMeter: Waiting for HealthConnectController to be ready on Android");
         await Scheduler.WaitUntil(() => HealthConnectController.Instance is not null, DestructionToken);
-        Log.Info("StaminaMeter: Giving HealthConnectController time to initialize and fetch data");
+        WaitLines.Info("StaminaMeter: Giving HealthConnectController time to initialize and fetch data");
         await Scheduler.Delay(HealthWarmUpSeconds, DestructionToken);
         await Scheduler.NextFrame(DestructionToken);
     }

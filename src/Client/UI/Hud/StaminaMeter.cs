@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using FernHollow.Engine;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -24,6 +25,9 @@ public sealed partial class StaminaMeter : CurrencyMeter
     private const int CriticalAmount = 50;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(StaminaMeter));
+
+    // The meter waits for the phone's services at every showing of the map: the lines of that wait are told once.
+    private static readonly LogLines WaitLines = new(Log, LogLines.Holding.Unchanged);
 
     private IDisposable? subscriptions;
     private int? shownCap;

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
@@ -16,6 +17,9 @@ namespace OstrelGames.Tavrin.Client.UI.Monsters;
 public sealed class SquadInventoryItem : MonsterInventoryItem
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(SquadInventoryItem));
+
+    // Every opening of the squad sets up a card for each monster alike: that line is told once.
+    private static readonly LogLines SetUpLines = new(Log, LogLines.Holding.Unchanged);
 
     private int currentSetupIteration;
 
@@ -54,7 +58,7 @@ public sealed class SquadInventoryItem : MonsterInventoryItem
 
     private async Task InternalSetupAsync(IVanticPlayerContext? playerContext, int setupIteration)
     {
-        Log.Info(nameof(InternalSetupAsync));
+        SetUpLines.Info(nameof(InternalSetupAsync));
         if (!playerContext.IsValid())
             return;
         if (!await playerContext.WaitForPlayerSquadsAddonInitializedAsync())

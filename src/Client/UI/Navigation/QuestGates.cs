@@ -1,3 +1,4 @@
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.UI;
@@ -174,6 +175,9 @@ public sealed class QuestGatedNavBarToggle : QuestGate
 /// <summary>Gates the button on the same object. Until there is a player to ask, the button is left as it is.</summary>
 public sealed class ButtonQuestGate : QuestGate
 {
+    // Every quest step refreshes the gate: what it finds goes to the log when it changes.
+    private readonly LogLines buttonLines = new(Log, LogLines.Holding.Unchanged);
+
     private bool hasValidContext;
     private bool isWaiting;
 
@@ -194,12 +198,16 @@ public sealed class ButtonQuestGate : QuestGate
             Log.Info($"ButtonQuestGate {SceneObject.Name}: Quest context is now valid, initializing button state");
         hasValidContext = true;
         var button = Get<Button>();
-        Log.Info(
-            $"UpdateButtonState on {SceneObject.Name}: IsUnlocked={unlocked}, ContextValid=True, Button.interactable before={button?.Interactable}"
+        buttonLines.Info(
+            $"UpdateButtonState on {SceneObject.Name}: IsUnlocked={unlocked}, ContextValid=True, Button.interactable before={button?.Interactable}",
+            subject: "before"
         );
         button?.Interactable = unlocked;
         Lock(SceneObject, unlocked, HideWhenLocked);
-        Log.Info($"UpdateButtonState on {SceneObject.Name}: Set button.interactable to {unlocked}");
+        buttonLines.Info(
+            $"UpdateButtonState on {SceneObject.Name}: Set button.interactable to {unlocked}",
+            subject: "set"
+        );
     }
 
     protected override void HandleStarted()

@@ -19,14 +19,16 @@ public static class StoreShelves
         var (title, tipText) = (Widgets.Title(), Widgets.Body());
         title.Alignment = Alignment.Left;
         var info = Widgets.GlyphButton("question", Theme.Sky, RectTransform.At(Alignment.Right, 84, 84 + Theme.Lip));
+        var grid = Grid(CardWidth, CardHeight);
+        // It opens upwards, pushing the heading up rather than the cards down out of sight.
         var tip = new SceneObject("Tooltip", active: false)
         {
             Widgets.Plate(Theme.Sky),
             new ColumnLayout { Padding = new(Theme.Gap, Theme.Gap + Theme.Lip, Theme.Gap, Theme.Gap), Stretch = true },
             new SceneObject("Text") { tipText },
+            new OpensInPlace { Rows = grid.Transform },
         };
         tipText.Color = Color.White;
-        var grid = Grid(CardWidth, CardHeight);
         var category = new StoreCategory
         {
             CategoryText = title,

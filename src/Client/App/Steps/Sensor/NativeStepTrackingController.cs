@@ -22,6 +22,9 @@ public sealed class NativeStepTrackingController : Component
 
     public int CurrentStepCount { get; set; }
 
+    /// <summary>Whether this receiver has started the sensor and listens to it.</summary>
+    public bool IsInitialized => initialized;
+
     public static void InitializeBeforeSceneLoad()
     {
         if (Instance is null)
@@ -43,8 +46,6 @@ public sealed class NativeStepTrackingController : Component
     {
         if (!HasMotionPermission())
             return;
-        // Expected at every start with the permission held: the first frame has started the sensor before the
-        // stamina controller asks, and this guard keeps it from listening twice.
         if (initialized)
         {
             Log.Warn("Initialize: already initialized");

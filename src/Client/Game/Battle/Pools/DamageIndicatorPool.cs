@@ -16,6 +16,13 @@ public sealed class DamageIndicatorPool(Transform transform)
     // of two places is clearer of the others, far enough apart that three figures side by side stay clear.
     private static readonly float[] Beside = [-1.1f, 1.1f];
 
+    // World units below the hit, tried in turn where both places beside it are too near a number already shown: a
+    // monster that moves up as it is hit would otherwise set its new numbers on the ones rising from it.
+    private static readonly float[] Below = [0, -1];
+
+    // How near another number a new one may stand, in world units.
+    private const float Clear = 1;
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(DamageIndicatorPool));
 
     public void CreatePool(Template<DamageIndicator> damageIndicatorTemplate, int initialPoolSize, int maxPoolSize)
@@ -33,7 +40,10 @@ public sealed class DamageIndicatorPool(Transform transform)
             gathering.AddNextHit();
             return gathering;
         }
-        var place = Beside.Select(side => spawnPosition with { X = spawnPosition.X + side }).MaxBy(Clearance);
+        var rows = Below.Select(drop =>
+            Beside.Select(side => spawnPosition + new Vector2(side, drop)).MaxBy(Clearance)
+        );
+        var place = rows.FirstOrDefault(row => Clearance(row) >= Clear, rows.MaxBy(Clearance));
         var indicator = Take();
         indicator.Transform.Position = new(place, InFront);
         indicator.BeginAt(spawnPosition);

@@ -66,8 +66,11 @@ public sealed class QuestBar : Singleton<QuestBar>
             return;
         if (bar.ConfigDict.GetValueOrDefault(state) is { } entry)
         {
+            // Aimed in the bar's own space: the canvas rides on the camera, which may still be moving (as it does
+            // leaving the base), and a place taken in the world would leave the selector short of its tab.
+            var under = bar.Selector.Parent!.InverseTransformPoint(entry.Toggle.Transform.Position).X;
             bar.Selector.KillTweens();
-            _ = bar.Selector.TweenPositionX(entry.Toggle.Transform.Position.X, SelectorSeconds);
+            _ = bar.Selector.TweenLocalPositionX(under, SelectorSeconds);
         }
         bar.View?.Show(state);
     }

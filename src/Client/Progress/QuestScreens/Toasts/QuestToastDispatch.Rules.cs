@@ -1,3 +1,4 @@
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
@@ -101,7 +102,10 @@ public sealed partial class QuestToastDispatch
         var task = change.Context;
         if (GetCardStateForGameEventTask(task) != ECardState.Complete || !ShouldToast(ToastContext.Of(task)))
             return;
-        Log.Info($"Display toast for: {task.DisplayName}");
+        toastLines.Info(
+            $"Display toast for: {task.DisplayName}",
+            subject: $"asked {ToastContext.GetQuestId(ToastContext.Of(task))}"
+        );
         AddQuest(
             ToastContext.Of(task),
             task.CreateRewardDetailsList().Count < 2 ? ECardType.SingleReward : ECardType.MultiReward
@@ -111,6 +115,8 @@ public sealed partial class QuestToastDispatch
     private void Forget(Toast claimed, bool isQuest)
     {
         var (key, name) = (ToastContext.GetQuestId(claimed), claimed.DisplayName());
+        toastLines.Forget(key);
+        toastLines.Forget($"asked {key}");
         if (shownToastQuests.Remove(key))
             Log.Info(
                 isQuest
@@ -143,7 +149,7 @@ public sealed partial class QuestToastDispatch
 
     private static bool Skip(string why)
     {
-        Log.Info(why);
+        Skipped.Info(why);
         return false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
@@ -18,6 +19,13 @@ namespace OstrelGames.Tavrin.Client.Quests;
 public sealed partial class QuestToastDispatch : Component
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(QuestToastDispatch));
+
+    // Every step asks again about the quests it moves: why one gets no toast is told once while it holds.
+    private static readonly LogLines Skipped = new(Log, LogLines.Holding.Unchanged);
+
+    // A complete daily task asks for its toast again at every step until it is collected: that it is asked for, and
+    // why it is not shown again, go to the log once while the toast waits.
+    private readonly LogLines toastLines = new(Log, LogLines.Holding.Unchanged);
 
     private readonly HashSet<string> shownToastQuests = [];
     private readonly List<QuestToast> cardInstances = [];
@@ -50,12 +58,12 @@ public sealed partial class QuestToastDispatch : Component
         var (key, name) = (ToastContext.GetQuestId(context), context.DisplayName());
         if (IsAlreadyActiveOrQueued(context))
         {
-            Log.Warn($"QuestToastDispatch: toast for {name} is already pending or showing.");
+            toastLines.Warn($"QuestToastDispatch: toast for {name} is already pending or showing.", subject: key);
             return;
         }
         if (shownToastQuests.Contains(key))
         {
-            Log.Info($"QuestToastDispatch: toast for {name} already shown, skipping duplicate.");
+            toastLines.Info($"QuestToastDispatch: toast for {name} already shown, skipping duplicate.", subject: key);
             return;
         }
         if (cardInstances.Count < MaxActiveQuests && CanDisplayToast())
@@ -64,7 +72,7 @@ public sealed partial class QuestToastDispatch : Component
             return;
         }
         questQueue.Enqueue((context, type));
-        Log.Info($"QuestToastDispatch: Queued toast for {name} (Queue size: {questQueue.Count})");
+        toastLines.Info($"QuestToastDispatch: Queued toast for {name} (Queue size: {questQueue.Count})", subject: key);
         RestartRunner();
     }
 
