@@ -1,5 +1,7 @@
 using System.Globalization;
+using FernHollow.Engine;
 using FernHollow.Engine.Assets;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -19,6 +21,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -223,6 +226,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => fed.Level == 2);
         Assert.Equal((attack, defence), (fed.Attack.ToString("N0"), fed.Defense.ToString("N0")));
         game.Until(() => Stage.Find<MonsterLevelUpView>() is { CurrentLevelText.Text: "2" });
+        AssertTheStatsRowHoldsItsPlaceUntilItPopsIn(Stage.Find<MonsterLevelUpView>()!);
         game.Host.StepSeconds(4);
         game.Photograph("level-up");
         AssertElementMarksInColour([
@@ -402,6 +406,36 @@ public sealed class MonsterScreenTests : IDisposable
 
     private static List<SquadInventoryItem> Slots =>
         [.. Stage.FindAll<SquadInventoryItem>(includeInactive: true).OrderBy(slot => slot.SceneObject.Name)];
+
+    /// <summary>
+    /// From the moment the level-up card has faded in until its stats have popped in, the row's place on the card
+    /// is never bare paper: the middle of each of its three cells differs from the card beside the row.
+    /// </summary>
+    private void AssertTheStatsRowHoldsItsPlaceUntilItPopsIn(MonsterLevelUpView view)
+    {
+        var (card, stats) = (view.Get<CanvasGroup>()!, view.StatsSection.Transform);
+        game.Until(() => card.Alpha >= 1, "the level-up card to fade in");
+        var place = ((RectTransform)stats.Parent!).ScreenRect;
+        var row = (int)(Screen.Size.Y - place.Center.Y);
+        for (var frame = 0; stats.LocalScale.X < 1; frame++)
+        {
+            Assert.True(frame < 60, "the stats to pop in");
+            using var picture = Screenshot.Capture();
+            var paper = picture.GetPixel((int)place.XMin - 12, row);
+            foreach (var cell in (float[])[1 / 6f, 3 / 6f, 5 / 6f])
+            {
+                var x = (int)(place.XMin + cell * place.Width);
+                Assert.True(
+                    Distance(picture.GetPixel(x, row), paper) > 8,
+                    $"a bare gap at ({x}, {row}), frame {frame}"
+                );
+            }
+            game.Host.StepSeconds(0.05f);
+        }
+    }
+
+    private static int Distance(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
 
     /// <summary>
     /// Each element's mark on show is in its element's colour, wherever it stands, as on the monster cards: these

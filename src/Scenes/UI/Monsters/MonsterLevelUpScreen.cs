@@ -82,9 +82,11 @@ public static class MonsterLevelUpScreen
                 },
                 new SceneObject("Name") { RectTransform.Top(110, inset: 830, sides: Theme.Margin), name.SceneObject },
                 // The row springs up past its size as it appears: its sides leave room for that within the card.
+                // Until then its bare plates hold its place, so that the card shows no gap above the button.
                 new SceneObject("Stats")
                 {
                     RectTransform.Top(90, inset: 950, sides: Theme.Margin + Theme.Gap),
+                    StatPlates(),
                     stats.SceneObject,
                 },
                 done.SceneObject,
@@ -143,7 +145,7 @@ public static class MonsterLevelUpScreen
                 84,
                 new SceneObject("Element")
                 {
-                    new RoundedShape { Color = Color.White.WithAlpha(0.7f), Radius = Corners.Round },
+                    ChipPlate(),
                     mark,
                     Placed("Name", RectTransform.Fill(new(Left: 84, Right: 12)), element),
                 },
@@ -159,6 +161,17 @@ public static class MonsterLevelUpScreen
                     ElementIcon = icon,
                 }
             );
+    }
+
+    /// <summary>The row's three plates, laid out as its chips are.</summary>
+    private static SceneObject StatPlates()
+    {
+        var plates = Widgets.Row(
+            84,
+            Enumerable.Range(0, 3).Select(cell => new SceneObject($"Plate {cell}") { ChipPlate() })
+        );
+        plates.RectTransform.StretchAndFitInParent();
+        return plates;
     }
 
     private static Label Number() => Widgets.Text("", Theme.BodySize, FontWeight.Black);

@@ -294,7 +294,7 @@ public static class MonsterProfileScreen
             84,
             new SceneObject("Element")
             {
-                new RoundedShape { Color = Color.White.WithAlpha(0.7f), Radius = Corners.Round },
+                ChipPlate(),
                 mark,
                 Placed("Name", RectTransform.Fill(new(Left: 84, Right: 12)), element),
             },

@@ -36,6 +36,9 @@ internal static class MonsterScreenParts
         return button;
     }
 
+    /// <summary>The pale pill that a stat chip stands on.</summary>
+    public static RoundedShape ChipPlate() => new() { Color = Color.White.WithAlpha(0.7f), Radius = Corners.Round };
+
     /// <summary>An icon and a number side by side.</summary>
     public static SceneObject Chip(string icon, Label value, RectTransform place)
     {
@@ -43,7 +46,7 @@ internal static class MonsterScreenParts
         return new SceneObject($"{icon} Chip")
         {
             place,
-            new RoundedShape { Color = Color.White.WithAlpha(0.7f), Radius = Corners.Round },
+            ChipPlate(),
             Widgets.Icon($"art/icons/{icon}", RectTransform.At(Alignment.Left, 64, 64, x: 10)),
             new SceneObject("Value") { RectTransform.Fill(new(Left: 84, Right: 16)), value },
         };
