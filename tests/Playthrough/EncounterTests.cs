@@ -202,9 +202,18 @@ public sealed class EncounterTests : IDisposable
                 "Run away is open"
             );
         }
-        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
-        Assert.InRange(FernHollow.Engine.Time.UnscaledElapsed - started, 0, 3);
+        // The map stays behind the encounter until the recruit's own scene covers it: pinned for the blast and
+        // without its bar, it would flash up mis-framed while the win is reported and the next screen loads.
+        for (; Stage<RewardsSubview>() is not { IsActiveAndEnabled: true }; game.Host.Step())
+        {
+            Assert.True(TheMapIsCovered(), "the map shows between the blast and its rewards");
+            Assert.InRange(FernHollow.Engine.Time.UnscaledElapsed - started, 0, 3);
+        }
     }
+
+    private static bool TheMapIsCovered() =>
+        Stage<MonsterEncounterView>() is { } encounter && Game.IsSeen(encounter.SceneObject)
+        || Stage<MonsterRecruitSuccessView>()?.SceneObject.FindChild("Background") is { } scene && Game.IsSeen(scene);
 
     [Fact]
     public void A_monster_met_above_the_first_level_joins_at_the_first_and_each_screen_names_the_level_of_its_figures()

@@ -118,9 +118,9 @@ public sealed partial class MonsterEncounterView
                 CancelQuietly();
                 return false;
             }
-            CanvasGroup.Alpha = 0;
             if (VanticEventHandler.IsNonRecruitable(monster))
             {
+                CanvasGroup.Alpha = 0;
                 Log.Info("NRM monster defeated - skipping recruit success view");
                 battleView?.ForceClose();
                 Log.Info("BattleView closed for NRM monster");
@@ -160,6 +160,12 @@ public sealed partial class MonsterEncounterView
         var success = (MonsterRecruitSuccessView)await ViewController.Push(CaptureSuccessViewRef);
         Log.Info("MonsterRecruitSuccessView loaded, running it");
         success.Run(monster!, skipRewards: false, skipDialogue: false);
+        // What lies beneath goes only once the success screen's scene stands: the map behind is still pinned for
+        // the battle and without its bar, and would show mis-framed while the scene loads.
+        await Scheduler.WaitUntil(() =>
+            success.CoversTheScreen || success.SubviewState.Value is MonsterRecruitSuccessView.ESubview.Completed
+        );
+        CanvasGroup.Alpha = 0;
         battleView?.ForceClose();
         Log.Info("BattleView closed, waiting for success view result");
         await success.WaitForResult();

@@ -240,7 +240,9 @@ public sealed partial class MonsterEncounterView : ViewAwaitable
         Log.Info($"Displaying clean monster effect for {CleanMonsterDisplaySeconds} seconds");
         await Scheduler.Delay(CleanMonsterDisplaySeconds);
         Log.Info("Hiding encounter UI after stamina blast effect");
-        CanvasGroup.SetVisibility(false);
+        // No arena takes over from a blast: the screen stays on show, deaf to taps, until the success screen covers
+        // it, or the map beneath would flash up pinned and without its bar.
+        CanvasGroup.Interactable = false;
         Log.Info(
             "StaminaBlast effect complete, proceeding to instant victory (IsStaminaBlasting already set by toggle)"
         );

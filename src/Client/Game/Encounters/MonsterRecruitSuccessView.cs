@@ -41,6 +41,9 @@ public sealed class MonsterRecruitSuccessView : ViewAwaitable
 
     public ReactiveProperty<ESubview> SubviewState { get; } = new(ESubview.None);
 
+    /// <summary>Whether the screen's own scene stands, so that whatever lies beneath can go unseen.</summary>
+    public bool CoversTheScreen => Background.Image.SceneObject.IsActiveInHierarchy || IsDestroyed;
+
     public required CanvasGroup MonsterGraphics { get; init; }
     public required Image TempMonsterGraphicsImage { get; init; }
     public required RewardsSubview Rewards { get; init; }
