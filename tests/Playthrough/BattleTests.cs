@@ -162,6 +162,63 @@ public sealed class BattleTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_lesson_of_the_first_battle_never_comes_over_a_hit_the_explorer_has_just_taken()
+    {
+        game.SetStamina(1000);
+        game.Walk((Beside.X, Beside.Y));
+        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Tap("Drag to move");
+        game.Until(() => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        var manager = BattleManager.Current;
+
+        // The finger steers the explorer under the monster and lifts for a second just as a shot lands: the moment a
+        // waiting lesson may come.
+        var finger = Vector2.Zero;
+        var (health, hitAt, lessons) = (manager.PlayerHealth, float.NegativeInfinity, 0);
+        int? liftedFor = null;
+        for (var frame = 0; frame < 60 * 60 && lessons < 3; frame++)
+        {
+            var landed = manager.PlayerHealth < health;
+            if (landed)
+                hitAt = FernHollow.Engine.Time.Elapsed;
+            health = manager.PlayerHealth;
+            if (game.Find("Tap to go on") is not null)
+            {
+                var since = FernHollow.Engine.Time.Elapsed - hitAt;
+                Assert.True(since >= 0.5f, $"lesson {lessons + 1} came {since:0.00} s after a hit");
+                lessons++;
+                game.Host.StepSeconds(BattleTutorials.ReadSeconds);
+                Assert.Equal(health, manager.PlayerHealth);
+                game.Tap("Tap to go on");
+                liftedFor = null;
+                continue;
+            }
+            if (liftedFor is null)
+                finger = Camera.Main!.WorldToScreen(new Vector2(manager.Enemy.Transform.Position.X, -11.5f));
+            if (liftedFor is { } up)
+            {
+                liftedFor = up < 60 ? up + 1 : null;
+                if (up < 60)
+                    game.Host.StepSeconds(1 / 60f);
+                else
+                    game.Host.Touch(TouchPhase.Began, finger);
+            }
+            else if (landed)
+            {
+                liftedFor = 0;
+                game.Host.Touch(TouchPhase.Ended, finger);
+            }
+            else
+                game.Host.Touch(Input.IsPointerHeld ? TouchPhase.Moved : TouchPhase.Began, finger);
+        }
+        Assert.Equal(3, lessons);
+    }
+
     [Theory]
     [InlineData("the line's arrow")]
     [InlineData("the arena")]

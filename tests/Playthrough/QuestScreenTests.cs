@@ -196,7 +196,7 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_lists_end_above_the_raised_tab_and_a_ready_tier_has_a_button_to_claim_it()
+    public void The_lists_end_above_the_raised_tab_and_a_ready_tier_has_a_button_to_its_reward()
     {
         game.FinishQuest("chapters/meadow-errands/berry-round");
         Walk(1500);
@@ -222,11 +222,15 @@ public sealed class QuestScreenTests : IDisposable
         Assert.True(Game.IsSeen(claim.SceneObject));
         Assert.False(Game.IsSeen(walker.ProgressTxt.SceneObject), "the percentage lies under the claim button");
         game.Photograph("quests-lifetime-ready");
+        var stamina = game.Owned("stamina");
         game.Host.Tap(claim.SceneObject.RectTransform.ScreenRect.Center);
         var detail = walker.LifetimeQuestCardView!;
         game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
-        var stamina = game.Owned("stamina");
         game.Host.StepSeconds(1);
+        // The row's button opens the card that holds the claim, and says so rather than promise the claim itself.
+        Assert.Equal(stamina, game.Owned("stamina"));
+        Assert.Equal("Claim", detail.ClaimBtn.TextObj.PlainText);
+        Assert.NotEqual("Claim", claim.TextObj.PlainText);
         // The card's dimming covers the quests' own close button, so one close button stands out, the card's.
         var dimming = detail.SceneObject.FindChild("Scrim")!.RectTransform.ScreenRect;
         var questsClose = Stage.Find<QuestsView>()!.SceneObject.GetAllInChildren<SelectOnAndroidBackButton>()[0];

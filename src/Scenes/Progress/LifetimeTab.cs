@@ -14,7 +14,7 @@ public static class LifetimeTab
 {
     private const float TotalsHeight = 400;
     private const float CardHeight = 200;
-    private const float ClaimWidth = 220;
+    private const float ClaimWidth = 300;
 
     private static readonly (string Line, string Icon)[] Achievements =
     [
@@ -119,11 +119,12 @@ public static class LifetimeTab
             new Image { ReceivesPointer = false },
             new Image($"art/icons/{icon}") { ReceivesPointer = false }
         );
-        // Where the bar was, under the name, and a button that opens the tier's card with its reward to claim.
+        // Where the bar was, under the name, and a button that opens the tier's card with its reward to claim. It
+        // names what it does: the claim is the card's, and a row's "Claim" that only opened it would ask two taps.
         var readyText = Widgets.Caption("Ready to claim!");
         (readyText.Alignment, readyText.Color) = (Alignment.Left, Theme.Leaf.Lip);
         var claim = Widgets.Button(
-            "Claim",
+            "See reward",
             OstrelGames.Tavrin.Client.UI.GenericButton.ButtonType.FancyPrimary,
             RectTransform.At(Alignment.Right, ClaimWidth, 100)
         );

@@ -10,6 +10,7 @@ namespace OstrelGames.Tavrin.Client.Battle.UI;
 /// a time: one asked for soon after the last went waits until the player has fought a while with what it taught, and
 /// none comes between a finger and the explorer it drags: a lesson waits for the finger to lift. The new wave is the
 /// exception: it speaks of the bar that has just emptied, so it comes as the wave changes, or next after a lesson on show.
+/// No lesson comes over a hit the explorer has just taken, which it would hide: it waits until the hit's blink is over.
 /// </summary>
 public sealed class BattleTutorials : Component
 {
@@ -24,7 +25,7 @@ public sealed class BattleTutorials : Component
 
     private readonly Queue<SceneObject?> waiting = new();
 
-    // A lesson of the moment, which waits only for the one on show to go.
+    // A lesson of the moment, which waits only for the one on show to go and for a hit to be seen.
     private SceneObject? next;
     private float foughtSinceLesson = LessonGapSeconds;
     private float shownAt = float.NegativeInfinity;
@@ -47,17 +48,12 @@ public sealed class BattleTutorials : Component
 
     public void ShowBattleTutorial_MovePlayer() => Show(BattleTutorialPanel_MovePlayer);
 
-    public void ShowBattleTutorial_ShootEnemy_1() => ShowInTurn(BattleTutorialPanel_ShootEnemy_1);
+    // The lessons of the fight come from the frame, after the frame's shots have flown, so that each knows of every hit.
+    public void ShowBattleTutorial_ShootEnemy_1() => waiting.Enqueue(BattleTutorialPanel_ShootEnemy_1);
 
-    public void ShowBattleTutorial_ShootEnemy_2()
-    {
-        if (ClickArea.IsActiveSelf)
-            next = BattleTutorialPanel_ShootEnemy_2;
-        else
-            ShowToBeRead(BattleTutorialPanel_ShootEnemy_2);
-    }
+    public void ShowBattleTutorial_ShootEnemy_2() => next = BattleTutorialPanel_ShootEnemy_2;
 
-    public void ShowBattleTutorial_DodgeBullets() => ShowInTurn(BattleTutorialPanel_DodgeBullets);
+    public void ShowBattleTutorial_DodgeBullets() => waiting.Enqueue(BattleTutorialPanel_DodgeBullets);
 
     /// <summary>The summons open once the steering finger lifts, so their lesson too must outlast the next quick press.</summary>
     public void ShowSkillTutorial() => ShowToBeRead(SkillTutorialPanel);
@@ -71,11 +67,6 @@ public sealed class BattleTutorials : Component
             manager.SetActionState(EBattleActionState.Intro);
         DisableTutorialPanels();
         foughtSinceLesson = 0;
-        if (next is { } due)
-        {
-            next = null;
-            ShowToBeRead(due);
-        }
     }
 
     public void DisableTutorialPanels()
@@ -97,23 +88,22 @@ public sealed class BattleTutorials : Component
     {
         if (
             ClickArea.IsActiveSelf
-            || BattleManager.Instance is not { CurrentBattleActionState: EBattleActionState.Battle }
+            || BattleManager.Instance is not { CurrentBattleActionState: EBattleActionState.Battle } manager
         )
             return;
         foughtSinceLesson += Time.DeltaTime;
-        if (IsDue && waiting.TryDequeue(out var panel))
+        if (manager.Challenger.InvulnerabilityProperty.IsBlinkingFromHit)
+            return;
+        if (next is { } due)
+        {
+            next = null;
+            ShowToBeRead(due);
+        }
+        else if (IsDue && waiting.TryDequeue(out var panel))
             ShowToBeRead(panel);
     }
 
     private bool IsDue => foughtSinceLesson >= LessonGapSeconds && !Input.IsPointerHeld;
-
-    private void ShowInTurn(SceneObject? panel)
-    {
-        if (ClickArea.IsActiveSelf || !IsDue || waiting.Count > 0)
-            waiting.Enqueue(panel);
-        else
-            ShowToBeRead(panel);
-    }
 
     private void ShowToBeRead(SceneObject? panel)
     {
