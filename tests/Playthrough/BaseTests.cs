@@ -657,6 +657,11 @@ public sealed class BaseTests : IDisposable
         game.Until(() => game.Owned("stamina") != held);
         game.Host.StepSeconds(0.4f);
         game.Photograph("vault-collected");
+        // Its bare figure is what it has in store, not a price: the bolt stands in the vault's jar.
+        var vault = Chip(1, 1);
+        Assert.True(Game.IsSeen(vault.fillImage.SceneObject));
+        Assert.True(vault.fillImage.RectTransform.ScreenRect.Contains(vault.iconImage.RectTransform.ScreenRect.Center));
+        Assert.False(Game.IsSeen(Chip(0, 0).fillImage.SceneObject));
         Assert.Equal(shown, (game.Owned("stamina") - held).ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The vault always holds a little, yet a second tap soon after the claim opens its page, on the vault or its chip.
         game.Host.StepSeconds(13);
