@@ -1313,6 +1313,43 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_base_opens_framed_alike_at_every_visit_whatever_the_last_visit_did()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        var framed = OnScreen(1, 1);
+        // A visit that dragged the view, and one that opened a building's page, leave the next visit as the first.
+        game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.8f, 0.6f));
+        game.Host.StepSeconds(0.5f);
+        Assert.True(Vector2.Distance(OnScreen(1, 1), framed) > 20);
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Vector2.Distance(OnScreen(1, 1), framed) < 1, $"{OnScreen(1, 1)} against {framed}");
+        // Once the vault stands, its first tap collects what it holds and the next opens its page.
+        game.Host.StepSeconds(60);
+        game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(2);
+        game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+        game.Host.StepSeconds(1.2f);
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        game.Host.StepSeconds(1.2f);
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(0.3f);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Vector2.Distance(OnScreen(1, 1), framed) < 1, $"{OnScreen(1, 1)} against {framed}");
+    }
+
+    [Fact]
     public void A_chip_stands_at_its_unscaled_offset_from_its_tile_at_any_zoom()
     {
         game.Tap("Base");
