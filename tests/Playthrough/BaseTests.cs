@@ -657,6 +657,11 @@ public sealed class BaseTests : IDisposable
         game.Until(() => game.Owned("stamina") != held);
         game.Host.StepSeconds(0.4f);
         game.Photograph("vault-collected");
+        // Its bare figure is what it has in store, not a price: the bolt stands in the vault's jar.
+        var vault = Chip(1, 1);
+        Assert.True(Game.IsSeen(vault.fillImage.SceneObject));
+        Assert.True(vault.fillImage.RectTransform.ScreenRect.Contains(vault.iconImage.RectTransform.ScreenRect.Center));
+        Assert.False(Game.IsSeen(Chip(0, 0).fillImage.SceneObject));
         Assert.Equal(shown, (game.Owned("stamina") - held).ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The vault always holds a little, yet a second tap soon after the claim opens its page, on the vault or its chip.
         game.Host.StepSeconds(13);
@@ -1305,6 +1310,43 @@ public sealed class BaseTests : IDisposable
             game.Host.Finish(quest.ClaimCompletionRewardsAsync());
         game.Host.Finish(line.ClaimCompletionRewardsAsync());
         Assert.True(line.IsRewardClaimed);
+    }
+
+    [Fact]
+    public void The_base_opens_framed_alike_at_every_visit_whatever_the_last_visit_did()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        var framed = OnScreen(1, 1);
+        // A visit that dragged the view, and one that opened a building's page, leave the next visit as the first.
+        game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.8f, 0.6f));
+        game.Host.StepSeconds(0.5f);
+        Assert.True(Vector2.Distance(OnScreen(1, 1), framed) > 20);
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Vector2.Distance(OnScreen(1, 1), framed) < 1, $"{OnScreen(1, 1)} against {framed}");
+        // Once the vault stands, its first tap collects what it holds and the next opens its page.
+        game.Host.StepSeconds(60);
+        game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(2);
+        game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+        game.Host.StepSeconds(1.2f);
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+        game.Host.StepSeconds(1.2f);
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(0.3f);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Vector2.Distance(OnScreen(1, 1), framed) < 1, $"{OnScreen(1, 1)} against {framed}");
     }
 
     [Fact]

@@ -80,11 +80,11 @@ public static class BaseChip
             BuildingList.Icon(),
             new RoundedShape
             {
-                Color = Theme.Sun.Face,
-                Radius = Corners.Round,
+                Color = Color.White,
+                Radius = 9,
                 ReceivesPointer = false,
                 FillMethod = FillMethod.Linear,
-                FillOrigin = FillOrigin.Left,
+                FillOrigin = FillOrigin.Bottom,
             }
         );
         var gradient = new UIGradient { Angle = 90 };
@@ -124,19 +124,38 @@ public static class BaseChip
             plate,
             press,
             new SceneObject("Border") { RectTransform.Fill(), border },
-            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 36, 36, x: 6), icon },
-            new SceneObject("Count") { RectTransform.Fill(new(44, 15, 46, 3)), count },
-            new SceneObject("Track")
+            // What a building holds stands in a jar behind its icon: the vault's is glass, always shown, so that its
+            // bare figure reads as what it has in store and not as a price; another's fills gold when its store is full.
+            new SceneObject("Jar")
             {
-                RectTransform.Bottom(8, inset: 9, sides: 50),
-                new RoundedShape
-                {
-                    Color = Theme.Track,
-                    Radius = Corners.Round,
-                    ReceivesPointer = false,
-                },
+                RectTransform.At(Alignment.Left, 36, 40, x: 6, y: -2),
                 new SceneObject("Fill") { RectTransform.Fill(), fill, gradient },
+                new SceneObject("Glass")
+                {
+                    RectTransform.Fill(),
+                    new RoundedShape
+                    {
+                        Color = Theme.Ink,
+                        RingWidth = 3,
+                        Radius = 9,
+                        ReceivesPointer = false,
+                    },
+                },
+                new SceneObject("Lid")
+                {
+                    RectTransform.At(Alignment.Top, 26, 9, y: 5),
+                    new RoundedShape
+                    {
+                        Color = Theme.Sun.Lip,
+                        Radius = 3,
+                        OutlineWidth = 3,
+                        OutlineColor = Theme.Ink,
+                        ReceivesPointer = false,
+                    },
+                },
             },
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 36, 36, x: 6), icon },
+            new SceneObject("Count") { RectTransform.Fill(new(44, 9, 46, 9)), count },
         };
         // A plate that is drawn takes the taps on it, so that a tap never reaches a structure it covers.
         var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());
@@ -213,7 +232,7 @@ public static class BaseChip
             borderSwatch = Border,
             borderFullSwatch = BorderFull,
             progressGradient = gradient,
-            altProgressSwatch = new(new Gradient(Theme.Sky.Face, Theme.Leaf.Face)),
+            altProgressSwatch = new(new Gradient(Color.FromRgb(0xdff1fb), Color.FromRgb(0xbfe4f7))),
             normalProgressSwatch = new(new Gradient(Theme.Sun.Face, Theme.Sun.Lip)),
             borderImages = [border],
             glowImages = [glow],
