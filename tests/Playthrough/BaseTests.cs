@@ -546,6 +546,37 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void A_buildings_tag_counts_what_a_tap_collects_at_every_moment()
+    {
+        Give("coin", 100);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stock(0, 0) >= 1);
+        // A unit is made every half minute: over a minute and a half the tag never lags what the store holds by
+        // more than the frame or two that the count takes to come from the rules to the screen.
+        var (behind, longest) = (0, 0);
+        for (var frame = 0; frame < 90 * 60; frame++)
+        {
+            game.Host.Step();
+            behind = Chip(0, 0).countLabel.PlainText == $"{Stock(0, 0)}/40" ? 0 : behind + 1;
+            longest = Math.Max(longest, behind);
+        }
+        Assert.True(longest <= 3, $"the tag lagged its store for {longest} frames");
+        // Tapped just after a unit was made, so that none is made while the tap goes through.
+        var before = Stock(0, 0);
+        game.Until(() => Stock(0, 0) != before);
+        game.Host.Step(5);
+        var (shown, held) = (Chip(0, 0).countLabel.PlainText, game.Owned("wood"));
+        game.Host.Tap(OnScreen(0, 0));
+        game.Until(() => game.Owned("wood") > held);
+        Assert.Equal(shown, $"{game.Owned("wood") - held}/40");
+    }
+
+    private static int Stock(int x, int y) => Structure(x, y)!.ClaimableResources.Sum(amount => amount.Quantity);
+
+    [Fact]
     public void A_tap_on_a_plots_price_asks_about_that_plot_and_reaches_nothing_beneath_it()
     {
         Give("coin", 60);

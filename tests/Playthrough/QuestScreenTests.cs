@@ -97,20 +97,16 @@ public sealed class QuestScreenTests : IDisposable
     {
         Walk(1500);
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1);
-        // On its way up the toast comes out from behind the region's chip and its quest strip, which still take a tap,
-        // and only what has risen past the chip's top shows: none of it lies over the chip.
+        // On its way up the toast stands whole above the region's chip and its quest strip, which still take a tap.
         game.Host.StepSeconds(Stage.Find<QuestToast>()!.SlideInDuration / 2);
         var chip = Stage.Find<CurrentRegionChip>()!;
         var strip = chip.QuestButton.RectTransform.ScreenRect;
         var toast = Stage.Find<QuestToast>()!.ActionButton.RectTransform.ScreenRect;
-        Assert.True(toast.Overlaps(strip));
-        var shown = Stage.Find<QuestToast>()!.GetInParents<Mask>()!.RectTransform.ScreenRect;
         Assert.All(
             new[] { strip, chip.RegionButton.RectTransform.ScreenRect },
-            part => Assert.True(shown.YMin >= part.YMax - 0.5f, $"{shown} against {part}")
+            part => Assert.True(toast.YMin >= part.YMax - 0.5f, $"{toast} against {part}")
         );
-        var both = Rect.FromMinMax(Vector2.Max(toast.Min, strip.Min), Vector2.Min(toast.Max, strip.Max)).Center;
-        Assert.NotNull(EventSystem.HitTest(both)?.GetInParents<CurrentRegionChip>());
+        Assert.NotNull(EventSystem.HitTest(strip.Center)?.GetInParents<CurrentRegionChip>());
         game.Photograph("quest-toast-rising");
         game.Host.StepSeconds(1.5f);
         // Read once the walk's last counts have been granted, or a late grant would look like the reward.

@@ -50,6 +50,20 @@ public sealed class QuestToastTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_shows_whole_above_the_regions_chip_from_its_first_frame_to_its_last()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
+        game.Until(() => Toast is not null, "the toast");
+        var chipTop = Stage.FindByName("Above the Chip")!.RectTransform.ScreenRect.YMin;
+        while (Toast is { } toast)
+        {
+            var shown = toast.SceneObject.RectTransform.ScreenRect;
+            Assert.True(shown.YMin >= chipTop - 1, $"the toast stood {chipTop - shown.YMin} under the chip's top");
+            game.Host.Step();
+        }
+    }
+
+    [Fact]
     public void A_toast_stands_long_enough_for_a_player_who_reads_it_first_and_then_reaches_for_it()
     {
         ToastTheDailyWalk();

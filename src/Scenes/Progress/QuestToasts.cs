@@ -18,13 +18,15 @@ public static class QuestToasts
     /// <summary>Where a toast rests, over the top of the region's chip.</summary>
     private const float RestAboveChip = 60;
 
-    /// <summary>How far each toast rises: five of its slide's units of a hundred.</summary>
-    private const float Rise = 500;
-
     /// <summary>
-    /// A toast rises and sinks in a second, the shortest slide a toast allows, so that it is half hidden under the chip
-    /// only for a moment.
+    /// How far each toast rises, in five of its slide's units: from the chip's top edge to where it rests, so that it
+    /// stands whole and clear of the chip all the way, and never shows half hidden behind it.
     /// </summary>
+    private const float Rise = RestAboveChip;
+
+    private const float SlideUnit = Rise / 5;
+
+    /// <summary>A toast rises and sinks in a second, the shortest slide a toast allows.</summary>
     private const float SlideSeconds = 1;
 
     /// <summary>
@@ -37,8 +39,8 @@ public static class QuestToasts
     private const float MultiRewardWidth = 236;
 
     /// <summary>
-    /// Holds the toasts behind the navigation bar, from where they slide up out of the region's chip to rest above it:
-    /// only what has risen past the chip's top edge shows, so a rising toast never lies over the chip.
+    /// Holds the toasts above the region's chip, from whose top edge they rise a little to rest over it; nothing of a
+    /// toast shows below that edge, so a toast never lies over the chip.
     /// They stay out of sight while a window is open over the map.
     /// </summary>
     /// <param name="windows">Where the windows over the map open.</param>
@@ -114,6 +116,7 @@ public static class QuestToasts
         {
             SlideInDuration = SlideSeconds,
             SlideOutDuration = SlideSeconds,
+            SlideUnit = SlideUnit,
             TitleLabel = title,
             ActionButton = button,
             CanvasGroup = group,
@@ -145,6 +148,7 @@ public static class QuestToasts
         {
             SlideInDuration = SlideSeconds,
             SlideOutDuration = SlideSeconds,
+            SlideUnit = SlideUnit,
             TitleLabel = title,
             ActionButton = button,
             CanvasGroup = group,

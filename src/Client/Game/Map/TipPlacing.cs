@@ -26,9 +26,17 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
     private int placedAtFrame = int.MinValue;
     private bool hasPlace;
 
+    // A toast comes whole into sight in one frame: the place is looked for again in that frame, not a few later.
+    private QuestToastDispatch? toasts;
+    private int toastsSeen;
+
     /// <summary>Whether the panel stands at a free place, looked for anew every few frames.</summary>
     public bool HasFreePlace(VanticWorldDisplayBehavior? map)
     {
+        if (toasts is null || toasts.IsDestroyed)
+            toasts = Stage.Find<QuestToastDispatch>();
+        if (toasts?.CardInstances.Count is { } count && count != toastsSeen)
+            (toastsSeen, placedAtFrame) = (count, int.MinValue);
         // Unsigned, so that a frame count that started again counts as long ago.
         if (unchecked((uint)(Time.FrameCount - placedAtFrame)) < FramesBetweenPlacings)
             return hasPlace;
@@ -73,9 +81,13 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
         return Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
     }
 
-    // A finished quest's toast, which slides up over the map and waits there for a tap; one tapped away is gone.
+    // A finished quest's toast, which slides up over the map and waits there for a tap: where it stands on its way
+    // up, and where it will rest. One tapped away is gone.
     private static IEnumerable<Rect> Toasts() =>
-        Stage.FindAll<QuestToast>().Where(toast => !toast.WasClicked).Select(toast => toast.RestingScreenRect);
+        Stage
+            .FindAll<QuestToast>()
+            .Where(toast => !toast.WasClicked)
+            .SelectMany(toast => (Rect[])[toast.SceneObject.RectTransform.ScreenRect, toast.RestingScreenRect]);
 
     // A story quest's banner, while it shows or fades.
     private static IEnumerable<Rect> Notices() =>

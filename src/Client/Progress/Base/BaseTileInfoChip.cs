@@ -54,6 +54,9 @@ public sealed partial class BaseTileInfoChip : Component
     private Vector2 originalIconPosition;
     private IDisposable? replacementSub;
 
+    // What the count last showed; none until the first refresh, which setup makes.
+    private int? shownStock;
+
     public required RectTransform rectTransform { get; init; }
     public required SceneObject hasMonsterGameObject { get; init; }
     public required SceneObject hasNoMonsterGameObject { get; init; }
@@ -115,7 +118,7 @@ public sealed partial class BaseTileInfoChip : Component
             TavrinUtilities.DestroyInstance(SceneObject);
             return;
         }
-        if (StructureObject?.Context is null)
+        if (StructureObject?.Context is not { } tile)
         {
             if (replacingItsStructure)
                 return;
@@ -127,6 +130,7 @@ public sealed partial class BaseTileInfoChip : Component
             Enabled = false;
             return;
         }
+        RefreshWhenTheStockChanged(tile);
         if (PlayerBaseController.View is null || CameraRoot.Instance?.Cam is not { } camera)
             return;
         if (
@@ -270,13 +274,23 @@ public sealed partial class BaseTileInfoChip : Component
             Log.Warn("UpdateResourceDisplayAtIntervalAsync: tileContext or ClaimableResources is null");
             return;
         }
-        var quantity = claimable.Sum(amount =>
-            amount is CurrencyResourceAmount or ItemResourceAmount ? amount.Quantity : 0
-        );
+        var quantity = Stock(claimable);
+        shownStock = quantity;
         RenderCurrencyCount(quantity, structure.MaxResources.Value);
         RenderState();
         if (currentState == State.ShowMonster)
             AnimateMonsterBasedOnResources();
+    }
+
+    private static int Stock(IReadOnlyList<ResourceAmount> claimable) =>
+        claimable.Sum(amount => amount is CurrencyResourceAmount or ItemResourceAmount ? amount.Quantity : 0);
+
+    // A tap collects what the store holds at that moment, and the rules add to it on their own tick: the count is
+    // drawn again in the frame the store changes, so that the tag never promises less or more than a tap gives.
+    private void RefreshWhenTheStockChanged(IPlayerBaseTileContext tile)
+    {
+        if (shownStock is { } shown && Stock(tile.ClaimableResources) != shown)
+            UpdateResourceDisplayAtIntervalAsync();
     }
 
     private async Task StartRepeatingUpdateTask()
