@@ -37,7 +37,7 @@ public sealed class BattleTests : IDisposable
     {
         game.SetStamina(1000);
         game.Walk((Beside.X, Beside.Y));
-        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
         game.Until(() =>
             FernHollow.Engine.Objects.Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }
         );
@@ -126,7 +126,7 @@ public sealed class BattleTests : IDisposable
     {
         game.SetStamina(1000);
         game.Walk((Beside.X, Beside.Y));
-        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
         game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1.5f);
         game.Tap("Sproutle");
@@ -226,7 +226,7 @@ public sealed class BattleTests : IDisposable
     {
         game.SetStamina(1000);
         game.Walk((Beside.X, Beside.Y));
-        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
         game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1.5f);
         game.Tap("Sproutle");
@@ -288,7 +288,7 @@ public sealed class BattleTests : IDisposable
 
         game.SetStamina(1000);
         game.Walk((Beside.X, Beside.Y));
-        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
         game.Until(() =>
             FernHollow.Engine.Objects.Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }
         );
@@ -392,7 +392,7 @@ public sealed class BattleTests : IDisposable
                 && !tile.IsTagged(Game.Map.TileMovementNotAllowedTagRef!.Definition)
             );
         game.Settle();
-        game.Host.Tap(Game.OnScreen(next.X, next.Y));
+        game.TapMap(Game.OnScreen(next.X, next.Y));
         game.Until(
             () =>
                 !Game.Map.IsStepAwaitingRules

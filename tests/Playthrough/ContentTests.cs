@@ -62,7 +62,7 @@ public sealed partial class ContentTests
 
         game.Tap("Explore");
         game.Walk((5, 4), (4, 4), (3, 4));
-        game.Host.Tap(Game.OnScreen(2, 4));
+        game.TapMap(Game.OnScreen(2, 4));
         game.Until(
             () =>
                 Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true, MonsterImage.Sprite: { } drawn }

@@ -97,7 +97,7 @@ public sealed class DialogueTests : IDisposable
         Assert.Null(Stage.Find<DialogueEncounterView>());
         game.Settle();
         // A step across the open clearing beside the start, which opens no tile.
-        game.Host.Tap(Game.OnScreen(3, 4));
+        game.TapMap(Game.OnScreen(3, 4));
         game.Until(() => Stage.Find<DialogueEncounterView>() is not null, "Marigold at the first step");
     }
 

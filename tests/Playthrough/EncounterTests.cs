@@ -803,7 +803,7 @@ public sealed class EncounterTests : IDisposable
         // The grass stirs over the monster, until its tile is opened.
         if (picture is not null)
             game.Photograph("map-lair");
-        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
         game.Until(() => Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the monster's entrance");
         game.Host.StepSeconds(1.5f);
         if (picture is not null)

@@ -76,7 +76,7 @@ public sealed class FirstFightTests : IDisposable
     private void FightTheFirstMonster(Func<bool> isWindowSeen, string window)
     {
         void AssertAway(string when) => Assert.False(isWindowSeen(), $"{window} over {when}");
-        game.Host.Tap(Game.OnScreen(2, 4));
+        game.TapMap(Game.OnScreen(2, 4));
         game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the encounter");
         game.Host.StepSeconds(1.5f);
         AssertAway("the encounter");

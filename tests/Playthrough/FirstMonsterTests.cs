@@ -43,7 +43,7 @@ public sealed class FirstMonsterTests : IDisposable
         game.SetStamina(1500);
         game.Walk(tiles[..^1]);
         Assert.Null(Stage.Find<MonsterEncounterView>());
-        game.Host.Tap(Game.OnScreen(tiles[^1].X, tiles[^1].Y));
+        game.TapMap(Game.OnScreen(tiles[^1].X, tiles[^1].Y));
         game.Until(() => Stage.Find<MonsterEncounterView>() is not null, $"a monster on {way}");
     }
 
@@ -53,7 +53,7 @@ public sealed class FirstMonsterTests : IDisposable
         // Nothing walked yet: what the install flow gave pays for the step out of the clearing onto a monster's tile.
         Assert.Equal(game.Reward("first-steps/install", "stamina"), game.Owned("stamina"));
         game.Walk((3, 4));
-        game.Host.Tap(Game.OnScreen(2, 4));
+        game.TapMap(Game.OnScreen(2, 4));
         game.Until(() => Stage.Find<MonsterEncounterView>() is not null, "the monster beside the clearing");
     }
 

@@ -40,7 +40,7 @@ public sealed class FirstTipsTests : IDisposable
         game.Until(() => Stage.FindAll<ModalView>().Count == 0);
         game.Settle();
 
-        game.Host.Tap(Game.OnScreen(5, 5));
+        game.TapMap(Game.OnScreen(5, 5));
         game.Until(() => game.Find("Your steps aren't counted") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("tip-activity-permission");

@@ -107,7 +107,7 @@ public sealed class FirstWalkTests : IDisposable
 
         game.Walk((3, 5), (4, 3));
         Assert.Equal(new(4, 3), World.PlayerPosition);
-        game.Host.Tap(Game.OnScreen(3, 3));
+        game.TapMap(Game.OnScreen(3, 3));
         game.Until(() => game.Find("Out of Stamina") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("out-of-stamina");

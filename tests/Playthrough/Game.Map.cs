@@ -24,9 +24,21 @@ public sealed partial class Game
         Settle();
         foreach (var (x, y) in tiles)
         {
-            Host.Tap(OpenPointOf(x, y));
+            TapMap(OpenPointOf(x, y));
             Settle();
         }
+    }
+
+    /// <summary>
+    /// Taps the map as a player who means the tile that the last step brought under the finger, and waits a moment to
+    /// see it: a tap at once would be the last tap again.
+    /// </summary>
+    public void TapMap(Vector2 point)
+    {
+        var world = Camera.Main!.ScreenToWorld(point);
+        var tile = Map.HighlighterTilemap.WorldToCell(MapFigure.At(world)?.Feet ?? world);
+        Until(() => !VanticWorldNavigationBehavior.Current.IsTapAgain(point, tile), "a tap of its own");
+        Host.Tap(point);
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ public sealed class LandmarkTests : IDisposable
         NPCManager
             .Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold")
             .SnapToOrigin(pauseMovementAfter: false);
-        game.Host.Tap(Game.OnScreen(6, 5));
+        game.TapMap(Game.OnScreen(6, 5));
 
         game.Until(() => Stage.Find<NonMonsterEncounterView>() is not null && game.Find("An old signpost") is not null);
         // The neighbour by the signpost greets the explorer, but not from behind the card.
@@ -57,7 +57,7 @@ public sealed class LandmarkTests : IDisposable
         game.SetStamina(1000);
         game.Walk((5, 6), (4, 6));
         game.SetStamina(1000);
-        game.Host.Tap(Game.OnScreen(3, 6));
+        game.TapMap(Game.OnScreen(3, 6));
 
         game.Until(() => Stage.Find<MonsterModalView>() is not null && game.Find("A rustle in the ferns") is not null);
         game.Host.StepSeconds(1);
@@ -97,7 +97,7 @@ public sealed class LandmarkTests : IDisposable
             return condition();
         }
         game.Settle();
-        game.Host.Tap(Game.OpenPointOf(6, 5));
+        game.TapMap(Game.OpenPointOf(6, 5));
         game.Until(() => Watch(() => chapter.IsRewardClaimed && game.Find("An old signpost") is not null));
         game.Host.StepSeconds(2);
         game.Photograph("landmark-before-chapter");

@@ -322,6 +322,28 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_again_on_the_spot_that_walked_opens_nothing_there_though_the_map_stands_still()
+    {
+        // As a player who taps twice to go: the first tap walks to the open tile beside the explorer, the map follows,
+        // and the second comes once the map has stood still for a moment, on the lair that now lies under the spot.
+        var (open, lair) = (new TilePosition(3, 4), new TilePosition(2, 4));
+        var spot = OnScreen(open.X, open.Y);
+        var stamina = game.Owned("stamina");
+        game.Host.Tap(spot);
+        game.Settle();
+        Assert.Equal(open, World.PlayerPosition);
+
+        game.Host.Tap(spot);
+        game.Settle();
+        Assert.Equal((false, stamina), (World.GetTileAtPosition(lair)!.IsFlipped, game.Owned("stamina")));
+
+        // The tap after that one is meant for the tile the player now sees there, and opens it.
+        game.Host.Tap(spot);
+        game.Settle();
+        Assert.Equal((true, lair), (World.GetTileAtPosition(lair)!.IsFlipped, World.PlayerPosition));
+    }
+
+    [Fact]
     public void A_tap_on_ground_out_of_reach_opened_or_not_says_to_step_beside_the_explorer_first()
     {
         // Wood lying on unopened ground two tiles off: it pays once its tile is opened, which a tap from here cannot do.

@@ -132,7 +132,7 @@ public sealed class NeighbourTests : IDisposable
             picture.Contains(middle) && !pip.Renderer.Covers(middle),
             $"the middle {middle} of {behind} against Pip's picture {picture}"
         );
-        game.Host.Tap(Game.OnScreen(behind.X, behind.Y));
+        game.TapMap(Game.OnScreen(behind.X, behind.Y));
         game.Settle();
         Assert.Equal(behind, Game.World.PlayerPosition);
     }

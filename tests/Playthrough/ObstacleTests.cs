@@ -40,7 +40,7 @@ public sealed class ObstacleTests : IDisposable
         GoBeside();
         Grant("wood", 4 - game.Owned("wood"));
 
-        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
         game.Until(() => game.Find("Fallen Log") is not null && game.Find("Missing Materials") is not null);
         game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
         game.Host.StepSeconds(1);
@@ -94,7 +94,7 @@ public sealed class ObstacleTests : IDisposable
         Recruit("species/sproutle/common");
         GoBeside();
         Grant("wood", 5 - game.Owned("wood"));
-        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
         game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
         game.Host.StepSeconds(1);
         var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
@@ -123,7 +123,7 @@ public sealed class ObstacleTests : IDisposable
     {
         Recruit("species/sproutle/common");
         GoBeside();
-        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
         game.Until(() => game.Find("Fallen Log") is not null);
         game.Host.StepSeconds(0.5f);
 
@@ -142,7 +142,7 @@ public sealed class ObstacleTests : IDisposable
         Recruit("species/sproutle/common");
         GoBeside();
         Grant("wood", 5 - game.Owned("wood"));
-        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
         game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
         game.Host.StepSeconds(1);
         var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
@@ -169,7 +169,7 @@ public sealed class ObstacleTests : IDisposable
         Recruit("species/sproutle/common");
         GoBeside();
         Grant("wood", 5 - game.Owned("wood"));
-        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
         game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
         game.Host.StepSeconds(1);
         var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
@@ -198,7 +198,7 @@ public sealed class ObstacleTests : IDisposable
         Recruit("species/sproutle/common");
         GoBeside();
         Grant("wood", 5 - game.Owned("wood"));
-        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
         game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
         game.Host.StepSeconds(1);
         var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
@@ -222,7 +222,7 @@ public sealed class ObstacleTests : IDisposable
         Recruit("species/sproutle/common");
         GoBeside();
         Grant("wood", 5 - game.Owned("wood"));
-        game.Host.Tap(Game.OnScreen(Log.X, Log.Y));
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
         game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) > 0);
         game.Host.StepSeconds(1);
         var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);

@@ -40,7 +40,7 @@ public sealed class OpenGroundTests : IDisposable
 
         // A tap on fog out of reach answers with its own tip, which stands in for this one while it shows.
         Assert.False(World.GetTileAtPosition(new(4, 2))!.IsFlipped);
-        game.Host.Tap(OnScreen(4, 2));
+        game.TapMap(OnScreen(4, 2));
         game.Until(() => FarTapAdvised, "the far tap's tip");
         game.Host.Step();
         Assert.False(Advised);

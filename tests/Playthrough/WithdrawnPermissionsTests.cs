@@ -66,7 +66,7 @@ public sealed class WithdrawnPermissionsTests : IDisposable
     public void An_empty_meter_asks_once_and_the_tip_waits_for_its_next_chance()
     {
         game.SetStamina(0);
-        game.Host.Tap(Game.OnScreen(5, 5));
+        game.TapMap(Game.OnScreen(5, 5));
         game.Until(() => game.Find(NotWorking) is not null);
         game.Host.StepSeconds(2);
         Assert.Empty(Stage.FindAll<ActivityPermissionsOutOfStaminaView>());
@@ -75,7 +75,7 @@ public sealed class WithdrawnPermissionsTests : IDisposable
         game.Host.Press(Key.Escape);
         game.Until(() => Stage.FindAll<ModalView>().Count == 0);
         game.Settle();
-        game.Host.Tap(Game.OnScreen(5, 5));
+        game.TapMap(Game.OnScreen(5, 5));
         game.Until(() => game.Find("Your steps aren't counted") is not null);
     }
 

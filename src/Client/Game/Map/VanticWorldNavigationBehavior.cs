@@ -28,6 +28,9 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     private Vector3? lastCameraPosition;
     private float lastMoveByItself = float.NegativeInfinity;
 
+    // The last tap that reached the map: where on the screen, when, and the tile it fell on.
+    private (Vector2 Spot, float At, Vector2Int Tile)? lastTap;
+
     /// <summary>Shown only while the player may move.</summary>
     public required Tilemap NavigationTilemap { get; init; }
     public required VanticWorldDisplayBehavior WorldDisplay { get; init; }
@@ -40,6 +43,15 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
 
     /// <summary>Whether the map has stood still long enough for a tap on unopened ground to be taken.</summary>
     public bool IsStillEnoughToOpen => Time.UnscaledElapsed - lastMoveByItself >= StillSecondsBeforeOpening;
+
+    /// <summary>
+    /// How soon after a tap another on the same spot is taken as that tap again: where the first one walked or opened,
+    /// the map has followed the explorer, and the tile now under the finger is one the player did not tap.
+    /// </summary>
+    public float TapAgainSeconds { get; init; } = 1.5f;
+
+    /// <summary>How near the last tap, as a share of the screen's height, a tap falls on the same spot.</summary>
+    public float SameSpotPercent { get; init; } = 0.05f;
 
     /// <summary>Blocks the map, if there is one, until the result is disposed.</summary>
     public static IDisposable Block(object owner, string reason)
@@ -143,17 +155,35 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             );
             return;
         }
-        if (
-            !IsStillEnoughToOpen
-            && WorldDisplay.CurrentWorldContext?.GetTileAtPosition(target.ToTilePosition()) is { IsFlipped: false }
-        )
+        var isUnopened =
+            WorldDisplay.CurrentWorldContext?.GetTileAtPosition(target.ToTilePosition()) is { IsFlipped: false };
+        var isTapAgain = IsTapAgain(Input.PointerPosition, target);
+        lastTap = (Input.PointerPosition, Time.UnscaledElapsed, target);
+        if (isUnopened && !IsStillEnoughToOpen)
         {
             Log.Debug($"A tap on {target} came while the map was still settling; it opens nothing.");
+            return;
+        }
+        if (isUnopened && isTapAgain)
+        {
+            Log.Debug(
+                $"A tap on {target} repeats the last one, whose tile the map has carried away; it opens nothing."
+            );
             return;
         }
         Log.Debug(target);
         DoTileMovementAsync(target).Forget();
     }
+
+    /// <summary>
+    /// Whether a tap now on this spot and tile is the last tap again: soon after it and on its spot, but on another
+    /// tile, for the map moved between the two. Such a tap opens nothing.
+    /// </summary>
+    public bool IsTapAgain(Vector2 spot, Vector2Int tile) =>
+        lastTap is { } last
+        && last.Tile != tile
+        && Time.UnscaledElapsed - last.At < TapAgainSeconds
+        && Vector2.Distance(last.Spot, spot) <= Screen.Height * SameSpotPercent;
 
     // A figure's picture stands up over the tile behind its own: a tap on it means the tile it stands on.
     private static Vector2 GroundUnder(Vector2 point) => MapFigure.At(point)?.Feet ?? point;
