@@ -27,6 +27,19 @@ public sealed class StoreTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void No_round_of_trades_between_coins_and_gems_makes_coins()
+    {
+        // Gems bought with coins and sold back for coins must never come out ahead, or the store pays for nothing.
+        var cheapestGem = new[] { "gem-pouch", "gem-chest" }.Min(sku =>
+            (double)Game.SkuPrice(sku, "coin") / Game.SkuGives(sku, "gem")
+        );
+        var dearestGem = new[] { "coin-purse", "coin-sack" }.Max(sku =>
+            (double)Game.SkuGives(sku, "coin") / Game.SkuPrice(sku, "gem")
+        );
+        Assert.True(dearestGem < cheapestGem, $"a gem sells for {dearestGem} coins and costs {cheapestGem}");
+    }
+
+    [Fact]
     public void Coins_buy_gems_which_fly_into_their_meter()
     {
         var (price, gives) = (Game.SkuPrice("gem-pouch", "coin"), Game.SkuGives("gem-pouch", "gem"));
