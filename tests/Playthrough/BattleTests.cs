@@ -167,7 +167,7 @@ public sealed class BattleTests : IDisposable
     {
         game.SetStamina(1000);
         game.Walk((Beside.X, Beside.Y));
-        game.Host.Tap(Game.OnScreen(Lair.X, Lair.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
         game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1.5f);
         game.Tap("Sproutle");
