@@ -18,11 +18,15 @@ public sealed class ChapterOneTests(ITestOutputHelper output) : IDisposable
         {
             explorer.PlayTheFirstSitting();
         }
+        catch
+        {
+            game.Photograph("chapter-one-stuck");
+            output.WriteLine($"stuck, on screen: {string.Join(" | ", Explorer.TextsShown())}");
+            throw;
+        }
         finally
         {
-            output.WriteLine(
-                $"{explorer.Days[^1]}; next {Explorer.CurrentTask ?? "nothing"}, in {Game.World.DisplayName}"
-            );
+            output.WriteLine($"{explorer.Days[^1]}; next {Explorer.CurrentTask ?? "nothing"}, in {Game.RegionOnShow}");
             output.WriteLine(string.Join(" ", explorer.Opened.Select(tile => $"{tile.At}: {tile.Task}")));
             foreach (var meeting in explorer.Meetings)
                 output.WriteLine(meeting);

@@ -16,6 +16,10 @@ public sealed partial class Game
 
     public static ISingleplayerWorldContext World => Map.CurrentWorldContext!;
 
+    /// <summary>The region on show, for a report that must not fail where the map never came.</summary>
+    public static string RegionOnShow =>
+        Stage.Find<VanticWorldDisplayBehavior>()?.CurrentWorldContext?.DisplayName ?? "no region on show";
+
     public static Vector2 OnScreen(int x, int y) => Camera.Main!.WorldToScreen(Map.TileToWorldPos(new(x, y)));
 
     /// <summary>Taps each tile, and lets the map come to rest.</summary>
