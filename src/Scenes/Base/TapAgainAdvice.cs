@@ -5,7 +5,7 @@ namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// A tap on a building that holds stock collects it; the next one, soon after, opens its page. For the first seconds
-/// of that time the building says so over its plate, so that the collect is not taken for a page that failed to open.
+/// of that time the building last collected from says so over its plate, so that the collect is not taken for a page that failed to open.
 /// </summary>
 public sealed class TapAgainAdvice : Component
 {
@@ -19,7 +19,9 @@ public sealed class TapAgainAdvice : Component
         var shows =
             PlayerBaseController.State.Value == PlayerBaseController.EState.Main
             && Chip.StructureObject?.Context is { } tile
-            && PlayerBaseController.OpensAtNextTap(tile, Shown);
+            && PlayerBaseController.OpensAtNextTap(tile, Shown)
+            // One word at a time: a round of collecting names the last building only, where the eye is.
+            && PlayerBaseController.IsLatestClaim(tile);
         if (Word.IsActiveSelf != shows)
             Word.SetActive(shows);
     }

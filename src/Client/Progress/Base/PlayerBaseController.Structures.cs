@@ -29,6 +29,10 @@ public sealed partial class PlayerBaseController
         LastClaims.TryGetValue(tile.Position, out var at)
         && FernHollow.Engine.Time.UtcNow - at < TimeSpan.FromTicks(Math.Min(within.Ticks, ClaimAgain.Ticks));
 
+    /// <summary>Whether the structure's claim is the latest on the base, so that only one building at a time says so.</summary>
+    public static bool IsLatestClaim(IPlayerBaseTileContext tile) =>
+        LastClaims.Count > 0 && LastClaims.MaxBy(claim => claim.Value).Key == tile.Position;
+
     /// <summary>Claims what the structure made, or else opens its screen.</summary>
     public static async Task<ClaimResourcesResult> OnStructureClicked(
         VanticBaseStructureObject structureObject,
