@@ -74,7 +74,7 @@ public sealed partial class QuestLinesController
                 );
             else if (chapter.IsCompleted)
             {
-                Log.Info(
+                ChapterLines.Info(
                     $"CheckForCompletedChaptersAsync: Chapter {chapter.DisplayName} is completed, attempting to claim"
                 );
                 if (await ShowChapterComplete(chapter))
@@ -96,7 +96,8 @@ public sealed partial class QuestLinesController
         var status = await ClaimWhenFreeAsync(() => chapter.ClaimCompletionRewardsAsync());
         if (status != EQuestOperationStatus.ActionCompletedSuccessfully)
         {
-            Log.Warn(
+            // A claimed chapter is looked at again at every check and answers that it is claimed: said once.
+            Said.Warn(
                 $"CheckForCompletedChaptersAsync: Failed to claim rewards for chapter {chapter.DisplayName}: {status}"
             );
             return false;
