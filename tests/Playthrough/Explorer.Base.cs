@@ -4,6 +4,7 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
@@ -28,8 +29,7 @@ public sealed partial class Explorer
             return;
         Calm();
         TapTab(NavBar.EState.Base);
-        game.Until(() => Chips.Count >= 12, "the base's chips");
-        game.Host.StepSeconds(1.5f);
+        SettleTheChips();
         CollectTheBuildings();
         for (var plots = 0; plots < 12 && Chips.FirstOrDefault(CanBuild) is { } plot; plots++)
             Build(plot);
@@ -37,14 +37,34 @@ public sealed partial class Explorer
         Calm();
     }
 
+    /// <summary>The base makes its chips anew when it opens and whenever a tile is replaced; the new ones take a moment to be tapped.</summary>
+    private void SettleTheChips()
+    {
+        game.Until(() => Chips.Count >= 12, "the base's chips");
+        game.Host.StepSeconds(1.5f);
+    }
+
+    /// <summary>
+    /// Taps each building that holds stock once. A claim that finishes the chapter unlocks a plot, and the chips are
+    /// made anew: the buildings not yet tapped are tapped on the new chips, once they have settled.
+    /// </summary>
     private void CollectTheBuildings()
     {
-        foreach (var chip in Chips.Where(HasMade).ToList())
+        var tapped = new HashSet<TilePosition>();
+        for (var round = 0; round < 2; round++)
         {
-            if (chip.IsDestroyed || !chip.button.IsActiveAndEnabled)
-                continue;
-            game.Host.Tap(chip.button.RectTransform.ScreenRect.Center);
-            game.Host.StepSeconds(1);
+            var chips = Chips.Where(chip => HasMade(chip) && !tapped.Contains(chip.StructureObject!.Position)).ToList();
+            foreach (var chip in chips)
+            {
+                if (chip.IsDestroyed || !chip.button.IsActiveAndEnabled)
+                    continue;
+                tapped.Add(chip.StructureObject!.Position);
+                game.Host.Tap(chip.button.RectTransform.ScreenRect.Center);
+                game.Host.StepSeconds(1);
+            }
+            if (!chips.Exists(chip => chip.IsDestroyed))
+                return;
+            SettleTheChips();
         }
     }
 
