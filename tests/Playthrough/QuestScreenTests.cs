@@ -192,6 +192,45 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void Each_new_day_brings_other_daily_quests_than_the_day_before_and_a_restart_keeps_the_day_s()
+    {
+        string[] Today() => [.. QuestLinesController.GetDailyTasks().Select(task => task.DisplayName).Order()];
+        game.Until(() => Today().Length == 2, "the day's quests");
+        List<string[]> days = [Today()];
+        for (var day = 1; day < 4; day++)
+        {
+            game.SleepUntilMorning();
+            game.Until(() => Today() is [_, _] today && !today.SequenceEqual(days[^1]), $"day {day + 1}'s quests");
+            game.Host.StepSeconds(2);
+            Assert.Equal(2, Today().Length);
+            days.Add(Today());
+            // The third day's wood counts what the player gathers, wherever it comes from.
+            if (day != 2)
+                continue;
+            var wood = QuestLinesController.GetDailyTasks().Single(task => task.DisplayName == "Gather wood");
+            game.Host.Finish(
+                game.Player.Assets.GetCurrency(
+                        ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/wood").Definition!
+                    )
+                    .IncrementAsync(30)
+            );
+            game.Until(
+                () => QuestLinesController.GetCardStateForGameEventTask(wood) == ECardState.Complete,
+                "the wood"
+            );
+        }
+        Assert.Empty(days[1].Intersect(days[0]));
+        // The pool turns round in three days.
+        Assert.Equal(days[0], days[3]);
+
+        game.Restart();
+        game.Enter();
+        game.Until(() => Today().Length > 0, "the day's quests");
+        game.Host.StepSeconds(2);
+        Assert.Equal(days[3], Today());
+    }
+
+    [Fact]
     public void The_lists_end_above_the_raised_tab_and_a_ready_tier_has_a_button_to_its_reward()
     {
         game.FinishQuest("chapters/meadow-errands/berry-round");
