@@ -1,6 +1,7 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -206,7 +207,7 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
-    public void A_monster_won_over_in_the_woods_is_rewarded_and_revealed_in_the_woods()
+    public void Monsters_met_in_the_woods_are_rewarded_revealed_and_fought_in_the_woods()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         FinishTheMeadow(photograph: false);
@@ -250,6 +251,24 @@ public sealed class ChapterTests : IDisposable
         game.Photograph("recruit-reveal-woods");
         game.Tap("Welcome aboard!");
         game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null, "the map");
+        game.CloseTheWindows();
+        game.Settle();
+
+        // Quartzhog waits back along the path and over the bridge, and is fought on the woods' ground.
+        game.Walk((6, 4), (7, 4), (8, 4), (9, 4), (10, 4));
+        game.TapMap(Game.OnScreen(11, 4));
+        game.Until(
+            () => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true },
+            "Quartzhog's entrance"
+        );
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Quartzhog");
+        game.Until(() => Stage.Find<MonsterChoicesSubview>() is { IsActiveAndEnabled: true }, "the choices");
+        game.Tap("Battle!");
+        game.Until(() => BattleManager.IsLive, "the arena");
+        game.Host.StepSeconds(1);
+        Assert.Equal("art/backgrounds/woods/arena", Stage.Find<ArenaBackdrop>()!.Renderer.Sprite!.Key);
+        game.Photograph("battle-woods");
     }
 
     /// <summary>Opens every tile of the meadow at once, and follows the celebration to the regions screen.</summary>
