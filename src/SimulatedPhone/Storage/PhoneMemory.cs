@@ -38,10 +38,15 @@ internal sealed class PhoneMemory
 
     public static PhoneMemory Load(string path)
     {
-        var memory = JsonFile.Read<PhoneMemory>(path) ?? Fresh();
+        var memory = JsonFile.Read<PhoneMemory>(path, HasNoEmptyEntries) ?? Fresh();
         memory.path = path;
         return memory;
     }
+
+    // The file format lets a list hold null, which nothing here expects.
+    private static bool HasNoEmptyEntries(PhoneMemory memory) =>
+        !memory.ScheduledNotifications.Concat(memory.DisplayedNotifications).Any(posted => posted is null)
+        && memory.HealthRecords?.Any(record => record is null) != true;
 
     /// <summary>
     /// A phone as it comes out of the box: its Android lets a new app send notifications until told otherwise, so
