@@ -8,7 +8,7 @@ namespace FernHollow.Playthrough;
 
 public sealed class DialogueTests : IDisposable
 {
-    private const string Hello = "Oh! Hello there. So you're the walker who's been clearing the fog!";
+    private const string Hello = "Oh! Hello there, you must be the new walker.";
     private const string Farewell = "Come and find me whenever you like. Mind the monsters, now!";
 
     private static readonly Guid MeetTask = Guid.Parse("cd467eff-daa8-477a-82ad-dc52bcb35b26");

@@ -16,7 +16,7 @@ namespace FernHollow.Playthrough;
 /// <summary>A newcomer's first fight is theirs to the end, whatever the story has to say meanwhile.</summary>
 public sealed class FirstFightTests : IDisposable
 {
-    private const string Hello = "Oh! Hello there. So you're the walker who's been clearing the fog!";
+    private const string Hello = "Oh! Hello there, you must be the new walker.";
 
     private readonly Game game = new();
 

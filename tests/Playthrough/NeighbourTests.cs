@@ -105,6 +105,16 @@ public sealed class NeighbourTests : IDisposable
                     && bubble.Y + 1.05f > feet.Y,
                 $"Pip at ({x}, {y}) from the explorer: his bubble at {bubble} covers the explorer at {feet}"
             );
+            // Nor does its point reach across him to Pip: a bubble over the explorer's hat reads as his own words.
+            var hangs = pip.DialogueSystem.SpeechBubble.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!.PointUp;
+            var (from, to) = hangs.IsActiveSelf
+                ? (bubble.Y + 1.05f, pip.Transform.Position.Y)
+                : (pip.Transform.Position.Y + 1.2f, bubble.Y - 1.05f);
+            var between = new Rect(pip.Transform.Position.X - 0.3f, MathF.Min(from, to), 0.6f, MathF.Abs(to - from));
+            Assert.False(
+                between.Overlaps(new Rect(feet.X - 0.6f, feet.Y, 1.2f, 1.8f)),
+                $"Pip at ({x}, {y}) from the explorer: his bubble at {bubble} points at him across the explorer"
+            );
             game.Photograph($"neighbour-in-front-{y}");
         }
     }

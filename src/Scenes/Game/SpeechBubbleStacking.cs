@@ -9,14 +9,13 @@ namespace FernHollow.Scenes.Game;
 
 /// <summary>
 /// Keeps a speech bubble at its rest above the speaker, unless a bubble that opened before it sits there: then it
-/// rises above that one, so that two neighbours talking side by side are both read. Where rising would take it up
-/// among the meters, the event's badge and the gear along the top of the screen, it hangs below its speaker instead,
-/// pointing up, if no bubble is in the way there. Wherever it goes, it leaves the explorer and his follower in sight:
-/// it rises over their heads when they stand behind the speaker, and below the speaker it slides aside, as far as
-/// its tail can still point at the speaker, when they stand there; where neither side is free it hangs below their
-/// feet. A bubble that finds no such place, or cannot lie whole on the map's part of the screen, between those along
-/// the top and the quest card, as when the map is dragged until its speaker stands by a corner or off the screen,
-/// hides until it can.
+/// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
+/// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
+/// it hangs below its speaker instead, pointing up, or slides aside from there as far as its tail can still point at
+/// the speaker: its point never reaches across someone else to its speaker while such a place is free. Only where none
+/// is does it rise over their heads, or hang below their feet. A bubble that cannot lie whole on the map's part of the
+/// screen, between those along the top and the quest card, as when the map is dragged until its speaker stands by a
+/// corner or off the screen, hides until it can.
 /// </summary>
 public sealed class SpeechBubbleStacking : Component
 {
@@ -78,13 +77,12 @@ public sealed class SpeechBubbleStacking : Component
         if (Transform.Parent is not { } speaker)
             return;
         FindFigures();
-        var (rest, below) = (speaker.Position + Rest, speaker.Position + Below);
-        var risen = Rise(rest);
-        var hangs = risen.Y + Size.Y / 2 > Ceiling();
-        var place = hangs ? Hanging(below, speaker.Position.X) : InView(risen, speaker.Position.X);
-        // One that finds no place waits under its speaker, out of the way of those along the top.
-        Transform.Position = place ?? (hangs ? below : risen);
-        Drawn.SetActive(place is { } shown && IsWholeInSight(shown));
+        var (place, hangs) = Places(speaker.Position + Rest, speaker.Position + Below, speaker.Position.X)
+            .Select(candidate => (Place: InView(candidate.Place, speaker.Position.X), candidate.Hangs))
+            .FirstOrDefault(candidate => candidate.Place is { } shown && IsClear(shown) && IsWholeInSight(shown));
+        // One that finds no place waits over its speaker.
+        Transform.Position = place ?? Rise(speaker.Position + Rest, overFigures: true);
+        Drawn.SetActive(place is not null);
         // Its tail slides the other way from the bubble, to point at the speaker still.
         foreach (var tail in (SceneObject[])[PointDown, PointUp])
             tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with
@@ -95,19 +93,18 @@ public sealed class SpeechBubbleStacking : Component
         PointUp.SetActive(hangs);
     }
 
-    // Below the speaker, or aside from there to clear the explorer and his follower; where both sides are taken, as
-    // when he stands in the middle of the screen, under their feet; none where a bubble is in the way there too.
-    private Vector3? Hanging(Vector3 below, float speakerX)
+    // In order: over the speaker, risen over earlier bubbles only; under the speaker, or aside from there, where its
+    // point reaches up to the speaker past no one; then, where neither is free, over the explorer's and his follower's
+    // heads, or under their feet.
+    private IEnumerable<(Vector3 Place, bool Hangs)> Places(Vector3 rest, Vector3 below, float speakerX)
     {
+        yield return (Rise(rest, overFigures: false), false);
         foreach (var step in SideSteps(below))
-        {
-            if (InView(below with { X = below.X + step }, speakerX) is { } place && IsClear(place))
-                return place;
-        }
+            yield return (below with { X = below.X + step }, true);
+        yield return (Rise(rest, overFigures: true), false);
         var covered = figures.Where(figure => figure.Overlaps(Box(below))).ToList();
         if (covered.Count > 0)
-            below.Y = covered.Min(figure => figure.YMin) - Size.Y / 2 - Gap;
-        return InView(below, speakerX) is { } under && IsClear(under) ? under : null;
+            yield return (below with { Y = covered.Min(figure => figure.YMin) - Size.Y / 2 - Gap }, true);
     }
 
     // No step first, then the steps to either side of the figures that the bubble would cover, the shorter first.
@@ -140,13 +137,13 @@ public sealed class SpeechBubbleStacking : Component
         return MathF.Abs(place.X - speakerX) <= Size.X / 2 - TailRoom ? place : null;
     }
 
-    // Rising above one earlier bubble or figure can bring this one onto another, so look again until none is in the way.
-    private Vector3 Rise(Vector3 place)
+    // Rising above one earlier bubble, or figure, can bring this one onto another, so look again until none is in the way.
+    private Vector3 Rise(Vector3 place, bool overFigures)
     {
         for (var moved = true; moved; )
         {
             moved = false;
-            foreach (var figure in figures.Where(figure => figure.Overlaps(Box(place))))
+            foreach (var figure in figures.Where(figure => overFigures && figure.Overlaps(Box(place))))
             {
                 place.Y = figure.YMax + Size.Y / 2 + Gap;
                 moved = true;

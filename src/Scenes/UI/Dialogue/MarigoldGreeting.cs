@@ -23,7 +23,7 @@ public static class MarigoldGreeting
                     phrases =
                     [
                         Line(
-                            "Oh! Hello there. So you're the walker who's been clearing the fog!",
+                            "Oh! Hello there, you must be the new walker.",
                             "art/neighbours/marigold",
                             ImageAnimationType.PopIn
                         ),
