@@ -123,6 +123,30 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
+    public void Steps_walked_while_the_game_asks_for_its_permissions_are_quoted_with_the_phones_and_counted_once()
+    {
+        game.PassTitle();
+        See("Count my steps");
+        game.Phone.Walker.TakeSteps(201);
+        // The phone's store never hands over its last half minute, which may still change.
+        game.Host.StepSeconds(35);
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        // The pop-up quotes the phone's count of the day, which the strip shows beside it.
+        var today = game.Phone.Walker.StepsToday;
+        See($"you've already walked {today} steps today", "install-done-after-walking");
+        Assert.Contains($"{today} steps today", game.Phone.Shell.Texts);
+        game.Tap("Let's go!");
+
+        var start = game.Reward("first-steps/install", "stamina");
+        game.Until(() => game.Owned("stamina") == start + 201, "the walked steps as stamina");
+        game.Host.StepSeconds(5);
+        Assert.Equal(start + 201, game.Owned("stamina"));
+    }
+
+    [Fact]
     public void Logging_in_by_email_says_what_is_wrong_and_hides_the_password()
     {
         game.Tap("Log in");

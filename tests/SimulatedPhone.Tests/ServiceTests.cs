@@ -145,7 +145,7 @@ public sealed class ServiceTests : PhoneTest
     }
 
     [Fact]
-    public void NotificationsComeDueOnThePhonesClockAndAnIdNamesOnlyOne()
+    public void NotificationsComeDueOnThePhonesClockOutlastTheAppAndAnIdNamesOnlyOne()
     {
         AllowEverything();
         Send(1, "Replaced", hours: 1);
@@ -165,14 +165,18 @@ public sealed class ServiceTests : PhoneTest
         Assert.Equal([1], received);
         Assert.Contains("👟 Stamina is Ready!", Phone.Shell.Texts);
 
-        // Looking at the list takes the badge away, while the notification stays until it is opened.
+        // Looking at the list takes the badge away, while the notification stays until it is opened, the app's end
+        // notwithstanding.
         Tap("Done");
         Assert.DoesNotContain("1", Phone.Shell.Texts);
+        Restart();
         Tap("Show notifications");
         Tap("Notification 1");
         Assert.Equal(1, Device.Notifications.LastOpened?.Id);
+        Restart();
         Tap("Show notifications");
         Assert.Null(Phone.Shell.Find("Notification 1"));
+        Assert.Contains("Nothing new. Reminders will show up here.", Phone.Shell.Texts);
 
         static void Send(int id, string title, int hours) =>
             Device.Notifications.Send(
@@ -357,6 +361,8 @@ public sealed class ServiceTests : PhoneTest
     [Theory]
     [InlineData("{ \"ClockOff")]
     [InlineData("{ \"Permissions\": null }")]
+    [InlineData("{ \"DisplayedNotifications\": [null] }")]
+    [InlineData("{ \"ScheduledNotifications\": [{ \"Id\": 1 }] }")]
     public void ADamagedMemoryIsSetAsideAndThePhoneStartsAfresh(string damaged)
     {
         var file = Path.Combine(Folder, "phone", "memory.json");

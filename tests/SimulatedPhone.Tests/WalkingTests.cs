@@ -16,6 +16,8 @@ public sealed class WalkingTests : PhoneTest
     {
         AllowEverything();
         app = new StepApp().Start();
+        // Steps before the app's first count are the health store's alone; these tests walk with the app counting.
+        Settle();
     }
 
     [Fact]

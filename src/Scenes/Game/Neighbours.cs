@@ -125,7 +125,8 @@ public static class Neighbours
     private static (Label Line, SceneObject Bubble) Bubble()
     {
         var line = Widgets.Body();
-        (line.ShrinkToFit, line.MinFontSize) = (true, Theme.CaptionSize);
+        // Typed out from one edge, so that a line half typed never looks indented under the one above.
+        (line.ShrinkToFit, line.MinFontSize, line.FlushLeftLines) = (true, Theme.CaptionSize, true);
         var dots = Widgets.Title("• • •");
         dots.Color = Theme.FadedInk;
         var (panel, pointDown, pointUp) = (Widgets.Panel(), Speech.Tail(), Speech.TailUp());

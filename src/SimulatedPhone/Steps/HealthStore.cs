@@ -35,6 +35,9 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
     /// <summary>The record that the steps counted with the app open go on adding to, while the walking goes on.</summary>
     private HealthRecord? counting;
 
+    /// <summary>The record of steps that the sensor never reports to the app, kept apart from those it does.</summary>
+    private HealthRecord? unheard;
+
     /// <summary>Raised when a read is asked for; its answer follows in the next frame.</summary>
     public event Action? Read;
 
@@ -83,20 +86,26 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
     /// Writes steps that the sensor has just reported to the app. Their record starts a moment before the report, and
     /// so before the app's own time of counting them, which its reads start from: the app never takes them twice.
     /// </summary>
-    public void RecordCounted(long steps, DateTimeOffset reportedAt)
+    public void RecordCounted(long steps, DateTimeOffset reportedAt) =>
+        counting = Continue(counting, steps, reportedAt.ToUnixTimeMilliseconds());
+
+    /// <summary>Writes steps that the phone counted while the app has never taken a count, which only a read can bring it.</summary>
+    public void RecordUnheard(long steps, DateTimeOffset walkedAt) =>
+        unheard = Continue(unheard, steps, walkedAt.ToUnixTimeMilliseconds());
+
+    /// <summary>Adds to a stretch of walking while it is the latest record and goes on, or starts a record of its own.</summary>
+    private HealthRecord Continue(HealthRecord? stretch, long steps, long now)
     {
-        var now = reportedAt.ToUnixTimeMilliseconds();
         if (
-            counting is { } last
+            stretch is { } last
             && records.Count > 0
             && records[^1] == last
             && now - last.EndTimeMillis <= LongestPause.TotalMilliseconds
         )
-        {
-            records[^1] = counting = last with { EndTimeMillis = now, Count = last.Count + steps };
-            return;
-        }
-        Add(counting = new(now - 1, now, steps));
+            return records[^1] = last with { EndTimeMillis = now, Count = last.Count + steps };
+        var record = new HealthRecord(now - 1, now, steps);
+        Add(record);
+        return record;
     }
 
     private void Add(HealthRecord record)

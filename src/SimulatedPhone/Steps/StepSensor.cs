@@ -57,7 +57,7 @@ internal sealed class StepSensor(PhoneMemory memory, TimeProvider clock) : IStep
 
         // Saved before it is told: a crash may then lose these steps, but cannot report them twice.
         memory.Save();
-        (HasSentBaseline, lastReport) = (true, clock.GetUtcNow());
+        (HasSentBaseline, memory.HasSensorReported, lastReport) = (true, true, clock.GetUtcNow());
         receiver(memory.SensorCount.ToString(CultureInfo.InvariantCulture));
         return rise;
     }

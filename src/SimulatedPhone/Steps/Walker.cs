@@ -73,11 +73,19 @@ public sealed class Walker
     private bool IsReadyToLeave =>
         !IsHoldingCounts && Time.Elapsed >= stayUntil && sensor.IsQuiet && !(CanReport && sensor.HasNews);
 
-    /// <summary>Takes steps on the spot, for the sensor to count.</summary>
+    /// <summary>
+    /// Takes steps on the spot, for the sensor to count. Before the app has ever listened to the sensor, as when a
+    /// newcomer walks while the game asks for its permissions, they are the health store's alone: the app's first count
+    /// starts below them, and its first read of the day finds them there, as it would on a phone.
+    /// </summary>
     public void TakeSteps(int steps)
     {
-        sensor.Count(steps);
+        if (memory.HasSensorReported)
+            sensor.Count(steps);
+        else
+            health.RecordUnheard(steps, clock.GetUtcNow());
         AddToToday(steps);
+        memory.MarkChanged();
     }
 
     /// <returns>False if another outing has not ended.</returns>

@@ -13,11 +13,13 @@ internal static class JsonFile
     {
         WriteIndented = true,
         RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
         Converters = { new JsonStringEnumConverter() },
     };
 
     /// <summary>Null for a missing or unreadable file. A copy of a damaged one is kept as *.damaged.</summary>
-    public static T? Read<T>(string path)
+    /// <param name="isWhole">What else the value must be, for the file not to count as damaged.</param>
+    public static T? Read<T>(string path, Func<T, bool>? isWhole = null)
         where T : class
     {
         T? value = null;
@@ -31,8 +33,12 @@ internal static class JsonFile
                 }
                 catch (JsonException damage)
                 {
-                    Log.Warn($"{path} is damaged and is ignored: {damage.Message}");
-                    File.Copy(path, path + ".damaged", overwrite: true);
+                    SetAside(path, damage.Message);
+                }
+                if (value is not null && isWhole?.Invoke(value) == false)
+                {
+                    value = null;
+                    SetAside(path, "It holds an empty entry.");
                 }
             }
         );
@@ -60,6 +66,12 @@ internal static class JsonFile
                 File.AppendAllLines(path, [JsonSerializer.Serialize(value)]);
             }
         );
+
+    private static void SetAside(string path, string damage)
+    {
+        Log.Warn($"{path} is damaged and is ignored: {damage}");
+        File.Copy(path, path + ".damaged", overwrite: true);
+    }
 
     private static string InItsFolder(string path)
     {

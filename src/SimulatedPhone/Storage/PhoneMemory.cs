@@ -17,6 +17,12 @@ internal sealed class PhoneMemory
     /// <summary>Steps taken on the spot that the sensor has yet to report, in this run or the next.</summary>
     public int UnreportedSteps { get; set; }
 
+    /// <summary>
+    /// Whether the app has ever taken a count from the sensor. Until then it has no baseline to measure steps from, so
+    /// the steps go only to the health store. A phone remembered from before this was kept has had its first count.
+    /// </summary>
+    public bool HasSensorReported { get; set; } = true;
+
     public DateOnly StepDay { get; set; }
     public long StepsOnThatDay { get; set; }
 
@@ -38,10 +44,15 @@ internal sealed class PhoneMemory
 
     public static PhoneMemory Load(string path)
     {
-        var memory = JsonFile.Read<PhoneMemory>(path) ?? Fresh();
+        var memory = JsonFile.Read<PhoneMemory>(path, HasNoEmptyEntries) ?? Fresh();
         memory.path = path;
         return memory;
     }
+
+    // The file format lets a list hold null, which nothing here expects.
+    private static bool HasNoEmptyEntries(PhoneMemory memory) =>
+        !memory.ScheduledNotifications.Concat(memory.DisplayedNotifications).Any(posted => posted is null)
+        && memory.HealthRecords?.Any(record => record is null) != true;
 
     /// <summary>
     /// A phone as it comes out of the box: its Android lets a new app send notifications until told otherwise, so
@@ -52,6 +63,7 @@ internal sealed class PhoneMemory
         {
             Permissions = { [PermissionNames.PostNotifications] = PermissionOutcome.Granted },
             UnaskedPermissions = { PermissionNames.PostNotifications },
+            HasSensorReported = false,
         };
 
     /// <summary>Asks for a save soon.</summary>

@@ -35,7 +35,7 @@ public sealed class ReminderTests : IDisposable
     }
 
     [Fact]
-    public void Reminders_reach_the_phone_when_the_player_leaves_numbered_by_time_and_a_return_wipes_the_rest()
+    public void Reminders_reach_the_phone_when_the_player_leaves_numbered_by_time_a_return_wipes_the_rest_and_a_start_the_shown_ones_too()
     {
         List<(int, int)> delivered = [];
         Device.Notifications.Received += posted => delivered.Add((posted.Id, posted.Notification.Number));
@@ -49,6 +49,15 @@ public sealed class ReminderTests : IDisposable
         }
 
         Assert.Equal([(2, 1), (1, 2)], delivered);
+
+        // Each start of the game takes its notifications off the phone, a kill's as much as a close's.
+        game.Tap("Show notifications");
+        Assert.NotNull(game.Phone.Shell.Find("Notification 1"));
+        game.Tap("Done");
+        game.Kill();
+        game.Settle();
+        game.Tap("Show notifications");
+        Assert.Contains("Nothing new. Reminders will show up here.", game.Phone.Shell.Texts);
     }
 
     [Fact]

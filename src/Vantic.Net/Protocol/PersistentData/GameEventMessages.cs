@@ -137,12 +137,7 @@ public readonly record struct LoadGameEventsPersistentDataResponse(
     ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
 
     public SerializedMessage CreateSerializedMessage() =>
-        this.Header(LoadGameEvents, IsFromServer, Version001)
-            .WithPayload(
-                GameEvents,
-                static (ref payload, events) => PayloadFields.WriteRecordList(ref payload, events, Failures),
-                "Failed to write header."
-            );
+        this.Header(LoadGameEvents, IsFromServer, Version001).WithRecordList(GameEvents, Failures);
 
     public bool Equals(LoadGameEventsPersistentDataResponse other) =>
         GameEvents.IsSameList(other.GameEvents) && (!IsValid || ConversationId == other.ConversationId);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Core.Utils;
@@ -73,6 +74,19 @@ public static partial class PersistentDataMessageHelpers
             RecordOperations<Tdata>.Length,
             RecordOperations<Tdata>.Write,
             header.Flags
+        );
+
+    /// <summary>A list of records, each after its own version, worded on failure as the message's own.</summary>
+    internal static SerializedMessage WithRecordList<Tdata>(
+        this ClientServerMessageHeader header,
+        ImmutableList<Tdata> records,
+        RecordListFailures failures
+    )
+        where Tdata : struct, IPersistentData<Tdata> =>
+        header.WithPayload(
+            (records, failures),
+            static (ref payload, list) => PayloadFields.WriteRecordList(ref payload, list.records, list.failures),
+            "Failed to write header."
         );
 
     /// <summary>A payload written by one callback, which checks its own steps; a failure left unchecked still throws.</summary>

@@ -96,12 +96,7 @@ public readonly record struct LoadQuestLinesPersistentDataResponse(
     ) => NetworkMessage.Deserialize(context, header, payload, out value, out payloadBytesRead);
 
     public SerializedMessage CreateSerializedMessage() =>
-        this.Header(LoadQuestLines, IsFromServer, Version001)
-            .WithPayload(
-                Quests,
-                static (ref payload, quests) => PayloadFields.WriteRecordList(ref payload, quests, Failures),
-                "Failed to write header."
-            );
+        this.Header(LoadQuestLines, IsFromServer, Version001).WithRecordList(Quests, Failures);
 
     public bool Equals(LoadQuestLinesPersistentDataResponse other) =>
         Quests.IsSameList(other.Quests) && (!IsValid || ConversationId == other.ConversationId);

@@ -1,6 +1,7 @@
 using System.Reflection;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.Values;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
 using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
@@ -81,6 +82,25 @@ public class IntermediateValueFactoryTests
 
         Assert.Equal("elements", error.ParamName);
         Assert.StartsWith("Elements list cannot be empty.", error.Message);
+    }
+
+    [Fact]
+    public void KeysHashTheirFirstSevenTypesThenTheRest()
+    {
+        Type[] t = [.. typeof(object).Assembly.GetExportedTypes().Take(14)];
+        var firstSeven = ConsistentHashCode.Combine(t[0], t[1], t[2], t[3], t[4], t[5], t[6]);
+        int KeyHash(int stages) =>
+            Activator
+                .CreateInstance(
+                    typeof(IntermediateValueFactory).GetNestedType($"WrapValueKey{stages}")!,
+                    t[..(4 + 2 * stages)]
+                )!
+                .GetHashCode();
+
+        Assert.Equal(ConsistentHashCode.Combine(t[0], t[1], t[2], t[3], t[4], t[5]), KeyHash(1));
+        Assert.Equal(ConsistentHashCode.Combine(t[0], t[1], t[2], t[3], t[4], t[5], t[6], t[7]), KeyHash(2));
+        Assert.Equal(ConsistentHashCode.Combine(firstSeven, t[7], t[8], t[9]), KeyHash(3));
+        Assert.Equal(ConsistentHashCode.Combine(firstSeven, t[7], t[8], t[9], t[10], t[11], t[12], t[13]), KeyHash(5));
     }
 
     [Theory]

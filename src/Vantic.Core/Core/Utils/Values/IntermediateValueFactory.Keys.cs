@@ -14,10 +14,10 @@ public static partial class IntermediateValueFactory
         public static MethodInfo InternalWrapMethod =>
             field ??= FindInternalWrapMethod(nameof(InternalWrapVanticValues1));
 
-        static WrapValueKey1 IWrapValueKey<WrapValueKey1>.Of(ReadOnlySpan<Type> types) =>
-            new(types[0], types[1], types[2], types[3], types[4], types[5]);
+        static WrapValueKey1 IWrapValueKey<WrapValueKey1>.Of(ReadOnlySpan<Type> t) =>
+            new(t[0], t[1], t[2], t[3], t[4], t[5]);
 
-        public override int GetHashCode() => ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, Tout);
+        public override int GetHashCode() => ChainHash([Tctx, Tevt, Tin, I1, O1, Tout]);
     }
 
     /// <summary>The types of a 2-stage chain.</summary>
@@ -36,10 +36,10 @@ public static partial class IntermediateValueFactory
         public static MethodInfo InternalWrapMethod =>
             field ??= FindInternalWrapMethod(nameof(InternalWrapVanticValues2));
 
-        static WrapValueKey2 IWrapValueKey<WrapValueKey2>.Of(ReadOnlySpan<Type> types) =>
-            new(types[0], types[1], types[2], types[3], types[4], types[5], types[6], types[7]);
+        static WrapValueKey2 IWrapValueKey<WrapValueKey2>.Of(ReadOnlySpan<Type> t) =>
+            new(t[0], t[1], t[2], t[3], t[4], t[5], t[6], t[7]);
 
-        public override int GetHashCode() => ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, I2, O2, Tout);
+        public override int GetHashCode() => ChainHash([Tctx, Tevt, Tin, I1, O1, I2, O2, Tout]);
     }
 
     /// <summary>The types of a 3-stage chain.</summary>
@@ -60,15 +60,10 @@ public static partial class IntermediateValueFactory
         public static MethodInfo InternalWrapMethod =>
             field ??= FindInternalWrapMethod(nameof(InternalWrapVanticValues3));
 
-        static WrapValueKey3 IWrapValueKey<WrapValueKey3>.Of(ReadOnlySpan<Type> types) =>
-            new(types[0], types[1], types[2], types[3], types[4], types[5], types[6], types[7], types[8], types[9]);
+        static WrapValueKey3 IWrapValueKey<WrapValueKey3>.Of(ReadOnlySpan<Type> t) =>
+            new(t[0], t[1], t[2], t[3], t[4], t[5], t[6], t[7], t[8], t[9]);
 
-        private readonly int hashCode = ConsistentHashCode.Combine(
-            ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, I2, O2),
-            I3,
-            O3,
-            Tout
-        );
+        private readonly int hashCode = ChainHash([Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, Tout]);
 
         public override int GetHashCode() => hashCode;
     }
@@ -93,30 +88,10 @@ public static partial class IntermediateValueFactory
         public static MethodInfo InternalWrapMethod =>
             field ??= FindInternalWrapMethod(nameof(InternalWrapVanticValues4));
 
-        static WrapValueKey4 IWrapValueKey<WrapValueKey4>.Of(ReadOnlySpan<Type> types) =>
-            new(
-                types[0],
-                types[1],
-                types[2],
-                types[3],
-                types[4],
-                types[5],
-                types[6],
-                types[7],
-                types[8],
-                types[9],
-                types[10],
-                types[11]
-            );
+        static WrapValueKey4 IWrapValueKey<WrapValueKey4>.Of(ReadOnlySpan<Type> t) =>
+            new(t[0], t[1], t[2], t[3], t[4], t[5], t[6], t[7], t[8], t[9], t[10], t[11]);
 
-        private readonly int hashCode = ConsistentHashCode.Combine(
-            ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, I2, O2),
-            I3,
-            O3,
-            I4,
-            O4,
-            Tout
-        );
+        private readonly int hashCode = ChainHash([Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, I4, O4, Tout]);
 
         public override int GetHashCode() => hashCode;
     }
@@ -143,34 +118,10 @@ public static partial class IntermediateValueFactory
         public static MethodInfo InternalWrapMethod =>
             field ??= FindInternalWrapMethod(nameof(InternalWrapVanticValues5));
 
-        static WrapValueKey5 IWrapValueKey<WrapValueKey5>.Of(ReadOnlySpan<Type> types) =>
-            new(
-                types[0],
-                types[1],
-                types[2],
-                types[3],
-                types[4],
-                types[5],
-                types[6],
-                types[7],
-                types[8],
-                types[9],
-                types[10],
-                types[11],
-                types[12],
-                types[13]
-            );
+        static WrapValueKey5 IWrapValueKey<WrapValueKey5>.Of(ReadOnlySpan<Type> t) =>
+            new(t[0], t[1], t[2], t[3], t[4], t[5], t[6], t[7], t[8], t[9], t[10], t[11], t[12], t[13]);
 
-        private readonly int hashCode = ConsistentHashCode.Combine(
-            ConsistentHashCode.Combine(Tctx, Tevt, Tin, I1, O1, I2, O2),
-            I3,
-            O3,
-            I4,
-            O4,
-            I5,
-            O5,
-            Tout
-        );
+        private readonly int hashCode = ChainHash([Tctx, Tevt, Tin, I1, O1, I2, O2, I3, O3, I4, O4, I5, O5, Tout]);
 
         public override int GetHashCode() => hashCode;
     }
@@ -183,6 +134,25 @@ public static partial class IntermediateValueFactory
 
         /// <summary>The key of the types in the order of its fields, which is that of the operation's type parameters.</summary>
         static abstract Tself Of(ReadOnlySpan<Type> types);
+    }
+
+    /// <summary>
+    /// The hash of a key's types in the order of its fields: up to eight are combined at once; a longer chain combines
+    /// the first seven, then that hash with the rest.
+    /// </summary>
+    private static int ChainHash(ReadOnlySpan<Type> types)
+    {
+        var hash = new ConsistentHashCode();
+        if (types.Length > 8)
+        {
+            hash.Add(ChainHash(types[..7]));
+            types = types[7..];
+        }
+        foreach (var type in types)
+        {
+            hash.Add(type);
+        }
+        return hash.ToHashCode();
     }
 
     private static MethodInfo FindInternalWrapMethod(string name) =>

@@ -33,6 +33,20 @@ public abstract class BinaryMathValue<Tcontext, Tevent, Tleft, Tright, Tout>(
     public override int GetHashCode() => ConsistentHashCode.Combine(GetType(), rightOperand);
 }
 
+/// <summary>The base of the math values whose sides combine by one shared operation, which the member names.</summary>
+public abstract class OperationMathValue<Tcontext, Tevent, Tleft, Tright, Tout>(
+    IVanticValue<Tcontext, Tevent, NoInput, Tright>? rightOperand,
+    Func<Tleft?, Tright?, Tout?> operation
+) : BinaryMathValue<Tcontext, Tevent, Tleft, Tright, Tout>(rightOperand)
+    where Tcontext : class
+    where Tevent : VanticEvent
+    where Tleft : class
+    where Tright : class
+    where Tout : class
+{
+    protected sealed override Tout? Compute(Tleft? left, Tright? right) => operation(left, right);
+}
+
 /// <summary>The base of the integer values that also answer as a decimal, computing the same whole number.</summary>
 public abstract class IntegerMathValue<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand)
     : BinaryMathValue<Tcontext, Tevent, BoxInt, BoxInt, BoxInt>(rightOperand),

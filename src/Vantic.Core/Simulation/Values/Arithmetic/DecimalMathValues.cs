@@ -65,20 +65,12 @@ public sealed class NumberToPowerOfNumber<Tcontext, Tevent>(
 
 /// <summary>The smaller of the piped number and the operand; a not-a-number input yields the operand.</summary>
 public sealed class MinDecimalValue<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxFloat>? rightOperand)
-    : BinaryMathValue<Tcontext, Tevent, BoxFloat, BoxFloat, BoxFloat>(rightOperand)
+    : OperationMathValue<Tcontext, Tevent, BoxFloat, BoxFloat, BoxFloat>(rightOperand, NumberOperations.MinDecimalValue)
     where Tcontext : class
-    where Tevent : VanticEvent
-{
-    protected override BoxFloat Compute(BoxFloat? left, BoxFloat? right) =>
-        NumberOperations.MinDecimalValue(left, right);
-}
+    where Tevent : VanticEvent;
 
 /// <summary>The larger of the piped number and the operand; a not-a-number input yields the operand.</summary>
 public sealed class MaxDecimalValue<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxFloat>? rightOperand)
-    : BinaryMathValue<Tcontext, Tevent, BoxFloat, BoxFloat, BoxFloat>(rightOperand)
+    : OperationMathValue<Tcontext, Tevent, BoxFloat, BoxFloat, BoxFloat>(rightOperand, NumberOperations.MaxDecimalValue)
     where Tcontext : class
-    where Tevent : VanticEvent
-{
-    protected override BoxFloat Compute(BoxFloat? left, BoxFloat? right) =>
-        NumberOperations.MaxDecimalValue(left, right);
-}
+    where Tevent : VanticEvent;

@@ -32,18 +32,12 @@ public sealed class MultiplyIntegers<Tcontext, Tevent>(IVanticValue<Tcontext, Te
 
 /// <summary>The smaller of the piped integer and the operand.</summary>
 public sealed class MinIntegerValue<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand)
-    : BinaryMathValue<Tcontext, Tevent, BoxInt, BoxInt, BoxInt>(rightOperand)
+    : OperationMathValue<Tcontext, Tevent, BoxInt, BoxInt, BoxInt>(rightOperand, NumberOperations.MinIntegerValue)
     where Tcontext : class
-    where Tevent : VanticEvent
-{
-    protected override BoxInt Compute(BoxInt? left, BoxInt? right) => NumberOperations.MinIntegerValue(left, right);
-}
+    where Tevent : VanticEvent;
 
 /// <summary>The larger of the piped integer and the operand.</summary>
 public sealed class MaxIntegerValue<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand)
-    : BinaryMathValue<Tcontext, Tevent, BoxInt, BoxInt, BoxInt>(rightOperand)
+    : OperationMathValue<Tcontext, Tevent, BoxInt, BoxInt, BoxInt>(rightOperand, NumberOperations.MaxIntegerValue)
     where Tcontext : class
-    where Tevent : VanticEvent
-{
-    protected override BoxInt Compute(BoxInt? left, BoxInt? right) => NumberOperations.MaxIntegerValue(left, right);
-}
+    where Tevent : VanticEvent;
