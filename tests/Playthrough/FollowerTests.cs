@@ -62,6 +62,10 @@ public sealed class FollowerTests : IDisposable
                 from up in Enumerable.Range(0, 5)
                 select word.Min + word.Size * new Vector2(across / 12f, up / 4f);
             Assert.False(points.Any(leader.Covers), $"the word at {word} over the leader at {leader.WorldBounds}");
+            var prices = StaminaCostTileDisplayBehavior
+                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+                .Where(word.Overlaps);
+            Assert.True(!prices.Any(), $"the word at {word} over the prices at {string.Join(", ", prices)}");
             if (frame == 20)
                 game.Photograph("map-nothing-here-beside-the-leader");
             game.Host.Step();

@@ -135,27 +135,10 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(1.5f);
         Assert.True(Said(), "the word still there after two seconds");
         // It takes no tap: the next step goes on while it shows. There it says nothing of the stone that lies on the
-        // tile behind, straight up the screen: all the while it shows, it stands clear of every find on the map.
+        // tile behind, straight up the screen.
         game.Walk((6, 4));
         Assert.Equal(new(6, 4), World.PlayerPosition);
-        game.Until(Said, "the word on the path");
-        var plate = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
-        var finds = MapFigure
-            .Standing.Where(figure =>
-                figure.Look is SpriteRenderer { Sprite.Key: { } key } && key.StartsWith("art/finds/")
-            )
-            .ToList();
-        for (var shown = true; shown; shown = Said())
-        {
-            var word = plate.RectTransform.WorldRect;
-            var points =
-                from across in Enumerable.Range(0, 13)
-                from up in Enumerable.Range(0, 5)
-                select word.Min + word.Size * new Vector2(across / 12f, up / 4f);
-            var under = finds.Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
-            Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
-            game.Host.Step();
-        }
+        AssertClearAllTheWhile();
 
         // The rules may weigh an opening for longer than the walk there takes, as they do in a window of its own: one
         // that comes in once the explorer stands at rest on its tile is answered then.
@@ -178,6 +161,41 @@ public sealed class MapWalkingTests : IDisposable
             }
             Assert.Equal(new(x, y), World.PlayerPosition);
             game.Settle();
+        }
+
+        // On along the path east, where the prices of the two tiles in front rise up beside the explorer's feet.
+        game.Walk((5, 4), (6, 4));
+        foreach (var x in Enumerable.Range(7, 5))
+        {
+            game.Walk((x, 4));
+            AssertClearAllTheWhile();
+        }
+
+        // All the while it shows, the word stands clear of every find and price on the map.
+        void AssertClearAllTheWhile()
+        {
+            game.Until(Said, "the word on the path");
+            var plate = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
+            var finds = MapFigure
+                .Standing.Where(figure =>
+                    figure.Look is SpriteRenderer { Sprite.Key: { } key } && key.StartsWith("art/finds/")
+                )
+                .ToList();
+            for (var shown = true; shown; shown = Said())
+            {
+                var word = plate.RectTransform.WorldRect;
+                var points =
+                    from across in Enumerable.Range(0, 13)
+                    from up in Enumerable.Range(0, 5)
+                    select word.Min + word.Size * new Vector2(across / 12f, up / 4f);
+                var under = finds.Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
+                Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
+                var prices = StaminaCostTileDisplayBehavior
+                    .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+                    .Where(word.Overlaps);
+                Assert.True(!prices.Any(), $"the word at {word} over the prices at {string.Join(", ", prices)}");
+                game.Host.Step();
+            }
         }
     }
 

@@ -193,7 +193,7 @@ public static class Map
     }
 
     // The squad's leader, small, beside the explorer.
-    private static (SceneObject Follower, SpriteRenderer Look) Follower(
+    private static (SceneObject Follower, MonsterFollower Leader) Follower(
         VanticWorldDisplayBehavior display,
         Transform explorer
     )
@@ -214,7 +214,7 @@ public static class Map
             UniversalFollowerScalar = new(0.62f),
         };
         display.MonsterFollower = follower;
-        return (new("Follower") { follower, figure }, look);
+        return (new("Follower") { follower, figure }, follower);
     }
 
     /// <summary>What a tile that a second tap travels to is marked with.</summary>
@@ -223,10 +223,11 @@ public static class Map
     /// <summary>What rises from an opened tile that held nothing.</summary>
     public const string NothingHereText = "Nothing here";
 
-    // A plate like the travel mark's, which fades as one.
-    private static SceneObject NothingHere(ExplorerGraphics explorer, SpriteRenderer leader)
+    // A plate like the travel mark's, which fades as one; narrow enough to lie between the prices of the two tiles in
+    // front of the explorer's.
+    private static SceneObject NothingHere(ExplorerGraphics explorer, MonsterFollower leader)
     {
-        var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 38), width: 260, shade: 0.85f);
+        var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 32), width: 236, shade: 0.85f, inset: 16);
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
         plate.SetActive(false);
@@ -235,7 +236,7 @@ public static class Map
             new NothingHereWord
             {
                 Explorer = explorer,
-                Follower = leader,
+                Leader = leader,
                 Word = fade,
             },
             plate,
@@ -251,7 +252,7 @@ public static class Map
     }
 
     /// <summary>A short word on a dark rounded plate in the world, over the tiles' prices, that takes no taps.</summary>
-    private static SceneObject WordPlate(Label word, float width, float shade) =>
+    private static SceneObject WordPlate(Label word, float width, float shade, float inset = 20) =>
         Canvas.InWorld(
             "Word",
             new SceneObject("Plate")
@@ -262,7 +263,7 @@ public static class Map
                     Radius = Corners.Round,
                     ReceivesPointer = false,
                 },
-                new SceneObject("Word") { RectTransform.Fill(new(20, 0, 20, 0)), word },
+                new SceneObject("Word") { RectTransform.Fill(new(inset, 0, inset, 0)), word },
             },
             new(width, 64),
             CostOrder + 10

@@ -11,8 +11,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// A short word that rises from a tile which was opened and held nothing, so that the opening is never met with
-/// silence. It takes no taps and is gone in a moment. It slides aside from the squad's leader, who would be hidden
-/// behind it.
+/// silence. It takes no taps and is gone in a moment. It keeps clear of the prices of the tiles around, of the finds
+/// and of the squad's leader beside the explorer, which it would hide or be read with.
 /// </summary>
 public sealed class NothingHereWord : Component
 {
@@ -20,14 +20,14 @@ public sealed class NothingHereWord : Component
 
     public required ExplorerGraphics Explorer { get; init; }
 
-    /// <summary>The squad's leader beside the explorer, as drawn; the word keeps clear of it.</summary>
-    public SpriteRenderer? Follower { get; init; }
+    /// <summary>
+    /// The squad's leader, whom the word keeps clear of where it comes to stand beside the explorer, though it may
+    /// still be on its way there.
+    /// </summary>
+    public MonsterFollower? Leader { get; init; }
 
     /// <summary>The word's plate in world units.</summary>
-    public Vector2 Size { get; init; } = new(2.6f, 0.64f);
-
-    // Between the plate and the leader it slides away from.
-    private const float Clearance = 0.1f;
+    public Vector2 Size { get; init; } = new(2.36f, 0.64f);
 
     /// <summary>The word's plate, which fades as a whole.</summary>
     public required CanvasGroup Word { get; init; }
@@ -83,13 +83,88 @@ public sealed class NothingHereWord : Component
             .OnComplete(() => Word.SceneObject.SetActive(false));
     }
 
-    // The plate over the whole of its rise, moved the shorter way past the leader where it would cover it.
+    // Where the word may go instead of under the feet, in world units: sideways, or further down, but never up over
+    // the explorer.
+    private static readonly Vector2[] Moves =
+    [
+        .. from across in Enumerable.Range(-8, 17)
+        from down in Enumerable.Range(0, 7)
+        select new Vector2(across * 0.2f, -down * 0.15f),
+    ];
+
+    // The nearest place to the start where the plate, over the whole of its rise, covers nothing beside the explorer;
+    // where each place covers something, the one that covers least.
     private Vector2 Aside(Vector2 start)
     {
-        var plate = new Rect(start.X - Size.X / 2, start.Y - Size.Y / 2, Size.X, Size.Y + Rise);
-        if (Follower is not { IsActiveAndEnabled: true, WorldBounds: { Width: > 0 } leader } || !plate.Overlaps(leader))
-            return start;
-        var (left, right) = (leader.XMin - Clearance - plate.XMax, leader.XMax + Clearance - plate.XMin);
-        return start with { X = start.X + (MathF.Abs(left) <= MathF.Abs(right) ? left : right) };
+        var reach = Plate(start + new Vector2(-1.6f, -0.9f)).Union(Plate(start + new Vector2(1.6f, 0)));
+        var (prices, figures) = (
+            StaminaCostTileDisplayBehavior
+                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
+                .OfType<Rect>()
+                .Where(reach.Overlaps)
+                .ToList(),
+            MapFigure
+                .Standing.Where(figure => figure.Look != Explorer.SkeletonAnimation && figure.Shown is not null)
+                .Select(figure => new Standing(
+                    figure.Look,
+                    figure.Look == Leader?.SpriteRenderer ? LeaderToGo() : default
+                ))
+                .Where(figure => figure.Overlaps(reach))
+                .ToList()
+        );
+        return Moves
+            .Select(move => start + move)
+            .MinBy(place => (Covered(Plate(place), prices, figures), (place - start).LengthSquared()));
+    }
+
+    // How far the leader has yet to go to stand beside the explorer.
+    private Vector2 LeaderToGo() =>
+        Leader is { } leader
+            ? (Explorer.Transform.Position + leader.TeleportOffset - leader.FollowerPrefab.Transform.Position).XY()
+            : default;
+
+    // What is drawn of a figure, all the way to where it will stand once it has gone the way it still has to go.
+    private readonly record struct Standing(Drawable Look, Vector2 ToGo)
+    {
+        private static readonly float[] Along = [0, 0.25f, 0.5f, 0.75f, 1];
+
+        public bool Overlaps(Rect area) =>
+            Look.WorldBounds is { } bounds && area.Overlaps(bounds.Union(new(bounds.Min + ToGo, bounds.Size)));
+
+        public bool Covers(Vector2 point)
+        {
+            var (look, toGo) = (Look, ToGo);
+            return toGo == default ? look.Covers(point) : Along.Any(share => look.Covers(point - toGo * share));
+        }
+    }
+
+    // World units between the plate and a figure beside it.
+    private const float Clearance = 0.12f;
+
+    private Rect Plate(Vector2 middle) => new(middle.X - Size.X / 2, middle.Y - Size.Y / 2, Size.X, Size.Y + Rise);
+
+    // How many points of a grid over the plate lie on a price, or on what is drawn of a figure, which the grid takes a
+    // little wider so that no edge of a figure slips between its points.
+    private static int Covered(Rect plate, List<Rect> prices, List<Standing> figures)
+    {
+        var wider = new Rect(plate.Min - new Vector2(Clearance), plate.Size + new Vector2(2 * Clearance));
+        var (onPrices, onFigures) = (
+            prices.Where(plate.Overlaps).ToList(),
+            figures.Where(figure => figure.Overlaps(wider)).ToList()
+        );
+        if (onPrices.Count == 0 && onFigures.Count == 0)
+            return 0;
+        var covered = 0;
+        for (var across = 0; across <= 16; across++)
+        for (var up = 0; up <= 6; up++)
+        {
+            var share = new Vector2(across / 16f, up / 6f);
+            if (
+                onPrices.Any(price => price.Contains(plate.Min + plate.Size * share))
+                || onFigures.Any(figure => figure.Covers(wider.Min + wider.Size * share))
+            )
+                covered++;
+        }
+        return covered;
     }
 }
