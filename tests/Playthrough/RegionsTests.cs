@@ -32,7 +32,9 @@ public sealed class RegionsTests : IDisposable
         game.Walk((5, 4), (6, 4));
         game.Host.Finish(game.Player.Assets.GetCurrency(Currency("stone")).IncrementAsync(7));
         game.Tap("Mossy Meadow");
-        game.Until(() => game.Find("Travel") is not null && Stage.Find<RegionsView>()!.ResourceCards.Count > 0);
+        // Travel to the region underfoot would only go back to the map, so the button says so.
+        game.Until(() => game.Find("Keep exploring") is not null && Stage.Find<RegionsView>()!.ResourceCards.Count > 0);
+        Assert.Null(game.Find("Travel"));
         game.Host.StepSeconds(1);
 
         var regions = Stage.Find<RegionsView>()!;
@@ -49,7 +51,7 @@ public sealed class RegionsTests : IDisposable
 
         game.Tap("Whispering Woods");
         game.Until(() =>
-            game.Find("Travel") is null && regions.RegionNameText.PlainText.StartsWith("Whispering Woods")
+            game.Find("Keep exploring") is null && regions.RegionNameText.PlainText.StartsWith("Whispering Woods")
         );
         Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
         AssertEveryDwellerShowsWhole(regions);
@@ -84,6 +86,10 @@ public sealed class RegionsTests : IDisposable
         game.Host.Tap(cards.First(card => card != named).SceneObject.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.1f);
         Assert.False(named.TooltipBackground.IsActiveAndEnabled);
+
+        game.Tap("Keep exploring");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
+        Assert.Equal("Mossy Meadow", Game.World.DisplayName);
     }
 
     [Fact]

@@ -83,6 +83,7 @@ public static partial class RegionsScreen
             {
                 CanvasType = CanvasType.Alert,
                 ActionButton = travel.Button,
+                ActionButtonText = travel.TextObj,
                 NoActionText = locked,
                 ProgressionArea = meters,
                 RegionNameText = name,

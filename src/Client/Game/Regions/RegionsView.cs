@@ -38,6 +38,15 @@ public sealed partial class RegionsView : View
     public ReactiveProperty<bool> ShowObstacleCards { get; } = new();
 
     public required ButtonExtended ActionButton { get; init; }
+
+    /// <summary>The travel button's words, which for the region the player is in already say what its tap does there.</summary>
+    public Label? ActionButtonText { get; init; }
+    public string TravelText { get; init; } = "Travel";
+
+    /// <summary>
+    /// Travel to the region underfoot changes nothing and only goes back to the map, so the button says that.
+    /// </summary>
+    public string StayText { get; init; } = "Keep exploring";
     public required SceneObject NoActionText { get; init; }
     public required SceneObject ProgressionArea { get; init; }
     public required Label RegionNameText { get; init; }
@@ -162,6 +171,8 @@ public sealed partial class RegionsView : View
         ActionButton.SceneObject.SetActive(!locked);
         ProgressionArea.SetActive(!locked);
         RegionNameText.Text = context.DisplayName + (locked ? LockedIconString : "");
+        var isHere = VanticEventHandler.PlayerContext.CurrentValue?.GetActiveWorld()?.Definition == context.Definition;
+        ActionButtonText?.Text = isHere ? StayText : TravelText;
         RegionBackgroundImage.Effect = locked ? GrayscaleShader : null;
         if (locked)
             ClearObstacleCards();
