@@ -127,7 +127,7 @@ public sealed class WalkingTests : PhoneTest
             "200 of them came before Fern Hollow was installed: the game can't read those, and gives 200 stamina for them as you set it up.",
             .. withheld is null ? [] : new[] { withheld },
         ];
-        Assert.Equal(string.Join("\n", lines), said);
+        Assert.Equal(string.Join("\n\n", lines), said);
         Photograph($"steps-today-{(allowed ? "allowed" : "withheld")}");
 
         // The next day has nothing from before the app.

@@ -31,6 +31,7 @@ internal static class StepsToday
             lines.Add(
                 $"Fern Hollow can't count your steps until you allow {string.Join(" and ", missing)} in Permissions."
             );
-        return new(Icon.Steps, Control, string.Join("\n", lines), "OK");
+        // A blank line between the notes, which each say a thing of their own.
+        return new(Icon.Steps, Control, string.Join("\n\n", lines), "OK");
     }
 }
