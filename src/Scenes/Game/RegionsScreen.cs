@@ -44,7 +44,8 @@ public static partial class RegionsScreen
         var meters = new SceneObject("Progression")
         {
             Widgets.Column(),
-            Meter("Quests", "quests", Theme.Leaf, out var progress),
+            // The whole of the region's story, weighed by its tasks; the map's quest card shows only the quest at hand.
+            Meter("Story", "book", Theme.Leaf, out var progress),
             Meter("Fog left", "fog", Theme.Sky, out var fog),
         };
         var (monsters, finds) = (CardRow(DwellerSize, DwellerGap), CardRow(FindSize, FindGap));
