@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -316,6 +317,8 @@ public sealed class ChapterTests : IDisposable
         game.Tap("Continue");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Regions && game.Find("Travel") is not null);
         game.Host.StepSeconds(1);
+        // The rewards step hides the quests' tab bar only where the quests screen is open.
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("No instance of"));
         if (photograph)
             game.Photograph("regions");
     }
