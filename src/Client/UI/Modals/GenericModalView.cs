@@ -26,11 +26,13 @@ public class GenericModalView : ViewAwaitable
     }
 
     /// <summary>
-    /// Whether a dialog is up over the screens. Windows of the game's own, such as the welcome back, wait for none, so
-    /// that they come one at a time, each once the last has closed.
+    /// Whether a dialog is up over the screens, of either kind: this one or the modal service's, such as the
+    /// permissions checklist. Windows of the game's own, such as the welcome back, wait for none, so that they come one
+    /// at a time, each once the last has closed.
     /// </summary>
     public static bool AnyOpen =>
-        Stage.FindAll<GenericModalView>().Exists(modal => modal.SceneObject.IsActiveInHierarchy);
+        Stage.FindAll<GenericModalView>().Exists(modal => modal.SceneObject.IsActiveInHierarchy)
+        || Stage.FindAll<ModalView>().Exists(modal => modal.SceneObject.IsActiveInHierarchy);
 
     public ModalHeader Header { get; init; } = null!;
     public Label BodyText { get; init; } = null!;
