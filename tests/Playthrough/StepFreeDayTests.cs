@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using OstrelGames.HealthConnect;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
@@ -29,11 +30,26 @@ public sealed class StepFreeDayTests : IDisposable
         Stage.FindAll<StaminaMeter>().Single().PermissionsUI?.ErrorIconImage?.SceneObject.IsActiveSelf == true;
 
     [Fact]
-    public void Steps_that_arrive_end_the_warning()
+    public void Steps_that_arrive_end_the_warning_unless_the_last_day_cannot_be_read()
     {
+        SwitchStepCount();
+        game.Until(() => !HealthConnectController.HasPermission.Value);
+        game.Phone.Walker.TakeSteps(40);
+        game.Host.StepSeconds(3);
+        Assert.True(IsWarning, "no warning while the steps of the last day cannot be read");
+
+        SwitchStepCount();
+        game.Until(() => HealthConnectController.HasPermission.Value);
         game.Phone.Walker.TakeSteps(40);
         game.Until(() => !IsWarning, "the warning to go as the steps arrive");
         game.Photograph("step-free-day-walked");
+    }
+
+    private void SwitchStepCount()
+    {
+        game.TapPhone("Permissions");
+        game.TapPhone("Step Count");
+        game.TapPhone("Done");
     }
 
     [Fact]

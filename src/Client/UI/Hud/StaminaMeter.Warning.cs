@@ -111,13 +111,19 @@ public sealed partial class StaminaMeter
 
     /// <summary>
     /// Steps that reach the game are recent step data themselves: a meter that warned of none stops warning as they
-    /// arrive, rather than go on warning while it counts them until the next start.
+    /// arrive, rather than go on warning while it counts them until the next start. Without the health permission
+    /// the warning stays, as the last day's steps still cannot be read.
     /// </summary>
     private IDisposable FollowArrivingSteps() =>
         TavrinExtensions
             .ObserveMainPlayer()
             .ObserveVanticEvent<PlayerStepsRecordedEvent>()
-            .Where(recorded => recorded.StepsRecorded > 0 && areChecksStarted && !hasRecentData)
+            .Where(recorded =>
+                recorded.StepsRecorded > 0
+                && areChecksStarted
+                && !hasRecentData
+                && HealthConnectController.HasPermission.Value
+            )
             .Subscribe(_ =>
             {
                 Log.Info("StaminaMeter: Steps arrived, so recent step data is available");
