@@ -43,6 +43,7 @@ public sealed class BaseTests : IDisposable
     [Fact]
     public void A_plot_is_cleared_a_building_placed_its_wood_collected_and_it_is_upgraded_and_moved()
     {
+        var map = MapView();
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         // Paid out on the base itself: the cards of a grant on another tab go when the player leaves it.
@@ -280,9 +281,11 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.Find<BuildingDetailsView>()!.upgradeLabel.Labels is [{ ValueText.PlainText: "240" }]);
         // The page shows the sawmill as it now stands, at once and when it is opened again.
         Assert.Equal("art/buildings/sawmill-2", Stage.Find<BuildingDetailsView>()!.buildingIcon.Sprite?.Key);
+        // Closed, the page leaves the island in sight all the while, and back in the middle of the view.
         game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
-        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
-        game.Host.StepSeconds(1.2f);
+        AssertTheIslandInSightFor(1.5f);
+        Assert.Null(Stage.Find<BuildingDetailsView>());
+        AssertTheIslandCentredAndItsChipsWhole();
         // What it made meanwhile is collected by the first tap; the page opens at the next.
         for (var tap = 0; tap < 2 && Stage.Find<BuildingDetailsView>() is null; tap++)
         {
@@ -346,6 +349,16 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-caretaker");
         game.Tap("Back to the base");
         game.Until(() => Stage.Find<CaretakerDetailsView>() is null);
+        // Whatever pages opened and closed over the base meanwhile, the map comes back as it was left, the explorer
+        // where it stood on the screen, give or take the rig's own lift above it.
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(
+            Vector2.Distance(MapView().Explorer, map.Explorer) < Screen.Height * 0.05f,
+            $"{MapView()} against {map}"
+        );
+        Assert.Equal(map.Size, MapView().Size, 0.01f);
 
         game.Restart();
         game.Enter();
@@ -1457,6 +1470,24 @@ public sealed class BaseTests : IDisposable
                     else
                         Assert.True(plate.YMax < middle.Y, $"{plate} over the foot {middle}");
                 }
+            );
+        }
+    }
+
+    /// <summary>Where the explorer stands on the screen, and how much of the map the camera shows.</summary>
+    private static (Vector2 Explorer, float Size) MapView() =>
+        (Camera.Main!.WorldToScreen(CameraRoot.Current.Target.Position), CameraRoot.Current.Cam.Size);
+
+    /// <summary>Steps the game for the given time, the island's vault on the screen at every tenth of a second.</summary>
+    private void AssertTheIslandInSightFor(float seconds)
+    {
+        for (var step = 1; step <= seconds * 10; step++)
+        {
+            game.Host.StepSeconds(0.1f);
+            var vault = OnScreen(1, 1);
+            Assert.True(
+                vault.X >= 0 && vault.X <= Screen.Width && vault.Y >= 0 && vault.Y <= Screen.Height,
+                $"the vault at {vault} {step / 10f} s on"
             );
         }
     }

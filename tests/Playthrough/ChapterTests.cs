@@ -1,6 +1,8 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Battle;
+using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
@@ -90,6 +92,11 @@ public sealed class ChapterTests : IDisposable
         game.Enter();
         game.Until(() => game.Find("Enter the woods (1/40)") is not null);
         Assert.Equal(("Whispering Woods", new TilePosition(5, 4)), (Game.World.DisplayName, Game.World.PlayerPosition));
+
+        // Bramble welcomed the newcomer, who has since begun the woods: back beside Bramble, no welcome comes again.
+        game.Walk((4, 4));
+        for (var frame = 0; frame < 10 * 60; frame++, game.Host.Step())
+            Assert.Null(game.Find("I'll walk softly"));
     }
 
     [Fact]
@@ -202,6 +209,71 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
         game.Host.StepSeconds(2);
         Assert.Null(game.Find("Enjoying the walk?"));
+    }
+
+    [Fact]
+    public void Monsters_met_in_the_woods_are_rewarded_revealed_and_fought_in_the_woods()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        // The first battle's lesson was had in the meadow.
+        var lesson = ((VanticDefinitionReference<QuestTaskDefinition>)"first-friend/first-win").Definition;
+        game.Host.Finish(
+            game.Player.QuestLines.SelectMany(line => line.QuestContexts)
+                .SelectMany(quest => quest.Tasks)
+                .First(task => task.Definition.Equals(lesson))
+                .AddProgressAsync(1)
+        );
+        game.SetStamina(5000);
+
+        // Mossback's lair lies two tiles along the path from the clearing.
+        game.Walk((5, 4), (6, 4));
+        game.TapMap(Game.OnScreen(6, 5));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "Mossback's entrance");
+        const string woods = "art/backgrounds/woods/encounter";
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(woods, Stage.Find<MonsterInitiationSubview>()!.Background.Image.Sprite!.Key);
+        game.Host.StepSeconds(1);
+        game.Tap("Mossback");
+        game.Until(() => Stage.Find<MonsterChoicesSubview>() is { IsActiveAndEnabled: true }, "the choices");
+        game.Tap("Blast");
+        game.Tap("Blast!");
+
+        var recruit = () => Stage.Find<MonsterRecruitSuccessView>()!.Background.Image;
+        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal((woods, true), (recruit().Sprite!.Key, recruit().IsActiveAndEnabled));
+        game.Photograph("recruit-rewards-woods");
+        game.Tap("Continue");
+        game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true }, "Mossback's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Mossback");
+        game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3.5f);
+        Assert.Equal(woods, recruit().Sprite!.Key);
+        game.Photograph("recruit-reveal-woods");
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null, "the map");
+        game.CloseTheWindows();
+        game.Settle();
+
+        // Quartzhog waits back along the path and over the bridge, and is fought on the woods' ground.
+        game.Walk((6, 4), (7, 4), (8, 4), (9, 4), (10, 4));
+        game.TapMap(Game.OnScreen(11, 4));
+        game.Until(
+            () => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true },
+            "Quartzhog's entrance"
+        );
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Quartzhog");
+        game.Until(() => Stage.Find<MonsterChoicesSubview>() is { IsActiveAndEnabled: true }, "the choices");
+        game.Tap("Battle!");
+        game.Until(() => BattleManager.IsLive, "the arena");
+        game.Host.StepSeconds(1);
+        Assert.Equal("art/backgrounds/woods/arena", Stage.Find<ArenaBackdrop>()!.Renderer.Sprite!.Key);
+        game.Photograph("battle-woods");
     }
 
     /// <summary>Opens every tile of the meadow at once, and follows the celebration to the regions screen.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -37,10 +38,34 @@ public sealed class FollowerTests : IDisposable
         game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
         game.Tap("Let's go!");
         game.SetStamina(1000);
-        game.Walk((5, 4), (6, 4));
+        game.Walk((5, 4));
+        AssertNothingHereClearOfTheLeader();
+        game.Walk((6, 4));
         game.Host.StepSeconds(1.5f);
         AssertBesideThePlayer();
         game.Photograph("map-follower");
+    }
+
+    // The word that an empty tile rises with stands aside from the leader beside the explorer, all the while it shows.
+    private void AssertNothingHereClearOfTheLeader()
+    {
+        bool Said() =>
+            game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } word && Game.IsSeen(word.SceneObject);
+        game.Until(Said, "the word on the empty tile");
+        var plate = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
+        var leader = Figure.Get<SpriteRenderer>()!;
+        for (var frame = 0; Said(); frame++)
+        {
+            var word = plate.RectTransform.WorldRect;
+            var points =
+                from across in Enumerable.Range(0, 13)
+                from up in Enumerable.Range(0, 5)
+                select word.Min + word.Size * new Vector2(across / 12f, up / 4f);
+            Assert.False(points.Any(leader.Covers), $"the word at {word} over the leader at {leader.WorldBounds}");
+            if (frame == 20)
+                game.Photograph("map-nothing-here-beside-the-leader");
+            game.Host.Step();
+        }
     }
 
     [Fact]

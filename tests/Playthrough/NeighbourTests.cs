@@ -105,6 +105,16 @@ public sealed class NeighbourTests : IDisposable
                     && bubble.Y + 1.05f > feet.Y,
                 $"Pip at ({x}, {y}) from the explorer: his bubble at {bubble} covers the explorer at {feet}"
             );
+            // Nor does its point reach across him to Pip: a bubble over the explorer's hat reads as his own words.
+            var hangs = pip.DialogueSystem.SpeechBubble.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!.PointUp;
+            var (from, to) = hangs.IsActiveSelf
+                ? (bubble.Y + 1.05f, pip.Transform.Position.Y)
+                : (pip.Transform.Position.Y + 1.2f, bubble.Y - 1.05f);
+            var between = new Rect(pip.Transform.Position.X - 0.3f, MathF.Min(from, to), 0.6f, MathF.Abs(to - from));
+            Assert.False(
+                between.Overlaps(new Rect(feet.X - 0.6f, feet.Y, 1.2f, 1.8f)),
+                $"Pip at ({x}, {y}) from the explorer: his bubble at {bubble} points at him across the explorer"
+            );
             game.Photograph($"neighbour-in-front-{y}");
         }
     }
@@ -367,6 +377,62 @@ public sealed class NeighbourTests : IDisposable
             Assert.True(MathF.Abs(tail.X - Body(pip).X) < 40, $"the tail at {tail.X}, Pip at {Body(pip).X}");
             game.Host.Finish(speech.HideDialogue());
         }
+    }
+
+    [Fact]
+    public void A_line_from_behind_the_explorer_near_the_top_hangs_under_its_speaker_clear_of_explorer_and_leader()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        var speech = pip.Get<NPCDialogueSystem>()!;
+        var stacking = speech.SpeechBubble!.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!;
+        var leader = Stage.Find<MonsterFollower>()!.SpriteRenderer;
+        var explorer = Stage.Find<ExplorerGraphics>()!;
+        var (aside, under) = (0, 0);
+        // The explorer in the middle of the screen, then dragged towards its left side, with Pip behind him high
+        // enough that a bubble over Pip would reach up among the meters.
+        foreach (var drag in (int[])[0, 5])
+        {
+            Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
+            game.Host.StepSeconds(0.5f);
+            for (var step = 0; step < drag; step++)
+            {
+                game.Host.Drag(Screen.Size / 2, Screen.Size / 2 - new Vector2(30, 0));
+                game.Host.StepSeconds(0.1f);
+            }
+            var feet = explorer.Transform.Position;
+            foreach (var x in (float[])[-2, 1.5f, 2, 2.5f])
+            {
+                pip.Transform.Position = feet + new Vector3(x, 3, 0);
+                if (!speech.IsShowingDialogue)
+                    _ = speech.ShowDialogue([new("Something sparkles near the clearing. Gems, I think!")]);
+                game.Host.StepSeconds(0.3f);
+                if (!Game.IsSeen(stacking.Drawn) || !stacking.PointUp.IsActiveSelf)
+                    continue;
+                var centre = speech.SpeechBubble.Transform.Position;
+                var box = new Rect(centre.X - 2.8f, centre.Y - 1.05f, 5.6f, 2.1f);
+                var him = new Rect(feet.X - 0.6f, feet.Y, 1.2f, 1.8f);
+                var figures = leader.Sprite is null ? him : him.Union(leader.WorldBounds!.Value);
+                var where = $"Pip at ({x}, 3) from the explorer, dragged {drag}: his bubble {box}, them {figures}";
+                Assert.False(box.Overlaps(him), where);
+                Assert.False(leader.Sprite is not null && box.Overlaps(leader.WorldBounds!.Value), where);
+                // Just under his feet, its point reaching up to him past no one; or, with no room beside them,
+                // under their feet.
+                if (box.YMax > figures.YMin)
+                {
+                    aside++;
+                    Assert.InRange(box.YMax, pip.Transform.Position.Y - 0.6f, pip.Transform.Position.Y);
+                    var tail = Camera.Main!.ScreenToWorld(stacking.PointUp.RectTransform.ScreenRect.Center);
+                    Assert.InRange(tail.X, pip.Transform.Position.X - 0.4f, pip.Transform.Position.X + 0.4f);
+                }
+                else
+                    under++;
+            }
+            game.Photograph($"neighbour-line-from-behind-{drag}");
+        }
+        Assert.True(aside > 0 && under > 0, $"aside of them {aside} times, under them {under}");
     }
 
     [Fact]

@@ -84,7 +84,8 @@ public sealed class OpenGroundTests : IDisposable
         game.Photograph("open-ground-after-a-walk");
     }
 
-    // A neighbour on the tile behind the explorer talks while the advice is up: its words are not covered.
+    // A neighbour on the tile behind the explorer talks while the advice is up: the advice gives way to his words in the
+    // frame his bubble opens, and comes back once it has closed.
     private void NeighbourBehindSpeaksClearOfTheAdvice()
     {
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
@@ -92,19 +93,13 @@ public sealed class OpenGroundTests : IDisposable
         pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(2, 1, 0);
         const string line = "There's still fog by the water. Shall we clear it?";
         _ = pip.DialogueSystem!.ShowDialogue([new(line)]);
+        game.Host.Step();
+        Assert.False(Advised);
         game.Until(() => pip.DialogueSystem.ShownText == line, "Pip's whole line");
         game.Host.StepSeconds(0.3f);
         game.Photograph("open-ground-neighbour");
-
-        var bubble = pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
-        var (low, high) = (
-            Camera.Main!.WorldToScreen(bubble.Transform.Position - new Vector3(bubble.Size / 2, 0)),
-            Camera.Main!.WorldToScreen(bubble.Transform.Position + new Vector3(bubble.Size / 2, 0))
-        );
-        var words = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
-        Assert.True(Advised);
-        var advice = Stage.FindByName("Open Ground")!.FindChild("Hint")!.RectTransform.ScreenRect;
-        Assert.False(words.Overlaps(advice), $"Pip's words at {words} lie under the advice at {advice}");
+        Assert.False(Advised);
         game.Host.Finish(pip.DialogueSystem.HideDialogue());
+        game.Until(() => Advised, "the advice back after Pip's words");
     }
 }

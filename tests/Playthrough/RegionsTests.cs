@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
@@ -51,6 +52,7 @@ public sealed class RegionsTests : IDisposable
             game.Find("Travel") is null && regions.RegionNameText.PlainText.StartsWith("Whispering Woods")
         );
         Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
+        AssertEveryDwellerShowsWhole(regions);
 
         // A tap names a monster the player has met for a while; one never met stays grey and nameless.
         game.Tap("Mossy Meadow");
@@ -116,6 +118,29 @@ public sealed class RegionsTests : IDisposable
         game.Until(() => Game.World.PlayerPosition == new TilePosition(5, 4));
         Assert.True(Game.World.TryGetTileAtPosition(new TilePosition(5, 4), out var tile) && tile.IsFlipped);
         game.Until(() => game.Find("Take me there") is null);
+    }
+
+    /// <summary>A region's monsters stand whole in their row, and no fade says that more lie beyond it.</summary>
+    private void AssertEveryDwellerShowsWhole(RegionsView regions)
+    {
+        game.Until(() => regions.MonsterCards.Count > 1);
+        game.Host.StepSeconds(1);
+        var fade = Stage
+            .FindAll<ShownWhileMoreBeyond>()
+            .Single(fade => fade.List.Content == regions.MonsterCardContainer);
+        var row = fade.List.Viewport.ScreenRect.Inflate(0.5f);
+        Assert.All(
+            regions.MonsterCards,
+            card =>
+            {
+                var rect = card.SceneObject.RectTransform.ScreenRect;
+                Assert.True(
+                    row.Contains(rect.Min) && row.Contains(rect.Max - new System.Numerics.Vector2(0.01f)),
+                    $"{rect} in {row}"
+                );
+            }
+        );
+        Assert.Equal(0, fade.Edge.Tint.A);
     }
 
     private void Meet(DurableItemDefinition species)

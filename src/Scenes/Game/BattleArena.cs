@@ -84,17 +84,21 @@ public static partial class BattleArena
         where T : class =>
         FernHollow.Engine.Assets.Catalogue.Contains(key) ? FernHollow.Engine.Assets.Catalogue.Load<T>(key) : null;
 
-    private static SceneObject Background() =>
-        new("Background")
+    private static SceneObject Background()
+    {
+        var ground = new SpriteRenderer
+        {
+            Sprite = Sprite.Get("art/backgrounds/meadow/arena"),
+            SortingLayer = SortingLayer.Foreground,
+            SortingOrder = BackgroundOrder,
+        };
+        return new("Background")
         {
             new Transform { LocalScale = new(2 * ViewHalfHeight / 19.2f * 1.1f) },
-            new SpriteRenderer
-            {
-                Sprite = Sprite.Get("art/backgrounds/meadow/arena"),
-                SortingLayer = SortingLayer.Foreground,
-                SortingOrder = BackgroundOrder,
-            },
+            ground,
+            new ArenaBackdrop { Renderer = ground, VariableRef = "region/arena-background" },
         };
+    }
 
     private static (Enemy, SceneObject) Enemy()
     {

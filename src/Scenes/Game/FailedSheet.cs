@@ -2,6 +2,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.UI;
 
@@ -19,7 +20,7 @@ public static class FailedSheet
     public static Image Monster() => new() { Fit = ImageFit.Contain, IsGrey = true };
 
     public static EncounterBackdrop Backdrop(Image background) =>
-        new(null, Sprite.Get(EncounterScreen.DefaultBackground), background);
+        new(MonsterProfileScreen.BackgroundVariable, Sprite.Get(EncounterScreen.DefaultBackground), background);
 
     public static SceneObject Build(
         string name,

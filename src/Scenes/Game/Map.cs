@@ -94,7 +94,7 @@ public static class Map
             OriginalZoom = 11,
         };
         var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };
-        var follower = Follower(display, explorer.Transform);
+        var (follower, leader) = Follower(display, explorer.Transform);
         var gestures = new CameraPanAndZoomBehaviour
         {
             Cam = camera,
@@ -154,7 +154,7 @@ public static class Map
                 explorer.SceneObject,
                 follower,
                 marker,
-                NothingHere(explorer),
+                NothingHere(explorer, leader),
                 dragging,
                 // Shows the test world without a login, and meets a monster there, for someone building the map; and
                 // holds a region to lay out by hand.
@@ -193,7 +193,10 @@ public static class Map
     }
 
     // The squad's leader, small, beside the explorer.
-    private static SceneObject Follower(VanticWorldDisplayBehavior display, Transform explorer)
+    private static (SceneObject Follower, SpriteRenderer Look) Follower(
+        VanticWorldDisplayBehavior display,
+        Transform explorer
+    )
     {
         var look = new SpriteRenderer { DepthLead = FollowerLead };
         // It keeps to the explorer's tile: a tap on it is one on the explorer's own tile, which goes nowhere.
@@ -211,7 +214,7 @@ public static class Map
             UniversalFollowerScalar = new(0.62f),
         };
         display.MonsterFollower = follower;
-        return new("Follower") { follower, figure };
+        return (new("Follower") { follower, figure }, look);
     }
 
     /// <summary>What a tile that a second tap travels to is marked with.</summary>
@@ -221,7 +224,7 @@ public static class Map
     public const string NothingHereText = "Nothing here";
 
     // A plate like the travel mark's, which fades as one.
-    private static SceneObject NothingHere(ExplorerGraphics explorer)
+    private static SceneObject NothingHere(ExplorerGraphics explorer, SpriteRenderer leader)
     {
         var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 38), width: 260, shade: 0.85f);
         var fade = new CanvasGroup { BlocksPointer = false };
@@ -229,7 +232,12 @@ public static class Map
         plate.SetActive(false);
         return new("Nothing Here")
         {
-            new NothingHereWord { Explorer = explorer, Word = fade },
+            new NothingHereWord
+            {
+                Explorer = explorer,
+                Follower = leader,
+                Word = fade,
+            },
             plate,
         };
     }

@@ -4,6 +4,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.UI;
@@ -52,7 +53,11 @@ public static class RecruitScreen
                 Rewards = rewards,
                 Dialogue = dialogue,
                 Reveal = reveal,
-                Background = new(null, Sprite.Get(EncounterScreen.DefaultBackground), background),
+                Background = new(
+                    MonsterProfileScreen.BackgroundVariable,
+                    Sprite.Get(EncounterScreen.DefaultBackground),
+                    background
+                ),
                 FtueQuestLineRef = "first-friend/friends",
                 RavovFTUETutorialQuestRef = "first-friend/first-friend",
                 FtueSquadTutorialQuestRef = "first-friend/first-friend",

@@ -11,24 +11,30 @@ namespace FernHollow.Scenes.Game;
 // The rows of the picker that show what lives and lies in a region.
 public static partial class RegionsScreen
 {
-    private const float CardSize = 110;
+    // The most kinds of monster that a region holds, the woods' eight, stand in one row across the panel.
+    private const int DwellersAcross = 8;
+    private const float DwellerGap = 8;
+    private const float DwellerSize = (Modals.InnerWidth - (DwellersAcross - 1) * DwellerGap) / DwellersAcross;
 
-    // Narrow, so that a row that just fits keeps its last card whole.
+    // A region pays out a handful of currencies, whose counts want the room of a larger card.
+    private const float FindSize = 110;
+    private const float FindGap = Theme.Gap / 2;
+
     private const float FadeWidth = 56;
 
-    private static SceneObject CardRow() =>
+    private static SceneObject CardRow(float size, float gap) =>
         new("Cards")
         {
-            RectTransform.Sized(height: CardSize),
-            new RowLayout { Spacing = Theme.Gap / 2 },
+            RectTransform.Sized(height: size),
+            new RowLayout { Spacing = gap },
             new ContentFitter { Width = true },
         };
 
     private static ItemOrCurrencyCard Find()
     {
         var card = Cards.Counted();
-        card.SceneObject.Add(RectTransform.Sized(CardSize, CardSize));
-        card.SceneObject.Add(new LayoutElement { PreferredWidth = CardSize, PreferredHeight = CardSize });
+        card.SceneObject.Add(RectTransform.Sized(FindSize, FindSize));
+        card.SceneObject.Add(new LayoutElement { PreferredWidth = FindSize, PreferredHeight = FindSize });
         return card;
     }
 
@@ -50,8 +56,8 @@ public static partial class RegionsScreen
         };
         return new("In This Region")
         {
-            RectTransform.Sized(height: 2 * (CardSize + 70) + Theme.Gap),
-            new LayoutElement { PreferredHeight = 2 * (CardSize + 70) + Theme.Gap },
+            RectTransform.Sized(height: 2 * (FindSize + 70) + Theme.Gap),
+            new LayoutElement { PreferredHeight = 2 * (FindSize + 70) + Theme.Gap },
             rows,
             nothing,
             new ShowWhenEmpty { Containers = [monsters.Transform, finds.Transform], Placeholder = nothing },
@@ -61,22 +67,27 @@ public static partial class RegionsScreen
     private static SceneObject CaptionedRow(string caption, SceneObject cards)
     {
         var label = Widgets.Caption(caption);
+        var scroll = new ScrollRectExtended
+        {
+            Horizontal = true,
+            Vertical = false,
+            Holds = cards,
+        };
+        var fade = Widgets.EdgeFade(Alignment.Right, FadeWidth);
+        fade.Add(
+            new ShownWhileMoreBeyond
+            {
+                List = scroll,
+                Edge = fade.Get<Image>()!,
+                Distance = FadeWidth,
+            }
+        );
         return new(caption)
         {
-            RectTransform.Sized(height: CardSize + 70),
-            new LayoutElement { PreferredHeight = CardSize + 70 },
+            RectTransform.Sized(height: FindSize + 70),
+            new LayoutElement { PreferredHeight = FindSize + 70 },
             new SceneObject("Caption") { RectTransform.Top(44), label },
-            new SceneObject("Cards")
-            {
-                RectTransform.Bottom(CardSize + 28),
-                new ScrollRectExtended
-                {
-                    Horizontal = true,
-                    Vertical = false,
-                    Holds = cards,
-                },
-                Widgets.EdgeFade(Alignment.Right, FadeWidth),
-            },
+            new SceneObject("Cards") { RectTransform.Bottom(FindSize + 28), scroll, fade },
         };
     }
 

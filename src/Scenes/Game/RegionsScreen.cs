@@ -47,7 +47,7 @@ public static partial class RegionsScreen
             Meter("Quests", "quests", Theme.Leaf, out var progress),
             Meter("Fog left", "fog", Theme.Sky, out var fog),
         };
-        var (monsters, finds) = (CardRow(), CardRow());
+        var (monsters, finds) = (CardRow(DwellerSize, DwellerGap), CardRow(FindSize, FindGap));
         var (toggle, toggleText, arrow) = Toggle();
         var obstacles = new SceneObject("Obstacles") { Widgets.Column() };
         var frame = Modals.Frame(
@@ -94,7 +94,7 @@ public static partial class RegionsScreen
                 SmallRegionsCardContainer = cards.Transform,
                 SmallRegionCardPrototype = new(Card),
                 MonsterCardContainer = monsters.Transform,
-                MonsterCardPrototype = new(() => MonsterCards.Regions(CardSize)),
+                MonsterCardPrototype = new(() => MonsterCards.Regions(DwellerSize)),
                 ResourceCardsContainer = finds.Transform,
                 ResourceCardPrototype = new(Find),
                 ObstaclesCollapsibleContainer = obstacles.Transform,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
@@ -8,12 +9,13 @@ namespace FernHollow.Scenes.Game;
 
 /// <summary>
 /// Keeps a speech bubble at its rest above the speaker, unless a bubble that opened before it sits there: then it
-/// rises above that one, so that two neighbours talking side by side are both read. Where rising would take it up
-/// among the meters, the event's badge and the gear along the top of the screen, it hangs below its speaker instead,
-/// pointing up, if no bubble is in the way there. Wherever it goes, it leaves the explorer in sight: it rises over his
-/// hat when he stands behind the speaker, and hangs below his boots when he stands in front. A bubble that cannot lie
-/// whole on the map's part of the screen, between those along the top and the quest card, as when the map is dragged
-/// until its speaker stands by a corner or off the screen, hides until it can.
+/// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
+/// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
+/// it hangs below its speaker instead, pointing up, or slides aside from there as far as its tail can still point at
+/// the speaker: its point never reaches across someone else to its speaker while such a place is free. Only where none
+/// is does it rise over their heads, or hang below their feet. A bubble that cannot lie whole on the map's part of the
+/// screen, between those along the top and the quest card, as when the map is dragged until its speaker stands by a
+/// corner or off the screen, hides until it can.
 /// </summary>
 public sealed class SpeechBubbleStacking : Component
 {
@@ -36,6 +38,9 @@ public sealed class SpeechBubbleStacking : Component
     private static readonly List<SpeechBubbleStacking> Open = [];
 
     private static ExplorerGraphics? explorer;
+    private static MonsterFollower? follower;
+
+    private readonly List<Rect> figures = [];
 
     /// <summary>Where the bubble rests above the speaker, in the speaker's units.</summary>
     public required Vector3 Rest { get; init; }
@@ -71,47 +76,76 @@ public sealed class SpeechBubbleStacking : Component
     {
         if (Transform.Parent is not { } speaker)
             return;
-        var rest = speaker.Position + Rest;
-        var risen = Rise(rest);
-        var below = speaker.Position + Below;
-        // An explorer standing in front of the speaker would be under it: it hangs below his boots instead.
-        if (Feet() is { } feet && CoversExplorer(feet, below))
-            below.Y = feet.Y - Size.Y / 2 - Gap;
-        var hangs = risen.Y + Size.Y / 2 > Ceiling() && !Earlier.Any(other => Meets(other, below));
-        var place = hangs ? below : risen;
-        // Along the screen's side rather than cut by it; its tail slides the other way, to point at the speaker still.
-        var shift = IntoView(place.X);
-        Transform.Position = place with { X = place.X + shift };
-        Drawn.SetActive(IsWholeInSight(Transform.Position));
+        FindFigures();
+        var (place, hangs) = Places(speaker.Position + Rest, speaker.Position + Below, speaker.Position.X)
+            .Select(candidate => (Place: InView(candidate.Place, speaker.Position.X), candidate.Hangs))
+            .FirstOrDefault(candidate => candidate.Place is { } shown && IsClear(shown) && IsWholeInSight(shown));
+        // One that finds no place waits over its speaker.
+        Transform.Position = place ?? Rise(speaker.Position + Rest, overFigures: true);
+        Drawn.SetActive(place is not null);
+        // Its tail slides the other way from the bubble, to point at the speaker still.
         foreach (var tail in (SceneObject[])[PointDown, PointUp])
             tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with
             {
-                X = -shift * PixelsPerUnit,
+                X = (speaker.Position.X - Transform.Position.X) * PixelsPerUnit,
             };
         PointDown.SetActive(!hangs);
         PointUp.SetActive(hangs);
     }
 
-    // How far the bubble moves across to lie within the screen, no further than its tail can follow.
-    private float IntoView(float x)
+    // In order: over the speaker, risen over earlier bubbles only; under the speaker, or aside from there, where its
+    // point reaches up to the speaker past no one; then, where neither is free, over the explorer's and his follower's
+    // heads, or under their feet.
+    private IEnumerable<(Vector3 Place, bool Hangs)> Places(Vector3 rest, Vector3 below, float speakerX)
     {
-        if (Camera.Main?.View is not { } view)
-            return 0;
-        var (left, right) = (view.XMin + Size.X / 2 + SideMargin, view.XMax - Size.X / 2 - SideMargin);
-        var wanted = left > right ? 0 : Math.Clamp(x, left, right) - x;
-        var reach = Size.X / 2 - TailRoom;
-        return Math.Clamp(wanted, -reach, reach);
+        yield return (Rise(rest, overFigures: false), false);
+        foreach (var step in SideSteps(below))
+            yield return (below with { X = below.X + step }, true);
+        yield return (Rise(rest, overFigures: true), false);
+        var covered = figures.Where(figure => figure.Overlaps(Box(below))).ToList();
+        if (covered.Count > 0)
+            yield return (below with { Y = covered.Min(figure => figure.YMin) - Size.Y / 2 - Gap }, true);
     }
 
-    // Rising above one earlier bubble can bring this one onto another, so look again until none is in the way.
-    private Vector3 Rise(Vector3 place)
+    // No step first, then the steps to either side of the figures that the bubble would cover, the shorter first.
+    private IEnumerable<float> SideSteps(Vector3 place)
+    {
+        yield return 0;
+        var covered = figures.Where(figure => figure.Overlaps(Box(place))).ToList();
+        if (covered.Count == 0)
+            yield break;
+        var (left, right) = (
+            covered.Min(figure => figure.XMin) - Size.X / 2 - SideMargin - place.X,
+            covered.Max(figure => figure.XMax) + Size.X / 2 + SideMargin - place.X
+        );
+        foreach (var step in ((float[])[left, right]).OrderBy(MathF.Abs))
+            yield return step;
+    }
+
+    private bool IsClear(Vector3 place) =>
+        !figures.Exists(figure => figure.Overlaps(Box(place))) && !Earlier.Any(other => Meets(other, place));
+
+    // Along the screen's side rather than cut by it, no further from the speaker than its tail can follow.
+    private Vector3? InView(Vector3 place, float speakerX)
+    {
+        if (Camera.Main?.View is { } view)
+        {
+            var (left, right) = (view.XMin + Size.X / 2 + SideMargin, view.XMax - Size.X / 2 - SideMargin);
+            if (left <= right)
+                place.X = Math.Clamp(place.X, left, right);
+        }
+        return MathF.Abs(place.X - speakerX) <= Size.X / 2 - TailRoom ? place : null;
+    }
+
+    // Rising above one earlier bubble, or figure, can bring this one onto another, so look again until none is in the way.
+    private Vector3 Rise(Vector3 place, bool overFigures)
     {
         for (var moved = true; moved; )
         {
             moved = false;
-            if (Feet() is { } feet && CoversExplorer(feet, place))
+            foreach (var figure in figures.Where(figure => overFigures && figure.Overlaps(Box(place))))
             {
-                place.Y = feet.Y + HatTop + Size.Y / 2 + Gap;
+                place.Y = figure.YMax + Size.Y / 2 + Gap;
                 moved = true;
             }
             foreach (var other in Earlier.Where(other => Meets(other, place)))
@@ -123,18 +157,24 @@ public sealed class SpeechBubbleStacking : Component
         return place;
     }
 
-    private static Vector3? Feet()
+    private Rect Box(Vector3 place) => new(place.X - Size.X / 2, place.Y - Size.Y / 2, Size.X, Size.Y);
+
+    // The explorer from his feet to his hat, and the squad's leader beside him, as drawn.
+    private void FindFigures()
     {
+        figures.Clear();
         if (explorer is not { IsDestroyed: false })
             explorer = Stage.Find<ExplorerGraphics>();
-        return explorer is { IsActiveAndEnabled: true } ? explorer.Transform.Position : null;
+        if (explorer is { IsActiveAndEnabled: true })
+        {
+            var feet = explorer.Transform.Position;
+            figures.Add(new(feet.X - HatHalfWidth, feet.Y, 2 * HatHalfWidth, HatTop));
+        }
+        if (follower is not { IsDestroyed: false })
+            follower = Stage.Find<MonsterFollower>();
+        if (follower?.SpriteRenderer is { IsActiveAndEnabled: true, WorldBounds: { Width: > 0 } drawn })
+            figures.Add(drawn);
     }
-
-    // Any part of him from his feet to his hat: an explorer in front of the speaker stays under the tail.
-    private bool CoversExplorer(Vector3 feet, Vector3 place) =>
-        MathF.Abs(feet.X - place.X) < Size.X / 2 + HatHalfWidth
-        && feet.Y + HatTop > place.Y - Size.Y / 2
-        && feet.Y < place.Y + Size.Y / 2;
 
     private bool Meets(Vector3 other, Vector3 place) =>
         MathF.Abs(other.X - place.X) < Size.X && MathF.Abs(other.Y - place.Y) < Size.Y;

@@ -11,6 +11,9 @@ public static class Modals
     public const string GenericKey = "views/generic-modal";
 
     private const float Width = 920;
+
+    /// <summary>The width that a frame's rows have, between its margins.</summary>
+    public const float InnerWidth = Width - 2 * Theme.Margin;
     private const float CloseSize = 104;
 
     // How far the cross stands out past the panel's right edge.

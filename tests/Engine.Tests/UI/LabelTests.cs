@@ -119,6 +119,40 @@ public sealed class LabelTests : InterfaceTest
         Assert.Equal(wholeRed, RedPixels());
     }
 
+    [Fact]
+    public void SpeechTypedFlushLeftStartsEveryLineAtOneEdgeInACentredBlock()
+    {
+        const string Whole = "The woods open slowly. Ten tiles, and they will know you.";
+        var label = new Label(Whole)
+        {
+            FontSize = 60,
+            Color = Color.Red,
+            FlushLeftLines = true,
+        };
+        Show(RectTransform.Sized(700, 400), label);
+        label.BeginTyping(Whole);
+        // Halfway through the second line, as the letters come.
+        label.Text = Whole[..30];
+        Step();
+        int Spread()
+        {
+            var lefts = RedPixels().GroupBy(pixel => pixel.Item2 / 40).Select(line => line.Min(pixel => pixel.Item1));
+            return lefts.Max() - lefts.Min();
+        }
+        // Within the letters' own bearings; centred, the half-typed line would start far left of the one above.
+        Assert.InRange(Spread(), 0, 10);
+        label.FlushLeftLines = false;
+        Step();
+        Assert.True(Spread() > 20, $"centred lines start {Spread()} apart");
+        label.FlushLeftLines = true;
+
+        label.Text = Whole;
+        Step();
+        var red = RedPixels();
+        var (left, right) = (red.Min(pixel => pixel.Item1), red.Max(pixel => pixel.Item1));
+        Assert.InRange(left + right - 540, -4, 4);
+    }
+
     private static HashSet<(int, int)> RedPixels()
     {
         using var picture = Screenshot.Capture();

@@ -24,6 +24,9 @@ public sealed class CameraRoot : Singleton<CameraRoot>
     /// <summary>Not following the target: pinned, or without one.</summary>
     public bool IsPaused { get; private set; } = true;
 
+    /// <summary>Where the rig stood and how much the camera showed before the pin; none while it is not pinned.</summary>
+    public (Vector3 Position, float Size)? BeforePin => zoomBeforePin is { } size ? (cameraOffset, size) : null;
+
     public static void SetPositionalStaticCamera(Vector3 offset, bool pauseZoom, bool pausePan) =>
         Instance?.InstanceSetPositionalStaticCamera(offset, pauseZoom, pausePan);
 

@@ -8,8 +8,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Says for a while why a tap on ground beyond the explorer's reach did nothing, and what to tap instead. A step taken
-/// meanwhile takes it away. It stands at the first of its places that covers neither the explorer, a speech bubble nor
-/// a quest's toast, and waits unseen while there is none; its time runs only while it is seen.
+/// meanwhile takes it away. It stands at the first of its places that covers neither the explorer nor a quest's toast,
+/// and waits unseen while there is none or while a neighbour speaks; its time runs only while it is seen.
 /// </summary>
 public sealed class FarTapHint : Component
 {

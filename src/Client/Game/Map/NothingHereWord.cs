@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
@@ -10,13 +11,23 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// A short word that rises from a tile which was opened and held nothing, so that the opening is never met with
-/// silence. It takes no taps and is gone in a moment.
+/// silence. It takes no taps and is gone in a moment. It slides aside from the squad's leader, who would be hidden
+/// behind it.
 /// </summary>
 public sealed class NothingHereWord : Component
 {
     private Tween? showing;
 
     public required ExplorerGraphics Explorer { get; init; }
+
+    /// <summary>The squad's leader beside the explorer, as drawn; the word keeps clear of it.</summary>
+    public SpriteRenderer? Follower { get; init; }
+
+    /// <summary>The word's plate in world units.</summary>
+    public Vector2 Size { get; init; } = new(2.6f, 0.64f);
+
+    // Between the plate and the leader it slides away from.
+    private const float Clearance = 0.1f;
 
     /// <summary>The word's plate, which fades as a whole.</summary>
     public required CanvasGroup Word { get; init; }
@@ -54,7 +65,7 @@ public sealed class NothingHereWord : Component
     public void Show(Vector3 tileCentre)
     {
         showing?.Kill();
-        var start = tileCentre.XY() + new Vector2(0, Height);
+        var start = Aside(tileCentre.XY() + new Vector2(0, Height));
         Word.Transform.Position = start.WithZ(Word.Transform.Position.Z);
         Word.SceneObject.SetActive(true);
         showing = Tween
@@ -70,5 +81,15 @@ public sealed class NothingHereWord : Component
             )
             .SetEase(Ease.Linear)
             .OnComplete(() => Word.SceneObject.SetActive(false));
+    }
+
+    // The plate over the whole of its rise, moved the shorter way past the leader where it would cover it.
+    private Vector2 Aside(Vector2 start)
+    {
+        var plate = new Rect(start.X - Size.X / 2, start.Y - Size.Y / 2, Size.X, Size.Y + Rise);
+        if (Follower is not { IsActiveAndEnabled: true, WorldBounds: { Width: > 0 } leader } || !plate.Overlaps(leader))
+            return start;
+        var (left, right) = (leader.XMin - Clearance - plate.XMax, leader.XMax + Clearance - plate.XMin);
+        return start with { X = start.X + (MathF.Abs(left) <= MathF.Abs(right) ? left : right) };
     }
 }

@@ -12,8 +12,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// on lies across open ground. It has one turn each time a closed tile beside the explorer gives way to open ground
 /// all round, and the turn ends once it has been seen for its time, or when the explorer moves, a window covers the
 /// map or the map's screen is left after it was seen. A tip that stands in for it pauses it. It takes the first of its
-/// places where it covers neither the explorer, a speech bubble nor a quest's toast, and waits unseen while there is
-/// none; its time runs only while it is seen.
+/// places where it covers neither the explorer nor a quest's toast, and waits unseen while there is none or while a
+/// neighbour speaks; its time runs only while it is seen.
 /// </summary>
 public sealed class OpenGroundHint : Component
 {

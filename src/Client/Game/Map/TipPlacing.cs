@@ -10,8 +10,9 @@ using OstrelGames.Tavrin.Vantic;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Moves a tip over the map between the heights it may stand at, to the first where it covers neither the explorer, a
-/// speech bubble nor a quest's toast, resting or still on its way up.
+/// Moves a tip over the map between the heights it may stand at, to the first where it covers neither the explorer nor
+/// a quest's toast, resting or still on its way up. While a neighbour's speech bubble is open the tip has no place at
+/// all: one voice at a time is read on the map.
 /// </summary>
 public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places)
 {
@@ -30,9 +31,17 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
     private QuestToastDispatch? toasts;
     private int toastsSeen;
 
+    private NPCManager? neighbours;
+
     /// <summary>Whether the panel stands at a free place, looked for anew every few frames.</summary>
     public bool HasFreePlace(VanticWorldDisplayBehavior? map)
     {
+        // Asked in every frame, so that a tip gives way in the frame a bubble opens.
+        if (IsNeighbourSpeaking())
+        {
+            placedAtFrame = int.MinValue;
+            return hasPlace = false;
+        }
         if (toasts is null || toasts.IsDestroyed)
             toasts = Stage.Find<QuestToastDispatch>();
         if (toasts?.CardInstances.Count is { } count && count != toastsSeen)
@@ -56,7 +65,6 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
         var scale = panel.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var (here, height) = (panel.ScreenRect, panel.AnchoredPosition.Y);
         kept.Clear();
-        kept.AddRange(SpeechBubbles());
         kept.AddRange(Toasts());
         kept.AddRange(Notices());
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && Camera.Main is { } camera)
@@ -96,11 +104,12 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
             .Where(notice => notice.Group.Alpha > 0.01f)
             .Select(notice => notice.SceneObject.RectTransform.ScreenRect);
 
-    private static IEnumerable<Rect> SpeechBubbles() =>
-        Stage
-            .FindAll<NPCDialogueSystem>()
-            .Select(speaker => speaker.SpeechBubble)
-            .Where(bubble => bubble is { IsActiveInHierarchy: true })
-            .Select(bubble => bubble!.GetInChildren<Canvas>()?.RectTransform.ScreenRect)
-            .OfType<Rect>();
+    // From the moment its bubble pops in until it has shrunk away.
+    private bool IsNeighbourSpeaking()
+    {
+        if (neighbours is null || neighbours.IsDestroyed)
+            neighbours = Stage.Find<NPCManager>();
+        return neighbours?.SpawnedNPCs.Any(npc => npc.DialogueSystem?.SpeechBubble is { IsActiveInHierarchy: true })
+            ?? false;
+    }
 }

@@ -182,7 +182,9 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         PlayerBaseController.View = null;
         PlayerBaseController.BaseWorldVisible.Value = false;
         mapBlocker?.Dispose();
-        if (CameraRoot.Instance is { } rig)
+        // The bar makes the base's screen anew when a building's page or the build sheet closes: the base stays, and
+        // so does the camera over it, for the new screen to take on.
+        if (CameraRoot.Instance is { } rig && NavBar.CurrentState.CurrentValue != NavBar.EState.Base)
         {
             CameraRoot.EndPositionalStaticCamera();
             rig.PanAndZoomBehaviour.PanTo(originalCameraPosition.XY(), PanSeconds);
@@ -198,11 +200,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         // Taps on the base must not walk the explorer on the map beneath.
         mapBlocker = VanticWorldNavigationBehavior.Block(this, "The base is shown");
         if (CameraRoot.Instance is { } rig)
-        {
-            (originalCameraPosition, originalCameraSize) = (rig.Transform.Position, rig.Cam.Size);
-            CameraRoot.SetPositionalStaticCamera(baseOrigin, pauseZoom: false, pausePan: false);
-            rig.PanAndZoomBehaviour.ZoomTo(baseZoom, PanSeconds);
-        }
+            TakeTheCamera(rig);
         ShowOnly(mainGroup);
         try
         {
@@ -221,6 +219,20 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         {
             Log.Error($"OnEnable failed: {error}");
         }
+    }
+
+    // A screen made anew over the base finds the camera still pinned over it, as the page that closed left it, zooming
+    // back to the base's view: it goes on from there, and keeps the map's view from before the base opened.
+    private void TakeTheCamera(CameraRoot rig)
+    {
+        if (rig.BeforePin is { } before && rig.Transform.Position == baseOrigin)
+        {
+            (originalCameraPosition, originalCameraSize) = before;
+            return;
+        }
+        (originalCameraPosition, originalCameraSize) = (rig.Transform.Position, rig.Cam.Size);
+        CameraRoot.SetPositionalStaticCamera(baseOrigin, pauseZoom: false, pausePan: false);
+        rig.PanAndZoomBehaviour.ZoomTo(baseZoom, PanSeconds);
     }
 
     private async Task LoadPersistedBasesToBuildChips(CancellationToken cancellationToken)

@@ -65,7 +65,8 @@ public partial class Label
                 LineHeight,
                 Alignment,
                 Wrap,
-                Ellipsis
+                Ellipsis,
+                FlushLeftLines
             );
             if (format != placedFormat)
             {

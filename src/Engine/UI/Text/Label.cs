@@ -80,6 +80,12 @@ public partial class Label : Graphic, ILayoutSource
 
     public Alignment Alignment { get; set; } = Alignment.Center;
 
+    /// <summary>
+    /// Whether the lines start at one left edge, the block of them standing where <see cref="Alignment"/> puts it. Speech
+    /// that is typed out then grows along one edge, and no line that is still being typed looks indented.
+    /// </summary>
+    public bool FlushLeftLines { get; set; }
+
     /// <summary>How far the outline reaches beyond the letters.</summary>
     public float OutlineWidth { get; set; }
 
@@ -169,6 +175,7 @@ public partial class Label : Graphic, ILayoutSource
         look.Add(Wrap);
         look.Add(Ellipsis);
         look.Add(Alignment);
+        look.Add(FlushLeftLines);
         look.Add(OutlineWidth);
         look.Add(OutlineColor);
         look.Add(ShadowDrop);

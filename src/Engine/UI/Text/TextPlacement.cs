@@ -13,7 +13,8 @@ internal readonly record struct TextFormat(
     float LineHeight,
     Alignment Alignment,
     bool Wrap,
-    bool Ellipsis
+    bool Ellipsis,
+    bool FlushLeft = false
 );
 
 /// <summary>The letters of a text placed in a box, from its top left with y down.</summary>
@@ -47,12 +48,15 @@ internal sealed class TextPlacement
         var lineHeight = Size * format.LineHeight;
         var (count, height) = CountShownLines(text, format, lineHeight);
         var top = (format.Box.Y - height) * format.Alignment.Fraction(Axis.Vertical);
+        var block = format.FlushLeft
+            ? text.Lines.Take(count).Select(line => line.Width).DefaultIfEmpty().Max()
+            : (float?)null;
         for (var i = 0; i < count; i++)
         {
             var line = text.Lines[i];
             var isCut = i == count - 1 && count < text.Lines.Count || line.Width * Size > format.Box.X + Tolerance;
             var baseline = top + line.Scale * (lineHeight / 2 + HalfCapHeight * Size);
-            PlaceLine(text, line, format, baseline, format.Ellipsis && isCut);
+            PlaceLine(text, line, format, baseline, format.Ellipsis && isCut, block);
             top += line.Scale * lineHeight;
         }
     }
@@ -99,12 +103,20 @@ internal sealed class TextPlacement
         return (count, height);
     }
 
-    private void PlaceLine(ShapedText text, ShapedText.Line line, TextFormat format, float baseline, bool cut)
+    // A block's lines all start at its left edge, and the block stands where the alignment puts a line.
+    private void PlaceLine(
+        ShapedText text,
+        ShapedText.Line line,
+        TextFormat format,
+        float baseline,
+        bool cut,
+        float? block
+    )
     {
         var first = Letters.Count;
         Letters.AddRange(CollectionsMarshal.AsSpan(text.Letters)[line.Start..line.End]);
         var width = cut && Letters.Count > first ? EndWithEllipsis(first, format.Box.X / Size) : line.Width;
-        var pen = (format.Box.X - width * Size) * format.Alignment.Fraction(Axis.Horizontal);
+        var pen = (format.Box.X - (block ?? width) * Size) * format.Alignment.Fraction(Axis.Horizontal);
         foreach (ref var letter in CollectionsMarshal.AsSpan(Letters)[first..])
         {
             letter.Origin = new Vector2(pen, baseline);

@@ -18,6 +18,8 @@ public static class DialogueScene
         var (group, name, quote) = (new CanvasGroup(), Widgets.Lettering(size: Theme.BodySize), Widgets.Body());
         var (background, picture) = (new Image { ReceivesPointer = false }, new Image { ReceivesPointer = false });
         var quoteBox = Speech.Line();
+        // Typed out from one edge, so that a line half typed never looks indented under the one above.
+        quote.FlushLeftLines = true;
         var container = RectTransform.Bottom(420, inset: Theme.Margin, sides: Theme.Margin);
         var arrow = new SceneObject("Next")
         {
