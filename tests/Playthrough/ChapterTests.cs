@@ -75,9 +75,21 @@ public sealed class ChapterTests : IDisposable
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
 
         FinishTheMeadow(photograph: true);
+        var hearts = game.Player.Assets.GetCurrency(
+            ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/relationship").Definition!
+        );
+        game.Host.Finish(hearts.IncrementAsync(20));
         game.Tap("Travel");
         EnterTheWoods(photograph: true);
         game.Walk((5, 4));
+        // Bramble's card counts the hearts won under the pines only, and its title says so beside the hearts held.
+        game.Host.Finish(hearts.IncrementAsync(30));
+        game.Tap("Quests");
+        game.Until(() => game.Find("Hearts won in the woods") is not null && game.Find("30/100") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-woods-friendship");
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
         // The region's chip says that there is now another region to travel to.
         game.Until(RegionsOpen);
         // The sea beyond the woods is the woods' own water, not the meadow's.
