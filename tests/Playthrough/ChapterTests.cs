@@ -115,7 +115,7 @@ public sealed class ChapterTests : IDisposable
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
 
-        AnswerTheSurvey(photograph: false);
+        TakeTheSurvey();
         ComeBack();
         game.Until(() => game.Find("The woods are open") is not null);
         game.Host.StepSeconds(1);
@@ -378,6 +378,24 @@ public sealed class ChapterTests : IDisposable
             game.Photograph("tip-survey");
         game.Tap("Not now");
         game.Until(() => game.Find("How is the walking?") is null);
+    }
+
+    /// <summary>The survey's form opens on the phone, asks its questions, and keeps the player's answers in the outbox.</summary>
+    private void TakeTheSurvey()
+    {
+        ComeBack();
+        game.Until(() => game.Find("How is the walking?") is not null);
+        game.Tap("Take the survey");
+        game.Until(() => game.Phone.Shell.Texts.Contains("Write your answers here"), "the survey's form");
+        Assert.Contains("Subject: How is the walking?", game.Phone.Shell.Texts);
+        Assert.Contains(game.Phone.Shell.Texts, text => text.StartsWith("How does Fern Hollow feel so far?"));
+        Input.SendText("The woods are lovely");
+        game.Host.Step(2);
+        game.Photograph("survey-form");
+        game.TapPhone("Send");
+        game.Until(() => game.Phone.Shell.Texts.Contains("Saved to your outbox."), "the answers to be kept");
+        game.TapPhone("OK");
+        Assert.False(Input.WantsText);
     }
 
     private void ComeBack()
