@@ -104,6 +104,11 @@ public sealed class ChapterTests : IDisposable
         game.Enter();
         game.Until(() => game.Find("Enter the woods (1/40)") is not null);
         Assert.Equal(("Whispering Woods", new TilePosition(5, 4)), (Game.World.DisplayName, Game.World.PlayerPosition));
+
+        // Bramble welcomed the newcomer, who has since begun the woods: back beside Bramble, no welcome comes again.
+        game.Walk((4, 4));
+        for (var frame = 0; frame < 10 * 60; frame++, game.Host.Step())
+            Assert.Null(game.Find("I'll walk softly"));
     }
 
     [Fact]

@@ -192,6 +192,45 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void Each_new_day_brings_other_daily_quests_than_the_day_before_and_a_restart_keeps_the_day_s()
+    {
+        string[] Today() => [.. QuestLinesController.GetDailyTasks().Select(task => task.DisplayName).Order()];
+        game.Until(() => Today().Length == 2, "the day's quests");
+        List<string[]> days = [Today()];
+        for (var day = 1; day < 4; day++)
+        {
+            game.SleepUntilMorning();
+            game.Until(() => Today() is [_, _] today && !today.SequenceEqual(days[^1]), $"day {day + 1}'s quests");
+            game.Host.StepSeconds(2);
+            Assert.Equal(2, Today().Length);
+            days.Add(Today());
+            // The third day's wood counts what the player gathers, wherever it comes from.
+            if (day != 2)
+                continue;
+            var wood = QuestLinesController.GetDailyTasks().Single(task => task.DisplayName == "Gather wood");
+            game.Host.Finish(
+                game.Player.Assets.GetCurrency(
+                        ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/wood").Definition!
+                    )
+                    .IncrementAsync(30)
+            );
+            game.Until(
+                () => QuestLinesController.GetCardStateForGameEventTask(wood) == ECardState.Complete,
+                "the wood"
+            );
+        }
+        Assert.Empty(days[1].Intersect(days[0]));
+        // The pool turns round in three days.
+        Assert.Equal(days[0], days[3]);
+
+        game.Restart();
+        game.Enter();
+        game.Until(() => Today().Length > 0, "the day's quests");
+        game.Host.StepSeconds(2);
+        Assert.Equal(days[3], Today());
+    }
+
+    [Fact]
     public void The_lists_end_above_the_raised_tab_and_a_ready_tier_has_a_button_to_its_reward()
     {
         game.FinishQuest("chapters/meadow-errands/berry-round");
@@ -564,6 +603,11 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void The_meadow_s_gems_are_only_those_its_tiles_give_and_collect_all_pays_none_of_them()
     {
+        // The lifetime's gem finder counts the same: gems found on the map, not those a friend, a gift or the store gives.
+        var finder = game
+            .Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)"lifetime/gem-finder-quest").Definition)!
+            .Tasks[0];
+        var foundBefore = (int)finder.CurrentProgress;
         foreach (var quest in (string[])["first-tiles", "stroll", "firewood", "pebbles"])
             game.FinishQuest($"chapters/into-the-meadow/{quest}");
         var gems = game.Player.FindQuest(
@@ -582,6 +626,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Owned("gem") == owned + 5, "Pip's gems");
         game.Host.StepSeconds(2);
         Assert.Equal((5, false, false), ((int)gemsTask.CurrentProgress, gems.IsCompleted, gems.IsRewardClaimed));
+        Assert.Equal(foundBefore, (int)finder.CurrentProgress);
         Assert.NotNull(game.Find("5/9"));
 
         // A gem found on one of the meadow's tiles counts, as many as it gives.
@@ -596,6 +641,7 @@ public sealed class QuestScreenTests : IDisposable
             .Sum(reward => reward.Quantity);
         game.Host.Finish(find.FlipAsync());
         game.Until(() => (int)gemsTask.CurrentProgress == 5 + found, "the found gems to count");
+        game.Until(() => (int)finder.CurrentProgress == foundBefore + found, "the gem finder to count them");
     }
 
     [Fact]

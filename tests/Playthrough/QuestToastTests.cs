@@ -155,6 +155,25 @@ public sealed class QuestToastTests : IDisposable
         Assert.DoesNotContain(cards.GetAllInChildren<ItemOrCurrencyCard>(), card => Game.IsSeen(card.SceneObject));
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(-0.3f)]
+    public void A_toast_takes_a_tap_while_it_rises_and_while_it_sinks(float intoTheSlide)
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
+        game.Until(() => Toast is not null, "the toast");
+        // A positive moment is into the rise; a negative one is that long before the sinking ends.
+        var toast = Toast!;
+        game.Host.StepSeconds(
+            intoTheSlide > 0
+                ? intoTheSlide
+                : toast.SlideInDuration + toast.Lifetime + toast.SlideOutDuration + intoTheSlide
+        );
+        var stamina = game.Owned("stamina");
+        game.Host.Tap(toast.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
+    }
+
     /// <summary>A stroll that finishes the day's walking quest, whose toast then rises over the map and settles.</summary>
     private void ToastTheDailyWalk()
     {

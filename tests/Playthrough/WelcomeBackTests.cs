@@ -222,10 +222,11 @@ public sealed class WelcomeBackTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         game.TapPhone("until morning");
         game.TapPhone("5,000 steps");
-        var tiles = ((VanticDefinitionReference<GameEventTaskDefinition>)"daily/open-three-tiles").Definition!;
+        // The second day's task on the map.
+        var tiles = ((VanticDefinitionReference<GameEventTaskDefinition>)"daily/open-five-tiles").Definition!;
         game.Until(() => QuestLinesController.GetDailyTasks().Exists(task => task.Definition.Equals(tiles)));
         var daily = QuestLinesController.GetDailyTasks().Single(task => task.Definition.Equals(tiles));
-        game.Host.Finish(daily.SetPointsAsync(3));
+        game.Host.Finish(daily.SetPointsAsync(5));
         game.CloseTheWindows();
         Assert.All(
             QuestLinesController.GetDailyTasks(),
@@ -378,9 +379,10 @@ public sealed class WelcomeBackTests : IDisposable
     {
         var modal = WaitForTheDailyQuests();
         game.Photograph("daily-quests-modal");
-        var before = game.Owned("stamina");
+        // The second day's walk, which the walk back has walked.
+        var (before, reward) = (game.Owned("stamina"), game.TaskReward("daily/stroll", "stamina"));
         game.Tap("Collect");
-        game.Until(() => game.Owned("stamina") == before + 400);
+        game.Until(() => game.Owned("stamina") == before + reward);
         game.Until(() => modal.DailyTasks.Count == 2 && game.Find("Collect") is null);
         game.Tap("Go");
         game.Until(() => Stage.Find<DailyQuestsModalView>() is null);

@@ -8,6 +8,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
@@ -79,7 +80,7 @@ public static class Neighbours
             new UIStateSetter { GameObjectToDeactivate = [bubble] },
         };
         // The greeting reaches a step further than the bubble, so that a stroll away does not delay it.
-        if (voice?.Card is { } card)
+        if (voice?.Card is { } card && IsNewcomer(voice))
             figure.Add(
                 new NPCViewAwaitable
                 {
@@ -90,6 +91,20 @@ public static class Neighbours
                 }
             );
         return figure;
+    }
+
+    /// <summary>
+    /// A neighbour's card welcomes a newcomer: once its first task has begun, the player has settled in and a figure
+    /// placed anew, after a restart or a journey, carries no card.
+    /// </summary>
+    private static bool IsNewcomer(Voice voice)
+    {
+        var first = DefinitionLibrary.IdOf<QuestTaskDefinition>(voice.Tasks[0].Task);
+        var task = VanticEventHandler
+            .PlayerContext.CurrentValue?.QuestLines.SelectMany(line => line.QuestContexts)
+            .SelectMany(quest => quest.Tasks)
+            .FirstOrDefault(task => task.Definition.Id == first);
+        return task is not { IsCompleted: true } and not { CurrentProgress: > 0 };
     }
 
     private static List<DialogueSet> Sets(Voice voice) =>
