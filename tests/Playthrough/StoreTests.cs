@@ -94,6 +94,28 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void The_crate_says_its_number_counts_each_good_and_sells_them_for_less_than_their_own_shelves()
+    {
+        OpenStore();
+        var crate = Stage
+            .FindAll<StoreCardNormal>()
+            .Single(card => card.RewardIcon.Sprite?.Key == "art/icons/wood-and-stone");
+        game.ScrollIntoSight(crate.AdditionalTextContainer.RectTransform);
+        game.Until(() => Game.IsSeen(crate.AdditionalTextContainer), "the crate's words");
+        // One number stands on the card for two goods, so its words say that it counts each of them.
+        var each = Game.SkuGives("builders-crate", "wood");
+        Assert.Equal(each, Game.SkuGives("builders-crate", "stone"));
+        Assert.Equal(($"{each}", $"{each} of each"), (crate.AmountLabel.Text, crate.AdditionalTextLabel.Text));
+        // Bought together, the goods cost less than on their own shelves.
+        var alone =
+            each * (double)Game.SkuPrice("wood-bundle", "coin") / Game.SkuGives("wood-bundle", "wood")
+            + each * (double)Game.SkuPrice("stone-bundle", "coin") / Game.SkuGives("stone-bundle", "stone");
+        Assert.True(Game.SkuPrice("builders-crate", "coin") < alone, $"the crate costs as much as {alone} coins alone");
+        game.Host.StepSeconds(1);
+        game.Photograph("store-crate");
+    }
+
+    [Fact]
     public void Falling_short_says_by_how_much_and_buys_nothing()
     {
         OpenStore();
