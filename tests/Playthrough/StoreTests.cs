@@ -433,6 +433,37 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public void Wood_bought_that_finishes_a_story_quest_tells_what_it_paid_once_the_dialog_has_gone()
     {
+        BuyTheWoodThatFinishesGatherWood();
+        // The dialog and the cards of what was bought have had their moment: the player looks at the store again, a
+        // while later, and still learns where the stamina came from.
+        game.Host.StepSeconds(4);
+        Assert.True(
+            game.Find("Quest complete: Gather wood") is { } told && Game.IsSeen(told.SceneObject),
+            "the quest paid unannounced"
+        );
+        game.Photograph("store-purchase-quest-banner");
+    }
+
+    [Fact]
+    public void A_story_quest_told_in_the_store_is_not_told_again_on_the_map_the_player_goes_to_next()
+    {
+        BuyTheWoodThatFinishesGatherWood();
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        game.Until(() => Game.IsSeen(banner), "the quest's banner");
+        // The player reads it, and goes on to the map while it is still up.
+        game.Host.StepSeconds(2);
+        Assert.True(Game.IsSeen(banner), "the banner in the store");
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        for (var second = 0; second < 10; second++)
+        {
+            game.Host.StepSeconds(1);
+            Assert.False(Game.IsSeen(banner), $"the banner again on the map after {second + 1} s");
+        }
+    }
+
+    private void BuyTheWoodThatFinishesGatherWood()
+    {
         var wood = game
             .Player.FindQuest(
                 ((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/firewood").Definition
@@ -450,14 +481,6 @@ public sealed class StoreTests : IDisposable
         game.Tap("Buy");
         game.Until(() => game.Owned("stamina") > stamina, "the quest's stamina");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
-        // The dialog and the cards of what was bought have had their moment: the player looks at the store again, a
-        // while later, and still learns where the stamina came from.
-        game.Host.StepSeconds(4);
-        Assert.True(
-            game.Find("Quest complete: Gather wood") is { } told && Game.IsSeen(told.SceneObject),
-            "the quest paid unannounced"
-        );
-        game.Photograph("store-purchase-quest-banner");
     }
 
     [Fact]
