@@ -1126,16 +1126,23 @@ public sealed class BaseTests : IDisposable
         // What was collected flies from the building to its meter, which counts it once it has landed, not before.
         game.Until(() => Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
         Assert.Null(Stage.Find<BuildingDetailsView>());
-        // The building says what its next tap does, over itself, so that the collect is not taken for a dead tap.
+        // The screen says what the building's next tap does, so that the collect is not taken for a dead tap.
+        var words = FernHollow.Scenes.Base.BaseScreen.OpenAdvice("Sawmill");
         game.Until(
-            () => game.Find(FernHollow.Scenes.Base.BaseChip.OpenAdvice) is { } word && Game.IsSeen(word.SceneObject),
+            () => game.Find(words) is { } word && Game.IsSeen(word.SceneObject),
             "a word of what the next tap does"
         );
-        var advice = game.Find(FernHollow.Scenes.Base.BaseChip.OpenAdvice)!;
+        // Every cell holds a plate: the words stand clear of them all, over the sea behind the island, on the screen.
+        var advice = game.Find(words)!.SceneObject.Parent!.RectTransform.ScreenRect;
+        var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
+        Assert.All(plates, plate => Assert.False(plate.Overlaps(advice), $"the words {advice} on a plate {plate}"));
+        var island = PlayerBaseController.StructureObjects.Values.Max(structure =>
+            OnScreen(structure.Position.X, structure.Position.Y).Y
+        );
+        Assert.True(advice.YMin > island && advice.YMin > plates.Max(plate => plate.YMax), "the words on the island");
         Assert.True(
-            advice.RectTransform.ScreenRect.Overlaps(Chip(0, 0).rectTransform.ScreenRect) is false
-                && advice.RectTransform.ScreenRect.Center.Y > Chip(0, 0).rectTransform.ScreenRect.Center.Y,
-            "the word stands on the building's plate"
+            FernHollow.Engine.Screen.SafeArea.Contains(advice.Min)
+                && FernHollow.Engine.Screen.SafeArea.Contains(advice.Max)
         );
         var meter = Stage.FindAll<CurrencyMeter>().Single(shown => shown.CurrencyRef.Definition?.DisplayName == "Wood");
         game.Host.StepSeconds(0.35f);
@@ -1149,7 +1156,7 @@ public sealed class BaseTests : IDisposable
 
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
-        Assert.Null(game.Find(FernHollow.Scenes.Base.BaseChip.OpenAdvice));
+        Assert.Null(game.Find(words));
     }
 
     [Theory]

@@ -219,6 +219,44 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(3, lessons);
     }
 
+    [Fact]
+    public void A_newcomer_who_stands_still_is_taught_to_dodge_while_the_first_shots_are_still_on_their_way()
+    {
+        game.SetStamina(1000);
+        game.Walk((4, 5), (4, 6));
+        game.TapMap(Game.OnScreen(4, 7));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Kettlet");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Tap("Drag to move");
+        var manager = BattleManager.Current;
+        game.Until(() => manager.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+
+        // Nobody touches the arena: the first lesson after the monster's line is the dodging one, asked for 2 s after
+        // the monster first fires, and it comes while those shots are still in the air, before any of them lands.
+        var firstShot = float.NaN;
+        while (game.Find("Dodge!") is null)
+        {
+            Assert.Null(game.Find("Tap to go on"));
+            Assert.Equal(manager.PlayerHealthTotal, manager.PlayerHealth);
+            if (float.IsNaN(firstShot) && Stage.FindAll<Bullet>().Any(IsEnemyShotInTheAir))
+                firstShot = FernHollow.Engine.Time.Elapsed;
+            Assert.True(
+                float.IsNaN(firstShot) || FernHollow.Engine.Time.Elapsed - firstShot < 2.2f,
+                "no dodging lesson"
+            );
+            game.Host.Step();
+        }
+        Assert.Equal(2, FernHollow.Engine.Time.Elapsed - firstShot, 0.1f);
+        Assert.Equal(manager.PlayerHealthTotal, manager.PlayerHealth);
+        Assert.Contains(Stage.FindAll<Bullet>(), IsEnemyShotInTheAir);
+        game.Photograph("battle-lesson-dodge");
+    }
+
+    private static bool IsEnemyShotInTheAir(Bullet bullet) =>
+        bullet.IsActiveAndEnabled && bullet.SceneObject.Tag == Bullet.ENEMY_BULLET;
+
     [Theory]
     [InlineData("the line's arrow")]
     [InlineData("the arena")]

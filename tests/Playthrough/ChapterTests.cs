@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -75,9 +76,21 @@ public sealed class ChapterTests : IDisposable
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
 
         FinishTheMeadow(photograph: true);
+        var hearts = game.Player.Assets.GetCurrency(
+            ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/relationship").Definition!
+        );
+        game.Host.Finish(hearts.IncrementAsync(20));
         game.Tap("Travel");
         EnterTheWoods(photograph: true);
         game.Walk((5, 4));
+        // Bramble's card counts the hearts won under the pines only, and its title says so beside the hearts held.
+        game.Host.Finish(hearts.IncrementAsync(30));
+        game.Tap("Quests");
+        game.Until(() => game.Find("Hearts won in the woods") is not null && game.Find("30/100") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-woods-friendship");
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
         // The region's chip says that there is now another region to travel to.
         game.Until(RegionsOpen);
         // The sea beyond the woods is the woods' own water, not the meadow's.
@@ -108,7 +121,7 @@ public sealed class ChapterTests : IDisposable
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
 
-        AnswerTheSurvey(photograph: false);
+        TakeTheSurvey();
         ComeBack();
         game.Until(() => game.Find("The woods are open") is not null);
         game.Host.StepSeconds(1);
@@ -316,6 +329,8 @@ public sealed class ChapterTests : IDisposable
         game.Tap("Continue");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Regions && game.Find("Travel") is not null);
         game.Host.StepSeconds(1);
+        // The rewards step hides the quests' tab bar only where the quests screen is open.
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("No instance of"));
         if (photograph)
             game.Photograph("regions");
     }
@@ -371,6 +386,24 @@ public sealed class ChapterTests : IDisposable
             game.Photograph("tip-survey");
         game.Tap("Not now");
         game.Until(() => game.Find("How is the walking?") is null);
+    }
+
+    /// <summary>The survey's form opens on the phone, asks its questions, and keeps the player's answers in the outbox.</summary>
+    private void TakeTheSurvey()
+    {
+        ComeBack();
+        game.Until(() => game.Find("How is the walking?") is not null);
+        game.Tap("Take the survey");
+        game.Until(() => game.Phone.Shell.Texts.Contains("Write your answers here"), "the survey's form");
+        Assert.Contains("Subject: How is the walking?", game.Phone.Shell.Texts);
+        Assert.Contains(game.Phone.Shell.Texts, text => text.StartsWith("How does Fern Hollow feel so far?"));
+        Input.SendText("The woods are lovely");
+        game.Host.Step(2);
+        game.Photograph("survey-form");
+        game.TapPhone("Send");
+        game.Until(() => game.Phone.Shell.Texts.Contains("Saved to your outbox."), "the answers to be kept");
+        game.TapPhone("OK");
+        Assert.False(Input.WantsText);
     }
 
     private void ComeBack()

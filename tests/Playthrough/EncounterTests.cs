@@ -642,6 +642,8 @@ public sealed class EncounterTests : IDisposable
         game.Tap("Return to Map");
         game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
         game.Settle();
+        // The way home takes the arena down once.
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Cleanup called but this instance has already"));
         Assert.Equal(stamina - Game.Tuned("encounters/retry-cost"), game.Owned("stamina"));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
         Assert.Null(OstrelGames.Tavrin.Client.Battle.BattleManager.Instance);

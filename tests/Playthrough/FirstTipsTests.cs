@@ -74,6 +74,16 @@ public sealed class FirstTipsTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && hint.IsActiveSelf);
         Assert.True(Game.Map.WorldDisplayDarkened);
 
+        // The day's quests of the next morning come over the map, and the hint keeps out of their way until they close.
+        game.TapPhone("until morning");
+        game.Until(() => Game.GiftShows(), "the day's gift");
+        game.Tap("Collect");
+        game.Until(() => Stage.Find<DailyQuestsModalView>() is not null, "the day's quests");
+        game.Host.StepSeconds(1);
+        Assert.False(hint.IsActiveInHierarchy, "the hint over the day's quests");
+        game.CloseTheDailyQuests();
+        game.Until(() => hint.IsActiveInHierarchy, "the hint back on the map");
+
         game.SetStamina(300);
         game.Walk((5, 4));
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is null);

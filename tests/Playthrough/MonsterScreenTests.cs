@@ -136,8 +136,17 @@ public sealed class MonsterScreenTests : IDisposable
         ]);
         game.Tap("Edit Squad");
         TakeOutAsTheAdviceSays(Slots[2]);
+        // A squad member's card in the list moves nothing, and the advice says why and what to tap instead.
+        var member = Entries.Find(entry => MonsterInventoryView.IsInSquad(entry.Monster))!;
+        TapCentre(member);
+        var said = Stage.Find<SquadEditAdvice>()!.Label;
+        game.Until(() => said.Text.StartsWith($"{member.Monster!.DisplayName} is in the squad already"), "why");
+        Assert.Equal(2, Squad.CurrentSquadSize);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("squad-edit-member-tapped");
         TapCentre(Entries.Find(entry => !MonsterInventoryView.IsInSquad(entry.Monster))!);
         game.Until(() => Squad.CurrentSquadSize == 3);
+        game.Until(() => said.Text == SquadEditAdvice.NothingPicked, "the reason to give way once the squad changes");
         game.Host.StepSeconds(4);
         game.Photograph("squad-edit");
 

@@ -603,6 +603,11 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void The_meadow_s_gems_are_only_those_its_tiles_give_and_collect_all_pays_none_of_them()
     {
+        // The lifetime's gem finder counts the same: gems found on the map, not those a friend, a gift or the store gives.
+        var finder = game
+            .Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)"lifetime/gem-finder-quest").Definition)!
+            .Tasks[0];
+        var foundBefore = (int)finder.CurrentProgress;
         foreach (var quest in (string[])["first-tiles", "stroll", "firewood", "pebbles"])
             game.FinishQuest($"chapters/into-the-meadow/{quest}");
         var gems = game.Player.FindQuest(
@@ -621,6 +626,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Owned("gem") == owned + 5, "Pip's gems");
         game.Host.StepSeconds(2);
         Assert.Equal((5, false, false), ((int)gemsTask.CurrentProgress, gems.IsCompleted, gems.IsRewardClaimed));
+        Assert.Equal(foundBefore, (int)finder.CurrentProgress);
         Assert.NotNull(game.Find("5/9"));
 
         // A gem found on one of the meadow's tiles counts, as many as it gives.
@@ -635,6 +641,7 @@ public sealed class QuestScreenTests : IDisposable
             .Sum(reward => reward.Quantity);
         game.Host.Finish(find.FlipAsync());
         game.Until(() => (int)gemsTask.CurrentProgress == 5 + found, "the found gems to count");
+        game.Until(() => (int)finder.CurrentProgress == foundBefore + found, "the gem finder to count them");
     }
 
     [Fact]

@@ -49,11 +49,15 @@ public sealed class ServiceTests : IDisposable
         Assert.Equal(stars, followUp.StarList.Count(star => star.IsActiveSelf));
         game.Host.StepSeconds(1);
         game.Photograph(isGood ? "rating-good" : "rating-poor");
-        // With no survey to offer, the poor rating's popup closes by a button of its own.
+        // The poor rating's popup leads to the survey, whose form opens on the phone.
         if (isGood)
             prompt.CloseFeedback();
         else
-            game.Tap("OK");
+        {
+            game.Tap("Tell us more");
+            game.Until(() => game.Phone.Shell.Texts.Contains("Subject: How is the walking?"), "the survey's form");
+            game.TapPhone("Discard");
+        }
         game.Until(() => IsMapFree);
     }
 

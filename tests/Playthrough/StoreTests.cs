@@ -94,6 +94,28 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void The_crate_says_its_number_counts_each_good_and_sells_them_for_less_than_their_own_shelves()
+    {
+        OpenStore();
+        var crate = Stage
+            .FindAll<StoreCardNormal>()
+            .Single(card => card.RewardIcon.Sprite?.Key == "art/icons/wood-and-stone");
+        game.ScrollIntoSight(crate.AdditionalTextContainer.RectTransform);
+        game.Until(() => Game.IsSeen(crate.AdditionalTextContainer), "the crate's words");
+        // One number stands on the card for two goods, so its words say that it counts each of them.
+        var each = Game.SkuGives("builders-crate", "wood");
+        Assert.Equal(each, Game.SkuGives("builders-crate", "stone"));
+        Assert.Equal(($"{each}", $"{each} of each"), (crate.AmountLabel.Text, crate.AdditionalTextLabel.Text));
+        // Bought together, the goods cost less than on their own shelves.
+        var alone =
+            each * (double)Game.SkuPrice("wood-bundle", "coin") / Game.SkuGives("wood-bundle", "wood")
+            + each * (double)Game.SkuPrice("stone-bundle", "coin") / Game.SkuGives("stone-bundle", "stone");
+        Assert.True(Game.SkuPrice("builders-crate", "coin") < alone, $"the crate costs as much as {alone} coins alone");
+        game.Host.StepSeconds(1);
+        game.Photograph("store-crate");
+    }
+
+    [Fact]
     public void Falling_short_says_by_how_much_and_buys_nothing()
     {
         OpenStore();
@@ -411,6 +433,37 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public void Wood_bought_that_finishes_a_story_quest_tells_what_it_paid_once_the_dialog_has_gone()
     {
+        BuyTheWoodThatFinishesGatherWood();
+        // The dialog and the cards of what was bought have had their moment: the player looks at the store again, a
+        // while later, and still learns where the stamina came from.
+        game.Host.StepSeconds(4);
+        Assert.True(
+            game.Find("Quest complete: Gather wood") is { } told && Game.IsSeen(told.SceneObject),
+            "the quest paid unannounced"
+        );
+        game.Photograph("store-purchase-quest-banner");
+    }
+
+    [Fact]
+    public void A_story_quest_told_in_the_store_is_not_told_again_on_the_map_the_player_goes_to_next()
+    {
+        BuyTheWoodThatFinishesGatherWood();
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        game.Until(() => Game.IsSeen(banner), "the quest's banner");
+        // The player reads it, and goes on to the map while it is still up.
+        game.Host.StepSeconds(2);
+        Assert.True(Game.IsSeen(banner), "the banner in the store");
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        for (var second = 0; second < 10; second++)
+        {
+            game.Host.StepSeconds(1);
+            Assert.False(Game.IsSeen(banner), $"the banner again on the map after {second + 1} s");
+        }
+    }
+
+    private void BuyTheWoodThatFinishesGatherWood()
+    {
         var wood = game
             .Player.FindQuest(
                 ((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/firewood").Definition
@@ -428,14 +481,6 @@ public sealed class StoreTests : IDisposable
         game.Tap("Buy");
         game.Until(() => game.Owned("stamina") > stamina, "the quest's stamina");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
-        // The dialog and the cards of what was bought have had their moment: the player looks at the store again, a
-        // while later, and still learns where the stamina came from.
-        game.Host.StepSeconds(4);
-        Assert.True(
-            game.Find("Quest complete: Gather wood") is { } told && Game.IsSeen(told.SceneObject),
-            "the quest paid unannounced"
-        );
-        game.Photograph("store-purchase-quest-banner");
     }
 
     [Fact]

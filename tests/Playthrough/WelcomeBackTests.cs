@@ -4,6 +4,7 @@ using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -11,6 +12,8 @@ using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 using R3;
@@ -89,6 +92,19 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.False(GenericFTUEPopupView.AnyExists);
         Assert.True(VanticWorldNavigationBehavior.Current.IsTileInputAllowed());
         Game.AssertNoWarningsOfAFault();
+    }
+
+    [Fact]
+    public void A_return_while_the_out_of_stamina_window_is_open_brings_its_gift_once_the_window_has_gone()
+    {
+        CollectTheFirstGift();
+        game.Host.Finish(ViewController.Push((ViewAssetReference)OutOfStamina.Key));
+        game.TapPhone("until morning");
+        game.Host.StepSeconds(4);
+        Assert.False(Game.GiftShows(), "the gift over the out-of-stamina window");
+        game.Tap("Time for a walk");
+        game.Until(() => Stage.Find<OutOfStaminaView>() is null);
+        CollectTheGift("Day 2");
     }
 
     [Fact]

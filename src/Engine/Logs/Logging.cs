@@ -25,9 +25,12 @@ public static class Logging
         hierarchy.Root.Level = Level.Info;
         LogHistory.Clear();
 
-        var layout = new PatternLayout(
-            "%date{yyyy-MM-dd HH:mm:ss.fff} %-5level [%thread] %logger{1}: %message%newline"
-        );
+        var layout = new PatternLayout
+        {
+            ConversionPattern = "%date{yyyy-MM-dd HH:mm:ss.fff} %-5level [%thread] %class-name: %message%newline",
+        };
+        layout.AddConverter("class-name", typeof(ClassNameConverter));
+        layout.ActivateOptions();
         Add(new HistoryAppender());
         if (console)
             Add(new ConsoleAppender { Target = ConsoleAppender.ConsoleError, Threshold = Level.Warn });

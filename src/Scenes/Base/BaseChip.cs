@@ -267,39 +267,9 @@ public static class BaseChip
             corner,
         };
         body.Transform.LocalScale = new(BodyScale);
-        var again = AgainWord();
-        _ = new SceneObject("Base Chip")
-        {
-            rect,
-            chip,
-            body,
-            again,
-            new TapAgainAdvice { Chip = chip, Word = again },
-        };
+        _ = new SceneObject("Base Chip") { rect, chip, body };
         return chip;
     }
-
-    /// <summary>What a building just collected from says over its plate.</summary>
-    public const string OpenAdvice = "Tap again to open";
-
-    // Over the building, as the map's word over a tile out of reach: dark, and taking no taps.
-    private static SceneObject AgainWord() =>
-        new("Again", active: false)
-        {
-            RectTransform.At(Alignment.Center, 300, 54, y: Height + 20),
-            new RoundedShape
-            {
-                Color = Theme.Ink.WithAlpha(0.9f),
-                Radius = Corners.Round,
-                ReceivesPointer = false,
-            },
-            new CanvasGroup { BlocksPointer = false },
-            new SceneObject("Word")
-            {
-                RectTransform.Fill(new(16, 0, 16, 0)),
-                Widgets.Lettering(OpenAdvice, size: Theme.CaptionSize),
-            },
-        };
 
     /// <summary>One cost of a plot's building: its icon and amount.</summary>
     public static ValueLabel CostEntry() => Cost(44, 110);

@@ -5,6 +5,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
@@ -23,6 +24,8 @@ public static class BaseScreen
 
     // Just above the navigation bar.
     private const float ButtonsY = 232;
+
+    private const float AgainHeight = 60;
 
     /// <summary>The top of the buttons at the foot, above the foot of the screen.</summary>
     public const float ButtonsTop = ButtonsY + Theme.Touch + Theme.Lip;
@@ -77,6 +80,7 @@ public static class BaseScreen
             staminaCurrencyRef = "currency/stamina",
         };
         var home = Home(view);
+        var again = AgainWord(view);
         build.Button.OnClick.Add(view.OnOpenBuildingSelectionView);
         buildHere.Button.OnClick.Add(view.OnConfirmBuild);
         moveHere.Button.OnClick.Add(view.OnConfirmMove);
@@ -87,6 +91,7 @@ public static class BaseScreen
             RectTransform.Fill(),
             view,
             chips,
+            again,
             Group("Main", main, build.SceneObject, home),
             Group(
                 "Confirm Build",
@@ -137,6 +142,41 @@ public static class BaseScreen
         );
         back.SceneObject.Add(new SelectOnAndroidBackButton());
         return back;
+    }
+
+    /// <summary>What the screen says after a building was collected from, of the tap that opens its page.</summary>
+    public static string OpenAdvice(string building) => $"Tap the {building} again to open it";
+
+    // Every cell of the island holds a plate, and no words fit between them: the words stand under the meters, over
+    // the sea behind the island, where what was collected flies. They take no taps.
+    private static SceneObject AgainWord(PlayerBaseMainView view)
+    {
+        var label = Widgets.Lettering("", Theme.CaptionSize);
+        var word = new SceneObject("Again", active: false)
+        {
+            RectTransform.At(Alignment.Top, 0, AgainHeight, y: -(Hud.MetersFoot + Theme.Gap)),
+            new RowLayout { Padding = new(AgainHeight / 2, 0, AgainHeight / 2, 0) },
+            new ContentFitter { Width = true },
+            new RoundedShape
+            {
+                Color = Theme.Ink.WithAlpha(0.9f),
+                Radius = FernHollow.Engine.UI.Corners.Round,
+                ReceivesPointer = false,
+            },
+            new CanvasGroup { BlocksPointer = false },
+            new SceneObject("Word") { RectTransform.Sized(height: AgainHeight), label },
+        };
+        return new("Tap Again")
+        {
+            RectTransform.Fill(),
+            word,
+            new TapAgainAdvice
+            {
+                View = view,
+                Word = word,
+                Text = label,
+            },
+        };
     }
 
     // What to tap now, and, since the plots' prices step aside meanwhile, what builds on the frames instead.

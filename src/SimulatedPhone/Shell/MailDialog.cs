@@ -10,6 +10,9 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
 {
     public const string Placeholder = "Write here what went wrong";
 
+    /// <summary>For a mail whose own text ends on a question, as a survey's does: it asks for answers, not for a fault.</summary>
+    public const string AnswerPlaceholder = "Write your answers here";
+
     /// <summary>Who a mail without an address goes to, as the player reads it.</summary>
     public const string Support = "Fern Hollow support";
 
@@ -55,7 +58,7 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
         var field = Line(card, fieldTop, FieldHeight);
         var text = new Caption(
             SKRect.Create(field.Left + 12, field.Top + 10, field.Width - 24, 0),
-            typed.Length == 0 ? Placeholder : typed + "|",
+            typed.Length == 0 ? Prompt : typed + "|",
             17,
             typed.Length == 0 ? Palette.Muted : Palette.Text
         )
@@ -100,6 +103,8 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
             ),
         ];
     }
+
+    private string Prompt => mail.Body.TrimEnd().EndsWith('?') ? AnswerPlaceholder : Placeholder;
 
     /// <summary>A body that ends on an open line, as a "Details:" line does, is written on from there.</summary>
     private string WithTyped() =>

@@ -28,4 +28,24 @@ public sealed class LoggingTests : IDisposable
         Assert.Equal([file], Directory.GetFiles(folder.FullName));
         Assert.StartsWith("0 ", File.ReadLines(file).First().Split(": ", 2)[1]);
     }
+
+    [Fact]
+    public void A_line_names_the_class_that_wrote_it_even_a_generic_one()
+    {
+        Logging.Configure();
+        foreach (
+            var type in new[] { typeof(LoggingTests), typeof(Box<int>), typeof(Box<>), typeof(Box<Box<string>>.Lid) }
+        )
+            LogManager.GetLogger(type).Info("said");
+
+        Assert.Equal(
+            ["LoggingTests: said", "LoggingTests+Box: said", "LoggingTests+Box: said", "LoggingTests+Box+Lid: said"],
+            LogHistory.Lines.Select(line => line.Split("] ", 2)[1])
+        );
+    }
+
+    private sealed class Box<T>
+    {
+        public sealed class Lid;
+    }
 }

@@ -81,7 +81,15 @@ public sealed partial class BattleView : ViewAwaitable
 
     public void SetPaused() => SetAction(EBattleActionState.Paused);
 
-    public void ForceClose() => Cleanup();
+    /// <summary>
+    /// Closes and releases the screen. The way back to the map may have taken it down already, as when the player
+    /// gives up after a lost battle: then there is nothing left to close.
+    /// </summary>
+    public void ForceClose()
+    {
+        if (!IsDestroyed)
+            Cleanup();
+    }
 
     protected override void Cleanup()
     {

@@ -85,6 +85,15 @@ public sealed class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
         modalTextContainer?.SetActive(explore);
     }
 
+    /// <summary>The hint is the map's own: a dialog over the map hides it until the dialog is gone.</summary>
+    protected override void HandleFrame()
+    {
+        if (navBarStateSubscription is not null)
+            modalTextContainer?.SetActive(
+                NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && !GenericModalView.AnyOpen
+            );
+    }
+
     public void OnPlayerMovedToAnotherTile(PlayerMovedToTileEvent moved)
     {
         if (moved.ToTile.Position != playerTilePosition)

@@ -1,6 +1,8 @@
 using FernHollow.Engine.Scheduling;
 using OstrelGames.HealthConnect;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
+using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using R3;
 
 namespace OstrelGames.Tavrin.Client.UI.Components;
@@ -106,6 +108,28 @@ public sealed partial class StaminaMeter
         HealthConnectController
             .HasPermission.Skip(1)
             .Subscribe(_ => OnPermissionsChanged(PermissionsController.HasActivityPermission.Value).Forget());
+
+    /// <summary>
+    /// Steps that reach the game are recent step data themselves: a meter that warned of none stops warning as they
+    /// arrive, rather than go on warning while it counts them until the next start. Without the health permission
+    /// the warning stays, as the last day's steps still cannot be read.
+    /// </summary>
+    private IDisposable FollowArrivingSteps() =>
+        TavrinExtensions
+            .ObserveMainPlayer()
+            .ObserveVanticEvent<PlayerStepsRecordedEvent>()
+            .Where(recorded =>
+                recorded.StepsRecorded > 0
+                && areChecksStarted
+                && !hasRecentData
+                && HealthConnectController.HasPermission.Value
+            )
+            .Subscribe(_ =>
+            {
+                Log.Info("StaminaMeter: Steps arrived, so recent step data is available");
+                hasRecentData = true;
+                UpdatePermissionsUI();
+            });
 
     private async Task OnPermissionsChanged(bool granted)
     {

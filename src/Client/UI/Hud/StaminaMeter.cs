@@ -94,7 +94,8 @@ public sealed partial class StaminaMeter : CurrencyMeter
         subscriptions = Disposable.Combine(
             values,
             PermissionsController.HasActivityPermission.Subscribe(granted => OnPermissionsChanged(granted).Forget()),
-            FollowHealthPermission()
+            FollowHealthPermission(),
+            FollowArrivingSteps()
         );
         BindClick();
         WaitForPermissionsControllerAndUpdateAsync().Forget();

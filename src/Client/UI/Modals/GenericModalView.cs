@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
 namespace OstrelGames.Tavrin.Client.UI;
@@ -26,11 +27,14 @@ public class GenericModalView : ViewAwaitable
     }
 
     /// <summary>
-    /// Whether a dialog is up over the screens. Windows of the game's own, such as the welcome back, wait for none, so
-    /// that they come one at a time, each once the last has closed.
+    /// Whether a dialog is up over the screens: this kind, the modal service's such as the permissions checklist, or
+    /// the out-of-stamina window. Windows of the game's own, such as the welcome back, wait for none, so that they come
+    /// one at a time, each once the last has closed.
     /// </summary>
-    public static bool AnyOpen =>
-        Stage.FindAll<GenericModalView>().Exists(modal => modal.SceneObject.IsActiveInHierarchy);
+    public static bool AnyOpen => IsUp<GenericModalView>() || IsUp<ModalView>() || IsUp<OutOfStaminaView>();
+
+    private static bool IsUp<T>()
+        where T : Component => Stage.FindAll<T>().Exists(view => view.SceneObject.IsActiveInHierarchy);
 
     public ModalHeader Header { get; init; } = null!;
     public Label BodyText { get; init; } = null!;

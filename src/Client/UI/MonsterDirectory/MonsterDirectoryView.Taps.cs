@@ -13,6 +13,9 @@ public sealed partial class MonsterDirectoryView
 {
     private Task? showCollectionViewTask;
 
+    /// <summary>A tap while editing on a monster that the squad, a building or a tile holds, which moves nothing.</summary>
+    public event Action<MonsterInventoryItem>? onBusyMonsterClicked;
+
     public void SelectMonsterInfo(InventoryItem item, bool inspectingSquadMonster)
     {
         if (item is not MonsterInventoryItem { Monster: { } monster })
@@ -66,6 +69,8 @@ public sealed partial class MonsterDirectoryView
         }
         if (IsFree(item))
             SquadController.SelectNextInventorySlot((MonsterInventoryItem)item).Forget();
+        else if (item is MonsterInventoryItem busy)
+            onBusyMonsterClicked?.Invoke(busy);
     }
 
     /// <summary>The first empty slot may be locked; a monster goes only into one that is open.</summary>

@@ -96,7 +96,6 @@ public static class MonsterDirectoryScreen
             Hint("Tap a monster to see its page."),
             Hint(SquadEditAdvice.NothingPicked)
         );
-        editHeader.Add(new SquadEditAdvice { Label = editHeader.Get<Label>()! });
         editHeader.SetActive(false);
         var view = new MonsterDirectoryView
         {
@@ -121,6 +120,10 @@ public static class MonsterDirectoryScreen
             BgGradient = background,
             HeaderColor = headerPlate,
         };
+        // A long name in the advice shrinks it rather than running past the margins.
+        var advice = editHeader.Get<Label>()!;
+        advice.ShrinkToFit = true;
+        editHeader.Add(new SquadEditAdvice { Label = advice, Directory = view });
         return new("Monster Directory")
         {
             RectTransform.Fill(),

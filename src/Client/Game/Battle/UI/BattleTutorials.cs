@@ -11,6 +11,8 @@ namespace OstrelGames.Tavrin.Client.Battle.UI;
 /// none comes between a finger and the explorer it drags: a lesson waits for the finger to lift. The new wave is the
 /// exception: it speaks of the bar that has just emptied, so it comes as the wave changes, or next after a lesson on show.
 /// No lesson comes over a hit the explorer has just taken, which it would hide: it waits until the hit's blink is over.
+/// The dodging lesson speaks of the first shots on their way, so it comes before any other lesson of the fight, and
+/// waits for no gap while none has come yet: the monster's line stands between it and the moving lesson.
 /// </summary>
 public sealed class BattleTutorials : Component
 {
@@ -27,6 +29,10 @@ public sealed class BattleTutorials : Component
 
     // A lesson of the moment, which waits only for the one on show to go and for a hit to be seen.
     private SceneObject? next;
+
+    // The dodging lesson, asked for while the first shots fly.
+    private SceneObject? dodging;
+    private bool taughtInTheFight;
     private float foughtSinceLesson = LessonGapSeconds;
     private float shownAt = float.NegativeInfinity;
 
@@ -53,7 +59,7 @@ public sealed class BattleTutorials : Component
 
     public void ShowBattleTutorial_ShootEnemy_2() => next = BattleTutorialPanel_ShootEnemy_2;
 
-    public void ShowBattleTutorial_DodgeBullets() => waiting.Enqueue(BattleTutorialPanel_DodgeBullets);
+    public void ShowBattleTutorial_DodgeBullets() => dodging = BattleTutorialPanel_DodgeBullets;
 
     /// <summary>The summons open once the steering finger lifts, so their lesson too must outlast the next quick press.</summary>
     public void ShowSkillTutorial() => ShowToBeRead(SkillTutorialPanel);
@@ -99,6 +105,11 @@ public sealed class BattleTutorials : Component
             next = null;
             ShowToBeRead(due);
         }
+        else if (dodging is { } dodge && (IsDue || !taughtInTheFight && !Input.IsPointerHeld))
+        {
+            dodging = null;
+            ShowToBeRead(dodge);
+        }
         else if (IsDue && waiting.TryDequeue(out var panel))
             ShowToBeRead(panel);
     }
@@ -109,6 +120,7 @@ public sealed class BattleTutorials : Component
     {
         Show(panel);
         shownAt = Time.UnscaledElapsed;
+        taughtInTheFight = true;
     }
 
     // The numbers of the last hits go: held in the air with the time, they would hang over the fight until it goes on.

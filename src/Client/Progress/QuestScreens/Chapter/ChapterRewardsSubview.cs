@@ -77,9 +77,10 @@ public sealed class ChapterRewardsSubview : ViewAwaitable
 
     protected override void HandleStarted() => StartSubview();
 
-    private void StartSubview() => QuestBar.Instance?.SceneObject.SetActive(false);
+    // The tab bar lives on the quests screen, which a chapter finished on the map has not opened.
+    private void StartSubview() => QuestBar.IfAny?.SceneObject.SetActive(false);
 
-    protected override void HandleDestroyed() => QuestBar.Instance?.SceneObject.SetActive(true);
+    protected override void HandleDestroyed() => QuestBar.IfAny?.SceneObject.SetActive(true);
 
     // The placeholder is told apart by its id, so two structures without alternate ids stay apart.
     private static BaseStructureDefinition? UnlockedStructure(IVanticQuestLineContext? next)

@@ -21,6 +21,9 @@ public sealed class QuestRewardNotice : Component
     private const float ShowSeconds = 7;
     private const float FadeSeconds = 0.3f;
 
+    /// <summary>How long the banner is up on a screen before it counts as read there.</summary>
+    private const float ReadSeconds = 1.5f;
+
     private IDisposable? claims;
     private float shownUntil = float.NegativeInfinity;
 
@@ -30,6 +33,13 @@ public sealed class QuestRewardNotice : Component
     /// the meter they explain, one past its cap too.
     /// </summary>
     private List<Meter> heldMeters = [];
+
+    /// <summary>
+    /// The screen where the banner is up, and since when. Leaving it once the banner has been read ends the banner, as
+    /// it ends a quest's toast: the quest has been told where the player was, and is not told again on the screen they
+    /// go to, where the meters it held may let go. A banner that had only just come goes on over the next screen.
+    /// </summary>
+    private (NavBar.EState Screen, float Since)? upOn;
 
     public required Label TitleText { get; init; }
     public required Label RewardsText { get; init; }
@@ -69,16 +79,22 @@ public sealed class QuestRewardNotice : Component
 
     protected override void HandleFrame()
     {
-        var now = Time.UnscaledElapsed;
+        var (now, screen) = (Time.UnscaledElapsed, NavBar.CurrentState.CurrentValue);
+        if (upOn is { } up && up.Screen != screen && now - up.Since >= ReadSeconds)
+            (heldMeters, shownUntil) = ([], float.NegativeInfinity);
         if (heldMeters.Count > 0 && heldMeters.TrueForAll(meter => meter.IsDestroyed || !meter.IsHeld))
             (heldMeters, shownUntil) = ([], now + ShowSeconds);
         // The quests screen tells its quests itself: a banner still up when it opens goes, and does not come back.
-        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Quests)
+        if (screen == NavBar.EState.Quests)
             shownUntil = float.NegativeInfinity;
         var covered = now < shownUntil && IsUnderAWindow && !FitsBesideWindow();
         if (covered)
             shownUntil = now + ShowSeconds;
         var target = now < shownUntil && !covered ? 1 : 0;
+        if (target == 0)
+            upOn = null;
+        else if (upOn?.Screen != screen)
+            upOn = (screen, now);
         var alpha = MathX.MoveTowards(Group.Alpha, target, Time.UnscaledDeltaTime / FadeSeconds);
         if (alpha != Group.Alpha)
             Group.Alpha = alpha;
@@ -96,7 +112,7 @@ public sealed class QuestRewardNotice : Component
         if (Describe(quest.CompletionRewards) is not { Length: > 0 } paid)
             return;
         (TitleText.Text, RewardsText.Text) = ($"Quest complete: {quest.DisplayName}", paid);
-        shownUntil = Time.UnscaledElapsed + ShowSeconds;
+        (shownUntil, upOn) = (Time.UnscaledElapsed + ShowSeconds, null);
         heldMeters = [.. HeldMeters.MetersOf(quest.Owner.Assets, quest.CompletionRewards).Where(meter => meter.IsHeld)];
     }
 }

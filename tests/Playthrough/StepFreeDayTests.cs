@@ -1,0 +1,70 @@
+using FernHollow.Engine.Objects;
+using OstrelGames.HealthConnect;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>
+/// A player whose phone counted no step for two days: the meter warns of it, and the checklist that the next return
+/// opens is one window of several.
+/// </summary>
+public sealed class StepFreeDayTests : IDisposable
+{
+    private const string AllGranted = "All required permissions are granted!";
+
+    private readonly Game game = new();
+
+    public StepFreeDayTests()
+    {
+        game.Enter();
+        game.Restart(away: TimeSpan.FromDays(2));
+        game.Enter();
+        game.Until(() => IsWarning, "the meter to warn of days without steps");
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static bool IsWarning =>
+        Stage.FindAll<StaminaMeter>().Single().PermissionsUI?.ErrorIconImage?.SceneObject.IsActiveSelf == true;
+
+    [Fact]
+    public void Steps_that_arrive_end_the_warning_unless_the_last_day_cannot_be_read()
+    {
+        SwitchStepCount();
+        game.Until(() => !HealthConnectController.HasPermission.Value);
+        game.Phone.Walker.TakeSteps(40);
+        game.Host.StepSeconds(3);
+        Assert.True(IsWarning, "no warning while the steps of the last day cannot be read");
+
+        SwitchStepCount();
+        game.Until(() => HealthConnectController.HasPermission.Value);
+        game.Phone.Walker.TakeSteps(40);
+        game.Until(() => !IsWarning, "the warning to go as the steps arrive");
+        game.Photograph("step-free-day-walked");
+    }
+
+    private void SwitchStepCount()
+    {
+        game.TapPhone("Permissions");
+        game.TapPhone("Step Count");
+        game.TapPhone("Done");
+    }
+
+    [Fact]
+    public void The_checklist_of_a_return_comes_alone_and_the_days_windows_follow_it()
+    {
+        game.TapPhone("until morning");
+        game.Until(() => game.Find(AllGranted) is not null, "the checklist of the return");
+        // Time enough for the welcome back and the day's quests to have opened over it.
+        game.Host.StepSeconds(4);
+        Assert.False(Stage.Find<WelcomeBackView>() is { SceneObject.IsActiveInHierarchy: true });
+        Assert.Null(Stage.Find<DailyQuestsModalView>());
+        game.Photograph("step-free-day-checklist");
+
+        game.Host.Tap(Stage.FindAll<ModalView>().Single().CloseButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.FindAll<ModalView>().Count == 0);
+        game.CollectTheGift();
+    }
+}
