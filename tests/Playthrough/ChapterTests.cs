@@ -9,6 +9,7 @@ using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -375,6 +376,33 @@ public sealed class ChapterTests : IDisposable
         // The windows take their turns: the gift that waited behind the survey comes once it is gone.
         game.Until(() => Game.GiftShows(), "the day's gift");
         game.CollectTheGift();
+    }
+
+    [Fact]
+    public void A_tap_on_the_gear_that_the_survey_opens_over_still_opens_the_settings()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+
+        var gear = Stage
+            .FindAll<ButtonExtended>()
+            .Single(button => button.SceneObject.Name == "Settings Button")
+            .RectTransform.ScreenRect.Center;
+        // The survey comes a second after the return: the finger goes down on the gear just before, and lifts
+        // once the survey stands over it, well within a tap.
+        ComeBack();
+        game.Host.StepSeconds(0.8f);
+        Assert.Null(game.Find("How is the walking?"));
+        game.Host.Touch(TouchPhase.Began, gear);
+        var pressed = Time.UnscaledElapsed;
+        game.Until(() => game.Find("How is the walking?") is not null);
+        Assert.True(Time.UnscaledElapsed - pressed < 0.4f, "the survey to open while the finger is down");
+        game.Host.Touch(TouchPhase.Ended, gear);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Settings, "the settings the tap was for");
+        game.Host.StepSeconds(1);
+        game.Photograph("survey-over-settings");
     }
 
     private void AnswerTheSurvey(bool photograph)

@@ -620,6 +620,11 @@ public sealed class EncounterTests : IDisposable
         var met = Stage<MonsterChoicesSubview>()!.MonsterStatCard!;
         var metStats = (met.AttackText.PlainText, met.DefenseText.PlainText);
         game.Tap("Battle!");
+        game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the first battle");
+        var challenger = Stage<BattleView>()!.BattleManager!.Challenger.Transform;
+        var start = challenger.Position;
+        // The explorer loses far up the arena, where the monster's first line would stand over him.
+        challenger.Position = start + new System.Numerics.Vector3(0, 2, 0);
         var first = LoseTheBattle();
         var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
@@ -628,6 +633,8 @@ public sealed class EncounterTests : IDisposable
         game.Tap("Try again");
         game.Until(() => Stage<BattleView>() is { BattleManager: not null } view && view != first, "the second battle");
         game.Host.StepSeconds(1);
+        game.Photograph("battle-retry-intro");
+        Assert.Equal(start, Stage<BattleView>()!.BattleManager!.Challenger.Transform.Position);
         Assert.Single(FernHollow.Engine.Objects.Stage.FindAll<BattleView>());
         Assert.Equal(stamina - Game.Tuned("encounters/retry-cost"), game.Owned("stamina"));
 

@@ -418,7 +418,8 @@ public sealed class MonsterScreenTests : IDisposable
 
     /// <summary>
     /// From the moment the level-up card has faded in until its stats have popped in, the row's place on the card
-    /// is never bare paper: the middle of each of its three cells differs from the card beside the row.
+    /// is never bare paper: the middle of each of its three cells differs from the card beside the row, and the
+    /// element's mark, the sword and the shield stand at the left of their cells, ready for the figures.
     /// </summary>
     private void AssertTheStatsRowHoldsItsPlaceUntilItPopsIn(MonsterLevelUpView view)
     {
@@ -430,13 +431,22 @@ public sealed class MonsterScreenTests : IDisposable
         {
             Assert.True(frame < 60, "the stats to pop in");
             using var picture = Screenshot.Capture();
+            if (frame == 0)
+                game.Photograph("level-up-opening");
             var paper = picture.GetPixel((int)place.XMin - 12, row);
-            foreach (var cell in (float[])[1 / 6f, 3 / 6f, 5 / 6f])
+            var width = (place.Width - 2 * Theme.Gap) / 3;
+            foreach (var cell in Enumerable.Range(0, 3))
             {
-                var x = (int)(place.XMin + cell * place.Width);
+                var left = place.XMin + cell * (width + Theme.Gap);
+                var x = (int)(left + width / 2);
                 Assert.True(
                     Distance(picture.GetPixel(x, row), paper) > 8,
                     $"a bare gap at ({x}, {row}), frame {frame}"
+                );
+                var plate = picture.GetPixel(x, row);
+                Assert.True(
+                    Enumerable.Range(16, 56).Any(dx => Distance(picture.GetPixel((int)left + dx, row), plate) > 60),
+                    $"no mark at the left of cell {cell}, frame {frame}"
                 );
             }
             game.Host.StepSeconds(0.05f);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.Game;
@@ -22,10 +23,15 @@ public sealed class BattleRetryTests : IDisposable
         game.Host.Finish(failed.Run(monster));
         var wait = failed.WaitForResult();
         LogHistory.Clear();
+        // The explorer lost the first battle far up the arena; the retry starts him where the first one did.
+        var explorer = BattleGame.Manager.Challenger.Transform;
+        var start = explorer.Position;
+        explorer.Position = start + new Vector3(1, 3, 0);
 
         failed.OnRetry();
         Assert.True(game.Host.Finish(wait));
         game.Host.StepUntil(() => LogHistory.Text.Contains("Waiting for battle retry result"));
+        Assert.Equal(start, explorer.Position);
         battle.WinButton();
         game.Host.StepUntil(() => LogHistory.Text.Contains("Loading MonsterRecruitSuccessView for retry"));
 

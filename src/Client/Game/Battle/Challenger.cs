@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Animation;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
@@ -24,8 +25,14 @@ public sealed class Challenger : Component
     /// <summary>The squad's monsters beside the challenger.</summary>
     public SquadEscort? Escort { get; init; }
 
+    // Where the first battle found the challenger: a retry in the same arena starts there too, not where the last
+    // battle left it.
+    private Vector3? startingPosition;
+
     public void Initialize(ChallengerBattleData data)
     {
+        startingPosition ??= Transform.Position;
+        Transform.Position = startingPosition.Value;
         OverShieldEffect?.SetActive(false);
         Data = data;
         Escort?.Show(SquadController.Squad?.AllSquadMembers ?? []);

@@ -114,7 +114,7 @@ internal sealed class PointerTracker(int id)
 
     private void Release(bool cancelled)
     {
-        var clicks = !cancelled && pointer.CanClick && EventSystem.FindTarget<IClickTarget>(pointer.Hit) == clickTarget;
+        var clicks = !cancelled && pointer.CanClick && (Aims(pointer.Hit) || IsCoveredSincePress());
         EndPress();
         if (clicks)
             Send<IClickTarget>(clickTarget, static (t, p) => t.HandlePointerClick(p));
@@ -125,6 +125,16 @@ internal sealed class PointerTracker(int id)
         // As with a lifted finger, nothing stays highlighted; a mouse enters again when it moves.
         SetHit(null);
     }
+
+    private bool Aims(SceneObject? hit) => EventSystem.FindTarget<IClickTarget>(hit) == clickTarget;
+
+    /// <summary>
+    /// Whether what was pressed still takes the pointer where the finger lifts, only under something that came in
+    /// front of it meanwhile, such as a window that opened by itself: the tap was meant for what stood there.
+    /// </summary>
+    private bool IsCoveredSincePress() =>
+        clickTarget is { IsActiveInHierarchy: true }
+        && EventSystem.HitTestAll(pointer.Position).Exists(hit => hit.IsWithin(clickTarget) && Aims(hit));
 
     private void EndPress()
     {

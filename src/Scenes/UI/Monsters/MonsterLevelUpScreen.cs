@@ -26,7 +26,8 @@ public static class MonsterLevelUpScreen
         var (before, after) = (Widgets.Lettering("", 96), Widgets.Lettering("", 96));
         after.Color = Theme.Sun.Face;
         var name = LevelUpName();
-        var stats = LevelUpStats();
+        var plates = StatPlates(out var mark);
+        var stats = LevelUpStats(mark);
         stats.SceneObject.RectTransform.StretchAndFitInParent();
         var done = Widgets.Button(
             "Hooray!",
@@ -81,12 +82,12 @@ public static class MonsterLevelUpScreen
                     Placed("After", RectTransform.At(Alignment.Center, 200, 130), after),
                 },
                 new SceneObject("Name") { RectTransform.Top(110, inset: 830, sides: Theme.Margin), name.SceneObject },
-                // The row springs up past its size as it appears: its sides leave room for that within the card.
-                // Until then its bare plates hold its place, so that the card shows no gap above the button.
+                // The plates and their marks stand from the first frame, so that the card never looks unfinished;
+                // the figures spring up onto them, past their size: the sides leave room for that within the card.
                 new SceneObject("Stats")
                 {
                     RectTransform.Top(90, inset: 950, sides: Theme.Margin + Theme.Gap),
-                    StatPlates(),
+                    plates,
                     stats.SceneObject,
                 },
                 done.SceneObject,
@@ -135,44 +136,52 @@ public static class MonsterLevelUpScreen
         );
     }
 
-    private static StatsSection LevelUpStats()
+    /// <summary>The figures alone, each where its plate leaves room beside its mark.</summary>
+    private static StatsSection LevelUpStats(Image mark)
     {
         var (element, attack, defence) = (Number(), Number(), Number());
-        var mark = Widgets.ElementMark(RectTransform.At(Alignment.Left, 60, 60, x: 12), out var icon);
-        element.Alignment = Alignment.Left;
         return Widgets
-            .Row(
-                84,
-                new SceneObject("Element")
-                {
-                    ChipPlate(),
-                    mark,
-                    Placed("Name", RectTransform.Fill(new(Left: 84, Right: 12)), element),
-                },
-                Chip("attack", attack, RectTransform.Fill()),
-                Chip("defence", defence, RectTransform.Fill())
-            )
+            .Row(84, Figure("Element", element), Figure("Attack", attack), Figure("Defence", defence))
             .Add(
                 new StatsSection
                 {
                     ElementText = element,
                     AttackText = attack,
                     DefenseText = defence,
-                    ElementIcon = icon,
+                    ElementIcon = mark,
                 }
             );
     }
 
-    /// <summary>The row's three plates, laid out as its chips are.</summary>
-    private static SceneObject StatPlates()
+    private static SceneObject Figure(string name, Label value)
+    {
+        value.Alignment = Alignment.Left;
+        return new SceneObject(name) { Placed("Value", RectTransform.Fill(new(Left: 84, Right: 12)), value) };
+    }
+
+    /// <summary>The row's three plates with the element's mark, the sword and the shield, laid out as its figures are.</summary>
+    private static SceneObject StatPlates(out Image mark)
     {
         var plates = Widgets.Row(
             84,
-            Enumerable.Range(0, 3).Select(cell => new SceneObject($"Plate {cell}") { ChipPlate() })
+            new SceneObject("Element Plate")
+            {
+                ChipPlate(),
+                Widgets.ElementMark(RectTransform.At(Alignment.Left, 60, 60, x: 12), out mark),
+            },
+            Plate("attack"),
+            Plate("defence")
         );
         plates.RectTransform.StretchAndFitInParent();
         return plates;
     }
+
+    private static SceneObject Plate(string icon) =>
+        new($"{icon} Plate")
+        {
+            ChipPlate(),
+            Widgets.Icon($"art/icons/{icon}", RectTransform.At(Alignment.Left, 64, 64, x: 10)),
+        };
 
     private static Label Number() => Widgets.Text("", Theme.BodySize, FontWeight.Black);
 }
