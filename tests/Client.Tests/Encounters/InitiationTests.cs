@@ -4,6 +4,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
 
 namespace FernHollow.Client.Tests.Encounters;
@@ -14,6 +15,14 @@ public sealed class InitiationTests : IDisposable
     private readonly MonsterGame game = new();
 
     public void Dispose() => game.Dispose();
+
+    // The entrance reads the species' pictures, which the screen that shows it has loaded by then.
+    private Monster Met()
+    {
+        var monster = game.Meet();
+        game.Host.Finish(monster.Construct());
+        return monster;
+    }
 
     [Fact]
     public void The_entrance_blurs_the_world_and_a_reset_restores_it()
@@ -27,7 +36,7 @@ public sealed class InitiationTests : IDisposable
                 new GlobalVolume { volume = volume },
             }
         );
-        var monster = game.Meet();
+        var monster = Met();
         var intro = Stage.Add(EncounterScreen.Build()).GetInChildren<MonsterInitiationSubview>(includeInactive: true)!;
         intro.SceneObject.SetActive(true);
 
@@ -41,7 +50,7 @@ public sealed class InitiationTests : IDisposable
     [Fact]
     public void Without_a_depth_of_field_the_entrance_still_plays_and_a_reset_does_nothing()
     {
-        var monster = game.Meet();
+        var monster = Met();
         var intro = Stage.Add(EncounterScreen.Build()).GetInChildren<MonsterInitiationSubview>(includeInactive: true)!;
         intro.SceneObject.SetActive(true);
 
@@ -55,7 +64,7 @@ public sealed class InitiationTests : IDisposable
     [Fact]
     public void The_monster_ends_in_its_place_while_the_game_time_stands_still()
     {
-        var monster = game.Meet();
+        var monster = Met();
         var intro = Stage.Add(EncounterScreen.Build()).GetInChildren<MonsterInitiationSubview>(includeInactive: true)!;
         intro.SceneObject.SetActive(true);
         Time.Scale = 0;
