@@ -380,7 +380,7 @@ public sealed class NeighbourTests : IDisposable
     }
 
     [Fact]
-    public void A_line_from_behind_the_explorer_near_the_top_hangs_under_its_speaker_clear_of_explorer_and_leader()
+    public void A_line_from_behind_the_explorer_near_the_top_hangs_under_or_beside_its_speaker_and_points_at_him()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
@@ -409,30 +409,36 @@ public sealed class NeighbourTests : IDisposable
                 if (!speech.IsShowingDialogue)
                     _ = speech.ShowDialogue([new("Something sparkles near the clearing. Gems, I think!")]);
                 game.Host.StepSeconds(0.3f);
-                if (!Game.IsSeen(stacking.Drawn) || !stacking.PointUp.IsActiveSelf)
+                if (!Game.IsSeen(stacking.Drawn) || stacking.PointDown.IsActiveSelf)
                     continue;
                 var centre = speech.SpeechBubble.Transform.Position;
                 var box = new Rect(centre.X - 2.8f, centre.Y - 1.05f, 5.6f, 2.1f);
                 var him = new Rect(feet.X - 0.6f, feet.Y, 1.2f, 1.8f);
-                var figures = leader.Sprite is null ? him : him.Union(leader.WorldBounds!.Value);
-                var where = $"Pip at ({x}, 3) from the explorer, dragged {drag}: his bubble {box}, them {figures}";
+                var where = $"Pip at ({x}, 3) from the explorer, dragged {drag}: his bubble {box}";
                 Assert.False(box.Overlaps(him), where);
                 Assert.False(leader.Sprite is not null && box.Overlaps(leader.WorldBounds!.Value), where);
-                // Just under his feet, its point reaching up to him past no one; or, with no room beside them,
-                // under their feet.
-                if (box.YMax > figures.YMin)
+                // Just under his feet or level with him, its point reaching him past no one.
+                var (point, tip) = ((SceneObject[])[stacking.PointUp, stacking.PointLeft, stacking.PointRight]).Single(
+                    point => point.IsActiveSelf
+                ) switch
                 {
-                    aside++;
-                    Assert.InRange(box.YMax, pip.Transform.Position.Y - 0.6f, pip.Transform.Position.Y);
-                    var tail = Camera.Main!.ScreenToWorld(stacking.PointUp.RectTransform.ScreenRect.Center);
-                    Assert.InRange(tail.X, pip.Transform.Position.X - 0.4f, pip.Transform.Position.X + 0.4f);
-                }
-                else
+                    var up when up == stacking.PointUp => (up, new Vector2(0.5f, 1)),
+                    var left when left == stacking.PointLeft => (left, new Vector2(0, 0.5f)),
+                    var right => (right, new Vector2(1, 0.5f)),
+                };
+                var screen = point.RectTransform.ScreenRect;
+                var reach = Camera.Main!.ScreenToWorld(screen.Min + screen.Size * tip);
+                var pipDrawn = pip.Renderer!.WorldBounds!.Value;
+                var off = Vector2.Max(Vector2.Max(pipDrawn.Min - reach, reach - pipDrawn.Max), Vector2.Zero);
+                Assert.True(off.Length() < 0.6f, $"{where}: its point at {reach} reaches Pip's picture {pipDrawn}");
+                if (point == stacking.PointUp)
                     under++;
+                else
+                    aside++;
             }
             game.Photograph($"neighbour-line-from-behind-{drag}");
         }
-        Assert.True(aside > 0 && under > 0, $"aside of them {aside} times, under them {under}");
+        Assert.True(aside > 0 && under > 0, $"beside him {aside} times, under him {under}");
     }
 
     [Fact]

@@ -130,7 +130,9 @@ public static class Neighbours
         var dots = Widgets.Title("• • •");
         dots.Color = Theme.FadedInk;
         var (panel, pointDown, pointUp) = (Widgets.Panel(), Speech.Tail(), Speech.TailUp());
-        pointUp.SetActive(false);
+        var (pointLeft, pointRight) = (Speech.TailSide(Alignment.Left), Speech.TailSide(Alignment.Right));
+        foreach (var point in (SceneObject[])[pointUp, pointLeft, pointRight])
+            point.SetActive(false);
         // The bubble must not take the taps meant for the tiles under it.
         (panel.OutlineColor, panel.OutlineWidth, panel.ReceivesPointer) = (Theme.Ink, 5, false);
         var drawn = new SceneObject("Panel")
@@ -140,6 +142,8 @@ public static class Neighbours
             new SceneObject("Dots") { RectTransform.Fill(), dots },
             pointDown,
             pointUp,
+            pointLeft,
+            pointRight,
         };
         var bubble = Canvas.InWorld(
             "Speech Bubble",
@@ -162,9 +166,13 @@ public static class Neighbours
                 Rest = rest,
                 // Under the speaker's feet, the point up at them.
                 Below = new(0, -1.6f, 0),
+                // Or to his right, level with his middle, the point at his side; or as far to his left.
+                Beside = new(3.9f, 0.6f, 0),
                 Size = new(5.6f, 2.1f),
                 PointDown = pointDown,
                 PointUp = pointUp,
+                PointLeft = pointLeft,
+                PointRight = pointRight,
                 Drawn = drawn,
             }
         );

@@ -12,8 +12,9 @@ namespace FernHollow.Scenes.Game;
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
 /// it hangs below its speaker instead, pointing up, or slides aside from there as far as its tail can still point at
-/// the speaker: its point never reaches across someone else to its speaker while such a place is free. Only where none
-/// is does it rise over their heads, or hang below their feet. A bubble that cannot lie whole on the map's part of the
+/// the speaker, or stands level with the speaker on either side, pointing at them: its point never reaches across
+/// someone else to its speaker while such a place is free. Only where none is does it rise over their heads, or hang
+/// below their feet. A bubble that cannot lie whole on the map's part of the
 /// screen, between those along the top and the quest card, as when the map is dragged until its speaker stands by a
 /// corner or off the screen, hides until it can.
 /// </summary>
@@ -48,15 +49,28 @@ public sealed class SpeechBubbleStacking : Component
     /// <summary>Where it hangs instead, below the speaker.</summary>
     public required Vector3 Below { get; init; }
 
+    /// <summary>Where it stands instead to the speaker's right, or mirrored to their left.</summary>
+    public required Vector3 Beside { get; init; }
+
     /// <summary>The bubble's width and height in world units.</summary>
     public required Vector2 Size { get; init; }
 
     /// <summary>The bubble's canvas units to a world unit, which place its tail.</summary>
     public float PixelsPerUnit { get; init; } = 100;
 
-    /// <summary>The points under the bubble and over it, of which the one towards the speaker shows.</summary>
+    /// <summary>The points under the bubble, over it and on its sides, of which the one towards the speaker shows.</summary>
     public required SceneObject PointDown { get; init; }
     public required SceneObject PointUp { get; init; }
+    public required SceneObject PointLeft { get; init; }
+    public required SceneObject PointRight { get; init; }
+
+    private enum Point
+    {
+        Down,
+        Up,
+        Left,
+        Right,
+    }
 
     /// <summary>What is drawn of the bubble, which hides while it cannot lie whole in sight.</summary>
     public required SceneObject Drawn { get; init; }
@@ -77,8 +91,8 @@ public sealed class SpeechBubbleStacking : Component
         if (Transform.Parent is not { } speaker)
             return;
         FindFigures();
-        var (place, hangs) = Places(speaker.Position + Rest, speaker.Position + Below, speaker.Position.X)
-            .Select(candidate => (Place: InView(candidate.Place, speaker.Position.X), candidate.Hangs))
+        var (place, point) = Places(speaker.Position)
+            .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.Position.X), candidate.Point))
             .FirstOrDefault(candidate => candidate.Place is { } shown && IsClear(shown) && IsWholeInSight(shown));
         // One that finds no place waits over its speaker.
         Transform.Position = place ?? Rise(speaker.Position + Rest, overFigures: true);
@@ -89,22 +103,28 @@ public sealed class SpeechBubbleStacking : Component
             {
                 X = (speaker.Position.X - Transform.Position.X) * PixelsPerUnit,
             };
-        PointDown.SetActive(!hangs);
-        PointUp.SetActive(hangs);
+        PointDown.SetActive(point == Point.Down);
+        PointUp.SetActive(point == Point.Up);
+        PointLeft.SetActive(point == Point.Left);
+        PointRight.SetActive(point == Point.Right);
     }
 
     // In order: over the speaker, risen over earlier bubbles only; under the speaker, or aside from there, where its
-    // point reaches up to the speaker past no one; then, where neither is free, over the explorer's and his follower's
-    // heads, or under their feet.
-    private IEnumerable<(Vector3 Place, bool Hangs)> Places(Vector3 rest, Vector3 below, float speakerX)
+    // point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen;
+    // then, where none is free, over the explorer's and his follower's heads, or under their feet.
+    private IEnumerable<(Vector3 Place, Point Point)> Places(Vector3 speaker)
     {
-        yield return (Rise(rest, overFigures: false), false);
+        var (rest, below) = (speaker + Rest, speaker + Below);
+        yield return (Rise(rest, overFigures: false), Point.Down);
         foreach (var step in SideSteps(below))
-            yield return (below with { X = below.X + step }, true);
-        yield return (Rise(rest, overFigures: true), false);
+            yield return (below with { X = below.X + step }, Point.Up);
+        var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
+        foreach (var side in (int[])[towardsMiddle, -towardsMiddle])
+            yield return (speaker + (Beside with { X = side * Beside.X }), side > 0 ? Point.Left : Point.Right);
+        yield return (Rise(rest, overFigures: true), Point.Down);
         var covered = figures.Where(figure => figure.Overlaps(Box(below))).ToList();
         if (covered.Count > 0)
-            yield return (below with { Y = covered.Min(figure => figure.YMin) - Size.Y / 2 - Gap }, true);
+            yield return (below with { Y = covered.Min(figure => figure.YMin) - Size.Y / 2 - Gap }, Point.Up);
     }
 
     // No step first, then the steps to either side of the figures that the bubble would cover, the shorter first.
@@ -125,9 +145,12 @@ public sealed class SpeechBubbleStacking : Component
     private bool IsClear(Vector3 place) =>
         !figures.Exists(figure => figure.Overlaps(Box(place))) && !Earlier.Any(other => Meets(other, place));
 
-    // Along the screen's side rather than cut by it, no further from the speaker than its tail can follow.
-    private Vector3? InView(Vector3 place, float speakerX)
+    // Along the screen's side rather than cut by it, no further from the speaker than its tail can follow. One beside
+    // its speaker stays where it is, or its point would leave them.
+    private Vector3? InView(Vector3 place, Point point, float speakerX)
     {
+        if (point is Point.Left or Point.Right)
+            return place;
         if (Camera.Main?.View is { } view)
         {
             var (left, right) = (view.XMin + Size.X / 2 + SideMargin, view.XMax - Size.X / 2 - SideMargin);

@@ -17,6 +17,17 @@ public static class Speech
     /// <summary>The same point on a bubble's top edge, which has no lip, for a speaker standing above it.</summary>
     public static SceneObject TailUp() => TailAt(Alignment.Top, 53, "art/icons/speech-tail-up");
 
+    /// <summary>The same point on a bubble's left or right edge, for a speaker standing beside it.</summary>
+    public static SceneObject TailSide(Alignment edge) =>
+        new("Tail")
+        {
+            RectTransform.At(edge, 60, 72, x: edge == Alignment.Left ? -53 : 53),
+            new Image(edge == Alignment.Left ? "art/icons/speech-tail-left" : "art/icons/speech-tail-right")
+            {
+                ReceivesPointer = false,
+            },
+        };
+
     /// <summary>
     /// Where a speech box's words stand: as far in on the left as on the right, where the arrow that goes on sits, so
     /// that a centred line stands in the box's middle.
