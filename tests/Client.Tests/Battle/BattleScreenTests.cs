@@ -6,6 +6,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Battle.Skills;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
@@ -170,6 +171,35 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Paused);
         game.Host.StepSeconds(0.5f);
         Assert.Equal((0f, 0f), (Time.Scale, box.CanvasGroup.Alpha));
+    }
+
+    [Fact]
+    public void Any_ready_monster_of_the_squad_can_be_chosen_in_the_summons_and_the_greyed_cards_say_so()
+    {
+        var (leader, other) = (game.Meet("species/sproutle/common"), game.Meet("species/pebblet/common"));
+        game.PlaceInSquad(leader);
+        game.PlaceInSquad(other, slot: 1);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var summons = game.View!.SceneObject.FindChild("Summons")!;
+        game.FightIntoTheSummons(Sway);
+        game.TapLesson();
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        var cards = summons.GetAllInChildren<BattleSkillCardButton>().Where(card => card.IsActiveAndEnabled).ToList();
+        Assert.Equal(2, cards.Count);
+        var hint = summons.Subtree().Single(node => node.Name == "Choice Hint");
+        Assert.True(hint.IsActiveInHierarchy, "nothing says the greyed card is a choice too");
+
+        // The greyed card is the other choice, not a monster that cannot help.
+        game.Host.Tap(cards[1].SceneObject.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.2f);
+        game.Photograph("battle-summons-choice");
+        game.Host.Tap(game.ScreenOfButton("Activate Button"));
+        game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
+        Assert.True(cards[1].CardMonster!.SkillCooldownRemaining >= 0, "the tapped card's monster lent its skill");
+        Assert.True(cards[0].CardMonster!.SkillCooldownRemaining < 0);
     }
 
     [Fact]
