@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -42,6 +43,33 @@ public sealed class BattleScreenTests : IDisposable
         game.FightUntil(() => false, Sway, seconds: 4);
         Assert.NotEmpty(BattleGame.EnemyBullets());
         game.Photograph("battle");
+    }
+
+    [Fact]
+    public void A_finger_that_sends_the_monster_s_line_away_and_stays_down_steers_once_it_drags()
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        var view = game.Open(monster);
+        game.Host.StepUntil(() => view.dialogueBox.CanvasGroup is { Alpha: 1, Interactable: true });
+        var challenger = BattleGame.Manager.Challenger;
+        var stands = challenger.Transform.Position;
+
+        // The press is the line's: held still, as a click is, it leaves the explorer where it stands.
+        var finger = BattleGame.ScreenOf(new(4, -9));
+        game.Host.Touch(TouchPhase.Began, finger);
+        for (var frame = 0; frame < 8; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger);
+        Assert.Equal(EBattleActionState.Battle, BattleGame.Manager.CurrentBattleActionState);
+        Assert.Equal(stands, challenger.Transform.Position);
+
+        // Kept down and dragged in the fight, it steers.
+        for (var frame = 0; frame < 10; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger -= new Vector2(8, 0));
+        Assert.True(challenger.Movement.IsMoving, "the finger kept down does not steer");
+        Assert.Equal(BattleGame.ScreenOf(challenger.Transform.Position.XY() - new Vector2(0, 1)).X, finger.X, 1f);
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.False(challenger.Movement.IsMoving);
     }
 
     [Fact]
