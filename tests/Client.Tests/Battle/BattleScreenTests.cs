@@ -11,6 +11,7 @@ using OstrelGames.Tavrin.Client.Battle.Skills;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Modal;
 
 namespace FernHollow.Client.Tests.Battle;
 
@@ -228,6 +229,19 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
         Assert.True(cards[1].CardMonster!.SkillCooldownRemaining >= 0, "the tapped card's monster lent its skill");
         Assert.True(cards[0].CardMonster!.SkillCooldownRemaining < 0);
+
+        // The next wave's summons show as the first did, not a clear chooser that holds the fight unseen.
+        game.Host.StepUntil(() =>
+            BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0
+        );
+        Stage.Find<ChooseBattleSkill>()!.SpawnChooseBattleSkillViewHandler(3);
+        game.Host.StepUntil(() => summons.IsActiveInHierarchy);
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, summons.Get<ChooseBattleSkillView>()!.CanvasGroup.Alpha);
+        game.TapLesson();
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        game.Host.Tap(game.ScreenOfButton("Activate Button"));
+        game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
     }
 
     [Fact]
