@@ -646,6 +646,7 @@ public sealed class EncounterTests : IDisposable
         failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
         Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
+        Assert.False(game.Find("Try again") is { IsActiveAndEnabled: true }, "a Try again with no try left");
         game.Tap("Return to Map");
         game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
         game.Settle();

@@ -25,6 +25,12 @@ public static partial class BattleScreen
                 .Range(0, ChooseBattleSkillView.MAX_SKILLS_BUTTONS)
                 .Select(_ => Card(activate, description, skillName))
                 .ToList();
+            var hint = new SceneObject("Choice Hint")
+            {
+                RectTransform.Sized(height: 44),
+                new LayoutElement { PreferredHeight = 44 },
+                Widgets.Caption("Tap a grey card to choose it instead"),
+            };
             ChooseBattleSkillView? chooser = null;
             var root = Modals.Dialog(
                 "Summons",
@@ -33,6 +39,7 @@ public static partial class BattleScreen
                 [
                     new SceneObject("Body") { body },
                     Widgets.Row(330, cards.Select(card => card.SceneObject)),
+                    hint,
                     new SceneObject("Skill")
                     {
                         RectTransform.Sized(height: 70),
@@ -47,7 +54,13 @@ public static partial class BattleScreen
                     },
                     activate.SceneObject,
                 ],
-                parts => chooser = new ChooseBattleSkillView { Parts = parts, battleSkillCardButtons = cards }
+                parts =>
+                    chooser = new ChooseBattleSkillView
+                    {
+                        Parts = parts,
+                        battleSkillCardButtons = cards,
+                        ChoiceHint = hint,
+                    }
             );
             view = chooser!;
             activate.Button.OnClick.Add(activate.UseSkill);

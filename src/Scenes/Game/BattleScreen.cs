@@ -152,11 +152,14 @@ public static partial class BattleScreen
         };
     }
 
-    // The switch and its caption show and hide together, as summons are allowed.
+    // The switch and its caption show and hide together, as summons are allowed. The caption says what the switch
+    // takes over, the summons only: the explorer is still the player's to steer.
     private static SceneObject AutoSwitch(ToggleExtended autoSkill)
     {
+        var caption = Widgets.Caption("Auto summon");
+        caption.Alignment = Alignment.Right;
         autoSkill.SceneObject.Add(
-            new SceneObject("Auto") { RectTransform.At(Alignment.Top, 150, 40, y: 48), Widgets.Caption("Auto") }
+            new SceneObject("Auto") { RectTransform.At(Alignment.TopRight, 300, 40, y: 48), caption }
         );
         return autoSkill.SceneObject;
     }

@@ -17,6 +17,9 @@ public static class FailedSheet
     /// <summary>How far the monster's feet stand behind the sheet's edge.</summary>
     private const float FeetBehind = 50;
 
+    private const float RetryInset = 250;
+    private const float GiveUpInset = 90;
+
     public static Image Monster() => new() { Fit = ImageFit.Contain, IsGrey = true };
 
     public static EncounterBackdrop Backdrop(Image background) =>
@@ -30,20 +33,29 @@ public static class FailedSheet
         GenericButton retry,
         GenericButton giveUp,
         params IEnumerable<SceneObject> particulars
-    ) =>
-        new(name)
+    )
+    {
+        var (monsterPlace, sheetPlace) = (
+            RectTransform.At(Alignment.Bottom, MonsterSize, MonsterSize, y: sheet.Height - FeetBehind),
+            RectTransform.Bottom(sheet.Height)
+        );
+        retry.SceneObject.Add(
+            new FailedSheetFit
+            {
+                Sheet = sheetPlace,
+                Monster = monsterPlace,
+                Row = RetryInset - GiveUpInset,
+            }
+        );
+        return new(name)
         {
             view,
             new SceneObject("Background") { RectTransform.Fill(), background },
             Widgets.Scrim(),
-            new SceneObject("Monster")
-            {
-                RectTransform.At(Alignment.Bottom, MonsterSize, MonsterSize, y: sheet.Height - FeetBehind),
-                sheet.Monster,
-            },
+            new SceneObject("Monster") { monsterPlace, sheet.Monster },
             new SceneObject("Sheet")
             {
-                RectTransform.Bottom(sheet.Height),
+                sheetPlace,
                 new RoundedShape { Color = Theme.Paper.Face, Radius = Corners.Top(56) },
                 new SceneObject("Title")
                 {
@@ -53,14 +65,15 @@ public static class FailedSheet
                 particulars,
                 new SceneObject("Retry")
                 {
-                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 250, sides: Theme.Margin),
+                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: RetryInset, sides: Theme.Margin),
                     retry.SceneObject,
                 },
                 new SceneObject("Give Up")
                 {
-                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 90, sides: Theme.Margin),
+                    RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: GiveUpInset, sides: Theme.Margin),
                     giveUp.SceneObject,
                 },
             },
         };
+    }
 }

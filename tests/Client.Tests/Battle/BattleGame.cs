@@ -222,7 +222,7 @@ internal sealed class BattleGame() : ContentGame(Species)
         return stayedShut;
     }
 
-    public void PlaceInSquad(Monster monster)
+    public void PlaceInSquad(Monster monster, int slot = 0)
     {
         // The first squad brings its tip, meant for the map; the arena here stands on the map's screen, so the tip
         // is taken as read before the squad changes.
@@ -231,8 +231,8 @@ internal sealed class BattleGame() : ContentGame(Species)
         var read = task.First(each => each.Definition.Equals(squadTip));
         Host.Finish(read.SetProgressAsync((int)read.MaxProgress));
         Assert.True(read.IsCompleted, "the squad's tip would still show");
-        Host.Finish(Squad.PlaceSquadMonsterAsync(monster, 0));
-        Host.StepUntil(() => Squad.SquadLeader?.BattleData is not null);
+        Host.Finish(Squad.PlaceSquadMonsterAsync(monster, slot));
+        Host.StepUntil(() => Squad.AllSquadMembers[slot]?.BattleData is not null);
     }
 
     /// <summary>The middle of a shown object of the screen, by name.</summary>

@@ -1,14 +1,17 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Battle.Skills;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Modal;
 
 namespace FernHollow.Client.Tests.Battle;
 
@@ -41,6 +44,33 @@ public sealed class BattleScreenTests : IDisposable
         game.FightUntil(() => false, Sway, seconds: 4);
         Assert.NotEmpty(BattleGame.EnemyBullets());
         game.Photograph("battle");
+    }
+
+    [Fact]
+    public void A_finger_that_sends_the_monster_s_line_away_and_stays_down_steers_once_it_drags()
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        var view = game.Open(monster);
+        game.Host.StepUntil(() => view.dialogueBox.CanvasGroup is { Alpha: 1, Interactable: true });
+        var challenger = BattleGame.Manager.Challenger;
+        var stands = challenger.Transform.Position;
+
+        // The press is the line's: held still, as a click is, it leaves the explorer where it stands.
+        var finger = BattleGame.ScreenOf(new(4, -9));
+        game.Host.Touch(TouchPhase.Began, finger);
+        for (var frame = 0; frame < 8; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger);
+        Assert.Equal(EBattleActionState.Battle, BattleGame.Manager.CurrentBattleActionState);
+        Assert.Equal(stands, challenger.Transform.Position);
+
+        // Kept down and dragged in the fight, it steers.
+        for (var frame = 0; frame < 10; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger -= new Vector2(8, 0));
+        Assert.True(challenger.Movement.IsMoving, "the finger kept down does not steer");
+        Assert.Equal(BattleGame.ScreenOf(challenger.Transform.Position.XY() - new Vector2(0, 1)).X, finger.X, 1f);
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.False(challenger.Movement.IsMoving);
     }
 
     [Fact]
@@ -170,6 +200,48 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Paused);
         game.Host.StepSeconds(0.5f);
         Assert.Equal((0f, 0f), (Time.Scale, box.CanvasGroup.Alpha));
+    }
+
+    [Fact]
+    public void Any_ready_monster_of_the_squad_can_be_chosen_in_the_summons_and_the_greyed_cards_say_so()
+    {
+        var (leader, other) = (game.Meet("species/sproutle/common"), game.Meet("species/pebblet/common"));
+        game.PlaceInSquad(leader);
+        game.PlaceInSquad(other, slot: 1);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var summons = game.View!.SceneObject.FindChild("Summons")!;
+        game.FightIntoTheSummons(Sway);
+        game.TapLesson();
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        var cards = summons.GetAllInChildren<BattleSkillCardButton>().Where(card => card.IsActiveAndEnabled).ToList();
+        Assert.Equal(2, cards.Count);
+        var hint = summons.Subtree().Single(node => node.Name == "Choice Hint");
+        Assert.True(hint.IsActiveInHierarchy, "nothing says the greyed card is a choice too");
+
+        // The greyed card is the other choice, not a monster that cannot help.
+        game.Host.Tap(cards[1].SceneObject.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(0.2f);
+        game.Photograph("battle-summons-choice");
+        game.Host.Tap(game.ScreenOfButton("Activate Button"));
+        game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
+        Assert.True(cards[1].CardMonster!.SkillCooldownRemaining >= 0, "the tapped card's monster lent its skill");
+        Assert.True(cards[0].CardMonster!.SkillCooldownRemaining < 0);
+
+        // The next wave's summons show as the first did, not a clear chooser that holds the fight unseen.
+        game.Host.StepUntil(() =>
+            BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0
+        );
+        Stage.Find<ChooseBattleSkill>()!.SpawnChooseBattleSkillViewHandler(3);
+        game.Host.StepUntil(() => summons.IsActiveInHierarchy);
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, summons.Get<ChooseBattleSkillView>()!.CanvasGroup.Alpha);
+        game.TapLesson();
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        game.Host.Tap(game.ScreenOfButton("Activate Button"));
+        game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
     }
 
     [Fact]

@@ -52,6 +52,8 @@ public sealed class BattleFailedViewTests : IDisposable
         var lives = view.LivesSection;
         Assert.Equal(lit, lives.Icons.Count(icon => icon.Sprite == lives.LifeIcon));
         Assert.Equal(lit < 1, lives.MonsterRanAwayText.SceneObject.IsActiveSelf);
+        // With a try left but too little stamina the greyed button stays, with its price; with none it goes.
+        Assert.Equal(lit > 0, view.RetryButton.SceneObject.IsActiveSelf);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using log4net;
@@ -15,6 +16,9 @@ public sealed class ChallengerInput : Component
     private static readonly ILog Log = LogManager.GetLogger(typeof(ChallengerInput));
 
     private int activeTouchId = -1;
+
+    /// <summary>Where the finger down pressed, off the controls, until the fight takes it or the finger lifts.</summary>
+    private Vector2? pressWaiting;
 
     public event Action? OnInputBegan;
     public event Action<Vector3>? OnInputHeld;
@@ -91,6 +95,20 @@ public sealed class ChallengerInput : Component
     private static bool IsFightOn =>
         BattleManager.IfAny is not { } manager || manager.CurrentBattleActionState == EBattleActionState.Battle;
 
+    /// <summary>
+    /// A press on the arena starts the explorer moving when the fight is on. One that began while the fight was held
+    /// sent what stood over it away; kept down, it steers once the fight is on and it drags, never as it is held still.
+    /// </summary>
+    private bool TakesTheFight(bool began, bool held, Vector2 position, bool overUI)
+    {
+        if (pressWaiting is not { } pressed || overUI || !IsFightOn)
+            return false;
+        if (!began && !(held && Vector2.Distance(position, pressed) >= EventSystem.DragThreshold))
+            return false;
+        pressWaiting = null;
+        return true;
+    }
+
     protected override void HandleStarted() => StartInput();
 
     private void StartInput() => ActiveCamera ??= Camera.Main;
@@ -102,9 +120,13 @@ public sealed class ChallengerInput : Component
         if (PauseInput)
             return;
         ProcessInput(out var began, out var held, out var ended, out var position, out var overUI);
+        if (began)
+            pressWaiting = overUI ? null : position.XY();
+        if (ended)
+            pressWaiting = null;
         if (Time.Scale <= 0)
             return;
-        if (began && !overUI && IsFightOn)
+        if (TakesTheFight(began, held, position.XY(), overUI))
             OnInputBegan?.Invoke();
         if (began || held)
             OnInputHeld?.Invoke(ConvertToWorldPosition(position));

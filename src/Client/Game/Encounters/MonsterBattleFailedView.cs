@@ -89,6 +89,9 @@ public sealed partial class MonsterBattleFailedView : ViewAwaitable
             Log.Debug($"<color=cyan>[UpdateRetryButtonState] {label}: {value}</color>");
         LivesSection.Setup(max - current);
         RetryButton.Button.Interactable.Value = canRetry;
+        // Once the monster has run away no try is left to pay for, so no Try again stands under the words that say so;
+        // short of stamina only, it stays, greyed, with its price.
+        RetryButton.SceneObject.SetActive(current < max);
         GiveUpText.Text = canRetry ? "Give Up" : "Return to Map";
         RetryAmountText.Text = $"{cost}";
     }

@@ -21,6 +21,9 @@ public sealed class ChooseBattleSkillView : GenericModalView
     public required List<BattleSkillCardButton> battleSkillCardButtons { get; init; }
     public float pauseDelayForPopupAnimationToPlay { get; init; } = 0.5f;
 
+    /// <summary>Says that the greyed cards are choices too; shown while there is more than one.</summary>
+    public SceneObject? ChoiceHint { get; init; }
+
     public void Setup()
     {
         var slots = SquadController.Squad?.AllSquadMembers.Length ?? 0;
@@ -40,6 +43,7 @@ public sealed class ChooseBattleSkillView : GenericModalView
             card.SetMonsterCard();
             card.Setup(this);
         }
+        ChoiceHint?.SetActive(offered.Count > 1);
         log.Info("Setting first skill auto selected");
         battleSkillCardButtons[0].SelectSkill();
         EnableSelectedSkillButton(offered[0]);

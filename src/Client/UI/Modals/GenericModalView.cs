@@ -78,6 +78,8 @@ public class GenericModalView : ViewAwaitable
             return;
         }
         UiContainerTransform ??= uiContainer ?? Transform;
+        // A dialog used again, such as the summons at each wave, opens as clear as the first time, not as it faded out.
+        (CanvasGroup.Alpha, CanvasGroup.BlocksPointer) = (1, true);
         Transform.LocalScale = Vector3.One;
         UiContainerTransform.LocalScale = Vector3.Zero;
         UiContainerTransform.TweenScale(1, PopSeconds).SetEase(Ease.OutSine).SetUnscaled();
