@@ -64,7 +64,10 @@ public sealed partial class Explorer
         if (Stage.FindAll<FeedbackRatePopup>().Find(popup => popup.IsActiveAndEnabled) is { } rating)
             return Tapped(rating.SceneObject.FindChild("Frame/close Button")!.RectTransform);
         // The regions that a finished region offers, above what waits for the map: the player closes them, and travels on by the region's name.
-        if (NavBar.CurrentState.CurrentValue == NavBar.EState.Regions && Shown("Travel") is not null)
+        if (
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Regions
+            && (Shown("Travel") ?? Shown("Keep exploring")) is not null
+        )
             return Tapped(
                 Stage.Find<RegionsView>()!.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.RectTransform
             );
