@@ -230,6 +230,33 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     [Fact]
+    public void A_morning_brings_the_gift_then_the_day_s_quests_and_a_restart_that_day_brings_neither()
+    {
+        CollectTheFirstGift();
+        game.TapPhone("until morning");
+        Assert.Equal(["WelcomeBackView: the gift", "DailyQuestsModalView: Daily Quests"], game.CloseTheWindows());
+
+        // A walk back, and a night while the walk's tip is still open: the tip, the gift, then the day's quests.
+        game.TapPhone("5,000 steps");
+        WaitForTheCount();
+        game.Tap("Collect");
+        game.Until(() => GenericFTUEPopupView.AnyExists, "the walk's tip");
+        game.TapPhone("until morning");
+        Assert.Equal(
+            [
+                "GenericFTUEPopupView: Every step counts",
+                "WelcomeBackView: the gift",
+                "DailyQuestsModalView: Daily Quests",
+            ],
+            game.CloseTheWindows()
+        );
+
+        game.Restart();
+        game.Enter(keepTheGift: true);
+        Assert.Empty(game.CloseTheWindows());
+    }
+
+    [Fact]
     public void The_day_s_quests_done_before_the_map_is_free_are_not_announced_as_new()
     {
         CollectTheFirstGift();

@@ -226,6 +226,22 @@ public sealed class ServiceTests : PhoneTest
     }
 
     [Fact]
+    public void ASurveyAnsweredByMailThanksThePlayerForTheirAnswers()
+    {
+        OpensLinks = false;
+        Device.Apps.OpenUrl("mailto:help@example.org?subject=Walks&body=How%20is%20the%20walking%3F");
+        Host.Step();
+        Assert.Contains("Write your answers here", Phone.Shell.Texts);
+        Input.SendText("Lovely");
+        Host.Step();
+        Tap("Send");
+
+        Assert.Equal(["Thank you for your answers", "Saved to your outbox."], Phone.Shell.Texts.Take(2));
+        Photograph("survey-answered");
+        Assert.DoesNotContain("Mail saved", Phone.Shell.Texts);
+    }
+
+    [Fact]
     public void AMailIsWrittenOnThePhoneAndSentToTheOutboxWithItsAttachment()
     {
         var archive = Path.Combine(Device.Info.CachePath, "logs.zip");

@@ -20,6 +20,16 @@ public sealed class DailyLoginController : Singleton<DailyLoginController>
     public IVanticGameEventContext? DailyLoginEvent { get; private set; }
     public int CurrentStreak { get; private set; }
 
+    /// <summary>
+    /// Whether a day's gift waits to be collected: the streak has reached a reward that is not claimed yet. Each return
+    /// asks for the welcome back that hands it over, so a window that belongs after the gift can leave it to that one.
+    /// </summary>
+    public bool IsGiftDue => DailyLoginEvent?.TaskContexts.Exists(HasRewardDue) ?? false;
+
+    private static bool HasRewardDue(IVanticGameEventTaskContext task) =>
+        task.Points is { } points
+        && task.CreateRewardDetailsList().Exists(reward => !reward.IsClaimed && reward.RequiredScore <= points);
+
     /// <summary>Reads both values anew, always from the runtime's main player.</summary>
     public void Setup(IVanticPlayerContext playerContext)
     {

@@ -33,7 +33,7 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
     }
 
     public void ComposeMail(MailDraft mail, string chooserTitle) =>
-        dialogs.Show(new MailDialog(mail, body => Send(mail with { Body = body })));
+        dialogs.Show(new MailDialog(mail, body => Send(mail with { Body = body }, MailDialog.AsksForAnswers(mail))));
 
     public void Share(string text, string? imagePath, string chooserTitle)
     {
@@ -44,13 +44,17 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
     public void CopyToClipboard(string text) => desktop?.CopyToClipboard(text);
 
     /// <summary>The phone cannot send: the mail is left in the outbox, and the desktop's own mail program is offered it.</summary>
-    private void Send(MailDraft mail)
+    /// <param name="answers">
+    /// Whether the mail answers questions, as a survey's does: as a survey form would, the phone then thanks the player
+    /// for their answers, and still says where they went.
+    /// </param>
+    private void Send(MailDraft mail, bool answers)
     {
         var recipient = mail.Recipient.Length > 0 ? mail.Recipient : MailDialog.Support;
         Leave("mail", $"To: {recipient}\nSubject: {mail.Subject}\n\n{mail.Body}\n", mail.Attachments);
         var saved =
             mail.Attachments.Count > 0 ? "Saved to your outbox, with its attachments." : "Saved to your outbox.";
-        dialogs.Show(new MessageDialog(Icon.Share, "Mail saved", saved, "OK"));
+        dialogs.Show(new MessageDialog(Icon.Share, answers ? "Thank you for your answers" : "Mail saved", saved, "OK"));
 
         var query = $"subject={Uri.EscapeDataString(mail.Subject)}&body={Uri.EscapeDataString(mail.Body)}";
         if (

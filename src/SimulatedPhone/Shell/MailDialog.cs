@@ -104,7 +104,10 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
         ];
     }
 
-    private string Prompt => mail.Body.TrimEnd().EndsWith('?') ? AnswerPlaceholder : Placeholder;
+    private string Prompt => AsksForAnswers(mail) ? AnswerPlaceholder : Placeholder;
+
+    /// <summary>Whether the app's own text ends on a question, as a survey's does.</summary>
+    public static bool AsksForAnswers(MailDraft mail) => mail.Body.TrimEnd().EndsWith('?');
 
     /// <summary>A body that ends on an open line, as a "Details:" line does, is written on from there.</summary>
     private string WithTyped() =>

@@ -18,6 +18,9 @@ public sealed partial class QuestLinesController
 
     private bool isDailyModalQueued;
 
+    /// <summary>Whether the request waiting, or one dropped meanwhile, came once the day's gift was handed over.</summary>
+    private bool isAfterTheGift;
+
     /// <summary>Whether the dialog of the day's quests is waiting for its turn, for windows that must come after it.</summary>
     public static bool IsDailyModalQueued => Instance is { isDailyModalQueued: true };
 
@@ -36,15 +39,20 @@ public sealed partial class QuestLinesController
     /// <remarks>
     /// A return can bring two welcome backs, the walk's and the gift's, and each asks for the dialog: while one is
     /// waiting or open, a second request is dropped, so that closing the dialog does not reveal the same one under it.
+    /// While the day's gift waits, the dialog is left to the gift's welcome back, so that the gift always comes first.
     /// </remarks>
-    public async Task ShowDailyModalAsync()
+    /// <param name="afterTheGift">
+    /// Whether the day's gift was just handed over. Days missed can leave more gifts due, which later returns bring.
+    /// </param>
+    public async Task ShowDailyModalAsync(bool afterTheGift = false)
     {
         if (isDailyModalQueued || Stage.Find<DailyQuestsModalView>() is not null)
         {
+            isAfterTheGift |= isDailyModalQueued && afterTheGift;
             Log.Info("The daily quests modal is already waiting or open; this request is dropped.");
             return;
         }
-        isDailyModalQueued = true;
+        (isDailyModalQueued, isAfterTheGift) = (true, afterTheGift);
         try
         {
             await Scheduler.WaitUntil(() => IsDestroyed || GetDailyTasks().Count > 0);
@@ -61,6 +69,13 @@ public sealed partial class QuestLinesController
             if (!HasNewDailyQuests())
             {
                 Log.Info("The day's quests were shown since they came, or are all done; this request is dropped.");
+                return;
+            }
+            // The gift is asked for a moment after a return, so it may not be up yet when the map is free: the
+            // welcome back that hands it over asks for the day's quests again once it has gone.
+            if (!isAfterTheGift && DailyLoginController.Instance is { IsGiftDue: true })
+            {
+                Log.Info("The day's gift is still to be collected; the day's quests follow it.");
                 return;
             }
             SettingsStore.SetString(DailyModalShownKey, DailyQuestsKey());
@@ -84,7 +99,7 @@ public sealed partial class QuestLinesController
         }
         finally
         {
-            isDailyModalQueued = false;
+            (isDailyModalQueued, isAfterTheGift) = (false, false);
         }
     }
 }

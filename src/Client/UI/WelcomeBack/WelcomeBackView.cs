@@ -50,7 +50,7 @@ public sealed partial class WelcomeBackView
     public override void OnFinished()
     {
         if (QuestLinesController.Instance is { IsFtueIncomplete: false } quests)
-            quests.ShowDailyModalAsync().Forget();
+            quests.ShowDailyModalAsync(afterTheGift: nextRewardToClaim is not null).Forget();
         Restore();
         base.OnFinished();
     }
