@@ -146,6 +146,48 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
+    public void Steps_across_the_middle_of_the_screen_leave_the_map_still_and_the_camera_slides_only_near_an_edge()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(5000);
+        var explorer = Map.ExplorerGraphics.Transform;
+        Vector2 Standing() => Camera.Main!.WorldToScreen(explorer.Position);
+        var (home, start) = (OnScreen(4, 4), Standing());
+
+        // Out of the clearing, up and to the right: the ground and its prices stay put while the explorer walks on.
+        game.Walk((5, 4));
+        game.Host.StepSeconds(1);
+        Assert.Equal(home, OnScreen(4, 4));
+        Assert.NotEqual(start, Standing());
+        game.Photograph("map-calm-step");
+
+        // Walking on, he nears the right edge, and from there the map slides to keep him and the next tile in sight.
+        game.Walk((6, 4), (7, 4), (8, 4));
+        game.Host.StepSeconds(1);
+        Assert.InRange(Standing().X, Screen.Width * 0.3f - 1, Screen.Width * 0.7f + 1);
+        Assert.NotEqual(home, OnScreen(4, 4));
+    }
+
+    [Fact]
+    public void Back_from_the_base_the_explorer_stands_where_he_stood_and_the_map_drags_at_its_own_scale()
+    {
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.CloseTheWindows();
+        game.Host.StepSeconds(2);
+        var explorer = Map.ExplorerGraphics.Transform;
+        Vector2 Standing() => Camera.Main!.WorldToScreen(explorer.Position);
+        // The camera's depth in its rig is the home zoom that scales a drag.
+        var (before, dragScale) = (Standing(), Camera.Main!.Transform.LocalPosition.Z);
+
+        game.Tap("Base");
+        game.Host.StepSeconds(3);
+        game.Tap("Explore");
+        game.Host.StepSeconds(3);
+        Assert.True(Vector2.Distance(before, Standing()) < 1, $"{before} then {Standing()}");
+        Assert.Equal(dragScale, Camera.Main!.Transform.LocalPosition.Z);
+    }
+
+    [Fact]
     public void A_quick_flick_pans_the_map_as_far_as_the_finger_went()
     {
         var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;

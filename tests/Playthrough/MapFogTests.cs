@@ -302,6 +302,8 @@ public sealed class MapFogTests : IDisposable
         float Standing() => Camera.Main!.WorldToScreen(explorer.Position).Y;
         game.Host.StepSeconds(0.3f);
         HushTheNeighbours();
+        // The walk here took him up from the middle, where the advice stands: the lit Explore tab brings him back.
+        game.Tap("Explore");
         game.Until(
             () => Advised && Hint.ScreenRect.Center.Y > Screen.Height / 2f,
             "the advice back in its own place, above the explorer"

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -318,9 +319,10 @@ public sealed class MapWalkingTests : IDisposable
     [Fact]
     public void A_second_tap_where_the_map_just_brought_unopened_ground_opens_nothing_until_the_map_stands_still()
     {
-        // A tap on the open tile beside the explorer walks there, and the map follows, so that the lair beyond it now
-        // lies under the same spot.
+        // On a map dragged away from him, a tap on the open tile beside the explorer walks there, and the map
+        // follows, so that the lair beyond it now lies under the same spot.
         var (open, lair) = (new TilePosition(3, 4), new TilePosition(2, 4));
+        DragTheExplorerOffTheMiddle();
         var spot = OnScreen(open.X, open.Y);
         var stamina = game.Owned("stamina");
         game.Host.Tap(spot);
@@ -342,9 +344,11 @@ public sealed class MapWalkingTests : IDisposable
     [Fact]
     public void A_tap_again_on_the_spot_that_walked_opens_nothing_there_though_the_map_stands_still()
     {
-        // As a player who taps twice to go: the first tap walks to the open tile beside the explorer, the map follows,
-        // and the second comes once the map has stood still for a moment, on the lair that now lies under the spot.
+        // As a player who taps twice to go: the first tap walks to the open tile beside the explorer on a map dragged
+        // away from him, the map follows, and the second comes once the map has stood still for a moment, on the lair
+        // that now lies under the spot.
         var (open, lair) = (new TilePosition(3, 4), new TilePosition(2, 4));
+        DragTheExplorerOffTheMiddle();
         var spot = OnScreen(open.X, open.Y);
         var stamina = game.Owned("stamina");
         game.Host.Tap(spot);
@@ -465,6 +469,14 @@ public sealed class MapWalkingTests : IDisposable
         && !(tile.IsTagged(Obstacle.Definition) && tile.GetValue(Cleared.Definition!) is not { Boolean: true });
 
     /// <summary>The shortest way to every tile that can be reached from where the player stands.</summary>
+    // Out of the middle of the screen, where the map stands still under his steps, to where it follows him.
+    private void DragTheExplorerOffTheMiddle()
+    {
+        game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(Screen.Width / 4f, 0));
+        game.Settle();
+        Assert.True(Camera.Main!.WorldToScreen(Explorer.Position).X > Screen.Width * 0.7f);
+    }
+
     private static Dictionary<TilePosition, TilePosition[]> Routes()
     {
         var routes = new Dictionary<TilePosition, TilePosition[]> { [World.PlayerPosition] = [] };

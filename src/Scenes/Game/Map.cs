@@ -127,8 +127,9 @@ public static class Map
         {
             Cam = camera,
             PanAndZoomBehaviour = gestures,
+            // No offset: the arrival in a region centres the explorer's tile, and the way back from the base and
+            // the recentre button must bring him to that same place.
             Target = explorer.Transform,
-            Offset = new(0, 0.6f),
         };
         explorer.SceneObject.Add(new RecenterPlayer { Cam = camera, ButtonToEnable = recenter.SceneObject });
         return
@@ -175,7 +176,12 @@ public static class Map
                 rig,
                 // The top margin leaves room for the explorer's hat under the counters; the bottom one keeps the
                 // tiles below the explorer clear of the quest card.
-                new ExplorerInSight { Rig = rig, CoveredPercent = new(0.2f, 0.36f) },
+                new ExplorerInSight
+                {
+                    Rig = rig,
+                    Map = display,
+                    CoveredPercent = new(0.2f, 0.36f),
+                },
                 gestures,
                 new RecenterOnExploreTap { Gestures = gestures },
                 new CameraController { UICamera = camera, OverworldCamera = camera },

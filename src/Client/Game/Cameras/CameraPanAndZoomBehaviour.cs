@@ -81,8 +81,7 @@ public sealed class CameraPanAndZoomBehaviour : Component
         (isPanning, lastTouchPosition, currentTouchPosition) = (false, null, null);
         returnTween?.Kill();
         isReturningCameraToOriginalPosition = false;
-        var zoom =
-            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore ? DefaultOverworldCameraZoom : DefaultCameraZoom;
+        var zoom = HomeZoom;
         Cam.Size = zoom;
         if (originalCameraPosition is not { } original)
             return;
@@ -100,6 +99,12 @@ public sealed class CameraPanAndZoomBehaviour : Component
             .Transform.TweenLocalPosition(home, PanRecenteringTimeSeconds)
             .OnComplete(() => isReturningCameraToOriginalPosition = false);
     }
+
+    /// <summary>Gives the camera the home zoom of the screen on show, which scales a drag, and leaves it where it is.</summary>
+    public void TakeHomeZoom() => Cam.Transform.LocalPosition = Cam.Transform.LocalPosition with { Z = HomeZoom };
+
+    private float HomeZoom =>
+        NavBar.CurrentState.CurrentValue == NavBar.EState.Explore ? DefaultOverworldCameraZoom : DefaultCameraZoom;
 
     public void SetTo(Vector2 worldPoint) => Cam.Transform.Position = worldPoint.WithZ(Cam.Transform.Position.Z);
 

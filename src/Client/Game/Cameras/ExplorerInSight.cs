@@ -8,9 +8,9 @@ using OstrelGames.Tavrin.Client.UI;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Keeps a walking explorer in the part of the map that the cards at the top and bottom leave open, and off the sides:
-/// the rig keeps the explorer where a drag put it, and a step that would carry it under a card or towards an edge
-/// slides the camera just enough instead.
+/// Keeps the map still while the explorer walks about the middle of the screen, so that the ground and its prices stay
+/// where they are, and slides it just enough as he walks out of there. Where a drag left him elsewhere, the map follows
+/// him, and a step that would carry him under a card at the top or bottom or towards a side slides it just enough.
 /// </summary>
 public sealed class ExplorerInSight : Component
 {
@@ -18,11 +18,20 @@ public sealed class ExplorerInSight : Component
 
     public required CameraRoot Rig { get; init; }
 
+    /// <summary>The map the explorer walks on: a move of more than a step between two frames is a travel, not a walk.</summary>
+    public required VanticWorldDisplayBehavior Map { get; init; }
+
     /// <summary>The share of the screen's height, from the top and from the bottom, that the cards cover.</summary>
     public required Vector2 CoveredPercent { get; init; }
 
     /// <summary>The share of the screen's width, on either side, that a walking explorer is kept out of.</summary>
     public float SidePercent { get; init; } = 0.15f;
+
+    /// <summary>
+    /// How many steps up or down from the middle of the screen the explorer walks before the map slides; across, it is
+    /// one, so that the tile beyond him stays in sight and clear of the cards and the tips.
+    /// </summary>
+    public float CalmSteps { get; init; } = 2;
 
     // How far a point lies outside the band from low to high, signed towards the side it left by.
     private static float Beyond(float at, float low, float high) =>
@@ -30,10 +39,17 @@ public sealed class ExplorerInSight : Component
         : at > high ? at - high
         : 0;
 
+    private bool IsWalk(Vector2 by)
+    {
+        var step = Vector2.Distance(Map.TileToWorldPos(new(0, 0)).XY(), Map.TileToWorldPos(new(1, 0)).XY());
+        return by.Length() <= step * 1.01f && !VanticWorldDisplayBehavior.IsFastTravelInProgress;
+    }
+
     protected override void HandleLateFrame()
     {
         var target = Rig.Target.IsAlive() ? Rig.Target.Position : (Vector3?)null;
         var moved = target is { } now && lastTargetPosition is { } before && now != before;
+        var by = moved ? (target!.Value - lastTargetPosition!.Value).XY() : Vector2.Zero;
         lastTargetPosition = target;
         if (
             !moved
@@ -44,11 +60,27 @@ public sealed class ExplorerInSight : Component
             return;
         Rig.Follow();
         var camera = Rig.Cam;
-        var onScreen = camera.WorldToScreen(Rig.Target.Position);
-        var shift = new Vector2(
-            Beyond(onScreen.X, Screen.Width * SidePercent, Screen.Width * (1 - SidePercent)),
-            Beyond(onScreen.Y, Screen.Height * CoveredPercent.Y, Screen.Height * (1 - CoveredPercent.X))
+        // The rig has carried the camera along with him, so he stands where he stood on screen.
+        var stood = camera.WorldToScreen(Rig.Target.Position);
+        var step = Vector2.Abs(
+            camera.WorldToScreen(Map.TileToWorldPos(new(1, 0))) - camera.WorldToScreen(Map.TileToWorldPos(new(0, 0)))
         );
+        var calm = new Vector2(step.X, step.Y * CalmSteps) + Vector2.One;
+        var off = Vector2.Abs(stood - Screen.Size / 2);
+        var isCalm = IsWalk(by) && off.X <= calm.X && off.Y <= calm.Y;
+        // As far back again, and the ground has not moved.
+        if (isCalm)
+            camera.Transform.LocalPosition -= new Vector3(by, 0);
+        var onScreen = camera.WorldToScreen(Rig.Target.Position);
+        var shift = isCalm
+            ? new Vector2(
+                Beyond(onScreen.X, Screen.Width / 2 - calm.X, Screen.Width / 2 + calm.X),
+                Beyond(onScreen.Y, Screen.Height / 2 - calm.Y, Screen.Height / 2 + calm.Y)
+            )
+            : new Vector2(
+                Beyond(onScreen.X, Screen.Width * SidePercent, Screen.Width * (1 - SidePercent)),
+                Beyond(onScreen.Y, Screen.Height * CoveredPercent.Y, Screen.Height * (1 - CoveredPercent.X))
+            );
         if (shift == Vector2.Zero)
             return;
         var worldPerPixel = 2 * camera.Size / Screen.Height;

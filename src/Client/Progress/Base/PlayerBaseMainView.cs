@@ -187,6 +187,8 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         if (CameraRoot.Instance is { } rig && NavBar.CurrentState.CurrentValue != NavBar.EState.Base)
         {
             CameraRoot.EndPositionalStaticCamera();
+            // The base's home zoom would make a drag on the map run ahead of the finger.
+            rig.PanAndZoomBehaviour.TakeHomeZoom();
             rig.PanAndZoomBehaviour.PanTo(originalCameraPosition.XY(), PanSeconds);
             rig.PanAndZoomBehaviour.ZoomTo(originalCameraSize, PanSeconds);
         }
