@@ -208,6 +208,10 @@ public sealed class NeighbourTests : IDisposable
         // Each quest's progress had Pip choose his line again, and the diagnostics of the choice stay out of the log.
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("[NPCDialogue] DEBUG:"));
 
+        // The tiles opened took the explorer up from the middle, where the map stands still: the lit Explore tab
+        // brings him back, so that there is room above the two for their bubbles.
+        game.Tap("Explore");
+        game.Host.StepSeconds(1);
         // Marigold, brought to the next tile, speaks while Pip's thanks are up: one bubble rises clear of the other.
         var speaker = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
