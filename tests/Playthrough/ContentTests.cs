@@ -3,9 +3,11 @@ using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
@@ -21,6 +23,24 @@ public sealed partial class ContentTests
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Skipping invalid"));
 
         var currencies = game.Player.VanticContext.VanticDefinitions.GetAllByType<VirtualCurrencyDefinition>();
+
+        // A neighbour who names how many tiles a task wants names the count the task's meter counts to.
+        var counts = new Dictionary<string, uint>
+        {
+            ["five"] = 5,
+            ["ten"] = 10,
+            ["twenty"] = 20,
+            ["forty"] = 40,
+        };
+        foreach (var (task, line) in NeighbourLines.Voices.SelectMany(voice => voice.Tasks))
+        {
+            var named = Regex.Match(line, @"(\w+) tiles").Groups[1].Value.ToLowerInvariant();
+            if (counts.TryGetValue(named, out var count))
+                Assert.Equal(
+                    (line, ((VanticDefinitionReference<QuestTaskDefinition>)task).Definition!.CompletionProgress),
+                    (line, count)
+                );
+        }
 
         Assert.NotEmpty(currencies);
         Assert.All(
