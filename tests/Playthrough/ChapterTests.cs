@@ -6,6 +6,7 @@ using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
@@ -271,6 +272,23 @@ public sealed class ChapterTests : IDisposable
         game.Tap("Welcome aboard!");
         game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null, "the map");
         game.CloseTheWindows();
+        game.Settle();
+
+        // Mossback has left his tile for good, yet he still lives in the woods: the Regions card lights him up among
+        // the woods' eight.
+        game.Tap("Whispering Woods");
+        game.Until(
+            () =>
+                Stage.Find<RegionsView>() is { MonsterCards: [_, _, _, _, _, _, _, _] } regions
+                && regions.MonsterCards.All(card => card.Monster is not null),
+            "the woods' monsters"
+        );
+        game.Host.StepSeconds(0.5f);
+        var dwellers = Stage.Find<RegionsView>()!.MonsterCards.OfType<MonsterCard_Regions>();
+        Assert.False(dwellers.Single(card => card.Monster!.DisplayName == "Mossback").Icon.IsGrey);
+        game.Photograph("regions-woods-mossback");
+        game.Tap("Keep exploring");
+        game.Until(() => Stage.Find<RegionsView>() is null, "the map");
         game.Settle();
 
         // Quartzhog waits back along the path and over the bridge, and is fought on the woods' ground.

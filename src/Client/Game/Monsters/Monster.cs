@@ -7,6 +7,8 @@ using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static OstrelGames.Tavrin.Client.Monsters.MonsterController;
 
 namespace OstrelGames.Tavrin.Client.Monsters;
@@ -51,6 +53,13 @@ public sealed class Monster : VanticDurableItemObject
     public float Defense => Read(DefenseVar) ?? 0f;
     public float BaseAttack => BaseAttackValueVar.Definition is null ? Attack : Read(BaseAttackValueVar) ?? 0f;
     public float BaseDefense => BaseDefenseValueVar.Definition is null ? Defense : Read(BaseDefenseValueVar) ?? 0f;
+
+    /// <summary>The region and tile where it was met; no region for one that was never met on a map.</summary>
+    public (TiledWorldDefinition? Region, TilePosition Tile) MetAt =>
+        (
+            FromWorldVar.Definition is { } world ? Context.GetValue(world) : null,
+            new((int)(Read(FromWorldTileXVar) ?? 0), (int)(Read(FromWorldTileYVar) ?? 0))
+        );
 
     /// <summary>It has been recruited, by whatever means.</summary>
     public bool Defeated => Read(DefeatedVar) ?? false;

@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
 using FernHollow.Engine.Assets;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Simulation.Values.Builders.Variables;
 
 namespace OstrelGames.Tavrin.Client.Monsters;
@@ -93,6 +95,10 @@ public sealed partial class MonsterController
     public static IntegerVariableDefinitionVanticReference StepGoalVar => Whole("step-goal");
     public static StringVariableDefinitionVanticReference CustomNameVar => Text("custom-name");
     public static IntegerVariableDefinitionVanticReference StepGoalAddedStepsPerLevelVar => Whole("steps-per-level");
+    public static VanticDefinitionReference<VariableDefinition<TiledWorldDefinition>> FromWorldVar =>
+        Reference<VanticDefinitionReference<VariableDefinition<TiledWorldDefinition>>>("from-world", id => new(id));
+    public static IntegerVariableDefinitionVanticReference FromWorldTileXVar => Whole("from-tile-x");
+    public static IntegerVariableDefinitionVanticReference FromWorldTileYVar => Whole("from-tile-y");
 
     private static T? Record<T>(string name)
         where T : class => Catalogue.Contains(RecordFile + name) ? Catalogue.Load<T>(RecordFile + name) : null;

@@ -102,16 +102,28 @@ public sealed partial class RegionsView
             Log.Info("No monster cards: the tiles' monster variable or its empty value is not configured.");
             return;
         }
+        var won = WonOver(context.Definition);
         foreach (var tile in context.AllWorldTileContexts.ToList())
         {
+            // A monster won over leaves its tile empty, but still lives here: its card stays in its place.
+            var definition =
+                tile.GetValue(monsterVar) is { } here && here != nobody ? here : won.GetValueOrDefault(tile.Position);
             // Neighbours live on tiles too, but they are not monsters to be found.
-            if (
-                tile.GetValue(monsterVar) is { } definition
-                && definition != nobody
-                && !definition.IsTagged(MonsterController.IsNPCTag.Definition)
-            )
+            if (definition is not null && !definition.IsTagged(MonsterController.IsNPCTag.Definition))
                 await BuildMonsterCardFromTile(definition, context, selection);
         }
+    }
+
+    /// <summary>The kind of each monster the player has won over in the region, by the tile it was met on.</summary>
+    private static Dictionary<TilePosition, DurableItemDefinition> WonOver(TiledWorldDefinition region)
+    {
+        var won = new Dictionary<TilePosition, DurableItemDefinition>();
+        foreach (var monster in MonsterController.GetMonsterInventory())
+        {
+            if (monster.MetAt is { Region: { } met, Tile: var tile } && met.Id == region.Id)
+                won.TryAdd(tile, monster.Definition);
+        }
+        return won;
     }
 
     private async Task BuildMonsterCardFromTile(
