@@ -260,6 +260,8 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         game.Host.StepSeconds(1.5f);
         Assert.Equal((woods, true), (recruit().Sprite!.Key, recruit().IsActiveAndEnabled));
+        // Mossback is rare, and pays half as much again as a common monster's 30 coins and 20 hearts.
+        Assert.Equal((45, 30), (game.Value("encounters/battle-coins"), game.Value("encounters/battle-rp")));
         game.Photograph("recruit-rewards-woods");
         game.Tap("Continue");
         game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true }, "Mossback's thanks");
