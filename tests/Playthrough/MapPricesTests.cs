@@ -94,7 +94,7 @@ public sealed class MapPricesTests : IDisposable
     [InlineData("dribbin", "3,4 3,5 3,6 2,6")]
     public void A_price_lies_over_neither_the_explorer_nor_the_squad_s_leader_beside_him(string leader, string route)
     {
-        LeadTheSquad(leader);
+        LeadTheSquad(game, leader);
         game.Tap("Let's go!");
         var follower = Stage.Find<MonsterFollower>()!.FollowerPrefab;
         // The explorer and the leader, who stand still by the tiles they can go to.
@@ -190,7 +190,7 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(checkedFinds, 1, int.MaxValue);
     }
 
-    private void LeadTheSquad(string species)
+    internal static void LeadTheSquad(Game game, string species)
     {
         var item = (IVanticDurableItemContext)
             game.Host.Finish(

@@ -192,7 +192,7 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
-    public void Each_new_day_brings_other_daily_quests_than_the_day_before_and_a_restart_keeps_the_day_s()
+    public void Each_new_day_brings_other_daily_quests_than_the_day_before_and_a_restart_or_kill_keeps_the_day_s()
     {
         string[] Today() => [.. QuestLinesController.GetDailyTasks().Select(task => task.DisplayName).Order()];
         game.Until(() => Today().Length == 2, "the day's quests");
@@ -204,6 +204,23 @@ public sealed class QuestScreenTests : IDisposable
             game.Host.StepSeconds(2);
             Assert.Equal(2, Today().Length);
             days.Add(Today());
+            // The player closes the game on the second day, then it is killed; the next morning still moves on.
+            if (day == 1)
+                foreach (var leave in (Action[])[() => game.Restart(), game.Kill])
+                {
+                    leave();
+                    game.Enter();
+                    game.Until(() => Today().Length == 2, "the day's quests again");
+                    game.Host.StepSeconds(2);
+                    Assert.Equal(days[^1], Today());
+                }
+            // A walk on the second day, as the player had, which the stroll counts.
+            if (day == 1)
+            {
+                game.TapPhone("1,000 steps");
+                game.Until(() => game.Phone.Walker.IsSettled && game.Phone.Walker.StepsToday >= 1000, "the walk");
+                game.CloseTheWindows();
+            }
             // The third day's wood counts what the player gathers, wherever it comes from.
             if (day != 2)
                 continue;

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Audio;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.UI.Events;
@@ -138,6 +139,41 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => next.IsFlipped, "the glade's tile to open");
         game.Host.StepSeconds(2);
         Assert.Equal(before, fog.CurrentProgress);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_map_tells_the_badge_s_return_once_and_its_times_only_when_first_read()
+    {
+        OpenTheFirstTiles();
+        game.Host.StepSeconds(62);
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.button.Interactable.CurrentValue);
+        for (var visit = 0; visit < 2; visit++)
+        {
+            TapTab(NavBar.EState.Quests);
+            TapTab(NavBar.EState.Explore);
+        }
+        var lines = LogHistory
+            .Lines.Where(line => line.Contains("SpecialEventButton:"))
+            .Select(line => line[(line.IndexOf("SpecialEventButton:") + 19)..])
+            .ToList();
+        Assert.Single(lines, line => line.Contains("Player context is now valid"));
+        Assert.Single(lines, line => line.Contains("Event start time loaded"));
+        // Each return shows the badge again once: the lines that say so are as many as those that hid it.
+        var shown = lines.Count(line => line.Contains("ShouldShow:True"));
+        var hidden = lines.Count(line => line.Contains("ShouldShow:False"));
+        Assert.InRange(shown, 1, hidden + 1);
+    }
+
+    private void TapTab(NavBar.EState state)
+    {
+        Label? Tab() =>
+            Stage
+                .FindAll<Label>()
+                .Find(label => label.IsActiveAndEnabled && label.SceneObject.Parent?.Name == $"{state} Tab");
+        game.Until(() => Tab() is not null, $"the {state} tab");
+        game.Host.Tap(Tab()!.RectTransform.ScreenRect.Center);
+        game.Until(() => NavBar.CurrentState.CurrentValue == state, $"the {state} screen");
+        game.Host.StepSeconds(2);
     }
 
     /// <summary>The badge's pill of words, with a countdown's line or without, stands clear of the moon above it.</summary>

@@ -11,8 +11,9 @@ namespace OstrelGames.Tavrin.Client.World;
 /// neighbour, so that the price, drawn over all that stands on the map, hides none of them; and back once it is gone.
 /// With nothing there, it moves up out from under the crown of a tree on a tile in front, which it would otherwise
 /// lie on as if it priced the tree, and likewise over the head of a figure standing in front, as the squad's leader
-/// does beside the explorer. Whatever moved it, it never comes to lie on a figure beside it: it would rather lie on a
-/// crown. Its object stands in the middle of its tile.
+/// does beside the explorer. Whatever moved it, it never comes to lie on a figure beside it, such as a monster's bush
+/// on the tile in front: it would rather lie on a crown, and where no height is clear it steps a little aside, still on
+/// its tile. Its object stands in the middle of its tile.
 /// </summary>
 public sealed partial class PriceKeepsClear : Component
 {
@@ -75,14 +76,14 @@ public sealed partial class PriceKeepsClear : Component
             MathF.Min(MathF.Max(crown, figure) + Gap + Size.Y / 2, MathF.Min(Highest, UnderPricesBehind()))
         );
         // A figure standing in front is never hidden: rather than go down under the feet of a find on its own tile, onto
-        // the head of the explorer's follower, the price rises over the find, which it prices anyway.
+        // the head of the explorer's follower, the price rises towards the find, and then finds a clear place near it.
         var target = ClearOfFigures(
             below < rest && figure == float.NegativeInfinity ? MathF.Max(below, -Lowest) : risen,
             MathF.Min(Highest, UnderPricesBehind())
         );
         var position = Plate.LocalPosition;
-        var y = isNew ? target : MathX.MoveTowards(position.Y, target, Speed * Time.DeltaTime);
-        Plate.LocalPosition = position with { Y = y };
+        var place = isNew ? target : MathX.MoveTowards(position.XY(), target, Speed * Time.DeltaTime);
+        Plate.LocalPosition = new(place, position.Z);
     }
 
     // Relative to the tile's middle; far above the plate when nothing stands in its way.

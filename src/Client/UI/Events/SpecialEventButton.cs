@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
@@ -26,6 +27,9 @@ public sealed partial class SpecialEventButton : Component
     private const float SecondsForTheTimes = 3;
 
     private static readonly ILog log = LogManager.GetLogger(typeof(SpecialEventButton));
+
+    /// <summary>Every return to the map enables the button again and asks its visibility several times over: what is unchanged is told once.</summary>
+    private readonly LogLines unchanged = new(log, LogLines.Holding.Unchanged);
 
     private IDisposable? eventStateSubscription;
     private IDisposable? navBarStateSubscription;
@@ -82,7 +86,7 @@ public sealed partial class SpecialEventButton : Component
             log.InfoFormat("[{0}] Initialization cancelled (object destroyed)", Title);
             return;
         }
-        log.InfoFormat("[{0}] Player context is now valid, initializing event state", Title);
+        unchanged.Info(string.Format("[{0}] Player context is now valid, initializing event state", Title));
         InitializeEventState();
         CheckQuestCompletion();
         // One loop of each kind for the button's life: a hidden button is disabled and enabled again.
@@ -141,7 +145,7 @@ public sealed partial class SpecialEventButton : Component
         {
             if (SpecialEventController.IsSet(player.GetValue(variable)) is { } value)
             {
-                log.InfoFormat(lines.Loaded, Title, value.DateTimeOffset);
+                unchanged.Info(string.Format(lines.Loaded, Title, value.DateTimeOffset), lines.Loaded);
                 return value.DateTimeOffset.DateTime;
             }
             log.WarnFormat(lines.Null, Title);
@@ -227,15 +231,18 @@ public sealed partial class SpecialEventButton : Component
             && !alreadyIn;
         var shown = SceneObject.IsActiveInHierarchy;
         if ((!shown && shouldShow) || (shown && shouldShow != group.Alpha > 0.5f))
-            log.InfoFormat(
-                "[{0}] Button visibility changed - Quest:{1}, NavState:{2}, Active:{3}, Waiting:{4}, AlreadyIn:{5}, ShouldShow:{6}",
-                Title,
-                isQuestComplete,
-                NavBar.CurrentState.CurrentValue,
-                isEventActive,
-                isWaitingToStart,
-                alreadyIn,
-                shouldShow
+            unchanged.Info(
+                string.Format(
+                    "[{0}] Button visibility changed - Quest:{1}, NavState:{2}, Active:{3}, Waiting:{4}, AlreadyIn:{5}, ShouldShow:{6}",
+                    Title,
+                    isQuestComplete,
+                    NavBar.CurrentState.CurrentValue,
+                    isEventActive,
+                    isWaitingToStart,
+                    alreadyIn,
+                    shouldShow
+                ),
+                "visibility"
             );
         if (!shouldShow)
         {
