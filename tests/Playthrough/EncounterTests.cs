@@ -229,13 +229,14 @@ public sealed class EncounterTests : IDisposable
         }
     }
 
-    /// <summary>How far the meadow's fog quest has come, which counts each tile of the meadow that the player opens.</summary>
-    private int TilesOpened() =>
+    /// <summary>How far the meadow's fog quest and the lifetime's explorer have come, which count the tiles opened.</summary>
+    private (int Meadow, int Lifetime) TilesOpened() =>
+        (Progress("chapters/into-the-meadow/fog"), Progress("lifetime/explorer-quest"));
+
+    private int Progress(string quest) =>
         (int)
             game
-                .Player.FindQuest(
-                    ((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/fog").Definition
-                )!
+                .Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)quest).Definition)!
                 .Tasks[0]
                 .CurrentProgress;
 
