@@ -167,6 +167,79 @@ public sealed class EncounterTests : IDisposable
         Assert.True(Game.World.GetTileAtPosition(Lair)!.IsFlipped);
     }
 
+    [Fact]
+    public void A_monster_s_tile_counts_once_when_it_is_met_again_after_running_away_or_a_kill_in_the_battle()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        var (opened, stamina) = (TilesOpened(), game.Owned("stamina"));
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Run away");
+        game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
+        game.Settle();
+        AssertTheLairWaitsForNothing("encounter-lair-after-running-away");
+
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices again");
+        game.Tap("Battle!");
+        game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the battle");
+        game.Kill();
+        game.Enter();
+        game.Settle();
+        AssertTheLairWaitsForNothing("encounter-lair-after-a-kill");
+
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices once more");
+        game.Tap("Battle!");
+        game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the battle again");
+        Stage<BattleView>()!.WinButton();
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage<MonsterRecruitSuccessView>() is null && Stage<BattleView>() is null, "the map");
+        game.Settle();
+        Assert.Equal((opened, stamina), (TilesOpened(), game.Owned("stamina")));
+        Assert.Single(MonsterController.GetMonsterInventory(), friend => friend.DisplayName == "Sproutle");
+
+        // Each tile the player has paid for counts once, whatever became of the encounter on it.
+        void AssertTheLairWaitsForNothing(string picture)
+        {
+            game.Host.StepSeconds(1);
+            game.Photograph(picture);
+            Assert.Equal(
+                (false, Beside, opened, stamina),
+                (
+                    Game.World.GetTileAtPosition(Lair)!.IsFlipped,
+                    Game.World.PlayerPosition,
+                    TilesOpened(),
+                    game.Owned("stamina")
+                )
+            );
+            // It opens again for nothing, and shows no price rather than a price of nothing.
+            Assert.Equal(0, Game.FlipCost(Lair.X, Lair.Y));
+            Assert.DoesNotContain(
+                StaminaCostTileDisplayBehavior.Shown,
+                price => Game.IsSeen(price.VisualsContainer) && price.StaminaCostText.PlainText == "0"
+            );
+        }
+    }
+
+    /// <summary>How far the meadow's fog quest and the lifetime's explorer have come, which count the tiles opened.</summary>
+    private (int Meadow, int Lifetime) TilesOpened() =>
+        (Progress("chapters/into-the-meadow/fog"), Progress("lifetime/explorer-quest"));
+
+    private int Progress(string quest) =>
+        (int)
+            game
+                .Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)quest).Definition)!
+                .Tasks[0]
+                .CurrentProgress;
+
     /// <summary>What a choice cannot do is said once on the screen, not by its details and its button both.</summary>
     private static void AssertSaidOnce(string words) =>
         Assert.Single(
