@@ -238,6 +238,7 @@ public sealed class MonsterScreenTests : IDisposable
         AssertTheStatsRowHoldsItsPlaceUntilItPopsIn(Stage.Find<MonsterLevelUpView>()!);
         game.Host.StepSeconds(4);
         game.Photograph("level-up");
+        AssertTheNameTheSpeciesAndTheStatsStandApart(Stage.Find<MonsterLevelUpView>()!);
         AssertElementMarksInColour([
             Stage.Find<MonsterLevelUpView>()!.SceneObject.GetInChildren<StatsSection>()!.ElementIcon,
         ]);
@@ -451,6 +452,24 @@ public sealed class MonsterScreenTests : IDisposable
             }
             game.Host.StepSeconds(0.05f);
         }
+    }
+
+    /// <summary>
+    /// On the level-up card the monster's name, its species under it and the row of stats each have room of their
+    /// own: the species is not squeezed between the name and the plates.
+    /// </summary>
+    private static void AssertTheNameTheSpeciesAndTheStatsStandApart(MonsterLevelUpView view)
+    {
+        var section = view.NameAndRaritySection;
+        var card = (RectTransform)view.StatsSection.Transform.Parent!.Parent!;
+        var unit = card.ScreenRect.Width / 920;
+        var (name, species, stats) = (
+            section.CustomNameInputField.Label.SceneObject.RectTransform.ScreenRect,
+            section.SpeciesNameText.SceneObject.RectTransform.ScreenRect,
+            ((RectTransform)view.StatsSection.Transform.Parent!).ScreenRect
+        );
+        Assert.True(species.YMin - stats.YMax >= Theme.Gap * unit, $"species {species} crowds the stats {stats}");
+        Assert.True(name.YMin >= species.YMax, $"name {name} overlaps the species {species}");
     }
 
     private static int Distance(SKColor a, SKColor b) =>
