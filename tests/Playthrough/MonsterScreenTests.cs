@@ -49,6 +49,8 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("monsters-empty");
         Assert.False(Dimmed());
+        // On the directory a tap on an empty slot does nothing, so the slot shows no "+" that reads as a button.
+        Assert.False(ShowsPlus(Slots[0]), "a + on the directory's empty slot");
         // Every sorting tab's name is set at the one size, the long ones too.
         Assert.All(
             Stage.FindByName("Sorting")!.GetAllInChildren<Label>(),
@@ -136,6 +138,8 @@ public sealed class MonsterScreenTests : IDisposable
         ]);
         game.Tap("Edit Squad");
         TakeOutAsTheAdviceSays(Slots[2]);
+        // While editing, a tap places a monster in the emptied slot, and its "+" says so.
+        game.Until(() => ShowsPlus(Slots[2]), "the + on the slot left empty while editing");
         // A squad member's card in the list moves nothing, and the advice says why and what to tap instead.
         var member = Entries.Find(entry => MonsterInventoryView.IsInSquad(entry.Monster))!;
         TapCentre(member);
@@ -413,6 +417,9 @@ public sealed class MonsterScreenTests : IDisposable
         Stage
             .FindAll<MonsterInventoryItem>()
             .FindAll(entry => entry is not SquadInventoryItem && entry.GetType() == typeof(MonsterInventoryItem));
+
+    private static bool ShowsPlus(SquadInventoryItem slot) =>
+        slot.SceneObject.FindChild("plus") is { IsActiveInHierarchy: true };
 
     private static List<SquadInventoryItem> Slots =>
         [.. Stage.FindAll<SquadInventoryItem>(includeInactive: true).OrderBy(slot => slot.SceneObject.Name)];
