@@ -99,7 +99,9 @@ public sealed class QuestScreenTests : IDisposable
         game.FinishQuest("chapters/into-the-meadow/first-tiles");
         game.Until(() => game.Owned("stamina") == stamina + 100);
         // The words come with the stamina, not once the windows are closed, and stand clear of the window's card.
-        game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+        // The walk finished the stroll's quest too, a moment before: the banner tells both, and what they paid in all.
+        game.Until(() => game.Find("+250 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+        Assert.NotNull(game.Find("Quests complete: Stretch your legs and Open some tiles"));
         game.Host.StepSeconds(0.5f);
         var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject.RectTransform.ScreenRect;
         game.Photograph("quest-reward-banner-beside-welcome-back");
