@@ -103,7 +103,9 @@ public sealed class QuestRewardNotice : Component
         // The quests screen tells its quests itself: a banner still up when it opens goes, and does not come back.
         if (screen == NavBar.EState.Quests)
             shownUntil = float.NegativeInfinity;
-        var covered = now < shownUntil && IsUnderAWindow && !FitsBesideWindow();
+        // A neighbour's scene takes the whole screen: the banner waits for it to end.
+        var covered =
+            now < shownUntil && (IsUnderAWindow && !FitsBesideWindow() || screen == NavBar.EState.DialogueEncounter);
         if (covered)
             shownUntil = now + ShowSeconds;
         var target = now < shownUntil && !covered ? 1 : 0;
