@@ -20,6 +20,23 @@ public sealed class DialogueTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void What_a_quest_pays_during_Marigold_s_scene_is_told_once_she_has_gone_and_not_over_her()
+    {
+        ComeBackFromAStroll();
+        game.Until(() => game.Find(Hello) is not null, "her first line typed out");
+        game.FinishQuest("chapters/into-the-meadow/gems");
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        Assert.Equal(NavBar.EState.DialogueEncounter, NavBar.CurrentState.CurrentValue);
+        Assert.Empty(Game.WalletCards());
+        Assert.False(Game.IsSeen(banner), "the quest's banner over her scene");
+        for (var line = 0; line < 4; line++)
+            game.Tap("Marigold");
+        LeavesTheMapFree();
+        game.Until(() => Game.IsSeen(banner), "the quest's banner once she has gone");
+        Assert.NotNull(game.Find("Quest complete: Find gems by the clearing"));
+    }
+
+    [Fact]
     public void Marigold_greets_the_first_step_after_a_stroll_line_by_line_and_then_leaves_the_map_free_for_good()
     {
         ComeBackFromAStroll();

@@ -49,6 +49,8 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("monsters-empty");
         Assert.False(Dimmed());
+        // On the directory a tap on an empty slot does nothing, so the slot shows no "+" that reads as a button.
+        Assert.False(ShowsPlus(Slots[0]), "a + on the directory's empty slot");
         // Every sorting tab's name is set at the one size, the long ones too.
         Assert.All(
             Stage.FindByName("Sorting")!.GetAllInChildren<Label>(),
@@ -136,6 +138,8 @@ public sealed class MonsterScreenTests : IDisposable
         ]);
         game.Tap("Edit Squad");
         TakeOutAsTheAdviceSays(Slots[2]);
+        // While editing, a tap places a monster in the emptied slot, and its "+" says so.
+        game.Until(() => ShowsPlus(Slots[2]), "the + on the slot left empty while editing");
         // A squad member's card in the list moves nothing, and the advice says why and what to tap instead.
         var member = Entries.Find(entry => MonsterInventoryView.IsInSquad(entry.Monster))!;
         TapCentre(member);
@@ -238,6 +242,7 @@ public sealed class MonsterScreenTests : IDisposable
         AssertTheStatsRowHoldsItsPlaceUntilItPopsIn(Stage.Find<MonsterLevelUpView>()!);
         game.Host.StepSeconds(4);
         game.Photograph("level-up");
+        AssertTheNameTheSpeciesAndTheStatsStandApart(Stage.Find<MonsterLevelUpView>()!);
         AssertElementMarksInColour([
             Stage.Find<MonsterLevelUpView>()!.SceneObject.GetInChildren<StatsSection>()!.ElementIcon,
         ]);
@@ -413,6 +418,9 @@ public sealed class MonsterScreenTests : IDisposable
             .FindAll<MonsterInventoryItem>()
             .FindAll(entry => entry is not SquadInventoryItem && entry.GetType() == typeof(MonsterInventoryItem));
 
+    private static bool ShowsPlus(SquadInventoryItem slot) =>
+        slot.SceneObject.FindChild("plus") is { IsActiveInHierarchy: true };
+
     private static List<SquadInventoryItem> Slots =>
         [.. Stage.FindAll<SquadInventoryItem>(includeInactive: true).OrderBy(slot => slot.SceneObject.Name)];
 
@@ -451,6 +459,24 @@ public sealed class MonsterScreenTests : IDisposable
             }
             game.Host.StepSeconds(0.05f);
         }
+    }
+
+    /// <summary>
+    /// On the level-up card the monster's name, its species under it and the row of stats each have room of their
+    /// own: the species is not squeezed between the name and the plates.
+    /// </summary>
+    private static void AssertTheNameTheSpeciesAndTheStatsStandApart(MonsterLevelUpView view)
+    {
+        var section = view.NameAndRaritySection;
+        var card = (RectTransform)view.StatsSection.Transform.Parent!.Parent!;
+        var unit = card.ScreenRect.Width / 920;
+        var (name, species, stats) = (
+            section.CustomNameInputField.Label.SceneObject.RectTransform.ScreenRect,
+            section.SpeciesNameText.SceneObject.RectTransform.ScreenRect,
+            ((RectTransform)view.StatsSection.Transform.Parent!).ScreenRect
+        );
+        Assert.True(species.YMin - stats.YMax >= Theme.Gap * unit, $"species {species} crowds the stats {stats}");
+        Assert.True(name.YMin >= species.YMax, $"name {name} overlaps the species {species}");
     }
 
     private static int Distance(SKColor a, SKColor b) =>

@@ -60,6 +60,21 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void Two_story_quests_collected_together_are_told_together_with_what_they_paid_in_all()
+    {
+        game.Tap("Monsters");
+        game.Host.StepSeconds(1);
+        var stamina = game.Owned("stamina");
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.FinishQuest("chapters/into-the-meadow/fog");
+        game.Until(() => game.Owned("stamina") == stamina + 450);
+        // The card of what came sums the two, 450 stamina, and the banner says the same of both quests.
+        game.Until(() => game.Find("+450 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+        Assert.NotNull(game.Find("Quests complete: Gather wood and Push back the fog"));
+        game.Photograph("quest-reward-banner-two");
+    }
+
+    [Fact]
     public void A_story_quest_collected_under_a_window_that_fills_the_screen_is_told_once_the_window_is_closed()
     {
         game.Tap("Mossy Meadow");
@@ -84,7 +99,9 @@ public sealed class QuestScreenTests : IDisposable
         game.FinishQuest("chapters/into-the-meadow/first-tiles");
         game.Until(() => game.Owned("stamina") == stamina + 100);
         // The words come with the stamina, not once the windows are closed, and stand clear of the window's card.
-        game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+        // The walk finished the stroll's quest too, a moment before: the banner tells both, and what they paid in all.
+        game.Until(() => game.Find("+250 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+        Assert.NotNull(game.Find("Quests complete: Stretch your legs and Open some tiles"));
         game.Host.StepSeconds(0.5f);
         var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject.RectTransform.ScreenRect;
         game.Photograph("quest-reward-banner-beside-welcome-back");

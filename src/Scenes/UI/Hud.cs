@@ -78,11 +78,12 @@ public static class Hud
         // chip: the counters, headers and buttons of the screens lie elsewhere, and a speaker stands in the middle.
         // The cards only tell: a tap goes through them to whatever screen lies beneath.
         var row = new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Left };
+        var cardsGroup = new CanvasGroup { BlocksPointer = false };
         var cards = new SceneObject("Cards")
         {
             RectTransform.At(Alignment.BottomLeft, CardsWidth, CardHeight, x: Theme.Margin, y: WalletY),
             row,
-            new CanvasGroup { BlocksPointer = false },
+            cardsGroup,
         };
         var flare = Flare();
         var wallet = new ResourceWallet
@@ -128,6 +129,7 @@ public static class Hud
             },
             wallet,
             new WalletClearedBetweenTabs { Wallet = wallet },
+            new CardsAwayDuringDialogue { Cards = cardsGroup },
             cards,
             flare.SceneObject,
         };

@@ -333,13 +333,15 @@ public static class MonsterDirectoryScreen
         };
         button.OnClick.Add(slot.OnClick);
         button.OnDoubleClick.Add(slot.OnDoubleClick);
+        var plus = Widgets.Icon("art/glyphs/plus", RectTransform.At(Alignment.Center, 64, 64));
         return new SceneObject($"Slot {index + 1}")
         {
             new LayoutElement { PreferredWidth = SlotWidth },
             new RoundedShape { Color = Theme.Track, Radius = Theme.Radius },
             button,
             new PressSquash(),
-            Widgets.Icon("art/glyphs/plus", RectTransform.At(Alignment.Center, 64, 64)),
+            new PlusWhileEditing { Plus = plus },
+            plus,
             root,
             locked,
             // The leader's tag stands over the ring, which would cut through its word.

@@ -77,16 +77,17 @@ public static class MonsterLevelUpScreen
                 },
                 new SceneObject("Levels")
                 {
-                    RectTransform.Top(140, inset: 680, sides: Theme.Margin),
+                    RectTransform.Top(130, inset: 670, sides: Theme.Margin),
                     Placed("Before", RectTransform.At(Alignment.Center, 200, 130), before),
                     Placed("After", RectTransform.At(Alignment.Center, 200, 130), after),
                 },
-                new SceneObject("Name") { RectTransform.Top(110, inset: 830, sides: Theme.Margin), name.SceneObject },
+                // The species stands under the name with room of its own above the plates, not squeezed between the two.
+                new SceneObject("Name") { RectTransform.Top(130, inset: 805, sides: Theme.Margin), name.SceneObject },
                 // The plates and their marks stand from the first frame, so that the card never looks unfinished;
                 // the figures spring up onto them, past their size: the sides leave room for that within the card.
                 new SceneObject("Stats")
                 {
-                    RectTransform.Top(90, inset: 950, sides: Theme.Margin + Theme.Gap),
+                    RectTransform.Top(90, inset: 965, sides: Theme.Margin + Theme.Gap),
                     plates,
                     stats.SceneObject,
                 },
@@ -108,7 +109,7 @@ public static class MonsterLevelUpScreen
             RectTransform.Fill(),
             new SceneObject("Line")
             {
-                RectTransform.Fill(new(Theme.Gap, 40, Theme.Gap, 0)),
+                RectTransform.Fill(new(Theme.Gap, 50, Theme.Gap, 0)),
                 new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap },
                 new SceneObject("Star")
                 {
@@ -122,7 +123,7 @@ public static class MonsterLevelUpScreen
                     new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 },
                 },
             },
-            new SceneObject("Species") { RectTransform.Bottom(40), species },
+            new SceneObject("Species") { RectTransform.Bottom(44), species },
             badges.Values.Select(badge => badge.Label),
         }.Add(
             new NameAndRaritySection

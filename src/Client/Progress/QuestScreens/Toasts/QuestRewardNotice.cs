@@ -4,6 +4,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using R3;
@@ -51,7 +52,13 @@ public sealed class QuestRewardNotice : Component
     /// <summary>Whether the banner has found a place clear of the open window; the layout decides where.</summary>
     public Func<bool> FitsBesideWindow { get; init; } = () => false;
 
-    /// <summary>What a claim paid, as the banner writes it: "+300 Stamina, +20 Coins".</summary>
+    /// <summary>
+    /// The story quests that the banner tells of: those collected while it was still up join it, so that it names
+    /// every quest whose rewards the meters and the cards of what came show together.
+    /// </summary>
+    private List<IVanticQuestContext> told = [];
+
+    /// <summary>What claims paid, as the banner writes it, each reward once with its sum: "+300 Stamina, +20 Coins".</summary>
     public static string Describe(IEnumerable<ResourceAmount> rewards) =>
         string.Join(
             ", ",
@@ -65,8 +72,17 @@ public sealed class QuestRewardNotice : Component
                     }
                 )
                 .Where(paid => paid.Item1 > 0)
-                .Select(paid => string.Create(CultureInfo.InvariantCulture, $"+{paid.Item1:N0} {paid.Item2}"))
+                .GroupBy(paid => paid.Item2)
+                .Select(paid =>
+                    string.Create(CultureInfo.InvariantCulture, $"+{paid.Sum(one => one.Item1):N0} {paid.Key}")
+                )
         );
+
+    /// <summary>The banner's title: "Quest complete: Gather wood", or "Quests complete: Gather wood and Push back the fog".</summary>
+    public static string Title(IReadOnlyList<string> quests) =>
+        quests.Count == 1
+            ? $"Quest complete: {quests[0]}"
+            : $"Quests complete: {string.Join(", ", quests.Take(quests.Count - 1))} and {quests[^1]}";
 
     protected override void HandleStarted()
     {
@@ -87,7 +103,9 @@ public sealed class QuestRewardNotice : Component
         // The quests screen tells its quests itself: a banner still up when it opens goes, and does not come back.
         if (screen == NavBar.EState.Quests)
             shownUntil = float.NegativeInfinity;
-        var covered = now < shownUntil && IsUnderAWindow && !FitsBesideWindow();
+        // A neighbour's scene takes the whole screen: the banner waits for it to end.
+        var covered =
+            now < shownUntil && (IsUnderAWindow && !FitsBesideWindow() || screen == NavBar.EState.DialogueEncounter);
         if (covered)
             shownUntil = now + ShowSeconds;
         var target = now < shownUntil && !covered ? 1 : 0;
@@ -109,10 +127,13 @@ public sealed class QuestRewardNotice : Component
         var story = QuestLinesController.Instance?.MainStoryQuestTagRef?.Definition;
         if (NavBar.CurrentState.CurrentValue == NavBar.EState.Quests || !quest.Definition.IsTagged(story))
             return;
-        if (Describe(quest.CompletionRewards) is not { Length: > 0 } paid)
+        if (Describe(quest.CompletionRewards) is not { Length: > 0 })
             return;
-        (TitleText.Text, RewardsText.Text) = ($"Quest complete: {quest.DisplayName}", paid);
+        var stillUp = Time.UnscaledElapsed < shownUntil || heldMeters.Count > 0;
+        told = stillUp ? [.. told, quest] : [quest];
+        var rewards = told.SelectMany(one => one.CompletionRewards).ToList();
+        (TitleText.Text, RewardsText.Text) = (Title([.. told.Select(one => one.DisplayName)]), Describe(rewards));
         (shownUntil, upOn) = (Time.UnscaledElapsed + ShowSeconds, null);
-        heldMeters = [.. HeldMeters.MetersOf(quest.Owner.Assets, quest.CompletionRewards).Where(meter => meter.IsHeld)];
+        heldMeters = [.. HeldMeters.MetersOf(quest.Owner.Assets, rewards).Where(meter => meter.IsHeld)];
     }
 }
