@@ -39,13 +39,13 @@ public sealed partial class PriceKeepsClear
     private readonly List<(MapFigure Figure, Rect Shown)> near = [];
 
     /// <summary>
-    /// How long, in seconds, a place found stands before the search runs again: a figure that sways beside the plate
-    /// moves that place by a hair at most, and a search over the whole travel costs some milliseconds.
+    /// How long, in seconds, a place where no clear one was found stands before the search runs again: a search over the
+    /// whole travel costs some milliseconds. A clear place found stands for as long as it stays clear.
     /// </summary>
     private const float SearchAgainAfter = 0.25f;
 
-    // Where the last search was made from, for which height wanted, and what it found.
-    private (Vector2 Middle, float Wanted, Vector2 Found)? lastSearch;
+    // Where the last search was made from, for which height wanted, what it found and whether that was clear.
+    private (Vector2 Middle, float Wanted, Vector2 Found, bool Clear)? lastSearch;
     private float sinceSearch;
 
     // Those of them that reach over the place tried.
@@ -71,15 +71,17 @@ public sealed partial class PriceKeepsClear
             if (figure.Shown is { } shown && shown.Overlaps(travel))
                 near.Add((figure, shown));
         sinceSearch += Time.DeltaTime;
-        if (
-            lastSearch is { } last
-            && last.Middle == middle
-            && MathF.Abs(last.Wanted - wanted) < SearchStep
-            && sinceSearch < SearchAgainAfter
-        )
-            return last.Found;
+        // A place found is kept while it stays clear, rather than searched for afresh each frame: a figure that sways
+        // beside the plate would otherwise toss it between two places far apart, and over the leader between them.
+        if (lastSearch is { } last && last.Middle == middle && MathF.Abs(last.Wanted - wanted) < SearchStep)
+        {
+            if (CoveredPoints(near, new(0, wanted), 1) == 0)
+                return new(0, wanted);
+            if (last.Clear ? CoveredPoints(near, last.Found, 1) == 0 : sinceSearch < SearchAgainAfter)
+                return last.Found;
+        }
         var found = Search(wanted, highest);
-        (lastSearch, sinceSearch) = ((middle, wanted, found), 0);
+        (lastSearch, sinceSearch) = ((middle, wanted, found, CoveredPoints(near, found, 1) == 0), 0);
         return found;
     }
 
