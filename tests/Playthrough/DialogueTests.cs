@@ -13,7 +13,7 @@ public sealed class DialogueTests : IDisposable
 
     private static readonly Guid MeetTask = Guid.Parse("cd467eff-daa8-477a-82ad-dc52bcb35b26");
 
-    private readonly Game game = new();
+    private readonly Game game = new() { MeetsNeighbours = true };
 
     public DialogueTests() => game.Enter();
 
@@ -22,7 +22,7 @@ public sealed class DialogueTests : IDisposable
     [Fact]
     public void What_a_quest_pays_during_Marigold_s_scene_is_told_once_she_has_gone_and_not_over_her()
     {
-        ComeBackFromAStroll();
+        ComeNearHer();
         game.Until(() => game.Find(Hello) is not null, "her first line typed out");
         game.FinishQuest("chapters/into-the-meadow/gems");
         var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
@@ -37,9 +37,9 @@ public sealed class DialogueTests : IDisposable
     }
 
     [Fact]
-    public void Marigold_greets_the_first_step_after_a_stroll_line_by_line_and_then_leaves_the_map_free_for_good()
+    public void Marigold_greets_the_player_who_comes_near_line_by_line_and_then_leaves_the_map_free_for_good()
     {
-        ComeBackFromAStroll();
+        ComeNearHer();
         game.Until(() => game.Find(Hello) is not null, "her first line typed out");
         // A neighbour who speaks meanwhile is not seen typing behind her scene.
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip").Get<NPCDialogueSystem>()!;
@@ -67,9 +67,8 @@ public sealed class DialogueTests : IDisposable
 
         game.Restart();
         game.Enter();
-        game.TapPhone("1,000 steps");
-        game.CloseTheWindows();
-        game.Walk((4, 4));
+        game.Settle();
+        BringHerNear();
         game.Host.StepSeconds(3);
         Assert.Null(Stage.Find<DialogueEncounterView>());
     }
@@ -77,7 +76,7 @@ public sealed class DialogueTests : IDisposable
     [Fact]
     public void Skipping_her_still_counts_as_met()
     {
-        ComeBackFromAStroll();
+        ComeNearHer();
         game.Tap("Skip");
         LeavesTheMapFree();
     }
@@ -85,7 +84,7 @@ public sealed class DialogueTests : IDisposable
     [Fact]
     public void A_screen_that_takes_the_bar_while_she_speaks_keeps_it_and_she_comes_back_on_the_map()
     {
-        ComeBackFromAStroll();
+        ComeNearHer();
         game.Until(() => game.Find(Hello) is not null, "her first line typed out");
         game.Host.Finish(NavBar.SetState(NavBar.EState.Quests));
         game.Host.StepSeconds(1);
@@ -106,16 +105,21 @@ public sealed class DialogueTests : IDisposable
         LeavesTheMapFree();
     }
 
-    // She waits for the windows of the return, and meets the player at their first step on the map.
-    private void ComeBackFromAStroll()
+    // She lives a few tiles from the start, and meets the player once they first come near her.
+    private void ComeNearHer()
     {
-        game.TapPhone("1,000 steps");
-        game.CloseTheWindows();
-        Assert.Null(Stage.Find<DialogueEncounterView>());
         game.Settle();
-        // A step across the open clearing beside the start, which opens no tile.
-        game.TapMap(Game.OnScreen(3, 4));
-        game.Until(() => Stage.Find<DialogueEncounterView>() is not null, "Marigold at the first step");
+        game.Host.StepSeconds(2);
+        Assert.Null(Stage.Find<DialogueEncounterView>());
+        BringHerNear();
+        game.Until(() => Stage.Find<DialogueEncounterView>() is not null, "Marigold on coming near");
+    }
+
+    private static void BringHerNear()
+    {
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        marigold.DisableMovement();
+        marigold.Transform.Position = Game.Map.TileToWorldPos(new(4, 5));
     }
 
     private void LeavesTheMapFree()

@@ -8,6 +8,7 @@ using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 
@@ -25,13 +26,15 @@ public sealed class FirstFightTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Marigold_who_comes_due_on_the_step_to_the_first_monster_waits_for_the_won_fight_and_meets_them_on_the_map()
+    public void Marigold_met_on_the_way_to_the_first_monster_waits_for_the_won_fight_and_meets_them_on_the_map()
     {
-        // Beside the lair first, then back from a stroll: the next step, onto the lair, is the one she waits for.
+        // Beside the lair first, where she stands by the lair: the step onto it brings the explorer near her.
         game.Walk((3, 4));
-        game.TapPhone("1,000 steps");
-        game.CloseTheWindows();
         game.Settle();
+        game.MeetsNeighbours = true;
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        marigold.DisableMovement();
+        marigold.Transform.Position = Game.Map.TileToWorldPos(new(1, 4));
         FightTheFirstMonster(IsMarigoldSeen, "Marigold's scene");
 
         game.Until(() => IsMarigoldSeen() && game.Find(Hello) is not null, "Marigold on the map");

@@ -265,6 +265,7 @@ public sealed partial class Game : IDisposable
             {
                 pool.WaitForRest();
                 realClock.Advance(frame);
+                HoldBackMeetings();
             }
         );
         LogHistory.Clear();

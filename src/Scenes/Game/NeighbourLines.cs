@@ -6,7 +6,18 @@ namespace FernHollow.Scenes.Game;
 /// </summary>
 public static class NeighbourLines
 {
-    public sealed record Voice(string Name, (string Task, string Line)[] Tasks, string[] Days, string? Card = null);
+    /// <summary>
+    /// A neighbour's lines, with the card it shows a newcomer or the story of its first meeting: <see cref="Meeting"/>
+    /// names the story's folder, whose tag "near" is told when the explorer first comes near and whose task "meet"
+    /// completes once they have met.
+    /// </summary>
+    public sealed record Voice(
+        string Name,
+        (string Task, string Line)[] Tasks,
+        string[] Days,
+        string? Card = null,
+        string? Meeting = null
+    );
 
     public static readonly Voice[] Voices =
     [
@@ -58,7 +69,8 @@ public static class NeighbourLines
                 "I've put the kettle on. It's always on, really.",
                 "Bring me some berries next time and I'll make a pie.",
                 "You're doing well, you know. The whole hollow says so.",
-            ]
+            ],
+            Meeting: "meet-marigold"
         ),
         new(
             "bramble",

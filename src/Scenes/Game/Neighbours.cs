@@ -9,6 +9,7 @@ using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Reading;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
@@ -90,6 +91,8 @@ public static class Neighbours
                     customDetectionRadius = 3.5f,
                 }
             );
+        if (voice?.Meeting is { } meeting && !IsCompleted($"{meeting}/meet"))
+            figure.Add(new NeighbourMeeting { Tag = new(DefinitionLibrary.IdOf<TagDefinition>($"{meeting}/near")) });
         return figure;
     }
 
@@ -97,14 +100,18 @@ public static class Neighbours
     /// A neighbour's card welcomes a newcomer: once its first task has begun, the player has settled in and a figure
     /// placed anew, after a restart or a journey, carries no card.
     /// </summary>
-    private static bool IsNewcomer(Voice voice)
+    private static bool IsNewcomer(Voice voice) =>
+        Task(voice.Tasks[0].Task) is not { IsCompleted: true } and not { CurrentProgress: > 0 };
+
+    private static bool IsCompleted(string key) => Task(key) is { IsCompleted: true };
+
+    private static IVanticQuestTaskContext? Task(string key)
     {
-        var first = DefinitionLibrary.IdOf<QuestTaskDefinition>(voice.Tasks[0].Task);
-        var task = VanticEventHandler
+        var id = DefinitionLibrary.IdOf<QuestTaskDefinition>(key);
+        return VanticEventHandler
             .PlayerContext.CurrentValue?.QuestLines.SelectMany(line => line.QuestContexts)
             .SelectMany(quest => quest.Tasks)
-            .FirstOrDefault(task => task.Definition.Id == first);
-        return task is not { IsCompleted: true } and not { CurrentProgress: > 0 };
+            .FirstOrDefault(task => task.Definition.Id == id);
     }
 
     private static List<DialogueSet> Sets(Voice voice) =>

@@ -1,0 +1,48 @@
+using System.Collections.Immutable;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>
+/// Tells the story, once, that the explorer has come near a neighbour they have not met yet: its rules open the scene
+/// of their first meeting when the map is free.
+/// </summary>
+public sealed class NeighbourMeeting : Component
+{
+    private NPCBehavior? neighbour;
+    private bool told;
+
+    /// <summary>The tag the story's rule listens for.</summary>
+    public required VanticDefinitionReference<TagDefinition> Tag { get; init; }
+
+    /// <summary>In world units, from the neighbour's feet to the explorer's.</summary>
+    public float Radius { get; init; } = 3.5f;
+
+    protected override void HandleStarted()
+    {
+        neighbour = Get<NPCBehavior>();
+        neighbour?.RegisterCustomDetectionRadius(this, Radius);
+    }
+
+    protected override void HandleFrame()
+    {
+        if (told || neighbour is null || !neighbour.IsPlayerWithinCustomRadius(this))
+            return;
+        if (VanticEventHandler.PlayerContext.CurrentValue is not { } player || Tag.Definition is not { } tag)
+            return;
+        told = true;
+        player.FireEventAsync(new ClientPressedGenericButtonEvent(player, ImmutableList.Create(tag))).Forget();
+    }
+
+    protected override void HandleDestroyed()
+    {
+        if (neighbour is { IsDestroyed: false })
+            neighbour.UnregisterCustomDetectionRadius(this);
+    }
+}
