@@ -327,6 +327,13 @@ public sealed class ChaseTests : IDisposable
             Assert.True(cheer < 5, "a level-up for each member at most");
             game.Host.StepSeconds(4);
             game.Photograph($"chase-level-up-{cheer}");
+            // Once popped in, the element's word stands clear of its mark, on the card seen first as on the others.
+            var stats = Stage.Find<MonsterLevelUpView>()!.StatsSection;
+            Assert.Equal(Vector3.One, stats.Transform.LocalScale);
+            Assert.True(
+                stats.ElementText.RectTransform.ScreenRect.XMin > stats.ElementIcon.RectTransform.ScreenRect.XMax,
+                "the element's word against its mark"
+            );
             game.Tap("Hooray!");
             game.Host.StepSeconds(1);
         }
