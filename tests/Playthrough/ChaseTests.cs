@@ -321,7 +321,8 @@ public sealed class ChaseTests : IDisposable
         var row = Stage.Find<RewardsSubview>()!.SquadItemsParent.SceneObject;
         game.Until(() => row.GetAllInChildren<SquadProgressListItem>().Count == 5, "five cards");
         // The squad's growth is cheered first, member by member.
-        game.Host.StepSeconds(4);
+        game.Until(() => Stage.Find<MonsterLevelUpView>() is not null, "a level-up");
+        AssertTheFiguresPopInBesideTheirMarks(Stage.Find<MonsterLevelUpView>()!.StatsSection);
         for (var cheer = 0; Stage.Find<MonsterLevelUpView>() is not null; cheer++)
         {
             Assert.True(cheer < 5, "a level-up for each member at most");
@@ -351,6 +352,38 @@ public sealed class ChaseTests : IDisposable
                     $"a card at {card} reaches past the margins of {sheet}"
                 )
         );
+    }
+
+    /// <summary>
+    /// Frame by frame while the card's figures spring up, past their size and back: none of them reaches over the
+    /// mark, sword or shield at the left of its plate.
+    /// </summary>
+    private void AssertTheFiguresPopInBesideTheirMarks(StatsSection stats)
+    {
+        var figures = new[] { stats.ElementText, stats.AttackText, stats.DefenseText };
+        var card = stats.Transform.Parent!.Parent!.SceneObject;
+        var marks = new[]
+        {
+            stats.ElementIcon.SceneObject,
+            card.Subtree().First(part => part.Name == "attack"),
+            card.Subtree().First(part => part.Name == "defence"),
+        };
+        var (growing, settled) = (false, 0);
+        for (var frame = 0; settled < 10; frame++)
+        {
+            Assert.True(frame < 600, "the figures to pop in and settle");
+            game.Host.Step();
+            var scale = stats.Transform.LocalScale.X;
+            growing |= scale > 0;
+            settled = growing && scale == 1 ? settled + 1 : 0;
+            if (scale <= 0)
+                continue;
+            foreach (var (figure, mark) in figures.Zip(marks))
+                Assert.True(
+                    figure.RectTransform.ScreenRect.XMin >= mark.RectTransform.ScreenRect.XMax,
+                    $"'{figure.PlainText}' over its mark at scale {scale}, frame {frame}"
+                );
+        }
     }
 
     [Fact]
