@@ -28,8 +28,8 @@ public static class BagScreen
         "Nothing in your bag yet. Berries and other treats come from the store and the daily gift. "
         + "Gems are counted in the store, hearts in Quests, under Friends.";
 
-    // The empty state's picture and three lines of words beneath it.
-    private const float EmptyHeight = 470;
+    // The empty state's picture and four lines of words beneath it.
+    private const float EmptyHeight = 520;
 
     public static SceneObject Build()
     {
