@@ -10,9 +10,11 @@ using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -253,6 +255,67 @@ public sealed class BattleTests : IDisposable
         Assert.Contains(Stage.FindAll<Bullet>(), IsEnemyShotInTheAir);
         game.Photograph("battle-lesson-dodge");
     }
+
+    [Fact]
+    public void A_squad_of_four_stays_inside_the_arena_wherever_the_explorer_goes()
+    {
+        string[] species = ["sproutle/common", "pebblet/common", "lilyhop/rare", "tidewhisk/epic"];
+        var coins = game.Player.Assets.GetCurrency(
+            ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!
+        );
+        game.Host.Finish(coins.IncrementAsync(game.NextSlotPrice("coin")));
+        game.Host.Finish(SquadController.Squad!.Context.UnlockNextSquadSlotAsync());
+        foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
+            game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(Grant(name)), slot));
+        // Filled while the map is on show, the squad's first filling is told in a window.
+        game.Tap("Let's go!");
+        game.SetStamina(1000);
+        game.Walk((4, 5), (4, 6));
+        game.TapMap(Game.OnScreen(4, 7));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Kettlet");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Tap("Drag to move");
+        var manager = BattleManager.Current;
+        game.Until(() => manager.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        var members = manager.Challenger.Escort!.Places.Where(place => place.SceneObject.IsActiveInHierarchy).ToList();
+        Assert.Equal(4, members.Count);
+        // The lesson that stops the fight comes first.
+        game.Until(() => game.Find("Dodge!") is not null, "the dodging lesson");
+        game.Tap("Tap to go on");
+        game.Until(() => game.Find("Dodge!") is null);
+
+        foreach (var side in (string[])["right", "left"])
+        {
+            var from = Camera.Main!.WorldToScreen(manager.Challenger.Transform.Position.XY());
+            var to = Camera.Main.WorldToScreen(new Vector2(side == "right" ? 9 : -9, -7));
+            game.Host.Touch(TouchPhase.Began, from);
+            for (var frame = 0; frame <= 60; frame++)
+                game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(from, to, MathF.Min(1, frame / 30f)));
+            game.Host.Touch(TouchPhase.Ended, to);
+            game.Host.StepSeconds(1);
+            var view = Camera.Main.View;
+            Assert.All(
+                members,
+                member =>
+                    Assert.True(
+                        member.WorldBounds is { } drawn && drawn.XMin >= view.XMin && drawn.XMax <= view.XMax,
+                        $"a member stands at {member.WorldBounds} by the {side} edge of {view}"
+                    )
+            );
+            game.Photograph($"battle-squad-of-four-{side}");
+        }
+    }
+
+    private IVanticDurableItemContext Grant(string species) =>
+        (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)$"species/{species}").Definition!,
+                    1
+                )
+            )[0];
 
     private static bool IsEnemyShotInTheAir(Bullet bullet) =>
         bullet.IsActiveAndEnabled && bullet.SceneObject.Tag == Bullet.ENEMY_BULLET;

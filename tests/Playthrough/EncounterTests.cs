@@ -116,10 +116,18 @@ public sealed class EncounterTests : IDisposable
         game.Photograph("recruit-thanks");
         game.Tap("Sproutle");
         game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
-        game.Host.StepSeconds(1);
+        game.Host.StepSeconds(0.5f);
         game.Photograph("recruit-reveal-entering");
-        Game.AssertTheButtonToComeLeavesNoGap(Stage<MonsterSubview>()!.ContinueButton);
-        game.Host.StepSeconds(2);
+        // The card comes whole, its button in its own colours; a tap on it while the card still enters ends the
+        // entrance at once, and the button then welcomes the monster.
+        var welcome = Stage<MonsterSubview>()!.ContinueButton;
+        Assert.False(welcome.Button.Interactable.Value, "the entrance already over");
+        var place = welcome.SceneObject.RectTransform.ScreenRect;
+        Assert.True(place.Height > 40 && place.YMin > 0, $"the button at {place}");
+        Assert.Equal(welcome.ButtonTypeDict[welcome.Type].Plain.Fill, welcome.Image.Color);
+        game.Host.Tap(place.Center);
+        game.Host.Step(5);
+        Assert.True(welcome.Button.Interactable.Value, "the entrance goes on after a tap");
         game.Photograph("recruit-reveal");
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
@@ -854,12 +862,12 @@ public sealed class EncounterTests : IDisposable
 
     /// <summary>
     /// As the reveal pops in part by part, no part stands half built: a stat's icon or the level's pill shows only
-    /// with its figure, and the button only once it can be pressed.
+    /// with its figure. The button stands there whole from the first frame, never grey.
     /// </summary>
     private void AssertTheRevealFillsInWhole(MonsterSubview reveal)
     {
         var figures = new[] { reveal.LevelLabel!, reveal.AttackLabel, reveal.DefenseLabel };
-        var button = reveal.ContinueButton.Button;
+        var (button, look) = (reveal.ContinueButton.Button, reveal.ContinueButton);
         for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3; frame++, game.Host.Step())
         {
             foreach (var figure in figures)
@@ -869,8 +877,8 @@ public sealed class EncounterTests : IDisposable
                     $"{part.Parent!.Name}'s {part.Name} without its figure, frame {frame}"
                 );
             Assert.True(
-                button.Transform.LocalScale.X == 0 || button.Interactable.Value,
-                $"a grey button, frame {frame}"
+                button.Transform.LocalScale.X >= 1 && look.Image.Color == look.ButtonTypeDict[look.Type].Plain.Fill,
+                $"a grey or missing button, frame {frame}"
             );
         }
         Assert.True(button.Interactable.Value && button.Transform.LocalScale.X >= 1, "the button to press");

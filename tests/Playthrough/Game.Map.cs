@@ -40,7 +40,7 @@ public sealed partial class Game
     public void TapMap(Vector2 point)
     {
         var world = Camera.Main!.ScreenToWorld(point);
-        var tile = Map.HighlighterTilemap.WorldToCell(MapFigure.At(world)?.Feet ?? world);
+        var tile = Map.HighlighterTilemap.WorldToCell(VanticWorldNavigationBehavior.GroundUnder(world));
         Until(() => !VanticWorldNavigationBehavior.Current.IsTapAgain(point, tile), "a tap of its own");
         Host.Tap(point);
     }
@@ -57,8 +57,10 @@ public sealed partial class Game
         {
             var point = Vector2.Lerp(middle, OnScreen(x + dx, y + dy), 0.3f);
             var world = Camera.Main!.ScreenToWorld(point);
-            var ground = MapFigure.At(world)?.Feet ?? world;
-            if (Map.HighlighterTilemap.WorldToCell(ground) == new Vector2Int(x, y))
+            if (
+                Map.HighlighterTilemap.WorldToCell(VanticWorldNavigationBehavior.GroundUnder(world))
+                == new Vector2Int(x, y)
+            )
                 return point;
         }
         return middle;

@@ -294,17 +294,28 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_tree_or_far_off_leaves_the_explorer_standing_and_shows_the_tiles_that_can_be_stepped_on()
+    public void A_tap_on_a_tree_a_rock_or_far_off_leaves_the_explorer_standing_says_why_and_shows_the_next_steps()
     {
         game.Walk((4, 3), (4, 2));
         var standing = Explorer.Position;
 
-        foreach (var (x, y) in ((int, int)[])[(3, 2), (8, 4)])
+        // The tree and the rock beside the explorer stand on ground as bright as open ground; the misty tile lies two
+        // steps off.
+        (Vector2 Spot, string Advice)[] taps =
+        [
+            (OnScreen(3, 2), FernHollow.Scenes.Game.ExploreScreen.BlockedTapAdvice),
+            (OnScreen(6, 1), FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice),
+            (OnScreen(4, 1), FernHollow.Scenes.Game.ExploreScreen.BlockedTapAdvice),
+        ];
+        foreach (var (index, (spot, advice)) in taps.Index())
         {
-            game.Host.Tap(OnScreen(x, y));
+            game.Host.Tap(spot);
             game.Until(() => Map.HighlighterTilemap.Color.A < 0.5f, "the next steps to blink");
+            game.Until(() => game.Find(advice) is { } words && IsSeen(words.SceneObject), advice);
+            game.Photograph($"map-refused-tap-{index}");
             game.Until(() => Map.HighlighterTilemap.Color.A == 1, "the blink to end");
             game.Settle();
+            Assert.Equal(new TilePosition(4, 2), World.PlayerPosition);
         }
 
         // The explorer's hat stands over the tile behind, out of reach: a tap on it is one on the explorer's own tile,

@@ -315,6 +315,27 @@ public sealed class MonsterScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_walk_taken_on_a_long_list_of_monsters_tells_its_stamina_below_the_list_and_not_over_a_monster()
+    {
+        foreach (var _ in Enumerable.Range(0, 9))
+            Recruit();
+        game.Tap("Monsters");
+        game.Until(() => Entries.Count == 9 && Entries.TrueForAll(entry => entry.Card is not null));
+        game.Host.StepSeconds(1);
+        game.TapPhone("1,000 steps");
+        game.Until(() => WalletCards().Count > 0, "the walk's stamina card");
+        game.Host.StepSeconds(0.5f);
+        // The list draws its foot up over its last row while the card stands there.
+        var list = Stage.FindAll<MonsterInventoryView>().Single(view => view.GetType() == typeof(MonsterInventoryView));
+        var seen = list.SceneObject.RectTransform.ScreenRect;
+        Assert.All(WalletCards(), card => Assert.False(card.Overlaps(seen), $"{card} over the list {seen}"));
+        game.Photograph("monsters-walk-card");
+        game.Until(() => WalletCards().Count == 0, "the card to go");
+        game.Host.StepSeconds(0.5f);
+        Assert.True(list.SceneObject.RectTransform.ScreenRect.YMin < seen.YMin, "the list's foot back in its place");
+    }
+
+    [Fact]
     public void The_collection_and_the_bag_open_from_the_directory()
     {
         Recruit();

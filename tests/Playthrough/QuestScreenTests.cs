@@ -90,7 +90,7 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_story_quest_collected_under_a_welcome_back_is_told_with_its_reward_beside_the_card()
+    public void A_story_quest_collected_under_a_welcome_back_is_told_once_the_meter_shows_its_reward()
     {
         game.TapPhone("1,000 steps");
         game.Until(() => Stage.Find<WelcomeBackView>() is not null, "the welcome back");
@@ -98,15 +98,17 @@ public sealed class QuestScreenTests : IDisposable
         var stamina = game.Owned("stamina");
         game.FinishQuest("chapters/into-the-meadow/first-tiles");
         game.Until(() => game.Owned("stamina") == stamina + 100);
-        // The words come with the stamina, not once the windows are closed, and stand clear of the window's card.
+        // The welcome back holds the meter at the balance from before the walk: words told now would not match it.
+        game.Host.StepSeconds(2);
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        Assert.False(Game.IsSeen(notice.Group.SceneObject), "the banner beside a meter that does not show it yet");
+        game.Tap("Collect");
         // The walk finished the stroll's quest too, a moment before: the banner tells both, and what they paid in all.
         game.Until(() => game.Find("+250 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
         Assert.NotNull(game.Find("Quests complete: Stretch your legs and Open some tiles"));
+        Assert.Null(Stage.Find<NewStaminaSection>());
         game.Host.StepSeconds(0.5f);
-        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject.RectTransform.ScreenRect;
-        game.Photograph("quest-reward-banner-beside-welcome-back");
-        Assert.Empty(Game.WordsUnder(Stage.Find<WelcomeBackView>()!.SceneObject, [banner]));
-        Assert.NotNull(Stage.Find<WelcomeBackView>());
+        game.Photograph("quest-reward-banner-after-welcome-back");
     }
 
     [Fact]

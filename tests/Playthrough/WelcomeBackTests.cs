@@ -120,6 +120,19 @@ public sealed class WelcomeBackTests : IDisposable
             if (value > 5000 && Stage.Find<NewStaminaSection>() is { } section && Game.IsSeen(section.SceneObject))
                 overTheCap.Add(value);
         });
+        // The quest is told once, when the meter shows what it paid: not beside the count, which holds the meter back.
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        var (told, up, besideTheCount) = (0, false, false);
+        using var banner = Observable
+            .EveryUpdate()
+            .Subscribe(_ =>
+            {
+                var seen = Game.IsSeen(notice.Group.SceneObject);
+                told += seen && !up ? 1 : 0;
+                besideTheCount |=
+                    seen && Stage.Find<NewStaminaSection>() is { } count && Game.IsSeen(count.SceneObject);
+                up = seen;
+            });
         // The walk fills the meter, and its steps finish a quest that pays stamina of its own.
         game.TapPhone("5,000 steps");
         NoEmptyCardStandsWhileItsPartsPopIn();
@@ -145,6 +158,9 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(("/ 5000", 1f), (meter.CapText!.PlainText, meter.FillBar.FillAmount));
         game.Photograph("meter-over-the-cap");
         Assert.Empty(overTheCap);
+        game.Until(() => told > 0 && !up, "the banner to come and go");
+        game.Host.StepSeconds(10);
+        Assert.Equal((1, false), (told, besideTheCount));
     }
 
     [Fact]

@@ -17,6 +17,10 @@ public static class ExploreScreen
     public const string FarTapAdvice =
         "Too far to reach. Walk over the bright open ground, or open a misty tile beside you, until this one lies next to you.";
 
+    /// <summary>What a tap on a tree, a rock or water is answered with.</summary>
+    public const string BlockedTapAdvice =
+        "Nothing can walk there. Walk round it over the bright open ground, or open a misty tile beside you.";
+
     /// <summary>What shows while every tile the explorer may step on is open.</summary>
     public const string OpenGroundAdvice =
         "Every tile beside you is open. Tap the bright open ground to walk on it, until a misty tile lies next to you.";
@@ -56,6 +60,9 @@ public static class ExploreScreen
             new FarTapHint
             {
                 Advice = farTap,
+                Words = farTap.GetInChildren<Label>(includeInactive: true),
+                FarWords = FarTapAdvice,
+                BlockedWords = BlockedTapAdvice,
                 Panel = farTap.FindChild("Hint")!.RectTransform,
                 Places = [BelowExplorer, AboveExplorer, UnderBoots],
             },

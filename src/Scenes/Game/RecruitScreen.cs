@@ -266,7 +266,10 @@ public static class RecruitScreen
             Placeholder = placeholder,
             CharacterLimit = 16,
         };
+        // The button stands on the card from its first frame: a tap on it during the entrance ends the entrance, and
+        // the same tap, let go, welcomes the monster.
         var proceed = Widgets.Button("Welcome aboard!", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
+        proceed.PlainWhileLocked = true;
         var rarities = EncounterKit.RarityBadges();
         var sheet = Sheet(
             "Reveal Stage",
@@ -313,7 +316,6 @@ public static class RecruitScreen
             },
             new SceneObject("Continue") { ContinuePlace(), proceed.SceneObject }
         );
-        sheet.Add(RisesWithButton(sheet, proceed));
         return sheet.Add(
             new MonsterSubview
             {

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Base;
@@ -146,24 +147,29 @@ public static class Hud
         };
     }
 
+    /// <summary>How high the monsters' list ends while the cards of what was granted stand above the squad's advice.</summary>
+    public const float OverMonstersCards = AboveAdvice + CardHeight + Theme.Gap;
+
     /// <summary>
     /// The fade at the foot of a list whose rows carry a price or words from edge to edge, which draws the list's foot
-    /// up above the cards while they show.
+    /// up to <paramref name="raised"/> while the cards show; its colour is that of the paper under the list.
     /// </summary>
-    public static SceneObject ListFootFade()
+    public static SceneObject ListFootFade(float raised = ListFoot + CardHeight + Theme.Gap, Func<Color>? paper = null)
     {
-        var fade = new CanvasGroup { Alpha = 0 };
+        var (fade, melt) = (new CanvasGroup { Alpha = 0 }, new Image { ReceivesPointer = false });
         return new("Foot Fade")
         {
             RectTransform.Bottom(FootFadeHeight),
             new LayoutElement { IgnoreLayout = true },
             fade,
-            new Image
+            melt,
+            new ListClearOfCards
             {
-                Gradient = GradientFill.Vertical(Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face),
-                ReceivesPointer = false,
+                Raised = raised,
+                Fade = fade,
+                Melt = melt,
+                Paper = paper ?? (() => Theme.Paper.Face),
             },
-            new ListClearOfCards { Raised = ListFoot + CardHeight + Theme.Gap, Fade = fade },
         };
     }
 

@@ -26,6 +26,12 @@ public sealed class ListClearOfCards : Component
 
     public required CanvasGroup Fade { get; init; }
 
+    /// <summary>The fade's picture, which melts the rows into the paper under the list.</summary>
+    public required Image Melt { get; init; }
+
+    /// <summary>The colour of that paper, which a screen may change with its mode.</summary>
+    public required Func<Color> Paper { get; init; }
+
     private RectTransform List => Transform.Parent!.SceneObject.RectTransform;
 
     private float Foot
@@ -62,6 +68,10 @@ public sealed class ListClearOfCards : Component
             rise * Time.UnscaledDeltaTime / MoveSeconds
         );
         Fade.Alpha = rise > 0 ? (Foot - usual) / rise : 0;
+        var paper = Paper();
+        var gradient = GradientFill.Vertical(paper.WithAlpha(0), paper);
+        if (Melt.Gradient != gradient)
+            Melt.Gradient = gradient;
     }
 
     private bool AtTheFoot(RectTransform? place) => place?.ScreenRect.Center.Y < List.ScreenRect.Center.Y;

@@ -18,7 +18,13 @@ public sealed class SquadEscort : Component
     /// <summary>World units.</summary>
     public float HopHeight { get; init; } = 0.15f;
 
+    /// <summary>How quickly a member closes on its spot, per second: a change of side is a short run, not a jump.</summary>
+    public float Pace { get; init; } = 10;
+
     private Vector3[] rests = [];
+
+    /// <summary>Where each member stands now, before its hop.</summary>
+    private Vector3[] standing = [];
 
     /// <summary>Puts each squad monster in its place, the leader first.</summary>
     public void Show(IReadOnlyList<Monster?> members)
@@ -26,6 +32,7 @@ public sealed class SquadEscort : Component
         // Taken once: a second battle finds its places mid-hop.
         if (rests.Length != Places.Count)
             rests = [.. Places.Select(place => place.Transform.LocalPosition)];
+        standing = [.. rests];
         for (var slot = 0; slot < Places.Count; slot++)
         {
             var (place, graphics) = (Places[slot], slot < members.Count ? members[slot]?.Graphics : null);
@@ -38,10 +45,28 @@ public sealed class SquadEscort : Component
 
     protected override void HandleFrame()
     {
-        for (var slot = 0; slot < Places.Count && slot < rests.Length; slot++)
+        var closing = 1 - MathF.Exp(-Pace * Time.DeltaTime);
+        for (var slot = 0; slot < Places.Count && slot < standing.Length; slot++)
         {
+            standing[slot] = Vector3.Lerp(standing[slot], SpotWithinTheArena(slot), closing);
             var hop = HopHeight * MathF.Abs(MathF.Sin(3 * Time.Elapsed + slot));
-            Places[slot].Transform.LocalPosition = rests[slot] + new Vector3(0, hop, 0);
+            Places[slot].Transform.LocalPosition = standing[slot] + new Vector3(0, hop, 0);
         }
+    }
+
+    /// <summary>
+    /// A member whose place beside the explorer lies past the arena's edge goes round to the explorer's other side,
+    /// beyond those who stand there, so that the whole squad stays in sight however near the edge the explorer goes.
+    /// </summary>
+    private Vector3 SpotWithinTheArena(int slot)
+    {
+        var rest = rests[slot];
+        if (Camera.Main?.View is not { } view || Places[slot].WorldBounds is not { } bounds)
+            return rest;
+        var (x, halfWidth) = (Transform.Position.X + rest.X, bounds.Width / 2);
+        if (x - halfWidth >= view.XMin && x + halfWidth <= view.XMax)
+            return rest;
+        var reach = rests.Max(other => MathF.Abs(other.X));
+        return rest with { X = -(rest.X + MathF.Sign(rest.X) * reach) };
     }
 }

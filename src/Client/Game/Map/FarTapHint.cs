@@ -7,19 +7,29 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Says for a while why a tap on ground beyond the explorer's reach did nothing, and what to tap instead. A step taken
-/// meanwhile takes it away. It stands at the first of its places that covers neither the explorer nor a quest's toast,
-/// and waits unseen while there is none or while a neighbour speaks; its time runs only while it is seen.
+/// Says for a while why a tap on ground beyond the explorer's reach, or on what no one may enter, did nothing, and what
+/// to tap instead. A step taken meanwhile takes it away. It stands at the first of its places that covers neither the
+/// explorer nor a quest's toast, and waits unseen while there is none or while a neighbour speaks; its time runs only
+/// while it is seen.
 /// </summary>
 public sealed class FarTapHint : Component
 {
     private TipPlacing? placing;
-    private int tapsSeen;
+    private (int Far, int Blocked) tapsSeen;
     private float shownFor;
     private bool answering;
     private TilePosition shownAt;
 
     public required SceneObject Advice { get; init; }
+
+    /// <summary>The advice's words, which say what they are given here for each kind of tap; none keeps them as built.</summary>
+    public Label? Words { get; init; }
+
+    /// <summary>What the advice says for a tap on ground out of reach.</summary>
+    public string FarWords { get; init; } = "";
+
+    /// <summary>What the advice says for a tap on a tree, a rock or water.</summary>
+    public string BlockedWords { get; init; } = "";
 
     /// <summary>The panel that is moved between the places; none keeps the advice where it was built.</summary>
     public RectTransform? Panel { get; init; }
@@ -33,7 +43,7 @@ public sealed class FarTapHint : Component
     protected override void HandleEnabled()
     {
         placing ??= new(Panel, Places);
-        tapsSeen = VanticEventHandler.WorldDisplayBehavior?.OutOfReachTaps ?? 0;
+        tapsSeen = VanticEventHandler.WorldDisplayBehavior is { } map ? Taps(map) : default;
         answering = false;
         Advice.SetActive(false);
     }
@@ -42,9 +52,11 @@ public sealed class FarTapHint : Component
     {
         if (VanticEventHandler.WorldDisplayBehavior is not { CurrentWorldContext: { } world } map)
             return;
-        if (map.OutOfReachTaps != tapsSeen)
+        if (Taps(map) is var taps && taps != tapsSeen)
         {
-            (tapsSeen, shownFor, shownAt, answering) = (map.OutOfReachTaps, 0, world.PlayerPosition, true);
+            if (Words is not null)
+                Words.Text = taps.Blocked != tapsSeen.Blocked ? BlockedWords : FarWords;
+            (tapsSeen, shownFor, shownAt, answering) = (taps, 0, world.PlayerPosition, true);
             placing!.LookAgain();
         }
         else if (answering && Advice.IsActiveSelf)
@@ -55,4 +67,6 @@ public sealed class FarTapHint : Component
         if (Advice.IsActiveSelf != show)
             Advice.SetActive(show);
     }
+
+    private static (int Far, int Blocked) Taps(VanticWorldDisplayBehavior map) => (map.OutOfReachTaps, map.BlockedTaps);
 }

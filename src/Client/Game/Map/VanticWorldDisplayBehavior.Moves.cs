@@ -29,6 +29,9 @@ public sealed partial class VanticWorldDisplayBehavior
     /// <summary>How many taps the rules refused on ground, misty or open, that lies beyond the explorer's next step.</summary>
     public int OutOfReachTaps { get; private set; }
 
+    /// <summary>How many taps fell on what no one may enter, as a tree, a rock or water, or beyond the region's shores.</summary>
+    public int BlockedTaps { get; private set; }
+
     /// <summary>A request that comes while the world is being changed is dropped.</summary>
     public async Task InitiateMoveToTileAsync(Vector2Int targetTilePosition)
     {
@@ -81,6 +84,7 @@ public sealed partial class VanticWorldDisplayBehavior
                 Log.Debug($"Cannot move to tile position {where} because no tile context exists at that location.");
                 RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
                 // A tap beyond the region's shores is answered as one on water is.
+                BlockedTaps++;
                 PointToTheNextSteps();
                 return;
             }
@@ -98,8 +102,10 @@ public sealed partial class VanticWorldDisplayBehavior
             else
             {
                 Log.Debug($"Movement to tile position {where} was denied by Vantic rules.");
-                // Open ground is out of reach too until travel is learnt; what can never be walked on is only blinked at.
-                if (!isAdjacentMove && !tile.IsTagged(TileMovementNotAllowedTagRef?.Definition))
+                // Open ground is out of reach too until travel is learnt; what can never be walked on is told apart.
+                if (tile.IsTagged(TileMovementNotAllowedTagRef?.Definition))
+                    BlockedTaps++;
+                else if (!isAdjacentMove)
                     OutOfReachTaps++;
                 PointToTheNextSteps();
             }

@@ -72,6 +72,12 @@ public class GenericButton : Component
         Button.OnClick.Remove(PlayClick);
     }
 
+    /// <summary>
+    /// Keeps the button's own look while it cannot be pressed yet, on a card whose entrance holds it back a moment and
+    /// which a tap hurries to its end: grey, it would read as a button that will never work.
+    /// </summary>
+    public bool PlainWhileLocked { get; set; }
+
     // Follows the authored type, not the one last passed to SetButtonType.
     private void SetInteractableGraphics(bool interactable)
     {
@@ -80,7 +86,7 @@ public class GenericButton : Component
             Log.Warn($"No ButtonTypeAssets found for button type: {Type}");
             return;
         }
-        var look = interactable ? looks.Plain : looks.Disabled;
+        var look = interactable || PlainWhileLocked ? looks.Plain : looks.Disabled;
         if (look.FontColor == default)
             Log.Warn($"FontColor is default(Color) for button type: {Type}, interactable state: {interactable}");
         look.ApplyTo(Image, TextObj);

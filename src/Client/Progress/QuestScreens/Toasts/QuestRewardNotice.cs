@@ -30,8 +30,8 @@ public sealed class QuestRewardNotice : Component
 
     /// <summary>
     /// The meters that held the claim's rewards back when it came, as the welcome back holds the stamina meter while it
-    /// counts a walk: once they let go and show the rewards, the banner comes again, so that the words stand beside
-    /// the meter they explain, one past its cap too.
+    /// counts a walk: the banner waits until they let go and show the rewards, and comes once then, so that the words
+    /// stand beside the meter they explain, one past its cap too, and are not told again after it.
     /// </summary>
     private List<Meter> heldMeters = [];
 
@@ -108,7 +108,7 @@ public sealed class QuestRewardNotice : Component
             now < shownUntil && (IsUnderAWindow && !FitsBesideWindow() || screen == NavBar.EState.DialogueEncounter);
         if (covered)
             shownUntil = now + ShowSeconds;
-        var target = now < shownUntil && !covered ? 1 : 0;
+        var target = now < shownUntil && !covered && heldMeters.Count == 0 ? 1 : 0;
         if (target == 0)
             upOn = null;
         else if (upOn?.Screen != screen)
