@@ -4,6 +4,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -12,6 +13,7 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
@@ -289,6 +291,99 @@ public sealed class ChaseTests : IDisposable
         game.Restart();
         game.Enter();
         Assert.Equal([leader.InstanceId, monster.InstanceId], Members());
+    }
+
+    [Fact]
+    public void A_full_squad_stands_on_the_rewards_within_the_margins_of_the_sheet()
+    {
+        // Four members and the fifth place bought, which the monster won by the chase takes.
+        var squad = SquadController.Squad!;
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(
+                    ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!
+                )
+                .IncrementAsync(10_000)
+        );
+        while (squad.CurrentSquadCapacity < squad.MaxPossibleSquadCapacity)
+            game.Host.Finish(squad.Context.UnlockNextSquadSlotAsync());
+        string[] members = ["pebblet/common", "lilyhop/rare", "sproutle/common", "tidewhisk/epic"];
+        foreach (var (species, place) in members.Select((species, place) => (species, place)))
+        {
+            var member = Grant($"species/{species}");
+            game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(member)));
+            game.Host.Finish(squad.Context.PlaceSquadMonsterAsync(member, place));
+        }
+        game.Until(() => squad.CurrentSquadSize == 4, "four members");
+        StartChase();
+
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
+        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the chase won");
+        var row = Stage.Find<RewardsSubview>()!.SquadItemsParent.SceneObject;
+        game.Until(() => row.GetAllInChildren<SquadProgressListItem>().Count == 5, "five cards");
+        // The squad's growth is cheered first, member by member.
+        game.Until(() => Stage.Find<MonsterLevelUpView>() is not null, "a level-up");
+        AssertTheFiguresPopInBesideTheirMarks(Stage.Find<MonsterLevelUpView>()!.StatsSection);
+        for (var cheer = 0; Stage.Find<MonsterLevelUpView>() is not null; cheer++)
+        {
+            Assert.True(cheer < 5, "a level-up for each member at most");
+            game.Host.StepSeconds(4);
+            game.Photograph($"chase-level-up-{cheer}");
+            // Once popped in, the element's word stands clear of its mark, on the card seen first as on the others.
+            var stats = Stage.Find<MonsterLevelUpView>()!.StatsSection;
+            Assert.Equal(Vector3.One, stats.Transform.LocalScale);
+            Assert.True(
+                stats.ElementText.RectTransform.ScreenRect.XMin > stats.ElementIcon.RectTransform.ScreenRect.XMax,
+                "the element's word against its mark"
+            );
+            game.Tap("Hooray!");
+            game.Host.StepSeconds(1);
+        }
+        game.Photograph("chase-rewards-full-squad");
+        var (sheet, cards) = (
+            Stage.FindByName("Rewards Stage")!.RectTransform.ScreenRect,
+            row.GetAllInChildren<SquadProgressListItem>().ConvertAll(card => card.SceneObject.RectTransform.ScreenRect)
+        );
+        var margin = Theme.Margin * sheet.Width / Theme.CanvasWidth;
+        Assert.All(
+            cards,
+            card =>
+                Assert.True(
+                    card.XMin >= sheet.XMin + margin - 1 && card.XMax <= sheet.XMax - margin + 1,
+                    $"a card at {card} reaches past the margins of {sheet}"
+                )
+        );
+    }
+
+    /// <summary>
+    /// Frame by frame while the card's figures spring up, past their size and back: none of them reaches over the
+    /// mark, sword or shield at the left of its plate.
+    /// </summary>
+    private void AssertTheFiguresPopInBesideTheirMarks(StatsSection stats)
+    {
+        var figures = new[] { stats.ElementText, stats.AttackText, stats.DefenseText };
+        var card = stats.Transform.Parent!.Parent!.SceneObject;
+        var marks = new[]
+        {
+            stats.ElementIcon.SceneObject,
+            card.Subtree().First(part => part.Name == "attack"),
+            card.Subtree().First(part => part.Name == "defence"),
+        };
+        var (growing, settled) = (false, 0);
+        for (var frame = 0; settled < 10; frame++)
+        {
+            Assert.True(frame < 600, "the figures to pop in and settle");
+            game.Host.Step();
+            var scale = stats.Transform.LocalScale.X;
+            growing |= scale > 0;
+            settled = growing && scale == 1 ? settled + 1 : 0;
+            if (scale <= 0)
+                continue;
+            foreach (var (figure, mark) in figures.Zip(marks))
+                Assert.True(
+                    figure.RectTransform.ScreenRect.XMin >= mark.RectTransform.ScreenRect.XMax,
+                    $"'{figure.PlainText}' over its mark at scale {scale}, frame {frame}"
+                );
+        }
     }
 
     [Fact]

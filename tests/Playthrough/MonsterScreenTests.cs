@@ -396,6 +396,54 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.Equal(tooltip.RectTransform.ScreenRect, Game.ShownPart(tooltip));
     }
 
+    [Fact]
+    public void An_empty_bag_and_a_meal_with_nothing_to_eat_say_what_would_fill_them()
+    {
+        Recruit();
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(Definition<VirtualCurrencyDefinition>("currency/gem")).IncrementAsync(16)
+        );
+        game.Tap("Monsters");
+        game.Until(() => Entries.Count == 1);
+        game.Tap("Auto-fill");
+        game.Until(() => Stage.FindByName("Squad Tutorial") is null);
+        // Gems held are not things in the bag: its words do not say that nothing is held, and tell where gems are.
+        TapObject("bag Button");
+        game.Until(() => Stage.Find<BagView>()?.emptyState is { IsActiveInHierarchy: true }, "the empty bag");
+        game.Host.StepSeconds(1);
+        game.Photograph("bag-empty");
+        var said = game.Find(BagScreen.EmptyText)!;
+        Assert.True(Game.IsSeen(said.SceneObject) && !said.Overflows, "the empty bag's words in full");
+        Assert.Contains("Gems are counted in the store", said.PlainText);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<BagView>() is null);
+
+        // The only monster walks in the squad, so nothing may be eaten: the words say what may, monsters too, and
+        // the slots, which a tap does not fill, show no "+" that reads as a button.
+        game.Host.StepSeconds(4);
+        TapCentre(Entries[0]);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
+        game.Tap("Feed");
+        game.Until(
+            () => Stage.Find<PowerupInventoryView>()?.EmptyState is { IsActiveInHierarchy: true },
+            "the words for nothing to eat"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("powerup-nothing-to-eat");
+        var nothing = game.Find(MonsterPowerupScreen.NothingToEat)!;
+        Assert.True(Game.IsSeen(nothing.SceneObject) && !nothing.Overflows, "the words for nothing to eat in full");
+        Assert.Contains("monster", nothing.PlainText);
+        Assert.False(
+            nothing.RectTransform.ScreenRect.Overlaps(
+                game.Find(MonsterPowerupScreen.MealsLine)!.RectTransform.ScreenRect
+            )
+        );
+        var slots = Stage.FindAll<PowerupSlot>();
+        Assert.Equal(5, slots.Count);
+        Assert.All(slots, slot => Assert.Null(slot.SceneObject.FindChild("plus")));
+        Assert.All(slots, slot => Assert.True(slot.EmptyPlaceholder.IsActiveInHierarchy));
+    }
+
     /// <summary>
     /// Reads the advice over the squad as a newcomer would, and follows it. A single tap on a squad member only picks it,
     /// which the ring round it and the advice both answer; the double-tap the advice asks for takes it out.

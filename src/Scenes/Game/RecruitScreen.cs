@@ -124,6 +124,7 @@ public static class RecruitScreen
             {
                 RectTransform.Top(330, inset: 540, sides: Theme.Margin),
                 new RowLayout { Spacing = 2 * Theme.Gap, Alignment = Alignment.Center },
+                new ShrinksToFitWidth(),
             },
             new SceneObject("Rewards") { RectTransform.Fill() }
         );

@@ -20,16 +20,22 @@ public static class BagScreen
     // Two whole rows of cards and their gaps, so that no row is cut in half until the player scrolls.
     private const float Height = 3 * Theme.Gap + 2 * CellHeight;
 
-    // The empty state's picture and two lines of words beneath it.
-    private const float EmptyHeight = 420;
+    /// <summary>
+    /// Said while the bag holds nothing. Coins, gems and hearts are not things in the bag, so it says where they are
+    /// counted, lest a player who holds some read that they have nothing.
+    /// </summary>
+    public const string EmptyText =
+        "Nothing in your bag yet. Berries and other treats come from the store and the daily gift. "
+        + "Gems are counted in the store, hearts in Quests, under Friends.";
+
+    // The empty state's picture and four lines of words beneath it.
+    private const float EmptyHeight = 520;
 
     public static SceneObject Build()
     {
         var grid = Grid(RectTransform.Sized(height: Height), 4, 190, CellHeight, out var cells);
         var size = grid.Add(new LayoutElement { PreferredHeight = Height });
-        var empty = grid.Add(
-            EmptyState("art/icons/bag", "Your bag is empty. Walk on and you will find things!", RectTransform.Fill())
-        );
+        var empty = grid.Add(EmptyState("art/icons/bag", EmptyText, RectTransform.Fill()));
         grid.Add(
             new ShortWhileEmpty
             {

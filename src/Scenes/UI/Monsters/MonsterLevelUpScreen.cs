@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -26,9 +27,18 @@ public static class MonsterLevelUpScreen
         var (before, after) = (Widgets.Lettering("", 96), Widgets.Lettering("", 96));
         after.Color = Theme.Sun.Face;
         var name = LevelUpName();
-        var plates = StatPlates(out var mark);
-        var stats = LevelUpStats(mark);
-        stats.SceneObject.RectTransform.StretchAndFitInParent();
+        var (element, attack, defence) = (Number(), Number(), Number());
+        var stats = new SceneObject("Figures") { RectTransform.Fill() };
+        var plates = StatPlates(stats.Transform, (element, attack, defence), out var mark);
+        var section = stats.Add(
+            new StatsSection
+            {
+                ElementText = element,
+                AttackText = attack,
+                DefenseText = defence,
+                ElementIcon = mark,
+            }
+        );
         var done = Widgets.Button(
             "Hooray!",
             GenericButton.ButtonType.FancyPositive,
@@ -41,7 +51,7 @@ public static class MonsterLevelUpScreen
             PreviousLevelText = before,
             CurrentLevelText = after,
             NameAndRaritySection = name,
-            StatsSection = stats,
+            StatsSection = section,
             MonsterOnTileInstanceIdRef = new(
                 DefinitionLibrary.IdOf<VariableDefinition<string>>("monster/levelled-instance")
             ),
@@ -84,12 +94,12 @@ public static class MonsterLevelUpScreen
                 // The species stands under the name with room of its own above the plates, not squeezed between the two.
                 new SceneObject("Name") { RectTransform.Top(130, inset: 805, sides: Theme.Margin), name.SceneObject },
                 // The plates and their marks stand from the first frame, so that the card never looks unfinished;
-                // the figures spring up onto them, past their size: the sides leave room for that within the card.
+                // the figures spring up on them, past their size: the sides leave room for that within the card.
                 new SceneObject("Stats")
                 {
                     RectTransform.Top(90, inset: 965, sides: Theme.Margin + Theme.Gap),
                     plates,
-                    stats.SceneObject,
+                    stats,
                 },
                 done.SceneObject,
             },
@@ -137,31 +147,16 @@ public static class MonsterLevelUpScreen
         );
     }
 
-    /// <summary>The figures alone, each where its plate leaves room beside its mark.</summary>
-    private static StatsSection LevelUpStats(Image mark)
-    {
-        var (element, attack, defence) = (Number(), Number(), Number());
-        return Widgets
-            .Row(84, Figure("Element", element), Figure("Attack", attack), Figure("Defence", defence))
-            .Add(
-                new StatsSection
-                {
-                    ElementText = element,
-                    AttackText = attack,
-                    DefenseText = defence,
-                    ElementIcon = mark,
-                }
-            );
-    }
-
-    private static SceneObject Figure(string name, Label value)
-    {
-        value.Alignment = Alignment.Left;
-        return new SceneObject(name) { Placed("Value", RectTransform.Fill(new(Left: 84, Right: 12)), value) };
-    }
-
-    /// <summary>The row's three plates with the element's mark, the sword and the shield, laid out as its figures are.</summary>
-    private static SceneObject StatPlates(out Image mark)
+    /// <summary>
+    /// The row's three plates with the element's mark, the sword and the shield, and a figure beside each mark. The
+    /// figures take the scale of the section that pops in, each from its own left edge, so that while they spring up
+    /// none of them runs over a mark.
+    /// </summary>
+    private static SceneObject StatPlates(
+        Transform popping,
+        (Label Element, Label Attack, Label Defence) figures,
+        out Image mark
+    )
     {
         var plates = Widgets.Row(
             84,
@@ -169,20 +164,39 @@ public static class MonsterLevelUpScreen
             {
                 ChipPlate(),
                 Widgets.ElementMark(RectTransform.At(Alignment.Left, 60, 60, x: 12), out mark),
+                Figure(figures.Element, popping),
             },
-            Plate("attack"),
-            Plate("defence")
+            Plate("attack", Figure(figures.Attack, popping)),
+            Plate("defence", Figure(figures.Defence, popping))
         );
         plates.RectTransform.StretchAndFitInParent();
         return plates;
     }
 
-    private static SceneObject Plate(string icon) =>
+    private static SceneObject Plate(string icon, SceneObject figure) =>
         new($"{icon} Plate")
         {
             ChipPlate(),
             Widgets.Icon($"art/icons/{icon}", RectTransform.At(Alignment.Left, 64, 64, x: 10)),
+            figure,
         };
+
+    private static SceneObject Figure(Label value, Transform popping)
+    {
+        value.Alignment = Alignment.Left;
+        // The pivot is set before the offsets, which are read from it.
+        var place = new RectTransform
+        {
+            AnchorMin = Vector2.Zero,
+            AnchorMax = Vector2.One,
+            Pivot = new(0, 0.5f),
+            OffsetMin = new(84, 0),
+            OffsetMax = new(-12, 0),
+        };
+        var figure = new SceneObject("Value") { place, value };
+        figure.Add(new ScaledWith { Follower = figure.Transform, Leader = popping });
+        return figure;
+    }
 
     private static Label Number() => Widgets.Text("", Theme.BodySize, FontWeight.Black);
 }

@@ -26,6 +26,11 @@ public static class MonsterPowerupScreen
     public const string MealsLine =
         "Each meal brings it nearer its next level. A monster fed to it leaves you for good.";
 
+    /// <summary>Said while nothing may be eaten: what may be, and where it comes from.</summary>
+    public const string NothingToEat =
+        "Nothing to eat here. Berries and other treats come from the store and the daily gift. "
+        + "A monster of yours can be fed too, once it is out of the squad and not at work.";
+
     public static SceneObject Build()
     {
         var title = Widgets.Lettering("Mealtime", Theme.TitleSize);
@@ -57,13 +62,7 @@ public static class MonsterPowerupScreen
                 ItemTemplate = new Template<InventoryItem>(() => Entry(ring)),
                 ItemRoot = cells,
                 ModifierBehavior = modifiers,
-                EmptyState = grid.Add(
-                    EmptyState(
-                        "art/icons/berry-many",
-                        "Nothing to eat here. Berries and other treats come from the store, quests and the map.",
-                        RectTransform.Fill()
-                    )
-                ),
+                EmptyState = grid.Add(EmptyState("art/icons/berry-many", NothingToEat, RectTransform.Fill())),
             }
         );
         var details = Details(out var panel);
@@ -269,7 +268,12 @@ public static class MonsterPowerupScreen
             new SceneObject("Card") { RectTransform.Fill() },
             new ButtonExtended { Colors = Widgets.PressTints }
         );
-        var empty = Widgets.Icon("art/glyphs/plus", RectTransform.At(Alignment.Center, 56, 56));
+        // A hollow, not a "+": a tap on an empty slot does nothing, as a meal is set by tapping what it may eat.
+        var empty = new SceneObject("Hollow")
+        {
+            RectTransform.Fill(10),
+            new RoundedShape { Color = Theme.Ink.WithAlpha(0.06f), Radius = Theme.Radius - 10 },
+        };
         button.Interactable.Value = false;
         var slot = new PowerupSlot
         {
