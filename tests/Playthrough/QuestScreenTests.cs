@@ -868,6 +868,40 @@ public sealed class QuestScreenTests : IDisposable
         Assert.True(marks == 0, $"{marks} pixels of the cards show just under the totals, at row {row}");
     }
 
+    [Fact]
+    public void Tiers_ready_to_claim_head_the_lifetime_list_and_its_bar_tells_that_it_goes_on_above_once_scrolled()
+    {
+        foreach (var line in new[] { "woodcutter", "stonemason" })
+        {
+            var quest = game.Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)$"lifetime/{line}-quest").Definition
+            )!;
+            game.Host.Finish(quest.Tasks[0].SetProgressAsync((int)quest.Tasks[0].MaxProgress));
+        }
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => Stage.FindAll<AchievementCard>().Count(card => card.IsReadyToClaim) == 2, "the ready tiers");
+        game.Host.StepSeconds(1);
+        var rows = Stage.FindAll<AchievementCard>().OrderBy(card => card.SceneObject.SiblingIndex).ToList();
+        Assert.All(rows.Take(2), card => Assert.True(card.IsReadyToClaim, card.TitleTxt.PlainText));
+        var list = Stage.Find<QuestLifetimeView>()!.SceneObject.GetInChildren<ScrollRectExtended>()!;
+        var window = list.RectTransform.ScreenRect;
+        var bar = list.SceneObject.FindChild("Scroll Bar")!.RectTransform.ScreenRect;
+        var thumb = list.SceneObject.FindChild("Scroll Bar")!.FindChild("Thumb")!;
+        // In the margin beside the cards, and as high up as the list is.
+        Assert.True(bar.XMin >= window.XMax && bar.XMax <= Screen.Size.X, $"the bar {bar} beside {window}");
+        Assert.True(Game.IsSeen(thumb) && thumb.RectTransform.ScreenRect.Height < bar.Height * 0.9f, "the thumb");
+        Assert.InRange(bar.YMax - thumb.RectTransform.ScreenRect.YMax, -1, 1);
+
+        // Scrolled to the end, the ready tiers lie out of sight above; the thumb has gone down to the bar's foot.
+        list.CustomSetVerticalNormalizedPosition(0);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(rows[0].SceneObject.RectTransform.ScreenRect.YMin > window.YMax, "the first tier is in sight");
+        Assert.True(Game.IsSeen(thumb));
+        Assert.InRange(thumb.RectTransform.ScreenRect.YMin - bar.YMin, -1, 1);
+        game.Photograph("quests-lifetime-scrolled-to-end");
+    }
+
     private static int Distance(SKColor a, SKColor b) =>
         Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
 
