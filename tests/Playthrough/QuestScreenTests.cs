@@ -869,6 +869,26 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void What_is_done_lists_the_latest_collected_quest_first()
+    {
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.Host.StepSeconds(5);
+        game.FinishQuest("chapters/into-the-meadow/stroll");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stretch your legs") is not null, "the story tab");
+        game.Host.StepSeconds(1);
+        var titles = Stage
+            .FindByName("Done")!
+            .FindChild("Cards")!
+            .GetAllInChildren<Label>()
+            .Where(label => label.PlainText is "Open some tiles" or "Stretch your legs")
+            .OrderByDescending(label => label.RectTransform.ScreenRect.YMax)
+            .Select(label => label.PlainText)
+            .Distinct();
+        Assert.Equal(["Stretch your legs", "Open some tiles"], titles);
+    }
+
+    [Fact]
     public void Tiers_ready_to_claim_head_the_lifetime_list_and_its_bar_tells_that_it_goes_on_above_once_scrolled()
     {
         foreach (var line in new[] { "woodcutter", "stonemason" })
