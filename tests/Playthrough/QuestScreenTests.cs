@@ -869,6 +869,43 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_day_s_quests_of_one_reward_and_of_two_are_laid_out_alike()
+    {
+        game.Tap("Quests");
+        game.Tap("Daily");
+        game.Until(
+            () =>
+                Stage.FindAll<DailyQuestCard>().Count == 2
+                && Stage.FindAll<ItemOrCurrencyCard>().Count(reward => Game.IsSeen(reward.SceneObject)) >= 3,
+            "the day's quests and their rewards"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-daily-alike");
+        // Each card's name stands in a band across its top, and its rewards, of one size, start under its left end.
+        var looks = Stage
+            .FindAll<DailyQuestCard>()
+            .Select(card =>
+            {
+                var title = card.Parts.TitleLabel.RectTransform.ScreenRect;
+                var rewards = card
+                    .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Where(reward => Game.IsSeen(reward.SceneObject))
+                    .Select(reward => reward.RectTransform.ScreenRect)
+                    .ToList();
+                var panel = card.SceneObject.RectTransform.ScreenRect;
+                Assert.NotEmpty(rewards);
+                Assert.All(rewards, reward => Assert.True(reward.YMax <= title.YMin + 1, $"{reward} beside {title}"));
+                return (
+                    Left: MathF.Round(rewards.Min(reward => reward.XMin) - panel.XMin),
+                    Name: MathF.Round(title.XMin - panel.XMin),
+                    Size: MathF.Round(rewards[0].Height)
+                );
+            })
+            .Distinct();
+        Assert.Single(looks);
+    }
+
+    [Fact]
     public void What_is_done_lists_the_latest_collected_quest_first()
     {
         game.FinishQuest("chapters/into-the-meadow/first-tiles");
