@@ -502,6 +502,11 @@ public sealed class QuestScreenTests : IDisposable
             Stage.FindAll<MultiPhaseQuestCard>().All(card => card.CardState.CurrentValue == ECardState.RewardClaimed)
         );
         game.Host.StepSeconds(1);
+        // Collected, the errand's card is laid out as the plain cards collected beside it: its reward at the middle
+        // of its left end, rather than at the top over an empty foot where its tasks were.
+        var errand = Stage.FindAll<MultiPhaseQuestCard>().Single().SceneObject;
+        var paid = errand.GetAllInChildren<ItemOrCurrencyCard>().First(card => Game.IsSeen(card.SceneObject));
+        Assert.InRange(paid.RectTransform.ScreenRect.Center.Y - errand.RectTransform.ScreenRect.Center.Y, -2, 2);
         // The errand's card shows clear of the chapter's counter, and of the header with its tabs and the balance
         // that the reward lands on.
         var cards = wallet

@@ -240,6 +240,9 @@ public static class QuestCards
                 Layout = panel.Get<LayoutElement>()!,
                 OpenHeight = MultiPhaseHeight,
                 ClaimedHeight = Height,
+                Rewards = row.RectTransform,
+                Middle = parts.Middle.RectTransform,
+                ClaimedMiddleBottom = Inset,
             }
         );
         return panel.Add(card);
