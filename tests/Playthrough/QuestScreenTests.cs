@@ -504,6 +504,11 @@ public sealed class QuestScreenTests : IDisposable
             Stage.FindAll<MultiPhaseQuestCard>().All(card => card.CardState.CurrentValue == ECardState.RewardClaimed)
         );
         game.Host.StepSeconds(1);
+        // Collected, the errand's card is laid out as the plain cards collected beside it: its reward at the middle
+        // of its left end, rather than at the top over an empty foot where its tasks were.
+        var errand = Stage.FindAll<MultiPhaseQuestCard>().Single().SceneObject;
+        var paid = errand.GetAllInChildren<ItemOrCurrencyCard>().First(card => Game.IsSeen(card.SceneObject));
+        Assert.InRange(paid.RectTransform.ScreenRect.Center.Y - errand.RectTransform.ScreenRect.Center.Y, -2, 2);
         // The errand's card shows clear of the chapter's counter, and of the header with its tabs and the balance
         // that the reward lands on.
         var cards = wallet
@@ -868,6 +873,97 @@ public sealed class QuestScreenTests : IDisposable
         var paper = picture.GetPixel(left, row);
         var marks = Enumerable.Range(left, right - left).Count(x => Distance(picture.GetPixel(x, row), paper) > 12);
         Assert.True(marks == 0, $"{marks} pixels of the cards show just under the totals, at row {row}");
+    }
+
+    [Fact]
+    public void The_day_s_quests_of_one_reward_and_of_two_are_laid_out_alike()
+    {
+        game.Tap("Quests");
+        game.Tap("Daily");
+        game.Until(
+            () =>
+                Stage.FindAll<DailyQuestCard>().Count == 2
+                && Stage.FindAll<ItemOrCurrencyCard>().Count(reward => Game.IsSeen(reward.SceneObject)) >= 3,
+            "the day's quests and their rewards"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-daily-alike");
+        // Each card's name stands in a band across its top, and its rewards, of one size, start under its left end.
+        var looks = Stage
+            .FindAll<DailyQuestCard>()
+            .Select(card =>
+            {
+                var title = card.Parts.TitleLabel.RectTransform.ScreenRect;
+                var rewards = card
+                    .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Where(reward => Game.IsSeen(reward.SceneObject))
+                    .Select(reward => reward.RectTransform.ScreenRect)
+                    .ToList();
+                var panel = card.SceneObject.RectTransform.ScreenRect;
+                Assert.NotEmpty(rewards);
+                Assert.All(rewards, reward => Assert.True(reward.YMax <= title.YMin + 1, $"{reward} beside {title}"));
+                return (
+                    Left: MathF.Round(rewards.Min(reward => reward.XMin) - panel.XMin),
+                    Name: MathF.Round(title.XMin - panel.XMin),
+                    Size: MathF.Round(rewards[0].Height)
+                );
+            })
+            .Distinct();
+        Assert.Single(looks);
+    }
+
+    [Fact]
+    public void What_is_done_lists_the_latest_collected_quest_first()
+    {
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.Host.StepSeconds(5);
+        game.FinishQuest("chapters/into-the-meadow/stroll");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stretch your legs") is not null, "the story tab");
+        game.Host.StepSeconds(1);
+        var titles = Stage
+            .FindByName("Done")!
+            .FindChild("Cards")!
+            .GetAllInChildren<Label>()
+            .Where(label => label.PlainText is "Open some tiles" or "Stretch your legs")
+            .OrderByDescending(label => label.RectTransform.ScreenRect.YMax)
+            .Select(label => label.PlainText)
+            .Distinct();
+        Assert.Equal(["Stretch your legs", "Open some tiles"], titles);
+    }
+
+    [Fact]
+    public void Tiers_ready_to_claim_head_the_lifetime_list_and_its_bar_tells_that_it_goes_on_above_once_scrolled()
+    {
+        foreach (var line in new[] { "woodcutter", "stonemason" })
+        {
+            var quest = game.Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)$"lifetime/{line}-quest").Definition
+            )!;
+            game.Host.Finish(quest.Tasks[0].SetProgressAsync((int)quest.Tasks[0].MaxProgress));
+        }
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => Stage.FindAll<AchievementCard>().Count(card => card.IsReadyToClaim) == 2, "the ready tiers");
+        game.Host.StepSeconds(1);
+        var rows = Stage.FindAll<AchievementCard>().OrderBy(card => card.SceneObject.SiblingIndex).ToList();
+        Assert.All(rows.Take(2), card => Assert.True(card.IsReadyToClaim, card.TitleTxt.PlainText));
+        var list = Stage.Find<QuestLifetimeView>()!.SceneObject.GetInChildren<ScrollRectExtended>()!;
+        var window = list.RectTransform.ScreenRect;
+        var bar = list.SceneObject.FindChild("Scroll Bar")!.RectTransform.ScreenRect;
+        var thumb = list.SceneObject.FindChild("Scroll Bar")!.FindChild("Thumb")!;
+        // In the margin beside the cards, and as high up as the list is.
+        Assert.True(bar.XMin >= window.XMax && bar.XMax <= Screen.Size.X, $"the bar {bar} beside {window}");
+        Assert.True(Game.IsSeen(thumb) && thumb.RectTransform.ScreenRect.Height < bar.Height * 0.9f, "the thumb");
+        Assert.InRange(bar.YMax - thumb.RectTransform.ScreenRect.YMax, -1, 1);
+
+        // Scrolled to the end, the ready tiers lie out of sight above; the thumb has gone down to the bar's foot.
+        list.CustomSetVerticalNormalizedPosition(0);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(rows[0].SceneObject.RectTransform.ScreenRect.YMin > window.YMax, "the first tier is in sight");
+        Assert.True(Game.IsSeen(thumb));
+        Assert.InRange(thumb.RectTransform.ScreenRect.YMin - bar.YMin, -1, 1);
+        game.Photograph("quests-lifetime-scrolled-to-end");
     }
 
     private static int Distance(SKColor a, SKColor b) =>

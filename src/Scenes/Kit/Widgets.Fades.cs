@@ -52,4 +52,40 @@ public static partial class Widgets
             },
         };
     }
+
+    /// <summary>
+    /// A pill in the margin beside a list, down from its top and up from its foot by the given insets, that shows how
+    /// much of the list is in sight and where; it shows only while the list is longer than its window.
+    /// </summary>
+    public static SceneObject ScrollBar(ScrollRectExtended list, (float Top, float Bottom) inset)
+    {
+        const float Width = 12;
+        var thumb = new SceneObject("Thumb")
+        {
+            new RectTransform
+            {
+                AnchorMin = new(0, 1),
+                AnchorMax = new(1, 1),
+                OffsetMin = new(0, -Width),
+                OffsetMax = new(0, 0),
+            },
+            new RoundedShape { Color = Theme.Paper.Lip, Radius = Corners.Round },
+        };
+        // Centred in the margin right of the list, clear of the cards.
+        var middle = Theme.Margin / 2;
+        return new SceneObject("Scroll Bar")
+        {
+            new RectTransform
+            {
+                AnchorMin = new(1, 0),
+                AnchorMax = new(1, 1),
+                OffsetMin = new(middle - Width / 2, inset.Bottom),
+                OffsetMax = new(middle + Width / 2, -inset.Top),
+            },
+            new LayoutElement { IgnoreLayout = true },
+            thumb,
+        }
+            .Add(new ScrollThumb { List = list, Thumb = thumb })
+            .SceneObject;
+    }
 }

@@ -28,7 +28,7 @@ public static class QuestCards
     private const float TasksTop = Inset + ButtonHeight + 12;
     private const float MultiPhaseHeight = TasksTop + MostTasks * (TaskHeight + 4) + Inset;
 
-    // A daily task of several rewards has its name in a band across the top, from the rewards' left edge to the
+    // A daily task has its name in a band across the top, from the rewards' left edge to the
     // button, and its rewards and progress in a band below: beside two rewards the name had room for one word a line.
     private const float NameTop = 22;
     private const float NameHeight = 56;
@@ -240,16 +240,22 @@ public static class QuestCards
                 Layout = panel.Get<LayoutElement>()!,
                 OpenHeight = MultiPhaseHeight,
                 ClaimedHeight = Height,
+                Rewards = row.RectTransform,
+                Middle = parts.Middle.RectTransform,
+                ClaimedMiddleBottom = Inset,
             }
         );
         return panel.Add(card);
     }
 
+    // A daily task of one reward is laid out as one of several, so that the day's quests read as one kind of card.
     public static DailyQuestCard DailySingle()
     {
-        var parts = new Parts();
-        var reward = RewardCard();
+        var parts = new Parts(RowWidth, nameAbove: true);
+        var row = Row(out _, below: true);
+        var reward = SmallRewardCard();
         reward.SceneObject.SetActive(false);
+        row.Add(reward.SceneObject);
         var card = new DailySingleQuestCard
         {
             Parts = parts.Shared,
@@ -258,7 +264,8 @@ public static class QuestCards
             ItemCard = reward,
             ProgressHighlight = parts.Highlight,
         };
-        var panel = parts.Panel("Daily Quest Card", Reward(reward));
+        var panel = parts.Panel("Daily Quest Card", row, parts.Name);
+        panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllDailyTaskHandler { Button = parts.Action.Button, DailyTask = card });
         panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
         return panel.Add(card);

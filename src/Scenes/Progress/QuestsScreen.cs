@@ -111,6 +111,7 @@ public static class QuestsScreen
             RectTransform.Fill(new(Theme.Margin, 0, Theme.Margin, top)),
             scroll,
             Widgets.TopFade(scroll, ListTopPadding),
+            Widgets.ScrollBar(scroll, new(ListTopPadding, Theme.Gap)),
         };
     }
 
