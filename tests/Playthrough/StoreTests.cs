@@ -462,6 +462,31 @@ public sealed class StoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Shelves_scrolled_to_their_end_stay_put_when_the_banner_under_them_goes()
+    {
+        BuyTheWoodThatFinishesGatherWood();
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        game.Until(() => Game.IsSeen(banner), "the quest's banner");
+        var (low, high) = (Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.5f, 0.7f));
+        for (var drags = 0; drags < 4; drags++)
+            game.Host.Drag(low, high, frames: 20);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Game.IsSeen(banner), "the banner while the shelves came to their end");
+        var cards = Stage.FindAll<StoreCard>();
+        var resting = cards.Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
+        game.Photograph("store-end-banner");
+        // The shelves' foot drops back once the banner goes: the rows stay where the player's finger left them.
+        game.Until(() => !Game.IsSeen(banner), "the banner to go");
+        game.Host.StepSeconds(1.5f);
+        var now = cards.Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
+        Assert.True(
+            resting.SequenceEqual(now),
+            $"the shelves moved: {string.Join(", ", resting.Zip(now).Where(pair => pair.First != pair.Second))}"
+        );
+        game.Photograph("store-end");
+    }
+
     private void BuyTheWoodThatFinishesGatherWood()
     {
         var wood = game

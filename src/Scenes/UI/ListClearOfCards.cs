@@ -11,7 +11,8 @@ namespace FernHollow.Scenes.UI;
 /// Draws a list's foot up while the wallet shows cards of what was just granted at the list's foot, or a quest's
 /// banner stands there, so that they stand on the screen's own paper under the list's last rows, not over a price or
 /// a button; the foot drops back once they go. It sits on a fade at the list's foot, which the list's rows melt into
-/// while the foot is up.
+/// while the foot is up. The rows end with as much room as the foot lacks of its full rise, so that a list scrolled to
+/// its end stays where the player left it as the foot moves.
 /// </summary>
 public sealed class ListClearOfCards : Component
 {
@@ -20,6 +21,7 @@ public sealed class ListClearOfCards : Component
     private ResourceWallet? wallet;
     private QuestRewardNotice? banner;
     private float usual;
+    private readonly Dictionary<LayoutGroup, float> rowsPadding = [];
 
     /// <summary>How high above the foot of its parent the list ends while cards show.</summary>
     public required float Raised { get; init; }
@@ -68,10 +70,22 @@ public sealed class ListClearOfCards : Component
             rise * Time.UnscaledDeltaTime / MoveSeconds
         );
         Fade.Alpha = rise > 0 ? (Foot - usual) / rise : 0;
+        KeepTheEndsInPlace(rise - (Foot - usual));
         var paper = Paper();
         var gradient = GradientFill.Vertical(paper.WithAlpha(0), paper);
         if (Melt.Gradient != gradient)
             Melt.Gradient = gradient;
+    }
+
+    // The lists under this foot may be built after it, such as the quests' tabs.
+    private void KeepTheEndsInPlace(float room)
+    {
+        foreach (var scroll in List.SceneObject.GetAllInChildren<ScrollView>(includeInactive: true))
+            if (scroll.Content?.SceneObject.Get<LayoutGroup>() is { } rows && !rowsPadding.ContainsKey(rows))
+                rowsPadding[rows] = rows.Padding.Bottom;
+        foreach (var (rows, bottom) in rowsPadding)
+            if (rows.Padding.Bottom != bottom + room)
+                rows.Padding = rows.Padding with { Bottom = bottom + room };
     }
 
     private bool AtTheFoot(RectTransform? place) => place?.ScreenRect.Center.Y < List.ScreenRect.Center.Y;
