@@ -487,6 +487,27 @@ public sealed class StoreTests : IDisposable
         game.Photograph("store-end");
     }
 
+    [Fact]
+    public void Wood_bought_that_finishes_a_story_quest_tells_it_once_in_one_place_clear_of_the_cards()
+    {
+        BuyTheWoodThatFinishesGatherWood();
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        var places = new HashSet<Rect>();
+        for (var frame = 0; frame < 12 * 30; frame++)
+        {
+            game.Host.StepSeconds(1 / 30f);
+            if (!Game.IsSeen(banner))
+                continue;
+            var place = banner.RectTransform.ScreenRect;
+            places.Add(place);
+            Assert.All(
+                Game.WalletCards(),
+                card => Assert.False(card.Overlaps(place), $"the banner {place} over the card {card}")
+            );
+        }
+        Assert.Single(places);
+    }
+
     private void BuyTheWoodThatFinishesGatherWood()
     {
         var wood = game

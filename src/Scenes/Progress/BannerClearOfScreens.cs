@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -21,6 +22,7 @@ public sealed class BannerClearOfScreens : Component
     // Just under the meters, so that the top of a monster's figure below stays in sight.
     private const float UnderMeters = 10;
 
+    private ResourceWallet? wallet;
     private Vector2 authored;
     private Vector2 authoredSize;
 
@@ -40,6 +42,25 @@ public sealed class BannerClearOfScreens : Component
 
     /// <summary>Whether the open window leaves a band of the screen, above or below its card, for the banner.</summary>
     public bool FitsBesideWindow { get; private set; }
+
+    /// <summary>
+    /// Whether the cards of what was just granted stand at the store's foot, where the banner would: it waits for them
+    /// to go, so that it comes once, in its own place, rather than over them or at another height first.
+    /// </summary>
+    public bool CardsAtStoreFoot
+    {
+        get
+        {
+            wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
+            var cards = wallet?.CardContainer.SceneObject;
+            var screen = Transform.Parent?.SceneObject.RectTransform.ScreenRect;
+            return NavBar.CurrentState.CurrentValue == NavBar.EState.Store
+                && cards is not null
+                && screen is { } whole
+                && cards.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed)
+                && cards.RectTransform.ScreenRect.Center.Y < whole.Center.Y;
+        }
+    }
 
     protected override void HandleCreated() =>
         (authored, authoredSize) = (SceneObject.RectTransform.AnchoredPosition, SceneObject.RectTransform.Size);
@@ -79,8 +100,7 @@ public sealed class BannerClearOfScreens : Component
     /// <summary>Where the front window's card, words and buttons lie, together; its dimming and backdrops left out.</summary>
     private Rect? Content(float screenHeight)
     {
-        var window = Notice.Windows?.SceneObject.Children.LastOrDefault(child => child.IsActiveSelf);
-        if (window is null)
+        if (Notice.ShownWindow is not { } window)
             return null;
         var parts = window
             .GetAllInChildren<Label>()

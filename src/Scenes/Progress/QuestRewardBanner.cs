@@ -41,6 +41,7 @@ public static class QuestRewardBanner
             Group = group,
             Windows = windows,
             FitsBesideWindow = () => placing?.FitsBesideWindow ?? false,
+            PlaceTaken = () => placing?.CardsAtStoreFoot ?? false,
         };
         placing = new BannerClearOfScreens
         {

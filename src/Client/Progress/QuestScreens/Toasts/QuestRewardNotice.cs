@@ -91,7 +91,19 @@ public sealed class QuestRewardNotice : Component
             claims = controller.QuestClaimed.Subscribe(OnQuestClaimed);
     }
 
-    public bool IsUnderAWindow => Windows?.SceneObject.Children.Any(window => window.IsActiveSelf) ?? false;
+    /// <summary>Whether the screen's own place for the banner is taken, such as by the cards of what was just granted.</summary>
+    public Func<bool> PlaceTaken { get; init; } = () => false;
+
+    public bool IsUnderAWindow => ShownWindow is not null;
+
+    /// <summary>
+    /// The front window that is open. One that has begun to pop out no longer counts: a purchase plays its reward
+    /// while its dialog, gone from sight, waits to report.
+    /// </summary>
+    public SceneObject? ShownWindow =>
+        Windows?.SceneObject.Children.LastOrDefault(window =>
+            window.IsActiveSelf && window.Get<CanvasGroup>() is not { BlocksPointer: false, Alpha: < 1 }
+        );
 
     protected override void HandleFrame()
     {
@@ -103,9 +115,10 @@ public sealed class QuestRewardNotice : Component
         // The quests screen tells its quests itself: a banner still up when it opens goes, and does not come back.
         if (screen == NavBar.EState.Quests)
             shownUntil = float.NegativeInfinity;
-        // A neighbour's scene takes the whole screen: the banner waits for it to end.
+        // A neighbour's scene takes the whole screen, and cards may stand where the banner would: it waits for them.
         var covered =
-            now < shownUntil && (IsUnderAWindow && !FitsBesideWindow() || screen == NavBar.EState.DialogueEncounter);
+            now < shownUntil
+            && (IsUnderAWindow && !FitsBesideWindow() || screen == NavBar.EState.DialogueEncounter || PlaceTaken());
         if (covered)
             shownUntil = now + ShowSeconds;
         var target = now < shownUntil && !covered && heldMeters.Count == 0 ? 1 : 0;
