@@ -191,13 +191,39 @@ public sealed class MapWalkingTests : IDisposable
                     select word.Min + word.Size * new Vector2(across / 12f, up / 4f);
                 var under = finds.Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
                 Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
+                // A gap from every price, so that the two are not read as one tag.
+                var spaced = new Rect(word.Min - new Vector2(Gap), word.Size + new Vector2(2 * Gap));
                 var prices = StaminaCostTileDisplayBehavior
                     .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
-                    .Where(word.Overlaps);
-                Assert.True(!prices.Any(), $"the word at {word} over the prices at {string.Join(", ", prices)}");
+                    .Where(spaced.Overlaps);
+                Assert.True(!prices.Any(), $"the word at {word} against the prices at {string.Join(", ", prices)}");
+                Assert.True(
+                    OnTile(word.Min + word.Size / 2, World.PlayerPosition),
+                    $"the word at {word} off the tile {World.PlayerPosition}"
+                );
                 game.Host.Step();
             }
         }
+    }
+
+    // World units between the word and a price beside it.
+    private const float Gap = 0.08f;
+
+    // Whether a point of the world lies on the tile's diamond, whose sides run half way to the four neighbours.
+    private static bool OnTile(Vector2 point, TilePosition tile)
+    {
+        var middle = Map.TileToWorldPos(tile).XY();
+        var (east, north) = (
+            Map.TileToWorldPos(new(tile.X + 1, tile.Y)).XY() - middle,
+            Map.TileToWorldPos(new(tile.X, tile.Y + 1)).XY() - middle
+        );
+        var offset = point - middle;
+        var cross = east.X * north.Y - east.Y * north.X;
+        var (along, up) = (
+            (offset.X * north.Y - offset.Y * north.X) / cross,
+            (east.X * offset.Y - east.Y * offset.X) / cross
+        );
+        return MathF.Abs(along) <= 0.5f && MathF.Abs(up) <= 0.5f;
     }
 
     [Fact]
