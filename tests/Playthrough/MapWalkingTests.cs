@@ -135,9 +135,20 @@ public sealed class MapWalkingTests : IDisposable
         // Long enough to be read by a player whose eyes went first to the stamina that the tile took.
         game.Host.StepSeconds(1.5f);
         Assert.True(Said(), "the word still there after two seconds");
-        // It takes no tap: the next step goes on while it shows. There it says nothing of the stone that lies on the
-        // tile behind, straight up the screen.
-        game.Walk((6, 4));
+        // It takes no tap: the next step goes on while it shows, and the word does not stay behind on the tile left.
+        // There it says nothing of the stone that lies on the tile behind, straight up the screen.
+        var word = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
+        game.TapMap(OpenPointOf(6, 4));
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Host.Step();
+            var nearest = ((TilePosition[])[new(5, 4), new(6, 4)]).MinBy(tile =>
+                Vector2.Distance(Map.TileToWorldPos(tile).XY(), Explorer.Position.XY())
+            );
+            var middle = word.RectTransform.WorldRect.Center;
+            Assert.True(!Said() || OnTile(middle, nearest), $"the word at {middle} with the explorer by {nearest}");
+        }
+        game.Settle();
         Assert.Equal(new(6, 4), World.PlayerPosition);
         AssertClearAllTheWhile();
 

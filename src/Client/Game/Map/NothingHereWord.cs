@@ -47,6 +47,9 @@ public sealed class NothingHereWord : Component
     /// <summary>Long enough to be read after a glance at the stamina that the opening took.</summary>
     public float Seconds { get; init; } = 2.6f;
 
+    // World units from the tile's centre at which the explorer has left the tile behind.
+    private const float LeftBehind = 0.5f;
+
     /// <summary>Whether the word is on show now.</summary>
     public bool IsShowing => Word.SceneObject.IsActiveSelf;
 
@@ -79,6 +82,13 @@ public sealed class NothingHereWord : Component
                 Seconds,
                 t =>
                 {
+                    // It speaks of the tile it rose from: once the explorer walks on, it goes.
+                    if (Vector2.Distance(Explorer.Transform.Position.XY(), tileCentre.XY()) > LeftBehind)
+                    {
+                        showing?.Kill();
+                        Word.SceneObject.SetActive(false);
+                        return;
+                    }
                     Word.Alpha = t < 0.2f ? t / 0.2f : MathF.Min(1, (1 - t) / 0.35f);
                     Word.Transform.Position = (start + new Vector2(0, Rise * t)).WithZ(Word.Transform.Position.Z);
                 }
