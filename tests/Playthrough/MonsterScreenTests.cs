@@ -337,6 +337,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => WalletCards().Count == 0, "the card to go");
         game.Host.StepSeconds(0.5f);
         Assert.True(list.SceneObject.RectTransform.ScreenRect.YMin < seen.YMin, "the list's foot back in its place");
+        // Nor does it come over a monster's page.
+        TapCentre(Entries[0]);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
+        game.Host.StepSeconds(1);
+        Assert.Equal(0, banner.Group.Alpha);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<MonsterProfileView>() is null);
         game.Tap("Explore");
         game.Until(() => banner.Group.Alpha >= 1 && banner.TitleText.PlainText == "Quest complete: Stretch your legs");
         game.Photograph("map-walk-banner");

@@ -30,6 +30,8 @@ public sealed class QuestRewardNotice : Component
         NavBar.EState.DialogueEncounter,
         NavBar.EState.Monsters,
         NavBar.EState.SquadEdit,
+        NavBar.EState.Profile,
+        NavBar.EState.MonsterPowerup,
     ];
 
     private IDisposable? claims;
@@ -110,8 +112,8 @@ public sealed class QuestRewardNotice : Component
         // The quests screen tells its quests itself: a banner still up when it opens goes, and does not come back.
         if (screen == NavBar.EState.Quests)
             shownUntil = float.NegativeInfinity;
-        // A neighbour's scene takes the whole screen, and the monsters' screens fill theirs from the squad down with
-        // no meters beside it: the banner waits for a screen where it covers nothing, and shows what it paid.
+        // A neighbour's scene takes the whole screen, and the monsters' screens fill theirs with the squad or a monster's
+        // page, with no meters beside them: the banner waits for a screen where it covers nothing, and shows what it paid.
         var covered = now < shownUntil && (IsUnderAWindow && !FitsBesideWindow() || WaitedFor.Contains(screen));
         if (covered)
             shownUntil = now + ShowSeconds;
