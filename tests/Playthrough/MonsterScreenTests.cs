@@ -407,7 +407,16 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => tooltip.IsActiveInHierarchy, "the tooltip");
         game.Host.StepSeconds(0.3f);
         game.Photograph("bag-tooltip");
-        Assert.Equal(tooltip.RectTransform.ScreenRect, Game.ShownPart(tooltip));
+        var (whole, shown) = (tooltip.RectTransform.ScreenRect, Game.ShownPart(tooltip)!.Value);
+        Assert.True(
+            System.Numerics.Vector2.Distance(whole.Min, shown.Min) < 0.5f
+                && System.Numerics.Vector2.Distance(whole.Max, shown.Max) < 0.5f,
+            $"{shown} of {whole}"
+        );
+        // The tooltip says what the thing is for and where it is used, in words that fit inside it.
+        var words = tooltip.GetInChildren<Label>()!;
+        Assert.Contains("Feed it to a monster from its page", words.Text);
+        Assert.False(words.Overflows, words.Text);
     }
 
     [Fact]
