@@ -321,6 +321,9 @@ public sealed class EncounterTests : IDisposable
                 )
         );
         Assert.Equal("Lv 3", met.LevelText!.PlainText);
+        // A blast wins at once, so a monster above the first level costs more to blast than the first one met did.
+        var blast = choices.StaminaBlastToggle!;
+        Assert.Equal((210, "210"), (blast.StaminaCost, blast.StaminaCostText?.PlainText));
         var fought = (met.AttackText.PlainText, met.DefenseText.PlainText);
 
         game.Tap("Blast");
