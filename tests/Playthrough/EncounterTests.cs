@@ -327,6 +327,9 @@ public sealed class EncounterTests : IDisposable
         var fought = (met.AttackText.PlainText, met.DefenseText.PlainText);
 
         game.Tap("Blast");
+        game.Until(() => game.Find("Blast!") is not null, "the blast to be chosen");
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-blast-above-first-level");
         game.Tap("Blast!");
         game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         game.Host.StepSeconds(1.5f);
