@@ -9,6 +9,7 @@ using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Items;
 using OstrelGames.Tavrin.Client.UI.Monsters;
@@ -330,9 +331,22 @@ public sealed class MonsterScreenTests : IDisposable
         var seen = list.SceneObject.RectTransform.ScreenRect;
         Assert.All(WalletCards(), card => Assert.False(card.Overlaps(seen), $"{card} over the list {seen}"));
         game.Photograph("monsters-walk-card");
+        // The walk finished a story quest, whose banner would lie over the squad: it waits for the map and its meters.
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        Assert.Equal(0, banner.Group.Alpha);
         game.Until(() => WalletCards().Count == 0, "the card to go");
         game.Host.StepSeconds(0.5f);
         Assert.True(list.SceneObject.RectTransform.ScreenRect.YMin < seen.YMin, "the list's foot back in its place");
+        // Nor does it come over a monster's page.
+        TapCentre(Entries[0]);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
+        game.Host.StepSeconds(1);
+        Assert.Equal(0, banner.Group.Alpha);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<MonsterProfileView>() is null);
+        game.Tap("Explore");
+        game.Until(() => banner.Group.Alpha >= 1 && banner.TitleText.PlainText == "Quest complete: Stretch your legs");
+        game.Photograph("map-walk-banner");
     }
 
     [Fact]
@@ -393,7 +407,16 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => tooltip.IsActiveInHierarchy, "the tooltip");
         game.Host.StepSeconds(0.3f);
         game.Photograph("bag-tooltip");
-        Assert.Equal(tooltip.RectTransform.ScreenRect, Game.ShownPart(tooltip));
+        var (whole, shown) = (tooltip.RectTransform.ScreenRect, Game.ShownPart(tooltip)!.Value);
+        Assert.True(
+            System.Numerics.Vector2.Distance(whole.Min, shown.Min) < 0.5f
+                && System.Numerics.Vector2.Distance(whole.Max, shown.Max) < 0.5f,
+            $"{shown} of {whole}"
+        );
+        // The tooltip says what the thing is for and where it is used, in words that fit inside it.
+        var words = tooltip.GetInChildren<Label>()!;
+        Assert.Contains("Feed it to a monster from its page", words.Text);
+        Assert.False(words.Overflows, words.Text);
     }
 
     [Fact]

@@ -33,14 +33,23 @@ public static class Cards
 
     /// <summary>
     /// A counted card with its name written beneath it, for a list the player reads at a glance. Its tooltip opens in
-    /// the middle of the list it is centred on, clear of the list's edges, and over the cards around it.
+    /// the middle of the list it is centred on, clear of the list's edges, and over the cards around it, and says
+    /// what the thing is for beneath its name.
     /// </summary>
     public static ItemOrCurrencyCardWithTooltip Named(float nameHeight)
     {
         var (group, icon, name) = (new CanvasGroup(), new Image(), Widgets.Caption());
         var frame = Frame(group, icon);
         frame.Add(RectTransform.Fill(new(0, nameHeight, 0, 0)));
-        var card = CountedCard(frame, group, icon, centred: true);
+        var words = Widgets.Body();
+        words.Color = Color.White;
+        var tooltip = new SceneObject("Tooltip")
+        {
+            RectTransform.At(Alignment.Top, 620, 250, y: 72),
+            new RoundedShape { Color = Theme.Ink, Radius = Theme.Radius },
+            new SceneObject("Text") { RectTransform.Fill(Edges.Symmetric(32, 20)), words },
+        };
+        var card = CountedCard(frame, group, icon, centred: true, described: (frame.Add(tooltip), words));
         card.Tooltip.Add(new DrawInFront());
         _ = new SceneObject("Named Card")
         {
@@ -57,20 +66,26 @@ public static class Cards
         SceneObject frame,
         CanvasGroup group,
         Image icon,
-        bool centred = false
+        bool centred = false,
+        (SceneObject Tooltip, Label Text)? described = null
     )
     {
-        var (quantity, name) = (Widgets.Lettering(size: Theme.CaptionSize), Widgets.Lettering(size: Theme.CaptionSize));
+        var quantity = Widgets.Lettering(size: Theme.CaptionSize);
+        var quantityPill = frame.Add(
+            Pill("Quantity", RectTransform.At(Alignment.Bottom, 110, 50, y: -QuantityHang), quantity)
+        );
+        var name = Widgets.Lettering(size: Theme.CaptionSize);
+        var (tooltip, text) =
+            described ?? (frame.Add(Pill("Tooltip", RectTransform.At(Alignment.Top, 240, 64, y: 72), name)), name);
         return new ItemOrCurrencyCardWithTooltip
         {
             CanvasGroup = group,
             Icon = icon,
             QuantityText = quantity,
-            QuantityLabelParent = frame.Add(
-                Pill("Quantity", RectTransform.At(Alignment.Bottom, 110, 50, y: -QuantityHang), quantity)
-            ),
-            TooltipText = name,
-            Tooltip = frame.Add(Pill("Tooltip", RectTransform.At(Alignment.Top, 240, 64, y: 72), name)),
+            QuantityLabelParent = quantityPill,
+            TooltipText = text,
+            Tooltip = tooltip,
+            ShowFullDescription = described is not null,
             CenterTooltip = centred,
         };
     }

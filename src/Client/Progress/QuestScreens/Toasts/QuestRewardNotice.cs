@@ -25,6 +25,15 @@ public sealed class QuestRewardNotice : Component
     /// <summary>How long the banner is up on a screen before it counts as read there.</summary>
     private const float ReadSeconds = 1.5f;
 
+    private static readonly NavBar.EState[] WaitedFor =
+    [
+        NavBar.EState.DialogueEncounter,
+        NavBar.EState.Monsters,
+        NavBar.EState.SquadEdit,
+        NavBar.EState.Profile,
+        NavBar.EState.MonsterPowerup,
+    ];
+
     private IDisposable? claims;
     private float shownUntil = float.NegativeInfinity;
 
@@ -115,10 +124,11 @@ public sealed class QuestRewardNotice : Component
         // The quests screen tells its quests itself: a banner still up when it opens goes, and does not come back.
         if (screen == NavBar.EState.Quests)
             shownUntil = float.NegativeInfinity;
-        // A neighbour's scene takes the whole screen, and cards may stand where the banner would: it waits for them.
+        // A neighbour's scene takes the whole screen, and the monsters' screens fill theirs with the squad or a monster's
+        // page, with no meters beside them; cards may stand where the banner would: the banner waits for a screen
+        // where it covers nothing, and shows what it paid.
         var covered =
-            now < shownUntil
-            && (IsUnderAWindow && !FitsBesideWindow() || screen == NavBar.EState.DialogueEncounter || PlaceTaken());
+            now < shownUntil && (IsUnderAWindow && !FitsBesideWindow() || WaitedFor.Contains(screen) || PlaceTaken());
         if (covered)
             shownUntil = now + ShowSeconds;
         var target = now < shownUntil && !covered && heldMeters.Count == 0 ? 1 : 0;
