@@ -1318,6 +1318,38 @@ public sealed class BaseTests : IDisposable
         Assert.InRange(Stock(3, 0), 5, 7);
     }
 
+    [Fact]
+    public void The_gems_that_the_orchard_pays_land_on_a_gems_meter_shown_under_the_row_for_a_moment()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 500);
+        ClaimFirstChapter();
+        BuildOn(Chip(0, 1));
+        game.Until(() => Structure(0, 1)?.DisplayName == "Glimmer Orchard");
+        // A minute to stand, then two gems at half a gem a minute.
+        game.Host.StepSeconds(60 + 4 * 60 + 5);
+        game.TapWhenStill(() => Chip(0, 1).button.RectTransform);
+        var bar = Stage.Find<DynamicResourceBar>()!;
+        var gems = bar.GemsUI!.SceneObject;
+        game.Until(() => gems.IsActiveInHierarchy, "the gems meter");
+        var row = bar.GoldUI!.RectTransform.ScreenRect;
+        var shown = gems.RectTransform.ScreenRect;
+        // Beside the four meters of the base it would run past the screen's edge: it stands under their right end.
+        Assert.True(shown.Max.Y <= row.Min.Y && Math.Abs(shown.Max.X - row.Max.X) < 1, $"{shown} under {row}");
+        // And under the words that the tap's answer shows there.
+        var again = Stage.FindByName("Again")!;
+        Assert.True(again.IsActiveInHierarchy && shown.Max.Y <= again.RectTransform.ScreenRect.Min.Y);
+        // It counts what landed before it goes again.
+        game.Until(() => gems.Get<CurrencyMeter>()!.CurrentDisplayedValue.Value == game.Owned("gem"), "the count");
+        Assert.True(gems.IsActiveInHierarchy && game.Owned("gem") >= 2);
+        game.Photograph("base-gems-collected");
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Could not find currency meter"));
+        game.Host.StepSeconds(2);
+        Assert.False(gems.IsActiveInHierarchy);
+    }
+
     /// <summary>The first building is shown at the front of the island, below all of it and clear of the hint and buttons.</summary>
     private static void AssertAtTheFront(TilePosition start)
     {
