@@ -1287,6 +1287,44 @@ public sealed class BaseTests : IDisposable
         Assert.False(ShowsLock(Chip(0, 1)));
     }
 
+    [Fact]
+    public void A_building_killed_while_it_goes_up_comes_back_with_its_store_empty_and_fills_at_its_own_rate()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 500);
+        ClaimFirstChapter();
+        // One beside the island, from the build sheet; one on a cleared plot, from its tick.
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Tap("Build");
+        game.Until(() => Entry("Glimmer Orchard") is { IsLocked: false } entry && entry.buildButton.Interactable.Value);
+        game.Host.StepSeconds(0.6f);
+        game.ScrollIntoSight(Entry("Glimmer Orchard")!.buildButton.RectTransform);
+        game.TapWhenStill(() => Entry("Glimmer Orchard")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        var beside = PlayerBaseController.SelectedBaseTilePosition.Value;
+        game.Tap("Build here");
+        game.Until(() => Structure(beside.X, beside.Y)?.DisplayName == "Glimmer Orchard");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 13);
+        BuildOn(Chip(3, 0));
+        game.Until(() => Structure(3, 0)?.DisplayName == "Market");
+        game.Host.StepSeconds(5);
+
+        game.Kill();
+        game.Enter();
+        game.Tap("Base");
+        game.Until(() => Structure(beside.X, beside.Y)?.DisplayName == "Glimmer Orchard");
+        game.Host.StepSeconds(1);
+        // The kill took a minute: each is just ready, and has made nothing yet.
+        Assert.Equal((0, 0), (Stock(beside.X, beside.Y), Stock(3, 0)));
+        // Half a gem a minute and three coins a minute, from the moment each stood ready.
+        game.Host.StepSeconds(120);
+        Assert.InRange(Stock(beside.X, beside.Y), 0, 1);
+        Assert.InRange(Stock(3, 0), 5, 7);
+    }
+
     /// <summary>The first building is shown at the front of the island, below all of it and clear of the hint and buttons.</summary>
     private static void AssertAtTheFront(TilePosition start)
     {

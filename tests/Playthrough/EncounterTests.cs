@@ -321,9 +321,15 @@ public sealed class EncounterTests : IDisposable
                 )
         );
         Assert.Equal("Lv 3", met.LevelText!.PlainText);
+        // A blast wins at once, so a monster above the first level costs more to blast than the first one met did.
+        var blast = choices.StaminaBlastToggle!;
+        Assert.Equal((210, "210"), (blast.StaminaCost, blast.StaminaCostText?.PlainText));
         var fought = (met.AttackText.PlainText, met.DefenseText.PlainText);
 
         game.Tap("Blast");
+        game.Until(() => game.Find("Blast!") is not null, "the blast to be chosen");
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-blast-above-first-level");
         game.Tap("Blast!");
         game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         game.Host.StepSeconds(1.5f);

@@ -147,6 +147,29 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
+    public void Steps_walked_while_the_last_install_card_is_up_become_stamina_within_the_minute()
+    {
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        See("Let's go!");
+        game.Phone.Walker.TakeSteps(202);
+        game.Host.StepSeconds(5);
+        game.Tap("Let's go!");
+        var start = game.Reward("first-steps/install", "stamina");
+
+        // The phone's store holds them back for half a minute; they come once it hands them over, not at the next return.
+        game.Host.StepSeconds(40);
+        Assert.Equal(start + 202, game.Owned("stamina"));
+        game.Phone.Walker.TakeSteps(30);
+        game.Until(() => game.Owned("stamina") == start + 232, "the steps walked since");
+        game.Host.StepSeconds(40);
+        Assert.Equal(start + 232, game.Owned("stamina"));
+    }
+
+    [Fact]
     public void Logging_in_by_email_says_what_is_wrong_and_hides_the_password()
     {
         game.Tap("Log in");

@@ -123,29 +123,31 @@ public sealed class MapPricesTests : IDisposable
             }
             game.Host.StepSeconds(0.5f);
             game.Photograph($"map-prices-{leader}-{stop.X}-{stop.Y}");
-            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
-            {
-                var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
-                var points = (
-                    from across in Enumerable.Range(0, 9)
-                    from up in Enumerable.Range(0, 5)
-                    select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f)
-                ).ToList();
-                foreach (
-                    var figure in MapFigure.Standing.Where(figure =>
-                        (figure.SceneObject == follower || figure.SceneObject.Name == "Explorer")
-                        && figure.Shown is { } shown
-                        && shown.Overlaps(plate with { X = plate.X - 1, Width = plate.Width + 2 })
-                    )
-                )
+            // The leader bobs and sways as it stands: no price lies on it all the while, over three quarters of a second.
+            for (var frame = 0; frame < 45; frame++, game.Host.Step())
+                foreach (var price in StaminaCostTileDisplayBehavior.Shown)
                 {
-                    checkedFigures++;
-                    Assert.False(
-                        points.Any(figure.Look.Covers),
-                        $"the price at {plate} over {figure.SceneObject.Name} at {figure.Shown}, stop {stop}"
-                    );
+                    var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+                    var points = (
+                        from across in Enumerable.Range(0, 9)
+                        from up in Enumerable.Range(0, 5)
+                        select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f)
+                    ).ToList();
+                    foreach (
+                        var figure in MapFigure.Standing.Where(figure =>
+                            (figure.SceneObject == follower || figure.SceneObject.Name == "Explorer")
+                            && figure.Shown is { } shown
+                            && shown.Overlaps(plate with { X = plate.X - 1, Width = plate.Width + 2 })
+                        )
+                    )
+                    {
+                        checkedFigures++;
+                        Assert.False(
+                            points.Any(figure.Look.Covers),
+                            $"the price at {plate} over {figure.SceneObject.Name} at {figure.Shown}, stop {stop}, frame {frame}"
+                        );
+                    }
                 }
-            }
         }
         Assert.InRange(checkedFigures, 1, int.MaxValue);
     }

@@ -135,9 +135,20 @@ public sealed class MapWalkingTests : IDisposable
         // Long enough to be read by a player whose eyes went first to the stamina that the tile took.
         game.Host.StepSeconds(1.5f);
         Assert.True(Said(), "the word still there after two seconds");
-        // It takes no tap: the next step goes on while it shows. There it says nothing of the stone that lies on the
-        // tile behind, straight up the screen.
-        game.Walk((6, 4));
+        // It takes no tap: the next step goes on while it shows, and the word does not stay behind on the tile left.
+        // There it says nothing of the stone that lies on the tile behind, straight up the screen.
+        var word = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
+        game.TapMap(OpenPointOf(6, 4));
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Host.Step();
+            var nearest = ((TilePosition[])[new(5, 4), new(6, 4)]).MinBy(tile =>
+                Vector2.Distance(Map.TileToWorldPos(tile).XY(), Explorer.Position.XY())
+            );
+            var middle = word.RectTransform.WorldRect.Center;
+            Assert.True(!Said() || OnTile(middle, nearest), $"the word at {middle} with the explorer by {nearest}");
+        }
+        game.Settle();
         Assert.Equal(new(6, 4), World.PlayerPosition);
         AssertClearAllTheWhile();
 
@@ -191,13 +202,39 @@ public sealed class MapWalkingTests : IDisposable
                     select word.Min + word.Size * new Vector2(across / 12f, up / 4f);
                 var under = finds.Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
                 Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
+                // A gap from every price, so that the two are not read as one tag.
+                var spaced = new Rect(word.Min - new Vector2(Gap), word.Size + new Vector2(2 * Gap));
                 var prices = StaminaCostTileDisplayBehavior
                     .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
-                    .Where(word.Overlaps);
-                Assert.True(!prices.Any(), $"the word at {word} over the prices at {string.Join(", ", prices)}");
+                    .Where(spaced.Overlaps);
+                Assert.True(!prices.Any(), $"the word at {word} against the prices at {string.Join(", ", prices)}");
+                Assert.True(
+                    OnTile(word.Min + word.Size / 2, World.PlayerPosition),
+                    $"the word at {word} off the tile {World.PlayerPosition}"
+                );
                 game.Host.Step();
             }
         }
+    }
+
+    // World units between the word and a price beside it.
+    private const float Gap = 0.08f;
+
+    // Whether a point of the world lies on the tile's diamond, whose sides run half way to the four neighbours.
+    private static bool OnTile(Vector2 point, TilePosition tile)
+    {
+        var middle = Map.TileToWorldPos(tile).XY();
+        var (east, north) = (
+            Map.TileToWorldPos(new(tile.X + 1, tile.Y)).XY() - middle,
+            Map.TileToWorldPos(new(tile.X, tile.Y + 1)).XY() - middle
+        );
+        var offset = point - middle;
+        var cross = east.X * north.Y - east.Y * north.X;
+        var (along, up) = (
+            (offset.X * north.Y - offset.Y * north.X) / cross,
+            (east.X * offset.Y - east.Y * offset.X) / cross
+        );
+        return MathF.Abs(along) <= 0.5f && MathF.Abs(up) <= 0.5f;
     }
 
     [Fact]

@@ -29,6 +29,12 @@ public abstract class Drawable : Component
     /// <summary>Whether what this draws covers a point of the world; anywhere within its bounds unless it knows better.</summary>
     public virtual bool Covers(Vector2 worldPoint) => WorldBounds?.Contains(worldPoint) == true;
 
+    /// <summary>
+    /// How much of an upright area of the world what this draws covers, counted up to the limit given, in cells of its
+    /// art's mask; one where its bounds reach into the area unless it knows better, none where they do not.
+    /// </summary>
+    public virtual int CoveredCells(Rect worldArea, int limit) => WorldBounds?.Overlaps(worldArea) == true ? 1 : 0;
+
     /// <summary>Whether an ancestor draws this among its own content, as a canvas does with particles.</summary>
     internal bool IsHosted { get; private set; }
 

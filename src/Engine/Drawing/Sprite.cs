@@ -55,6 +55,24 @@ public sealed class Sprite
             );
     }
 
+    /// <summary>
+    /// How much of an upright area of the world the art covers, in cells of its mask up to the limit given, the sprite
+    /// placed there by a transform from world units around its pivot.
+    /// </summary>
+    public int CoveredCells(Rect worldArea, Matrix3x2 spriteToWorld, int limit)
+    {
+        var bounds = Bounds;
+        return bounds.Width > 0 && bounds.Height > 0
+            ? mask.Value.SolidCellsWithin(
+                worldArea,
+                Matrix3x2.CreateScale(bounds.Width, -bounds.Height)
+                    * Matrix3x2.CreateTranslation(bounds.XMin, bounds.YMax)
+                    * spriteToWorld,
+                limit
+            )
+            : 0;
+    }
+
     /// <summary>Whether the art is missing or unreadable, so that a marker is drawn in its place.</summary>
     public bool IsBroken => Art.IsMarker;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Maths;
 using SkiaSharp;
 
 namespace FernHollow.Engine.Drawing;
@@ -36,6 +37,36 @@ internal sealed class SpriteMask
         for (var cell = 0; cell < solid.Length; cell++)
             solid[cell] = alpha[cell / columns * bitmap.RowBytes + cell % columns] >= SolidAlpha;
     }
+
+    /// <summary>
+    /// How many of the cells where art is drawn lie in an upright area of the world, the picture's fractions from its
+    /// top left placed there by a transform; counting stops at the limit given. A cell counts where its middle lies in
+    /// the area, so that art narrower than a cell can slip by.
+    /// </summary>
+    public int SolidCellsWithin(Rect worldArea, Matrix3x2 fractionToWorld, int limit)
+    {
+        if (!Matrix3x2.Invert(fractionToWorld, out var worldToFraction))
+            return 0;
+        var cells = worldArea.Transformed(worldToFraction);
+        var (firstColumn, lastColumn) = (Cell(cells.XMin, columns), Cell(cells.XMax, columns));
+        var (firstRow, lastRow) = (Cell(cells.YMin, rows), Cell(cells.YMax, rows));
+        var found = 0;
+        for (var row = firstRow; row <= lastRow; row++)
+        for (var column = firstColumn; column <= lastColumn; column++)
+            if (
+                solid[row * columns + column]
+                && worldArea.Contains(
+                    Vector2.Transform(new((column + 0.5f) / columns, (row + 0.5f) / rows), fractionToWorld)
+                )
+                && ++found >= limit
+            )
+                return found;
+        return found;
+    }
+
+    // The cell a fraction falls in, kept within the picture.
+    private static int Cell(float fraction, int count) =>
+        float.IsNaN(fraction) ? 0 : (int)Math.Clamp(MathF.Floor(fraction * count), 0, count - 1);
 
     /// <summary>Whether art is drawn at a point given in fractions of the picture from its top left.</summary>
     public bool IsSolidAt(Vector2 fromTopLeft)

@@ -26,6 +26,10 @@ public class SpriteRenderer : Drawable, IColored
         && Matrix3x2.Invert(SpriteToWorld, out var worldToSprite)
         && Sprite.Covers(Vector2.Transform(worldPoint, worldToSprite));
 
+    /// <inheritdoc cref="Covers"/>
+    public override int CoveredCells(Rect worldArea, int limit) =>
+        Sprite is not null && Color.A > 0 ? Sprite.CoveredCells(worldArea, SpriteToWorld, limit) : 0;
+
     private Matrix3x2 SpriteToWorld =>
         FlipX || FlipY
             ? Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * Transform.LocalToWorld2D

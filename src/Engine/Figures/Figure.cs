@@ -73,6 +73,23 @@ public sealed class Figure : Drawable, IColored
         return false;
     }
 
+    /// <inheritdoc cref="Covers"/>
+    public override int CoveredCells(Rect worldArea, int limit)
+    {
+        if (Skin is null || Color.A <= 0)
+            return 0;
+        UpdatePose();
+        var (figureToWorld, covered) = (FigureToWorld, 0);
+        for (var part = 0; part < Rig.Parts.Count && covered < limit; part++)
+            if (Skin.TryGetPiece(Rig.Parts[part].Name, out var piece))
+                covered += piece.Sprite.CoveredCells(
+                    worldArea,
+                    Pose.PartToFigure(part) * figureToWorld,
+                    limit - covered
+                );
+        return covered;
+    }
+
     public FigureTrack? GetTrack(int track) => tracks[track];
 
     /// <summary>Replaces a track's clip. Set the result's time and speed to start late or play faster.</summary>

@@ -155,7 +155,7 @@ public static class Map
                 explorer.SceneObject,
                 follower,
                 marker,
-                NothingHere(explorer, leader),
+                NothingHere(explorer, leader, display),
                 dragging,
                 // Shows the test world without a login, and meets a monster there, for someone building the map; and
                 // holds a region to lay out by hand.
@@ -231,9 +231,13 @@ public static class Map
 
     // A plate like the travel mark's, which fades as one; narrow enough to lie between the prices of the two tiles in
     // front of the explorer's.
-    private static SceneObject NothingHere(ExplorerGraphics explorer, MonsterFollower leader)
+    private static SceneObject NothingHere(
+        ExplorerGraphics explorer,
+        MonsterFollower leader,
+        VanticWorldDisplayBehavior display
+    )
     {
-        var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 32), width: 236, shade: 0.85f, inset: 16);
+        var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 30), width: 216, shade: 0.85f, inset: 14);
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
         plate.SetActive(false);
@@ -242,6 +246,7 @@ public static class Map
             new NothingHereWord
             {
                 Explorer = explorer,
+                World = display,
                 Leader = leader,
                 Word = fade,
             },

@@ -38,8 +38,9 @@ public sealed class SpeechBubbleStacking : Component
     // The open bubbles, in the order they opened.
     private static readonly List<SpeechBubbleStacking> Open = [];
 
-    private static ExplorerGraphics? explorer;
-    private static MonsterFollower? follower;
+    // The figures it keeps clear of, looked up again once destroyed.
+    private ExplorerGraphics? explorer;
+    private MonsterFollower? follower;
 
     private readonly List<Rect> figures = [];
 

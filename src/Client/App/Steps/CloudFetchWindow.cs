@@ -33,6 +33,9 @@ internal sealed class CloudFetchWindow
     /// <summary>Where a read must start to take in all that is owed.</summary>
     public DateTimeOffset Start => owed.Select(span => span.From).Append(FetchTime).Min();
 
+    /// <summary>The end of the latest stretch still owed, if any.</summary>
+    public DateTimeOffset? LastOwed => owed.Count > 0 ? owed.Max(span => span.To) : null;
+
     public bool Contains(DateTimeOffset time) =>
         time >= FetchTime || owed.Exists(span => time >= span.From && time < span.To);
 

@@ -36,7 +36,10 @@ public sealed partial class StaminaController
         if (records is null or [])
         {
             if (records is not null)
+            {
                 FetchWindow.SettleUpTo(askedAt - HealthConnectController.UnreadTail);
+                ReadOwedStepsOnceHandedOver();
+            }
             Log.Info("FetchCloudStepsAsync: No step records, returning");
             return;
         }
@@ -46,6 +49,7 @@ public sealed partial class StaminaController
             Log.Warn("FetchCloudStepsAsync: Step registration failed");
             return;
         }
+        ReadOwedStepsOnceHandedOver();
         Log.Info("FetchCloudStepsAsync: Step registration successful, scheduling notifications");
         await SchedulePreviousDayStepsNotifications();
         await ScheduleLastWeeksStepsNotifications();

@@ -11,14 +11,18 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// A short word that rises from a tile which was opened and held nothing, so that the opening is never met with
-/// silence. It takes no taps and is gone in a moment. It keeps clear of the prices of the tiles around, of the finds
-/// and of the squad's leader beside the explorer, which it would hide or be read with.
+/// silence. It takes no taps and is gone in a moment. It stays on the tile that was opened, and keeps clear of the
+/// prices of the tiles around, of the finds and of the squad's leader beside the explorer, which it would hide or be
+/// read with.
 /// </summary>
 public sealed class NothingHereWord : Component
 {
     private Tween? showing;
 
     public required ExplorerGraphics Explorer { get; init; }
+
+    /// <summary>The map, whose tiles the word keeps to.</summary>
+    public required VanticWorldDisplayBehavior World { get; init; }
 
     /// <summary>
     /// The squad's leader, whom the word keeps clear of where it comes to stand beside the explorer, though it may
@@ -27,7 +31,7 @@ public sealed class NothingHereWord : Component
     public MonsterFollower? Leader { get; init; }
 
     /// <summary>The word's plate in world units.</summary>
-    public Vector2 Size { get; init; } = new(2.36f, 0.64f);
+    public Vector2 Size { get; init; } = new(2.16f, 0.64f);
 
     /// <summary>The word's plate, which fades as a whole.</summary>
     public required CanvasGroup Word { get; init; }
@@ -42,6 +46,9 @@ public sealed class NothingHereWord : Component
 
     /// <summary>Long enough to be read after a glance at the stamina that the opening took.</summary>
     public float Seconds { get; init; } = 2.6f;
+
+    // World units from the tile's centre at which the explorer has left the tile behind.
+    private const float LeftBehind = 0.5f;
 
     /// <summary>Whether the word is on show now.</summary>
     public bool IsShowing => Word.SceneObject.IsActiveSelf;
@@ -65,7 +72,7 @@ public sealed class NothingHereWord : Component
     public void Show(Vector3 tileCentre)
     {
         showing?.Kill();
-        var start = Aside(tileCentre.XY() + new Vector2(0, Height));
+        var start = Aside(tileCentre.XY(), tileCentre.XY() + new Vector2(0, Height));
         Word.Transform.Position = start.WithZ(Word.Transform.Position.Z);
         Word.SceneObject.SetActive(true);
         showing = Tween
@@ -75,6 +82,13 @@ public sealed class NothingHereWord : Component
                 Seconds,
                 t =>
                 {
+                    // It speaks of the tile it rose from: once the explorer walks on, it goes.
+                    if (Vector2.Distance(Explorer.Transform.Position.XY(), tileCentre.XY()) > LeftBehind)
+                    {
+                        showing?.Kill();
+                        Word.SceneObject.SetActive(false);
+                        return;
+                    }
                     Word.Alpha = t < 0.2f ? t / 0.2f : MathF.Min(1, (1 - t) / 0.35f);
                     Word.Transform.Position = (start + new Vector2(0, Rise * t)).WithZ(Word.Transform.Position.Z);
                 }
@@ -92,9 +106,10 @@ public sealed class NothingHereWord : Component
         select new Vector2(across * 0.2f, -down * 0.15f),
     ];
 
-    // The nearest place to the start where the plate, over the whole of its rise, covers nothing beside the explorer;
-    // where each place covers something, the one that covers least.
-    private Vector2 Aside(Vector2 start)
+    // The nearest place to the start, on the explorer's tile, where the plate, over the whole of its rise, covers
+    // nothing beside the explorer and keeps a gap from every price; where each place covers something, the one that
+    // covers least.
+    private Vector2 Aside(Vector2 tileCentre, Vector2 start)
     {
         var reach = Plate(start + new Vector2(-1.6f, -0.9f)).Union(Plate(start + new Vector2(1.6f, 0)));
         var (prices, figures) = (
@@ -112,9 +127,24 @@ public sealed class NothingHereWord : Component
                 .Where(figure => figure.Overlaps(reach))
                 .ToList()
         );
+        var (east, north) = (Axis(1, 0), Axis(0, 1));
         return Moves
             .Select(move => start + move)
+            .Where(place => OnTile(place - tileCentre, east, north))
+            .DefaultIfEmpty(start)
             .MinBy(place => (Covered(Plate(place), prices, figures), (place - start).LengthSquared()));
+    }
+
+    // From a tile's centre to its neighbour's along one of the map's two axes.
+    private Vector2 Axis(int x, int y) => (World.TileToWorldPos(new(x, y)) - World.TileToWorldPos(new(0, 0))).XY();
+
+    // Whether a point, taken from a tile's centre, lies on that tile: within half way to its neighbours.
+    private static bool OnTile(Vector2 offset, Vector2 east, Vector2 north)
+    {
+        var cross = east.X * north.Y - east.Y * north.X;
+        var along = (offset.X * north.Y - offset.Y * north.X) / cross;
+        var up = (east.X * offset.Y - east.Y * offset.X) / cross;
+        return MathF.Abs(along) <= 0.5f && MathF.Abs(up) <= 0.5f;
     }
 
     // How far the leader has yet to go to stand beside the explorer.
@@ -138,7 +168,7 @@ public sealed class NothingHereWord : Component
         }
     }
 
-    // World units between the plate and a figure beside it.
+    // World units between the plate and a price or a figure beside it.
     private const float Clearance = 0.12f;
 
     private Rect Plate(Vector2 middle) => new(middle.X - Size.X / 2, middle.Y - Size.Y / 2, Size.X, Size.Y + Rise);
@@ -149,7 +179,7 @@ public sealed class NothingHereWord : Component
     {
         var wider = new Rect(plate.Min - new Vector2(Clearance), plate.Size + new Vector2(2 * Clearance));
         var (onPrices, onFigures) = (
-            prices.Where(plate.Overlaps).ToList(),
+            prices.Where(wider.Overlaps).ToList(),
             figures.Where(figure => figure.Overlaps(wider)).ToList()
         );
         if (onPrices.Count == 0 && onFigures.Count == 0)
@@ -160,7 +190,7 @@ public sealed class NothingHereWord : Component
         {
             var share = new Vector2(across / 16f, up / 6f);
             if (
-                onPrices.Any(price => price.Contains(plate.Min + plate.Size * share))
+                onPrices.Any(price => price.Contains(wider.Min + wider.Size * share))
                 || onFigures.Any(figure => figure.Covers(wider.Min + wider.Size * share))
             )
                 covered++;

@@ -11,6 +11,15 @@ public sealed partial class PriceKeepsClear
     /// <summary>How far from a figure's picture the plate stays, in world units.</summary>
     private const float FigureMargin = 0.06f;
 
+    /// <summary>
+    /// How far past the plate's edge a cell of a figure's mask still counts as under the plate, in world units: half a
+    /// cell, since a cell counts where its middle lies.
+    /// </summary>
+    private const float CellEdge = 0.02f;
+
+    /// <summary>How much more a cell under the plate weighs than one under the margin round it.</summary>
+    private const int PlateWeight = 10;
+
     /// <summary>How finely the plate's travel is searched for a clear place, in world units.</summary>
     private const float SearchStep = 0.05f;
 
@@ -35,6 +44,16 @@ public sealed partial class PriceKeepsClear
         .OrderBy(step => MathF.Abs(step.Y) + AsideWeight * MathF.Abs(step.X))
         .ToArray();
 
+    // The moves between a place and its neighbours in the search, nearest first.
+    private static readonly Vector2[] FineSteps = (
+        from across in Enumerable.Range(-4, 9)
+        from up in Enumerable.Range(-4, 9)
+        where across != 0 || up != 0
+        select new Vector2(across * Aside / 60, up * SearchStep / 5)
+    )
+        .OrderBy(step => MathF.Abs(step.Y) + AsideWeight * MathF.Abs(step.X))
+        .ToArray();
+
     // The figures round the tile this frame, kept to spare a list a frame.
     private readonly List<(MapFigure Figure, Rect Shown)> near = [];
 
@@ -47,9 +66,6 @@ public sealed partial class PriceKeepsClear
     // Where the last search was made from, for which height wanted, what it found and whether that was clear.
     private (Vector2 Middle, float Wanted, Vector2 Found, bool Clear)? lastSearch;
     private float sinceSearch;
-
-    // Those of them that reach over the place tried.
-    private readonly List<(MapFigure Figure, Rect Shown)> under = [];
 
     /// <summary>
     /// The place nearest the one wanted, relative to the tile's middle and no higher than the highest given, at which
@@ -75,20 +91,20 @@ public sealed partial class PriceKeepsClear
         // beside the plate would otherwise toss it between two places far apart, and over the leader between them.
         if (lastSearch is { } last && last.Middle == middle && MathF.Abs(last.Wanted - wanted) < SearchStep)
         {
-            if (CoveredPoints(near, new(0, wanted), 1) == 0)
+            if (CoveredCells(near, new(0, wanted), 1) == 0)
                 return new(0, wanted);
-            if (last.Clear ? CoveredPoints(near, last.Found, 1) == 0 : sinceSearch < SearchAgainAfter)
+            if (last.Clear ? CoveredCells(near, last.Found, 1) == 0 : sinceSearch < SearchAgainAfter)
                 return last.Found;
         }
         var found = Search(wanted, highest);
-        (lastSearch, sinceSearch) = ((middle, wanted, found, CoveredPoints(near, found, 1) == 0), 0);
+        (lastSearch, sinceSearch) = ((middle, wanted, found, CoveredCells(near, found, 1) == 0), 0);
         return found;
     }
 
     private Vector2 Search(float wanted, float highest)
     {
         var place = new Vector2(0, wanted);
-        var leastCovered = CoveredPoints(near, place, int.MaxValue);
+        var leastCovered = CoveredCells(near, place, int.MaxValue);
         if (leastCovered == 0)
             return place;
         var best = place;
@@ -97,39 +113,53 @@ public sealed partial class PriceKeepsClear
             var y = wanted + step.Y;
             if (y < -Lowest || y > MathF.Max(highest, wanted))
                 continue;
-            var covered = CoveredPoints(near, new(step.X, y), leastCovered);
+            var covered = CoveredCells(near, new(step.X, y), leastCovered);
             if (covered == 0)
                 return new(step.X, y);
             if (covered < leastCovered)
                 (best, leastCovered) = (new(step.X, y), covered);
         }
+        return Refine(best, leastCovered, MathF.Max(highest, wanted));
+    }
+
+    // Where no place of the search's steps is clear, the room between two figures may still be narrower than a step:
+    // the places between the best one and its neighbours are tried, nearest first, five to a step.
+    private Vector2 Refine(Vector2 best, int leastCovered, float highest)
+    {
+        var around = best;
+        foreach (var step in FineSteps)
+        {
+            var place = around + step;
+            if (place.Y < -Lowest || place.Y > highest || MathF.Abs(place.X) > Aside)
+                continue;
+            var covered = CoveredCells(near, place, leastCovered);
+            if (covered == 0)
+                return place;
+            if (covered < leastCovered)
+                (best, leastCovered) = (place, covered);
+        }
         return best;
     }
 
-    // How many points of the plate at a place, its margin round it included, lie on the figures' pictures.
-    // Counting stops at the limit given, when a place is known to cover no more.
-    private int CoveredPoints(List<(MapFigure Figure, Rect Shown)> figures, Vector2 place, int limit)
+    // How much of the plate at a place lies on the figures' pictures, in cells of their masks: fine enough that a fin or
+    // an ear reaching in is counted. A cell under the plate itself weighs more than one only in the margin round it, so
+    // that where no place is clear, the plate rather lies beside a figure than on it. Counting stops at the limit given,
+    // when a place is known to cover no more.
+    private int CoveredCells(List<(MapFigure Figure, Rect Shown)> figures, Vector2 place, int limit)
     {
-        var plate = Rect.FromCenter(Transform.Position.XY() + place, Size + new Vector2(2 * FigureMargin));
-        under.Clear();
-        foreach (var figure in figures)
-            if (figure.Shown.Overlaps(plate))
-                under.Add(figure);
+        var plate = Rect.FromCenter(Transform.Position.XY() + place, Size);
+        var covered = CellsIn(figures, plate.Inflate(CellEdge), limit / PlateWeight + Math.Sign(limit % PlateWeight));
+        return covered * PlateWeight >= limit
+            ? covered * PlateWeight
+            : covered * PlateWeight + CellsIn(figures, plate.Inflate(FigureMargin), limit - covered * PlateWeight);
+    }
+
+    private static int CellsIn(List<(MapFigure Figure, Rect Shown)> figures, Rect area, int limit)
+    {
         var covered = 0;
-        if (under.Count == 0)
-            return covered;
-        for (var across = 0; across <= 12; across++)
-        for (var up = 0; up <= 6; up++)
-        {
-            var point = plate.Min + plate.Size * new Vector2(across / 12f, up / 6f);
-            foreach (var (figure, shown) in under)
-                if (shown.Contains(point) && figure.Look.Covers(point))
-                {
-                    if (++covered >= limit)
-                        return covered;
-                    break;
-                }
-        }
+        foreach (var (figure, shown) in figures)
+            if (covered < limit && shown.Overlaps(area))
+                covered += figure.Look.CoveredCells(area, limit - covered);
         return covered;
     }
 }

@@ -144,6 +144,9 @@ public partial class DefaultPlayerBaseContext
         var tile = tiles.Put(CreateTileContext(created), position);
         await Owner.SaveAfterAsync(causedBy).ConfigureAwait(false);
         await tile.AnnounceBuiltAsync(causedBy).ConfigureAwait(false);
+        // What the rules set on the new structure as it was told of its building (when it is ready, what it has made
+        // so far) is saved too, so that a game killed in the next moments does not find it without them.
+        await Owner.SaveAfterAsync(causedBy).ConfigureAwait(false);
         return check.Built(tile);
     }
 }

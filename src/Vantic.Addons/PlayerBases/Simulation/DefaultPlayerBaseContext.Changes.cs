@@ -102,6 +102,9 @@ public partial class DefaultPlayerBaseContext
         var tile = tiles.Put(CreateTileContext(created), position);
         await Owner.SaveAfterAsync(causedBy).ConfigureAwait(false);
         await tile.AnnounceReplacedAsync(old.Definition, causedBy).ConfigureAwait(false);
+        // What the rules set on the new structure as it was told of its building (when it is ready, what it has made
+        // so far) is saved too, so that a game killed in the next moments does not find it without them.
+        await Owner.SaveAfterAsync(causedBy).ConfigureAwait(false);
         return check with { Status = EBaseOperationStatus.ActionCompletedSuccessfully, ReplacedTile = tile };
     }
 
