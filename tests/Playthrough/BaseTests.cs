@@ -375,9 +375,9 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
-        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 0, "Sawmill"));
         BuildOn(Chip(0, 2));
-        game.Until(() => Chip(0, 2).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 2, "Sawmill"));
         game.Host.StepSeconds(65);
         game.Tap("Build");
         game.Until(() => Stage.FindAll<StructureChip>().Count(row => row.titleText.PlainText == "Sawmill · Lv 1") == 2);
@@ -414,7 +414,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
-        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 0, "Sawmill"));
         game.Host.StepSeconds(65);
         game.Until(() =>
             Structure(0, 0)!.GetValue(PlayerBaseController.Current.buildInProgressVarRef.Definition!)
@@ -451,8 +451,15 @@ public sealed class BaseTests : IDisposable
         AssertPreview(Stage.Find<BuildingDetailsView>()!, "5/min » 10/min", "200 » 400");
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(1, 1)!.CurrentLevel == 2);
-        game.Until(() => Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText == "10/min");
-        Assert.Equal("400", Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText);
+        // The rate follows the building at once; the store leaves its preview when the attempt ends, a frame or so on.
+        game.Until(() => Stage.Find<BuildingDetailsView>()!.upgradeButton.SceneObject.IsActiveSelf);
+        Assert.Equal(
+            ("10/min", "400"),
+            (
+                Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText,
+                Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText
+            )
+        );
 
         // The page stands above the tabs, which stay in use: a tab leaves the page and the base for its screen.
         var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
@@ -491,7 +498,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
-        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 0, "Sawmill"));
         TapUpgradeInTheList();
         game.Until(() => Window() is { } told && told.StartsWith("It will be ready"));
         game.Tap("OK");
@@ -509,7 +516,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
-        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 0, "Sawmill"));
         // A plot the purse cannot pay for says what is missing; once it can, its costs and its tick say so together.
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Until(() => Costs(Chip(1, 0)).Count == 2 && !Chip(1, 0).buildButton.Interactable.Value);
@@ -565,7 +572,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
-        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 0, "Sawmill"));
         game.Until(() => Stock(0, 0) >= 1);
         // A unit is made every half minute: over a minute and a half the tag never lags what the store holds by
         // more than the frame or two that the count takes to come from the rules to the screen.
@@ -1493,6 +1500,16 @@ public sealed class BaseTests : IDisposable
 
     private static BaseTileInfoChip Chip(int x, int y) =>
         Stage.FindAll<BaseTileInfoChip>().Single(chip => chip.StructureObject?.Position == new TilePosition(x, y));
+
+    // Waited for across a rebuild of the chips, which leaves the base without them for a moment.
+    private static bool Stands(int x, int y, string building) =>
+        Stage
+            .FindAll<BaseTileInfoChip>()
+            .Any(chip =>
+                chip.StructureObject is { } structure
+                && structure.Position == new TilePosition(x, y)
+                && structure.DisplayName == building
+            );
 
     private static bool SaysFree(StructureChip entry) =>
         entry.SceneObject.GetAllInChildren<Label>().Any(label => label.PlainText == "Free");
