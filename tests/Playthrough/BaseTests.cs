@@ -375,9 +375,9 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
-        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 0, "Sawmill"));
         BuildOn(Chip(0, 2));
-        game.Until(() => Chip(0, 2).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 2, "Sawmill"));
         game.Host.StepSeconds(65);
         game.Tap("Build");
         game.Until(() => Stage.FindAll<StructureChip>().Count(row => row.titleText.PlainText == "Sawmill · Lv 1") == 2);
@@ -414,7 +414,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
-        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 0, "Sawmill"));
         game.Host.StepSeconds(65);
         game.Until(() =>
             Structure(0, 0)!.GetValue(PlayerBaseController.Current.buildInProgressVarRef.Definition!)
@@ -451,8 +451,15 @@ public sealed class BaseTests : IDisposable
         AssertPreview(Stage.Find<BuildingDetailsView>()!, "5/min » 10/min", "200 » 400");
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(1, 1)!.CurrentLevel == 2);
-        game.Until(() => Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText == "10/min");
-        Assert.Equal("400", Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText);
+        // The rate follows the building at once; the store leaves its preview when the attempt ends, a frame or so on.
+        game.Until(() => Stage.Find<BuildingDetailsView>()!.upgradeButton.SceneObject.IsActiveSelf);
+        Assert.Equal(
+            ("10/min", "400"),
+            (
+                Stage.Find<BuildingDetailsView>()!.productionLabel.text.PlainText,
+                Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText
+            )
+        );
 
         // The page stands above the tabs, which stay in use: a tab leaves the page and the base for its screen.
         var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
@@ -491,7 +498,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
-        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 0, "Sawmill"));
         TapUpgradeInTheList();
         game.Until(() => Window() is { } told && told.StartsWith("It will be ready"));
         game.Tap("OK");
@@ -509,7 +516,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
-        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 0, "Sawmill"));
         // A plot the purse cannot pay for says what is missing; once it can, its costs and its tick say so together.
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Until(() => Costs(Chip(1, 0)).Count == 2 && !Chip(1, 0).buildButton.Interactable.Value);
@@ -565,7 +572,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
-        game.Until(() => Chip(0, 0).StructureObject?.DisplayName == "Sawmill");
+        game.Until(() => Stands(0, 0, "Sawmill"));
         game.Until(() => Stock(0, 0) >= 1);
         // A unit is made every half minute: over a minute and a half the tag never lags what the store holds by
         // more than the frame or two that the count takes to come from the rules to the screen.
@@ -1318,6 +1325,38 @@ public sealed class BaseTests : IDisposable
         Assert.InRange(Stock(3, 0), 5, 7);
     }
 
+    [Fact]
+    public void The_gems_that_the_orchard_pays_land_on_a_gems_meter_shown_under_the_row_for_a_moment()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 500);
+        ClaimFirstChapter();
+        BuildOn(Chip(0, 1));
+        game.Until(() => Structure(0, 1)?.DisplayName == "Glimmer Orchard");
+        // A minute to stand, then two gems at half a gem a minute.
+        game.Host.StepSeconds(60 + 4 * 60 + 5);
+        game.TapWhenStill(() => Chip(0, 1).button.RectTransform);
+        var bar = Stage.Find<DynamicResourceBar>()!;
+        var gems = bar.GemsUI!.SceneObject;
+        game.Until(() => gems.IsActiveInHierarchy, "the gems meter");
+        var row = bar.GoldUI!.RectTransform.ScreenRect;
+        var shown = gems.RectTransform.ScreenRect;
+        // Beside the four meters of the base it would run past the screen's edge: it stands under their right end.
+        Assert.True(shown.Max.Y <= row.Min.Y && Math.Abs(shown.Max.X - row.Max.X) < 1, $"{shown} under {row}");
+        // And under the words that the tap's answer shows there.
+        var again = Stage.FindByName("Again")!;
+        Assert.True(again.IsActiveInHierarchy && shown.Max.Y <= again.RectTransform.ScreenRect.Min.Y);
+        // It counts what landed before it goes again.
+        game.Until(() => gems.Get<CurrencyMeter>()!.CurrentDisplayedValue.Value == game.Owned("gem"), "the count");
+        Assert.True(gems.IsActiveInHierarchy && game.Owned("gem") >= 2);
+        game.Photograph("base-gems-collected");
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Could not find currency meter"));
+        game.Host.StepSeconds(2);
+        Assert.False(gems.IsActiveInHierarchy);
+    }
+
     /// <summary>The first building is shown at the front of the island, below all of it and clear of the hint and buttons.</summary>
     private static void AssertAtTheFront(TilePosition start)
     {
@@ -1461,6 +1500,16 @@ public sealed class BaseTests : IDisposable
 
     private static BaseTileInfoChip Chip(int x, int y) =>
         Stage.FindAll<BaseTileInfoChip>().Single(chip => chip.StructureObject?.Position == new TilePosition(x, y));
+
+    // Waited for across a rebuild of the chips, which leaves the base without them for a moment.
+    private static bool Stands(int x, int y, string building) =>
+        Stage
+            .FindAll<BaseTileInfoChip>()
+            .Any(chip =>
+                chip.StructureObject is { } structure
+                && structure.Position == new TilePosition(x, y)
+                && structure.DisplayName == building
+            );
 
     private static bool SaysFree(StructureChip entry) =>
         entry.SceneObject.GetAllInChildren<Label>().Any(label => label.PlainText == "Free");

@@ -10,9 +10,10 @@ public sealed partial class Game
     /// <summary>Whether the neighbours meet the explorer for the first time, as in play, rather than let them pass.</summary>
     public bool MeetsNeighbours { get; set; }
 
+    // Asked at every frame, from the title on: the scene may not hold its neighbours yet, which is no fault of it.
     private void HoldBackMeetings()
     {
-        if (NPCManager.Instance is not { } neighbours)
+        if (NPCManager.IfAny is not { } neighbours)
             return;
         foreach (var neighbour in neighbours.SpawnedNPCs)
             if (

@@ -52,8 +52,11 @@ public sealed class QuestScreenTests : IDisposable
         var stamina = game.Owned("stamina");
         game.FinishQuest("chapters/into-the-meadow/first-tiles");
         game.Until(() => game.Owned("stamina") == stamina + 100);
+        // The squad fills the Monsters tab, with no meters beside it: the banner waits for the map and tells it there.
+        WaitsForTheMap();
         game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
         Assert.NotNull(game.Find("Quest complete: Open some tiles"));
+        game.Until(() => Stage.Find<QuestRewardNotice>()!.Group.Alpha >= 1, "the banner to fade in");
         game.Photograph("quest-reward-banner");
         game.Host.StepSeconds(8);
         Assert.False(Game.IsSeen(game.Find("+100 Stamina")!.SceneObject));
@@ -68,10 +71,19 @@ public sealed class QuestScreenTests : IDisposable
         game.FinishQuest("chapters/into-the-meadow/firewood");
         game.FinishQuest("chapters/into-the-meadow/fog");
         game.Until(() => game.Owned("stamina") == stamina + 450);
+        WaitsForTheMap();
         // The card of what came sums the two, 450 stamina, and the banner says the same of both quests.
         game.Until(() => game.Find("+450 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
         Assert.NotNull(game.Find("Quests complete: Gather wood and Push back the fog"));
+        game.Until(() => Stage.Find<QuestRewardNotice>()!.Group.Alpha >= 1, "the banner to fade in");
         game.Photograph("quest-reward-banner-two");
+    }
+
+    private void WaitsForTheMap()
+    {
+        game.Host.StepSeconds(2);
+        Assert.False(Game.IsSeen(Stage.Find<QuestRewardNotice>()!.Group.SceneObject), "the banner over the squad");
+        game.Tap("Explore");
     }
 
     [Fact]

@@ -60,6 +60,9 @@ public sealed class ChapterTests : IDisposable
         Assert.Equal((true, false), (game.Line("one").IsRewardClaimed, game.Line("two").IsRewardClaimed));
         Assert.True(game.Host.Finish(QuestLinesController.TryCompleteFirstAvailableChapterAsync()));
         Assert.True(game.Line("two").IsRewardClaimed);
+        // A claimed chapter is passed over, not offered its claim again, as at every start.
+        Assert.False(game.Host.Finish(QuestLinesController.TryCompleteFirstAvailableChapterAsync()));
+        Assert.DoesNotContain("Failed to claim rewards for chapter", LogHistory.Text);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
@@ -13,6 +14,7 @@ public sealed partial class PlayerBaseController
 {
     private const int MostFlares = 5;
     private const float MeterShowSeconds = 1;
+    private const float HiddenMeterCountSeconds = 0.6f;
 
     /// <summary>Flies the claimed amounts to their meters, one after the other.</summary>
     public static async Task AnimateResourceCollection(
@@ -102,7 +104,16 @@ public sealed partial class PlayerBaseController
         meter.PauseAutoUpdates = true;
         try
         {
-            await meter.ShowTemporarily(MeterShowSeconds);
+            // A meter that this screen hides shows only for the flight: it counts what landed before it goes again.
+            if (meter.ShouldBeVisibleInCurrentState())
+                await meter.ShowTemporarily(MeterShowSeconds);
+            else
+            {
+                var showing = meter.ShowTemporarily(MeterShowSeconds + HiddenMeterCountSeconds);
+                await Scheduler.Delay(MeterShowSeconds);
+                meter.LetGo();
+                await showing;
+            }
         }
         finally
         {

@@ -72,6 +72,9 @@ public sealed partial class QuestLinesController
                 ChapterLines.Info(
                     $"TryCompleteFirstAvailableChapterAsync: Chapter '{chapter.DisplayName}' not complete - blocking quest: '{open.DisplayName}' (IsCompleted={open.IsCompleted})"
                 );
+            else if (chapter.IsRewardClaimed)
+                // Paid already: a claim would only be refused.
+                continue;
             else if (chapter.IsCompleted)
             {
                 ChapterLines.Info(

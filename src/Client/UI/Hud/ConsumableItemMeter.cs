@@ -61,6 +61,12 @@ public class ConsumableItemMeter : Meter
         );
     }
 
+    protected override Task TakeShownObject(IVanticPlayerAssetsContext assets) =>
+        (trackedItemDefinition ?? ConsumableRef?.Definition) is { } item
+        && assets.GetItems(item).OfType<IVanticConsumableItemContext>().FirstOrDefault() is { } first
+            ? InternalSetConsumableItemAsync(new(first, constructAndForget: false))
+            : Task.CompletedTask;
+
     private async Task InternalSetConsumableItemAsync(VanticConsumableItemObject consumableObj)
     {
         await consumableObj.Construct();

@@ -40,6 +40,11 @@ public class CurrencyMeter : Meter
         );
     }
 
+    protected override Task TakeShownObject(IVanticPlayerAssetsContext assets) =>
+        CurrencyRef.Definition is { } currency
+            ? InternalSetCurrencyAsync(new(assets.GetCurrency(currency), constructAndForget: false))
+            : Task.CompletedTask;
+
     protected override void OnBindingCancelled() =>
         Log.Warn(
             $"CurrencyMeter {SceneObject.Name} could not complete OnEnableAsync process because it was cancelled or this component or its game object was destroyed."

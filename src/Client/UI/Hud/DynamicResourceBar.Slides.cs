@@ -9,6 +9,9 @@ namespace OstrelGames.Tavrin.Client.UI;
 // How meters come and go.
 public sealed partial class DynamicResourceBar
 {
+    // Clear of the line of words that the base shows under the row after a tap.
+    private const float AsideGap = 120;
+
     /// <summary>Slides a list in, one meter after another, from wherever they stand.</summary>
     public async Task StaggeredSlideIn(IReadOnlyList<Meter?> list, CancellationToken token) =>
         await Task.WhenAll(
@@ -41,9 +44,32 @@ public sealed partial class DynamicResourceBar
     private static void SetMetersImmediately(Meter[] targets)
     {
         foreach (var meter in LiveMeters)
+        {
             Rest(meter, active: false);
+            StandAside(meter, targets.Length > 0);
+        }
         foreach (var meter in targets)
+        {
             Rest(meter, active: true);
+            StandAside(meter, false);
+        }
+    }
+
+    // A row fills the strip, so a meter outside it that shows for a moment, as a reward lands, stands under the row's
+    // right end instead of pushing the row past the screen's edge.
+    private static void StandAside(Meter meter, bool aside)
+    {
+        if (meter.SceneObject.Get<LayoutElement>() is not { } element || element.IgnoreLayout == aside)
+            return;
+        element.IgnoreLayout = aside;
+        if (!aside)
+            return;
+        var rect = meter.RectTransform;
+        (rect.AnchorMin, rect.AnchorMax) = (Vector2.One, Vector2.One);
+        rect.AnchoredPosition = new(
+            -rect.Size.X * (1 - rect.Pivot.X),
+            -rect.Size.Y - AsideGap - rect.Size.Y * (1 - rect.Pivot.Y)
+        );
     }
 
     private static void Rest(Meter meter, bool active)

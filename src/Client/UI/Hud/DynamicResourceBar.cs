@@ -112,7 +112,10 @@ public sealed partial class DynamicResourceBar : Singleton<DynamicResourceBar>
             return;
         meters = [StaminaUI, StoneUI, WoodUI, GoldUI, GemsUI, Fruit1UI, Fruit2UI, KeysUI];
         foreach (var meter in LiveMeters)
+        {
             meter.ResetGraphicsPosition();
+            meter.WaitForAssets();
+        }
         resourcesForContext = BuildRows();
     }
 

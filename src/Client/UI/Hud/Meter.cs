@@ -23,7 +23,7 @@ public abstract class Meter : Component
 
     private readonly ReactiveProperty<bool> pauseAutoUpdates = new();
     private CompositeDisposable? binding;
-    private bool isBound;
+    private IDisposable? playerWait;
     private (int Order, bool Overrides)? originalSorting;
 
     public required RectTransform GraphicsContainer { get; init; }
@@ -132,9 +132,6 @@ public abstract class Meter : Component
     protected virtual StringBuilder AppendIntegerAsString(int value, StringBuilder textBuilder) =>
         textBuilder.TryAppendVeryLargeInteger(value);
 
-    /// <summary>Subscribes to what the meter counts, by <see cref="Follow"/>.</summary>
-    protected abstract IDisposable Bind(IVanticPlayerAssetsContext assets);
-
     protected IDisposable Follow<Tcontext>(
         Observable<Tcontext> contexts,
         Func<Tcontext, int> amountOf,
@@ -159,27 +156,52 @@ public abstract class Meter : Component
         subscriptions.Add(
             CurrentDisplayedValue.Select(value => AppendIntegerAsString(value, text.Clear())).SubscribeToText(Text)
         );
-        subscriptions.Add(
-            VanticEventHandler
-                .PlayerContext.Where(player => player.IsValid())
-                .SelectAwait(async (player, _) => await player!.GetAssetsAsync())
-                .Take(1)
-                .Subscribe(assets =>
-                {
-                    isBound = true;
-                    subscriptions.Add(Bind(assets));
-                })
-        );
+        WaitForAssets();
     }
 
-    protected override void HandleDisabled()
+    /// <summary>Waits for the player's assets, unless it waits already: the strip asks this of meters it hides at once.</summary>
+    internal void WaitForAssets()
     {
-        binding?.Dispose();
-        // Hidden before it bound, it binds afresh when shown again; destroyed, it never will.
-        if (!isBound && IsDestroyed)
-            OnBindingCancelled();
-        isBound = false;
+        if (playerWait is not null || IsDestroyed)
+            return;
+        var wait = new SingleAssignmentDisposable();
+        playerWait = wait;
+        wait.Disposable = VanticEventHandler
+            .PlayerContext.Where(player => player.IsValid())
+            .SelectAwait(async (player, _) => await player!.GetAssetsAsync())
+            .Take(1)
+            .Subscribe(MeetAssets);
     }
+
+    protected override void HandleDisabled() => binding?.Dispose();
+
+    protected override void HandleDestroyed()
+    {
+        if (playerWait is null)
+            return;
+        playerWait.Dispose();
+        playerWait = null;
+        OnBindingCancelled();
+    }
+
+    // The wait outlives a hiding, as a meter is hidden at once on most screens: one that never showed still knows what
+    // it counts, so that a reward can fly to it and show it for a moment.
+    private void MeetAssets(IVanticPlayerAssetsContext assets)
+    {
+        playerWait = null;
+        if (IsDestroyed)
+            return;
+        if (IsActiveAndEnabled)
+            binding?.Add(Bind(assets));
+        else
+            TakeShownObject(assets).Forget();
+    }
+
+    /// <summary>Subscribes to what the meter counts, by <see cref="Follow"/>.</summary>
+    protected abstract IDisposable Bind(IVanticPlayerAssetsContext assets);
+
+    /// <summary>Takes what the meter counts from the player's assets, without following it.</summary>
+    protected abstract Task TakeShownObject(IVanticPlayerAssetsContext assets);
 
     /// <summary>The meter went before any player's assets reached it.</summary>
     protected virtual void OnBindingCancelled() =>
