@@ -5,7 +5,12 @@ using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -443,6 +448,65 @@ public sealed class NeighbourTests : IDisposable
             game.Photograph($"neighbour-line-from-behind-{drag}");
         }
         Assert.True(aside > 0 && under > 0, $"beside him {aside} times, under him {under}");
+    }
+
+    [Fact]
+    public void A_line_with_no_clear_place_by_the_screens_side_near_the_top_still_points_at_its_speaker()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        var speech = pip.Get<NPCDialogueSystem>()!;
+        var stacking = speech.SpeechBubble!.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!;
+        // The squad's leader walks beside the explorer.
+        var item = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(item)));
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(item), 0));
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's card");
+        game.Tap("Let's go!");
+        game.Until(() => Stage.Find<MonsterFollower>()!.SpriteRenderer.Sprite is not null, "the leader beside him");
+        var feet = Stage.Find<ExplorerGraphics>()!.Transform.Position;
+        // Up and to the right of the explorer, high on the screen and near its right side: too high to be spoken
+        // over, too near the side to be spoken beside, and over the explorer below or to his left.
+        pip.Transform.Position = feet + new Vector3(2.3f, 0.9f, 0);
+        Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
+        game.Host.StepSeconds(0.5f);
+        var aim = new Vector2(Screen.Size.X * 0.52f, Screen.Size.Y * 0.64f);
+        for (var drag = 0; drag < 40 && Vector2.Distance(Body(pip), aim) > 12; drag++)
+        {
+            var way = aim - Body(pip);
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + way / MathF.Max(1, way.Length() / 15));
+            game.Host.StepSeconds(0.2f);
+        }
+        _ = speech.ShowDialogue([new("Something sparkles near the clearing. Gems, I think!")]);
+        game.Until(() => speech.ShownText != "" && !speech.IsTyping, "Pip's line");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("neighbour-line-with-no-clear-place");
+        Assert.True(Game.IsSeen(stacking.Drawn), "Pip's bubble shows");
+        var (point, tip) = (
+            (SceneObject[])[stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight]
+        ).Single(point => point.IsActiveSelf) switch
+        {
+            var down when down == stacking.PointDown => (down, new Vector2(0.5f, 0)),
+            var up when up == stacking.PointUp => (up, new Vector2(0.5f, 1)),
+            var left when left == stacking.PointLeft => (left, new Vector2(0, 0.5f)),
+            var right => (right, new Vector2(1, 0.5f)),
+        };
+        var screen = point.RectTransform.ScreenRect;
+        var reach = Camera.Main!.ScreenToWorld(screen.Min + screen.Size * tip);
+        var drawn = pip.Renderer!.WorldBounds!.Value;
+        var off = Vector2.Max(Vector2.Max(drawn.Min - reach, reach - drawn.Max), Vector2.Zero);
+        Assert.True(
+            off.Length() < 0.6f,
+            $"Pip at {Body(pip)} on the screen: the point at {reach}, Pip's picture {drawn}"
+        );
     }
 
     [Fact]

@@ -13,8 +13,9 @@ namespace FernHollow.Scenes.Game;
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
 /// it hangs below its speaker instead, pointing up, or slides aside from there as far as its tail can still point at
 /// the speaker, or stands level with the speaker on either side, pointing at them: its point never reaches across
-/// someone else to its speaker while such a place is free. Only where none is does it rise over their heads, or hang
-/// below their feet. A bubble that cannot lie whole on the map's part of the
+/// someone else to its speaker while such a place is free. Only where none is does it rise over their heads; where that
+/// too is out of sight, it takes the place by its speaker that hides least, its point still at them: over the leader
+/// rather than the explorer. A bubble that cannot lie whole on the map's part of the
 /// screen, between those along the top and the quest card, as when the map is dragged until its speaker stands by a
 /// corner or off the screen, hides until it can.
 /// </summary>
@@ -35,6 +36,10 @@ public sealed class SpeechBubbleStacking : Component
     private const float SideMargin = 0.3f;
     private const float TailRoom = 0.4f;
 
+    // What covering a part of the explorer costs a bubble with no clear place, against a part of the leader: he is the
+    // one the player watches.
+    private const float ExplorerWeight = 3;
+
     // The open bubbles, in the order they opened.
     private static readonly List<SpeechBubbleStacking> Open = [];
 
@@ -43,6 +48,9 @@ public sealed class SpeechBubbleStacking : Component
     private MonsterFollower? follower;
 
     private readonly List<Rect> figures = [];
+
+    // The explorer's box among the figures, if he is seen.
+    private Rect? him;
 
     /// <summary>Where the bubble rests above the speaker, in the speaker's units.</summary>
     public required Vector3 Rest { get; init; }
@@ -95,6 +103,8 @@ public sealed class SpeechBubbleStacking : Component
         var (place, point) = Places(speaker.Position)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.Position.X), candidate.Point))
             .FirstOrDefault(candidate => candidate.Place is { } shown && IsClear(shown) && IsWholeInSight(shown));
+        if (place is null)
+            (place, point) = LeastHiding(speaker.Position);
         // One that finds no place waits over its speaker.
         Transform.Position = place ?? Rise(speaker.Position + Rest, overFigures: true);
         Drawn.SetActive(place is not null);
@@ -112,21 +122,47 @@ public sealed class SpeechBubbleStacking : Component
 
     // In order: over the speaker, risen over earlier bubbles only; under the speaker, or aside from there, where its
     // point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen;
-    // then, where none is free, over the explorer's and his follower's heads, or under their feet.
-    private IEnumerable<(Vector3 Place, Point Point)> Places(Vector3 speaker)
+    // then, where none is free, over the explorer's and his follower's heads.
+    private IEnumerable<(Vector3 Place, Point Point)> Places(Vector3 speaker) =>
+        NearPlaces(speaker).Append((Rise(speaker + Rest, overFigures: true), Point.Down));
+
+    // The places whose point reaches the speaker past no one.
+    private IEnumerable<(Vector3 Place, Point Point)> NearPlaces(Vector3 speaker)
     {
-        var (rest, below) = (speaker + Rest, speaker + Below);
-        yield return (Rise(rest, overFigures: false), Point.Down);
+        var below = speaker + Below;
+        yield return (Rise(speaker + Rest, overFigures: false), Point.Down);
         foreach (var step in SideSteps(below))
             yield return (below with { X = below.X + step }, Point.Up);
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
         foreach (var side in (int[])[towardsMiddle, -towardsMiddle])
             yield return (speaker + (Beside with { X = side * Beside.X }), side > 0 ? Point.Left : Point.Right);
-        yield return (Rise(rest, overFigures: true), Point.Down);
-        var covered = figures.Where(figure => figure.Overlaps(Box(below))).ToList();
-        if (covered.Count > 0)
-            yield return (below with { Y = covered.Min(figure => figure.YMin) - Size.Y / 2 - Gap }, Point.Up);
     }
+
+    // Where no place is clear and in sight: the one by the speaker that hides least of the explorer, his follower,
+    // and earlier bubbles; none where each reaches out of sight.
+    private (Vector3?, Point) LeastHiding(Vector3 speaker)
+    {
+        var near = NearPlaces(speaker)
+            .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.X), candidate.Point))
+            .Where(candidate => candidate.Place is { } shown && IsWholeInSight(shown))
+            .Select(candidate => (candidate.Place, candidate.Point, Hidden: Hides(candidate.Place!.Value)))
+            .ToList();
+        if (near.Count == 0)
+            return (null, Point.Down);
+        var least = near.MinBy(candidate => candidate.Hidden);
+        return (least.Place, least.Point);
+    }
+
+    private float Hides(Vector3 place)
+    {
+        var box = Box(place);
+        var hidden = figures.Sum(figure => Overlap(box, figure) * (figure == him ? ExplorerWeight : 1));
+        return hidden + Earlier.Sum(other => Overlap(box, Box(other))) * ExplorerWeight;
+    }
+
+    private static float Overlap(Rect one, Rect other) =>
+        MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.XMin, other.XMin))
+        * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin));
 
     // No step first, then the steps to either side of the figures that the bubble would cover, the shorter first.
     private IEnumerable<float> SideSteps(Vector3 place)
@@ -187,12 +223,14 @@ public sealed class SpeechBubbleStacking : Component
     private void FindFigures()
     {
         figures.Clear();
+        him = null;
         if (explorer is not { IsDestroyed: false })
             explorer = Stage.Find<ExplorerGraphics>();
         if (explorer is { IsActiveAndEnabled: true })
         {
             var feet = explorer.Transform.Position;
-            figures.Add(new(feet.X - HatHalfWidth, feet.Y, 2 * HatHalfWidth, HatTop));
+            him = new(feet.X - HatHalfWidth, feet.Y, 2 * HatHalfWidth, HatTop);
+            figures.Add(him.Value);
         }
         if (follower is not { IsDestroyed: false })
             follower = Stage.Find<MonsterFollower>();
