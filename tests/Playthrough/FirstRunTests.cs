@@ -186,6 +186,11 @@ public sealed class FirstRunTests : IDisposable
         Assert.NotNull(game.Find("•••••"));
         game.Host.Press(Key.Escape);
         See("Start walking", "title-after-log-in");
+        // The bar of the failed login stays out from under the choice.
+        Assert.DoesNotContain(
+            Stage.FindAll<Label>(),
+            label => label.PlainText == "Setting out..." && Game.IsSeen(label.SceneObject)
+        );
         game.PassTitle();
     }
 

@@ -340,8 +340,15 @@ public sealed class MapFogTests : IDisposable
         Map.DevTravel = true;
         game.Walk((far.X, far.Y));
         Assert.True(Map.FastTravelDisplay.IsActiveSelf);
-        Assert.True(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is { } word && IsSeen(word.SceneObject));
+        var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice);
+        Assert.True(word is not null && IsSeen(word.SceneObject));
         game.Host.StepSeconds(0.5f);
+        var advice = word.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect;
+        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        {
+            var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
+            Assert.False(advice.Overlaps(plate), $"the travel word {advice} over a price {plate}");
+        }
         game.Photograph("map-marked");
 
         game.Walk((far.X, far.Y));

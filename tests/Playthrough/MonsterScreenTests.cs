@@ -85,6 +85,12 @@ public sealed class MonsterScreenTests : IDisposable
         read.Add(Stage.FindByName("Squad Tutorial")!.FindChild("Hint")!.RectTransform.ScreenRect);
         Assert.DoesNotContain(given, card => read.Exists(rect => rect.Overlaps(card)));
         game.Host.StepSeconds(0.5f);
+        // The list's foot, drawn up over the cards, leaves the one row of monsters whole, names and all.
+        var list = Stage
+            .FindAll<MonsterInventoryView>()
+            .Single(view => view.GetType() == typeof(MonsterInventoryView))
+            .SceneObject.RectTransform.ScreenRect;
+        Assert.All(Entries, entry => Assert.True(entry.SceneObject.RectTransform.ScreenRect.YMin >= list.YMin));
         game.Photograph("monsters-given");
         game.Until(Dimmed);
         Assert.True(Lit("Auto-fill"));

@@ -139,6 +139,12 @@ public static class TitleScreen
             credentials,
             film,
             skip,
+            new WaitOutOfTheChoice
+            {
+                Bar = progress.SceneObject,
+                Choice = choice,
+                Play = play.SceneObject,
+            },
         };
     }
 

@@ -54,11 +54,12 @@ public static class Map
             new Tilemap { SortingLayer = SortingLayer.Ground, SortingOrder = VeilOrder + 10 },
             new Tilemap { SortingLayer = SortingLayer.Background }
         );
-        var marker = new SceneObject("Fast Travel", active: false)
+        var pin = new SceneObject("Pin")
         {
             new SpriteRenderer { Sprite = Sprite.Get("art/icons/pin"), SortingLayer = SortingLayer.Foreground },
-            TravelWord(),
         };
+        pin.Transform.LocalPosition = new(0, 0.75f, 0);
+        var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord() };
         // Dims the map under a hint that is about the map, above the world and below every button. It spans the
         // screen, so it shows only while the map is on show: over the base or a list it would dim them for nothing.
         var dusk = new SceneObject("Dusk", active: false)
@@ -254,11 +255,12 @@ public static class Map
         };
     }
 
-    // Over the pin: the first tap on a tile out of reach only marks it, and this says what the next one does.
+    // Under the pin, on the marked tile itself: the first tap on a tile out of reach only marks it, and this says what
+    // the next one does. Prices stand only at the middles of other tiles, so here the word covers none of them.
     private static SceneObject TravelWord()
     {
         var plate = WordPlate(Widgets.Lettering(TravelAdvice, size: 38), width: 400, shade: 0.9f);
-        plate.Transform.LocalPosition = new(0, 1.05f, 0);
+        plate.Transform.LocalPosition = new(0, -0.2f, 0);
         return plate;
     }
 

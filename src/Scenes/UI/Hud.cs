@@ -147,8 +147,11 @@ public static class Hud
         };
     }
 
-    /// <summary>How high the monsters' list ends while the cards of what was granted stand above the squad's advice.</summary>
-    public const float OverMonstersCards = AboveAdvice + CardHeight + Theme.Gap;
+    /// <summary>
+    /// How high the monsters' list ends while the cards of what was granted stand above the squad's advice: right on
+    /// their tops, as the list's own padding keeps them apart; higher, the foot would cut the first row's names.
+    /// </summary>
+    public const float OverMonstersCards = AboveAdvice + CardHeight;
 
     /// <summary>
     /// The fade at the foot of a list whose rows carry a price or words from edge to edge, which draws the list's foot

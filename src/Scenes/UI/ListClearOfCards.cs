@@ -69,7 +69,7 @@ public sealed class ListClearOfCards : Component
             shown == true ? usual + rise : usual,
             rise * Time.UnscaledDeltaTime / MoveSeconds
         );
-        Fade.Alpha = rise > 0 ? (Foot - usual) / rise : 0;
+        Fade.Alpha = rise > 0 && RowsBeyondTheFoot() ? (Foot - usual) / rise : 0;
         KeepTheEndsInPlace(rise - (Foot - usual));
         var paper = Paper();
         var gradient = GradientFill.Vertical(paper.WithAlpha(0), paper);
@@ -86,6 +86,19 @@ public sealed class ListClearOfCards : Component
         foreach (var (rows, bottom) in rowsPadding)
             if (rows.Padding.Bottom != bottom + room)
                 rows.Padding = rows.Padding with { Bottom = bottom + room };
+    }
+
+    // Only rows that run on under the foot melt into it: a short list that ends above it keeps its last words whole.
+    private bool RowsBeyondTheFoot()
+    {
+        var foot = List.ScreenRect.YMin;
+        return List
+            .SceneObject.GetAllInChildren<ScrollView>()
+            .Any(scroll =>
+                scroll.Content?.SceneObject.Children.Any(row =>
+                    row.IsActiveSelf && row.RectTransform.ScreenRect.YMin < foot - 1
+                ) == true
+            );
     }
 
     private bool AtTheFoot(RectTransform? place) => place?.ScreenRect.Center.Y < List.ScreenRect.Center.Y;
