@@ -1035,6 +1035,10 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.False(game.Find(words) is { } left && Game.IsSeen(left.SceneObject));
         Assert.True(Game.IsSeen(game.Find("Build")!.SceneObject));
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        game.Until(() => banner.Group.Alpha == 1);
+        Assert.StartsWith("Quests complete:", banner.TitleText.Text);
+        Assert.False(banner.TitleText.Overflows, banner.TitleText.Text);
         game.Photograph("base-placement-ended");
     }
 
