@@ -98,6 +98,7 @@ public sealed class ChapterTests : IDisposable
         // The sea beyond the woods is the woods' own water, not the meadow's.
         var sea = Stage.Find<BackgroundTileBehavior>()!.BackgroundTilemap.Tiles.Values;
         Assert.All(sea, tile => Assert.Equal("art/tiles/woods/water-1", tile.Sprite.Key));
+        game.Host.StepSeconds(1);
         game.Photograph("map-woods");
 
         // Coming back to the game after the first chapter, the player is asked once about it.
