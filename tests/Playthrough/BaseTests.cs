@@ -279,6 +279,12 @@ public sealed class BaseTests : IDisposable
         Assert.Equal("80", Stage.Find<BuildingDetailsView>()!.maxCountText.PlainText);
         // The next level costs more than the one just bought, and the page says so at once.
         game.Until(() => Stage.Find<BuildingDetailsView>()!.upgradeLabel.Labels is [{ ValueText.PlainText: "240" }]);
+        // The price stands over the button that pays it, not over the Move button beside.
+        var (price, pays) = (
+            Stage.Find<BuildingDetailsView>()!.upgradeLabel.RectTransform.ScreenRect,
+            Stage.Find<BuildingDetailsView>()!.upgradeButton.RectTransform.ScreenRect
+        );
+        Assert.True(price.XMin >= pays.XMin && price.XMax <= pays.XMax + 1, $"the upgrade's price {price} over {pays}");
         // The page shows the sawmill as it now stands, at once and when it is opened again.
         Assert.Equal("art/buildings/sawmill-2", Stage.Find<BuildingDetailsView>()!.buildingIcon.Sprite?.Key);
         // Closed, the page leaves the island in sight all the while, and back in the middle of the view.
@@ -1035,6 +1041,10 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.False(game.Find(words) is { } left && Game.IsSeen(left.SceneObject));
         Assert.True(Game.IsSeen(game.Find("Build")!.SceneObject));
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        game.Until(() => banner.Group.Alpha == 1);
+        Assert.StartsWith("Quests complete:", banner.TitleText.Text);
+        Assert.False(banner.TitleText.Overflows, banner.TitleText.Text);
         game.Photograph("base-placement-ended");
     }
 

@@ -2,6 +2,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Quests;
@@ -16,6 +17,7 @@ using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -91,6 +93,7 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => game.Find("Hearts won in the woods") is not null && game.Find("30/100") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("quests-woods-friendship");
+        AssertTheHeartsStandOnAPillOfTheirOwn("quests-woods-friendship");
         game.Tap("Explore");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
         // The region's chip says that there is now another region to travel to.
@@ -98,6 +101,7 @@ public sealed class ChapterTests : IDisposable
         // The sea beyond the woods is the woods' own water, not the meadow's.
         var sea = Stage.Find<BackgroundTileBehavior>()!.BackgroundTilemap.Tiles.Values;
         Assert.All(sea, tile => Assert.Equal("art/tiles/woods/water-1", tile.Sprite.Key));
+        game.Host.StepSeconds(1);
         game.Photograph("map-woods");
 
         // Coming back to the game after the first chapter, the player is asked once about it.
@@ -463,4 +467,19 @@ public sealed class ChapterTests : IDisposable
 
     private static bool RegionsOpen() =>
         Stage.FindByName("Woods Open", includeInactive: true) is { IsActiveInHierarchy: true };
+
+    /// <summary>The hearts held sit on a pill that stands out from the page, not on the page's own paper.</summary>
+    private void AssertTheHeartsStandOnAPillOfTheirOwn(string picture)
+    {
+        using var shot = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = shot.Width / FernHollow.Engine.Screen.Size.X;
+        SKColor At(float x, float y) =>
+            shot.GetPixel((int)(x * scale), (int)((FernHollow.Engine.Screen.Size.Y - y) * scale));
+        var plate = Stage.FindByName("relationship Meter")!.FindChild("Body")!.FindChild("Plate")!.RectTransform;
+        var (face, caption) = (plate.ScreenRect, game.Find("Friends")!.RectTransform.ScreenRect);
+        var pill = At(face.XMin + face.Width * 0.75f, face.YMin + face.Height * 0.22f);
+        var page = At(caption.XMin / 2, caption.Center.Y);
+        var apart = Math.Abs(pill.Red - page.Red) + Math.Abs(pill.Green - page.Green) + Math.Abs(pill.Blue - page.Blue);
+        Assert.True(apart > 30, $"the hearts' pill {pill} on the page {page}");
+    }
 }

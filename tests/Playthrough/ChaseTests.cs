@@ -132,8 +132,16 @@ public sealed class ChaseTests : IDisposable
         SceneObject? Badge() => Stage.FindByName("Moonlit Glade Button");
         game.Until(() => Badge() is { } shown && Game.IsSeen(shown), "the event's badge");
         var badge = Badge()!;
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        game.Until(() => banner.Group.Alpha == 1, "the first tiles' banner");
         game.Host.StepSeconds(1);
         game.Photograph("chase-widget-beside-the-badge");
+        var told = banner.SceneObject.RectTransform.ScreenRect;
+        Assert.All(
+            [badge.FindChild("Plate")!, badge.FindChild("Caption")!],
+            part =>
+                Assert.False(part.RectTransform.ScreenRect.Overlaps(told), $"the banner over the badge's {part.Name}")
+        );
         var card = Stage.Find<ChaseWidget>()!.RectTransform.ScreenRect;
         Assert.All(
             [badge.FindChild("Plate")!, badge.FindChild("Caption")!, Stage.FindByName("Settings Button")!],

@@ -473,12 +473,14 @@ public static class BuildingScreen
         };
     }
 
+    // Over the upgrade's button, whose right edge it shares, and as wide as its costs: the price reads as the button's.
     private static SceneObject UpgradeCosts(out UpgradeLabel label)
     {
-        var entries = new SceneObject("Entries")
+        var pill = new SceneObject("Upgrade Costs")
         {
-            RectTransform.Fill(new(20, 8, 20, 8)),
-            new RowLayout { Spacing = 20 },
+            RectTransform.At(Alignment.BottomRight, 480, 84, x: -Theme.Margin, y: 200 + Foot),
+            new RowLayout { Spacing = 20, Padding = new(20, 8, 20, 8) },
+            new ContentFitter { Width = true },
         };
         var bg = new RoundedShape
         {
@@ -491,17 +493,13 @@ public static class BuildingScreen
             affordableTextColor = Theme.Ink,
             unaffordableTextColor = Theme.Berry.Lip,
             valueLabelDummy = new(BaseChip.CostEntry),
-            entriesParent = entries.Transform,
+            entriesParent = pill.Transform,
             bg = bg,
             affordableColor = Theme.Leaf.Face.WithAlpha(0.3f),
             unaffordableColor = Theme.Track,
         };
-        return new("Upgrade Costs")
-        {
-            RectTransform.At(Alignment.BottomLeft, 480, 84, x: Theme.Margin, y: 200 + Foot),
-            bg,
-            label,
-            entries,
-        };
+        pill.Add(bg);
+        pill.Add(label);
+        return pill;
     }
 }

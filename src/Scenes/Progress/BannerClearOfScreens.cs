@@ -5,6 +5,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Progress;
@@ -13,7 +14,7 @@ namespace FernHollow.Scenes.Progress;
 /// Moves the quest banner where its own place would cover what the player reads: below or above an open window's
 /// card where the screen leaves room, and in the store, whose headings and shelves fill the screen from the awning down
 /// to the tabs, just above the tabs, where the shelves draw their foot up for it; and on the chase, narrower, between
-/// the meters and the monster's words.
+/// the meters and the monster's words. On the map it stands below the event's badge, whose countdown it would cover.
 /// </summary>
 public sealed class BannerClearOfScreens : Component
 {
@@ -23,6 +24,7 @@ public sealed class BannerClearOfScreens : Component
     private const float UnderMeters = 10;
 
     private ResourceWallet? wallet;
+    private SpecialEventButton? badge;
     private Vector2 authored;
     private Vector2 authoredSize;
 
@@ -75,6 +77,8 @@ public sealed class BannerClearOfScreens : Component
             place = InStore;
         else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)
             (place, size) = OnChase;
+        else if (BelowBadge() is { } below && below > -place.Y)
+            place = new(place.X, -below);
         var own = SceneObject.RectTransform;
         if (own.Size != size)
             own.Size = size;
@@ -95,6 +99,28 @@ public sealed class BannerClearOfScreens : Component
             : top - card.YMax >= height + 2 * gap ? top - UnderMeters * scale
             : null;
         return bannerTop is { } at ? new(authored.X, -(screen.ScreenRect.YMax - at) / scale) : null;
+    }
+
+    /// <summary>How far down from the screen's top the banner's top must stand to clear the event's badge, in canvas units.</summary>
+    private float? BelowBadge()
+    {
+        badge = badge is { IsDestroyed: false } ? badge : Stage.Find<SpecialEventButton>();
+        var (own, screen) = (SceneObject.RectTransform, Transform.Parent?.SceneObject.RectTransform);
+        if (
+            badge is not { SceneObject.IsActiveInHierarchy: true } shown
+            || shown.canvasGroup is { Alpha: <= 0 }
+            || screen is null
+            || own.Rect.Height <= 0
+        )
+            return null;
+        var parts = shown
+            .SceneObject.Children.Where(part => part.IsActiveSelf)
+            .Select(part => part.RectTransform.ScreenRect)
+            .ToList();
+        if (parts.Count == 0)
+            return null;
+        var scale = own.ScreenRect.Height / own.Rect.Height;
+        return (screen.ScreenRect.YMax - parts.Min(rect => rect.YMin)) / scale + Gap;
     }
 
     /// <summary>Where the front window's card, words and buttons lie, together; its dimming and backdrops left out.</summary>

@@ -30,6 +30,8 @@ public static class QuestRewardBanner
             Widgets.Text("", Theme.BodySize),
             new CanvasGroup { BlocksPointer = false }
         );
+        // Several quests collected at once make a long title: it takes a second line rather than running out of the plate.
+        title.Wrap = true;
         rewards.Color = Theme.Leaf.Lip;
         var plate = Widgets.Plate(Theme.Paper);
         plate.ReceivesPointer = false;
