@@ -43,6 +43,15 @@ public sealed class SpecialEventTests : IDisposable
         );
         Game.AssertReadable(Stage.Find<SpecialEventButton>()!.SceneObject);
         AssertTheCaptionHangsBelowTheMoon();
+        // The first tiles' quest is told as the moon rises: its banner stands below the countdown's three lines.
+        var (banner, pill) = (
+            Stage.Find<QuestRewardNotice>()!.SceneObject.RectTransform.ScreenRect,
+            Stage.Find<SpecialEventButton>()!.SceneObject.FindChild("Caption")!.RectTransform.ScreenRect
+        );
+        Assert.True(
+            banner.Height > 0 && !banner.Overlaps(pill),
+            $"the quest's banner at {banner} on the badge at {pill}"
+        );
         Assert.False(IsMoonlightShown);
 
         game.Host.StepSeconds(61);

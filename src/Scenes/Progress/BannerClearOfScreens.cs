@@ -5,6 +5,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Progress;
@@ -13,7 +14,8 @@ namespace FernHollow.Scenes.Progress;
 /// Moves the quest banner where its own place would cover what the player reads: below or above an open window's
 /// card where the screen leaves room, and in the store, whose headings and shelves fill the screen from the awning down
 /// to the tabs, just above the tabs, where the shelves draw their foot up for it; and on the chase, narrower, between
-/// the meters and the monster's words.
+/// the meters and the monster's words. On the map it stands below the event's badge while the badge's pill reaches down
+/// to it, as it does while a countdown adds a third line.
 /// </summary>
 public sealed class BannerClearOfScreens : Component
 {
@@ -23,6 +25,7 @@ public sealed class BannerClearOfScreens : Component
     private const float UnderMeters = 10;
 
     private ResourceWallet? wallet;
+    private SpecialEventButton? badge;
     private Vector2 authored;
     private Vector2 authoredSize;
 
@@ -75,6 +78,8 @@ public sealed class BannerClearOfScreens : Component
             place = InStore;
         else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)
             (place, size) = OnChase;
+        else if (BelowBadge(place) is { } below)
+            place = below;
         var own = SceneObject.RectTransform;
         if (own.Size != size)
             own.Size = size;
@@ -95,6 +100,26 @@ public sealed class BannerClearOfScreens : Component
             : top - card.YMax >= height + 2 * gap ? top - UnderMeters * scale
             : null;
         return bannerTop is { } at ? new(authored.X, -(screen.ScreenRect.YMax - at) / scale) : null;
+    }
+
+    // The badge's pill hangs from the top left corner, over the banner's own place when it holds three lines.
+    private Vector2? BelowBadge(Vector2 place)
+    {
+        badge = badge is { IsDestroyed: false } ? badge : Stage.Find<SpecialEventButton>();
+        var (own, screen) = (SceneObject.RectTransform, Transform.Parent?.SceneObject.RectTransform);
+        if (
+            badge is not { SceneObject.IsActiveInHierarchy: true, canvasGroup.Alpha: > 0 }
+            || badge.SceneObject.FindChild("Caption") is not { IsActiveInHierarchy: true } caption
+            || screen is null
+            || own.Rect.Height <= 0
+        )
+            return null;
+        var (pill, scale) = (caption.RectTransform.ScreenRect, own.ScreenRect.Height / own.Rect.Height);
+        var top = screen.ScreenRect.YMax + place.Y * scale;
+        var (left, right) = (own.ScreenRect.XMin, own.ScreenRect.XMax);
+        return pill.YMin < top && pill.XMax > left && pill.XMin < right
+            ? new(place.X, -(screen.ScreenRect.YMax - (pill.YMin - Gap * scale)) / scale)
+            : null;
     }
 
     /// <summary>Where the front window's card, words and buttons lie, together; its dimming and backdrops left out.</summary>
