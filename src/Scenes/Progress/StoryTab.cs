@@ -159,6 +159,8 @@ public static class StoryTab
     {
         var hearts = Hud.Currency("relationship", 205, ownCanvas: false);
         hearts.Transform.LocalScale = new(0.75f, 0.75f, 1);
+        // The meters' paper plate is lost on the page's own paper: here it is a flat tag, as a price is in a window.
+        hearts.SceneObject.FindChild("Body")!.FindChild("Plate")!.Get<RoundedShape>()!.Color = Theme.Track;
         var held = QuestsScreen.Column("Cards");
         cards = held.Transform;
         friendships = QuestsScreen.Column("Friendships", held);
