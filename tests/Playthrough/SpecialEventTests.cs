@@ -80,6 +80,13 @@ public sealed class SpecialEventTests : IDisposable
         // The meters are still fading in, one after another, as the glade opens.
         game.Host.StepSeconds(1);
         game.Photograph("event-floor");
+        // What the floor is for reads below the floor's name, which hangs into the top of the strip.
+        var chip = Stage.Find<CurrentRegionChip>()!.SceneObject;
+        var (aim, name) = (
+            chip.FindChild("Event Aim")!.FindChild("Words")!.RectTransform.ScreenRect,
+            chip.FindChild("Region")!.RectTransform.ScreenRect
+        );
+        Assert.False(aim.Overlaps(name), $"the floor's aim at {aim} under its name at {name}");
         Assert.Contains(SoundEvent.Music("event"), AudioMixer.Main.Playing);
         Assert.True(IsMoonlightShown);
 
