@@ -436,6 +436,11 @@ public sealed class QuestScreenTests : IDisposable
         // The hearts held show beside the friendships that ask for them.
         game.Until(() => Hearts()?.Text.PlainText == "40", "the hearts held");
         game.Photograph("quests-hearts");
+        // The hearts' plate stands out from the page it sits on.
+        Assert.NotEqual(
+            Theme.Paper.Face,
+            Hearts()!.SceneObject.FindChild("Body")!.FindChild("Plate")!.Get<RoundedShape>()!.Color
+        );
         var coins = game.Owned("coin");
         game.Tap("Collect");
         game.Until(() => game.Owned("coin") == coins + 100);

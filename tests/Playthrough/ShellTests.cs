@@ -58,6 +58,12 @@ public sealed class ShellTests : IDisposable
         );
         game.Host.StepSeconds(0.5f);
         game.Photograph("locked-base-tab");
+        // The words cover the region's strip whole, its name too, rather than leave half of it peeking out.
+        var (note, strip) = (
+            Stage.Find<LockedTabNote>()!.SceneObject.RectTransform.ScreenRect,
+            Stage.Find<CurrentRegionChip>()!.SceneObject.FindChild("Region")!.RectTransform.ScreenRect
+        );
+        Assert.True(note.YMax >= strip.YMax, $"the strip's name at {strip} over the note at {note}");
         // The words go after a while, and a second tap brings them back.
         game.Host.StepSeconds(5);
         Assert.False(Game.IsSeen(game.Find(QuestLocks.BaseMessage)!.SceneObject));

@@ -43,6 +43,15 @@ public sealed class SpecialEventTests : IDisposable
         );
         Game.AssertReadable(Stage.Find<SpecialEventButton>()!.SceneObject);
         AssertTheCaptionHangsBelowTheMoon();
+        // The first tiles' quest is told as the moon rises: its banner stands below the countdown's three lines.
+        var (banner, pill) = (
+            Stage.Find<QuestRewardNotice>()!.SceneObject.RectTransform.ScreenRect,
+            Stage.Find<SpecialEventButton>()!.SceneObject.FindChild("Caption")!.RectTransform.ScreenRect
+        );
+        Assert.True(
+            banner.Height > 0 && !banner.Overlaps(pill),
+            $"the quest's banner at {banner} on the badge at {pill}"
+        );
         Assert.False(IsMoonlightShown);
 
         game.Host.StepSeconds(61);
@@ -71,6 +80,13 @@ public sealed class SpecialEventTests : IDisposable
         // The meters are still fading in, one after another, as the glade opens.
         game.Host.StepSeconds(1);
         game.Photograph("event-floor");
+        // What the floor is for reads below the floor's name, which hangs into the top of the strip.
+        var chip = Stage.Find<CurrentRegionChip>()!.SceneObject;
+        var (aim, name) = (
+            chip.FindChild("Event Aim")!.FindChild("Words")!.RectTransform.ScreenRect,
+            chip.FindChild("Region")!.RectTransform.ScreenRect
+        );
+        Assert.False(aim.Overlaps(name), $"the floor's aim at {aim} under its name at {name}");
         Assert.Contains(SoundEvent.Music("event"), AudioMixer.Main.Playing);
         Assert.True(IsMoonlightShown);
 

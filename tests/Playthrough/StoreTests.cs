@@ -50,10 +50,17 @@ public sealed class StoreTests : IDisposable
         game.Photograph("store");
         ShowLowerShelves();
 
+        AssertPriceCentred(game.Find($"{price}")!);
         game.Tap($"{price}");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Host.StepSeconds(1);
         game.Photograph("store-confirm");
+        AssertPriceCentred(
+            Stage
+                .Find<PurchaseBundleModalView>()!
+                .SceneObject.GetAllInChildren<Label>()
+                .First(label => label.PlainText == $"{price}")
+        );
         var gems = game.Owned("gem");
         game.Tap("Buy");
         game.Until(() => game.Owned("coin") == 100 + game.FirstGiftCoins && game.Owned("gem") == gems + gives);
@@ -575,4 +582,13 @@ public sealed class StoreTests : IDisposable
                 )
                 .IncrementAsync(amount)
         );
+
+    /// <summary>The coin and its sum stand together in the middle of their button or tag, whatever the sum's width.</summary>
+    private static void AssertPriceCentred(Label cost)
+    {
+        var (row, rect) = (cost.SceneObject.Parent!.RectTransform.ScreenRect, cost.RectTransform);
+        var icon = cost.SceneObject.Parent!.FindChild("Icon")!.RectTransform.ScreenRect;
+        var inkRight = rect.ScreenRect.XMin + cost.PreferredWidth * rect.ScreenRect.Width / rect.Rect.Width;
+        Assert.InRange((icon.XMin + inkRight) / 2 - row.Center.X, -4f, 4f);
+    }
 }

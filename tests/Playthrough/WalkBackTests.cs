@@ -16,6 +16,7 @@ public sealed class WalkBackTests : IDisposable
 
     // The words of the last tip that a walk brought.
     private string tip = "";
+    private string caption = "";
 
     public WalkBackTests() => game.Enter();
 
@@ -54,6 +55,8 @@ public sealed class WalkBackTests : IDisposable
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLost], told);
+        // The ring's caption writes the meter as the meters at the top do, past its cap.
+        Assert.Equal("Stamina 6,000 / 5,000", caption);
         // The tip that follows speaks of the same walk, and does not unsay the steps that were lost.
         Assert.DoesNotContain("missed", tip, StringComparison.Ordinal);
         Assert.Contains("steps come in", tip, StringComparison.Ordinal);
@@ -86,6 +89,8 @@ public sealed class WalkBackTests : IDisposable
     {
         if (window is GenericFTUEPopupView popup)
             tip = popup.BodyText.PlainText;
+        if (window is WelcomeBackView)
+            caption = Stage.Find<NewStaminaSection>()!.ringCaption!.PlainText;
         var words = window switch
         {
             WelcomeBackView welcome => Counted(welcome),

@@ -26,6 +26,9 @@ public static class Regions
     /// <summary>The height of the chip's top edge, its region's name included, above the foot of the screen.</summary>
     public const float ChipTop = ChipBottom + ChipHeight + NameRise;
 
+    // How far the region's name reaches down into the strip.
+    private const float NameFoot = 76 - NameRise;
+
     public static SceneObject Controller() =>
         new("Regions")
         {
@@ -168,7 +171,8 @@ public static class Regions
                 SpecificEventConfigs = [SpecialEvents.MoonlitGlade],
             },
             Widgets.Icon("art/icons/moon", RectTransform.At(Alignment.Left, 104, 104, x: 24, y: 4)),
-            new SceneObject("Words") { RectTransform.Fill(new(150, 20, 36, 20)), aim },
+            // Below the foot of the region's name, which hangs into the top of the strip.
+            new SceneObject("Words") { RectTransform.Fill(new(150, 12, 36, NameFoot + 6)), aim },
         };
     }
 

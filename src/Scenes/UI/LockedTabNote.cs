@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 
 namespace FernHollow.Scenes.UI;
@@ -11,6 +12,10 @@ public sealed class LockedTabNote : Component
     /// <summary>In seconds, long enough to read a line twice.</summary>
     private const float ShownSeconds = 3.5f;
     private const float FadeSeconds = 0.3f;
+
+    // From just above the bar up past the strip's region name, so that no part of the strip shows over the plate.
+    private const float Bottom = 46;
+    private const float Top = Regions.ChipTop - NavigationBar.Height + 8;
 
     public required CanvasGroup Group { get; init; }
     public required Label Words { get; init; }
@@ -39,7 +44,7 @@ public sealed class LockedTabNote : Component
         note = new LockedTabNote { Group = group, Words = words };
         return new SceneObject("Locked Tab Note")
         {
-            RectTransform.At(Alignment.Top, 1080 - 2 * Theme.Margin, 190, y: 236),
+            RectTransform.At(Alignment.Top, 1080 - 2 * Theme.Margin, Top - Bottom, y: Top),
             group,
             note,
             Widgets.Plate(Theme.Night),

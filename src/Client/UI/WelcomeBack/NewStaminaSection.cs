@@ -61,13 +61,16 @@ public sealed partial class NewStaminaSection : ViewAwaitable
 
     public void ShareSteps(int steps) => ShareScreenshotAsync(steps).Forget();
 
-    /// <summary>Fills the ring to an amount of stamina and writes it, never past the cap, under the ring.</summary>
+    /// <summary>
+    /// Fills the ring to an amount of stamina and writes under it what the meter holds: steps fill it up to the cap and
+    /// no further, and a meter that rewards had lifted past the cap keeps what it held, as the meter at the top shows.
+    /// </summary>
     private void ShowMeter(float amount)
     {
         progressRing.FillAmount = ShareOfCap(amount);
         if (ringCaption is null)
             return;
-        var shown = maxStamina > 0 ? Math.Min(amount, maxStamina) : amount;
+        var shown = maxStamina > 0 ? Math.Max(Math.Min(amount, maxStamina), oldTotalStamina) : amount;
         ringCaption.Text = maxStamina > 0 ? $"Stamina {shown:N0} / {maxStamina:N0}" : $"Stamina {shown:N0}";
     }
 

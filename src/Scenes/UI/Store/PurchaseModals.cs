@@ -110,8 +110,25 @@ public static class PurchaseModals
             {
                 RectTransform.At(Alignment.Center, 340, 96),
                 new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
-                new SceneObject("Icon") { RectTransform.At(Alignment.Left, 68, 68, x: 24, y: 5), icon },
-                new SceneObject("Cost") { RectTransform.Fill(new(108, Theme.Lip, 24, 0)), cost },
+                // The coin and its sum stand together in the middle of the tag, whatever the sum's width.
+                new RowLayout
+                {
+                    Spacing = 16,
+                    Alignment = Alignment.Center,
+                    Padding = new(24, Theme.Lip, 24, 0),
+                },
+                new SceneObject("Icon")
+                {
+                    RectTransform.Sized(68, 68),
+                    new LayoutElement { PreferredWidth = 68, PreferredHeight = 68 },
+                    icon,
+                },
+                new SceneObject("Cost")
+                {
+                    RectTransform.Sized(200, 68),
+                    new ContentFitter { Width = true },
+                    cost,
+                },
             },
         };
         return (row, icon, cost);

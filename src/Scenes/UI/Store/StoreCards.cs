@@ -245,7 +245,13 @@ public static class StoreCards
                     new LayoutElement { PreferredWidth = 60, PreferredHeight = 60 },
                     CurrencyIcon,
                 },
-                new SceneObject("Cost") { RectTransform.Sized(150, 60), CostLabel },
+                // As wide as its sum, so that the row stands the coin and the sum together in the button's middle.
+                new SceneObject("Cost")
+                {
+                    RectTransform.Sized(150, 60),
+                    new ContentFitter { Width = true },
+                    CostLabel,
+                },
             };
         }
 
