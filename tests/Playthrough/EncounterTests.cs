@@ -262,6 +262,7 @@ public sealed class EncounterTests : IDisposable
     private void AssertTheBlastSaysWhatItDoes()
     {
         var runAway = game.Find("Run away")!.RectTransform.ScreenRect.Center;
+        var promise = game.Find("Instant Complete")!.RectTransform.ScreenRect;
         var started = FernHollow.Engine.Time.UnscaledElapsed;
         foreach (
             var (words, picture) in new[]
@@ -278,6 +279,8 @@ public sealed class EncounterTests : IDisposable
             var plate = game.Find(words)!.SceneObject.Parent!.RectTransform.ScreenRect;
             var card = Stage<MonsterChoicesSubview>()!.SceneObject.RectTransform.ScreenRect;
             Assert.True(Math.Min(plate.Y - card.Y, card.YMax - plate.YMax) >= 8, $"{words} at the card's edge");
+            // The chosen blast's own words stay whole above it.
+            Assert.False(plate.Inflate(8).Overlaps(promise), $"{words} covers \"Instant Complete\"");
             Assert.True(
                 EventSystem.HitTest(runAway) is { } hit && hit.GetInParents<Button>() is null,
                 "Run away is open"

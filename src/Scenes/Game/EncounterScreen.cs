@@ -328,7 +328,8 @@ public static class EncounterScreen
     {
         var word = new SceneObject(name, active: false)
         {
-            RectTransform.Bottom(300, inset: Theme.Gap, sides: Theme.Margin - 16),
+            // Below the chosen choice's words, which stay whole above it.
+            RectTransform.Bottom(270, inset: Theme.Gap, sides: Theme.Margin - 16),
             Widgets.Plate(Theme.Paper),
             new SceneObject("Text")
             {
