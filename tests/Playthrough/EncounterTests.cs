@@ -733,6 +733,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => game.Find("The Monster Ran Away!") is { IsActiveAndEnabled: true }, "the last loss");
         game.Photograph("battle-failed-last");
         AssertTheMonsterStandsAboveTheSheet();
+        AssertNoEmptyBandAbove("Return to Map");
         failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
         Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
@@ -779,6 +780,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("battle-failed");
         AssertTheMonsterStandsAboveTheSheet();
+        AssertNoEmptyBandAbove("Try again");
         // One encounter, one monster: the failed screen shows the numbers that the encounter showed.
         var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
@@ -843,6 +845,21 @@ public sealed class EncounterTests : IDisposable
 
     private static SKBitmap Picture(string name) =>
         SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
+
+    /// <summary>
+    /// The failed sheet's hearts, and the words under them when no try is left, stand close above its first button:
+    /// clear of it, with no band taller than a heart left empty between.
+    /// </summary>
+    private void AssertNoEmptyBandAbove(string button)
+    {
+        var lives = Stage<MonsterBattleFailedView>()!.LivesSection.SceneObject;
+        var hearts = lives.FindChild("Hearts")!.RectTransform.ScreenRect;
+        var words = lives.FindChild("Ran Away")!;
+        var above = words.IsActiveInHierarchy ? words.RectTransform.ScreenRect : hearts;
+        var below = game.Find(button)!.SceneObject.Parent!.RectTransform.ScreenRect;
+        var gap = Math.Max(below.Y - above.YMax, above.Y - below.YMax);
+        Assert.InRange(gap, 0, hearts.Height);
+    }
 
     private static void AssertTheMonsterStandsAboveTheSheet()
     {

@@ -31,7 +31,7 @@ public static class BattleFailedScreen
         var retry = Widgets.Button("Try again", GenericButton.ButtonType.FancyNegative, RectTransform.Fill());
         var giveUp = Widgets.Button("", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         giveUp.TextObj.SceneObject.SetActive(false);
-        var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 330, sides: Theme.Margin), TriesAllowed());
+        var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 340, sides: Theme.Margin), TriesAllowed());
         var (squadCard, monsterCard) = (
             EncounterKit.StatCard(
                 RectTransform.At(Alignment.TopLeft, 444, 150, x: Theme.Margin, y: -160),
@@ -85,7 +85,7 @@ public static class BattleFailedScreen
             "Battle Failed",
             view,
             background,
-            (1030, "The monster won this time", icon),
+            (900, "The monster won this time", icon),
             retry,
             giveUp,
             squadCard.SceneObject,
