@@ -65,6 +65,7 @@ public sealed class GiftClaimTests : IDisposable
         var pager = Stage.Find<RowPager>()!;
         AssertWholeDays(pager.Row, 3);
         Assert.Equal((false, true), (pager.Back.SceneObject.IsActiveSelf, pager.Next.SceneObject.IsActiveSelf));
+        AssertTheArrowStandsClearOfTheDays(pager);
 
         game.Host.Tap(pager.Next.SceneObject.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.5f);
@@ -75,6 +76,18 @@ public sealed class GiftClaimTests : IDisposable
             card => card.dayText.PlainText == "Day 4" && Inside(card, pager.Row)
         );
         game.Photograph("daily-gift-paged");
+    }
+
+    // The arrow stands apart from the days beside it, by a margin, not pressed against the last card in sight.
+    private static void AssertTheArrowStandsClearOfTheDays(RowPager pager)
+    {
+        var (arrow, row) = (pager.Next.SceneObject.RectTransform.ScreenRect, pager.Row.Viewport);
+        var units = row.Rect.Width / row.ScreenRect.Width;
+        var nearest = Stage
+            .FindAll<DailyLoginRewardCard>()
+            .Where(day => Inside(day, pager.Row))
+            .Max(day => day.SceneObject.RectTransform.ScreenRect.XMax);
+        Assert.InRange((arrow.XMin - nearest) * units, FernHollow.Scenes.Kit.Theme.Margin - 0.5f, float.MaxValue);
     }
 
     // Every day lies wholly in the row's sight or wholly out of it, and so many are in sight.

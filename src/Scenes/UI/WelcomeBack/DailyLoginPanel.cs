@@ -10,16 +10,16 @@ namespace FernHollow.Scenes.UI.WelcomeBack;
 /// <summary>The login streak under the greeting: a row of days, today's lit, and a button to collect it.</summary>
 public static class DailyLoginPanel
 {
-    private const float CardWidth = 216;
+    private const float CardWidth = 200;
     private const float CardHeight = 300;
     private const float PanelWidth = 960;
 
     // Three whole cards in sight and half a gap at each end, so that no card is cut at the row's edge whether the row
-    // rests at an end or on today's card in the middle; arrows beside it tell of the days beyond, a gap clear of the
-    // row and of the window's edge.
+    // rests at an end or on today's card in the middle; arrows beside it tell of the days beyond, centred in the
+    // margin and small enough to stand a margin clear of the cards and a gap clear of the window's edge.
     private const float Pitch = CardWidth + Theme.Gap;
     private const float RowWidth = 3 * Pitch;
-    private const float ArrowSize = (PanelWidth - RowWidth) / 2 - 2 * Theme.Gap;
+    private const float ArrowSize = 64;
 
     /// <summary>A collected day sinks into the paper, the colour of a track.</summary>
     private static readonly Tone ClaimedTone = new(0xe9dcb8, 0xd9c9a0);
@@ -116,7 +116,7 @@ public static class DailyLoginPanel
             Widgets.Plate(Theme.Leaf, Corners.Round),
             button,
             new PressSquash(),
-            Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(16, 16 + Theme.Lip, 16, 16))),
+            Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(12, 12 + Theme.Lip, 12, 12))),
         };
         return button;
     }
