@@ -220,6 +220,41 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
+    public void Steps_walked_before_the_chase_began_and_delivered_late_do_not_count_toward_it()
+    {
+        StartChase(walked: 0);
+        var goal = ChaseController.Context!.CurrentStepGoal;
+        var before = new UtcTimestamp(ChaseController.Context.ChaseStartTime.AddMinutes(-10));
+
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, goal, before)));
+        game.Host.StepSeconds(2);
+
+        Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
+        Assert.Equal(0, ChaseController.Context!.PlayerSteps);
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
+        Assert.Equal(180, ChaseController.Context!.PlayerSteps);
+    }
+
+    [Fact]
+    public void A_walk_that_the_app_had_not_read_before_the_chase_does_not_finish_it_when_read_with_the_chases_walk()
+    {
+        // Walked while the app may not read the steps: the health store keeps the walk for a later read.
+        game.Phone.Permissions.Set(FernHollow.SimulatedPhone.Services.Permissions.ReadSteps, granted: false);
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.Outing is null, "the first walk to end");
+        game.Phone.Permissions.Set(FernHollow.SimulatedPhone.Services.Permissions.ReadSteps, granted: true);
+        StartChase(walked: 0);
+        Line.SetValue(((VanticDefinitionReference<VariableDefinition<BoxInt>>)"chase/goal").Definition!, 1900);
+
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.Outing is null, "the walk to end");
+        game.Host.StepSeconds(3);
+
+        Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
+        Assert.Equal(1000, ChaseController.Context!.PlayerSteps);
+    }
+
+    [Fact]
     public void The_steps_that_reach_the_goal_open_the_chase_by_itself_to_recruit_the_monster_and_leave_the_map_clear()
     {
         StartChase();

@@ -2,6 +2,8 @@ using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.HealthConnect;
 using OstrelGames.HealthConnect.Data;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Vantic.Runtime;
 
 namespace OstrelGames.Tavrin.Client;
@@ -123,11 +125,12 @@ public sealed partial class StaminaController
         try
         {
             var player = currentPlayerContext ?? throw new InvalidOperationException("There is no player.");
-            await InternalRegisterStepsFetchFromAppToVanticAsync(
-                player,
-                total,
-                new(fresh.Max(record => record.StartTime))
-            );
+            foreach (var part in SplitAtChaseStart(fresh))
+                await InternalRegisterStepsFetchFromAppToVanticAsync(
+                    player,
+                    int.CreateSaturating(part.Sum(record => record.Count)),
+                    new(part.Max(record => record.StartTime))
+                );
             Log.Info($"{Name}: Registered {total} total steps in a single batch.");
             return true;
         }
@@ -136,5 +139,18 @@ public sealed partial class StaminaController
             Log.Error($"{Name}: Failed to register {total} steps in aggregate batch.", exception);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Steps walked before a running chase began go in a batch of their own, so that their time tells the chase that
+    /// they are not its steps; otherwise the records stay one batch.
+    /// </summary>
+    private static IEnumerable<List<StepsRecordResponseEntry>> SplitAtChaseStart(List<StepsRecordResponseEntry> records)
+    {
+        if (ChaseController.State.CurrentValue != EMonsterCaptureState.InProgress || ChaseController.Context is null)
+            return [records];
+        var start = ChaseController.Context.ChaseStartTime;
+        var parts = records.GroupBy(record => record.StartTime >= start).OrderBy(part => part.Key);
+        return parts.Select(part => part.ToList());
     }
 }
