@@ -37,6 +37,11 @@ public sealed class FirstFightTests : IDisposable
         marigold.Transform.Position = Game.Map.TileToWorldPos(new(1, 4));
         FightTheFirstMonster(IsMarigoldSeen, "Marigold's scene");
 
+        // The tip that the won fight brings comes first, alone: her scene waits for the map to be free of it.
+        game.Until(() => game.Find("Your squad is ready") is not null, "the squad tip");
+        game.Host.StepSeconds(1);
+        Assert.False(IsMarigoldSeen(), "Marigold's scene with the squad tip");
+        game.Tap("Let's go!");
         game.Until(() => IsMarigoldSeen() && game.Find(Hello) is not null, "Marigold on the map");
         game.Host.StepSeconds(1);
         game.Photograph("first-fight-marigold-after");

@@ -8,6 +8,7 @@ using FernHollow.Engine.Settings;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using FernHollow.SimulatedPhone.Services;
+using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
@@ -103,6 +104,32 @@ public sealed class FirstRunTests : IDisposable
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
         Assert.Empty(Stage.FindAll<ModalView>());
         Assert.False(game.Phone.Shell.CoversGame);
+    }
+
+    [Fact]
+    public void A_neighbour_met_while_the_install_flow_asks_its_questions_speaks_from_her_first_line_once_it_is_done()
+    {
+        const string hello = "Oh! Hello there, you must be the new walker.";
+        game.MeetsNeighbours = true;
+        game.PassTitle();
+        See("Count my steps");
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        marigold.DisableMovement();
+        marigold.Transform.Position = Game.Map.TileToWorldPos(new(4, 5));
+        game.Until(() => Stage.Find<DialogueEncounterView>() is not null, "Marigold on coming near");
+        // The taps that answer the cards and the phone's prompts are theirs: her lines neither show nor go on meanwhile.
+        game.Host.StepSeconds(3);
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        See("you've already walked 200 steps today");
+        var scene = Stage.Find<DialogueEncounterView>()!;
+        Assert.False(Game.IsSeen(scene.SceneObject), "her scene over the install cards");
+        game.Tap("Let's go!");
+        game.Until(() => Game.IsSeen(scene.SceneObject), "her scene once the cards are gone");
+        game.Until(() => game.Find(hello) is not null, "her first line typed out");
+        game.Photograph("install-then-marigold");
     }
 
     [Fact]

@@ -23,6 +23,11 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
 
     private NavigationBlocker navBlocker;
 
+    private bool isRunning;
+
+    /// <summary>Whether the flow's cards and the phone's prompts they lead to are on their way or up.</summary>
+    public static bool IsRunning => Instance is { IsDestroyed: false, isRunning: true };
+
     private static IVanticPlayerContext? Player => VanticEventHandler.PlayerContext.CurrentValue;
 
     public static bool HasCompletedInstallFlowStatic() => Instance?.HasCompletedInstallFlow() is true;
@@ -121,6 +126,7 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
     private async Task RunInstallFlow()
     {
         TrackInstallFlowAnalytics("InstallFlow_RunStarted", "Flow execution began");
+        isRunning = true;
         navBlocker = new(this, "InstallFlowManager active");
         if (VanticWorldNavigationBehavior.Instance is { } map)
         {
@@ -143,6 +149,7 @@ public sealed partial class InstallFlowManager : Singleton<InstallFlowManager>
         }
         finally
         {
+            isRunning = false;
             RemoveNavigationBlocker();
         }
     }

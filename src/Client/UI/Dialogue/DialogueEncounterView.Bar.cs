@@ -1,5 +1,6 @@
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.InstallFlow;
 using OstrelGames.Tavrin.Vantic;
 
 namespace OstrelGames.DialogueSystem;
@@ -29,21 +30,37 @@ public sealed partial class DialogueEncounterView
     }
 
     /// <summary>
-    /// While another screen holds the bar the scene is hidden and takes no taps; it comes back once the player is on
+    /// Whether the scene is out of the player's sight: another screen holds the bar, or a window lies over the map,
+    /// such as the cards and the phone's prompts that step counting needs at the first start.
+    /// </summary>
+    private bool IsCovered => !HoldsTheBar || IsAWindowOver();
+
+    /// <summary>
+    /// While the scene is covered it is hidden, takes no taps and holds its line; it comes back once the player is on
     /// the map again with nothing else to answer.
     /// </summary>
-    private async Task StepAsideWhileAnotherScreenHoldsTheBarAsync(CancellationToken cancellationToken)
+    private async Task StepAsideWhileCoveredAsync(CancellationToken cancellationToken)
     {
-        if (HoldsTheBar)
+        if (!IsCovered)
             return;
         _logger.Info("[Dialogue] Waiting for the map: " + dialogueDataAsset?.dialogueData.momentId);
         SetShown(false);
-        await Scheduler.WaitUntil(IsThePlayerFreeOnTheMap, cancellationToken);
-        prevState = NavBar.CurrentState.CurrentValue;
-        TakeTheBar();
+        while (IsCovered)
+        {
+            if (HoldsTheBar)
+            {
+                await Scheduler.WaitUntil(() => !IsCovered, cancellationToken);
+                continue;
+            }
+            await Scheduler.WaitUntil(() => IsThePlayerFreeOnTheMap() && !IsAWindowOver(), cancellationToken);
+            prevState = NavBar.CurrentState.CurrentValue;
+            TakeTheBar();
+        }
         if (IsAlive)
             SetShown(true);
     }
+
+    private static bool IsAWindowOver() => GenericModalView.AnyOpen || InstallFlowManager.IsRunning;
 
     private static bool IsThePlayerFreeOnTheMap() =>
         NavBar.CurrentState.CurrentValue == NavBar.EState.Explore

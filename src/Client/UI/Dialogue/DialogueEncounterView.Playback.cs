@@ -20,6 +20,7 @@ public sealed partial class DialogueEncounterView
         skipButton.OnClick.Add(OnSkipClicked);
         for (var i = 0; i < data.phrases.Count; i++)
         {
+            await StepAsideWhileCoveredAsync(cancellationToken);
             await ShowPhraseAsync(data.phrases[i], i, data, cancellationToken);
             await WaitForTapAsync(cancellationToken);
             _logger.Info($"[Dialogue] PhraseShown: {data.momentId} #{i}");
@@ -51,12 +52,12 @@ public sealed partial class DialogueEncounterView
     {
         while (true)
         {
-            await StepAsideWhileAnotherScreenHoldsTheBarAsync(cancellationToken);
+            await StepAsideWhileCoveredAsync(cancellationToken);
             await Scheduler.WaitUntil(
-                () => (Input.PointerWentDown && HoldsTheBar) || _isSkipping || !HoldsTheBar,
+                () => (Input.PointerWentDown && !IsCovered) || _isSkipping || IsCovered,
                 cancellationToken
             );
-            if (HoldsTheBar || _isSkipping)
+            if (!IsCovered || _isSkipping)
                 return;
         }
     }
@@ -123,8 +124,11 @@ public sealed partial class DialogueEncounterView
     private static Task<Sprite> LoadAsync(SpriteAssetReference reference, CancellationToken token) =>
         reference.LoadAsync().WaitAsync(token);
 
-    /// <summary>Reveals the text a character at a time over <paramref name="totalDuration"/> seconds of game time.</summary>
-    private static async Task Typewriter(
+    /// <summary>
+    /// Reveals the text a character at a time over <paramref name="totalDuration"/> seconds of game time, and holds its
+    /// place while the scene is covered, so that no part of a line goes by unseen.
+    /// </summary>
+    private async Task Typewriter(
         Label textField,
         string? fullText,
         float totalDuration,
@@ -144,6 +148,8 @@ public sealed partial class DialogueEncounterView
             try
             {
                 await Scheduler.Delay(delay, cancellationToken);
+                if (IsCovered)
+                    await Scheduler.WaitUntil(() => !IsCovered, cancellationToken);
             }
             catch (OperationCanceledException)
             {
