@@ -123,11 +123,17 @@ public sealed class MapPricesTests : IDisposable
             }
             game.Host.StepSeconds(0.5f);
             game.Photograph($"map-prices-{leader}-{stop.X}-{stop.Y}");
-            // The leader bobs and sways as it stands: no price lies on it all the while, over three quarters of a second.
+            // The leader bobs and sways as it stands: no price at rest lies on it all the while, over three quarters of a
+            // second. A price gliding to a new place may pass over it on the way, and is judged where it comes to rest.
+            var before = new Dictionary<StaminaCostTileDisplayBehavior, FernHollow.Engine.Maths.Rect>();
             for (var frame = 0; frame < 45; frame++, game.Host.Step())
                 foreach (var price in StaminaCostTileDisplayBehavior.Shown)
                 {
                     var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+                    var moving = !before.TryGetValue(price, out var last) || last != plate;
+                    before[price] = plate;
+                    if (moving)
+                        continue;
                     var points = (
                         from across in Enumerable.Range(0, 9)
                         from up in Enumerable.Range(0, 5)
