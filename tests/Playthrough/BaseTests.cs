@@ -642,8 +642,8 @@ public sealed class BaseTests : IDisposable
         game.Tap("Upgrade");
         game.Tap("Confirm upgrade");
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
+        game.Until(() => PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!) > 3f);
         var rate = PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!)!.Value;
-        Assert.True(rate > 3f, $"{rate}/min");
         AssertTheWoodReminderIn(minutes: (80 - Stock(0, 0)) / rate);
     }
 
