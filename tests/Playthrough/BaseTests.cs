@@ -8,6 +8,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Kit;
+using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
@@ -599,6 +600,67 @@ public sealed class BaseTests : IDisposable
         game.Until(() => game.Owned("wood") > held);
         Assert.Equal(shown, $"{game.Owned("wood") - held}/40");
     }
+
+    [Fact]
+    public void The_storage_reminder_moves_to_when_the_store_will_be_full_after_a_collect_a_worker_and_an_upgrade()
+    {
+        Give("coin", 400);
+        Give("wood", 100);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Stands(0, 0, "Sawmill"));
+        game.SleepUntilMorning();
+        game.Until(() => Chip(0, 0).countLabel.PlainText == "40/40");
+        var held = game.Owned("wood");
+        game.Host.Tap(OnScreen(0, 0));
+        game.Until(() => game.Owned("wood") == held + 40);
+        // Emptied, it holds 40 again at 2 a minute: 20 minutes from the collect, not from when it was built.
+        AssertTheWoodReminderIn(minutes: 40 / 2f);
+
+        // A worker makes it 3 a minute, counted from what the store holds when the worker starts.
+        var monster = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/cinderkit/rare").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Add a worker");
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count == 1);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(
+            Stage.Find<MonsterInventoryItem>()!.CardRoot.Require<FernHollow.Engine.UI.RectTransform>().ScreenRect.Center
+        );
+        game.Tap("Put to work");
+        game.Until(() => PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!) == 3f);
+        AssertTheWoodReminderIn(minutes: (40 - Stock(0, 0)) / 3f);
+
+        // The second level holds 80 at its own new rate, counted from what the store holds then.
+        game.Tap("Upgrade");
+        game.Tap("Confirm upgrade");
+        game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
+        game.Until(() => PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!) > 3f);
+        var rate = PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!)!.Value;
+        AssertTheWoodReminderIn(minutes: (80 - Stock(0, 0)) / rate);
+    }
+
+    /// <summary>Waits for the sawmill's one reminder to be due in about so many minutes from now.</summary>
+    private void AssertTheWoodReminderIn(float minutes) =>
+        game.Until(
+            () =>
+                LocalNotificationsController
+                    .Manager.PendingNotifications.Select(pending => pending.Notification)
+                    .Where(reminder => reminder.Title == "🌲Wood Storage Full!")
+                    .ToList()
+                    is [{ DeliveryTime: { } due }]
+                && (due - Time.LocalNow).TotalMinutes is var left
+                && left > minutes - 0.6
+                && left < minutes + 0.1,
+            $"the wood reminder to be due in {minutes} minutes"
+        );
 
     private static int Stock(int x, int y) => Structure(x, y)!.ClaimableResources.Sum(amount => amount.Quantity);
 
