@@ -18,6 +18,9 @@ public sealed class LoopbackServer : IDisposable
     private readonly ConcurrentDictionary<(string Token, int Type, Guid Key), byte[]> records = new();
     private WebSocket? socket;
 
+    /// <summary>Set while the server says goodbye, so the request is not ended under the close frame's flush.</summary>
+    private TaskCompletionSource? farewellSent;
+
     public LoopbackServer(IVanticContext root)
     {
         Root = root;
@@ -85,7 +88,18 @@ public sealed class LoopbackServer : IDisposable
         if (farewell is null)
             socket!.Abort();
         else
-            await socket!.CloseOutputAsync(WebSocketCloseStatus.EndpointUnavailable, farewell, default);
+        {
+            var sent = new TaskCompletionSource();
+            Volatile.Write(ref farewellSent, sent);
+            try
+            {
+                await socket!.CloseOutputAsync(WebSocketCloseStatus.EndpointUnavailable, farewell, default);
+            }
+            finally
+            {
+                sent.SetResult();
+            }
+        }
     }
 
     public void Dispose() => ((IDisposable)app).Dispose();
@@ -123,6 +137,8 @@ public sealed class LoopbackServer : IDisposable
                     await SendAsync(own, reply);
             }
         }
+        if (Volatile.Read(ref farewellSent) is { } farewell)
+            await farewell.Task;
     }
 
     private byte[]? Answer(string token, byte[] frame)
