@@ -102,34 +102,15 @@ public static class PurchaseModals
     private static (SceneObject Row, Image Icon, Label Cost) Price()
     {
         var (icon, cost) = (new Image { ReceivesPointer = false }, Widgets.Text("", 48, FontWeight.Black));
-        cost.Alignment = Alignment.Left;
+        var plate = new SceneObject("Plate")
+        {
+            RectTransform.At(Alignment.Center, 340, 96),
+            new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
+        };
         var row = new SceneObject("Price")
         {
             RectTransform.Sized(height: 96),
-            new SceneObject("Plate")
-            {
-                RectTransform.At(Alignment.Center, 340, 96),
-                new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
-                // The coin and its sum stand together in the middle of the tag, whatever the sum's width.
-                new RowLayout
-                {
-                    Spacing = 16,
-                    Alignment = Alignment.Center,
-                    Padding = new(24, Theme.Lip, 24, 0),
-                },
-                new SceneObject("Icon")
-                {
-                    RectTransform.Sized(68, 68),
-                    new LayoutElement { PreferredWidth = 68, PreferredHeight = 68 },
-                    icon,
-                },
-                new SceneObject("Cost")
-                {
-                    RectTransform.Sized(200, 68),
-                    new ContentFitter { Width = true },
-                    cost,
-                },
-            },
+            PriceRow.Across(plate, icon, cost, coin: 68, spacing: 16, sides: 24),
         };
         return (row, icon, cost);
     }

@@ -227,32 +227,13 @@ public static class StoreCards
                 RectTransform.At(Alignment.Top, 240, 50, y: -22),
                 MonsterNameLabel
             );
-            CostLabel.Alignment = Alignment.Left;
-            Price = new("Price")
+            var price = new SceneObject("Price")
             {
                 RectTransform.Bottom(88, inset: 20, sides: 22),
                 WhiteFaced(Widgets.Plate(Theme.Sun, Corners.Round)),
                 PriceLook,
-                new RowLayout
-                {
-                    Spacing = 10,
-                    Alignment = Alignment.Center,
-                    Padding = new(16, Theme.Lip, 16, 0),
-                },
-                new SceneObject("Icon")
-                {
-                    RectTransform.Sized(60, 60),
-                    new LayoutElement { PreferredWidth = 60, PreferredHeight = 60 },
-                    CurrencyIcon,
-                },
-                // As wide as its sum, so that the row stands the coin and the sum together in the button's middle.
-                new SceneObject("Cost")
-                {
-                    RectTransform.Sized(150, 60),
-                    new ContentFitter { Width = true },
-                    CostLabel,
-                },
             };
+            Price = PriceRow.Across(price, CurrencyIcon, CostLabel, coin: 60, spacing: 10, sides: 16);
         }
 
         public ButtonExtended Button(StoreCard card)
