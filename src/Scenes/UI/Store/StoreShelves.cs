@@ -65,7 +65,7 @@ public static class StoreShelves
             // The price sits on a paper plate, where white lettering would fade into it.
             Widgets.Text("", 48, FontWeight.Black)
         );
-        (title.Alignment, countdown.Alignment, cost.Alignment) = (Alignment.Left, Alignment.Left, Alignment.Left);
+        (title.Alignment, countdown.Alignment) = (Alignment.Left, Alignment.Left);
         var currency = new Image { ReceivesPointer = false };
         var reroll = Widgets.GlyphButton(
             "refresh",
@@ -77,18 +77,14 @@ public static class StoreShelves
             RectTransform.Sized(height: 200),
             new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Center },
         };
-        var price = new SceneObject("Price")
-        {
-            RectTransform.Fill(new(20, Theme.Lip, 20, 0)),
-            new RowLayout { Spacing = 10, Alignment = Alignment.Center },
-            new SceneObject("Icon")
-            {
-                RectTransform.Sized(64, 64),
-                new LayoutElement { PreferredWidth = 64, PreferredHeight = 64 },
-                currency,
-            },
-            new SceneObject("Cost") { cost },
-        };
+        var price = PriceRow.Across(
+            new SceneObject("Price") { RectTransform.Fill() },
+            currency,
+            cost,
+            coin: 64,
+            spacing: 10,
+            sides: 20
+        );
         var buy = Widgets.Button("Get it", place: RectTransform.At(Alignment.Right, 300, Theme.Touch + Theme.Lip));
         var bundle = new SceneObject("Bundle", active: false)
         {
