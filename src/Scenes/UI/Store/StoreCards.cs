@@ -27,12 +27,7 @@ public static class StoreCards
         var borderLook = new UIGradient { GradientSwatch = Rim.Face };
         var sparks = new[] { Spark(-96, 150, 34), Spark(104, 96, 24) };
         var more = More(out var moreText);
-        var bonus = Pill(
-            "Bonus",
-            Theme.Berry.Face,
-            RectTransform.At(Alignment.TopLeft, 130, 50, x: -6, y: 14),
-            out var bonusText
-        );
+        var bonus = Bonus(out var bonusText);
         var card = new StoreCardNormal
         {
             CurrencyIcon = parts.CurrencyIcon,
@@ -76,12 +71,7 @@ public static class StoreCards
         var (parts, sparkle) = (new Parts(), Sparkle());
         var outer = new UIGradient { Angle = 180, GradientSwatch = Theme.Sun.Face };
         var more = More(out var moreText);
-        var bonus = Pill(
-            "Bonus",
-            Theme.Berry.Face,
-            RectTransform.At(Alignment.TopLeft, 130, 50, x: -6, y: 14),
-            out var bonusText
-        );
+        var bonus = Bonus(out var bonusText);
         var card = new StoreCardFeatured
         {
             CurrencyIcon = parts.CurrencyIcon,
@@ -170,6 +160,10 @@ public static class StoreCards
     // What else an offer holds is named along the card's top, clear of the amount over the picture.
     private static SceneObject More(out Label text) =>
         Pill("More", Theme.Leaf.Face, RectTransform.At(Alignment.Top, 260, 48, y: -22), out text);
+
+    // An offer's bonus leans out over the card's top left corner.
+    private static SceneObject Bonus(out Label text) =>
+        Pill("Bonus", Theme.Berry.Face, RectTransform.At(Alignment.TopLeft, 130, 50, x: -6, y: 14), out text);
 
     public static SceneObject Pill(string name, Color color, RectTransform place, out Label text) =>
         Pill(name, color, place, text = Widgets.Lettering(size: Theme.CaptionSize));
