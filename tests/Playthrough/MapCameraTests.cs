@@ -169,6 +169,55 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_tap_falls_where_the_player_saw_the_tile_and_a_step_out_of_the_middle_slides_the_map_only_across_its_edge()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(5000);
+        var middle = OnScreen(4, 4);
+        var aimed = OnScreen(6, 4);
+
+        // Out of the clearing onto unopened ground: all the while he walks, the next tile stays where the player sees
+        // it, and the first tap that the map takes there opens it.
+        game.TapMap(OpenPointOf(5, 4));
+        game.Host.Step();
+        while (!VanticWorldNavigationBehavior.Current.IsTileInputAllowed())
+        {
+            Assert.True(Vector2.Distance(aimed, OnScreen(6, 4)) < 0.5f, $"the tile aimed at went to {OnScreen(6, 4)}");
+            game.Host.Step();
+        }
+        game.Host.Tap(aimed);
+        game.Settle();
+        Assert.Equal(
+            (new TilePosition(6, 4), true),
+            (World.PlayerPosition, World.GetTileAtPosition(new(6, 4))!.IsFlipped)
+        );
+
+        // That step took him over the middle's right edge, so the map slid across by about a step, and not down.
+        var slid = OnScreen(4, 4) - middle;
+        Assert.True(MathF.Abs(slid.Y) < 0.5f && slid.X < -(aimed.X - middle.X) / 3, $"slid by {slid}");
+
+        // Then over its upper edge: the map slides down, and not across.
+        var before = OnScreen(4, 4);
+        game.Walk((6, 5));
+        Assert.Equal(new(6, 5), World.PlayerPosition);
+        slid = OnScreen(4, 4) - before;
+        Assert.True(MathF.Abs(slid.X) < 0.5f && slid.Y < 0, $"slid by {slid}");
+
+        // Back into the middle from there, past the window of what the tile held: the map stands still under the
+        // step, so the ground beyond takes a quick tap.
+        game.CloseTheWindows();
+        game.Settle();
+        game.TapMap(OpenPointOf(5, 5));
+        for (var frame = 0; frame < 40; frame++)
+        {
+            game.Host.Step();
+            Assert.True(VanticWorldNavigationBehavior.Current.IsStillEnoughToOpen, $"the map moved at frame {frame}");
+        }
+        game.Settle();
+        Assert.Equal(new(5, 5), World.PlayerPosition);
+    }
+
+    [Fact]
     public void Back_from_the_base_the_explorer_stands_where_he_stood_and_the_map_drags_at_its_own_scale()
     {
         game.FinishQuest("chapters/into-the-meadow/firewood");

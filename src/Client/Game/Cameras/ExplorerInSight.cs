@@ -33,6 +33,9 @@ public sealed class ExplorerInSight : Component
     /// </summary>
     public float CalmSteps { get; init; } = 2;
 
+    // Pixels beyond the middle's edge that still count as on it.
+    private const float EdgeSlack = 1;
+
     // How far a point lies outside the band from low to high, signed towards the side it left by.
     private static float Beyond(float at, float low, float high) =>
         at < low ? at - low
@@ -67,7 +70,9 @@ public sealed class ExplorerInSight : Component
         );
         var calm = new Vector2(step.X, step.Y * CalmSteps) + Vector2.One;
         var off = Vector2.Abs(stood - Screen.Size / 2);
-        var isCalm = IsWalk(by) && off.X <= calm.X && off.Y <= calm.Y;
+        // A slide holds him on the edge of the middle, where rounding puts him a hair either side of it from one frame
+        // to the next: he is still in the middle there, or the map would follow him along the other axis too.
+        var isCalm = IsWalk(by) && off.X <= calm.X + EdgeSlack && off.Y <= calm.Y + EdgeSlack;
         // As far back again, and the ground has not moved.
         if (isCalm)
             camera.Transform.LocalPosition -= new Vector3(by, 0);
