@@ -6,6 +6,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -336,6 +337,13 @@ public sealed class MonsterScreenTests : IDisposable
         var list = Stage.FindAll<MonsterInventoryView>().Single(view => view.GetType() == typeof(MonsterInventoryView));
         var seen = list.SceneObject.RectTransform.ScreenRect;
         Assert.All(WalletCards(), card => Assert.False(card.Overlaps(seen), $"{card} over the list {seen}"));
+        // The rows in sight stay whole: what the foot draws to end them lies under the list, and fades none of them.
+        var foot = list.SceneObject.GetInChildren<ListClearOfCards>()!.SceneObject;
+        Assert.True(Game.IsSeen(foot), "the list's foot drawn up");
+        Assert.True(
+            foot.RectTransform.ScreenRect.YMax <= seen.YMin + 0.5f,
+            $"the foot {foot.RectTransform.ScreenRect} over the rows {seen}"
+        );
         game.Photograph("monsters-walk-card");
         // The walk finished a story quest, whose banner would lie over the squad: it waits for the map and its meters.
         var banner = Stage.Find<QuestRewardNotice>()!;

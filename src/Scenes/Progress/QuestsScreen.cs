@@ -85,7 +85,7 @@ public static class QuestsScreen
                 story,
                 daily,
                 lifetime,
-                Hud.ListFootFade(),
+                Hud.ListFootLedge(),
             },
         };
     }

@@ -28,8 +28,6 @@ public static class Hud
     private const float CardsWidth = 900;
     private const float CardHeight = 150;
 
-    private const float FootFadeHeight = 60;
-
     // The store's shelves are tall cards with a price at their foot, from the awning down to the navigation bar, and a
     // tap just after a purchase must find them where they were: the cards stand on the awning, level with the meters
     // that the purchase fills and right of them, above the shelves' top padding.
@@ -154,23 +152,33 @@ public static class Hud
     public const float OverMonstersCards = AboveAdvice + CardHeight;
 
     /// <summary>
-    /// The fade at the foot of a list whose rows carry a price or words from edge to edge, which draws the list's foot
+    /// The ledge at the foot of a list whose rows carry a price or words from edge to edge, which draws the list's foot
     /// up to <paramref name="raised"/> while the cards show; its colour is that of the paper under the list.
     /// </summary>
-    public static SceneObject ListFootFade(float raised = ListFoot + CardHeight + Theme.Gap, Func<Color>? paper = null)
+    public static SceneObject ListFootLedge(float raised = ListFoot + CardHeight + Theme.Gap, Func<Color>? paper = null)
     {
-        var (fade, melt) = (new CanvasGroup { Alpha = 0 }, new Image { ReceivesPointer = false });
-        return new("Foot Fade")
+        var (fade, ledge) = (
+            new CanvasGroup { Alpha = 0 },
+            new RoundedShape
+            {
+                Radius = Corners.Top(56),
+                ShadowBlur = 16,
+                ShadowColor = Theme.Ink.WithAlpha(0.35f),
+                ReceivesPointer = false,
+            }
+        );
+        // It hangs under the list's foot, down past the navigation bar's top, so that it covers no row in sight.
+        return new("Foot Ledge")
         {
-            RectTransform.Bottom(FootFadeHeight),
+            RectTransform.Bottom(raised, inset: -raised),
             new LayoutElement { IgnoreLayout = true },
             fade,
-            melt,
+            ledge,
             new ListClearOfCards
             {
                 Raised = raised,
                 Fade = fade,
-                Melt = melt,
+                Ledge = ledge,
                 Paper = paper ?? (() => Theme.Paper.Face),
             },
         };

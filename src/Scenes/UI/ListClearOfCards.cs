@@ -9,10 +9,10 @@ namespace FernHollow.Scenes.UI;
 
 /// <summary>
 /// Draws a list's foot up while the wallet shows cards of what was just granted at the list's foot, or a quest's
-/// banner stands there, so that they stand on the screen's own paper under the list's last rows, not over a price or
-/// a button; the foot drops back once they go. It sits on a fade at the list's foot, which the list's rows melt into
-/// while the foot is up. The rows end with as much room as the foot lacks of its full rise, so that a list scrolled to
-/// its end stays where the player left it as the foot moves.
+/// banner stands there, so that they stand on a ledge of paper under the list's last rows, not over a price or a
+/// button; the foot drops back once they go. The rows pass under the ledge's edge as they do under the navigation
+/// bar, whole and unfaded, and the ledge covers nothing in the list's sight. The rows end with as much room as the foot
+/// lacks of its full rise, so that a list scrolled to its end stays where the player left it as the foot moves.
 /// </summary>
 public sealed class ListClearOfCards : Component
 {
@@ -28,10 +28,10 @@ public sealed class ListClearOfCards : Component
 
     public required CanvasGroup Fade { get; init; }
 
-    /// <summary>The fade's picture, which melts the rows into the paper under the list.</summary>
-    public required Image Melt { get; init; }
+    /// <summary>The ledge under the list's foot, on which the cards stand.</summary>
+    public required RoundedShape Ledge { get; init; }
 
-    /// <summary>The colour of that paper, which a screen may change with its mode.</summary>
+    /// <summary>The colour of the ledge's paper, that of the screen under the list, which a screen may change with its mode.</summary>
     public required Func<Color> Paper { get; init; }
 
     private RectTransform List => Transform.Parent!.SceneObject.RectTransform;
@@ -72,9 +72,8 @@ public sealed class ListClearOfCards : Component
         Fade.Alpha = rise > 0 && RowsBeyondTheFoot() ? (Foot - usual) / rise : 0;
         KeepTheEndsInPlace(rise - (Foot - usual));
         var paper = Paper();
-        var gradient = GradientFill.Vertical(paper.WithAlpha(0), paper);
-        if (Melt.Gradient != gradient)
-            Melt.Gradient = gradient;
+        if (Ledge.Color != paper)
+            Ledge.Color = paper;
     }
 
     // The lists under this foot may be built after it, such as the quests' tabs.
@@ -88,7 +87,7 @@ public sealed class ListClearOfCards : Component
                 rows.Padding = rows.Padding with { Bottom = bottom + room };
     }
 
-    // Only rows that run on under the foot melt into it: a short list that ends above it keeps its last words whole.
+    // Only rows that run on under the foot need the ledge's edge: a short list that ends above it ends on open paper.
     private bool RowsBeyondTheFoot()
     {
         var foot = List.ScreenRect.YMin;
