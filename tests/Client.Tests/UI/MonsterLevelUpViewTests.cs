@@ -163,6 +163,22 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         game.Host.StepUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
     }
 
+    [Fact]
+    public void A_card_whose_monster_is_gone_still_shows_so_that_it_can_be_closed()
+    {
+        ShowTheBar();
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Explore));
+        var view = Show(game.Recruit(), 2, instanceId: "no-such-monster");
+        game.Host.StepUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.LevelUp);
+        game.Host.StepSeconds(1);
+
+        Assert.Equal(1, view.Get<CanvasGroup>()!.Alpha);
+        var hooray = view.SceneObject.GetAllInChildren<Label>().Single(label => label.PlainText == "Hooray!");
+        game.Host.Tap(hooray.RectTransform.ScreenRect.Center);
+        game.Host.StepUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        Assert.True(view.IsDestroyed);
+    }
+
     /// <summary>Where a one-line label's letters are drawn, within its box.</summary>
     private static Rect Ink(Label label)
     {
@@ -210,7 +226,10 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         game.Host.Step(2);
     }
 
-    private MonsterLevelUpView Show(Monster monster, int level)
+    private MonsterLevelUpView Show(Monster monster, int level) => Show(monster, level, monster.Context.InstanceId);
+
+    /// <summary>The rules' request for a monster, naming it by the instance id given.</summary>
+    private MonsterLevelUpView Show(Monster monster, int level, string instanceId)
     {
         var view = template.Instantiate(canvas.Transform);
         view.Init(
@@ -218,7 +237,7 @@ public sealed class MonsterLevelUpViewTests : IDisposable
                 game.Player,
                 MonsterLevelUpScreen.Key,
                 ImmutableDictionary<VariableDefinition, object>
-                    .Empty.Add(Variable<string>("monster/levelled-instance"), monster.Context.InstanceId)
+                    .Empty.Add(Variable<string>("monster/levelled-instance"), instanceId)
                     .Add(Variable<BoxInt>("monster/levelled-to"), (BoxInt)level),
                 new ThisMonsterShouldRecalculateStatsEvent(monster.Context)
             )

@@ -90,8 +90,10 @@ public abstract class ChoiceToggle(ChoiceParts parts) : Component
 
     protected void SelectIfOn(bool on, bool allowed)
     {
-        if (on && Monster is not null && allowed)
-            ChoicesSubview?.SetCurrentChoice(Choice, NextButtonText, ButtonIndex, isActive: true);
+        if (!on || Monster is null || !allowed)
+            return;
+        ChoicesSubview?.SwitchOffAllBut(this);
+        ChoicesSubview?.SetCurrentChoice(Choice, NextButtonText, ButtonIndex, isActive: true);
     }
 
     private void GreyTexts() => TitleText.Color = DescriptionText.Color = ExtraText.Color = DisabledTextSwatch;

@@ -215,6 +215,7 @@ public sealed class StaminaBlastToggle(ChoiceParts parts) : ChoiceToggle(parts)
             }
         }
         Log.Info("StaminaBlastToggle: Can afford - enabling Next button");
+        ChoicesSubview?.SwitchOffAllBut(this);
         ChoicesSubview?.SetCurrentChoice(Choice, NextButtonText, ButtonIndex, isActive: true);
     }
 

@@ -96,6 +96,16 @@ public sealed class MonsterChoicesSubview : ViewAwaitable
         NextButton.Button.Interactable.Value = isActive;
     }
 
+    /// <summary>
+    /// Switches every other choice off quietly: their highlights and the blasting flag follow only a notified change,
+    /// such as the one a toggle group makes.
+    /// </summary>
+    public void SwitchOffAllBut(ChoiceToggle chosen)
+    {
+        foreach (var toggle in Toggles.Where(toggle => toggle != chosen))
+            toggle.Toggle.SetIsOnWithoutNotify(false);
+    }
+
     public void OnNext() => FinalChoice = currentChoice;
 
     public void OnExit() => FinalChoice = EChoice.Cancel;

@@ -153,7 +153,7 @@ public sealed class MonsterRecruitSuccessView : ViewAwaitable
             );
             return;
         }
-        Log.Info($"IfFtueAddRavovSquad look at quest context {quest.IsCompleted} {quest.Definition.Name}");
+        Log.Info($"IfFtueAddRavovSquad look at quest context {quest.IsCompleted} {quest.DisplayName}");
         if (quest is DefaultVanticQuestContext { IsEnabled: false } || quest.IsCompleted)
             return;
         try

@@ -30,6 +30,7 @@ public sealed partial class MonsterLevelUpView
     private NavigationBlocker navBlocker;
     private IDisposable? navStateSubscription;
     private bool navStateDecided;
+    private bool isMonsterMissing;
     private CanvasGroup? _canvasGroup;
     private TopmostCanvas? _topmostCanvas;
 
@@ -130,32 +131,53 @@ public sealed partial class MonsterLevelUpView
                 // The celebration plays where it is seen; a card still loading its monster starts it once set up.
                 if (monster is not null)
                     StartLevelUpAnimation(DestructionToken).Forget();
+                ShowIfMonsterMissing();
                 return;
         }
     }
 
     private async Task GetMonsterAsync(ClientShouldDisplayViewAwaitableEvent evt)
     {
-        if (
-            MonsterOnTileInstanceIdRef.Definition is not { } idVariable
-            || MonsterOnTileLevelRef.Definition is not { } levelVariable
-        )
+        if (await FindMonsterAsync(evt) is not { } found)
+        {
+            isMonsterMissing = true;
+            ShowIfMonsterMissing();
             return;
-        var instanceId = evt.GetValue(idVariable);
-        if (string.IsNullOrEmpty(instanceId))
-            return;
-        var found = MonsterController
-            .GetMonsterInventory()
-            .FirstOrDefault(owned => owned.Context.InstanceId == instanceId);
-        newLevel = evt.GetValue(levelVariable) ?? 0;
-        if (found is null)
-            return;
-        await found.Construct();
+        }
         await SetupAsync(found);
         if (IsDestroyed)
             return;
         Setup(found);
         NameAndRaritySection.Setup(found);
+    }
+
+    /// <summary>
+    /// With no monster to celebrate there is no animation to fade the card in: it shows as it stands once it has the
+    /// screen, so that the player sees its button and can close it instead of finding the map blocked by nothing.
+    /// </summary>
+    private void ShowIfMonsterMissing()
+    {
+        if (isMonsterMissing && navStateDecided && !IsDestroyed && _canvasGroup is { } group)
+            group.Alpha = 1;
+    }
+
+    private async Task<Monster?> FindMonsterAsync(ClientShouldDisplayViewAwaitableEvent evt)
+    {
+        if (
+            MonsterOnTileInstanceIdRef.Definition is not { } idVariable
+            || MonsterOnTileLevelRef.Definition is not { } levelVariable
+        )
+            return null;
+        var instanceId = evt.GetValue(idVariable);
+        if (string.IsNullOrEmpty(instanceId))
+            return null;
+        var found = MonsterController
+            .GetMonsterInventory()
+            .FirstOrDefault(owned => owned.Context.InstanceId == instanceId);
+        newLevel = evt.GetValue(levelVariable) ?? 0;
+        if (found is not null)
+            await found.Construct();
+        return found;
     }
 
     private async Task SetupAsync(Monster monster) =>
