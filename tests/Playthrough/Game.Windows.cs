@@ -56,7 +56,7 @@ public sealed partial class Game
     }
 
     /// <summary>
-    /// The windows a player sees, without the sections inside them, the screen that the bar shows and the hint to move,
+    /// The windows a player sees, without the sections inside them, the screens that the bar shows and the hint to move,
     /// which the first move answers.
     /// </summary>
     private static List<ViewAwaitable> Windows() =>
@@ -70,7 +70,7 @@ public sealed partial class Game
                             and not ExploreView
                             and not NoMovementDetectedRecentlyFTUEView
                 )
-                .Where(view => view != NavBar.CurrentView)
+                .Where(view => !NavBar.IsScreen(view))
                 .Where(view => IsSeen(view.SceneObject)),
         ];
 

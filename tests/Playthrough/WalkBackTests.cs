@@ -84,6 +84,35 @@ public sealed class WalkBackTests : IDisposable
         Assert.Equal(stamina, game.Owned("stamina"));
     }
 
+    [Fact]
+    public void A_walk_into_a_full_meter_on_the_quests_screen_is_told_there_and_not_over_the_next_screen()
+    {
+        // The home base first, as a player who gathered there does: its screen stays behind the next one.
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.CloseTheWindows();
+        game.Tap("Base");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+        game.Host.StepSeconds(1);
+        game.SetStamina(6000);
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests");
+        game.Host.StepSeconds(1);
+        var told = new List<string>();
+        game.TapPhone("5,000 steps");
+        // The walk's own moment, after the tip it brings: the quests screen is the screen, not a window that the words
+        // must wait behind.
+        Assert.Equal(
+            ["GenericFTUEPopupView: Every step counts", "GenericModalView: Steps lost"],
+            game.CloseTheWindows(window => Read(window, told))
+        );
+        Assert.Equal([AllLost], told);
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        // The next screen then opens with nothing over it, so its first tap is the player's own.
+        game.Tap("Monsters");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
+        Assert.Empty(game.CloseTheWindows());
+    }
+
     /// <summary>Notes the full meter's words where a window shows them, and leaves the answer to the usual way.</summary>
     private bool Read(ViewAwaitable window, List<string> told)
     {

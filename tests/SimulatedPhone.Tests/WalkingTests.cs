@@ -112,8 +112,11 @@ public sealed class WalkingTests : PhoneTest
         false,
         "Fern Hollow can't count your steps until you allow Motion & Fitness and Step Count in Permissions."
     )]
-    [InlineData(true, null)]
-    public void TheStepsOfTodaySayWhichOfThemTheAppDoesNotCount(bool allowed, string? withheld)
+    [InlineData(
+        true,
+        "Fern Hollow turns the steps it counts into stamina only while its meter has room: steps walked with a full meter give none, and after a walk the game says how many didn't fit."
+    )]
+    public void TheStepsOfTodaySayWhichOfThemTheAppDoesNotCount(bool allowed, string note)
     {
         // Switched off in the settings after they were allowed.
         foreach (var name in (string[])[PermissionNames.ActivityRecognition, Permissions.ReadSteps])
@@ -125,7 +128,7 @@ public sealed class WalkingTests : PhoneTest
         [
             "This phone counted 300 steps today.",
             "200 of them came before Fern Hollow was installed: the game can't read those, and gives 200 stamina for them as you set it up.",
-            .. withheld is null ? [] : new[] { withheld },
+            note,
         ];
         Assert.Equal(string.Join("\n\n", lines), said);
         Photograph($"steps-today-{(allowed ? "allowed" : "withheld")}");
@@ -140,6 +143,7 @@ public sealed class WalkingTests : PhoneTest
             text => text.StartsWith("This phone counted 1 step today.", StringComparison.Ordinal)
         );
         Assert.DoesNotContain(Phone.Shell.Texts, text => text.Contains("before Fern Hollow"));
+        Assert.Contains(Phone.Shell.Texts, text => text.EndsWith(note, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -7,11 +7,19 @@ namespace FernHollow.SimulatedPhone.Shell;
 /// <summary>
 /// What the phone says of the steps it counted today: the app counts fewer when some were walked before it was on the
 /// phone, or while it may not read them. Those before it the app's install flow pays for with stamina of its own, as
-/// many as the fresh store holds, so the note says so rather than leave the player wondering where that came from.
+/// many as the fresh store holds, so the note says so rather than leave the player wondering where that came from. Steps
+/// that the app counts can still become no stamina, when its meter is full, and the note says that too.
 /// </summary>
 internal static class StepsToday
 {
     public const string Control = "Steps today";
+
+    /// <summary>
+    /// The steps that the app counts but turns into nothing: its meter stops at a cap, which the phone cannot read, so
+    /// the note says where the app tells how many.
+    /// </summary>
+    public const string FullMeter =
+        "Fern Hollow turns the steps it counts into stamina only while its meter has room: steps walked with a full meter give none, and after a walk the game says how many didn't fit.";
 
     private static readonly string[] StepPermissions = [PermissionNames.ActivityRecognition, Permissions.ReadSteps];
 
@@ -31,6 +39,8 @@ internal static class StepsToday
             lines.Add(
                 $"Fern Hollow can't count your steps until you allow {string.Join(" and ", missing)} in Permissions."
             );
+        else if (today > before)
+            lines.Add(FullMeter);
         // A blank line between the notes, which each say a thing of their own.
         return new(Icon.Steps, Control, string.Join("\n\n", lines), "OK");
     }

@@ -61,13 +61,16 @@ public sealed partial class StaminaController
         || QuestLinesController.IsDailyModalQueued
         || NavBar.CurrentState.CurrentValue == NavBar.EState.WelcomeBack;
 
-    /// <summary>A window over the screen, such as a tip, a neighbour's words or a dialog; the screen and the hint to move are none.</summary>
+    /// <summary>
+    /// A window over the screen, such as a tip, a neighbour's words or a dialog. The screen is none, nor one the bar keeps
+    /// under it, which would hold the words back until a later screen replaced it; the hint to move is none either.
+    /// </summary>
     private static bool IsAWindowOnShow() =>
         Stage
             .FindAll<ViewAwaitable>()
             .Exists(view =>
                 view.SceneObject.IsActiveInHierarchy
-                && view != NavBar.CurrentView
+                && !NavBar.IsScreen(view)
                 && view
                     is not (ExploreView or NoMovementDetectedRecentlyFTUEView or NewStaminaSection or DailyLoginSection)
             );

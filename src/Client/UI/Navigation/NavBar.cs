@@ -49,6 +49,12 @@ public sealed partial class NavBar : Singleton<NavBar>
     /// <summary>The view last pushed; a state without one keeps the old.</summary>
     public static View? CurrentView { get; private set; }
 
+    /// <summary>
+    /// Whether a view is one of the bar's screens: the one on show, or one kept under a screen that opens over it, as
+    /// the quests open over the base. A screen is never a window over another.
+    /// </summary>
+    public static bool IsScreen(View view) => view == CurrentView || ActiveViews.Contains(view);
+
     public EState InitialState { get; init; } = EState.Explore;
     public required CanvasGroup CanvasGroup { get; init; }
     public required Dictionary<EState, ConfigDict> States { get; init; }
