@@ -1085,6 +1085,34 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_placements_words_send_the_player_back_to_the_price_tags_that_it_hides()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(1);
+        // Words that name a price tag while none is on show say how to reach one.
+        var words = Stage.Find<PlacementWords>()!.Lines[1];
+        Assert.True(Game.IsSeen(words.SceneObject));
+        Assert.DoesNotContain(Stage.FindAll<BaseTileInfoChip>(), chip => Game.IsSeen(chip.buildMenuGameObject));
+        Assert.Contains("go back", words.PlainText);
+        game.Photograph("base-placement-words");
+        game.Host.Tap(
+            Stage
+                .FindAll<SelectOnAndroidBackButton>()
+                .Single(back => back.SceneObject.IsActiveInHierarchy)
+                .RectTransform.ScreenRect.Center
+        );
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.Main);
+        game.Host.StepSeconds(1);
+        Assert.Contains(Stage.FindAll<BaseTileInfoChip>(), chip => Game.IsSeen(chip.buildMenuGameObject));
+    }
+
+    [Fact]
     public void A_placement_ended_by_the_rules_takes_its_words_with_it()
     {
         Give("coin", 500);
