@@ -1142,6 +1142,8 @@ public sealed class BaseTests : IDisposable
             // Above the middle of its own tile, where its building rises, and so above every roof in front of it.
             Assert.True(timer.YMin > OnScreen(own.X, own.Y).Y, $"{chip.StructureObject.DisplayName} at {own}");
             Assert.Single(plates, other => other.Overlaps(timer.Inflate(Screen.Height / 240f)));
+            // Narrow as it is, its time reads at nearly the size it is set in.
+            Assert.InRange(chip.timerText.ShownFontSize, chip.timerText.FontSize * 0.9f, chip.timerText.FontSize);
         }
     }
 

@@ -45,7 +45,7 @@ public static class BaseChip
     // roof of the building in front. It rises from the chip's middle to about halfway up its building's walls, and is
     // narrow enough that it keeps clear of the plates of the diagonal neighbours behind it, which hang at that height.
     private const float TimerRise = 80;
-    private const float TimerWidth = 116;
+    private const float TimerWidth = 124;
 
     private static readonly FigmaSwatch Border = Theme.Ink;
     private static readonly FigmaSwatch BorderFull = Theme.Sun.Lip;
@@ -204,8 +204,8 @@ public static class BaseChip
                 OutlineColor = Theme.Ink,
             },
             timerPress,
-            Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 30, 30, x: 8)),
-            new SceneObject("Time") { RectTransform.Fill(new(40, 4, 8, 4)), timerText },
+            Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 28, 28, x: 6)),
+            new SceneObject("Time") { RectTransform.Fill(new(36, 4, 6, 4)), timerText },
         };
         var blip = new SceneObject("Blip", active: false)
         {
