@@ -1085,6 +1085,71 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_placements_words_send_the_player_back_to_the_price_tags_that_it_hides()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(1);
+        // Words that name a price tag while none is on show say how to reach one.
+        var words = Stage.Find<PlacementWords>()!.Lines[1];
+        Assert.True(Game.IsSeen(words.SceneObject));
+        Assert.DoesNotContain(Stage.FindAll<BaseTileInfoChip>(), chip => Game.IsSeen(chip.buildMenuGameObject));
+        Assert.Contains("go back", words.PlainText);
+        game.Photograph("base-placement-words");
+        game.Host.Tap(
+            Stage
+                .FindAll<SelectOnAndroidBackButton>()
+                .Single(back => back.SceneObject.IsActiveInHierarchy)
+                .RectTransform.ScreenRect.Center
+        );
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.Main);
+        game.Host.StepSeconds(1);
+        Assert.Contains(Stage.FindAll<BaseTileInfoChip>(), chip => Game.IsSeen(chip.buildMenuGameObject));
+    }
+
+    [Fact]
+    public void A_buildings_countdown_stands_on_the_building_clear_of_the_roofs_in_front_and_the_other_plates()
+    {
+        Give("coin", 500);
+        Give("wood", 100);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // A sawmill beside the island, and on the plots behind it a quarry and a sawmill: three rows of countdowns.
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Tap("Build here");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 13);
+        game.Host.StepSeconds(1);
+        BuildOn(Chip(1, 0));
+        game.Until(() => Stands(1, 0, "Quarry"));
+        game.Host.StepSeconds(1);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Stands(0, 0, "Sawmill") && Stage.FindAll<BaseTileInfoChip>().Count(Counting) == 4);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-countdowns");
+        var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
+        foreach (var chip in Stage.FindAll<BaseTileInfoChip>().Where(Counting))
+        {
+            var timer = chip.timerContainer.RectTransform.ScreenRect;
+            var own = chip.StructureObject!.Position;
+            // Above the middle of its own tile, where its building rises, and so above every roof in front of it.
+            Assert.True(timer.YMin > OnScreen(own.X, own.Y).Y, $"{chip.StructureObject.DisplayName} at {own}");
+            Assert.Single(plates, other => other.Overlaps(timer.Inflate(Screen.Height / 240f)));
+            // Narrow as it is, its time reads at nearly the size it is set in.
+            Assert.InRange(chip.timerText.ShownFontSize, chip.timerText.FontSize * 0.9f, chip.timerText.FontSize);
+        }
+    }
+
+    private static bool Counting(BaseTileInfoChip chip) => chip.timerContainer.IsActiveInHierarchy;
+
+    [Fact]
     public void A_placement_ended_by_the_rules_takes_its_words_with_it()
     {
         Give("coin", 500);
@@ -1595,6 +1660,7 @@ public sealed class BaseTests : IDisposable
     /// <summary>
     /// A structure rises from the middle of its tile, and its chip hangs below that, so that none of the structure is
     /// hidden by its own chip; nor does a chip lie over the middle of any other tile, where a tap reaches that tile.
+    /// A countdown stands on the walls of the building that goes up instead.
     /// A plot's price tag stands inside the plot's own frame instead, on its own ground: no wider than the plot, and
     /// over no other plot or building.
     /// </summary>
@@ -1633,6 +1699,8 @@ public sealed class BaseTests : IDisposable
                                 && plate.XMax <= middle.X + halfPlot,
                             $"{plate} on the plot at {middle}"
                         );
+                    else if (Counting(chip) && plate == chip.timerContainer.RectTransform.ScreenRect)
+                        Assert.True(plate.YMin > middle.Y, $"{plate} below the walls over {middle}");
                     else
                         Assert.True(plate.YMax < middle.Y, $"{plate} over the foot {middle}");
                 }

@@ -41,6 +41,12 @@ public static class BaseChip
     // than laid out, a chip clears the chips of its neighbours, and at the base's zoom its figures read at caption size.
     private const float BodyScale = 0.86f;
 
+    // A countdown stands on the building that goes up, over its walls, not at its foot: there it would lie over the
+    // roof of the building in front. It rises from the chip's middle to about halfway up its building's walls, and is
+    // narrow enough that it keeps clear of the plates of the diagonal neighbours behind it, which hang at that height.
+    private const float TimerRise = 80;
+    private const float TimerWidth = 124;
+
     private static readonly FigmaSwatch Border = Theme.Ink;
     private static readonly FigmaSwatch BorderFull = Theme.Sun.Lip;
 
@@ -189,7 +195,7 @@ public static class BaseChip
         };
         var timer = new SceneObject("Timer", active: false)
         {
-            RectTransform.At(Alignment.Center, Width, Height),
+            RectTransform.At(Alignment.Center, TimerWidth, Height, y: TimerRise),
             new RoundedShape
             {
                 Color = Theme.Paper.Face,
@@ -198,8 +204,8 @@ public static class BaseChip
                 OutlineColor = Theme.Ink,
             },
             timerPress,
-            Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 38, 38, x: 10)),
-            new SceneObject("Time") { RectTransform.Fill(new(52, 4, 10, 4)), timerText },
+            Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 28, 28, x: 6)),
+            new SceneObject("Time") { RectTransform.Fill(new(36, 4, 6, 4)), timerText },
         };
         var blip = new SceneObject("Blip", active: false)
         {

@@ -98,7 +98,7 @@ public static class BaseScreen
                 confirmBuild,
                 Blackout(),
                 // What the list builds takes new land; a plot builds only the building it is for, from its own price,
-                // and the plots' prices fade meanwhile, so the second line says what builds on the frames.
+                // and the plots' prices step aside meanwhile, so the second line says how to reach them for a frame.
                 PlacementHint(),
                 buildBack.SceneObject,
                 buildHere.SceneObject
@@ -179,9 +179,9 @@ public static class BaseScreen
         };
     }
 
-    // What to tap now, and, since the plots' prices step aside meanwhile, what builds on the frames instead.
+    // What to tap now, and, since the plots' prices step aside meanwhile, the way back to them for a frame instead.
     public const string PickASpot = "Tap beside your island, then Build here";
-    public const string FramesFromTags = "To fill a frame on the island, tap its price tag";
+    public const string FramesFromTags = "To fill a frame, go back and tap its price tag";
     public const string PlotSpot = "A plot goes back where a frame stood";
     public const string PlotThenTag = "Build here, then tap its price tag to fill it";
 
