@@ -18,7 +18,7 @@ public sealed class ChaseControllerTests : IDisposable
 {
     private readonly MonsterGame game = new();
     private readonly ChaseController controller = Stage
-        .Add(new SceneObject("Chase") { Controller() })
+        .Add(new SceneObject("Chase") { TestChaseController.Create() })
         .Get<ChaseController>()!;
 
     public void Dispose() => game.Dispose();
@@ -157,7 +157,7 @@ public sealed class ChaseControllerTests : IDisposable
         Set("goal", 80);
 
         game.Restart();
-        Stage.Add(new SceneObject("Chase") { Controller() });
+        Stage.Add(new SceneObject("Chase") { TestChaseController.Create() });
 
         game.Host.StepUntil(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress);
         game.Host.Step(2);
@@ -167,18 +167,4 @@ public sealed class ChaseControllerTests : IDisposable
 
     private void Set(string variable, int value) =>
         Line.SetValue<BoxInt>(ContentGame.Get<VariableDefinition<BoxInt>>($"chase/{variable}"), value);
-
-    internal static ChaseController Controller() =>
-        new()
-        {
-            QuestLineDefinitionRef = "chase/line",
-            StepGoalSegmentVariableRef = "chase/segment",
-            CurrentStepGoalVariableRef = "chase/goal",
-            PlayerStepsVariableRef = "chase/steps",
-            MoveFrequencyVariableRef = "chase/move-interval",
-            NextMoveTimestampVariableRef = "chase/next-move",
-            ChaseStartTimeVariableRef = "chase/started-at",
-            ChaseInProgressVariableRef = "chase/in-progress",
-            ChasedMonsterIdVariableRef = "chase/monster-id",
-        };
 }

@@ -20,7 +20,7 @@ public sealed class ChaseFirstPersonControllerTests : IDisposable
     [Fact]
     public void The_pursuit_stands_at_the_share_walked_and_runs_to_its_end_when_the_chase_is_decided()
     {
-        Stage.Add(new SceneObject("Chase") { ChaseControllerTests.Controller() });
+        Stage.Add(new SceneObject("Chase") { TestChaseController.Create() });
         var view = Stage
             .Add(
                 new SceneObject("Pursuit")

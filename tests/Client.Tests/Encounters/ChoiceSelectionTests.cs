@@ -16,7 +16,7 @@ public sealed class ChoiceSelectionTests : IDisposable
     [Fact]
     public void Taking_one_choice_switches_the_others_off_without_a_toggle_group()
     {
-        Stage.Add(new SceneObject("Chase") { ChaseControllerTests.Controller() });
+        Stage.Add(new SceneObject("Chase") { TestChaseController.Create() });
         var monster = game.Meet("species/dribbin/common");
         var choices = Stage.Add(EncounterScreen.Build()).GetInChildren<MonsterChoicesSubview>(includeInactive: true)!;
         choices.SceneObject.SetActive(true);
