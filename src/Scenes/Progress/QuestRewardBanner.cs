@@ -43,7 +43,7 @@ public static class QuestRewardBanner
             Group = group,
             Windows = windows,
             FitsBesideWindow = () => placing?.FitsBesideWindow ?? false,
-            PlaceTaken = () => placing?.CardsAtStoreFoot ?? false,
+            PlaceTaken = () => placing is { CardsAtStoreFoot: true } or { OverSpeech: true },
         };
         placing = new BannerClearOfScreens
         {
