@@ -612,10 +612,31 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal("1", Stage.Find<QuestLifetimeView>()!.ActiveDaysTxt.PlainText);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime");
+        // Each achievement is a card edged all round, not a lip under words on the screen's paper.
+        Assert.All(
+            Stage.FindAll<AchievementCard>().Take(2),
+            card =>
+                Assert.True(
+                    TopEdgeSeen("quests-lifetime", card.SceneObject.RectTransform.ScreenRect),
+                    card.TitleTxt.Text
+                )
+        );
         game.Tap("Walker I");
         game.Until(() => game.Find("Claim") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime-card");
+        // The ladder ends under its last rung, and that rung, still to come, is seen whole on the card's paper.
+        var card = Stage.Find<LifetimeQuestCardView>()!;
+        var (ladder, last) = (card.ProgressLevelSlider.RectTransform.ScreenRect, card.ProgressLevelList[^1].Default);
+        Assert.True(last.IsActiveInHierarchy, "the last rung shows its number");
+        Assert.True(
+            ladder.XMax <= last.RectTransform.ScreenRect.Center.X + 0.5f,
+            $"the ladder {ladder} reaches past its last rung {last.RectTransform.ScreenRect}"
+        );
+        Assert.True(
+            TopEdgeSeen("quests-lifetime-card", last.RectTransform.ScreenRect),
+            "the top of the last rung melts into the card's paper"
+        );
         var stamina = game.Owned("stamina");
         game.Tap("Claim");
         game.Until(() => game.Find("Walker II") is not null && game.Owned("stamina") == stamina + 100);
@@ -981,6 +1002,16 @@ public sealed class QuestScreenTests : IDisposable
         Assert.True(Game.IsSeen(thumb));
         Assert.InRange(thumb.RectTransform.ScreenRect.YMin - bar.YMin, -1, 1);
         game.Photograph("quests-lifetime-scrolled-to-end");
+    }
+
+    /// <summary>Whether the top edge of a box, at its middle, stands out of the paper just above it in a picture.</summary>
+    private static bool TopEdgeSeen(string picture, Rect box)
+    {
+        using var bitmap = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = bitmap.Width / Screen.Size.X;
+        var (x, rim) = ((int)(box.Center.X * scale), (int)((Screen.Size.Y - box.YMax) * scale));
+        var paper = bitmap.GetPixel(x, rim - 6);
+        return Enumerable.Range(rim, 4).Any(y => Distance(bitmap.GetPixel(x, y), paper) > 12);
     }
 
     private static int Distance(SKColor a, SKColor b) =>
