@@ -617,7 +617,7 @@ public sealed class QuestScreenTests : IDisposable
             Stage.FindAll<AchievementCard>().Take(2),
             card =>
                 Assert.True(
-                    TopEdgeSeen("quests-lifetime", card.SceneObject.RectTransform.ScreenRect),
+                    Game.TopEdgeSeen("quests-lifetime", card.SceneObject.RectTransform.ScreenRect),
                     card.TitleTxt.Text
                 )
         );
@@ -634,7 +634,7 @@ public sealed class QuestScreenTests : IDisposable
             $"the ladder {ladder} reaches past its last rung {last.RectTransform.ScreenRect}"
         );
         Assert.True(
-            TopEdgeSeen("quests-lifetime-card", last.RectTransform.ScreenRect),
+            Game.TopEdgeSeen("quests-lifetime-card", last.RectTransform.ScreenRect),
             "the top of the last rung melts into the card's paper"
         );
         var stamina = game.Owned("stamina");
@@ -1002,16 +1002,6 @@ public sealed class QuestScreenTests : IDisposable
         Assert.True(Game.IsSeen(thumb));
         Assert.InRange(thumb.RectTransform.ScreenRect.YMin - bar.YMin, -1, 1);
         game.Photograph("quests-lifetime-scrolled-to-end");
-    }
-
-    /// <summary>Whether the top edge of a box, at its middle, stands out of the paper just above it in a picture.</summary>
-    private static bool TopEdgeSeen(string picture, Rect box)
-    {
-        using var bitmap = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
-        var scale = bitmap.Width / Screen.Size.X;
-        var (x, rim) = ((int)(box.Center.X * scale), (int)((Screen.Size.Y - box.YMax) * scale));
-        var paper = bitmap.GetPixel(x, rim - 6);
-        return Enumerable.Range(rim, 4).Any(y => Distance(bitmap.GetPixel(x, y), paper) > 12);
     }
 
     private static int Distance(SKColor a, SKColor b) =>
