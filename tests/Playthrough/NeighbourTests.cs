@@ -284,6 +284,37 @@ public sealed class NeighbourTests : IDisposable
         game.Photograph("neighbour-stepped-aside");
     }
 
+    [Fact]
+    public void A_neighbour_strolling_stops_on_no_find_and_no_scenery()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        // Finds and scenery lie within Marigold's stroll round her home, such as the old signpost.
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        var strolls = marigold.AnimationBehavior!;
+        var home = strolls.OriginalSpawnPosition.AsVector2();
+        var pieces = MapFigure
+            .Standing.Where(figure => figure.SceneObject != marigold.SceneObject)
+            .Select(figure => figure.Feet)
+            .Concat(MapScenery.Standing.Select(scenery => scenery.Feet))
+            .ToList();
+        Assert.Contains(pieces, feet => Vector2.Distance(feet, home) < strolls.WalkRadius + 1);
+        marigold.EnableMovement(1);
+        var (stops, wasMoving) = (0, false);
+        for (var frame = 0; frame < 60 * 180 && stops < 12; frame++)
+        {
+            game.Host.Step();
+            if (wasMoving && !strolls.IsMoving)
+            {
+                stops++;
+                var at = marigold.Transform.Position.AsVector2();
+                var near = pieces.Where(feet => MathF.Abs(feet.X - at.X) < 1 && MathF.Abs(feet.Y - at.Y) < 0.6f);
+                Assert.True(!near.Any(), $"Marigold stopped at {at}, on what stands at {string.Join(", ", near)}");
+            }
+            wasMoving = strolls.IsMoving;
+        }
+        Assert.True(stops >= 12, $"Marigold stopped {stops} times");
+    }
+
     [Theory]
     [InlineData(0, 1.4f)]
     [InlineData(0.8f, 1)]
