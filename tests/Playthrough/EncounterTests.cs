@@ -279,6 +279,11 @@ public sealed class EncounterTests : IDisposable
             var plate = game.Find(words)!.SceneObject.Parent!.RectTransform.ScreenRect;
             var card = Stage<MonsterChoicesSubview>()!.SceneObject.RectTransform.ScreenRect;
             Assert.True(Math.Min(plate.Y - card.Y, card.YMax - plate.YMax) >= 8, $"{words} at the card's edge");
+            // The plate shows against the sheet it lies on, not only by its lip.
+            Assert.NotEqual(
+                Stage<MonsterChoicesSubview>()!.SceneObject.FindChild("Sheet")!.Get<RoundedShape>()!.Color,
+                game.Find(words)!.SceneObject.Parent!.Get<RoundedShape>()!.Color
+            );
             // The chosen blast's own words stay whole above it.
             Assert.False(plate.Inflate(8).Overlaps(promise), $"{words} covers \"Instant Complete\"");
             Assert.True(
