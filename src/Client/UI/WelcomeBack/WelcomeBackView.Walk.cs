@@ -18,6 +18,7 @@ public sealed partial class WelcomeBackView
             .Find(view =>
                 view is { IsDestroyed: false, hasSwitchedBar: true, newStamina: 0, isGiftHandedOver: false }
                 && view.nextRewardToClaim is not null
+                && !view.dailyLoginSection.IsClaiming
                 && view.stamina is not null
                 && view.walkCounted.IsCompleted
             );
