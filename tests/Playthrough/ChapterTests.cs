@@ -75,6 +75,7 @@ public sealed class ChapterTests : IDisposable
             )
         );
         game.Photograph("tip-stamina-full");
+        AssertTheAmountClearsTheBarsRoundEnd();
         game.Tap("Got it");
         // The meadow's walking quest wants steps of its own.
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
@@ -190,6 +191,21 @@ public sealed class ChapterTests : IDisposable
             game.Host.Step();
         }
         Assert.True(greeted && collected, string.Join(" | ", Explorer.TextsShown()));
+    }
+
+    /// <summary>
+    /// A five-figure amount, which rewards can bring beyond the cap, stands within the stamina bar's round end rather
+    /// than running out of it onto the bolt.
+    /// </summary>
+    private static void AssertTheAmountClearsTheBarsRoundEnd()
+    {
+        var meter = Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!;
+        var (amount, bar) = (meter.Text, meter.FillBar.RectTransform.ScreenRect);
+        var box = amount.RectTransform;
+        var drawn = amount.PreferredWidth * amount.ShownFontSize / amount.FontSize;
+        var left = box.ScreenRect.XMax - drawn * box.ScreenRect.Width / box.Rect.Width;
+        Assert.True(amount.PlainText.Length >= 5, amount.PlainText);
+        Assert.True(left >= bar.XMin + bar.Height / 4, $"{amount.PlainText} starts at {left}, the bar at {bar.XMin}");
     }
 
     private bool IsDone(QuestTaskDefinition? task) =>

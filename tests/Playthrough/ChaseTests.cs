@@ -113,6 +113,8 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => game.Find("It got away!") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("chase-failed");
+        // The chase was quit, so no retry is offered beside the way home.
+        Assert.Null(game.Find("Chase again"));
         var failed = Stage.Find<MonsterChaseFailedView>()!;
         Game.AssertAFigureStandsAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
         game.Tap("Return to Map");

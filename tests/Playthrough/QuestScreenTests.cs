@@ -124,6 +124,24 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_map_s_quest_strip_shows_no_finished_quest_while_it_waits_for_its_quest_at_a_start()
+    {
+        game.Restart();
+        var looksDone = false;
+        game.Until(() =>
+        {
+            if (Stage.Find<CurrentRegionChip>() is not { IsActiveAndEnabled: true } chip)
+                return false;
+            if (chip.QuestNameText.Text.Length > 0)
+                return true;
+            // Before its first quest is written, the strip carries no tick and no full bar.
+            looksDone |= chip.RegionCompleteImage.IsActiveInHierarchy || chip.SliderFill.FillAmount > 0;
+            return false;
+        });
+        Assert.False(looksDone, "the strip showed a finished quest before it named its quest");
+    }
+
+    [Fact]
     public void A_finished_daily_quest_toasts_on_the_map_and_a_tap_collects_it()
     {
         Walk(1500);
@@ -667,8 +685,13 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(stamina, meter.CurrentDisplayedValue.Value);
         game.Until(() => meter.CurrentDisplayedValue.Value == game.Owned("stamina"), "the meter to count what landed");
         game.Until(() => Stage.Find<CollectableCount>()!.Label.PlainText == "0", "the count to fall");
-        // With nothing left to collect the head goes, and the list rises into its room.
+        // With nothing left to collect the head stays while the tab is on show; opened again, the tab has no head, and
+        // the list rises into its room.
         var head = Stage.Find<CollectableCount>()!.Head!;
+        game.Host.StepSeconds(1);
+        Assert.True(Game.IsSeen(head), "the head went under the player's finger");
+        game.Tap("Daily");
+        game.Tap("Story");
         game.Until(() => !Game.IsSeen(head), "the head to go");
         var list = Stage.Find<CollectableCount>()!.List!;
         Assert.True(

@@ -328,9 +328,10 @@ public static class EncounterScreen
     {
         var word = new SceneObject(name, active: false)
         {
-            // Below the chosen choice's words, which stay whole above it.
+            // Below the chosen choice's words, which stay whole above it. Of the track's tone, as the sheet's other
+            // boxes, so that the plate shows whole on the paper sheet rather than as a stray lip under the words.
             RectTransform.Bottom(270, inset: Theme.Gap, sides: Theme.Margin - 16),
-            Widgets.Plate(Theme.Paper),
+            new RoundedShape { Color = Theme.Track, Radius = Theme.Radius },
             new SceneObject("Text")
             {
                 RectTransform.Fill(new(Theme.Margin, 0, Theme.Margin, 0)),

@@ -12,6 +12,10 @@ namespace FernHollow.Scenes.UI;
 /// <summary>The look of the <see cref="StaminaMeter"/>.</summary>
 public static class StaminaBar
 {
+    // A quarter of the bar's height, which is the meter's less the insets above and below it: that far into the bar's
+    // round end, the curve is already tall enough for the figures.
+    private const float RoundEnd = 14;
+
     public static StaminaMeter Build(RectTransform place)
     {
         var (body, icon, group, text, timeLeft, cap) = (
@@ -63,10 +67,16 @@ public static class StaminaBar
         };
         boost.OnClick.Add(meter.OnClickDoubleStaminaIndicator);
         // The amount ends just left of the middle and the cap starts just right of it, so "1250 / 5000" reads as one.
+        // A long amount shrinks within the bar's straight part rather than run onto its round end under the bolt.
         bar.Add(
             new SceneObject("Amount")
             {
-                new RectTransform { AnchorMin = new(0, 0), AnchorMax = new(0.55f, 1) },
+                new RectTransform
+                {
+                    AnchorMin = new(0, 0),
+                    AnchorMax = new(0.55f, 1),
+                    OffsetMin = new(RoundEnd, 0),
+                },
                 text,
             }
         );

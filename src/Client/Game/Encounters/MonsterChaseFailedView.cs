@@ -27,8 +27,11 @@ public sealed class MonsterChaseFailedView : ViewAwaitable
         StepGoalText.Text = $"{StepGoalString}: {ChaseController.CurrentStepGoal.CurrentValue}";
         TimeInChaseText.Text = $"{TimeInChaseString}: {ChaseController.TimeInChase.ToReadableString()}";
         DifficultyBadge.SetDifficulty(ChaseController.GetDifficulty());
-        // A chase can start again only while its encounter is still the current one.
-        RetryButton.Button.Interactable.Value = VanticEventHandler.CurrentMonsterEncounter is not null;
+        // A chase can start again only while its encounter is still the current one; once the player has quit it,
+        // the way home stands alone rather than beside a retry that can never be tapped.
+        var canRetry = VanticEventHandler.CurrentMonsterEncounter is not null;
+        RetryButton.Button.Interactable.Value = canRetry;
+        RetryButton.SceneObject.SetActive(canRetry);
         SetupAsync(monster).Forget();
         NavBar.SetState(NavBar.EState.RecruitmentFailure).Forget();
     }
