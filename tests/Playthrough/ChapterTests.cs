@@ -228,6 +228,35 @@ public sealed class ChapterTests : IDisposable
             .Any(context => context.Definition.Equals(task) && context.IsCompleted);
 
     [Fact]
+    public void The_woods_timber_counts_only_once_its_quest_is_on_show_and_then_pays_with_its_banner()
+    {
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        var wood = game.Player.Assets.GetCurrency(
+            ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/wood").Definition!
+        );
+        var timber = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"chapters/under-the-pines/timber").Definition
+        )!;
+        // While the chip names the woods' tiles, the base's wood finishes no quest unseen.
+        game.Host.Finish(wood.IncrementAsync(100));
+        game.Host.StepSeconds(3);
+        Assert.False(timber.IsRewardClaimed);
+
+        game.FinishQuest("chapters/under-the-pines/first-tiles");
+        game.Until(() => game.Find("Gather timber (0/100)") is not null, "the timber's quest on the chip");
+        game.Host.Finish(wood.IncrementAsync(100));
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        game.Until(
+            () =>
+                timber.IsRewardClaimed
+                && notice.TitleText.PlainText.EndsWith("Gather timber", StringComparison.Ordinal),
+            "the timber's quest told"
+        );
+    }
+
+    [Fact]
     public void Finishing_the_woods_asks_once_for_a_rating()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
