@@ -115,9 +115,9 @@ public sealed class QuestScreenTests : IDisposable
         var notice = Stage.Find<QuestRewardNotice>()!;
         Assert.False(Game.IsSeen(notice.Group.SceneObject), "the banner beside a meter that does not show it yet");
         game.Tap("Collect");
-        // The walk finished the stroll's quest too, a moment before: the banner tells both, and what they paid in all.
-        game.Until(() => game.Find("+250 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
-        Assert.NotNull(game.Find("Quests complete: Stretch your legs and Open some tiles"));
+        // The walk came before the stroll's quest was on show, so it finished none: the banner tells the tiles' alone.
+        game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+        Assert.NotNull(game.Find("Quest complete: Open some tiles"));
         Assert.Null(Stage.Find<NewStaminaSection>());
         game.Host.StepSeconds(0.5f);
         game.Photograph("quest-reward-banner-after-welcome-back");
