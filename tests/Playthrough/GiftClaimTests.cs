@@ -3,6 +3,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tools.UI;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -76,6 +77,36 @@ public sealed class GiftClaimTests : IDisposable
             card => card.dayText.PlainText == "Day 4" && Inside(card, pager.Row)
         );
         game.Photograph("daily-gift-paged");
+    }
+
+    [Fact]
+    public void The_second_day_s_yellow_bolt_stands_on_a_light_disc_rather_than_on_its_yellow_plate()
+    {
+        game.Enter();
+        game.TapPhone("until morning");
+        game.Until(() => Game.GiftShows("Day 2"), "the second day's gift");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("daily-gift-day-2");
+        AssertTheDayToCollectShowsItsPictureOffItsPlate("daily-gift-day-2");
+    }
+
+    // The day to collect is as yellow as the stamina bolt on it: beside the bolt lies a light disc, not the plate.
+    private static void AssertTheDayToCollectShowsItsPictureOffItsPlate(string picture)
+    {
+        using var shot = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = shot.Width / FernHollow.Engine.Screen.Size.X;
+        SKColor At(float x, float y) =>
+            shot.GetPixel((int)(x * scale), (int)((FernHollow.Engine.Screen.Size.Y - y) * scale));
+        var day = Stage
+            .FindAll<DailyLoginRewardCard>()
+            .First(day => day.State == DailyLoginRewardCard.EState.Available);
+        var (card, icon) = (day.SceneObject.RectTransform.ScreenRect, day.icon.RectTransform.ScreenRect);
+        var (beside, plate) = (At(icon.Center.X - icon.Width * 0.38f, icon.Center.Y), At(card.XMin + 8, icon.Center.Y));
+        var apart =
+            Math.Abs(beside.Red - plate.Red)
+            + Math.Abs(beside.Green - plate.Green)
+            + Math.Abs(beside.Blue - plate.Blue);
+        Assert.True(apart > 30, $"beside the picture {beside} on the plate {plate}");
     }
 
     // The arrow stands apart from the days beside it, by a margin, not pressed against the last card in sight.

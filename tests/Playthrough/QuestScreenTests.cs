@@ -124,6 +124,24 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_map_s_quest_strip_shows_no_finished_quest_while_it_waits_for_its_quest_at_a_start()
+    {
+        game.Restart();
+        var looksDone = false;
+        game.Until(() =>
+        {
+            if (Stage.Find<CurrentRegionChip>() is not { IsActiveAndEnabled: true } chip)
+                return false;
+            if (chip.QuestNameText.Text.Length > 0)
+                return true;
+            // Before its first quest is written, the strip carries no tick and no full bar.
+            looksDone |= chip.RegionCompleteImage.IsActiveInHierarchy || chip.SliderFill.FillAmount > 0;
+            return false;
+        });
+        Assert.False(looksDone, "the strip showed a finished quest before it named its quest");
+    }
+
+    [Fact]
     public void A_finished_daily_quest_toasts_on_the_map_and_a_tap_collects_it()
     {
         Walk(1500);

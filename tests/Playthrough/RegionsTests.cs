@@ -14,6 +14,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -24,6 +25,28 @@ public sealed class RegionsTests : IDisposable
     public RegionsTests() => game.Enter();
 
     public void Dispose() => game.Dispose();
+
+    /// <summary>A cloud of the picture half hidden by the difficulty badge leaves a pale shapeless band above it.</summary>
+    private static void AssertNoCloudPeeksOverTheDifficulty(RegionsView regions, string picture)
+    {
+        using var shot = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = shot.Width / FernHollow.Engine.Screen.Size.X;
+        var badge = regions.DifficultyBackgroundImage.RectTransform.ScreenRect;
+        var pale = Enumerable
+            .Range(0, 24)
+            .Select(step => badge.XMin + 10 + step * (badge.Width - 20) / 23)
+            .Select(x =>
+                shot.GetPixel((int)(x * scale), (int)((FernHollow.Engine.Screen.Size.Y - badge.YMax - 8) * scale))
+            )
+            .Where(colour =>
+                Math.Min(colour.Red, Math.Min(colour.Green, colour.Blue)) > 200
+                && Math.Max(colour.Red, Math.Max(colour.Green, colour.Blue))
+                    - Math.Min(colour.Red, Math.Min(colour.Green, colour.Blue))
+                    < 40
+            )
+            .ToList();
+        Assert.True(pale.Count == 0, $"a cloud above the difficulty: {string.Join(", ", pale)}");
+    }
 
     [Fact]
     public void The_picker_opens_on_the_region_underfoot_with_its_difficulty_meters_and_finds()
@@ -48,6 +71,7 @@ public sealed class RegionsTests : IDisposable
         Assert.Contains(regions.ResourceCards, card => card.QuantityText.PlainText == "7");
         Assert.NotEqual("100%", regions.FogMeter.Percent.PlainText);
         game.Photograph("regions-meadow");
+        AssertNoCloudPeeksOverTheDifficulty(regions, "regions-meadow");
 
         game.Tap("Whispering Woods");
         game.Until(() =>

@@ -1,7 +1,9 @@
 using FernHollow.Engine;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.UI.Utility;
@@ -68,6 +70,45 @@ public sealed class StaminaMeterTests : IDisposable
 
         game.Phone.Walker.TakeSteps(60);
         game.Until(() => game.Owned("stamina") == before + 120);
+    }
+
+    [Fact]
+    public void Taking_the_step_count_back_while_playing_marks_the_meter_whose_tap_shows_what_to_allow()
+    {
+        game.Host.StepSeconds(3);
+        Assert.False(IsWarning());
+
+        game.TapPhone("Permissions");
+        game.TapPhone("Step Count");
+        game.TapPhone("Done");
+        game.Until(IsWarning, "the stamina meter to warn that the last day's steps cannot be read");
+        // Back from the phone's settings the checklist may already stand open: the meter's own tap is what counts.
+        CloseTheChecklist();
+        game.Photograph("stamina-step-count-taken");
+
+        game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
+        game.Until(() =>
+            game.Find(
+                "The step counter isn't working.\nPlease allow permissions marked with error icons in order to play!"
+            )
+                is not null
+        );
+        game.Tap("Allow Step Count Access");
+        game.TapPhone("Allow");
+        game.Until(() => game.Find("All required permissions are granted!") is not null);
+        CloseTheChecklist();
+        game.Until(() => !IsWarning(), "the meter to stop warning once the step count is allowed again");
+
+        void CloseTheChecklist()
+        {
+            game.Host.StepSeconds(1);
+            if (!PermissionsChecklistManager.IsShowing)
+                return;
+            game.Host.Press(Key.Escape);
+            game.Until(() => !PermissionsChecklistManager.IsShowing && Stage.FindAll<ModalView>().Count == 0);
+        }
+
+        static bool IsWarning() => Meter.PermissionsUI!.RedBorderImage!.SceneObject.IsActiveSelf;
     }
 
     [Fact]

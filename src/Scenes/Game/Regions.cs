@@ -84,6 +84,8 @@ public static class Regions
             Color = Theme.Leaf.Face,
             FillMethod = FillMethod.Linear,
             FillOrigin = FillOrigin.Left,
+            // Empty, and the tick below hidden, until the chip has read its quest: a start shows no finished quest.
+            FillAmount = 0,
         };
         var bar = new SceneObject("Progress")
         {
@@ -93,6 +95,7 @@ public static class Regions
             new SceneObject("Fill") { fill },
         };
         var done = Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.Left, 56, 56, x: 80, y: -26));
+        done.SetActive(false);
         var dot = new SceneObject("Dot")
         {
             RectTransform.At(Alignment.TopRight, 36, 36, x: 6, y: 6),

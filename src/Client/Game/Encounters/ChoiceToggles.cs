@@ -203,6 +203,7 @@ public sealed class StaminaBlastToggle(ChoiceParts parts) : ChoiceToggle(parts)
         }
         if (!on || !Allowed)
             return;
+        ChoicesSubview?.SwitchOffAllBut(this);
         if (CurrentStamina() is { } stamina)
         {
             var canAfford = stamina >= StaminaCost;
@@ -215,7 +216,6 @@ public sealed class StaminaBlastToggle(ChoiceParts parts) : ChoiceToggle(parts)
             }
         }
         Log.Info("StaminaBlastToggle: Can afford - enabling Next button");
-        ChoicesSubview?.SwitchOffAllBut(this);
         ChoicesSubview?.SetCurrentChoice(Choice, NextButtonText, ButtonIndex, isActive: true);
     }
 

@@ -102,12 +102,24 @@ public sealed partial class StaminaMeter
 
     /// <summary>
     /// The last day's steps are read through the health permission, so a change of it is worth a fresh check too:
-    /// otherwise a meter that warned while it was missing would go on warning once everything is granted.
+    /// otherwise a meter that warned while it was missing would go on warning once everything is granted, and one
+    /// whose permission was taken back while the game runs would never warn that steps walked while it is closed
+    /// are no longer read.
     /// </summary>
     private IDisposable FollowHealthPermission() =>
         HealthConnectController
             .HasPermission.Skip(1)
-            .Subscribe(_ => OnPermissionsChanged(PermissionsController.HasActivityPermission.Value).Forget());
+            .Subscribe(granted =>
+            {
+                if (!granted && allPermissionsVerified && areChecksStarted)
+                {
+                    allPermissionsVerified = false;
+                    Log.Debug(
+                        "StaminaMeter: Health permission was revoked, resetting verified flag and resuming checks"
+                    );
+                }
+                OnPermissionsChanged(PermissionsController.HasActivityPermission.Value).Forget();
+            });
 
     /// <summary>
     /// Steps that reach the game are recent step data themselves: a meter that warned of none stops warning as they

@@ -157,7 +157,8 @@ public static class DailyLoginPanel
             new LayoutElement { PreferredWidth = CardWidth, PreferredHeight = CardHeight },
             press,
             new PressSquash(),
-            Look("Available", available, Theme.Sun),
+            // The day to collect is yellow, as are the stamina and the coins: its picture stands on a light disc.
+            Look("Available", available, Theme.Sun, PictureDisc()),
             Look("Claimed", claimed, ClaimedTone),
             Look("Future", future, Theme.Leaf),
             new SceneObject("Caption") { RectTransform.Top(60, inset: 16, sides: 10), day },
@@ -174,6 +175,19 @@ public static class DailyLoginPanel
         }.Add(card);
     }
 
-    private static SceneObject Look(string name, CanvasGroup group, Tone tone) =>
-        new(name) { RectTransform.Fill(), group, Widgets.Plate(tone) };
+    private static SceneObject Look(string name, CanvasGroup group, Tone tone, SceneObject? under = null)
+    {
+        var look = new SceneObject(name) { RectTransform.Fill(), group, Widgets.Plate(tone) };
+        if (under is not null)
+            look.Add(under);
+        return look;
+    }
+
+    /// <summary>Under the picture, where it is as sunny as its plate.</summary>
+    private static SceneObject PictureDisc() =>
+        new("Disc")
+        {
+            RectTransform.At(Alignment.Center, 136, 136, y: 5),
+            new RoundedShape { Color = Theme.Paper.Face, Radius = Corners.Round },
+        };
 }
