@@ -66,11 +66,7 @@ public sealed class VanticBaseStructureObject : VanticContextObject
             else if (Context is not { } placed)
                 Log.Warn("AssignOccupant - Context is null when updating accumulation rate after assigning occupant.");
             else
-            {
                 ResourceGenerationRatePerMinute.Value = await RateAfterTickAsync(placed, rate);
-                // A worker makes the store fill sooner: the reminder moves to the new time it will be full.
-                PlayerBaseController.ScheduleStructureResourcesMaxedOutNotification(this);
-            }
         }
         return result;
     }
@@ -91,7 +87,6 @@ public sealed class VanticBaseStructureObject : VanticContextObject
             PlayerBaseController.StationCurrentAccumulationRateVar?.Definition is { } rate && Context is { } emptied
                 ? await RateAfterTickAsync(emptied, rate)
                 : 0;
-        PlayerBaseController.ScheduleStructureResourcesMaxedOutNotification(this);
         return result;
     }
 
