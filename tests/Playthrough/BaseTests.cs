@@ -381,9 +381,14 @@ public sealed class BaseTests : IDisposable
         Give("coin", 500);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        var twin = Chip(0, 2);
         BuildOn(Chip(0, 0));
         game.Until(() => Stands(0, 0, "Sawmill"));
-        BuildOn(Chip(0, 2));
+        // The chips are built anew after the build, more than once; the tag of a plot alike stays through it all, so
+        // that a tap given to it meanwhile is not lost.
+        game.Host.StepSeconds(2);
+        Assert.False(twin.IsDestroyed);
+        BuildOn(twin);
         game.Until(() => Stands(0, 2, "Sawmill"));
         game.Host.StepSeconds(65);
         game.Tap("Build");
@@ -1126,10 +1131,8 @@ public sealed class BaseTests : IDisposable
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         game.Tap("Build here");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 13);
-        game.Host.StepSeconds(1);
         BuildOn(Chip(1, 0));
         game.Until(() => Stands(1, 0, "Quarry"));
-        game.Host.StepSeconds(1);
         BuildOn(Chip(0, 0));
         game.Until(() => Stands(0, 0, "Sawmill") && Stage.FindAll<BaseTileInfoChip>().Count(Counting) == 4);
         game.Host.StepSeconds(1.5f);

@@ -90,6 +90,7 @@ public sealed partial class BaseTileInfoChip : Component
     public void Setup(VanticBaseStructureObject structureObject)
     {
         StructureObject = structureObject;
+        RememberWhatItShows(structureObject);
         SetupAsync().Forget();
     }
 
@@ -379,13 +380,9 @@ public sealed partial class BaseTileInfoChip : Component
     private void OnPlayerBaseTileReplacedEvent(PlayerBaseTileReplacedEvent replaced) =>
         OnPlayerBaseTileReplacedEventAsync(replaced).Forget();
 
-    private async Task OnPlayerBaseTileReplacedEventAsync(IPlayerReplacedBaseTileEvent replaced)
+    private async Task OnPlayerBaseTileReplacedEventAsync(PlayerBaseTileReplacedEvent replaced)
     {
-        if (
-            IsDestroyed
-            || StructureObject?.Context?.Definition is not { } definition
-            || !definition.Equals(replaced.FromDefinition)
-        )
+        if (IsDestroyed || !ShowedTheReplaced(replaced))
             return;
         Log.Info(
             "OnPlayerBaseTileBuiltEvent: Tile replacement completed by Vantic, refreshing tiles and destroying chip"

@@ -96,6 +96,8 @@ public sealed partial class BuildingDetailsView
                 != EBaseOperationStatus.ActionCompletedSuccessfully
         )
             return;
+        // A worker makes the store fill sooner: the reminder moves to the new time it will be full.
+        PlayerBaseController.ScheduleStructureResourcesMaxedOutNotification(structureObject);
         emptyCard.SetActive(false);
         occupantCard = UICreator.InstantiateMediumMonsterCard(monster, monsterCardRoot).SceneObject;
         openInventoryButton.SceneObject.SetActive(false);
@@ -116,6 +118,7 @@ public sealed partial class BuildingDetailsView
             Log.Error($"OnRemoveMonsterAsync: {result.Status}");
             return;
         }
+        PlayerBaseController.ScheduleStructureResourcesMaxedOutNotification(structureObject);
         emptyCard.SetActive(true);
         TavrinUtilities.DestroyInstance(occupantCard);
         openInventoryButton.SceneObject.SetActive(true);

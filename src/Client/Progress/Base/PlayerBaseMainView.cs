@@ -67,8 +67,15 @@ public sealed class PlayerBaseMainView : ViewAwaitable
             );
             if (existing.Position != structureObject.Position)
                 continue;
-            // The structures were read again: the chip of the old object would show figures nothing updates any more.
             tileResourceChips.Remove(existing);
+            if (shown.ShowsThePlotOf(structureObject))
+            {
+                shown.Follow(structureObject);
+                tileResourceChips[structureObject] = shown;
+                shown.ForceRefreshResourceDisplay();
+                return;
+            }
+            // The structures were read again: the chip of the old object would show figures nothing updates any more.
             if (!shown.IsDestroyed)
                 TavrinUtilities.DestroyInstance(shown.SceneObject);
         }
@@ -93,7 +100,10 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         if (tileResourceChips.Count > 0)
         {
             Log.Info($"RecreateBaseTileResources: Destroying {tileResourceChips.Count} existing chips");
-            DestroyChips("RecreateBaseTileResources: Found null chip for structure at {0}, marking for removal");
+            DestroyChips(
+                "RecreateBaseTileResources: Found null chip for structure at {0}, marking for removal",
+                keepUnchangedPlots: true
+            );
         }
         Log.Info("RecreateBaseTileResources: Loading persisted bases to build chips");
         await LoadPersistedBasesToBuildChips(cancellationToken);
@@ -328,10 +338,17 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     }
 
     /// <param name="deadChipLine">Said for each chip already gone; takes the structure's cell.</param>
-    private void DestroyChips(string deadChipLine)
+    /// <param name="keepUnchangedPlots">
+    /// Leaves the price tags of plots that did not change, for the structures read anew to take over: a tag that went
+    /// and came back would lose a tap given to it meanwhile.
+    /// </param>
+    private void DestroyChips(string deadChipLine, bool keepUnchangedPlots = false)
     {
-        foreach (var (structure, chip) in tileResourceChips)
+        foreach (var (structure, chip) in tileResourceChips.ToList())
         {
+            if (keepUnchangedPlots && chip.ShowsAnUnchangedPlot)
+                continue;
+            tileResourceChips.Remove(structure);
             // The chips of a screen being closed are destroyed with it, before it hears it is disabled: only a chip
             // lost while the screen stands is gone.
             if (!chip.IsDestroyed)
@@ -339,6 +356,5 @@ public sealed class PlayerBaseMainView : ViewAwaitable
             else if (!IsDestroyed)
                 Log.InfoFormat(deadChipLine, structure.Position);
         }
-        tileResourceChips.Clear();
     }
 }
