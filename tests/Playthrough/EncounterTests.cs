@@ -563,6 +563,40 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void The_stamina_meter_over_the_choices_stands_on_open_sky_with_no_cloud_behind_it()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(1);
+        var meter = DynamicResourceBar.Instance!.StaminaUI!.SceneObject;
+        var box = meter.RectTransform.ScreenRect;
+        game.Photograph("encounter-meter");
+        meter.SetActive(false);
+        game.Photograph("encounter-meter-hidden");
+        meter.SetActive(true);
+        // The sky is a gradient from top to bottom: each row of it behind the meter, and a little round it, is one colour.
+        using var shot = Picture("encounter-meter-hidden");
+        var scale = shot.Width / FernHollow.Engine.Screen.Size.X;
+        const float Round = 16;
+        var (right, top, bottom) = (
+            (int)((box.XMax + Round) * scale),
+            (int)((FernHollow.Engine.Screen.Size.Y - box.YMax - Round) * scale),
+            (int)((FernHollow.Engine.Screen.Size.Y - box.YMin + Round) * scale)
+        );
+        var spotted = 0;
+        for (var y = Math.Max(top, 0); y < bottom; y += 2)
+        for (var x = 0; x < right; x += 2)
+            if (!Near(shot.GetPixel(x, y), shot.GetPixel(right, y)))
+                spotted++;
+        Assert.True(spotted == 0, $"{spotted} points of something other than sky lie behind the meter");
+    }
+
+    private static bool Near(SKColor a, SKColor b) =>
+        Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) <= 6;
+
+    [Fact]
     public void A_story_quest_collected_as_a_monster_appears_is_told_clear_of_the_stamina_meter()
     {
         game.SetStamina(1000);

@@ -284,6 +284,37 @@ public sealed class NeighbourTests : IDisposable
         game.Photograph("neighbour-stepped-aside");
     }
 
+    [Fact]
+    public void A_neighbour_strolling_stops_on_no_find_and_no_scenery()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        // Finds and scenery lie within Marigold's stroll round her home, such as the old signpost.
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        var strolls = marigold.AnimationBehavior!;
+        var home = strolls.OriginalSpawnPosition.AsVector2();
+        var pieces = MapFigure
+            .Standing.Where(figure => figure.SceneObject != marigold.SceneObject)
+            .Select(figure => figure.Feet)
+            .Concat(MapScenery.Standing.Select(scenery => scenery.Feet))
+            .ToList();
+        Assert.Contains(pieces, feet => Vector2.Distance(feet, home) < strolls.WalkRadius + 1);
+        marigold.EnableMovement(1);
+        var (stops, wasMoving) = (0, false);
+        for (var frame = 0; frame < 60 * 180 && stops < 12; frame++)
+        {
+            game.Host.Step();
+            if (wasMoving && !strolls.IsMoving)
+            {
+                stops++;
+                var at = marigold.Transform.Position.AsVector2();
+                var near = pieces.Where(feet => MathF.Abs(feet.X - at.X) < 1 && MathF.Abs(feet.Y - at.Y) < 0.6f);
+                Assert.True(!near.Any(), $"Marigold stopped at {at}, on what stands at {string.Join(", ", near)}");
+            }
+            wasMoving = strolls.IsMoving;
+        }
+        Assert.True(stops >= 12, $"Marigold stopped {stops} times");
+    }
+
     [Theory]
     [InlineData(0, 1.4f)]
     [InlineData(0.8f, 1)]
@@ -400,9 +431,9 @@ public sealed class NeighbourTests : IDisposable
         var leader = Stage.Find<MonsterFollower>()!.SpriteRenderer;
         var explorer = Stage.Find<ExplorerGraphics>()!;
         var (aside, under) = (0, 0);
-        // The explorer in the middle of the screen, then dragged towards its left side, with Pip behind him high
-        // enough that a bubble over Pip would reach up among the meters.
-        foreach (var drag in (int[])[0, 5])
+        // The explorer in the middle of the screen, then dragged towards its left side, with Pip behind him: a tile
+        // behind, where a bubble over Pip lies just under the meters, and high enough that one would reach up among them.
+        foreach (var (drag, rise) in ((int, float)[])[(0, 3), (5, 3), (0, 4.5f), (5, 4.5f)])
         {
             Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
             game.Host.StepSeconds(0.5f);
@@ -412,20 +443,22 @@ public sealed class NeighbourTests : IDisposable
                 game.Host.StepSeconds(0.1f);
             }
             var feet = explorer.Transform.Position;
-            foreach (var x in (float[])[-2, 1.5f, 2, 2.5f])
+            foreach (var x in (float[])[-2, -0.5f, 1.5f, 2, 2.5f])
             {
-                pip.Transform.Position = feet + new Vector3(x, 3, 0);
+                pip.Transform.Position = feet + new Vector3(x, rise, 0);
                 if (!speech.IsShowingDialogue)
                     _ = speech.ShowDialogue([new("Something sparkles near the clearing. Gems, I think!")]);
                 game.Host.StepSeconds(0.3f);
-                if (!Game.IsSeen(stacking.Drawn) || stacking.PointDown.IsActiveSelf)
+                if (!Game.IsSeen(stacking.Drawn))
                     continue;
                 var centre = speech.SpeechBubble.Transform.Position;
                 var box = new Rect(centre.X - 2.8f, centre.Y - 1.05f, 5.6f, 2.1f);
                 var him = new Rect(feet.X - 0.6f, feet.Y, 1.2f, 1.8f);
-                var where = $"Pip at ({x}, 3) from the explorer, dragged {drag}: his bubble {box}";
+                var where = $"Pip at ({x}, {rise}) from the explorer, dragged {drag}: his bubble {box}";
                 Assert.False(box.Overlaps(him), where);
                 Assert.False(leader.Sprite is not null && box.Overlaps(leader.WorldBounds!.Value), where);
+                if (stacking.PointDown.IsActiveSelf)
+                    continue;
                 // Just under his feet or level with him, its point reaching him past no one.
                 var (point, tip) = ((SceneObject[])[stacking.PointUp, stacking.PointLeft, stacking.PointRight]).Single(
                     point => point.IsActiveSelf
@@ -445,7 +478,7 @@ public sealed class NeighbourTests : IDisposable
                 else
                     aside++;
             }
-            game.Photograph($"neighbour-line-from-behind-{drag}");
+            game.Photograph($"neighbour-line-from-behind-{drag}-{rise}");
         }
         Assert.True(aside > 0 && under > 0, $"beside him {aside} times, under him {under}");
     }
@@ -518,9 +551,11 @@ public sealed class NeighbourTests : IDisposable
         var speech = pip.Get<NPCDialogueSystem>()!;
         var bubble = speech.SpeechBubble!.GetInChildren<Canvas>()!;
         var drawn = speech.SpeechBubble.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!.Drawn;
-        var (badge, chip) = (
+        var (badge, chip, meters, gear) = (
             Stage.FindByName("Moonlit Glade Button", includeInactive: true)!,
-            Stage.FindByName("Region Chip", includeInactive: true)!
+            Stage.FindByName("Region Chip", includeInactive: true)!,
+            Stage.FindByName("Resource Bar")!,
+            Stage.FindByName("Settings Button")!
         );
         var (seen, hidden) = (0, 0);
         // Towards the top left, where the event's badge stands, then on past the left edge; and down to the quest card.
@@ -543,17 +578,19 @@ public sealed class NeighbourTests : IDisposable
                     continue;
                 }
                 seen++;
+                // Under the badge while it shows, else under the meters, and never over the gear.
                 var (shown, top, bottom) = (
                     bubble.RectTransform.ScreenRect,
-                    badge.RectTransform.ScreenRect.YMin,
+                    (Game.IsSeen(badge) ? badge : meters).RectTransform.ScreenRect.YMin,
                     chip.RectTransform.ScreenRect.YMax
                 );
                 if (drag == 12)
                     game.Photograph($"neighbour-line-dragged-{index}");
                 Assert.True(
                     shown.XMin >= 0 && shown.XMax <= Screen.Size.X && shown.YMax <= top && shown.YMin >= bottom,
-                    $"the line at {shown}, between the quest card at {bottom} and the badge at {top}, drag {drag} {way}"
+                    $"the line at {shown}, between the quest card at {bottom} and what stands over it at {top}, drag {drag} {way}"
                 );
+                Assert.False(shown.Overlaps(gear.RectTransform.ScreenRect), $"the line at {shown} over the gear");
             }
         }
         Assert.True(seen > 0 && hidden > 0, $"seen {seen} times, hidden {hidden}");

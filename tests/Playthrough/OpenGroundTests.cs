@@ -36,6 +36,10 @@ public sealed class OpenGroundTests : IDisposable
         game.Until(() => Advised, "the advice");
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground");
+        // It says what to do: which way to tap, and that a second tap walks there, as the tapped tile's words ask.
+        var words = Stage.FindByName("Open Ground")!.GetInChildren<Label>()!.PlainText;
+        Assert.Contains("towards the mist", words);
+        Assert.Contains("tap it again", words);
         NeighbourBehindSpeaksClearOfTheAdvice();
 
         // A tap on fog out of reach answers with its own tip, which stands in for this one while it shows.

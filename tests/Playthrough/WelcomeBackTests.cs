@@ -228,21 +228,56 @@ public sealed class WelcomeBackTests : IDisposable
     public void A_walk_back_on_a_new_day_brings_the_day_s_quests_once()
     {
         CollectTheFirstGift();
-        // Back on a new day from a walk: the gift, which the return itself brings, and the day's quests, one at a time,
-        // each once the last has closed; the walk's tip waits while the gift is due. The walk ended while the gift was
-        // on show, so no welcome back greets it, and the steps that the full meter dropped are told last.
+        // Back on a new day from a walk: what the walk earned, the gift, which the return itself brings, and the day's
+        // quests, each once the last has gone; the walk's tip waits while the gift is due. The steps that the full
+        // meter dropped are told with the walk's count, not after the rest.
         game.TapPhone("until morning");
         game.TapPhone("5,000 steps");
-        // One of the day's quests is collected in place, and "Go" leads to the map.
-        var windows = game.CloseTheWindows(window => window is DailyQuestsModalView && PlayTheDailyQuests());
-        Assert.Equal(
-            ["WelcomeBackView: the gift", "DailyQuestsModalView: Daily Quests", "GenericModalView: Steps lost"],
-            windows
+        var shown = new List<string>();
+        var windows = game.CloseTheWindows(window =>
+            window is WelcomeBackView welcome && CollectWholly(welcome, shown)
         );
+        // The gift may be up before the walk is back; the walk's count then comes over it, and the gift after.
+        Assert.Equal(["the walk", "the gift"], shown[^2..]);
+        Assert.Equal("DailyQuestsModalView: Daily Quests", windows[^1]);
+        Assert.DoesNotContain("GenericModalView: Steps lost", windows);
 
         // A later return that day has no new quests to announce, and brings the tip that waited.
         game.TapPhone("5,000 steps");
         CollectOnceCounted(tip: "Every step counts");
+    }
+
+    [Fact]
+    public void A_walk_that_ends_while_the_day_s_gift_is_on_show_is_counted_before_the_gift()
+    {
+        CollectTheFirstGift();
+        // The night passes on the quests screen, so the gift waits for the map and is on show when the player walks.
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests");
+        game.TapPhone("until morning");
+        game.Host.StepSeconds(3);
+        game.Tap("Explore");
+        game.Until(() => Game.GiftShows("Day 2"), "the gift of Day 2");
+        game.SetStamina(3610);
+        game.TapPhone("5,000 steps");
+
+        // What the walk earned comes first, over the gift's row, and says what the full meter dropped.
+        WaitForTheCount();
+        Assert.False(Game.GiftShows(), "the gift's row beside the walk's count");
+        Assert.Equal(
+            "Walking fills stamina up to 5,000; rewards can go higher. 3,610 of these steps didn't fit, so spend some before your next walk.",
+            Stage.Find<NewStaminaSection>()!.encouragementText.PlainText
+        );
+        game.Photograph("walk-counted-before-the-gift");
+        game.Tap("Collect");
+        game.Until(() => Game.GiftShows("Day 2"), "the gift once the walk is collected");
+        game.Host.StepSeconds(1);
+        game.Photograph("gift-after-the-walk");
+
+        // Then the gift, and the day's quests, with no word of the lost steps after them.
+        var windows = game.CloseTheWindows(window => window is DailyQuestsModalView && PlayTheDailyQuests());
+        Assert.Equal(["WelcomeBackView: the gift", "DailyQuestsModalView: Daily Quests"], windows[..2]);
+        Assert.DoesNotContain("GenericModalView: Steps lost", windows);
     }
 
     [Fact]
@@ -412,6 +447,44 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.True(share.RectTransform.ScreenRect.XMax < claim.RectTransform.ScreenRect.X);
         // Alone it is no wider than beside the share, so its pop never reaches past the card.
         Assert.InRange(alone, 0, claim.RectTransform.Rect.Width + 1);
+    }
+
+    /// <summary>Collects what a welcome back shows, the walk's count and the gift, noting each in turn.</summary>
+    private bool CollectWholly(WelcomeBackView welcome, List<string> shown)
+    {
+        for (var idle = 0; !welcome.IsDestroyed; idle++)
+        {
+            Assert.True(idle < 2000, "the welcome back shows neither a count nor a gift");
+            if (Game.GiftShows())
+            {
+                Note(shown, "the gift");
+                game.Host.StepSeconds(1);
+                // A walk that comes back meanwhile is counted first, over the gift.
+                if (!Game.GiftShows())
+                    continue;
+                game.Tap("Collect");
+                game.Until(() => welcome.IsDestroyed || !Game.GiftShows(), "the gift to be collected");
+            }
+            else if (
+                Stage.Find<NewStaminaSection>() is { claimButton.Transform.LocalScale.X: >= 1 } count
+                && Game.IsSeen(count.SceneObject)
+            )
+            {
+                Note(shown, "the walk");
+                game.Host.StepSeconds(1);
+                game.Tap("Collect");
+                game.Until(() => count.IsDestroyed || !Game.IsSeen(count.SceneObject), "the walk to be collected");
+            }
+            else
+                game.Host.Step();
+        }
+        return true;
+    }
+
+    private static void Note(List<string> shown, string what)
+    {
+        if (shown.Count == 0 || shown[^1] != what)
+            shown.Add(what);
     }
 
     private void WaitForTheCount(string count = "5,000")

@@ -2,6 +2,7 @@ using FernHollow.Engine.Audio;
 using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.HealthConnect;
 using OstrelGames.Social.Leaderboard;
@@ -39,6 +40,7 @@ public static class SettingsScreen
             },
             new PressSquash(),
             new NavBarStateVisibilityHandler(),
+            new KeptClearOfSpeech(),
             Widgets.Icon("art/icons/settings", RectTransform.Fill(new(14, 14 + Theme.Lip, 14, 14))),
         };
 

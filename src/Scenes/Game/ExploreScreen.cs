@@ -21,9 +21,12 @@ public static class ExploreScreen
     public const string BlockedTapAdvice =
         "Nothing can walk there. Walk round it over the bright open ground, or open a misty tile beside you.";
 
-    /// <summary>What shows while every tile the explorer may step on is open.</summary>
+    /// <summary>
+    /// What shows while every tile the explorer may step on is open: the way to the mist, in the two taps that walk
+    /// there, as the first tap's own words on the tile say.
+    /// </summary>
     public const string OpenGroundAdvice =
-        "Every tile beside you is open. Tap the bright open ground to walk on it, until a misty tile lies next to you.";
+        "No misty tile lies beside you. Tap the open ground towards the mist, then tap it again to walk there.";
 
     // Clear of the cards at the top, and of the region's chip at the foot.
     private const float AboveExplorer = 420;

@@ -124,6 +124,7 @@ public static class Map
                 EdgeMarginsPercent = new(0.15f, 0.3f),
             }
         );
+        recenter.SceneObject.Add(new KeptClearOfSpeech());
         var rig = new CameraRoot
         {
             Cam = camera,

@@ -27,9 +27,7 @@ public sealed class SpeechBubbleStacking : Component
     private const float HatTop = 2.1f * Explorer.Scale;
     private const float HatHalfWidth = 0.7f * Explorer.Scale;
 
-    // The shares of the screen's height that the meters, the event's badge and the gear take at the top, and that the
-    // quest card, the tabs and the phone's own bar take at the foot.
-    private const float TopBand = 0.23f;
+    // The share of the screen's height that the quest card, the tabs and the phone's own bar take at the foot.
     private const float BottomBand = 0.23f;
 
     // Kept between a bubble and the sides of the screen, and between its tail and its own sides, in world units.
@@ -48,6 +46,11 @@ public sealed class SpeechBubbleStacking : Component
     private MonsterFollower? follower;
 
     private readonly List<Rect> figures = [];
+
+    // What is seen of the meters, the gear, the event's badge and the recentre button, in world units. Measured piece
+    // by piece rather than as one band across the top, so that a bubble may stand beside the gear or under the meters
+    // where no badge is shown, and need not hang over the explorer for want of room.
+    private readonly List<Rect> overhead = [];
 
     // The explorer's box among the figures, if he is seen.
     private Rect? him;
@@ -100,6 +103,7 @@ public sealed class SpeechBubbleStacking : Component
         if (Transform.Parent is not { } speaker)
             return;
         FindFigures();
+        FindOverhead();
         var (place, point) = Places(speaker.Position)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.Position.X), candidate.Point))
             .FirstOrDefault(candidate => candidate.Place is { } shown && IsClear(shown) && IsWholeInSight(shown));
@@ -238,11 +242,22 @@ public sealed class SpeechBubbleStacking : Component
             figures.Add(drawn);
     }
 
+    private void FindOverhead()
+    {
+        overhead.Clear();
+        if (Camera.Main is not { } camera)
+            return;
+        foreach (var piece in Stage.FindAll<KeptClearOfSpeech>().Where(piece => piece.IsSeen))
+        {
+            var shown = piece.SceneObject.RectTransform!.ScreenRect;
+            var (one, other) = (camera.ScreenToWorld(shown.Min), camera.ScreenToWorld(shown.Max));
+            var (min, max) = (Vector2.Min(one, other), Vector2.Max(one, other));
+            overhead.Add(Rect.FromMinMax(min - new Vector2(SideMargin), max + new Vector2(SideMargin)));
+        }
+    }
+
     private bool Meets(Vector3 other, Vector3 place) =>
         MathF.Abs(other.X - place.X) < Size.X && MathF.Abs(other.Y - place.Y) < Size.Y;
-
-    private static float Ceiling() =>
-        Camera.Main?.View is { } view ? view.YMax - view.Height * TopBand : float.PositiveInfinity;
 
     private bool IsWholeInSight(Vector3 place)
     {
@@ -251,7 +266,8 @@ public sealed class SpeechBubbleStacking : Component
         var (half, floor) = (Size / 2, view.YMin + view.Height * BottomBand);
         return place.X - half.X >= view.XMin
             && place.X + half.X <= view.XMax
-            && place.Y + half.Y <= Ceiling()
-            && place.Y - half.Y >= floor;
+            && place.Y + half.Y <= view.YMax
+            && place.Y - half.Y >= floor
+            && !overhead.Exists(piece => piece.Overlaps(Box(place)));
     }
 }

@@ -48,7 +48,7 @@ public static class DailyTab
                 Sections = [new(shown, cards.Transform)],
             },
             head,
-            QuestsScreen.List(TabHead.Height, cards),
+            QuestsScreen.List(TabHead.Room, cards),
             shown,
             empty,
             ftue,

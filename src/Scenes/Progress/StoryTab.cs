@@ -13,7 +13,7 @@ namespace FernHollow.Scenes.Progress;
 /// </summary>
 public static class StoryTab
 {
-    private const float HeadHeight = TabHead.Height;
+    private const float HeadHeight = TabHead.Room;
     private const float PlateHeight = 190;
 
     private const string RestsHeading = "The story rests";

@@ -66,6 +66,7 @@ public static class Hud
                 GemsUI = gems,
                 ConsumableItemMeterPrefab = new(Item),
             },
+            new KeptClearOfSpeech(),
             new[] { stamina, stone, wood, gold, gems }.Select(meter => meter.SceneObject),
         };
     }

@@ -2,6 +2,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.HealthConnect;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Vantic.Runtime;
 
@@ -153,7 +154,7 @@ public sealed partial class StaminaController
         // The steps about to be registered ask for their tips at once; on the map those wait for the welcome back.
         var mayGreet =
             !registeringInitialSteps
-            && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+            && (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore || WelcomeBackView.GiftOnShow() is not null)
             && IsFtueWelcomeBackQuestCompleted(currentPlayerContext!);
         if (mayGreet)
         {
@@ -172,6 +173,11 @@ public sealed partial class StaminaController
                 {
                     greeted = WelcomeBackViewRef is not null;
                     OnShowWelcomeBackView(totalStepsAccumulated, prevBackgroundStaminaValue);
+                    totalStepsAccumulated = 0;
+                }
+                else if (CountInTheGift(totalStepsAccumulated, prevBackgroundStaminaValue))
+                {
+                    greeted = true;
                     totalStepsAccumulated = 0;
                 }
                 else

@@ -38,6 +38,30 @@ public sealed partial class StaminaController
     }
 
     /// <summary>
+    /// A walk that ends while the day's gift is on show is counted in the gift's view, before the gift: the player sees
+    /// what the walk earned first. The meter goes on once the count is collected.
+    /// </summary>
+    private bool CountInTheGift(int steps, int prevStamina)
+    {
+        if (WelcomeBackView.GiftOnShow() is not { } gift || !gift.TryCountAWalk(steps, prevStamina, out var counted))
+            return false;
+        LetGoOnceCountedAsync(counted).Forget();
+        return true;
+    }
+
+    private async Task LetGoOnceCountedAsync(Task counted)
+    {
+        try
+        {
+            await counted;
+        }
+        finally
+        {
+            ReleaseStaminaMeter();
+        }
+    }
+
+    /// <summary>
     /// Holds the windows back while the welcome back shows, unless the first-time quest still holds it back: the
     /// windows that complete that quest must not wait for it.
     /// </summary>

@@ -19,6 +19,11 @@ public sealed partial class NPCAnimationBehavior
     /// <summary>How many points along a stroll are checked against the explorer's room.</summary>
     private const int WaySamples = 16;
 
+    // The room round the feet of a find, a piece of scenery or another figure, in world units, where a neighbour who
+    // stopped would stand on its picture, as on a signpost's post.
+    private const float PieceRoomBeside = 1;
+    private const float PieceRoomDepth = 0.6f;
+
     private Transform? explorer;
 
     /// <summary>Walks back home over a time, with half the usual wobble.</summary>
@@ -122,7 +127,7 @@ public sealed partial class NPCAnimationBehavior
             var angle = Random.Shared.NextSingle() * MathF.Tau;
             var distance = MathF.Sqrt(Random.Shared.NextSingle()) * WalkRadius;
             var spot = originalSpawnPosition + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0);
-            if (IsFreeToStand(spot))
+            if (IsFreeToStand(spot) && IsClearOfPieces(spot))
                 return currentTargetPosition = spot;
         }
         return currentTargetPosition = Transform.Position;
@@ -192,6 +197,16 @@ public sealed partial class NPCAnimationBehavior
                 return false;
         }
         return true;
+    }
+
+    private bool IsClearOfPieces(Vector3 spot)
+    {
+        var at = spot.AsVector2();
+        return !MapFigure
+            .Standing.Where(figure => figure.SceneObject != SceneObject)
+            .Select(figure => figure.Feet)
+            .Concat(MapScenery.Standing.Select(scenery => scenery.Feet))
+            .Any(feet => MathF.Abs(feet.X - at.X) < PieceRoomBeside && MathF.Abs(feet.Y - at.Y) < PieceRoomDepth);
     }
 
     private static bool IsInExplorersRoom(Vector2 fromFeet) =>

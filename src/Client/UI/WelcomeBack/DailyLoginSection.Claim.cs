@@ -5,6 +5,9 @@ namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
 
 public sealed partial class DailyLoginSection
 {
+    /// <summary>Whether today's reward is being claimed, so that the section is about to go.</summary>
+    public bool IsClaiming { get; private set; }
+
     /// <summary>Claims a card's reward; success or a fault fades the section out and finishes it, a refusal cancels it.</summary>
     public async Task AnimateClaim(DailyLoginRewardCard? card)
     {
@@ -26,6 +29,7 @@ public sealed partial class DailyLoginSection
             return;
         }
         claimButton?.Interactable.Value = false;
+        IsClaiming = true;
         try
         {
             var result = await card.AnimateClaim(currentTaskContext);
@@ -38,6 +42,7 @@ public sealed partial class DailyLoginSection
             )
             {
                 claimButton?.Interactable.Value = true;
+                IsClaiming = false;
                 Log.Error($"Failed to claim rewards. Got status: {result.Status}");
                 OnCancelled();
                 return;

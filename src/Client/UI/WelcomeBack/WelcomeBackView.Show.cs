@@ -125,8 +125,11 @@ public sealed partial class WelcomeBackView
                 Log.Info("Skipping daily login reward popup - FTUE is not complete yet");
             else
             {
+                // A walk counted meanwhile is collected first.
+                await walkCounted;
                 dailyLoginSection.Show();
                 await dailyLoginSection.WaitForResult();
+                isGiftHandedOver = true;
             }
         }
         OnFinished();

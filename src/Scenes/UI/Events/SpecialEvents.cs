@@ -1,6 +1,7 @@
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -87,6 +88,7 @@ public static class SpecialEvents
             group,
             press,
             new PressSquash(),
+            new KeptClearOfSpeech(),
             new SceneObject("Plate")
             {
                 RectTransform.At(Alignment.Top, 150, PlateHeight),
@@ -147,6 +149,7 @@ public static class SpecialEvents
             }
         );
         exit.SceneObject.Add(new ExitEventButton { Button = exit.Button, ButtonText = exit.TextObj });
+        exit.SceneObject.Add(new KeptClearOfSpeech());
         return exit.SceneObject;
     }
 

@@ -1,0 +1,26 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>
+/// A piece of the screen over the map, such as the meters, the gear, the event's badge or the recentre button, that the
+/// neighbours' speech bubbles keep clear of while it is seen.
+/// </summary>
+public sealed class KeptClearOfSpeech : Component
+{
+    /// <summary>Whether the piece is drawn now: active, and faded out by none of the groups it lies in.</summary>
+    public bool IsSeen
+    {
+        get
+        {
+            if (!SceneObject.IsActiveInHierarchy)
+                return false;
+            var alpha = 1f;
+            for (var node = Transform; node is not null; node = node.Parent)
+                if (node.SceneObject.Get<CanvasGroup>() is { Enabled: true } group)
+                    alpha *= group.Alpha;
+            return alpha > 0.01f;
+        }
+    }
+}
