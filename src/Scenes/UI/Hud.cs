@@ -162,7 +162,8 @@ public static class Hud
             new CanvasGroup { Alpha = 0 },
             new RoundedShape
             {
-                Radius = Corners.Top(40),
+                // Above the squad's advice it floats clear of the navigation bar, which hides the foot of any other.
+                Radius = cards > ListFoot ? 40 : Corners.Top(40),
                 ShadowBlur = 16,
                 ShadowColor = Theme.Ink.WithAlpha(0.35f),
                 ReceivesPointer = false,
