@@ -54,6 +54,35 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void A_walk_counts_for_its_quest_only_once_that_quest_is_on_show_and_then_pays_with_its_banner()
+    {
+        var before = game.Owned("stamina");
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        // Before the first tiles are open the chip names them, and a walk brings its steps and no quest unseen.
+        game.Phone.Walker.TakeSteps(600);
+        game.Until(() => game.Owned("stamina") == before + 600, "the walk's stamina");
+        game.Host.StepSeconds(3);
+        Assert.Equal(before + 600, game.Owned("stamina"));
+        Assert.NotNull(game.Find("Open some tiles (0/5)"));
+        Assert.Equal(0, notice.Group.Alpha);
+
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.Until(() => game.Find("Stretch your legs (0/500)") is not null, "the walk's quest on the chip");
+        var paid = game.Owned("stamina");
+        game.Phone.Walker.TakeSteps(500);
+        var reward = game.Reward("chapters/into-the-meadow/stroll", "stamina");
+        game.Until(() => game.Owned("stamina") == paid + 500 + reward, "the walk and its quest's stamina");
+        game.Until(
+            () =>
+                notice.Group.Alpha >= 1
+                && notice.TitleText.PlainText == "Quest complete: Stretch your legs"
+                && Game.IsSeen(notice.SceneObject),
+            "the quest's banner"
+        );
+        game.Photograph("walk-quest-banner");
+    }
+
+    [Fact]
     public void Finishing_the_meadow_opens_the_woods_where_a_restart_finds_the_player()
     {
         Assert.False(RegionsOpen());
@@ -215,6 +244,35 @@ public sealed class ChapterTests : IDisposable
             .Any(context => context.Definition.Equals(task) && context.IsCompleted);
 
     [Fact]
+    public void The_woods_timber_counts_only_once_its_quest_is_on_show_and_then_pays_with_its_banner()
+    {
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        var wood = game.Player.Assets.GetCurrency(
+            ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/wood").Definition!
+        );
+        var timber = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"chapters/under-the-pines/timber").Definition
+        )!;
+        // While the chip names the woods' tiles, the base's wood finishes no quest unseen.
+        game.Host.Finish(wood.IncrementAsync(100));
+        game.Host.StepSeconds(3);
+        Assert.False(timber.IsRewardClaimed);
+
+        game.FinishQuest("chapters/under-the-pines/first-tiles");
+        game.Until(() => game.Find("Gather timber (0/100)") is not null, "the timber's quest on the chip");
+        game.Host.Finish(wood.IncrementAsync(100));
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        game.Until(
+            () =>
+                timber.IsRewardClaimed
+                && notice.TitleText.PlainText.EndsWith("Gather timber", StringComparison.Ordinal),
+            "the timber's quest told"
+        );
+    }
+
+    [Fact]
     public void Finishing_the_woods_asks_once_for_a_rating()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
@@ -347,6 +405,8 @@ public sealed class ChapterTests : IDisposable
         foreach (var tile in world.AllWorldTileContexts.Where(tile => !tile.IsTagged(impassable)).ToList())
             game.Host.Finish(tile.FlipAsync());
         TapAwayTheChests();
+        // The walk counts only in its turn, which the first tiles just gave it.
+        game.FinishQuest("chapters/into-the-meadow/stroll");
 
         game.Until(() => chapter.IsRewardClaimed && game.Find("Chapter Complete!") is not null);
         Assert.Equal(

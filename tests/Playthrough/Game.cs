@@ -122,6 +122,19 @@ public sealed partial class Game : IDisposable
         Host.StepSeconds(2);
     }
 
+    /// <summary>
+    /// Opens the meadow's first tiles, so that its walk's quest is the one on show and counts the steps, and lets the
+    /// banner of the tiles' quest come and go on the map.
+    /// </summary>
+    public void PutTheWalksQuestOnShow()
+    {
+        FinishQuest("chapters/into-the-meadow/first-tiles");
+        Until(() => Find("Stretch your legs (0/500)") is not null, "the walk's quest on the chip");
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        Until(() => notice.Group.Alpha >= 1, "the tiles' banner");
+        Until(() => notice.Group.Alpha == 0, "the tiles' banner to go");
+    }
+
     public int Owned(string currency) =>
         Player
             .Assets.GetCurrency(

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -104,58 +105,42 @@ public sealed class MapPricesTests : IDisposable
             .Select(stop => (X: stop[0], Y: stop[1]))
             .ToArray();
         var checkedFigures = 0;
-        foreach (var (stop, index) in stops.Select((stop, index) => (stop, index)))
+        foreach (var stop in stops)
         {
-            game.Walk(stop);
-            if (game.Find("Onward!") is not null)
-            {
-                game.Tap("Onward!");
-                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
-            }
-            game.Host.StepSeconds(1.5f);
-            // The leader may still be catching up; a price makes way for where it comes to rest.
-            for (var settle = 0; settle < 20; settle++)
-            {
-                var at = follower.Transform.Position;
-                game.Host.StepSeconds(0.25f);
-                if (at == follower.Transform.Position)
-                    break;
-            }
-            game.Host.StepSeconds(0.5f);
+            WalkAndSettle(stop, follower);
             game.Photograph($"map-prices-{leader}-{stop.X}-{stop.Y}");
-            // The leader bobs and sways as it stands: no price at rest lies on it all the while, over three quarters of a
-            // second. A price gliding to a new place may pass over it on the way, and is judged where it comes to rest.
-            var before = new Dictionary<StaminaCostTileDisplayBehavior, FernHollow.Engine.Maths.Rect>();
-            for (var frame = 0; frame < 45; frame++, game.Host.Step())
-                foreach (var price in StaminaCostTileDisplayBehavior.Shown)
-                {
-                    var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
-                    var moving = !before.TryGetValue(price, out var last) || last != plate;
-                    before[price] = plate;
-                    if (moving)
-                        continue;
-                    var points = (
-                        from across in Enumerable.Range(0, 9)
-                        from up in Enumerable.Range(0, 5)
-                        select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f)
-                    ).ToList();
-                    foreach (
-                        var figure in MapFigure.Standing.Where(figure =>
-                            (figure.SceneObject == follower || figure.SceneObject.Name == "Explorer")
-                            && figure.Shown is { } shown
-                            && shown.Overlaps(plate with { X = plate.X - 1, Width = plate.Width + 2 })
-                        )
-                    )
-                    {
-                        checkedFigures++;
-                        Assert.False(
-                            points.Any(figure.Look.Covers),
-                            $"the price at {plate} over {figure.SceneObject.Name} at {figure.Shown}, stop {stop}, frame {frame}"
-                        );
-                    }
-                }
+            checkedFigures += AssertNoRestingPriceOn(follower, stop);
         }
         Assert.InRange(checkedFigures, 1, int.MaxValue);
+    }
+
+    // Pip strolls up to the leader's side, before the stone's tile behind them both: the stone's price, going down below
+    // the stone, finds no place clear of the three, and lies rather over Pip or the stone than over the leader.
+    [Fact]
+    public void A_price_with_no_place_clear_of_all_keeps_off_the_squad_s_leader_rather_than_a_neighbour()
+    {
+        LeadTheSquad(game, "pebblet");
+        game.Tap("Let's go!");
+        var follower = Stage.Find<MonsterFollower>()!.FollowerPrefab;
+        foreach (var stop in new[] { (5, 4), (6, 4) })
+            game.Walk(stop);
+        WalkAndSettle((6, 5), follower);
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.DisableMovement();
+        pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(2.66f, -0.58f, 0);
+        game.Host.StepSeconds(1);
+        game.Photograph("map-prices-hemmed-in");
+        var stone = StaminaCostTileDisplayBehavior.Shown.Single(price =>
+            MapFigure.Standing.Any(figure =>
+                figure.SceneObject.Name == "art/finds/stone"
+                && Vector2.Distance(figure.Feet, price.Transform.Position.XY()) < 0.5f
+            )
+        );
+        Assert.Contains(
+            MapFigure.Standing,
+            figure => figure.SceneObject == pip.SceneObject && figure.Shown is { } shown && shown.Overlaps(Plate(stone))
+        );
+        Assert.InRange(AssertNoRestingPriceOn(follower, (6, 5)), 1, int.MaxValue);
     }
 
     [Fact]
@@ -211,6 +196,67 @@ public sealed class MapPricesTests : IDisposable
         game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(item), 0));
         game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
     }
+
+    // Walks to a tile, past any meeting on the way, and waits for the leader to catch up and stand still.
+    private void WalkAndSettle((int X, int Y) stop, SceneObject follower)
+    {
+        game.Walk(stop);
+        if (game.Find("Onward!") is not null)
+        {
+            game.Tap("Onward!");
+            game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+        }
+        game.Host.StepSeconds(1.5f);
+        // The leader may still be catching up; a price makes way for where it comes to rest.
+        for (var settle = 0; settle < 20; settle++)
+        {
+            var at = follower.Transform.Position;
+            game.Host.StepSeconds(0.25f);
+            if (at == follower.Transform.Position)
+                break;
+        }
+        game.Host.StepSeconds(0.5f);
+    }
+
+    // The leader bobs and sways as it stands: no price at rest lies on it or on the explorer all the while, over three
+    // quarters of a second. A price gliding to a new place may pass over them on the way, and is judged where it comes to
+    // rest. Gives how many times a price was judged beside one of them.
+    private int AssertNoRestingPriceOn(SceneObject follower, (int X, int Y) stop)
+    {
+        var (checkedFigures, before) = (0, new Dictionary<StaminaCostTileDisplayBehavior, Rect>());
+        for (var frame = 0; frame < 45; frame++, game.Host.Step())
+            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            {
+                var plate = Plate(price);
+                var moving = !before.TryGetValue(price, out var last) || last != plate;
+                before[price] = plate;
+                if (moving)
+                    continue;
+                var points = (
+                    from across in Enumerable.Range(0, 9)
+                    from up in Enumerable.Range(0, 5)
+                    select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f)
+                ).ToList();
+                foreach (
+                    var figure in MapFigure.Standing.Where(figure =>
+                        (figure.SceneObject == follower || figure.SceneObject.Name == "Explorer")
+                        && figure.Shown is { } shown
+                        && shown.Overlaps(plate with { X = plate.X - 1, Width = plate.Width + 2 })
+                    )
+                )
+                {
+                    checkedFigures++;
+                    Assert.False(
+                        points.Any(figure.Look.Covers),
+                        $"the price at {plate} over {figure.SceneObject.Name} at {figure.Shown}, stop {stop}, frame {frame}"
+                    );
+                }
+            }
+        return checkedFigures;
+    }
+
+    private static Rect Plate(StaminaCostTileDisplayBehavior price) =>
+        price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
 
     // Standing on another tile, nearer the viewer: a tile's own flowers, beside its price, are that tile's.
     private static bool IsInFront(Vector3 feet, Vector3 middle) =>

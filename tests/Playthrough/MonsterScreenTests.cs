@@ -325,6 +325,7 @@ public sealed class MonsterScreenTests : IDisposable
     [Fact]
     public void A_walk_taken_on_a_long_list_of_monsters_tells_its_stamina_below_the_list_and_not_over_a_monster()
     {
+        game.PutTheWalksQuestOnShow();
         foreach (var _ in Enumerable.Range(0, 9))
             Recruit();
         game.Tap("Monsters");

@@ -5,7 +5,9 @@ using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -210,6 +212,15 @@ public sealed class NeighbourTests : IDisposable
         game.Until(() => pip is { IsShowingDialogue: true, IsTyping: false }, "Pip's whole thanks");
         game.Host.StepSeconds(0.3f);
         game.Photograph("neighbour-thanks");
+        // The quest's banner, which these tiles earned, waits rather than cover his words.
+        var (banner, words) = (
+            Stage.Find<QuestRewardNotice>()!,
+            neighbour.DialogueSystem!.SpeechBubble!.GetInChildren<SpeechBubbleStacking>()!.Drawn.RectTransform
+        );
+        Assert.False(
+            banner.Group.Alpha > 0 && banner.SceneObject.RectTransform.ScreenRect.Overlaps(words.ScreenRect),
+            "the quest's banner over Pip's thanks"
+        );
         // Each quest's progress had Pip choose his line again, and the diagnostics of the choice stay out of the log.
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("[NPCDialogue] DEBUG:"));
 

@@ -73,6 +73,15 @@ public sealed class ObstacleTests : IDisposable
             .Find<ObstacleInProgressWorldDecorationBehavior>()!
             .SceneObject.GetAllInChildren<ButtonExtended>()
             .Single();
+        // Its cross is seen at a glance, not a speck on the button.
+        var (button, cross) = (
+            callBack.SceneObject.RectTransform.ScreenRect,
+            callBack
+                .SceneObject.GetAllInChildren<Image>()
+                .Single(mark => mark is not RoundedShape)
+                .RectTransform.ScreenRect
+        );
+        Assert.True(cross.Width >= button.Width / 2, $"the cross {cross} on the call-back button {button}");
         game.Host.Tap(callBack.SceneObject.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("Call back") is not null);
         game.Tap("Keep clearing");

@@ -115,9 +115,9 @@ public sealed class QuestScreenTests : IDisposable
         var notice = Stage.Find<QuestRewardNotice>()!;
         Assert.False(Game.IsSeen(notice.Group.SceneObject), "the banner beside a meter that does not show it yet");
         game.Tap("Collect");
-        // The walk finished the stroll's quest too, a moment before: the banner tells both, and what they paid in all.
-        game.Until(() => game.Find("+250 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
-        Assert.NotNull(game.Find("Quests complete: Stretch your legs and Open some tiles"));
+        // The walk came before the stroll's quest was on show, so it finished none: the banner tells the tiles' alone.
+        game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
+        Assert.NotNull(game.Find("Quest complete: Open some tiles"));
         Assert.Null(Stage.Find<NewStaminaSection>());
         game.Host.StepSeconds(0.5f);
         game.Photograph("quest-reward-banner-after-welcome-back");
@@ -630,10 +630,31 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal("1", Stage.Find<QuestLifetimeView>()!.ActiveDaysTxt.PlainText);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime");
+        // Each achievement is a card edged all round, not a lip under words on the screen's paper.
+        Assert.All(
+            Stage.FindAll<AchievementCard>().Take(2),
+            card =>
+                Assert.True(
+                    Game.TopEdgeSeen("quests-lifetime", card.SceneObject.RectTransform.ScreenRect),
+                    card.TitleTxt.Text
+                )
+        );
         game.Tap("Walker I");
         game.Until(() => game.Find("Claim") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime-card");
+        // The ladder ends under its last rung, and that rung, still to come, is seen whole on the card's paper.
+        var card = Stage.Find<LifetimeQuestCardView>()!;
+        var (ladder, last) = (card.ProgressLevelSlider.RectTransform.ScreenRect, card.ProgressLevelList[^1].Default);
+        Assert.True(last.IsActiveInHierarchy, "the last rung shows its number");
+        Assert.True(
+            ladder.XMax <= last.RectTransform.ScreenRect.Center.X + 0.5f,
+            $"the ladder {ladder} reaches past its last rung {last.RectTransform.ScreenRect}"
+        );
+        Assert.True(
+            Game.TopEdgeSeen("quests-lifetime-card", last.RectTransform.ScreenRect),
+            "the top of the last rung melts into the card's paper"
+        );
         var stamina = game.Owned("stamina");
         game.Tap("Claim");
         game.Until(() => game.Find("Walker II") is not null && game.Owned("stamina") == stamina + 100);

@@ -483,6 +483,8 @@ public sealed class StoreTests : IDisposable
         var cards = Stage.FindAll<StoreCard>();
         var resting = cards.Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
         game.Photograph("store-end-banner");
+        // On the store's paper the banner is seen whole, edged all round, not as a lip under its words.
+        Assert.True(Game.TopEdgeSeen("store-end-banner", banner.RectTransform.ScreenRect), "the banner's top edge");
         // The shelves' foot drops back once the banner goes: the rows stay where the player's finger left them.
         game.Until(() => !Game.IsSeen(banner), "the banner to go");
         game.Host.StepSeconds(1.5f);

@@ -111,6 +111,7 @@ public sealed class WelcomeBackTests : IDisposable
     public void A_walk_that_fills_the_meter_and_finishes_a_quest_is_told_beside_a_meter_that_stops_at_the_cap()
     {
         CollectTheFirstGift();
+        game.PutTheWalksQuestOnShow();
         var before = game.Owned("stamina");
         var meter = Stage.FindAll<StaminaMeter>().Single();
         // While the welcome back is up, the meter shows no more than the steps filled, which is never past the cap.
@@ -167,6 +168,7 @@ public sealed class WelcomeBackTests : IDisposable
     public void The_quest_that_lifts_the_meter_past_its_cap_is_named_once_the_welcome_back_has_gone()
     {
         CollectTheFirstGift();
+        game.PutTheWalksQuestOnShow();
         var meter = Stage.FindAll<StaminaMeter>().Single();
         game.TapPhone("5,000 steps");
         WaitForTheCount();

@@ -98,7 +98,7 @@ public static class Explorer
         var explorer = new SceneObject("Explorer", tag: "Player")
         {
             look,
-            new MapFigure { Look = figure },
+            new MapFigure { Look = figure, KeptInSight = true },
             // A tall tree on the tile below him would hide his legs.
             new SceneryThinsInFront { Look = figure },
         };

@@ -211,7 +211,12 @@ public static class Map
         var figure = new SceneObject("Figure")
         {
             look,
-            new MapFigure { Look = look, Ground = explorer },
+            new MapFigure
+            {
+                Look = look,
+                Ground = explorer,
+                KeptInSight = true,
+            },
         };
         var follower = new MonsterFollower
         {

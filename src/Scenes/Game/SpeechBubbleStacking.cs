@@ -87,6 +87,12 @@ public sealed class SpeechBubbleStacking : Component
     /// <summary>What is drawn of the bubble, which hides while it cannot lie whole in sight.</summary>
     public required SceneObject Drawn { get; init; }
 
+    /// <summary>Where the open bubbles are seen on the screen, in pixels: those hidden under a window are not.</summary>
+    public static IEnumerable<Rect> Seen() =>
+        Open.Where(bubble => bubble.IsActiveAndEnabled && bubble.Drawn.IsActiveInHierarchy)
+            .Where(bubble => bubble.SceneObject.Get<CanvasGroup>() is not { Alpha: <= 0.01f })
+            .Select(bubble => bubble.Drawn.RectTransform.ScreenRect);
+
     private IEnumerable<Vector3> Earlier =>
         Open.TakeWhile(bubble => bubble != this)
             .Where(bubble => bubble.IsActiveAndEnabled)

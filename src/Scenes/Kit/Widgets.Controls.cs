@@ -98,7 +98,8 @@ public static partial class Widgets
     }
 
     /// <summary>A round button with a white mark from <c>art/glyphs</c>.</summary>
-    public static ButtonExtended GlyphButton(string glyph, Tone tone, RectTransform place)
+    /// <param name="inset">The room around the mark, in canvas units: a small button keeps less, or its mark dwindles.</param>
+    public static ButtonExtended GlyphButton(string glyph, Tone tone, RectTransform place, float inset = 26)
     {
         var button = new ButtonExtended
         {
@@ -111,7 +112,7 @@ public static partial class Widgets
             Plate(tone, Corners.Round),
             button,
             new PressSquash(),
-            Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(26, 26 + Theme.Lip, 26, 26))),
+            Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(inset, inset + Theme.Lip, inset, inset))),
         };
         return button;
     }

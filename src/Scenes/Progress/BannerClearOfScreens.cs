@@ -3,6 +3,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
@@ -63,6 +64,12 @@ public sealed class BannerClearOfScreens : Component
                 && cards.RectTransform.ScreenRect.Center.Y < whole.Center.Y;
         }
     }
+
+    /// <summary>
+    /// Whether a neighbour's speech bubble is seen where the banner would stand: one voice at a time is read on the
+    /// map, so the banner waits until the neighbour has had their say rather than cover their words.
+    /// </summary>
+    public bool OverSpeech => SpeechBubbleStacking.Seen().Any(SceneObject.RectTransform.ScreenRect.Overlaps);
 
     protected override void HandleCreated() =>
         (authored, authoredSize) = (SceneObject.RectTransform.AnchoredPosition, SceneObject.RectTransform.Size);

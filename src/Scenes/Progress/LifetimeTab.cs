@@ -135,6 +135,9 @@ public static class LifetimeTab
             claim.SceneObject,
         };
         var press = new ButtonExtended();
+        // Edged like the totals above, or on the screen's paper only its lip would show, under the words like a rule.
+        var panel = Widgets.Panel();
+        (panel.OutlineColor, panel.OutlineWidth) = (Theme.Paper.Lip, 4);
         var card = new AchievementCard
         {
             MyQuestLine = line,
@@ -156,7 +159,7 @@ public static class LifetimeTab
         {
             RectTransform.Sized(height: CardHeight),
             new LayoutElement { PreferredHeight = CardHeight },
-            Widgets.Panel(),
+            panel,
             press,
             new SceneObject("Picture") { RectTransform.At(Alignment.Left, 130, 130, x: Theme.Margin), picture },
             new SceneObject("Badge")
@@ -196,7 +199,18 @@ public static class LifetimeTab
         (current.Alignment, max.Alignment, description.Alignment) = (Alignment.Right, Alignment.Left, Alignment.Center);
         var bar = Widgets.ProgressBar(RectTransform.Middle(32, sides: Theme.Margin), Theme.Leaf, out var fill);
         var slider = bar.Add(new Slider { Fill = fill, Interactable = false });
-        var ladderBar = Widgets.ProgressBar(RectTransform.Middle(16, sides: 80), Theme.Sun, out var ladderFill);
+        // From the first rung's middle to the last's, each in a third of the width: no end of it peeks out past them.
+        var ladderBar = Widgets.ProgressBar(
+            new RectTransform
+            {
+                AnchorMin = new(1 / 6f, 0.5f),
+                AnchorMax = new(5 / 6f, 0.5f),
+                OffsetMin = new(0, -8),
+                OffsetMax = new(0, 8),
+            },
+            Theme.Sun,
+            out var ladderFill
+        );
         var ladderSlider = ladderBar.Add(new Slider { Fill = ladderFill, Interactable = false });
         var rungs = Enumerable.Range(0, 3).Select(_ => Rung()).ToList();
         var claim = Widgets.Button("Claim", OstrelGames.Tavrin.Client.UI.GenericButton.ButtonType.FancyPrimary);
@@ -372,10 +386,13 @@ public static class LifetimeTab
     private static ProgressLevel Rung()
     {
         var (number, picture, amount) = (Widgets.Lettering("", 40), new Image(), Widgets.Caption());
+        // Ringed in the ladder's colour, or the paper of the card would hide all of it but its lip.
+        var plate = Widgets.Plate(Theme.Paper, Corners.Round);
+        (plate.OutlineColor, plate.OutlineWidth) = (Theme.Track, 6);
         var dot = new SceneObject("Default")
         {
             RectTransform.At(Alignment.Center, 96, 96),
-            Widgets.Plate(Theme.Paper, Corners.Round),
+            plate,
             new SceneObject("Number") { RectTransform.Fill(), number },
         };
         var check = new SceneObject("Check")

@@ -33,8 +33,9 @@ public static class QuestRewardBanner
         // Several quests collected at once make a long title: it takes a second line rather than running out of the plate.
         title.Wrap = true;
         rewards.Color = Theme.Leaf.Lip;
+        // Edged all round, for where it stands on the paper of a screen, as in the store, rather than on the map.
         var plate = Widgets.Plate(Theme.Paper);
-        plate.ReceivesPointer = false;
+        (plate.ReceivesPointer, plate.OutlineColor, plate.OutlineWidth) = (false, Theme.Paper.Lip, 4);
         BannerClearOfScreens? placing = null;
         var notice = new QuestRewardNotice
         {
@@ -43,7 +44,7 @@ public static class QuestRewardBanner
             Group = group,
             Windows = windows,
             FitsBesideWindow = () => placing?.FitsBesideWindow ?? false,
-            PlaceTaken = () => placing?.CardsAtStoreFoot ?? false,
+            PlaceTaken = () => placing is { CardsAtStoreFoot: true } or { OverSpeech: true },
         };
         placing = new BannerClearOfScreens
         {

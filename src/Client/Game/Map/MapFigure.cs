@@ -20,6 +20,12 @@ public sealed class MapFigure : Component
     /// <summary>Where it stands on the ground, when that is not its own place: the follower keeps to the explorer's tile.</summary>
     public Transform? Ground { get; init; }
 
+    /// <summary>
+    /// Whether a price keeps off it even where no place on its tile is clear of every figure: the explorer and the squad's
+    /// leader at his side, whom the player watches, rather than a neighbour or a find.
+    /// </summary>
+    public bool KeptInSight { get; init; }
+
     /// <summary>The point on the ground that it stands on.</summary>
     public Vector2 Feet => (Ground ?? Transform).Position.AsVector2();
 

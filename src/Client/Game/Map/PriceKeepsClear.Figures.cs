@@ -33,12 +33,11 @@ public sealed partial class PriceKeepsClear
     /// <summary>How much more a step aside weighs than a step up or down: the plate rather stays in its tile's middle.</summary>
     private const float AsideWeight = 2;
 
-    // The moves from the place wanted that the search tries, nearest first, aside in twelve steps each way; the heights
-    // reach over all the plate's travel.
+    // The moves from the place wanted that the search tries, nearest first and none at all the first, aside in twelve
+    // steps each way; the heights reach over all the plate's travel.
     private static readonly Vector2[] Steps = (
         from across in Enumerable.Range(-12, 25)
         from up in Enumerable.Range(-40, 81)
-        where across != 0 || up != 0
         select new Vector2(across * Aside / 12, up * SearchStep)
     )
         .OrderBy(step => MathF.Abs(step.Y) + AsideWeight * MathF.Abs(step.X))
@@ -54,8 +53,9 @@ public sealed partial class PriceKeepsClear
         .OrderBy(step => MathF.Abs(step.Y) + AsideWeight * MathF.Abs(step.X))
         .ToArray();
 
-    // The figures round the tile this frame, kept to spare a list a frame.
+    // The figures round the tile this frame, and those of them kept in sight, kept to spare two lists a frame.
     private readonly List<(MapFigure Figure, Rect Shown)> near = [];
+    private readonly List<(MapFigure Figure, Rect Shown)> inSight = [];
 
     /// <summary>
     /// How long, in seconds, a place where no clear one was found stands before the search runs again: a search over the
@@ -63,15 +63,25 @@ public sealed partial class PriceKeepsClear
     /// </summary>
     private const float SearchAgainAfter = 0.25f;
 
-    // Where the last search was made from, for which height wanted, what it found and whether that was clear.
-    private (Vector2 Middle, float Wanted, Vector2 Found, bool Clear)? lastSearch;
+    // Where the last search was made from, for which height wanted, what it found and what that was clear of.
+    private (Vector2 Middle, float Wanted, Vector2 Found, Clearance Clearance)? lastSearch;
     private float sinceSearch;
+
+    // What a place found keeps clear of: every figure round the tile, or only those kept in sight, or none.
+    private enum Clearance
+    {
+        OfAll,
+        OfThoseInSight,
+        OfNone,
+    }
 
     /// <summary>
     /// The place nearest the one wanted, relative to the tile's middle and no higher than the highest given, at which
     /// no figure's picture lies under the plate: a price that rises out from under a crown, or goes down under a find,
     /// may otherwise come to lie on the squad's leader standing at the explorer's side, or on a monster's bush. First
-    /// up or down, then aside as well; where no place is clear, the one where the plate covers least.
+    /// up or down, then aside as well. Where no place is clear, the one where the plate covers least, and that off the
+    /// explorer and his leader wherever there is room: hemmed in by a find on its tile, the leader and a neighbour
+    /// strolling up beside him, the plate rather lies on the neighbour or the find.
     /// </summary>
     private Vector2 ClearOfFigures(float wanted, float highest)
     {
@@ -83,9 +93,14 @@ public sealed partial class PriceKeepsClear
             Lowest + MathF.Max(highest, wanted) + Size.Y + 2 * FigureMargin
         );
         near.Clear();
+        inSight.Clear();
         foreach (var figure in MapFigure.Standing)
             if (figure.Shown is { } shown && shown.Overlaps(travel))
+            {
                 near.Add((figure, shown));
+                if (figure.KeptInSight)
+                    inSight.Add((figure, shown));
+            }
         sinceSearch += Time.DeltaTime;
         // A place found is kept while it stays clear, rather than searched for afresh each frame: a figure that sways
         // beside the plate would otherwise toss it between two places far apart, and over the leader between them.
@@ -93,52 +108,73 @@ public sealed partial class PriceKeepsClear
         {
             if (CoveredCells(near, new(0, wanted), 1) == 0)
                 return new(0, wanted);
-            if (last.Clear ? CoveredCells(near, last.Found, 1) == 0 : sinceSearch < SearchAgainAfter)
+            if (StillStands(last.Found, last.Clearance))
                 return last.Found;
         }
-        var found = Search(wanted, highest);
-        (lastSearch, sinceSearch) = ((middle, wanted, found, CoveredCells(near, found, 1) == 0), 0);
+        var (found, clearance) = Search(wanted, highest);
+        (lastSearch, sinceSearch) = ((middle, wanted, found, clearance), 0);
         return found;
     }
 
-    private Vector2 Search(float wanted, float highest)
+    // A place that was clear stands while it stays so; one that was not stands a while, and never onto the explorer or
+    // his leader as they bob and sway, if it was clear of them.
+    private bool StillStands(Vector2 found, Clearance clearance) =>
+        clearance switch
+        {
+            Clearance.OfAll => CoveredCells(near, found, 1) == 0,
+            Clearance.OfThoseInSight => sinceSearch < SearchAgainAfter && CoveredCells(inSight, found, 1) == 0,
+            _ => sinceSearch < SearchAgainAfter,
+        };
+
+    private (Vector2 Place, Clearance Clearance) Search(float wanted, float highest)
     {
-        var place = new Vector2(0, wanted);
-        var leastCovered = CoveredCells(near, place, int.MaxValue);
-        if (leastCovered == 0)
-            return place;
-        var best = place;
+        var best = new Candidate(new(0, wanted), OnThoseInSight: true, Covered: int.MaxValue);
         foreach (var step in Steps)
         {
-            var y = wanted + step.Y;
-            if (y < -Lowest || y > MathF.Max(highest, wanted))
-                continue;
-            var covered = CoveredCells(near, new(step.X, y), leastCovered);
-            if (covered == 0)
-                return new(step.X, y);
-            if (covered < leastCovered)
-                (best, leastCovered) = (new(step.X, y), covered);
+            var place = new Vector2(step.X, wanted + step.Y);
+            if (place.Y >= -Lowest && place.Y <= MathF.Max(highest, wanted) && IsClearOrRanksAbove(place, ref best))
+                return (place, Clearance.OfAll);
         }
-        return Refine(best, leastCovered, MathF.Max(highest, wanted));
+        return Refine(best, MathF.Max(highest, wanted));
     }
 
     // Where no place of the search's steps is clear, the room between two figures may still be narrower than a step:
     // the places between the best one and its neighbours are tried, nearest first, five to a step.
-    private Vector2 Refine(Vector2 best, int leastCovered, float highest)
+    private (Vector2 Place, Clearance Clearance) Refine(Candidate best, float highest)
     {
-        var around = best;
+        var around = best.Place;
         foreach (var step in FineSteps)
         {
             var place = around + step;
-            if (place.Y < -Lowest || place.Y > highest || MathF.Abs(place.X) > Aside)
-                continue;
-            var covered = CoveredCells(near, place, leastCovered);
-            if (covered == 0)
-                return place;
-            if (covered < leastCovered)
-                (best, leastCovered) = (place, covered);
+            if (
+                place.Y >= -Lowest
+                && place.Y <= highest
+                && MathF.Abs(place.X) <= Aside
+                && IsClearOrRanksAbove(place, ref best)
+            )
+                return (place, Clearance.OfAll);
         }
-        return best;
+        return (best.Place, best.OnThoseInSight ? Clearance.OfNone : Clearance.OfThoseInSight);
+    }
+
+    // The best place where none is clear: one off the explorer and his leader above any on them, then the one that
+    // covers least.
+    private readonly record struct Candidate(Vector2 Place, bool OnThoseInSight, int Covered);
+
+    // Whether a place is clear of every figure; if not, it becomes the best where it ranks above it. A place on the
+    // explorer or his leader is not counted once one off them is known.
+    private bool IsClearOrRanksAbove(Vector2 place, ref Candidate best)
+    {
+        var onThoseInSight = CoveredCells(inSight, place, 1) > 0;
+        if (onThoseInSight && !best.OnThoseInSight)
+            return false;
+        var limit = onThoseInSight == best.OnThoseInSight ? best.Covered : int.MaxValue;
+        var covered = CoveredCells(near, place, limit);
+        if (covered == 0)
+            return true;
+        if (covered < limit)
+            best = new(place, onThoseInSight, covered);
+        return false;
     }
 
     // How much of the plate at a place lies on the figures' pictures, in cells of their masks: fine enough that a fin or

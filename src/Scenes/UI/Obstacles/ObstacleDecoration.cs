@@ -23,7 +23,8 @@ public static class ObstacleDecoration
         var back = Widgets.GlyphButton(
             "close",
             Theme.Berry,
-            RectTransform.At(Alignment.TopRight, 68, 68 + Theme.Lip, x: -6, y: -4)
+            RectTransform.At(Alignment.TopRight, 68, 68 + Theme.Lip, x: -6, y: -4),
+            inset: 17
         );
         var sign = Canvas.InWorld(
             "Sign",

@@ -1,0 +1,24 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Maths;
+using SkiaSharp;
+
+namespace FernHollow.Playthrough;
+
+public sealed partial class Game
+{
+    /// <summary>
+    /// Whether the top edge of a box on the screen, at its middle, stands out of what lies just above it in a picture
+    /// that <see cref="Photograph"/> took: a card of the screen's own paper with no edge shows none there.
+    /// </summary>
+    public static bool TopEdgeSeen(string picture, Rect box)
+    {
+        using var bitmap = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = bitmap.Width / Screen.Size.X;
+        var (x, rim) = ((int)(box.Center.X * scale), (int)((Screen.Size.Y - box.YMax) * scale));
+        var above = bitmap.GetPixel(x, rim - 6);
+        return Enumerable.Range(rim, 4).Any(y => Differs(bitmap.GetPixel(x, y), above));
+    }
+
+    private static bool Differs(SKColor a, SKColor b) =>
+        Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) > 12;
+}
