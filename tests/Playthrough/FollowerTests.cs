@@ -46,22 +46,36 @@ public sealed class FollowerTests : IDisposable
         game.Photograph("map-follower");
     }
 
-    // The word that an empty tile rises with stands aside from the leader beside the explorer, all the while it shows.
+    // The word that an empty tile rises with stands in the middle of the explorer's tile, clear of him, of the leader
+    // beside him and of the prices, all the while it shows.
     private void AssertNothingHereClearOfTheLeader()
     {
         bool Said() =>
             game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } word && Game.IsSeen(word.SceneObject);
         game.Until(Said, "the word on the empty tile");
         var plate = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
-        var leader = Figure.Get<SpriteRenderer>()!;
+        var figures = new Drawable[]
+        {
+            Figure.Get<SpriteRenderer>()!,
+            Stage.Find<ExplorerGraphics>()!.SkeletonAnimation,
+        };
         for (var frame = 0; Said(); frame++)
         {
             var word = plate.RectTransform.WorldRect;
+            var (along, up) = OnTheExplorersTile(word.Center);
+            Assert.True(
+                Math.Max(Math.Abs(along), Math.Abs(up)) <= 0.3f,
+                $"the word's middle {along:0.00}, {up:0.00} of the way to the next tiles, on the explorer's tile's rim"
+            );
             var points =
-                from across in Enumerable.Range(0, 13)
-                from up in Enumerable.Range(0, 5)
-                select word.Min + word.Size * new Vector2(across / 12f, up / 4f);
-            Assert.False(points.Any(leader.Covers), $"the word at {word} over the leader at {leader.WorldBounds}");
+                from across in Enumerable.Range(0, 25)
+                from high in Enumerable.Range(0, 9)
+                select word.Min + word.Size * new Vector2(across / 24f, high / 8f);
+            foreach (var figure in figures)
+                Assert.False(
+                    points.Any(figure.Covers),
+                    $"the word at {word} over {figure.SceneObject.Name} at {figure.WorldBounds}"
+                );
             var prices = StaminaCostTileDisplayBehavior
                 .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
                 .Where(word.Overlaps);
@@ -70,6 +84,19 @@ public sealed class FollowerTests : IDisposable
                 game.Photograph("map-nothing-here-beside-the-leader");
             game.Host.Step();
         }
+    }
+
+    // A point as shares of the way from the centre of the explorer's tile to its neighbours' along the map's two axes:
+    // half way is the tile's rim.
+    private static (float Along, float Up) OnTheExplorersTile(Vector2 point)
+    {
+        var tile = Game.World.PlayerPosition;
+        var centre = Game.Map.TileToWorldPos(tile);
+        var east = (Game.Map.TileToWorldPos(tile with { X = tile.X + 1 }) - centre).AsVector2();
+        var north = (Game.Map.TileToWorldPos(tile with { Y = tile.Y + 1 }) - centre).AsVector2();
+        var offset = point - centre.AsVector2();
+        var cross = east.X * north.Y - east.Y * north.X;
+        return ((offset.X * north.Y - offset.Y * north.X) / cross, (east.X * offset.Y - east.Y * offset.X) / cross);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
@@ -143,6 +144,84 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(AssertNoRestingPriceOn(follower, (6, 5)), 1, int.MaxValue);
     }
 
+    // At the start, the leader stands at the explorer's side, in front of the path's tile up to the right. A neighbour
+    // strolling onto that tile, low on it, would leave its price, hemmed in by the three, no place clear of them on the
+    // tile: they step on, up the tile or off it, and the price lies on none of them and stays on its tile.
+    [Theory]
+    [InlineData("pebblet", "Pip")]
+    [InlineData("kettlet", "Marigold")]
+    public void A_price_lies_on_no_neighbour_standing_on_its_tile_with_the_leader_in_front(string leader, string name)
+    {
+        LeadTheSquad(game, leader);
+        game.Tap("Let's go!");
+        var follower = Stage.Find<MonsterFollower>()!.FollowerPrefab;
+        Settle(follower);
+        var tile = new TilePosition(Game.World.PlayerPosition.X + 1, Game.World.PlayerPosition.Y);
+        var middle = Game.Map.TileToWorldPos(tile);
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
+        var price = StaminaCostTileDisplayBehavior.Shown.Single(price =>
+            Vector2.Distance(price.Transform.Position.XY(), middle.XY()) < 0.5f
+        );
+        var checkedFigures = 0;
+        foreach (var (across, up) in new[] { (0f, -0.6f), (-0.2f, -0.5f), (0.1f, -0.75f) })
+        {
+            neighbour.EnableMovement(0.6f);
+            neighbour.Transform.Position = middle + new Vector3(across, up, 0);
+            game.Host.StepSeconds(0.25f);
+            game.Until(() => neighbour.AnimationBehavior is { IsMoving: false }, $"{name} standing");
+            neighbour.DisableMovement();
+            game.Host.StepSeconds(1);
+            game.Photograph($"map-prices-{leader}-{name}-{across}-{up}");
+            checkedFigures += AssertNoRestingPriceOn(
+                figure =>
+                    figure.SceneObject == follower
+                    || figure.SceneObject.Name == "Explorer"
+                    || figure.SceneObject == neighbour.SceneObject,
+                $"{name} put at {across}, {up}"
+            );
+            var off = Plate(price).Center - middle.XY();
+            Assert.True(MathF.Abs(off.X) < 1 && MathF.Abs(off.Y) < 0.75f, $"a plate {off} off the middle of its tile");
+        }
+        Assert.InRange(checkedFigures, 3, int.MaxValue);
+    }
+
+    // A figure bobs and sways as it stands: no price at rest lies on any of those given all the while, over three
+    // quarters of a second. A price gliding to a new place may pass over them on the way, and is judged where it comes
+    // to rest. Gives how many times a price was judged beside one of them.
+    private int AssertNoRestingPriceOn(Func<MapFigure, bool> kept, string when)
+    {
+        var (checkedFigures, before) = (0, new Dictionary<StaminaCostTileDisplayBehavior, Rect>());
+        for (var frame = 0; frame < 45; frame++, game.Host.Step())
+            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            {
+                var plate = Plate(price);
+                var moving = !before.TryGetValue(price, out var last) || last != plate;
+                before[price] = plate;
+                if (moving)
+                    continue;
+                var points = (
+                    from across in Enumerable.Range(0, 9)
+                    from up in Enumerable.Range(0, 5)
+                    select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f)
+                ).ToList();
+                foreach (
+                    var figure in MapFigure.Standing.Where(figure =>
+                        kept(figure)
+                        && figure.Shown is { } shown
+                        && shown.Overlaps(plate with { X = plate.X - 1, Width = plate.Width + 2 })
+                    )
+                )
+                {
+                    checkedFigures++;
+                    Assert.False(
+                        points.Any(figure.Look.Covers),
+                        $"the price at {plate} over {figure.SceneObject.Name} at {figure.Shown}, {when}, frame {frame}"
+                    );
+                }
+            }
+        return checkedFigures;
+    }
+
     [Fact]
     public void A_price_lies_clear_below_a_find_on_its_own_tile()
     {
@@ -206,8 +285,13 @@ public sealed class MapPricesTests : IDisposable
             game.Tap("Onward!");
             game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
         }
+        Settle(follower);
+    }
+
+    // The leader may still be catching up; a price makes way for where it comes to rest.
+    private void Settle(SceneObject follower)
+    {
         game.Host.StepSeconds(1.5f);
-        // The leader may still be catching up; a price makes way for where it comes to rest.
         for (var settle = 0; settle < 20; settle++)
         {
             var at = follower.Transform.Position;
@@ -218,42 +302,12 @@ public sealed class MapPricesTests : IDisposable
         game.Host.StepSeconds(0.5f);
     }
 
-    // The leader bobs and sways as it stands: no price at rest lies on it or on the explorer all the while, over three
-    // quarters of a second. A price gliding to a new place may pass over them on the way, and is judged where it comes to
-    // rest. Gives how many times a price was judged beside one of them.
-    private int AssertNoRestingPriceOn(SceneObject follower, (int X, int Y) stop)
-    {
-        var (checkedFigures, before) = (0, new Dictionary<StaminaCostTileDisplayBehavior, Rect>());
-        for (var frame = 0; frame < 45; frame++, game.Host.Step())
-            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
-            {
-                var plate = Plate(price);
-                var moving = !before.TryGetValue(price, out var last) || last != plate;
-                before[price] = plate;
-                if (moving)
-                    continue;
-                var points = (
-                    from across in Enumerable.Range(0, 9)
-                    from up in Enumerable.Range(0, 5)
-                    select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f)
-                ).ToList();
-                foreach (
-                    var figure in MapFigure.Standing.Where(figure =>
-                        (figure.SceneObject == follower || figure.SceneObject.Name == "Explorer")
-                        && figure.Shown is { } shown
-                        && shown.Overlaps(plate with { X = plate.X - 1, Width = plate.Width + 2 })
-                    )
-                )
-                {
-                    checkedFigures++;
-                    Assert.False(
-                        points.Any(figure.Look.Covers),
-                        $"the price at {plate} over {figure.SceneObject.Name} at {figure.Shown}, stop {stop}, frame {frame}"
-                    );
-                }
-            }
-        return checkedFigures;
-    }
+    // No price at rest lies on the leader or on the explorer.
+    private int AssertNoRestingPriceOn(SceneObject follower, (int X, int Y) stop) =>
+        AssertNoRestingPriceOn(
+            figure => figure.SceneObject == follower || figure.SceneObject.Name == "Explorer",
+            $"stop {stop}"
+        );
 
     private static Rect Plate(StaminaCostTileDisplayBehavior price) =>
         price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;

@@ -345,6 +345,21 @@ public sealed class MonsterScreenTests : IDisposable
             foot.RectTransform.ScreenRect.YMax <= seen.YMin + 0.5f,
             $"the foot {foot.RectTransform.ScreenRect} over the rows {seen}"
         );
+        // The ledge is a strip as high as the cards' row, which stands on it whole, and the tutorial's advice lies
+        // clear of both.
+        var ledge = foot.RectTransform.ScreenRect;
+        Assert.All(
+            WalletCards(),
+            card =>
+                Assert.True(
+                    ledge.Contains(card.Min) && ledge.Contains(card.Max) && ledge.Height < card.Height * 1.4f,
+                    $"the card {card} off the ledge {ledge}"
+                )
+        );
+        var advice = game.Find(
+            "Tap Auto-fill to fill your squad at once."
+        )!.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.False(advice.Overlaps(ledge), $"the advice {advice} over the ledge {ledge}");
         game.Photograph("monsters-walk-card");
         // The walk finished a story quest, whose banner would lie over the squad: it waits for the map and its meters.
         var banner = Stage.Find<QuestRewardNotice>()!;

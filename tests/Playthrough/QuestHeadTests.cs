@@ -2,7 +2,9 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 
@@ -43,6 +45,13 @@ public sealed class QuestHeadTests : IDisposable
         game.Until(() => game.Find("Collect") is null && trigger.CollectableCount == 0, "the collect");
         game.Host.StepSeconds(2);
         game.Photograph("quests-collect-all-done");
+        // The ledge at the list's foot comes and goes with the cards of what was collected.
+        var ledge = Stage.Find<ListClearOfCards>()!.SceneObject;
+        var cards = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
+        Assert.True(
+            Game.IsSeen(ledge) == cards.Any(card => Game.IsSeen(card.SceneObject)),
+            "the ledge stands without its cards, or they without it"
+        );
         Assert.True(head.IsActiveInHierarchy, "the head went");
         Assert.False(trigger.QuickClaimBtn.Interactable.Value, "the button stays lit");
         Assert.Equal(before, Go());

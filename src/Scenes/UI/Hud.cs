@@ -146,32 +146,36 @@ public static class Hud
         };
     }
 
-    /// <summary>
-    /// How high the monsters' list ends while the cards of what was granted stand above the squad's advice: right on
-    /// their tops, as the list's own padding keeps them apart; higher, the foot would cut the first row's names.
-    /// </summary>
-    public const float OverMonstersCards = AboveAdvice + CardHeight;
+    /// <summary>Where the cards of what was granted stand on the monsters' screens, above the squad tutorial's advice.</summary>
+    public const float MonstersCards = AboveAdvice;
 
     /// <summary>
-    /// The ledge at the foot of a list whose rows carry a price or words from edge to edge, which draws the list's foot
-    /// up to <paramref name="raised"/> while the cards show; its colour is that of the paper under the list.
+    /// The ledge at the foot of a list whose rows carry a price or words from edge to edge, on which the cards that
+    /// stand <paramref name="cards"/> high from the screen's foot show as a row while the list draws its foot up to
+    /// the ledge's top edge; its colour is that of the paper under the list. <paramref name="over"/> is the paper left
+    /// over the cards: the monsters' first row of names ends just above them.
     /// </summary>
-    public static SceneObject ListFootLedge(float raised = ListFoot + CardHeight + Theme.Gap, Func<Color>? paper = null)
+    public static SceneObject ListFootLedge(float cards = ListFoot, float over = Theme.Gap, Func<Color>? paper = null)
     {
+        var raised = cards + CardHeight + over;
         var (fade, ledge) = (
             new CanvasGroup { Alpha = 0 },
             new RoundedShape
             {
-                Radius = Corners.Top(56),
+                // Above the squad's advice it floats clear of the navigation bar, which hides the foot of any other.
+                Radius = cards > ListFoot ? 40 : Corners.Top(40),
                 ShadowBlur = 16,
                 ShadowColor = Theme.Ink.WithAlpha(0.35f),
                 ReceivesPointer = false,
             }
         );
-        // It hangs under the list's foot, down past the navigation bar's top, so that it covers no row in sight.
+        // It hangs under the list's foot, as high as the cards' row and a little paper under their feet, so that it
+        // covers no row in sight and leaves no empty paper below them; it reaches past the list's sides, so that the
+        // first card stands inside its edge.
+        var height = CardHeight + over + Theme.Gap / 2;
         return new("Foot Ledge")
         {
-            RectTransform.Bottom(raised, inset: -raised),
+            RectTransform.Bottom(height, inset: -height, sides: -Theme.Gap),
             new LayoutElement { IgnoreLayout = true },
             fade,
             ledge,

@@ -10,7 +10,7 @@ namespace FernHollow.Scenes.UI;
 /// <summary>
 /// Draws a list's foot up while the wallet shows cards of what was just granted at the list's foot, or a quest's
 /// banner stands there, so that they stand on a ledge of paper under the list's last rows, not over a price or a
-/// button; the foot drops back once they go. The rows pass under the ledge's edge as they do under the navigation
+/// button; the foot drops back as they fade. The rows pass under the ledge's edge as they do under the navigation
 /// bar, whole and unfaded, and the ledge covers nothing in the list's sight. The rows end with as much room as the foot
 /// lacks of its full rise, so that a list scrolled to its end stays where the player left it as the foot moves.
 /// </summary>
@@ -56,19 +56,10 @@ public sealed class ListClearOfCards : Component
     {
         wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
         banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
-        var shown =
-            wallet?.CardContainer.SceneObject.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed)
-                & AtTheFoot(wallet?.CardContainer.SceneObject.RectTransform)
-            | (
-                banner is { IsActiveAndEnabled: true, Group.Alpha: > 0 }
-                && AtTheFoot(banner.Group.SceneObject.RectTransform)
-            );
         var rise = MathF.Max(usual, Raised) - usual;
-        Foot = MathX.MoveTowards(
-            Foot,
-            shown == true ? usual + rise : usual,
-            rise * Time.UnscaledDeltaTime / MoveSeconds
-        );
+        // In quarter units, which add up exactly, so that the rows kept in place by the padding don't drift.
+        var foot = MathX.MoveTowards(Foot, usual + rise * Presence(), rise * Time.UnscaledDeltaTime / MoveSeconds);
+        Foot = MathF.Round(foot * 4) / 4;
         Fade.Alpha = rise > 0 && RowsBeyondTheFoot() ? (Foot - usual) / rise : 0;
         KeepTheEndsInPlace(rise - (Foot - usual));
         var paper = Paper();
@@ -100,7 +91,26 @@ public sealed class ListClearOfCards : Component
             );
     }
 
-    private bool AtTheFoot(RectTransform? place) => place?.ScreenRect.Center.Y < List.ScreenRect.Center.Y;
+    // How much of the cards or the banner at the list's foot is in sight, from 0 to 1: the ledge and the list's foot
+    // follow them as they fade, so that no empty ledge stays behind once they have gone.
+    private float Presence()
+    {
+        var cards =
+            wallet is { } shown && AtTheFoot(shown.CardContainer.SceneObject.RectTransform)
+                ? shown
+                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Select(card => card.CanvasGroup.Alpha)
+                    .DefaultIfEmpty(0)
+                    .Max()
+                : 0;
+        var notice =
+            banner is { IsActiveAndEnabled: true } && AtTheFoot(banner.Group.SceneObject.RectTransform)
+                ? banner.Group.Alpha
+                : 0;
+        return MathF.Max(cards, notice);
+    }
+
+    private bool AtTheFoot(RectTransform place) => place.ScreenRect.Center.Y < List.ScreenRect.Center.Y;
 
     protected override void HandleDisabled() => (Foot, Fade.Alpha) = (usual, 0);
 }

@@ -117,7 +117,7 @@ public sealed partial class NPCAnimationBehavior
         if (shouldReturnToCenter)
         {
             shouldReturnToCenter = false;
-            if (IsClearOfExplorer(originalSpawnPosition))
+            if (IsFreeToStand(originalSpawnPosition))
                 return currentTargetPosition = originalSpawnPosition;
         }
         shouldReturnToCenter = true;
@@ -127,7 +127,7 @@ public sealed partial class NPCAnimationBehavior
             var angle = Random.Shared.NextSingle() * MathF.Tau;
             var distance = MathF.Sqrt(Random.Shared.NextSingle()) * WalkRadius;
             var spot = originalSpawnPosition + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0);
-            if (IsClearOfExplorer(spot) && IsClearOfPieces(spot))
+            if (IsFreeToStand(spot) && IsClearOfPieces(spot))
                 return currentTargetPosition = spot;
         }
         return currentTargetPosition = Transform.Position;
@@ -164,7 +164,7 @@ public sealed partial class NPCAnimationBehavior
         ];
         foreach (var spot in spots.OrderBy(spot => Vector3.Distance(here, spot)))
         {
-            if (!IsClearOfExplorer(spot))
+            if (!IsFreeToStand(spot))
                 continue;
             shouldReturnToCenter = true;
             return currentTargetPosition = spot;
@@ -172,6 +172,10 @@ public sealed partial class NPCAnimationBehavior
         shouldReturnToCenter = false;
         return GetRandomPositionInRadius();
     }
+
+    // Clear of the explorer, and leaving the prices round them a place clear of the neighbour.
+    private bool IsFreeToStand(Vector3 spot) =>
+        IsClearOfExplorer(spot) && PriceKeepsClear.LeavesRoomAt(spot.AsVector2());
 
     private bool IsClearOfExplorer(Vector3 spot)
     {

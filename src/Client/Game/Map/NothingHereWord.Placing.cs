@@ -1,0 +1,158 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.UI;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>Where on the opened tile the word stands, and how large, so that it is read as that tile's word.</summary>
+public sealed partial class NothingHereWord
+{
+    // World units between the plate and a price or a figure beside it: the gap it keeps where it can, and the one it
+    // makes do with from a figure before it shrinks.
+    private const float Clearance = 0.12f;
+    private const float NearGap = 0.02f;
+
+    // How far from the tile's centre its middle may go, as a share of the way to its neighbour along each of the map's
+    // two axes, where half way is the tile's rim. Further out, the word reads as lying between two tiles. The
+    // explorer's feet are on the centre, so below them the inner half has no room for the plate and its rise.
+    private const float InMiddle = 0.3f;
+    private const float OnWholeTile = 0.5f;
+
+    // In the order the word tries them, while no place in the tile's middle is clear at the one before: its own size and
+    // gap, a shorter gap from the figures, then smaller.
+    private static readonly (float Scale, float Gap)[] Sizes =
+    [
+        (1, Clearance),
+        (1, NearGap),
+        (0.85f, NearGap),
+        (0.75f, NearGap),
+    ];
+
+    // The places that the word's middle may take, from the tile's centre, in world units: fine upright, where the room
+    // under the feet is scarce.
+    private static readonly Vector2[] Places =
+    [
+        .. from across in Enumerable.Range(-10, 21)
+        from up in Enumerable.Range(-20, 41)
+        select new Vector2(across * 0.2f, up * 0.05f),
+    ];
+
+    // The place nearest the start, in the tile's middle, where the plate over the whole of its rise covers no figure
+    // and keeps a gap from every price, at the largest size that has one. Where the middle has none at any size, the
+    // place on the tile that covers least, at full size.
+    private (Vector2 Middle, float Scale) Place(Vector2 tileCentre, Vector2 start)
+    {
+        var (prices, figures) = Around(start);
+        var (east, north) = (Axis(1, 0), Axis(0, 1));
+        bool Within(Vector2 place, float scale, float reach) =>
+            OnTile(place - tileCentre, east, north, reach)
+            && OnTile(place + new Vector2(0, Rise * scale) - tileCentre, east, north, reach);
+        var nearest = Places
+            .Select(place => tileCentre + place)
+            .OrderBy(place => (place - start).LengthSquared())
+            .ToArray();
+        foreach (var (scale, gap) in Sizes)
+        {
+            var clear = nearest
+                .Where(place => Within(place, scale, InMiddle))
+                .Where(place => Covered(Plate(place, scale), gap, prices, figures, limit: 1) == 0)
+                .Take(1)
+                .ToList();
+            if (clear.Count == 1)
+                return (clear[0], scale);
+        }
+        var least = nearest
+            .Where(place => Within(place, 1, OnWholeTile))
+            .DefaultIfEmpty(start)
+            .MinBy(place => (Covered(Plate(place, 1), Clearance, prices, figures), (place - start).LengthSquared()));
+        return (least, 1);
+    }
+
+    // The prices and the figures, the explorer too, near enough to the start to be in the word's way.
+    private (List<Rect> Prices, List<Standing> Figures) Around(Vector2 start)
+    {
+        var reach = Plate(start + new Vector2(-2.2f, -1.2f), 1).Union(Plate(start + new Vector2(2.2f, 1.2f), 1));
+        return (
+            StaminaCostTileDisplayBehavior
+                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
+                .OfType<Rect>()
+                .Where(reach.Overlaps)
+                .ToList(),
+            MapFigure
+                .Standing.Where(figure => figure.Shown is not null)
+                .Select(figure => new Standing(
+                    figure.Look,
+                    figure.Look == Leader?.SpriteRenderer ? LeaderToGo() : default
+                ))
+                .Where(figure => figure.Overlaps(reach))
+                .ToList()
+        );
+    }
+
+    // From a tile's centre to its neighbour's along one of the map's two axes.
+    private Vector2 Axis(int x, int y) => (World.TileToWorldPos(new(x, y)) - World.TileToWorldPos(new(0, 0))).XY();
+
+    // Whether a point, taken from a tile's centre, lies within a share of the way to its neighbours along both axes.
+    private static bool OnTile(Vector2 offset, Vector2 east, Vector2 north, float reach)
+    {
+        var cross = east.X * north.Y - east.Y * north.X;
+        var along = (offset.X * north.Y - offset.Y * north.X) / cross;
+        var up = (east.X * offset.Y - east.Y * offset.X) / cross;
+        return MathF.Max(MathF.Abs(along), MathF.Abs(up)) <= reach + 1e-4f;
+    }
+
+    // How far the leader has yet to go to stand beside the explorer.
+    private Vector2 LeaderToGo() =>
+        Leader is { } leader
+            ? (Explorer.Transform.Position + leader.TeleportOffset - leader.FollowerPrefab.Transform.Position).XY()
+            : default;
+
+    // What is drawn of a figure, all the way to where it will stand once it has gone the way it still has to go.
+    private readonly record struct Standing(Drawable Look, Vector2 ToGo)
+    {
+        private static readonly float[] Along = [0, 0.25f, 0.5f, 0.75f, 1];
+
+        public bool Overlaps(Rect area) =>
+            Look.WorldBounds is { } bounds && area.Overlaps(bounds.Union(new(bounds.Min + ToGo, bounds.Size)));
+
+        public int CoveredCells(Rect area, int limit)
+        {
+            if (ToGo == default)
+                return Look.CoveredCells(area, limit);
+            var covered = 0;
+            foreach (var share in Along)
+                if (covered < limit)
+                    covered += Look.CoveredCells(new(area.Min - ToGo * share, area.Size), limit - covered);
+            return covered;
+        }
+    }
+
+    // The plate, over the whole of its rise, at a size.
+    private Rect Plate(Vector2 middle, float scale)
+    {
+        var plate = Rect.FromCenter(middle, Size * scale);
+        return plate with { Height = plate.Height + Rise * scale };
+    }
+
+    // How much the plate lies on the prices, or near enough to be read with one, and on what is drawn of the figures,
+    // taken wider by the gap: in cells of the figures' masks, fine enough that an ear reaching in is counted, and a
+    // price as much as a figure's whole foot. Counting stops at the limit given.
+    private static int Covered(
+        Rect plate,
+        float gap,
+        List<Rect> prices,
+        List<Standing> figures,
+        int limit = int.MaxValue
+    )
+    {
+        var (spaced, wider) = (plate.Inflate(Clearance), plate.Inflate(gap));
+        var covered = prices.Count(spaced.Overlaps) * PriceWeight;
+        foreach (var figure in figures)
+            if (covered < limit && figure.Overlaps(wider))
+                covered += figure.CoveredCells(wider, limit - covered);
+        return covered;
+    }
+
+    private const int PriceWeight = 20;
+}

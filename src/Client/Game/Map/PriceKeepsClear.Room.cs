@@ -1,0 +1,27 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// Where a figure may stand and leave a price room.
+public sealed partial class PriceKeepsClear
+{
+    /// <summary>
+    /// Whether feet standing here leave every price in sight a place on its tile clear of them: a neighbour standing
+    /// low on a priced tile, beside the explorer and the squad's leader in front, would leave the plate none, for it
+    /// fits below their feet only where they stand no lower than this.
+    /// </summary>
+    public static bool LeavesRoomAt(Vector2 feet)
+    {
+        foreach (var price in shown)
+        {
+            var fromMiddle = feet - price.Transform.Position.XY();
+            if (IsOnTile(fromMiddle) && fromMiddle.Y < price.LowestFeetWithRoom)
+                return false;
+        }
+        return true;
+    }
+
+    // Relative to the tile's middle: the plate at its lowest, its gap and a margin beneath the feet.
+    private float LowestFeetWithRoom => -Lowest + Size.Y / 2 + Gap + FigureMargin;
+}
