@@ -470,6 +470,7 @@ public sealed class MapWalkingTests : IDisposable
         }
 
         // Asked first, the answer makes way for the toast of the day's walk as it rises.
+        game.PutTheWalksQuestOnShow();
         game.Host.Tap(OnScreen(far.X, far.Y));
         game.Until(() => advice.IsActiveSelf, "the advice");
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
