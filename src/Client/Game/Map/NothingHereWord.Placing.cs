@@ -155,4 +155,18 @@ public sealed partial class NothingHereWord
     }
 
     private const int PriceWeight = 20;
+
+    // World units within which a price that has glided up to the word moves it on; less than the gap it is placed with,
+    // so that a price resting at that gap does not.
+    private const float PriceApart = 0.1f;
+
+    // Whether a price has come nearer the plate, over the whole of its rise, than a price may stand.
+    private bool PriceAgainst(Vector2 middle, float scale)
+    {
+        var spaced = Plate(middle, scale).Inflate(PriceApart);
+        return StaminaCostTileDisplayBehavior.Shown.Any(price =>
+            price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } shown
+            && spaced.Overlaps(shown)
+        );
+    }
 }

@@ -92,6 +92,19 @@ public sealed partial class NothingHereWord : Component
                         Word.SceneObject.SetActive(false);
                         return;
                     }
+                    // A price glides to a new place as the figures round it move: one that comes up against the
+                    // word moves it on, and where no place is clear of the prices any longer, the word has been read.
+                    if (PriceAgainst(start, scale))
+                    {
+                        (start, scale) = Place(tileCentre.XY(), start);
+                        Word.Transform.LocalScale = new(scale);
+                        if (PriceAgainst(start, scale))
+                        {
+                            showing?.Kill();
+                            Word.SceneObject.SetActive(false);
+                            return;
+                        }
+                    }
                     Word.Alpha = t < 0.2f ? t / 0.2f : MathF.Min(1, (1 - t) / 0.35f);
                     Word.Transform.Position = (start + new Vector2(0, Rise * scale * t)).WithZ(
                         Word.Transform.Position.Z
