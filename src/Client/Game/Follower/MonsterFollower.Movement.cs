@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
@@ -80,6 +81,25 @@ public sealed partial class MonsterFollower
             State = EFollowState.Following;
         PerformFollowLastPosition(PlayerCurrentOverworldPosition);
     }
+
+    /// <summary>Where its picture lies in the world, while it shows.</summary>
+    public Rect? Shown =>
+        followerShowing && SpriteRenderer is { IsActiveAndEnabled: true, WorldBounds: { Width: > 0 } bounds }
+            ? bounds
+            : null;
+
+    /// <summary>
+    /// Where its picture will lie once it has come to rest beside the player's tile, as after a step it is still
+    /// walking; where it stands when the world does not know the tile.
+    /// </summary>
+    public Rect? ShownAtRest =>
+        Shown is { } shown && PlayerTilePosition() is { } rest
+            ? shown with
+            {
+                X = shown.X + rest.X - FollowerPosition.X,
+                Y = shown.Y + rest.Y - FollowerPosition.Y,
+            }
+            : Shown;
 
     /// <summary>
     /// Beside the player's tile, where the world knows it. After a load the explorer's figure is put on that tile

@@ -24,6 +24,9 @@ public sealed partial class NPCAnimationBehavior
     private const float PieceRoomBeside = 1;
     private const float PieceRoomDepth = 0.6f;
 
+    /// <summary>The shortest stroll, in world units: a shorter one would look like wobbling on the spot.</summary>
+    private const float ShortestStroll = 0.3f;
+
     private Transform? explorer;
 
     /// <summary>Walks back home over a time, with half the usual wobble.</summary>
@@ -85,11 +88,10 @@ public sealed partial class NPCAnimationBehavior
         Log.Info(resuming);
     }
 
-    private async Task StartWalkingState(Vector3? spot = null)
+    private async Task StartWalkingState(Vector3 target)
     {
         CurrentState = NPCAnimationState.Walking;
         StopIdleBobbing();
-        var target = spot ?? GetRandomPositionInRadius();
         UpdateFacingDirection(target.X >= Transform.Position.X);
         try
         {
@@ -112,38 +114,47 @@ public sealed partial class NPCAnimationBehavior
         ScheduleNextMovement();
     }
 
-    private Vector3 GetRandomPositionInRadius()
+    /// <summary>
+    /// The next stroll's spot: home, every other time, or a random spot near it clear of everyone and everything; none
+    /// where no try found one a step away, and the neighbour then stays where he is.
+    /// </summary>
+    private Vector3? GetRandomPositionInRadius()
     {
         if (shouldReturnToCenter)
         {
             shouldReturnToCenter = false;
-            if (IsFreeToStand(originalSpawnPosition))
+            if (IsAStepAway(originalSpawnPosition) && IsFreeToStand(originalSpawnPosition))
                 return currentTargetPosition = originalSpawnPosition;
         }
-        shouldReturnToCenter = true;
         // A neighbour walks round the explorer, never onto them: the spot and the way there keep their distance.
         for (var attempt = 0; attempt < SpotAttempts; attempt++)
         {
             var angle = Random.Shared.NextSingle() * MathF.Tau;
             var distance = MathF.Sqrt(Random.Shared.NextSingle()) * WalkRadius;
             var spot = originalSpawnPosition + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0);
-            if (IsFreeToStand(spot) && IsClearOfPieces(spot))
+            if (IsAStepAway(spot) && IsFreeToStand(spot) && IsClearOfPieces(spot))
+            {
+                shouldReturnToCenter = true;
                 return currentTargetPosition = spot;
+            }
         }
-        return currentTargetPosition = Transform.Position;
+        return null;
     }
 
+    private bool IsAStepAway(Vector3 spot) => Vector3.Distance(spot, Transform.Position) >= ShortestStroll;
+
     /// <summary>
-    /// The nearest spot out of the explorer's room, straight to one side, behind or before them: a neighbour who greets
-    /// the explorer as they step aside stays within earshot, where a stroll to anywhere near home could carry them off.
+    /// The nearest spot out of the explorer's room and clear of the squad's leader, straight to one side, behind or
+    /// before them: a neighbour who greets the explorer as they step aside stays within earshot, where a stroll to
+    /// anywhere near home could carry them off.
     /// </summary>
-    private Vector3 GetSpotAside()
+    private Vector3? GetSpotAside()
     {
         const float Clearance = 0.1f;
         if (explorer is not { SceneObject.IsDestroyed: false })
             explorer = Stage.FindByTag(ExplorerTag)?.Transform;
         var (here, at) = (Transform.Position, explorer?.Position ?? Transform.Position);
-        Vector3[] spots =
+        List<Vector3> spots =
         [
             here with
             {
@@ -162,12 +173,19 @@ public sealed partial class NPCAnimationBehavior
                 Y = at.Y - ExplorerRoomBefore - Clearance,
             },
         ];
-        foreach (var spot in spots.OrderBy(spot => Vector3.Distance(here, spot)))
+        if (Picture() is { } mine)
+            foreach (var theirs in LeadersPictures())
+                spots.AddRange(SpotsBeside(theirs.Inflate(LeaderMargin + Clearance), mine));
+        // A spot off the finds and scenery first, lest the neighbour step out from behind one figure onto a tree.
+        var nearest = spots
+            .Where(IsFreeToStand)
+            .OrderBy(spot => (!IsClearOfPieces(spot), Vector3.Distance(here, spot)))
+            .Cast<Vector3?>()
+            .FirstOrDefault();
+        if (nearest is { } aside)
         {
-            if (!IsFreeToStand(spot))
-                continue;
             shouldReturnToCenter = true;
-            return currentTargetPosition = spot;
+            return currentTargetPosition = aside;
         }
         shouldReturnToCenter = false;
         return GetRandomPositionInRadius();
@@ -175,7 +193,7 @@ public sealed partial class NPCAnimationBehavior
 
     // Clear of the explorer, and leaving the prices round them a place clear of the neighbour.
     private bool IsFreeToStand(Vector3 spot) =>
-        IsClearOfExplorer(spot) && PriceKeepsClear.LeavesRoomAt(spot.AsVector2());
+        IsClearOfExplorer(spot) && IsClearOfLeader(spot) && PriceKeepsClear.LeavesRoomAt(spot.AsVector2());
 
     private bool IsClearOfExplorer(Vector3 spot)
     {

@@ -110,8 +110,8 @@ public sealed partial class NPCAnimationBehavior : Component
 
     public void DebugForceWalk()
     {
-        if (CurrentState == NPCAnimationState.Idle)
-            StartWalkingState().Forget();
+        if (CurrentState == NPCAnimationState.Idle && GetRandomPositionInRadius() is { } spot)
+            StartWalkingState(spot).Forget();
     }
 
     protected override void HandleStarted() => Initialize(null);
@@ -124,10 +124,11 @@ public sealed partial class NPCAnimationBehavior : Component
         // on the tile where they stand too low for it: it steps aside rather than stand on them or hide behind their
         // figure or under the price. A stroll paused there ends first, and the step aside follows once the neighbour
         // stands idle; the step itself plays while the neighbour talks.
+        // The same holds when the squad's leader comes to stand on the neighbour, or to rest there after a step.
         if (MovementChance > 0 && !IsFreeToStand(Transform.Position))
         {
-            if (CurrentState == NPCAnimationState.Idle)
-                StartWalkingState(GetSpotAside()).Forget();
+            if (CurrentState == NPCAnimationState.Idle && GetSpotAside() is { } aside)
+                StartWalkingState(aside).Forget();
             else if (walkSequence is { IsPaused: true })
                 StopWalkingAnimation();
         }
@@ -168,8 +169,9 @@ public sealed partial class NPCAnimationBehavior : Component
     private void DecideNextAction()
     {
         // A paused neighbour is talking to the explorer: a stroll would carry its bubble out of reach mid-sentence.
-        if (!isPaused && MovementChance > Random.Shared.NextSingle())
-            StartWalkingState().Forget();
+        // Where no spot near home is clear, the neighbour waits for the next decision rather than wobble on the spot.
+        if (!isPaused && MovementChance > Random.Shared.NextSingle() && GetRandomPositionInRadius() is { } spot)
+            StartWalkingState(spot).Forget();
         else
             ScheduleNextMovement();
     }
