@@ -322,14 +322,24 @@ public sealed class MonsterScreenTests : IDisposable
         );
     }
 
-    [Fact]
-    public void A_walk_taken_on_a_long_list_of_monsters_tells_its_stamina_below_the_list_and_not_over_a_monster()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_walk_taken_on_a_long_list_of_monsters_tells_its_stamina_below_the_list_and_not_over_a_monster(
+        bool advice
+    )
     {
         game.PutTheWalksQuestOnShow();
         foreach (var _ in Enumerable.Range(0, 9))
             Recruit();
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 9 && Entries.TrueForAll(entry => entry.Card is not null));
+        if (!advice)
+        {
+            game.Tap("Auto-fill");
+            game.Until(() => Stage.FindByName("Squad Tutorial") is null);
+            game.Until(() => WalletCards().Count == 0, "the squad's reward cards to go");
+        }
         game.Host.StepSeconds(1);
         game.TapPhone("1,000 steps");
         game.Until(() => WalletCards().Count > 0, "the walk's stamina card");
@@ -356,11 +366,20 @@ public sealed class MonsterScreenTests : IDisposable
                     $"the card {card} off the ledge {ledge}"
                 )
         );
-        var advice = game.Find(
-            "Tap Auto-fill to fill your squad at once."
-        )!.SceneObject.Parent!.RectTransform.ScreenRect;
-        Assert.False(advice.Overlaps(ledge), $"the advice {advice} over the ledge {ledge}");
-        game.Photograph("monsters-walk-card");
+        if (advice)
+        {
+            var hint = game.Find(
+                "Tap Auto-fill to fill your squad at once."
+            )!.SceneObject.Parent!.RectTransform.ScreenRect;
+            Assert.False(hint.Overlaps(ledge), $"the advice {hint} over the ledge {ledge}");
+        }
+        else
+        {
+            // With no advice up the ledge stands on the navigation bar, with no band of bare background between.
+            var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
+            Assert.InRange(ledge.YMin - tabs.YMax, -1, ledge.Height / 4);
+        }
+        game.Photograph(advice ? "monsters-walk-card" : "monsters-walk-card-no-advice");
         // The walk finished a story quest, whose banner would lie over the squad: it waits for the map and its meters.
         var banner = Stage.Find<QuestRewardNotice>()!;
         Assert.Equal(0, banner.Group.Alpha);
@@ -376,7 +395,8 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Stage.Find<MonsterProfileView>() is null);
         game.Tap("Explore");
         game.Until(() => banner.Group.Alpha >= 1 && banner.TitleText.PlainText == "Quest complete: Stretch your legs");
-        game.Photograph("map-walk-banner");
+        if (advice)
+            game.Photograph("map-walk-banner");
     }
 
     [Fact]

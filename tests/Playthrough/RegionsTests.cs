@@ -101,6 +101,13 @@ public sealed class RegionsTests : IDisposable
         game.Host.Tap(named.SceneObject.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.5f);
         Assert.True(named.TooltipBackground.IsActiveAndEnabled);
+        // A long name reads at its own size, on a tag as wide as it needs, inside the row.
+        Assert.Equal(named.TooltipText.FontSize, named.TooltipText.ShownFontSize);
+        var (tag, row) = (
+            named.TooltipBackground.SceneObject.RectTransform.ScreenRect,
+            named.SceneObject.Parent!.Parent!.RectTransform.ScreenRect
+        );
+        Assert.True(tag.XMin >= row.XMin - 0.5f && tag.XMax <= row.XMax + 0.5f, $"the tag {tag} cut by the row {row}");
         game.Photograph("regions-monster-named");
         game.Host.StepSeconds(3);
         Assert.False(named.TooltipBackground.IsActiveAndEnabled);

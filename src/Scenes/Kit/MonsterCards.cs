@@ -31,11 +31,30 @@ public static class MonsterCards
     public static MonsterCard_Regions Regions(float size)
     {
         var face = new Face(Looks[ERarity.Common], foot: 0);
-        var (plate, name) = (new RoundedShape { Color = Theme.Paper.Face, Radius = Corners.Round }, Widgets.Caption());
+        var (plate, name) = (
+            new RoundedShape
+            {
+                Color = Theme.Paper.Face,
+                Radius = Corners.Round,
+                OutlineColor = Theme.Track,
+                OutlineWidth = 3,
+                ReceivesPointer = false,
+            },
+            Widgets.Caption()
+        );
+        name.ReceivesPointer = false;
+        // A long name reads at its own size on a tag wider than the card, drawn over the cards beside it.
         var tooltip = new SceneObject("Name", active: false)
         {
-            RectTransform.Bottom(44, inset: 6, sides: 6),
+            RectTransform.At(Alignment.Bottom, size - 12, 44, y: 6),
             plate,
+            new DrawInFront(),
+            new TagInsideRow
+            {
+                Label = name,
+                Padding = 8,
+                MinWidth = size - 12,
+            },
             new SceneObject("Text") { RectTransform.Fill(new(8, 2, 8, 2)), name },
         };
         face.Root.Add(RectTransform.Sized(size, size));

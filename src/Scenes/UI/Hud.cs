@@ -104,13 +104,14 @@ public static class Hud
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk, or over
                 // the squad's leader who runs on the panel: it stands above the leader's head. The monsters' screens
                 // are read from the top: their cards stand at the foot, clear of the filters and the first monsters,
-                // and above the squad tutorial's advice. The quests' lists have words on every row, from edge to
-                // edge: their cards stand at the foot too, and the list draws its foot up above them while they show.
+                // and above the squad tutorial's advice while it is up. The quests' lists have words on every row,
+                // from edge to edge: their cards stand at the foot too, and the list draws its foot up above them
+                // while they show.
                 Above = new Dictionary<NavBar.EState, float>
                 {
                     [NavBar.EState.Chase] = ChaseScreen.LeaderTop + Theme.Gap,
-                    [NavBar.EState.Monsters] = AboveAdvice,
-                    [NavBar.EState.SquadEdit] = AboveAdvice,
+                    [NavBar.EState.Monsters] = ListFoot,
+                    [NavBar.EState.SquadEdit] = ListFoot,
                     [NavBar.EState.Profile] = ListFoot,
                     [NavBar.EState.MonsterPowerup] = ListFoot,
                     [NavBar.EState.Quests] = ListFoot,
@@ -125,6 +126,8 @@ public static class Hud
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
                     [NavBar.EState.Explore] = new(ExploreScreen.WidgetsLeft, UnderMeters, NoWidgetShown()),
+                    [NavBar.EState.Monsters] = new(Theme.Margin, AboveAdvice, AdviceShown()),
+                    [NavBar.EState.SquadEdit] = new(Theme.Margin, AboveAdvice, AdviceShown()),
                 },
             },
             wallet,
@@ -146,8 +149,27 @@ public static class Hud
         };
     }
 
-    /// <summary>Where the cards of what was granted stand on the monsters' screens, above the squad tutorial's advice.</summary>
-    public const float MonstersCards = AboveAdvice;
+    /// <summary>
+    /// Where the cards of what was granted stand on the monsters' screens: at the list's foot, or above the squad
+    /// tutorial's advice while it is up.
+    /// </summary>
+    public static Func<float> MonstersCards()
+    {
+        var shown = AdviceShown();
+        return () => shown() ? AboveAdvice : ListFoot;
+    }
+
+    // Whether the squad tutorial's advice stands above the navigation bar.
+    private static Func<bool> AdviceShown()
+    {
+        SceneObject? tutorial = null;
+        return () =>
+        {
+            tutorial = tutorial is { IsDestroyed: false } ? tutorial : Stage.FindByName("Squad Tutorial");
+            return tutorial is not null
+                && tutorial.Children.Any(child => child.Name == "Hint" && child.IsActiveInHierarchy);
+        };
+    }
 
     /// <summary>
     /// The ledge at the foot of a list whose rows carry a price or words from edge to edge, on which the cards that
@@ -155,15 +177,17 @@ public static class Hud
     /// the ledge's top edge; its colour is that of the paper under the list. <paramref name="over"/> is the paper left
     /// over the cards: the monsters' first row of names ends just above them.
     /// </summary>
-    public static SceneObject ListFootLedge(float cards = ListFoot, float over = Theme.Gap, Func<Color>? paper = null)
+    public static SceneObject ListFootLedge(
+        Func<float>? cards = null,
+        float over = Theme.Gap,
+        Func<Color>? paper = null
+    )
     {
-        var raised = cards + CardHeight + over;
+        var at = cards ?? (() => ListFoot);
         var (fade, ledge) = (
             new CanvasGroup { Alpha = 0 },
             new RoundedShape
             {
-                // Above the squad's advice it floats clear of the navigation bar, which hides the foot of any other.
-                Radius = cards > ListFoot ? 40 : Corners.Top(40),
                 ShadowBlur = 16,
                 ShadowColor = Theme.Ink.WithAlpha(0.35f),
                 ReceivesPointer = false,
@@ -181,7 +205,9 @@ public static class Hud
             ledge,
             new ListClearOfCards
             {
-                Raised = raised,
+                Raised = () => at() + CardHeight + over,
+                // Above the squad's advice it floats clear of the navigation bar, which hides the foot of any other.
+                Corners = () => at() > ListFoot ? 40 : Corners.Top(40),
                 Fade = fade,
                 Ledge = ledge,
                 Paper = paper ?? (() => Theme.Paper.Face),

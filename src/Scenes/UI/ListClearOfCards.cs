@@ -23,8 +23,11 @@ public sealed class ListClearOfCards : Component
     private float usual;
     private readonly Dictionary<LayoutGroup, float> rowsPadding = [];
 
-    /// <summary>How high above the foot of its parent the list ends while cards show.</summary>
-    public required float Raised { get; init; }
+    /// <summary>How high above the foot of its parent the list ends while cards show, which may follow the screen.</summary>
+    public required Func<float> Raised { get; init; }
+
+    /// <summary>The ledge's corners, for where the cards stand now.</summary>
+    public required Func<Corners> Corners { get; init; }
 
     public required CanvasGroup Fade { get; init; }
 
@@ -56,12 +59,15 @@ public sealed class ListClearOfCards : Component
     {
         wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
         banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
-        var rise = MathF.Max(usual, Raised) - usual;
+        var rise = MathF.Max(usual, Raised()) - usual;
         // In quarter units, which add up exactly, so that the rows kept in place by the padding don't drift.
         var foot = MathX.MoveTowards(Foot, usual + rise * Presence(), rise * Time.UnscaledDeltaTime / MoveSeconds);
         Foot = MathF.Round(foot * 4) / 4;
         Fade.Alpha = rise > 0 && RowsBeyondTheFoot() ? (Foot - usual) / rise : 0;
         KeepTheEndsInPlace(rise - (Foot - usual));
+        var corners = Corners();
+        if (Ledge.Radius != corners)
+            Ledge.Radius = corners;
         var paper = Paper();
         if (Ledge.Color != paper)
             Ledge.Color = paper;

@@ -66,7 +66,7 @@ public static class MonsterDirectoryScreen
         );
         var list = MonsterList(out var grid, out var modifiers);
         // A long list reaches down to where the cards of what was granted stand: it draws its foot up above them.
-        grid.Add(Hud.ListFootLedge(Hud.MonstersCards, Theme.Gap / 2, () => background.Color));
+        grid.Add(Hud.ListFootLedge(Hud.MonstersCards(), Theme.Gap / 2, () => background.Color));
         var squad = SquadStrip(out var squadView);
         var (edit, auto, done) = (
             Widgets.Button(
