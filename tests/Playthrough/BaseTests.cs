@@ -376,6 +376,32 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void A_buildings_chip_stays_through_a_build_elsewhere_and_a_tap_on_it_then_opens_the_building()
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Stands(0, 0, "Sawmill"));
+        game.Host.StepSeconds(65);
+        game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 1);
+        var sawmill = Chip(0, 0);
+        // What it made while it was being built is collected first, so that the next tap opens its page.
+        game.Host.Tap(sawmill.button.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("wood") > 0);
+        BuildOn(Chip(0, 2));
+        game.Until(() => Stands(0, 2, "Sawmill"));
+        // The chips are built anew after the build, more than once; the sawmill's stays through it all.
+        game.Host.StepSeconds(0.2f);
+        Assert.False(sawmill.IsDestroyed);
+        game.Host.Tap(sawmill.button.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+        Assert.False(sawmill.IsDestroyed);
+        Assert.Same(sawmill, Chip(0, 0));
+        Assert.Same(PlayerBaseController.StructureObjects[new(0, 0)], sawmill.StructureObject);
+    }
+
+    [Fact]
     public void Two_buildings_alike_in_the_build_sheet_each_say_where_they_stand()
     {
         Give("coin", 500);

@@ -118,7 +118,8 @@ internal sealed class BattleGame() : ContentGame(Species)
         return View;
     }
 
-    private static UICreator CardMaker() =>
+    /// <summary>The maker of cards, as the game's scene holds it.</summary>
+    public static UICreator CardMaker() =>
         new()
         {
             GenericModalViewRef = Modals.GenericKey,

@@ -67,8 +67,10 @@ public sealed class RewardsSubview : ViewAwaitable
         if (rewards.Count == 0)
             Log.Info("No rewards to give");
         else
+        {
             await ShowRewards();
-        ShowSquad();
+            ShowSquad();
+        }
         await Scheduler.Delay(ReadySeconds);
         ContinueButton.Button.Interactable.Value = true;
     }
@@ -118,12 +120,18 @@ public sealed class RewardsSubview : ViewAwaitable
 
     private Transform CardPlace() => CardFrame?.Instantiate(RewardItemsParent).Transform ?? RewardItemsParent;
 
-    /// <summary>Every slot: a squad with a gap still lists each member.</summary>
+    /// <summary>
+    /// As many slots from the first as the squad has members, as the battle's squad rows read them: past a gap the
+    /// last members are not reached.
+    /// </summary>
     private void ShowSquad()
     {
         SquadItemsParent.SceneObject.DestroyChildren();
-        foreach (var member in SquadController.Squad?.AllSquadMembers ?? [])
-            if (member is not null)
+        if (SquadController.Squad is not { } squad)
+            return;
+        var members = squad.AllSquadMembers;
+        for (var slot = 0; slot < squad.CurrentSquadSize && slot < members.Length; slot++)
+            if (members[slot] is { } member)
                 SquadProgressListItemTemplate.Instantiate(SquadItemsParent).Setup(member);
     }
 }

@@ -176,6 +176,7 @@ public sealed partial class BaseTileInfoChip : Component
         SubscribeToBuildInProgressChanges();
         SubscribeToTileReplacementEvents();
         await SetupResourceIconAsync();
+        setUp = true;
         SetUpLines.Info("Setup complete");
         cornerTextContainer.SetActive(true);
         progressGradient.GradientSwatch = IsStaminaVault ? altProgressSwatch : normalProgressSwatch;
@@ -390,8 +391,10 @@ public sealed partial class BaseTileInfoChip : Component
         await RefreshAllTilesAsync();
         PlayerBaseController.State.Value = PlayerBaseController.EState.Main;
         NavBar.SetState(NavBar.EState.Base, false).Forget();
-        // A replacement made by a rule leaves no chip on the new structure unless someone builds them again.
-        PlayerBaseController.RefreshTileChips();
+        // A replacement made by a rule leaves no chip on the new structure unless someone builds them again; the
+        // chip's own build makes them again itself.
+        if (!buildStarted)
+            PlayerBaseController.RefreshTileChips();
         TavrinUtilities.DestroyInstance(SceneObject);
     }
 

@@ -68,7 +68,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
             if (existing.Position != structureObject.Position)
                 continue;
             tileResourceChips.Remove(existing);
-            if (shown.ShowsThePlotOf(structureObject))
+            if (shown.ShowsTheStructureOf(structureObject))
             {
                 shown.Follow(structureObject);
                 tileResourceChips[structureObject] = shown;
@@ -102,7 +102,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
             Log.Info($"RecreateBaseTileResources: Destroying {tileResourceChips.Count} existing chips");
             DestroyChips(
                 "RecreateBaseTileResources: Found null chip for structure at {0}, marking for removal",
-                keepUnchangedPlots: true
+                keepUnchanged: true
             );
         }
         Log.Info("RecreateBaseTileResources: Loading persisted bases to build chips");
@@ -338,15 +338,15 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     }
 
     /// <param name="deadChipLine">Said for each chip already gone; takes the structure's cell.</param>
-    /// <param name="keepUnchangedPlots">
-    /// Leaves the price tags of plots that did not change, for the structures read anew to take over: a tag that went
+    /// <param name="keepUnchanged">
+    /// Leaves the chips of structures that did not change, for the structures read anew to take over: a chip that went
     /// and came back would lose a tap given to it meanwhile.
     /// </param>
-    private void DestroyChips(string deadChipLine, bool keepUnchangedPlots = false)
+    private void DestroyChips(string deadChipLine, bool keepUnchanged = false)
     {
         foreach (var (structure, chip) in tileResourceChips.ToList())
         {
-            if (keepUnchangedPlots && chip.ShowsAnUnchangedPlot)
+            if (keepUnchanged && chip.ShowsAnUnchangedStructure)
                 continue;
             tileResourceChips.Remove(structure);
             // The chips of a screen being closed are destroyed with it, before it hears it is disabled: only a chip
