@@ -26,9 +26,11 @@ public sealed class RewardsSheetTests : IDisposable
     [InlineData(0, 0, 0, 0, "0", "", 0)]
     // Hearts first, then the coins of both sources; one progress line for each member.
     [InlineData(2, 3, 0, 4, "0 1", "2 7", 2)]
-    // Members in slots 0 and 2 make a squad of two: slots 0 and 1 are read, so the member past the gap is not.
-    [InlineData(2, 3, 0, 4, "0 2", "2 7", 1)]
-    public void The_sheet_shows_what_was_paid_and_the_first_slots_of_the_squad(
+    // Members in slots 0 and 2: the member past the gap is listed too.
+    [InlineData(2, 3, 0, 4, "0 2", "2 7", 2)]
+    // An emptied leader's slot: the member behind it is listed.
+    [InlineData(2, 3, 0, 4, "1", "2 7", 1)]
+    public void The_sheet_shows_what_was_paid_and_every_member_of_the_squad(
         int battleRP,
         int battleCoins,
         int chaseRP,

@@ -121,17 +121,14 @@ public sealed class RewardsSubview : ViewAwaitable
     private Transform CardPlace() => CardFrame?.Instantiate(RewardItemsParent).Transform ?? RewardItemsParent;
 
     /// <summary>
-    /// As many slots from the first as the squad has members, as the battle's squad rows read them: past a gap the
-    /// last members are not reached.
+    /// Every slot: a squad with a gap, which the squad's editing allows (an emptied leader's slot), still lists each
+    /// member that fought, where reading only as many slots from the first as it has members would pass over the last.
     /// </summary>
     private void ShowSquad()
     {
         SquadItemsParent.SceneObject.DestroyChildren();
-        if (SquadController.Squad is not { } squad)
-            return;
-        var members = squad.AllSquadMembers;
-        for (var slot = 0; slot < squad.CurrentSquadSize && slot < members.Length; slot++)
-            if (members[slot] is { } member)
+        foreach (var member in SquadController.Squad?.AllSquadMembers ?? [])
+            if (member is not null)
                 SquadProgressListItemTemplate.Instantiate(SquadItemsParent).Setup(member);
     }
 }
