@@ -74,11 +74,7 @@ public sealed partial class NothingHereWord
     {
         var reach = Plate(start + new Vector2(-2.2f, -1.2f), 1).Union(Plate(start + new Vector2(2.2f, 1.2f), 1));
         return (
-            StaminaCostTileDisplayBehavior
-                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
-                .OfType<Rect>()
-                .Where(reach.Overlaps)
-                .ToList(),
+            [.. PricesAndWhereTheyGo().Where(reach.Overlaps)],
             MapFigure
                 .Standing.Where(figure => figure.Shown is not null)
                 .Select(figure => new Standing(
@@ -160,13 +156,30 @@ public sealed partial class NothingHereWord
     // so that a price resting at that gap does not.
     private const float PriceApart = 0.1f;
 
+    // The share of the word's time between two placings.
+    private const float PlaceAgainAfter = 0.1f;
+
     // Whether a price has come nearer the plate, over the whole of its rise, than a price may stand.
     private bool PriceAgainst(Vector2 middle, float scale)
     {
         var spaced = Plate(middle, scale).Inflate(PriceApart);
-        return StaminaCostTileDisplayBehavior.Shown.Any(price =>
-            price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } shown
-            && spaced.Overlaps(shown)
-        );
+        return PricesAndWhereTheyGo().Any(spaced.Overlaps);
+    }
+
+    // The prices shown, each where it stands and where it is gliding to, so that the word keeps clear of a price on its
+    // way towards it rather than meet it there.
+    private static IEnumerable<Rect> PricesAndWhereTheyGo()
+    {
+        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } shown)
+            {
+                yield return shown;
+                if (price.SceneObject.Get<PriceKeepsClear>()?.StillToGo is { } toGo && toGo != default)
+                    yield return shown with
+                    {
+                        X = shown.X + toGo.X,
+                        Y = shown.Y + toGo.Y,
+                    };
+            }
     }
 }

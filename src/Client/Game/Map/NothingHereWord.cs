@@ -75,6 +75,7 @@ public sealed partial class NothingHereWord : Component
     {
         showing?.Kill();
         var (start, scale) = Place(tileCentre.XY(), tileCentre.XY() + new Vector2(0, Height));
+        var placedAt = 0f;
         Word.Transform.Position = start.WithZ(Word.Transform.Position.Z);
         Word.Transform.LocalScale = new(scale);
         Word.SceneObject.SetActive(true);
@@ -93,19 +94,17 @@ public sealed partial class NothingHereWord : Component
                         return;
                     }
                     // A price glides to a new place as the figures round it move: one that comes up against the
-                    // word moves it on, and where no place is clear of the prices any longer, the word has been read.
-                    if (PriceAgainst(start, scale))
+                    // word moves it on, a few times a second at most, since a placing costs some milliseconds; while
+                    // no place is clear of the prices, the word waits unseen rather than be read as their tag.
+                    if (t - placedAt >= PlaceAgainAfter && PriceAgainst(start, scale))
                     {
-                        (start, scale) = Place(tileCentre.XY(), start);
+                        ((start, scale), placedAt) = (Place(tileCentre.XY(), start), t);
                         Word.Transform.LocalScale = new(scale);
-                        if (PriceAgainst(start, scale))
-                        {
-                            showing?.Kill();
-                            Word.SceneObject.SetActive(false);
-                            return;
-                        }
                     }
-                    Word.Alpha = t < 0.2f ? t / 0.2f : MathF.Min(1, (1 - t) / 0.35f);
+                    Word.Alpha =
+                        PriceAgainst(start, scale) ? 0
+                        : t < 0.2f ? t / 0.2f
+                        : MathF.Min(1, (1 - t) / 0.35f);
                     Word.Transform.Position = (start + new Vector2(0, Rise * scale * t)).WithZ(
                         Word.Transform.Position.Z
                     );

@@ -24,6 +24,10 @@ public sealed partial class PriceKeepsClear : Component
 
     private float? restY;
     private bool wasShown;
+    private Vector2? heading;
+
+    /// <summary>How far the plate has yet to glide to the place it is heading for, in world units.</summary>
+    public Vector2 StillToGo => heading is { } place ? place - Plate.LocalPosition.XY() : default;
 
     public required Transform Plate { get; init; }
 
@@ -82,6 +86,7 @@ public sealed partial class PriceKeepsClear : Component
             below < rest && figure == float.NegativeInfinity ? MathF.Max(below, -Lowest) : risen,
             MathF.Min(Highest, UnderPricesBehind())
         );
+        heading = target;
         var position = Plate.LocalPosition;
         var place = isNew ? target : MathX.MoveTowards(position.XY(), target, Speed * Time.DeltaTime);
         Plate.LocalPosition = new(place, position.Z);
