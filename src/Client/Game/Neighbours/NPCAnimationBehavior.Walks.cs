@@ -176,10 +176,13 @@ public sealed partial class NPCAnimationBehavior
         if (Picture() is { } mine)
             foreach (var theirs in LeadersPictures())
                 spots.AddRange(SpotsBeside(theirs.Inflate(LeaderMargin + Clearance), mine));
-        // A spot off the finds and scenery first, lest the neighbour step out from behind one figure onto a tree.
+        // A spot off the finds and scenery first, lest the neighbour step out from behind one figure onto a tree; then
+        // one a stroll away, since a shuffle of a few hundredths looks like wobbling on the spot.
         var nearest = spots
             .Where(IsFreeToStand)
-            .OrderBy(spot => (!IsClearOfPieces(spot), Vector3.Distance(here, spot)))
+            .OrderBy(spot =>
+                (!IsClearOfPieces(spot), Vector3.Distance(here, spot) < ShortestStroll, Vector3.Distance(here, spot))
+            )
             .Cast<Vector3?>()
             .FirstOrDefault();
         if (nearest is { } aside)
