@@ -61,6 +61,8 @@ public sealed class NeighbourLeaderTests : IDisposable
         var leader = Stage.Find<MonsterFollower>()!;
         game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
         pip.SnapToOrigin(pauseMovementAfter: false);
+        // A stroll the snap cut short ends on the next frame, where it was cut: it is no stroll of its own.
+        game.Until(() => !strolls.IsMoving, "Pip to stand after the snap");
         pip.EnableMovement(1);
 
         // Each stop of a stroll leaves both pictures clear of each other, and each stroll goes somewhere: a neighbour
