@@ -78,6 +78,9 @@ public sealed class RuledGame : IDisposable
 
     public void Finish(Task task) => host.Finish(task);
 
+    /// <summary>Steps until a condition holds: what the simulation emits reaches its listeners on later frames.</summary>
+    public void Until(Func<bool> condition, string what) => host.StepUntil(condition, what);
+
     public void Fire(VanticEvent evt) => Finish(Player.FireEventAsync(evt));
 
     public void Walk(int steps) => Fire(new PlayerStepsRecordedEvent(Player, steps, UtcTimestamp.Now));

@@ -221,6 +221,7 @@ public sealed class WorldStepTests
                 .AsTask()
         );
 
+        game.Until(() => heard.Count == 2, "the encounter and the sound told");
         Assert.Equal(["[] 0", "[]"], heard);
     }
 
