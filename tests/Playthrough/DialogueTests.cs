@@ -105,6 +105,38 @@ public sealed class DialogueTests : IDisposable
         LeavesTheMapFree();
     }
 
+    [Fact]
+    public void Coming_near_her_while_the_quests_are_up_waits_for_the_map_and_leaves_their_tabs_in_place()
+    {
+        game.Settle();
+        game.Host.StepSeconds(2);
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Quests));
+        BringHerNear();
+        game.Host.StepSeconds(3);
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        Assert.True(
+            Stage.Find<DialogueEncounterView>() is not { } waiting || !Game.IsSeen(waiting.SceneObject),
+            "her scene over the quests"
+        );
+        Assert.True(QuestBar.Instance!.SceneObject.IsActiveInHierarchy, "the quests' tabs while she waits");
+
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Explore));
+        game.Until(
+            () => Stage.Find<DialogueEncounterView>() is { } view && Game.IsSeen(view.SceneObject),
+            "her on the map"
+        );
+        Assert.Equal(NavBar.EState.DialogueEncounter, NavBar.CurrentState.CurrentValue);
+        game.Tap("Skip");
+        LeavesTheMapFree();
+
+        // A scene that ends on the quests, whatever brought it there, gives their tabs back.
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Quests));
+        game.Host.Finish(NavBar.SetState(NavBar.EState.DialogueEncounter));
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Quests));
+        game.Host.Step();
+        Assert.True(QuestBar.Instance!.SceneObject.IsActiveInHierarchy, "the quests' tabs after a scene over them");
+    }
+
     // She lives a few tiles from the start, and meets the player once they first come near her.
     private void ComeNearHer()
     {

@@ -187,13 +187,14 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
         Scheduler.PostNextFrame(QuestLinesController.TryRefreshDirtyQuests);
     }
 
+    // The tabs go with the screen, and come back with it when a scene that stood over it ends.
     private static void OnNavBarStateChanged(NavBar.EState newState)
     {
-        if (
-            newState != NavBar.EState.Quests
-            && QuestBar.Instance is { } bar
-            && NavBar.PreviousState == NavBar.EState.Quests
-        )
+        if (QuestBar.Instance is not { } bar)
+            return;
+        if (newState == NavBar.EState.Quests)
+            bar.SceneObject.SetActive(true);
+        else if (NavBar.PreviousState == NavBar.EState.Quests)
             bar.SceneObject.SetActive(false);
     }
 }

@@ -52,7 +52,9 @@ public sealed partial class DialogueEncounterView
     {
         currentPlayerContext = request.PlayerContext;
         prevState = NavBar.CurrentState.CurrentValue;
-        TakeTheBar();
+        // A scene stands over the map: asked for while another screen is up, it waits until the player is back there.
+        if (prevState == NavBar.EState.Explore)
+            TakeTheBar();
         _logger.Info("INIT DIALOGUE ENCOUNTER VIEW");
         if (currentPlayerContext.IsValid())
         {
