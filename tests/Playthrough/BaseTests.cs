@@ -1332,6 +1332,31 @@ public sealed class BaseTests : IDisposable
         Assert.Null(game.Find(words));
     }
 
+    [Fact]
+    public void The_word_of_the_next_tap_goes_for_good_once_a_window_opens_over_the_base()
+    {
+        Give("coin", 200);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(125);
+        game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 1);
+        game.Host.Tap(OnScreen(0, 0));
+        var words = FernHollow.Scenes.Base.BaseScreen.OpenAdvice("Sawmill");
+        game.Until(() => game.Find(words) is { } word && Game.IsSeen(word.SceneObject), "a word of the next tap");
+        // The other sawmill plot's price asks in a window: the words do not stand behind it, nor come back after it.
+        game.TapWhenStill(() => Chip(0, 2).buildButton.RectTransform);
+        game.Until(() => Window() is { } asked && asked.Contains("It costs 50 coins"));
+        Assert.False(game.Find(words) is { } behind && Game.IsSeen(behind.SceneObject));
+        game.Host.StepSeconds(0.5f);
+        game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<GenericModalView>() is null);
+        game.Host.StepSeconds(0.3f);
+        Assert.True(PlayerBaseController.OpensAtNextTap(Structure(0, 0)!, TimeSpan.FromSeconds(4)));
+        Assert.False(game.Find(words) is { } after && Game.IsSeen(after.SceneObject));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,17 +1,23 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// A tap on a building that holds stock collects it; the next one, soon after, opens its page. For the first seconds
 /// of that time the screen names the building last collected from and says so, so that the collect is not taken for a
-/// page that failed to open.
+/// page that failed to open. The words go for good once a window opens over the base or the player turns to another
+/// of its screens: by then the building is no longer what the player handles.
 /// </summary>
 public sealed class TapAgainAdvice : Component
 {
     private static readonly TimeSpan Shown = TimeSpan.FromSeconds(4);
+
+    // The building whose words were put aside, until its time for them is over.
+    private TilePosition? dismissed;
 
     public required PlayerBaseMainView View { get; init; }
     public required SceneObject Word { get; init; }
@@ -19,15 +25,17 @@ public sealed class TapAgainAdvice : Component
 
     protected override void HandleLateFrame()
     {
-        var building =
-            PlayerBaseController.State.Value == PlayerBaseController.EState.Main
-                ? View.TileResourceChips.Keys.FirstOrDefault(structure =>
-                    structure.Context is { } tile
-                    && PlayerBaseController.OpensAtNextTap(tile, Shown)
-                    // One word at a time: a round of collecting names the last building only, where the eye is.
-                    && PlayerBaseController.IsLatestClaim(tile)
-                )
-                : null;
+        var latest = View.TileResourceChips.Keys.FirstOrDefault(structure =>
+            structure.Context is { } tile
+            && PlayerBaseController.OpensAtNextTap(tile, Shown)
+            // One word at a time: a round of collecting names the last building only, where the eye is.
+            && PlayerBaseController.IsLatestClaim(tile)
+        );
+        if (latest is null)
+            dismissed = null;
+        else if (PlayerBaseController.State.Value != PlayerBaseController.EState.Main || GenericModalView.AnyOpen)
+            dismissed = latest.Position;
+        var building = latest is not null && latest.Position != dismissed ? latest : null;
         if (building is not null && BaseScreen.OpenAdvice(building.DisplayName) is var words && Text.Text != words)
             Text.Text = words;
         if (Word.IsActiveSelf != building is not null)
