@@ -190,9 +190,7 @@ public sealed class BaseTests : IDisposable
             chip => chip.buildMenuGameObject.IsActiveInHierarchy && Game.IsSeen(chip.buildButton.SceneObject)
         );
         // The words say what to tap now, and a plot, price and all, is no place for it: a tap there leaves it be.
-        // Under them, what builds on the frames on the island, so that they do not pass for new land of their own.
         AssertInItsPill(game.Find(BaseScreen.PickASpot)!);
-        AssertInItsPill(game.Find(BaseScreen.FramesFromTags)!);
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
@@ -339,7 +337,6 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(0.6f);
         Assert.Equal(new TilePosition(0, 0), PlayerBaseController.SelectedBaseTilePosition.Value);
         AssertInItsPill(game.Find(BaseScreen.PlotSpot)!);
-        AssertInItsPill(game.Find(BaseScreen.PlotThenTag)!);
         Assert.Null(game.Find(BaseScreen.PickASpot));
         game.Photograph("base-plot-placing");
         game.Host.Tap(OnScreen(-1, 1));
@@ -1116,7 +1113,7 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void The_placements_words_send_the_player_back_to_the_price_tags_that_it_hides()
+    public void The_placements_words_name_no_price_tag_that_it_hides_and_back_brings_the_tags_again()
     {
         Give("coin", 500);
         game.Tap("Base");
@@ -1126,11 +1123,11 @@ public sealed class BaseTests : IDisposable
         game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         game.Host.StepSeconds(1);
-        // Words that name a price tag while none is on show say how to reach one.
-        var words = Stage.Find<PlacementWords>()!.Lines[1];
+        // The one step to take now: no tag is on show, so the words name none.
+        var words = Stage.Find<PlacementWords>()!.Line;
         Assert.True(Game.IsSeen(words.SceneObject));
         Assert.DoesNotContain(Stage.FindAll<BaseTileInfoChip>(), chip => Game.IsSeen(chip.buildMenuGameObject));
-        Assert.Contains("go back", words.PlainText);
+        Assert.DoesNotContain("tag", words.PlainText);
         game.Photograph("base-placement-words");
         game.Host.Tap(
             Stage
@@ -1330,6 +1327,37 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
         Assert.Null(game.Find(words));
+    }
+
+    [Fact]
+    public void A_building_from_the_list_is_previewed_on_the_land_it_takes_under_one_step_of_words()
+    {
+        Give("coin", 200);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        var start = PlayerBaseController.SelectedBaseTilePosition.Value;
+        var layers = PlayerBaseController.BasePlayerWorld.Value!.SpawnedTilemaps;
+        game.Until(() => layers[0].GetTile(new(start.X, start.Y)) is not null, "the preview");
+        game.Host.StepSeconds(0.6f);
+        // The land it takes is drawn whole, so that it does not pass for the sea; only the building is half there.
+        Assert.Equal(1, layers[0].GetTile(new(start.X, start.Y))!.Value.Color.A, 3);
+        Assert.Equal(PlayerBaseController.PreviewTint, layers[1].GetTile(new(start.X, start.Y))!.Value.Color);
+        // The words say the one thing to do now.
+        var hint = game.Find(BaseScreen.PickASpot)!;
+        AssertInItsPill(hint);
+        Assert.Single(
+            hint.GetInParents<RoundedShape>()!.SceneObject.GetAllInChildren<Label>(),
+            label => Game.IsSeen(label.SceneObject) && label.PlainText != ""
+        );
+        game.Photograph("base-placement-on-its-land");
+        game.Host.Tap(OnScreen(start.X - 1, start.Y));
+        game.Until(() => layers[0].GetTile(new(start.X - 1, start.Y)) is { } moved && moved.Color.A == 1);
+        game.Tap("Build here");
+        game.Until(() => Structure(start.X - 1, start.Y)?.DisplayName == "Sawmill");
     }
 
     [Fact]

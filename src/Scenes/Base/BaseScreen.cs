@@ -18,7 +18,7 @@ public static class BaseScreen
 {
     public const string Key = "views/base";
 
-    // A hint of two lines is as wide as the screen allows within its margins; one of a single short line, less.
+    // The placement's words are as wide as the screen allows within its margins; a short hint's, less.
     private const float HintWidth = Theme.CanvasWidth - 2 * Theme.Margin;
     private const float ShortHintWidth = 720;
 
@@ -97,8 +97,7 @@ public static class BaseScreen
                 "Confirm Build",
                 confirmBuild,
                 Blackout(),
-                // What the list builds takes new land; a plot builds only the building it is for, from its own price,
-                // and the plots' prices step aside meanwhile, so the second line says how to reach them for a frame.
+                // What the list builds takes new land; a plot builds only the building it is for, from its own price.
                 PlacementHint(),
                 buildBack.SceneObject,
                 buildHere.SceneObject
@@ -179,53 +178,41 @@ public static class BaseScreen
         };
     }
 
-    // What to tap now, and, since the plots' prices step aside meanwhile, the way back to them for a frame instead.
+    // What to tap now, in one step. A building from the list takes new land, so its words say where that lies.
     public const string PickASpot = "Tap beside your island, then Build here";
-    public const string FramesFromTags = "To fill a frame, go back and tap its price tag";
-    public const string PlotSpot = "A plot goes back where a frame stood";
-    public const string PlotThenTag = "Build here, then tap its price tag to fill it";
+    public const string PlotSpot = "Tap where a frame stood, then Build here";
 
     // A plot from the list goes only where a plot stood, so its words are not those of a building.
     private static SceneObject PlacementHint()
     {
-        var hint = Hint(PickASpot, FramesFromTags);
-        var (first, second) = (hint.FindChild("Text")!.Get<Label>()!, hint.FindChild("More")!.Get<Label>()!);
+        var hint = Hint(PickASpot, HintWidth);
         hint.Add(
             new PlacementWords
             {
-                Lines = [first, second],
-                ForBuilding = [PickASpot, FramesFromTags],
-                ForPlot = [PlotSpot, PlotThenTag],
+                Line = hint.FindChild("Text")!.Get<Label>()!,
+                ForBuilding = PickASpot,
+                ForPlot = PlotSpot,
             }
         );
         return hint;
     }
 
-    private static SceneObject Hint(string text, string? more = null)
+    private static SceneObject Hint(string text, float width = ShortHintWidth)
     {
         var label = Widgets.Lettering(text, Theme.BodySize);
-        var height = more is null ? 70 : 120;
+        const float height = 70;
         // The words keep clear of the pill's round ends by as much as the ends are round.
-        var sides = height / 2f;
         var hint = new SceneObject("Hint")
         {
-            RectTransform.At(Alignment.Bottom, more is null ? ShortHintWidth : HintWidth, height, y: ButtonsY + 170),
+            RectTransform.At(Alignment.Bottom, width, height, y: ButtonsY + 170),
             new RoundedShape
             {
                 Color = Theme.Ink.WithAlpha(0.75f),
                 Radius = FernHollow.Engine.UI.Corners.Round,
                 ReceivesPointer = false,
             },
-            new SceneObject("Text") { RectTransform.Top(62, inset: 4, sides: sides), label },
+            new SceneObject("Text") { RectTransform.Top(62, inset: 4, sides: height / 2), label },
         };
-        if (more is not null)
-            hint.Add(
-                new SceneObject("More")
-                {
-                    RectTransform.Bottom(50, inset: 8, sides: sides),
-                    Widgets.Lettering(more, Theme.CaptionSize),
-                }
-            );
         return hint;
     }
 

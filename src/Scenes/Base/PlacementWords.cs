@@ -7,9 +7,9 @@ namespace FernHollow.Scenes.Base;
 /// <summary>Words over a placement that suit what is being placed: a building takes new land, a plot its own.</summary>
 public sealed class PlacementWords : Component
 {
-    public required Label[] Lines { get; init; }
-    public required string[] ForBuilding { get; init; }
-    public required string[] ForPlot { get; init; }
+    public required Label Line { get; init; }
+    public required string ForBuilding { get; init; }
+    public required string ForPlot { get; init; }
 
     protected override void HandleLateFrame()
     {
@@ -17,8 +17,7 @@ public sealed class PlacementWords : Component
             PlayerBaseController.SelectedBaseStructure is { } chosen && PlayerBaseController.IsPlot(chosen)
                 ? ForPlot
                 : ForBuilding;
-        for (var line = 0; line < Lines.Length; line++)
-            if (Lines[line].Text != words[line])
-                Lines[line].Text = words[line];
+        if (Line.Text != words)
+            Line.Text = words;
     }
 }

@@ -58,7 +58,8 @@ public sealed partial class PlayerBaseController
         await BasePlayerWorld.Value!.RefreshTileAtPosition(
             GetBuildPreviewVisualReferences(structureDefinition!),
             newTilePosition,
-            PreviewTint
+            PreviewTint,
+            PreviewLand
         );
         PreviewPositions.Add(newTilePosition);
     }
