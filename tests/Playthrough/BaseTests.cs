@@ -576,13 +576,13 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-full");
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => game.Owned("wood") == 40);
-        // Emptied, the chip's border loses the full store's colour, and its count still reads on the paper face.
+        // Emptied, the chip's border loses the full store's colour, and its count still reads on the stock's face.
         var sawmill = Chip(0, 0);
         game.Until(() => sawmill.countLabel.PlainText == "0/40");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-emptied");
         Assert.Equal(
-            ((Color)Theme.Paper.Face, (Color)Theme.Ink),
+            ((Color)Theme.Mist.Face, (Color)Theme.Ink),
             (sawmill.producingGroup!.Get<RoundedShape>()!.Color, sawmill.borderImages[0].Color)
         );
         game.Tap("Explore");
@@ -1358,6 +1358,24 @@ public sealed class BaseTests : IDisposable
         game.Until(() => layers[0].GetTile(new(start.X - 1, start.Y)) is { } moved && moved.Color.A == 1);
         game.Tap("Build here");
         game.Until(() => Structure(start.X - 1, start.Y)?.DisplayName == "Sawmill");
+    }
+
+    [Fact]
+    public void The_vaults_stock_reads_apart_from_the_price_tags_beside_it()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        var (vault, plot) = (Chip(1, 1), Chip(1, 2));
+        game.Until(() => vault.producingGroup!.IsActiveInHierarchy && plot.buildMenuGameObject.IsActiveInHierarchy);
+        game.Host.StepSeconds(1.5f);
+        var (stock, price) = (
+            vault.producingGroup!.Get<RoundedShape>()!,
+            plot.buildMenuGameObject.Get<RoundedShape>()!
+        );
+        // Another face and other corners: a label of what is kept, not a price to pay.
+        Assert.NotEqual(price.Color, stock.Color);
+        Assert.True(stock.Radius.TopLeft < price.Radius.TopLeft / 2, $"{stock.Radius} against {price.Radius}");
+        game.Photograph("base-stock-and-prices");
     }
 
     [Fact]

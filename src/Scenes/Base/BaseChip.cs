@@ -47,18 +47,22 @@ public static class BaseChip
     private const float TimerRise = 80;
     private const float TimerWidth = 124;
 
+    private const float StockCorners = 12;
+
     private static readonly FigmaSwatch Border = Theme.Ink;
     private static readonly FigmaSwatch BorderFull = Theme.Sun.Lip;
 
     public static BaseTileInfoChip Build()
     {
+        // What a building holds is a plate of its own kind, so that its figure does not pass for a plot's price beside
+        // it: mist, not paper, and a label's square corners, not a price tag's round ends.
         var (plate, press) = (
             new RoundedShape
             {
-                Color = Theme.Paper.Face,
-                LipColor = Theme.Paper.Lip,
+                Color = Theme.Mist.Face,
+                LipColor = Theme.Mist.Lip,
                 Lip = 6,
-                Radius = Corners.Round,
+                Radius = StockCorners,
                 ShadowBlur = 10,
             },
             new ButtonExtended { Colors = Widgets.PressTints }
@@ -71,7 +75,7 @@ public static class BaseChip
             RingWidth = 4,
             Lip = 6,
             LipColor = Color.White.WithAlpha(0),
-            Radius = Corners.Round,
+            Radius = StockCorners,
             ReceivesPointer = false,
         };
         var glow = new Image("art/effects/glow") { Color = Theme.Sun.Face.WithAlpha(0), ReceivesPointer = false };

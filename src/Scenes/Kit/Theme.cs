@@ -41,4 +41,7 @@ public static class Theme
     public static readonly Tone Plum = new(0x9a5fe0, 0x6b3aa8);
     public static readonly Tone Stone = new(0xb9c3cb, 0x8e9aa6);
     public static readonly Tone Night = new(0x27413a, 0x182b26);
+
+    /// <summary>A pale sky: the plate of what is kept in store, apart from the paper of what is priced or offered.</summary>
+    public static readonly Tone Mist = new(0xe1f0fa, 0x9fc6e2);
 }
