@@ -168,6 +168,10 @@ public sealed class BaseTests : IDisposable
         var row = upgradeRow.SceneObject.Get<RectTransform>()!.ScreenRect;
         Assert.True(row.YMin >= view.YMin && row.YMax <= view.YMax, $"{row} in {view}");
         AssertApart(NextCaption(upgradeRow), upgradeRow.nextUpgradeText, upgradeRow.upgradeButton.RectTransform);
+        // The description, of up to two lines, keeps above the next level's row and whole at its own size.
+        var described = upgradeRow.descriptionText;
+        Assert.False(described.RectTransform.ScreenRect.Overlaps(NextCaption(upgradeRow).RectTransform.ScreenRect));
+        Assert.True(described.FontSize * described.LineHeight * 2 <= described.RectTransform.Rect.Height);
         game.Photograph("base-building-list-upgrade");
         game.Host.Drag(view.Center, view.Center - lift * 3);
         game.Until(() => view.Contains(Entry("Quarry")!.buildButton.RectTransform.ScreenRect.Center));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -15,6 +16,10 @@ public static class BuildingList
     // As much list as the tabs leave room for, over the foot of the screen that they keep.
     public const float SheetHeight = 1240 + NavigationBar.Height;
     private const float EntryHeight = 300;
+
+    // An upgrade's next level takes a row of its own between the description and the price.
+    private const float NextLevelRoom = 40;
+    private const float DescriptionFoot = 120;
 
     // Dragged down by its handle, the sheet shows more of the base, down to this much of itself.
     private const float LeastHeight = 700 + NavigationBar.Height;
@@ -154,10 +159,34 @@ public static class BuildingList
             Alignment.TopLeft,
             Alignment.Left
         );
+        var (entry, descriptionPlace) = (
+            new LayoutElement { PreferredHeight = EntryHeight },
+            RectTransform.Fill(new(270, DescriptionFoot, 24, 92))
+        );
+        var nextIconBox = new SceneObject("Next Icon", active: false)
+        {
+            RectTransform.At(Alignment.BottomLeft, 44, 44, x: 482, y: 106),
+            nextIcon,
+            new SceneObject("Caption") { RectTransform.At(Alignment.Left, 170, 56, x: -212), NextCaption() },
+            new SceneObject("Arrow")
+            {
+                RectTransform.At(Alignment.Left, 32, 32, x: -38),
+                new Image("art/glyphs/next") { Color = Theme.Leaf.Lip, ReceivesPointer = false },
+            },
+        };
         _ = new SceneObject("Structure Entry")
         {
             RectTransform.Sized(height: EntryHeight),
-            new LayoutElement { PreferredHeight = EntryHeight },
+            entry,
+            new RoomForNextLevel
+            {
+                Entry = entry,
+                Description = descriptionPlace,
+                NextLevel = nextIconBox,
+                Height = EntryHeight,
+                Extra = NextLevelRoom,
+                DescriptionFoot = DescriptionFoot,
+            },
             chip,
             normal,
             locked,
@@ -167,7 +196,8 @@ public static class BuildingList
                 RectTransform.At(Alignment.TopLeft, 70, 70, x: 24, y: -24),
                 lockIcon,
             },
-            new SceneObject("Title") { RectTransform.Fill(new(270, EntryHeight - 86, 100, 22)), title },
+            // Held to the top, so that an entry that grows for its next level grows below its title.
+            new SceneObject("Title") { TopBand(left: 270, right: 100, top: 22, height: 64), title },
             // Where the building stands, between its title and the picture of what it makes.
             new SceneObject("Place", active: false)
             {
@@ -175,27 +205,26 @@ public static class BuildingList
                 place,
             },
             new SceneObject("Resource") { RectTransform.At(Alignment.TopRight, 64, 64, x: -24, y: -20), resource },
-            new SceneObject("Description") { RectTransform.Fill(new(270, EntryHeight - 180, 24, 92)), description },
+            new SceneObject("Description") { descriptionPlace, description },
             costs,
             upgradeCosts,
             new SceneObject("Next") { RectTransform.At(Alignment.BottomLeft, 156, 56, x: 534, y: 100), nextText },
             // The caption and arrow come and go with the icon, so the rate never reads as what the building makes now.
-            new SceneObject("Next Icon", active: false)
-            {
-                RectTransform.At(Alignment.BottomLeft, 44, 44, x: 482, y: 106),
-                nextIcon,
-                new SceneObject("Caption") { RectTransform.At(Alignment.Left, 170, 56, x: -212), NextCaption() },
-                new SceneObject("Arrow")
-                {
-                    RectTransform.At(Alignment.Left, 32, 32, x: -38),
-                    new Image("art/glyphs/next") { Color = Theme.Leaf.Lip, ReceivesPointer = false },
-                },
-            },
+            nextIconBox,
             build.SceneObject,
             upgrade.SceneObject,
         };
         return chip;
     }
+
+    private static RectTransform TopBand(float left, float right, float top, float height) =>
+        new()
+        {
+            AnchorMin = new(0, 1),
+            AnchorMax = Vector2.One,
+            OffsetMin = new(left, -top - height),
+            OffsetMax = new(-right, -top),
+        };
 
     private static Label NextCaption()
     {
