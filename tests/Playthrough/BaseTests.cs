@@ -677,6 +677,13 @@ public sealed class BaseTests : IDisposable
         game.Until(() => PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!) > 3f);
         var rate = PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!)!.Value;
         AssertTheWoodReminderIn(minutes: (80 - Stock(0, 0)) / rate);
+
+        // Asked for by the structure itself, the reminder takes the place of the one it had.
+        LocalNotificationsController.ScheduleStationCapReachedReminder(
+            PlayerBaseController.StructureObjects[new(0, 0)],
+            7
+        );
+        AssertTheWoodReminderIn(minutes: 7);
     }
 
     /// <summary>Waits for the sawmill's one reminder to be due in about so many minutes from now.</summary>

@@ -240,6 +240,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => slot.Quantity == 2 && ((EdibleCard)berry.Card!).Count.Text == "1");
         game.Until(() => Stage.Find<PowerupDetailsSection>()!.NewLevelText is { IsActiveAndEnabled: true, Text: "2" });
         game.Photograph("powerup");
+        AssertTheLevelStandsInTheMiddleOfItsPlate();
         Assert.True(Game.IsSeen(game.Find(MonsterPowerupScreen.MealsLine)!.SceneObject), "what a meal does");
         var preview = Stage.Find<PowerupDetailsSection>()!;
         var (attack, defence) = (preview.AttackText.Text, preview.DefenseText.Text);
@@ -262,6 +263,7 @@ public sealed class MonsterScreenTests : IDisposable
         var feed = Stage.Find<MonsterPowerupView>()!.PowerupButton.SceneObject.Get<GenericButton>()!;
         game.Host.StepSeconds(0.5f);
         game.Photograph("powerup-eaten");
+        AssertTheLevelStandsInTheMiddleOfItsPlate();
         Assert.Equal(Theme.Stone.Face, feed.Image.Color);
         TapCentre(Stage.FindAll<PowerupInventoryItem>().Find(entry => entry.Item?.Definition.DisplayName == "Berry")!);
         game.Until(() => feed.Image.Color == Theme.Leaf.Face, "Feed to look ready for the berry");
@@ -286,6 +288,22 @@ public sealed class MonsterScreenTests : IDisposable
                 .Single(food => food.Item.DisplayName == "Berry")
                 .Quantity
         );
+    }
+
+    // The level, with the one that the meal would bring it to or alone, is centred in its plate and within it.
+    private static void AssertTheLevelStandsInTheMiddleOfItsPlate()
+    {
+        var plate = Stage.Find<PowerupDetailsSection>()!.LevelText.SceneObject.Parent!;
+        var parts = plate
+            .Children.Where(part => part.IsActiveSelf)
+            .Select(part => part.RectTransform.ScreenRect)
+            .ToList();
+        var (within, shown) = (plate.RectTransform.ScreenRect, parts.Aggregate((one, other) => one.Union(other)));
+        Assert.All(
+            parts,
+            part => Assert.True(within.Contains(part.Min) && part.XMax <= within.XMax, $"{part} in {within}")
+        );
+        Assert.InRange(shown.Center.X - within.Center.X, -4, 4);
     }
 
     [Fact]

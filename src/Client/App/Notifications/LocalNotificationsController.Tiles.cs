@@ -1,4 +1,5 @@
 using FernHollow.Engine;
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -23,13 +24,16 @@ public sealed partial class LocalNotificationsController
     public static string FormatTilePos(TilePosition position) =>
         FormatCoordinate(position.X) + FormatCoordinate(position.Y);
 
-    /// <summary>For a structure of the base, by its tile and the display name of what it makes. It is exempt from the limit.</summary>
+    /// <summary>
+    /// For a structure of the base, by its tile and what it makes, replacing the one it had. It is exempt from the limit.
+    /// A structure that makes none of the four currencies gets none.
+    /// </summary>
     public static void ScheduleStationCapReachedReminder(
-        TilePosition position,
-        string currencyName,
+        VanticBaseStructureObject structureObject,
         float minutesUntilCapped
     )
     {
+        var position = structureObject.Position;
         var id = TodaysId(Notifications.AnyStationMaxed) + position.X * 1000 + position.Y;
         CancelIfPending(id);
         if (!float.IsFinite(minutesUntilCapped))
@@ -39,7 +43,8 @@ public sealed partial class LocalNotificationsController
         }
         if (minutesUntilCapped > MinutesInAYear)
             Log.Warn($"minutesUntilCapped {minutesUntilCapped} exceeds max; clamping to {MinutesInAYear} minutes.");
-        if (StationTexts(currencyName) is var (title, body))
+        // The currency's own name: the wrapper's may be worded for the amount it holds.
+        if (StationTexts(structureObject.Currency?.Context.Currency.DisplayName) is var (title, body))
             ScheduleNotification(id, title, body, DeliveryAfter(Math.Clamp(minutesUntilCapped, 0, MinutesInAYear)));
     }
 
@@ -138,7 +143,7 @@ public sealed partial class LocalNotificationsController
             Current.TryReplace(type, id, Time.LocalNow.AddMinutes(minutes), title, body);
     }
 
-    private static (string Title, string Body)? StationTexts(string currencyName)
+    private static (string Title, string Body)? StationTexts(string? currencyName)
     {
         var handler = VanticEventHandler.Instance;
         if (Is(handler?.CoinsCurrency, "Coin"))

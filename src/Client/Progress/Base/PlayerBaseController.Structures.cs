@@ -190,12 +190,8 @@ public sealed partial class PlayerBaseController
             return;
         }
         var minutes = CalculateMinutesUntilFull(structureObject);
-        if (float.IsFinite(minutes) && minutes > 0 && structureObject.Currency is { } currency)
-            LocalNotificationsController.ScheduleStationCapReachedReminder(
-                structureObject.Position,
-                currency.Context.Currency.DisplayName,
-                minutes
-            );
+        if (float.IsFinite(minutes) && minutes > 0 && structureObject.Currency is not null)
+            LocalNotificationsController.ScheduleStationCapReachedReminder(structureObject, minutes);
         else
             Log.Info(
                 $"Skipping notification for structure {structureObject.DisplayName} - no resource generation (rate: {structureObject.ResourceGenerationRatePerMinute.Value}, time until full: {minutes})"

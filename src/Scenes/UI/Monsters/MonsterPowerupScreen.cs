@@ -160,10 +160,13 @@ public static class MonsterPowerupScreen
         var (level, newLevel, attack, defence) = (Number(), Number(), Number(), Number());
         newLevel.Alignment = Alignment.Right;
         var (levelUp, attackUp, defenceUp) = (
-            Up(RectTransform.At(Alignment.Right, 56, 56, x: -8)),
+            Up(RectTransform.Sized(56, 56)),
             Up(RectTransform.At(Alignment.Right, 52, 52, x: -14)),
             Up(RectTransform.At(Alignment.Right, 52, 52, x: -14))
         );
+        levelUp.Add(new LayoutElement { PreferredWidth = 56, PreferredHeight = 56 });
+        var arrow = Widgets.Icon("art/glyphs/next", RectTransform.At(Alignment.Left, 44, 44));
+        arrow.Get<Image>()!.Color = Theme.Ink;
         var fill = new SceneObject("Fill")
         {
             RectTransform.Fill(),
@@ -189,6 +192,7 @@ public static class MonsterPowerupScreen
             RectTransform.Top(440, inset: Top + PictureHeight + 10, sides: Theme.Margin),
             Widgets.Panel(),
             section,
+            // The level, and the one a meal would bring it to, stand in the middle of their plate, alone as beside it.
             new SceneObject("Level")
             {
                 RectTransform.At(Alignment.TopLeft, 360, 84, x: Theme.Gap, y: -Theme.Gap),
@@ -199,22 +203,15 @@ public static class MonsterPowerupScreen
                     Lip = 6,
                     Radius = Corners.Round,
                 },
-                Placed(
-                    "Lv",
-                    RectTransform.At(Alignment.Left, 60, 60, x: 16, y: 2),
-                    Widgets.Text("Lv", Theme.CaptionSize, FontWeight.Black)
-                ),
-                Placed("Now", RectTransform.At(Alignment.Left, 80, 70, x: 66, y: 2), level),
-                new SceneObject("Next")
+                new RowLayout
                 {
-                    RectTransform.At(Alignment.Left, 110, 70, x: 150, y: 2),
-                    newLevel,
-                    new SceneObject("Arrow")
-                    {
-                        RectTransform.At(Alignment.Left, 44, 44),
-                        new Image("art/glyphs/next") { Color = Theme.Ink },
-                    },
+                    Spacing = 14,
+                    Alignment = Alignment.Center,
+                    Padding = new(Bottom: 4),
                 },
+                LevelPart("Lv", 60, Widgets.Text("Lv", Theme.CaptionSize, FontWeight.Black)),
+                LevelPart("Now", 70, level),
+                LevelPart("Next", 110, newLevel, arrow),
                 levelUp,
             },
             Stat("attack", attack, attackUp, RectTransform.At(Alignment.TopRight, 250, 84, x: -290, y: -Theme.Gap)),
@@ -245,6 +242,15 @@ public static class MonsterPowerupScreen
         };
         return section;
     }
+
+    private static SceneObject LevelPart(string name, float width, Label text, params SceneObject[] beside) =>
+        new(name)
+        {
+            RectTransform.Sized(width, 70),
+            new LayoutElement { PreferredWidth = width, PreferredHeight = 70 },
+            text,
+            beside,
+        };
 
     private static Label Number() => Widgets.Text("", Theme.BodySize, FontWeight.Black);
 
