@@ -1289,6 +1289,52 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void A_monster_at_work_keeps_a_readable_mark_of_its_element_on_its_grey_card()
+    {
+        Give("coin", 100);
+        var worker = Grant("species/quartzhog/rare");
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.Finish(Structure(0, 0)!.TryPlaceItemAsync(null, worker));
+        game.Tap("Monsters");
+        MonsterCard_Detailed? card = null;
+        game.Until(
+            () =>
+                (
+                    card =
+                        Stage
+                            .FindAll<MonsterInventoryItem>()
+                            .Find(entry =>
+                                entry.Monster?.Context.InstanceId == worker.InstanceId && Game.IsSeen(entry.SceneObject)
+                            )
+                            ?.Card as MonsterCard_Detailed
+                )
+                    is { Icon.IsGrey: true },
+            "the worker's grey card"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("monsters-at-work");
+
+        // The mark stands out from the disc it is drawn on, as a mark on a card in colour does.
+        var mark = card!.ElementIcon!;
+        Assert.True(Game.IsSeen(mark.SceneObject));
+        var disc = mark.SceneObject.Parent!.Get<RoundedShape>()!.Color;
+        Assert.True(Contrast(mark.Color, disc) >= 2.5f, $"{mark.Color} on {disc}");
+
+        static float Contrast(Color a, Color b)
+        {
+            var (x, y) = (Luminance(a), Luminance(b));
+            return (Math.Max(x, y) + 0.05f) / (Math.Min(x, y) + 0.05f);
+        }
+
+        static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+    }
+
+    [Fact]
     public void With_a_monster_at_work_a_tap_collects_with_a_fly_out_and_the_next_tap_opens_the_page()
     {
         Give("coin", 100);

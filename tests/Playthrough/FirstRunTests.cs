@@ -174,16 +174,20 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
-    public void Steps_walked_while_the_last_install_card_is_up_become_stamina_within_the_minute()
+    public void Steps_walked_while_the_last_install_card_is_up_are_quoted_by_it_and_become_stamina_within_the_minute()
     {
         game.PassTitle();
         game.Tap("Count my steps");
         game.TapPhone("Allow");
         game.Tap("Share my steps");
         game.TapPhone("Allow");
-        See("Let's go!");
+        See("you've already walked 200 steps today");
         game.Phone.Walker.TakeSteps(202);
-        game.Host.StepSeconds(5);
+        // The card keeps up with the phone's count of the day, which the strip shows beside it, within a second or two.
+        game.Host.StepSeconds(2);
+        Assert.Contains(Stage.FindAll<Label>(), label => label.Text.Contains("you've already walked 402 steps today"));
+        Assert.Contains("402 steps today", game.Phone.Shell.Texts);
+        game.Host.StepSeconds(3);
         game.Tap("Let's go!");
         var start = game.Reward("first-steps/install", "stamina");
 

@@ -76,6 +76,9 @@ public sealed class ModalView : ViewAwaitable
 
     public void Close() => FadeOutAsync().Forget();
 
+    /// <summary>Changes the body while the dialog is open, so that it can follow a figure that it quotes.</summary>
+    public void SetBody(string text) => Show(BodyText, text, Theme.BodyColor);
+
     /// <summary>Changes the icon of one of the buttons while the dialog is open, so that it can follow a state; none hides it.</summary>
     public void SetButtonIcon(int index, Sprite? icon)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -137,31 +136,6 @@ public sealed partial class InstallFlowManager
         await Scheduler.Delay(2);
         if (HealthConnectController.HasPermission.Value)
             Log.Info("Health Connect permission granted - Google Fit flow will be handled by configured modals");
-    }
-
-    private static async Task ShowCompletionModalWithDynamicText(InstallFlowModalData entry)
-    {
-        if (entry.ModalData is not { } configured)
-            Log.Error("No completion modal data configured!");
-        else if (PermissionsController.HasActivityPermission.Value)
-        {
-            var completion = configured with { Body = await GetCompletionBodyTextAsync() };
-            Log.Info("Using configured completion modal data with dynamic step count");
-            await ModalService.ShowAndWaitAsync(completion);
-        }
-        else
-            await ShowMotionPermissionRejectionAsync(configured);
-    }
-
-    private static async Task<string> GetCompletionBodyTextAsync()
-    {
-        var steps = await GetRecentStepDataWithCountAsync();
-        return steps.hasData
-            ? string.Create(
-                CultureInfo.InvariantCulture,
-                $"Walking with your phone or watch will now earn you Stamina in game!\n\nAccording to your phone, you've already walked {steps.stepCount} steps today. Let's get exploring!"
-            )
-            : "Walking with your phone or watch will now earn you Stamina in game!\n\nLet's imagine you've already walked 200 steps today. Let's get exploring!";
     }
 
     private async Task RunConfiguredModals()

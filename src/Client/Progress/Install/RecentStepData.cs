@@ -10,21 +10,30 @@ namespace OstrelGames.Tavrin.Client.UI.InstallFlow;
 internal static class RecentStepData
 {
     /// <summary>A read that is not allowed, fails or is too slow finds no data.</summary>
-    public static async Task<InstallFlowManager.StepDataResult> ReadAsync(StepDataVoice voice)
+    /// <param name="toThisMoment">
+    /// Whether the steps of the last moments count too, which reads for stamina leave until they are final: a screen
+    /// that quotes the count beside the phone's own wants them.
+    /// </param>
+    public static async Task<InstallFlowManager.StepDataResult> ReadAsync(
+        StepDataVoice voice,
+        bool toThisMoment = false
+    )
     {
         if (HealthConnectController.Instance is null || !HealthConnectController.HasPermission.Value)
             return default;
         try
         {
             var now = Time.Clock.GetLocalNow();
-            var response = await FetchAsync(now.AddHours(-24), now, voice);
+            var end = toThisMoment ? now + HealthConnectController.UnreadTail : now;
+            var response = await FetchAsync(now.AddHours(-24), end, voice);
             if (response is null)
             {
-                if (voice.CountsMissingResponse)
-                    voice.Log.Info(string.Format(voice.Checked, 0, 0));
+                if (voice is { CountsMissingResponse: true, Checked: { } missing })
+                    voice.Log.Info(string.Format(missing, 0, 0));
                 return default;
             }
-            voice.Log.Info(string.Format(voice.Checked, response.TotalSteps, response.StepsRecords.Count));
+            if (voice.Checked is { } found)
+                voice.Log.Info(string.Format(found, response.TotalSteps, response.StepsRecords.Count));
             return new(response.StepsRecords.Count > 0 && response.TotalSteps > 0, response.TotalSteps);
         }
         catch (Exception failure)
@@ -59,12 +68,12 @@ internal static class RecentStepData
 }
 
 /// <summary>The words, the logger and the patience of one reader of the step data.</summary>
-/// <param name="Checked">Takes the total, then the number of records.</param>
+/// <param name="Checked">Takes the total, then the number of records; none says nothing of a read that worked.</param>
 /// <param name="CountsMissingResponse">Whether a read that timed out or failed is still reported as 0 steps found.</param>
 internal sealed record StepDataVoice(
     ILog Log,
     int TimeoutSeconds,
-    string Checked,
+    string? Checked,
     string TimedOut,
     string FetchFailed,
     string Failed,
@@ -80,6 +89,9 @@ internal sealed record StepDataVoice(
         "Error checking recent step data: {0}",
         CountsMissingResponse: true
     );
+
+    /// <summary>The install flow's pop-up reading the count again while it is open, every second: quiet unless it fails.</summary>
+    public static readonly StepDataVoice Following = Onboarding with { Checked = null };
 
     public static readonly StepDataVoice StaminaMeter = new(
         LogManager.GetLogger(typeof(Components.StaminaMeter)),
