@@ -13,6 +13,7 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.World;
@@ -150,6 +151,50 @@ public sealed class EncounterTests : IDisposable
         );
         Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
+    }
+
+    [Fact]
+    public void An_empty_squad_beside_the_battle_is_filled_from_the_encounter_before_the_fight()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        // Won over earlier but left out of the squad, which is empty.
+        var spare = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/pebblet/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(
+            game.Player.FireEventAsync(
+                new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(spare)
+            )
+        );
+        game.CloseTheWindows();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(2);
+        Assert.Empty(SquadController.Squad!.AllSquadMembers.OfType<Monster>());
+        Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));
+        game.Photograph("encounter-empty-squad");
+
+        // The squad's editing opens over the encounter, and a tap there fills the squad.
+        game.Tap("Edit Squad");
+        game.Until(() => Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });
+        game.Tap("Pebblet");
+        game.Until(() => SquadController.Squad!.CurrentSquadSize == 1, "the monster tapped to join the squad");
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-squad-edit");
+        game.Tap("Done");
+        game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
+        game.Until(() => game.Find(EmptySquadWarning.Words) is null, "the warning to go");
+        Assert.False(game.Find("Edit Squad") is { } edit && Game.IsSeen(edit.SceneObject));
+        var card = Stage<MonsterChoicesSubview>()!.PlayerStatCard!;
+        Assert.Equal(SquadController.ShownSquadAtk.ToString("N0"), card.AttackText.Text);
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-squad-filled");
+        Assert.True(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -186,8 +187,10 @@ public static class EncounterScreen
             PlayerStatCard = squadCard,
             MonsterStatCard = monsterCard,
             MenuSwipeController = swipe,
+            MonsterDirectoryRef = MonsterDirectoryScreen.Key,
         };
         next.Button.OnClick.Add(subview.OnNext);
+        WarnOfAnEmptySquad(details[0], subview);
         runAway.Button.OnClick.Add(subview.OnExit);
         var tiles = new ToggleGroupExtended();
         foreach (var tile in new[] { battle, blast, chase, wildcard })
@@ -272,6 +275,31 @@ public static class EncounterScreen
         }.Add(subview);
     }
 
+    /// <summary>
+    /// Beside the battle, an empty squad is named, with the way to fill it before the fight, as its card reads nothing.
+    /// </summary>
+    private static void WarnOfAnEmptySquad(Detail battle, MonsterChoicesSubview subview)
+    {
+        var edit = Widgets.Button(
+            "Edit Squad",
+            GenericButton.ButtonType.Secondary,
+            RectTransform.At(Alignment.BottomLeft, 280, 64)
+        );
+        // Of the difficulty's size, as the pill it stands level with.
+        (edit.TextObj.FontSize, edit.TextObj.OutlineWidth) = (Theme.CaptionSize + 4, (Theme.CaptionSize + 4) / 10);
+        edit.Button.OnClick.Add(subview.OnOpenEditSquad);
+        edit.SceneObject.SetActive(false);
+        battle.Root.Add(edit.SceneObject);
+        battle.Root.Add(
+            new EmptySquadWarning
+            {
+                Caption = battle.About,
+                WarningColor = Theme.Berry.Lip,
+                EditSquad = edit.SceneObject,
+            }
+        );
+    }
+
     private static T Toggle<T>(T toggle, ChoiceTile tile)
         where T : ChoiceToggle
     {
@@ -303,8 +331,6 @@ public static class EncounterScreen
             new SceneObject("Extra") { RectTransform.Bottom(64, sides: 0), extra },
             badge.SceneObject,
         };
-        if (name == "Battle")
-            root.Add(new EmptySquadWarning { Caption = caption, WarningColor = Theme.Berry.Lip });
         if (name == "Blast")
         {
             root.Add(
@@ -317,7 +343,7 @@ public static class EncounterScreen
             );
             badge.SceneObject.SetActive(false);
         }
-        return new(root, description, extra, badge, cost);
+        return new(root, caption, description, extra, badge, cost);
     }
 
     /// <summary>
@@ -436,5 +462,12 @@ public static class EncounterScreen
 
     public sealed record Effects(SceneObject Fog, SceneObject Blast, SceneObject Clean);
 
-    private sealed record Detail(SceneObject Root, Label Description, Label Extra, DifficultyBadge Badge, Label Cost);
+    private sealed record Detail(
+        SceneObject Root,
+        Label About,
+        Label Description,
+        Label Extra,
+        DifficultyBadge Badge,
+        Label Cost
+    );
 }

@@ -1,4 +1,5 @@
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Vantic.Addons.Squad;
 
 namespace FernHollow.Client.Tests.Monsters;
 
@@ -26,10 +27,34 @@ public sealed class SquadControllerTests : IDisposable
         Tap(Slot(0), Slot(2));
         Assert.Equal([c, d, a, null, null], Members);
 
+        // The leader taken out, the next member leads.
         Tap(Slot(0), Slot(3));
-        Assert.Equal([null, d, a, null, null], Members);
+        game.Host.StepUntil(() => Members[0] is not null);
+        Assert.Equal([d, null, a, null, null], Members);
         game.Host.Finish(SquadController.FillEmptySquadSlots());
         Assert.Equal([d, a, null, null, null], Members);
+
+        // The last member taken out leaves the squad empty, with nobody to move up.
+        Tap(Slot(1), Slot(3));
+        Tap(Slot(0), Slot(3));
+        game.Host.Step(5);
+        Assert.Equal([null, null, null, null, null], Members);
+    }
+
+    [Fact]
+    public void A_squad_saved_with_its_leader_s_slot_empty_loads_with_the_next_member_leading()
+    {
+        var (a, b) = (game.Recruit(), game.Recruit());
+        // Saved so by an earlier game, which let the leader's slot stand empty.
+        SquadController.Instance!.Destroy();
+        var squad = game.Host.Finish(game.Player.GetPlayerSquadContextAsync())!;
+        game.Host.Finish(squad.PlaceSquadMonsterAsync(a.Context, 1));
+        game.Host.Finish(squad.PlaceSquadMonsterAsync(b.Context, 2));
+
+        game.Restart();
+
+        game.Host.StepUntil(() => SquadController.Squad!.SquadLeader is not null);
+        Assert.Equal([a, null, b, null, null], Members);
     }
 
     [Fact]

@@ -106,6 +106,7 @@ public sealed partial class SquadController : Singleton<SquadController>
         squad.Value = new(context);
         IsSquadReady = true;
         Log.Info(nameof(CacheSquadContextFromPlayerAsync));
+        KeepALeader(squad.Value);
     }
 
     private void OnSquadMonsterUpdatedEventHandler(SquadMonsterUpdatedEvent updated)
@@ -113,6 +114,23 @@ public sealed partial class SquadController : Singleton<SquadController>
         Log.Info($"{nameof(OnSquadMonsterUpdatedEventHandler)}: Squad updated.. Reload item states");
         squad.Value = new(updated.SquadContext);
         OnSquadUpdated?.Invoke();
+        KeepALeader(squad.Value);
+    }
+
+    /// <summary>
+    /// A squad with members always has a leader, who walks beside the explorer and sets the squad's element: when
+    /// its slot is left empty, by a tap or in a save from before, the next member moves up into it.
+    /// </summary>
+    private static void KeepALeader(Squad squad)
+    {
+        var members = squad.AllSquadMembers;
+        if (
+            members is not [null, ..]
+            || Array.FindIndex(members, member => member is not null) is not (> 0 and var next)
+        )
+            return;
+        Log.Info($"Moving monster from index {next} to index 0.");
+        squad.PlaceSquadMonsterAsync(members[next], 0).Forget();
     }
 
     private async Task GrantPreActiveSquadAsync()

@@ -79,18 +79,22 @@ public sealed partial class MonsterDirectoryView : ViewAwaitable
     /// <summary>For an encounter: the screen edits the squad only, above what lies beneath, and its back button ends it.</summary>
     public void SetupForEditOnly()
     {
-        // A canvas of its own draws in the UI layer above the screens beneath, and takes the touches there.
+        // A canvas of its own draws in the UI layer above the screens beneath, and takes the touches there. The
+        // encounter screens that open it lie on the alert canvas, so it is counted from there.
         SceneObject.Add(
             new Canvas
             {
                 OverrideSorting = true,
-                SortingOrder = EDIT_SQUAD_LAYER,
+                SortingOrder = AlertOrder + EDIT_SQUAD_LAYER,
                 SortingLayer = Enum.Parse<SortingLayer>(EDIT_SQUAD_CANVAS_LAYER_NAME),
             }
         );
         editOnly = true;
         SetState(EMonsterDirectoryViewState.EditSquad);
     }
+
+    private static int AlertOrder =>
+        ViewController.Instance?.CanvasDict.GetValueOrDefault(CanvasType.Alert)?.SortingOrder ?? 0;
 
     public void OnEditBack()
     {
