@@ -87,6 +87,53 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(checkedPrices, 4, int.MaxValue);
     }
 
+    // Where a crown still reaches under a price, or touches it, as by the stone whose price goes down under its feet,
+    // the tree thins as one in front of the explorer does, so that the price is read as its tile's; the rest stand whole.
+    [Fact]
+    public void A_tree_under_or_against_a_price_thins_and_the_rest_stand_whole()
+    {
+        (int X, int Y)[] stops =
+        [
+            (3, 4),
+            (3, 5),
+            (3, 6),
+            (2, 6),
+            (3, 6),
+            (3, 5),
+            (3, 4),
+            (4, 4),
+            (5, 4),
+            (6, 4),
+            (6, 5),
+            (5, 5),
+        ];
+        var (underPrices, explorer) = (0, MapFigure.Standing.Single(figure => figure.SceneObject.Name == "Explorer"));
+        foreach (var stop in stops)
+        {
+            game.Walk(stop);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+            game.Host.StepSeconds(1);
+            var plates = StaminaCostTileDisplayBehavior.Shown.Select(price => Plate(price).Inflate(0.06f)).ToList();
+            foreach (var scenery in MapScenery.Standing.Where(scenery => scenery.Shown is not null))
+            {
+                var alpha = ((SpriteRenderer)scenery.Look).Color.A;
+                if (plates.Any(plate => scenery.Look.CoveredCells(plate, 1) > 0))
+                {
+                    underPrices++;
+                    game.Photograph($"map-prices-thinned-{stop.X}-{stop.Y}");
+                    Assert.True(alpha < 0.5f, $"{scenery.SceneObject.Name} under a price at {alpha}, stop {stop}");
+                }
+                else if (!scenery.Shown!.Value.Overlaps(explorer.Shown!.Value))
+                    Assert.True(alpha == 1, $"{scenery.SceneObject.Name} thinned for nothing at {alpha}, stop {stop}");
+            }
+        }
+        Assert.InRange(underPrices, 1, int.MaxValue);
+    }
+
     // A squat leader, and a wide one whose fins reach out towards the price of the tile in front. Round the clearing,
     // the leader stands each time by the foot of a tile whose price lies behind its head; to its west, beside the
     // mushrooms, whose price would rise from under the crown of the tree in front of them onto the leader's face.
