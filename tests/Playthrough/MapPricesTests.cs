@@ -232,6 +232,46 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(checkedFigures, 3, int.MaxValue);
     }
 
+    // A neighbour strolling onto the tile in front of a priced tile, its head up in the priced tile's low half, where
+    // the price would go round it: where it stands, the price still has a place clear of it and of the leader.
+    [Theory]
+    [InlineData("pebblet", "Pip")]
+    [InlineData("kettlet", "Marigold")]
+    public void A_price_lies_on_no_neighbour_standing_on_the_tile_in_front(string leader, string name)
+    {
+        LeadTheSquad(game, leader);
+        game.Tap("Let's go!");
+        var follower = Stage.Find<MonsterFollower>()!.FollowerPrefab;
+        Settle(follower);
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
+        var checkedFigures = 0;
+        foreach (var price in StaminaCostTileDisplayBehavior.Shown.ToList())
+        {
+            var middle = price.Transform.Position;
+            foreach (var (across, up) in new[] { (1.4f, -0.9f), (-1.4f, -0.9f), (0.6f, -1.1f), (-0.6f, -1.1f) })
+            {
+                neighbour.EnableMovement(0.6f);
+                neighbour.Transform.Position = middle + new Vector3(across, up, 0);
+                // Once at a stand, the neighbour has a moment to see what its standing there left the prices.
+                for (var stands = 0; stands < 2; stands++)
+                {
+                    game.Host.StepSeconds(0.25f);
+                    game.Until(() => neighbour.AnimationBehavior is { IsMoving: false }, $"{name} standing");
+                }
+                neighbour.DisableMovement();
+                game.Host.StepSeconds(1);
+                checkedFigures += AssertNoRestingPriceOn(
+                    figure =>
+                        figure.SceneObject == follower
+                        || figure.SceneObject.Name == "Explorer"
+                        || figure.SceneObject == neighbour.SceneObject,
+                    $"{name} put at {across}, {up} from {middle}"
+                );
+            }
+        }
+        Assert.InRange(checkedFigures, 3, int.MaxValue);
+    }
+
     // A figure bobs and sways as it stands: no price at rest lies on any of those given all the while, over three
     // quarters of a second. A price gliding to a new place may pass over them on the way, and is judged where it comes
     // to rest. Gives how many times a price was judged beside one of them.
