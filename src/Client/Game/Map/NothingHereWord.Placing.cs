@@ -19,14 +19,20 @@ public sealed partial class NothingHereWord
     private const float InMiddle = 0.3f;
     private const float OnWholeTile = 0.5f;
 
-    // In the order the word tries them, while no place in the tile's middle is clear at the one before: its own size and
-    // gap, a shorter gap from the figures, then smaller.
-    private static readonly (float Scale, float Gap)[] Sizes =
+    // A little further from the tile's centre, still well inside its rim: beside the explorer and the squad's leader
+    // the middle has room only for a word shrunk to three quarters, too small to be read at a glance, while a step
+    // aside, away from the leader, has room for one nearly whole.
+    private const float OffMiddle = 0.4f;
+
+    // In the order the word tries them, while no place is clear at the one before: its own size and gap in the tile's
+    // middle, a shorter gap from the figures, a little smaller, a little smaller a step out, and at last smaller still.
+    private static readonly (float Scale, float Gap, float Reach)[] Sizes =
     [
-        (1, Clearance),
-        (1, NearGap),
-        (0.85f, NearGap),
-        (0.75f, NearGap),
+        (1, Clearance, InMiddle),
+        (1, NearGap, InMiddle),
+        (0.85f, NearGap, InMiddle),
+        (0.85f, NearGap, OffMiddle),
+        (0.75f, NearGap, InMiddle),
     ];
 
     // The places that the word's middle may take, from the tile's centre, in world units: fine upright, where the room
@@ -52,10 +58,10 @@ public sealed partial class NothingHereWord
             .Select(place => tileCentre + place)
             .OrderBy(place => (place - start).LengthSquared())
             .ToArray();
-        foreach (var (scale, gap) in Sizes)
+        foreach (var (scale, gap, reach) in Sizes)
         {
             var clear = nearest
-                .Where(place => Within(place, scale, InMiddle))
+                .Where(place => Within(place, scale, reach))
                 .Where(place => Covered(Plate(place, scale), gap, prices, figures, limit: 1) == 0)
                 .Take(1)
                 .ToList();
