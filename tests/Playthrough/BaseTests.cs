@@ -198,6 +198,7 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
+        var placementFrame = (Vault: OnScreen(1, 1), CameraRoot.Current.Cam.Size);
         game.Photograph("base-placement-start");
         game.Host.Tap(OnScreen(0, -1));
         game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == new TilePosition(0, -1));
@@ -317,6 +318,9 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.Find<BuildingDetailsView>() is null);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingMovement);
         game.Host.StepSeconds(1.2f);
+        // The move shows the island as a placement does, not as the building's page left the camera.
+        Assert.True(Vector2.Distance(OnScreen(1, 1), placementFrame.Vault) < 1, $"the vault at {OnScreen(1, 1)}");
+        Assert.Equal(placementFrame.Size, CameraRoot.Current.Cam.Size, 0.01f);
         game.Host.Tap(OnScreen(-1, 0));
         game.Host.StepSeconds(0.5f);
         AssertInItsPill(game.Find("Tap where it should stand")!);
@@ -1579,6 +1583,22 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(3, 0)?.DisplayName == "Market");
         game.Until(() => Chip(0, 1).buildButton.Interactable.Value);
         Assert.False(ShowsLock(Chip(0, 1)));
+
+        // Two markets side by side, both right of the island's middle, each say where they stand, told apart.
+        BuildOn(Chip(2, 0));
+        game.Until(() => Structure(2, 0)?.DisplayName == "Market");
+        game.Host.StepSeconds(65);
+        game.Tap("Build");
+        game.Until(() => Stage.FindAll<StructureChip>().Count(row => row.titleText.PlainText == "Market · Lv 1") == 2);
+        game.Host.StepSeconds(1);
+        var places = Stage
+            .FindAll<StructureChip>()
+            .Where(row => row.titleText.PlainText == "Market · Lv 1")
+            .Select(row => row.placeText!)
+            .ToList();
+        Assert.Equal(["Far right", "Right side"], places.Select(place => place.PlainText).Order());
+        Assert.All(places, place => Assert.False(place.Overflows));
+        game.Photograph("base-building-list-markets");
     }
 
     [Fact]
