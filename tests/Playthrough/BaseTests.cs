@@ -339,7 +339,9 @@ public sealed class BaseTests : IDisposable
         // would have nothing to build, and the new plot's price and tick are those of the building it is for.
         game.Tap("Build");
         game.Until(() => Entry("New plot") is { IsBuildable: true } entry && entry.buildButton.Interactable.Value);
+        game.Until(() => Entry("New plot")!.descriptionText.PlainText != "");
         game.Host.StepSeconds(0.6f);
+        AssertNoDescriptionRunsUnderItsBuildButton();
         game.Host.Tap(Entry("New plot")!.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         game.Host.StepSeconds(0.6f);
@@ -1598,7 +1600,42 @@ public sealed class BaseTests : IDisposable
             .ToList();
         Assert.Equal(["Far right", "Right side"], places.Select(place => place.PlainText).Order());
         Assert.All(places, place => Assert.False(place.Overflows));
+        game.ScrollIntoSight(places[^1].RectTransform);
+        game.Host.StepSeconds(0.6f);
         game.Photograph("base-building-list-markets");
+
+        // With one market moved off its plot land, the plot laid again there has no room for a third: it says so,
+        // not that the story still has to open markets.
+        CloseBuildingList();
+        game.Until(() => Stands(2, 0, "Market") && Chip(2, 0).button.Interactable.Value);
+        game.Host.StepSeconds(1);
+        for (var tap = 0; tap < 2 && Stage.Find<BuildingDetailsView>() is null; tap++)
+        {
+            game.Host.Tap(Chip(2, 0).button.RectTransform.ScreenRect.Center);
+            game.Host.StepSeconds(1.5f);
+        }
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+        game.Host.StepSeconds(1.2f);
+        game.Tap("Move");
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingMovement);
+        game.Host.StepSeconds(1.2f);
+        game.Host.Tap(OnScreen(2, -1));
+        game.Host.StepSeconds(0.5f);
+        game.Tap("Move here");
+        game.Until(() => Stands(2, -1, "Market") && Structure(2, 0) is null);
+        game.Tap("Build");
+        game.Until(() => Entry("New plot") is { IsBuildable: true } entry && entry.buildButton.Interactable.Value);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(Entry("New plot")!.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        game.Tap("Build here");
+        game.Until(() => Stands(2, 0, "Empty plot"));
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Chip(2, 0).buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Window() is not null);
+        Assert.EndsWith("Your base already has as many of them as it can hold.", Window());
+        Assert.NotNull(game.Find("No room for another Market"));
     }
 
     [Fact]
@@ -1899,6 +1936,24 @@ public sealed class BaseTests : IDisposable
             Assert.True(
                 vault.X >= 0 && vault.X <= Screen.Width && vault.Y >= 0 && vault.Y <= Screen.Height,
                 $"the vault at {vault} {step / 10f} s on"
+            );
+        }
+    }
+
+    /// <summary>
+    /// A build entry's description runs onto its second line only as far as the Build button beside it: its words, on
+    /// one line, are no longer than most of the first line and the room left of the button.
+    /// </summary>
+    private static void AssertNoDescriptionRunsUnderItsBuildButton()
+    {
+        foreach (var entry in Stage.FindAll<StructureChip>().Where(entry => Game.IsSeen(entry.buildButton.SceneObject)))
+        {
+            var (words, button) = (entry.descriptionText, entry.buildButton.RectTransform.ScreenRect);
+            var box = words.RectTransform.ScreenRect;
+            var scale = box.Width / words.RectTransform.Rect.Width;
+            Assert.True(
+                words.PreferredWidth * scale <= box.Width * 0.9f + (button.XMin - box.XMin),
+                $"\"{words.PlainText}\" under the button"
             );
         }
     }
