@@ -123,8 +123,17 @@ public static partial class BattleScreen
             BattleTutorialPanel_DodgeBullets = panels[3],
             SkillTutorialPanel = panels[4],
         };
-        // The touch that sends a lesson away goes on to steer the explorer, so a player who starts to drag is heard.
-        click.Add(new ButtonExtended { Colors = Widgets.PressTints, OnDown = { tutorials.OnClickDismiss } });
+        // The touch that sends a lesson of the fight away goes on to steer the explorer, so a player who starts to drag
+        // is heard; the summons' lesson goes at a tap, a quick second one too.
+        click.Add(
+            new ButtonExtended
+            {
+                Colors = Widgets.PressTints,
+                OnDown = { tutorials.OnPressDismiss },
+                OnClick = { tutorials.OnClickDismiss },
+                OnDoubleClick = { tutorials.OnClickDismiss },
+            }
+        );
         root = new SceneObject("Tutorials") { RectTransform.Fill(), tutorials, click, panels };
         return tutorials;
     }

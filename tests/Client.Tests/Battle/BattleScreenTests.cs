@@ -8,6 +8,7 @@ using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Battle.Skills;
+using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
@@ -157,6 +158,15 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.Touch(TouchPhase.Moved, arena + new Vector2(30, 0));
         game.Host.Touch(TouchPhase.Ended, arena + new Vector2(30, 0));
         Assert.True(game.View.BattleTutorials!.ClickArea.IsActiveInHierarchy, "the lesson went unread");
+        // Nor does a press that drags on once it has stood a while: the summons wait behind it, so only a tap on the
+        // lesson sends it away, and a player who goes on dragging still sees why the fight stopped.
+        game.Host.StepSeconds(BattleTutorials.ReadSeconds);
+        game.Host.Touch(TouchPhase.Began, arena);
+        foreach (var x in (float[])[30, 90, 150])
+            game.Host.Touch(TouchPhase.Moved, arena + new Vector2(x, 0));
+        game.Host.Touch(TouchPhase.Ended, arena + new Vector2(150, 0));
+        Assert.True(game.View.BattleTutorials.ClickArea.IsActiveInHierarchy, "a drag sent the summons' lesson away");
+        Assert.NotEqual(EBattleActionState.SkillView, BattleGame.Manager.CurrentBattleActionState);
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
 

@@ -20,6 +20,26 @@ public sealed class PointerTests : InterfaceTest
         heard.Clear();
         Swipe(Middle, new Vector2(200, 0));
         Assert.Equal(["enter", "down", "exit", "up"], heard);
+
+        // Only a tap clicks: a press that slides on the control, or away and back, is a drag, lifted where it began
+        // or not; a wobble under the drag threshold is still a tap.
+        foreach (
+            var path in (float[][])
+                [
+                    [30],
+                    [200, 0],
+                    [4, 0],
+                ]
+        )
+        {
+            heard.Clear();
+            Touch(TouchPhase.Began, Middle);
+            foreach (var x in path)
+                Touch(TouchPhase.Moved, Middle + new Vector2(x, 0));
+            Touch(TouchPhase.Ended, Middle + new Vector2(path[^1], 0));
+            Assert.Equal(path[0] < EventSystem.DragThreshold, heard.Contains("click"));
+            Assert.Equal("up", heard.Last(each => each is "down" or "up"));
+        }
     }
 
     [Fact]

@@ -102,11 +102,15 @@ internal sealed class PointerTracker(int id)
     {
         dragTarget = EventSystem.FindTarget<IDragTarget>(pressed, target => target.WantsDrag(pointer));
 
+        // A press that has moved this far is no tap: lifted anywhere, even where it began, it clicks nothing. On a
+        // control that nothing drags, the press itself goes on, so that a hold is not cut short by a wobble.
+        pointer.CanClick = false;
+
         // Over the world a moving finger pans the view, whether or not anything here follows it.
         if (dragTarget == null && !pressedWorld)
             return;
 
-        (pointer.IsDragging, pointer.CanClick) = (true, false);
+        pointer.IsDragging = true;
         if (pressTarget != dragTarget)
             EndPress();
         Send<IDragTarget>(dragTarget, static (t, p) => t.HandleBeginDrag(p));

@@ -1,15 +1,11 @@
-using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 
 namespace OstrelGames.Tavrin.Client.Battle.Skills;
 
-/// <summary>
-/// The summons' activate button: uses the chosen card's skill. Only a tap uses it: a finger that slides on it is a
-/// player steering the explorer, so the button takes the drag and lets it go without a click.
-/// </summary>
-public sealed class BattleSkillButton : GenericButton, IDragTarget
+/// <summary>The summons' activate button: uses the chosen card's skill, at a tap, as every control clicks.</summary>
+public sealed class BattleSkillButton : GenericButton
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(BattleSkillButton));
 
@@ -41,10 +37,4 @@ public sealed class BattleSkillButton : GenericButton, IDragTarget
             Banner
         );
     }
-
-    void IDragTarget.HandleBeginDrag(PointerEvent pointer) { }
-
-    void IDragTarget.HandleDrag(PointerEvent pointer) { }
-
-    void IDragTarget.HandleEndDrag(PointerEvent pointer) { }
 }

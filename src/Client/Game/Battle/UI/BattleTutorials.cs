@@ -64,6 +64,17 @@ public sealed class BattleTutorials : Component
     /// <summary>The summons open once the steering finger lifts, so their lesson too must outlast the next quick press.</summary>
     public void ShowSkillTutorial() => ShowToBeRead(SkillTutorialPanel);
 
+    /// <summary>
+    /// A press sends a lesson of the fight away as it lands, so that the same touch goes on to steer. The summons'
+    /// lesson waits for a tap: the summons stand behind it and nothing is steered, and a press that goes on dragging
+    /// would take away, unread, what says why the fight stopped.
+    /// </summary>
+    public void OnPressDismiss()
+    {
+        if (SkillTutorialPanel is not { IsActiveSelf: true })
+            OnClickDismiss();
+    }
+
     /// <summary>The first panel of the tutorial battle starts it; any later one only lets time run again.</summary>
     public void OnClickDismiss()
     {
