@@ -88,6 +88,53 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(checkedPrices, 4, int.MaxValue);
     }
 
+    // Where a crown still reaches under a price, or touches it, as by the stone whose price goes down under its feet,
+    // the tree thins as one in front of the explorer does, so that the price is read as its tile's; the rest stand whole.
+    [Fact]
+    public void A_tree_under_or_against_a_price_thins_and_the_rest_stand_whole()
+    {
+        (int X, int Y)[] stops =
+        [
+            (3, 4),
+            (3, 5),
+            (3, 6),
+            (2, 6),
+            (3, 6),
+            (3, 5),
+            (3, 4),
+            (4, 4),
+            (5, 4),
+            (6, 4),
+            (6, 5),
+            (5, 5),
+        ];
+        var (underPrices, explorer) = (0, MapFigure.Standing.Single(figure => figure.SceneObject.Name == "Explorer"));
+        foreach (var stop in stops)
+        {
+            game.Walk(stop);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+            game.Host.StepSeconds(1);
+            var plates = StaminaCostTileDisplayBehavior.Shown.Select(price => Plate(price).Inflate(0.06f)).ToList();
+            foreach (var scenery in MapScenery.Standing.Where(scenery => scenery.Shown is not null))
+            {
+                var alpha = ((SpriteRenderer)scenery.Look).Color.A;
+                if (plates.Any(plate => scenery.Look.CoveredCells(plate, 1) > 0))
+                {
+                    underPrices++;
+                    game.Photograph($"map-prices-thinned-{stop.X}-{stop.Y}");
+                    Assert.True(alpha < 0.5f, $"{scenery.SceneObject.Name} under a price at {alpha}, stop {stop}");
+                }
+                else if (!scenery.Shown!.Value.Overlaps(explorer.Shown!.Value))
+                    Assert.True(alpha == 1, $"{scenery.SceneObject.Name} thinned for nothing at {alpha}, stop {stop}");
+            }
+        }
+        Assert.InRange(underPrices, 1, int.MaxValue);
+    }
+
     // A squat leader, and a wide one whose fins reach out towards the price of the tile in front. Round the clearing,
     // the leader stands each time by the foot of a tile whose price lies behind its head; to its west, beside the
     // mushrooms, whose price would rise from under the crown of the tree in front of them onto the leader's face.
@@ -182,6 +229,46 @@ public sealed class MapPricesTests : IDisposable
             );
             var off = Plate(price).Center - middle.XY();
             Assert.True(MathF.Abs(off.X) < 1 && MathF.Abs(off.Y) < 0.75f, $"a plate {off} off the middle of its tile");
+        }
+        Assert.InRange(checkedFigures, 3, int.MaxValue);
+    }
+
+    // A neighbour strolling onto the tile in front of a priced tile, its head up in the priced tile's low half, where
+    // the price would go round it: where it stands, the price still has a place clear of it and of the leader.
+    [Theory]
+    [InlineData("pebblet", "Pip")]
+    [InlineData("kettlet", "Marigold")]
+    public void A_price_lies_on_no_neighbour_standing_on_the_tile_in_front(string leader, string name)
+    {
+        LeadTheSquad(game, leader);
+        game.Tap("Let's go!");
+        var follower = Stage.Find<MonsterFollower>()!.FollowerPrefab;
+        Settle(follower);
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
+        var checkedFigures = 0;
+        foreach (var price in StaminaCostTileDisplayBehavior.Shown.ToList())
+        {
+            var middle = price.Transform.Position;
+            foreach (var (across, up) in new[] { (1.4f, -0.9f), (-1.4f, -0.9f), (0.6f, -1.1f), (-0.6f, -1.1f) })
+            {
+                neighbour.EnableMovement(0.6f);
+                neighbour.Transform.Position = middle + new Vector3(across, up, 0);
+                // Once at a stand, the neighbour has a moment to see what its standing there left the prices.
+                for (var stands = 0; stands < 2; stands++)
+                {
+                    game.Host.StepSeconds(0.25f);
+                    game.Until(() => neighbour.AnimationBehavior is { IsMoving: false }, $"{name} standing");
+                }
+                neighbour.DisableMovement();
+                game.Host.StepSeconds(1);
+                checkedFigures += AssertNoRestingPriceOn(
+                    figure =>
+                        figure.SceneObject == follower
+                        || figure.SceneObject.Name == "Explorer"
+                        || figure.SceneObject == neighbour.SceneObject,
+                    $"{name} put at {across}, {up} from {middle}"
+                );
+            }
         }
         Assert.InRange(checkedFigures, 3, int.MaxValue);
     }

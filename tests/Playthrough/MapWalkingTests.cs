@@ -132,6 +132,22 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(Said, "the word");
         game.Host.StepSeconds(0.3f);
         game.Photograph("map-nothing-here");
+        // A tree whose crown reaches under the word thins while the word shows, though neither the explorer nor a
+        // price asks it to.
+        var others = Stage.FindAll<SceneryThinsUnder>().Where(thinner => thinner.Fade is null).ToList<Component>();
+        others.AddRange(Stage.FindAll<SceneryThinsInFront>());
+        others.ForEach(thinner => thinner.Enabled = false);
+        var plateNow = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
+        var tree = MapScenery.Standing.First(scenery => scenery.SceneObject.Name.EndsWith("/tree"));
+        var treeWasAt = tree.Transform.Position;
+        var wordAt = plateNow.RectTransform.WorldRect;
+        tree.Transform.Position = new(wordAt.XMin - 0.4f, wordAt.YMin - 1.2f, treeWasAt.Z);
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("map-nothing-here-over-a-tree");
+        Assert.True(tree.Look.CoveredCells(wordAt, 1) > 0, $"the tree at {tree.Shown} under the word at {wordAt}");
+        Assert.True(((SpriteRenderer)tree.Look).Color.A < 0.5f, "the tree under the word thinned");
+        tree.Transform.Position = treeWasAt;
+        others.ForEach(thinner => thinner.Enabled = true);
         // Long enough to be read by a player whose eyes went first to the stamina that the tile took.
         game.Host.StepSeconds(1.5f);
         Assert.True(Said(), "the word still there after two seconds");

@@ -1,6 +1,4 @@
-using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 
 namespace OstrelGames.Tavrin.Client.World;
@@ -11,50 +9,22 @@ namespace OstrelGames.Tavrin.Client.World;
 /// </summary>
 public sealed class SceneryThinsInFront : Component
 {
-    private readonly HashSet<MapScenery> thinned = [];
-
     /// <summary>The figure's picture; its object stands where its feet are.</summary>
     public required Drawable Look { get; init; }
-
-    /// <summary>How opaque scenery in front of the figure stays.</summary>
-    public float Thinned { get; init; } = 0.45f;
-
-    /// <summary>How fast the scenery thins and comes back, in opacity a second.</summary>
-    public float Speed { get; init; } = 4;
 
     protected override void HandleLateFrame()
     {
         var (around, feet) = (Look.IsActiveAndEnabled ? Look.WorldBounds : null, Transform.Position.Y);
         foreach (var scenery in MapScenery.Standing)
-        {
-            if (scenery.Look is not IColored colored)
-                continue;
-            var isInFront =
-                around is { } figure && scenery.Feet.Y < feet && scenery.Shown is { } shown && shown.Overlaps(figure);
-            if (isInFront)
-                thinned.Add(scenery);
-            else if (!thinned.Contains(scenery))
-                continue;
-            var alpha = MathX.MoveTowards(colored.Color.A, isInFront ? Thinned : 1, Speed * Time.DeltaTime);
-            colored.Color = colored.Color.WithAlpha(alpha);
-            if (alpha >= 1)
-                thinned.Remove(scenery);
-        }
-        // Scenery put away while thin, with its tile, shows whole when it is next put out.
-        thinned.RemoveWhere(scenery => !MapScenery.Standing.Contains(scenery) && Restore(scenery));
+            scenery.ThinFor(
+                this,
+                around is { } figure && scenery.Feet.Y < feet && scenery.Shown is { } shown && shown.Overlaps(figure)
+            );
     }
 
     protected override void HandleDisabled()
     {
-        foreach (var scenery in thinned)
-            Restore(scenery);
-        thinned.Clear();
-    }
-
-    private static bool Restore(MapScenery scenery)
-    {
-        if (scenery.Look is IColored colored)
-            colored.Color = colored.Color.WithAlpha(1);
-        return true;
+        foreach (var scenery in MapScenery.Standing)
+            scenery.ThinFor(this, false);
     }
 }
