@@ -359,6 +359,30 @@ public sealed class NeighbourTests : IDisposable
         * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin));
 
     [Fact]
+    public void Scenery_in_front_of_a_neighbour_thins_so_that_he_is_seen_and_comes_back_once_he_has_gone()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        var explorer = Stage.Find<ExplorerGraphics>()!.Transform.Position;
+        // A piece of scenery clear of the explorer, with Pip just behind it, as a neighbour behind a fallen log.
+        var scenery = MapScenery
+            .Standing.Where(piece => piece.Shown is not null && piece.Look is IColored)
+            .Where(piece => Vector2.Distance(piece.Feet, explorer.XY()) > 2.5f)
+            .MinBy(piece => Vector2.Distance(piece.Feet, explorer.XY()))!;
+        var look = (IColored)scenery.Look;
+        Assert.Equal(1, look.Color.A);
+        pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y + 0.3f, pip.Transform.Position.Z);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("neighbour-behind-scenery");
+        Assert.True(look.Color.A < 0.6f, $"the scenery before Pip at {scenery.Feet} stays at {look.Color.A}");
+        pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y - 3, pip.Transform.Position.Z);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(1, look.Color.A);
+    }
+
+    [Fact]
     public void A_neighbour_behind_the_explorer_is_drawn_behind_them_and_one_in_front_over_them()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");

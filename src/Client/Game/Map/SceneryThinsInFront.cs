@@ -7,7 +7,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Thins the scenery that stands in front of a figure and over it, as a tall tree on the next tile down does over the
-/// explorer's legs, so that the figure reads through it; and brings it back once the figure has moved on.
+/// explorer's legs or a fallen log before a neighbour, so that the figure reads through it; and brings it back once the
+/// figure has moved on.
 /// </summary>
 public sealed class SceneryThinsInFront : Component
 {
@@ -24,17 +25,22 @@ public sealed class SceneryThinsInFront : Component
 
     protected override void HandleLateFrame()
     {
-        var (around, feet) = (Look.IsActiveAndEnabled ? Look.WorldBounds : null, Transform.Position.Y);
+        var others = Stage.FindAll<SceneryThinsInFront>().Where(other => other != this && other.IsActiveAndEnabled);
         foreach (var scenery in MapScenery.Standing)
         {
             if (scenery.Look is not IColored colored)
                 continue;
-            var isInFront =
-                around is { } figure && scenery.Feet.Y < feet && scenery.Shown is { } shown && shown.Overlaps(figure);
+            var isInFront = IsInFront(scenery);
             if (isInFront)
                 thinned.Add(scenery);
             else if (!thinned.Contains(scenery))
                 continue;
+            // Scenery still in front of another figure is left thin to that one.
+            else if (others.Any(other => other.IsInFront(scenery)))
+            {
+                thinned.Remove(scenery);
+                continue;
+            }
             var alpha = MathX.MoveTowards(colored.Color.A, isInFront ? Thinned : 1, Speed * Time.DeltaTime);
             colored.Color = colored.Color.WithAlpha(alpha);
             if (alpha >= 1)
@@ -43,6 +49,12 @@ public sealed class SceneryThinsInFront : Component
         // Scenery put away while thin, with its tile, shows whole when it is next put out.
         thinned.RemoveWhere(scenery => !MapScenery.Standing.Contains(scenery) && Restore(scenery));
     }
+
+    private bool IsInFront(MapScenery scenery) =>
+        Look is { IsActiveAndEnabled: true, WorldBounds: { } figure }
+        && scenery.Feet.Y < Transform.Position.Y
+        && scenery.Shown is { } shown
+        && shown.Overlaps(figure);
 
     protected override void HandleDisabled()
     {
