@@ -198,6 +198,7 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
+        var placementFrame = (Vault: OnScreen(1, 1), CameraRoot.Current.Cam.Size);
         game.Photograph("base-placement-start");
         game.Host.Tap(OnScreen(0, -1));
         game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == new TilePosition(0, -1));
@@ -317,6 +318,9 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.Find<BuildingDetailsView>() is null);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingMovement);
         game.Host.StepSeconds(1.2f);
+        // The move shows the island as a placement does, not as the building's page left the camera.
+        Assert.True(Vector2.Distance(OnScreen(1, 1), placementFrame.Vault) < 1, $"the vault at {OnScreen(1, 1)}");
+        Assert.Equal(placementFrame.Size, CameraRoot.Current.Cam.Size, 0.01f);
         game.Host.Tap(OnScreen(-1, 0));
         game.Host.StepSeconds(0.5f);
         AssertInItsPill(game.Find("Tap where it should stand")!);
@@ -335,7 +339,9 @@ public sealed class BaseTests : IDisposable
         // would have nothing to build, and the new plot's price and tick are those of the building it is for.
         game.Tap("Build");
         game.Until(() => Entry("New plot") is { IsBuildable: true } entry && entry.buildButton.Interactable.Value);
+        game.Until(() => Entry("New plot")!.descriptionText.PlainText != "");
         game.Host.StepSeconds(0.6f);
+        AssertNoDescriptionRunsUnderItsBuildButton();
         game.Host.Tap(Entry("New plot")!.buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         game.Host.StepSeconds(0.6f);
@@ -1579,6 +1585,57 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(3, 0)?.DisplayName == "Market");
         game.Until(() => Chip(0, 1).buildButton.Interactable.Value);
         Assert.False(ShowsLock(Chip(0, 1)));
+
+        // Two markets side by side, both right of the island's middle, each say where they stand, told apart.
+        BuildOn(Chip(2, 0));
+        game.Until(() => Structure(2, 0)?.DisplayName == "Market");
+        game.Host.StepSeconds(65);
+        game.Tap("Build");
+        game.Until(() => Stage.FindAll<StructureChip>().Count(row => row.titleText.PlainText == "Market · Lv 1") == 2);
+        game.Host.StepSeconds(1);
+        var places = Stage
+            .FindAll<StructureChip>()
+            .Where(row => row.titleText.PlainText == "Market · Lv 1")
+            .Select(row => row.placeText!)
+            .ToList();
+        Assert.Equal(["Far right", "Right side"], places.Select(place => place.PlainText).Order());
+        Assert.All(places, place => Assert.False(place.Overflows));
+        game.ScrollIntoSight(places[^1].RectTransform);
+        game.Host.StepSeconds(0.6f);
+        game.Photograph("base-building-list-markets");
+
+        // With one market moved off its plot land, the plot laid again there has no room for a third: it says so,
+        // not that the story still has to open markets.
+        CloseBuildingList();
+        game.Until(() => Stands(2, 0, "Market") && Chip(2, 0).button.Interactable.Value);
+        game.Host.StepSeconds(1);
+        for (var tap = 0; tap < 2 && Stage.Find<BuildingDetailsView>() is null; tap++)
+        {
+            game.Host.Tap(Chip(2, 0).button.RectTransform.ScreenRect.Center);
+            game.Host.StepSeconds(1.5f);
+        }
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+        game.Host.StepSeconds(1.2f);
+        game.Tap("Move");
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingMovement);
+        game.Host.StepSeconds(1.2f);
+        game.Host.Tap(OnScreen(2, -1));
+        game.Host.StepSeconds(0.5f);
+        game.Tap("Move here");
+        game.Until(() => Stands(2, -1, "Market") && Structure(2, 0) is null);
+        game.Tap("Build");
+        game.Until(() => Entry("New plot") is { IsBuildable: true } entry && entry.buildButton.Interactable.Value);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(Entry("New plot")!.buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        game.Tap("Build here");
+        game.Until(() => Stands(2, 0, "Empty plot"));
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Chip(2, 0).buildButton.RectTransform.ScreenRect.Center);
+        game.Until(() => Window() is not null);
+        Assert.EndsWith("Your base already has as many of them as it can hold.", Window());
+        Assert.NotNull(game.Find("No room for another Market"));
     }
 
     [Fact]
@@ -1879,6 +1936,24 @@ public sealed class BaseTests : IDisposable
             Assert.True(
                 vault.X >= 0 && vault.X <= Screen.Width && vault.Y >= 0 && vault.Y <= Screen.Height,
                 $"the vault at {vault} {step / 10f} s on"
+            );
+        }
+    }
+
+    /// <summary>
+    /// A build entry's description runs onto its second line only as far as the Build button beside it: its words, on
+    /// one line, are no longer than most of the first line and the room left of the button.
+    /// </summary>
+    private static void AssertNoDescriptionRunsUnderItsBuildButton()
+    {
+        foreach (var entry in Stage.FindAll<StructureChip>().Where(entry => Game.IsSeen(entry.buildButton.SceneObject)))
+        {
+            var (words, button) = (entry.descriptionText, entry.buildButton.RectTransform.ScreenRect);
+            var box = words.RectTransform.ScreenRect;
+            var scale = box.Width / words.RectTransform.Rect.Width;
+            Assert.True(
+                words.PreferredWidth * scale <= box.Width * 0.9f + (button.XMin - box.XMin),
+                $"\"{words.PlainText}\" under the button"
             );
         }
     }

@@ -159,18 +159,7 @@ public sealed class EncounterTests : IDisposable
         game.SetStamina(1000);
         WinTheTutorialBattle();
         // Won over earlier but left out of the squad, which is empty.
-        var spare = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
-            game.Host.Finish(
-                game.Player.Assets.GrantNewItemsAsync(
-                    ((VanticDefinitionReference<DurableItemDefinition>)"species/pebblet/common").Definition!,
-                    1
-                )
-            )[0];
-        game.Host.Finish(
-            game.Player.FireEventAsync(
-                new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(spare)
-            )
-        );
+        WinASpare();
         game.CloseTheWindows();
         MeetTheLairMonster();
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
@@ -195,6 +184,86 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("encounter-squad-filled");
         Assert.True(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
+    }
+
+    [Fact]
+    public void A_lost_battle_and_the_reveal_of_its_won_retry_each_open_the_squad_s_editing_and_come_back_on_Done()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        // Won over earlier but left out of the squad, which is empty.
+        WinASpare();
+        game.CloseTheWindows();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Battle!");
+        var lost = LoseTheBattle();
+
+        var failed = Stage<MonsterBattleFailedView>()!;
+        game.Tap("Edit Squad");
+        game.Until(() => Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });
+        game.Tap("Pebblet");
+        game.Until(() => SquadController.Squad!.CurrentSquadSize == 1, "the monster tapped to join the squad");
+        game.Host.StepSeconds(1);
+        game.Photograph("battle-failed-squad-edit");
+        game.Tap("Done");
+        game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
+        game.Host.StepSeconds(1);
+        game.Photograph("battle-failed-squad-filled");
+        Assert.Same(failed, Stage<MonsterBattleFailedView>());
+        Assert.Equal(SquadController.ShownSquadAtk.ToString("N0"), failed.PlayerStatCard.AttackText.Text);
+        Assert.True(failed.RetryButton.Button.Interactable.Value);
+
+        game.Tap("Try again");
+        game.Until(
+            () =>
+                Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle } view
+                && view != lost,
+            "the retried fight"
+        );
+        Stage<BattleView>()!.WinButton();
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        var reveal = Stage<MonsterSubview>()!;
+        game.Tap("Edit Squad");
+        game.Until(() => Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });
+        // The leader grew a level in the won battle: its cheer, held back through the recruit, comes in over the editing.
+        game.Until(() => Stage<MonsterLevelUpView>() is not null, "the leader's level-up");
+        game.Host.StepSeconds(3);
+        game.Photograph("reveal-squad-edit-level-up");
+        game.Tap("Hooray!");
+        game.Until(() => Stage<MonsterLevelUpView>() is null, "the level-up to close");
+        game.Host.StepSeconds(1);
+        game.Photograph("reveal-squad-edit");
+        game.Tap("Done");
+        game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
+        game.Host.StepSeconds(1);
+        game.Photograph("reveal-after-squad-edit");
+        Assert.Same(reveal, Stage<MonsterSubview>());
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage<MonsterRecruitSuccessView>() is null && Stage<BattleView>() is null, "the map");
+        Assert.Equal(2, SquadController.Squad!.CurrentSquadSize);
+    }
+
+    /// <summary>A monster won over earlier, as the arena reports it.</summary>
+    private void WinASpare()
+    {
+        var spare = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/pebblet/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(
+            game.Player.FireEventAsync(
+                new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(spare)
+            )
+        );
     }
 
     [Fact]

@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
@@ -85,6 +86,53 @@ public sealed class MapPricesTests : IDisposable
             }
         }
         Assert.InRange(checkedPrices, 4, int.MaxValue);
+    }
+
+    // Where a crown still reaches under a price, or touches it, as by the stone whose price goes down under its feet,
+    // the tree thins as one in front of the explorer does, so that the price is read as its tile's; the rest stand whole.
+    [Fact]
+    public void A_tree_under_or_against_a_price_thins_and_the_rest_stand_whole()
+    {
+        (int X, int Y)[] stops =
+        [
+            (3, 4),
+            (3, 5),
+            (3, 6),
+            (2, 6),
+            (3, 6),
+            (3, 5),
+            (3, 4),
+            (4, 4),
+            (5, 4),
+            (6, 4),
+            (6, 5),
+            (5, 5),
+        ];
+        var (underPrices, explorer) = (0, MapFigure.Standing.Single(figure => figure.SceneObject.Name == "Explorer"));
+        foreach (var stop in stops)
+        {
+            game.Walk(stop);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+            game.Host.StepSeconds(1);
+            var plates = StaminaCostTileDisplayBehavior.Shown.Select(price => Plate(price).Inflate(0.06f)).ToList();
+            foreach (var scenery in MapScenery.Standing.Where(scenery => scenery.Shown is not null))
+            {
+                var alpha = ((SpriteRenderer)scenery.Look).Color.A;
+                if (plates.Any(plate => scenery.Look.CoveredCells(plate, 1) > 0))
+                {
+                    underPrices++;
+                    game.Photograph($"map-prices-thinned-{stop.X}-{stop.Y}");
+                    Assert.True(alpha < 0.5f, $"{scenery.SceneObject.Name} under a price at {alpha}, stop {stop}");
+                }
+                else if (!scenery.Shown!.Value.Overlaps(explorer.Shown!.Value))
+                    Assert.True(alpha == 1, $"{scenery.SceneObject.Name} thinned for nothing at {alpha}, stop {stop}");
+            }
+        }
+        Assert.InRange(underPrices, 1, int.MaxValue);
     }
 
     // A squat leader, and a wide one whose fins reach out towards the price of the tile in front. Round the clearing,
@@ -185,6 +233,46 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(checkedFigures, 3, int.MaxValue);
     }
 
+    // A neighbour strolling onto the tile in front of a priced tile, its head up in the priced tile's low half, where
+    // the price would go round it: where it stands, the price still has a place clear of it and of the leader.
+    [Theory]
+    [InlineData("pebblet", "Pip")]
+    [InlineData("kettlet", "Marigold")]
+    public void A_price_lies_on_no_neighbour_standing_on_the_tile_in_front(string leader, string name)
+    {
+        LeadTheSquad(game, leader);
+        game.Tap("Let's go!");
+        var follower = Stage.Find<MonsterFollower>()!.FollowerPrefab;
+        Settle(follower);
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
+        var checkedFigures = 0;
+        foreach (var price in StaminaCostTileDisplayBehavior.Shown.ToList())
+        {
+            var middle = price.Transform.Position;
+            foreach (var (across, up) in new[] { (1.4f, -0.9f), (-1.4f, -0.9f), (0.6f, -1.1f), (-0.6f, -1.1f) })
+            {
+                neighbour.EnableMovement(0.6f);
+                neighbour.Transform.Position = middle + new Vector3(across, up, 0);
+                // Once at a stand, the neighbour has a moment to see what its standing there left the prices.
+                for (var stands = 0; stands < 2; stands++)
+                {
+                    game.Host.StepSeconds(0.25f);
+                    game.Until(() => neighbour.AnimationBehavior is { IsMoving: false }, $"{name} standing");
+                }
+                neighbour.DisableMovement();
+                game.Host.StepSeconds(1);
+                checkedFigures += AssertNoRestingPriceOn(
+                    figure =>
+                        figure.SceneObject == follower
+                        || figure.SceneObject.Name == "Explorer"
+                        || figure.SceneObject == neighbour.SceneObject,
+                    $"{name} put at {across}, {up} from {middle}"
+                );
+            }
+        }
+        Assert.InRange(checkedFigures, 3, int.MaxValue);
+    }
+
     // A figure bobs and sways as it stands: no price at rest lies on any of those given all the while, over three
     // quarters of a second. A price gliding to a new place may pass over them on the way, and is judged where it comes
     // to rest. Gives how many times a price was judged beside one of them.
@@ -260,6 +348,48 @@ public sealed class MapPricesTests : IDisposable
             }
         }
         Assert.InRange(checkedFinds, 1, int.MaxValue);
+    }
+
+    [Fact]
+    public void A_tap_anywhere_on_a_price_acts_on_its_own_tile_even_where_it_lies_over_the_tile_behind()
+    {
+        // Round the clearing, where prices rise out from under the crowns of the trees in front, onto the tiles behind.
+        (int X, int Y)[] stops = [(3, 4), (3, 5), (4, 5), (5, 4)];
+        (Vector2 Spot, Vector2Int Tile)? overTileBehind = null;
+        foreach (var stop in stops)
+        {
+            game.Walk(stop);
+            game.Host.StepSeconds(1);
+            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            {
+                var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+                var tile = Game.Map.HighlighterTilemap.WorldToCell(price.Transform.Position.XY());
+                var points =
+                    from across in Enumerable.Range(1, 7)
+                    from up in Enumerable.Range(1, 3)
+                    select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f);
+                foreach (var point in points)
+                {
+                    var meant = Game.Map.HighlighterTilemap.WorldToCell(
+                        VanticWorldNavigationBehavior.GroundUnder(point)
+                    );
+                    Assert.True(meant == tile, $"a tap at {point} on the price of {tile} means {meant}, stop {stop}");
+                    if (Game.Map.HighlighterTilemap.WorldToCell(point) != tile)
+                        overTileBehind ??= (point, tile);
+                }
+            }
+            if (overTileBehind is not null)
+                break;
+        }
+        // The finger lands on the part of a plate that lies over another tile, and that price's tile opens.
+        Assert.True(overTileBehind is not null, "no price lay over another tile");
+        var (spot, priced) = overTileBehind!.Value;
+        game.TapMap(Camera.Main!.WorldToScreen(spot));
+        game.Until(
+            () => Game.World.GetTileAtPosition(priced.ToTilePosition()) is { IsFlipped: true },
+            $"the tile {priced} to open"
+        );
+        Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
     }
 
     internal static void LeadTheSquad(Game game, string species)

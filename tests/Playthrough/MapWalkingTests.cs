@@ -132,6 +132,22 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(Said, "the word");
         game.Host.StepSeconds(0.3f);
         game.Photograph("map-nothing-here");
+        // A tree whose crown reaches under the word thins while the word shows, though neither the explorer nor a
+        // price asks it to.
+        var others = Stage.FindAll<SceneryThinsUnder>().Where(thinner => thinner.Fade is null).ToList<Component>();
+        others.AddRange(Stage.FindAll<SceneryThinsInFront>());
+        others.ForEach(thinner => thinner.Enabled = false);
+        var plateNow = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
+        var tree = MapScenery.Standing.First(scenery => scenery.SceneObject.Name.EndsWith("/tree"));
+        var treeWasAt = tree.Transform.Position;
+        var wordAt = plateNow.RectTransform.WorldRect;
+        tree.Transform.Position = new(wordAt.XMin - 0.4f, wordAt.YMin - 1.2f, treeWasAt.Z);
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("map-nothing-here-over-a-tree");
+        Assert.True(tree.Look.CoveredCells(wordAt, 1) > 0, $"the tree at {tree.Shown} under the word at {wordAt}");
+        Assert.True(((SpriteRenderer)tree.Look).Color.A < 0.5f, "the tree under the word thinned");
+        tree.Transform.Position = treeWasAt;
+        others.ForEach(thinner => thinner.Enabled = true);
         // Long enough to be read by a player whose eyes went first to the stamina that the tile took.
         game.Host.StepSeconds(1.5f);
         Assert.True(Said(), "the word still there after two seconds");
@@ -208,9 +224,16 @@ public sealed class MapWalkingTests : IDisposable
                     .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
                     .Where(spaced.Overlaps);
                 Assert.True(!prices.Any(), $"the word at {word} against the prices at {string.Join(", ", prices)}");
+                // Wholly on the tile it speaks of, round ends and all, so that it is read as no neighbour's.
+                var radius = word.Height / 2;
+                var outline =
+                    from end in (float[])[word.XMin + radius, word.XMax - radius]
+                    from step in Enumerable.Range(0, 16)
+                    select new Vector2(end, word.Center.Y)
+                        + radius * new Vector2(MathF.Cos(step * MathF.PI / 8), MathF.Sin(step * MathF.PI / 8));
                 Assert.True(
-                    OnTile(word.Min + word.Size / 2, World.PlayerPosition),
-                    $"the word at {word} off the tile {World.PlayerPosition}"
+                    outline.All(point => OnTile(point, World.PlayerPosition)),
+                    $"the word at {word} reaches off the tile {World.PlayerPosition}"
                 );
                 game.Host.Step();
             }

@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -43,6 +44,7 @@ public static class BattleFailedScreen
                 Theme.Berry
             )
         );
+        var editSquad = EncounterKit.EditSquadPill(RectTransform.Fill());
         var view = new MonsterBattleFailedView
         {
             CanvasType = CanvasType.Alert,
@@ -61,7 +63,9 @@ public static class BattleFailedScreen
             GiveUpButton = giveUp.Button,
             MonsterRecruitSuccessRef = RecruitScreen.Key,
             MonsterBattleFailedRef = Key,
+            MonsterDirectoryRef = MonsterDirectoryScreen.Key,
         };
+        editSquad.Button.OnClick.Add(view.OnOpenEditSquad);
         retry.Button.OnClick.Add(view.OnRetry);
         giveUp.Button.OnClick.Add(view.OnQuit);
         giveUp.SceneObject.Add(
@@ -89,10 +93,20 @@ public static class BattleFailedScreen
             retry,
             giveUp,
             squadCard.SceneObject,
+            EditSquad(editSquad),
             monsterCard.SceneObject,
             lives.SceneObject
         );
     }
+
+    /// <summary>Under the squad's card, the way to change the squad before a try again.</summary>
+    private static SceneObject EditSquad(GenericButton pill) =>
+        new("Edit Squad")
+        {
+            RectTransform.At(Alignment.TopLeft, 280, 64, x: Theme.Margin, y: -326),
+            pill.SceneObject,
+            new OfferedWithMonsters { Offer = pill.SceneObject },
+        };
 
     // One heart for each try the rules allow a player.
     private static int TriesAllowed() => MaxTries.Definition?.DefaultValue ?? 0;

@@ -280,13 +280,7 @@ public static class EncounterScreen
     /// </summary>
     private static void WarnOfAnEmptySquad(Detail battle, MonsterChoicesSubview subview)
     {
-        var edit = Widgets.Button(
-            "Edit Squad",
-            GenericButton.ButtonType.Secondary,
-            RectTransform.At(Alignment.BottomLeft, 280, 64)
-        );
-        // Of the difficulty's size, as the pill it stands level with.
-        (edit.TextObj.FontSize, edit.TextObj.OutlineWidth) = (Theme.CaptionSize + 4, (Theme.CaptionSize + 4) / 10);
+        var edit = EncounterKit.EditSquadPill(RectTransform.At(Alignment.BottomLeft, 280, 64));
         edit.Button.OnClick.Add(subview.OnOpenEditSquad);
         edit.SceneObject.SetActive(false);
         battle.Root.Add(edit.SceneObject);

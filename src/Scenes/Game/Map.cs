@@ -247,6 +247,8 @@ public static class Map
         var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 30), width: 216, shade: 0.85f, inset: 14);
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
+        // A tree under the word thins, as one under a price does.
+        plate.Add(new SceneryThinsUnder { Plate = plate.GetInChildren<Canvas>()!.RectTransform, Fade = fade });
         plate.SetActive(false);
         return new("Nothing Here")
         {
@@ -328,6 +330,8 @@ public static class Map
         // In the middle of its tile, a little below, where the plate lies wholly on the tile it prices, well inside the
         // rim; 150 by 68 hundredths of a unit.
         pill.Transform.LocalPosition = new(0, -0.15f, 0);
+        // Where a tree's crown still reaches under the plate, the tree thins, so the price reads as its tile's.
+        pill.Add(new SceneryThinsUnder { Plate = pill.GetInChildren<Canvas>()!.RectTransform });
         return new("Cost")
         {
             new StaminaCostTileDisplayBehavior

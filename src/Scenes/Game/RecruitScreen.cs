@@ -20,6 +20,9 @@ public static class RecruitScreen
     private const float SheetHeight = 860;
     private const float RarityWidth = 360;
 
+    // Beside the welcome, the way to change the squad that the new friend may join.
+    private const float EditSquadWidth = 340;
+
     // The monster enters only after the rewards, so the explorer stands above their sheet with the prize.
     private const float RewardsSheetHeight = 1120;
 
@@ -268,8 +271,18 @@ public static class RecruitScreen
         };
         // The button stands on the card from its first frame: a tap on it during the entrance ends the entrance, and
         // the same tap, let go, welcomes the monster.
-        var proceed = Widgets.Button("Welcome aboard!", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
+        var proceed = Widgets.Button(
+            "Welcome aboard!",
+            GenericButton.ButtonType.FancyPositive,
+            RectTransform.Fill(new(Left: EditSquadWidth + Theme.Gap))
+        );
         proceed.PlainWhileLocked = true;
+        var editSquad = Widgets.Button(
+            EncounterKit.EditSquad,
+            GenericButton.ButtonType.Secondary,
+            RectTransform.At(Alignment.Left, EditSquadWidth, Theme.Touch + Theme.Lip)
+        );
+        editSquad.PlainWhileLocked = true;
         var rarities = EncounterKit.RarityBadges();
         var sheet = Sheet(
             "Reveal Stage",
@@ -314,7 +327,7 @@ public static class RecruitScreen
                 RectTransform.Top(100, inset: 545, sides: Theme.Margin),
                 Note(FirstLevelNote),
             },
-            new SceneObject("Continue") { ContinuePlace(), proceed.SceneObject }
+            new SceneObject("Continue") { ContinuePlace(), editSquad.SceneObject, proceed.SceneObject }
         );
         return sheet.Add(
             new MonsterSubview
@@ -329,6 +342,8 @@ public static class RecruitScreen
                 ContinueButton = proceed,
                 CustomNameInputField = field,
                 SpeciesText = species,
+                EditSquadButton = editSquad,
+                MonsterDirectoryRef = MonsterDirectoryScreen.Key,
             }
         );
     }

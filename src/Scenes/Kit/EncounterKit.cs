@@ -3,6 +3,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Kit;
@@ -175,6 +176,16 @@ public static class EncounterKit
                 AdvantageImage = advantage,
             }
         );
+    }
+
+    public const string EditSquad = "Edit Squad";
+
+    /// <summary>The small pill that opens the squad's editing over an encounter's screens, lettered as a difficulty badge.</summary>
+    public static GenericButton EditSquadPill(RectTransform place)
+    {
+        var pill = Widgets.Button(EditSquad, GenericButton.ButtonType.Secondary, place);
+        (pill.TextObj.FontSize, pill.TextObj.OutlineWidth) = (Theme.CaptionSize + 4, (Theme.CaptionSize + 4) / 10);
+        return pill;
     }
 
     /// <summary>A heart for each try the rules allow, greyed as they run out, and the words for when none is left.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -7,14 +8,24 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Scenery that dresses a tile, as a tree or a rock does. Unlike a <see cref="MapFigure"/> it takes no taps for its
-/// tile, but a price on a tile behind keeps out from under what of it reaches up there, as a tree's crown does.
+/// tile, but a price on a tile behind keeps out from under what of it reaches up there, as a tree's crown does. It
+/// thins while anything that must be read through it asks it to, a figure behind it or a price over it, and comes back
+/// once none does.
 /// </summary>
 public sealed class MapScenery : Component
 {
     private static readonly HashSet<MapScenery> standing = [];
 
+    private readonly HashSet<Component> thinnedFor = [];
+
     /// <summary>Its picture.</summary>
     public required Drawable Look { get; init; }
+
+    /// <summary>How opaque it stays while thinned.</summary>
+    public float Thinned { get; init; } = 0.45f;
+
+    /// <summary>How fast it thins and comes back, in opacity a second.</summary>
+    public float Speed { get; init; } = 4;
 
     /// <summary>The point on the ground that it stands on.</summary>
     public Vector2 Feet => Transform.Position.AsVector2();
@@ -22,10 +33,38 @@ public sealed class MapScenery : Component
     /// <summary>Where its picture lies in the world, while it shows.</summary>
     public Rect? Shown => Look is { IsActiveAndEnabled: true, WorldBounds: { Width: > 0 } bounds } ? bounds : null;
 
+    /// <summary>Whether anything asks it to thin now.</summary>
+    public bool IsThinned => thinnedFor.Count > 0;
+
     /// <summary>All the scenery on the map now.</summary>
     public static IReadOnlyCollection<MapScenery> Standing => standing;
 
+    /// <summary>Asks it to thin for the one asking, or takes that one's asking back.</summary>
+    public void ThinFor(Component asking, bool thin)
+    {
+        if (thin)
+            thinnedFor.Add(asking);
+        else
+            thinnedFor.Remove(asking);
+    }
+
     protected override void HandleEnabled() => standing.Add(this);
 
-    protected override void HandleDisabled() => standing.Remove(this);
+    protected override void HandleLateFrame()
+    {
+        if (Look is not IColored colored)
+            return;
+        var wanted = IsThinned ? Thinned : 1;
+        if (colored.Color.A != wanted)
+            colored.Color = colored.Color.WithAlpha(MathX.MoveTowards(colored.Color.A, wanted, Speed * Time.DeltaTime));
+    }
+
+    // Put away with its tile, it shows whole when it is next put out.
+    protected override void HandleDisabled()
+    {
+        standing.Remove(this);
+        thinnedFor.Clear();
+        if (Look is IColored colored)
+            colored.Color = colored.Color.WithAlpha(1);
+    }
 }

@@ -22,6 +22,30 @@ public sealed partial class PriceKeepsClear
         return true;
     }
 
+    /// <summary>
+    /// Whether a figure's picture lying here would leave every price in sight clear of it: a price that found no place
+    /// clear of the figures round it, hemmed in by the explorer, the squad's leader and a neighbour on the tile in front,
+    /// lies on one of them, and a neighbour then keeps out from under it, so that the price may find its place.
+    /// </summary>
+    public static bool LeavesRoomFor(Rect picture) => !PlatesOnFigures().Any(picture.Overlaps);
+
+    /// <summary>The plates of the prices in sight that lie on a figure, with the margin a figure keeps from them.</summary>
+    public static IEnumerable<Rect> PlatesOnFigures() =>
+        shown.Where(price => price.IsOnAFigure).Select(price => price.PlateShown.Inflate(FigureMargin));
+
+    // Where the plate lies in the world now.
+    private Rect PlateShown => Rect.FromCenter(Plate.Position.XY(), Size);
+
+    /// <summary>
+    /// The price whose plate covers this world point, if any: the plate is drawn over everything on the map, and a tap
+    /// on it means its own tile, even where it has moved up over the tile behind.
+    /// </summary>
+    public static PriceKeepsClear? At(Vector2 point) =>
+        shown.FirstOrDefault(price => price.Plate.SceneObject.IsActiveInHierarchy && price.PlateShown.Contains(point));
+
+    /// <summary>The middle of the tile this price stands on.</summary>
+    public Vector2 TileMiddle => Transform.Position.XY();
+
     // Relative to the tile's middle: the plate at its lowest, its gap and a margin beneath the feet.
     private float LowestFeetWithRoom => -Lowest + Size.Y / 2 + Gap + FigureMargin;
 }

@@ -26,6 +26,9 @@ public sealed partial class PriceKeepsClear : Component
     private bool wasShown;
     private Vector2? heading;
 
+    /// <summary>Whether the place the plate is heading for lies on a figure, for no place near was clear of them all.</summary>
+    public bool IsOnAFigure { get; private set; }
+
     /// <summary>How far the plate has yet to glide to the place it is heading for, in world units.</summary>
     public Vector2 StillToGo => heading is { } place ? place - Plate.LocalPosition.XY() : default;
 
@@ -87,6 +90,7 @@ public sealed partial class PriceKeepsClear : Component
             MathF.Min(Highest, UnderPricesBehind())
         );
         heading = target;
+        IsOnAFigure = CoveredCells(near, target, 1) > 0;
         var position = Plate.LocalPosition;
         var place = isNew ? target : MathX.MoveTowards(position.XY(), target, Speed * Time.DeltaTime);
         Plate.LocalPosition = new(place, position.Z);

@@ -12,22 +12,37 @@ public sealed partial class NPCAnimationBehavior
 
     private MonsterFollower? leader;
 
-    // The neighbour's picture standing there lies clear of the leader's, both where it stands and where it comes to rest.
+    // The neighbour's picture lies clear of the leader's, where the leader stands and where it comes to rest, at the
+    // spot and all the way there: a stroll that passed behind the leader would show the neighbour through it. One that
+    // sets off from under the leader, or touching it, only ever comes out from there, and comes no nearer on the way.
     private bool IsClearOfLeader(Vector3 spot)
     {
         if (Picture() is not { } mine)
             return true;
-        var there = mine with
+        var leaders = LeadersPictures().Select(theirs => theirs.Inflate(LeaderMargin)).ToList();
+        float Under(Vector3 way)
         {
-            X = mine.X + spot.X - Transform.Position.X,
-            Y = mine.Y + spot.Y - Transform.Position.Y,
-        };
-        foreach (var theirs in LeadersPictures())
-        {
-            if (theirs.Inflate(LeaderMargin).Overlaps(there))
-                return false;
+            var there = mine with { X = mine.X + way.X, Y = mine.Y + way.Y };
+            return leaders.Select(theirs => Overlap(theirs, there)).DefaultIfEmpty(-1).Max();
         }
-        return true;
+        var toSpot = spot - Transform.Position;
+        var under = Under(Vector3.Zero);
+        for (var sample = 1; sample <= WaySamples; sample++)
+        {
+            var now = Under(toSpot * sample / WaySamples);
+            if (now >= 0 && now >= under)
+                return false;
+            under = now;
+        }
+        return under < 0;
+    }
+
+    // How much two pictures overlap, as the area shared; less than nothing, by how far apart they lie, where they do not.
+    private static float Overlap(Rect one, Rect other)
+    {
+        var across = MathF.Min(one.XMax, other.XMax) - MathF.Max(one.XMin, other.XMin);
+        var up = MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin);
+        return across > 0 && up > 0 ? across * up : MathF.Min(across, up);
     }
 
     private Rect? Picture() => spriteRenderer?.WorldBounds is { Width: > 0 } bounds ? bounds : null;

@@ -174,8 +174,13 @@ public sealed partial class NPCAnimationBehavior
             },
         ];
         if (Picture() is { } mine)
+        {
             foreach (var theirs in LeadersPictures())
                 spots.AddRange(SpotsBeside(theirs.Inflate(LeaderMargin + Clearance), mine));
+            // Out from under a price that found no place clear of the figures round it.
+            foreach (var plate in PriceKeepsClear.PlatesOnFigures())
+                spots.AddRange(SpotsBeside(plate.Inflate(Clearance), mine));
+        }
         // A spot off the finds and scenery first, lest the neighbour step out from behind one figure onto a tree; then
         // one a stroll away, since a shuffle of a few hundredths looks like wobbling on the spot.
         var nearest = spots
@@ -196,7 +201,19 @@ public sealed partial class NPCAnimationBehavior
 
     // Clear of the explorer, and leaving the prices round them a place clear of the neighbour.
     private bool IsFreeToStand(Vector3 spot) =>
-        IsClearOfExplorer(spot) && IsClearOfLeader(spot) && PriceKeepsClear.LeavesRoomAt(spot.AsVector2());
+        IsClearOfExplorer(spot)
+        && IsClearOfLeader(spot)
+        && PriceKeepsClear.LeavesRoomAt(spot.AsVector2())
+        && (
+            Picture() is not { } mine
+            || PriceKeepsClear.LeavesRoomFor(
+                mine with
+                {
+                    X = mine.X + spot.X - Transform.Position.X,
+                    Y = mine.Y + spot.Y - Transform.Position.Y,
+                }
+            )
+        );
 
     private bool IsClearOfExplorer(Vector3 spot)
     {

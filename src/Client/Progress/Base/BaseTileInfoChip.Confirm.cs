@@ -28,7 +28,15 @@ public sealed partial class BaseTileInfoChip
         if (built is not null)
             await built.FireEventAsync(new ElapsedTimeTickEvent(built.Owner.VanticContext));
         var gives = built is null ? "" : DescribeWhatItGives(built);
-        if (result.Status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed)
+        // A building the base already holds as many of as it may is open: the plot's land waits for one to move away.
+        if (result.Status is EBaseOperationStatus.LimitReached && tile.PlayerBase.AllTiles.Any(IsA(name)))
+            await UICreator.CreateGenericModal(
+                GenericModalView.ModalType.Default,
+                $"No room for another {name}",
+                $"{gives}\nYour base already has as many of them as it can hold.",
+                buttonConfigs: [Button("OK", GenericButton.ButtonType.Primary)]
+            );
+        else if (result.Status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed)
             await UICreator.CreateGenericModal(
                 GenericModalView.ModalType.Default,
                 $"{name} is not open yet",
@@ -54,6 +62,9 @@ public sealed partial class BaseTileInfoChip
             );
         }
     }
+
+    private static Func<IPlayerBaseTileContext, bool> IsA(string name) =>
+        placed => string.Equals(placed.DisplayName, name, StringComparison.Ordinal);
 
     /// <summary>The building's own line, and what it makes: figures that its rules work out on a sandbox copy.</summary>
     private static string DescribeWhatItGives(IPlayerBaseTileContext built)

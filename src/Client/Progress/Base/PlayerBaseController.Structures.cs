@@ -20,18 +20,19 @@ public sealed partial class PlayerBaseController
     // never show its page: a tap this soon after a claim opens the page, and what was made since stays in store.
     private static readonly TimeSpan ClaimAgain = TimeSpan.FromSeconds(15);
 
-    private static readonly Dictionary<TilePosition, DateTime> LastClaims = [];
+    // When each structure was last claimed from, for the game that this controller's scene plays.
+    private readonly Dictionary<TilePosition, DateTime> lastClaims = [];
 
     private static bool JustClaimed(IPlayerBaseTileContext tile) => OpensAtNextTap(tile, ClaimAgain);
 
     /// <summary>Whether a claim from the structure came less than <paramref name="within"/> ago, and a tap now opens its page.</summary>
     public static bool OpensAtNextTap(IPlayerBaseTileContext tile, TimeSpan within) =>
-        LastClaims.TryGetValue(tile.Position, out var at)
+        Instance?.lastClaims.TryGetValue(tile.Position, out var at) is true
         && FernHollow.Engine.Time.UtcNow - at < TimeSpan.FromTicks(Math.Min(within.Ticks, ClaimAgain.Ticks));
 
     /// <summary>Whether the structure's claim is the latest on the base, so that only one building at a time says so.</summary>
     public static bool IsLatestClaim(IPlayerBaseTileContext tile) =>
-        LastClaims.Count > 0 && LastClaims.MaxBy(claim => claim.Value).Key == tile.Position;
+        Instance?.lastClaims is { Count: > 0 } claims && claims.MaxBy(claim => claim.Value).Key == tile.Position;
 
     /// <summary>Claims what the structure made, or else opens its screen.</summary>
     public static async Task<ClaimResourcesResult> OnStructureClicked(
@@ -68,7 +69,7 @@ public sealed partial class PlayerBaseController
                 AudioManager.Instance?.PlaySFX(ClaimSound(structureObject));
                 AnimateThenLetGo(structureObject, claim, tapWorldPosition, waiting).Forget();
                 ScheduleStructureResourcesMaxedOutNotification(structureObject);
-                LastClaims[tile.Position] = FernHollow.Engine.Time.UtcNow;
+                Instance?.lastClaims[tile.Position] = FernHollow.Engine.Time.UtcNow;
             }
             return claim;
         }

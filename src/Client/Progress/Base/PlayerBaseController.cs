@@ -260,6 +260,5 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
         (LastBuildingPosition, StructureObjects, PreviewPositions) = (new(NoPosition), [], []);
         (View, TileSelector, isBuildInProgress, onPlayerBaseContextChanged) = (null, null, false, null);
         structuresLoad = null;
-        LastClaims.Clear();
     }
 }

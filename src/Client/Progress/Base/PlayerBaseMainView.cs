@@ -141,6 +141,8 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     {
         AudioManager.Instance?.PlaySFX(onMoveStructureSFX);
         ShowOnly(confirmMoveGroup);
+        // The building's page leaves the camera over the building: the move wants the whole island, as a placement.
+        CenterCameraOnStructures();
     }
 
     public void OnConfirmMove()
