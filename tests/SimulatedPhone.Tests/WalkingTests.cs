@@ -93,6 +93,13 @@ public sealed class WalkingTests : PhoneTest
 
         Assert.Equal("2026-03-05 08:05", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
         Assert.Equal(0, Phone.Walker.StepsToday);
+
+        // Gone to bed in the small hours, the sleeper still wakes into a new day.
+        Pass(TimeSpan.FromHours(21));
+        Assert.Equal("2026-03-06 05:05", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
+        Tap("until morning");
+        Settle();
+        Assert.Equal("2026-03-07 08:05", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
     }
 
     [Fact]

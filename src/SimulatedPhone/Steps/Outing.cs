@@ -12,12 +12,12 @@ public sealed record Walk(int Steps, TimeSpan Duration, string? RowKey = null) :
     public static Walk Of(int steps) => new(steps, TimeSpan.FromMinutes(steps / StepsPerMinute));
 }
 
-/// <summary>A night's sleep, until the next morning.</summary>
+/// <summary>A night's sleep, until the next day's morning: the sleeper wakes into a new day even when they go to bed
+/// after midnight.</summary>
 public sealed record Sleep : Outing
 {
     /// <summary>Late enough for an eight o'clock reminder to have come.</summary>
     private static readonly TimeSpan WakingTime = new(8, 5, 0);
 
-    internal static DateTime MorningAfter(DateTime local) =>
-        local.Date.AddDays(local.TimeOfDay < WakingTime ? 0 : 1) + WakingTime;
+    internal static DateTime MorningAfter(DateTime local) => local.Date.AddDays(1) + WakingTime;
 }

@@ -36,6 +36,16 @@ public sealed partial class PriceKeepsClear
     // Where the plate lies in the world now.
     private Rect PlateShown => Rect.FromCenter(Plate.Position.XY(), Size);
 
+    /// <summary>
+    /// The price whose plate covers this world point, if any: the plate is drawn over everything on the map, and a tap
+    /// on it means its own tile, even where it has moved up over the tile behind.
+    /// </summary>
+    public static PriceKeepsClear? At(Vector2 point) =>
+        shown.FirstOrDefault(price => price.Plate.SceneObject.IsActiveInHierarchy && price.PlateShown.Contains(point));
+
+    /// <summary>The middle of the tile this price stands on.</summary>
+    public Vector2 TileMiddle => Transform.Position.XY();
+
     // Relative to the tile's middle: the plate at its lowest, its gap and a margin beneath the feet.
     private float LowestFeetWithRoom => -Lowest + Size.Y / 2 + Gap + FigureMargin;
 }
