@@ -13,6 +13,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 
 namespace FernHollow.Client.Tests.Battle;
 
@@ -322,6 +323,52 @@ public sealed class BattleScreenTests : IDisposable
         // Level 3 takes 50 points in all and level 4 another 45: 65 points are a third of the way on.
         Assert.Equal((3, 15 / 45f), (member.Level, rows[0].ProgressBarFillImage.FillAmount));
         Assert.All(rows.Skip(1), row => Assert.Empty(row.CardRoot.SceneObject.Children));
+    }
+
+    [Fact]
+    public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_a_row_of_five_still_fits()
+    {
+        string[] species = ["species/sproutle/common", "species/cinderkit/rare", "species/fernstag/epic"];
+        foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
+            game.PlaceInSquad(game.Meet(name), slot);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        game.Host.Tap(game.ScreenOfButton("pause Button"));
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Paused);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("battle-pause-squad-three");
+
+        var squad = game.View!.SceneObject.Subtree().First(node => node.Name == "Squad");
+        var cards = squad.GetAllInChildren<MonsterCard>();
+        Assert.Equal(species.Length, cards.Count);
+        foreach (var (card, stars) in cards.Zip([1, 2, 3]))
+        {
+            // The figure is drawn whole inside its picture, as big as the picture allows.
+            var (picture, art) = (card.Icon.RectTransform.ScreenRect, card.Icon.Sprite!.Size);
+            var figure = Rect.FromCenter(
+                picture.Center,
+                art * MathF.Min(picture.Width / art.X, picture.Height / art.Y)
+            );
+            var marks = card
+                .SceneObject.Subtree()
+                .Where(node => node.Name is "Element" || node.Parent?.Name == "Stars")
+                .Select(node => node.RectTransform.ScreenRect)
+                .ToList();
+            Assert.Equal(1 + stars, marks.Count);
+            Assert.All(
+                marks,
+                mark => Assert.False(mark.Overlaps(figure), $"a mark at {mark} over the figure at {figure}")
+            );
+        }
+        var members = squad.FindChild("Members")!;
+        var (row, spacing) = (members.Children[0].RectTransform.ScreenRect.Width, members.Get<RowLayout>()!.Spacing);
+        var scale = row / members.Children[0].RectTransform.Rect.Width;
+        Assert.True(
+            5 * row + 4 * spacing * scale <= members.RectTransform.ScreenRect.Width,
+            $"five rows of {row} do not fit {members.RectTransform.ScreenRect.Width}"
+        );
     }
 
     // The rows draw their members' cards as the main scene does.
