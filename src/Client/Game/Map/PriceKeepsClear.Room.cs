@@ -45,7 +45,7 @@ public sealed partial class PriceKeepsClear
     /// on it means its own tile, even where it has moved up over the tile behind.
     /// </summary>
     public static PriceKeepsClear? At(Vector2 point) =>
-        shown.FirstOrDefault(price => price.Plate.SceneObject.IsActiveInHierarchy && price.PlateShown.Contains(point));
+        Shown.FirstOrDefault(price => price.Plate.SceneObject.IsActiveInHierarchy && price.PlateShown.Contains(point));
 
     /// <summary>The middle of the tile this price stands on.</summary>
     public Vector2 TileMiddle => Transform.Position.XY();
