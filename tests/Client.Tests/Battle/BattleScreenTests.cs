@@ -227,6 +227,42 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_skill_s_callout_stands_clear_of_the_monster_wherever_its_waves_take_it()
+    {
+        game.PlaceInSquad(game.Meet("species/sproutle/common"));
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var summons = game.View!.SceneObject.FindChild("Summons")!;
+        game.FightIntoTheSummons(Sway);
+        game.TapLesson();
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        game.Host.Tap(game.ScreenOfButton("Activate Button"));
+        var banner = game.View.SceneObject.FindChild("Your Banner")!;
+        game.Host.StepUntil(() => banner.IsActiveInHierarchy);
+
+        // The monster goes on moving while the skill is called: to each place that its waves send it, as it stands
+        // there and on its way from the last.
+        var enemy = BattleGame.Manager.Enemy;
+        foreach (var (name, x, y) in new[] { ("left", 0.28f, 0.74f), ("right", 0.72f, 0.74f), ("hop", 0.5f, 0.62f) })
+        {
+            enemy.StartMoveToScreenPosition(new() { ScreenPosition = new(x, y), MoveDuration = 0.2f });
+            for (var frame = 0; frame < 15 && banner.IsActiveInHierarchy; frame++, game.Host.Step())
+            {
+                var drawn = enemy.SpriteRenderer.WorldBounds!.Value;
+                var figure = Rect.FromMinMax(BattleGame.ScreenOf(drawn.Min), BattleGame.ScreenOf(drawn.Max));
+                var callout = banner.RectTransform.ScreenRect;
+                Assert.False(
+                    callout.Overlaps(figure),
+                    $"the callout at {callout} over the monster {name}, at {figure}"
+                );
+            }
+        }
+        Assert.True(banner.IsActiveInHierarchy, "the callout went before the monster had been everywhere");
+    }
+
+    [Fact]
     public void Any_ready_monster_of_the_squad_can_be_chosen_in_the_summons_and_the_greyed_cards_say_so()
     {
         var (leader, other) = (game.Meet("species/sproutle/common"), game.Meet("species/pebblet/common"));
