@@ -62,8 +62,8 @@ public sealed class FollowerTests : IDisposable
         for (var frame = 0; Said(); frame++)
         {
             var word = plate.RectTransform.WorldRect;
-            // Large enough to be read at a glance.
-            Assert.InRange(plate.SceneObject.Parent!.Transform.LocalScale.X, 0.84f, 1);
+            // Large enough to be read, though under the feet, where the tile narrows, only a smaller word lies wholly on it.
+            Assert.InRange(plate.SceneObject.Parent!.Transform.LocalScale.X, 0.64f, 1);
             var (along, up) = OnTheExplorersTile(word.Center);
             Assert.True(
                 Math.Max(Math.Abs(along), Math.Abs(up)) <= 0.4f,

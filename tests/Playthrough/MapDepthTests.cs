@@ -97,7 +97,9 @@ public sealed class MapDepthTests : IDisposable
             .ToList();
         Assert.NotEmpty(inFront);
         Assert.All(inFront, look => Assert.InRange(look.Color.A, 0.3f, 0.6f));
-        Assert.All(scenery.Except(inFront), look => Assert.Equal(1, look.Color.A));
+        // Scenery in front of a neighbour thins for him as it does for the explorer.
+        var beforeNeighbours = scenery.Where(StandsBeforeANeighbour);
+        Assert.All(scenery.Except(inFront).Except(beforeNeighbours), look => Assert.Equal(1, look.Color.A));
 
         game.Walk((4, 4));
         game.Host.StepSeconds(1);

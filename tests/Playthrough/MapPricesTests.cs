@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
@@ -127,7 +128,9 @@ public sealed class MapPricesTests : IDisposable
                     game.Photograph($"map-prices-thinned-{stop.X}-{stop.Y}");
                     Assert.True(alpha < 0.5f, $"{scenery.SceneObject.Name} under a price at {alpha}, stop {stop}");
                 }
-                else if (!scenery.Shown!.Value.Overlaps(explorer.Shown!.Value))
+                else if (
+                    !scenery.Shown!.Value.Overlaps(explorer.Shown!.Value) && !Game.StandsBeforeANeighbour(scenery.Look)
+                )
                     Assert.True(alpha == 1, $"{scenery.SceneObject.Name} thinned for nothing at {alpha}, stop {stop}");
             }
         }
@@ -347,6 +350,48 @@ public sealed class MapPricesTests : IDisposable
             }
         }
         Assert.InRange(checkedFinds, 1, int.MaxValue);
+    }
+
+    [Fact]
+    public void A_tap_anywhere_on_a_price_acts_on_its_own_tile_even_where_it_lies_over_the_tile_behind()
+    {
+        // Round the clearing, where prices rise out from under the crowns of the trees in front, onto the tiles behind.
+        (int X, int Y)[] stops = [(3, 4), (3, 5), (4, 5), (5, 4)];
+        (Vector2 Spot, Vector2Int Tile)? overTileBehind = null;
+        foreach (var stop in stops)
+        {
+            game.Walk(stop);
+            game.Host.StepSeconds(1);
+            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            {
+                var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+                var tile = Game.Map.HighlighterTilemap.WorldToCell(price.Transform.Position.XY());
+                var points =
+                    from across in Enumerable.Range(1, 7)
+                    from up in Enumerable.Range(1, 3)
+                    select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f);
+                foreach (var point in points)
+                {
+                    var meant = Game.Map.HighlighterTilemap.WorldToCell(
+                        VanticWorldNavigationBehavior.GroundUnder(point)
+                    );
+                    Assert.True(meant == tile, $"a tap at {point} on the price of {tile} means {meant}, stop {stop}");
+                    if (Game.Map.HighlighterTilemap.WorldToCell(point) != tile)
+                        overTileBehind ??= (point, tile);
+                }
+            }
+            if (overTileBehind is not null)
+                break;
+        }
+        // The finger lands on the part of a plate that lies over another tile, and that price's tile opens.
+        Assert.True(overTileBehind is not null, "no price lay over another tile");
+        var (spot, priced) = overTileBehind!.Value;
+        game.TapMap(Camera.Main!.WorldToScreen(spot));
+        game.Until(
+            () => Game.World.GetTileAtPosition(priced.ToTilePosition()) is { IsFlipped: true },
+            $"the tile {priced} to open"
+        );
+        Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
     }
 
     internal static void LeadTheSquad(Game game, string species)

@@ -224,9 +224,16 @@ public sealed class MapWalkingTests : IDisposable
                     .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
                     .Where(spaced.Overlaps);
                 Assert.True(!prices.Any(), $"the word at {word} against the prices at {string.Join(", ", prices)}");
+                // Wholly on the tile it speaks of, round ends and all, so that it is read as no neighbour's.
+                var radius = word.Height / 2;
+                var outline =
+                    from end in (float[])[word.XMin + radius, word.XMax - radius]
+                    from step in Enumerable.Range(0, 16)
+                    select new Vector2(end, word.Center.Y)
+                        + radius * new Vector2(MathF.Cos(step * MathF.PI / 8), MathF.Sin(step * MathF.PI / 8));
                 Assert.True(
-                    OnTile(word.Min + word.Size / 2, World.PlayerPosition),
-                    $"the word at {word} off the tile {World.PlayerPosition}"
+                    outline.All(point => OnTile(point, World.PlayerPosition)),
+                    $"the word at {word} reaches off the tile {World.PlayerPosition}"
                 );
                 game.Host.Step();
             }

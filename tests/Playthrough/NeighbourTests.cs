@@ -359,6 +359,30 @@ public sealed class NeighbourTests : IDisposable
         * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin));
 
     [Fact]
+    public void Scenery_in_front_of_a_neighbour_thins_so_that_he_is_seen_and_comes_back_once_he_has_gone()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        var explorer = Stage.Find<ExplorerGraphics>()!.Transform.Position;
+        // A piece of scenery clear of the explorer, with Pip just behind it, as a neighbour behind a fallen log.
+        var scenery = MapScenery
+            .Standing.Where(piece => piece.Shown is not null && piece.Look is IColored)
+            .Where(piece => Vector2.Distance(piece.Feet, explorer.XY()) > 2.5f)
+            .MinBy(piece => Vector2.Distance(piece.Feet, explorer.XY()))!;
+        var look = (IColored)scenery.Look;
+        Assert.Equal(1, look.Color.A);
+        pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y + 0.3f, pip.Transform.Position.Z);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("neighbour-behind-scenery");
+        Assert.True(look.Color.A < 0.6f, $"the scenery before Pip at {scenery.Feet} stays at {look.Color.A}");
+        pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y - 3, pip.Transform.Position.Z);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(1, look.Color.A);
+    }
+
+    [Fact]
     public void A_neighbour_behind_the_explorer_is_drawn_behind_them_and_one_in_front_over_them()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
@@ -494,8 +518,13 @@ public sealed class NeighbourTests : IDisposable
         Assert.True(aside > 0 && under > 0, $"beside him {aside} times, under him {under}");
     }
 
-    [Fact]
-    public void A_line_with_no_clear_place_by_the_screens_side_near_the_top_still_points_at_its_speaker()
+    // Up and to the right of the explorer, high on the screen and near its right side: too high to be spoken over, too
+    // near the side to be spoken beside, and over the explorer below or to his left. Or down and to his left, just over
+    // the quest card: too low to hang under, his leader on the right and the screen's side on the left.
+    [Theory]
+    [InlineData(2.3f, 0.9f, 0.52f, 0.64f)]
+    [InlineData(-0.75f, -2.5f, 0.44f, 0.35f)]
+    public void A_line_with_no_clear_place_still_points_at_its_speaker(float x, float y, float aimX, float aimY)
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
@@ -517,12 +546,10 @@ public sealed class NeighbourTests : IDisposable
         game.Tap("Let's go!");
         game.Until(() => Stage.Find<MonsterFollower>()!.SpriteRenderer.Sprite is not null, "the leader beside him");
         var feet = Stage.Find<ExplorerGraphics>()!.Transform.Position;
-        // Up and to the right of the explorer, high on the screen and near its right side: too high to be spoken
-        // over, too near the side to be spoken beside, and over the explorer below or to his left.
-        pip.Transform.Position = feet + new Vector3(2.3f, 0.9f, 0);
+        pip.Transform.Position = feet + new Vector3(x, y, 0);
         Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
         game.Host.StepSeconds(0.5f);
-        var aim = new Vector2(Screen.Size.X * 0.52f, Screen.Size.Y * 0.64f);
+        var aim = new Vector2(Screen.Size.X * aimX, Screen.Size.Y * aimY);
         for (var drag = 0; drag < 40 && Vector2.Distance(Body(pip), aim) > 12; drag++)
         {
             var way = aim - Body(pip);
@@ -532,7 +559,7 @@ public sealed class NeighbourTests : IDisposable
         _ = speech.ShowDialogue([new("Something sparkles near the clearing. Gems, I think!")]);
         game.Until(() => speech.ShownText != "" && !speech.IsTyping, "Pip's line");
         game.Host.StepSeconds(0.3f);
-        game.Photograph("neighbour-line-with-no-clear-place");
+        game.Photograph($"neighbour-line-with-no-clear-place-{x}-{y}");
         Assert.True(Game.IsSeen(stacking.Drawn), "Pip's bubble shows");
         var (point, tip) = (
             (SceneObject[])[stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight]

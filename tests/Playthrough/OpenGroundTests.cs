@@ -36,10 +36,10 @@ public sealed class OpenGroundTests : IDisposable
         game.Until(() => Advised, "the advice");
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground");
-        // It says what to do: which way to tap, and that a second tap walks there, as the tapped tile's words ask.
+        // It says what to do: which way to tap, and that the tap walks there, as one tap on the ground beside does.
         var words = Stage.FindByName("Open Ground")!.GetInChildren<Label>()!.PlainText;
-        Assert.Contains("towards the mist", words);
-        Assert.Contains("tap it again", words);
+        Assert.Contains("next to you, towards the mist", words);
+        Assert.DoesNotContain("again", words);
         NeighbourBehindSpeaksClearOfTheAdvice();
 
         // A tap on fog out of reach answers with its own tip, which stands in for this one while it shows.
@@ -53,6 +53,7 @@ public sealed class OpenGroundTests : IDisposable
         game.Until(() => Advised, "the advice back");
 
         game.Walk((4, 5));
+        Assert.Equal(new(4, 5), World.PlayerPosition);
         game.Until(() => !Advised, "the advice gone");
     }
 

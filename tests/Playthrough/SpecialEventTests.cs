@@ -90,6 +90,15 @@ public sealed class SpecialEventTests : IDisposable
         Assert.Contains(SoundEvent.Music("event"), AudioMixer.Main.Playing);
         Assert.True(IsMoonlightShown);
 
+        // The card of what a floor pays stands clear of the way out beside it.
+        var coin = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!;
+        game.Host.Finish(game.Player.Assets.GetCurrency(coin).IncrementAsync(10));
+        game.Host.StepSeconds(1);
+        game.Photograph("event-floor-coins");
+        var exit = game.Find("Exit Event")!.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.NotEmpty(WalletCards());
+        Assert.All(WalletCards(), card => Assert.True(card.XMin - exit.XMax >= 8, $"the card at {card} by {exit}"));
+
         game.Tap("Exit Event");
         game.Until(() => game.Find("Go") is not null);
         game.Host.StepSeconds(1);

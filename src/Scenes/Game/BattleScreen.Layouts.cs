@@ -1,3 +1,4 @@
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -112,8 +113,14 @@ public static partial class BattleScreen
 
     private static BattleTutorials Tutorials(out SceneObject root)
     {
-        var click = new SceneObject("Click Area", active: false) { RectTransform.Fill(), Widgets.Scrim() };
-        var panels = Lessons.Select(Lesson).ToArray();
+        // The click area only catches the tap: the fight's lessons dim the arena themselves, while the summons' lesson
+        // leaves the chooser it explains in full light.
+        var click = new SceneObject("Click Area", active: false)
+        {
+            RectTransform.Fill(),
+            new RoundedShape { Color = Color.White.WithAlpha(0), Radius = 0 },
+        };
+        var panels = Lessons[..^1].Select(FightLesson).Append(SummonsLesson(Lessons[^1])).ToArray();
         var tutorials = new BattleTutorials
         {
             ClickArea = click,
@@ -138,7 +145,44 @@ public static partial class BattleScreen
         return tutorials;
     }
 
-    private static SceneObject Lesson((string Name, string Title, string Body, string Icon) lesson)
+    /// <summary>A lesson of the fight: a card in the middle of the dimmed arena.</summary>
+    private static SceneObject FightLesson((string Name, string Title, string Body, string Icon) lesson) =>
+        new($"{lesson.Name} Lesson", active: false)
+        {
+            RectTransform.Fill(),
+            new CanvasGroup { BlocksPointer = false },
+            Widgets.Scrim(),
+            new SceneObject("Card")
+            {
+                RectTransform.Middle(560, y: 120, sides: Theme.Margin),
+                Widgets.Panel(),
+                Widgets.Icon(lesson.Icon, RectTransform.At(Alignment.Top, 150, 150, y: -40)),
+                Words(lesson, titleTop: 200, bodyTop: 290, hintBottom: 40),
+            },
+        };
+
+    /// <summary>
+    /// The summons' lesson: a note across the top, over the wave bars that wait meanwhile, just above the chooser it
+    /// explains, which stays in sight and in full light, so that the two read as one sheet, not a window over a window.
+    /// </summary>
+    private static SceneObject SummonsLesson((string Name, string Title, string Body, string Icon) lesson) =>
+        new($"{lesson.Name} Lesson", active: false)
+        {
+            RectTransform.Top(SummonsLessonHeight, inset: Theme.Gap, sides: Theme.Gap),
+            Widgets.Panel(),
+            new CanvasGroup { BlocksPointer = false },
+            Words(lesson, titleTop: 16, bodyTop: 96, hintBottom: 14),
+        };
+
+    /// <summary>Just under the top of the summons' chooser, whose header stands lowest when it offers one monster.</summary>
+    public const float SummonsLessonHeight = 270;
+
+    private static IEnumerable<SceneObject> Words(
+        (string Name, string Title, string Body, string Icon) lesson,
+        float titleTop,
+        float bodyTop,
+        float hintBottom
+    )
     {
         var (title, body, hint) = (
             Widgets.Title(lesson.Title),
@@ -146,15 +190,15 @@ public static partial class BattleScreen
             Widgets.Caption("Tap to go on")
         );
         hint.Color = Theme.FadedInk;
-        return new SceneObject($"{lesson.Name} Lesson", active: false)
-        {
-            RectTransform.Middle(560, y: 120, sides: Theme.Margin),
-            Widgets.Panel(),
-            new CanvasGroup { BlocksPointer = false },
-            Widgets.Icon(lesson.Icon, RectTransform.At(Alignment.Top, 150, 150, y: -40)),
-            new SceneObject("Title") { RectTransform.Top(80, inset: 200, sides: Theme.Margin), title },
-            new SceneObject("Body") { RectTransform.Fill(new(Theme.Margin, 110, Theme.Margin, 290)), body },
-            new SceneObject("Hint") { RectTransform.Bottom(50, inset: 40, sides: Theme.Margin), hint },
-        };
+        return
+        [
+            new SceneObject("Title") { RectTransform.Top(80, inset: titleTop, sides: Theme.Margin), title },
+            new SceneObject("Body")
+            {
+                RectTransform.Fill(new(Theme.Margin, hintBottom + 44, Theme.Margin, bodyTop)),
+                body,
+            },
+            new SceneObject("Hint") { RectTransform.Bottom(44, inset: hintBottom, sides: Theme.Margin), hint },
+        ];
     }
 }

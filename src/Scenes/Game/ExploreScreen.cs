@@ -22,11 +22,11 @@ public static class ExploreScreen
         "Nothing can walk there. Walk round it over the bright open ground, or open a misty tile beside you.";
 
     /// <summary>
-    /// What shows while every tile the explorer may step on is open: the way to the mist, in the two taps that walk
-    /// there, as the first tap's own words on the tile say.
+    /// What shows while every tile the explorer may step on is open: the way to the mist, over the open ground next to
+    /// him, which one tap walks onto.
     /// </summary>
     public const string OpenGroundAdvice =
-        "No misty tile lies beside you. Tap the open ground towards the mist, then tap it again to walk there.";
+        "No misty tile lies beside you. Tap the open ground next to you, towards the mist, to walk there.";
 
     // Clear of the cards at the top, and of the region's chip at the foot.
     private const float AboveExplorer = 420;

@@ -13,9 +13,9 @@ namespace FernHollow.Scenes.Game;
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
 /// it hangs below its speaker instead, pointing up, or slides aside from there as far as its tail can still point at
 /// the speaker, or stands level with the speaker on either side, pointing at them: its point never reaches across
-/// someone else to its speaker while such a place is free. Only where none is does it rise over their heads; where that
-/// too is out of sight, it takes the place by its speaker that hides least, its point still at them: over the leader
-/// rather than the explorer. A bubble that cannot lie whole on the map's part of the
+/// someone else to its speaker while such a place is free. Where none is, it takes the place by its speaker that hides
+/// least, its point still at them: over the leader rather than the explorer. Only where each of those is out of sight
+/// does it rise over their heads, though its point then reads as theirs. A bubble that cannot lie whole on the map's part of the
 /// screen, between those along the top and the quest card, as when the map is dragged until its speaker stands by a
 /// corner or off the screen, hides until it can.
 /// </summary>
@@ -33,6 +33,9 @@ public sealed class SpeechBubbleStacking : Component
     // Kept between a bubble and the sides of the screen, and between its tail and its own sides, in world units.
     private const float SideMargin = 0.3f;
     private const float TailRoom = 0.4f;
+
+    // Kept between a bubble beside its speaker and the speaker's middle, so that its point touches their side.
+    private const float BesideRoom = 0.4f;
 
     // What covering a part of the explorer costs a bubble with no clear place, against a part of the leader: he is the
     // one the player watches.
@@ -110,11 +113,13 @@ public sealed class SpeechBubbleStacking : Component
             return;
         FindFigures();
         FindOverhead();
-        var (place, point) = Places(speaker.Position)
+        var (place, point) = NearPlaces(speaker.Position)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.Position.X), candidate.Point))
             .FirstOrDefault(candidate => candidate.Place is { } shown && IsClear(shown) && IsWholeInSight(shown));
         if (place is null)
             (place, point) = LeastHiding(speaker.Position);
+        if (place is null)
+            (place, point) = (OverHeads(speaker.Position), Point.Down);
         // One that finds no place waits over its speaker.
         Transform.Position = place ?? Rise(speaker.Position + Rest, overFigures: true);
         Drawn.SetActive(place is not null);
@@ -130,13 +135,15 @@ public sealed class SpeechBubbleStacking : Component
         PointRight.SetActive(point == Point.Right);
     }
 
-    // In order: over the speaker, risen over earlier bubbles only; under the speaker, or aside from there, where its
-    // point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen;
-    // then, where none is free, over the explorer's and his follower's heads.
-    private IEnumerable<(Vector3 Place, Point Point)> Places(Vector3 speaker) =>
-        NearPlaces(speaker).Append((Rise(speaker + Rest, overFigures: true), Point.Down));
+    // Over the explorer's and his follower's heads, where no place by the speaker is in sight: its point then reaches
+    // across them, so it is the last resort.
+    private Vector3? OverHeads(Vector3 speaker) =>
+        InView(Rise(speaker + Rest, overFigures: true), Point.Down, speaker.X) is { } shown && IsWholeInSight(shown)
+            ? shown
+            : null;
 
-    // The places whose point reaches the speaker past no one.
+    // In order: over the speaker, risen over earlier bubbles only; under the speaker, or aside from there, where its
+    // point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.
     private IEnumerable<(Vector3 Place, Point Point)> NearPlaces(Vector3 speaker)
     {
         var below = speaker + Below;
@@ -193,16 +200,19 @@ public sealed class SpeechBubbleStacking : Component
         !figures.Exists(figure => figure.Overlaps(Box(place))) && !Earlier.Any(other => Meets(other, place));
 
     // Along the screen's side rather than cut by it, no further from the speaker than its tail can follow. One beside
-    // its speaker stays where it is, or its point would leave them.
+    // its speaker may come in towards them, its point still at their side, until its near edge meets their figure.
     private Vector3? InView(Vector3 place, Point point, float speakerX)
     {
-        if (point is Point.Left or Point.Right)
-            return place;
         if (Camera.Main?.View is { } view)
         {
             var (left, right) = (view.XMin + Size.X / 2 + SideMargin, view.XMax - Size.X / 2 - SideMargin);
             if (left <= right)
                 place.X = Math.Clamp(place.X, left, right);
+        }
+        if (point is Point.Left or Point.Right)
+        {
+            var side = point == Point.Left ? 1 : -1;
+            return side * (place.X - speakerX) - Size.X / 2 >= BesideRoom ? place : null;
         }
         return MathF.Abs(place.X - speakerX) <= Size.X / 2 - TailRoom ? place : null;
     }

@@ -116,6 +116,19 @@ public sealed class BattleScreenTests : IDisposable
         var lesson = game.View.SceneObject.Subtree().Single(node => node.Name.EndsWith(" Lesson") && node.IsActiveSelf);
         var titles = summons.GetAllInChildren<Label>().Select(label => label.PlainText);
         Assert.DoesNotContain(lesson.FindChild("Title")!.Get<Label>()!.PlainText, titles);
+        // It stands beside the chooser it explains, which stays in full light, not under a window over a window.
+        foreach (var part in new[] { "Frame", "Frame/Header" })
+        {
+            var sheet = summons.FindChild(part)!.RectTransform.ScreenRect;
+            Assert.False(
+                lesson.RectTransform.ScreenRect.Overlaps(sheet),
+                $"{lesson.RectTransform.ScreenRect} over {sheet}"
+            );
+        }
+        Assert.DoesNotContain(
+            game.View.BattleTutorials!.ClickArea.Subtree(),
+            node => node.Get<RoundedShape>() is { Color.A: > 0 }
+        );
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
         Assert.Equal(0, Time.Scale);

@@ -33,7 +33,12 @@ public sealed partial class NothingHereWord
         (0.85f, NearGap, InMiddle),
         (0.85f, NearGap, OffMiddle),
         (0.75f, NearGap, InMiddle),
+        (0.7f, NearGap, InMiddle),
+        (0.65f, NearGap, InMiddle),
     ];
+
+    // How far inside the tile's rim the plate stays, as a share of the way to the neighbour.
+    private const float InsideRim = 0.02f;
 
     // The places that the word's middle may take, from the tile's centre, in world units: fine upright, where the room
     // under the feet is scarce.
@@ -44,16 +49,18 @@ public sealed partial class NothingHereWord
         select new Vector2(across * 0.2f, up * 0.05f),
     ];
 
-    // The place nearest the start, in the tile's middle, where the plate over the whole of its rise covers no figure
-    // and keeps a gap from every price, at the largest size that has one. Where the middle has none at any size, the
-    // place on the tile that covers least, at full size.
+    // The place nearest the start, near the tile's middle, where the plate over the whole of its rise lies wholly on the
+    // tile, covers no figure and keeps a gap from every price, at the largest size that has one. Where there is none at
+    // any size, the place wholly on the tile that covers least, at the smallest size.
     private (Vector2 Middle, float Scale) Place(Vector2 tileCentre, Vector2 start)
     {
         var (prices, figures) = Around(start);
         var (east, north) = (Axis(1, 0), Axis(0, 1));
         bool Within(Vector2 place, float scale, float reach) =>
             OnTile(place - tileCentre, east, north, reach)
-            && OnTile(place + new Vector2(0, Rise * scale) - tileCentre, east, north, reach);
+            && OnTile(place + new Vector2(0, Rise * scale) - tileCentre, east, north, reach)
+            && Outline(Plate(place, scale), Size.Y * scale / 2)
+                .All(point => OnTile(point - tileCentre, east, north, OnWholeTile - InsideRim));
         var nearest = Places
             .Select(place => tileCentre + place)
             .OrderBy(place => (place - start).LengthSquared())
@@ -68,11 +75,34 @@ public sealed partial class NothingHereWord
             if (clear.Count == 1)
                 return (clear[0], scale);
         }
+        var smallest = Sizes[^1].Scale;
         var least = nearest
-            .Where(place => Within(place, 1, OnWholeTile))
+            .Where(place => Within(place, smallest, OnWholeTile))
             .DefaultIfEmpty(start)
-            .MinBy(place => (Covered(Plate(place, 1), Clearance, prices, figures), (place - start).LengthSquared()));
-        return (least, 1);
+            .MinBy(place =>
+                (Covered(Plate(place, smallest), NearGap, prices, figures), (place - start).LengthSquared())
+            );
+        return (least, smallest);
+    }
+
+    private static readonly Vector2[] Round =
+    [
+        .. Enumerable
+            .Range(0, 8)
+            .Select(step => new Vector2(MathF.Cos(step * MathF.PI / 4), MathF.Sin(step * MathF.PI / 4))),
+    ];
+
+    // Points round the pill-shaped plate over the whole of its rise: its round ends, at the start and at the top.
+    private static IEnumerable<Vector2> Outline(Rect plate, float radius)
+    {
+        Vector2[] ends =
+        [
+            new(plate.XMin + radius, plate.YMin + radius),
+            new(plate.XMax - radius, plate.YMin + radius),
+            new(plate.XMin + radius, plate.YMax - radius),
+            new(plate.XMax - radius, plate.YMax - radius),
+        ];
+        return ends.SelectMany(end => Round.Select(way => end + way * radius));
     }
 
     // The prices and the figures, the explorer too, near enough to the start to be in the word's way.

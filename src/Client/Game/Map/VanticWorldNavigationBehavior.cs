@@ -186,11 +186,13 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         && Vector2.Distance(last.Spot, spot) <= Screen.Height * SameSpotPercent;
 
     /// <summary>
-    /// The point of the ground that a tap on a world point means. A figure's picture stands up over the tile behind its
-    /// own, and a tap on it means the tile it stands on. A tree's crown is only dressing: a tap there means the ground
-    /// the player sees under it, and on the tree's own tile the tree itself.
+    /// The point of the ground that a tap on a world point means. A price's plate, drawn over all, means the tile it
+    /// prices, wherever it has moved to on it. A figure's picture stands up over the tile behind its own, and a tap on it
+    /// means the tile it stands on. A tree's crown is only dressing: a tap there means the ground the player sees under
+    /// it, and on the tree's own tile the tree itself.
     /// </summary>
-    public static Vector2 GroundUnder(Vector2 point) => MapFigure.At(point)?.Feet ?? point;
+    public static Vector2 GroundUnder(Vector2 point) =>
+        PriceKeepsClear.At(point)?.TileMiddle ?? MapFigure.At(point)?.Feet ?? point;
 
     /// <summary>One move request; further taps are blocked until it ends.</summary>
     public async Task DoTileMovementAsync(Vector2Int target)

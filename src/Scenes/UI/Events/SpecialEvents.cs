@@ -134,13 +134,24 @@ public static class SpecialEvents
         return line;
     }
 
-    /// <summary>The way back, shown only inside an event.</summary>
+    private const float ExitLeft = 32;
+
+    /// <summary>
+    /// The way back, shown only inside an event, in the badge's place. It ends a little short of the badge's right
+    /// edge, so that the cards of what a floor pays, which stand just beyond that edge, keep a gap from it.
+    /// </summary>
     public static SceneObject ExitButton()
     {
         var exit = Widgets.Button(
             "Exit Event",
             GenericButton.ButtonType.Negative,
-            RectTransform.At(Alignment.TopLeft, 300, Theme.Touch + Theme.Lip, x: 32, y: -156)
+            RectTransform.At(
+                Alignment.TopLeft,
+                BadgeRight - Theme.Gap / 2 - ExitLeft,
+                Theme.Touch + Theme.Lip,
+                x: ExitLeft,
+                y: -156
+            )
         );
         exit.SceneObject.Add(
             new EventAwareVisibilityHandler
