@@ -90,11 +90,6 @@ public sealed class ChapterTests : IDisposable
         game.Tap("Whispering Woods");
         game.Until(() => game.Find("Travel") is null);
         game.Photograph("regions-locked");
-        // The few finds of a region stand in the middle of the panel, under the row of its dwellers.
-        var finds = Stage.Find<RegionsView>()!.ResourceCards.Select(card => card.SceneObject.RectTransform.ScreenRect);
-        var (left, right) = (finds.Min(rect => rect.XMin), finds.Max(rect => rect.XMax));
-        var middle = FernHollow.Engine.Screen.Size.X / 2;
-        Assert.InRange((left + right) / 2, middle - 2, middle + 2);
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
 

@@ -22,13 +22,11 @@ public static partial class RegionsScreen
 
     private const float FadeWidth = 56;
 
-    // A row narrower than the panel stands in its middle; a wider one scrolls from its first card.
     private static SceneObject CardRow(float size, float gap) =>
         new("Cards")
         {
             RectTransform.Sized(height: size),
-            new RowLayout { Spacing = gap, Alignment = Alignment.Center },
-            new LayoutElement { MinWidth = Modals.InnerWidth },
+            new RowLayout { Spacing = gap },
             new ContentFitter { Width = true },
         };
 
