@@ -265,6 +265,15 @@ public sealed class BaseTests : IDisposable
         var upgradesTo = game.Find(BuildingScreen.UpgradesTo)!;
         Assert.True(Game.IsSeen(upgradesTo.SceneObject) && Game.IsSeen(page.nextLevelText.SceneObject));
         Assert.Equal((upgradesTo.FontSize, "2"), (upgradesTo.ShownFontSize, page.nextLevelText.PlainText));
+        // Its row stands as far under the store's as the store's under the rate's, and clear of the worker's.
+        var rows = new[] { "Production", "Holds", "Next Level", "Worker" }
+            .Select(name => page.SceneObject.Subtree().First(node => node.Name == name).RectTransform.ScreenRect)
+            .ToList();
+        var gaps = rows.Zip(rows.Skip(1), (above, below) => above.YMin - below.YMax).ToList();
+        Assert.True(
+            gaps[1] >= gaps[0] - 1 && gaps[2] >= gaps[0] - 1,
+            $"the gaps between the rows {string.Join(", ", gaps)}"
+        );
         Assert.False(game.Find("Add a worker") is { } add && Game.IsSeen(add.SceneObject));
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
         var named = page.titleText.Color;

@@ -525,6 +525,87 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal("1", Stage<LevelSection>()!.LevelText!.PlainText);
     }
 
+    [Fact]
+    public void Look_closer_on_the_reveal_opens_the_new_friend_s_own_page_and_its_back_button_returns_to_the_map()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        var reveal = Stage<MonsterSubview>()!;
+        AssertTheRevealFillsInWhole(reveal);
+        game.Photograph("reveal-choices");
+        AssertTheChoicesStandWholeAndCentred(reveal);
+
+        game.Tap(RecruitScreen.LookCloser);
+        game.Until(() => Stage<MonsterProfileView>() is { Monster: not null }, "the new friend's page");
+        game.Host.StepSeconds(1);
+        game.Photograph("reveal-profile");
+        var profile = Stage<MonsterProfileView>()!;
+        var friend = Assert.Single(MonsterController.GetMonsterInventory());
+        Assert.Same(friend.Context, profile.Monster!.Context);
+        Assert.Equal(NavBar.EState.Profile, NavBar.CurrentState.CurrentValue);
+        // Only this monster: no paging and no feeding from the reveal.
+        Assert.Equal(
+            [false, false, false],
+            new[] { profile.NextButton, profile.PrevButton, profile.PowerupButton }.Select(Game.IsSeen)
+        );
+        var back = profile.SceneObject.FindChild("back Button")!;
+        Assert.True(
+            EventSystem.HitTest(back.RectTransform.ScreenRect.Center)?.GetInParents<MonsterProfileView>() == profile,
+            "the page stands beneath the recruit's screen"
+        );
+        Assert.NotNull(Stage<MonsterRecruitSuccessView>());
+
+        // Closing the page ends the recruit too, back on the map beside the opened lair.
+        game.Host.Tap(back.RectTransform.ScreenRect.Center);
+        game.Until(
+            () => Stage<MonsterProfileView>() is null && Stage<MonsterRecruitSuccessView>() is null,
+            "the page and the recruit to close"
+        );
+        game.Settle();
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+        Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
+        Assert.Contains(
+            LogHistory.Lines,
+            line => line.Contains("MonsterRecruitSuccessView: Pushing MonsterProfileView")
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("reveal-profile-closed");
+    }
+
+    /// <summary>The three ways on from the reveal are seen, apart and whole, as one group in the middle of the card.</summary>
+    private static void AssertTheChoicesStandWholeAndCentred(MonsterSubview reveal)
+    {
+        var buttons = new[] { reveal.InspectButton, reveal.EditSquadButton!, reveal.ContinueButton };
+        var places = buttons.Select(button => button.SceneObject.RectTransform.ScreenRect).ToList();
+        foreach (var button in buttons)
+        {
+            Assert.True(Game.IsSeen(button.SceneObject) && button.Button.Interactable.Value, button.SceneObject.Name);
+            Assert.False(button.TextObj.Overflows, $"{button.SceneObject.Name}'s words are cut");
+        }
+        for (var i = 0; i < places.Count; i++)
+        for (var j = i + 1; j < places.Count; j++)
+            Assert.False(places[i].Overlaps(places[j]), $"{places[i]} on {places[j]}");
+        var card = reveal.SceneObject.RectTransform.ScreenRect;
+        Assert.InRange((places.Min(place => place.XMin) + places.Max(place => place.XMax)) / 2 - card.Center.X, -2, 2);
+        Assert.True(places.All(place => place.YMin >= card.YMin && place.XMin >= card.XMin && place.XMax <= card.XMax));
+        var note = reveal
+            .SceneObject.GetAllInChildren<Label>()
+            .Single(label => label.PlainText == RecruitScreen.FirstLevelNote)
+            .RectTransform.ScreenRect;
+        Assert.DoesNotContain(places, place => place.Overlaps(note));
+    }
+
     /// <summary>The reward cards and the squad's cards each stand as a group in the middle of the sheet.</summary>
     private static void AssertTheRewardsStandCentred(RewardsSubview rewards)
     {
@@ -1046,7 +1127,7 @@ public sealed class EncounterTests : IDisposable
     private void AssertTheRevealFillsInWhole(MonsterSubview reveal)
     {
         var figures = new[] { reveal.LevelLabel!, reveal.AttackLabel, reveal.DefenseLabel };
-        var (button, look) = (reveal.ContinueButton.Button, reveal.ContinueButton);
+        var looks = new[] { reveal.ContinueButton, reveal.InspectButton, reveal.EditSquadButton! };
         for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3; frame++, game.Host.Step())
         {
             foreach (var figure in figures)
@@ -1055,12 +1136,18 @@ public sealed class EncounterTests : IDisposable
                     part.Transform.LocalScale.X == 0 || figure.Transform.LocalScale.X > 0,
                     $"{part.Parent!.Name}'s {part.Name} without its figure, frame {frame}"
                 );
-            Assert.True(
-                button.Transform.LocalScale.X >= 1 && look.Image.Color == look.ButtonTypeDict[look.Type].Plain.Fill,
-                $"a grey or missing button, frame {frame}"
-            );
+            foreach (var look in looks)
+                Assert.True(
+                    look.Button.Transform.LocalScale.X >= 1
+                        && look.Image.Color == look.ButtonTypeDict[look.Type].Plain.Fill,
+                    $"a grey or missing {look.SceneObject.Name}, frame {frame}"
+                );
         }
-        Assert.True(button.Interactable.Value && button.Transform.LocalScale.X >= 1, "the button to press");
+        foreach (var look in looks)
+            Assert.True(
+                look.Button.Interactable.Value && look.Button.Transform.LocalScale.X >= 1,
+                $"{look.SceneObject.Name} to press"
+            );
     }
 
     private static T? Stage<T>()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
@@ -65,6 +66,23 @@ public sealed class FirstWalkTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("lifetime-first-steps");
+        Assert.All(Stage.FindAll<QuestBarToggle>(), AssertNameCentredBesideIcon);
+    }
+
+    // A short name stands as much in the middle of the room beside the icon as a long one does.
+    private static void AssertNameCentredBesideIcon(QuestBarToggle tab)
+    {
+        var (label, box) = (tab.Label, tab.Label.RectTransform.ScreenRect);
+        var width = label.PreferredWidth * box.Width / label.RectTransform.Rect.Width;
+        var left = label.Alignment switch
+        {
+            Alignment.Right => box.XMax - width,
+            Alignment.Left => box.XMin,
+            _ => box.Center.X - width / 2,
+        };
+        var room = (Left: tab.Icon.RectTransform.ScreenRect.XMax, Right: box.XMax);
+        Assert.True(left >= room.Left, $"{label.PlainText} reaches under its icon");
+        Assert.InRange(left + width / 2 - (room.Left + room.Right) / 2, -4, 4);
     }
 
     [Fact]

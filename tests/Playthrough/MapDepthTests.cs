@@ -98,13 +98,7 @@ public sealed class MapDepthTests : IDisposable
         Assert.NotEmpty(inFront);
         Assert.All(inFront, look => Assert.InRange(look.Color.A, 0.3f, 0.6f));
         // Scenery in front of a neighbour thins for him as it does for the explorer.
-        var beforeNeighbours = scenery.Where(look =>
-            NPCManager.Current.SpawnedNPCs.Any(npc =>
-                npc.Renderer?.WorldBounds is { } drawn
-                && look.Transform.Position.Y < npc.Transform.Position.Y
-                && look.WorldBounds!.Value.Overlaps(drawn)
-            )
-        );
+        var beforeNeighbours = scenery.Where(StandsBeforeANeighbour);
         Assert.All(scenery.Except(inFront).Except(beforeNeighbours), look => Assert.Equal(1, look.Color.A));
 
         game.Walk((4, 4));

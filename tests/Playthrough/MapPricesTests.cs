@@ -128,7 +128,9 @@ public sealed class MapPricesTests : IDisposable
                     game.Photograph($"map-prices-thinned-{stop.X}-{stop.Y}");
                     Assert.True(alpha < 0.5f, $"{scenery.SceneObject.Name} under a price at {alpha}, stop {stop}");
                 }
-                else if (!scenery.Shown!.Value.Overlaps(explorer.Shown!.Value))
+                else if (
+                    !scenery.Shown!.Value.Overlaps(explorer.Shown!.Value) && !Game.StandsBeforeANeighbour(scenery.Look)
+                )
                     Assert.True(alpha == 1, $"{scenery.SceneObject.Name} thinned for nothing at {alpha}, stop {stop}");
             }
         }

@@ -48,6 +48,27 @@ public sealed class RegionsTests : IDisposable
         Assert.True(pale.Count == 0, $"a cloud above the difficulty: {string.Join(", ", pale)}");
     }
 
+    /// <summary>A row fills from the left: its caption, centred over a short row, would stand apart from its cards.</summary>
+    private void AssertCaptionStartsItsRow(string caption, SceneObject firstCard, string picture)
+    {
+        using var shot = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = shot.Width / FernHollow.Engine.Screen.Size.X;
+        var words = game.Find(caption)!.RectTransform.ScreenRect;
+        var (top, bottom) = (
+            (int)((FernHollow.Engine.Screen.Size.Y - words.YMax) * scale),
+            (int)((FernHollow.Engine.Screen.Size.Y - words.YMin) * scale)
+        );
+        var ink = Enumerable
+            .Range((int)(words.XMin * scale), (int)(words.Width * scale))
+            .First(x =>
+                Enumerable
+                    .Range(top, bottom - top)
+                    .Any(y => shot.GetPixel(x, y) is var colour && colour.Red + colour.Green + colour.Blue < 300)
+            );
+        var cardLeft = firstCard.RectTransform.ScreenRect.XMin * scale;
+        Assert.True(Math.Abs(ink - cardLeft) < 12 * scale, $"\"{caption}\" begins at {ink}, its row at {cardLeft}");
+    }
+
     [Fact]
     public void The_picker_opens_on_the_region_underfoot_with_its_difficulty_meters_and_finds()
     {
@@ -72,6 +93,8 @@ public sealed class RegionsTests : IDisposable
         Assert.NotEqual("100%", regions.FogMeter.Percent.PlainText);
         game.Photograph("regions-meadow");
         AssertNoCloudPeeksOverTheDifficulty(regions, "regions-meadow");
+        AssertCaptionStartsItsRow("Who lives here", regions.MonsterCards[0].SceneObject, "regions-meadow");
+        AssertCaptionStartsItsRow("What you hold of its finds", regions.ResourceCards[0].SceneObject, "regions-meadow");
 
         game.Tap("Whispering Woods");
         game.Until(() =>

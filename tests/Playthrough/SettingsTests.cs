@@ -196,6 +196,9 @@ public sealed class SettingsTests : IDisposable
         game.Until(() => Stage.FindAll<DebugView>().Count > 0);
         game.Host.StepSeconds(1.5f);
         game.Photograph("settings-debug");
+        // It stands in the settings' place: no second title nor cross around its own.
+        Assert.Null(game.Find("Settings"));
+        Assert.Single(Stage.FindAll<SelectOnAndroidBackButton>());
         Assert.Equal("0", Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!.Text);
         // A designer's action behind a plain button: it runs the view's method.
         Assert.Single(Stage.FindAll<OstrelGames.Tools.UI.AnyActionButton>());
@@ -214,6 +217,11 @@ public sealed class SettingsTests : IDisposable
         var vibration = Stage.FindAll<OstrelGames.Tools.UI.AnyActionToggle>().Single().Toggle!;
         Press(vibration);
         game.Until(() => vibration.Interactable.Value && vibration.IsOn);
+        // Its cross brings the settings back, and the taps open it again.
+        game.Host.Tap(Stage.FindAll<SelectOnAndroidBackButton>().Single().SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.FindAll<DebugView>().Count == 0 && game.Find("Settings") is not null);
+        TapTimes(low, 4, apart: 0.1f);
+        game.Until(() => Stage.FindAll<DebugView>().Count > 0);
         game.Tap("Show Out of Stamina");
         game.Until(() => Stage.FindAll<OstrelGames.Tavrin.Client.World.OutOfStaminaView>().Count > 0);
 

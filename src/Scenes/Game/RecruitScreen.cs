@@ -17,11 +17,14 @@ public static class RecruitScreen
 {
     public const string Key = "views/recruit-success";
 
-    private const float SheetHeight = 860;
+    // Tall enough for the welcome and, above it, the ways to the new friend's page and to the squad's editing.
+    private const float SheetHeight = 980;
     private const float RarityWidth = 360;
 
-    // Beside the welcome, the way to change the squad that the new friend may join.
-    private const float EditSquadWidth = 340;
+    private const float ChoicesInset = 60;
+
+    /// <summary>The choice that opens the new friend's page.</summary>
+    public const string LookCloser = "Look closer";
 
     // The monster enters only after the rewards, so the explorer stands above their sheet with the prize.
     private const float RewardsSheetHeight = 1120;
@@ -56,6 +59,7 @@ public static class RecruitScreen
                 Rewards = rewards,
                 Dialogue = dialogue,
                 Reveal = reveal,
+                MonsterProfileViewRef = MonsterProfileScreen.Key,
                 Background = new(
                     MonsterProfileScreen.BackgroundVariable,
                     Sprite.Get(EncounterScreen.DefaultBackground),
@@ -79,7 +83,8 @@ public static class RecruitScreen
             },
             new SceneObject("Monster", active: false)
             {
-                RectTransform.At(Alignment.Center, 620, 620, y: 200),
+                // High enough that the reveal's card, with its three buttons, leaves the feet in sight.
+                RectTransform.At(Alignment.Center, 620, 620, y: 300),
                 graphics,
                 new PlaySFXOnEnabled { SfxEvents = [SoundEvent.Effect("recruit")] },
                 new SceneObject("Figure") { RectTransform.Fill(), figure },
@@ -204,7 +209,7 @@ public static class RecruitScreen
     }
 
     private static RectTransform ContinuePlace() =>
-        RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 60, sides: Theme.Margin);
+        RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: ChoicesInset, sides: Theme.Margin);
 
     /// <summary>The sheet stands lower until its button can be pressed, and rises with it.</summary>
     private static PopsInWhenEnabled RisesWithButton(SceneObject sheet, GenericButton button) =>
@@ -269,20 +274,19 @@ public static class RecruitScreen
             Placeholder = placeholder,
             CharacterLimit = 16,
         };
-        // The button stands on the card from its first frame: a tap on it during the entrance ends the entrance, and
-        // the same tap, let go, welcomes the monster.
+        // The buttons stand on the card from its first frame: a tap on one during the entrance ends the entrance, and
+        // they wake once it is let go.
         var proceed = Widgets.Button(
             "Welcome aboard!",
             GenericButton.ButtonType.FancyPositive,
-            RectTransform.Fill(new(Left: EditSquadWidth + Theme.Gap))
+            RectTransform.Bottom(Theme.Touch + Theme.Lip)
         );
-        proceed.PlainWhileLocked = true;
-        var editSquad = Widgets.Button(
-            EncounterKit.EditSquad,
-            GenericButton.ButtonType.Secondary,
-            RectTransform.At(Alignment.Left, EditSquadWidth, Theme.Touch + Theme.Lip)
+        var (inspect, editSquad) = (
+            Widgets.Button(LookCloser, GenericButton.ButtonType.Secondary),
+            Widgets.Button(EncounterKit.EditSquad, GenericButton.ButtonType.Secondary)
         );
-        editSquad.PlainWhileLocked = true;
+        foreach (var button in new[] { proceed, inspect, editSquad })
+            button.PlainWhileLocked = true;
         var rarities = EncounterKit.RarityBadges();
         var sheet = Sheet(
             "Reveal Stage",
@@ -324,10 +328,10 @@ public static class RecruitScreen
             Stat("Defence", "art/icons/defence", defence, x: 340),
             new SceneObject("First Level Note")
             {
-                RectTransform.Top(100, inset: 545, sides: Theme.Margin),
+                RectTransform.Top(90, inset: 530, sides: Theme.Margin),
                 Note(FirstLevelNote),
             },
-            new SceneObject("Continue") { ContinuePlace(), editSquad.SceneObject, proceed.SceneObject }
+            Choices(inspect, editSquad, proceed)
         );
         return sheet.Add(
             new MonsterSubview
@@ -339,6 +343,7 @@ public static class RecruitScreen
                 DefenseLabel = defence,
                 LevelLabel = level,
                 RarityObjects = rarities,
+                InspectButton = inspect,
                 ContinueButton = proceed,
                 CustomNameInputField = field,
                 SpeciesText = species,
@@ -347,6 +352,26 @@ public static class RecruitScreen
             }
         );
     }
+
+    /// <summary>The welcome across the foot of the card, and the two ways to look further side by side above it.</summary>
+    private static SceneObject Choices(GenericButton inspect, GenericButton editSquad, GenericButton proceed) =>
+        new("Choices")
+        {
+            RectTransform.Bottom(2 * (Theme.Touch + Theme.Lip) + Theme.Gap, inset: ChoicesInset, sides: Theme.Margin),
+            new SceneObject("Look Further")
+            {
+                RectTransform.Top(Theme.Touch + Theme.Lip),
+                new RowLayout
+                {
+                    Spacing = Theme.Gap,
+                    Stretch = true,
+                    EqualSizes = true,
+                },
+                inspect.SceneObject,
+                editSquad.SceneObject,
+            },
+            proceed.SceneObject,
+        };
 
     private static Label Note(string text)
     {

@@ -66,7 +66,9 @@ public static partial class RegionsScreen
 
     private static SceneObject CaptionedRow(string caption, SceneObject cards)
     {
+        // Over the start of its row, which fills from the left and scrolls when it holds more than the panel shows.
         var label = Widgets.Caption(caption);
+        label.Alignment = Alignment.Left;
         var scroll = new ScrollRectExtended
         {
             Horizontal = true,

@@ -24,6 +24,9 @@ public static class QuestsScreen
 
     private const float ListTopPadding = 3 * Theme.Gap;
 
+    // A quest tab's icon reaches this far in from the tab's left end.
+    private const float IconRoom = 96;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key };
 
     public static SceneObject Build()
@@ -240,7 +243,11 @@ public static class QuestsScreen
             var toggle = Widgets.Tab(name, group);
             var (sprite, icon) = (Sprite.Get($"art/icons/{iconName}"), new Image { ReceivesPointer = false });
             var label = toggle.SceneObject.GetInChildren<Label>()!;
-            label.Alignment = Alignment.Right;
+            // The words stand centred in the room that the icon leaves them, however short the tab's name.
+            label.RectTransform.OffsetMin = label.RectTransform.OffsetMin with
+            {
+                X = IconRoom,
+            };
             toggle.SceneObject.Add(new SceneObject("Icon") { RectTransform.At(Alignment.Left, 64, 64, x: 28), icon });
             var tab = new QuestBarToggle
             {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using FernHollow.Engine;
 using FernHollow.Phone;
 using log4net;
 
@@ -20,7 +21,10 @@ public static class Vibration
         Warning,
     }
 
+    // Said of the phone of the game now running: the next game may run on another.
     private static bool isInitialized;
+
+    static Vibration() => GameLoop.Resetting += () => isInitialized = false;
 
     public static LogLevel Logging { get; set; }
 

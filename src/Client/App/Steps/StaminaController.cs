@@ -35,6 +35,9 @@ public sealed partial class StaminaController : Singleton<StaminaController>
     private int totalStepsAccumulated;
     private Task registrations = Task.CompletedTask;
 
+    // The assets are the running game's player's: a new game has none till its player comes.
+    static StaminaController() => GameLoop.Resetting += () => AssetsContext = null;
+
     /// <summary>The main player's assets, for the screens that ask what the player can afford.</summary>
     public static IVanticPlayerAssetsContext? AssetsContext { get; set; }
 

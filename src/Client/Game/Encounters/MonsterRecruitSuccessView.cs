@@ -230,7 +230,7 @@ public sealed class MonsterRecruitSuccessView : ViewAwaitable
             else if (Reveal.ShouldInspectMonster && MonsterProfileViewRef is not null)
             {
                 Log.Info("MonsterRecruitSuccessView: Pushing MonsterProfileView");
-                var profile = (MonsterProfileView)await ViewController.Push(MonsterProfileViewRef);
+                var profile = (MonsterProfileView)await PushOverThisScreen(MonsterProfileViewRef);
                 profile.Setup(monster, onlyShowOne: true);
                 NavBar.SetState(NavBar.EState.Profile).Forget();
                 await profile.WaitForResult();
@@ -242,6 +242,13 @@ public sealed class MonsterRecruitSuccessView : ViewAwaitable
         }
         Exit(monster);
     }
+
+    /// <summary>
+    /// On this screen's own canvas and after it, so that a page of the main canvas stands over the recruit's scene,
+    /// which stays beneath until the page is closed.
+    /// </summary>
+    private async Task<View> PushOverThisScreen(ViewAssetReference view) =>
+        Transform.Parent is { } canvas ? await ViewController.Push(view, canvas) : await ViewController.Push(view);
 
     private bool IsSquadTutorialOpen(Monster monster)
     {

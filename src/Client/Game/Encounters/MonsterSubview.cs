@@ -30,7 +30,7 @@ public sealed class MonsterSubview : ViewAwaitable
 
     /// <summary>Common, Rare and Epic, in that order.</summary>
     public required IReadOnlyList<SceneObject> RarityObjects { get; init; }
-    public GenericButton? InspectButton { get; init; }
+    public required GenericButton InspectButton { get; init; }
     public required GenericButton ContinueButton { get; init; }
     public required InputFieldExtended CustomNameInputField { get; init; }
 
@@ -53,7 +53,7 @@ public sealed class MonsterSubview : ViewAwaitable
     {
         base.HandleCreated();
         CustomNameInputField.OnEndEdit.Add(OnFinishEditName);
-        InspectButton?.Button.OnClick.Add(OnInspectButtonClicked);
+        InspectButton.Button.OnClick.Add(OnInspectButtonClicked);
         ContinueButton.Button.OnClick.Add(OnContinueButtonClicked);
         EditSquadButton?.Button.OnClick.Add(OnEditSquadClicked);
     }
@@ -239,8 +239,7 @@ public sealed class MonsterSubview : ViewAwaitable
 
     private void SetButtons(bool on)
     {
-        if (InspectButton is not null)
-            InspectButton.Button.Interactable.Value = on;
+        InspectButton.Button.Interactable.Value = on;
         ContinueButton.Button.Interactable.Value = on;
         if (EditSquadButton is not null)
             EditSquadButton.Button.Interactable.Value = on;

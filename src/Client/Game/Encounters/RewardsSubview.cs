@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -25,6 +26,9 @@ public sealed class RewardsSubview : ViewAwaitable
     private readonly List<GrantedReward> rewards = [];
     private int rpGained;
     private int coinsGained;
+
+    // The player of the last run is the running game's: a new game has had none.
+    static RewardsSubview() => GameLoop.Resetting += () => (AssetsContext, PlayerContext) = (null, null);
 
     public static IVanticPlayerAssetsContext? AssetsContext { get; private set; }
     public static IVanticPlayerContext? PlayerContext { get; set; }

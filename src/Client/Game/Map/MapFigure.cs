@@ -12,8 +12,6 @@ namespace OstrelGames.Tavrin.Client.World;
 /// </summary>
 public sealed class MapFigure : Component
 {
-    private static readonly HashSet<MapFigure> standing = [];
-
     /// <summary>Its picture.</summary>
     public required Drawable Look { get; init; }
 
@@ -33,16 +31,13 @@ public sealed class MapFigure : Component
     public Rect? Shown => Look is { IsActiveAndEnabled: true, WorldBounds: { Width: > 0 } bounds } ? bounds : null;
 
     /// <summary>Every figure on the map now.</summary>
-    public static IReadOnlyCollection<MapFigure> Standing => standing;
+    public static IReadOnlyCollection<MapFigure> Standing =>
+        Stage.FindAll<MapFigure>().FindAll(figure => figure.IsActiveAndEnabled);
 
     /// <summary>
     /// The figure nearest the viewer that is drawn over a world point, if any. The see-through corners of a picture
     /// leave the ground behind them to be tapped, as the player sees it there.
     /// </summary>
     public static MapFigure? At(Vector2 point) =>
-        standing.Where(figure => figure.Shown is not null && figure.Look.Covers(point)).MinBy(figure => figure.Feet.Y);
-
-    protected override void HandleEnabled() => standing.Add(this);
-
-    protected override void HandleDisabled() => standing.Remove(this);
+        Standing.Where(figure => figure.Shown is not null && figure.Look.Covers(point)).MinBy(figure => figure.Feet.Y);
 }

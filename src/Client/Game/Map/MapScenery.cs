@@ -14,8 +14,6 @@ namespace OstrelGames.Tavrin.Client.World;
 /// </summary>
 public sealed class MapScenery : Component
 {
-    private static readonly HashSet<MapScenery> standing = [];
-
     private readonly HashSet<Component> thinnedFor = [];
 
     /// <summary>Its picture.</summary>
@@ -37,7 +35,8 @@ public sealed class MapScenery : Component
     public bool IsThinned => thinnedFor.Count > 0;
 
     /// <summary>All the scenery on the map now.</summary>
-    public static IReadOnlyCollection<MapScenery> Standing => standing;
+    public static IReadOnlyCollection<MapScenery> Standing =>
+        Stage.FindAll<MapScenery>().FindAll(scenery => scenery.IsActiveAndEnabled);
 
     /// <summary>Asks it to thin for the one asking, or takes that one's asking back.</summary>
     public void ThinFor(Component asking, bool thin)
@@ -47,8 +46,6 @@ public sealed class MapScenery : Component
         else
             thinnedFor.Remove(asking);
     }
-
-    protected override void HandleEnabled() => standing.Add(this);
 
     protected override void HandleLateFrame()
     {
@@ -62,7 +59,6 @@ public sealed class MapScenery : Component
     // Put away with its tile, it shows whole when it is next put out.
     protected override void HandleDisabled()
     {
-        standing.Remove(this);
         thinnedFor.Clear();
         if (Look is IColored colored)
             colored.Color = colored.Color.WithAlpha(1);

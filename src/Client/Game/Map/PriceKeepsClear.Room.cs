@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -13,7 +14,7 @@ public sealed partial class PriceKeepsClear
     /// </summary>
     public static bool LeavesRoomAt(Vector2 feet)
     {
-        foreach (var price in shown)
+        foreach (var price in Shown)
         {
             var fromMiddle = feet - price.Transform.Position.XY();
             if (IsOnTile(fromMiddle) && fromMiddle.Y < price.LowestFeetWithRoom)
@@ -31,7 +32,10 @@ public sealed partial class PriceKeepsClear
 
     /// <summary>The plates of the prices in sight that lie on a figure, with the margin a figure keeps from them.</summary>
     public static IEnumerable<Rect> PlatesOnFigures() =>
-        shown.Where(price => price.IsOnAFigure).Select(price => price.PlateShown.Inflate(FigureMargin));
+        Shown.Where(price => price.IsOnAFigure).Select(price => price.PlateShown.Inflate(FigureMargin));
+
+    // The prices in sight as of their last frame, on the stage of the game now running.
+    private static List<PriceKeepsClear> Shown => Stage.FindAll<PriceKeepsClear>().FindAll(price => price.isInSight);
 
     // Where the plate lies in the world now.
     private Rect PlateShown => Rect.FromCenter(Plate.Position.XY(), Size);
@@ -41,7 +45,7 @@ public sealed partial class PriceKeepsClear
     /// on it means its own tile, even where it has moved up over the tile behind.
     /// </summary>
     public static PriceKeepsClear? At(Vector2 point) =>
-        shown.FirstOrDefault(price => price.Plate.SceneObject.IsActiveInHierarchy && price.PlateShown.Contains(point));
+        Shown.FirstOrDefault(price => price.Plate.SceneObject.IsActiveInHierarchy && price.PlateShown.Contains(point));
 
     /// <summary>The middle of the tile this price stands on.</summary>
     public Vector2 TileMiddle => Transform.Position.XY();

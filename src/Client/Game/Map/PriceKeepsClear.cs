@@ -20,10 +20,12 @@ public sealed partial class PriceKeepsClear : Component
 {
     private static readonly IsometricGrid Cells = IsometricGrid.Standard;
 
-    private static readonly HashSet<PriceKeepsClear> shown = [];
-
     private float? restY;
     private bool wasShown;
+
+    // Whether it counted among the prices in sight at its last frame; unlike what it was shown as, forgotten once
+    // it is disabled, till its next frame.
+    private bool isInSight;
     private Vector2? heading;
 
     /// <summary>Whether the place the plate is heading for lies on a figure, for no place near was clear of them all.</summary>
@@ -63,13 +65,9 @@ public sealed partial class PriceKeepsClear : Component
         var isShown = Plate.SceneObject.IsActiveInHierarchy;
         // A price that comes into sight, perhaps on another tile than before, stands at once where it belongs.
         var isNew = isShown && !wasShown;
-        wasShown = isShown;
+        wasShown = isInSight = isShown;
         if (!isShown)
-        {
-            shown.Remove(this);
             return;
-        }
-        shown.Add(this);
         var rest = restY ??= Plate.LocalPosition.Y;
         var below = LowestFeetOnTile() - Gap - Size.Y / 2;
         // All the plate may cover, from its lowest to its rest.
@@ -127,7 +125,7 @@ public sealed partial class PriceKeepsClear : Component
     private float UnderPricesBehind()
     {
         var (middle, highest) = (Transform.Position.XY(), float.PositiveInfinity);
-        foreach (var other in shown)
+        foreach (var other in Shown)
         {
             var above = other.Plate.Position.XY() - middle;
             if (other != this && MathF.Abs(above.X) < Size.X && above.Y > restY!.Value)
@@ -136,7 +134,7 @@ public sealed partial class PriceKeepsClear : Component
         return highest;
     }
 
-    protected override void HandleDisabled() => shown.Remove(this);
+    protected override void HandleDisabled() => isInSight = false;
 
     private Rect RestingPlace() => Rect.FromCenter(Transform.Position.XY() + new Vector2(0, restY!.Value), Size);
 

@@ -16,8 +16,6 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
 {
     private const string CostToken = "{Cost}";
 
-    private static readonly HashSet<StaminaCostTileDisplayBehavior> shown = [];
-
     private VanticWorldDisplayBehavior? worldDisplayBehavior;
     private ISingleplayerWorldTileContext? currentTileContext;
     private IDisposable? highlights;
@@ -25,13 +23,19 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
     // The number on the label, so that it is written only when it changes.
     private int previousStaminaCost = int.MinValue;
 
+    // Whether it last showed its price, kept while its tile is put away and forgotten once it is destroyed.
+    private bool isShowing;
+
     public required SceneObject VisualsContainer { get; init; }
     public required VanticDefinitionReference<VirtualCurrencyDefinition> StaminaCurrencyType { get; init; }
     public required Label StaminaCostText { get; init; }
     public string StaminaCostFormat { get; init; } = CostToken;
 
     /// <summary>The prices on show now, which the map's buttons keep clear of.</summary>
-    public static IReadOnlyCollection<StaminaCostTileDisplayBehavior> Shown => shown;
+    public static IReadOnlyCollection<StaminaCostTileDisplayBehavior> Shown =>
+        Stage
+            .FindAll<StaminaCostTileDisplayBehavior>(includeInactive: true)
+            .FindAll(price => price.isShowing && !price.IsDestroyed);
 
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? context)
     {
@@ -80,15 +84,12 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
     public void ShowVisuals(bool show)
     {
         VisualsContainer.SetActive(show);
-        if (show)
-            shown.Add(this);
-        else
-            shown.Remove(this);
+        isShowing = show;
     }
 
     protected override void HandleDestroyed()
     {
-        shown.Remove(this);
+        isShowing = false;
         StopListening();
     }
 

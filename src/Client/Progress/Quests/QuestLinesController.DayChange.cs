@@ -11,7 +11,7 @@ namespace OstrelGames.Tavrin.Client.Quests;
 public sealed partial class QuestLinesController
 {
     // The daily events seen while the game runs, until their day has ended and its finished quests are paid.
-    private static readonly List<IVanticGameEventContext> watchedDays = [];
+    private readonly List<IVanticGameEventContext> watchedDays = [];
 
     private static readonly EmittedEventListener<GameEventLoadedEvent> DayLoadedListener = loaded =>
         Scheduler.RunOnMainThread(() => OnDailyGameEventLoaded(loaded.Context));
@@ -19,19 +19,21 @@ public sealed partial class QuestLinesController
     /// <summary>Pays what the ended days left finished and uncollected, once a new day's quests have come.</summary>
     public static void OnDailyGameEventLoaded(IVanticGameEventContext loaded)
     {
-        if (Instance?.IsDailyEventTagRef is not { } tag || !loaded.Definition.IsTagged(tag))
+        if (Instance is not { } controller || controller.IsDailyEventTagRef is not { } tag)
             return;
-        WatchDailyGameEvents();
+        if (!loaded.Definition.IsTagged(tag))
+            return;
+        controller.WatchDailyGameEvents();
         var now = UtcTimestamp.Now;
-        foreach (var ended in watchedDays.FindAll(day => day.EndTime < now))
+        foreach (var ended in controller.watchedDays.FindAll(day => day.EndTime < now))
         {
-            watchedDays.Remove(ended);
+            controller.watchedDays.Remove(ended);
             foreach (var task in FinishedDailyQuestsOf(ended))
                 PayEndedDailyQuestAsync(task).Forget();
         }
     }
 
-    private static void WatchDailyGameEvents()
+    private void WatchDailyGameEvents()
     {
         foreach (var day in GetDailyGameEvents().Where(day => !watchedDays.Contains(day)))
             watchedDays.Add(day);

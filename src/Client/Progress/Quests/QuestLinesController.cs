@@ -106,7 +106,7 @@ public sealed partial class QuestLinesController : Singleton<QuestLinesControlle
         if (ReferenceEquals(old, current))
             return;
         RemoveListeners(old);
-        watchedDays.Clear();
+        IfAny?.watchedDays.Clear();
         currentPlayerContext = current;
         if (current is null)
         {

@@ -21,7 +21,9 @@ public partial class GenericFTUEPopupView
         IClickTarget
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(GenericFTUEPopupView));
-    private static readonly HashSet<GenericFTUEPopupView> Living = [];
+
+    // From its creation to its destruction, shown or not.
+    private bool isLiving;
 
     private IVanticPlayerContext? currentPlayerContext;
     private QuestLineDefinition? currentQuestLine;
@@ -57,7 +59,8 @@ public partial class GenericFTUEPopupView
     }
 
     /// <summary>True while any tutorial pop-up is in the scene: step tracking waits for none.</summary>
-    public static bool AnyExists => Living.Count > 0;
+    public static bool AnyExists =>
+        Stage.FindAll<GenericFTUEPopupView>(includeInactive: true).Exists(view => view.isLiving);
 
     public IntegerVariableDefinitionVanticReference modalTypeVar { get; init; } = new(Guid.Empty);
     public StringVariableDefinitionVanticReference headerTitleVar { get; init; } = new(Guid.Empty);
@@ -101,7 +104,7 @@ public partial class GenericFTUEPopupView
     protected override void HandleCreated()
     {
         base.HandleCreated();
-        Living.Add(this);
+        isLiving = true;
         if (Get<Graphic>() is not { } graphic)
             graphic = SceneObject.Add(new Image());
         graphic.Color = Color.Clear;
@@ -116,7 +119,7 @@ public partial class GenericFTUEPopupView
 
     protected override void HandleDestroyed()
     {
-        Living.Remove(this);
+        isLiving = false;
         RemoveBlocker();
         base.HandleDestroyed();
     }

@@ -28,10 +28,10 @@ public sealed partial class DynamicResourceBar
             )
         );
 
-    private static Meter[] TargetsOf(NavBar.EState state) =>
+    private Meter[] TargetsOf(NavBar.EState state) =>
         resourcesForContext.TryGetValue(state, out var row) ? [.. row.Where(meter => meter.IsAlive())!] : [];
 
-    private static void StopAllAnimations()
+    private void StopAllAnimations()
     {
         foreach (var meter in LiveMeters)
         {
@@ -41,7 +41,7 @@ public sealed partial class DynamicResourceBar
         }
     }
 
-    private static void SetMetersImmediately(Meter[] targets)
+    private void SetMetersImmediately(Meter[] targets)
     {
         foreach (var meter in LiveMeters)
         {

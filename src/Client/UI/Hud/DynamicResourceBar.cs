@@ -16,10 +16,9 @@ public sealed partial class DynamicResourceBar : Singleton<DynamicResourceBar>
 {
     private const float TemporarySeconds = 1;
 
-    // Class-wide, so that the static lookups work through whichever bar is live.
-    private static List<Meter?> meters = [];
-    private static Dictionary<NavBar.EState, Meter?[]> resourcesForContext = [];
-    private static CancellationTokenSource? animationCancellationTokenSource;
+    private List<Meter?> meters = [];
+    private Dictionary<NavBar.EState, Meter?[]> resourcesForContext = [];
+    private CancellationTokenSource? animationCancellationTokenSource;
 
     private IDisposable? navBarSubscription;
 
@@ -39,24 +38,27 @@ public sealed partial class DynamicResourceBar : Singleton<DynamicResourceBar>
     public Meter? KeysUI { get; init; }
     public required Template<ConsumableItemMeter> ConsumableItemMeterPrefab { get; init; }
 
-    private static IEnumerable<Meter> LiveMeters => meters.Where(meter => meter.IsAlive())!;
+    private IEnumerable<Meter> LiveMeters => meters.Where(meter => meter.IsAlive())!;
+
+    // The meters of whichever bar is live, for the lookups that may come while none is.
+    private static IEnumerable<Meter> LiveMetersOfAnyBar => IfAny?.LiveMeters ?? [];
 
     /// <summary>Shows exactly the row of a state, sliding it in.</summary>
     public static void OnNavBarStateChanged(NavBar.EState newState)
     {
         if (Instance is not { } bar)
             return;
-        animationCancellationTokenSource?.Cancel();
-        animationCancellationTokenSource?.Dispose();
-        animationCancellationTokenSource = new();
-        StopAllAnimations();
-        SetMetersImmediately(TargetsOf(newState));
-        bar.TransitionTo(newState, animationCancellationTokenSource.Token).Forget();
+        bar.animationCancellationTokenSource?.Cancel();
+        bar.animationCancellationTokenSource?.Dispose();
+        bar.animationCancellationTokenSource = new();
+        bar.StopAllAnimations();
+        bar.SetMetersImmediately(bar.TargetsOf(newState));
+        bar.TransitionTo(newState, bar.animationCancellationTokenSource.Token).Forget();
     }
 
     public static bool IsMetercurrentlyVisible(Meter meter) =>
-        Instance is not null
-        && resourcesForContext.TryGetValue(NavBar.CurrentState.CurrentValue, out var row)
+        Instance is { } bar
+        && bar.resourcesForContext.TryGetValue(NavBar.CurrentState.CurrentValue, out var row)
         && row.Contains(meter);
 
     public static async Task ShowTemporarily(Meter meter, bool destroyOnCompletion = false)
@@ -88,7 +90,7 @@ public sealed partial class DynamicResourceBar : Singleton<DynamicResourceBar>
         [NotNullWhen(true)] out CurrencyMeter? meter
     ) =>
         (
-            meter = LiveMeters
+            meter = LiveMetersOfAnyBar
                 .OfType<CurrencyMeter>()
                 .FirstOrDefault(candidate => Equals(currencyContext.Currency, candidate.CurrencyObj?.Context.Currency))
         )
@@ -142,7 +144,7 @@ public sealed partial class DynamicResourceBar : Singleton<DynamicResourceBar>
 
     private static bool TryFind(VanticItemDefinition item, [NotNullWhen(true)] out ConsumableItemMeter? meter) =>
         (
-            meter = LiveMeters
+            meter = LiveMetersOfAnyBar
                 .OfType<ConsumableItemMeter>()
                 .FirstOrDefault(candidate => candidate.SceneObject.Name.Contains(item.Name))
         )

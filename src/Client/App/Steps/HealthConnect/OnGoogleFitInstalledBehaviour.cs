@@ -12,6 +12,10 @@ public sealed class OnGoogleFitInstalledBehaviour : Component
     private static readonly ILog Log = LogManager.GetLogger(typeof(OnGoogleFitInstalledBehaviour));
     private static DateTimeOffset lastSuccessfulGoogleFitDataCheckTime;
 
+    // Shared by every screen's check, and by the running game only: the next may run on another clock and phone.
+    static OnGoogleFitInstalledBehaviour() =>
+        GameLoop.Resetting += () => lastSuccessfulGoogleFitDataCheckTime = default;
+
     /// <summary>Whether to check a frame after being enabled, and whenever focus returns.</summary>
     public bool CheckAutomatically { get; init; }
 

@@ -18,6 +18,9 @@ public abstract class Buff(BuffDefinition definition, Skill? sourceSkill)
     protected Challenger? challenger;
     protected Enemy? enemy;
 
+    // Those of the battle it was applied in, so that one removed late never counts against the next battle's.
+    private protected BuffCounters counters = new();
+
     public bool IsExpired => isExpired;
     public float StartDelay { get; } = definition.Delay;
     public BuffDefinition Definition => definition;
@@ -39,7 +42,7 @@ public abstract class Buff(BuffDefinition definition, Skill? sourceSkill)
     protected void Initialize()
     {
         var manager = BattleManager.Current;
-        (challenger, enemy) = (manager.Challenger, manager.Enemy);
+        (challenger, enemy, counters) = (manager.Challenger, manager.Enemy, manager.BuffsController.Counters);
         entity = definition.TargetType switch
         {
             BuffTargetType.Challenger => challenger.SceneObject,

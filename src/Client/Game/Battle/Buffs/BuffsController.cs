@@ -19,6 +19,9 @@ public sealed class BuffsController : Component
     private static readonly ILog Log = LogManager.GetLogger(typeof(BuffsController));
 
     private readonly List<Buff> activeBuffs = [];
+
+    /// <summary>What the buffs of this battle share.</summary>
+    internal BuffCounters Counters { get; } = new();
     private Skill? selectedSkill;
 
     public Skill? TestSkill1 { get; init; }
@@ -89,7 +92,7 @@ public sealed class BuffsController : Component
     public void ApplyTestSkill5() => ApplyTestSkill(TestSkill5);
 
     /// <summary>Counters that buffs of a kind share start from nothing in each battle.</summary>
-    public void ResetSharedCounters() => BuffCounters.Reset();
+    public void ResetSharedCounters() => Counters.Reset();
 
     protected override void HandleFrame() => TickFrame();
 

@@ -22,13 +22,13 @@ public sealed class BeamBuff(BuffDefinition definition) : Buff(definition, null)
     public override void OnApply()
     {
         base.OnApply();
-        BuffCounters.Beam++;
+        counters.Beam++;
         ChallengerSpawner?.BulletParent = challenger!.Transform;
     }
 
     public override void OnRemove()
     {
-        if (--BuffCounters.Beam <= 0)
+        if (--counters.Beam <= 0)
             ChallengerSpawner?.BulletParent = null;
     }
 }
@@ -39,13 +39,13 @@ public sealed class ModifyBullet(ModifyBulletBuffDefinition look) : Buff(look, n
     public override void OnApply()
     {
         base.OnApply();
-        BuffCounters.ModifyBullet++;
+        counters.ModifyBullet++;
         ChallengerSpawner?.mainBulletConfigOverride = look.BulletConfigOverride;
     }
 
     public override void OnRemove()
     {
-        if (--BuffCounters.ModifyBullet <= 0)
+        if (--counters.ModifyBullet <= 0)
             ChallengerSpawner?.mainBulletConfigOverride = null;
     }
 }
@@ -146,7 +146,7 @@ public sealed class ElementalShatterBuff(BuffDefinition definition, Skill? sourc
         }
         var current = SquadController.Instance?.GetScalars(attacker, defender)?.AttackScalar ?? 1;
         var target = ATTACK_SCALAR;
-        if (BuffCounters.ElementalShatter > 0)
+        if (counters.ElementalShatter > 0)
             return;
         if (current > target || NearlyEqual(current, target))
         {
@@ -159,7 +159,7 @@ public sealed class ElementalShatterBuff(BuffDefinition definition, Skill? sourc
         else
             foreach (var spawner in EnemySpawners)
                 spawner.BulletDamageModifier *= elementalShatterMultiplier;
-        (BuffCounters.ElementalShatter, applied) = (BuffCounters.ElementalShatter + 1, true);
+        (counters.ElementalShatter, applied) = (counters.ElementalShatter + 1, true);
         BuffLog.Log.Info(
             $"[ElementalShatterBuff] Applied multiplier: {elementalShatterMultiplier} for buff on {definition.TargetType}."
         );
@@ -168,14 +168,14 @@ public sealed class ElementalShatterBuff(BuffDefinition definition, Skill? sourc
     // Only the shatter that took effect undoes anything, so a later one that did nothing cannot end the first.
     public override void OnRemove()
     {
-        if (!applied || BuffCounters.ElementalShatter < 1)
+        if (!applied || counters.ElementalShatter < 1)
             return;
         if (definition.TargetType == BuffTargetType.Enemy)
             foreach (var spawner in EnemySpawners)
                 spawner.BulletDamageModifier /= elementalShatterMultiplier;
         else
             ChallengerSpawner?.BulletDamageModifier /= elementalShatterMultiplier;
-        BuffCounters.ElementalShatter--;
+        counters.ElementalShatter--;
         applied = false;
         BuffLog.Log.Info(
             "[ElementalShatterBuff] Removed the elemental shatter buff and restored original bullet damage modifier."

@@ -60,14 +60,14 @@ public sealed class AttackUpBuff(BuffDefinition definition) : Buff(definition, n
     public override void OnApply()
     {
         base.OnApply();
-        BuffCounters.AttackUp++;
+        counters.AttackUp++;
         var manager = BattleManager.Current;
         ForSides(() => manager.PlayerAtk *= Factor, () => manager.EnemyAtk *= Factor);
     }
 
     public override void OnRemove()
     {
-        if (BuffCounters.AttackUp-- < 1 || BattleManager.Instance is not { } manager)
+        if (counters.AttackUp-- < 1 || BattleManager.Instance is not { } manager)
             return;
         ForSides(() => manager.PlayerAtk /= Factor, () => manager.EnemyAtk /= Factor);
     }
@@ -81,14 +81,14 @@ public sealed class DefenseUp(BuffDefinition definition) : Buff(definition, null
     public override void OnApply()
     {
         base.OnApply();
-        BuffCounters.DefenseUp++;
+        counters.DefenseUp++;
         var manager = BattleManager.Current;
         ForSides(() => manager.PlayerDef *= Factor, () => manager.EnemyDef *= Factor);
     }
 
     public override void OnRemove()
     {
-        if (BuffCounters.DefenseUp-- < 1 || BattleManager.Instance is not { } manager)
+        if (counters.DefenseUp-- < 1 || BattleManager.Instance is not { } manager)
             return;
         ForSides(() => manager.PlayerDef /= Factor, () => manager.EnemyDef /= Factor);
     }
