@@ -265,6 +265,15 @@ public sealed class BaseTests : IDisposable
         var upgradesTo = game.Find(BuildingScreen.UpgradesTo)!;
         Assert.True(Game.IsSeen(upgradesTo.SceneObject) && Game.IsSeen(page.nextLevelText.SceneObject));
         Assert.Equal((upgradesTo.FontSize, "2"), (upgradesTo.ShownFontSize, page.nextLevelText.PlainText));
+        // Its row stands as far under the store's as the store's under the rate's, and clear of the worker's.
+        var rows = new[] { "Production", "Holds", "Next Level", "Worker" }
+            .Select(name => page.SceneObject.Subtree().First(node => node.Name == name).RectTransform.ScreenRect)
+            .ToList();
+        var gaps = rows.Zip(rows.Skip(1), (above, below) => above.YMin - below.YMax).ToList();
+        Assert.True(
+            gaps[1] >= gaps[0] - 1 && gaps[2] >= gaps[0] - 1,
+            $"the gaps between the rows {string.Join(", ", gaps)}"
+        );
         Assert.False(game.Find("Add a worker") is { } add && Game.IsSeen(add.SceneObject));
         var upgraded = game.Owned("coin") - game.UpgradeCost(0, 0, "coin");
         var named = page.titleText.Color;
@@ -1188,7 +1197,19 @@ public sealed class BaseTests : IDisposable
             // Narrow as it is, its time reads at nearly the size it is set in.
             Assert.InRange(chip.timerText.ShownFontSize, chip.timerText.FontSize * 0.9f, chip.timerText.FontSize);
         }
+        // Nor does it read as one strip with the stock and price plates level with it beside: it is of another colour.
+        var (face, others) = (
+            Face(Stage.FindAll<BaseTileInfoChip>().First(Counting).timerContainer),
+            Stage
+                .FindAll<BaseTileInfoChip>()
+                .SelectMany(chip => (SceneObject?[])[chip.producingGroup, chip.buildMenuGameObject])
+                .OfType<SceneObject>()
+                .Select(Face)
+        );
+        Assert.DoesNotContain(face, others);
     }
+
+    private static Color Face(SceneObject plate) => plate.Get<RoundedShape>()!.Color;
 
     private static bool Counting(BaseTileInfoChip chip) => chip.timerContainer.IsActiveInHierarchy;
 
@@ -1632,6 +1653,9 @@ public sealed class BaseTests : IDisposable
         game.Tap("Build here");
         game.Until(() => Stands(2, 0, "Empty plot"));
         game.Host.StepSeconds(1);
+        // Its tick is stone, as for any building that cannot go up now, and not the lock of one the story keeps shut.
+        Assert.Equal((false, Theme.Stone.Face), (ShowsLock(Chip(2, 0)), Tick(Chip(2, 0)).Color));
+        game.Photograph("base-plot-full");
         game.Host.Tap(Chip(2, 0).buildButton.RectTransform.ScreenRect.Center);
         game.Until(() => Window() is not null);
         Assert.EndsWith("Your base already has as many of them as it can hold.", Window());

@@ -454,6 +454,65 @@ public sealed class NeighbourTests : IDisposable
         }
     }
 
+    // A short line gets a box of one line and little more than its width; a long one wraps in the widest box. Each pops
+    // in at the size its whole line takes, with no row left empty, and its point stays at the speaker.
+    [Fact]
+    public void A_bubble_fits_its_line_and_still_points_at_its_speaker()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(-1.5f, 0.5f, 0);
+        var speech = pip.Get<NPCDialogueSystem>()!;
+        var stacking = speech.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        var line = stacking.Line!;
+        var sizes = new List<Vector2>();
+        foreach (var said in (string[])["The woods", "Something sparkles near the clearing. Gems, I think!"])
+        {
+            _ = speech.ShowDialogue([new(said)]);
+            game.Until(() => speech.ShownText == "" && stacking.Drawn.IsActiveInHierarchy, "the bubble popping in");
+            game.Host.Step();
+            var popped = stacking.Drawn.RectTransform.Size;
+            game.Until(() => speech.ShownText == said && !speech.IsTyping, "the whole line");
+            game.Host.StepSeconds(0.3f);
+            game.Photograph($"neighbour-line-fitted-{said.Length}");
+            var (drawn, box) = (stacking.Drawn.RectTransform.Size, line.RectTransform.Rect);
+            Assert.Equal(popped, drawn);
+            // Not shrunk to fit, and no more than a line's height and a little to spare below its last line.
+            Assert.Equal(line.FontSize, line.ShownFontSize);
+            Assert.InRange(box.Height - line.SizeWithin(box.Width).Y, 0, 2);
+            var (point, tip) = (
+                (SceneObject[])[stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight]
+            ).Single(point => point.IsActiveSelf) switch
+            {
+                var down when down == stacking.PointDown => (down, new Vector2(0.5f, 0)),
+                var up when up == stacking.PointUp => (up, new Vector2(0.5f, 1)),
+                var left when left == stacking.PointLeft => (left, new Vector2(0, 0.5f)),
+                var right => (right, new Vector2(1, 0.5f)),
+            };
+            var screen = point.RectTransform.ScreenRect;
+            var reach = Camera.Main!.ScreenToWorld(screen.Min + screen.Size * tip);
+            var picture = pip.Renderer!.WorldBounds!.Value;
+            var off = Vector2.Max(Vector2.Max(picture.Min - reach, reach - picture.Max), Vector2.Zero);
+            Assert.True(off.Length() < 0.6f, $"\"{said}\": the point at {reach}, Pip's picture {picture}");
+            // The point stands along its bubble's edge, not past its corner.
+            var (edge, middle) = (stacking.Drawn.RectTransform.ScreenRect, screen.Center);
+            Assert.True(
+                point == stacking.PointDown || point == stacking.PointUp
+                    ? middle.X > edge.XMin && middle.X < edge.XMax
+                    : middle.Y > edge.YMin && middle.Y < edge.YMax,
+                $"\"{said}\": the point at {middle} off its bubble {edge}"
+            );
+            sizes.Add(drawn);
+            game.Host.Finish(speech.HideDialogue());
+        }
+        Assert.True(
+            sizes[0].X < sizes[1].X && sizes[0].Y < sizes[1].Y,
+            $"the short line's box {sizes[0]}, the long {sizes[1]}"
+        );
+    }
+
     [Fact]
     public void A_line_from_behind_the_explorer_near_the_top_hangs_under_or_beside_its_speaker_and_points_at_him()
     {

@@ -197,12 +197,17 @@ public static class BaseChip
             costs,
             buildButton.SceneObject,
         };
+        // A countdown is light on a dark plate, as the event's is on the map, so that it never reads as one strip with
+        // the pale stock and price plates that stand level with it on the buildings beside.
+        timerText.Color = Theme.Paper.Face;
         var timer = new SceneObject("Timer", active: false)
         {
             RectTransform.At(Alignment.Center, TimerWidth, Height, y: TimerRise),
             new RoundedShape
             {
-                Color = Theme.Paper.Face,
+                Color = Theme.Night.Face,
+                LipColor = Theme.Night.Lip,
+                Lip = 4,
                 Radius = Corners.Round,
                 OutlineWidth = 4,
                 OutlineColor = Theme.Ink,

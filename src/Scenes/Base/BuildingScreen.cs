@@ -155,7 +155,7 @@ public static class BuildingScreen
             },
             new SceneObject("Next Level", active: false)
             {
-                RectTransform.At(Alignment.TopLeft, 560, 70, x: 380, y: -340),
+                RectTransform.At(Alignment.TopLeft, 560, 56, x: 380, y: -350),
                 new RoundedShape
                 {
                     Color = Theme.Sun.Face.WithAlpha(0.35f),
@@ -171,7 +171,7 @@ public static class BuildingScreen
             // The next level's number stands on a pill of the level's own colour, as the level beside the name does.
             new SceneObject("Next Level Pill", active: false)
             {
-                RectTransform.At(Alignment.TopLeft, 90, 56, x: NextNumberX, y: -347),
+                RectTransform.At(Alignment.TopLeft, 90, 48, x: NextNumberX, y: -354),
                 Widgets.Plate(LevelPill, Corners.Round),
             }
         );
@@ -298,7 +298,7 @@ public static class BuildingScreen
                     nextImage,
                     new SceneObject("Next Number", active: false)
                     {
-                        RectTransform.At(Alignment.TopLeft, 90, 60, x: NextNumberX, y: -345),
+                        RectTransform.At(Alignment.TopLeft, 90, 52, x: NextNumberX, y: -352),
                         nextLevel,
                     },
                     new SceneObject("Worker")

@@ -144,10 +144,12 @@ public static class Neighbours
             point.SetActive(false);
         // The bubble must not take the taps meant for the tiles under it.
         (panel.OutlineColor, panel.OutlineWidth, panel.ReceivesPointer) = (Theme.Ink, 5, false);
+        var padding = new Edges(Theme.Margin, Theme.Gap, Theme.Margin, Theme.Gap);
         var drawn = new SceneObject("Panel")
         {
+            RectTransform.Sized(560, 210),
             panel,
-            new SceneObject("Line") { RectTransform.Fill(new(Theme.Margin, Theme.Gap, Theme.Margin, Theme.Gap)), line },
+            new SceneObject("Line") { RectTransform.Fill(padding), line },
             new SceneObject("Dots") { RectTransform.Fill(), dots },
             pointDown,
             pointUp,
@@ -183,6 +185,8 @@ public static class Neighbours
                 PointLeft = pointLeft,
                 PointRight = pointRight,
                 Drawn = drawn,
+                Line = line,
+                Padding = padding,
             }
         );
         // It shows only while its neighbour speaks.

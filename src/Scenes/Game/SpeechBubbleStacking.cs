@@ -19,7 +19,7 @@ namespace FernHollow.Scenes.Game;
 /// screen, between those along the top and the quest card, as when the map is dragged until its speaker stands by a
 /// corner or off the screen, hides until it can.
 /// </summary>
-public sealed class SpeechBubbleStacking : Component
+public sealed partial class SpeechBubbleStacking : Component
 {
     private const float Gap = 0.5f;
 
@@ -124,11 +124,9 @@ public sealed class SpeechBubbleStacking : Component
         Transform.Position = place ?? Rise(speaker.Position + Rest, overFigures: true);
         Drawn.SetActive(place is not null);
         // Its tail slides the other way from the bubble, to point at the speaker still.
+        var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit);
         foreach (var tail in (SceneObject[])[PointDown, PointUp])
-            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with
-            {
-                X = (speaker.Position.X - Transform.Position.X) * PixelsPerUnit,
-            };
+            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { X = tailX };
         PointDown.SetActive(point == Point.Down);
         PointUp.SetActive(point == Point.Up);
         PointLeft.SetActive(point == Point.Left);

@@ -90,8 +90,8 @@ public sealed partial class NPCDialogueSystem
     {
         if (SpeechBubble is null)
             return;
-        if (DialogueText is not null)
-            DialogueText.Text = "";
+        // Emptied, and readied for the line to come, so that the bubble pops in at the size that line needs.
+        DialogueText?.BeginTyping(currentDialogueList.ElementAtOrDefault(currentDialogueIndex)?.Text);
         SpeechBubble.SetActive(true);
         if (!AnimateBubble)
             return;

@@ -193,16 +193,24 @@ public sealed partial class BaseTileInfoChip
         }
     }
 
-    // Building on a plot replaces it, which no limit stops: a type the story has not opened, or has no room for, stays locked.
-    // A locked plot shows a lock where the tick would be, so that it does not pass for one that is only short of coins.
+    // Building on a plot replaces it, which no limit stops: a type the story has not opened, or has no room for, is refused.
+    // One not open yet shows a lock where the tick would be, so that it does not pass for one that is only short of
+    // coins; one the base already holds as many of as it may is open, and shows the stone tick of one that cannot go up now.
     private async Task ResolveBuildButtonStateAsync(BuildTileResult result)
     {
-        var locked = result.Status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed;
+        var refused = result.Status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed;
+        var locked = refused && !HoldsAsManyAsItMay(result);
         buildLockedIcon?.SetActive(locked);
         buildReadyIcon?.SetActive(!locked);
         buildButton.Interactable.Value =
-            !locked && await CheckIfAllResourcesAreAffordableAsync(result.ResourceCosts ?? []);
+            !refused && await CheckIfAllResourcesAreAffordableAsync(result.ResourceCosts ?? []);
     }
+
+    // Whether the limit that refuses the plot's building is that of ones already standing on the base.
+    private bool HoldsAsManyAsItMay(BuildTileResult result) =>
+        result.Status is EBaseOperationStatus.LimitReached
+        && StructureObject?.Context is { } tile
+        && tile.PlayerBase.AllTiles.Any(IsA(result.DisplayName));
 
     private Task<bool> CheckIfAllResourcesAreAffordableAsync(IEnumerable<ResourceAmount> costs)
     {

@@ -29,7 +29,7 @@ public sealed partial class BaseTileInfoChip
             await built.FireEventAsync(new ElapsedTimeTickEvent(built.Owner.VanticContext));
         var gives = built is null ? "" : DescribeWhatItGives(built);
         // A building the base already holds as many of as it may is open: the plot's land waits for one to move away.
-        if (result.Status is EBaseOperationStatus.LimitReached && tile.PlayerBase.AllTiles.Any(IsA(name)))
+        if (HoldsAsManyAsItMay(result))
             await UICreator.CreateGenericModal(
                 GenericModalView.ModalType.Default,
                 $"No room for another {name}",

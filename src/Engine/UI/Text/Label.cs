@@ -153,13 +153,16 @@ public partial class Label : Graphic, ILayoutSource
     }
 
     /// <summary>The height of the text at the present width.</summary>
-    public float PreferredHeight
+    public float PreferredHeight => SizeWithin(RectTransform.Rect.Width).Y;
+
+    /// <summary>
+    /// The widest line and the height of the text at its full size, wrapped within a width: the least box it fits. While
+    /// it is typed out, that of the whole it is typed towards.
+    /// </summary>
+    public Vector2 SizeWithin(float width)
     {
-        get
-        {
-            Shaped.Break(Wrap ? RectTransform.Rect.Width / FontSize : float.PositiveInfinity);
-            return Shaped.Height * FontSize * LineHeight;
-        }
+        Shaped.Break(Wrap ? width / FontSize : float.PositiveInfinity);
+        return new Vector2(Shaped.Width, Shaped.Height * LineHeight) * FontSize;
     }
 
     internal override void AddLook(ref HashCode look)
