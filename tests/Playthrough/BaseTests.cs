@@ -78,22 +78,14 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.2f);
         Assert.True(Vector2.Distance(camera.Position.XY(), middle) < 0.01f);
 
-        // The plot's tick asks first, with what the building costs and makes; the cross leaves the plot as it was.
+        // A plot that can be paid for is built at the first tap, with no window asking first; the whole tag is the
+        // button, its price as much as its hammer.
         var plot = Chip(0, 0);
         game.Until(() => plot.buildButton.Interactable.Value);
         var held = game.Owned("coin");
-        game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
-        game.Until(() => Window() is { } asked && asked.Contains("It costs 50 coins"));
-        Assert.Contains("It makes 2 wood a minute, and holds up to 40.", Window());
-        game.Host.StepSeconds(0.5f);
-        game.Photograph("base-build-asked");
-        game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
-        game.Until(() => Stage.Find<GenericModalView>() is null);
-        Assert.Equal(("Empty plot", held), (Structure(0, 0)!.DisplayName, game.Owned("coin")));
-        // The whole tag is the button, its price as much as its hammer.
         game.Host.Tap(plot.costsListContainer.SceneObject.Get<RectTransform>()!.ScreenRect.Center);
-        game.Tap("Build it");
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        Assert.Null(Stage.Find<GenericModalView>());
         Assert.Equal(held - game.BuildCost("sawmill", 0, 0, "coin"), game.Owned("coin"));
         game.Until(() =>
             Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(0, 0).timerText.PlainText.StartsWith("00:5")
@@ -719,9 +711,10 @@ public sealed class BaseTests : IDisposable
     private static int Stock(int x, int y) => Structure(x, y)!.ClaimableResources.Sum(amount => amount.Quantity);
 
     [Fact]
-    public void A_tap_on_a_plots_price_asks_about_that_plot_and_reaches_nothing_beneath_it()
+    public void A_tap_on_a_plots_price_says_why_it_cannot_be_built_and_reaches_nothing_beneath_it()
     {
-        Give("coin", 60);
+        // Less than any building costs: each plot is too dear or not open yet.
+        Give("coin", 40);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
@@ -732,7 +725,7 @@ public sealed class BaseTests : IDisposable
             var plate = plot.buildMenuGameObject.RectTransform.ScreenRect;
             game.Host.Tap(new(plate.X + plate.Width * 0.12f, plate.Center.Y));
             game.Until(() => Window() is not null);
-            Assert.Matches("It costs|more\\.$|to unlock\\.$", Window());
+            Assert.Matches("more\\.$|to unlock\\.$", Window());
             Assert.Equal(held, game.Owned("stamina"));
             game.Host.StepSeconds(0.5f);
             game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
@@ -1467,7 +1460,8 @@ public sealed class BaseTests : IDisposable
     [Fact]
     public void The_word_of_the_next_tap_goes_for_good_once_a_window_opens_over_the_base()
     {
-        Give("coin", 200);
+        // Enough for one sawmill and not for the second, whose price then says what it lacks.
+        Give("coin", 60);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
@@ -1477,9 +1471,12 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(OnScreen(0, 0));
         var words = FernHollow.Scenes.Base.BaseScreen.OpenAdvice("Sawmill");
         game.Until(() => game.Find(words) is { } word && Game.IsSeen(word.SceneObject), "a word of the next tap");
-        // The other sawmill plot's price asks in a window: the words do not stand behind it, nor come back after it.
+        // The other sawmill plot's hammer says in a window what it lacks: the words do not stand behind it, nor come
+        // back after it.
         game.TapWhenStill(() => Chip(0, 2).buildButton.RectTransform);
-        game.Until(() => Window() is { } asked && asked.Contains("It costs 50 coins"));
+        game.Until(() => Window() is not null, "the window of what the plot lacks");
+        Assert.Contains("It costs 50 coins. You need 40 coins more.", Window());
+        Assert.Contains("It makes 2 wood a minute, and holds up to 40.", Window());
         Assert.False(game.Find(words) is { } behind && Game.IsSeen(behind.SceneObject));
         game.Host.StepSeconds(0.5f);
         game.Host.Tap(Stage.Find<GenericModalView>()!.CloseButton.RectTransform.ScreenRect.Center);
@@ -1773,13 +1770,12 @@ public sealed class BaseTests : IDisposable
         game.Host.Touch(TouchPhase.Ended, to);
     }
 
-    /// <summary>Builds on a plot as a player does: its tick, then the window's own button.</summary>
+    /// <summary>Builds on a plot as a player does: a tap on its hammer, once it can be paid for.</summary>
     private void BuildOn(BaseTileInfoChip plot)
     {
         game.Until(() => plot.buildButton.Interactable.Value);
-        // The pill fits its width to the costs it shows, so the tick may still be moving.
+        // The pill fits its width to the costs it shows, so the hammer may still be moving.
         game.TapWhenStill(() => plot.buildButton.RectTransform);
-        game.Tap("Build it");
     }
 
     private static List<ValueLabel> Costs(BaseTileInfoChip plot) =>

@@ -68,15 +68,12 @@ public sealed partial class Explorer
         }
     }
 
-    /// <summary>An empty plot builds what it was laid out for: its tick asks, and the window's button builds.</summary>
+    /// <summary>An empty plot builds what it was laid out for at a tap on its hammer.</summary>
     private void Build(BaseTileInfoChip plot)
     {
         var at = plot.StructureObject!.Position;
         var was = plot.StructureObject.Context!.Definition;
         game.Host.Tap(plot.buildButton.RectTransform.ScreenRect.Center);
-        game.Until(() => game.Find("Build it") is not null, "the window that asks before building");
-        game.Host.StepSeconds(0.6f);
-        game.Host.Tap(game.Find("Build it")!.RectTransform.ScreenRect.Center);
         game.Until(
             () =>
                 Chips.Exists(chip =>

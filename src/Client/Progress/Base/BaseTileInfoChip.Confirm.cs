@@ -3,24 +3,41 @@ using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Events.Time;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.PlayerBases.Definitions;
 using OstrelGames.Vantic.PlayerBases.Simulation;
 
 namespace OstrelGames.Tavrin.Client.Base;
 
-// A plot builds only once the player has seen what its building costs and gives; one that cannot be built says why.
+// The whole price tag of a plot is its build button: a plot that can be built is built at once, and one that cannot
+// says why, so that no tap on the tag goes unanswered.
 public sealed partial class BaseTileInfoChip
 {
-    /// <summary>The press of a plot's pill or of its tick: the window that asks before it builds.</summary>
+    /// <summary>The press of a plot's price tag, or of its hammer while it refuses presses.</summary>
     public void OnAskToBuild() => AskToBuildAsync().Forget();
 
     private async Task AskToBuildAsync()
     {
         if (
-            StructureObject?.Context is not { } tile
+            buildStarted
+            || StructureObject?.Context is not { } tile
             || tile.PlayerBase.GetTileBuildDefinition(tile.Position) is not { } build
             || await GetBuildTileResult(StructureObject) is not { } result
         )
             return;
+        var costs = result.ResourceCosts ?? [];
+        var refused = result.Status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed;
+        if (!refused && await CheckIfAllResourcesAreAffordableAsync(costs))
+        {
+            // A second press while the first was checked has already started the build.
+            if (!buildStarted && !IsDestroyed)
+                OnBuild();
+            return;
+        }
+        await SayWhyItCannotBeBuiltAsync(result, build);
+    }
+
+    private async Task SayWhyItCannotBeBuiltAsync(BuildTileResult result, BaseStructureDefinition build)
+    {
         var costs = result.ResourceCosts ?? [];
         var name = string.IsNullOrEmpty(result.DisplayName) ? build.Id.ToString() : result.DisplayName;
         var built = (await PlayerBaseController.GetReadOnlyBuildTileResultAsync(result, build))?.BuiltTile;
@@ -43,24 +60,13 @@ public sealed partial class BaseTileInfoChip
                 $"{gives}\n{await SayWhatOpensItAsync(built)}",
                 buttonConfigs: [Button("OK", GenericButton.ButtonType.Primary)]
             );
-        else if (!await CheckIfAllResourcesAreAffordableAsync(costs))
+        else
             await UICreator.CreateGenericModal(
                 GenericModalView.ModalType.Default,
                 $"Build a {name}",
                 $"{gives}\nIt costs {Listed(costs)}. You need {Listed(Missing(costs))} more.",
                 buttonConfigs: [Button("OK", GenericButton.ButtonType.Primary)]
             );
-        else
-        {
-            var confirm = Button("Build it", GenericButton.ButtonType.FancyPositive);
-            confirm.OnClick.Add(OnBuild);
-            await UICreator.CreateGenericModal(
-                GenericModalView.ModalType.Positive,
-                $"Build a {name}?",
-                costs.Count == 0 ? $"{gives}\nIt costs nothing." : $"{gives}\nIt costs {Listed(costs)}.",
-                buttonConfigs: [confirm]
-            );
-        }
     }
 
     private static Func<IPlayerBaseTileContext, bool> IsA(string name) =>

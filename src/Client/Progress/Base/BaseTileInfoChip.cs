@@ -167,7 +167,7 @@ public sealed partial class BaseTileInfoChip : Component
             return;
         IsStaminaVault = tile.Definition.IsTagged(PlayerBaseController.Current.isStaminaVaultTag);
         blipContainer.SetActive(false);
-        buildButton.OnClick.Add(OnAskToBuild);
+        buildButton.OnClick.Add(OnBuild);
         if (structure.Occupant.Value is { } occupant)
             monsterImage.Sprite = occupant.ChibiSprite;
         originalMonsterPosition = monsterImage.RectTransform.AnchoredPosition;
