@@ -152,22 +152,27 @@ public sealed class MapPricesTests : IDisposable
     private static float Opacity(MapScenery scenery) => ((SpriteRenderer)scenery.Look).Color.A;
 
     // Scenery thins for a figure on the map that it stands in front of and over, the explorer or a neighbour, and for a
-    // plate over it or against it: a price shown, or the word that rises from an opened tile while it shows.
-    private static bool ShouldThin(MapScenery scenery, Component asking) =>
-        asking switch
+    // plate over it or against it: a price shown, or the word that rises from an opened tile while it shows. What asked
+    // may have moved on since, by as much as a stroll or a gliding price goes in a frame.
+    private static bool ShouldThin(MapScenery scenery, Component asking)
+    {
+        const float AFrameOn = 0.1f;
+        var shown = scenery.Shown!.Value;
+        return asking switch
         {
             SceneryThinsInFront figure => MapFigure.Standing.Any(standing => standing.SceneObject == figure.SceneObject)
                 && figure.Look.WorldBounds is { } drawn
-                && scenery.Feet.Y < figure.Transform.Position.Y
-                && scenery.Shown!.Value.Overlaps(drawn),
+                && scenery.Feet.Y < figure.Transform.Position.Y + AFrameOn
+                && shown.Overlaps(drawn.Inflate(AFrameOn)),
             SceneryThinsUnder plate => (
                 StaminaCostTileDisplayBehavior.Shown.Any(price => price.VisualsContainer == plate.SceneObject)
-                || Stage.Find<NothingHereWord>() is { IsShowing: true, Word.Alpha: > 0 } word
+                || Stage.Find<NothingHereWord>() is { IsShowing: true } word
                     && word.Word.SceneObject == plate.SceneObject
             )
-                && scenery.Look.CoveredCells(plate.Plate.WorldRect.Inflate(plate.Margin), 1) > 0,
+                && scenery.Look.CoveredCells(plate.Plate.WorldRect.Inflate(plate.Margin + AFrameOn), 1) > 0,
             _ => false,
         };
+    }
 
     // A squat leader, and a wide one whose fins reach out towards the price of the tile in front. Round the clearing,
     // the leader stands each time by the foot of a tile whose price lies behind its head; to its west, beside the
