@@ -1427,8 +1427,8 @@ public sealed class BaseTests : IDisposable
         var layers = PlayerBaseController.BasePlayerWorld.Value!.SpawnedTilemaps;
         game.Until(() => layers[0].GetTile(new(start.X, start.Y)) is not null, "the preview");
         game.Host.StepSeconds(0.6f);
-        // The land it takes is drawn whole, so that it does not pass for the sea; only the building is half there.
-        Assert.Equal(1, layers[0].GetTile(new(start.X, start.Y))!.Value.Color.A, 3);
+        // The land it takes and the building on it are drawn half there, as one considered.
+        Assert.Equal(PlayerBaseController.PreviewTint, layers[0].GetTile(new(start.X, start.Y))!.Value.Color);
         Assert.Equal(PlayerBaseController.PreviewTint, layers[1].GetTile(new(start.X, start.Y))!.Value.Color);
         // The words say the one thing to do now.
         var hint = game.Find(BaseScreen.PickASpot)!;
@@ -1439,7 +1439,9 @@ public sealed class BaseTests : IDisposable
         );
         game.Photograph("base-placement-on-its-land");
         game.Host.Tap(OnScreen(start.X - 1, start.Y));
-        game.Until(() => layers[0].GetTile(new(start.X - 1, start.Y)) is { } moved && moved.Color.A == 1);
+        game.Until(() =>
+            layers[0].GetTile(new(start.X - 1, start.Y)) is { } moved && moved.Color == PlayerBaseController.PreviewTint
+        );
         game.Tap("Build here");
         game.Until(() => Structure(start.X - 1, start.Y)?.DisplayName == "Sawmill");
     }

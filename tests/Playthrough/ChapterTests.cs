@@ -149,22 +149,6 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
-    public void A_return_while_Brambles_card_is_open_brings_the_survey_once_the_card_is_answered()
-    {
-        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
-        FinishTheMeadow(photograph: false);
-        game.Tap("Travel");
-        game.Until(() => game.Find("I'll walk softly") is not null);
-        ComeBack();
-        for (var frame = 0; frame < 5 * 60; frame++, game.Host.Step())
-            Assert.Null(game.Find("How is the walking?"));
-        game.Tap("I'll walk softly");
-        game.Until(() => game.Find("How is the walking?") is not null);
-        game.Host.StepSeconds(1);
-        game.Photograph("survey-after-neighbour");
-    }
-
-    [Fact]
     public void A_player_who_stays_in_the_meadow_is_offered_the_way_to_the_woods_on_a_later_return()
     {
         // The chapter asks for a walk as well as open tiles.

@@ -131,6 +131,9 @@ public static partial class BattleArena
         return (enemy, root);
     }
 
+    // Arena units from the middle, where a monster's stars fly up past even the widest of the early monsters.
+    private const float StartX = -6;
+
     private static (Challenger, SceneObject) Challenger()
     {
         var sprite = Drawn(ChallengerOrder);
@@ -159,9 +162,11 @@ public static partial class BattleArena
             OverShieldEffect = shield,
             Escort = escort,
         };
+        // The explorer starts off to the side, out of the monster's reach wherever the monster stands: stars thrown
+        // from under it would empty a first wave before a newcomer had begun to steer, and call the summons in.
         var root = new SceneObject("Challenger", tag: OstrelGames.Tavrin.Client.Battle.Bullet.PLAYER)
         {
-            new Transform { LocalPosition = new(0, -9, 0) },
+            new Transform { LocalPosition = new(StartX, -9, 0) },
             collider,
             body,
             hitbox,

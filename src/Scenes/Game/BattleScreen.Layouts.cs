@@ -63,8 +63,8 @@ public static partial class BattleScreen
         section = new SquadProgressSection { ListItems = rows };
         return new SceneObject("Squad")
         {
-            RectTransform.Sized(height: 370),
-            new LayoutElement { PreferredHeight = 370 },
+            RectTransform.Sized(height: 390),
+            new LayoutElement { PreferredHeight = 390 },
             section,
             new SceneObject("Heading")
             {
@@ -81,7 +81,9 @@ public static partial class BattleScreen
     }
 
     private static SquadProgressListItem SquadRow() =>
-        SquadMemberRows.Row(new(150, 304, CardHeight: 230, BarHeight: 14, LevelInset: 22) { Backed = true });
+        SquadMemberRows.Row(
+            new(150, 324, CardHeight: 250, BarHeight: 14, LevelInset: 22) { Backed = true, Narrow = true }
+        );
 
     // Each pause shows the squad as it stands: the rows drop the cards of the last one first, a slot not yet
     // bought has no row, and a player without a squad sees none.

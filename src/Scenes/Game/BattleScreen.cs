@@ -38,13 +38,14 @@ public static partial class BattleScreen
             RectTransform.At(Alignment.TopLeft, 0, 0, x: Theme.Margin, y: -64),
             SpeciesBattleScale
         );
-        // The lender's picture stands over the name of the line it speaks, clear of the box: the box's top lies 30
-        // above the middle and the name's tab 38 over that.
+        // The lender's picture stands over the line it speaks, clear of the box: the box's top lies 30 above the middle
+        // and the name's tab 38 over that. It keeps to the side of the arena away from the monster.
         var (yourBanner, yourBannerObject) = Banner(
             "Your Banner",
             260,
             RectTransform.At(Alignment.Left, 0, 0, x: Theme.Margin, y: 30 + 38 + Theme.Gap + 130)
         );
+        yourBannerObject.Add(new ClearOfTheMonster { Inset = Theme.Margin });
         yourBannerObject.SetActive(false);
         var dialogue = Speech.Box(RectTransform.Middle(300, y: -180, sides: Theme.Margin));
         var tutorials = Tutorials(out var tutorialsObject);

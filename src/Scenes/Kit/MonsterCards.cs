@@ -126,12 +126,37 @@ public static class MonsterCards
             }
         );
 
+    /// <summary>
+    /// Lays a card out for a row too narrow for its marks beside the figure: the element's mark small in its corner,
+    /// the stars in a line across the other, and the figure below them both, so that neither covers its head.
+    /// </summary>
+    public static void Narrow(SceneObject card)
+    {
+        if (card.FindChild("Element")?.RectTransform is { } element)
+            (element.Size, element.AnchoredPosition) = (new(NarrowBadge, NarrowBadge), new(NarrowInset, -NarrowInset));
+        if (card.FindChild("Stars") is { } stars)
+            foreach (var (star, index) in stars.Children.Select((star, index) => (star.RectTransform, index)))
+                (star.Size, star.AnchoredPosition) = (
+                    new(NarrowStar, NarrowStar),
+                    new(-NarrowInset - index * NarrowStar * 0.85f, -NarrowInset)
+                );
+        if (card.FindChild("Window/Picture")?.RectTransform is { } picture)
+            picture.OffsetMax = new(picture.OffsetMax.X, -NarrowFigureTop);
+    }
+
+    private const float NarrowBadge = 40;
+    private const float NarrowStar = 26;
+    private const float NarrowInset = 6;
+
+    // From the top of the window, which lies a border below the card's: just under the badge.
+    private const float NarrowFigureTop = NarrowInset + NarrowBadge + 4 - Face.Border;
+
     private sealed record Look(Color Frame, Color Backdrop, int Stars);
 
     /// <summary>The frame and picture of any card, over a foot of some height for its caption.</summary>
     private sealed class Face
     {
-        private const float Border = 10;
+        public const float Border = 10;
         private const float WindowRadius = Theme.Radius - Border;
 
         private readonly Look look;

@@ -5,10 +5,15 @@ using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Kit;
 
-/// <summary>How big one squad member's row is drawn, in canvas units, and whether it sits on a tinted backing.</summary>
+/// <summary>
+/// How big one squad member's row is drawn, in canvas units, whether it sits on a tinted backing, and whether its card
+/// is laid out for a narrow row.
+/// </summary>
 public sealed record SquadRowLook(float Width, float Height, float CardHeight, float BarHeight, float LevelInset)
 {
     public bool Backed { get; init; }
+
+    public bool Narrow { get; init; }
 }
 
 /// <summary>One squad member with its card, its level and its way to the next level.</summary>
@@ -29,6 +34,8 @@ public static class SquadMemberRows
             new SceneObject("Level") { RectTransform.Bottom(40, inset: look.LevelInset), level },
             bar,
         };
+        if (look.Narrow)
+            card.Add(new NarrowCardsBeneath());
         if (look.Backed)
             member.Add(
                 new RoundedShape

@@ -13,6 +13,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 
 namespace FernHollow.Client.Tests.Battle;
 
@@ -226,6 +227,42 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_skill_s_callout_stands_clear_of_the_monster_wherever_its_waves_take_it()
+    {
+        game.PlaceInSquad(game.Meet("species/sproutle/common"));
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var summons = game.View!.SceneObject.FindChild("Summons")!;
+        game.FightIntoTheSummons(Sway);
+        game.TapLesson();
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        game.Host.Tap(game.ScreenOfButton("Activate Button"));
+        var banner = game.View.SceneObject.FindChild("Your Banner")!;
+        game.Host.StepUntil(() => banner.IsActiveInHierarchy);
+
+        // The monster goes on moving while the skill is called: to each place that its waves send it, as it stands
+        // there and on its way from the last.
+        var enemy = BattleGame.Manager.Enemy;
+        foreach (var (name, x, y) in new[] { ("left", 0.28f, 0.74f), ("right", 0.72f, 0.74f), ("hop", 0.5f, 0.62f) })
+        {
+            enemy.StartMoveToScreenPosition(new() { ScreenPosition = new(x, y), MoveDuration = 0.2f });
+            for (var frame = 0; frame < 15 && banner.IsActiveInHierarchy; frame++, game.Host.Step())
+            {
+                var drawn = enemy.SpriteRenderer.WorldBounds!.Value;
+                var figure = Rect.FromMinMax(BattleGame.ScreenOf(drawn.Min), BattleGame.ScreenOf(drawn.Max));
+                var callout = banner.RectTransform.ScreenRect;
+                Assert.False(
+                    callout.Overlaps(figure),
+                    $"the callout at {callout} over the monster {name}, at {figure}"
+                );
+            }
+        }
+        Assert.True(banner.IsActiveInHierarchy, "the callout went before the monster had been everywhere");
+    }
+
+    [Fact]
     public void Any_ready_monster_of_the_squad_can_be_chosen_in_the_summons_and_the_greyed_cards_say_so()
     {
         var (leader, other) = (game.Meet("species/sproutle/common"), game.Meet("species/pebblet/common"));
@@ -322,6 +359,52 @@ public sealed class BattleScreenTests : IDisposable
         // Level 3 takes 50 points in all and level 4 another 45: 65 points are a third of the way on.
         Assert.Equal((3, 15 / 45f), (member.Level, rows[0].ProgressBarFillImage.FillAmount));
         Assert.All(rows.Skip(1), row => Assert.Empty(row.CardRoot.SceneObject.Children));
+    }
+
+    [Fact]
+    public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_a_row_of_five_still_fits()
+    {
+        string[] species = ["species/sproutle/common", "species/cinderkit/rare", "species/fernstag/epic"];
+        foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
+            game.PlaceInSquad(game.Meet(name), slot);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        game.Host.Tap(game.ScreenOfButton("pause Button"));
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Paused);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("battle-pause-squad-three");
+
+        var squad = game.View!.SceneObject.Subtree().First(node => node.Name == "Squad");
+        var cards = squad.GetAllInChildren<MonsterCard>();
+        Assert.Equal(species.Length, cards.Count);
+        foreach (var (card, stars) in cards.Zip([1, 2, 3]))
+        {
+            // The figure is drawn whole inside its picture, as big as the picture allows.
+            var (picture, art) = (card.Icon.RectTransform.ScreenRect, card.Icon.Sprite!.Size);
+            var figure = Rect.FromCenter(
+                picture.Center,
+                art * MathF.Min(picture.Width / art.X, picture.Height / art.Y)
+            );
+            var marks = card
+                .SceneObject.Subtree()
+                .Where(node => node.Name is "Element" || node.Parent?.Name == "Stars")
+                .Select(node => node.RectTransform.ScreenRect)
+                .ToList();
+            Assert.Equal(1 + stars, marks.Count);
+            Assert.All(
+                marks,
+                mark => Assert.False(mark.Overlaps(figure), $"a mark at {mark} over the figure at {figure}")
+            );
+        }
+        var members = squad.FindChild("Members")!;
+        var (row, spacing) = (members.Children[0].RectTransform.ScreenRect.Width, members.Get<RowLayout>()!.Spacing);
+        var scale = row / members.Children[0].RectTransform.Rect.Width;
+        Assert.True(
+            5 * row + 4 * spacing * scale <= members.RectTransform.ScreenRect.Width,
+            $"five rows of {row} do not fit {members.RectTransform.ScreenRect.Width}"
+        );
     }
 
     // The rows draw their members' cards as the main scene does.

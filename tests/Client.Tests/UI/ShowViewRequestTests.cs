@@ -1,13 +1,10 @@
 using System.Collections.Immutable;
 using FernHollow.Client.Tests.Support;
-using FernHollow.Engine.Assets;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.Monsters;
-using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
-using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tools.UI;
@@ -56,29 +53,6 @@ public sealed class ShowViewRequestTests : IDisposable
         game.Host.StepSeconds(0.5f);
         Assert.Equal(["At once", "Waits"], Shown());
     }
-
-    [Fact]
-    public void A_request_waits_while_a_neighbours_card_is_open()
-    {
-        Catalogue.Register(CardKey, new Template(() => new SceneObject("Card") { new Card() }));
-        var neighbour = new NPCViewAwaitable { viewAwaitableRef = new(CardKey) };
-        Stage.Add(new SceneObject("Neighbour") { new NPCBehavior(), neighbour });
-        neighbour.TriggerView();
-        game.Host.StepSeconds(0.5f);
-        Assert.True(neighbour.IsCardUp);
-
-        Request("Waits", force: false);
-        game.Host.StepSeconds(0.5f);
-        Assert.Empty(Shown());
-
-        Stage.Find<Card>()!.OnFinished();
-        game.Host.StepSeconds(0.5f);
-        Assert.Equal(["Waits"], Shown());
-    }
-
-    private const string CardKey = "views/test-neighbour-card";
-
-    private sealed class Card : ViewAwaitable;
 
     private void Request(string title, bool force)
     {

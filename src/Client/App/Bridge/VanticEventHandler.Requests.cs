@@ -34,14 +34,9 @@ public partial class VanticEventHandler
     /// </summary>
     public static bool IsAMoveWithTheRules => VanticWorldNavigationBehavior.Instance?.WorldDisplay.IsBusy ?? false;
 
-    /// <summary>
-    /// Whether a requested screen may open now. Besides the encounter, a move still with the rules and the bar's
-    /// states, a neighbour's open card holds it back: a survey or a tip waits until the player has read the neighbour.
-    /// </summary>
     public static bool CanViewAwaitableBeDisplayedYet() =>
         !IsAnEncounterRunning
         && !IsAMoveWithTheRules
-        && !NPCViewAwaitable.AnyCardUp
         && !(Instance?.HideViewAwaitableNavBarStates.Contains(NavBar.CurrentState.CurrentValue) ?? false);
 
     public static void OnClientShouldDisplayViewAwaitableEvent(ClientShouldDisplayViewAwaitableEvent request)

@@ -7,7 +7,6 @@ using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
-using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -18,7 +17,9 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
 
     private VanticWorldDisplayBehavior? worldDisplayBehavior;
     private ISingleplayerWorldTileContext? currentTileContext;
-    private IDisposable? highlights;
+
+    // Made once, so that the world display knows it again when the label stops listening or asks a second time.
+    private Action<ImmutableList<TilePosition>>? onHighlightedTilesUpdatedDelegate;
 
     // The number on the label, so that it is written only when it changes.
     private int previousStaminaCost = int.MinValue;
@@ -65,7 +66,8 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
         }
         worldDisplayBehavior ??= GetInParents<VanticWorldDisplayBehavior>();
         StopListening();
-        highlights = worldDisplayBehavior?.HighlightedTiles.Subscribe(OnHighlightedTilesUpdated);
+        if (worldDisplayBehavior is { } display)
+            display.OnUpdatedHighlightedTiles += onHighlightedTilesUpdatedDelegate;
         var sum = costs.Sum(cost => cost.Quantity);
         if (sum == previousStaminaCost)
             return;
@@ -87,6 +89,8 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
         isShowing = show;
     }
 
+    protected override void HandleCreated() => onHighlightedTilesUpdatedDelegate = OnHighlightedTilesUpdated;
+
     protected override void HandleDestroyed()
     {
         isShowing = false;
@@ -95,7 +99,7 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
 
     private void StopListening()
     {
-        highlights?.Dispose();
-        highlights = null;
+        if (worldDisplayBehavior is { } display)
+            display.OnUpdatedHighlightedTiles -= onHighlightedTilesUpdatedDelegate;
     }
 }

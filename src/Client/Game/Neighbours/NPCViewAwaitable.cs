@@ -31,12 +31,6 @@ public sealed class NPCViewAwaitable : Component
     public bool IsShowingView => isShowingView;
     public bool HasShownView => hasShownView;
 
-    /// <summary>Whether this neighbour's card is open on the screen, as against waiting for its turn.</summary>
-    public bool IsCardUp => currentViewInstance is { IsDestroyed: false };
-
-    /// <summary>Whether any neighbour's card is open, which a window that can wait must not cover.</summary>
-    public static bool AnyCardUp => Stage.FindAll<NPCViewAwaitable>().Exists(neighbour => neighbour.IsCardUp);
-
     private string Name => SceneObject.Name;
 
     public void TriggerView() => ShowViewAwaitable().Forget();

@@ -21,9 +21,6 @@ public sealed partial class PlayerBaseController
     /// <summary>How a structure that is only being considered is drawn.</summary>
     public static readonly Color PreviewTint = Color.White.WithAlpha(0.5f);
 
-    // The land under a preview is where the structure will stand: drawn half there over the sea, it reads as the sea.
-    private static readonly Color PreviewLand = Color.White;
-
     private static readonly BuildTileResult EmptyBuildResult = new(EBaseOperationStatus.None, null, 0, 0, "", "", []);
 
     /// <summary>True when the selection view finished, as a rule because a structure was chosen.</summary>
@@ -97,8 +94,7 @@ public sealed partial class PlayerBaseController
             await display.RefreshTileAtPosition(
                 GetBuildPreviewVisualReferences(structureDefinition),
                 tilePosition,
-                PreviewTint,
-                PreviewLand
+                PreviewTint
             );
     }
 

@@ -58,8 +58,7 @@ public sealed partial class PlayerBaseController
         await BasePlayerWorld.Value!.RefreshTileAtPosition(
             GetBuildPreviewVisualReferences(structureDefinition!),
             newTilePosition,
-            PreviewTint,
-            PreviewLand
+            PreviewTint
         );
         PreviewPositions.Add(newTilePosition);
     }

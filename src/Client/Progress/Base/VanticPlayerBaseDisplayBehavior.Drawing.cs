@@ -24,19 +24,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior
     > instantiatedTileObjects = [];
 
     /// <summary>Draws one cell from the given references; the colour tints its tiles.</summary>
-    public Task RefreshTileAtPosition(ImmutableList<string> references, TilePosition position, Color color) =>
-        RefreshTileAtPosition(references, position, color, color);
-
-    /// <summary>
-    /// Draws one cell from the given references, its first tile, the land that the cell stands on, in its own colour
-    /// and the tiles over it in the other.
-    /// </summary>
-    public async Task RefreshTileAtPosition(
-        ImmutableList<string> references,
-        TilePosition position,
-        Color color,
-        Color landColor
-    )
+    public async Task RefreshTileAtPosition(ImmutableList<string> references, TilePosition position, Color color)
     {
         // The no-position cell stands for none: drawing there would stretch the cleared region past any end.
         if (position == PlayerBaseController.NoPosition)
@@ -53,11 +41,10 @@ public sealed partial class VanticPlayerBaseDisplayBehavior
             if (!visual.IsPrefab)
             {
                 var tile = LoadTile(visual.Key);
-                var tint = layer == 0 ? landColor : color;
                 SpawnedTilemaps[layer++]
                     .SetTile(
                         cell,
-                        tile is null ? null : new Tile(tile, tint, Matrix3x2.CreateScale(visual.Scale.XY()))
+                        tile is null ? null : new Tile(tile, color, Matrix3x2.CreateScale(visual.Scale.XY()))
                     );
                 continue;
             }

@@ -1,0 +1,16 @@
+using FernHollow.Engine.Objects;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>Lays out each monster card put under this object for a narrow row, before the card is first drawn.</summary>
+public sealed class NarrowCardsBeneath : Component
+{
+    private readonly HashSet<SceneObject> laidOut = [];
+
+    protected override void HandleLateFrame()
+    {
+        laidOut.RemoveWhere(card => card.IsDestroyed);
+        foreach (var card in SceneObject.Children.Where(card => !card.IsDestroyed && laidOut.Add(card)))
+            MonsterCards.Narrow(card);
+    }
+}
