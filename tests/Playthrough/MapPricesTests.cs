@@ -89,7 +89,8 @@ public sealed class MapPricesTests : IDisposable
     }
 
     // Where a crown still reaches under a price, or touches it, as by the stone whose price goes down under its feet,
-    // the tree thins as one in front of the explorer does, so that the price is read as its tile's; the rest stand whole.
+    // the tree thins as one in front of the explorer does, so that the price is read as its tile's; the rest stand whole
+    // but for what thins for another reason, each of which is asked of it.
     [Fact]
     public void A_tree_under_or_against_a_price_thins_and_the_rest_stand_whole()
     {
@@ -108,7 +109,7 @@ public sealed class MapPricesTests : IDisposable
             (6, 5),
             (5, 5),
         ];
-        var (underPrices, explorer) = (0, MapFigure.Standing.Single(figure => figure.SceneObject.Name == "Explorer"));
+        var underPrices = 0;
         foreach (var stop in stops)
         {
             game.Walk(stop);
@@ -119,22 +120,58 @@ public sealed class MapPricesTests : IDisposable
             }
             game.Host.StepSeconds(1);
             var plates = StaminaCostTileDisplayBehavior.Shown.Select(price => Plate(price).Inflate(0.06f)).ToList();
+            var letGo = new List<(MapScenery Scenery, float Alpha)>();
             foreach (var scenery in MapScenery.Standing.Where(scenery => scenery.Shown is not null))
             {
-                var alpha = ((SpriteRenderer)scenery.Look).Color.A;
+                var alpha = Opacity(scenery);
                 if (plates.Any(plate => scenery.Look.CoveredCells(plate, 1) > 0))
                 {
                     underPrices++;
                     game.Photograph($"map-prices-thinned-{stop.X}-{stop.Y}");
                     Assert.True(alpha < 0.5f, $"{scenery.SceneObject.Name} under a price at {alpha}, stop {stop}");
                 }
-                else if (
-                    !scenery.Shown!.Value.Overlaps(explorer.Shown!.Value) && !Game.StandsBeforeANeighbour(scenery.Look)
-                )
-                    Assert.True(alpha == 1, $"{scenery.SceneObject.Name} thinned for nothing at {alpha}, stop {stop}");
+                foreach (var asking in scenery.ThinnedFor)
+                    Assert.True(
+                        ShouldThin(scenery, asking),
+                        $"{scenery.SceneObject.Name} thinned for {asking.SceneObject.Name} at {alpha}, stop {stop}"
+                    );
+                if (!scenery.IsThinned && alpha < 1)
+                    letGo.Add((scenery, alpha));
             }
+            // What was let go of on the last frame, after it had faded for it, comes back from the next.
+            game.Host.Step();
+            foreach (var (scenery, alpha) in letGo)
+                Assert.True(
+                    scenery.IsThinned || Opacity(scenery) > alpha,
+                    $"{scenery.SceneObject.Name} thinned for nothing at {alpha}, stop {stop}"
+                );
         }
         Assert.InRange(underPrices, 1, int.MaxValue);
+    }
+
+    private static float Opacity(MapScenery scenery) => ((SpriteRenderer)scenery.Look).Color.A;
+
+    // Scenery thins for a figure on the map that it stands in front of and over, the explorer or a neighbour, and for a
+    // plate over it or against it: a price shown, or the word that rises from an opened tile while it shows. What asked
+    // may have moved on since, by as much as a stroll or a gliding price goes in a frame.
+    private static bool ShouldThin(MapScenery scenery, Component asking)
+    {
+        const float AFrameOn = 0.1f;
+        var shown = scenery.Shown!.Value;
+        return asking switch
+        {
+            SceneryThinsInFront figure => MapFigure.Standing.Any(standing => standing.SceneObject == figure.SceneObject)
+                && figure.Look.WorldBounds is { } drawn
+                && scenery.Feet.Y < figure.Transform.Position.Y + AFrameOn
+                && shown.Overlaps(drawn.Inflate(AFrameOn)),
+            SceneryThinsUnder plate => (
+                StaminaCostTileDisplayBehavior.Shown.Any(price => price.VisualsContainer == plate.SceneObject)
+                || Stage.Find<NothingHereWord>() is { IsShowing: true } word
+                    && word.Word.SceneObject == plate.SceneObject
+            )
+                && scenery.Look.CoveredCells(plate.Plate.WorldRect.Inflate(plate.Margin + AFrameOn), 1) > 0,
+            _ => false,
+        };
     }
 
     // A squat leader, and a wide one whose fins reach out towards the price of the tile in front. Round the clearing,

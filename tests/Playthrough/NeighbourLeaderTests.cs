@@ -115,8 +115,9 @@ public sealed class NeighbourLeaderTests : IDisposable
         game.Host.StepSeconds(1);
         var beside = leader.FollowerPrefab.Transform.Position;
         var (strolled, worst, worstFrom) = (0, 0f, Vector3.Zero);
-        // Set down all round the leader, a few strolls from each side.
-        for (var attempt = 0; attempt < 48; attempt++)
+        // Set down all round the leader, a few times from each side, and on round until a dozen strolls have set off:
+        // where no spot near home is clear of everyone on the way, Pip stays put, so not every setting down makes one.
+        for (var attempt = 0; attempt < 48 || (strolled < 12 && attempt < 480); attempt++)
         {
             var angle = attempt % 12 * MathF.Tau / 12;
             pip.DisableMovement();

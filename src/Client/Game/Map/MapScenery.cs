@@ -34,6 +34,9 @@ public sealed class MapScenery : Component
     /// <summary>Whether anything asks it to thin now.</summary>
     public bool IsThinned => thinnedFor.Count > 0;
 
+    /// <summary>Whatever asks it to thin now, as a figure behind it or a plate over it.</summary>
+    public IReadOnlySet<Component> ThinnedFor => thinnedFor;
+
     /// <summary>All the scenery on the map now.</summary>
     public static IReadOnlyCollection<MapScenery> Standing =>
         Stage.FindAll<MapScenery>().FindAll(scenery => scenery.IsActiveAndEnabled);
