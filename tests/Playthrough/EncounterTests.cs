@@ -175,6 +175,20 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => SquadController.Squad!.CurrentSquadSize == 1, "the monster tapped to join the squad");
         game.Host.StepSeconds(1);
         game.Photograph("encounter-squad-edit");
+
+        // The locked slot says at once, over the editing, why it stays shut, and closes back to the editing.
+        game.Host.Tap(
+            FernHollow
+                .Engine.Objects.Stage.FindAll<SquadInventoryItem>()
+                .First(slot => !slot.IsSlotPurchased && slot.GetInParents<MonsterDirectoryView>() is not null)
+                .RectTransform.ScreenRect.Center
+        );
+        game.Until(() => game.Find("Slot Locked") is not null, "the locked slot's message");
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-squad-edit-slot-locked");
+        game.Tap("Continue");
+        game.Until(() => game.Find("Slot Locked") is null, "the message to close on Continue");
+        Assert.True(Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });
         game.Tap("Done");
         game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
         game.Until(() => game.Find(EmptySquadWarning.Words) is null, "the warning to go");
