@@ -214,6 +214,7 @@ public sealed class EncounterTests : IDisposable
         var lost = LoseTheBattle();
 
         var failed = Stage<MonsterBattleFailedView>()!;
+        AssertTheEditSquadButtonStandsWhole(failed);
         game.Tap("Edit Squad");
         game.Until(() => Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });
         game.Tap("Pebblet");
@@ -595,6 +596,24 @@ public sealed class EncounterTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("reveal-profile-closed");
+    }
+
+    /// <summary>The lost battle's way to the squad is a whole button, lettered as the others, clear of the cards and hearts.</summary>
+    private void AssertTheEditSquadButtonStandsWhole(MonsterBattleFailedView failed)
+    {
+        game.Host.StepSeconds(1);
+        var edit = game.Find("Edit Squad")!.SceneObject.GetInParents<GenericButton>()!;
+        var place = edit.SceneObject.RectTransform.ScreenRect;
+        var retry = failed.RetryButton;
+        Assert.True(Game.IsSeen(edit.SceneObject) && !edit.TextObj.Overflows, "the words are cut");
+        Assert.Equal(
+            (retry.TextObj.FontSize, retry.SceneObject.RectTransform.ScreenRect.Height),
+            (edit.TextObj.FontSize, place.Height)
+        );
+        var near = new[] { failed.PlayerStatCard.SceneObject, failed.MonsterStatCard.SceneObject }.Concat(
+            failed.LivesSection.Icons.Select(heart => heart.SceneObject)
+        );
+        Assert.All(near, other => Assert.False(other.RectTransform.ScreenRect.Overlaps(place), other.Name));
     }
 
     /// <summary>The three ways on from the reveal are seen, apart and whole, as one group in the middle of the card.</summary>
