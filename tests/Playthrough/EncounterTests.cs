@@ -16,6 +16,7 @@ using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+using OstrelGames.Tavrin.Client.UI.Views;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -189,6 +190,14 @@ public sealed class EncounterTests : IDisposable
         game.Tap("Continue");
         game.Until(() => game.Find("Slot Locked") is null, "the message to close on Continue");
         Assert.True(Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });
+        // The bag opens over the editing too.
+        game.Host.Tap(FernHollow.Engine.Objects.Stage.FindByName("bag")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage<BagView>() is not null, "the bag");
+        game.Host.StepSeconds(1);
+        Assert.NotNull(EventSystem.HitTest(game.Find("Bag")!.RectTransform.ScreenRect.Center)?.GetInParents<BagView>());
+        game.Photograph("encounter-squad-edit-bag");
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage<BagView>() is null, "the bag to close");
         game.Tap("Done");
         game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
         game.Until(() => game.Find(EmptySquadWarning.Words) is null, "the warning to go");

@@ -4,6 +4,7 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic.Addons.Squad;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using static OstrelGames.Tavrin.Client.UI.GenericButton;
 
@@ -60,8 +61,15 @@ public sealed partial class MonsterDirectoryView
     /// </summary>
     private async Task OverTheEditing(Task<GenericModalView?> opening)
     {
-        if (await opening is { } modal && editOnly && modal.Get<TopmostCanvas>() is null)
-            modal.SceneObject.Add(new TopmostCanvas());
+        if (await opening is { } modal)
+            RaiseOverTheEditing(modal);
+    }
+
+    /// <summary>A window opened from this screen, such as its bag, draws and takes touches above the edit-only screen.</summary>
+    public void RaiseOverTheEditing(View view)
+    {
+        if (editOnly && view.Get<TopmostCanvas>() is null)
+            view.SceneObject.Add(new TopmostCanvas());
     }
 
     /// <summary>
