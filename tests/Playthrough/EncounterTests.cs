@@ -16,6 +16,7 @@ using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+using OstrelGames.Tavrin.Client.UI.Views;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -175,6 +176,28 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => SquadController.Squad!.CurrentSquadSize == 1, "the monster tapped to join the squad");
         game.Host.StepSeconds(1);
         game.Photograph("encounter-squad-edit");
+
+        // The locked slot says at once, over the editing, why it stays shut, and closes back to the editing.
+        game.Host.Tap(
+            FernHollow
+                .Engine.Objects.Stage.FindAll<SquadInventoryItem>()
+                .First(slot => !slot.IsSlotPurchased && slot.GetInParents<MonsterDirectoryView>() is not null)
+                .RectTransform.ScreenRect.Center
+        );
+        game.Until(() => game.Find("Slot Locked") is not null, "the locked slot's message");
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-squad-edit-slot-locked");
+        game.Tap("Continue");
+        game.Until(() => game.Find("Slot Locked") is null, "the message to close on Continue");
+        Assert.True(Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });
+        // The bag opens over the editing too.
+        game.Host.Tap(FernHollow.Engine.Objects.Stage.FindByName("bag")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage<BagView>() is not null, "the bag");
+        game.Host.StepSeconds(1);
+        Assert.NotNull(EventSystem.HitTest(game.Find("Bag")!.RectTransform.ScreenRect.Center)?.GetInParents<BagView>());
+        game.Photograph("encounter-squad-edit-bag");
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage<BagView>() is null, "the bag to close");
         game.Tap("Done");
         game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
         game.Until(() => game.Find(EmptySquadWarning.Words) is null, "the warning to go");
@@ -200,6 +223,7 @@ public sealed class EncounterTests : IDisposable
         var lost = LoseTheBattle();
 
         var failed = Stage<MonsterBattleFailedView>()!;
+        AssertTheEditSquadButtonStandsWhole(failed);
         game.Tap("Edit Squad");
         game.Until(() => Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });
         game.Tap("Pebblet");
@@ -581,6 +605,24 @@ public sealed class EncounterTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("reveal-profile-closed");
+    }
+
+    /// <summary>The lost battle's way to the squad is a whole button, lettered as the others, clear of the cards and hearts.</summary>
+    private void AssertTheEditSquadButtonStandsWhole(MonsterBattleFailedView failed)
+    {
+        game.Host.StepSeconds(1);
+        var edit = game.Find("Edit Squad")!.SceneObject.GetInParents<GenericButton>()!;
+        var place = edit.SceneObject.RectTransform.ScreenRect;
+        var retry = failed.RetryButton;
+        Assert.True(Game.IsSeen(edit.SceneObject) && !edit.TextObj.Overflows, "the words are cut");
+        Assert.Equal(
+            (retry.TextObj.FontSize, retry.SceneObject.RectTransform.ScreenRect.Height),
+            (edit.TextObj.FontSize, place.Height)
+        );
+        var near = new[] { failed.PlayerStatCard.SceneObject, failed.MonsterStatCard.SceneObject }.Concat(
+            failed.LivesSection.Icons.Select(heart => heart.SceneObject)
+        );
+        Assert.All(near, other => Assert.False(other.RectTransform.ScreenRect.Overlaps(place), other.Name));
     }
 
     /// <summary>The three ways on from the reveal are seen, apart and whole, as one group in the middle of the card.</summary>

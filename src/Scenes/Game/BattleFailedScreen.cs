@@ -44,7 +44,11 @@ public static class BattleFailedScreen
                 Theme.Berry
             )
         );
-        var editSquad = EncounterKit.EditSquadPill(RectTransform.Fill());
+        var editSquad = Widgets.Button(
+            EncounterKit.EditSquad,
+            GenericButton.ButtonType.Secondary,
+            RectTransform.Fill()
+        );
         var view = new MonsterBattleFailedView
         {
             CanvasType = CanvasType.Alert,
@@ -99,11 +103,14 @@ public static class BattleFailedScreen
         );
     }
 
-    /// <summary>Under the squad's card, the way to change the squad before a try again.</summary>
+    /// <summary>
+    /// Under the squad's card, the way to change the squad before a try again: a whole button as wide as its words
+    /// need, short of the hearts in the middle.
+    /// </summary>
     private static SceneObject EditSquad(GenericButton pill) =>
         new("Edit Squad")
         {
-            RectTransform.At(Alignment.TopLeft, 280, 64, x: Theme.Margin, y: -326),
+            RectTransform.At(Alignment.TopLeft, 340, Theme.Touch + Theme.Lip, x: Theme.Margin, y: -322),
             pill.SceneObject,
             new OfferedWithMonsters { Offer = pill.SceneObject },
         };

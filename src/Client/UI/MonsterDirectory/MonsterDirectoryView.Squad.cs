@@ -2,7 +2,9 @@ using System.Collections.Immutable;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic.Addons.Squad;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using static OstrelGames.Tavrin.Client.UI.GenericButton;
 
@@ -24,31 +26,50 @@ public sealed partial class MonsterDirectoryView
             return refused;
         var costs = await squad.Context.GetSquadSlotUnlockCostsAsync(index);
         if (costs.Status == ESquadOperationStatus.SquadSlotCanBeUnlocked && index == squad.CurrentSquadCapacity)
-            UICreator
-                .CreateGenericModal(
-                    GenericModalView.ModalType.Default,
-                    Localized("Purchase Slot"),
-                    string.Format(
-                        "<sprite=\"CoinSpriteAsset\" name=\"GoldResource\"> -{0}",
-                        costs.UnlockCosts.FirstOrDefault()?.Quantity ?? 0
-                    ),
-                    buttonConfigs:
-                    [
-                        Button("Cancel", ButtonType.FancyNegative, CompletionEvent.Cancel),
-                        Button("Purchase", ButtonType.FancyPositive, CompletionEvent.Finish, ConfirmPurchaseSlot),
-                    ]
+            OverTheEditing(
+                    UICreator.CreateGenericModal(
+                        GenericModalView.ModalType.Default,
+                        Localized("Purchase Slot"),
+                        string.Format(
+                            "<sprite=\"CoinSpriteAsset\" name=\"GoldResource\"> -{0}",
+                            costs.UnlockCosts.FirstOrDefault()?.Quantity ?? 0
+                        ),
+                        buttonConfigs:
+                        [
+                            Button("Cancel", ButtonType.FancyNegative, CompletionEvent.Cancel),
+                            Button("Purchase", ButtonType.FancyPositive, CompletionEvent.Finish, ConfirmPurchaseSlot),
+                        ]
+                    )
                 )
                 .Forget();
         else
-            UICreator
-                .CreateGenericModal(
-                    GenericModalView.ModalType.Negative,
-                    Localized("Slot Locked"),
-                    Localized("Collect more coins to unlock this slot."),
-                    buttonConfigs: [Button("Continue", ButtonType.FancyPrimary, CompletionEvent.Finish)]
+            OverTheEditing(
+                    UICreator.CreateGenericModal(
+                        GenericModalView.ModalType.Negative,
+                        Localized("Slot Locked"),
+                        Localized("Collect more coins to unlock this slot."),
+                        buttonConfigs: [Button("Continue", ButtonType.FancyPrimary, CompletionEvent.Finish)]
+                    )
                 )
                 .Forget();
         return refused;
+    }
+
+    /// <summary>
+    /// Dialogs open on the alert canvas, which the edit-only screen draws over: there a dialog is raised above it, so
+    /// it shows where the tap was and its buttons take the touches.
+    /// </summary>
+    private async Task OverTheEditing(Task<GenericModalView?> opening)
+    {
+        if (await opening is { } modal)
+            RaiseOverTheEditing(modal);
+    }
+
+    /// <summary>A window opened from this screen, such as its bag, draws and takes touches above the edit-only screen.</summary>
+    public void RaiseOverTheEditing(View view)
+    {
+        if (editOnly && view.Get<TopmostCanvas>() is null)
+            view.SceneObject.Add(new TopmostCanvas());
     }
 
     /// <summary>

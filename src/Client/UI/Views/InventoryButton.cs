@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
+using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
 
@@ -25,6 +26,7 @@ public sealed class InventoryButton : Component
                 Log.Error("Failed to open inventory view");
                 return;
             }
+            SceneObject.GetInParents<MonsterDirectoryView>()?.RaiseOverTheEditing(view);
             await view.WaitForResult();
             Log.Info("Inventory view closed");
         }
