@@ -29,6 +29,9 @@ public sealed partial class NPCAnimationBehavior
 
     private Transform? explorer;
 
+    /// <summary>Where the stroll under way set out from.</summary>
+    private Vector3 strollStart;
+
     /// <summary>Walks back home over a time, with half the usual wobble.</summary>
     public async Task RecenterToOrigin(float duration, bool pauseMovementAfter)
     {
@@ -91,6 +94,7 @@ public sealed partial class NPCAnimationBehavior
     private async Task StartWalkingState(Vector3 target)
     {
         CurrentState = NPCAnimationState.Walking;
+        strollStart = Transform.Position;
         StopIdleBobbing();
         UpdateFacingDirection(target.X >= Transform.Position.X);
         try
@@ -181,13 +185,12 @@ public sealed partial class NPCAnimationBehavior
             foreach (var plate in PriceKeepsClear.PlatesOnFigures())
                 spots.AddRange(SpotsBeside(plate.Inflate(Clearance), mine));
         }
-        // A spot off the finds and scenery first, lest the neighbour step out from behind one figure onto a tree; then
-        // one a stroll away, since a shuffle of a few hundredths looks like wobbling on the spot.
+        // Only a spot a stroll away, since a shuffle of a few hundredths looks like wobbling on the spot: with none,
+        // the neighbour waits. A spot off the finds and scenery first, lest the neighbour step out from behind one
+        // figure onto a tree.
         var nearest = spots
-            .Where(IsFreeToStand)
-            .OrderBy(spot =>
-                (!IsClearOfPieces(spot), Vector3.Distance(here, spot) < ShortestStroll, Vector3.Distance(here, spot))
-            )
+            .Where(spot => IsAStepAway(spot) && IsFreeToStand(spot))
+            .OrderBy(spot => (!IsClearOfPieces(spot), Vector3.Distance(here, spot)))
             .Cast<Vector3?>()
             .FirstOrDefault();
         if (nearest is { } aside)

@@ -123,14 +123,20 @@ public sealed partial class NPCAnimationBehavior : Component
         // The explorer walked onto this neighbour's spot, or up to it from behind or before, or a price came into sight
         // on the tile where they stand too low for it: it steps aside rather than stand on them or hide behind their
         // figure or under the price. A stroll paused there ends first, and the step aside follows once the neighbour
-        // stands idle; the step itself plays while the neighbour talks.
+        // stands idle; the step itself plays while the neighbour talks. A stroll paused before it went a stroll's
+        // length goes on to its spot instead, since ending it would leave a shuffle on the spot.
         // The same holds when the squad's leader comes to stand on the neighbour, or to rest there after a step.
         if (MovementChance > 0 && !IsFreeToStand(Transform.Position))
         {
             if (CurrentState == NPCAnimationState.Idle && GetSpotAside() is { } aside)
                 StartWalkingState(aside).Forget();
-            else if (walkSequence is { IsPaused: true })
-                StopWalkingAnimation();
+            else if (walkSequence is { IsPaused: true } paused)
+            {
+                if (IsAStepAway(strollStart))
+                    StopWalkingAnimation();
+                else
+                    paused.Resume();
+            }
         }
         else if (CurrentState == NPCAnimationState.Idle && Time.Elapsed >= nextMovementTime)
             DecideNextAction();
