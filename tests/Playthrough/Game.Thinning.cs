@@ -1,16 +1,34 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
 
 public sealed partial class Game
 {
-    /// <summary>Scenery standing in front of a neighbour and over him, which thins for him as it does for the explorer.</summary>
-    public static bool StandsBeforeANeighbour(Drawable look) =>
-        look.WorldBounds is { } bounds
-        && NPCManager.Current.SpawnedNPCs.Any(npc =>
-            npc.Renderer?.WorldBounds is { } drawn
-            && look.Transform.Position.Y < npc.Transform.Position.Y
-            && bounds.Overlaps(drawn)
-        );
+    public static float Opacity(MapScenery scenery) => ((SpriteRenderer)scenery.Look).Color.A;
+
+    // Scenery thins for a figure on the map that it stands in front of and over, the explorer or a neighbour, and for a
+    // plate over it or against it: a price shown, or the word that rises from an opened tile while it shows. What asked
+    // may have moved on since, by as much as a stroll or a gliding price goes in a frame.
+    public static bool ShouldThin(MapScenery scenery, Component asking)
+    {
+        const float AFrameOn = 0.1f;
+        var shown = scenery.Shown!.Value;
+        return asking switch
+        {
+            SceneryThinsInFront figure => MapFigure.Standing.Any(standing => standing.SceneObject == figure.SceneObject)
+                && figure.Look.WorldBounds is { } drawn
+                && scenery.Feet.Y < figure.Transform.Position.Y + AFrameOn
+                && shown.Overlaps(drawn.Inflate(AFrameOn)),
+            SceneryThinsUnder plate => (
+                StaminaCostTileDisplayBehavior.Shown.Any(price => price.VisualsContainer == plate.SceneObject)
+                || Stage.Find<NothingHereWord>() is { IsShowing: true } word
+                    && word.Word.SceneObject == plate.SceneObject
+            )
+                && scenery.Look.CoveredCells(plate.Plate.WorldRect.Inflate(plate.Margin + AFrameOn), 1) > 0,
+            _ => false,
+        };
+    }
 }

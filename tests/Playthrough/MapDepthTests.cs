@@ -97,9 +97,18 @@ public sealed class MapDepthTests : IDisposable
             .ToList();
         Assert.NotEmpty(inFront);
         Assert.All(inFront, look => Assert.InRange(look.Color.A, 0.3f, 0.6f));
-        // Scenery in front of a neighbour thins for him as it does for the explorer.
-        var beforeNeighbours = scenery.Where(StandsBeforeANeighbour);
-        Assert.All(scenery.Except(inFront).Except(beforeNeighbours), look => Assert.Equal(1, look.Color.A));
+        // The rest thins only for what should thin it (a neighbour behind it, a price or word over it), and what was
+        // let go of on the last frame comes back from the next.
+        var rest = MapScenery
+            .Standing.Where(thing => thing.Shown is not null && !inFront.Contains(thing.Look))
+            .ToList();
+        foreach (var thing in rest)
+            Assert.All(thing.ThinnedFor, asking => Assert.True(ShouldThin(thing, asking), thing.SceneObject.Name));
+        var letGo = rest.Where(thing => !thing.IsThinned && Opacity(thing) < 1)
+            .Select(thing => (thing, Opacity(thing)));
+        var fading = letGo.ToList();
+        game.Host.Step();
+        Assert.All(fading, faded => Assert.True(faded.thing.IsThinned || Opacity(faded.thing) > faded.Item2));
 
         game.Walk((4, 4));
         game.Host.StepSeconds(1);

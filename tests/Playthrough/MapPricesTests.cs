@@ -123,7 +123,7 @@ public sealed class MapPricesTests : IDisposable
             var letGo = new List<(MapScenery Scenery, float Alpha)>();
             foreach (var scenery in MapScenery.Standing.Where(scenery => scenery.Shown is not null))
             {
-                var alpha = Opacity(scenery);
+                var alpha = Game.Opacity(scenery);
                 if (plates.Any(plate => scenery.Look.CoveredCells(plate, 1) > 0))
                 {
                     underPrices++;
@@ -132,7 +132,7 @@ public sealed class MapPricesTests : IDisposable
                 }
                 foreach (var asking in scenery.ThinnedFor)
                     Assert.True(
-                        ShouldThin(scenery, asking),
+                        Game.ShouldThin(scenery, asking),
                         $"{scenery.SceneObject.Name} thinned for {asking.SceneObject.Name} at {alpha}, stop {stop}"
                     );
                 if (!scenery.IsThinned && alpha < 1)
@@ -142,36 +142,11 @@ public sealed class MapPricesTests : IDisposable
             game.Host.Step();
             foreach (var (scenery, alpha) in letGo)
                 Assert.True(
-                    scenery.IsThinned || Opacity(scenery) > alpha,
+                    scenery.IsThinned || Game.Opacity(scenery) > alpha,
                     $"{scenery.SceneObject.Name} thinned for nothing at {alpha}, stop {stop}"
                 );
         }
         Assert.InRange(underPrices, 1, int.MaxValue);
-    }
-
-    private static float Opacity(MapScenery scenery) => ((SpriteRenderer)scenery.Look).Color.A;
-
-    // Scenery thins for a figure on the map that it stands in front of and over, the explorer or a neighbour, and for a
-    // plate over it or against it: a price shown, or the word that rises from an opened tile while it shows. What asked
-    // may have moved on since, by as much as a stroll or a gliding price goes in a frame.
-    private static bool ShouldThin(MapScenery scenery, Component asking)
-    {
-        const float AFrameOn = 0.1f;
-        var shown = scenery.Shown!.Value;
-        return asking switch
-        {
-            SceneryThinsInFront figure => MapFigure.Standing.Any(standing => standing.SceneObject == figure.SceneObject)
-                && figure.Look.WorldBounds is { } drawn
-                && scenery.Feet.Y < figure.Transform.Position.Y + AFrameOn
-                && shown.Overlaps(drawn.Inflate(AFrameOn)),
-            SceneryThinsUnder plate => (
-                StaminaCostTileDisplayBehavior.Shown.Any(price => price.VisualsContainer == plate.SceneObject)
-                || Stage.Find<NothingHereWord>() is { IsShowing: true } word
-                    && word.Word.SceneObject == plate.SceneObject
-            )
-                && scenery.Look.CoveredCells(plate.Plate.WorldRect.Inflate(plate.Margin + AFrameOn), 1) > 0,
-            _ => false,
-        };
     }
 
     // A squat leader, and a wide one whose fins reach out towards the price of the tile in front. Round the clearing,
