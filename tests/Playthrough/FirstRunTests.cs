@@ -318,16 +318,7 @@ public sealed class FirstRunTests : IDisposable
         // The title's two lines keep a title's size in a plate grown to hold them.
         var title = Stage.Find<ModalHeader>()!.TextObj;
         Assert.Equal(("Permissions\nChecklist", false), (title.Text, title.ShownFontSize < Theme.TitleSize - 4));
-        Assert.Equal(6, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
-        game.Tap("Sync Google Fit");
-        See("1 / 3", "setup-guide");
-        game.Host.Tap(
-            Stage
-                .FindAll<ImageSlideshow>()
-                .Single()
-                .SceneObject.FindChild("Frame/close Button")!
-                .RectTransform.ScreenRect.Center
-        );
+        Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
 
         game.Phone.Permissions.Set(Permissions.ReadSteps, granted: true);
         game.Tap("Allow Step Count Access");
@@ -379,18 +370,15 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
-    public void Without_steps_for_a_day_the_checklist_offers_the_step_app_that_this_phone_has_not_got()
+    public void Without_steps_for_a_day_the_checklist_offers_no_step_app_on_a_phone_that_writes_its_own_steps()
     {
         game.Enter();
         game.SleepUntilMorning();
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
-        See("Install Google Fit", "checklist-no-data");
-        game.Tap("Install Google Fit");
-        game.Until(() => game.Phone.Shell.Texts.Contains("This phone has no app store."), "the phone's answer");
-        game.Photograph("checklist-no-app-store");
-        game.TapPhone("OK");
-        See("Check Step Data");
+        See("Check Step Data", "checklist-no-data");
+        Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
+        Assert.DoesNotContain(Stage.FindAll<Label>(), label => label.Text.Contains("Google Fit"));
         game.Tap("Check Step Data");
         See("No Step Data Detected");
     }
