@@ -41,6 +41,7 @@ public sealed class QuestCollectTests : IDisposable
         Assert.Contains(Stage.FindAll<RelationshipQuestCard>(), card => Game.IsSeen(card.SceneObject));
         Assert.Equal((waiting - 1).ToString(CultureInfo.InvariantCulture), count.Label.PlainText);
         ShowsCollected();
+        game.Photograph("quests-friendship-collecting");
         game.Host.StepSeconds(3);
         game.Photograph("quests-friendship-collected");
         ShowsCollected();
