@@ -109,6 +109,33 @@ public sealed class MonsterLevelUpViewTests : IDisposable
     }
 
     [Fact]
+    public void The_stat_plates_come_with_their_figures_so_that_no_empty_plate_waits_for_them()
+    {
+        var view = Show(game.Recruit(), 2);
+        var row = view.SceneObject.FindChild("Card")!.FindChild("Stats")!;
+        game.Host.StepUntil(() => view.CurrentLevelText.Text == "2");
+
+        var framesHidden = 0;
+        for (var frame = 0; frame < 4 / OffscreenHost.FrameSeconds; frame++)
+        {
+            game.Host.Step();
+            if (view.StatsSection.Transform.LocalScale != Vector3.Zero)
+                continue;
+            framesHidden++;
+            foreach (var part in row.GetAllInChildren<Graphic>().Where(part => part.IsActiveAndEnabled))
+                Assert.True(
+                    part.RectTransform.ScreenRect.Width == 0,
+                    $"{part.SceneObject.Name} stands before the figures in frame {frame}"
+                );
+        }
+        Assert.InRange(framesHidden, 1, int.MaxValue);
+        Assert.All(
+            row.GetAllInChildren<Graphic>().Where(part => part.IsActiveAndEnabled),
+            part => Assert.True(part.RectTransform.ScreenRect.Width > 0, $"{part.SceneObject.Name} never came")
+        );
+    }
+
+    [Fact]
     public void Once_the_view_has_taken_the_screen_a_later_change_of_map_leaves_it()
     {
         ShowTheBar();
