@@ -30,7 +30,7 @@ public sealed class MonsterLevelUpViewTests : IDisposable
     }
 
     [Fact]
-    public void The_first_view_of_a_monster_stays_and_shows_the_old_and_the_new_level()
+    public void The_first_view_of_a_monster_stays_and_shows_the_level_before_and_the_last_one_reached()
     {
         var (monster, other) = (game.Recruit(), game.Recruit());
         var (first, second, third) = (Show(monster, 4), Show(monster, 5), Show(other, 2));
@@ -38,7 +38,8 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         game.Host.StepUntil(() => second.IsDestroyed && third.CurrentLevelText.Text == "2");
         Assert.False(first.IsDestroyed);
         Assert.False(third.IsDestroyed);
-        Assert.Equal(("3", "4"), (first.PreviousLevelText.Text, first.CurrentLevelText.Text));
+        // Its stats are those of the last level, so the number is too.
+        Assert.Equal(("3", "5"), (first.PreviousLevelText.Text, first.CurrentLevelText.Text));
 
         third.SceneObject.Destroy();
         game.Host.StepSeconds(4);
