@@ -155,6 +155,52 @@ public sealed class NeighbourTests : IDisposable
     }
 
     [Fact]
+    public void The_word_on_an_empty_tile_keeps_clear_of_a_neighbour_s_bubble_over_that_tile()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        Game.ClearMonsters();
+        game.SetStamina(3000);
+        game.Walk((5, 4));
+        neighbour.SnapToOrigin(pauseMovementAfter: false);
+        // Pip speaks as the explorer comes beside him, his bubble held over the lower half of the tile being opened,
+        // as it stands when it opens level with him; after a second and a half it moves off that tile.
+        var bubble = neighbour.DialogueSystem!.SpeechBubble!;
+        var stacking = bubble.Get<SpeechBubbleStacking>()!;
+        stacking.Enabled = false;
+        var tile = Game.Map.TileToWorldPos(new(6, 4));
+        Vector3 Over(int frame) => tile + (frame < 90 ? new Vector3(1.2f, -0.7f, 0) : new Vector3(6, 3, 0));
+        bubble.Transform.Position = Over(0) with { Z = bubble.Transform.Position.Z };
+        game.Host.Step();
+        game.TapMap(Game.OpenPointOf(6, 4));
+        // A bubble that opens, or moves, in a frame is kept clear of from the next.
+        var (after, wasOpen) = (0, false);
+        for (var frame = 0; frame < 150; frame++)
+        {
+            bubble.Transform.Position = Over(frame) with { Z = bubble.Transform.Position.Z };
+            game.Host.Step();
+            var open = Game.IsSeen(stacking.Drawn);
+            var word = game.Find(FernHollow.Scenes.Game.Map.NothingHereText);
+            var said =
+                word is not null
+                && Game.IsSeen(word.SceneObject)
+                && Game.World.PlayerPosition == new TilePosition(6, 4);
+            (var both, wasOpen) = (open && wasOpen && said, open);
+            after += said && frame > 95 ? 1 : 0;
+            if (frame == 100)
+                game.Photograph("map-nothing-here-once-the-bubble-moved");
+            if (!both)
+                continue;
+            var (plate, drawn) = (
+                word!.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect,
+                stacking.Drawn.RectTransform.ScreenRect
+            );
+            Assert.False(plate.Overlaps(drawn), $"the word at {plate} under Pip's bubble at {drawn}");
+        }
+        Assert.True(after > 0, "the word once the bubble moved off its tile");
+    }
+
+    [Fact]
     public void Pip_asks_for_five_tiles_and_thanks_the_explorer_once_they_are_open()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");

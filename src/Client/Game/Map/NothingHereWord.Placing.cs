@@ -110,7 +110,7 @@ public sealed partial class NothingHereWord
     {
         var reach = Plate(start + new Vector2(-2.2f, -1.2f), 1).Union(Plate(start + new Vector2(2.2f, 1.2f), 1));
         return (
-            [.. PricesAndWhereTheyGo().Where(reach.Overlaps)],
+            [.. InTheWay().Where(reach.Overlaps)],
             MapFigure
                 .Standing.Where(figure => figure.Shown is not null)
                 .Select(figure => new Standing(
@@ -195,12 +195,27 @@ public sealed partial class NothingHereWord
     // The share of the word's time between two placings.
     private const float PlaceAgainAfter = 0.1f;
 
-    // Whether a price has come nearer the plate, over the whole of its rise, than a price may stand.
+    // Whether a price or a bubble has come nearer the plate, over the whole of its rise, than a price may stand.
     private bool PriceAgainst(Vector2 middle, float scale)
     {
         var spaced = Plate(middle, scale).Inflate(PriceApart);
-        return PricesAndWhereTheyGo().Any(spaced.Overlaps);
+        return InTheWay().Any(spaced.Overlaps);
     }
+
+    // The prices, and the neighbours' speech bubbles on show: the word is never read under a neighbour's words, so it
+    // keeps clear of a bubble as of a price, and waits unseen while one lies over the whole of its room.
+    private static IEnumerable<Rect> InTheWay() => PricesAndWhereTheyGo().Concat(Bubbles());
+
+    // What is drawn of each bubble on show: its panel, the first shape within it.
+    private static IEnumerable<Rect> Bubbles() =>
+        NPCManager.IfAny is not { } neighbours
+            ? []
+            : neighbours
+                .SpawnedNPCs.Select(npc => npc.DialogueSystem?.SpeechBubble)
+                .Where(bubble => bubble is { IsActiveInHierarchy: true })
+                .Select(bubble => bubble!.GetInChildren<RoundedShape>()?.SceneObject.RectTransform)
+                .OfType<RectTransform>()
+                .Select(panel => panel.WorldRect);
 
     // The prices shown, each where it stands and where it is gliding to, so that the word keeps clear of a price on its
     // way towards it rather than meet it there.
