@@ -201,6 +201,33 @@ public sealed class NeighbourTests : IDisposable
     }
 
     [Fact]
+    public void A_neighbour_never_strolls_onto_a_fallen_log_by_his_home()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var strolls = pip.AnimationBehavior!;
+        strolls.DisableMovement();
+        // The meadow's log, laid on the tile straight down the screen from Pip's home, as the woods' log lies by Bramble's.
+        var log = Stage
+            .FindAll<SpriteRenderer>()
+            .Single(look => look.Sprite?.Key is { } key && key.StartsWith("art/obstacles/fallen-log"));
+        var feet = strolls.OriginalSpawnPosition + new Vector3(0, -1.1f, 0);
+        log.Transform.Position = feet with { Z = log.Transform.Position.Z };
+        for (var stroll = 0; stroll < 40; stroll++)
+        {
+            strolls.DebugForceWalk();
+            game.Host.Step();
+            game.Until(() => !strolls.IsMoving, "Pip's stroll to end");
+            var at = pip.Transform.Position - feet;
+            Assert.False(
+                MathF.Abs(at.X) < 1 && MathF.Abs(at.Y) < 0.6f,
+                $"Pip stopped at {pip.Transform.Position} on the log at {feet}"
+            );
+        }
+        game.Photograph("neighbour-by-a-log");
+    }
+
+    [Fact]
     public void Pip_asks_for_five_tiles_and_thanks_the_explorer_once_they_are_open()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
