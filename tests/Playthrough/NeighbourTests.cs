@@ -201,6 +201,45 @@ public sealed class NeighbourTests : IDisposable
     }
 
     [Fact]
+    public void The_word_on_an_empty_tile_is_never_seen_over_a_neighbour_who_fills_its_room()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        Game.ClearMonsters();
+        game.SetStamina(3000);
+        game.Walk((5, 4));
+        // Pip, held still, stands just before the feet of the explorer on the tile being opened, where the word rises.
+        pip.AnimationBehavior!.DisableMovement();
+        pip.Transform.Position = Game.Map.TileToWorldPos(new(6, 4)) + new Vector3(0, -0.45f, 0);
+        game.Host.Step();
+        game.TapMap(Game.OpenPointOf(6, 4));
+        // After a second and a half he is fetched home, and the word shows in the room he leaves.
+        var said = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            if (frame == 90)
+                pip.SnapToOrigin(pauseMovementAfter: true);
+            game.Host.Step();
+            var word = game.Find(FernHollow.Scenes.Game.Map.NothingHereText);
+            if (word is null || !Game.IsSeen(word.SceneObject) || Game.World.PlayerPosition != new TilePosition(6, 4))
+                continue;
+            said += frame > 90 ? 1 : 0;
+            var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
+            var points =
+                from across in Enumerable.Range(0, 25)
+                from high in Enumerable.Range(0, 9)
+                select plate.Min + plate.Size * new Vector2(across / 24f, high / 8f);
+            if (said == 10)
+                game.Photograph("map-nothing-here-once-the-neighbour-left");
+            Assert.False(
+                points.Any(pip.Renderer!.Covers),
+                $"the word at {plate} over Pip at {pip.Renderer!.WorldBounds}"
+            );
+        }
+        Assert.True(said > 0, "the word once Pip had gone home");
+    }
+
+    [Fact]
     public void A_neighbour_never_strolls_onto_a_fallen_log_by_his_home()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");

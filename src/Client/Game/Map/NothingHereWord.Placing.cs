@@ -51,8 +51,8 @@ public sealed partial class NothingHereWord
 
     // The place nearest the start, near the tile's middle, where the plate over the whole of its rise lies wholly on the
     // tile, covers no figure and keeps a gap from every price, at the largest size that has one. Where there is none at
-    // any size, the place wholly on the tile that covers least, at the smallest size.
-    private (Vector2 Middle, float Scale) Place(Vector2 tileCentre, Vector2 start)
+    // any size, the place wholly on the tile that covers least, at the smallest size, which is not clear.
+    private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start)
     {
         var (prices, figures) = Around(start);
         var (east, north) = (Axis(1, 0), Axis(0, 1));
@@ -73,7 +73,7 @@ public sealed partial class NothingHereWord
                 .Take(1)
                 .ToList();
             if (clear.Count == 1)
-                return (clear[0], scale);
+                return (clear[0], scale, true);
         }
         var smallest = Sizes[^1].Scale;
         var least = nearest
@@ -82,7 +82,7 @@ public sealed partial class NothingHereWord
             .MinBy(place =>
                 (Covered(Plate(place, smallest), NearGap, prices, figures), (place - start).LengthSquared())
             );
-        return (least, smallest);
+        return (least, smallest, false);
     }
 
     private static readonly Vector2[] Round =
