@@ -12,6 +12,7 @@ using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
@@ -201,6 +202,37 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
+    public void A_walk_taken_before_the_steps_walked_over_the_last_install_card_came_counts_them_and_says_so()
+    {
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        See("you've already walked 200 steps today");
+        game.Phone.Walker.TakeSteps(300);
+        game.Host.StepSeconds(3);
+        game.Tap("Let's go!");
+        var start = game.Reward("first-steps/install", "stamina");
+        game.Until(() => game.Owned("stamina") == start);
+        // The phone still holds those steps back when the player goes out at once.
+        game.Host.StepSeconds(5);
+        var walked = game.Phone.Walker.StepsToday;
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.IsSettled && game.Phone.Walker.StepsToday == walked + 1000, "the walk");
+
+        var section = Stage.FindAll<NewStaminaSection>().Single();
+        game.Until(() => section.newStaminaText.PlainText == "1,300", "the walk's count");
+        Assert.Equal(
+            "300 of these steps you walked before you left: your phone passes steps on to the game half a minute after you walk them.",
+            section.encouragementText.PlainText
+        );
+        game.Host.StepSeconds(4);
+        game.Photograph("welcome-back-late-steps");
+        Assert.Equal(start + 1300, game.Owned("stamina"));
+    }
+
+    [Fact]
     public void Logging_in_by_email_says_what_is_wrong_and_hides_the_password()
     {
         game.Tap("Log in");
@@ -318,16 +350,7 @@ public sealed class FirstRunTests : IDisposable
         // The title's two lines keep a title's size in a plate grown to hold them.
         var title = Stage.Find<ModalHeader>()!.TextObj;
         Assert.Equal(("Permissions\nChecklist", false), (title.Text, title.ShownFontSize < Theme.TitleSize - 4));
-        Assert.Equal(6, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
-        game.Tap("Sync Google Fit");
-        See("1 / 3", "setup-guide");
-        game.Host.Tap(
-            Stage
-                .FindAll<ImageSlideshow>()
-                .Single()
-                .SceneObject.FindChild("Frame/close Button")!
-                .RectTransform.ScreenRect.Center
-        );
+        Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
 
         game.Phone.Permissions.Set(Permissions.ReadSteps, granted: true);
         game.Tap("Allow Step Count Access");
@@ -379,18 +402,15 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
-    public void Without_steps_for_a_day_the_checklist_offers_the_step_app_that_this_phone_has_not_got()
+    public void Without_steps_for_a_day_the_checklist_offers_no_step_app_on_a_phone_that_writes_its_own_steps()
     {
         game.Enter();
         game.SleepUntilMorning();
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
-        See("Install Google Fit", "checklist-no-data");
-        game.Tap("Install Google Fit");
-        game.Until(() => game.Phone.Shell.Texts.Contains("This phone has no app store."), "the phone's answer");
-        game.Photograph("checklist-no-app-store");
-        game.TapPhone("OK");
-        See("Check Step Data");
+        See("Check Step Data", "checklist-no-data");
+        Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
+        Assert.DoesNotContain(Stage.FindAll<Label>(), label => label.Text.Contains("Google Fit"));
         game.Tap("Check Step Data");
         See("No Step Data Detected");
     }

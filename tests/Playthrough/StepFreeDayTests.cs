@@ -45,6 +45,19 @@ public sealed class StepFreeDayTests : IDisposable
         game.Photograph("step-free-day-walked");
     }
 
+    [Fact]
+    public void A_walk_opens_no_checklist_when_its_steps_end_the_days_without_any()
+    {
+        game.TapPhone("1,000 steps");
+        game.Until(
+            () => Stage.Find<WelcomeBackView>() is { SceneObject.IsActiveInHierarchy: true },
+            "the welcome back of the walk"
+        );
+        game.Host.StepSeconds(2);
+        Assert.Null(game.Find(AllGranted));
+        game.Photograph("step-free-day-walk-back");
+    }
+
     private void SwitchStepCount()
     {
         game.TapPhone("Permissions");

@@ -28,6 +28,12 @@ public interface IHealthService
     /// <summary>Whether the app that feeds the store with steps is installed.</summary>
     bool IsFitAppInstalled { get; }
 
+    /// <summary>
+    /// Whether steps reach the store through an app of their own, which a phone may lack or leave unsynced. A phone
+    /// that writes its steps into the store itself has no such app to install or set up.
+    /// </summary>
+    bool IsFedByAStepApp => true;
+
     void HasReadStepsPermission(IHealthCallback<bool> callback);
 
     void RequestReadStepsPermission(IHealthCallback<bool> callback);

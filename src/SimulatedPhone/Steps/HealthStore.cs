@@ -45,6 +45,8 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
 
     public bool IsFitAppInstalled => false;
 
+    public bool IsFedByAStepApp => false;
+
     public bool MayBeRead => permissions.IsGranted(Permissions.ReadSteps);
 
     public void HasReadStepsPermission(IHealthCallback<bool> callback) =>

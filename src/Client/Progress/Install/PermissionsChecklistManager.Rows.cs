@@ -70,7 +70,11 @@ public sealed partial class PermissionsChecklistManager
                     RequestNotificationPermission
                 ),
         ];
-        if (!await CheckRecentStepDataAsync())
+        var hasRecentData = await CheckRecentStepDataAsync();
+        // A phone that writes its steps into Health Connect itself has no step app to install or sync.
+        if (!hasRecentData && !HealthConnectController.IsFedByAStepApp)
+            Log.Info("No recent step data found, and no step app feeds Health Connect on this phone to offer");
+        else if (!hasRecentData)
         {
             Log.Info("No recent step data found, showing Google Fit installation and sync buttons");
             rows.Add(

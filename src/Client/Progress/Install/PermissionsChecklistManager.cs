@@ -51,6 +51,10 @@ public sealed partial class PermissionsChecklistManager : Singleton<PermissionsC
             PermissionsController.HasActivityPermission.Value,
             meter?.GetCurrentDataAvailability() is true
         );
+        // The meter read the step data when it last checked: a walk may have brought steps since, which the player
+        // has just come back from. The checklist would then open only to say that all is well.
+        if (hasPermissions && !hasData && meter is not null && await CheckRecentStepDataAsync())
+            hasData = true;
         if (hasPermissions && hasData)
         {
             Log.Info("Skipping permissions checklist - permissions and data are available");

@@ -30,6 +30,9 @@ public sealed partial class HealthConnectController : Singleton<HealthConnectCon
 
     public static bool IsGoogleFitInstalled => User.GoogleFitInstalled;
 
+    /// <summary>Whether the phone's steps reach Health Connect through the step app, which the player may have to set up.</summary>
+    public static bool IsFedByAStepApp => User.IsFedByAStepApp;
+
     public static bool CanRead => SdkStatus == HealthConnectSdkStatus.SdkAvailable && HasPermission.Value;
 
     public bool AutomaticallyCheckPermissionsOnEnable { get; init; }

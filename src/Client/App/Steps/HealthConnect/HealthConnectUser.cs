@@ -16,6 +16,8 @@ public sealed class HealthConnectUser(IHealthService plugin)
 
     public bool GoogleFitInstalled => plugin.IsFitAppInstalled;
 
+    public bool IsFedByAStepApp => plugin.IsFedByAStepApp;
+
     public Task<bool> HasReadStepsPermissionAsync() =>
         AskAsync(new HasReadStepsPermissionCallback(), plugin.HasReadStepsPermission);
 
