@@ -20,8 +20,14 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     private static readonly ILog Log = LogManager.GetLogger(typeof(VanticWorldDisplayBehavior));
 
     private readonly List<NavigationBlocker> navigationBlockers = [];
+
+    // Whether the touch now on the screen went down on the interface, or while something blocked the map.
     private bool wasPressOnUI;
     private bool navigationPreviouslyBlocked;
+
+    // The frame in which the map was last freed: a scene that ends at a press frees it before the map hears of the
+    // press, which was the scene's.
+    private int unblockedInFrame = -1;
 
     // Where the camera was seen last, and when it last moved with no finger on the screen: following the explorer,
     // sliding to keep them in sight, or gliding after a flick.
@@ -99,6 +105,8 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         if (isBlocked == navigationPreviouslyBlocked)
             return;
         navigationPreviouslyBlocked = isBlocked;
+        if (!isBlocked)
+            unblockedInFrame = Time.FrameCount;
         if (NavigationTilemap.IsAlive() && NavigationTilemap.SceneObject.IsActiveSelf == isBlocked)
             NavigationTilemap.SceneObject.SetActive(!isBlocked);
     }
@@ -126,9 +134,13 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     /// <summary>The release of a touch on the map is the tap.</summary>
     public void HandleTapInput()
     {
-        // A button may close its dialog at the release, which then seems to fall on the map; so the press counts too.
+        // A button may close its dialog at the release, which then seems to fall on the map, and a scene that ends at
+        // the press leaves the map under the finger: so the press counts too, and must have been the map's.
         if (Input.PointerWentDown)
-            wasPressOnUI = EventSystem.IsPointerOverUI();
+            wasPressOnUI =
+                EventSystem.IsPointerOverUI()
+                || navigationBlockers.Exists(held => held.IsValid)
+                || unblockedInFrame == Time.FrameCount;
         if (
             Input.Touches is not [{ Phase: TouchPhase.Ended }]
             || !IsTileInputAllowed()
