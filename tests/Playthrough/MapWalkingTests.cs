@@ -413,6 +413,29 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_open_ground_while_the_map_slides_under_it_goes_nowhere()
+    {
+        // The walk to the open tile beside the explorer on a map dragged away from him carries the map along, so the
+        // open ground on his other side slides under the finger of a player who taps where they saw it.
+        var (open, behind) = (new TilePosition(3, 4), new TilePosition(5, 4));
+        game.Walk((behind.X, behind.Y), (4, 4));
+        DragTheExplorerOffTheMiddle();
+        var aimed = OnScreen(behind.X, behind.Y);
+        var far = Map.OutOfReachTaps;
+        game.Host.Tap(OnScreen(open.X, open.Y));
+        game.Until(
+            () => World.PlayerPosition == open && VanticWorldNavigationBehavior.Current.IsTileInputAllowed(),
+            "the walk"
+        );
+        Assert.False(VanticWorldNavigationBehavior.Current.IsStillEnoughToTap);
+        Assert.True(Vector2.Distance(OnScreen(behind.X, behind.Y), aimed) > 20, "the map to have moved");
+
+        game.Host.Tap(aimed);
+        game.Settle();
+        Assert.Equal((open, far), (World.PlayerPosition, Map.OutOfReachTaps));
+    }
+
+    [Fact]
     public void A_tap_again_on_the_spot_that_walked_opens_nothing_there_though_the_map_stands_still()
     {
         // As a player who taps twice to go: the first tap walks to the open tile beside the explorer on a map dragged

@@ -42,13 +42,13 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     public required VanticWorldDisplayBehavior WorldDisplay { get; init; }
 
     /// <summary>
-    /// How long the map must stand still after it moved by itself before a tap may open a tile: the tile under the
+    /// How long the map must stand still after it moved by itself before a tap may act on a tile: the tile under the
     /// finger may be one the map has only just brought there, which the player has not seen.
     /// </summary>
-    public float StillSecondsBeforeOpening { get; init; } = 0.5f;
+    public float StillSecondsBeforeTapping { get; init; } = 0.5f;
 
-    /// <summary>Whether the map has stood still long enough for a tap on unopened ground to be taken.</summary>
-    public bool IsStillEnoughToOpen => Time.UnscaledElapsed - lastMoveByItself >= StillSecondsBeforeOpening;
+    /// <summary>Whether the map has stood still long enough for a tap on it to be taken.</summary>
+    public bool IsStillEnoughToTap => Time.UnscaledElapsed - lastMoveByItself >= StillSecondsBeforeTapping;
 
     /// <summary>
     /// How soon after a tap another on the same spot is taken as that tap again: where the first one walked or opened,
@@ -167,20 +167,16 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             );
             return;
         }
-        var isUnopened =
-            WorldDisplay.CurrentWorldContext?.GetTileAtPosition(target.ToTilePosition()) is { IsFlipped: false };
         var isTapAgain = IsTapAgain(Input.PointerPosition, target);
         lastTap = (Input.PointerPosition, Time.UnscaledElapsed, target);
-        if (isUnopened && !IsStillEnoughToOpen)
+        if (!IsStillEnoughToTap)
         {
-            Log.Debug($"A tap on {target} came while the map was still settling; it opens nothing.");
+            Log.Debug($"A tap on {target} came while the map was still settling; it goes nowhere.");
             return;
         }
-        if (isUnopened && isTapAgain)
+        if (isTapAgain)
         {
-            Log.Debug(
-                $"A tap on {target} repeats the last one, whose tile the map has carried away; it opens nothing."
-            );
+            Log.Debug($"A tap on {target} repeats the last one, whose tile the map has carried away; it goes nowhere.");
             return;
         }
         Log.Debug(target);
@@ -189,7 +185,7 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
 
     /// <summary>
     /// Whether a tap now on this spot and tile is the last tap again: soon after it and on its spot, but on another
-    /// tile, for the map moved between the two. Such a tap opens nothing.
+    /// tile, for the map moved between the two. Such a tap goes nowhere.
     /// </summary>
     public bool IsTapAgain(Vector2 spot, Vector2Int tile) =>
         lastTap is { } last
