@@ -468,6 +468,19 @@ public sealed class MapWalkingTests : IDisposable
         var wood = game.Owned("wood");
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
 
+        // A tile at a corner of the explorer's, drawn right beside him, is told apart: it looks as near as a step.
+        game.Host.Tap(OnScreen(5, 3));
+        game.Until(
+            () =>
+                game.Find(FernHollow.Scenes.Game.ExploreScreen.CornerTapAdvice) is { } words
+                && IsSeen(words.SceneObject),
+            "the advice on corners"
+        );
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("map-corner-tap");
+        Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+        game.Settle();
+
         game.Host.Tap(OnScreen(far.X, far.Y));
         game.Until(
             () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null,
@@ -487,12 +500,12 @@ public sealed class MapWalkingTests : IDisposable
         game.Walk((4, 3));
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
 
-        // Open ground out of reach, before travel is learnt, is answered the same way.
+        // Open ground out of reach, before travel is learnt, is answered the same way, here at a corner of his tile.
         var open = new TilePosition(3, 4);
         Assert.True(World.GetTileAtPosition(open)!.IsFlipped);
         game.Host.Tap(OnScreen(open.X, open.Y));
         game.Until(
-            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null,
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.CornerTapAdvice) is not null,
             "the advice for open ground"
         );
         Assert.Equal(new TilePosition(4, 3), World.PlayerPosition);
