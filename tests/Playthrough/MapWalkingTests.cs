@@ -388,6 +388,32 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_top_of_a_find_means_its_own_tile_though_it_rises_over_the_tile_behind()
+    {
+        // A find on the tile at a corner of the explorer's, drawn right above him, may reach up over the tiles beside
+        // it: a tap on any part of it means the tile it lies on, as the player sees it there.
+        Vector2Int Cell(Vector2 world) => Map.HighlighterTilemap.WorldToCell(world);
+        var rising = 0;
+        foreach (var find in MapFigure.Standing.Where(figure => figure.SceneObject.Name.StartsWith("art/finds/")))
+        {
+            if (find.Shown is not { } bounds)
+                continue;
+            var own = Cell(find.Feet);
+            var over = Enumerable
+                .Range(0, 100)
+                .Select(at => new Vector2(
+                    bounds.X + bounds.Width * (at % 10 + 0.5f) / 10,
+                    bounds.Y + bounds.Height * (at / 10 + 0.5f) / 10
+                ))
+                .Where(point => find.Look.Covers(point) && Cell(point) != own)
+                .ToList();
+            Assert.All(over, point => Assert.Equal(own, Cell(VanticWorldNavigationBehavior.GroundUnder(point))));
+            rising += over.Count > 0 ? 1 : 0;
+        }
+        Assert.True(rising > 0, "no find on the map rises over another tile");
+    }
+
+    [Fact]
     public void A_second_tap_where_the_map_just_brought_unopened_ground_opens_nothing_until_the_map_stands_still()
     {
         // On a map dragged away from him, a tap on the open tile beside the explorer walks there, and the map
