@@ -1202,6 +1202,63 @@ public sealed class BaseTests : IDisposable
         Assert.DoesNotContain(face, others);
     }
 
+    [Fact]
+    public void A_half_built_base_keeps_its_plates_apart_in_their_rows_while_they_count_and_once_they_hold_stock()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 5000);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        // Every other plot, so that prices stand in the rows between countdowns and stock tags.
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .OrderBy(at => (at.X + at.Y, at.X))
+            .Where((_, index) => index % 2 == 1)
+            .ToList();
+        foreach (var at in plots)
+        {
+            BuildOn(Chip(at.X, at.Y));
+            game.Until(() =>
+                Stage
+                    .FindAll<BaseTileInfoChip>()
+                    .Any(chip => chip.StructureObject?.Position == at && !chip.buildMenuGameObject.IsActiveSelf)
+            );
+            game.Host.StepSeconds(0.6f);
+        }
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-half-built-counting");
+        var counting = PlatesTooClose();
+        game.Host.StepSeconds(120);
+        game.Photograph("base-half-built-stocked");
+        Assert.Equal([], counting.Concat(PlatesTooClose()));
+    }
+
+    // Each two plates of different chips that come nearer than a small gap, as "one and other".
+    private static List<string> PlatesTooClose()
+    {
+        var gap = Screen.Height / 240f;
+        var plates = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => Game.IsSeen(chip.SceneObject))
+            .SelectMany(chip => Plates(chip).Select(plate => (Chip: chip, Plate: plate)))
+            .ToList();
+        return
+        [
+            .. from one in plates
+            from other in plates
+            where
+                one.Chip != other.Chip
+                && one.Plate.X < other.Plate.X
+                && one.Plate.Inflate(gap / 2).Overlaps(other.Plate.Inflate(gap / 2))
+            select $"{one.Chip.StructureObject?.DisplayName} {one.Plate} and {other.Chip.StructureObject?.DisplayName} {other.Plate}",
+        ];
+    }
+
     private static Color Face(SceneObject plate) => plate.Get<RoundedShape>()!.Color;
 
     private static bool Counting(BaseTileInfoChip chip) => chip.timerContainer.IsActiveInHierarchy;

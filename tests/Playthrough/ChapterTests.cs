@@ -100,7 +100,7 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.NotNull(
             game.Find(
-                "The meter holds 5000 stamina from your steps, and steps walked beyond that are lost; rewards may lift it higher. Spend some on new tiles before your next walk."
+                "The meter holds 5,000 stamina from your steps, and steps walked beyond that are lost; rewards may lift it higher. Spend some on new tiles before your next walk."
             )
         );
         game.Photograph("tip-stamina-full");

@@ -77,6 +77,23 @@ public sealed class DialogueTests : IDisposable
     }
 
     [Fact]
+    public void The_tap_that_ends_her_scene_over_a_tile_of_the_map_goes_no_further()
+    {
+        ComeNearHer();
+        game.Until(() => game.Find(Hello) is not null, "her first line typed out");
+        for (var line = 0; line < 3; line++)
+            game.Tap("Marigold");
+        game.Until(() => game.Find(Farewell) is not null, "her last line");
+        game.Host.StepSeconds(0.6f);
+        // The last tap falls where the map shows, over the open ground beside the explorer.
+        var (standing, far) = (Game.World.PlayerPosition, Game.Map.OutOfReachTaps);
+        game.Host.Tap(Game.OnScreen(3, 4));
+        LeavesTheMapFree();
+        game.Host.StepSeconds(1);
+        Assert.Equal((standing, far), (Game.World.PlayerPosition, Game.Map.OutOfReachTaps));
+    }
+
+    [Fact]
     public void Skipping_her_still_counts_as_met()
     {
         ComeNearHer();

@@ -168,6 +168,13 @@ public sealed class EncounterTests : IDisposable
         Assert.Empty(SquadController.Squad!.AllSquadMembers.OfType<Monster>());
         Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));
         game.Photograph("encounter-empty-squad");
+        AssertTheEditSquadButtonStandsBesideTheBattle();
+        // It is the battle's: another way chosen, it goes, and comes back with the battle.
+        game.Tap("Chase");
+        game.Until(() => !(game.Find("Edit Squad") is { } gone && Game.IsSeen(gone.SceneObject)), "the button to go");
+        game.Tap("Battle");
+        game.Until(() => game.Find("Edit Squad") is { } back && Game.IsSeen(back.SceneObject), "the button back");
+        game.Host.StepSeconds(1);
 
         // The squad's editing opens over the encounter, and a tap there fills the squad.
         game.Tap("Edit Squad");
@@ -605,6 +612,29 @@ public sealed class EncounterTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("reveal-profile-closed");
+    }
+
+    /// <summary>The encounter's way to the squad is a whole button as the battle's own, beside it and clear of the rest.</summary>
+    private void AssertTheEditSquadButtonStandsBesideTheBattle()
+    {
+        var choices = Stage<MonsterChoicesSubview>()!;
+        var edit = game.Find("Edit Squad")!.SceneObject.GetInParents<GenericButton>()!;
+        var (place, next) = (edit.SceneObject.RectTransform.ScreenRect, choices.NextButton);
+        var beside = next.SceneObject.RectTransform.ScreenRect;
+        Assert.True(Game.IsSeen(edit.SceneObject) && !edit.TextObj.Overflows, "the words are cut");
+        Assert.Equal(
+            (next.TextObj.FontSize, beside.Height, beside.YMin),
+            (edit.TextObj.FontSize, place.Height, place.YMin)
+        );
+        var near = new[]
+        {
+            next.SceneObject,
+            game.Find(EmptySquadWarning.Words)!.SceneObject,
+            game.Find("Very Easy")!.SceneObject,
+            game.Find("Run away")!.SceneObject,
+        };
+        Assert.All(near, other => Assert.False(other.RectTransform.ScreenRect.Overlaps(place), other.Name));
+        Assert.True(beside.Width > place.Width, "the battle's button gave way to it");
     }
 
     /// <summary>The lost battle's way to the squad is a whole button, lettered as the others, clear of the cards and hearts.</summary>

@@ -30,7 +30,7 @@ public sealed partial class Explorer
         && Stage.Find<VanticWorldDisplayBehavior>() is { IsWorldDisplayCurrentlyReady: true, IsBusy: false }
         && VanticWorldNavigationBehavior.Current.IsTileInputAllowed()
         // As a player waits for the map to stand still before opening a tile.
-        && VanticWorldNavigationBehavior.Current.IsStillEnoughToOpen
+        && VanticWorldNavigationBehavior.Current.IsStillEnoughToTap
         && Stage.FindAll<ItemOrCurrencyCard>().Count == 0;
 
     /// <summary>Answers whatever the game puts in front of the map, until the map takes taps again.</summary>

@@ -12,6 +12,7 @@ using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
@@ -198,6 +199,37 @@ public sealed class FirstRunTests : IDisposable
         game.Until(() => game.Owned("stamina") == start + 232, "the steps walked since");
         game.Host.StepSeconds(40);
         Assert.Equal(start + 232, game.Owned("stamina"));
+    }
+
+    [Fact]
+    public void A_walk_taken_before_the_steps_walked_over_the_last_install_card_came_counts_them_and_says_so()
+    {
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        See("you've already walked 200 steps today");
+        game.Phone.Walker.TakeSteps(300);
+        game.Host.StepSeconds(3);
+        game.Tap("Let's go!");
+        var start = game.Reward("first-steps/install", "stamina");
+        game.Until(() => game.Owned("stamina") == start);
+        // The phone still holds those steps back when the player goes out at once.
+        game.Host.StepSeconds(5);
+        var walked = game.Phone.Walker.StepsToday;
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.IsSettled && game.Phone.Walker.StepsToday == walked + 1000, "the walk");
+
+        var section = Stage.FindAll<NewStaminaSection>().Single();
+        game.Until(() => section.newStaminaText.PlainText == "1,300", "the walk's count");
+        Assert.Equal(
+            "300 of these steps you walked before you left: your phone passes steps on to the game half a minute after you walk them.",
+            section.encouragementText.PlainText
+        );
+        game.Host.StepSeconds(4);
+        game.Photograph("welcome-back-late-steps");
+        Assert.Equal(start + 1300, game.Owned("stamina"));
     }
 
     [Fact]

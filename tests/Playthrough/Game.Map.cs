@@ -80,7 +80,7 @@ public sealed partial class Game
                 var isQuiet =
                     !Map.IsBusy
                     && VanticWorldNavigationBehavior.Current.IsTileInputAllowed()
-                    && VanticWorldNavigationBehavior.Current.IsStillEnoughToOpen;
+                    && VanticWorldNavigationBehavior.Current.IsStillEnoughToTap;
                 quietFrames = isQuiet ? quietFrames + 1 : 0;
                 return quietFrames >= QuietFramesNeeded;
             },

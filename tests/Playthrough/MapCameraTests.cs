@@ -212,7 +212,7 @@ public sealed class MapCameraTests : IDisposable
         for (var frame = 0; frame < 40; frame++)
         {
             game.Host.Step();
-            Assert.True(VanticWorldNavigationBehavior.Current.IsStillEnoughToOpen, $"the map moved at frame {frame}");
+            Assert.True(VanticWorldNavigationBehavior.Current.IsStillEnoughToTap, $"the map moved at frame {frame}");
         }
         game.Settle();
         Assert.Equal(new(5, 5), World.PlayerPosition);

@@ -388,6 +388,32 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_top_of_a_find_means_its_own_tile_though_it_rises_over_the_tile_behind()
+    {
+        // A find on the tile at a corner of the explorer's, drawn right above him, may reach up over the tiles beside
+        // it: a tap on any part of it means the tile it lies on, as the player sees it there.
+        Vector2Int Cell(Vector2 world) => Map.HighlighterTilemap.WorldToCell(world);
+        var rising = 0;
+        foreach (var find in MapFigure.Standing.Where(figure => figure.SceneObject.Name.StartsWith("art/finds/")))
+        {
+            if (find.Shown is not { } bounds)
+                continue;
+            var own = Cell(find.Feet);
+            var over = Enumerable
+                .Range(0, 100)
+                .Select(at => new Vector2(
+                    bounds.X + bounds.Width * (at % 10 + 0.5f) / 10,
+                    bounds.Y + bounds.Height * (at / 10 + 0.5f) / 10
+                ))
+                .Where(point => find.Look.Covers(point) && Cell(point) != own)
+                .ToList();
+            Assert.All(over, point => Assert.Equal(own, Cell(VanticWorldNavigationBehavior.GroundUnder(point))));
+            rising += over.Count > 0 ? 1 : 0;
+        }
+        Assert.True(rising > 0, "no find on the map rises over another tile");
+    }
+
+    [Fact]
     public void A_second_tap_where_the_map_just_brought_unopened_ground_opens_nothing_until_the_map_stands_still()
     {
         // On a map dragged away from him, a tap on the open tile beside the explorer walks there, and the map
@@ -410,6 +436,29 @@ public sealed class MapWalkingTests : IDisposable
         // Once it has stood still for a moment, the same tap opens the tile the player now sees there.
         game.Walk((lair.X, lair.Y));
         Assert.True(World.GetTileAtPosition(lair)!.IsFlipped);
+    }
+
+    [Fact]
+    public void A_tap_on_open_ground_while_the_map_slides_under_it_goes_nowhere()
+    {
+        // The walk to the open tile beside the explorer on a map dragged away from him carries the map along, so the
+        // open ground on his other side slides under the finger of a player who taps where they saw it.
+        var (open, behind) = (new TilePosition(3, 4), new TilePosition(5, 4));
+        game.Walk((behind.X, behind.Y), (4, 4));
+        DragTheExplorerOffTheMiddle();
+        var aimed = OnScreen(behind.X, behind.Y);
+        var far = Map.OutOfReachTaps;
+        game.Host.Tap(OnScreen(open.X, open.Y));
+        game.Until(
+            () => World.PlayerPosition == open && VanticWorldNavigationBehavior.Current.IsTileInputAllowed(),
+            "the walk"
+        );
+        Assert.False(VanticWorldNavigationBehavior.Current.IsStillEnoughToTap);
+        Assert.True(Vector2.Distance(OnScreen(behind.X, behind.Y), aimed) > 20, "the map to have moved");
+
+        game.Host.Tap(aimed);
+        game.Settle();
+        Assert.Equal((open, far), (World.PlayerPosition, Map.OutOfReachTaps));
     }
 
     [Fact]
@@ -445,6 +494,19 @@ public sealed class MapWalkingTests : IDisposable
         var wood = game.Owned("wood");
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
 
+        // A tile at a corner of the explorer's, drawn right beside him, is told apart: it looks as near as a step.
+        game.Host.Tap(OnScreen(5, 3));
+        game.Until(
+            () =>
+                game.Find(FernHollow.Scenes.Game.ExploreScreen.CornerTapAdvice) is { } words
+                && IsSeen(words.SceneObject),
+            "the advice on corners"
+        );
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("map-corner-tap");
+        Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+        game.Settle();
+
         game.Host.Tap(OnScreen(far.X, far.Y));
         game.Until(
             () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null,
@@ -464,12 +526,12 @@ public sealed class MapWalkingTests : IDisposable
         game.Walk((4, 3));
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
 
-        // Open ground out of reach, before travel is learnt, is answered the same way.
+        // Open ground out of reach, before travel is learnt, is answered the same way, here at a corner of his tile.
         var open = new TilePosition(3, 4);
         Assert.True(World.GetTileAtPosition(open)!.IsFlipped);
         game.Host.Tap(OnScreen(open.X, open.Y));
         game.Until(
-            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null,
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.CornerTapAdvice) is not null,
             "the advice for open ground"
         );
         Assert.Equal(new TilePosition(4, 3), World.PlayerPosition);

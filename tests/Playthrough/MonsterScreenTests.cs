@@ -248,7 +248,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => fed.Level == 2);
         Assert.Equal((attack, defence), (fed.Attack.ToString("N0"), fed.Defense.ToString("N0")));
         game.Until(() => Stage.Find<MonsterLevelUpView>() is { CurrentLevelText.Text: "2" });
-        AssertTheStatsRowHoldsItsPlaceUntilItPopsIn(Stage.Find<MonsterLevelUpView>()!);
+        AssertTheStatsRowComesWithItsPlates(Stage.Find<MonsterLevelUpView>()!);
         game.Host.StepSeconds(4);
         game.Photograph("level-up");
         AssertTheNameTheSpeciesAndTheStatsStandApart(Stage.Find<MonsterLevelUpView>()!);
@@ -585,40 +585,41 @@ public sealed class MonsterScreenTests : IDisposable
         [.. Stage.FindAll<SquadInventoryItem>(includeInactive: true).OrderBy(slot => slot.SceneObject.Name)];
 
     /// <summary>
-    /// From the moment the level-up card has faded in until its stats have popped in, the row's place on the card
-    /// is never bare paper: the middle of each of its three cells differs from the card beside the row, and the
-    /// element's mark, the sword and the shield stand at the left of their cells, ready for the figures.
+    /// From the moment the level-up card has faded in until its stats pop in, the row's place is the card's own paper:
+    /// no plate stands there empty, waiting for its figure. Once popped in, each plate holds its mark and its figure.
     /// </summary>
-    private void AssertTheStatsRowHoldsItsPlaceUntilItPopsIn(MonsterLevelUpView view)
+    private void AssertTheStatsRowComesWithItsPlates(MonsterLevelUpView view)
     {
         var (card, stats) = (view.Get<CanvasGroup>()!, view.StatsSection.Transform);
         game.Until(() => card.Alpha >= 1, "the level-up card to fade in");
         var place = ((RectTransform)stats.Parent!).ScreenRect;
         var row = (int)(Screen.Size.Y - place.Center.Y);
-        for (var frame = 0; stats.LocalScale.X < 1; frame++)
+        var width = (place.Width - 2 * Theme.Gap) / 3;
+        var cells = Enumerable.Range(0, 3).Select(cell => place.XMin + cell * (width + Theme.Gap)).ToList();
+        for (var frame = 0; stats.LocalScale.X == 0; frame++)
         {
             Assert.True(frame < 60, "the stats to pop in");
             using var picture = Screenshot.Capture();
             if (frame == 0)
                 game.Photograph("level-up-opening");
             var paper = picture.GetPixel((int)place.XMin - 12, row);
-            var width = (place.Width - 2 * Theme.Gap) / 3;
-            foreach (var cell in Enumerable.Range(0, 3))
-            {
-                var left = place.XMin + cell * (width + Theme.Gap);
-                var x = (int)(left + width / 2);
+            foreach (var left in cells)
                 Assert.True(
-                    Distance(picture.GetPixel(x, row), paper) > 8,
-                    $"a bare gap at ({x}, {row}), frame {frame}"
+                    Enumerable
+                        .Range(0, (int)width)
+                        .All(dx => Distance(picture.GetPixel((int)left + dx, row), paper) <= 8),
+                    $"a plate stands at {left} before its figure, frame {frame}"
                 );
-                var plate = picture.GetPixel(x, row);
-                Assert.True(
-                    Enumerable.Range(16, 56).Any(dx => Distance(picture.GetPixel((int)left + dx, row), plate) > 60),
-                    $"no mark at the left of cell {cell}, frame {frame}"
-                );
-            }
             game.Host.StepSeconds(0.05f);
         }
+        game.Until(() => stats.LocalScale.X == 1, "the stats to settle");
+        using var settled = Screenshot.Capture();
+        var bare = settled.GetPixel((int)place.XMin - 12, row);
+        foreach (var left in cells)
+            Assert.True(
+                Distance(settled.GetPixel((int)(left + width / 2), row), bare) > 8,
+                $"no plate at {left} once the stats are in"
+            );
     }
 
     /// <summary>

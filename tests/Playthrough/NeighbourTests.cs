@@ -155,6 +155,118 @@ public sealed class NeighbourTests : IDisposable
     }
 
     [Fact]
+    public void The_word_on_an_empty_tile_keeps_clear_of_a_neighbour_s_bubble_over_that_tile()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        Game.ClearMonsters();
+        game.SetStamina(3000);
+        game.Walk((5, 4));
+        neighbour.SnapToOrigin(pauseMovementAfter: false);
+        // Pip speaks as the explorer comes beside him, his bubble held over the lower half of the tile being opened,
+        // as it stands when it opens level with him; after a second and a half it moves off that tile.
+        var bubble = neighbour.DialogueSystem!.SpeechBubble!;
+        var stacking = bubble.Get<SpeechBubbleStacking>()!;
+        stacking.Enabled = false;
+        var tile = Game.Map.TileToWorldPos(new(6, 4));
+        Vector3 Over(int frame) => tile + (frame < 90 ? new Vector3(1.2f, -0.7f, 0) : new Vector3(6, 3, 0));
+        bubble.Transform.Position = Over(0) with { Z = bubble.Transform.Position.Z };
+        game.Host.Step();
+        game.TapMap(Game.OpenPointOf(6, 4));
+        // A bubble that opens, or moves, in a frame is kept clear of from the next.
+        var (after, wasOpen) = (0, false);
+        for (var frame = 0; frame < 150; frame++)
+        {
+            bubble.Transform.Position = Over(frame) with { Z = bubble.Transform.Position.Z };
+            game.Host.Step();
+            var open = Game.IsSeen(stacking.Drawn);
+            var word = game.Find(FernHollow.Scenes.Game.Map.NothingHereText);
+            var said =
+                word is not null
+                && Game.IsSeen(word.SceneObject)
+                && Game.World.PlayerPosition == new TilePosition(6, 4);
+            (var both, wasOpen) = (open && wasOpen && said, open);
+            after += said && frame > 95 ? 1 : 0;
+            if (frame == 100)
+                game.Photograph("map-nothing-here-once-the-bubble-moved");
+            if (!both)
+                continue;
+            var (plate, drawn) = (
+                word!.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect,
+                stacking.Drawn.RectTransform.ScreenRect
+            );
+            Assert.False(plate.Overlaps(drawn), $"the word at {plate} under Pip's bubble at {drawn}");
+        }
+        Assert.True(after > 0, "the word once the bubble moved off its tile");
+    }
+
+    [Fact]
+    public void The_word_on_an_empty_tile_is_never_seen_over_a_neighbour_who_fills_its_room()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        Game.ClearMonsters();
+        game.SetStamina(3000);
+        game.Walk((5, 4));
+        // Pip, held still, stands just before the feet of the explorer on the tile being opened, where the word rises.
+        pip.AnimationBehavior!.DisableMovement();
+        pip.Transform.Position = Game.Map.TileToWorldPos(new(6, 4)) + new Vector3(0, -0.45f, 0);
+        game.Host.Step();
+        game.TapMap(Game.OpenPointOf(6, 4));
+        // After a second and a half he is fetched home, and the word shows in the room he leaves.
+        var said = 0;
+        for (var frame = 0; frame < 150; frame++)
+        {
+            if (frame == 90)
+                pip.SnapToOrigin(pauseMovementAfter: true);
+            game.Host.Step();
+            var word = game.Find(FernHollow.Scenes.Game.Map.NothingHereText);
+            if (word is null || !Game.IsSeen(word.SceneObject) || Game.World.PlayerPosition != new TilePosition(6, 4))
+                continue;
+            said += frame > 90 ? 1 : 0;
+            var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
+            var points =
+                from across in Enumerable.Range(0, 25)
+                from high in Enumerable.Range(0, 9)
+                select plate.Min + plate.Size * new Vector2(across / 24f, high / 8f);
+            if (said == 10)
+                game.Photograph("map-nothing-here-once-the-neighbour-left");
+            Assert.False(
+                points.Any(pip.Renderer!.Covers),
+                $"the word at {plate} over Pip at {pip.Renderer!.WorldBounds}"
+            );
+        }
+        Assert.True(said > 0, "the word once Pip had gone home");
+    }
+
+    [Fact]
+    public void A_neighbour_never_strolls_onto_a_fallen_log_by_his_home()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var strolls = pip.AnimationBehavior!;
+        strolls.DisableMovement();
+        // The meadow's log, laid on the tile straight down the screen from Pip's home, as the woods' log lies by Bramble's.
+        var log = Stage
+            .FindAll<SpriteRenderer>()
+            .Single(look => look.Sprite?.Key is { } key && key.StartsWith("art/obstacles/fallen-log"));
+        var feet = strolls.OriginalSpawnPosition + new Vector3(0, -1.1f, 0);
+        log.Transform.Position = feet with { Z = log.Transform.Position.Z };
+        for (var stroll = 0; stroll < 40; stroll++)
+        {
+            strolls.DebugForceWalk();
+            game.Host.Step();
+            game.Until(() => !strolls.IsMoving, "Pip's stroll to end");
+            var at = pip.Transform.Position - feet;
+            Assert.False(
+                MathF.Abs(at.X) < 1 && MathF.Abs(at.Y) < 0.6f,
+                $"Pip stopped at {pip.Transform.Position} on the log at {feet}"
+            );
+        }
+        game.Photograph("neighbour-by-a-log");
+    }
+
+    [Fact]
     public void Pip_asks_for_five_tiles_and_thanks_the_explorer_once_they_are_open()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");

@@ -4,6 +4,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Progress;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 
@@ -32,12 +33,22 @@ public sealed class QuestCollectTests : IDisposable
         var count = Stage.FindAll<CollectableCount>().Single(count => count.Trigger is CollectAllQuestTrigger);
         var waiting = int.Parse(count.Label.PlainText, CultureInfo.InvariantCulture);
         game.Tap("Collect");
-        game.Until(() => game.Owned("coin") == coins + 100, "Pip's coins");
-        game.Host.Step(2);
+        // Half a second on, the coins are paid and still fly, and the card already reads collected: no full green card
+        // with a grey Collect while they fly.
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(coins + 100, game.Owned("coin"));
+        Assert.NotEmpty(Stage.FindAll<CurrencyObtainedFlare>());
         Assert.Contains(Stage.FindAll<RelationshipQuestCard>(), card => Game.IsSeen(card.SceneObject));
         Assert.Equal((waiting - 1).ToString(CultureInfo.InvariantCulture), count.Label.PlainText);
+        ShowsCollected();
+        game.Photograph("quests-friendship-collecting");
         game.Host.StepSeconds(3);
         game.Photograph("quests-friendship-collected");
+        ShowsCollected();
+    }
+
+    private static void ShowsCollected()
+    {
         Assert.All(
             Stage.FindAll<RelationshipQuestCard>(),
             card => Assert.Equal(ECardState.RewardClaimed, card.CardState.CurrentValue)

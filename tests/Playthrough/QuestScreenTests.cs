@@ -557,7 +557,9 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-story-done");
         // The errands beside the story are not a chapter, to be claimed after each of their quests.
         Game.AssertNoWarningsOfAFault();
-        // The heading of what is done folds its cards away, and the next tap brings them back.
+        // The heading of what is done folds its cards away, and the next tap brings them back. The tab is refilled with
+        // it once the errand's reward has flown.
+        game.Until(() => Stage.FindByName("Done")?.FindChild("Cards") is not null, "what is done");
         var (done, heading) = (
             Stage.FindByName("Done")!.FindChild("Cards")!,
             Stage.FindByName("Done")!.FindChild("Heading")!

@@ -187,6 +187,18 @@ public sealed class WelcomeBackTests : IDisposable
             "the quest's banner"
         );
         game.Photograph("meter-over-the-cap-banner");
+        // Beside the tip that opened over the map, the banner keeps clear of the region's quest card under the window,
+        // and of the meters and the gear along the top.
+        Assert.True(notice.IsUnderAWindow);
+        var banner = notice.SceneObject.RectTransform.ScreenRect;
+        var covered = Stage
+            .FindAll<KeptClearOfSpeech>()
+            .Where(piece => piece.IsSeen)
+            .Select(piece => piece.SceneObject)
+            .Append(Stage.Find<CurrentRegionChip>()!.SceneObject)
+            .Where(piece => piece.RectTransform.ScreenRect.Overlaps(banner))
+            .Select(piece => piece.Name);
+        Assert.Empty(covered);
     }
 
     [Fact]

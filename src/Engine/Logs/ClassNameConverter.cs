@@ -6,12 +6,17 @@ namespace FernHollow.Engine.Logs;
 /// <summary>
 /// Writes a line's logger as the short name of the class it is named after. A generic class's logger carries its
 /// type arguments with their assemblies ("Box`1[[System.Int32, System.Private.CoreLib, Version=...]]"), whose dots
-/// and commas would otherwise leave only a scrap of the last argument; the line names the class, "Box".
+/// and commas would otherwise leave only a scrap of the last argument; the line names the class, "Box". Many of the
+/// game's lines already begin with their class ("ViewAwaitable: Task was canceled ..."): those are not named twice.
 /// </summary>
 internal sealed class ClassNameConverter : PatternLayoutConverter
 {
-    protected override void Convert(TextWriter writer, LoggingEvent loggingEvent) =>
-        writer.Write(ClassName(loggingEvent.LoggerName ?? ""));
+    protected override void Convert(TextWriter writer, LoggingEvent loggingEvent)
+    {
+        var lead = ClassName(loggingEvent.LoggerName ?? "") + ": ";
+        if (!(loggingEvent.RenderedMessage ?? "").StartsWith(lead, StringComparison.Ordinal))
+            writer.Write(lead);
+    }
 
     internal static string ClassName(string logger)
     {

@@ -27,7 +27,7 @@ public static class Logging
 
         var layout = new PatternLayout
         {
-            ConversionPattern = "%date{yyyy-MM-dd HH:mm:ss.fff} %-5level [%thread] %class-name: %message%newline",
+            ConversionPattern = "%date{yyyy-MM-dd HH:mm:ss.fff} %-5level [%thread] %class-name%message%newline",
         };
         layout.AddConverter("class-name", typeof(ClassNameConverter));
         layout.ActivateOptions();

@@ -2,6 +2,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Game;
 
@@ -17,25 +18,34 @@ public sealed class EmptySquadWarning : Component
 
     public required Color WarningColor { get; init; }
 
-    /// <summary>Opens the squad's editing; shown while the squad is empty and the player has a monster to put in it.</summary>
+    /// <summary>
+    /// Opens the squad's editing; shown while the battle is chosen, the squad is empty and the player has a monster to
+    /// put in it.
+    /// </summary>
     public required SceneObject EditSquad { get; init; }
+
+    /// <summary>The battle's choice: the button beside the main one goes as soon as another way is chosen.</summary>
+    public required ToggleBase Battle { get; init; }
 
     private string usual = "";
     private Color usualColor;
-    private bool? shownEmpty;
+    private (bool Empty, bool Chosen)? shown;
 
     protected override void HandleCreated() => (usual, usualColor) = (Caption.Text, Caption.Color);
 
-    protected override void HandleEnabled() => shownEmpty = null;
+    protected override void HandleEnabled() => shown = null;
+
+    protected override void HandleDisabled() => EditSquad.SetActive(false);
 
     protected override void HandleFrame()
     {
         var isEmpty = SquadController.Squad is { } squad && squad.AllSquadMembers.All(member => member is null);
-        if (isEmpty == shownEmpty)
+        var now = (isEmpty, Battle.IsOn);
+        if (now == shown)
             return;
-        shownEmpty = isEmpty;
+        shown = now;
         (Caption.Text, Caption.Color) = isEmpty ? (Words, WarningColor) : (usual, usualColor);
         // Without a monster of their own the player would find nothing to add.
-        EditSquad.SetActive(isEmpty && MonsterController.GetMonsterInventory().Any());
+        EditSquad.SetActive(isEmpty && Battle.IsOn && MonsterController.GetMonsterInventory().Any());
     }
 }

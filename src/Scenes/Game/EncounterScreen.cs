@@ -19,6 +19,9 @@ public static class EncounterScreen
 
     private const float SheetHeight = 1040;
 
+    // As wide as the lost battle's own Edit Squad, which its words fill at a button's size.
+    private const float EditSquadWidth = 340;
+
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Build()
@@ -103,6 +106,7 @@ public static class EncounterScreen
         // Leaf, as every main action is; the tiles above carry the colours of the three ways.
         var next = Widgets.Button("Battle!", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
         next.SceneObject.Add(new NextButton());
+        next.SceneObject.Add(new LayoutElement { FlexibleWidth = 1 });
         var runAway = Widgets.Button("Run away", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         var (battle, blast, chase, wildcard) = (
             EncounterKit.ChoiceTile("Battle", "art/icons/attack", Theme.Berry),
@@ -190,7 +194,7 @@ public static class EncounterScreen
             MonsterDirectoryRef = MonsterDirectoryScreen.Key,
         };
         next.Button.OnClick.Add(subview.OnNext);
-        WarnOfAnEmptySquad(details[0], subview);
+        var edit = WarnOfAnEmptySquad(details[0], battle, subview);
         runAway.Button.OnClick.Add(subview.OnExit);
         var tiles = new ToggleGroupExtended();
         foreach (var tile in new[] { battle, blast, chase, wildcard })
@@ -262,6 +266,8 @@ public static class EncounterScreen
                 new SceneObject("Next")
                 {
                     RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 156, sides: Theme.Margin),
+                    new RowLayout { Spacing = Theme.Gap, Stretch = true },
+                    edit.SceneObject,
                     next.SceneObject,
                 },
                 new SceneObject("Run Away")
@@ -276,22 +282,25 @@ public static class EncounterScreen
     }
 
     /// <summary>
-    /// Beside the battle, an empty squad is named, with the way to fill it before the fight, as its card reads nothing.
+    /// Beside the battle, an empty squad is named, as its card reads nothing, with the way to fill it before the fight:
+    /// a whole button that stands before the main one, which makes room for it.
     /// </summary>
-    private static void WarnOfAnEmptySquad(Detail battle, MonsterChoicesSubview subview)
+    private static GenericButton WarnOfAnEmptySquad(Detail battle, ChoiceTile tile, MonsterChoicesSubview subview)
     {
-        var edit = EncounterKit.EditSquadPill(RectTransform.At(Alignment.BottomLeft, 280, 64));
+        var edit = Widgets.Button(EncounterKit.EditSquad, GenericButton.ButtonType.Secondary);
+        edit.SceneObject.Add(new LayoutElement { PreferredWidth = EditSquadWidth });
         edit.Button.OnClick.Add(subview.OnOpenEditSquad);
         edit.SceneObject.SetActive(false);
-        battle.Root.Add(edit.SceneObject);
         battle.Root.Add(
             new EmptySquadWarning
             {
                 Caption = battle.About,
                 WarningColor = Theme.Berry.Lip,
                 EditSquad = edit.SceneObject,
+                Battle = tile.Toggle,
             }
         );
+        return edit;
     }
 
     private static T Toggle<T>(T toggle, ChoiceTile tile)

@@ -17,6 +17,13 @@ public static class ExploreScreen
     public const string FarTapAdvice =
         "Too far to reach. Walk over the bright open ground, or open a misty tile beside you, until this one lies next to you.";
 
+    /// <summary>
+    /// What a tap on a tile at a corner of the explorer's is answered with: drawn right above, below or beside him, it
+    /// looks next to him, but a step goes only across a side.
+    /// </summary>
+    public const string CornerTapAdvice =
+        "You step only onto a tile that shares a side with yours, not across a corner. Step beside this one first.";
+
     /// <summary>What a tap on a tree, a rock or water is answered with.</summary>
     public const string BlockedTapAdvice =
         "Nothing can walk there. Walk round it over the bright open ground, or open a misty tile beside you.";
@@ -66,6 +73,7 @@ public static class ExploreScreen
                 Words = farTap.GetInChildren<Label>(includeInactive: true),
                 FarWords = FarTapAdvice,
                 BlockedWords = BlockedTapAdvice,
+                CornerWords = CornerTapAdvice,
                 Panel = farTap.FindChild("Hint")!.RectTransform,
                 Places = [BelowExplorer, AboveExplorer, UnderBoots],
             },

@@ -47,7 +47,7 @@ public static class Map
         var (explorer, visuals, camera) = (
             Explorer.Build(),
             // What lies on a tile until it is opened, monsters' rustling grass and landmarks among them.
-            new TileVisuals { FigurePictures = "art/finds/", SceneryPictures = "art/scenery/" },
+            new TileVisuals { FigurePictures = "art/finds/", SceneryPictures = ["art/scenery/", "art/obstacles/"] },
             new Camera { Background = Color.FromRgb(0x5ab4d6) }
         );
         var (highlights, sea) = (

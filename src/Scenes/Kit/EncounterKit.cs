@@ -180,14 +180,6 @@ public static class EncounterKit
 
     public const string EditSquad = "Edit Squad";
 
-    /// <summary>The small pill that opens the squad's editing over an encounter's screens, lettered as a difficulty badge.</summary>
-    public static GenericButton EditSquadPill(RectTransform place)
-    {
-        var pill = Widgets.Button(EditSquad, GenericButton.ButtonType.Secondary, place);
-        (pill.TextObj.FontSize, pill.TextObj.OutlineWidth) = (Theme.CaptionSize + 4, (Theme.CaptionSize + 4) / 10);
-        return pill;
-    }
-
     /// <summary>A heart for each try the rules allow, greyed as they run out, and the words for when none is left.</summary>
     public static LivesSection Lives(RectTransform place, int count)
     {

@@ -43,6 +43,12 @@ public sealed class BannerClearOfScreens : Component
     /// </summary>
     public float MetersFoot { get; init; }
 
+    /// <summary>
+    /// How far up from the screen's foot the banner keeps below a window's card, in canvas units: over the region's
+    /// quest card on the map, and the tabs under it, which still show dimmed beneath the window.
+    /// </summary>
+    public float FootClear { get; init; }
+
     /// <summary>Whether the open window leaves a band of the screen, above or below its card, for the banner.</summary>
     public bool FitsBesideWindow { get; private set; }
 
@@ -100,13 +106,28 @@ public sealed class BannerClearOfScreens : Component
         if (screen is null || own.Rect.Height <= 0 || Content(screen.ScreenRect.Height) is not { } card)
             return null;
         var scale = own.ScreenRect.Height / own.Rect.Height;
-        var (height, gap, top) = (own.ScreenRect.Height, Gap * scale, screen.ScreenRect.YMax - MetersFoot * scale);
+        var (height, gap) = (own.ScreenRect.Height, Gap * scale);
+        var (top, foot) = (
+            Ceiling(card, screen.ScreenRect.YMax - MetersFoot * scale),
+            screen.ScreenRect.YMin + FootClear * scale
+        );
         float? bannerTop =
-            card.YMin - screen.ScreenRect.YMin >= height + 2 * gap ? card.YMin - gap
+            card.YMin - foot >= height + 2 * gap ? card.YMin - gap
             : top - card.YMax >= height + 2 * gap ? top - UnderMeters * scale
             : null;
         return bannerTop is { } at ? new(authored.X, -(screen.ScreenRect.YMax - at) / scale) : null;
     }
+
+    // Above a window's card, the banner stands under the lowest of the pieces seen along the top of the screen: the
+    // meters, the gear and the event's badge, which still show, dimmed, beneath the window.
+    private static float Ceiling(Rect card, float underMeters) =>
+        Stage
+            .FindAll<KeptClearOfSpeech>()
+            .Where(piece => piece.IsSeen)
+            .Select(piece => piece.SceneObject.RectTransform.ScreenRect.YMin)
+            .Where(low => low >= card.YMax)
+            .Append(underMeters)
+            .Min();
 
     /// <summary>How far down from the screen's top the banner's top must stand to clear the event's badge, in canvas units.</summary>
     private float? BelowBadge()

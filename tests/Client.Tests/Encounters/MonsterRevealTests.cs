@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Client.Tests.Monsters;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.Game;
@@ -41,5 +42,20 @@ public sealed class MonsterRevealTests : IDisposable
         view.OnFinishEditName(" ");
         Assert.Equal("Plain", view.NameInputField.Text);
         Assert.False(view.SpeciesText.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_that_skips_the_stats_mid_hop_leaves_the_figures_in_one_line()
+    {
+        var view = Stage.Add(RecruitScreen.Build()).GetInChildren<MonsterSubview>(includeInactive: true)!;
+        var (attack, defence) = (view.AttackLabel.Transform, view.DefenseLabel.Transform);
+        _ = view.Run(game.Meet());
+        game.Host.StepUntil(() => defence.LocalScale.X > 0.5f && defence.LocalScale.X < 1.3f);
+
+        game.Host.Tap(new Vector2(10, 10));
+        game.Host.Step(3);
+
+        Assert.Equal(Vector3.One, defence.LocalScale);
+        Assert.Equal(attack.Position.Y, defence.Position.Y, 0.01f);
     }
 }

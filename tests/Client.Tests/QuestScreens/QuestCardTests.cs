@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Scenes.Progress;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
@@ -44,6 +45,31 @@ public sealed class QuestCardTests : IDisposable
                 card.Parts.ActionButton.SceneObject.IsActiveSelf
             )
         );
+    }
+
+    [Fact]
+    public void Collect_all_lights_when_a_card_on_show_completes_and_goes_grey_once_pressed()
+    {
+        game.StartController();
+        var lap = AddDaily("lap", points: 2);
+        var button = new ButtonExtended();
+        var trigger = new CollectAllDailyTaskTrigger { QuickClaimBtn = button };
+        button.OnClick.Add(trigger.CollectAll);
+        Stage.Add(new SceneObject("Head") { button, trigger });
+        var card = (DailySingleQuestCard)Place(new Template<DailyQuestCard>(QuestCards.DailySingle));
+        card.Setup(new CountingView(), lap);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(button.Interactable.Value);
+
+        game.Host.Finish(lap.SetPointsAsync(3));
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(ECardState.Complete, card.CardState.Value);
+        Assert.True(button.Interactable.Value, "a task finished while its card is on show lights Collect all");
+
+        button.OnClick.Invoke();
+        game.Host.StepUntil(() => card.CardState.Value == ECardState.RewardClaimed);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal((5, false), (game.Coins, button.Interactable.Value));
     }
 
     [Fact]

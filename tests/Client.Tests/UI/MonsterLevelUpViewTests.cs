@@ -30,7 +30,7 @@ public sealed class MonsterLevelUpViewTests : IDisposable
     }
 
     [Fact]
-    public void The_first_view_of_a_monster_stays_and_shows_the_old_and_the_new_level()
+    public void The_first_view_of_a_monster_stays_and_shows_the_level_before_and_the_last_one_reached()
     {
         var (monster, other) = (game.Recruit(), game.Recruit());
         var (first, second, third) = (Show(monster, 4), Show(monster, 5), Show(other, 2));
@@ -38,7 +38,8 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         game.Host.StepUntil(() => second.IsDestroyed && third.CurrentLevelText.Text == "2");
         Assert.False(first.IsDestroyed);
         Assert.False(third.IsDestroyed);
-        Assert.Equal(("3", "4"), (first.PreviousLevelText.Text, first.CurrentLevelText.Text));
+        // Its stats are those of the last level, so the number is too.
+        Assert.Equal(("3", "5"), (first.PreviousLevelText.Text, first.CurrentLevelText.Text));
 
         third.SceneObject.Destroy();
         game.Host.StepSeconds(4);
@@ -106,6 +107,33 @@ public sealed class MonsterLevelUpViewTests : IDisposable
             label => Assert.False(label.Overflows, $"\"{label.PlainText}\" overflows its place")
         );
         Assert.InRange(widest, 0.5f, 1);
+    }
+
+    [Fact]
+    public void The_stat_plates_come_with_their_figures_so_that_no_empty_plate_waits_for_them()
+    {
+        var view = Show(game.Recruit(), 2);
+        var row = view.SceneObject.FindChild("Card")!.FindChild("Stats")!;
+        game.Host.StepUntil(() => view.CurrentLevelText.Text == "2");
+
+        var framesHidden = 0;
+        for (var frame = 0; frame < 4 / OffscreenHost.FrameSeconds; frame++)
+        {
+            game.Host.Step();
+            if (view.StatsSection.Transform.LocalScale != Vector3.Zero)
+                continue;
+            framesHidden++;
+            foreach (var part in row.GetAllInChildren<Graphic>().Where(part => part.IsActiveAndEnabled))
+                Assert.True(
+                    part.RectTransform.ScreenRect.Width == 0,
+                    $"{part.SceneObject.Name} stands before the figures in frame {frame}"
+                );
+        }
+        Assert.InRange(framesHidden, 1, int.MaxValue);
+        Assert.All(
+            row.GetAllInChildren<Graphic>().Where(part => part.IsActiveAndEnabled),
+            part => Assert.True(part.RectTransform.ScreenRect.Width > 0, $"{part.SceneObject.Name} never came")
+        );
     }
 
     [Fact]

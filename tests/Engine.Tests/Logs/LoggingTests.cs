@@ -44,6 +44,20 @@ public sealed class LoggingTests : IDisposable
         );
     }
 
+    [Fact]
+    public void A_line_that_already_begins_with_its_class_names_it_once()
+    {
+        Logging.Configure();
+        var log = LogManager.GetLogger(typeof(LoggingTests));
+        log.Info("LoggingTests: said");
+        log.Info("LoggingTestsAndMore: said");
+
+        Assert.Equal(
+            ["LoggingTests: said", "LoggingTests: LoggingTestsAndMore: said"],
+            LogHistory.Lines.Select(line => line.Split("] ", 2)[1])
+        );
+    }
+
     private sealed class Box<T>
     {
         public sealed class Lid;

@@ -35,14 +35,13 @@ public sealed class LastLineTests : InterfaceTest
     }
 
     [Theory]
-    // Filling each line in turn would end the first line on "It", and a shorter last line on "it?" after "Shall".
+    // Filling each line in turn would end the first line on "It".
     [InlineData(
         "Saws fallen branches into planks. It makes 2 wood a minute, and holds up to 40.",
         "Saws fallen branches into planks. It",
         "Saws fallen branches into planks.",
         0
     )]
-    [InlineData("There's still fog by the water. Shall we clear it?", "There's still fog by", "Shall we clear it?", 2)]
     public void AShortParagraphBreaksWhereItsSentencesDoRatherThanStrandingTheirFirstWord(
         string text,
         string boxWidth,
@@ -65,6 +64,34 @@ public sealed class LastLineTests : InterfaceTest
         // The picture is half the canvas's size.
         var wide = new Label(sentence) { FontSize = Size }.PreferredWidth / 2;
         Assert.InRange(lines[line], wide - 6, wide);
+    }
+
+    [Theory]
+    // Ending a sentence at the end of the middle line would leave two short lines over a last one that runs on to the
+    // box's edge.
+    [InlineData(
+        "Under the full moon a hidden glade opens beside the Hollow. Walk its three floors for gems and a chest of coins.",
+        "Walk its three floors for gems and a chest of coins."
+    )]
+    [InlineData("There's still fog by the water. Shall we clear it?", "There's still fog by")]
+    public void AShortParagraphOfSentencesWrapsEvenlyWithoutALongTail(string text, string boxWidth)
+    {
+        var box = new Label(boxWidth) { FontSize = Size }.PreferredWidth + 4;
+        var label = new Label(text)
+        {
+            FontSize = Size,
+            ShrinkToFit = false,
+            Color = Color.Red,
+        };
+        Show(RectTransform.Sized(box, 400), label);
+
+        var lines = InkedLines().Where(width => width > 8).ToList();
+        Assert.True(lines.Count == 3, string.Join(", ", lines));
+        // The last line is no wider than the one above it, nor is a line above it much shorter than the widest.
+        Assert.True(
+            lines[2] <= lines[1] && Math.Min(lines[0], lines[1]) > 0.75 * lines.Max(),
+            string.Join(", ", lines)
+        );
     }
 
     /// <summary>The width in pixels of each row of red letters, top to bottom.</summary>

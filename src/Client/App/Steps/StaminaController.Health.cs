@@ -122,6 +122,7 @@ public sealed partial class StaminaController
             return true;
         }
         var total = int.CreateSaturating(fresh.Sum(record => record.Count));
+        NoteStepsWalkedBeforeLeaving(fresh);
         try
         {
             var player = currentPlayerContext ?? throw new InvalidOperationException("There is no player.");

@@ -178,7 +178,8 @@ public sealed class MonsterSubview : ViewAwaitable
             await Task.WhenAny(done, tap);
             if (!animationSkipped)
                 return false;
-            running?.Kill();
+            // To its end, not where it stands: a figure caught mid-hop would stay out of line with the others.
+            running?.Kill(complete: true);
             SkipToFinalState();
             return true;
         }

@@ -15,7 +15,7 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed class FarTapHint : Component
 {
     private TipPlacing? placing;
-    private (int Far, int Blocked) tapsSeen;
+    private (int Far, int Blocked, int Corner) tapsSeen;
     private float shownFor;
     private bool answering;
     private TilePosition shownAt;
@@ -27,6 +27,9 @@ public sealed class FarTapHint : Component
 
     /// <summary>What the advice says for a tap on ground out of reach.</summary>
     public string FarWords { get; init; } = "";
+
+    /// <summary>What the advice says for a tap on a tile that touches the explorer's only at a corner.</summary>
+    public string CornerWords { get; init; } = "";
 
     /// <summary>What the advice says for a tap on a tree, a rock or water.</summary>
     public string BlockedWords { get; init; } = "";
@@ -55,7 +58,10 @@ public sealed class FarTapHint : Component
         if (Taps(map) is var taps && taps != tapsSeen)
         {
             if (Words is not null)
-                Words.Text = taps.Blocked != tapsSeen.Blocked ? BlockedWords : FarWords;
+                Words.Text =
+                    taps.Blocked != tapsSeen.Blocked ? BlockedWords
+                    : taps.Corner != tapsSeen.Corner ? CornerWords
+                    : FarWords;
             (tapsSeen, shownFor, shownAt, answering) = (taps, 0, world.PlayerPosition, true);
             placing!.LookAgain();
         }
@@ -68,5 +74,6 @@ public sealed class FarTapHint : Component
             Advice.SetActive(show);
     }
 
-    private static (int Far, int Blocked) Taps(VanticWorldDisplayBehavior map) => (map.OutOfReachTaps, map.BlockedTaps);
+    private static (int Far, int Blocked, int Corner) Taps(VanticWorldDisplayBehavior map) =>
+        (map.OutOfReachTaps, map.BlockedTaps, map.CornerTaps);
 }

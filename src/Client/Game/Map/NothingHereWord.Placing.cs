@@ -51,8 +51,8 @@ public sealed partial class NothingHereWord
 
     // The place nearest the start, near the tile's middle, where the plate over the whole of its rise lies wholly on the
     // tile, covers no figure and keeps a gap from every price, at the largest size that has one. Where there is none at
-    // any size, the place wholly on the tile that covers least, at the smallest size.
-    private (Vector2 Middle, float Scale) Place(Vector2 tileCentre, Vector2 start)
+    // any size, the place wholly on the tile that covers least, at the smallest size, which is not clear.
+    private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start)
     {
         var (prices, figures) = Around(start);
         var (east, north) = (Axis(1, 0), Axis(0, 1));
@@ -73,7 +73,7 @@ public sealed partial class NothingHereWord
                 .Take(1)
                 .ToList();
             if (clear.Count == 1)
-                return (clear[0], scale);
+                return (clear[0], scale, true);
         }
         var smallest = Sizes[^1].Scale;
         var least = nearest
@@ -82,7 +82,7 @@ public sealed partial class NothingHereWord
             .MinBy(place =>
                 (Covered(Plate(place, smallest), NearGap, prices, figures), (place - start).LengthSquared())
             );
-        return (least, smallest);
+        return (least, smallest, false);
     }
 
     private static readonly Vector2[] Round =
@@ -110,7 +110,7 @@ public sealed partial class NothingHereWord
     {
         var reach = Plate(start + new Vector2(-2.2f, -1.2f), 1).Union(Plate(start + new Vector2(2.2f, 1.2f), 1));
         return (
-            [.. PricesAndWhereTheyGo().Where(reach.Overlaps)],
+            [.. InTheWay().Where(reach.Overlaps)],
             MapFigure
                 .Standing.Where(figure => figure.Shown is not null)
                 .Select(figure => new Standing(
@@ -195,12 +195,27 @@ public sealed partial class NothingHereWord
     // The share of the word's time between two placings.
     private const float PlaceAgainAfter = 0.1f;
 
-    // Whether a price has come nearer the plate, over the whole of its rise, than a price may stand.
+    // Whether a price or a bubble has come nearer the plate, over the whole of its rise, than a price may stand.
     private bool PriceAgainst(Vector2 middle, float scale)
     {
         var spaced = Plate(middle, scale).Inflate(PriceApart);
-        return PricesAndWhereTheyGo().Any(spaced.Overlaps);
+        return InTheWay().Any(spaced.Overlaps);
     }
+
+    // The prices, and the neighbours' speech bubbles on show: the word is never read under a neighbour's words, so it
+    // keeps clear of a bubble as of a price, and waits unseen while one lies over the whole of its room.
+    private static IEnumerable<Rect> InTheWay() => PricesAndWhereTheyGo().Concat(Bubbles());
+
+    // What is drawn of each bubble on show: its panel, the first shape within it.
+    private static IEnumerable<Rect> Bubbles() =>
+        NPCManager.IfAny is not { } neighbours
+            ? []
+            : neighbours
+                .SpawnedNPCs.Select(npc => npc.DialogueSystem?.SpeechBubble)
+                .Where(bubble => bubble is { IsActiveInHierarchy: true })
+                .Select(bubble => bubble!.GetInChildren<RoundedShape>()?.SceneObject.RectTransform)
+                .OfType<RectTransform>()
+                .Select(panel => panel.WorldRect);
 
     // The prices shown, each where it stands and where it is gliding to, so that the word keeps clear of a price on its
     // way towards it rather than meet it there.

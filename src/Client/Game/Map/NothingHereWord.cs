@@ -13,7 +13,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// A short word that rises from a tile which was opened and held nothing, so that the opening is never met with
 /// silence. It takes no taps and is gone in a moment. It stays in the middle of the tile that was opened, and keeps
 /// clear of the explorer, of the prices of the tiles around, of the finds and of the squad's leader beside him, which
-/// it would hide or be read with.
+/// it would hide or be read with, and of a neighbour's speech bubble, under which it would not be read.
 /// </summary>
 public sealed partial class NothingHereWord : Component
 {
@@ -74,7 +74,7 @@ public sealed partial class NothingHereWord : Component
     public void Show(Vector3 tileCentre)
     {
         showing?.Kill();
-        var (start, scale) = Place(tileCentre.XY(), tileCentre.XY() + new Vector2(0, Height));
+        var (start, scale, clear) = Place(tileCentre.XY(), tileCentre.XY() + new Vector2(0, Height));
         var placedAt = 0f;
         Word.Transform.Position = start.WithZ(Word.Transform.Position.Z);
         Word.Transform.LocalScale = new(scale);
@@ -95,14 +95,15 @@ public sealed partial class NothingHereWord : Component
                     }
                     // A price glides to a new place as the figures round it move: one that comes up against the
                     // word moves it on, a few times a second at most, since a placing costs some milliseconds; while
-                    // no place is clear of the prices, the word waits unseen rather than be read as their tag.
-                    if (t - placedAt >= PlaceAgainAfter && PriceAgainst(start, scale))
+                    // no place is clear of the prices, the word waits unseen rather than be read as their tag. So it
+                    // does while no place is clear of the figures, rather than lie over a face, and looks again.
+                    if (t - placedAt >= PlaceAgainAfter && (!clear || PriceAgainst(start, scale)))
                     {
-                        ((start, scale), placedAt) = (Place(tileCentre.XY(), start), t);
+                        ((start, scale, clear), placedAt) = (Place(tileCentre.XY(), start), t);
                         Word.Transform.LocalScale = new(scale);
                     }
                     Word.Alpha =
-                        PriceAgainst(start, scale) ? 0
+                        !clear || PriceAgainst(start, scale) ? 0
                         : t < 0.2f ? t / 0.2f
                         : MathF.Min(1, (1 - t) / 0.35f);
                     Word.Transform.Position = (start + new Vector2(0, Rise * scale * t)).WithZ(

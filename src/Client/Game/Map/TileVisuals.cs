@@ -58,8 +58,11 @@ public sealed partial class TileVisuals : Component
     /// </summary>
     public string FigurePictures { get; init; } = "";
 
-    /// <summary>The start of the keys of the pictures that dress their tiles (<see cref="MapScenery"/>); none when empty.</summary>
-    public string SceneryPictures { get; init; } = "";
+    /// <summary>
+    /// The starts of the keys of the pictures that dress their tiles (<see cref="MapScenery"/>), as a tree does, or lie
+    /// across them until cleared, as a fallen log does: neighbours stroll clear of them, and they thin as scenery does.
+    /// </summary>
+    public string[] SceneryPictures { get; init; } = [];
 
     /// <summary>Where new object instances go; the component's own object when unset or destroyed.</summary>
     public SceneObject? ObjectDecorationsParent { get; init; }
@@ -239,7 +242,7 @@ public sealed partial class TileVisuals : Component
             var picture = new SceneObject(key) { look };
             if (FigurePictures.Length > 0 && key.StartsWith(FigurePictures, StringComparison.Ordinal))
                 picture.Add(new MapFigure { Look = look });
-            else if (SceneryPictures.Length > 0 && key.StartsWith(SceneryPictures, StringComparison.Ordinal))
+            else if (SceneryPictures.Any(start => key.StartsWith(start, StringComparison.Ordinal)))
                 picture.Add(new MapScenery { Look = look });
             return picture;
         });

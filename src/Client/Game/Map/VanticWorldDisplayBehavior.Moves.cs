@@ -29,6 +29,12 @@ public sealed partial class VanticWorldDisplayBehavior
     /// <summary>How many taps the rules refused on ground, misty or open, that lies beyond the explorer's next step.</summary>
     public int OutOfReachTaps { get; private set; }
 
+    /// <summary>
+    /// How many of those fell on a tile that touches the explorer's only at a corner: drawn right above, below or beside
+    /// him, it looks as near as the four that share a side with his, yet a step goes only to those.
+    /// </summary>
+    public int CornerTaps { get; private set; }
+
     /// <summary>How many taps fell on what no one may enter, as a tree, a rock or water, or beyond the region's shores.</summary>
     public int BlockedTaps { get; private set; }
 
@@ -106,7 +112,11 @@ public sealed partial class VanticWorldDisplayBehavior
                 if (tile.IsTagged(TileMovementNotAllowedTagRef?.Definition))
                     BlockedTaps++;
                 else if (!isAdjacentMove)
+                {
                     OutOfReachTaps++;
+                    if (IsCorner(target, currentPlayerPosition))
+                        CornerTaps++;
+                }
                 PointToTheNextSteps();
             }
         }
@@ -127,6 +137,9 @@ public sealed partial class VanticWorldDisplayBehavior
             RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
         }
     }
+
+    private static bool IsCorner(TilePosition target, TilePosition from) =>
+        Math.Abs(target.X - from.X) == 1 && Math.Abs(target.Y - from.Y) == 1;
 
     /// <summary>The explorer sets off before the rules have answered; the report of the move then has nothing to show.</summary>
     private void StartOptimisticStep(TilePosition target)

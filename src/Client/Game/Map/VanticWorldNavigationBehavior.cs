@@ -20,8 +20,14 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     private static readonly ILog Log = LogManager.GetLogger(typeof(VanticWorldDisplayBehavior));
 
     private readonly List<NavigationBlocker> navigationBlockers = [];
+
+    // Whether the touch now on the screen went down on the interface, or while something blocked the map.
     private bool wasPressOnUI;
     private bool navigationPreviouslyBlocked;
+
+    // The frame in which the map was last freed: a scene that ends at a press frees it before the map hears of the
+    // press, which was the scene's.
+    private int unblockedInFrame = -1;
 
     // Where the camera was seen last, and when it last moved with no finger on the screen: following the explorer,
     // sliding to keep them in sight, or gliding after a flick.
@@ -36,13 +42,13 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     public required VanticWorldDisplayBehavior WorldDisplay { get; init; }
 
     /// <summary>
-    /// How long the map must stand still after it moved by itself before a tap may open a tile: the tile under the
+    /// How long the map must stand still after it moved by itself before a tap may act on a tile: the tile under the
     /// finger may be one the map has only just brought there, which the player has not seen.
     /// </summary>
-    public float StillSecondsBeforeOpening { get; init; } = 0.5f;
+    public float StillSecondsBeforeTapping { get; init; } = 0.5f;
 
-    /// <summary>Whether the map has stood still long enough for a tap on unopened ground to be taken.</summary>
-    public bool IsStillEnoughToOpen => Time.UnscaledElapsed - lastMoveByItself >= StillSecondsBeforeOpening;
+    /// <summary>Whether the map has stood still long enough for a tap on it to be taken.</summary>
+    public bool IsStillEnoughToTap => Time.UnscaledElapsed - lastMoveByItself >= StillSecondsBeforeTapping;
 
     /// <summary>
     /// How soon after a tap another on the same spot is taken as that tap again: where the first one walked or opened,
@@ -99,6 +105,8 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         if (isBlocked == navigationPreviouslyBlocked)
             return;
         navigationPreviouslyBlocked = isBlocked;
+        if (!isBlocked)
+            unblockedInFrame = Time.FrameCount;
         if (NavigationTilemap.IsAlive() && NavigationTilemap.SceneObject.IsActiveSelf == isBlocked)
             NavigationTilemap.SceneObject.SetActive(!isBlocked);
     }
@@ -126,9 +134,13 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     /// <summary>The release of a touch on the map is the tap.</summary>
     public void HandleTapInput()
     {
-        // A button may close its dialog at the release, which then seems to fall on the map; so the press counts too.
+        // A button may close its dialog at the release, which then seems to fall on the map, and a scene that ends at
+        // the press leaves the map under the finger: so the press counts too, and must have been the map's.
         if (Input.PointerWentDown)
-            wasPressOnUI = EventSystem.IsPointerOverUI();
+            wasPressOnUI =
+                EventSystem.IsPointerOverUI()
+                || navigationBlockers.Exists(held => held.IsValid)
+                || unblockedInFrame == Time.FrameCount;
         if (
             Input.Touches is not [{ Phase: TouchPhase.Ended }]
             || !IsTileInputAllowed()
@@ -155,20 +167,16 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             );
             return;
         }
-        var isUnopened =
-            WorldDisplay.CurrentWorldContext?.GetTileAtPosition(target.ToTilePosition()) is { IsFlipped: false };
         var isTapAgain = IsTapAgain(Input.PointerPosition, target);
         lastTap = (Input.PointerPosition, Time.UnscaledElapsed, target);
-        if (isUnopened && !IsStillEnoughToOpen)
+        if (!IsStillEnoughToTap)
         {
-            Log.Debug($"A tap on {target} came while the map was still settling; it opens nothing.");
+            Log.Debug($"A tap on {target} came while the map was still settling; it goes nowhere.");
             return;
         }
-        if (isUnopened && isTapAgain)
+        if (isTapAgain)
         {
-            Log.Debug(
-                $"A tap on {target} repeats the last one, whose tile the map has carried away; it opens nothing."
-            );
+            Log.Debug($"A tap on {target} repeats the last one, whose tile the map has carried away; it goes nowhere.");
             return;
         }
         Log.Debug(target);
@@ -177,7 +185,7 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
 
     /// <summary>
     /// Whether a tap now on this spot and tile is the last tap again: soon after it and on its spot, but on another
-    /// tile, for the map moved between the two. Such a tap opens nothing.
+    /// tile, for the map moved between the two. Such a tap goes nowhere.
     /// </summary>
     public bool IsTapAgain(Vector2 spot, Vector2Int tile) =>
         lastTap is { } last

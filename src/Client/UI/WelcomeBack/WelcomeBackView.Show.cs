@@ -57,9 +57,11 @@ public sealed partial class WelcomeBackView
                 OnCancelled();
                 return;
             }
-            // Said instead of a cheer when the walk brought more than the meter had room for.
+            // Said instead of a cheer when the walk brought more than the meter had room for, or steps walked before it.
             newStaminaSection.encouragementText.Text =
-                FullMeterWords.For(steps, StaminaCap(), oldTotalStamina) ?? encouragementConfig.GetRandomMessage(steps);
+                FullMeterWords.For(steps, StaminaCap(), oldTotalStamina)
+                ?? LateStepsWords.For(steps, StaminaController.StepsWalkedBeforeLeaving)
+                ?? encouragementConfig.GetRandomMessage(steps);
             if (newStamina > 0)
             {
                 newStaminaSection.SceneObject.SetActive(true);

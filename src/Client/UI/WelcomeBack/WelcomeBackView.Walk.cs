@@ -43,7 +43,9 @@ public sealed partial class WelcomeBackView
         row.SetActive(false);
         (newStamina, oldTotalStamina) = (steps, oldStamina);
         newStaminaSection.encouragementText.Text =
-            FullMeterWords.For(steps, StaminaCap(), oldStamina) ?? encouragementConfig.GetRandomMessage(steps);
+            FullMeterWords.For(steps, StaminaCap(), oldStamina)
+            ?? LateStepsWords.For(steps, StaminaController.StepsWalkedBeforeLeaving)
+            ?? encouragementConfig.GetRandomMessage(steps);
         newStaminaSection.SceneObject.SetActive(true);
         newStaminaSection.Setup(steps, oldStamina, stamina!);
         try

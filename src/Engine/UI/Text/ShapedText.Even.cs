@@ -124,11 +124,11 @@ internal sealed partial class ShapedText
     private float InkWidth(int start, int end) => Math.Max(0, pens[Math.Max(inkEnds[end], start)] - pens[start]);
 
     /// <summary>
-    /// Whether a last line would be wider than the line above it, which reads as a tail too long for its paragraph;
-    /// a last line that is a sentence of its own may be the wider.
+    /// Whether a last line would be wider than the line above it, which reads as a tail too long for its paragraph,
+    /// even where it is a sentence of its own: the lines above it then read as cut short.
     /// </summary>
     private bool IsLongTail(int aboveStart, int aboveEnd, float lineWidth) =>
-        lineWidth > InkWidth(aboveStart, aboveEnd) && EndGain(aboveStart, aboveEnd) < SentenceEndGain;
+        lineWidth > InkWidth(aboveStart, aboveEnd);
 
     private float LineCost(int start, int end, float lineWidth, float width, bool last)
     {

@@ -205,8 +205,9 @@ public static class SpecialEvents
             Widgets.Lettering(size: Theme.TitleSize),
             Widgets.Body(),
             Widgets.Caption(),
-            Widgets.Lettering(size: 44)
+            Widgets.Caption()
         );
+        floor.Color = Theme.Plum.Lip;
         var moon = new Image("art/icons/moon") { ReceivesPointer = false };
         var enter = Widgets.Button("", GenericButton.ButtonType.FancyPositive);
         var frame = Modals.Frame(
@@ -224,12 +225,8 @@ public static class SpecialEvents
             },
             new SceneObject("Body") { body },
             new SceneObject("Duration") { RectTransform.Sized(height: 48), duration },
-            new SceneObject("Floor")
-            {
-                RectTransform.Sized(height: 84),
-                Widgets.Plate(Theme.Plum, Corners.Round),
-                new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap, 0)), floor },
-            },
+            // Plain words in the event's colour: a plate under them would read as a second button.
+            new SceneObject("Floor") { RectTransform.Sized(height: 56), floor },
             enter.SceneObject
         );
         header.SetModalType(GenericModalView.ModalType.Special);

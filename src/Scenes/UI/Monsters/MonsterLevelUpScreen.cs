@@ -28,8 +28,11 @@ public static class MonsterLevelUpScreen
         after.Color = Theme.Sun.Face;
         var name = LevelUpName();
         var (element, attack, defence) = (Number(), Number(), Number());
-        var stats = new SceneObject("Figures") { RectTransform.Fill() };
-        var plates = StatPlates(stats.Transform, (element, attack, defence), out var mark);
+        var stats = new SceneObject("Row")
+        {
+            RectTransform.Fill(),
+            StatPlates((element, attack, defence), out var mark),
+        };
         var section = stats.Add(
             new StatsSection
             {
@@ -93,12 +96,11 @@ public static class MonsterLevelUpScreen
                 },
                 // The species stands under the name with room of its own above the plates, not squeezed between the two.
                 new SceneObject("Name") { RectTransform.Top(130, inset: 805, sides: Theme.Margin), name.SceneObject },
-                // The plates and their marks stand from the first frame, so that the card never looks unfinished;
-                // the figures spring up on them, past their size: the sides leave room for that within the card.
+                // The plates spring up together with their figures, past their size, so that no empty plate waits
+                // for its number: the sides leave room for the overshoot within the card.
                 new SceneObject("Stats")
                 {
                     RectTransform.Top(90, inset: 965, sides: Theme.Margin + Theme.Gap),
-                    plates,
                     stats,
                 },
                 done.SceneObject,
@@ -147,16 +149,8 @@ public static class MonsterLevelUpScreen
         );
     }
 
-    /// <summary>
-    /// The row's three plates with the element's mark, the sword and the shield, and a figure beside each mark. The
-    /// figures take the scale of the section that pops in, each from its own left edge, so that while they spring up
-    /// none of them runs over a mark.
-    /// </summary>
-    private static SceneObject StatPlates(
-        Transform popping,
-        (Label Element, Label Attack, Label Defence) figures,
-        out Image mark
-    )
+    /// <summary>The row's three plates with the element's mark, the sword and the shield, and a figure beside each mark.</summary>
+    private static SceneObject StatPlates((Label Element, Label Attack, Label Defence) figures, out Image mark)
     {
         var plates = Widgets.Row(
             84,
@@ -164,10 +158,10 @@ public static class MonsterLevelUpScreen
             {
                 ChipPlate(),
                 Widgets.ElementMark(RectTransform.At(Alignment.Left, 60, 60, x: 12), out mark),
-                Figure(figures.Element, popping),
+                Figure(figures.Element),
             },
-            Plate("attack", Figure(figures.Attack, popping)),
-            Plate("defence", Figure(figures.Defence, popping))
+            Plate("attack", Figure(figures.Attack)),
+            Plate("defence", Figure(figures.Defence))
         );
         plates.RectTransform.StretchAndFitInParent();
         return plates;
@@ -181,21 +175,10 @@ public static class MonsterLevelUpScreen
             figure,
         };
 
-    private static SceneObject Figure(Label value, Transform popping)
+    private static SceneObject Figure(Label value)
     {
         value.Alignment = Alignment.Left;
-        // The pivot is set before the offsets, which are read from it.
-        var place = new RectTransform
-        {
-            AnchorMin = Vector2.Zero,
-            AnchorMax = Vector2.One,
-            Pivot = new(0, 0.5f),
-            OffsetMin = new(84, 0),
-            OffsetMax = new(-12, 0),
-        };
-        var figure = new SceneObject("Value") { place, value };
-        figure.Add(new ScaledWith { Follower = figure.Transform, Leader = popping });
-        return figure;
+        return new SceneObject("Value") { RectTransform.Fill(new(84, 0, 12, 0)), value };
     }
 
     private static Label Number() => Widgets.Text("", Theme.BodySize, FontWeight.Black);

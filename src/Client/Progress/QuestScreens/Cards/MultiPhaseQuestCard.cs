@@ -118,6 +118,8 @@ public sealed class MultiPhaseQuestCard : StoryQuestCard
             Log.Warn($"Quest claim failed: {claim.Status}");
             return;
         }
+        // The card reads collected at once, not with a grey Collect while the reward flies.
+        SetState(ECardState.RewardClaimed);
         if (claim.Rewards is [var first, ..])
             await AnimateRewards(first);
         Log.Info($"MultiPhase reward claimed: {Context.DisplayName}");

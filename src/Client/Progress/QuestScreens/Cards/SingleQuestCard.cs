@@ -137,6 +137,8 @@ public class SingleQuestCard : StoryQuestCard
         }
         if (Gone("Quest System OnClickCompleteAsync: SingleQuestCard GameObject was destroyed before reward animation"))
             return;
+        // The card reads collected at once, not full with a grey Collect while the reward flies.
+        SetState(ECardState.RewardClaimed);
         if (claim.Rewards is [var first, ..])
             await AnimateRewards(first);
         if (Gone("Quest System OnClickCompleteAsync: SingleQuestCard GameObject was destroyed after animation"))

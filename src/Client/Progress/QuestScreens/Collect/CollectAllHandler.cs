@@ -4,6 +4,7 @@ using log4net;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using R3;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
@@ -12,6 +13,7 @@ public abstract class CollectAllHandler<T> : Component, ICollectable
     where T : class
 {
     private ILog? log;
+    private IDisposable? completion;
 
     public required ButtonExtended Button { get; init; }
 
@@ -37,9 +39,19 @@ public abstract class CollectAllHandler<T> : Component, ICollectable
     {
         Subscribe();
         DelayCheckAvailability().Forget();
+        // A card that completes while on show is announced as one shown complete is, so its collect-all button lights.
+        completion = Card
+            .CardState.Skip(1)
+            .Where(state => state == ECardState.Complete)
+            .Subscribe(_ => DelayCheckAvailability().Forget());
     }
 
-    protected override void HandleDisabled() => Unsubscribe();
+    protected override void HandleDisabled()
+    {
+        Unsubscribe();
+        completion?.Dispose();
+        completion = null;
+    }
 
     protected async Task DelayCheckAvailability()
     {

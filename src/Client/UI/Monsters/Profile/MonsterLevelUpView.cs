@@ -186,18 +186,31 @@ public sealed partial class MonsterLevelUpView
             BackgroundDefaultSprite
         );
 
-    /// <summary>The first view of a monster stays; a later one of the same monster goes.</summary>
+    /// <summary>
+    /// The first view of a monster stays; a later one of the same monster goes, and hands it the level it announced,
+    /// so that the number shown is the level that the stats beside it belong to.
+    /// </summary>
     private static void FilterActiveViews()
     {
         if (_activeViews.Count < 2)
             return;
-        var met = new HashSet<string>();
+        var kept = new Dictionary<string, MonsterLevelUpView>();
         foreach (var view in _activeViews.ToList())
         {
-            if (view.monster?.Context.InstanceId is not { } id || met.Add(id))
+            if (view.monster?.Context.InstanceId is not { } id || kept.TryAdd(id, view))
                 continue;
+            kept[id].Reach(view.newLevel);
             _activeViews.Remove(view);
             TavrinUtilities.DestroyInstance(view.SceneObject);
         }
+    }
+
+    /// <summary>The old number stays the level before the first of the run.</summary>
+    private void Reach(int level)
+    {
+        if (level <= newLevel)
+            return;
+        newLevel = level;
+        CurrentLevelText.Text = $"{level}";
     }
 }

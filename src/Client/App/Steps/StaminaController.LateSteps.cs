@@ -1,0 +1,22 @@
+using OstrelGames.HealthConnect.Data;
+
+namespace OstrelGames.Tavrin.Client;
+
+// The phone hands steps over only half a minute after they are walked. Steps walked just before the player left, as
+// over the install flow's last card, may therefore come with the walk that followed: the welcome back says so.
+public sealed partial class StaminaController
+{
+    /// <summary>Of the steps counted since the player last left, those that were walked before.</summary>
+    private int stepsWalkedBeforeLeaving;
+
+    /// <summary>Of the steps that the coming welcome back counts, those walked before the player left.</summary>
+    public static int StepsWalkedBeforeLeaving => Instance?.stepsWalkedBeforeLeaving ?? 0;
+
+    private void NoteStepsWalkedBeforeLeaving(IEnumerable<StepsRecordResponseEntry> registered)
+    {
+        if (lostFocusTimestamp == default)
+            return;
+        var before = registered.Where(record => record.EndTime <= lostFocusTimestamp).Sum(record => record.Count);
+        stepsWalkedBeforeLeaving = int.CreateSaturating(stepsWalkedBeforeLeaving + before);
+    }
+}
