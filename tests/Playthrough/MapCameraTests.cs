@@ -5,7 +5,6 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
-using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds;
@@ -275,33 +274,6 @@ public sealed class MapCameraTests : IDisposable
         game.Tap("Explore");
         game.Host.StepSeconds(1);
         Assert.True(buttons.IsActiveSelf);
-    }
-
-    [Fact]
-    public void On_the_base_the_wheel_leaves_the_whole_island_in_sight()
-    {
-        game.FinishQuest("chapters/into-the-meadow/firewood");
-        game.CloseTheWindows();
-        game.Tap("Base");
-        game.Host.StepSeconds(3);
-        var size = Camera.Main!.Size;
-        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
-        foreach (var notches in (int[])[20, -20])
-        {
-            Input.SendWheel(notches);
-            game.Host.Step(2);
-            Assert.Equal(size, Camera.Main!.Size);
-        }
-        game.Photograph("base-wheel");
-        var sight = new Rect(Vector2.Zero, Screen.Size);
-        Assert.All(
-            Stage.Find<PlayerBaseMainView>()!.TileResourceChips.Values,
-            chip =>
-                Assert.True(
-                    sight.Contains(chip.RectTransform.ScreenRect.Center),
-                    $"a chip at {chip.RectTransform.ScreenRect}"
-                )
-        );
     }
 
     [Fact]

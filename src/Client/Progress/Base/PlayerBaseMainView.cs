@@ -245,8 +245,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
             return;
         }
         (originalCameraPosition, originalCameraSize) = (rig.Transform.Position, rig.Cam.Size);
-        // The base's zoom frames the whole island, which any closer view would cut at the screen's edges.
-        CameraRoot.SetPositionalStaticCamera(baseOrigin, pauseZoom: true, pausePan: false);
+        CameraRoot.SetPositionalStaticCamera(baseOrigin, pauseZoom: false, pausePan: false);
         rig.PanAndZoomBehaviour.ZoomTo(baseZoom, PanSeconds);
     }
 
