@@ -1851,6 +1851,29 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_base_comes_back_at_the_zoom_the_player_left_it_and_the_map_at_its_own()
+    {
+        var mapZoom = Camera.Main!.Size;
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        var first = Camera.Main!.Size;
+        game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.4f));
+        Input.SendWheel(3);
+        game.Host.Step(2);
+        var chosen = Camera.Main!.Size;
+        Assert.True(chosen < first - 1, $"{chosen} against {first}");
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(mapZoom, Camera.Main!.Size, 2);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(chosen, Camera.Main!.Size, 2);
+    }
+
+    [Fact]
     public void A_chip_stands_at_its_unscaled_offset_from_its_tile_at_any_zoom()
     {
         game.Tap("Base");
