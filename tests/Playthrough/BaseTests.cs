@@ -1885,6 +1885,17 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         Assert.Equal(chosen, Camera.Main!.Size, 2);
+        // So close, a building placed from the list still starts where it shows, above the words at the foot.
+        Give("coin", 500);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(1);
+        var start = PlayerBaseController.SelectedBaseTilePosition.Value;
+        var foot = game.Find(BaseScreen.PickASpot)!.GetInParents<RoundedShape>()!.RectTransform.ScreenRect;
+        Assert.True(OnScreen(start.X, start.Y).Y > foot.YMax, $"{OnScreen(start.X, start.Y)} against {foot}");
+        game.Photograph("base-placement-close");
     }
 
     [Fact]

@@ -211,7 +211,13 @@ public static class BaseScreen
                 LeadLine = leadLine,
             }
         );
-        return new("Placement Words") { RectTransform.Fill(), hint, lead };
+        return new("Placement Words")
+        {
+            RectTransform.Fill(),
+            hint,
+            lead,
+            new PreviewInTheOpen { Foot = hint.RectTransform },
+        };
     }
 
     private static SceneObject Hint(string text, float width = ShortHintWidth)
