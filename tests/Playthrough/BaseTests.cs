@@ -1873,7 +1873,7 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.5f);
         var first = Camera.Main!.Size;
         game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.4f));
-        Input.SendWheel(3);
+        Input.SendWheel(8);
         game.Host.Step(2);
         var chosen = Camera.Main!.Size;
         Assert.True(chosen < first - 1, $"{chosen} against {first}");
@@ -1885,17 +1885,24 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         Assert.Equal(chosen, Camera.Main!.Size, 2);
-        // So close, a building placed from the list still starts where it shows, above the words at the foot.
+        // So close, each building placed from the list starts where it shows, above the words at the foot, the
+        // second beside the first too.
         Give("coin", 500);
-        game.Tap("Build");
-        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
-        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
-        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
-        game.Host.StepSeconds(1);
-        var start = PlayerBaseController.SelectedBaseTilePosition.Value;
-        var foot = game.Find(BaseScreen.PickASpot)!.GetInParents<RoundedShape>()!.RectTransform.ScreenRect;
-        Assert.True(OnScreen(start.X, start.Y).Y > foot.YMax, $"{OnScreen(start.X, start.Y)} against {foot}");
-        game.Photograph("base-placement-close");
+        foreach (var count in new[] { 13, 14 })
+        {
+            game.Tap("Build");
+            game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+            game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+            game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+            game.Host.StepSeconds(1);
+            var start = PlayerBaseController.SelectedBaseTilePosition.Value;
+            var foot = game.Find(BaseScreen.PickASpot)!.GetInParents<RoundedShape>()!.RectTransform.ScreenRect;
+            Assert.True(OnScreen(start.X, start.Y).Y > foot.YMax, $"{OnScreen(start.X, start.Y)} against {foot}");
+            game.Photograph($"base-placement-close-{count}");
+            game.Tap("Build here");
+            game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
+            game.Host.StepSeconds(1);
+        }
     }
 
     [Fact]
