@@ -416,11 +416,16 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(2);
         if (photograph)
             game.Photograph("chapter-rewards");
+        // The last quests' banner waits for the chapter's windows to close, rather than stand under the card as a part of it.
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        Assert.StartsWith("Quest", notice.TitleText.PlainText, StringComparison.Ordinal);
+        Assert.Equal(0, notice.Group.Alpha);
         game.Tap("Continue");
         game.Until(() => game.Find("Region Explored") is not null);
         game.Host.StepSeconds(2);
         if (photograph)
             game.Photograph("chapter-region");
+        Assert.Equal(0, notice.Group.Alpha);
         // The region's step counts all the stamina spent on the way, and the chapter's name went with its own step.
         var spent = ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"lifetime/stamina-spent").Definition!;
         var total = game.Player.GetValue(spent)!.Int;

@@ -67,15 +67,17 @@ public sealed class ChaseTests : IDisposable
         Assert.InRange(walked, 0.1f, 0.9f);
         Assert.Equal(walked, Stage.Find<ChaseFirstPersonController>()!.SliderValue, 0.001f);
 
-        // The first chase dims all but the back arrow; its lesson stands clear of the monster's words, and a tap on the
-        // dimmed screen sends it away without pressing what lies beneath.
-        Assert.NotNull(game.Find(ChaseScreen.LessonText));
+        // The first chase dims all but the back arrow, once the monster's words are tapped away: one thing at a time
+        // asks for a tap. The lesson stands clear of the monster, and a tap on the dimmed screen sends it away without
+        // pressing what lies beneath.
+        AssertTheLinePointsAtTheMonster();
+        TapTheLineAway();
+        game.Until(() => game.Find(ChaseScreen.LessonText) is not null, "the lesson after the monster's words");
+        game.Host.StepSeconds(1);
         game.Photograph("chase-lesson");
         var (light, meters) = (Stage.FindByName("Spotlight")!.RectTransform.ScreenRect, ShownMeters());
         var lesson = game.Find(ChaseScreen.LessonText)!.SceneObject.Parent!.RectTransform.ScreenRect;
-        Assert.False(lesson.Overlaps(Stage.Find<ChaseView>()!.DialogueBox.RectTransform.ScreenRect));
         Assert.False(lesson.Overlaps(Figure()), "the lesson covers the monster");
-        AssertTheLinePointsAtTheMonster();
         game.Host.Tap(game.Find("Give Up")!.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find(ChaseScreen.LessonText) is null, "the lesson to go at a tap");
         game.Host.StepSeconds(1);
@@ -152,28 +154,39 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
-    public void The_first_chases_lesson_goes_once_the_player_walks_and_leaves_the_monsters_line_to_tap_away()
+    public void The_first_chases_lesson_waits_for_the_monsters_line_and_goes_once_the_player_walks()
     {
         RecruitALeader();
         StartChase();
         game.Tap("180 steps away");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
-        Assert.NotNull(game.Find(ChaseScreen.LessonText));
+        var line = Stage.Find<ChaseView>()!.DialogueBox;
+        // The monster speaks first, and the lesson holds back until its words are gone, however long they stay.
+        game.Until(() => line.CanvasGroup.Alpha == 1, "the monster's line");
+        game.Host.StepSeconds(5);
+        Assert.Null(game.Find(ChaseScreen.LessonText));
+        // Nearer now, and the line goes with it.
+        game.Phone.Walker.TakeSteps(ChaseController.CurrentStepGoal.CurrentValue / 3);
+        game.Host.StepSeconds(2);
+        AssertTheLinePointsAtTheMonster();
+        Assert.Null(game.Find(ChaseScreen.LessonText));
+        TapTheLineAway();
+        Assert.Equal(NavBar.EState.Chase, NavBar.CurrentState.CurrentValue);
+        game.Until(() => game.Find(ChaseScreen.LessonText) is not null, "the lesson after the monster's words");
 
         game.Phone.Walker.TakeSteps(20);
         game.Until(() => game.Find(ChaseScreen.LessonText) is null, "the lesson to go");
         game.Host.StepSeconds(1);
         game.Photograph("chase-walking");
         AssertTheStaminaCardStandsClearOfTheRunners();
+    }
+
+    private void TapTheLineAway()
+    {
         var line = Stage.Find<ChaseView>()!.DialogueBox;
-        Assert.True(line.SceneObject.IsActiveInHierarchy, "the monster's line");
-        // Nearer now, and the line goes with it.
-        game.Phone.Walker.TakeSteps(ChaseController.CurrentStepGoal.CurrentValue / 3);
-        game.Host.StepSeconds(2);
-        AssertTheLinePointsAtTheMonster();
+        game.Until(() => line.CanvasGroup.Interactable, "the monster's line to take a tap");
         game.Host.Tap(line.RectTransform.ScreenRect.Center);
         game.Until(() => line.CanvasGroup.Alpha == 0, "the line to be tapped away");
-        Assert.Equal(NavBar.EState.Chase, NavBar.CurrentState.CurrentValue);
     }
 
     [Fact]

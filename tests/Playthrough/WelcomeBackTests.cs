@@ -159,6 +159,8 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(("/ 5000", 1f), (meter.CapText!.PlainText, meter.FillBar.FillAmount));
         game.Photograph("meter-over-the-cap");
         Assert.Empty(overTheCap);
+        // The banner waits behind the walk's tip, and comes once it is answered.
+        AnswerTheTips("Every step counts");
         game.Until(() => told > 0 && !up, "the banner to come and go");
         game.Host.StepSeconds(10);
         Assert.Equal((1, false), (told, besideTheCount));
@@ -177,8 +179,13 @@ public sealed class WelcomeBackTests : IDisposable
         game.Tap("Collect");
         var reward = game.Reward("chapters/into-the-meadow/stroll", "stamina");
         game.Until(() => meter.CurrentDisplayedValue.Value >= 5000 + reward, "the quest's stamina");
-        // The meter now reads past its cap: the banner says which quest paid the rest.
+        // The banner waits behind the tip that opened over the map, which would read it as its own.
         var notice = Stage.Find<QuestRewardNotice>()!;
+        game.Host.StepSeconds(2);
+        Assert.False(Game.IsSeen(notice.SceneObject) && notice.Group.Alpha > 0);
+        AnswerTheTips("Every step counts");
+        // The meter now reads past its cap: the banner says which quest paid the rest.
+        notice = Stage.Find<QuestRewardNotice>()!;
         game.Until(
             () =>
                 notice.Group.Alpha >= 1
@@ -187,9 +194,8 @@ public sealed class WelcomeBackTests : IDisposable
             "the quest's banner"
         );
         game.Photograph("meter-over-the-cap-banner");
-        // Beside the tip that opened over the map, the banner keeps clear of the region's quest card under the window,
-        // and of the meters and the gear along the top.
-        Assert.True(notice.IsUnderAWindow);
+        // On the open map the banner keeps clear of the region's quest card, and of the meters and the gear along the top.
+        Assert.False(notice.IsUnderAWindow);
         var banner = notice.SceneObject.RectTransform.ScreenRect;
         var covered = Stage
             .FindAll<KeptClearOfSpeech>()

@@ -29,6 +29,9 @@ public sealed class Animator : Component
     /// <summary>How far the current state has run, from 0 to 1.</summary>
     public float NormalizedTime { get; private set; }
 
+    /// <summary>Whether a state is still to play out: one that loops never ends, one with a next state moves on to it.</summary>
+    public bool IsPlaying => state is { } playing && (playing.Loops || playing.Next is not null || NormalizedTime < 1);
+
     public void SetInteger(string name, int value) => integers[name] = value;
 
     public int GetInteger(string name) => integers.GetValueOrDefault(name);

@@ -10,7 +10,8 @@ namespace FernHollow.Scenes.Game;
 
 // The first chase teaches that a chase goes on without its screen: all but the back arrow is dimmed until it is pressed.
 // The lesson draws above the meters, which it dims too, and the arrow above the lesson while it shows; both stay under
-// the alerts, so a chase won while the lesson shows ends under the recruit screen, arrow and all.
+// the alerts, so a chase won while the lesson shows ends under the recruit screen, arrow and all. It waits until the
+// monster's opening line is tapped away: one thing at a time asks for a tap.
 public static partial class ChaseScreen
 {
     public const string LessonText = "A chase goes on while you walk. Tap the arrow to explore the map.";
@@ -18,7 +19,7 @@ public static partial class ChaseScreen
     // Just above the meters' canvas.
     private const int LessonOrder = 2;
 
-    private static SceneObject Lesson(ButtonExtended back)
+    private static SceneObject Lesson(ButtonExtended back, DialogueBox line)
     {
         var middle = new SceneObject("Middle") { RectTransform.At(Alignment.Center, 0, 0, y: Theme.Lip / 2) };
         back.SceneObject.Add(middle);
@@ -50,7 +51,35 @@ public static partial class ChaseScreen
         )
             taken.Add(new ButtonExtended { OnClick = { overlay.CompleteQuest } });
         overlay.SceneObject.Add(new LearntByWalking { Overlay = overlay });
-        return overlay.SceneObject;
+        overlay.SceneObject.SetActive(false);
+        return new SceneObject("Lesson")
+        {
+            RectTransform.Fill(),
+            overlay.SceneObject,
+            new AfterTheLine { Line = line, Lesson = overlay.SceneObject },
+        };
+    }
+
+    /// <summary>
+    /// Holds the lesson back while the monster's opening line is to come or on screen. The screen hides the line's box
+    /// when the monster has no line; else the line fades in, and once tapped away fades out.
+    /// </summary>
+    private sealed class AfterTheLine : Component
+    {
+        private bool spoken;
+
+        public required DialogueBox Line { get; init; }
+        public required SceneObject Lesson { get; init; }
+
+        protected override void HandleFrame()
+        {
+            spoken |= Line.CanvasGroup.Alpha > 0;
+            var gone = !Line.SceneObject.IsActiveInHierarchy || spoken && Line.CanvasGroup.Alpha == 0;
+            if (!gone)
+                return;
+            Lesson.SetActive(true);
+            Enabled = false;
+        }
     }
 
     /// <summary>

@@ -147,7 +147,7 @@ public static partial class ChaseScreen
             dialogue.SceneObject,
             panel,
             giveUp.SceneObject,
-            Lesson(back),
+            Lesson(back, dialogue),
             back.SceneObject,
         };
     }

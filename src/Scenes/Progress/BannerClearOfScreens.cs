@@ -12,8 +12,8 @@ using OstrelGames.Tools.UI;
 namespace FernHollow.Scenes.Progress;
 
 /// <summary>
-/// Moves the quest banner where its own place would cover what the player reads: below or above an open window's
-/// card where the screen leaves room, and in the store, whose headings and shelves fill the screen from the awning down
+/// Moves the quest banner where its own place would cover what the player reads: under the meters where they show
+/// over an open window, above its card, and in the store, whose headings and shelves fill the screen from the awning down
 /// to the tabs, just above the tabs, where the shelves draw their foot up for it; and on the chase, narrower, between
 /// the meters and the monster's words. On the map it stands below the event's badge, whose countdown it would cover.
 /// </summary>
@@ -25,6 +25,7 @@ public sealed class BannerClearOfScreens : Component
     private const float UnderMeters = 10;
 
     private ResourceWallet? wallet;
+    private StaminaMeter? meter;
     private SpecialEventButton? badge;
     private Vector2 authored;
     private Vector2 authoredSize;
@@ -43,13 +44,7 @@ public sealed class BannerClearOfScreens : Component
     /// </summary>
     public float MetersFoot { get; init; }
 
-    /// <summary>
-    /// How far up from the screen's foot the banner keeps below a window's card, in canvas units: over the region's
-    /// quest card on the map, and the tabs under it, which still show dimmed beneath the window.
-    /// </summary>
-    public float FootClear { get; init; }
-
-    /// <summary>Whether the open window leaves a band of the screen, above or below its card, for the banner.</summary>
+    /// <summary>Whether the open window leaves a band of the screen under the meters, above its card, for the banner.</summary>
     public bool FitsBesideWindow { get; private set; }
 
     /// <summary>
@@ -99,23 +94,35 @@ public sealed class BannerClearOfScreens : Component
             own.AnchoredPosition = place;
     }
 
-    // In screen pixels, y up; the banner is anchored by its top to the screen's top, in canvas units.
+    // In screen pixels, y up; the banner is anchored by its top to the screen's top, in canvas units. Only under the
+    // meters, where they show over the window: there it reads as telling what filled them. Against the window's card,
+    // over its dimming, it would read as part of the window, and so it waits for the window to close.
     private Vector2? BesideWindow()
     {
         var (own, screen) = (SceneObject.RectTransform, Transform.Parent?.SceneObject.RectTransform);
-        if (screen is null || own.Rect.Height <= 0 || Content(screen.ScreenRect.Height) is not { } card)
+        if (
+            screen is null
+            || own.Rect.Height <= 0
+            || Notice.ShownWindow is not { } window
+            || !MeterOver(window)
+            || Content(window, screen.ScreenRect.Height) is not { } card
+        )
             return null;
         var scale = own.ScreenRect.Height / own.Rect.Height;
         var (height, gap) = (own.ScreenRect.Height, Gap * scale);
-        var (top, foot) = (
-            Ceiling(card, screen.ScreenRect.YMax - MetersFoot * scale),
-            screen.ScreenRect.YMin + FootClear * scale
-        );
-        float? bannerTop =
-            card.YMin - foot >= height + 2 * gap ? card.YMin - gap
-            : top - card.YMax >= height + 2 * gap ? top - UnderMeters * scale
+        var top = Ceiling(card, screen.ScreenRect.YMax - MetersFoot * scale);
+        return top - card.YMax >= height + 2 * gap
+            ? new(authored.X, -(screen.ScreenRect.YMax - (top - UnderMeters * scale)) / scale)
             : null;
-        return bannerTop is { } at ? new(authored.X, -(screen.ScreenRect.YMax - at) / scale) : null;
+    }
+
+    /// <summary>Whether the stamina meter is drawn over the window, as it is over an encounter.</summary>
+    private bool MeterOver(SceneObject window)
+    {
+        meter = meter is { IsDestroyed: false } ? meter : Stage.Find<StaminaMeter>();
+        return meter is { SceneObject.IsActiveInHierarchy: true, SubCanvas: { OverrideSorting: true } canvas }
+            && window.GetInParents<Canvas>()?.Root is { } windows
+            && canvas.SortingOrder > windows.SortingOrder;
     }
 
     // Above a window's card, the banner stands under the lowest of the pieces seen along the top of the screen: the
@@ -152,10 +159,8 @@ public sealed class BannerClearOfScreens : Component
     }
 
     /// <summary>Where the front window's card, words and buttons lie, together; its dimming and backdrops left out.</summary>
-    private Rect? Content(float screenHeight)
+    private static Rect? Content(SceneObject window, float screenHeight)
     {
-        if (Notice.ShownWindow is not { } window)
-            return null;
         var parts = window
             .GetAllInChildren<Label>()
             .Select(label => label.SceneObject)

@@ -52,7 +52,6 @@ public static class QuestRewardBanner
             InStore = new(0, InStoreY),
             OnChase = (new((ChaseLeft - ChaseRight) / 2, -(Hud.MetersFoot + 10)), new(ChaseWidth, Height)),
             MetersFoot = Hud.MetersFoot,
-            FootClear = Regions.ChipTop,
         };
         return new SceneObject("Quest Reward Banner")
         {

@@ -32,13 +32,14 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Intro);
         game.Host.StepSeconds(0.6f);
         game.Photograph("battle-intro");
-        // The banner stands clear of the monster's first line, its name tab too, with a gap between them.
-        var banner = Stage.FindByName("Ribbon")!.RectTransform.ScreenRect;
-        var speech = Stage.Find<DialogueBox>()!.SceneObject.Subtree().Where(node => node.IsActiveInHierarchy);
-        Assert.DoesNotContain(
-            speech,
-            node => node.Get<RectTransform>() is { } place && place.ScreenRect.Overlaps(banner.Inflate(Theme.Gap))
-        );
+        // The banner comes first, alone; the monster's first line once it has gone, one thing at a time.
+        var (banner, line) = (Stage.Find<BattleIntroBannerAnimationController>()!, Stage.Find<DialogueBox>()!);
+        Assert.True(banner.IsPlaying, "the battle's banner");
+        Assert.Equal(0, line.CanvasGroup.Alpha);
+        game.Host.StepUntil(() => line.CanvasGroup.Alpha > 0);
+        Assert.False(banner.IsPlaying, "the banner under the monster's line");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("battle-intro-line");
         // The monster has its say before it shoots: no shot of its crosses the arena under its first line.
         for (var frame = 0; frame < 90; frame++, game.Host.Step())
             Assert.Empty(BattleGame.EnemyBullets());

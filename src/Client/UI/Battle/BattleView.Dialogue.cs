@@ -40,6 +40,10 @@ public sealed partial class BattleView
             ResumeBattle();
             return;
         }
+        // The monster's first words come once the battle's banner has gone: one thing at a time holds the eye. The
+        // wait tests from the next frame, by which the intro's layout, shown on the same change of state, plays.
+        if (location == EDialogueLocation.BattleStart)
+            await Scheduler.WaitUntil(() => !IntroBannerPlaying, DestructionToken);
         if (yourBanner is not null && monster is not null)
         {
             yourBanner.SetImage(monster.Graphics?.MainSprite);
@@ -64,6 +68,9 @@ public sealed partial class BattleView
             CloseDialogue();
         ResumeBattle();
     }
+
+    private bool IntroBannerPlaying =>
+        SceneObject.GetAllInChildren<BattleIntroBannerAnimationController>().Exists(banner => banner.IsPlaying);
 
     private bool CanSpeak(Monster? dialogueMonster)
     {

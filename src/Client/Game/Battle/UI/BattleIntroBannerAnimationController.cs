@@ -13,6 +13,9 @@ public sealed class BattleIntroBannerAnimationController : Component
     public int MaxOutroChoices { get; init; } = 3;
     public int OutroChoice { get; private set; }
 
+    /// <summary>Whether the banner is on screen, coming in, standing or leaving.</summary>
+    public bool IsPlaying => IsActiveAndEnabled && animator is { IsPlaying: true };
+
     protected override void HandleCreated()
     {
         animator = Get<Animator>();
