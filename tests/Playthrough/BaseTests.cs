@@ -1294,12 +1294,17 @@ public sealed class BaseTests : IDisposable
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
         var words = BaseScreen.PickASpot;
         game.Until(() => game.Find(words) is { } hint && Game.IsSeen(hint.SceneObject));
+        var spot = PlayerBaseController.SelectedBaseTilePosition.Value;
+        var layers = PlayerBaseController.BasePlayerWorld.Value!.SpawnedTilemaps;
+        game.Until(() => layers[0].GetTile(new(spot.X, spot.Y)) is not null, "the preview");
         // The chapter's claim clears the overgrown land meanwhile, which ends the placement.
         ClaimFirstChapter();
         game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.Main);
         game.Host.StepSeconds(1);
         Assert.False(game.Find(words) is { } left && Game.IsSeen(left.SceneObject));
+        // Nor is the building it would have placed left drawn half there beside the island.
+        Assert.All(layers, layer => Assert.Null(layer.GetTile(new(spot.X, spot.Y))));
         Assert.True(Game.IsSeen(game.Find("Build")!.SceneObject));
         var banner = Stage.Find<QuestRewardNotice>()!;
         game.Until(() => banner.Group.Alpha == 1);

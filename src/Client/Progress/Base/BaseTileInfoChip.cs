@@ -389,7 +389,7 @@ public sealed partial class BaseTileInfoChip : Component
             "OnPlayerBaseTileBuiltEvent: Tile replacement completed by Vantic, refreshing tiles and destroying chip"
         );
         await RefreshAllTilesAsync();
-        PlayerBaseController.State.Value = PlayerBaseController.EState.Main;
+        PlayerBaseController.ReturnToMainAfterLandChanged();
         NavBar.SetState(NavBar.EState.Base, false).Forget();
         // A replacement made by a rule leaves no chip on the new structure unless someone builds them again; the
         // chip's own build makes them again itself.

@@ -177,6 +177,17 @@ public sealed partial class PlayerBaseController
             State.Value = EState.Main;
     }
 
+    /// <summary>
+    /// Back to the base's main screen after a rule changed its land: a placement or a move it overtook ends with its
+    /// preview, unless the player's own build is what changed the land.
+    /// </summary>
+    public static void ReturnToMainAfterLandChanged()
+    {
+        if (!isBuildInProgress)
+            AbandonPlacementAndMove();
+        State.Value = EState.Main;
+    }
+
     // The structure that stood on a previewed cell is drawn again.
     private static void ClearMovePreviews()
     {
