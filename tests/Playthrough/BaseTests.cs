@@ -185,11 +185,25 @@ public sealed class BaseTests : IDisposable
             Stage.FindAll<BaseTileInfoChip>(),
             chip => chip.buildMenuGameObject.IsActiveInHierarchy && Game.IsSeen(chip.buildButton.SceneObject)
         );
-        // The words say what to tap now, and a plot, price and all, is no place for it: a tap there leaves it be.
+        // The words say what to tap now, and what stands on the island, a frame too, is no place for it: a tap there
+        // leaves it be.
         AssertInItsPill(game.Find(BaseScreen.PickASpot)!);
+        // Above, that the building brings its own land; and once a frame is tapped, where a frame's building comes from.
+        AssertInItsPill(game.Find(PlacementWords.OwnLand("Quarry"))!);
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
+        Assert.Null(game.Find(PlacementWords.FrameWords));
+        var frame = PlayerBaseController.PlayerBase!.AllTiles.First(tile =>
+            PlayerBaseController.IsPlot(tile.Definition)
+        );
+        game.Host.Tap(OnScreen(frame.Position.X, frame.Position.Y));
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
+        AssertInItsPill(game.Find(PlacementWords.FrameWords)!);
+        game.Photograph("base-placement-frame-tapped");
+        game.Host.StepSeconds(4);
+        AssertInItsPill(game.Find(PlacementWords.OwnLand("Quarry"))!);
         var placementFrame = (Vault: OnScreen(1, 1), CameraRoot.Current.Cam.Size);
         game.Photograph("base-placement-start");
         game.Host.Tap(OnScreen(0, -1));
@@ -1905,6 +1919,47 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         Assert.True(Vector2.Distance(OnScreen(1, 1), framed) < 1, $"{OnScreen(1, 1)} against {framed}");
+    }
+
+    [Fact]
+    public void The_base_comes_back_at_the_zoom_the_player_left_it_and_the_map_at_its_own()
+    {
+        var mapZoom = Camera.Main!.Size;
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        var first = Camera.Main!.Size;
+        game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.4f));
+        Input.SendWheel(8);
+        game.Host.Step(2);
+        var chosen = Camera.Main!.Size;
+        Assert.True(chosen < first - 1, $"{chosen} against {first}");
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(mapZoom, Camera.Main!.Size, 2);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(chosen, Camera.Main!.Size, 2);
+        // So close, each building placed from the list starts where it shows, above the words at the foot, the
+        // second beside the first too.
+        Give("coin", 500);
+        foreach (var count in new[] { 13, 14 })
+        {
+            game.Tap("Build");
+            game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+            game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+            game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+            game.Host.StepSeconds(1);
+            var start = PlayerBaseController.SelectedBaseTilePosition.Value;
+            var foot = game.Find(BaseScreen.PickASpot)!.GetInParents<RoundedShape>()!.RectTransform.ScreenRect;
+            Assert.True(OnScreen(start.X, start.Y).Y > foot.YMax, $"{OnScreen(start.X, start.Y)} against {foot}");
+            game.Photograph($"base-placement-close-{count}");
+            game.Tap("Build here");
+            game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
+            game.Host.StepSeconds(1);
+        }
     }
 
     [Fact]

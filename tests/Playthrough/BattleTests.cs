@@ -165,6 +165,35 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
+    public void The_first_battle_says_why_it_goes_on_when_the_explorers_health_is_gone()
+    {
+        game.SetStamina(1000);
+        game.Walk((Beside.X, Beside.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Tap("Drag to move");
+        game.Until(() => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        var manager = BattleManager.Current;
+        Assert.Null(game.Find(FernHollow.Scenes.Game.BattleScreen.CannotLoseText));
+
+        manager.PlayerHealth = -20;
+        game.Host.StepSeconds(1);
+        var line = game.Find(FernHollow.Scenes.Game.BattleScreen.CannotLoseText);
+        Assert.NotNull(line);
+        Assert.Equal(EBattleActionState.Battle, manager.CurrentBattleActionState);
+        Assert.False(Stage.FindByName("Health Gauge", includeInactive: true)!.IsActiveInHierarchy);
+        game.Photograph("battle-cannot-lose");
+
+        manager.PlayerHealth = manager.PlayerHealthTotal;
+        game.Host.StepSeconds(0.2f);
+        Assert.Null(game.Find(FernHollow.Scenes.Game.BattleScreen.CannotLoseText));
+        Assert.True(Stage.FindByName("Health Gauge", includeInactive: true)!.IsActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_lesson_of_the_first_battle_never_comes_over_a_hit_the_explorer_has_just_taken()
     {
         game.SetStamina(1000);

@@ -55,6 +55,9 @@ public sealed class DialogueTests : IDisposable
             view.quoteText.RectTransform.ScreenRect.Center.X,
             1f
         );
+        // Its lines fill the box as they are typed, so that the block stands as far from either side of it.
+        var room = view.quoteText.RectTransform.Rect.Width;
+        Assert.InRange(view.quoteText.SizeWithin(room).X, 0.8f * room, room);
         for (var line = 0; line < 3; line++)
             game.Tap("Marigold");
         game.Until(() => game.Find(Farewell) is not null, "her last line");

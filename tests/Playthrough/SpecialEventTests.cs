@@ -2,6 +2,7 @@ using FernHollow.Engine.Audio;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI.Events;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -251,6 +252,24 @@ public sealed class SpecialEventTests : IDisposable
     }
 
     private static bool TabsShown => Stage.FindAll<NavBarToggle>().Any(tab => Game.IsSeen(tab.SceneObject));
+
+    [Fact]
+    public void What_a_quest_pays_beside_the_badge_stands_clear_of_it()
+    {
+        OpenTheFirstTiles();
+        game.Until(() => Stage.Find<SpecialEventButton>() is not null && WalletCards().Count == 0, "the badge alone");
+        game.FinishQuest("chapters/into-the-meadow/stroll");
+        game.Until(() => WalletCards().Count > 0, "the quest's card");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("event-badge-card");
+        var badge = Stage.Find<SpecialEventButton>()!.SceneObject.RectTransform.ScreenRect;
+        // The badge is 300 wide on the canvas: a gap as wide as the kit's between controls, in pixels.
+        var gap = Theme.Gap * badge.Width / 300;
+        Assert.All(
+            WalletCards(),
+            card => Assert.True(card.XMin - badge.XMax >= gap, $"the card at {card} against the badge at {badge}")
+        );
+    }
 
     private void OpenTheFirstTiles() => game.FinishQuest("chapters/into-the-meadow/first-tiles");
 

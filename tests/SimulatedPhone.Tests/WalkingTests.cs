@@ -84,7 +84,7 @@ public sealed class WalkingTests : PhoneTest
     }
 
     [Fact]
-    public void SleepEndsNextMorningAndTheClockKeepsItsLeadAcrossARestart()
+    public void SleepEndsNextMorningWithinADayOfTheLastStepsAndTheClockKeepsItsLeadAcrossARestart()
     {
         Phone.Walker.TakeSteps(10);
         Tap("until morning");
@@ -100,6 +100,16 @@ public sealed class WalkingTests : PhoneTest
         Tap("until morning");
         Settle();
         Assert.Equal("2026-03-07 08:05", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
+
+        // Out walking at dawn and soon back in bed, the sleeper wakes within a day of those steps, not past it.
+        Pass(TimeSpan.FromHours(22));
+        Phone.Walker.TakeSteps(10);
+        Settle();
+        var walked = Time.LocalNow;
+        Tap("until morning");
+        Settle();
+        Assert.Equal("2026-03-09", Time.LocalNow.ToString("yyyy-MM-dd"));
+        Assert.InRange(Time.LocalNow - walked, TimeSpan.FromHours(23), TimeSpan.FromHours(24));
     }
 
     [Fact]

@@ -183,18 +183,41 @@ public static class BaseScreen
     public const string PlotSpot = "Tap where a frame stood, then Build here";
 
     // A plot from the list goes only where a plot stood, so its words are not those of a building.
+    // Above, where the sea lies behind the island, a line says what the building brings; it takes no taps.
     private static SceneObject PlacementHint()
     {
         var hint = Hint(PickASpot, HintWidth);
+        var leadLine = Widgets.Lettering("", Theme.CaptionSize);
+        var lead = new SceneObject("Lead", active: false)
+        {
+            RectTransform.At(Alignment.Top, 0, AgainHeight, y: -(Hud.MetersFoot + Theme.Gap)),
+            new RowLayout { Padding = new(AgainHeight / 2, 0, AgainHeight / 2, 0) },
+            new ContentFitter { Width = true },
+            new RoundedShape
+            {
+                Color = Theme.Ink.WithAlpha(0.9f),
+                Radius = FernHollow.Engine.UI.Corners.Round,
+                ReceivesPointer = false,
+            },
+            new SceneObject("Words") { RectTransform.Sized(height: AgainHeight), leadLine },
+        };
         hint.Add(
             new PlacementWords
             {
                 Line = hint.FindChild("Text")!.Get<Label>()!,
                 ForBuilding = PickASpot,
                 ForPlot = PlotSpot,
+                Lead = lead,
+                LeadLine = leadLine,
             }
         );
-        return hint;
+        return new("Placement Words")
+        {
+            RectTransform.Fill(),
+            hint,
+            lead,
+            new PreviewInTheOpen { Foot = hint.RectTransform },
+        };
     }
 
     private static SceneObject Hint(string text, float width = ShortHintWidth)

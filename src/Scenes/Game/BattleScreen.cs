@@ -22,6 +22,9 @@ public static partial class BattleScreen
     public const float TopHeight = 360;
     private const float BottomHeight = 190;
 
+    /// <summary>Shown in the first battle when the explorer's health is gone, for the fight goes on.</summary>
+    public const string CannotLoseText = "Your first battle can't be lost. Keep going!";
+
     /// <summary>How much larger species stand in the arena than elsewhere; the screen scales the enemy's banner picture alike.</summary>
     private const float SpeciesBattleScale = 2.4f;
 
@@ -184,6 +187,17 @@ public static partial class BattleScreen
         var wave = Widgets.Caption();
         var playerNumber = Widgets.Text("", Theme.BodySize, FontWeight.Black);
         var playerBar = Widgets.ProgressBar(RectTransform.Middle(56, sides: 0), Theme.Leaf, out var playerFill, 1);
+        var gauge = new SceneObject("Health Gauge")
+        {
+            RectTransform.Fill(),
+            new SceneObject("Health") { RectTransform.Fill(new(170, 0, 400, 0)), playerBar },
+            new SceneObject("Number") { RectTransform.At(Alignment.Right, 170, 80, x: -210), playerNumber },
+        };
+        var cannotLose = new SceneObject("Cannot Lose", active: false)
+        {
+            RectTransform.Fill(new(170, 0, Theme.Margin, 0)),
+            Widgets.Text(CannotLoseText, Theme.CaptionSize),
+        };
         return new SceneObject("Bars")
         {
             RectTransform.Fill(),
@@ -224,13 +238,15 @@ public static partial class BattleScreen
                     ShadowColor = Theme.Ink.WithAlpha(0.35f),
                 },
                 Widgets.Icon("art/icons/heart", RectTransform.At(Alignment.Left, 96, 96, x: Theme.Margin)),
-                new SceneObject("Health") { RectTransform.Fill(new(170, 0, 400, 0)), playerBar },
-                new SceneObject("Number") { RectTransform.At(Alignment.Right, 170, 80, x: -210), playerNumber },
+                gauge,
+                cannotLose,
                 new PlayerHealthBarVb
                 {
                     MpImage = playerFill,
                     HealthText = playerNumber,
                     HealthGradient = new((0, Theme.Berry.Face), (0.45f, Theme.Sun.Face), (1, Theme.Leaf.Face)),
+                    CannotLoseLine = cannotLose,
+                    Gauge = gauge,
                 },
             },
         };

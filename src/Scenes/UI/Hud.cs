@@ -39,6 +39,9 @@ public static class Hud
     // While a chase's widget takes that place they stand over the chip's quest card for the few seconds they last.
     private const float OverQuestCard = Game.Regions.ChipMiddle - CardHeight / 2;
     private const float UnderMeters = Theme.CanvasHeight - ExploreScreen.WidgetsTop - CardHeight;
+
+    // A gap of the kit's between the badge, which is tapped, and the cards, which would else seem to lie against it.
+    private const float BesideTheBadge = ExploreScreen.WidgetsLeft + Theme.Gap;
     private const float AmountLeft = 92;
     private const float AmountRight = 26;
 
@@ -125,7 +128,7 @@ public static class Hud
                 Crowded = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = ListFoot },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
-                    [NavBar.EState.Explore] = new(ExploreScreen.WidgetsLeft, UnderMeters, NoWidgetShown()),
+                    [NavBar.EState.Explore] = new(BesideTheBadge, UnderMeters, NoWidgetShown()),
                     [NavBar.EState.Monsters] = new(Theme.Margin, AboveAdvice, AdviceShown()),
                     [NavBar.EState.SquadEdit] = new(Theme.Margin, AboveAdvice, AdviceShown()),
                 },

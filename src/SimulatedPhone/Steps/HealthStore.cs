@@ -43,6 +43,12 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
 
     public int SdkStatus => Available;
 
+    /// <summary>When the latest walk that counted any step ended, if the store holds one.</summary>
+    public DateTimeOffset? LastStepsAt =>
+        records.Where(record => record.Count > 0).Select(record => (long?)record.EndTimeMillis).Max() is { } end
+            ? DateTimeOffset.FromUnixTimeMilliseconds(end)
+            : null;
+
     public bool IsFitAppInstalled => false;
 
     public bool IsFedByAStepApp => false;

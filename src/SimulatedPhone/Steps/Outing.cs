@@ -19,5 +19,25 @@ public sealed record Sleep : Outing
     /// <summary>Late enough for an eight o'clock reminder to have come.</summary>
     private static readonly TimeSpan WakingTime = new(8, 5, 0);
 
-    internal static DateTime MorningAfter(DateTime local) => local.Date.AddDays(1) + WakingTime;
+    /// <summary>The earliest that a sleeper gets up, if they are to wake within a day of their last steps.</summary>
+    private static readonly TimeSpan EarliestWaking = new(5, 0, 0);
+
+    /// <summary>
+    /// How long before a day has passed since the last steps the sleeper wakes: apps that look for a day without step
+    /// data must not find one in a night.
+    /// </summary>
+    private static readonly TimeSpan WithinADay = TimeSpan.FromHours(24) - TimeSpan.FromMinutes(10);
+
+    /// <summary>
+    /// The next day's morning: its waking time, or earlier, but not before dawn, when that is more than a day after
+    /// the last steps, as after a walk in the early morning.
+    /// </summary>
+    internal static DateTime MorningAfter(DateTime local, DateTime? lastSteps)
+    {
+        var morning = local.Date.AddDays(1);
+        var latest = lastSteps + WithinADay;
+        return latest is { } early && early < morning + WakingTime && early >= morning + EarliestWaking
+            ? early
+            : morning + WakingTime;
+    }
 }

@@ -84,6 +84,8 @@ public sealed class Walker
             sensor.Count(steps);
         else
             health.RecordUnheard(steps, clock.GetUtcNow());
+        if (steps > 0)
+            memory.LastStepsOnTheSpot = clock.GetUtcNow();
         AddToToday(steps);
         memory.MarkChanged();
     }
@@ -143,7 +145,11 @@ public sealed class Walker
         PresenceChanged?.Invoke();
         if (Outing is not Walk walk)
         {
-            clock.SkipTo(clock.FromLocal(Sleep.MorningAfter(clock.GetLocalNow().DateTime)));
+            var lastSteps = new[] { health.LastStepsAt, memory.LastStepsOnTheSpot }.Max();
+            var local = lastSteps is { } at
+                ? TimeZoneInfo.ConvertTime(at, clock.LocalTimeZone).DateTime
+                : (DateTime?)null;
+            clock.SkipTo(clock.FromLocal(Sleep.MorningAfter(clock.GetLocalNow().DateTime, local)));
             return;
         }
         if (walk.RowKey is not null)

@@ -17,6 +17,9 @@ internal sealed class PhoneMemory
     /// <summary>Steps taken on the spot that the sensor has yet to report, in this run or the next.</summary>
     public int UnreportedSteps { get; set; }
 
+    /// <summary>When steps were last taken on the spot, whether or not anything has been told of them yet.</summary>
+    public DateTimeOffset? LastStepsOnTheSpot { get; set; }
+
     /// <summary>
     /// Whether the app has ever taken a count from the sensor. Until then it has no baseline to measure steps from, so
     /// the steps go only to the health store. A phone remembered from before this was kept has had its first count.

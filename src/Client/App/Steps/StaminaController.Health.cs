@@ -122,7 +122,6 @@ public sealed partial class StaminaController
             return true;
         }
         var total = int.CreateSaturating(fresh.Sum(record => record.Count));
-        NoteStepsWalkedBeforeLeaving(fresh);
         try
         {
             var player = currentPlayerContext ?? throw new InvalidOperationException("There is no player.");
@@ -133,6 +132,7 @@ public sealed partial class StaminaController
                     new(part.Max(record => record.StartTime))
                 );
             Log.Info($"{Name}: Registered {total} total steps in a single batch.");
+            NoteStepsWalkedBeforeLeaving(fresh);
             return true;
         }
         catch (Exception exception)

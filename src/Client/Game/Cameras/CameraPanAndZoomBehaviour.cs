@@ -32,6 +32,7 @@ public sealed class CameraPanAndZoomBehaviour : Component
     private Vector3? originalCameraPosition;
     private Tween? panTween;
     private Tween? zoomTween;
+    private float zoomAim;
     private Tween? returnTween;
 
     // Fingers that came down on the interface: a drag of a sheet's handle that runs past the sheet still belongs to it.
@@ -117,8 +118,12 @@ public sealed class CameraPanAndZoomBehaviour : Component
     public void ZoomTo(float orthographicSize, float duration)
     {
         zoomTween?.Kill();
-        zoomTween = Cam.TweenSize(Clamp(orthographicSize), duration);
+        zoomAim = Clamp(orthographicSize);
+        zoomTween = Cam.TweenSize(zoomAim, duration);
     }
+
+    /// <summary>The zoom the camera has, or is on its way to.</summary>
+    public float SettledZoom => zoomTween is { IsActive: true } ? zoomAim : Cam.Size;
 
     protected override void HandleEnabled()
     {

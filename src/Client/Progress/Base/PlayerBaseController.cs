@@ -111,6 +111,9 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
     public SoundEvent claimCoinsStructureSFX { get; init; }
     public SoundEvent claimStaminaStructureSFX { get; init; }
 
+    /// <summary>How close the player had the camera when they last left the base; none until they first leave it.</summary>
+    public float? ZoomLeftAt { get; set; }
+
     /// <summary>Design-time layout of a base and the monsters in it; no operation reads them.</summary>
     public PreTileDict PreActiveTiles { get; init; } = [];
     public List<DurableItemDefinitionAsset> PreActiveTileMonsters { get; init; } = [];

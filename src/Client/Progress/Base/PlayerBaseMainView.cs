@@ -44,7 +44,8 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     public required Vector3 baseOrigin { get; init; }
     public Vector3 camViewOffset { get; init; } = new(0, 0, -25);
 
-    /// <summary>How close the camera comes while the base is shown; the map's own zoom returns after.</summary>
+    /// <summary>How close the camera first comes over the base; after, it comes back as the player left it, and
+    /// the map's own zoom returns when the base is left.</summary>
     public float baseZoom { get; init; } = 12;
     public SoundEvent onMoveStructureSFX { get; init; }
     public required VanticDefinitionReference<VirtualCurrencyDefinition> staminaCurrencyRef { get; init; }
@@ -198,6 +199,8 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         // so does the camera over it, for the new screen to take on.
         if (CameraRoot.Instance is { } rig && NavBar.CurrentState.CurrentValue != NavBar.EState.Base)
         {
+            if (PlayerBaseController.Instance is { } controller)
+                controller.ZoomLeftAt = rig.PanAndZoomBehaviour.SettledZoom;
             CameraRoot.EndPositionalStaticCamera();
             // The base's home zoom would make a drag on the map run ahead of the finger.
             rig.PanAndZoomBehaviour.TakeHomeZoom();
@@ -246,7 +249,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         }
         (originalCameraPosition, originalCameraSize) = (rig.Transform.Position, rig.Cam.Size);
         CameraRoot.SetPositionalStaticCamera(baseOrigin, pauseZoom: false, pausePan: false);
-        rig.PanAndZoomBehaviour.ZoomTo(baseZoom, PanSeconds);
+        rig.PanAndZoomBehaviour.ZoomTo(PlayerBaseController.Instance?.ZoomLeftAt ?? baseZoom, PanSeconds);
     }
 
     private async Task LoadPersistedBasesToBuildChips(CancellationToken cancellationToken)

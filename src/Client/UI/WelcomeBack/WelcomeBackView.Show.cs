@@ -11,6 +11,15 @@ public sealed partial class WelcomeBackView
 {
     private const int StreakBlockDays = 14;
 
+    /// <summary>
+    /// The line under the count: a cheer, unless the walk brought more than the meter had room for, or came with steps
+    /// walked before the player left.
+    /// </summary>
+    private string WordsFor(int steps, int oldStamina) =>
+        FullMeterWords.For(steps, StaminaCap(), oldStamina)
+        ?? LateStepsWords.For(steps, StaminaController.StepsWalkedBeforeLeaving)
+        ?? encouragementConfig.GetRandomMessage(steps);
+
     private float? StaminaCap() =>
         newStaminaSection.staminaCapVarRef.Definition is { } cap
             ? VanticEventHandler.PlayerContext.CurrentValue?.GetValue(cap)?.Float
@@ -57,11 +66,7 @@ public sealed partial class WelcomeBackView
                 OnCancelled();
                 return;
             }
-            // Said instead of a cheer when the walk brought more than the meter had room for, or steps walked before it.
-            newStaminaSection.encouragementText.Text =
-                FullMeterWords.For(steps, StaminaCap(), oldTotalStamina)
-                ?? LateStepsWords.For(steps, StaminaController.StepsWalkedBeforeLeaving)
-                ?? encouragementConfig.GetRandomMessage(steps);
+            newStaminaSection.encouragementText.Text = WordsFor(steps, oldTotalStamina);
             if (newStamina > 0)
             {
                 newStaminaSection.SceneObject.SetActive(true);

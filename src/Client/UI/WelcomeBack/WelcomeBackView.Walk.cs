@@ -42,10 +42,7 @@ public sealed partial class WelcomeBackView
         var rowWasOnShow = row.IsActiveSelf;
         row.SetActive(false);
         (newStamina, oldTotalStamina) = (steps, oldStamina);
-        newStaminaSection.encouragementText.Text =
-            FullMeterWords.For(steps, StaminaCap(), oldStamina)
-            ?? LateStepsWords.For(steps, StaminaController.StepsWalkedBeforeLeaving)
-            ?? encouragementConfig.GetRandomMessage(steps);
+        newStaminaSection.encouragementText.Text = WordsFor(steps, oldStamina);
         newStaminaSection.SceneObject.SetActive(true);
         newStaminaSection.Setup(steps, oldStamina, stamina!);
         try

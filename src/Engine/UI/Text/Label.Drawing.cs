@@ -66,7 +66,8 @@ public partial class Label
                 Alignment,
                 Wrap,
                 Ellipsis,
-                FlushLeftLines
+                FlushLeftLines,
+                FillsLines
             );
             if (format != placedFormat)
             {

@@ -86,6 +86,12 @@ public partial class Label : Graphic, ILayoutSource
     /// </summary>
     public bool FlushLeftLines { get; set; }
 
+    /// <summary>
+    /// Whether each line is filled in turn to the width of the box, as on a page, where a short paragraph's lines would
+    /// otherwise be evened out into a narrower block: speech in a wide box then uses the box.
+    /// </summary>
+    public bool FillsLines { get; set; }
+
     /// <summary>How far the outline reaches beyond the letters.</summary>
     public float OutlineWidth { get; set; }
 
@@ -161,7 +167,7 @@ public partial class Label : Graphic, ILayoutSource
     /// </summary>
     public Vector2 SizeWithin(float width)
     {
-        Shaped.Break(Wrap ? width / FontSize : float.PositiveInfinity);
+        Shaped.Break(Wrap ? width / FontSize : float.PositiveInfinity, FillsLines);
         return new Vector2(Shaped.Width, Shaped.Height * LineHeight) * FontSize;
     }
 
@@ -179,6 +185,7 @@ public partial class Label : Graphic, ILayoutSource
         look.Add(Ellipsis);
         look.Add(Alignment);
         look.Add(FlushLeftLines);
+        look.Add(FillsLines);
         look.Add(OutlineWidth);
         look.Add(OutlineColor);
         look.Add(ShadowDrop);

@@ -48,15 +48,19 @@ internal sealed partial class ShapedText
     }
 
     /// <summary>Breaks the text into lines of at most the given width in ems, between words where it can.</summary>
-    public void Break(float width)
+    /// <param name="fills">Whether each line is filled in turn, as a page is, and no short paragraph evened out.</param>
+    public void Break(float width, bool fills = false)
     {
         Lines.Clear();
         (SplitsWord, Width, Height) = (false, 0, 0);
         lineEnds.Clear();
         for (var start = 0; start < Letters.Count; start = lineEnds[^1])
             lineEnds.Add(FindLineEnd(start, width + Tolerance));
-        KeepLastWordsCompany(width + Tolerance);
-        EvenShortParagraphs(width + Tolerance);
+        if (!fills)
+        {
+            KeepLastWordsCompany(width + Tolerance);
+            EvenShortParagraphs(width + Tolerance);
+        }
 
         var lineStart = 0;
         foreach (var end in lineEnds)

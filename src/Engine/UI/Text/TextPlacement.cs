@@ -14,7 +14,8 @@ internal readonly record struct TextFormat(
     Alignment Alignment,
     bool Wrap,
     bool Ellipsis,
-    bool FlushLeft = false
+    bool FlushLeft = false,
+    bool Fills = false
 );
 
 /// <summary>The letters of a text placed in a box, from its top left with y down.</summary>
@@ -83,7 +84,7 @@ internal sealed class TextPlacement
 
     private static bool Fits(ShapedText text, TextFormat format, float size)
     {
-        text.Break(format.Wrap ? format.Box.X / size : float.PositiveInfinity);
+        text.Break(format.Wrap ? format.Box.X / size : float.PositiveInfinity, format.Fills);
 
         // A single line needs room for its letters only, not for the space between lines.
         var height = text.Height * size * (text.Lines.Count == 1 ? 1 : format.LineHeight);

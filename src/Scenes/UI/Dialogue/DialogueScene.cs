@@ -18,8 +18,9 @@ public static class DialogueScene
         var (group, name, quote) = (new CanvasGroup(), Widgets.Lettering(size: Theme.BodySize), Widgets.Body());
         var (background, picture) = (new Image { ReceivesPointer = false }, new Image { ReceivesPointer = false });
         var quoteBox = Speech.Line();
-        // Typed out from one edge, so that a line half typed never looks indented under the one above.
-        quote.FlushLeftLines = true;
+        // Typed out from one edge, so that a line half typed never looks indented under the one above, and filling the
+        // box's width, so that the block stands as far from either side of the box.
+        (quote.FlushLeftLines, quote.FillsLines) = (true, true);
         var container = RectTransform.Bottom(420, inset: Theme.Margin, sides: Theme.Margin);
         var arrow = new SceneObject("Next")
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 
@@ -12,6 +13,14 @@ public sealed class PlayerHealthBarVb() : BattleValueBinder(EReactiveBattleKey.P
     public required Image MpImage { get; init; }
     public Label? HealthText { get; init; }
     public required Gradient HealthGradient { get; init; }
+
+    /// <summary>
+    /// Says why the first battle goes on when the health is gone: it cannot be lost. It stands in the place of
+    /// <see cref="Gauge"/>, an empty bar and a 0, while the health is at 0 or below.
+    /// </summary>
+    public SceneObject? CannotLoseLine { get; init; }
+
+    public SceneObject? Gauge { get; init; }
 
     public override void OnValueChangedHandler(object? value)
     {
@@ -29,6 +38,7 @@ public sealed class PlayerHealthBarVb() : BattleValueBinder(EReactiveBattleKey.P
         MpImage.FillAmount = total > 0 ? MathX.Clamp01(health / total) : 0;
         SetHealthBarColor();
         UpdateHealthText();
+        ShowWhetherItCanBeLost(health);
         Log.Debug($"New value is: {MpImage.FillAmount}");
     }
 
@@ -44,6 +54,15 @@ public sealed class PlayerHealthBarVb() : BattleValueBinder(EReactiveBattleKey.P
         }
         var shown = MathF.Ceiling(Math.Max(0, BattleManager.Current.PlayerHealthTotal * MpImage.FillAmount));
         HealthText.Text = shown.ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    private void ShowWhetherItCanBeLost(float health)
+    {
+        if (CannotLoseLine is null)
+            return;
+        var goesOn = health <= 0 && BattleManager.Current.IsBattleQuestIncomplete();
+        CannotLoseLine.SetActive(goesOn);
+        Gauge?.SetActive(!goesOn);
     }
 
     protected override void HandleBound(BattleManager manager) => OnValueChangedHandler(manager.PlayerHealth);
