@@ -95,7 +95,12 @@ public sealed class BaseTests : IDisposable
         // A building going up says how long it has to go.
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => Window() is { } told && told.StartsWith("It will be ready in 00:5"));
-        game.Host.StepSeconds(0.5f);
+        // Its countdown goes on with the building's own.
+        for (var second = 0; second < 3; second++)
+        {
+            game.Host.StepSeconds(1);
+            Assert.StartsWith($"It will be ready in {Chip(0, 0).timerText.PlainText}.", Window());
+        }
         game.Photograph("base-being-built");
         game.Tap("OK");
         game.Until(() => Stage.Find<GenericModalView>() is null);

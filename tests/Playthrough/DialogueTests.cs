@@ -3,6 +3,8 @@ using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
 
 namespace FernHollow.Playthrough;
 
@@ -155,6 +157,41 @@ public sealed class DialogueTests : IDisposable
         game.Host.Finish(NavBar.SetState(NavBar.EState.Quests));
         game.Host.Step();
         Assert.True(QuestBar.Instance!.SceneObject.IsActiveInHierarchy, "the quests' tabs after a scene over them");
+    }
+
+    // The step towards her that the stamina cannot pay brings her scene and the window in the same moment, in
+    // either order.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Coming_near_her_as_the_stamina_runs_out_leaves_the_map_and_its_bars_behind_the_window_as_they_were(
+        bool windowFirst
+    )
+    {
+        game.Settle();
+        game.Host.StepSeconds(2);
+        var camera = CameraRoot.Current.Cam.Transform.Position;
+        var window = ViewController.Push((ViewAssetReference)Scenes.Game.OutOfStamina.Key);
+        if (windowFirst)
+            game.Host.Finish(window);
+        BringHerNear();
+        game.Until(() => Stage.Find<DialogueEncounterView>() is not null, "Marigold on coming near");
+        game.Host.Finish(window);
+        game.Host.StepSeconds(1);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+        Assert.True(DynamicResourceBar.Instance!.StaminaUI!.SceneObject.IsActiveInHierarchy, "the counters");
+        Assert.False(Game.IsSeen(Stage.Find<DialogueEncounterView>()!.SceneObject), "her scene over the window");
+        Assert.Equal(camera, CameraRoot.Current.Cam.Transform.Position);
+        game.Photograph("out-of-stamina-near-marigold");
+
+        game.Tap("Time for a walk");
+        game.Until(
+            () => Stage.Find<DialogueEncounterView>() is { } view && Game.IsSeen(view.SceneObject),
+            "her on the map once the window has gone"
+        );
+        Assert.Equal(NavBar.EState.DialogueEncounter, NavBar.CurrentState.CurrentValue);
+        game.Tap("Skip");
+        LeavesTheMapFree();
     }
 
     // She lives a few tiles from the start, and meets the player once they first come near her.

@@ -481,6 +481,8 @@ public sealed class MonsterScreenTests : IDisposable
                 && System.Numerics.Vector2.Distance(whole.Max, shown.Max) < 0.5f,
             $"{shown} of {whole}"
         );
+        // It leaves the thing it explains in sight: its picture, its count and its name.
+        Assert.False(whole.Overlaps(card), $"{whole} over {card}");
         // The tooltip says what the thing is for and where it is used, in words that fit inside it.
         var words = tooltip.GetInChildren<Label>()!;
         Assert.Contains("Feed it to a monster from its page", words.Text);

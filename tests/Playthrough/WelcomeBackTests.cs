@@ -347,6 +347,31 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.DoesNotContain("DailyQuestsModalView: Daily Quests", windows);
     }
 
+    [Fact]
+    public void The_day_s_quests_seen_on_their_tab_are_not_announced_again_on_the_map()
+    {
+        CollectTheFirstGift();
+        // The night passes on the quests screen, where the player reads the new day's quests on their tab.
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests");
+        game.TapPhone("until morning");
+        game.Host.StepSeconds(3);
+        game.Tap("Daily");
+        game.Until(
+            () =>
+                QuestLinesController.GetDailyTasks().Count > 0
+                && QuestLinesController
+                    .GetDailyTasks()
+                    .TrueForAll(task => game.Find(task.DisplayName) is { } name && Game.IsSeen(name.SceneObject)),
+            "the new day's quests on their tab"
+        );
+
+        game.Tap("Explore");
+        var windows = game.CloseTheWindows();
+        Assert.Contains("WelcomeBackView: the gift", windows);
+        Assert.DoesNotContain("DailyQuestsModalView: Daily Quests", windows);
+    }
+
     /// <summary>Answers the tips that a walk brings, the one on top first, as a player must; the long walk's pays 50 stamina.</summary>
     private void AnswerTheTips(params string[] titles)
     {

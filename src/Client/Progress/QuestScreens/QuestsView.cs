@@ -168,6 +168,7 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
         Log.Info($"Populating {tasks.Count} dailies");
         foreach (var task in tasks)
             DisplayDailyTask(task, EQuestTaskStatus.Active);
+        QuestLinesController.NoteDailyQuestsSeen();
     }
 
     private void DisplayDailyTask(IVanticGameEventTaskContext task, EQuestTaskStatus status)

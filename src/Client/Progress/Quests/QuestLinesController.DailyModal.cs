@@ -32,6 +32,13 @@ public sealed partial class QuestLinesController
         SettingsStore.GetString(DailyModalShownKey) != DailyQuestsKey()
         && GetDailyTasks().Exists(task => GetCardStateForGameEventTask(task) == ECardState.InProgress);
 
+    /// <summary>The day's quests that the player has read on their own tab are no news for the dialog any more.</summary>
+    public static void NoteDailyQuestsSeen()
+    {
+        if (GetDailyTasks().Count > 0)
+            SettingsStore.SetString(DailyModalShownKey, DailyQuestsKey());
+    }
+
     private static string DailyQuestsKey() =>
         string.Join(',', GetDailyGameEvents().Select(day => $"{day.Definition.Id}:{day.ScheduleInstanceId}"));
 

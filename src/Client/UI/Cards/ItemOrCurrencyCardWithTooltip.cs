@@ -64,7 +64,30 @@ public class ItemOrCurrencyCardWithTooltip : ItemOrCurrencyCard, IClickTarget
             var rect = Tooltip.RectTransform;
             rect.AnchorMin = rect.AnchorMax = rect.Pivot = new(0.5f);
             rect.Position = reference.TransformPoint(reference.Rect.Center.WithZ());
+            KeepClearOfCard(rect, reference);
         }
         Tooltip.SetActive(showing);
+    }
+
+    /// <summary>
+    /// A tooltip centred on its list that would cover its own card, its picture, count or name, moves just beneath
+    /// the card, or above it where the list has no room below, so the player still sees what it explains.
+    /// </summary>
+    private void KeepClearOfCard(RectTransform tooltip, RectTransform list)
+    {
+        if (SceneObject.Get<RectTransform>() is not { } own)
+            return;
+        var (card, tip, room) = (own.WorldRect, tooltip.WorldRect, list.WorldRect);
+        if (!tip.Overlaps(card))
+            return;
+        var gap = card.Height * 0.05f;
+        var below = card.YMin - gap - tip.YMax;
+        var above = card.YMax + gap - tip.YMin;
+        float? by =
+            tip.YMin + below >= room.YMin ? below
+            : tip.YMax + above <= room.YMax ? above
+            : null;
+        if (by is { } shift)
+            tooltip.Position += new System.Numerics.Vector3(0, shift, 0);
     }
 }

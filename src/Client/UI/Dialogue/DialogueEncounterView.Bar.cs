@@ -37,7 +37,8 @@ public sealed partial class DialogueEncounterView
 
     /// <summary>
     /// While the scene is covered it is hidden, takes no taps and holds its line; it comes back once the player is on
-    /// the map again with nothing else to answer.
+    /// the map again with nothing else to answer. Behind a window the map keeps its bar, its counters and its camera,
+    /// as the player left it, until the scene shows.
     /// </summary>
     private async Task StepAsideWhileCoveredAsync(CancellationToken cancellationToken)
     {
@@ -49,7 +50,13 @@ public sealed partial class DialogueEncounterView
         {
             if (HoldsTheBar)
             {
-                await Scheduler.WaitUntil(() => !IsCovered, cancellationToken);
+                if (IsAWindowOver())
+                {
+                    ReturnTheBar();
+                    await Scheduler.WaitUntil(() => !HoldsTheBar || !IsAWindowOver(), cancellationToken);
+                }
+                else
+                    await Scheduler.WaitUntil(() => !IsCovered, cancellationToken);
                 continue;
             }
             await Scheduler.WaitUntil(() => IsThePlayerFreeOnTheMap() && !IsAWindowOver(), cancellationToken);

@@ -52,8 +52,9 @@ public sealed partial class DialogueEncounterView
     {
         currentPlayerContext = request.PlayerContext;
         prevState = NavBar.CurrentState.CurrentValue;
-        // A scene stands over the map: asked for while another screen is up, it waits until the player is back there.
-        if (prevState == NavBar.EState.Explore)
+        // A scene stands over the map: asked for while another screen or a window is up, it waits until the player is
+        // back there with nothing else to answer.
+        if (prevState == NavBar.EState.Explore && !IsAWindowOver())
             TakeTheBar();
         _logger.Info("INIT DIALOGUE ENCOUNTER VIEW");
         if (currentPlayerContext.IsValid())
