@@ -143,6 +143,12 @@ public sealed class MapCameraTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("map-step-by-the-edge");
         Assert.InRange(Across(), Screen.Width * 0.15f - 1, Screen.Width * 0.85f + 1);
+        // The prices of the tiles beside him stand wholly on screen, so that the next step can be read and tapped.
+        var prices = StaminaCostTileDisplayBehavior.Shown.Select(price =>
+            price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect
+        );
+        Assert.NotEmpty(prices);
+        Assert.All(prices, pill => Assert.True(pill.XMin >= 0 && pill.XMax <= Screen.Width, $"a price cut at {pill}"));
     }
 
     [Fact]

@@ -873,6 +873,14 @@ public sealed class QuestScreenTests : IDisposable
             rests.RectTransform.ScreenRect.YMin > game.Find("Friends")!.RectTransform.ScreenRect.YMax,
             "the story's word stands under the friends"
         );
+        // Its lines stand wholly within the plate, at the size of the words on the cards below.
+        var words = Stage
+            .FindAll<Label>()
+            .Single(label =>
+                label.PlainText.StartsWith("Every quest of the story so far is done") && Game.IsSeen(label.SceneObject)
+            );
+        Assert.False(words.Overflows, "the story's words spill out of their plate");
+        Assert.True(words.ShownFontSize >= Theme.BodySize - 1, $"the story's words at {words.ShownFontSize}");
         game.Photograph("quests-story-rests");
     }
 

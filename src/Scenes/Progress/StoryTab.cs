@@ -16,6 +16,9 @@ public static class StoryTab
     private const float HeadHeight = TabHead.Room;
     private const float PlateHeight = 190;
 
+    // Room under the heading for two lines at the size of the cards' words.
+    private const float RestsHeight = 250;
+
     private const string RestsHeading = "The story rests";
     private const string RestsBody = "Every quest of the story so far is done. New chapters open as the fog lifts.";
 
@@ -120,11 +123,11 @@ public static class StoryTab
     {
         var (heading, body) = (Widgets.Text(RestsHeading, Theme.TitleSize, FontWeight.Black), Widgets.Body(RestsBody));
         heading.Alignment = Alignment.Left;
-        (body.Alignment, body.FontSize, body.Color) = (Alignment.TopLeft, Theme.CaptionSize, Theme.FadedInk);
+        (body.Alignment, body.Color) = (Alignment.TopLeft, Theme.FadedInk);
         return new("Story Rests", active: false)
         {
-            RectTransform.Sized(height: PlateHeight),
-            new LayoutElement { PreferredHeight = PlateHeight },
+            RectTransform.Sized(height: RestsHeight),
+            new LayoutElement { PreferredHeight = RestsHeight },
             Widgets.Panel(),
             Widgets.Icon("art/icons/book", RectTransform.At(Alignment.TopLeft, 90, 90, x: Theme.Margin, y: -30)),
             new SceneObject("Heading")
@@ -132,7 +135,7 @@ public static class StoryTab
                 RectTransform.At(Alignment.TopLeft, 760, 80, x: Theme.Margin + 110, y: -34),
                 heading,
             },
-            new SceneObject("Body") { RectTransform.Fill(new(Theme.Margin + 110, 20, Theme.Margin, 110)), body },
+            new SceneObject("Body") { RectTransform.Fill(new(Theme.Margin + 110, 24, Theme.Margin, 116)), body },
         };
     }
 

@@ -28,6 +28,12 @@ public sealed class ExplorerInSight : Component
     public float SidePercent { get; init; } = 0.15f;
 
     /// <summary>
+    /// How far across, in world units beyond the middle of a tile beside the explorer, the screen still shows: half a
+    /// price plate and a little air, so that the prices of his next steps stand wholly in sight.
+    /// </summary>
+    public float BesideReach { get; init; } = 0.85f;
+
+    /// <summary>
     /// How many steps up or down from the middle of the screen the explorer walks before the map slides; across, it is
     /// one, so that the tile beyond him stays in sight and clear of the cards and the tips.
     /// </summary>
@@ -69,6 +75,12 @@ public sealed class ExplorerInSight : Component
             camera.WorldToScreen(Map.TileToWorldPos(new(1, 0))) - camera.WorldToScreen(Map.TileToWorldPos(new(0, 0)))
         );
         var calm = new Vector2(step.X, step.Y * CalmSteps) + Vector2.One;
+        var worldPerPixel = 2 * camera.Size / Screen.Height;
+        // Kept off each side by the share of the screen, or by as much as the tiles beside him and their prices need.
+        var side = MathF.Min(
+            MathF.Max(Screen.Width * SidePercent, step.X + BesideReach / worldPerPixel),
+            Screen.Width / 2 - EdgeSlack
+        );
         var off = Vector2.Abs(stood - Screen.Size / 2);
         // A slide holds him on the edge of the middle, where rounding puts him a hair either side of it from one frame
         // to the next: he is still in the middle there, or the map would follow him along the other axis too.
@@ -83,12 +95,11 @@ public sealed class ExplorerInSight : Component
                 Beyond(onScreen.Y, Screen.Height / 2 - calm.Y, Screen.Height / 2 + calm.Y)
             )
             : new Vector2(
-                Beyond(onScreen.X, Screen.Width * SidePercent, Screen.Width * (1 - SidePercent)),
+                Beyond(onScreen.X, side, Screen.Width - side),
                 Beyond(onScreen.Y, Screen.Height * CoveredPercent.Y, Screen.Height * (1 - CoveredPercent.X))
             );
         if (shift == Vector2.Zero)
             return;
-        var worldPerPixel = 2 * camera.Size / Screen.Height;
         camera.Transform.LocalPosition += new Vector3(shift * worldPerPixel, 0);
     }
 }
