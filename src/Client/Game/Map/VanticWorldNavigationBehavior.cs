@@ -167,7 +167,11 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             );
             return;
         }
-        var isTapAgain = IsTapAgain(Input.PointerPosition, target);
+        // Only a tap on misty ground is held back as a repeat: it spends stamina on a tile the player may not have seen.
+        // On open ground the next step of a walk is often on the very spot the last tile was carried from.
+        var isUnopened =
+            WorldDisplay.CurrentWorldContext?.GetTileAtPosition(target.ToTilePosition()) is { IsFlipped: false };
+        var isTapAgain = isUnopened && IsTapAgain(Input.PointerPosition, target);
         lastTap = (Input.PointerPosition, Time.UnscaledElapsed, target);
         if (!IsStillEnoughToTap)
         {
