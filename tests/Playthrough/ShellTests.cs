@@ -48,7 +48,7 @@ public sealed class ShellTests : IDisposable
         game.Until(() => LockedTabTap.IsLocked(home), "the base to be locked");
         game.Tap("Base");
         game.Until(
-            () => game.Find(QuestLocks.BaseMessage) is { } words && Game.IsSeen(words.SceneObject),
+            () => game.Find(QuestLocks.BaseNote(0, 30)) is { } words && Game.IsSeen(words.SceneObject),
             "what opens the base"
         );
         Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
@@ -66,13 +66,35 @@ public sealed class ShellTests : IDisposable
         Assert.True(note.YMax >= strip.YMax, $"the strip's name at {strip} over the note at {note}");
         // The words go after a while, and a second tap brings them back.
         game.Host.StepSeconds(5);
-        Assert.False(Game.IsSeen(game.Find(QuestLocks.BaseMessage)!.SceneObject));
+        Assert.False(Game.IsSeen(game.Find(QuestLocks.BaseNote(0, 30))!.SceneObject));
 
         game.FinishQuest("chapters/into-the-meadow/firewood");
         game.Until(() => !LockedTabTap.IsLocked(home), "the base to open");
         game.Tap("Base");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
-        Assert.False(Game.IsSeen(game.Find(QuestLocks.BaseMessage)!.SceneObject));
+        Assert.False(Game.IsSeen(game.Find(QuestLocks.BaseNote(0, 30))!.SceneObject));
+    }
+
+    [Fact]
+    public void Wood_gathered_while_another_quest_is_on_show_is_counted_on_the_locked_base_tab()
+    {
+        // A newcomer finds wood twice while the gems are still the quest on show, and asks the base what it wants.
+        var home = NavBar.GetToggleForState(NavBar.EState.Base)!;
+        game.Until(() => LockedTabTap.IsLocked(home), "the base to be locked");
+        foreach (var _ in new[] { 1, 2 })
+            game.Host.Finish(
+                game.Player.Assets.GetCurrency(
+                        ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/wood").Definition!
+                    )
+                    .IncrementAsync(10)
+            );
+        game.Tap("Base");
+        game.Until(
+            () => game.Find(QuestLocks.BaseNote(20, 30)) is { } words && Game.IsSeen(words.SceneObject),
+            "how much wood the base still wants"
+        );
+        game.Photograph("locked-base-wood-so-far");
+        Assert.True(LockedTabTap.IsLocked(home), "the base opened short of its wood");
     }
 
     [Fact]

@@ -50,7 +50,10 @@ public static class NeighbourLines
         new(
             "marigold",
             [
-                ("chapters/into-the-meadow/firewood-task", "My oven's gone cold. Could you find some wood?"),
+                (
+                    "chapters/into-the-meadow/firewood-task",
+                    "My oven's gone cold. Could you bring me 30 wood from the meadow?"
+                ),
                 ("chapters/into-the-meadow/pebbles-task", "A few stones would mend my garden wall, if you find any."),
             ],
             [

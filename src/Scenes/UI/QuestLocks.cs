@@ -2,6 +2,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.UI;
@@ -27,8 +28,8 @@ public static class QuestLocks
             Task("chapters/into-the-meadow/firewood-task")
         );
         var (store, home) = (tabs[NavBar.EState.Store], tabs[NavBar.EState.Base]);
-        Lock(store, StoreMessage, note);
-        Lock(home, BaseMessage, note);
+        Lock(store, () => StoreMessage, note);
+        Lock(home, () => BaseNote(firewood), note);
         return new("Tab Gates")
         {
             firstTiles,
@@ -52,14 +53,27 @@ public static class QuestLocks
         button.SceneObject.Add(LockMark.On(button, padlock));
     }
 
-    private static void Lock(ToggleExtended tab, string message, LockedTabNote note)
+    /// <summary>
+    /// What a tap on the locked base says: how much wood it takes and how much is gathered, since the quest that asks
+    /// for it may not yet be the one on show.
+    /// </summary>
+    public static string BaseNote(int gathered, int needed) =>
+        $"Gather {needed} wood in the meadow to build your base: {gathered} so far.";
+
+    private static string BaseNote(QuestCompletionChecker firewood) =>
+        firewood.QuestTaskRef?.Definition is { } wood
+        && VanticEventHandler.PlayerContext.CurrentValue?.FindTask(wood) is { } task
+            ? BaseNote((int)task.CurrentProgress, (int)task.MaxProgress)
+            : BaseMessage;
+
+    private static void Lock(ToggleExtended tab, Func<string> message, LockedTabNote note)
     {
         tab.SceneObject.Add(LockMark.On(tab, TabPadlock()));
         tab.SceneObject.Add(LockedTabTap.On(tab));
         tab.OnGhostClick.Add(() =>
         {
             if (LockedTabTap.IsLocked(tab))
-                note.Show(message);
+                note.Show(message());
         });
     }
 
