@@ -65,13 +65,13 @@ public sealed class GiftClaimTests : IDisposable
         game.Photograph("daily-gift");
         var pager = Stage.Find<RowPager>()!;
         AssertWholeDays(pager.Row, 3);
-        Assert.Equal((false, true), (pager.Back.SceneObject.IsActiveSelf, pager.Next.SceneObject.IsActiveSelf));
-        AssertTheArrowStandsClearOfTheDays(pager);
+        Assert.Equal((false, true), (pager.Back.Interactable.Value, pager.Next.Interactable.Value));
+        AssertTheArrowsStandClearOfTheDaysOnEitherSide(pager);
 
         game.Host.Tap(pager.Next.SceneObject.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.5f);
         AssertWholeDays(pager.Row, 3);
-        Assert.True(pager.Back.SceneObject.IsActiveSelf, "the arrow back to the first day");
+        Assert.True(pager.Back.Interactable.Value, "the arrow back to the first day");
         Assert.Contains(
             Stage.FindAll<DailyLoginRewardCard>(),
             card => card.dayText.PlainText == "Day 4" && Inside(card, pager.Row)
@@ -109,16 +109,25 @@ public sealed class GiftClaimTests : IDisposable
         Assert.True(apart > 30, $"beside the picture {beside} on the plate {plate}");
     }
 
-    // The arrow stands apart from the days beside it, by a margin, not pressed against the last card in sight.
-    private static void AssertTheArrowStandsClearOfTheDays(RowPager pager)
+    // Both arrows stand, one on each side, apart from the days beside them by a margin and equally far from them, so
+    // that the days sit in the middle of the window.
+    private static void AssertTheArrowsStandClearOfTheDaysOnEitherSide(RowPager pager)
     {
-        var (arrow, row) = (pager.Next.SceneObject.RectTransform.ScreenRect, pager.Row.Viewport);
+        var (back, next) = (pager.Back.SceneObject, pager.Next.SceneObject);
+        var row = pager.Row.Viewport;
         var units = row.Rect.Width / row.ScreenRect.Width;
-        var nearest = Stage
-            .FindAll<DailyLoginRewardCard>()
-            .Where(day => Inside(day, pager.Row))
-            .Max(day => day.SceneObject.RectTransform.ScreenRect.XMax);
-        Assert.InRange((arrow.XMin - nearest) * units, FernHollow.Scenes.Kit.Theme.Margin - 0.5f, float.MaxValue);
+        var inSight = Stage.FindAll<DailyLoginRewardCard>().Where(day => Inside(day, pager.Row)).ToList();
+        var (first, last) = (
+            inSight.Min(day => day.SceneObject.RectTransform.ScreenRect.XMin),
+            inSight.Max(day => day.SceneObject.RectTransform.ScreenRect.XMax)
+        );
+        var (left, right) = (
+            (first - back.RectTransform.ScreenRect.XMax) * units,
+            (next.RectTransform.ScreenRect.XMin - last) * units
+        );
+        Assert.True(back.IsActiveInHierarchy && next.IsActiveInHierarchy, "both arrows stand beside the days");
+        Assert.InRange(Math.Min(left, right), FernHollow.Scenes.Kit.Theme.Margin - 0.5f, float.MaxValue);
+        Assert.Equal(left, right, 0.5f);
     }
 
     // Every day lies wholly in the row's sight or wholly out of it, and so many are in sight.

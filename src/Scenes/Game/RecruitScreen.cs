@@ -314,9 +314,10 @@ public static class RecruitScreen
                 RectTransform.Top(Theme.Touch, inset: 260, sides: 180),
                 new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
                 Widgets.Icon("art/glyphs/edit", RectTransform.At(Alignment.Right, 56, 56, x: -32)),
+                // As far in on the left as the pencil reaches on the right, so that the name stands in the middle.
                 new SceneObject("Window")
                 {
-                    RectTransform.Fill(new(40, 0, 100, 0)),
+                    RectTransform.Fill(Edges.Symmetric(100, 0)),
                     new Mask(),
                     new SceneObject("Placeholder") { placeholder },
                     new SceneObject("Text") { text },

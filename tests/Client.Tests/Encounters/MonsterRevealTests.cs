@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Client.Tests.Monsters;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Encounters;
 
@@ -42,6 +43,20 @@ public sealed class MonsterRevealTests : IDisposable
         view.OnFinishEditName(" ");
         Assert.Equal("Plain", view.NameInputField.Text);
         Assert.False(view.SpeciesText.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
+    public void The_name_on_the_card_s_field_stands_in_its_middle_clear_of_the_pencil()
+    {
+        var field = Stage
+            .Add(RecruitScreen.Build())
+            .GetInChildren<MonsterSubview>(includeInactive: true)!
+            .CustomNameInputField.SceneObject;
+        var (window, pencil) = (field.FindChild("Window")!.RectTransform, field.FindChild("edit")!.RectTransform);
+        var (left, right) = (window.OffsetMin.X, -window.OffsetMax.X);
+
+        Assert.Equal(left, right);
+        Assert.InRange(right, pencil.Size.X - pencil.AnchoredPosition.X, float.MaxValue);
     }
 
     [Fact]

@@ -113,6 +113,7 @@ public static class DailyLoginPanel
         _ = new SceneObject($"{glyph} Button")
         {
             place,
+            new CanvasGroup(),
             Widgets.Plate(Theme.Leaf, Corners.Round),
             button,
             new PressSquash(),

@@ -5,13 +5,16 @@ using OstrelGames.Tools.UI;
 namespace FernHollow.Scenes.UI.WelcomeBack;
 
 /// <summary>
-/// The arrows beside a row of cards that shows whole cards only: each shows while more cards lie its way, and a tap
-/// on it brings the next card into sight.
+/// The arrows beside a row of cards that shows whole cards only: both stand on either side, so that the row sits
+/// between them, each lit while more cards lie its way, and a tap on a lit one brings the next card into sight.
 /// </summary>
 public sealed class RowPager : Component
 {
     // Canvas units within which the row counts as at its end.
     private const float Slack = 1;
+
+    // How much of an arrow shows with nothing more its way.
+    private const float Dimmed = 0.35f;
 
     public required ScrollRectExtended Row { get; init; }
     public required ButtonExtended Back { get; init; }
@@ -32,8 +35,14 @@ public sealed class RowPager : Component
     protected override void HandleFrame()
     {
         var x = Row.Content.AnchoredPosition.X;
-        Back.SceneObject.SetActive(x < -Slack);
-        Next.SceneObject.SetActive(x > Least + Slack);
+        Light(Back, x < -Slack);
+        Light(Next, x > Least + Slack);
+    }
+
+    private static void Light(ButtonExtended arrow, bool more)
+    {
+        arrow.Interactable.Value = more;
+        arrow.SceneObject.Get<CanvasGroup>()!.Alpha = more ? 1 : Dimmed;
     }
 
     private void Page(int direction)
