@@ -585,6 +585,26 @@ public sealed class MapWalkingTests : IDisposable
         game.Photograph("map-far-tap-beside-a-toast");
     }
 
+    [Fact]
+    public void A_far_tap_while_a_neighbour_speaks_is_answered_at_once_clear_of_the_bubble()
+    {
+        // A neighbour's greeting stays up for many seconds while the explorer stands by: the player who taps meanwhile
+        // is answered then, not after it, by which time they have given up on the tap.
+        var speaker = Stage.FindAll<NPCDialogueSystem>().First();
+        _ = speaker.ShowDialogue(null);
+        game.Until(() => speaker.SpeechBubble is { IsActiveInHierarchy: true }, "the neighbour's line");
+        var advice = Stage.Find<FarTapHint>()!.Advice;
+        var hint = advice.FindChild("Hint")!.RectTransform;
+
+        game.Host.Tap(OnScreen(4, 2));
+        game.Host.StepSeconds(0.3f);
+        Assert.True(speaker.SpeechBubble!.IsActiveInHierarchy, "the line to be still up");
+        Assert.True(advice.IsActiveSelf, "the answer to the tap");
+        var bubble = speaker.SpeechBubble.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
+        Assert.False(hint.ScreenRect.Overlaps(bubble), $"{hint.ScreenRect} over {bubble}");
+        game.Photograph("map-far-tap-beside-a-line");
+    }
+
     // A toast rises from behind the region's chip: only what has risen out of its mask is seen.
     private static Rect? ShownPart(QuestToast toast)
     {
