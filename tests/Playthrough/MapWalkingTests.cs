@@ -312,6 +312,24 @@ public sealed class MapWalkingTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(1f)]
+    public void Two_taps_at_a_player_s_pace_on_a_tile_out_of_reach_travel_there(float between)
+    {
+        // As a player taps: the second comes as soon as the word to tap again is read, on the spot of the first.
+        var far = new TilePosition(3, 5);
+        Map.DevTravel = true;
+        game.Settle();
+        var spot = OpenPointOf(far.X, far.Y);
+        game.Host.Tap(spot);
+        game.Host.StepSeconds(between);
+        Assert.True(Map.FastTravelDisplay.IsActiveSelf, "the mark of the first tap");
+        game.Host.Tap(spot);
+        game.Settle();
+        Assert.Equal(far, World.PlayerPosition);
+    }
+
     [Fact]
     public void Placing_the_explorer_drops_the_walks_that_were_waiting()
     {
