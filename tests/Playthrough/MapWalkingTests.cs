@@ -312,6 +312,24 @@ public sealed class MapWalkingTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(1f)]
+    public void Two_taps_at_a_player_s_pace_on_a_tile_out_of_reach_travel_there(float between)
+    {
+        // As a player taps: the second comes as soon as the word to tap again is read, on the spot of the first.
+        var far = new TilePosition(3, 5);
+        Map.DevTravel = true;
+        game.Settle();
+        var spot = OpenPointOf(far.X, far.Y);
+        game.Host.Tap(spot);
+        game.Host.StepSeconds(between);
+        Assert.True(Map.FastTravelDisplay.IsActiveSelf, "the mark of the first tap");
+        game.Host.Tap(spot);
+        game.Settle();
+        Assert.Equal(far, World.PlayerPosition);
+    }
+
     [Fact]
     public void Placing_the_explorer_drops_the_walks_that_were_waiting()
     {
@@ -583,6 +601,26 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(() => advice.IsActiveSelf, "the advice again");
         Clear();
         game.Photograph("map-far-tap-beside-a-toast");
+    }
+
+    [Fact]
+    public void A_far_tap_while_a_neighbour_speaks_is_answered_at_once_clear_of_the_bubble()
+    {
+        // A neighbour's greeting stays up for many seconds while the explorer stands by: the player who taps meanwhile
+        // is answered then, not after it, by which time they have given up on the tap.
+        var speaker = Stage.FindAll<NPCDialogueSystem>().First();
+        _ = speaker.ShowDialogue(null);
+        game.Until(() => speaker.SpeechBubble is { IsActiveInHierarchy: true }, "the neighbour's line");
+        var advice = Stage.Find<FarTapHint>()!.Advice;
+        var hint = advice.FindChild("Hint")!.RectTransform;
+
+        game.Host.Tap(OnScreen(4, 2));
+        game.Host.StepSeconds(0.3f);
+        Assert.True(speaker.SpeechBubble!.IsActiveInHierarchy, "the line to be still up");
+        Assert.True(advice.IsActiveSelf, "the answer to the tap");
+        var bubble = speaker.SpeechBubble.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
+        Assert.False(hint.ScreenRect.Overlaps(bubble), $"{hint.ScreenRect} over {bubble}");
+        game.Photograph("map-far-tap-beside-a-line");
     }
 
     // A toast rises from behind the region's chip: only what has risen out of its mask is seen.

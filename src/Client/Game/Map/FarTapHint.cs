@@ -9,8 +9,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Says for a while why a tap on ground beyond the explorer's reach, or on what no one may enter, did nothing, and what
 /// to tap instead. A step taken meanwhile takes it away. It stands at the first of its places that covers neither the
-/// explorer nor a quest's toast, and waits unseen while there is none or while a neighbour speaks; its time runs only
-/// while it is seen.
+/// explorer nor a quest's toast nor a neighbour's open bubble, and waits unseen while there is none; its time runs
+/// only while it is seen.
 /// </summary>
 public sealed class FarTapHint : Component
 {
@@ -45,7 +45,7 @@ public sealed class FarTapHint : Component
 
     protected override void HandleEnabled()
     {
-        placing ??= new(Panel, Places);
+        placing ??= new(Panel, Places, answersTap: true);
         tapsSeen = VanticEventHandler.WorldDisplayBehavior is { } map ? Taps(map) : default;
         answering = false;
         Advice.SetActive(false);

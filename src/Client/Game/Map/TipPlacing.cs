@@ -11,10 +11,11 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Moves a tip over the map between the heights it may stand at, to the first where it covers neither the explorer nor
-/// a quest's toast, resting or still on its way up. While a neighbour's speech bubble is open the tip has no place at
-/// all: one voice at a time is read on the map.
+/// a quest's toast, resting or still on its way up. While a neighbour's speech bubble is open a tip that comes unasked
+/// has no place at all: one voice at a time is read on the map. The answer to a player's tap does not wait on a
+/// neighbour's chatter: it takes a place clear of the open bubbles.
 /// </summary>
-public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places)
+public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places, bool answersTap = false)
 {
     // The explorer's figure, hat included, around the feet, in world units.
     private static readonly Vector2 ExplorerSize = new(1.8f, 2.6f);
@@ -37,7 +38,7 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
     public bool HasFreePlace(VanticWorldDisplayBehavior? map)
     {
         // Asked in every frame, so that a tip gives way in the frame a bubble opens.
-        if (IsNeighbourSpeaking())
+        if (!answersTap && IsNeighbourSpeaking())
         {
             placedAtFrame = int.MinValue;
             return hasPlace = false;
@@ -67,6 +68,8 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
         kept.Clear();
         kept.AddRange(Toasts());
         kept.AddRange(Notices());
+        if (answersTap)
+            kept.AddRange(OpenBubbles());
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && Camera.Main is { } camera)
             kept.Add(ScreenBox(camera, explorer.Transform.Position.XY()));
         foreach (var place in places)
@@ -105,11 +108,24 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
             .Select(notice => notice.SceneObject.RectTransform.ScreenRect);
 
     // From the moment its bubble pops in until it has shrunk away.
-    private bool IsNeighbourSpeaking()
+    private bool IsNeighbourSpeaking() => SpeechBubbles().Any();
+
+    private IEnumerable<Rect> OpenBubbles() =>
+        SpeechBubbles()
+            .Select(bubble =>
+                (bubble.GetInChildren<Canvas>() ?? bubble.GetInParents<Canvas>())?.RectTransform.ScreenRect
+            )
+            .OfType<Rect>();
+
+    private IEnumerable<SceneObject> SpeechBubbles()
     {
         if (neighbours is null || neighbours.IsDestroyed)
             neighbours = Stage.Find<NPCManager>();
-        return neighbours?.SpawnedNPCs.Any(npc => npc.DialogueSystem?.SpeechBubble is { IsActiveInHierarchy: true })
-            ?? false;
+        return neighbours is null
+            ? []
+            : neighbours
+                .SpawnedNPCs.Select(npc => npc.DialogueSystem?.SpeechBubble)
+                .OfType<SceneObject>()
+                .Where(bubble => bubble.IsActiveInHierarchy);
     }
 }
