@@ -412,6 +412,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.Press(Key.Escape);
         game.Until(() => Stage.Find<MonsterProfileView>() is null);
         game.Tap("Explore");
+        if (!advice)
+        {
+            // The squad's own tip, left unread on the Monsters tab, comes first; the banner waits behind it.
+            game.Until(() => game.Find("Your squad is ready") is not null, "the squad's tip");
+            Assert.Equal(0, banner.Group.Alpha);
+            game.Tap("Let's go!");
+        }
         game.Until(() => banner.Group.Alpha >= 1 && banner.TitleText.PlainText == "Quest complete: Stretch your legs");
         if (advice)
             game.Photograph("map-walk-banner");
