@@ -193,21 +193,17 @@ public sealed class BaseTests : IDisposable
         // The words say what to tap now, and what stands on the island, a frame too, is no place for it: a tap there
         // leaves it be.
         AssertInItsPill(game.Find(BaseScreen.PickASpot)!);
-        // Above, that the building brings its own land; and once a frame is tapped, where a frame's building comes from.
+        // Above, that the building brings its own land.
         AssertInItsPill(game.Find(PlacementWords.OwnLand("Quarry"))!);
         game.Host.Tap(OnScreen(0, 0));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
-        Assert.Null(game.Find(PlacementWords.FrameWords));
         var frame = PlayerBaseController.PlayerBase!.AllTiles.First(tile =>
             PlayerBaseController.IsPlot(tile.Definition)
         );
         game.Host.Tap(OnScreen(frame.Position.X, frame.Position.Y));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(start, PlayerBaseController.SelectedBaseTilePosition.Value);
-        AssertInItsPill(game.Find(PlacementWords.FrameWords)!);
-        game.Photograph("base-placement-frame-tapped");
-        game.Host.StepSeconds(4);
         AssertInItsPill(game.Find(PlacementWords.OwnLand("Quarry"))!);
         var placementFrame = (Vault: OnScreen(1, 1), CameraRoot.Current.Cam.Size);
         game.Photograph("base-placement-start");

@@ -7,16 +7,10 @@ namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// Words over a placement that suit what is being placed: a building takes new land, a plot its own. Above, a line
-/// says that a building from the list brings its own land; a tap on a frame meanwhile, which the placement leaves
-/// be, is answered there for a few seconds with where a frame's building comes from.
+/// says that a building from the list brings its own land.
 /// </summary>
 public sealed class PlacementWords : Component
 {
-    private const float FrameWordsSeconds = 4;
-
-    private int tapsSeen;
-    private float frameWordsLeft;
-
     public required Label Line { get; init; }
     public required string ForBuilding { get; init; }
     public required string ForPlot { get; init; }
@@ -26,32 +20,13 @@ public sealed class PlacementWords : Component
     /// <summary>What the lead says while a building from the list looks for its place.</summary>
     public static string OwnLand(string building) => $"The {building} brings its own land";
 
-    public const string FrameWords = "Frames build from their own price: tap Back";
-
-    protected override void HandleEnabled()
-    {
-        tapsSeen = PlayerBaseWorldTileSelector.Instance?.TapsOnTakenCells.Count ?? 0;
-        frameWordsLeft = 0;
-    }
-
     protected override void HandleLateFrame()
     {
         var chosen = PlayerBaseController.SelectedBaseStructure;
         var forPlot = chosen is not null && PlayerBaseController.IsPlot(chosen);
         Show(Line, forPlot ? ForPlot : ForBuilding);
-        if (PlayerBaseWorldTileSelector.Instance?.TapsOnTakenCells is var (count, cell) && count != tapsSeen)
-        {
-            tapsSeen = count;
-            if (PlayerBaseController.PlayerBase?.GetTileAtPosition(cell)?.Definition is { } taken)
-                frameWordsLeft = PlayerBaseController.IsPlot(taken) ? FrameWordsSeconds : 0;
-        }
-        frameWordsLeft = MathF.Max(0, frameWordsLeft - Time.UnscaledDeltaTime);
         var name = PlayerBaseController.SelectedBaseStructureResult.DisplayName;
-        var lead =
-            forPlot ? null
-            : frameWordsLeft > 0 ? FrameWords
-            : string.IsNullOrEmpty(name) ? null
-            : OwnLand(name);
+        var lead = forPlot || string.IsNullOrEmpty(name) ? null : OwnLand(name);
         if (lead is not null)
             Show(LeadLine, lead);
         if (Lead.IsActiveSelf != lead is not null)

@@ -34,10 +34,6 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
 
     public float holdClickSeconds { get; init; } = 0.5f;
 
-    /// <summary>The cell of the last tap that a placement left be because something stands there, and how many such
-    /// taps there were, for the screen to answer them.</summary>
-    public (int Count, TilePosition Cell) TapsOnTakenCells { get; private set; }
-
     public static Camera? Cam => CameraRoot.Instance?.Cam;
 
     public void AddNavigationBlocker(NavigationBlocker blocker)
@@ -228,13 +224,11 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
     private static void HandleClickBuildingPlacement(TilePosition cell)
     {
         Log.InfoFormat("{0}: {1}", "HandleClickBuildingPlacement", cell);
-        if (PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null)
-        {
-            if (Instance is { } selector)
-                selector.TapsOnTakenCells = (selector.TapsOnTakenCells.Count + 1, cell);
-            return;
-        }
-        if (PlayerBaseController.SelectedBaseStructure is { } chosen && !PlayerBaseController.MayStandAt(chosen, cell))
+        if (
+            PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null
+            || PlayerBaseController.SelectedBaseStructure is { } chosen
+                && !PlayerBaseController.MayStandAt(chosen, cell)
+        )
             return;
         PlayerBaseController.RemovePreviewBaseStructureOnTileAsync(PlayerBaseController.SelectedBaseTilePosition.Value);
         PlayerBaseController.SetTilePositionForPreview(cell);
