@@ -21,7 +21,7 @@ public static partial class BattleScreen
             "art/icons/hand"
         ),
         ("Shoot", "Nice hit!", "Every star that lands takes some of the monster's health.", "art/icons/star"),
-        ("Waves", "A new wave", "Each bar is one wave. Empty them all and the monster is yours.", "art/icons/monsters"),
+        ("Waves", "A new wave", "Each bar is one wave. Empty them all and the monster is yours.", "art/icons/health"),
         (
             "Dodge",
             "Dodge!",
