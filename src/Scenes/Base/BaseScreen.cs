@@ -151,20 +151,8 @@ public static class BaseScreen
     private static SceneObject AgainWord(PlayerBaseMainView view)
     {
         var label = Widgets.Lettering("", Theme.CaptionSize);
-        var word = new SceneObject("Again", active: false)
-        {
-            RectTransform.At(Alignment.Top, 0, AgainHeight, y: -(Hud.MetersFoot + Theme.Gap)),
-            new RowLayout { Padding = new(AgainHeight / 2, 0, AgainHeight / 2, 0) },
-            new ContentFitter { Width = true },
-            new RoundedShape
-            {
-                Color = Theme.Ink.WithAlpha(0.9f),
-                Radius = FernHollow.Engine.UI.Corners.Round,
-                ReceivesPointer = false,
-            },
-            new CanvasGroup { BlocksPointer = false },
-            new SceneObject("Word") { RectTransform.Sized(height: AgainHeight), label },
-        };
+        var word = TopWords("Again", label);
+        word.Add(new CanvasGroup { BlocksPointer = false });
         return new("Tap Again")
         {
             RectTransform.Fill(),
@@ -178,17 +166,9 @@ public static class BaseScreen
         };
     }
 
-    // What to tap now, in one step. A building from the list takes new land, so its words say where that lies.
-    public const string PickASpot = "Tap beside your island, then Build here";
-    public const string PlotSpot = "Tap where a frame stood, then Build here";
-
-    // A plot from the list goes only where a plot stood, so its words are not those of a building.
-    // Above, where the sea lies behind the island, a line says what the building brings; it takes no taps.
-    private static SceneObject PlacementHint()
-    {
-        var hint = Hint(PickASpot, HintWidth);
-        var leadLine = Widgets.Lettering("", Theme.CaptionSize);
-        var lead = new SceneObject("Lead", active: false)
+    // A dark pill of words under the meters, over the sea behind the island, hidden until it has something to say.
+    private static SceneObject TopWords(string name, Label line) =>
+        new(name, active: false)
         {
             RectTransform.At(Alignment.Top, 0, AgainHeight, y: -(Hud.MetersFoot + Theme.Gap)),
             new RowLayout { Padding = new(AgainHeight / 2, 0, AgainHeight / 2, 0) },
@@ -199,8 +179,20 @@ public static class BaseScreen
                 Radius = FernHollow.Engine.UI.Corners.Round,
                 ReceivesPointer = false,
             },
-            new SceneObject("Words") { RectTransform.Sized(height: AgainHeight), leadLine },
+            new SceneObject("Words") { RectTransform.Sized(height: AgainHeight), line },
         };
+
+    // What to tap now, in one step. A building from the list takes new land, so its words say where that lies.
+    public const string PickASpot = "Tap beside your island, then Build here";
+    public const string PlotSpot = "Tap where a frame stood, then Build here";
+
+    // A plot from the list goes only where a plot stood, so its words are not those of a building.
+    // Above, where the sea lies behind the island, a line says what the building brings; it takes no taps.
+    private static SceneObject PlacementHint()
+    {
+        var hint = Hint(PickASpot, HintWidth);
+        var leadLine = Widgets.Lettering("", Theme.CaptionSize);
+        var lead = TopWords("Lead", leadLine);
         hint.Add(
             new PlacementWords
             {
