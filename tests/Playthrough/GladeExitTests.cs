@@ -3,10 +3,11 @@ using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
-/// <summary>Leaving the Moonlit Glade when the game has lost its note of the region the player came from.</summary>
+/// <summary>Leaving the Moonlit Glade: where the explorer stands again, and what a lost note of the region left leads to.</summary>
 public sealed class GladeExitTests : IDisposable
 {
     private readonly Game game = new();
@@ -14,17 +15,32 @@ public sealed class GladeExitTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void The_explorer_stands_again_where_he_walked_to_before_the_glade_and_a_kill_keeps_him_there()
+    {
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        var walkedTo = StepOffTheStart();
+        EnterTheGlade();
+        StepOffTheStart();
+
+        game.Tap("Exit Event");
+        game.Tap("Go");
+        game.Until(() => Game.World.DisplayName == "Mossy Meadow" && Game.Map.IsWorldDisplayCurrentlyReady);
+        game.Settle();
+        Assert.Equal(walkedTo, Game.World.PlayerPosition);
+        Assert.Equal(Game.Map.TileToWorldPos(walkedTo), Game.Map.ExplorerGraphics.Transform.Position);
+
+        game.Kill();
+        game.Enter();
+        Assert.Equal(walkedTo, Game.World.PlayerPosition);
+    }
+
+    [Fact]
     public void Without_a_note_of_the_region_left_the_exit_leads_to_the_meadow_and_the_save_still_loads()
     {
         game.Enter();
         game.FinishQuest("chapters/into-the-meadow/first-tiles");
-        game.Host.StepSeconds(61);
-        game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.button.Interactable.CurrentValue);
-        game.Host.StepSeconds(1);
-        game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
-        game.Tap("Enter the Glade");
-        game.Until(() => game.Find("Exit Event") is not null && Game.World.DisplayName.Contains("Floor 1"));
-        game.Settle();
+        EnterTheGlade();
 
         // What a kill leaves that lands after the travel was saved and before the player was.
         var leftRegion = (
@@ -38,5 +54,29 @@ public sealed class GladeExitTests : IDisposable
         game.Kill();
         game.Enter();
         Assert.Equal("Mossy Meadow", Game.World.DisplayName);
+    }
+
+    private void EnterTheGlade()
+    {
+        game.Host.StepSeconds(61);
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.button.Interactable.CurrentValue);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
+        game.Tap("Enter the Glade");
+        game.Until(() => game.Find("Exit Event") is not null && Game.World.DisplayName.Contains("Floor 1"));
+        game.Settle();
+    }
+
+    /// <summary>Opens the first closed neighbour of the explorer's tile, which walks him onto it.</summary>
+    private TilePosition StepOffTheStart()
+    {
+        game.SetStamina(5000);
+        var at = Game.World.PlayerPosition;
+        var next = new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
+            .Select(step => Game.World.GetTileAtPosition(new(at.X + step.Item1, at.Y + step.Item2)))
+            .First(tile => tile is { IsFlipped: false })!;
+        game.Walk((next.Position.X, next.Position.Y));
+        game.Until(() => Game.World.PlayerPosition == next.Position, "the explorer to step onto the tile he opened");
+        return next.Position;
     }
 }
