@@ -123,6 +123,21 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void A_kill_half_a_minute_after_a_walk_over_open_ground_keeps_the_tile_walked_to()
+    {
+        game.Walk((5, 4));
+        Assert.True(World.GetTileAtPosition(new(5, 4))!.IsFlipped);
+        game.Walk((4, 4));
+        Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+        game.Host.StepSeconds(30);
+
+        game.Kill();
+        game.Enter();
+
+        Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+    }
+
+    [Fact]
     public void A_tile_that_held_nothing_says_so_for_a_moment_and_one_that_paid_does_not()
     {
         bool Said() => game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } word && IsSeen(word.SceneObject);

@@ -28,6 +28,8 @@ internal static class Announcements
                     : new PlayerMovedToThisTileEvent(from, to, cause)
             )
             .ConfigureAwait(false);
+        // The tile reached is progress too: the player saves once this event, or the one that caused the move, is done.
+        world.Owner.RequestSave();
         await world
             .Owner.FireEventAsync(
                 cause is null
