@@ -553,21 +553,38 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void The_build_sheets_upgrade_of_a_building_still_being_built_says_so_and_leaves_the_base_usable()
+    public void The_build_sheets_upgrade_of_a_building_still_being_built_is_grey_with_its_countdown_until_it_stands()
     {
         Give("coin", 500);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
         game.Until(() => Stands(0, 0, "Sawmill"));
-        TapUpgradeInTheList();
+        game.Tap("Build");
+        game.Until(() =>
+            Entry("Sawmill · Lv 1") is { } entry && entry.descriptionText.PlainText.StartsWith("Being built")
+        );
+        game.Host.StepSeconds(0.6f);
+        var row = Entry("Sawmill · Lv 1")!;
+        Assert.True(row.upgradeButton.SceneObject.IsActiveInHierarchy);
+        Assert.False(row.upgradeButton.Interactable.Value);
+        Assert.Matches(@"^Being built, ready in 00:[0-5]\d\.$", row.descriptionText.PlainText);
+        game.ScrollIntoSight(row.upgradeButton.RectTransform);
+        game.Photograph("base-building-list-under-construction");
+
+        // The grey button says how long is left, and the list stays open behind the word.
+        game.TapWhenStill(() => row.upgradeButton.RectTransform);
         game.Until(() => Window() is { } told && told.StartsWith("It will be ready"));
         game.Tap("OK");
-        game.Until(() => Stage.Find<GenericModalView>() is null && Stage.Find<BuildingSelectionView>() is null);
-        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base);
-        Assert.Equal(1, Structure(0, 0)!.CurrentLevel);
-        game.Tap("Build");
-        game.Until(() => Stage.Find<BuildingSelectionView>() is not null);
+        game.Until(() => Stage.Find<GenericModalView>() is null);
+        Assert.Same(row, Entry("Sawmill · Lv 1"));
+
+        // Once it stands, the same row offers its upgrade with its own words again.
+        game.Host.StepSeconds(65);
+        game.Until(() => row.upgradeButton.Interactable.Value);
+        Assert.Equal("Saws fallen branches into wood.", row.descriptionText.PlainText);
+        game.TapWhenStill(() => row.upgradeButton.RectTransform);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
     }
 
     [Fact]

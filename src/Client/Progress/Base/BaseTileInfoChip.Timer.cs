@@ -56,7 +56,7 @@ public sealed partial class BaseTileInfoChip
         {
             while (!IsDestroyed && StructureObject?.Context is { } tile && tile.Owner.IsValid())
             {
-                var building = IsBuilding(tile);
+                var building = PlayerBaseController.IsBeingBuilt(tile);
                 if (building != lastSeen)
                 {
                     lastSeen = building;
@@ -70,10 +70,6 @@ public sealed partial class BaseTileInfoChip
             Log.Debug("BuildInProgressPollingAsync cancelled");
         }
     }
-
-    private static bool IsBuilding(IPlayerBaseTileContext tile) =>
-        PlayerBaseController.Current.buildInProgressVarRef.Definition is { } flag
-        && tile.GetValue(flag) is { Boolean: true };
 
     private void OnBuildInProgressChanged(bool buildInProgress)
     {
@@ -130,7 +126,7 @@ public sealed partial class BaseTileInfoChip
             {
                 if (
                     PlayerBaseController.Current.buildInProgressVarRef.Definition is not null
-                    && !IsBuilding(tileContext)
+                    && !PlayerBaseController.IsBeingBuilt(tileContext)
                 )
                 {
                     Log.Info("TimeRemainingUpdateRoutineAsync: Build no longer in progress, stopping timer");

@@ -10,7 +10,7 @@ public sealed partial class PlayerBaseController
     {
         if (structureObject.Context is not { } tile)
             return;
-        if (Current.buildInProgressVarRef.Definition is { } building && tile.GetValue(building) is { Boolean: true })
+        if (IsBeingBuilt(tile))
         {
             await TellStillBeingBuilt(structureObject);
             return;

@@ -114,6 +114,7 @@ public sealed partial class StructureChip : Component
             tile is not null && PlayerBaseController.DescriptionVariableReference?.Definition is { } description
                 ? tile.GetValue(description) ?? ""
                 : "";
+        FollowConstruction();
         upgradeLabel.SceneObject.SetActive(true);
         costLabel.SceneObject.SetActive(false);
         nextUpgradeResourceIcon.Sprite = structure.Currency?.LargeSingleIcon;
