@@ -188,17 +188,34 @@ public sealed class FirstRunTests : IDisposable
         game.Host.StepSeconds(2);
         Assert.Contains(Stage.FindAll<Label>(), label => label.Text.Contains("you've already walked 402 steps today"));
         Assert.Contains("402 steps today", game.Phone.Shell.Texts);
+        // Walking on while it is up, as a held walk does, the card says what the strip says at each moment.
+        game.Phone.Walker.TakeSteps(1);
+        game.Until(
+            () => Stage.FindAll<Label>().Any(label => label.Text.Contains("you've already walked 403 steps today")),
+            "the card to see the walk begin"
+        );
+        for (var frame = 0; frame < 20; frame++)
+        {
+            game.Phone.Walker.TakeSteps(1);
+            game.Host.Step(3);
+            var today = game.Phone.Walker.StepsToday;
+            Assert.Contains($"{today} steps today", game.Phone.Shell.Texts);
+            Assert.Contains(
+                Stage.FindAll<Label>(),
+                label => label.Text.Contains($"you've already walked {today} steps today")
+            );
+        }
         game.Host.StepSeconds(3);
         game.Tap("Let's go!");
         var start = game.Reward("first-steps/install", "stamina");
 
         // The phone's store holds them back for half a minute; they come once it hands them over, not at the next return.
         game.Host.StepSeconds(40);
-        Assert.Equal(start + 202, game.Owned("stamina"));
+        Assert.Equal(start + 223, game.Owned("stamina"));
         game.Phone.Walker.TakeSteps(30);
-        game.Until(() => game.Owned("stamina") == start + 232, "the steps walked since");
+        game.Until(() => game.Owned("stamina") == start + 253, "the steps walked since");
         game.Host.StepSeconds(40);
-        Assert.Equal(start + 232, game.Owned("stamina"));
+        Assert.Equal(start + 253, game.Owned("stamina"));
     }
 
     [Fact]

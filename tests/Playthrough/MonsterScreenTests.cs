@@ -248,6 +248,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => fed.Level == 2);
         Assert.Equal((attack, defence), (fed.Attack.ToString("N0"), fed.Defense.ToString("N0")));
         game.Until(() => Stage.Find<MonsterLevelUpView>() is { CurrentLevelText.Text: "2" });
+        AssertTheNumberHoldsTheMiddleWhileTheStatsWait(Stage.Find<MonsterLevelUpView>()!);
         AssertTheStatsRowComesWithItsPlates(Stage.Find<MonsterLevelUpView>()!);
         game.Host.StepSeconds(4);
         game.Photograph("level-up");
@@ -629,6 +630,24 @@ public sealed class MonsterScreenTests : IDisposable
                 Distance(settled.GetPixel((int)(left + width / 2), row), bare) > 8,
                 $"no plate at {left} once the stats are in"
             );
+    }
+
+    /// <summary>
+    /// While the name and the stats wait to pop in, the new level stands midway between the picture and the button,
+    /// so that the card reads as a picture, its number and its button, with no bare band under the number.
+    /// </summary>
+    private void AssertTheNumberHoldsTheMiddleWhileTheStatsWait(MonsterLevelUpView view)
+    {
+        game.Until(() => view.CurrentLevelText.Transform.LocalScale.X >= 1, "the new level to pop in");
+        Assert.Equal(0, view.StatsSection.Transform.LocalScale.X);
+        var picture = ((RectTransform)view.MonsterImage.Transform.Parent!).ScreenRect;
+        var button = view.SceneObject.GetInChildren<GenericButton>()!.SceneObject.RectTransform.ScreenRect;
+        var number = view.CurrentLevelText.SceneObject.RectTransform.ScreenRect;
+        var middle = (picture.YMin + button.YMax) / 2;
+        Assert.True(
+            Math.Abs(number.Center.Y - middle) <= Theme.Gap * picture.Width / 880,
+            $"the number at {number.Center.Y} stands off the middle {middle} of the paper"
+        );
     }
 
     /// <summary>

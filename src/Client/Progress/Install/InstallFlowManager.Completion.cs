@@ -1,4 +1,5 @@
 using System.Globalization;
+using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 
 namespace OstrelGames.Tavrin.Client.UI.InstallFlow;
@@ -6,8 +7,11 @@ namespace OstrelGames.Tavrin.Client.UI.InstallFlow;
 // The flow's last pop-up, which quotes the phone's count of the day's steps and keeps up with it while it is open.
 public sealed partial class InstallFlowManager
 {
-    /// <summary>How often the open pop-up reads the phone's count again.</summary>
-    private const float StepCountRereadSeconds = 1;
+    /// <summary>How often the open pop-up reads the phone's count again while it stands still, in seconds.</summary>
+    private const float StepCountRestingRereadSeconds = 1;
+
+    /// <summary>How long after its last change the count is read frame by frame, in seconds.</summary>
+    private const float StepCountMovingSeconds = 1;
 
     private static async Task ShowCompletionModalWithDynamicText(InstallFlowModalData entry)
     {
@@ -54,17 +58,29 @@ public sealed partial class InstallFlowManager
         }
     }
 
+    /// <summary>
+    /// While the count moves, as under a held walk, it is read again as soon as the last read is back, so that the
+    /// card says what the phone's own count says beside it; at rest, once a second, which leaves the phone the quiet
+    /// between reads that it waits for before it goes out on a walk.
+    /// </summary>
     private static async Task FollowStepCountAsync(ModalView card, string shown, CancellationToken open)
     {
+        var movedAt = float.NegativeInfinity;
         while (true)
         {
-            await Scheduler.Delay(StepCountRereadSeconds, open);
+            if (Time.Elapsed - movedAt < StepCountMovingSeconds)
+                await Scheduler.NextFrame(open);
+            else
+                await Scheduler.Delay(StepCountRestingRereadSeconds, open);
             var steps = await RecentStepData.ReadAsync(StepDataVoice.Following, toThisMoment: true);
             if (open.IsCancellationRequested)
                 return;
             // A read that fails or finds nothing leaves the count that the player has read.
             if (steps.hasData && CompletionBodyText(steps) is var text && text != shown)
+            {
                 card.SetBody(shown = text);
+                movedAt = Time.Elapsed;
+            }
         }
     }
 }

@@ -51,9 +51,10 @@ internal static class RecentStepData
     {
         try
         {
-            return await HealthConnectController
-                .FetchStepsAsync(start, end)
-                .Timeout(TimeSpan.FromSeconds(voice.TimeoutSeconds));
+            var reading = voice.Peeks
+                ? HealthConnectController.PeekStepsAsync(start, end)
+                : HealthConnectController.FetchStepsAsync(start, end);
+            return await reading.Timeout(TimeSpan.FromSeconds(voice.TimeoutSeconds));
         }
         catch (TimeoutException)
         {
@@ -70,6 +71,7 @@ internal static class RecentStepData
 /// <summary>The words, the logger and the patience of one reader of the step data.</summary>
 /// <param name="Checked">Takes the total, then the number of records; none says nothing of a read that worked.</param>
 /// <param name="CountsMissingResponse">Whether a read that timed out or failed is still reported as 0 steps found.</param>
+/// <param name="Peeks">Whether it reads once and quietly, as often as every frame, rather than with the fetch's retries and log.</param>
 internal sealed record StepDataVoice(
     ILog Log,
     int TimeoutSeconds,
@@ -77,7 +79,8 @@ internal sealed record StepDataVoice(
     string TimedOut,
     string FetchFailed,
     string Failed,
-    bool CountsMissingResponse
+    bool CountsMissingResponse,
+    bool Peeks = false
 )
 {
     public static readonly StepDataVoice Onboarding = new(
@@ -90,8 +93,8 @@ internal sealed record StepDataVoice(
         CountsMissingResponse: true
     );
 
-    /// <summary>The install flow's pop-up reading the count again while it is open, every second: quiet unless it fails.</summary>
-    public static readonly StepDataVoice Following = Onboarding with { Checked = null };
+    /// <summary>The install flow's pop-up reading the count again while it is open, frame by frame: quiet unless it fails.</summary>
+    public static readonly StepDataVoice Following = Onboarding with { Checked = null, Peeks = true };
 
     public static readonly StepDataVoice StaminaMeter = new(
         LogManager.GetLogger(typeof(Components.StaminaMeter)),

@@ -19,6 +19,9 @@ public static class MonsterLevelUpScreen
 {
     public const string Key = "views/monster-levelup";
 
+    // Midway between the picture's foot (660) and the button's top (1102), on a card 1280 tall.
+    private const float LevelsInset = 816;
+
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Build()
@@ -88,14 +91,15 @@ public static class MonsterLevelUpScreen
                     Widgets.Plate(Theme.Sun, Corners.Round),
                     Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
                 },
+                // The name above the number and the stats under it: until they pop in, the number holds the middle of
+                // the paper between the picture and the button, and no bare band waits under it.
+                new SceneObject("Name") { RectTransform.Top(130, inset: 668, sides: Theme.Margin), name.SceneObject },
                 new SceneObject("Levels")
                 {
-                    RectTransform.Top(130, inset: 670, sides: Theme.Margin),
+                    RectTransform.Top(130, inset: LevelsInset, sides: Theme.Margin),
                     Placed("Before", RectTransform.At(Alignment.Center, 200, 130), before),
                     Placed("After", RectTransform.At(Alignment.Center, 200, 130), after),
                 },
-                // The species stands under the name with room of its own above the plates, not squeezed between the two.
-                new SceneObject("Name") { RectTransform.Top(130, inset: 805, sides: Theme.Margin), name.SceneObject },
                 // The plates spring up together with their figures, past their size, so that no empty plate waits
                 // for its number: the sides leave room for the overshoot within the card.
                 new SceneObject("Stats")

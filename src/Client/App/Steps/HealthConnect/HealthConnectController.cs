@@ -67,6 +67,13 @@ public sealed partial class HealthConnectController : Singleton<HealthConnectCon
         }
     }
 
+    /// <summary>
+    /// The steps of a window as they stand, in one read and without a word in the log: for a screen that follows the
+    /// count frame by frame, where a failure just leaves the figure it shows.
+    /// </summary>
+    public static Task<ReadStepsResponse> PeekStepsAsync(DateTimeOffset startTime, DateTimeOffset endTime) =>
+        User.ReadStepsRecordsAsync(startTime.ToUniversalTime(), (endTime - UnreadTail).ToUniversalTime());
+
     public static void OpenPlayStoreForAppId(string appId) => User.OpenPlayStoreForAppId(appId);
 
     public static void OpenHealthConnectSettings() => User.OpenHealthConnectSettings();
