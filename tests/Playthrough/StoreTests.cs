@@ -452,6 +452,26 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void Wood_bought_that_finishes_a_story_quest_tells_it_beside_the_cards_of_what_came_above_the_tabs()
+    {
+        BuyTheWoodThatFinishesGatherWood();
+        // A player glances at what came and moves on: the quest is told while its stamina's card is still up.
+        game.Host.StepSeconds(1);
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        var cards = Game.WalletCards();
+        Assert.True(cards.Count >= 2, $"{cards.Count} cards of what came");
+        Assert.True(Game.IsSeen(banner), "the quest told only once its cards had gone");
+        var place = banner.RectTransform.ScreenRect;
+        Assert.All(cards, card => Assert.False(card.Overlaps(place), $"the banner {place} over the card {card}"));
+        var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
+        Assert.True(place.YMin >= tabs.YMax, $"the banner {place} stands over the tabs {tabs}");
+        var store = Stage.Find<StoreView>()!.SceneObject;
+        Assert.Empty(Game.UnderTheCards(store));
+        Assert.Empty(Game.WordsUnder(store, [place]));
+        game.Photograph("store-purchase-quest-banner-and-cards");
+    }
+
+    [Fact]
     public void A_story_quest_told_in_the_store_is_not_told_again_on_the_map_the_player_goes_to_next()
     {
         BuyTheWoodThatFinishesGatherWood();
