@@ -3,6 +3,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
@@ -537,7 +538,21 @@ public sealed class StoreTests : IDisposable
         Assert.Single(places);
     }
 
-    private void BuyTheWoodThatFinishesGatherWood()
+    [Fact]
+    public void The_tab_that_a_purchase_opens_springs_as_its_padlock_goes()
+    {
+        var tab = NavBar.GetToggleForState(NavBar.EState.Base)!;
+        Assert.True(LockedTabTap.IsLocked(tab), "the base open before its wood was gathered");
+        var grown = 1f;
+        BuyTheWoodThatFinishesGatherWood(() => grown = MathF.Max(grown, tab.Transform.LocalScale.X));
+        Assert.False(LockedTabTap.IsLocked(tab), "the base still locked");
+        Assert.True(grown > 1.1f, $"the tab opened without a sign, at most {grown} times its size");
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, tab.Transform.LocalScale.X, 3);
+    }
+
+    /// <param name="eachLook">What the test looks at in every frame, from the tap on the shelf on.</param>
+    private void BuyTheWoodThatFinishesGatherWood(Action? eachLook = null)
     {
         var wood = game
             .Player.FindQuest(
@@ -554,8 +569,14 @@ public sealed class StoreTests : IDisposable
         game.TapWhenStill(() => shelf.CostLabel.SceneObject.RectTransform);
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Tap("Buy");
-        game.Until(() => game.Owned("stamina") > stamina, "the quest's stamina");
-        game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
+        game.Until(() => Looked(eachLook) && game.Owned("stamina") > stamina, "the quest's stamina");
+        game.Until(() => Looked(eachLook) && Stage.Find<PurchaseBundleModalView>() is null);
+    }
+
+    private static bool Looked(Action? look)
+    {
+        look?.Invoke();
+        return true;
     }
 
     [Fact]
