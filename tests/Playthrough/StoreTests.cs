@@ -380,6 +380,10 @@ public sealed class StoreTests : IDisposable
         Assert.True(place.YMin >= tabs.YMax, $"the banner {place} stands over the tabs {tabs}");
         Assert.Empty(Game.WordsUnder(store, [place]));
         Assert.True(shelves.ScreenRect.YMin >= place.YMax - 1, $"the shelves {shelves.ScreenRect} reach under it");
+        // The quest's stamina card stands on the awning: the foot rises for the banner alone, with no empty ledge over it.
+        Assert.All(Game.WalletCards(), card => Assert.True(card.Center.Y > Screen.Size.Y / 2, $"the card {card}"));
+        var gap = place.Height / 2;
+        Assert.True(shelves.ScreenRect.YMin <= place.YMax + gap, $"the shelves {shelves.ScreenRect} end high over it");
         Assert.All(
             Stage.FindAll<StoreCard>(),
             card =>

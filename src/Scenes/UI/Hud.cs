@@ -226,15 +226,30 @@ public static class Hud
     /// </summary>
     public static Func<float> StoreCardsLine()
     {
-        (QuestRewardNotice? banner, ResourceWallet? wallet) = (null, null);
+        QuestRewardNotice? banner = null;
         return () =>
         {
             banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
+            return banner is { IsDue: true } ? ListFoot + QuestRewardBanner.Height + Theme.Gap : ListFoot;
+        };
+    }
+
+    /// <summary>
+    /// The line that the shelves' foot rises above: that of the cards while they stand at the foot. Cards on the
+    /// awning, as one or two stand, leave the foot to the banner alone.
+    /// </summary>
+    public static Func<float> StoreLedgeLine()
+    {
+        var (line, wallet) = (StoreCardsLine(), (ResourceWallet?)null);
+        return () =>
+        {
             wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
-            var cards = wallet?.CardContainer.SceneObject.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed);
-            return banner is { IsDue: true } && cards == true
-                ? ListFoot + QuestRewardBanner.Height + Theme.Gap
-                : ListFoot;
+            var cards = wallet?.CardContainer.SceneObject;
+            var atTheFoot =
+                cards is not null
+                && cards.RectTransform.ScreenRect.Center.Y < Engine.Screen.Height / 2f
+                && cards.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed);
+            return atTheFoot ? line() : ListFoot;
         };
     }
 
