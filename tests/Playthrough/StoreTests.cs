@@ -3,6 +3,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
@@ -379,6 +380,10 @@ public sealed class StoreTests : IDisposable
         Assert.True(place.YMin >= tabs.YMax, $"the banner {place} stands over the tabs {tabs}");
         Assert.Empty(Game.WordsUnder(store, [place]));
         Assert.True(shelves.ScreenRect.YMin >= place.YMax - 1, $"the shelves {shelves.ScreenRect} reach under it");
+        // The quest's stamina card stands on the awning: the foot rises for the banner alone, with no empty ledge over it.
+        Assert.All(Game.WalletCards(), card => Assert.True(card.Center.Y > Screen.Size.Y / 2, $"the card {card}"));
+        var gap = place.Height / 2;
+        Assert.True(shelves.ScreenRect.YMin <= place.YMax + gap, $"the shelves {shelves.ScreenRect} end high over it");
         Assert.All(
             Stage.FindAll<StoreCard>(),
             card =>
@@ -452,6 +457,26 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void Wood_bought_that_finishes_a_story_quest_tells_it_beside_the_cards_of_what_came_above_the_tabs()
+    {
+        BuyTheWoodThatFinishesGatherWood();
+        // A player glances at what came and moves on: the quest is told while its stamina's card is still up.
+        game.Host.StepSeconds(1);
+        var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
+        var cards = Game.WalletCards();
+        Assert.True(cards.Count >= 2, $"{cards.Count} cards of what came");
+        Assert.True(Game.IsSeen(banner), "the quest told only once its cards had gone");
+        var place = banner.RectTransform.ScreenRect;
+        Assert.All(cards, card => Assert.False(card.Overlaps(place), $"the banner {place} over the card {card}"));
+        var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
+        Assert.True(place.YMin >= tabs.YMax, $"the banner {place} stands over the tabs {tabs}");
+        var store = Stage.Find<StoreView>()!.SceneObject;
+        Assert.Empty(Game.UnderTheCards(store));
+        Assert.Empty(Game.WordsUnder(store, [place]));
+        game.Photograph("store-purchase-quest-banner-and-cards");
+    }
+
+    [Fact]
     public void A_story_quest_told_in_the_store_is_not_told_again_on_the_map_the_player_goes_to_next()
     {
         BuyTheWoodThatFinishesGatherWood();
@@ -517,7 +542,21 @@ public sealed class StoreTests : IDisposable
         Assert.Single(places);
     }
 
-    private void BuyTheWoodThatFinishesGatherWood()
+    [Fact]
+    public void The_tab_that_a_purchase_opens_springs_as_its_padlock_goes()
+    {
+        var tab = NavBar.GetToggleForState(NavBar.EState.Base)!;
+        Assert.True(LockedTabTap.IsLocked(tab), "the base open before its wood was gathered");
+        var grown = 1f;
+        BuyTheWoodThatFinishesGatherWood(() => grown = MathF.Max(grown, tab.Transform.LocalScale.X));
+        Assert.False(LockedTabTap.IsLocked(tab), "the base still locked");
+        Assert.True(grown > 1.1f, $"the tab opened without a sign, at most {grown} times its size");
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, tab.Transform.LocalScale.X, 3);
+    }
+
+    /// <param name="eachLook">What the test looks at in every frame, from the tap on the shelf on.</param>
+    private void BuyTheWoodThatFinishesGatherWood(Action? eachLook = null)
     {
         var wood = game
             .Player.FindQuest(
@@ -534,8 +573,14 @@ public sealed class StoreTests : IDisposable
         game.TapWhenStill(() => shelf.CostLabel.SceneObject.RectTransform);
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Tap("Buy");
-        game.Until(() => game.Owned("stamina") > stamina, "the quest's stamina");
-        game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
+        game.Until(() => Looked(eachLook) && game.Owned("stamina") > stamina, "the quest's stamina");
+        game.Until(() => Looked(eachLook) && Stage.Find<PurchaseBundleModalView>() is null);
+    }
+
+    private static bool Looked(Action? look)
+    {
+        look?.Invoke();
+        return true;
     }
 
     [Fact]

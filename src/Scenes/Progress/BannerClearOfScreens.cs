@@ -24,7 +24,6 @@ public sealed class BannerClearOfScreens : Component
     // Just under the meters, so that the top of a monster's figure below stays in sight.
     private const float UnderMeters = 10;
 
-    private ResourceWallet? wallet;
     private StaminaMeter? meter;
     private SpecialEventButton? badge;
     private Vector2 authored;
@@ -46,25 +45,6 @@ public sealed class BannerClearOfScreens : Component
 
     /// <summary>Whether the open window leaves a band of the screen under the meters, above its card, for the banner.</summary>
     public bool FitsBesideWindow { get; private set; }
-
-    /// <summary>
-    /// Whether the cards of what was just granted stand at the store's foot, where the banner would: it waits for them
-    /// to go, so that it comes once, in its own place, rather than over them or at another height first.
-    /// </summary>
-    public bool CardsAtStoreFoot
-    {
-        get
-        {
-            wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
-            var cards = wallet?.CardContainer.SceneObject;
-            var screen = Transform.Parent?.SceneObject.RectTransform.ScreenRect;
-            return NavBar.CurrentState.CurrentValue == NavBar.EState.Store
-                && cards is not null
-                && screen is { } whole
-                && cards.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed)
-                && cards.RectTransform.ScreenRect.Center.Y < whole.Center.Y;
-        }
-    }
 
     /// <summary>
     /// Whether a neighbour's speech bubble is seen where the banner would stand: one voice at a time is read on the

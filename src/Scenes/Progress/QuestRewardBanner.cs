@@ -12,7 +12,7 @@ namespace FernHollow.Scenes.Progress;
 /// <summary>The banner under the strip that says which story quest was just collected, and what it paid.</summary>
 public static class QuestRewardBanner
 {
-    private const float Height = 150;
+    public const float Height = 150;
 
     // On the chase, right of its back button and under the meters, above the monster's words wherever it runs.
     private const float ChaseLeft = ChaseScreen.BackRight + Theme.Gap;
@@ -44,7 +44,7 @@ public static class QuestRewardBanner
             Group = group,
             Windows = windows,
             FitsBesideWindow = () => placing?.FitsBesideWindow ?? false,
-            PlaceTaken = () => placing is { CardsAtStoreFoot: true } or { OverSpeech: true },
+            PlaceTaken = () => placing is { OverSpeech: true },
         };
         placing = new BannerClearOfScreens
         {

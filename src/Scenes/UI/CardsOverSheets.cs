@@ -48,7 +48,8 @@ public sealed class CardsOverSheets : Component
     /// Screens of <see cref="AtRight"/> with a line across them, which they clear for the cards when more come than fit
     /// right of the counters, and the height of that line above the foot of the screen.
     /// </summary>
-    public IReadOnlyDictionary<NavBar.EState, float> Crowded { get; init; } = new Dictionary<NavBar.EState, float>();
+    public IReadOnlyDictionary<NavBar.EState, Func<float>> Crowded { get; init; } =
+        new Dictionary<NavBar.EState, Func<float>>();
 
     /// <summary>The row's left end from the screen's left edge: usually, and when it stands against the right edge.</summary>
     public required (float Usual, float AtRight) Lefts { get; init; }
@@ -103,7 +104,7 @@ public sealed class CardsOverSheets : Component
         if (atRight && Crowded.TryGetValue(state, out var line) && SpacingToFit() < 0)
         {
             (atRight, Row.Alignment) = (false, Alignment.Left);
-            Cards.AnchoredPosition = new(Lefts.Usual, line);
+            Cards.AnchoredPosition = new(Lefts.Usual, line());
             return;
         }
         if (atRight)

@@ -4,6 +4,8 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using R3;
@@ -125,7 +127,7 @@ public static class Hud
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
                 // A bundle gives more things than fit beside the store's counters: their cards stand at the foot, and
                 // the shelves draw their foot up above them while they show.
-                Crowded = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = ListFoot },
+                Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
                     [NavBar.EState.Explore] = new(BesideTheBadge, UnderMeters, NoWidgetShown()),
@@ -215,6 +217,39 @@ public static class Hud
                 Ledge = ledge,
                 Paper = paper ?? (() => Theme.Paper.Face),
             },
+        };
+    }
+
+    /// <summary>
+    /// Where the cards at the store's foot stand: just above the navigation bar, or, while a quest's banner is told
+    /// there, on the line above it, so that the player reads what came and the quest it finished at once.
+    /// </summary>
+    public static Func<float> StoreCardsLine()
+    {
+        QuestRewardNotice? banner = null;
+        return () =>
+        {
+            banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
+            return banner is { IsDue: true } ? ListFoot + QuestRewardBanner.Height + Theme.Gap : ListFoot;
+        };
+    }
+
+    /// <summary>
+    /// The line that the shelves' foot rises above: that of the cards while they stand at the foot. Cards on the
+    /// awning, as one or two stand, leave the foot to the banner alone.
+    /// </summary>
+    public static Func<float> StoreLedgeLine()
+    {
+        var (line, wallet) = (StoreCardsLine(), (ResourceWallet?)null);
+        return () =>
+        {
+            wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
+            var cards = wallet?.CardContainer.SceneObject;
+            var atTheFoot =
+                cards is not null
+                && cards.RectTransform.ScreenRect.Center.Y < Engine.Screen.Height / 2f
+                && cards.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed);
+            return atTheFoot ? line() : ListFoot;
         };
     }
 

@@ -93,7 +93,7 @@ public static class StoreScreen
             {
                 RectTransform.Fill(new(0, Bottom, 0, Top)),
                 new SceneObject("List") { RectTransform.Fill(), scroll },
-                Hud.ListFootLedge(),
+                Hud.ListFootLedge(Hud.StoreLedgeLine()),
             },
         };
     }

@@ -105,6 +105,9 @@ public sealed class QuestRewardNotice : Component
 
     public bool IsUnderAWindow => ShownWindow is not null;
 
+    /// <summary>Whether the banner is up or about to come, so that what would stand in its place can make room for it.</summary>
+    public bool IsDue => Time.UnscaledElapsed < shownUntil || heldMeters.Count > 0;
+
     /// <summary>
     /// The front window that is open. One that has begun to pop out no longer counts: a purchase plays its reward
     /// while its dialog, gone from sight, waits to report.
