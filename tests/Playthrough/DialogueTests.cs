@@ -96,6 +96,28 @@ public sealed class DialogueTests : IDisposable
     }
 
     [Fact]
+    public void A_hurried_tap_just_after_her_scene_has_ended_goes_no_further_and_a_later_tap_walks()
+    {
+        ComeNearHer();
+        game.Until(() => game.Find(Hello) is not null, "her first line typed out");
+        for (var line = 0; line < 3; line++)
+            game.Tap("Marigold");
+        game.Until(() => game.Find(Farewell) is not null, "her last line");
+        game.Host.StepSeconds(0.6f);
+        var standing = Game.World.PlayerPosition;
+        // Taps that hurry through her lines come half a second apart, and the last comes once she has gone.
+        game.Host.Tap(Game.OnScreen(3, 4));
+        game.Host.StepSeconds(0.45f);
+        game.Host.Tap(Game.OnScreen(3, 4));
+        game.Host.StepSeconds(1);
+        Assert.Equal(standing, Game.World.PlayerPosition);
+        LeavesTheMapFree();
+        // The open ground is the map's again.
+        game.Host.Tap(Game.OnScreen(3, 4));
+        game.Until(() => Game.World.PlayerPosition != standing, "the explorer walking onto the open ground");
+    }
+
+    [Fact]
     public void Skipping_her_still_counts_as_met()
     {
         ComeNearHer();

@@ -77,6 +77,60 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_pressed_on_the_cover_between_screens_and_kept_down_steers_once_the_fight_is_on()
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        // The cover drawn between two screens lies over the arena as it opens, and takes the press.
+        var cover = Stage.Add(
+            new SceneObject("Cover")
+            {
+                new Canvas { SortingOrder = 9999 },
+                new SceneObject("Panel")
+                {
+                    RectTransform.Fill(),
+                    new Image { Color = Color.Black, DrawsWithoutSprite = true },
+                },
+            }
+        );
+        game.Open(monster);
+        var finger = BattleGame.ScreenOf(new(4, -9));
+        game.Host.Touch(TouchPhase.Began, finger);
+        Assert.True(EventSystem.IsOverUI(finger), "the cover does not take the press");
+        cover.Destroy();
+
+        // Held still through the banner and the monster's line, which goes by itself.
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle);
+        var challenger = BattleGame.Manager.Challenger;
+        for (var frame = 0; frame < 10; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger -= new Vector2(8, 0));
+        Assert.True(challenger.Movement.IsMoving, "the finger kept down from under the cover does not steer");
+        Assert.Equal(BattleGame.ScreenOf(challenger.Transform.Position.XY() - new Vector2(0, 1)).X, finger.X, 1f);
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.False(challenger.Movement.IsMoving);
+    }
+
+    [Fact]
+    public void A_finger_pressed_on_the_fight_s_own_bars_never_steers()
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var challenger = BattleGame.Manager.Challenger;
+        var stands = challenger.Transform.Position;
+        var finger = game.ScreenOfButton("Wave");
+        game.Host.Touch(TouchPhase.Began, finger);
+        // Dragged down off the bars, into the arena.
+        for (var frame = 0; frame < 20; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger += new Vector2(0, 20));
+        Assert.False(EventSystem.IsOverUI(finger));
+        Assert.False(challenger.Movement.IsMoving, "a drag begun on the bars steers");
+        Assert.Equal(stands, challenger.Transform.Position);
+        game.Host.Touch(TouchPhase.Ended, finger);
+    }
+
+    [Fact]
     public void The_squad_stands_beside_the_explorer_and_moves_with_it()
     {
         var member = game.Meet("species/sproutle/common");

@@ -17,8 +17,11 @@ public sealed class ChallengerInput : Component
 
     private int activeTouchId = -1;
 
-    /// <summary>Where the finger down pressed, off the controls, until the fight takes it or the finger lifts.</summary>
+    /// <summary>Where the finger down pressed, until the fight takes it or the finger lifts.</summary>
     private Vector2? pressWaiting;
+
+    /// <summary>What the finger down pressed on, when it landed on the interface.</summary>
+    private SceneObject? pressedOn;
 
     public event Action? OnInputBegan;
     public event Action<Vector3>? OnInputHeld;
@@ -98,10 +101,12 @@ public sealed class ChallengerInput : Component
     /// <summary>
     /// A press on the arena starts the explorer moving when the fight is on. One that began while the fight was held
     /// sent what stood over it away; kept down, it steers once the fight is on and it drags, never as it is held still.
+    /// So does one that landed on what covered the arena for a while, the cover between two screens or a lesson,
+    /// once that has gone; a press on a control that stays, such as the bars, is the control's while it lasts.
     /// </summary>
     private bool TakesTheFight(bool began, bool held, Vector2 position, bool overUI)
     {
-        if (pressWaiting is not { } pressed || overUI || !IsFightOn)
+        if (pressWaiting is not { } pressed || overUI || !IsFightOn || pressedOn is { IsActiveInHierarchy: true })
             return false;
         if (!began && !(held && Vector2.Distance(position, pressed) >= EventSystem.DragThreshold))
             return false;
@@ -121,9 +126,9 @@ public sealed class ChallengerInput : Component
             return;
         ProcessInput(out var began, out var held, out var ended, out var position, out var overUI);
         if (began)
-            pressWaiting = overUI ? null : position.XY();
+            (pressWaiting, pressedOn) = (position.XY(), overUI ? EventSystem.HitTest(position.XY()) : null);
         if (ended)
-            pressWaiting = null;
+            (pressWaiting, pressedOn) = (null, null);
         if (Time.Scale <= 0)
             return;
         if (TakesTheFight(began, held, position.XY(), overUI))

@@ -29,6 +29,10 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     // press, which was the scene's.
     private int unblockedInFrame = -1;
 
+    // Until when, in unscaled seconds, a press is not the map's: a scene that a tap has just ended gives way at once,
+    // and the second tap of a quick pair, meant for it, must not walk the explorer off.
+    private float deafUntil = float.NegativeInfinity;
+
     // Where the camera was seen last, and when it last moved with no finger on the screen: following the explorer,
     // sliding to keep them in sight, or gliding after a flick.
     private Vector3? lastCameraPosition;
@@ -131,6 +135,9 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     /// <summary>The camera of the rig, looked up anew each time.</summary>
     public Camera? Cam => CameraRoot.Instance?.Cam;
 
+    /// <summary>Leaves the presses of the next moment to what has just closed over the map.</summary>
+    public void IgnorePressesFor(float seconds) => deafUntil = Time.UnscaledElapsed + seconds;
+
     /// <summary>The release of a touch on the map is the tap.</summary>
     public void HandleTapInput()
     {
@@ -140,7 +147,8 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             wasPressOnUI =
                 EventSystem.IsPointerOverUI()
                 || navigationBlockers.Exists(held => held.IsValid)
-                || unblockedInFrame == Time.FrameCount;
+                || unblockedInFrame == Time.FrameCount
+                || Time.UnscaledElapsed < deafUntil;
         if (
             Input.Touches is not [{ Phase: TouchPhase.Ended }]
             || !IsTileInputAllowed()

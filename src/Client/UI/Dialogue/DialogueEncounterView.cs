@@ -22,6 +22,9 @@ public sealed partial class DialogueEncounterView
 {
     private static readonly ILog _logger = LogManager.GetLogger("DialogueEncounterView");
 
+    /// <summary>How long, in seconds, the map leaves presses be once a scene has gone: taps that hurry through its lines come about as often.</summary>
+    public const float ClosingSeconds = 0.6f;
+
     private NavigationBlocker? navBlocker;
     private IVanticPlayerContext? currentPlayerContext;
     private bool _isSkipping;
@@ -146,8 +149,10 @@ public sealed partial class DialogueEncounterView
 
     protected override void HandleDisabled()
     {
-        if (navBlocker is { } blocker)
-            VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(blocker);
+        if (navBlocker is not { } blocker || VanticWorldNavigationBehavior.Instance is not { } map)
+            return;
+        map.RemoveNavigationBlocker(blocker);
+        map.IgnorePressesFor(ClosingSeconds);
     }
 
     private bool ShouldHide() =>
