@@ -1647,6 +1647,8 @@ public sealed class BaseTests : IDisposable
             Entry("Glimmer Orchard") is { IsLocked: true } entry
             && entry.descriptionText.PlainText == "Complete Into the Meadow to unlock."
         );
+        // Land the base lays itself is no choice of the player's: the list, made in the base's order, has passed it by.
+        Assert.Null(Entry("Overgrown land"));
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-building-locked");
         // The cards of what was just given stand above the sheet, not over its entries.
@@ -1687,10 +1689,13 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot" && Structure(3, 2)?.DisplayName == "Empty plot");
         game.Tap("Build");
         game.Until(() => Entry("Glimmer Orchard") is { IsBuildable: true, IsLocked: false });
-        // The cleared land is gone for good: the list offers none to lay again.
+        // The cleared land is gone for good: the list neither offers it nor names a finished chapter as what opens it.
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-building-list-after-chapter");
-        Assert.False(Entry("Overgrown land") is { IsBuildable: true });
+        Assert.Null(Entry("Overgrown land"));
+        game.ScrollIntoSight(Stage.FindAll<StructureChip>().MaxBy(row => row.SceneObject.SiblingIndex)!.RectTransform);
+        game.Host.StepSeconds(0.6f);
+        game.Photograph("base-building-list-after-chapter-end");
         CloseBuildingList();
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(3, 0).buildButton.Interactable.Value);
         game.Host.StepSeconds(1);

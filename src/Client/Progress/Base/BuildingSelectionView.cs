@@ -103,11 +103,15 @@ public sealed class BuildingSelectionView : ViewAwaitable
         {
             await Scheduler.WaitUntil(() => PlayerBaseController.PlayerBase is not null);
             await PlayerBaseController.LoadPersistedStructureObjectsAsync();
+            // Land the base lays and clears itself is listed among its types only so that it can be laid: no one
+            // builds it, and an entry for it could only name a quest line that opens nothing.
             using var builds = (
                 PlayerBaseController.PlayerBase is { } playerBase
-                    ? playerBase.Definition.StructureTypes.Select(type =>
-                        (type, check: playerBase.CheckIfTileCanBeBuiltAsync(type, PlayerBaseController.NoPosition))
-                    )
+                    ? playerBase
+                        .Definition.StructureTypes.Where(type => !PlayerBaseController.IsLockedLand(type))
+                        .Select(type =>
+                            (type, check: playerBase.CheckIfTileCanBeBuiltAsync(type, PlayerBaseController.NoPosition))
+                        )
                     : []
             ).ToPooledList();
             using var upgrades = PlayerBaseController

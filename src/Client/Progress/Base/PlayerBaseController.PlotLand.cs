@@ -14,6 +14,10 @@ public sealed partial class PlayerBaseController
 
     public static bool IsPlot(BaseStructureDefinition structure) => IsTagged(structure, Current.IsPlotTag.Definition);
 
+    /// <summary>Whether the structure is land that the base lays and clears itself, never one the player builds.</summary>
+    public static bool IsLockedLand(BaseStructureDefinition structure) =>
+        IsTagged(structure, Current.isLockedPlotBaseTag.Definition);
+
     /// <summary>Where a plot from the list first stands: the first plot land with nothing on it, if there is any.</summary>
     public static TilePosition? BarePlotLand() =>
         PlayerBase is { } playerBase
@@ -28,8 +32,7 @@ public sealed partial class PlayerBaseController
 
     // The overgrown land is plot land too: once cleared, it is a plot like the others.
     private static bool IsPlotLand(BaseStructureDefinition structure) =>
-        IsTagged(structure, Current.IsPlotTag.Definition)
-        || IsTagged(structure, Current.isLockedPlotBaseTag.Definition);
+        IsTagged(structure, Current.IsPlotTag.Definition) || IsLockedLand(structure);
 
     private static bool IsTagged(BaseStructureDefinition structure, TagDefinition? tag) =>
         tag is not null && structure.IsTagged(tag);
